@@ -1,0 +1,91 @@
+using System.Collections.Concurrent;
+
+namespace Brix.Engine.Scene;
+
+/// <summary>Runs the frames of the one scene tree. A host calls <see cref="Step"/>, then draws if it has a window.</summary>
+public static class FrameLoop
+{
+    static readonly ConcurrentQueue<Action> _posted = [];
+
+    /// <summary>Raised every frame after updates and routines: the moment for tweens and other engine services. Outlives a reset.</summary>
+    public static Signal Animating { get; } = new();
+
+    /// <summary>Raised by <see cref="Reset"/> once the tree is gone, for whoever keeps process-wide state. Outlives a reset.</summary>
+    public static Signal Resetting { get; } = new();
+
+    public static bool IsFocused { get; private set; } = true;
+
+    /// <summary>Whether the window is minimised. Frames go on regardless.</summary>
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Whether the game has asked its host to end.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/>.</summary>
+    public static void Step(float realSeconds)
+    {
+        Time.Advance(realSeconds);
+        for (var count = _posted.Count; count > 0 && _posted.TryDequeue(out var action); count--)
+            Faults.Guard(action);
+
+        Lifecycle.StartNewcomers();
+        Lifecycle.Update();
+        Routines.Resume(atEndOfFrame: false);
+        Lifecycle.StartNewcomers();
+        Animating.Invoke();
+        Lifecycle.LateUpdate();
+        Routines.Resume(atEndOfFrame: true);
+        Lifecycle.DestroyDue();
+        Scenes.LoadRequested();
+    }
+
+    /// <summary>Runs an action at the start of the next frame. The only member of the engine that any thread may call.</summary>
+    public static void Post(Action action) => _posted.Enqueue(action);
+
+    public static void SetFocused(bool focused)
+    {
+        if (IsFocused == focused)
+            return;
+        IsFocused = focused;
+        Broadcast(component => component.NotifyFocus());
+    }
+
+    public static void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        Broadcast(component => component.NotifyPause());
+    }
+
+    public static void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells the components that the application ends, then destroys them.</summary>
+    public static void Shutdown()
+    {
+        Broadcast(component => component.NotifyQuit());
+        Reset();
+    }
+
+    /// <summary>Destroys every node, survivors too, and puts the engine back as it was when the process began.</summary>
+    public static void Reset()
+    {
+        Scenes.Reset();
+        Lifecycle.Reset();
+        Routines.Reset();
+        Time.Reset();
+        _posted.Clear();
+        IsFocused = true;
+        IsPaused = QuitRequested = false;
+        Resetting.Invoke();
+    }
+
+    static void Broadcast(Action<Component> notify)
+    {
+        foreach (var component in Scenes.FindComponents<Component>())
+        {
+            if (component.IsRunning)
+                notify(component);
+        }
+    }
+}
