@@ -1,0 +1,24 @@
+using System.Collections.ObjectModel;
+using Quorrel.Utils;
+
+namespace Quorrel.Collections.Keyed;
+
+/// <summary>An ordered list whose items can also be looked up by a key that a function computes. Sorting is not stable.</summary>
+public class KeyedCollection2<TKey, TItem>(Func<TItem, TKey> getKeyForItem, IEqualityComparer<TKey>? comparer = null)
+    : KeyedCollection<TKey, TItem>(comparer) where TKey : notnull
+{
+    const string DelegateNullExceptionMessage = "Delegate passed cannot be null";
+
+    readonly Func<TItem, TKey> _getKeyForItem =
+        getKeyForItem ?? throw new ArgumentNullException(nameof(getKeyForItem), DelegateNullExceptionMessage);
+
+    public void SortByKeys(IComparer<TKey>? keyComparer = null) => SortByKeys((keyComparer ?? Comparer<TKey>.Default).Compare);
+
+    public void SortByKeys(Comparison<TKey> keyComparison) => Sort((a, b) => keyComparison(GetKeyForItem(a), GetKeyForItem(b)));
+
+    public void Sort(Comparison<TItem> comparison) => Sort(comparison.ToComparer());
+
+    public void Sort(IComparer<TItem>? comparer = null) => ((List<TItem>)Items).Sort(comparer);
+
+    protected override TKey GetKeyForItem(TItem item) => _getKeyForItem(item);
+}

@@ -1,0 +1,162 @@
+using Quorrel.Hosting;
+using Quorrel.Json;
+using Quorrel.Logging;
+using Quorrel.Utils;
+
+namespace Quorrel.Localization;
+
+/// <summary>
+/// The texts of the player's language: one flat JSON object of dotted keys. A downloaded copy in the data folder wins over the built-in one.
+/// </summary>
+public static partial class Texts
+{
+    const string DOWNLOAD_DIR = "LangTexts";
+
+    static Parameters? _params;
+
+    /// <summary>The base address of the web host that serves newer texts.</summary>
+    public static string URL { get; set; } = "";
+
+    public static SystemLanguage? LoadedLanguage { get; private set; }
+
+    /// <summary>The digest of the downloaded texts in force, by which the host tells whether it has newer ones.</summary>
+    public static string? Md5Hash { get; private set; }
+
+    /// <summary>The address at which the host answers with newer texts for the loaded language, or with nothing.</summary>
+    public static string DownloadAddress => $"{URL}/localization?lang={LoadedLanguage.Code()}&hash={Md5Hash}";
+
+    public static Parameters Params
+    {
+        get
+        {
+            if (_params == null)
+                Init();
+            return _params!;
+        }
+    }
+
+    public static void Init() => Init(AppEnvironment.Current.SystemLanguage);
+
+    public static void Init(SystemLanguage language)
+    {
+        language = language.OrFallback();
+        (_params, Md5Hash) = LoadDownloadedTexts(language.Code()) ?? (Parameters.LoadLocal($"Data/Texts/{language.Code()}"), null);
+        LoadedLanguage = language;
+    }
+
+    /// <summary>Forgets what is loaded; the next lookup loads the device's language.</summary>
+    public static void Reset() => (_params, Md5Hash, LoadedLanguage) = (null, null, null);
+
+    /// <summary>Puts a downloaded body in force and stores it for later starts. A body that does not parse changes nothing.</summary>
+    public static bool TryApplyDownload(byte[] body)
+    {
+        if (body.Length == 0 || LoadedLanguage.Code() is not { } code)
+            return false;
+
+        try
+        {
+            var loaded = Parse(body);
+            AtomicFile.WriteAllBytes(DownloadPath(code), body);
+            Log.Info($"texts {code} saved to {DownloadPath(code)}");
+            (_params, Md5Hash) = loaded;
+            return true;
+        }
+        catch (Exception e) when (IsUnusableFile(e))
+        {
+            Log.Warning($"downloaded texts {code} were not taken: {e.Message}");
+            return false;
+        }
+    }
+
+    public static MaybeText GetText(params ReadOnlySpan<object?> path) => MaybeText.AtPath(FlatPath(path));
+
+    public static MaybeText GetTextTODO(string description) => GetText("TODO", description);
+
+    public static MaybeText GetListMenuText(string listItemId, string buttonId) =>
+        GetText("UI", "LIST_ITEMS", listItemId, "MENU_BUTTONS", buttonId);
+
+    /// <summary>The form for a count: "0", "1" or "2" (two to four) where the language has it, else "*"; null when it has neither.</summary>
+    public static string? GetTextPlural(string pluralKey, int count)
+    {
+        count.ThrowIfLess(0, nameof(count));
+        string form = count switch
+        {
+            0 => Keys.Plurals.Values.NONE,
+            1 => Keys.Plurals.Values.SINGLE,
+            <= 4 => Keys.Plurals.Values.FEW,
+            _ => Keys.Plurals.Values.OTHER,
+        };
+        if (!ParamsHasPath(Keys.PLURALS, pluralKey, form))
+            form = Keys.Plurals.Values.OTHER;
+        return ParamsHasPath(Keys.PLURALS, pluralKey, form) ? GetText(Keys.PLURALS, pluralKey, form).OrDefault("") : null;
+    }
+
+    public static string FormatWithPluralText(this string format, string pluralKey, int count) =>
+        GetTextPlural(pluralKey, count) is { } plural ? format.FormatWith(pluralKey, plural) : format;
+
+    public static string FlatPath(params ReadOnlySpan<object?> path) => path is [string key] ? key : string.Join(".", path);
+
+    public static string GetOrdinalNumberText(int number)
+    {
+        number.ThrowIfLess(0, nameof(number));
+        return number + LoadedLanguage switch
+        {
+            SystemLanguage.English when number % 100 is >= 11 and <= 13 => "th",
+            SystemLanguage.English => (number % 10) switch
+            {
+                1 => "st",
+                2 => "nd",
+                3 => "rd",
+                _ => "th",
+            },
+            SystemLanguage.Italian => "°",
+            _ => ".",
+        };
+    }
+
+    public static string FormatDate(DateTimeOffset date)
+    {
+        if (LoadedLanguage is not { } language)
+            return date.ToString();
+
+        string format = language switch
+        {
+            SystemLanguage.English => "MMMM d",
+            SystemLanguage.Italian => "dd/MM",
+            _ => "d. M",
+        };
+        return date.ToString(format, language.CultureInfo());
+    }
+
+    static bool ParamsHasPath(params ReadOnlySpan<object?> path) => Params.Has(FlatPath(path));
+
+    static string DownloadPath(string code) => Path.Combine(AppEnvironment.Current.DataFolder, DOWNLOAD_DIR, code + ".json");
+
+    static (Parameters, string?)? LoadDownloadedTexts(string code)
+    {
+        string path = DownloadPath(code);
+        if (!File.Exists(path))
+            return null;
+
+        try
+        {
+            return Parse(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (IsUnusableFile(e))
+        {
+            Log.Warning($"stored texts {code} are unusable, falling back to the built-in ones: {e.Message}");
+            if (e is JSONException or InvalidDataException)
+                File.Delete(path);
+            return null;
+        }
+    }
+
+    static (Parameters, string?) Parse(byte[] body)
+    {
+        string text = Gzip.DecompressData(body);
+        var json = JSONValue.Build(text);
+        return json.IsObject ? (new Parameters(json), MD5.Md5Sum(text)) : throw new JSONException("texts must be a JSON object");
+    }
+
+    static bool IsUnusableFile(Exception e) => e is JSONException or InvalidDataException or IOException or UnauthorizedAccessException;
+}

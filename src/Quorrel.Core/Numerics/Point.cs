@@ -1,0 +1,3 @@
+namespace Quorrel.Numerics;
+
+public readonly record struct Point(int X, int Y);
