@@ -44,7 +44,8 @@ public abstract class Component : ISceneObject
 
     /// <summary>
     /// Runs a routine up to its first yield and resumes it on later frames, until it ends, is stopped, or the node is deactivated or
-    /// destroyed. It may yield null (one frame), a <see cref="Wait"/>, a nested routine, a <see cref="Routine"/> or a <see cref="Task"/>.
+    /// destroyed. It may yield null (one frame), a <see cref="Wait"/>, a nested routine, a <see cref="Routine"/>, a <see cref="Task"/>
+    /// or a <see cref="Platform.HttpCall"/>.
     /// </summary>
     public Routine StartRoutine(IEnumerator steps) => Routines.Start(this, steps);
 

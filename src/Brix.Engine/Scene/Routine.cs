@@ -55,6 +55,7 @@ public sealed class Routine
             Wait wait => (wait.InRealTime ? Time.RealElapsed : Time.Elapsed) + Tolerance >= _dueTime,
             Routine other => !other.IsRunning,
             Task task => task.IsCompleted,
+            Platform.HttpCall call => call.IsDone,
             _ => true,
         };
     }
@@ -83,7 +84,7 @@ public sealed class Routine
 
     void Await(object? awaited)
     {
-        if (awaited is not (null or Wait or Routine or Task))
+        if (awaited is not (null or Wait or Routine or Task or Platform.HttpCall))
             throw new InvalidOperationException($"A routine of {Host} yielded a {awaited.GetType().Name}, which cannot be waited for.");
 
         _awaited = awaited;

@@ -1,0 +1,158 @@
+using SDL;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Brix.Desktop.Windowing;
+
+/// <summary>One SDL window with an OpenGL 3.3 context, and Skia drawing on that context. Use it from the thread that made it.</summary>
+public sealed unsafe class GlWindow : IDisposable
+{
+    const float Aspect = 750f / 1334;
+    const int StencilBits = 8;
+
+    readonly SDL_GLContextState* _context;
+    readonly GRGlInterface _functions;
+    GRBackendRenderTarget? _target;
+    SKSurface? _surface;
+
+    /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
+    public GlWindow(WindowSettings settings)
+    {
+        StartVideo(settings);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+
+        var (width, height) = settings.Size ?? ComfortableSize();
+        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        Handle = SDL_CreateWindow(settings.Title, width, height, flags);
+        _context = Handle is null ? null : SDL_GL_CreateContext(Handle);
+        if (_context is null)
+        {
+            throw NoOpenGl(SDL_GetError());
+        }
+
+        SDL_SetWindowMinimumSize(Handle, 180, 180);
+        WaitsForDisplay = !settings.Offscreen && SDL_GL_SetSwapInterval(1);
+        Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+
+        // Some drivers answer every name, and Skia would then call EGL functions on a context that EGL does not own.
+        _functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name))
+            ?? throw NoOpenGl("functions are missing");
+        Skia = GRContext.CreateGl(_functions) ?? throw NoOpenGl("the driver was not accepted");
+    }
+
+    public GL Gl { get; }
+    public GRContext Skia { get; }
+
+    /// <summary>Whether <see cref="Present"/> is asked to keep in step with the display.</summary>
+    public bool WaitsForDisplay { get; }
+
+    public SKSizeI PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(Handle, &width, &height);
+            return new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    /// <summary>Pixels to a point. Pointer events come in points.</summary>
+    public float PixelDensity => SDL_GetWindowPixelDensity(Handle);
+
+    internal SDL_Window* Handle { get; }
+
+    /// <summary>The canvas of the next frame, in pixels.</summary>
+    public SKCanvas BeginFrame()
+    {
+        var size = PixelSize;
+        if (_surface is null || _target?.Size != size)
+        {
+            ReleaseSurface();
+            var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
+            _target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, framebuffer);
+            _surface = SKSurface.Create(Skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+
+        return _surface.Canvas;
+    }
+
+    public void Present()
+    {
+        Skia.Flush();
+        SDL_GL_SwapWindow(Handle);
+    }
+
+    /// <summary>Reads back what has been drawn since <see cref="BeginFrame"/>.</summary>
+    public SKBitmap Capture()
+    {
+        var size = _target?.Size ?? throw new InvalidOperationException("Nothing has been drawn yet.");
+        var bitmap = new SKBitmap(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        _surface!.ReadPixels(bitmap.Info.WithAlphaType(SKAlphaType.Premul), bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
+        return bitmap;
+    }
+
+    public void SetIcon(SKImage image)
+    {
+        using var pixels = new SKBitmap(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        image.ReadPixels(pixels.PeekPixels());
+        var icon = SDL_CreateSurfaceFrom(pixels.Width, pixels.Height, SDL_PIXELFORMAT_RGBA32, pixels.GetPixels(), pixels.RowBytes);
+        SDL_SetWindowIcon(Handle, icon);
+        SDL_DestroySurface(icon);
+    }
+
+    public void Dispose()
+    {
+        ReleaseSurface();
+
+        // Images that outlive the window must not call into a context that is gone.
+        Skia.AbandonContext(releaseResources: true);
+        Skia.Dispose();
+        _functions.Dispose();
+        Gl.Dispose();
+        SDL_GL_DestroyContext(_context);
+        SDL_DestroyWindow(Handle);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    static void StartVideo(WindowSettings settings)
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, settings.Title);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+
+        // Only Linux has a driver that needs no display; elsewhere an ordinary window stands in for it.
+        if (settings.Offscreen && OperatingSystem.IsLinux())
+        {
+            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+            SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        }
+
+        // Without a display SDL quietly falls back to a driver that shows nothing, unless that was asked for.
+        var started = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        if (!started || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && string.IsNullOrEmpty(SDL_GetHint(SDL_HINT_VIDEO_DRIVER))))
+        {
+            throw new HostException("No display was found to open a window on.");
+        }
+    }
+
+    static (int Width, int Height) ComfortableSize()
+    {
+        SDL_Rect usable;
+        var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) ? (int)(usable.h * 0.9f) : 960;
+        return ((int)MathF.Round(height * Aspect), height);
+    }
+
+    static HostException NoOpenGl(string? reason) => new($"OpenGL 3.3 is needed, but this machine does not offer it ({reason}).");
+
+    void ReleaseSurface()
+    {
+        _surface?.Dispose();
+        _target?.Dispose();
+    }
+}

@@ -1,0 +1,29 @@
+namespace Brix.Engine.Platform;
+
+public interface IVibration
+{
+    /// <summary>The player's switch. It starts on.</summary>
+    bool Enabled { get; set; }
+
+    void Vibrate();
+}
+
+/// <summary>For machines without a motor: the switch is remembered, and nothing shakes.</summary>
+public sealed class NoVibration(IPreferences preferences) : IVibration
+{
+    const string Key = "vibrationEnabled";
+
+    public bool Enabled
+    {
+        get => preferences.GetInt(Key, 1) > 0;
+        set
+        {
+            preferences.SetInt(Key, value ? 1 : 0);
+            preferences.Flush();
+        }
+    }
+
+    public void Vibrate()
+    {
+    }
+}

@@ -1,0 +1,42 @@
+# Shared by ./play, ./studio and ./test. The caller sets $root to the repository.
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_CLI_UI_LANGUAGE=en
+
+drawing_packages=(libegl1 libegl-mesa0 libgl1 libgl1-mesa-dri)
+window_packages=(libglx-mesa0 libx11-6 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2)
+
+fail() {
+  echo "$*" >&2
+  exit 1
+}
+
+# Installs those of the given Debian packages that are missing, or prints the command that does. Other systems bring their own.
+need_packages() {
+  command -v dotnet >/dev/null || fail "The .NET 10 SDK is needed: https://dotnet.microsoft.com/download"
+  command -v dpkg-query >/dev/null || return 0
+
+  local package missing=() elevate=()
+  for package in "$@"; do
+    [[ $(dpkg-query -W -f '${db:Status-Abbrev}' "$package" 2>/dev/null) == *ii* ]] || missing+=("$package")
+  done
+  # The runtime sorts and formats with ICU, whose package name changes with every release; this one depends on the current one.
+  compgen -G '/usr/lib/*/libicuuc.so.*' >/dev/null || missing+=(libicu-dev)
+  ((${#missing[@]})) || return 0
+
+  local advice="Some system libraries are missing. Install them with: sudo apt-get update && sudo apt-get install -y ${missing[*]}"
+  if ((EUID != 0)); then
+    sudo -n true 2>/dev/null || fail "$advice"
+    elevate=(sudo -n)
+  fi
+  echo "Installing ${missing[*]}" >&2
+  "${elevate[@]}" apt-get update -qq >&2 || true
+  "${elevate[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq -y --no-install-recommends "${missing[@]}" >&2 || fail "$advice"
+}
+
+# build PROJECT CONFIGURATION: says nothing unless the build fails.
+build() {
+  local output
+  output=$(dotnet build "$root/$1" --configuration "$2" --verbosity quiet 2>&1) && return
+  echo "$output" | awk '!seen[$0]++' >&2
+  return 1
+}
