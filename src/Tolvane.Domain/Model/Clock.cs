@@ -1,0 +1,70 @@
+namespace Tolvane.Domain.Model;
+
+/// <summary>The server's time, estimated from the time stamps of the first few request round trips.</summary>
+public static class Clock
+{
+    public const int MAX_SYNC_RECORDS_COUNT = 10;
+
+    private static readonly OrderedList<SyncRecord> Samples = new();
+
+    /// <summary>The device's clock; the host replaces it when time is stepped by hand.</summary>
+    public static TimeProvider Device { get; set; } = TimeProvider.System;
+
+    public static DateTimeOffset Now => Device.GetLocalNow() + RemoteDelta;
+
+    /// <summary>Server time minus device time.</summary>
+    public static TimeSpan RemoteDelta { get; private set; }
+
+    /// <summary>The samples, fastest first.</summary>
+    public static IEnumerable<SyncRecord> Records => Samples;
+
+    /// <summary>Learns from one answered request, unless a time stamp is missing or enough samples are held.</summary>
+    public static void Synchronize(
+        DateTimeOffset? localSent, DateTimeOffset? remoteReceived, DateTimeOffset? remoteSent, DateTimeOffset? localReceived)
+    {
+        if (Samples.Count >= MAX_SYNC_RECORDS_COUNT
+            || (localSent, remoteReceived, remoteSent, localReceived) is not ({ } sent, { } arrived, { } answered, { } received))
+        {
+            return;
+        }
+
+        if (sent > received)
+            throw new ArgumentException($"localSent must be <= localReceived (was {sent.ToTimestamp()} > {received.ToTimestamp()})");
+        if (arrived > answered)
+            throw new ArgumentException($"remoteReceived must be <= remoteSent (was {arrived.ToTimestamp()} > {answered.ToTimestamp()})");
+
+        var roundTrip = received - sent - (answered - arrived);
+        var latency = TimeSpan.FromTicks(roundTrip.Ticks / 2);
+        Samples.Add(new SyncRecord(latency, answered + latency - received));
+        RemoteDelta = EstimateDelta();
+    }
+
+    /// <summary>Starts sampling afresh; the present estimate stands until the next answer.</summary>
+    public static void ClearSynchronization() => Samples.Clear();
+
+    /// <summary>Goes back to plain device time.</summary>
+    public static void ResetSynchronization()
+    {
+        Samples.Clear();
+        RemoteDelta = TimeSpan.Zero;
+    }
+
+    /// <summary>The mean delta of the samples that are at most one standard deviation slower than the median.</summary>
+    private static TimeSpan EstimateDelta()
+    {
+        // Squared distances from the mean cannot sum to less than zero, however the rounding falls.
+        var mean = Samples.Average(sample => sample.NetworkLatency.TotalMilliseconds);
+        var variance = Samples.Average(sample => double.Pow(sample.NetworkLatency.TotalMilliseconds - mean, 2));
+        var deviation = TimeSpan.FromMilliseconds(double.Round(double.Sqrt(variance), MidpointRounding.AwayFromZero));
+        var limit = Samples[Samples.Count / 2].NetworkLatency + deviation;
+        return TimeSpan.FromTicks((long)Samples.Where(sample => sample.NetworkLatency <= limit).Average(sample => sample.RemoteDelta.Ticks));
+    }
+}
+
+/// <summary>What one round trip says about the server's clock; ordered by latency.</summary>
+public readonly record struct SyncRecord(TimeSpan NetworkLatency, TimeSpan RemoteDelta) : IComparable<SyncRecord>
+{
+    public int CompareTo(SyncRecord other) => NetworkLatency.CompareTo(other.NetworkLatency);
+
+    public override string ToString() => $"[Λ={NetworkLatency}, Δ={RemoteDelta}]";
+}

@@ -1,0 +1,26 @@
+namespace Tolvane.Domain.Model.Collectibles;
+
+/// <summary>A hero's spells. Adding one obeys the hero's slots of its colour; a range comes from the server and is taken as it is.</summary>
+public sealed class EquippedSpellsCollection(HeroCard equipper) : NotifyingCollection<Spell>
+{
+    public HeroCard Equipper { get; } = equipper ?? throw new ArgumentNullException(nameof(equipper));
+
+    public int ColorCount(SpellColor color) => this.Count(spell => spell.Color == color);
+
+    public void ValidateEquipping(Spell spell)
+    {
+        var count = ColorCount(spell.Color);
+        if (count >= Equipper.SpellCountLimit(spell.Color))
+        {
+            throw new TolvaneException(
+                $"Cannot add {spell.SpellID} to {Equipper.GivenName}, because they already have {count} spells of {spell.Color} color. "
+                + $"The hero cannot equip more at its current level {Equipper.Experience.Level}.");
+        }
+    }
+
+    public override void Add(Spell spell)
+    {
+        ValidateEquipping(spell);
+        base.Add(spell);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Tolvane.Domain.Model.Leagues;
+
+/// <summary>All players, or those of one country, ranked in two ways.</summary>
+public sealed class GlobalLeaderboard(ILeaderboard leaderboardTrophy, ILeaderboard leaderboardBestPosition, int playersCount)
+{
+    public ILeaderboard LeaderboardByTrophy => leaderboardTrophy;
+    public ILeaderboard LeaderboardByBestPositions => leaderboardBestPosition;
+    public int PlayersCount => playersCount;
+
+    /// <summary>The list items that the leaderboards model made of the rows, kept so that they are made once.</summary>
+    public IReadOnlyList<ILeaderboardListItem> RecordsCacheByTrophy { get; set; } = [];
+    public IReadOnlyList<ILeaderboardListItem> RecordsCacheByBestPosition { get; set; } = [];
+}
+
+/// <summary>What a list shows for one leaderboard row.</summary>
+public interface ILeaderboardListItem
+{
+    ILeaderboardRecord Record { get; }
+}

@@ -1,0 +1,7 @@
+namespace Tolvane.Domain.Model.Players;
+
+/// <summary>A giveaway of printed cards in some countries.</summary>
+public sealed record SamplingCampaign(bool Active, IReadOnlyList<string> Countries, int RequiredLevel, string? ImageName)
+{
+    public bool IsAvailable(string? country, int playerLevel) => Active && playerLevel >= RequiredLevel && Countries.Contains(country);
+}

@@ -1,0 +1,34 @@
+namespace Tolvane.Domain.Model.Players;
+
+public interface IUserName
+{
+    string UserID { get; }
+    long? UserKey { get; }
+    string PublicName { get; }
+    bool IsAnonymous { get; }
+}
+
+public sealed class UserName(string userID, string publicName, long? userKey = null) : IUserName
+{
+    public string UserID { get; } = userID ?? throw new ArgumentNullException(nameof(userID));
+    public string PublicName { get; } = publicName ?? throw new ArgumentNullException(nameof(publicName));
+    public long? UserKey => userKey;
+    public bool IsAnonymous => false;
+
+    public override bool Equals(object? obj) => obj is UserName other && other.UserID == UserID && other.PublicName == PublicName;
+
+    public override int GetHashCode() => HashCode.Combine(UserID, PublicName);
+
+    public override string ToString() => $"{UserID}/{PublicName}";
+}
+
+/// <summary>The name of a user whom the server has not named yet.</summary>
+public sealed class AnonymousUserName : IUserName
+{
+    public string UserID => "(anonymous)";
+    public string PublicName => "(anonymous)";
+    public long? UserKey => null;
+    public bool IsAnonymous => true;
+
+    public override string ToString() => "anonymous";
+}
