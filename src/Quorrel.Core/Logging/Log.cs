@@ -16,6 +16,9 @@ public static class Log
     /// <summary>Until a host sets its own, warnings and errors go to the standard error stream.</summary>
     public static LogSink Sink { get; set; } = WriteProblemsToConsole;
 
+    /// <summary>False while nobody listens to information lines, so that their texts need not be built.</summary>
+    public static bool IsInfoEnabled => Sink != WriteProblemsToConsole;
+
     public static void Info(string message) => Sink(LogLevel.Info, message, null);
 
     public static void Warning(string message) => Sink(LogLevel.Warning, message, null);

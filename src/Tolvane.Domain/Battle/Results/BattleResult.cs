@@ -1,0 +1,49 @@
+namespace Tolvane.Domain.Battles;
+
+public enum BattleWinner { Player, Enemy, Draw }
+
+/// <summary>The outcome of a finished battle.</summary>
+public abstract class BattleResult
+{
+    protected BattleResult(Battle battle, DateTimeOffset? finishedTime)
+    {
+        Ticket = battle.Ticket;
+        BattleFinishedTime = finishedTime ?? Clock.Now;
+        ExtraCoins = battle.PlayerSide.CurrentExtraCoinsBonus;
+        Winner = (battle.PlayerSide.IsDead, battle.EnemySide.IsDead) switch
+        {
+            (false, true) => BattleWinner.Player,
+            (true, false) => BattleWinner.Enemy,
+            (true, true) => BattleWinner.Draw,
+            _ => throw new TolvaneException("Neither battle side is dead!"),
+        };
+        Rounds = battle.Round;
+        Log = battle.BattleLog;
+    }
+
+    public IBattleTicket Ticket { get; }
+    public DateTimeOffset BattleFinishedTime { get; }
+    public BattleWinner Winner { get; }
+
+    /// <summary>The index of the last round, counted from 0.</summary>
+    public int Rounds { get; }
+
+    public BattleLog Log { get; }
+    public int ExtraCoins { get; }
+
+    public bool IsPlayerWinner => Winner == BattleWinner.Player;
+    public bool IsOpponentWinner => Winner == BattleWinner.Enemy;
+    public bool IsDraw => Winner == BattleWinner.Draw;
+
+    /// <summary>Records the outcome locally, in the modes that keep progress on the client.</summary>
+    public virtual void ApplyResult() { }
+}
+
+public abstract class BattleResult_Single(Battle battle, DateTimeOffset? finishedTime) : BattleResult(battle, finishedTime)
+{
+    public HeroCard PlayerHeroCard { get; } = battle.PlayerHero.Card;
+    public int PlayerFinalHealth { get; } = battle.PlayerHero.CurrentHealth;
+    public HeroCard EnemyHeroCard { get; } = battle.EnemyHero.Card;
+    public int EnemyFinalHealth { get; } = battle.EnemyHero.CurrentHealth;
+    public HeroCard WinningHeroCard => IsPlayerWinner ? PlayerHeroCard : EnemyHeroCard;
+}
