@@ -57,7 +57,8 @@ public static class Clock
         var variance = Samples.Average(sample => double.Pow(sample.NetworkLatency.TotalMilliseconds - mean, 2));
         var deviation = TimeSpan.FromMilliseconds(double.Round(double.Sqrt(variance), MidpointRounding.AwayFromZero));
         var limit = Samples[Samples.Count / 2].NetworkLatency + deviation;
-        return TimeSpan.FromTicks((long)Samples.Where(sample => sample.NetworkLatency <= limit).Average(sample => sample.RemoteDelta.Ticks));
+        var trusted = Samples.Where(sample => sample.NetworkLatency <= limit);
+        return TimeSpan.FromTicks((long)trusted.Average(sample => sample.RemoteDelta.Ticks));
     }
 }
 

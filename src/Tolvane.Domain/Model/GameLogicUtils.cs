@@ -17,7 +17,7 @@ public static class GameLogicUtils
             .FirstOrDefault();
     }
 
-    /// <summary>A random loadout from the given weapons and the hero's own, favouring its proficiency and a spread of action costs.</summary>
+    /// <summary>A random loadout from the given weapons and the hero's own, favouring proficiency and a spread of costs.</summary>
     public static IReadOnlyList<WeaponCard> RandomEquippableWeapons(HeroCard heroCard, IEnumerable<WeaponCard> weaponCards)
     {
         var pool = weaponCards.Union(heroCard.EquippedWeaponCards).ToList();
@@ -31,8 +31,8 @@ public static class GameLogicUtils
 
         return chosen.Count >= Constants.MIN_EQUIPPED_WEAPONS
             ? chosen
-            : throw new TolvaneException(
-                $"Not enough weapons supplied to be equipped to hero {heroCard.GivenName}: {chosen.Count} < {Constants.MIN_EQUIPPED_WEAPONS}");
+            : throw new TolvaneException($"Not enough weapons supplied to be equipped to hero {heroCard.GivenName}: "
+                + $"{chosen.Count} < {Constants.MIN_EQUIPPED_WEAPONS}");
 
         void FillUpTo(int count, Predicate<WeaponCard> fits)
         {

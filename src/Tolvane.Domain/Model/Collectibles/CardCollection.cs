@@ -116,7 +116,8 @@ public class CardCollection<T> : ICardCollection<T>, IReadOnlyCollection<T> wher
         NotifyChange(oldCount, given);
     }
 
-    private void NotifyChange(int oldCount, List<T> reason) => Changed?.Invoke(new CollectionChangeDetails<T>(this, Count, oldCount, reason));
+    private void NotifyChange(int oldCount, List<T> reason) =>
+        Changed?.Invoke(new CollectionChangeDetails<T>(this, Count, oldCount, reason));
 
     private void OnCardChanged(CardPropertyChangeDetails details) => CardChanged?.Invoke(details);
 }

@@ -1,6 +1,6 @@
 namespace Tolvane.Domain.Model.Collectibles;
 
-/// <summary>A hero's spells. Adding one obeys the hero's slots of its colour; a range comes from the server and is taken as it is.</summary>
+/// <summary>A hero's spells. Adding one obeys the hero's slots of its colour; a range is the server's and is not checked.</summary>
 public sealed class EquippedSpellsCollection(HeroCard equipper) : NotifyingCollection<Spell>
 {
     public HeroCard Equipper { get; } = equipper ?? throw new ArgumentNullException(nameof(equipper));

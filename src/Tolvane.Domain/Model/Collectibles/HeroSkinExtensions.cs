@@ -10,4 +10,8 @@ public static class HeroSkinExtensions
         GetJoinedId(cardId, string.IsNullOrEmpty(skin) ? HeroCard.GetDefaultSkin(cardId) : skin);
 
     public static string GetCardIdWithSkin(this HeroCard hero) => GetCardIdWithSkin(hero.CardID, hero.Skin);
+
+    public static string GetCardIdWithSkin(this SocialRaid raid) => GetCardIdWithSkin(raid.CardID, raid.Skin);
+
+    public static string GetCardIdWithSkin(this SocialRaidHero hero) => GetCardIdWithSkin(hero.CardID ?? "", hero.Skin);
 }

@@ -28,7 +28,7 @@ public sealed class WeaponCard : BaseCard, IEquippable
     }
 
     public override CardType CardType => CardType.WeaponCard;
-    public override int CardBasePower => Durability + _effects.Sum(effect => effect.Value + (effect.IsStorable ? effect.Durability : 0));
+    public override int CardBasePower => Durability + _effects.Sum(effect => effect.Value + (effect.Durability ?? 0));
 
     public string? WeaponCode { get; }
     public WeaponType WeaponType { get; }
@@ -112,10 +112,7 @@ public sealed class WeaponCard : BaseCard, IEquippable
         try
         {
             foreach (var effect in effects)
-            {
-                effect.ValidateValue();
-                effect.ValidateDurability();
-            }
+                effect.Validate();
         }
         catch (TolvaneException invalidEffect)
         {

@@ -7,7 +7,7 @@ public static class ItemTypeExtensions
     /// <summary>The name under which the server and the texts know the kind.</summary>
     public static string Code(this ConsumableType type) => type switch
     {
-        None => "none",
+        ConsumableType.None => "none",
         _ when type.IsXpPotion() => $"xp-{type.RelatedXPGain()}",
         BookPotion_30 => "book_potion_30",
         BookPotion_50 => "book_potion_50",

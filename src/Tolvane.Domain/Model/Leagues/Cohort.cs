@@ -2,10 +2,10 @@ namespace Tolvane.Domain.Model.Leagues;
 
 /// <summary>The group of players that the player competes with during one period of a league.</summary>
 public sealed class Cohort(
-    string cid, ScoringPeriod period, IEnumerable<CohortPrize> prizes, IEnumerable<FeaturedPlayer>? featuredPlayers,
+    string? cid, ScoringPeriod period, IEnumerable<CohortPrize> prizes, IEnumerable<FeaturedPlayer>? featuredPlayers,
     ILeaderboard leaderboard, CohortType cohortType, int tier)
 {
-    public string CohortID => cid;
+    public string? CohortID => cid;
     public ScoringPeriod Period => period;
     public IReadOnlyList<CohortPrize> Prizes { get; } = [.. prizes ?? throw new ArgumentNullException(nameof(prizes))];
     public IReadOnlyList<FeaturedPlayer> FeaturedPlayers { get; } = [.. featuredPlayers ?? []];

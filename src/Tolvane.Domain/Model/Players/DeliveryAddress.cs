@@ -1,7 +1,8 @@
 namespace Tolvane.Domain.Model.Players;
 
 /// <summary>Where the player's printed card packs are sent.</summary>
-public sealed class DeliveryAddress(string name, string surname, string email, string country, string city, string street, string postalCode)
+public sealed class DeliveryAddress(
+    string name, string surname, string email, string country, string city, string street, string postalCode)
 {
     public string Name { get; set; } = name;
     public string Surname { get; set; } = surname;

@@ -33,7 +33,8 @@ public sealed class Inventory(IEnumerable<InventoryRecord> records, string? sele
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    public override string ToString() => $"[Inventory {string.Join(", ", _records.OrderBy(record => record.HeroIID, StringComparer.Ordinal))}]";
+    public override string ToString() =>
+        $"[Inventory {string.Join(", ", _records.OrderBy(record => record.HeroIID, StringComparer.Ordinal))}]";
 }
 
 /// <summary>One hero's loadout or, without a hero, the spare weapons.</summary>

@@ -83,9 +83,9 @@ public sealed class SpellBook
         ArgumentNullException.ThrowIfNull(wallet);
 
         // At the top level there are no requirements, and a comparison with none is false.
-        return CardsCount(spell) >= Spell.Levels.LevelUpCardsRequired(spell.Level)
-            && wallet.GetBalance(Currency.Soft) >= Spell.Levels.LevelUpSoftCurrencyRequired(spell.Level)
-            && wallet.GetBalance(Currency.Hard) >= Spell.Levels.LevelUpHardCurrencyRequired(spell.Level);
+        return CardsCount(spell) >= spell.LevelUpCardsRequired
+            && wallet.GetBalance(Currency.Soft) >= spell.LevelUpSoftCurrencyRequired
+            && wallet.GetBalance(Currency.Hard) >= spell.LevelUpHardCurrencyRequired;
     }
 
     public override string ToString() => $"[SpellBook: {SpellsCount} spells]";

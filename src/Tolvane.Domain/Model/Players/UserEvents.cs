@@ -27,7 +27,8 @@ public sealed class UserEvents(Dictionary<string, DateTimeOffset?> events)
     public bool FirstCardDiscountApplied => Events.ContainsKey(FIRST_CARD_DISCOUNT_APPLIED);
     public bool VideoCardsOrderSeen => Events.ContainsKey(VIDEO_CARDS_ORDER_SEEN);
     public bool AppRated => Events.ContainsKey(APP_RATED);
-    public bool SamplingCampaignAvailable => !Events.ContainsKey(SAMPLING_CAMPAIGN_COLLECTED) && !Events.ContainsKey(SAMPLING_CAMPAIGN_REJECTED);
+    public bool SamplingCampaignAvailable =>
+        !Events.ContainsKey(SAMPLING_CAMPAIGN_COLLECTED) && !Events.ContainsKey(SAMPLING_CAMPAIGN_REJECTED);
 
     public DateTimeOffset? FirstCardDiscountTime => Events.GetValueOrDefault(FIRST_CARD_DISCOUNT);
     public bool FirstCardDiscountActive => FirstCardDiscountEndTime.HasValue;

@@ -26,12 +26,14 @@ public sealed class BattlesCount
 
     public int Total => _counts.Sum();
 
+    private static int NewbieBattlesAmount =>
+        World.Current.Parameters.GetJSON("rules", "newbie_battles_amount").MaybeInt(DefaultNewbieBattles);
+
     public static BattlesCount CreateEmpty() => new(new int[Types.Length]);
 
     public int GetCount(BattleCountType type) => _counts[(int)type];
 
-    public bool IsNewbie() =>
-        GetCount(BattleCountType.Lobby) <= World.Current.Parameters.GetJSON("rules", "newbie_battles_amount").MaybeInt(DefaultNewbieBattles);
+    public bool IsNewbie() => GetCount(BattleCountType.Lobby) <= NewbieBattlesAmount;
 
     public void SetCount(BattleCountType type, int newCount, object? reason = null)
     {

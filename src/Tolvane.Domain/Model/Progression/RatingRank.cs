@@ -26,7 +26,8 @@ public sealed class RatingRank : IComparable<RatingRank>, IJSONAble
     public Interval<int> PointsInterval => _points ??= Calculation.Instance.PointsIntervalForRankNumber(Number, elastic: false);
 
     /// <summary>The points within which a hero keeps this rank: its own range and the red zone below it.</summary>
-    public Interval<int> PointsIntervalElastic => _pointsElastic ??= Calculation.Instance.PointsIntervalForRankNumber(Number, elastic: true);
+    public Interval<int> PointsIntervalElastic =>
+        _pointsElastic ??= Calculation.Instance.PointsIntervalForRankNumber(Number, elastic: true);
 
     public static bool operator ==(RatingRank? left, RatingRank? right) => Equals(left, right);
 

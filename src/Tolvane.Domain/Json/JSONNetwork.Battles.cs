@@ -1,0 +1,102 @@
+using static Tolvane.Domain.Json.JSONCards.Deserialization;
+using static Tolvane.Domain.Json.JSONUsers.Deserialization;
+
+namespace Tolvane.Domain.Json;
+
+public static partial class JSONNetwork
+{
+    public static partial class Deserialization
+    {
+        public static List<HeroCard> OpponentsFromJSON(JSONValue? json) => json is { IsNull: false } ? json.ReadEach(OpponentFromJSON) : [];
+
+        public static BattleTicket_Duel? DuelTicketFromJSON(JSONValue? json, InvolvedItems? involved)
+        {
+            if (json is null)
+            {
+                return null;
+            }
+
+            var duel = json.Required("duel");
+            var seed = IIDUtils.LongFromBase62(duel.Required("seed").String);
+            var duelID = duel.Required("did").String;
+            var key = duel["key"].MaybeString();
+            var goesFirst = duel["goes_first"].MaybeString() is null or "player";
+
+            var player = json.Required("player");
+            var hero = Delivered<HeroCard>(player.Required("hero"));
+            Equip(hero, player, Delivered<WeaponCard>);
+            var healthModifier = player["init_hp_mod"].MaybeInt(0);
+
+            var opponent = OpponentFromJSON(json.Required("opponent"));
+            var opponentModifier = json.Required("opponent")["init_hp_mod"].MaybeInt(0);
+
+            var type = BattleTypeFromJSON(duel["type"]);
+            return type == BattleType.VS_Player
+                ? new BattleTicket_PvpDuel(
+                    seed, duelID, key, player.Required("side").String, goesFirst, hero, opponent, healthModifier, opponentModifier)
+                : new BattleTicket_Duel(seed, duelID, key, type, goesFirst, hero, opponent, healthModifier, opponentModifier);
+
+            T Delivered<T>(JSONValue id) where T : class, ICard => DeliveredCard<T>(involved, id.String)
+                ?? throw new JSONException($"the duel names the {typeof(T).Name} {id}, which the reply does not deliver");
+        }
+
+        public static BattleResultEvaluation_Pvp BattleResultEvaluationFromJSON(JSONValue json, InvolvedItems? involved)
+        {
+            var experience = json.Required("experience");
+            var leaderboard = json["leaderboard"];
+            var (heroRemoved, weaponsRemoved) = RemovedTemporaryCards(json);
+            return new BattleResultEvaluation_Pvp(
+                experience["xp_gain"].MaybeLong(0),
+                experience["levels_up"].MaybeInt(0),
+                json["user_levels_up"].MaybeInt(0),
+                PvpGachaPrizesFromJSON(json["rewards"], involved),
+                leaderboard?["result_points"].MaybeInt() ?? 0,
+                leaderboard?["extra_points"].MaybeInt(BattleResultEvaluation.NoExtraTrophies) ?? 0,
+                heroRemoved,
+                weaponsRemoved,
+                DuelBalanceFromJSON(json["bilance"]),
+                json["pvp"]?["opponent_left"].MaybeBool() ?? false);
+        }
+
+        public static BattleResultEvaluation_Dungeon DungeonBattleResultEvaluationFromJSON(JSONValue? json)
+        {
+            var (heroRemoved, weaponsRemoved) = RemovedTemporaryCards(json);
+            return new BattleResultEvaluation_Dungeon(
+                xpGain: 0, levelsUp: 0, playerLevelsUp: 0, rewards: null, trophies: 0, extraTrophies: 0,
+                heroRemoved, weaponsRemoved, PrizesFromJSON(json?["prizes"], null));
+        }
+
+        public static PvpDuel PvpDuelFromJSON(JSONValue json) =>
+            new(json.Required("duel").String, json["duel_key"].MaybeString(), Session.Active.User, Clock.Now);
+
+        /// <summary>Null while the lobby has found no opponent.</summary>
+        public static PvpDuel? MaybePvpDuelFromJSON(JSONValue? json) => json?["duel"] is null ? null : PvpDuelFromJSON(json);
+
+        public static PvpRecvResult? PvpRecvResultFromJSON(JSONValue? json) => json is null
+            ? null
+            : new PvpRecvResult(
+                json["events"] is { IsNull: false } events ? JSONControl.Deserialization.ControlEventEnvelopesFromJSON(events) : [],
+                json["social"] is { IsNull: false } social ? JSONControl.Deserialization.ControlEventsFromJSON(social) : [],
+                json["opponent_soft_timeout"].MaybeBool(false));
+
+        private static HeroCard OpponentFromJSON(JSONValue json)
+        {
+            var hero = SingleHeroCardFromJSON(json.Required("hero"), null, null);
+            Equip(hero, json, weapon => SingleWeaponCardFromJSON(weapon, null));
+            hero.Owner = UserFromJSON(json["owner"], null);
+            return hero;
+        }
+
+        private static void Equip(HeroCard hero, JSONValue side, Func<JSONValue, WeaponCard> readWeapon)
+        {
+            hero.EquippedWeaponCards.AddRange(side["weapons"]?.ReadEach(readWeapon) ?? []);
+            hero.EquippedSpells.AddRange(side["spells"]?.ReadEach(SpellFromJSON) ?? []);
+        }
+
+        private static (string? Hero, List<string>? Weapons) RemovedTemporaryCards(JSONValue? evaluation)
+        {
+            var removed = evaluation?["temporary_cards"];
+            return (removed?["hero_removed"].MaybeString(), removed?["weapons_removed"]?.ReadStrings());
+        }
+    }
+}

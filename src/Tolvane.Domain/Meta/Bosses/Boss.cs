@@ -1,0 +1,37 @@
+namespace Tolvane.Domain.Meta.Bosses;
+
+/// <summary>One entry of the dungeon. Bosses are equal when their ids are.</summary>
+public sealed class Boss
+{
+    public Boss(
+        string bossID, int? sequenceIndex, BossHeroPreview preview, BossEntryConditions entryConditions, BossStarsScoring starsScoring)
+    {
+        sequenceIndex?.ThrowIfLess(0, nameof(sequenceIndex));
+        BossID = bossID;
+        SequenceIndex = sequenceIndex;
+        HeroPreview = preview;
+        EntryConditions = entryConditions;
+        StarsScoring = starsScoring;
+    }
+
+    public string BossID { get; }
+
+    /// <summary>The place in the path, from 1. A boss without one stands outside the path and is always open.</summary>
+    public int? SequenceIndex { get; }
+
+    public BossHeroPreview HeroPreview { get; }
+
+    public BossEntryConditions EntryConditions { get; }
+
+    public BossStarsScoring StarsScoring { get; }
+
+    public string EntryConditionsHintText(int enterableCount) => EntryConditions.HintText(this, enterableCount);
+
+    public User CreateEnemyUser() => new($"user-{BossID}", HeroPreview.GivenName, "boss", null, FriendshipStatus.Robot);
+
+    public override bool Equals(object? obj) => obj is Boss other && BossID == other.BossID;
+
+    public override int GetHashCode() => BossID.GetHashCode();
+
+    public override string ToString() => $"[Boss: ID={BossID}, Prev={HeroPreview}, Entry={EntryConditions}, Stars={StarsScoring}]";
+}

@@ -1,0 +1,34 @@
+namespace Tolvane.Domain.Meta.Mail;
+
+/// <summary>A message whose texts come from the game's own texts, chosen by its kind and its state.</summary>
+public abstract class InboxMessageWithText(InboxMessageType type, JSONValue json) : InboxMessage(type, json)
+{
+    public string Title => Text("title");
+
+    public string PreviewText => Text("preview");
+
+    public string DetailText => Text("detail");
+
+    public string DetailSecondaryText => Text("detail-secondary");
+
+    /// <summary>The last part of the message's text keys, if they have one.</summary>
+    protected virtual string? StateTextKey => null;
+
+    public string Text(string textTypeKey)
+    {
+        MaybeText[] candidates = StateTextKey is { } state
+            ?
+            [
+                Texts.GetText("inbox", "messages", GetTypeSymbol(), textTypeKey, state),
+                Texts.GetText("inbox", "messages", Type.Symbol(), textTypeKey, "*"),
+            ]
+            : [];
+        var text = candidates.Append(Texts.GetText("inbox", "messages", GetTypeSymbol(), textTypeKey)).Where(found => found.IsFound);
+        return FormatText(text.Select(found => found.Get()).FirstOrDefault(""));
+    }
+
+    protected virtual string GetTypeSymbol() => Type.Symbol();
+
+    /// <summary>Fills in the kind's placeholders.</summary>
+    protected virtual string FormatText(string text) => text;
+}

@@ -1,0 +1,52 @@
+namespace Tolvane.Domain.Meta.Raids;
+
+/// <summary>A hero that some player sent into a social raid.</summary>
+public sealed class SocialRaidHero
+{
+    public required User User { get; init; }
+
+    public required string Name { get; init; }
+
+    public required HeroRating Rating { get; init; }
+
+    public string? InstanceID { get; init; }
+
+    public string? CardID { get; init; }
+
+    public string? Skin
+    {
+        get => field ?? (CardID is null ? null : GetDefaultSkin(CardID));
+        init;
+    }
+
+    /// <summary>As a positive number; the server sends the boss's (negative) change of health.</summary>
+    public int DamageDone { get; init; }
+
+    public bool BossFought { get; init; }
+
+    public bool BestRaider { get; init; }
+
+    public IReadOnlyList<ChestType>? TopRaiderRewards { get; init; }
+
+    public bool HasRewards => TopRaiderRewards is { Count: > 0 };
+
+    public bool MyHero => User.FriendshipStatus == FriendshipStatus.Myself;
+
+    public bool CanUseHero => MyHero && !BossFought;
+
+    public static string? GetDefaultSkin(string cardID) =>
+        SocialRaid.GetDefaultSkin(World.Current.Parameters.GetParameters("heroes", cardID));
+
+    /// <summary>
+    /// While the raid runs, the heroes that the player can still use come first. Then come those that fought: the best raider,
+    /// the rewarded ones, and the rest by damage.
+    /// </summary>
+    public static int Sorting(SocialRaidHero x, SocialRaidHero y, SocialRaidStatus status)
+    {
+        return Standing(y).CompareTo(Standing(x));
+
+        (bool Usable, bool Fought, bool Best, bool Rewarded, int Damage) Standing(SocialRaidHero hero) => hero.BossFought
+            ? (false, true, hero.BestRaider, hero.HasRewards, hero.DamageDone)
+            : (status == SocialRaidStatus.InProgress && hero.CanUseHero, false, false, false, 0);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Tolvane.Domain.Meta.Tutorials;
+
+/// <summary>A scripted duel of the tutorial. Duels are equal when their ids are.</summary>
+public sealed class TutorialDuel(
+    string duelID, TutorialHeroPreview playerHeroPreview, TutorialHeroPreview enemyHeroPreview, TutorialLesson? lesson,
+    int maxBattlesPlayed)
+{
+    public const string PLAYER_MOCKUP_USER_ID = "player";
+    public const string ENEMY_MOCKUP_USER_ID = "enemy";
+    public const string ENEMY_MOCKUP_AVATAR = "boss";
+    public const string MOCKUP_USER_NAME_TEXT = "mockup_user_name";
+
+    public string DuelID => duelID;
+
+    public TutorialHeroPreview PlayerHeroPreview => playerHeroPreview;
+
+    public TutorialHeroPreview EnemyHeroPreview => enemyHeroPreview;
+
+    /// <summary>The lesson that this duel completes.</summary>
+    public TutorialLesson? Lesson => lesson;
+
+    /// <summary>-1 for no limit.</summary>
+    public int MaxBattlesPlayed => maxBattlesPlayed;
+
+    public string Title => Texts.GetText("tutorials", "duels", DuelID, "title").OrDefault(DuelID);
+
+    public User CreateCustomPlayerUser()
+    {
+        var player = Session.Active.User;
+        return new User(PLAYER_MOCKUP_USER_ID, player.PublicName, player.AvatarID, null, FriendshipStatus.Myself);
+    }
+
+    public User CreateEnemyUser(string? userName)
+    {
+        var name = string.IsNullOrEmpty(userName)
+            ? Texts.GetText("tutorials", MOCKUP_USER_NAME_TEXT, ENEMY_MOCKUP_USER_ID).OrDefault("Enemy")
+            : userName;
+        return new User(ENEMY_MOCKUP_USER_ID, name, ENEMY_MOCKUP_AVATAR, null, FriendshipStatus.Robot);
+    }
+
+    public override bool Equals(object? obj) => obj is TutorialDuel other && DuelID == other.DuelID;
+
+    public override int GetHashCode() => DuelID.GetHashCode();
+
+    public override string ToString() =>
+        $"[{DuelID}: {PlayerHeroPreview.GivenName} vs {EnemyHeroPreview.GivenName}, Lesson={Lesson?.ToString() ?? "(none)"}]";
+}

@@ -1,0 +1,76 @@
+using static Tolvane.Domain.Json.JSONCards.Deserialization;
+using static Tolvane.Domain.Tests.TestCards;
+
+namespace Tolvane.Domain.Tests.Json;
+
+public sealed class CardFormTests : DomainTest
+{
+    [Fact]
+    public void AHeroReadsWithAllItsProgress()
+    {
+        var hero = SingleHeroCardFromJSON(Parse("""
+            {'cid': 'MonkeyBandit', 'rarity': 'L', 'card_type': 'digital', 'power': -2, 'origin': 'LevelPath', 'archetype': 'Technik',
+             'health_single': 21, 'health_party': null, 'weapon_prof': ['bow', 'wand'], 'colors': 'EA', 'cname': 'Trickster',
+             'energy': [1, 2, 3, 4], 'energy_upgraded': [0, null, 2, 0], 'xp': '1200', 'rating': {'ps': 7, 'rank': 2},
+             'bonuses': [{}, {}, {'boost': 'all', 'val': 2}, {'action': 'fix-weapon', 'val': 3, 'upgraded_val': 1}, {}, {}, {}, {}],
+             'tokens': 1, 'max_tokens': 3, 'stacked_heroes': ['a', 5], 'boosts': {'TROPHY_BOOST': 1}, 'book_level': 4, 'used_books': 1,
+             'consumed_by_same': 50, 'consumed_by_different': 10, 'boss_raid': 9000000000, 'ts': '2029-01-02T03:04:05.000+00:00'}
+            """), "h1", iid => $"Hero {iid}");
+
+        Assert.True(hero is { GivenName: "Hero h1", CardName: "Trickster", Rarity: CardRarity.Legendary, Origin: Origin.Neutral });
+        Assert.True(hero is { IsDigital: true, IsTemporary: true, IsRetired: false, HasTrophyBoost: true, BossRaid: 9_000_000_000 });
+        Assert.True(hero is { Experience.XP: 1200, Rating.Rank.Number: 2, CurrentBookCount: 3, StackedCardIds: ["a"], Stacked: false });
+        Assert.Equal((15, 17, 5), (hero.CardBasePower, hero.CardMedianPower, hero.SelectUpgradedEnergy(Season.Evening)));
+        Assert.Equal((50, 10), (hero.CurrentConsumeValue("MonkeyBandit"), hero.CurrentConsumeValue("Hollin")));
+        Assert.True(hero.SeasonBonuses(Season.Noon) is [UniversalWeaponEffectBoost, BonusActionWeaponMechanic { UpgradedValue: 1 }]);
+        Assert.Equal(2029, hero.LastUsedTime.Year);
+    }
+
+    [Fact]
+    public void AWeaponReadsWithItsUpgrades()
+    {
+        var json = WeaponJson();
+        json.AddField("udur", 2);
+        json.AddField("anvil_level", 3);
+        json.AddField("used_anvils", 1);
+        json["effects"]!.Array[8] = Parse("{'t': 'trap', 'f': 'opt', 'val': 3, 'uval': 1, 'dur': 4}");
+        var weapon = Assert.IsType<WeaponCard>(SingleCardFromJSON(json));
+
+        Assert.True(weapon is { EffectiveDurability: 8, CurrentAnvilCount: 2, HasUpgradedEffect: true, CardBasePower: 6 + 8 * 2 + 3 + 4 });
+        Assert.True(weapon.SelectEffect(8) is { Index: 8, Flow: WeaponEffectFlow.Optional, EffectiveValue: 4, EffectiveDurability: 4 });
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{'boost':'all','val':1,'upgraded_val':2}")]
+    [InlineData("{'boost':'hit-hero','val':1,'upgraded_val':2}")]
+    [InlineData("{'special':'combo-trigger','val':1,'upgraded_val':2}")]
+    [InlineData("{'special':'stop-discard','val':1,'upgraded_val':2}")]
+    [InlineData("{'action':'night-attack','val':1,'upgraded_val':2}")]
+    [InlineData("{'action':'fix-weapon','val':1,'upgraded_val':2}")]
+    [InlineData("{'action':'extra-coins','val':1,'upgraded_val':2}")]
+    public void EverySeasonBonusIsWrittenAsItWasRead(string json) =>
+        Assert.Equal($"{Parse(json)}", $"{JSONCards.Serialization.JSONFromSeasonBonus(SeasonBonusFromJSON(Parse(json)))}");
+
+    [Theory]
+    [InlineData("bonuses", "[{'action': 'night-attack'}]", "Invalid season bonus key(s): action")]
+    [InlineData("bonuses", "[{'special': 'nap', 'val': 1}]", "Unknown SpecialBonus type \"nap\"")]
+    [InlineData("rarity", "'l'", "Cannot find CardRarity value 'l'")]
+    [InlineData("origin", "'Nowhere'", "Origin must not be None")]
+    [InlineData("rating", "{'ps': 1, 'rank': true}", "Cannot convert Boolean to RatingRank")]
+    [InlineData("created", "5", "Cannot convert 5 to Timestamp")]
+    public void ABadValueFailsTheCard(string key, string value, string message)
+    {
+        var json = HeroJson();
+        json[key] = Parse(value);
+        Assert.Contains(message, Assert.ThrowsAny<Exception>(() => SingleCardFromJSON(json)).Message);
+    }
+
+    [Fact]
+    public void ASavedWeaponSetKeepsThePlaceOfAWeaponThatIsGone()
+    {
+        var set = WeaponsSetFromJSON(Parse("{'weapons_set': ['gone', 'kept']}"));
+        Player.Cards.AddCards([NewWeapon("kept")]);
+        Assert.Equal([null, "kept"], set.Select(weapon => weapon?.InstanceID));
+    }
+}

@@ -1,0 +1,151 @@
+namespace Tolvane.Domain.Tests.Meta;
+
+public sealed class DungeonTests : MetaTest
+{
+    private static DungeonProgress Progress => Player.DungeonProgress;
+
+    private static Boss First => Dungeon.GetBossByIndex(1);
+
+    [Fact]
+    public void EveryShippedBossLoadsAsItsPreviewPromises() => Assert.All(Dungeon.BossesSequence, boss =>
+    {
+        var (preview, hero) = (boss.HeroPreview, Dungeon.LoadBossDetail(boss).BossHeroCard);
+        Assert.Equal(
+            (preview.GivenName, preview.InitialHealth, preview.WeaponsCount, preview.SpellsCount),
+            (hero.GivenName, hero.UpgradedHealthPrimary, hero.EquippedWeaponCards.Count, hero.EquippedSpells.Count));
+        Assert.DoesNotContain("{", boss.EntryConditionsHintText(9));
+        Assert.Empty(Problems);
+    });
+
+    [Fact]
+    public void RaidCarriesWoundsAndBrokenWeaponsToTheNextHeroAndScoresAllRounds()
+    {
+        var (a, b) = (GiveHero("a"), GiveHero("b"));
+        var raid = Progress.StartRaid(First);
+        var broken = raid.BossDetail.BossHeroCard.EquippedWeaponCards.First().InstanceID;
+
+        Assert.Equal(raid.Seed, raid.CreateBattleTicket(a).RandomizerSeed);
+        raid.AddBattleRecord(Record(raid, a, bossHealth: 8, rounds: 4, broken));
+        var ticket = raid.CreateBattleTicket(b);
+        var secondBattle = BossRaidRecord.Create(ticket, new BattleSide_DungeonBoss(new Battle(), ticket), 1);
+        Assert.Equal((raid.Seed + 1, 8), (ticket.RandomizerSeed, secondBattle.InitialBossHealth));
+        Assert.Equal([broken], secondBattle.FinalBossDestroyedWeapons);
+        Assert.False(Progress.IsBossOpen(Dungeon.GetBossByIndex(2)));
+        raid.AddBattleRecord(Record(raid, b, bossHealth: 0, rounds: 2, broken));
+
+        var score = raid.BossDetail.ScoringRules.BaseScore + 6 * raid.BossDetail.ScoringRules.PerRound;
+        Assert.Equal((BossRaid.State.BossDefeated, score, 2), (raid.CurrentState, raid.FinalScore, raid.RecordsSequence.Count));
+        Assert.Equal(
+            (BossRaid.HeroState.Dead, BossRaid.HeroState.Winner, "-8"),
+            (raid.GetHeroState(a), raid.GetHeroState(b), raid.GetHeroScoreText(b)));
+        Assert.Equal([$"dungeon {score}"], Sent);
+        Assert.True(Progress.IsBossOpen(Dungeon.GetBossByIndex(2)));
+        Assert.Equal(Progress.ToJSON().ToString(), ServerCopy().ToJSON().ToString());
+    }
+
+    [Fact]
+    public void AbandonedBattleUsesTheHeroUpButOnlyAFoughtOneEndsTheRaid()
+    {
+        var hero = GiveHero("a");
+        var raid = Progress.StartRaid(First);
+        List<BossRaid.Property> announced = [];
+        raid.Changed += change => announced.Add(change.Property);
+
+        raid.CreateBattleTicket(hero);
+        Assert.Equal("HeroState AvailableHeroCount HeroScore CurrentBossHealth", string.Join(' ', announced));
+        Assert.Equal(
+            "hero a is not available, but Dead", Assert.Throws<InvalidOperationException>(() => raid.CreateBattleTicket(hero)).Message);
+
+        raid.AddBattleRecord(Record(raid, hero, bossHealth: 3, rounds: 5));
+        Assert.Equal((BossRaid.State.PlayerDefeated, 0), (raid.CurrentState, raid.FinalScore));
+        Assert.False(Progress.IsBossOpen(Dungeon.GetBossByIndex(2)));
+    }
+
+    [Fact]
+    public void ServersRaidIsMergedOnlyWhenNewerAndScoresOnlyWhenBetter()
+    {
+        GiveHero("a");
+        var raid = Progress.StartRaid(First);
+        Progress.UpdateScore(First, 500, null);
+        Assert.False(Progress.Update(ServerCopy(), overwrite: false));
+
+        var newer = ServerCopy();
+        Time.Advance(TimeSpan.FromSeconds(1));
+        newer.CurrentRaid!.Surrender();
+        Assert.True(Progress.Update(newer, overwrite: false));
+        Assert.Same(raid, Progress.CurrentRaid);
+        Assert.Equal((BossRaid.State.PlayerSurrendered, null), (raid.CurrentState, raid.FinalScore));
+
+        Progress.Update(new DungeonProgress(new Dictionary<string, int> { [First.BossID] = 400, ["gone"] = 7 }, null), overwrite: false);
+        Assert.Equal((500, null), (Progress.TotalScore, Progress.CurrentRaid));
+    }
+
+    [Fact]
+    public void MostExperiencedHeroesEnterPrintedOnesFirst()
+    {
+        GiveHero("a", "'xp':50");
+        GiveHero("b", "'xp':80,'card_type':'digital'");
+        GiveHero("c", "'xp':80");
+
+        Assert.Equal("cb", Entering(1, 2, Origin.None));
+        Assert.Equal("abc", Entering(2, null, Origin.Verdmoor));
+        Assert.Equal(
+            0, Assert.Throws<BossEntryConditions.NotEnoughHeroesException>(() => Entering(1, 2, Origin.Cogshire)).ActualHeroesCount);
+
+        static string Entering(int min, int? max, Origin origin) =>
+            string.Concat(new BossEntryConditions(min, max, 1, origin).SelectPlayerHeroCards().Select(hero => hero.InstanceID));
+    }
+
+    [Theory]
+    [InlineData(0, "You have none yet.")]
+    [InlineData(1, "You have only 1 so far.")]
+    [InlineData(3, "You have 3, so you are ready.")]
+    [InlineData(5, "You have 5, so you are ready. Your best 3 will go in.")]
+    public void HintStatesTheConditionsAndHowThePlayerStands(int eligible, string standing)
+    {
+        var lines = new BossEntryConditions(2, 3, 4, Origin.Cogshire).HintText(First, eligible).Split('\n');
+
+        Assert.Contains("2 armed heroes that are level 4 or higher and are from Cogshire", lines[0]);
+        Assert.Equal(standing, lines[1]);
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(0, 0)]
+    [InlineData(499, 1)]
+    [InlineData(500, 2)]
+    [InlineData(800, 3)]
+    public void StarBandsIncludeTheirLowerBound(int? score, int stars) => Assert.Equal(stars, new BossStarsScoring(500, 800).Stars(score));
+
+    [Theory]
+    [InlineData(0.29, "<30%")]
+    [InlineData(double.PositiveInfinity, "<30%")]
+    [InlineData(1.0, "100%")]
+    [InlineData(1.49, "140%")]
+    [InlineData(1.55, ">=150%")]
+    public void RatingFallsInABandThatHasAText(double factor, string key)
+    {
+        Assert.Equal(key, BossRaidRecord.RatingTextKey(factor));
+        Assert.True(Texts.GetText("dungeon", "battle_rating", key).IsFound);
+    }
+
+    [Theory]
+    [InlineData("..")]
+    [InlineData("../world")]
+    [InlineData("/etc/passwd")]
+    [InlineData(@"a\b")]
+    public void IdsThatWouldLeaveTheirFolderAreRefused(string id)
+    {
+        var boss = new Boss(id, null, First.HeroPreview, First.EntryConditions, First.StarsScoring);
+
+        Assert.Throws<ArgumentException>(() => Dungeon.LoadBossDetail(boss));
+        Assert.Throws<ArgumentException>(() => TutorialAcademy.LoadMenuTutorialDetail(new MenuTutorial(id, null)));
+        Assert.Throws<ArgumentException>(() => TutorialAcademy.LoadBattleTipScript(id));
+    }
+
+    private static DungeonProgress ServerCopy() =>
+        JSONDungeon.Deserialization.DungeonProgressFromJSON(Parse(Progress.ToJSON().ToString()))!;
+
+    private static BossRaidRecord Record(BossRaid raid, HeroCard hero, int bossHealth, int rounds, params string[] broken) =>
+        BossRaidRecord.Load(First, new CardRef(CardType.HeroCard, hero.InstanceID), raid.CurrentBossHealth, bossHealth, broken, rounds);
+}

@@ -1,0 +1,66 @@
+namespace Tolvane.Domain.Tests.Meta;
+
+public sealed class SocialRaidTests : MetaTest
+{
+    private const string Raiders = """
+        'hero_rewards':{'rewarded':['golden']},
+        'players_list':[
+          {'uid':'ann','name':'Ann','heroes_list':[
+            {'iid':'idle','name':'I'},
+            {'iid':'weak','name':'W','boss_fought':true,'damage_done':-5},
+            {'iid':'rewarded','name':'R','boss_fought':true,'damage_done':-2},
+            {'iid':'best','name':'B','boss_fought':true,'damage_done':-1,'top_hero':true}]},
+          {'uid':'me','name':'Me','heroes_list':[
+            {'iid':'ready','name':'Y'},
+            {'iid':'strong','name':'S','boss_fought':true,'damage_done':-9}]}]
+        """;
+
+    [Theory]
+    [InlineData("IN_PROGRESS", "ready best rewarded strong weak idle", 40)]
+    [InlineData("DEFEATED", "best rewarded strong weak idle ready", 0)]
+    public void StatusDecidesTheOrderOfHeroesAndTheHealth(string status, string order, int health)
+    {
+        var raid = Raid($"'status':'{status}','health':40,{Raiders}");
+
+        Assert.Equal(order, string.Join(' ', raid.RaidHeroes.Select(hero => hero.InstanceID)));
+        Assert.Equal((health, true), (raid.Health, raid.EnteredRaid));
+    }
+
+    [Theory]
+    [InlineData("stranger", "not in raid")]
+    [InlineData("strong", "already fought boss")]
+    [InlineData("idle", "is not mine")]
+    public void OnlyThePlayersFreshHeroesMayFight(string id, string reason)
+    {
+        var raid = Raid($"'hero':{HeroJson("boss")},'weapons':[{WeaponJson("club")}],{Raiders}");
+
+        Assert.Equal($"hero {id} {reason}", Assert.Throws<InvalidOperationException>(() => raid.CreateBattleTicket(GiveHero(id))).Message);
+        Assert.Equal("Grump", raid.CreateBattleTicket(GiveHero("ready")).SocialRaid.HeroCard!.InstanceID);
+    }
+
+    [Theory]
+    [InlineData("'status':'OPEN'", 90)]
+    [InlineData("'status':'TIMEOUTED'", 0)]
+    [InlineData("'started':'2030-05-01T11:00:00.000+00:00'", 30)]
+    [InlineData("'started':'2030-05-01T10:00:00.000+00:00'", 0)]
+    public void TimeRunsFromTheStartAndStopsAtZero(string keys, int minutes) =>
+        Assert.Equal(TimeSpan.FromMinutes(minutes), Raid($"'time_limit':1.5,{keys}").TimeLeft);
+
+    [Theory]
+    [InlineData("'MinLevel(1,9)','MaxLevel(1)'", true)]
+    [InlineData("'MinLevel(2)'", false)]
+    [InlineData("'MaxLevel(0)'", false)]
+    [InlineData("'MinLevel(1)','OriginProhibited(VERDMOOR)'", false)]
+    [InlineData("'OriginProhibited(moon)'", true)]
+    public void HeroMustMeetEveryCondition(string conditions, bool admitted) =>
+        Assert.Equal(admitted, Raid($"'conditions':[{conditions}]").HeroCanEnter(GiveHero("h")));
+
+    [Theory]
+    [InlineData("MinLevel", typeof(ArgumentException))]
+    [InlineData("MinLevel()", typeof(FormatException))]
+    [InlineData("Tall(1)", typeof(KeyNotFoundException))]
+    public void MalformedConditionsAreRefused(string text, Type error) => Assert.Throws(error, () => EnterCondition.Create(text));
+
+    private static SocialRaid Raid(string keys) => Result<SocialRaid>(
+        CommandType.BossRaidDetail, $"{{'raid':{{'name':'Grump','cid':'Coryphor','difficulty':'NOVICE','rewards':['wooden'],{keys}}}}}");
+}

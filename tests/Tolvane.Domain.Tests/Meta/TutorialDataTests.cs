@@ -1,0 +1,56 @@
+using static Tolvane.Domain.Json.JSONTutorials.Deserialization;
+
+namespace Tolvane.Domain.Tests.Meta;
+
+public sealed class TutorialDataTests : MetaTest
+{
+    [Fact]
+    public void EveryOnboardingLessonHasAShippedDuelOrMenuTutorial() => Assert.Empty(
+        TutorialAcademy.StartLessonsSequence.Cast<TutorialLesson?>()
+            .Except(TutorialAcademy.DuelsSequence.Select(duel => duel.Lesson))
+            .Except(TutorialAcademy.MenuTutorialsSequence.Select(menu => menu.Lesson)));
+
+    [Fact]
+    public void UnknownSymbolsDoNotSpoilStoredProgress()
+    {
+        var progress =
+            TutorialProgressFromJSON(Parse("{'lessons':['hero-expire','new',null],'tips':['sudden-death','new'],'duels':['d']}"))!;
+
+        Assert.Equal(
+            """{"lessons":["hero-expire","?","?"],"tips":["sudden-death","effect-hint"],"duels":["d"],"version":0}""",
+            progress.ToJSON().ToString());
+    }
+
+    [Fact]
+    public void MergingAddsWhatIsNewAndTakesAnyOtherVersion()
+    {
+        var progress = new TutorialProgress([TutorialLesson.Intro], [], [], 2);
+        List<object?> announced = [];
+        progress.Changed += change => announced.Add(change.Value<object?>());
+
+        Assert.False(progress.Update(new TutorialProgress([], [], [], 2)));
+        Assert.True(progress.Update(new TutorialProgress([], [], [], 1)));
+        Assert.True(progress.Update(new TutorialProgress([TutorialLesson.Intro, TutorialLesson.IntroStory], [], ["combo"], 1)));
+
+        Assert.Equal([TutorialLesson.IntroStory, TutorialAcademy.Duels["combo"]], announced);
+        Assert.Equal(TutorialLesson.DreamBattle, progress.NextUnfinishedLesson);
+    }
+
+    [Fact]
+    public void ScriptBorrowsACopyOfTheSelectedHero()
+    {
+        var selected = Player.Cards.SelectedHeroCard = GiveHero("mine");
+        var script = Parse(
+            "{'rules':{'player_goes_first':true},'player':{'hero_id':'copy','weapon_ids':[]},'finished':{'message':'Done'}," +
+            $"'enemy':{{'heroes':{{'foe':{HeroJson("foe")}}},'weapons':{{'club':{WeaponJson("club")}}}}}}}");
+
+        var detail = TutorialDuelDetailFromJSON(script, TutorialAcademy.GetDuelByIndex(0));
+
+        Assert.Equal(("copy", "player", "weapon1"), Describe(detail.PlayerHeroCard));
+        Assert.Equal(("foe", "enemy", "club"), Describe(detail.EnemyHeroCard));
+        Assert.Equal(("mine", "me", "mine-sword"), Describe(selected));
+
+        static (string, string, string) Describe(HeroCard hero) =>
+            (hero.InstanceID, hero.Owner!.UserID, hero.EquippedWeaponCards.Single().InstanceID);
+    }
+}

@@ -1,0 +1,89 @@
+namespace Tolvane.Domain.Tests.Model;
+
+public sealed class HoldingsTests : DomainTest
+{
+    private readonly List<string> _heard = [];
+
+    [Fact]
+    public void AWalletAnnouncesRealChangesAndCannotBeOverdrawn()
+    {
+        var wallet = new Wallet([100, 5]);
+        wallet.Changed += Hear;
+
+        wallet.PayBalance(Currency.Hard, 5);
+        var refusal = Assert.Throws<TolvaneException>(() => wallet.PayBalance(Currency.Hard, 1));
+        wallet.Update(new Wallet([70, 0]));
+
+        Assert.Equal("Not enough Hard to pay gld1 (had 0)", refusal.Message);
+        Assert.Equal(["Hard 5>0", "Soft 100>70"], _heard);
+    }
+
+    [Fact]
+    public void AConsumableThatRunsOutLeavesWithItsQuantity()
+    {
+        var items = Consumables("{'anvil_potion_30': 1, 'xp-100': 3}");
+        items.Changed += Hear;
+        items.ItemChanged += Hear;
+
+        items.Update(Consumables("{'xp-100': 0, 'anvil_potion_30': 1}"));
+        Assert.Equal(["Quantity 3>0", "Count 2>1", "QuantitySum 4>1"], _heard);
+    }
+
+    [Fact]
+    public void ConsumablesMergeByKindAndEnumerateInKindOrder()
+    {
+        var items = Consumables("{'gt_gacha_hero:reedholm-weapons': 1, 'from-the-future': 4, 'xp-100': 3}");
+        items.Changed += Hear;
+
+        items.Add(Consumable.Create(ConsumableType.ExperiencePotion_100XP, 2)!);
+        Assert.Equal("[Consumables: [xp-100 x5], [gt_gacha_hero:reedholm-weapons x1]]", items.ToString());
+        Assert.Equal(["QuantitySum 4>6"], _heard);
+        Assert.True(items.Last().Type.IsWeaponGachaTicket());
+    }
+
+    [Fact]
+    public void TheSpellBookLevelsUpTheVeryObjectsThatHeroesHold()
+    {
+        var book = Book("{'sid': 'Energizer', 'count': 2}, {'sid': 'Energizer', 'count': 3}, {'sid': 'Timeshifter', 'count': 1}");
+        var held = book[SpellType.Energizer];
+        book.Changed += Hear;
+
+        book.Update(Book("{'sid': 'Energizer', 'level': 2, 'count': 0}"));
+
+        Assert.Equal(["CardsCount 5>0", "Level 1>2"], _heard);
+        Assert.Same(held, Assert.Single(book.Spells));
+        Assert.Equal(2, held.Level);
+    }
+
+    [Fact]
+    public void ASpellLevelsUpWithExactlyWhatItCostsAndNotPastTheTop()
+    {
+        var spell = Spell.Create(SpellType.Energizer, 1);
+        var (silver, gold) = (spell.LevelUpSoftCurrencyRequired!.Value, spell.LevelUpHardCurrencyRequired!.Value);
+        Player.SpellBook.AddSpellCards(spell, spell.LevelUpCardsRequired!.Value);
+
+        Assert.True(Player.SpellBook.CanLevelUp(spell, new Wallet([silver, gold])));
+        Assert.False(Player.SpellBook.CanLevelUp(spell, new Wallet([silver - 1, gold])));
+        spell.Level = Spell.Levels.Instance.MAX_LEVEL;
+        Assert.False(Player.SpellBook.CanLevelUp(spell, new Wallet([int.MaxValue, int.MaxValue])));
+    }
+
+    [Fact]
+    public void TheCollectedSetAnnouncesAdditionsOnly()
+    {
+        var collected = new Collected(["a", "b"], ["list"]);
+        collected.Changed += change => _heard.AddRange((string[])change.Reason!);
+
+        collected.Update(new Collected(["b", "c"], null));
+        Assert.Equal(["c"], _heard);
+        Assert.Equal(["b", "c"], collected.CollectedCardIDs.Order());
+        Assert.Empty(collected.CompletedChecklistIDs);
+    }
+
+    private static ConsumableCollection Consumables(string json) => JSONUsers.Deserialization.ConsumablesCollectionFromJSON(Parse(json));
+
+    private static SpellBook Book(string records) => JSONCards.Deserialization.SpellBookFromJSON(Parse($"{{'spells': [{records}]}}"))!;
+
+    private void Hear<TSubject, TProperty>(GenericPropertyChangeDetails<TSubject, TProperty> change) =>
+        _heard.Add($"{change.Property} {change.OldValue<int>()}>{change.NewValue<int>()}");
+}

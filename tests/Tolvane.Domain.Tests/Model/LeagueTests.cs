@@ -1,0 +1,42 @@
+namespace Tolvane.Domain.Tests.Model;
+
+public sealed class LeagueTests : DomainTest
+{
+    [Theory]
+    [InlineData(2, 4, "AASSD")]
+    [InlineData(3, 1, "AAASS")]
+    [InlineData(0, 2, "AAAAA")]
+    public void DividersMakeTheZonesAndTheUnrankedPlayerStays(int lastPromoted, int lastStaying, string zones)
+    {
+        var board = new LeagueLeaderboard(Enumerable.Range(1, 5).Select(place => new LeagueLeaderboard.Record(
+            new User($"u{place}", "Rival", null, null, FriendshipStatus.Unknown), place,
+            ascDivider: place == lastPromoted, descDivider: place == lastStaying)));
+
+        Assert.Equal(zones + "S", string.Concat(board.Records.Select(row => row.ActualLeagueState.ToString()[0])));
+        Assert.Same(Player.User, board.MyRecord!.User);
+        Assert.Equal(" / 6", board.MyPositionText);
+    }
+
+    [Fact]
+    public void AUserWithoutLeagueDataCanBeAskedAndUpdated()
+    {
+        var user = Player.User;
+        Assert.Null(user.GetLeaguePosition(CohortType.WEEKLY));
+        Assert.True(user.HeroCanParticipateInTop12("Hollin"));
+
+        user.UpdateLeagueTier(3, CohortType.WEEKLY);
+        user.UpdateLeagueTier(4, CohortType.WEEKLY);
+        Assert.Equal(4, Assert.Single(user.LeagueTiers!).Value);
+        Assert.Null(user.GetLeagueTier(CohortType.DRAFT));
+    }
+
+    [Theory]
+    [InlineData(11, "new", true)]
+    [InlineData(12, "new", false)]
+    [InlineData(5, "3", false)]
+    public void TwelveHeroesMayEnterTheTopTwelveOnceEach(int used, string hero, bool allowed)
+    {
+        Player.User.UpdateLeagueParticipatedHeroes([.. Enumerable.Range(0, used).Select(id => $"{id}")], CohortType.TOP12);
+        Assert.Equal(allowed, Player.User.HeroCanParticipateInTop12(hero));
+    }
+}

@@ -1,0 +1,121 @@
+using static Tolvane.Domain.Tests.TestCards;
+
+namespace Tolvane.Domain.Tests.Model;
+
+public sealed class LoadoutTests : DomainTest
+{
+    [Fact]
+    public void ACollectionAnnouncesEachOperationOnceAndRelaysOnlyItsMembers()
+    {
+        var held = NewWeapon("a");
+        var cards = new CardCollection<WeaponCard>([held]);
+        var heard = new List<string>();
+        cards.Changed += change =>
+            heard.Add($"{change.OldCount}>{change.NewCount} {change.ReasonElements!.Join("", card => card.InstanceID)}");
+        cards.CardChanged += change => heard.Add($"{change.Property}");
+
+        cards.UpdateRange([NewWeapon("a"), NewWeapon("b")]);
+        held.IsFavorite = true;
+        cards.Remove(NewWeapon("c"));
+        cards.Clear();
+        held.IsFavorite = false;
+        cards.Clear();
+
+        Assert.Equal(["1>2 ab", "Favorite", "2>0 ab", "0>0 "], heard);
+    }
+
+    [Fact]
+    public void AnInstanceIdCannotBeAddedTwice()
+    {
+        var held = NewWeapon();
+        var cards = new CardCollection<WeaponCard>([held]);
+        Assert.Throws<ArgumentException>(() => cards.Add(held));
+        Assert.StartsWith("ID clash!", Assert.Throws<TolvaneException>(() => cards.Add(NewWeapon())).Message);
+    }
+
+    [Fact]
+    public void LinksAreClearedExactlyWhenAMemberLeaves()
+    {
+        WeaponCard sword = NewWeapon("sword"), axe = NewWeapon("axe");
+        Player.Cards.AddCards([sword, axe]);
+        var carrier = NewHero("carrier", sword, axe);
+
+        Assert.False(NewHero("other").EquippedWeaponCards.Remove(sword));
+        Assert.False(new UserCardCollection<WeaponCard>(null).Remove(sword));
+        Assert.True(sword is { IsEquipped: true, IsMine: true });
+
+        carrier.EquippedWeaponCards.RemoveIID("sword");
+        carrier.EquippedWeaponCards.Remove(NewWeapon("axe"));
+        Player.Cards.AllWeaponCards.RemoveIID("sword");
+        Assert.True(sword is { IsEquipped: false, Owner: null });
+        Assert.True(axe is { IsEquipped: false, IsMine: true });
+    }
+
+    [Fact]
+    public void AHeroCarriesAtMostFiveWeaponsAndNobodyElsesWeapon()
+    {
+        var full = NewHero("full", [.. "abcde".Select(id => NewWeapon($"{id}"))]);
+        var sixth = NewWeapon();
+        var other = NewHero("other");
+
+        Assert.EndsWith("max. number of weapons (5)", Assert.Throws<TolvaneException>(() => full.EquippedWeaponCards.Add(sixth)).Message);
+        Assert.Throws<TolvaneException>(() => other.EquippedWeaponCards.Add(full.EquippedWeaponCards["a"]));
+        Assert.False(sixth.IsEquipped);
+        Assert.Empty(other.EquippedWeaponCards);
+    }
+
+    [Fact]
+    public void SlotColoursRepeatAndLimitSingleSpellsButNotRanges()
+    {
+        ChangeWorld("rules/experience/limits", "{'Levels': [{'SpellSlots': 3}]}");
+        var hero = NewHero();
+        var fire = Enum.GetValues<SpellType>().Select(type => Spell.Create(type, 1))
+            .Where(spell => spell.Color == SpellColor.Fire).ToArray();
+        Assert.Equal([2, 1, 0, 0], Enum.GetValues<SpellColor>().Select(hero.SpellCountLimit));
+
+        hero.EquippedSpells.Add(fire[0]);
+        hero.EquippedSpells.Add(fire[1]);
+        Assert.Throws<TolvaneException>(() => hero.EquippedSpells.Add(fire[2]));
+        hero.EquippedSpells.AddRange([fire[2]]);
+        Assert.Equal(3, hero.EquippedSpells.Count);
+    }
+
+    [Fact]
+    public void EquippingCountsAsUsingTheHeroButARatingChangeDoesNot()
+    {
+        var hero = NewHero();
+        var heard = new List<object>();
+        hero.Changed += change => heard.Add(change.Property);
+        Time.Advance(TimeSpan.FromHours(1));
+
+        hero.Rating.UpdatePoints(5);
+        Assert.NotEqual(Clock.Now, hero.LastUsedTime);
+        hero.EquippedWeaponCards.Add(NewWeapon());
+        Assert.Equal(Clock.Now, hero.LastUsedTime);
+        Assert.Equal([HeroCard.Property.RatingPoints, HeroCard.Property.WeaponsCount], heard);
+    }
+
+    [Fact]
+    public void TheFineHeroIsArmedRatherThanExperiencedAndNeverRetired()
+    {
+        var veteran = NewHero(HeroData("veteran") with { XP = 900 });
+        var retired = NewHero(HeroData("retired") with { XP = 999, MaxPlayTokens = 1 }, NewWeapon("a"));
+        var armed = NewHero("armed", NewWeapon("b"));
+
+        Assert.Same(armed, GameLogicUtils.ChooseFineHeroCard([veteran, retired, armed, NewHero("tie", NewWeapon("c"))]));
+        Assert.Same(veteran, GameLogicUtils.ChooseFineHeroCard([NewHero(), veteran, retired, armed], armed));
+        Assert.Null(GameLogicUtils.ChooseFineHeroCard([retired, armed], armed));
+    }
+
+    [Fact]
+    public void ARandomLoadoutSpreadsCostsAndHoldsNoWeaponTwice()
+    {
+        var swords = Enumerable.Range(0, 4).Select(cost => new WeaponCard(WeaponData($"s{cost}") with { ActionCost = cost })).ToArray();
+        var bow = new WeaponCard(WeaponData("bow") with { WeaponType = WeaponType.Bow });
+        var hero = NewHero("hero", swords[2]);
+
+        Assert.Equal([.. swords, bow], GameLogicUtils.RandomEquippableWeapons(hero, [bow, .. swords.Reverse()]));
+        Assert.Equal([swords[2]], GameLogicUtils.RandomEquippableWeapons(hero, [swords[2]]));
+        Assert.Throws<TolvaneException>(() => GameLogicUtils.RandomEquippableWeapons(NewHero(), []));
+    }
+}
