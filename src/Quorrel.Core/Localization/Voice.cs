@@ -33,3 +33,18 @@ public enum VoiceLine
     Death,
     Triumph,
 }
+
+public static class VoiceExtensions
+{
+    /// <summary>The value of a hero's "voice" in the world, and the voice's folder among the clips.</summary>
+    public static string Symbol(this Voice voice) => voice.ToString();
+}
+
+public static class VoiceLineExtensions
+{
+    /// <summary>The line's part of a voice clip's name.</summary>
+    public static string Symbol(this VoiceLine line) => line.ToString().ToLowerInvariant();
+
+    /// <summary>The name by which an animation event asks for the line.</summary>
+    public static string Code(this VoiceLine line) => line.ToString();
+}

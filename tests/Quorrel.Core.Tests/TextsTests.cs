@@ -1,0 +1,89 @@
+using System.IO.Compression;
+using System.Text;
+using Quorrel.Hosting;
+using Quorrel.Localization;
+
+namespace Quorrel.Tests;
+
+public sealed class TextsTests : IAppEnvironment, IDisposable
+{
+    readonly IAppEnvironment _previous = AppEnvironment.Current;
+
+    public TextsTests()
+    {
+        AppEnvironment.Current = this;
+        Texts.Reset();
+    }
+
+    public string Version => "1.0";
+    public string DataFolder { get; } = Directory.CreateTempSubdirectory().FullName;
+    public SystemLanguage SystemLanguage => SystemLanguage.Unknown;
+
+    static string Ok => Texts.GetText("UI", "OK").Get();
+
+    public string? LoadText(string path) =>
+        $$"""{"UI.OK":"{{path[^2..]}}", "UI.NULL":null, "plurals.pl:turns.1":"turn", "plurals.pl:turns.*":"turns"}""";
+
+    public void Dispose()
+    {
+        AppEnvironment.Current = _previous;
+        Texts.Reset();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Slovak, "CS", "112.", "5. 3")]
+    [InlineData(SystemLanguage.Italian, "IT", "112°", "05/03")]
+    [InlineData(SystemLanguage.Unknown, "EN", "112th", "March 5")]
+    public void TheLanguageDecidesTextsOrdinalsAndDates(SystemLanguage device, string code, string ordinal, string date)
+    {
+        Texts.Init(device);
+        Assert.Equal((code, ordinal, date), (Ok, Texts.GetOrdinalNumberText(112), Texts.FormatDate("2024-03-05".ToDateTime())));
+    }
+
+    [Fact]
+    public void MissingTextsAndPluralFormsFallBack()
+    {
+        Assert.Equal("default", Texts.GetText("UI.NULL").OrDefault("default"));
+        Assert.Contains("/UI.GONE", Assert.Throws<TextsException>(Texts.GetText("UI", "GONE").Get).Message);
+        Assert.Equal(["turns", "turn", "turns"], Enumerable.Range(0, 3).Select(n => "{pl:turns}".FormatWithPluralText("pl:turns", n)));
+        Assert.Equal("{pl:gold}", "{pl:gold}".FormatWithPluralText("pl:gold", 2));
+    }
+
+    [Theory]
+    [InlineData(400 * 86400, "1y 1m")]
+    [InlineData(45 * 86400, "1m 15d")]
+    [InlineData(13 * 86400, "1w 6d")]
+    [InlineData(7200, "2h 0m")]
+    [InlineData(45, "45s")]
+    [InlineData(-100, "")]
+    public void DurationsShowTheirTwoLargestUnits(int seconds, string text) => Assert.Equal(text, TimeSpan.FromSeconds(seconds).FormatDuration());
+
+    [Fact]
+    public void ADownloadLastsAndABadOneChangesNothing()
+    {
+        const string newer = """{"UI.OK":"newer"}""";
+        var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionMode.Compress))
+            gzip.Write(Encoding.UTF8.GetBytes(newer));
+
+        Texts.Init();
+        Assert.True(Texts.TryApplyDownload(packed.ToArray()));
+        Assert.All<byte[]>([[], [.. "<html>"u8], [.. "[]"u8], packed.ToArray()[..12]], body => Assert.False(Texts.TryApplyDownload(body)));
+
+        Texts.Init();
+        Assert.Equal("newer", Ok);
+        Assert.EndsWith($"lang=EN&hash={MD5.Md5Sum(newer)}", Texts.DownloadAddress);
+
+        File.WriteAllText(Path.Combine(DataFolder, "LangTexts", "EN.json"), "{\"UI.OK\":");
+        Texts.Init();
+        Assert.Equal("EN", Ok);
+        Assert.Null(Texts.Md5Hash);
+    }
+
+    [Theory]
+    [InlineData("../Tolvane.slnx")]
+    [InlineData("Data/../../README")]
+    [InlineData("/etc/passwd")]
+    public void AResourcePathCannotLeaveTheContentFolder(string path) => Assert.Null(ContentFolder.Resolve(path));
+}
