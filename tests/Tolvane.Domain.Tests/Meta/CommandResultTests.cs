@@ -15,7 +15,7 @@ public sealed class CommandResultTests : MetaTest
     [InlineData(CommandType.BuyOffer, "{'reward':{'digital_weapon':{'iid':'w'}}}", typeof(ScanResult_WeaponCard))]
     [InlineData(CommandType.CreateChest, "{'wpid':'p'}", typeof(List<WaitingPrize>))]
     [InlineData(CommandType.FriendStatus, "{'friends':{'ann':{'is_online':true}}}", typeof(Dictionary<string, OnlineStatus>))]
-    [InlineData(CommandType.HeroSelect, "7", typeof(None))]
+    [InlineData(CommandType.HeroSelect, "[7]", typeof(None))]
     [InlineData(CommandType.ListBossRaids, "{}", typeof(ListRaidsData))]
     [InlineData(CommandType.PvpLobbyCheck, "{'duel':'d'}", typeof(PvpDuel))]
     [InlineData(CommandType.PvpLobbyCheck, "{}", null)]

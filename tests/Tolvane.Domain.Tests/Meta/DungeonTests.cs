@@ -1,8 +1,10 @@
+using System.Reflection;
+
 namespace Tolvane.Domain.Tests.Meta;
 
 public sealed class DungeonTests : MetaTest
 {
-    private static DungeonProgress Progress => Player.DungeonProgress;
+    private DungeonProgress Progress => Player.DungeonProgress;
 
     private static Boss First => Dungeon.GetBossByIndex(1);
 
@@ -27,7 +29,10 @@ public sealed class DungeonTests : MetaTest
         Assert.Equal(raid.Seed, raid.CreateBattleTicket(a).RandomizerSeed);
         raid.AddBattleRecord(Record(raid, a, bossHealth: 8, rounds: 4, broken));
         var ticket = raid.CreateBattleTicket(b);
-        var secondBattle = BossRaidRecord.Create(ticket, new BattleSide_DungeonBoss(new Battle(), ticket), 1);
+        var battle = new Battle { PlayerActor = IdleActor.Create(), EnemyActor = IdleActor.Create() };
+        battle.InitBattle(ticket);
+        battle.StartBattle();
+        var secondBattle = BossRaidRecord.Create(ticket, (BattleSide_DungeonBoss)battle.EnemySide, 1);
         Assert.Equal((raid.Seed + 1, 8), (ticket.RandomizerSeed, secondBattle.InitialBossHealth));
         Assert.Equal([broken], secondBattle.FinalBossDestroyedWeapons);
         Assert.False(Progress.IsBossOpen(Dungeon.GetBossByIndex(2)));
@@ -143,9 +148,17 @@ public sealed class DungeonTests : MetaTest
         Assert.Throws<ArgumentException>(() => TutorialAcademy.LoadBattleTipScript(id));
     }
 
-    private static DungeonProgress ServerCopy() =>
+    private DungeonProgress ServerCopy() =>
         JSONDungeon.Deserialization.DungeonProgressFromJSON(Parse(Progress.ToJSON().ToString()))!;
 
     private static BossRaidRecord Record(BossRaid raid, HeroCard hero, int bossHealth, int rounds, params string[] broken) =>
         BossRaidRecord.Load(First, new CardRef(CardType.HeroCard, hero.InstanceID), raid.CurrentBossHealth, bossHealth, broken, rounds);
+
+    /// <summary>Takes a seat in a battle that is only set up, and never decides anything.</summary>
+    public class IdleActor : DispatchProxy
+    {
+        public static IBattleActor Create() => Create<IBattleActor, IdleActor>();
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => null;
+    }
 }

@@ -15,7 +15,7 @@ public sealed class InboxTests : MetaTest
 
     public InboxTests() => Inbox.Changed += change => _announced.Add(change.ToString());
 
-    private static Inbox Inbox => Player.Inbox;
+    private Inbox Inbox => Player.Inbox;
 
     [Theory]
     [InlineData("CardConfirm", "'card':{'c':'hero','iid':'h'},'confirmer':" + Ann, false, true)]
@@ -114,12 +114,12 @@ public sealed class InboxTests : MetaTest
     public void OnlyTheAskedOwnersConfirmationSettlesACardRequest(string owner, SentCardRequest.State expected)
     {
         var hero = GiveHero("h");
-        Player.TradesOutbox.AddSentCardRequest(hero, null);
-        Player.TradesOutbox.AddSentCardRequest(hero, new User(owner, owner, null, null, FriendshipStatus.Friend));
+        Player.Outbox.AddSentCardRequest(hero, null);
+        Player.Outbox.AddSentCardRequest(hero, new User(owner, owner, null, null, FriendshipStatus.Friend));
 
         Deliver(Mail(1, "CardConfirm", "'card':{'c':'hero','iid':'h'},'confirmer':" + Ann));
 
-        Assert.Equal(expected, Assert.Single(Player.TradesOutbox.SentCardRequests).CurrentState);
+        Assert.Equal(expected, Assert.Single(Player.Outbox.SentCardRequests).CurrentState);
         Assert.Equal(["seen 1"], Sent);
         Assert.EndsWith("-> 0]", _announced.Last(change => change.Contains("UnreadCardMessagesCount")));
     }
@@ -161,5 +161,5 @@ public sealed class InboxTests : MetaTest
     private static T Read<T>(string kind, string keys) =>
         Assert.IsAssignableFrom<T>(SingleInboxMessageFromJSON(Parse(Mail(1, kind, keys))));
 
-    private static void Deliver(params string[] mails) => Inbox.Update(InboxFromJSON(Parse($"{{'mails':[{string.Join(',', mails)}]}}")));
+    private void Deliver(params string[] mails) => Inbox.Update(InboxFromJSON(Parse($"{{'mails':[{string.Join(',', mails)}]}}")));
 }

@@ -1,49 +1,20 @@
-using Microsoft.Extensions.Time.Testing;
-
 namespace Tolvane.Domain.Tests.Meta;
 
-/// <summary>A signed-in player in the shipped world, with a stepped clock and a server that only takes notes.</summary>
-public abstract class MetaTest : IDisposable
+/// <summary>Adds fresh catalogues, the English texts and a server that only takes notes.</summary>
+public abstract class MetaTest : DomainTest
 {
-    private readonly IDisposable _logRedirection;
-
     protected MetaTest()
     {
-        _logRedirection = Log.Redirect((level, message, _) => Problems.AddRange(level == LogLevel.Info ? [] : [message]));
         AppEnvironment.Current = new ContentEnvironment { Version = "1.2.0" };
-        Clock.Device = Time;
-        Clock.ResetSynchronization();
         Texts.Init(SystemLanguage.English);
-        World.Reset();
         Catalogues.Reset();
         MetaServer.Bind(new NotingServer(Sent));
-        Session.Reset();
-        Session.Fallback = SessionImpl.CreateAnonymous("session");
-        Player.User.UpdateUserName(new UserName("me", "Me", null));
     }
-
-    protected static ISession Player => Session.Active;
-
-    protected FakeTimeProvider Time { get; } = new(new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
 
     /// <summary>What the server was told, such as "delete 1,2".</summary>
     protected List<string> Sent { get; } = [];
 
-    protected List<string> Problems { get; } = [];
-
-    public void Dispose()
-    {
-        _logRedirection.Dispose();
-        Clock.Device = TimeProvider.System;
-        MetaServer.Bind(null);
-        Session.Reset();
-        Catalogues.Reset();
-        World.Reset();
-        GC.SuppressFinalize(this);
-    }
-
-    /// <summary>Parses JSON written with single quotes.</summary>
-    protected static JSONValue Parse(string text) => JSONValue.Build(text.Replace('\'', '"'));
+    protected List<string> Problems => [.. Logged.Where(line => line.Level != LogLevel.Info).Select(line => line.Message)];
 
     protected static string UserJson(string id) => $"{{'uid':'{id}','name':'{id}','friendship':'none'}}";
 
@@ -60,7 +31,7 @@ public abstract class MetaTest : IDisposable
         Parse($"{{'cards':{{'heroes':{{'h':{HeroJson("h", heroExtra)}}},'weapons':{{'w':{WeaponJson("w")}}}}}}}"))!;
 
     /// <summary>Gives the player a hero that is armed for battle.</summary>
-    protected static HeroCard GiveHero(string id, string extra = "")
+    protected HeroCard GiveHero(string id, string extra = "")
     {
         var hero = JSONCards.Deserialization.SingleHeroCardFromJSON(Parse(HeroJson(id, extra)), null, null);
         var weapon = JSONCards.Deserialization.SingleWeaponCardFromJSON(Parse(WeaponJson($"{id}-sword")), null);

@@ -41,8 +41,8 @@ public sealed class SocialRaidTests : MetaTest
     [Theory]
     [InlineData("'status':'OPEN'", 90)]
     [InlineData("'status':'TIMEOUTED'", 0)]
-    [InlineData("'started':'2030-05-01T11:00:00.000+00:00'", 30)]
-    [InlineData("'started':'2030-05-01T10:00:00.000+00:00'", 0)]
+    [InlineData("'started':'2030-03-05T09:00:00.000+00:00'", 30)]
+    [InlineData("'started':'2030-03-05T08:00:00.000+00:00'", 0)]
     public void TimeRunsFromTheStartAndStopsAtZero(string keys, int minutes) =>
         Assert.Equal(TimeSpan.FromMinutes(minutes), Raid($"'time_limit':1.5,{keys}").TimeLeft);
 
