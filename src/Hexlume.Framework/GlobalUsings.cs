@@ -1,0 +1,9 @@
+global using System.Numerics;
+global using Brix.Engine.Animation;
+global using Brix.Engine.Platform;
+global using Brix.Engine.Scene;
+global using Hexlume.Managers;
+global using Hexlume.Mvcs;
+global using Quorrel.Events;
+global using Quorrel.Logging;
+global using Quorrel.Utils;

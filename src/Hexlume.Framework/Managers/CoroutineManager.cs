@@ -1,0 +1,80 @@
+using System.Collections;
+
+namespace Hexlume.Managers;
+
+/// <summary>Runs resumable tasks and delayed calls, and tracks them so that a restart can stop them all.</summary>
+public sealed class CoroutineManager : SingletonBrix<CoroutineManager>
+{
+    readonly List<CoroutineInstance> _activeRoutines = [];
+
+    /// <summary>Runs the task's first step at once. It ends with its host, which is the manager itself unless one is given.</summary>
+    public Routine RunCoroutine(IEnumerator routine, Component? host = null)
+    {
+        _activeRoutines.RemoveAll(tracked => tracked.Handle is { IsRunning: false });
+
+        // Tracked before it starts: its first step may itself ask for every task to be killed.
+        var instance = new CoroutineInstance();
+        _activeRoutines.Add(instance);
+        instance.Handle = (host ?? this).StartRoutine(Track(routine, instance));
+        if (!_activeRoutines.Contains(instance))
+            instance.Handle.Stop();
+        return instance.Handle;
+    }
+
+    /// <summary>Calls back after seconds of game time, and never before the next frame.</summary>
+    public Routine DelayedCall(float secs, Action? callBack, Component? host = null) =>
+        RunCoroutine(WaitingFor(Wait.Seconds(secs), callBack), host);
+
+    public Routine DelayedCallRealtime(float secs, Action? callBack, Component? host = null) =>
+        RunCoroutine(WaitingFor(Wait.RealSeconds(secs), callBack), host);
+
+    /// <summary>Does nothing for a task that has ended or was not started here.</summary>
+    public void KillCoroutine(Routine? handle)
+    {
+        if (GetBy(handle) is { } instance)
+            Kill(instance);
+    }
+
+    public void KillAllCoroutines() => _activeRoutines.ToList().ForEach(Kill);
+
+    public CoroutineInstance? GetBy(Routine? handle) =>
+        handle is { IsRunning: true } ? _activeRoutines.Find(instance => instance.Handle == handle) : null;
+
+    protected override void SingletonBrixInit() => Node.Name = "Hexlume.CoroutineManager";
+
+    static IEnumerator WaitingFor(Wait wait, Action? callBack)
+    {
+        yield return wait;
+        try
+        {
+            callBack?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"DelayedActions.WaitingFor: {e.GetType().Name}, {e.Message}\n{e.StackTrace}");
+        }
+    }
+
+    IEnumerator Track(IEnumerator routine, CoroutineInstance instance)
+    {
+        yield return routine;
+        _activeRoutines.Remove(instance);
+        instance.OnRoutineFinished?.Invoke(instance);
+    }
+
+    void Kill(CoroutineInstance instance)
+    {
+        instance.Handle?.Stop();
+        if (_activeRoutines.Remove(instance))
+            instance.OnRoutineStopped?.Invoke(instance);
+    }
+
+    public sealed class CoroutineInstance
+    {
+        /// <summary>Null while the task's first step runs.</summary>
+        public Routine? Handle { get; internal set; }
+
+        public Action<CoroutineInstance>? OnRoutineFinished { get; set; }
+        public Action<CoroutineInstance>? OnRoutineStopped { get; set; }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Hexlume.Managers;
+
+/// <summary>A process-wide component, found in the scene or created on first use. Once destroyed it is not created again.</summary>
+public abstract class SingletonBrix<T> : Component where T : SingletonBrix<T>, new()
+{
+    static T? _instance;
+
+    static SingletonBrix() => FrameLoop.Resetting.Add(() => _instance = null);
+
+    public static T Instance
+    {
+        get
+        {
+            if (_instance is { IsDestroyed: true })
+                Log.Warning($"Singleton Instance '{typeof(T)}' already destroyed on application quit. Won't create again.");
+            return _instance ?? Find() ?? Create();
+        }
+    }
+
+    public static bool IsInstanced => _instance.IsAlive();
+
+    public TComponent GetSingleComponent<TComponent>() where TComponent : Component, new() => Node.GetOrAdd<TComponent>();
+
+    protected sealed override void OnCreated() => SingletonBrixInit();
+
+    protected virtual void SingletonBrixInit()
+    {
+    }
+
+    static T? Find()
+    {
+        var existing = Scenes.FindComponents<T>();
+        if (existing.Count > 1)
+            Log.Warning("Singleton Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
+        else if (existing.Count == 1)
+            Log.Info($"SingletonBrix  Using instance already created: {existing[0].Node.Name}");
+        return _instance = existing.FirstOrDefault();
+    }
+
+    // The instance is stored before it is added, so that its own initialisation may ask for it.
+    static T Create() => new Node($"(singleton) {typeof(T)}") { SurvivesSceneLoad = true }.Add(_instance = new T());
+}
