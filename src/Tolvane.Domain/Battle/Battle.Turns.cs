@@ -185,7 +185,7 @@ public sealed partial class Battle
         return GetStoredAttackAction(best, attacks.Sum(attack => attack.StoredEffect.EffectiveValue) - best.StoredEffect.EffectiveValue);
     }
 
-    /// <summary>Marks the attacker's first unused cumulative attack used, and makes its action with what it has gained by waiting.</summary>
+    /// <summary>Marks the attacker's first unused cumulative attack used, and makes its action with what it has gained.</summary>
     /// <returns>Null when there is none.</returns>
     public WeaponAction? TakeCumulativeAttack()
     {

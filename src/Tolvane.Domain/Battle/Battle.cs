@@ -116,8 +116,9 @@ public sealed partial class Battle
                 SuddenDeathRound = dungeon.BossDetail.SuddenDeathStart;
                 break;
             case BattleTicket_Scripted { Script: var script }:
-                PlayerSide = new BattleSide_Scripted(this, script.PlayerHeroCard, script.PlayerHeroInitialHealthModifier, script.EquipWeapons);
-                EnemySide = new BattleSide_Scripted(this, script.EnemyHeroCard, script.EnemyHeroInitialHealthModifier, script.EquipWeapons);
+                var equip = script.EquipWeapons;
+                PlayerSide = new BattleSide_Scripted(this, script.PlayerHeroCard, script.PlayerHeroInitialHealthModifier, equip);
+                EnemySide = new BattleSide_Scripted(this, script.EnemyHeroCard, script.EnemyHeroInitialHealthModifier, equip);
                 SuddenDeathRound = script.SuddenDeathStart;
                 break;
             case BattleTicket_SocialRaid raid:

@@ -89,7 +89,8 @@ public static partial class JSONControl
                 MetaType.CheckBattle when Member(json, "data") is var data => new ControlEventMeta_CheckBattle(
                     Member(data, "round").NumberInt, Named<Season>(data, "season"), BattleObjectRefFromJSON(data["attacker"])),
                 MetaType.CheckSide when Member(json, "data") is var data => new ControlEventMeta_CheckSide(
-                    BattleObjectRefFromJSON(data["target"]), data["health"].MaybeInt(), data["energy"].MaybeInt(), data["actions"].MaybeInt()),
+                    BattleObjectRefFromJSON(data["target"]),
+                    data["health"].MaybeInt(), data["energy"].MaybeInt(), data["actions"].MaybeInt()),
                 MetaType.CompleteTutorial => new ControlEventMeta_CompleteTutorial(
                     json["data"].MaybeGet("tut_lesson").MaybeString() is [_, ..] lesson ? Enums.GetValue<TutorialLesson>(lesson) : null),
                 MetaType.EndScript => new ControlEventMeta_EndScript(),
@@ -117,7 +118,8 @@ public static partial class JSONControl
         public static BattleObjectRef[] BattleObjectRefArrayFromJSON(JSONValue? json, BattleObjectType? expectedType = null) => json switch
         {
             null or { IsNull: true } => expectedType is null ? [] : throw Missing(expectedType),
-            { IsArray: true } => [.. json.Array.Select(item => BattleObjectRefFromJSON(item, expectedType) ?? throw Missing("a reference"))],
+            { IsArray: true } =>
+                [.. json.Array.Select(item => BattleObjectRefFromJSON(item, expectedType) ?? throw Missing("a reference"))],
             _ => throw new FormatException("target has to be array"),
         };
 

@@ -77,7 +77,7 @@ public static partial class JSONControl
             if (detail.MaybeString() == "all")
                 return WheelEffects.All();
             if (detail.MaybeGet("of-type") is { } types)
-                return WheelEffects.TypeFilter(types.Array.Select(type => Enums.GetValue<WeaponEffectType>(type.String, t => t.LongSymbol())));
+                return WheelEffects.TypeFilter(types.Array.Select(JSONCards.Deserialization.WeaponEffectTypeFromJSON));
             if (detail.MaybeGet("indexes") is { } indexes)
                 return WheelEffects.Indexes(indexes.Array.Select(index => index.NumberInt));
             throw new FormatException("unsupported format for HighlightTarget of type WeaponWheelEffects");

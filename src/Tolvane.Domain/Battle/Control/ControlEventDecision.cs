@@ -56,7 +56,8 @@ public abstract class ControlEventDecision_WithBonuses(DecisionType decisionType
     public IReadOnlyList<BattleObjectRef> DisabledBonuses { get; } = [.. disabledBonuses ?? []];
 
     /// <summary>Bonuses that share an id come back together, so the decider must switch them off together too.</summary>
-    public List<IBonus> GetDisabledBonuses(Battle battle) => [.. DisabledBonuses.SelectMany(bonus => (IEnumerable<IBonus>)bonus.Get(battle))];
+    public List<IBonus> GetDisabledBonuses(Battle battle) =>
+        [.. DisabledBonuses.SelectMany(bonus => (IEnumerable<IBonus>)bonus.Get(battle))];
 }
 
 public sealed class ControlEventDecision_Target(

@@ -1,6 +1,7 @@
 namespace Tolvane.Domain.Battles;
 
-public sealed class BattleSide_DungeonPlayer(Battle battle, BattleTicket_Dungeon ticket) : BattleSide_Single(battle, ticket.PlayerHeroCard, 0)
+public sealed class BattleSide_DungeonPlayer(Battle battle, BattleTicket_Dungeon ticket)
+    : BattleSide_Single(battle, ticket.PlayerHeroCard, 0)
 {
     public override int InitialHeroHealth { get; } =
         (ticket.BossDetail.HeroesStartWithSecondaryHealth ? ticket.PlayerHeroCard.HealthSecondary : null)

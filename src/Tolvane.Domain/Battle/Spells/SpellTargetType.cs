@@ -13,7 +13,8 @@ public static class SpellTargetTypeExtensions
         _ => throw new NotSupportedEnumValueException<SpellTargetType>(type),
     };
 
-    public static bool TargetsOpponent(this SpellTargetType type) => type is SpellTargetType.HeroOpponent or SpellTargetType.WeaponOpponents;
+    public static bool TargetsOpponent(this SpellTargetType type) =>
+        type is SpellTargetType.HeroOpponent or SpellTargetType.WeaponOpponents;
 
     public static bool TargetsMe(this SpellTargetType type) => type is SpellTargetType.HeroCaster or SpellTargetType.WeaponCaster;
 

@@ -28,7 +28,8 @@ public sealed class BattleTicket_PvpDuel(
     long seed, string duelID, string? duelKey, string sideID, bool playerGoesFirst, HeroCard playerHero, HeroCard opponentHero,
     int playerHealthModifier, int opponentHealthModifier)
     : BattleTicket_Duel(
-        seed, duelID, duelKey, BattleType.VS_Player, playerGoesFirst, playerHero, opponentHero, playerHealthModifier, opponentHealthModifier)
+        seed, duelID, duelKey, BattleType.VS_Player, playerGoesFirst, playerHero, opponentHero,
+        playerHealthModifier, opponentHealthModifier)
 {
     public string SideID { get; } = sideID ?? throw new ArgumentNullException(nameof(sideID));
     public User Opponent => OpponentHeroCard.Owner!;

@@ -25,7 +25,9 @@ public abstract class CommonBattleTicket(IRandomizer randomizer) : IBattleTicket
     public abstract BattleSideVSInfo EnemyVSInfo { get; }
 
     public BattleResult CreateResult(Battle battle) =>
-        battle.Ticket == this ? CreateResultImpl(battle) : throw new TolvaneException($"Battle ticket mismatch! ({this} vs {battle.Ticket})");
+        battle.Ticket == this
+            ? CreateResultImpl(battle)
+            : throw new TolvaneException($"Battle ticket mismatch! ({this} vs {battle.Ticket})");
 
     public sealed override string ToString() => ToStringImpl();
 

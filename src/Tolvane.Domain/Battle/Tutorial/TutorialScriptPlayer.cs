@@ -20,7 +20,8 @@ public sealed class TutorialScriptPlayer(ITutorialScript script)
 
     public void PlayUntilNextDecision(
         DecisionType expectedType, Action<ControlEventDecision, ControlEventShowMessage?>? decisionHandler,
-        Action<ControlEventShowMessage>? messageHandler, Action<ControlEventUI>? scriptedUIHandler, Action<ControlEventMeta>? metaHandler) =>
+        Action<ControlEventShowMessage>? messageHandler, Action<ControlEventUI>? scriptedUIHandler,
+        Action<ControlEventMeta>? metaHandler) =>
         Play(new PlayHandler(expectedType, decisionHandler, messageHandler, scriptedUIHandler, metaHandler));
 
     public void Play(PlayHandler playHandler)

@@ -1,0 +1,128 @@
+using Option = Tolvane.Domain.Battles.AttackerChoice.Option;
+
+namespace Tolvane.Domain.Tests.Battles;
+
+public sealed class BattleFlowTests : BattleTest
+{
+    [Fact]
+    public void RepairsAndUncursingsFinishWithTheOwnersNextRound()
+    {
+        Begin("AHg1|AHg1|AHg1");
+        Me.EquippedWeapons[0].Destroy(null);
+        Me.EquippedWeapons[1].Curse(null, null);
+        Me.EquippedWeapons[2].Curse(null, null);
+
+        Battle.SelectTurnChoice(new(Me, Option.UncurseWeapons));
+        NextRound();
+        Assert.Equal("15hp 3e 0t Destroyed BeingUncursed BeingUncursed", Status(Me));
+        NextRound();
+        Battle.SelectTurnChoice(new(Me, Option.RepairWeapon, target: Me.EquippedWeapons[0]));
+        Assert.Equal("15hp 5e 3t BeingRepaired Intact Intact", Status(Me));
+        NextRound(4);
+        Assert.Equal("15hp 9e 4t Intact Intact Intact", Status(Me));
+    }
+
+    [Fact]
+    public void IllegalChoicesAreRefusedAndChangeNothing()
+    {
+        Begin("AHg1|AHg1|AHg1");
+        var (intact, broken, cursed) = (Me.EquippedWeapons[0], Me.EquippedWeapons[1], Me.EquippedWeapons[2]);
+        broken.Destroy(null);
+        cursed.Curse(null, null);
+        Me.SetCurrentHealth(5, null);
+        Me.BattleSide.SetCurrentEnergy(0, null);
+        Battle.EventHappened += details => Assert.Fail(details.ToString());
+        (AttackerChoice Choice, string Reason)[] cases =
+        [
+            (new(Foe, Option.EndRound), "must be AttackingHero"),
+            (new(Me, Option.AttackWithWeapon, intact, Foe), "must be the DefendingSide"),
+            (new(Me, Option.AttackWithWeapon, Foe.EquippedWeapons[0], Foe.BattleSide), "not theirs weapon"),
+            (new(Me, Option.AttackWithWeapon, intact, Foe.BattleSide), "NotEnoughEnergy"),
+            (new(Me, Option.AttackWithWeapon, cursed, Foe.BattleSide), "because Cursed"),
+            (new(Me, Option.CastSpell, Spell.Create(SpellType.Fireball, 1)), "doesn't belong to them"),
+            (new(Me, Option.RepairWeapon, target: intact), "NotDestroyed"),
+            (new(Me, Option.RepairWeapon, target: broken), "NotEnoughEnergy"),
+            (new(Me, Option.UncurseWeapons), "NotEnoughHealth"),
+        ];
+
+        Assert.All(cases, c => Assert.Contains(c.Reason, Assert.Throws<BattleException>(() => Battle.SelectTurnChoice(c.Choice)).Message));
+        Assert.Equal("5hp 0e 4t Intact Destroyed Cursed", Status(Me));
+        Assert.Contains("wrong state", Assert.Throws<BattleException>(Battle.StartBattle).Message);
+    }
+
+    [Fact]
+    public void AnUnfamiliarWeaponCostsOneMoreUnlessASpellMakesItFree()
+    {
+        var me = HeroWith("me", "AHg1");
+        me.EquippedWeaponCards.AddRange([new WeaponCard(TestCards.WeaponData("bow") with { WeaponType = WeaponType.Bow, ActionCost = 0 })]);
+        Begin(me, HeroWith("foe", "AHg1"));
+        var bow = Me.EquippedWeapons[1];
+        Assert.Equal(1, bow.ActionCost(Me));
+        bow.ActionCostEnchantments.Add(new Enchantment_SetActionCost(Spell.Create(SpellType.Reroll, 1), 0, 1));
+        Assert.Equal(0, bow.ActionCost(Me));
+    }
+
+    [Theory]
+    [InlineData(9, 9, null, 7, 7)]
+    [InlineData(9, 2, BattleWinner.Player, 7, 0)]
+    [InlineData(1, 9, BattleWinner.Enemy, 0, 7)]
+    [InlineData(2, 2, BattleWinner.Draw, 0, 0)]
+    public void SuddenDeathHitsBothAndTheResultHoldsTheFinalHealths(int mine, int theirs, BattleWinner? winner, int myRest, int theirRest)
+    {
+        ChangeWorld("battle", "{'max_energy':null,'sudden_death_round':2,'sudden_death_health_loss':2}");
+        Begin("AHg1");
+        var suddenDeathRounds = new List<bool>();
+        for (; Battle.Round < 4; NextRound())
+            suddenDeathRounds.Add(Battle.IsSuddenDeathRound());
+        Assert.Equal([false, false, true, false], suddenDeathRounds);
+
+        Me.SetCurrentHealth(mine, null);
+        Foe.SetCurrentHealth(theirs, null);
+        Battle.PerformSuddenDeath();
+
+        var result = (BattleResult_Duel?)Battle.Result;
+        Assert.Equal((winner, winner is not null), (result?.Winner, Battle.IsFinished));
+        Assert.Equal((myRest, theirRest), (result?.PlayerFinalHealth ?? Me.CurrentHealth, result?.EnemyFinalHealth ?? Foe.CurrentHealth));
+    }
+
+    [Fact]
+    public void TheLogTellsTheDuelInTheServersForm()
+    {
+        var battle = DuelDriver.Start(
+            new BattleTicket_Duel(1, "duel", null, BattleType.VS_AI, false, HeroWith("me", "AHg1"), HeroWith("foe", "AHg40"), -3, 0));
+        battle.StartRound();
+        battle.NotifyBattleEvent(Battle.EventType.DidStartRound);
+        battle.ApplyStartingPenalty();
+        battle.StartTurn();
+        battle.CustomSpin = 4;
+        var foe = battle.EnemyHero;
+        var action = battle.SelectTurnChoice(new(foe, Option.AttackWithWeapon, foe.ActiveWeapon, battle.PlayerSide))!;
+        action.SelectedTarget = battle.PlayerHero;
+        battle.PerformAction(action);
+
+        var expected = Parse("""
+            [{'c':'HeroHealthChanged','s':'hero/Hollin/me','v':30},{'c':'HeroHealthChanged','s':'hero/Hollin/foe','v':30},
+             {'c':'BattleStateChanged','v':'Started'},{'c':'BattleRoundStarted','v':1},
+             {'c':'HeroHealthChanged','s':'hero/Hollin/me','v':27},
+             {'c':'WillAttackWithWeapon','s':'weapon/Sword_Saber/foe0','v':4},{'c':'HeroHealthChanged','s':'hero/Hollin/me','v':0},
+             {'c':'BattleStateChanged','v':'Finished'},{'c':'DidAttackWithWeapon','s':'hit-hero','v':40}]
+            """);
+        Assert.Equal(expected.ToString(), battle.Result!.Log.ToJSON().ToString());
+        Assert.Equal((BattleWinner.Enemy, 0), (battle.Result.Winner, battle.Result.Rounds));
+    }
+
+    [Fact]
+    public void ADuelIsReportedOnce()
+    {
+        Begin("AHg1");
+        Battle.FinishBattle(enemyLost: true);
+        var result = (BattleResult_Duel)Battle.Result!;
+        Assert.Equal((true, "(waiting)"), (result.IsPlayerWinner, result.EvaluationText));
+
+        var first = result.GetEvaluation(() => new Report(ResultStatus.Fail));
+        Assert.Same(first, result.GetEvaluation(() => new Report(null)));
+        Assert.Equal("(error: Fail)", result.EvaluationText);
+    }
+
+    sealed record Report(ResultStatus? Status, BattleResultEvaluation_Pvp? Result = null) : IPendingResult<BattleResultEvaluation_Pvp?>;
+}

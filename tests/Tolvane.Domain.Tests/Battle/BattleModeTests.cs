@@ -1,0 +1,64 @@
+namespace Tolvane.Domain.Tests.Battles;
+
+public sealed class BattleModeTests : BattleTest
+{
+    [Fact]
+    public void ARaidBossSharesItsHealthAndOnlyThePlayerSuffersTheGrowingSuddenDeath()
+    {
+        ChangeWorld("battle", "{'max_energy':9,'sudden_death_round':2,'sudden_death_dmg_increase_round':4,'sudden_death_health_loss':2}");
+        var raid = new SocialRaid
+        {
+            BossID = 7,
+            BossName = "Boss",
+            CardID = "Hollin",
+            HeroCard = HeroWith("boss", "AHg1"),
+            Health = 80,
+            MaxHealth = 500,
+            Rewards = [],
+        };
+        var battle = DuelDriver.Start(new BattleTicket_SocialRaid(1, raid, HeroWith("me", "AHg1")));
+        var losses = new List<int?>();
+        for (battle.StartRound(); battle.Round < 10; battle.IncreaseRoundBy(2))
+            losses.Add(battle.PlayerSide.SuddenDeathHealthLoss);
+        battle.PerformSuddenDeath();
+
+        Assert.Equal([2, 2, 2, 3, 4], losses);
+        Assert.Equal((25, 80, 500), (battle.PlayerHero.CurrentHealth, battle.EnemyHero.CurrentHealth, battle.EnemyHero.MaxHealth));
+        Assert.Same(raid.EnemyUser, battle.EnemySide.User);
+
+        battle.ApplyBossRaidHit(new SocialRaidHit("friend", -80, null, null), null);
+        Assert.True(Assert.IsType<BattleResult_SocialRaid>(battle.Result).IsPlayerWinner);
+    }
+
+    [Fact]
+    public void ATutorialFinishesItsLessonOnceAndGivesHintsOnlyAfterItsScript()
+    {
+        var duel = TutorialAcademy.LoadDuels().First(duel => duel.Lesson == TutorialLesson.MonkeyBattle);
+        var script = new BattleScript("script", HeroWith("me", "AHg1"), HeroWith("foe", "AHg1"), true, false, null, [], "Done", "", null);
+
+        bool WinForTheFirstTime()
+        {
+            var battle = DuelDriver.Start(new BattleTicket_Tutorial(duel, new TutorialScriptPlayer(script)));
+            Assert.Null(battle.PlayerHero.ActiveWeapon);
+            Assert.False(battle.CanShowGeneralHints());
+            battle.IgnoreScript();
+            Assert.True(battle.CanShowGeneralHints());
+
+            battle.FinishBattle(enemyLost: true);
+            battle.Result!.ApplyResult();
+            return ((BattleResult_Tutorial)battle.Result).FirstTimeFinished;
+        }
+
+        Assert.Equal((true, false), (WinForTheFirstTime(), WinForTheFirstTime()));
+    }
+
+    [Fact]
+    public void IconsEffectsAndRulesMapOntoEachOther()
+    {
+        Assert.All(Enum.GetValues<WeaponEffectType>(), type => Assert.Equal(type, type.BonusIcon().GetWeaponEffectType()));
+        Assert.All(Enum.GetValues<RuleType>().Except([RuleType.ComboBonus]), rule => Assert.Equal(rule, rule.BonusIcon().GetRuleType()));
+        Assert.Equal(21, Enum.GetValues<BonusIcon>().Select(icon => icon.LongSymbol()).Distinct().Count());
+        Assert.Equal([RuleType.VampireBite, RuleType.CurseWeapon, RuleType.NightAttack], RuleSet.Duskmere.AllSetRules());
+        Assert.Equal(5, Enum.GetValues<BonusIcon>().Count(icon => icon.SimilarTo(BonusIcon.UniversalBonus)));
+    }
+}

@@ -1,0 +1,82 @@
+namespace Tolvane.Domain.Tests.Battles;
+
+public sealed class ComputerOpponentTests : BattleTest
+{
+    // The enemy holds its first weapon; its second lies on the table as a permanent attack or a trap.
+    [Theory]
+    [InlineData("Ag4", "AHPg1", 0.9f, "stored")]
+    [InlineData("Ag5", "AHPg1", 0.6f, "stored")]
+    [InlineData("Ag5", "AHPg1", 0.7f, "hero")]
+    [InlineData("Ag20", "AHPg1", 0f, "hero")]
+    [InlineData("AWg3", "Cg1", 0f, "weapon")]
+    [InlineData("AHg3 AHg2", "TRg5", 0.4f, "hero")]
+    [InlineData("AHg3 AHg2", "TRg5", 0.5f, "none")]
+    [InlineData("AHg5 AHg2", "TRg5", 0f, "none")]
+    public void ItPicksTargetsByItsRulesOfThumb(string wheel, string stored, float chance, string expected)
+    {
+        Begin(wheel, $"AHg1|{stored}");
+        var targets = new Dictionary<string, object>
+        {
+            ["stored"] = Store(Foe, 1), ["hero"] = Foe, ["weapon"] = Foe.EquippedWeapons[0], ["none"] = None.Target,
+        };
+        Assert.Same(targets[expected], WithDraws(0, () => Engine(chance).DecideAttackActionTarget(Battle, Spin())).Target);
+    }
+
+    [Theory]
+    [InlineData("AWg3", true)]
+    [InlineData("AWg2", false)]
+    [InlineData("AWo3", false)]
+    [InlineData("Hg10", true)]
+    [InlineData("Hg9", false)]
+    [InlineData("AHg1", false)]
+    public void ItSavesABoostThatWouldBeWasted(string effect, bool saved)
+    {
+        Begin(effect, "AHg1", new UniversalWeaponEffectBoost(1));
+        var action = Spin();
+        Engine(0.9f).DecideActionBonuses(Battle, action, ActionTarget.From(action.ValidTargets[0]));
+        Assert.Equal(saved, action.DisabledBonuses.Count == 1);
+    }
+
+    [Theory]
+    [InlineData("AHg4|Cg6", "foe0 foe1")]
+    [InlineData("AHg2|Cg6", "foe0")]
+    [InlineData("AHg5|AHPg6", "foe0 foe1")]
+    [InlineData("AHg2|AHPg3", "foe0")]
+    [InlineData("AHg1|AHPg2", "foe1")]
+    public void ItBlocksJustEnoughAndKeepsADefenceForStrongerPermanentAttacks(string mine, string defenses)
+    {
+        Begin(mine, "Dg2|Dg3|Dg4");
+        Store(Me, 1);
+        for (var weapon = 0; weapon < 3; weapon++)
+            Store(Foe, weapon);
+        var chosen = WithDraws(1, () => Engine().DecideDefense(Battle, Spin()));
+        Assert.Equal(defenses.Split(' '), chosen.Select(defense => defense.Weapon.InstanceID));
+    }
+
+    [Fact]
+    public void ItDrawsOnlyForOptionsThatAreOpenAndAttacksWithItsDearestWeapon()
+    {
+        var me = HeroWith("me", "AHg1|AHg1");
+        me.EquippedWeaponCards.AddRange([new WeaponCard(TestCards.WeaponData("dear") with { ActionCost = 3 })]);
+        Begin(me, HeroWith("foe", "AHg1"));
+        Assert.Equal("dear", ((Weapon)WithDraws(2, () => Engine().DecideTurnActionChoice(Battle)).With!).InstanceID);
+
+        Me.BattleSide.SetCurrentEnergy(0, null);
+        Assert.Equal(AttackerChoice.Option.EndRound, WithDraws(0, () => Engine().DecideTurnActionChoice(Battle)).What);
+    }
+
+    AIActorEngine Engine(float chance = 0)
+    {
+        var engine = new AIActorEngine(() => chance);
+        engine.Init(Battle);
+        return engine;
+    }
+
+    T WithDraws<T>(int expected, Func<T> decide)
+    {
+        var before = Battle.Randomizer.GeneratedCount;
+        var decision = decide();
+        Assert.Equal(expected, Battle.Randomizer.GeneratedCount - before);
+        return decision;
+    }
+}

@@ -1,0 +1,135 @@
+namespace Tolvane.Domain.Tests.Battles;
+
+public sealed class ControlEventTests : BattleTest
+{
+    [Fact]
+    public void DecisionsAreWrittenAsThePeerExpectsThem()
+    {
+        var boost = new UniversalWeaponEffectBoost(1);
+        Begin("AHg1", "Dg1", boost);
+        var block = Store(Foe, 0, slot: 2);
+        var choice = new AttackerChoice(Me, AttackerChoice.Option.AttackWithWeapon, Me.ActiveWeapon, Foe.BattleSide, timeouted: true);
+        (ControlEvent Event, string Json)[] cases =
+        [
+            (new ControlEventDecision_TurnActionChoice(choice, 3.7f, effectIndex: 4),
+                "{'dt':'TurnActionChoice','decision':{'who':{'hero':'me'},'what':'weapon-attack','with':{'weapon':'me0'},"
+                + "'target':{'side':'foe'},'timeouted':true,'speed':3}}"),
+            (new ControlEventDecision_Target(DecisionType.AttackActionTarget, ActionTarget.TrapTrigger(), [boost]),
+                "{'dt':'AttackActionTarget','decision':{'target':{'trapTrigger':null},'bonuses':[{'season-bonus':'UniversalBonus+1'}]}}"),
+            (new ControlEventDecision_Defense([block], Array.Empty<IBonus>()),
+                "{'dt':'Defense','decision':{'defenses':[{'stored':'foe0:2'}],'bonuses':[]}}"),
+            (new ControlEventUI_WeaponSelected(Me.ActiveWeapon, isOwner: true), "{'ut':'WeaponSelected','up':{'weapon':'me0'}}"),
+            (new ControlEventUI_Emoticon(Emoticon.Taunt, isOwner: true), "{'ut':'Emoticon','up':{'emoticon':'Taunt'}}"),
+        ];
+
+        Assert.All(cases, c =>
+        {
+            Assert.Equal(Parse(c.Json).ToString(), c.Event.ToJSON().ToString());
+            Assert.Equal(Parse(c.Json).ToString(), Read(c.Json).ToJSON().ToString());
+            Assert.False(Read(c.Json) is ControlEventUI_WithOwner { IsOwner: true });
+        });
+    }
+
+    [Theory]
+    [InlineData("{'x':1}", "Unable to determine event type")]
+    [InlineData("{'dt':'Surrender'}", "Cannot find DecisionType")]
+    [InlineData("{'dt':'TurnActionChoice','decision':{'who':{'weapon':'w'}}}", "expected type: Hero, actual type: Weapon")]
+    [InlineData("{'dt':'TurnActionChoice','decision':{'who':{'hero':'h'}}}", "attacker choice option missing")]
+    [InlineData("{'dt':'Defense','decision':{}}", "expected type: StoredWeapon, actual: null")]
+    [InlineData("{'dt':'ComboTrigger','decision':{'combos':3}}", "target has to be array")]
+    [InlineData("{'ut':'WeaponSelected','up':{'hero':'h','weapon':'w'}}", "instead had 2 keys")]
+    [InlineData("{'message':{'continue':'Button','highlight':{'h':'PlayerAvatar'}}}", "not supported")]
+    [InlineData("{'message':{'continue':'Button','highlight':{'h':'WeaponWheelEffects','d':{}}}}", "unsupported format")]
+    public void MalformedEventsAreRefused(string json, string message) =>
+        Assert.Contains(message, Assert.ThrowsAny<Exception>(() => Read(json)).Message);
+
+    [Theory]
+    [InlineData(BattleObjectType.StoredWeapon, "foe0:1", "expected stored index: 1, actual stored index: 2")]
+    [InlineData(BattleObjectType.StoredWeapon, "me0:1", "weapon is not stored: me0 (state=Intact)")]
+    [InlineData(BattleObjectType.StoredWeapon, "foe0", "stored weapon not found: foe0")]
+    [InlineData(BattleObjectType.Spell, "Fireball", "spell not found: Fireball")]
+    [InlineData(BattleObjectType.StopDiscard, null, "stop-discard bonus not found")]
+    public void ReferencesToWhatIsNotThereFail(BattleObjectType type, string? value, string message)
+    {
+        Begin("AHg1", "Dg1");
+        Store(Foe, 0, slot: 2);
+        Assert.Equal(message, Assert.Throws<BattleReferenceException>(() => new BattleObjectRef(type, value).Get(Battle)).Message);
+    }
+
+    [Fact]
+    public void AMessageIsReadWithItsHighlights()
+    {
+        Begin("AHg1 Hg1 Eg1");
+        var message = (ControlEventShowMessage)Read("""
+            {'message':{'text':'No key','continue':'Button','continueparams':'one','opacity':0.5,'highlight':['CurrentEnergy',
+              {'h':'PlayerInventoryWeapons','d':[{'weapon':'me0'}]},{'h':'MenuButton','d':'Inbox'},
+              {'h':'WeaponWheelEffects','d':{'of-type':['heal']}}]}}
+            """);
+
+        Assert.Equal(("No key", "one"), (message.Text, message.ContinueParams![0]));
+        Assert.Equal((0.5f, TutorialPopupType.Regular), (message.Opacity, message.PopupType));
+        Assert.Equal([false, true, false, false], message.HighlightTargets.Select(target => target.IsInteractible));
+        var slots = (ShowMessageHighlightTarget_WeaponWheelEffects)message.HighlightTargets[3];
+        Assert.Equal([1, 4, 7], slots.FilterEffects(Me.EquippedWeapons[0]).Select(effect => effect.Index));
+    }
+
+    [Fact]
+    public void AScriptPausesFixesTheSpinChecksTheBattleAndLetsGo()
+    {
+        var player = ScriptPlayer(
+            "{'message':{'text':'Hello','continue':'Button'}}",
+            "{'meta':'CheckBattle','data':{'round':1,'season':'Morning','attacker':{'side':'player'}}}",
+            "{'message':{'text':'Spin','continue':'Decision'}}",
+            "{'dt':'TurnActionChoice','decision':{'who':{'hero':'player-hero'},'what':'weapon-attack','with':{'weapon':'player-hero0'},"
+            + "'target':{'side':'enemy'},'effect-index':7}}",
+            "{'meta':'CheckSide','data':{'target':{'side':'enemy'},'health':30}}");
+        var battle = DuelDriver.Start(new BattleTicket_Scripted(player));
+        battle.StartRound();
+        battle.StartTurn();
+        var shown = new List<string?>();
+        ICardAction? action = null;
+
+        player.PlayUntilNextDecision(
+            DecisionType.TurnActionChoice,
+            (decision, message) =>
+            {
+                shown.Add($"{message?.Text} with the decision");
+                action = battle.SelectTurnChoice(((ControlEventDecision_TurnActionChoice)decision).GetAttackerChoice(battle));
+            },
+            message => shown.Add(message.Text), null, meta => meta.Process(battle));
+        player.ResumeNextEvent();
+        Assert.Null(action);
+        player.ResumeNextEvent();
+        action!.SelectedTarget = battle.EnemyHero;
+        battle.PerformAction(action);
+
+        Assert.Equal(["Hello", "Spin with the decision"], shown);
+        Assert.Equal((7, BattleSide.State.Attacker), (((WeaponAction)action).SpinIndex, battle.PlayerSide.CurrentState));
+        var mismatch = Assert.Throws<MetaException>(
+            () => player.PlayUntilNextDecision(default, null, null, null, meta => meta.Process(battle)));
+        Assert.Contains("Expected health: 30, actual health: 26", mismatch.Message);
+        Assert.Throws<InvalidOperationException>(() => battle.GetRandomWeaponSpin());
+
+        new ControlEventMeta_EndScript().Process(battle);
+        Assert.False(battle.IsScripted);
+        Assert.InRange(battle.GetRandomWeaponSpin(), 0, 8);
+    }
+
+    [Theory]
+    [InlineData("Out of tape")]
+    [InlineData("Wrong decision type: expected=Defense, actual=EndBattleTip", "{'dt':'EndBattleTip'}")]
+    [InlineData("ShowMessage with ContinueType = Decision", "{'message':{'continue':'Decision'}}", "{'message':{'continue':'Button'}}")]
+    public void ABrokenScriptSaysWhereItBroke(string message, params string[] events)
+    {
+        var failure = Assert.Throws<TutorialScriptPlayerException>(
+            () => ScriptPlayer(events).PlayUntilNextDecision(DecisionType.Defense, null, null, null, null));
+        Assert.StartsWith(message, failure.Message);
+        Assert.Contains($"head pos: {events.Length}", failure.Message);
+    }
+
+    static ControlEvent Read(string json) => JSONControl.Deserialization.ControlEventFromJSON(Parse(json));
+
+    static TutorialScriptPlayer ScriptPlayer(params string[] events) => new(new BattleScript(
+        "script", HeroWith("player-hero", "AHs4"), HeroWith("enemy-hero", "AHs1"), true, true, null,
+        events.Select(Read), "Done", "", null));
+}
