@@ -76,7 +76,7 @@ public abstract class Component : ISceneObject
     {
     }
 
-    /// <summary>Runs every frame after updates, routines and animation, before layout.</summary>
+    /// <summary>Runs every frame after updates, routines and animation and layout.</summary>
     protected virtual void OnLateUpdate()
     {
     }

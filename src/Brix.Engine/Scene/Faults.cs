@@ -1,3 +1,5 @@
+using Quorrel.Logging;
+
 namespace Brix.Engine.Scene;
 
 /// <summary>Where an exception that escapes a handler ends up: it is logged and ends that handler only.</summary>
@@ -8,7 +10,7 @@ public static class Faults
 
     public static void Report(Exception exception)
     {
-        Console.Error.WriteLine(exception); // PENDING: Log
+        Log.Exception(exception);
         Reported?.Invoke(exception);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Brix.Engine.Ui;
 
 namespace Brix.Engine.Scene;
 
@@ -28,15 +29,20 @@ public static class FrameLoop
         for (var count = _posted.Count; count > 0 && _posted.TryDequeue(out var action); count--)
             Faults.Guard(action);
 
+        Layout.Flush();
+        UserInput.Deliver();
         Lifecycle.StartNewcomers();
         Lifecycle.Update();
         Routines.Resume(atEndOfFrame: false);
         Lifecycle.StartNewcomers();
         Animating.Invoke();
+        Layout.Flush();
         Lifecycle.LateUpdate();
+        Layout.Flush();
         Routines.Resume(atEndOfFrame: true);
         Lifecycle.DestroyDue();
         Scenes.LoadRequested();
+        Layout.Flush();
     }
 
     /// <summary>Runs an action at the start of the next frame. The only member of the engine that any thread may call.</summary>
@@ -47,6 +53,8 @@ public static class FrameLoop
         if (IsFocused == focused)
             return;
         IsFocused = focused;
+        if (!focused)
+            UserInput.CancelPointer();
         Broadcast(component => component.NotifyFocus());
     }
 
@@ -73,6 +81,8 @@ public static class FrameLoop
         Scenes.Reset();
         Lifecycle.Reset();
         Routines.Reset();
+        Layout.Reset();
+        UserInput.Reset();
         Time.Reset();
         _posted.Clear();
         IsFocused = true;

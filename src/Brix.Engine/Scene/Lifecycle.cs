@@ -12,6 +12,8 @@ internal static class Lifecycle
     static readonly PriorityQueue<Node, double> _toDestroyLater = new();
     static List<Component>? _underConstruction;
 
+    public static bool IsConstructing => _underConstruction is not null;
+
     /// <summary>Runs <paramref name="build"/>, holding back the hooks of all it adds until the outermost such call is complete.</summary>
     public static T Construct<T>(Func<T> build)
     {

@@ -75,15 +75,13 @@ public sealed partial class Node
     public Rect Rect => new(-Size * Pivot, Size);
 
     /// <summary>The smallest upright rectangle on the screen that holds this one.</summary>
-    public Rect ScreenRect
-    {
-        get
-        {
-            var matrix = ScreenMatrix;
-            var size = Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * Width) + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * Height);
-            return new Rect(Vector2.Transform(Rect.Center, matrix) - size / 2, size);
-        }
-    }
+    public Rect ScreenRect => ToScreen(Rect);
+
+    /// <summary>Whether the node is waiting for the next layout pass.</summary>
+    internal bool IsLayoutDirty { get; set; }
+
+    /// <summary>The size that a layout last chose for sides that were left to it.</summary>
+    internal Vector2 AutomaticSize { get; set; }
 
     Rect ParentRect => Parent?.Rect ?? Screen.Rect;
 
@@ -96,6 +94,14 @@ public sealed partial class Node
             var parent = ParentRect;
             return parent.Min + parent.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot);
         }
+    }
+
+    /// <summary>The smallest upright rectangle on the screen that holds a rectangle of the node's plane.</summary>
+    public Rect ToScreen(Rect local)
+    {
+        var matrix = ScreenMatrix;
+        var size = Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * local.Width) + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * local.Height);
+        return new Rect(Vector2.Transform(local.Center, matrix) - size / 2, size);
     }
 
     public void SetSize(Axis axis, float size)

@@ -61,6 +61,8 @@ public sealed partial class Node : ISceneObject
     /// <summary>Counts deactivations, by which a routine can tell that its host has been off since it started.</summary>
     internal int Deactivations { get; private set; }
 
+    internal int Depth => Parent is null ? 0 : Parent.Depth + 1;
+
     Node ISceneObject.Node => this;
 
     List<Node> Siblings => Parent?._children ?? Scenes.RootList;

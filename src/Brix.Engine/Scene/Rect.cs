@@ -20,6 +20,11 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 point) => point.X >= Left && point.X <= Right && point.Y >= Bottom && point.Y <= Top;
 
+    public bool Overlaps(Rect other) => Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
+
+    /// <summary>The part shared with a rectangle that it overlaps.</summary>
+    public Rect Intersect(Rect other) => new(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max) - Vector2.Max(Min, other.Min));
+
     public Rect Shrink(Edges edges) => new(X + edges.Left, Y + edges.Bottom, Width - edges.Horizontal, Height - edges.Vertical);
 
     /// <summary>The same rectangle in Skia's convention, with y pointing down.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quorrel.Logging;
 
 namespace Brix.Engine.Scene;
 
@@ -12,7 +13,7 @@ internal static class Routines
         var routine = new Routine(host, steps);
         if (host.IsDestroyed || !host.Node.ActiveInHierarchy)
         {
-            Console.Error.WriteLine($"A routine was not started, because its host {host} is not active."); // PENDING: Log
+            Log.Warning($"A routine was not started, because its host {host} is not active.");
             routine.Stop();
             return routine;
         }

@@ -1,0 +1,127 @@
+using System.Reflection;
+using Quorrel.Hosting;
+
+namespace Brix.Engine.Resources;
+
+/// <summary>
+/// Loads resources by kind and by case-sensitive path without extension: first those registered by code, then the files of the content
+/// folder. Everything is cached and shared. What is missing, or of another kind, is null.
+/// </summary>
+public static class ResourceLibrary
+{
+    const BindingFlags StaticMethods = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    static readonly Lock _lock = new();
+    static readonly HashSet<Assembly> _assemblies = [];
+    static readonly Dictionary<string, List<ResourceEntry>> _entries = [];
+    static readonly Dictionary<(string Path, Type Kind), object?> _cache = [];
+    static readonly Dictionary<ResourceEntry, object> _made = [];
+    static ContentFiles? _files;
+
+    static ResourceLibrary() => Register(typeof(ResourceLibrary).Assembly);
+
+    /// <summary>The folder that files are loaded from.</summary>
+    public static string Folder
+    {
+        get => Files.Folder;
+        set
+        {
+            lock (_lock)
+            {
+                _files = new ContentFiles(value);
+                _cache.Clear();
+            }
+        }
+    }
+
+    static ContentFiles Files => _files ??= new ContentFiles(ContentFolder.Path);
+
+    /// <summary>Registers the assembly's methods marked as a template, a resource or a resource table. Harmless when repeated.</summary>
+    public static void Register(Assembly assembly)
+    {
+        lock (_lock)
+        {
+            if (!_assemblies.Add(assembly))
+                return;
+            foreach (var entry in assembly.GetTypes().SelectMany(type => type.GetMethods(StaticMethods)).SelectMany(EntriesOf))
+                Register(entry);
+        }
+    }
+
+    /// <summary>Registers one resource; a second of the same kind at the same path is an error.</summary>
+    public static void Register(ResourceEntry entry)
+    {
+        lock (_lock)
+        {
+            if (!_entries.TryGetValue(entry.Path, out var entries))
+                _entries[entry.Path] = entries = [];
+            if (entries.Exists(other => other.Kind == entry.Kind))
+                throw new InvalidOperationException($"Two resources of the kind {entry.Kind.Name} have the path '{entry.Path}'.");
+            entries.Add(entry);
+
+            foreach (var (key, _) in _cache.Where(cached => cached.Value is null || cached.Key.Path == entry.Path).ToList())
+                _cache.Remove(key);
+        }
+    }
+
+    public static T? Load<T>(string path) where T : class
+    {
+        lock (_lock)
+        {
+            if (!_cache.TryGetValue((path, typeof(T)), out var resource))
+                _cache[(path, typeof(T))] = resource = Find(path, typeof(T));
+            return (T?)resource;
+        }
+    }
+
+    /// <summary>The resource at the path, of whatever kind.</summary>
+    public static object? Load(string path) => Load<object>(path);
+
+    /// <summary>Like <see cref="Load{T}"/>, for a resource that must be there.</summary>
+    public static T Require<T>(string path) where T : class =>
+        Load<T>(path) ?? throw new InvalidOperationException($"There is no {typeof(T).Name} at the resource path '{path}'.");
+
+    /// <summary>The sorted paths of all resources of a kind in a folder and below it. Nothing is loaded.</summary>
+    public static List<string> List<T>(string folder = "") where T : class
+    {
+        var prefix = folder.Length == 0 ? "" : folder.TrimEnd('/') + '/';
+        lock (_lock)
+        {
+            var registered = _entries.Where(pair => pair.Value.Exists(entry => entry.Kind.IsAssignableTo(typeof(T)))).Select(pair => pair.Key);
+            var paths = registered.Union(Files.PathsOf(typeof(T))).Where(path => path.StartsWith(prefix, StringComparison.Ordinal));
+            return [.. paths.Order(StringComparer.Ordinal)];
+        }
+    }
+
+    static object? Find(string path, Type kind)
+    {
+        if (_entries.GetValueOrDefault(path)?.Find(entry => entry.Kind.IsAssignableTo(kind)) is { } found)
+        {
+            if (!_made.TryGetValue(found, out var made))
+                _made[found] = made = found.Make();
+            return made;
+        }
+
+        if (Files.Load(path, kind) is { } loaded)
+            return loaded;
+        return typeof(SpriteAtlas).IsAssignableTo(kind) && path.Length > 0 && List<Sprite>(path).Count > 0 ? new SpriteAtlas(path) : null;
+    }
+
+    static IEnumerable<ResourceEntry> EntriesOf(MethodInfo method)
+    {
+        foreach (var attribute in method.GetCustomAttributes(inherit: false))
+        {
+            IEnumerable<ResourceEntry> entries = attribute switch
+            {
+                TemplateAttribute template => [ResourceEntry.Template(template.Path, () => ((ISceneObject)Call()).Node)],
+                ResourceAttribute resource => [new ResourceEntry(resource.Path, method.ReturnType, Call)],
+                ResourceTableAttribute => (IEnumerable<ResourceEntry>)Call(),
+                _ => [],
+            };
+            foreach (var entry in entries)
+                yield return entry;
+        }
+
+        object Call() => method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null)!;
+    }
+}

@@ -1,0 +1,80 @@
+using SkiaSharp;
+
+namespace Brix.Engine.Resources;
+
+/// <summary>A picture with a natural size in canvas units. It is turned into pixels on first use, once for each size it is shown at.</summary>
+/// <param name="name">What the sprite is called in its atlas.</param>
+/// <param name="size">The natural size.</param>
+/// <param name="paint">Draws the picture at its natural size, with the origin at the top left.</param>
+/// <param name="border">The rim that a sliced image does not stretch.</param>
+public sealed class Sprite(string name, Vector2 size, Action<SKCanvas> paint, Edges border = default)
+{
+    const int SpareRasters = 6;
+
+    readonly List<Raster> _rasters = [];
+
+    /// <summary>A plain square, for images that show nothing but their colour.</summary>
+    public static Sprite White { get; } = new("White", new Vector2(8), canvas => canvas.Clear(SKColors.White), border: 2);
+
+    public string Name => name;
+
+    public Vector2 Size => size;
+
+    public Edges Border => border;
+
+    /// <summary>The sprite at a resource path, which must be there.</summary>
+    public static Sprite At(string path) => ResourceLibrary.Require<Sprite>(path);
+
+    /// <summary>A sprite from SVG text; see <see cref="SvgSprites"/>.</summary>
+    public static Sprite FromSvg(string name, string svg) => SvgSprites.Parse(name, svg);
+
+    /// <summary>A sprite of a texture whose pixels no longer change.</summary>
+    public static Sprite FromTexture(Texture texture, string name = "Texture") =>
+        new(name, new Vector2(texture.Width, texture.Height), canvas =>
+        {
+            if (!texture.IsDisposed)
+                canvas.DrawImage(texture.Image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        });
+
+    /// <summary>Draws the picture itself, without the cache: for composing other pictures.</summary>
+    public void Paint(SKCanvas canvas, SKRect target)
+    {
+        var saved = canvas.Save();
+        canvas.Translate(target.Left, target.Top);
+        canvas.Scale(target.Width / size.X, target.Height / size.Y);
+        paint(canvas);
+        canvas.RestoreToCount(saved);
+    }
+
+    public Texture ToTexture(float scale = 1)
+    {
+        var (width, height) = (Pixels(size.X * scale), Pixels(size.Y * scale));
+        return Texture.Paint(width, height, canvas => Paint(canvas, SKRect.Create(width, height)));
+    }
+
+    /// <summary>The picture as pixels of the given size. It belongs to the cache: use it in this frame only.</summary>
+    public SKImage Rasterise(float pixelWidth, float pixelHeight)
+    {
+        var (width, height) = (Pixels(pixelWidth), Pixels(pixelHeight));
+        foreach (var raster in _rasters)
+        {
+            if (raster.Width == width && raster.Height == height && !raster.IsFreed)
+                return raster.Use();
+        }
+
+        return AddRaster(width, height).Use();
+    }
+
+    public override string ToString() => name;
+
+    static int Pixels(float length) => Math.Clamp((int)MathF.Round(length), 1, Raster.MaxSide);
+
+    Raster AddRaster(int width, int height)
+    {
+        if (_rasters.Count >= SpareRasters)
+            _rasters.Find(raster => !raster.IsInUse)?.Free();
+        _rasters.RemoveAll(raster => raster.IsFreed);
+        _rasters.Add(new Raster(width, height, canvas => Paint(canvas, SKRect.Create(width, height))));
+        return _rasters[^1];
+    }
+}

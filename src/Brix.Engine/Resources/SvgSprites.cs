@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Brix.Engine.Resources;
+
+/// <summary>
+/// Makes sprites from SVG. The root element gives the natural size (width and height, or else the view box) and, in the attribute
+/// data-border, the rim for slicing: one number, "horizontal vertical" or "left top right bottom". The rest is read when first drawn.
+/// </summary>
+public static class SvgSprites
+{
+    /// <summary>Pays the SVG library's start-up cost. Call it on a worker thread while the window opens.</summary>
+    public static void WarmUp() =>
+        Parse("WarmUp", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0H2V2z" stroke="#000"/></svg>""")
+            .ToTexture().Dispose();
+
+    internal static Sprite Load(string file) => Parse(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
+
+    internal static Sprite Parse(string name, string svg)
+    {
+        using var reader = XmlReader.Create(new StringReader(svg), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
+        reader.MoveToContent();
+
+        var size = (Numbers("width"), Numbers("height"), Numbers("viewBox")) switch
+        {
+            ([> 0 and var width], [> 0 and var height], _) => new Vector2(width, height),
+            (_, _, [_, _, > 0 and var width, > 0 and var height]) => new Vector2(width, height),
+            _ => throw new FormatException($"The SVG '{name}' has neither a width and height nor a view box."),
+        };
+        var border = Numbers("data-border") switch
+        {
+            [] => default,
+            [var all] => all,
+            [var horizontal, var vertical] => new Edges(horizontal, vertical),
+            [var left, var top, var right, var bottom] => new Edges(left, top, right, bottom),
+            _ => throw new FormatException($"The data-border of the SVG '{name}' must have one, two or four numbers."),
+        };
+
+        var drawing = new Lazy<SKSvg>(() => SKSvg.CreateFromSvg(svg));
+        return new Sprite(name, size, canvas => Paint(canvas, drawing.Value.Picture, size), border);
+
+        float[] Numbers(string attribute) => Array.ConvertAll(
+            (reader.GetAttribute(attribute) ?? "").Replace("px", "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries),
+            number => float.Parse(number, CultureInfo.InvariantCulture));
+    }
+
+    static void Paint(SKCanvas canvas, SKPicture? picture, Vector2 size)
+    {
+        if (picture is null)
+            return;
+        canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
+        canvas.DrawPicture(picture);
+    }
+}

@@ -1,0 +1,216 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Brix.Engine.Text;
+
+/// <summary>Everything but the text itself that decides where its glyphs go.</summary>
+internal readonly record struct TextFormat(Font Font, float Size, float? MinSize, float LineSpacing, bool Wrap, bool Ellipsis);
+
+/// <summary>Breaks a text into lines and places its glyphs in a box. A side of the box that is not positive sets no limit.</summary>
+internal sealed class TextLayout
+{
+    public const float SpriteHeight = 1.15f;
+    const float SpriteGap = 0.08f;
+    const float LineHeight = 1.2f;
+
+    /// <summary>From the top of a line to its baseline, chosen so that capitals sit in the middle of the line.</summary>
+    const float Ascent = 0.964f;
+
+    const float Tolerance = 0.05f;
+
+    readonly List<Glyph> _source = [];
+    readonly List<Glyph> _glyphs = [];
+    readonly List<Line> _lines = [];
+    bool _brokeWord;
+
+    public Span<Glyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
+
+    public int CharacterCount => _source.Count;
+
+    public int LineCount => _lines.Count;
+
+    /// <summary>The room that the text took when it was last broken into lines.</summary>
+    public Vector2 Extent { get; private set; }
+
+    /// <summary>What shrinking to fit has multiplied the sizes by.</summary>
+    public float Scale { get; private set; } = 1;
+
+    public bool Overflows { get; private set; }
+
+    public static Font FontOf(in Glyph glyph, Font font) => glyph.Markup.Bold ? Font.Bold : font;
+
+    public void SetText(string text, bool isRich, bool upperCase, float baseSize)
+    {
+        _source.Clear();
+        if (isRich)
+            RichText.Parse(text, baseSize, _source);
+        else
+            RichText.AppendLiteral(text, Markup.None, _source);
+
+        if (!upperCase)
+            return;
+        foreach (ref var glyph in CollectionsMarshal.AsSpan(_source))
+            glyph.CodePoint = Rune.ToUpperInvariant(new Rune(glyph.CodePoint)).Value;
+    }
+
+    /// <summary>The room needed at full size. The glyphs must be arranged again afterwards.</summary>
+    public Vector2 Measure(in TextFormat format, float width)
+    {
+        BreakLines(format, width, scale: 1);
+        return Extent;
+    }
+
+    /// <summary>Places the glyphs, as large as fits. <paramref name="alignment"/> is a share of the spare room, from the top left.</summary>
+    public void Arrange(in TextFormat format, Vector2 box, Vector2 alignment)
+    {
+        var minSize = Math.Min(format.MinSize ?? format.Size, format.Size);
+        for (var size = format.Size; ; size = Math.Max(minSize, size - Math.Max(1, size * 0.04f)))
+        {
+            BreakLines(format, box.X, format.Size > 0 ? size / format.Size : 1);
+            Overflows = Exceeds(Extent.X, box.X) || (_lines.Count > 0 && Exceeds(Extent.Y - Leading(_lines[0]), box.Y));
+            if (size <= minSize || !(Overflows || _brokeWord))
+                break;
+        }
+
+        if (Overflows && format.Ellipsis)
+            CutOff(format, box);
+
+        var top = (box.Y - Extent.Y) * alignment.Y;
+        foreach (var line in _lines)
+        {
+            var pen = new Vector2((box.X - line.Width) * alignment.X, top + line.Size * Ascent);
+            foreach (ref var glyph in Glyphs[line.Start..line.End])
+            {
+                glyph.Origin = pen;
+                pen.X += glyph.Advance;
+            }
+
+            top += line.Size * LineHeight * format.LineSpacing;
+        }
+    }
+
+    static bool Exceeds(float length, float limit) => limit > 0 && length > limit + Tolerance;
+
+    /// <summary>The air above and below the letters, which may stick out of the box.</summary>
+    static float Leading(Line line) => line.Size * (LineHeight - 1);
+
+    static void Shape(ref Glyph glyph, in TextFormat format, float scale)
+    {
+        glyph.Size = (glyph.Markup.Size ?? format.Size) * scale;
+        if (glyph.Sprite is { } sprite)
+        {
+            glyph.Advance = glyph.Size * (SpriteHeight * sprite.Size.X / sprite.Size.Y + SpriteGap);
+        }
+        else if (glyph.CodePoint != '\n')
+        {
+            (glyph.Id, var advance) = FontOf(glyph, format.Font).GlyphOf(glyph.CodePoint);
+            glyph.Advance = advance * glyph.Size;
+        }
+    }
+
+    void BreakLines(in TextFormat format, float width, float scale)
+    {
+        _glyphs.Clear();
+        _glyphs.AddRange(_source);
+        _lines.Clear();
+        _brokeWord = false;
+        Scale = scale;
+
+        var glyphs = Glyphs;
+        foreach (ref var glyph in glyphs)
+            Shape(ref glyph, format, scale);
+        for (var start = 0; start < glyphs.Length; start = _lines[^1].End)
+            _lines.Add(LineOf(start, EndOfLine(glyphs, start, format.Wrap ? width : 0)));
+        MeasureLines(format);
+    }
+
+    int EndOfLine(Span<Glyph> glyphs, int start, float width)
+    {
+        var (used, lastBreak) = (0f, start);
+        for (var i = start; i < glyphs.Length; i++)
+        {
+            if (glyphs[i].CodePoint == '\n')
+                return i + 1;
+
+            used += glyphs[i].Advance;
+            if (!glyphs[i].IsBlank && i > start && Exceeds(used, width))
+            {
+                _brokeWord |= lastBreak == start;
+                return lastBreak == start ? i : lastBreak;
+            }
+
+            if (glyphs[i].IsBlank || (glyphs[i].CodePoint == '-' && i > start && !glyphs[i - 1].IsBlank))
+                lastBreak = i + 1;
+        }
+
+        return glyphs.Length;
+    }
+
+    Line LineOf(int start, int end)
+    {
+        var (pen, width, size) = (0f, 0f, 0f);
+        foreach (ref var glyph in Glyphs[start..end])
+        {
+            pen += glyph.Advance;
+            if (glyph.IsBlank)
+                continue;
+            width = pen;
+            size = Math.Max(size, glyph.Size);
+        }
+
+        return new Line(start, end, width, size > 0 ? size : Glyphs[start].Size);
+    }
+
+    void MeasureLines(in TextFormat format)
+    {
+        var extent = Vector2.Zero;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            extent.X = Math.Max(extent.X, _lines[i].Width);
+            extent.Y += _lines[i].Size * LineHeight * (i < _lines.Count - 1 ? format.LineSpacing : 1);
+        }
+
+        Extent = extent;
+    }
+
+    /// <summary>Drops the lines below the box, and ends every line that lost something with an ellipsis.</summary>
+    void CutOff(in TextFormat format, Vector2 box)
+    {
+        while (_lines.Count > 1 && Exceeds(Extent.Y - Leading(_lines[0]), box.Y))
+        {
+            _lines.RemoveAt(_lines.Count - 1);
+            MeasureLines(format);
+        }
+
+        var glyphs = Glyphs;
+        var droppedLines = _lines[^1].End < glyphs.Length;
+        Hide(glyphs[_lines[^1].End..]);
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var (start, end, width, _) = _lines[i];
+            if (!Exceeds(width, box.X) && !(droppedLines && i == _lines.Count - 1))
+                continue;
+
+            var last = end;
+            do
+            {
+                last--;
+                glyphs[last] = new Glyph('…', glyphs[last].Markup);
+                Shape(ref glyphs[last], format, Scale);
+                _lines[i] = LineOf(start, last + 1);
+            }
+            while (last > start && Exceeds(_lines[i].Width, box.X));
+            Hide(glyphs[(last + 1)..end]);
+        }
+
+        MeasureLines(format);
+
+        static void Hide(Span<Glyph> glyphs)
+        {
+            foreach (ref var glyph in glyphs)
+                glyph.IsCutOff = true;
+        }
+    }
+
+    readonly record struct Line(int Start, int End, float Width, float Size);
+}

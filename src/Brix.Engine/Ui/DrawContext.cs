@@ -1,0 +1,168 @@
+using SkiaSharp;
+
+namespace Brix.Engine.Ui;
+
+/// <summary>What a <see cref="Graphic"/> draws with. Valid only during its draw call.</summary>
+public sealed class DrawContext : IDisposable
+{
+    static readonly SKSamplingOptions _smooth = new(SKFilterMode.Linear);
+
+    readonly SKPaint _paint = new();
+    readonly ColorFilters _filters = new();
+    SKMatrix _matrix;
+    bool _canSnap;
+
+    internal DrawContext()
+    {
+    }
+
+    /// <summary>Already transformed to the node's space, with y down. Leave its matrix and clip as they were found.</summary>
+    public SKCanvas Canvas { get; internal set; } = null!;
+
+    /// <summary>Where the game's screen is on the surface, in pixels.</summary>
+    public SKRect Viewport { get; internal set; }
+
+    /// <summary>The host's way of drawing 3D, if it has one.</summary>
+    public ISpatialPass? SpatialPass { get; internal set; }
+
+    /// <summary>The node's rectangle.</summary>
+    public SKRect Bounds { get; private set; }
+
+    /// <summary>The graphic's colour, with its widget's state and the alpha of its groups.</summary>
+    public Color Tint { get; private set; }
+
+    /// <summary>Pixels to one unit of the node. It changes in steps, so that a scale animation does not repaint cached pixels each frame.</summary>
+    public float RasterScale { get; private set; }
+
+    public float PixelsPerUnit => Viewport.Width / Screen.Width;
+
+    internal MaterialEffect Effect { get; set; }
+
+    /// <summary>When set, everything is drawn flat in this colour, as a shadow is.</summary>
+    internal Color? Silhouette { get; set; }
+
+    /// <summary>The shared paint, set up to draw images and shaders with the tint and the material.</summary>
+    public SKPaint ImagePaint() => ImagePaint(Color.White);
+
+    /// <summary>The same with a further tint.</summary>
+    public SKPaint ImagePaint(Color tint)
+    {
+        var color = tint * Tint;
+        var paint = FreshPaint(Color.White.WithAlpha(color.A * (Silhouette?.A ?? 1)));
+        paint.ColorFilter = Silhouette is { } flat ? _filters.Flat(flat) : _filters.Tinted(color, Effect);
+        return paint;
+    }
+
+    /// <summary>The shared paint, set up to fill smooth shapes with a colour, tinted and shaded.</summary>
+    public SKPaint ShapePaint(Color color)
+    {
+        color *= Tint;
+        var paint = FreshPaint(Silhouette?.WithAlpha(Silhouette.Value.A * color.A) ?? color);
+        paint.IsAntialias = true;
+        paint.ColorFilter = Silhouette is null ? _filters.Tinted(Color.White, Effect) : null;
+        return paint;
+    }
+
+    /// <summary>Draws a sprite from its cache of pixels, stretched over <paramref name="target"/>.</summary>
+    public void DrawSprite(Sprite sprite, SKRect target) =>
+        DrawPixels(sprite.Rasterise(target.Width * RasterScale, target.Height * RasterScale), target);
+
+    /// <summary>Draws an image; one that was painted for this size and is at rest lands on whole pixels, and so stays sharp.</summary>
+    public void DrawPixels(SKImage image, SKRect target)
+    {
+        var onScreen = ToPixels(target);
+        if (_canSnap && Math.Abs(onScreen.Width - image.Width) < 1 && Math.Abs(onScreen.Height - image.Height) < 1)
+        {
+            Canvas.ResetMatrix();
+            var (x, y) = (MathF.Round(onScreen.MidX - image.Width / 2f), MathF.Round(onScreen.MidY - image.Height / 2f));
+            Canvas.DrawImage(image, x, y, SKSamplingOptions.Default, ImagePaint());
+            Canvas.SetMatrix(in _matrix);
+        }
+        else
+        {
+            var paint = ImagePaint();
+            paint.IsAntialias = _matrix.SkewX != 0;
+            Canvas.DrawImage(image, target, _smooth, paint);
+        }
+    }
+
+    /// <summary>Draws a sprite whose border keeps its size, times <paramref name="borderScale"/>, while the middle stretches.</summary>
+    public void DrawSliced(Sprite sprite, SKRect target, float borderScale = 1)
+    {
+        var image = sprite.Rasterise(sprite.Size.X * borderScale * RasterScale, sprite.Size.Y * borderScale * RasterScale);
+        var (across, down) = (image.Width / sprite.Size.X, image.Height / sprite.Size.Y);
+        var left = Math.Min((int)MathF.Round(sprite.Border.Left * across), image.Width - 1);
+        var top = Math.Min((int)MathF.Round(sprite.Border.Top * down), image.Height - 1);
+        var right = Math.Max(left + 1, image.Width - (int)MathF.Round(sprite.Border.Right * across));
+        var bottom = Math.Max(top + 1, image.Height - (int)MathF.Round(sprite.Border.Bottom * down));
+
+        if (_canSnap && Math.Abs(_matrix.ScaleX - RasterScale) + Math.Abs(_matrix.ScaleY - RasterScale) < 0.002f)
+        {
+            Canvas.ResetMatrix();
+            target = SKRectI.Round(ToPixels(target));
+        }
+        else
+        {
+            Canvas.Scale(1 / RasterScale);
+            target = new SKRect(target.Left * RasterScale, target.Top * RasterScale, target.Right * RasterScale, target.Bottom * RasterScale);
+        }
+
+        Canvas.DrawImageNinePatch(image, new SKRectI(left, top, right, bottom), target, SKFilterMode.Linear, ImagePaint());
+        Canvas.SetMatrix(in _matrix);
+    }
+
+    public void Dispose()
+    {
+        _paint.Dispose();
+        _filters.Dispose();
+    }
+
+    /// <summary>Turns the canvas to a node's space, moved by <paramref name="offset"/> of its units.</summary>
+    internal void Place(Node node, Vector2 offset = default)
+    {
+        var screen = node.ScreenMatrix;
+        var origin = Vector2.Transform(offset, screen);
+        var scale = PixelsPerUnit;
+        _matrix = new SKMatrix(
+            screen.M11 * scale, -screen.M21 * scale, Viewport.MidX + origin.X * scale,
+            -screen.M12 * scale, screen.M22 * scale, Viewport.MidY - origin.Y * scale,
+            0, 0, 1);
+        Canvas.SetMatrix(in _matrix);
+        Bounds = node.Rect.ToSkia();
+    }
+
+    internal void Begin(Graphic graphic, Color tint)
+    {
+        var screen = graphic.Node.ScreenMatrix;
+        var isUpright = screen is { M12: 0, M21: 0, M11: > 0, M22: > 0 };
+        _canSnap = isUpright && (graphic.LastPlacement ?? screen) == screen;
+        graphic.LastPlacement = screen;
+
+        var scale = Math.Max(new Vector2(screen.M11, screen.M12).Length(), new Vector2(screen.M21, screen.M22).Length());
+        RasterScale = PixelsPerUnit * scale switch
+        {
+            < 0.55f => 0.5f,
+            < 0.8f => 0.75f,
+            < 1.15f => 1,
+            < 1.6f => 1.5f,
+            < 2.2f => 2,
+            _ => 3,
+        };
+        Tint = tint;
+        Effect = graphic.Material?.Effect ?? MaterialEffect.None;
+        Place(graphic.Node);
+    }
+
+    SKRect ToPixels(SKRect rect) => SKRect.Create(
+        rect.Left * _matrix.ScaleX + _matrix.TransX, rect.Top * _matrix.ScaleY + _matrix.TransY,
+        rect.Width * _matrix.ScaleX, rect.Height * _matrix.ScaleY);
+
+    SKPaint FreshPaint(Color color)
+    {
+        _paint.Reset();
+        _paint.Color = color.ToSkia();
+        if (Effect == MaterialEffect.Additive)
+            _paint.BlendMode = SKBlendMode.Plus;
+        return _paint;
+    }
+}

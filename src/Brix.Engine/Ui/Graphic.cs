@@ -1,0 +1,54 @@
+namespace Brix.Engine.Ui;
+
+/// <summary>Something that is drawn in its node's place in the hierarchy, and that the pointer may hit.</summary>
+public abstract class Graphic : Component
+{
+    bool? _receivesPointer;
+
+    /// <summary>Multiplies the graphic's own colours.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Null draws the graphic as it is.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>
+    /// Whether the pointer stops here. Unless set, images and boxes catch it, and other graphics do only if their node handles input.
+    /// </summary>
+    public bool ReceivesPointer
+    {
+        get => _receivesPointer ?? (IsSolid || Node.Get<IPointerHandler>() is not null);
+        set => _receivesPointer = value;
+    }
+
+    /// <summary>Widens the area that the pointer hits, for small targets.</summary>
+    public float PointerPadding { get; set; }
+
+    /// <summary>Whether nothing above it hides it. It may still be covered, clipped or off the screen.</summary>
+    public bool IsShown => IsActiveAndEnabled && Node.GetInParents<Canvas>()?.IsShown == true && Alpha * CanvasGroup.AlphaAt(Node) > 0;
+
+    /// <summary>The tint of the widget that this graphic belongs to, kept apart so that it never overwrites <see cref="Color"/>.</summary>
+    internal Color StateTint { get; set; } = Color.White;
+
+    /// <summary>Where it was drawn last, to tell whether it is moving.</summary>
+    internal Matrix3x2? LastPlacement { get; set; }
+
+    /// <summary>Whether it fills its rectangle and no more: it then catches the pointer, and is skipped when that is out of sight.</summary>
+    protected virtual bool IsSolid => false;
+
+    /// <summary>The part of the node's plane that it paints on; null if that is not known.</summary>
+    protected internal virtual Rect? PaintedArea => IsSolid ? Node.Rect : null;
+
+    /// <summary>The colour by which <see cref="DrawContext.Tint"/> starts.</summary>
+    protected internal virtual Color DrawTint => Color;
+
+    protected internal virtual bool Contains(Vector2 screenPoint) => Node.ContainsScreenPoint(screenPoint, PointerPadding);
+
+    /// <summary>Draws in the node's space, in canvas units, with the origin at the pivot and y pointing DOWN.</summary>
+    protected internal abstract void Draw(DrawContext context);
+}

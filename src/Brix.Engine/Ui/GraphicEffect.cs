@@ -1,0 +1,31 @@
+namespace Brix.Engine.Ui;
+
+/// <summary>Draws flat copies of the node's graphics behind them.</summary>
+public abstract class GraphicEffect : Component
+{
+    public Color Color { get; set; } = Color.Black.WithAlpha(0.5f);
+
+    internal abstract int CopyCount { get; }
+
+    internal abstract Vector2 OffsetOf(int copy);
+}
+
+/// <summary>A hard shadow of the node's graphics.</summary>
+public sealed class DropShadow : GraphicEffect
+{
+    public Vector2 Offset { get; set; } = new(0, -5);
+
+    internal override int CopyCount => 1;
+
+    internal override Vector2 OffsetOf(int copy) => Offset;
+}
+
+/// <summary>A rim round the node's graphics. Labels have a cheaper one in their style.</summary>
+public sealed class Outline : GraphicEffect
+{
+    public float Width { get; set; } = 3;
+
+    internal override int CopyCount => 8;
+
+    internal override Vector2 OffsetOf(int copy) => new Vector2(float.CosPi(copy / 4f), float.SinPi(copy / 4f)) * Width;
+}

@@ -1,0 +1,150 @@
+using SkiaSharp;
+
+namespace Brix.Engine.Ui;
+
+/// <summary>How an image covers its rectangle.</summary>
+public enum ImageMode
+{
+    /// <summary>Sliced if the sprite has a border, else simple.</summary>
+    Automatic,
+    Simple,
+    Sliced,
+
+    /// <summary>Repeated at its natural size, from the bottom left.</summary>
+    Tiled,
+}
+
+/// <summary>The way in which a partly filled image grows.</summary>
+public enum FillDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+    Clockwise,
+    CounterClockwise,
+}
+
+/// <summary>Shows a sprite. Without one it draws nothing, but still catches the pointer.</summary>
+public class Image : Graphic
+{
+    const int MaxTiles = 2000;
+
+    SKPath? _sector;
+    (SKRect Bounds, float Start, float Sweep) _sectorShape;
+
+    public Sprite? Sprite { get; set; }
+
+    public ImageMode Mode { get; set; }
+
+    /// <summary>Fits a simple image into its rectangle instead of stretching it.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Scales the border of a sliced image and the tiles of a tiled one.</summary>
+    public float SpriteScale { get; set; } = 1;
+
+    /// <summary>The share of the image that is shown, in any mode.</summary>
+    public float FillAmount { get; set => field = float.IsNaN(value) ? 0 : Maths.Clamp01(value); } = 1;
+
+    public FillDirection FillDirection { get; set; }
+
+    /// <summary>Where a circular fill starts, in degrees counter-clockwise from the top.</summary>
+    public float FillStartAngle { get; set; }
+
+    /// <summary>Shown in place of <see cref="Sprite"/> while the widget it belongs to is pressed.</summary>
+    internal Sprite? StateSprite { get; set; }
+
+    protected override bool IsSolid => true;
+
+    /// <summary>Gives the node the sprite's natural size.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite is null)
+            return;
+        Node.AnchorMax = Node.AnchorMin;
+        Node.SizeDelta = Sprite.Size;
+    }
+
+    protected internal override void Draw(DrawContext context)
+    {
+        var bounds = context.Bounds;
+        if ((StateSprite ?? Sprite) is not { } sprite || FillAmount <= 0 || bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+
+        var isSliced = Mode is ImageMode.Automatic or ImageMode.Sliced && sprite.Border != default;
+        if (PreserveAspect && !isSliced && Mode != ImageMode.Tiled)
+        {
+            var size = sprite.Size * Math.Min(bounds.Width / sprite.Size.X, bounds.Height / sprite.Size.Y);
+            bounds = SKRect.Create(bounds.MidX - size.X / 2, bounds.MidY - size.Y / 2, size.X, size.Y);
+        }
+
+        var isClipped = FillAmount < 1 || Mode == ImageMode.Tiled;
+        if (isClipped)
+        {
+            context.Canvas.Save();
+            ClipToFill(context.Canvas, bounds);
+        }
+
+        if (Mode == ImageMode.Tiled)
+            DrawTiles(context, sprite, bounds);
+        else if (isSliced)
+            context.DrawSliced(sprite, bounds, BorderScale(sprite, bounds));
+        else
+            context.DrawSprite(sprite, bounds);
+
+        if (isClipped)
+            context.Canvas.Restore();
+    }
+
+    protected override void OnDestroyed() => _sector?.Dispose();
+
+    /// <summary>An image lower than its border shrinks the border both ways, so that round ends stay round.</summary>
+    float BorderScale(Sprite sprite, SKRect bounds) =>
+        sprite.Border.Vertical > 0 ? Math.Min(SpriteScale, bounds.Height / sprite.Border.Vertical) : SpriteScale;
+
+    void DrawTiles(DrawContext context, Sprite sprite, SKRect bounds)
+    {
+        var tile = sprite.Size * SpriteScale;
+        tile *= Math.Max(1, MathF.Sqrt(bounds.Width * bounds.Height / (tile.X * tile.Y * MaxTiles)));
+        var image = sprite.Rasterise(tile.X * context.RasterScale, tile.Y * context.RasterScale);
+        var paint = context.ImagePaint();
+        for (var y = bounds.Bottom; y > bounds.Top + 0.01f; y -= tile.Y)
+        {
+            for (var x = bounds.Left; x < bounds.Right - 0.01f; x += tile.X)
+                context.Canvas.DrawImage(image, new SKRect(x, y - tile.Y, x + tile.X, y), new SKSamplingOptions(SKFilterMode.Linear), paint);
+        }
+    }
+
+    void ClipToFill(SKCanvas canvas, SKRect bounds)
+    {
+        if (FillAmount < 1 && FillDirection is FillDirection.Clockwise or FillDirection.CounterClockwise)
+        {
+            canvas.ClipPath(Sector(bounds), antialias: true);
+            return;
+        }
+
+        var (width, height) = (bounds.Width * FillAmount, bounds.Height * FillAmount);
+        canvas.ClipRect(FillDirection switch
+        {
+            FillDirection.RightToLeft => bounds with { Left = bounds.Right - width },
+            FillDirection.BottomToTop => bounds with { Top = bounds.Bottom - height },
+            FillDirection.TopToBottom => bounds with { Bottom = bounds.Top + height },
+            _ => bounds with { Right = bounds.Left + width },
+        });
+    }
+
+    SKPath Sector(SKRect bounds)
+    {
+        var shape = (bounds, Start: -90 - FillStartAngle, Sweep: FillAmount * (FillDirection == FillDirection.Clockwise ? 360 : -360));
+        if (_sector is not null && shape == _sectorShape)
+            return _sector;
+
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(bounds.MidX, bounds.MidY);
+        builder.ArcTo(SKRect.Inflate(bounds, bounds.Width / 2, bounds.Height / 2), shape.Start, shape.Sweep, forceMoveTo: false);
+        builder.Close();
+        _sector?.Dispose();
+        _sectorShape = shape;
+        return _sector = builder.Detach();
+    }
+}

@@ -1,0 +1,218 @@
+using System.Diagnostics.CodeAnalysis;
+using Brix.Engine.Text;
+using SkiaSharp;
+
+namespace Brix.Engine.Ui;
+
+/// <summary>
+/// Shows text, with the markup of <see cref="RichText"/>. It is measured and painted only when something about it has changed.
+/// A side of its rectangle that is 0 sets no limit.
+/// </summary>
+public class Label : Graphic, ILayoutSource
+{
+    readonly TextLayout _layout = new();
+    bool _isParsed;
+    Vector2? _arrangedFor;
+    float? _preferredWidth;
+    (float Width, float Height)? _preferredHeight;
+    SKRect _inkBounds;
+    Raster? _raster;
+    (float Scale, Color Color) _painted;
+
+    [AllowNull]
+    public string Text { get; set => Change(ref field, value ?? ""); } = "";
+
+    public float FontSize { get; set => Change(ref field, value); } = 28;
+
+    /// <summary>When set, text that does not fit is made smaller, down to this size.</summary>
+    public float? MinFontSize { get; set => Change(ref field, value); }
+
+    public TextStyle Style { get; set => Change(ref field, value); } = TextStyle.Outlined;
+
+    public Alignment Alignment { get; set => Change(ref field, value); } = Alignment.Center;
+
+    public bool Wrap { get; set => Change(ref field, value); } = true;
+
+    /// <summary>Ends text that does not fit with "…" instead of letting it run over.</summary>
+    public bool Ellipsis { get; set => Change(ref field, value); }
+
+    /// <summary>Switch it off for text from other players, which must be shown letter for letter.</summary>
+    public bool IsRichText { get; set => Change(ref field, value); } = true;
+
+    public bool UpperCase { get; set => Change(ref field, value); }
+
+    /// <summary>Multiplies the distance between lines.</summary>
+    public float LineSpacing { get; set => Change(ref field, value); } = 1;
+
+    /// <summary>Shows only the first characters, each where it will be in the whole text: for typing a text out.</summary>
+    public int MaxVisibleCharacters
+    {
+        get;
+        set
+        {
+            if (field != value)
+                _raster?.Free();
+            field = value;
+        }
+    } = int.MaxValue;
+
+    /// <summary>The number of characters and inline sprites, without tags.</summary>
+    public int CharacterCount => Parsed.CharacterCount;
+
+    /// <summary>The text as a player reads it.</summary>
+    public string PlainText
+    {
+        get
+        {
+            var plain = IsRichText ? RichText.Strip(Text) : Text;
+            return UpperCase ? plain.ToUpperInvariant() : plain;
+        }
+    }
+
+    /// <summary>The width of the longest line when nothing is wrapped.</summary>
+    public float PreferredWidth => _preferredWidth ??= MeasureText(width: 0).X;
+
+    /// <summary>The height needed at the present width and the full font size.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            if (_preferredHeight?.Width != Node.Width)
+                _preferredHeight = (Node.Width, MeasureText(Node.Width).Y);
+            return _preferredHeight!.Value.Height;
+        }
+    }
+
+    public int LineCount => Arranged.LineCount;
+
+    /// <summary>The font size after shrinking to fit.</summary>
+    public float FittedFontSize => FontSize * Arranged.Scale;
+
+    /// <summary>Whether the text is too large for the rectangle even at its smallest.</summary>
+    public bool IsOverflowing => Arranged.Overflows;
+
+    protected internal override Rect? PaintedArea
+    {
+        get
+        {
+            Arrange();
+            return new Rect(Node.Rect.Left + _inkBounds.Left, Node.Rect.Top - _inkBounds.Bottom, _inkBounds.Width, _inkBounds.Height);
+        }
+    }
+
+    /// <summary>The colour is the letters' alone: it leaves the outline, coloured spans and sprites as they are.</summary>
+    protected internal override Color DrawTint => Color.White.WithAlpha(Color.A);
+
+    TextFormat Format => new(Style.Font, FontSize, MinFontSize, LineSpacing, Wrap, Ellipsis);
+
+    TextLayout Parsed
+    {
+        get
+        {
+            if (!_isParsed)
+                _layout.SetText(Text, IsRichText, UpperCase, FontSize);
+            _isParsed = true;
+            return _layout;
+        }
+    }
+
+    TextLayout Arranged
+    {
+        get
+        {
+            Arrange();
+            return _layout;
+        }
+    }
+
+    /// <summary>The id of the link at a screen point, or null.</summary>
+    public string? LinkAt(Vector2 screenPoint)
+    {
+        var local = Node.ScreenToLocal(screenPoint);
+        var point = new Vector2(local.X - Node.Rect.Left, Node.Rect.Top - local.Y);
+        foreach (ref var glyph in Arranged.Glyphs)
+        {
+            if (glyph is { Markup.Link: { } link, IsCutOff: false } && BoxOf(glyph).Contains(point))
+                return link;
+        }
+
+        return null;
+    }
+
+    /// <summary>A screen point on the link with this id, or null.</summary>
+    public Vector2? FindLink(string id)
+    {
+        foreach (ref var glyph in Arranged.Glyphs)
+        {
+            if (glyph.Markup.Link == id && !glyph.IsCutOff)
+                return Node.LocalToScreen(new Vector2(Node.Rect.Left + BoxOf(glyph).Center.X, Node.Rect.Top - BoxOf(glyph).Center.Y));
+        }
+
+        return null;
+    }
+
+    LayoutSize ILayoutSource.Measure(Axis axis) =>
+        axis == Axis.Horizontal ? new LayoutSize(0, PreferredWidth) : new LayoutSize(PreferredHeight, PreferredHeight);
+
+    protected internal override void Draw(DrawContext context)
+    {
+        Arrange();
+        if (_inkBounds.IsEmpty || MaxVisibleCharacters <= 0)
+            return;
+
+        var scale = Math.Min(context.RasterScale, Raster.MaxSide / Math.Max(_inkBounds.Width, _inkBounds.Height));
+        if (_raster is not { IsFreed: false } || _painted != (scale, Color.WithAlpha(1)))
+            Paint(scale);
+
+        var corner = context.Bounds.Location + _inkBounds.Location;
+        context.DrawPixels(_raster.Use(), SKRect.Create(corner.X, corner.Y, _raster.Width / scale, _raster.Height / scale));
+    }
+
+    protected override void OnEnabled() => Layout.MarkDirty(Node);
+
+    protected override void OnDisabled() => Layout.MarkDirty(Node);
+
+    protected override void OnDestroyed() => _raster?.Free();
+
+    static Rect BoxOf(in Glyph glyph) => new(glyph.Origin.X, glyph.Origin.Y - glyph.Size, glyph.Advance, glyph.Size * 1.3f);
+
+    Vector2 MeasureText(float width)
+    {
+        _arrangedFor = null;
+        return Parsed.Measure(Format, width);
+    }
+
+    void Arrange()
+    {
+        if (_arrangedFor == Node.Size)
+            return;
+        _arrangedFor = Node.Size;
+        Parsed.Arrange(Format, Node.Size, Alignment.ToLead());
+        _inkBounds = TextPainter.BoundsOf(_layout.Glyphs, Style);
+        _raster?.Free();
+    }
+
+    [MemberNotNull(nameof(_raster))]
+    void Paint(float scale)
+    {
+        _painted = (scale, Color.WithAlpha(1));
+        _raster?.Free();
+        _raster = new Raster((int)MathF.Ceiling(_inkBounds.Width * scale), (int)MathF.Ceiling(_inkBounds.Height * scale), canvas =>
+        {
+            canvas.Scale(scale);
+            canvas.Translate(-_inkBounds.Left, -_inkBounds.Top);
+            TextPainter.Paint(canvas, _layout.Glyphs[..Math.Min(MaxVisibleCharacters, _layout.Glyphs.Length)], Style, _painted.Color);
+        });
+    }
+
+    void Change<T>(ref T property, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(property, value))
+            return;
+        property = value;
+        _isParsed = false;
+        (_arrangedFor, _preferredWidth, _preferredHeight) = (null, null, null);
+        if (IsAttached)
+            Layout.MarkDirty(Node);
+    }
+}

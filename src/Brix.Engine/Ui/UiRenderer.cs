@@ -1,0 +1,202 @@
+using SkiaSharp;
+
+namespace Brix.Engine.Ui;
+
+/// <summary>Draws the canvases of the scene onto any Skia surface.</summary>
+public sealed class UiRenderer : IDisposable
+{
+    /// <summary>Shadows and outlines reach a little beyond a graphic.</summary>
+    const float CullMargin = 16;
+
+    const float Invisible = 1 / 512f;
+
+    readonly DrawContext _context = new();
+    readonly List<Canvas> _layers = [];
+    readonly SKRoundRect _roundRect = new();
+    readonly SKPaint _keepInside = new() { BlendMode = SKBlendMode.DstIn };
+    readonly SKPaint _shine = new()
+    {
+        BlendMode = SKBlendMode.SrcATop,
+        Shader = SKShader.CreateLinearGradient(new SKPoint(-0.5f, 0), new SKPoint(0.5f, 0),
+            [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(190), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp),
+    };
+
+    /// <summary>Draws each <see cref="SpatialLayer"/>; without one they stay empty.</summary>
+    public ISpatialPass? SpatialPass { get => _context.SpatialPass; set => _context.SpatialPass = value; }
+
+    /// <summary>Draws the scene in software, as a picture this many pixels wide.</summary>
+    public static Texture Snapshot(int width = (int)Screen.Width, Color background = default, ISpatialPass? spatialPass = null)
+    {
+        using var renderer = new UiRenderer { SpatialPass = spatialPass };
+        var height = (int)MathF.Round(width * Screen.Height / Screen.Width);
+        return Texture.Paint(width, height, canvas =>
+        {
+            canvas.Clear(background.ToSkia());
+            renderer.Draw(canvas, SKRect.Create(width, height));
+        });
+    }
+
+    /// <summary>Draws the game's screen into <paramref name="viewport"/>, which is in pixels and has the screen's shape.</summary>
+    public void Draw(SKCanvas canvas, SKRect viewport)
+    {
+        Layout.Flush();
+        Raster.NextFrame();
+        (_context.Canvas, _context.Viewport) = (canvas, viewport);
+
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(viewport);
+        Canvas.CollectLayers(_layers);
+        foreach (var layer in _layers)
+            DrawTree(layer.Node, CanvasGroup.AlphaAt(layer.Node.Parent), Screen.Rect, isLayer: true);
+        canvas.RestoreToCount(saved);
+    }
+
+    public void Dispose()
+    {
+        _context.Dispose();
+        _roundRect.Dispose();
+        _keepInside.Dispose();
+        _shine.Dispose();
+    }
+
+    void DrawTree(Node node, float alpha, Rect clip, bool isLayer = false)
+    {
+        Mask? mask = null;
+        var hasGraphics = false;
+        foreach (var component in node.Components)
+        {
+            switch (component)
+            {
+                case Graphic:
+                    hasGraphics = true;
+                    break;
+                case Canvas canvas when !isLayer && (!canvas.Enabled || canvas.OverrideSorting):
+                    return;
+                case CanvasGroup { Enabled: true } group:
+                    alpha *= group.Alpha;
+                    break;
+                case Mask { Enabled: true } found:
+                    mask = found;
+                    break;
+            }
+        }
+
+        if (alpha < Invisible || node.LocalScale.X == 0 || node.LocalScale.Y == 0)
+            return;
+        if (hasGraphics)
+            DrawGraphics(node, alpha, clip);
+        if (mask is null)
+            DrawChildren(node, alpha, clip);
+        else if (node.ScreenRect.Overlaps(clip))
+            DrawMasked(mask, alpha, node.ScreenRect.Intersect(clip));
+    }
+
+    void DrawChildren(Node node, float alpha, Rect clip)
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf)
+                DrawTree(children[i], alpha, clip);
+        }
+    }
+
+    void DrawMasked(Mask mask, float alpha, Rect clip)
+    {
+        var canvas = _context.Canvas;
+        var saved = canvas.Save();
+        _context.Place(mask.Node);
+        if (mask.CornerRadius > 0)
+        {
+            _roundRect.SetRect(_context.Bounds, mask.CornerRadius, mask.CornerRadius);
+            canvas.ClipRoundRect(_roundRect, antialias: true);
+        }
+        else
+        {
+            canvas.ClipRect(_context.Bounds);
+        }
+
+        if (mask.Shape is not null)
+            canvas.SaveLayer();
+        DrawChildren(mask.Node, alpha, clip);
+        if (mask.Shape is { } shape)
+        {
+            canvas.SaveLayer(_keepInside);
+            _context.Begin(shape, Color.White);
+            Paint(shape);
+        }
+
+        canvas.RestoreToCount(saved);
+    }
+
+    void DrawGraphics(Node node, float alpha, Rect clip)
+    {
+        foreach (var component in node.Components)
+        {
+            if (component is not Graphic { Enabled: true } graphic)
+                continue;
+
+            var tint = graphic.DrawTint * graphic.StateTint;
+            tint = tint.WithAlpha(tint.A * alpha);
+            if (tint.A < Invisible || (graphic.PaintedArea is { } area && !node.ToScreen(area.Shrink(-CullMargin)).Overlaps(clip)))
+                continue;
+
+            _context.Begin(graphic, tint);
+            DrawEffects(graphic);
+            if (graphic.Material is { IsShining: true } material)
+                DrawShining(graphic, material);
+            else
+                Paint(graphic);
+        }
+    }
+
+    void DrawEffects(Graphic graphic)
+    {
+        foreach (var component in graphic.Node.Components)
+        {
+            if (component is not GraphicEffect { Enabled: true, Color.A: > Invisible } effect)
+                continue;
+
+            _context.Silhouette = effect.Color;
+            for (var copy = 0; copy < effect.CopyCount; copy++)
+            {
+                _context.Place(graphic.Node, effect.OffsetOf(copy));
+                Paint(graphic);
+            }
+
+            _context.Silhouette = null;
+            _context.Place(graphic.Node);
+        }
+    }
+
+    void DrawShining(Graphic graphic, Material material)
+    {
+        const float Slant = 0.4f;
+        var (canvas, bounds) = (_context.Canvas, _context.Bounds);
+        var saved = canvas.SaveLayer(SKRect.Inflate(bounds, CullMargin, CullMargin), null);
+        Paint(graphic);
+
+        var width = bounds.Width * material.ShineWidth;
+        var reach = (bounds.Width + width + bounds.Height * Slant) / 2;
+        canvas.Translate(bounds.MidX + float.Lerp(-reach, reach, material.ShineLocation), bounds.MidY);
+        canvas.Skew(-Slant, 0);
+        canvas.Scale(width, 1);
+        canvas.DrawPaint(_shine);
+        canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>A graphic that throws is switched off, or it would fill the log at sixty lines a second.</summary>
+    void Paint(Graphic graphic)
+    {
+        try
+        {
+            graphic.Draw(_context);
+        }
+        catch (Exception exception)
+        {
+            graphic.Enabled = false;
+            Faults.Report(new InvalidOperationException($"'{graphic.Node.Path}' could not be drawn.", exception));
+        }
+    }
+}
