@@ -1,9 +1,11 @@
-global using System.Numerics;
 global using Brix.Engine.Animation;
 global using Brix.Engine.Platform;
+global using Brix.Engine.Resources;
 global using Brix.Engine.Scene;
+global using Brix.Engine.Ui;
 global using Hexlume.Managers;
 global using Hexlume.Mvcs;
 global using Quorrel.Events;
 global using Quorrel.Logging;
 global using Quorrel.Utils;
+global using System.Numerics;

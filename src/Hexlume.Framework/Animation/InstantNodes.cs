@@ -1,3 +1,5 @@
+using Hexlume.Audio;
+
 namespace Hexlume.Animation;
 
 /// <summary>Dispatches an event as a <typeparamref name="T"/>; without one, a new event made by its default constructor.</summary>
@@ -23,5 +25,17 @@ public sealed class SetMediatorActiveNode(IMediator mediator, bool active) : Ani
     }
 }
 
-// PENDING: TweenAnimNode
-// PENDING: PlaySfxAnim
+/// <summary>Starts a sound and finishes without waiting for it.</summary>
+public sealed class PlaySfxAnim(SfxList sfxName, bool looped = false) : AnimationNode
+{
+    [Inject] readonly SfxManager _sfxManager = null!;
+
+    protected override void PlayNode()
+    {
+        if (looped)
+            _sfxManager.PlayLoopedEffect(sfxName);
+        else
+            _sfxManager.PlayEffect(sfxName);
+        SetFinished();
+    }
+}

@@ -1,0 +1,51 @@
+using Brix.Engine.Audio;
+using Hexlume.Managers.Preferences;
+
+namespace Hexlume.Audio;
+
+/// <summary>The player's two sound switches, the master mixer and the loading of clips.</summary>
+public sealed class AudioManager : SingletonBrix<AudioManager>
+{
+    internal const string AUDIO_ROOT = "Audio/";
+
+    const string KEY_SFX = "SETTINGS_SFX_ENABLED";
+    const string KEY_MUSIC = "SETTINGS_MUSIC_ENABLED";
+
+    [Inject] readonly AssetManager _assetManager = null!;
+    [Inject] readonly IPlayerPrefsManager _playerPrefs = null!;
+
+    public AudioMixer? MasterMixer { get; private set; }
+
+    public bool SFXOn
+    {
+        get;
+        set => _playerPrefs.SetUserData(KEY_SFX, field = value);
+    }
+
+    /// <summary>Music that is off goes on playing, muted.</summary>
+    public bool MusicOn
+    {
+        get;
+        set
+        {
+            _playerPrefs.SetUserData(KEY_MUSIC, field = value);
+            MusicManager.Instance.Muted = !value;
+        }
+    }
+
+    /// <summary>Loads the switches. Call it once the preferences' prefix is set.</summary>
+    public void Init()
+    {
+        MasterMixer = _assetManager.TryGetFromCache<AudioMixer>(AUDIO_ROOT + "MixerMaster");
+        SFXOn = _playerPrefs.LoadSwitch(KEY_SFX);
+        MusicOn = _playerPrefs.LoadSwitch(KEY_MUSIC);
+    }
+
+    public bool ToggleSFX() => SFXOn = !SFXOn;
+
+    public bool ToggleMusic() => MusicOn = !MusicOn;
+
+    public AudioClip? LoadAudioClip(string filename) => _assetManager.TryGetFromCache<AudioClip>(AUDIO_ROOT + filename);
+
+    internal AudioMixerGroup? FindGroup(string name) => MasterMixer?.FindMatchingGroups(name).FirstOrDefault();
+}

@@ -1,0 +1,72 @@
+namespace Hexlume.Managers;
+
+/// <summary>
+/// Creates mediators together with their views. A mediator is constructed, injected, given its data and then bound, which runs its
+/// <c>Init</c>. A null parent means <see cref="UIParent"/>. Templates are part of the program, so a missing one is an exception.
+/// </summary>
+public class UIManager
+{
+    public const string UI_PREFABS_ROOT = "Prefabs/UI/";
+    public const string SUBFOLDER_COMPONENTS = "Components/";
+
+    const string MEDIATOR_SUFFIX = "Mediator";
+
+    [Inject] readonly AssetManager _assets = null!;
+    [Inject] readonly Injector _injector = null!;
+    [Inject] readonly BaseViewSettings _viewSettings = null!;
+
+    public virtual Node UIParent => _viewSettings.UIParent;
+
+    /// <summary>The class name without its last eight characters, whatever they are.</summary>
+    public static string GetMediatorName(Type type) => type.Name[..^MEDIATOR_SUFFIX.Length];
+
+    public virtual string GetMediatorPath(Type type, string customPath = "") => UI_PREFABS_ROOT + customPath + GetMediatorName(type);
+
+    /// <summary>Uses the template named after the mediator in the folder <paramref name="customPath"/>.</summary>
+    public T CreateUIMediator<T>(Node? parent = null, string customPath = "", ViewInitData? data = null) where T : IMediator, new() =>
+        Bind(new T(), Load(GetMediatorPath(typeof(T), customPath), parent), data);
+
+    /// <inheritdoc cref="CreateUIMediator{T}(Node, string, ViewInitData)"/>
+    public T CreateUIMediator<T>(string customPath, ViewInitData? data = null) where T : IMediator, new() =>
+        CreateUIMediator<T>(null, customPath, data);
+
+    /// <summary>Uses the template at a path below <see cref="UI_PREFABS_ROOT"/>.</summary>
+    public T CreateUIMediator<T>(string templatePath, Node? parent, ViewInitData? data = null) where T : IMediator, new() =>
+        Bind(new T(), ShowUI(templatePath, parent), data);
+
+    public T CreateUIMediator<T>(Template viewTemplate, Node? parent, ViewInitData? data = null) where T : IMediator, new()
+    {
+        viewTemplate.ThrowIfNull(nameof(viewTemplate), $"UIManager.ShowUI viewPrefab for {typeof(T)} is null");
+        return Bind(new T(), viewTemplate.Instantiate(parent ?? UIParent), data);
+    }
+
+    public T CreateComponentMediator<T>(Node? parent = null, string customPath = "") where T : IMediator, new() =>
+        CreateUIMediator<T>(parent, SUBFOLDER_COMPONENTS + customPath);
+
+    public T CreateComponentMediator<T>(string customPath) where T : IMediator, new() => CreateComponentMediator<T>(null, customPath);
+
+    /// <summary>A component of a template that has no mediator.</summary>
+    public T CreateComponent<T>(Node? parent, string customPath) where T : Component => ShowUI<T>(SUBFOLDER_COMPONENTS + customPath, parent);
+
+    /// <inheritdoc cref="CreateComponent{T}(Node, string)"/>
+    public T CreateComponent<T>(string customPath) where T : Component => CreateComponent<T>(null, customPath);
+
+    /// <summary>Binds a new mediator to a node or view that exists already.</summary>
+    public T AttachUIMediator<T>(Node viewObject) where T : IMediator, new() => Bind(new T(), viewObject, null);
+
+    public Node ShowUI(string path, Node? parent = null) => Load(UI_PREFABS_ROOT + path, parent);
+
+    public T ShowUI<T>(string path, Node? parent = null) where T : Component => ShowUI(path, parent).Require<T>();
+
+    internal Node Load(string path, Node? parent) =>
+        _assets.GetAsset(path, parent ?? UIParent) ?? throw new InvalidOperationException($"There is no template at '{path}'.");
+
+    internal T Bind<T>(T mediator, Node viewObject, ViewInitData? data) where T : IMediator
+    {
+        _injector.InjectInto(mediator);
+        if (data != null)
+            mediator.SetInitData(data);
+        mediator.RegisterView(viewObject);
+        return mediator;
+    }
+}

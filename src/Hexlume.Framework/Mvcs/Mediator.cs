@@ -1,0 +1,175 @@
+namespace Hexlume.Mvcs;
+
+/// <summary>
+/// The logic of one piece of user interface. <see cref="Init"/> can rely on the injected services, the init data and the view. An override
+/// of <see cref="Destroy"/> removes its event and model listeners and then calls the base.
+/// </summary>
+public abstract class Mediator<TView> : Actor, IMediator where TView : View
+{
+    readonly Dictionary<Component, Action> _buttonDetachers = [];
+    readonly Dictionary<Component, Action> _otherDetachers = [];
+    Canvas? _mediatorCanvas;
+    PointerRaycaster? _raycaster;
+
+    public TView View { get; private set; } = null!;
+
+    public Node UIgo { get; private set; } = null!;
+
+    public bool IsActive => _mediatorCanvas?.Enabled ?? UIgo?.ActiveSelf ?? false;
+
+    public bool ActiveInHierarchy => UIgo?.ActiveInHierarchy ?? false;
+
+    public bool Inited { get; private set; }
+
+    public bool Destroyed { get; private set; }
+
+    [Inject] protected UIManager UIManager { get; private set; } = null!;
+
+    public virtual void RegisterView(Node viewObject)
+    {
+        if (UIgo != null)
+            return;
+
+        UIgo = viewObject;
+        if (viewObject.Get<TView>() is { } view)
+            View = view;
+        else
+            Log.Error($"BaseMediator.RegisterView Prefab {viewObject.Name}Does not have component type {typeof(TView).FullName}");
+        Init();
+    }
+
+    public virtual void SetInitData(ViewInitData data)
+    {
+    }
+
+    public virtual void Init() => Inited = true;
+
+    public virtual void SetActive(bool value)
+    {
+        if (_mediatorCanvas == null)
+        {
+            View?.Node.SetActive(value);
+            return;
+        }
+
+        _mediatorCanvas.Enabled = value;
+        _raycaster?.Enabled = value;
+
+        // A nested layer that its own mediator has hidden stays unclickable when this one is shown again.
+        foreach (var raycaster in UIgo.GetAllInChildren<PointerRaycaster>())
+            raycaster.Enabled = value && IsSwitchedOn(raycaster.Node.Get<Canvas>());
+
+        static bool IsSwitchedOn(Canvas? canvas) => canvas is { Enabled: true } && (canvas.ParentCanvas is not { } parent || IsSwitchedOn(parent));
+    }
+
+    public virtual void Show() => SetActive(true);
+
+    public virtual void Hide() => SetActive(false);
+
+    public virtual void Destroy() => StartCloseAnimation();
+
+    public void SetViewObjectName(string name) => UIgo.Name = name;
+
+    /// <summary>From now on hiding only stops drawing and input: the view's nodes stay active, and its tasks and animators go on.</summary>
+    public void EnableHidingByCanvas(bool addRaycaster = true)
+    {
+        if (UIgo.Get<Canvas>() != null)
+        {
+            FrameworkLog.Warning($"{this} : The view already has a canvas. This is valid only for objects with several views.");
+            return;
+        }
+
+        _mediatorCanvas = UIgo.Add<Canvas>();
+        _raycaster = addRaycaster ? UIgo.Add<PointerRaycaster>() : null;
+    }
+
+    /// <summary>A mediator with a closing animation overrides this, and calls <see cref="OnCloseAnimationComplete"/> at its end.</summary>
+    protected virtual void StartCloseAnimation() => OnCloseAnimationComplete();
+
+    protected void OnCloseAnimationComplete()
+    {
+        if (!Destroyed && UIgo != null)
+            DestroyView();
+    }
+
+    protected void DestroyView()
+    {
+        RemoveListeners();
+        UIgo.Destroy();
+        Destroyed = true;
+    }
+
+    protected void AttachButtonListener(Button button, Action callback, bool removeOldListeners = true)
+    {
+        Listen(button.Clicked, callback, removeOldListeners);
+        _buttonDetachers[button] = button.Clicked.Clear;
+    }
+
+    protected void AttachToggleListener(Toggle toggle, Action<bool> callback, bool removeOldListeners = true)
+    {
+        Listen(toggle.ValueChanged, callback, removeOldListeners);
+        _otherDetachers[toggle] = toggle.ValueChanged.Clear;
+    }
+
+    protected void AttachSliderListener(Slider slider, Action<float> callback) => Replace(slider, slider.ValueChanged, callback);
+
+    protected void AttachInputListener(TextField input, Action<string> callback) => Replace(input, input.ValueChanged, callback);
+
+    protected void AttachPointerListener(PointerElement element, Action<bool> callback) => Replace(element, element.OnPointerChanged, callback);
+
+    protected void AttachDragListener(DragElement element, Action<DragStateType> callback) => Listen(element.OnDragChanged, callback, true);
+
+    protected void AttachButtonListener(Node node, Action callback, bool removeOldListeners = true) =>
+        WithWidget<Button>(node, button => AttachButtonListener(button, callback, removeOldListeners));
+
+    protected void AttachToggleListener(Node node, Action<bool> callback, bool removeOldListeners = true) =>
+        WithWidget<Toggle>(node, toggle => AttachToggleListener(toggle, callback, removeOldListeners));
+
+    protected void AttachSliderListener(Node node, Action<float> callback) =>
+        WithWidget<Slider>(node, slider => AttachSliderListener(slider, callback));
+
+    protected void AttachInputListener(Node node, Action<string> callback) =>
+        WithWidget<TextField>(node, input => AttachInputListener(input, callback));
+
+    protected void AttachPointerListener(Node node, Action<bool> callback) =>
+        WithWidget<PointerElement>(node, element => AttachPointerListener(element, callback));
+
+    protected void AttachDragListener(Node node, Action<DragStateType> callback) =>
+        WithWidget<DragElement>(node, element => AttachDragListener(element, callback));
+
+    protected void RemoveButtonListeners() => Detach(_buttonDetachers);
+
+    protected void RemoveListeners()
+    {
+        RemoveButtonListeners();
+        Detach(_otherDetachers);
+    }
+
+    static void Listen<TListener>(ListenerList<TListener> listeners, TListener callback, bool removeOldListeners) where TListener : Delegate
+    {
+        if (removeOldListeners)
+            listeners.Clear();
+        listeners.Add(callback);
+    }
+
+    static void Detach(Dictionary<Component, Action> detachers)
+    {
+        foreach (var detach in detachers.Values)
+            detach();
+        detachers.Clear();
+    }
+
+    void Replace<T>(Component widget, Signal<T> signal, Action<T> callback)
+    {
+        Listen(signal, callback, removeOldListeners: true);
+        _otherDetachers[widget] = () => signal.Remove(callback);
+    }
+
+    void WithWidget<TWidget>(Node node, Action<TWidget> attach) where TWidget : Component
+    {
+        if (node.Get<TWidget>() is { } widget)
+            attach(widget);
+        else
+            Log.Error($"{GetType()} : {node.Name} has no {typeof(TWidget).Name} to listen to");
+    }
+}

@@ -1,0 +1,68 @@
+using Brix.Engine.Platform;
+using Hexlume.Managers.Popups;
+using Hexlume.Managers.Preferences;
+using Hexlume.Managers.StateMachine;
+using Quorrel.Logging;
+
+namespace Hexlume.Tests;
+
+/// <summary>A headless host with a started context that maps the framework's services.</summary>
+public abstract class FrameworkTest : IDisposable
+{
+    readonly IDisposable _logging;
+
+    protected FrameworkTest()
+    {
+        Device.Reset();
+        _logging = Log.Redirect((level, message, _) =>
+        {
+            if (level != LogLevel.Info)
+                Problems.Add(message);
+        });
+        Context = new TestContext();
+        Context.Startup();
+    }
+
+    protected HeadlessHost Host { get; } = new();
+    protected TestContext Context { get; }
+    protected EventManager Bus => Context.EventManager;
+
+    /// <summary>The warnings and errors logged so far.</summary>
+    protected List<string> Problems { get; } = [];
+
+    /// <summary>What happened, in order, as the test's own objects tell it.</summary>
+    protected static List<string> Trace { get; } = [];
+
+    public void Dispose()
+    {
+        Trace.Clear();
+        _logging.Dispose();
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected T Get<T>() where T : class => Context.Injector.Find<T>()!;
+
+    protected sealed class TestContext() : Context(BuildScene())
+    {
+        public override void Startup()
+        {
+            Injector.MapValue(CoroutineManager.Instance);
+            Injector.MapSingletonOf<AssetManager>();
+            Injector.MapSingletonOf<UIManager>();
+            Injector.MapSingletonOf<PopupManager>();
+            Injector.MapSingletonOf<IFsm, Fsm>();
+            Injector.MapSingletonOf<IPlayerPrefsManager, PlayerPrefsManager>();
+            base.Startup();
+        }
+
+        public override void Exit() => CoroutineManager.Instance.KillAllCoroutines();
+
+        static BaseViewSettings BuildScene()
+        {
+            Node screens = new("Screens"), popups = new("Popups"), top = new("Top");
+            var root = new Node("Root", screens, popups, top);
+            return root.Add(new BaseViewSettings { UIParent = screens, PopupParent = popups, TopPopupsParent = top });
+        }
+    }
+}

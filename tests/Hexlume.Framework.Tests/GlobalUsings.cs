@@ -1,0 +1,4 @@
+global using Brix.Engine.Scene;
+global using Hexlume.Managers;
+global using Hexlume.Mvcs;
+global using Quorrel.Events;

@@ -1,0 +1,146 @@
+using Hexlume.Managers.Preferences;
+using Hexlume.Managers.StateMachine;
+
+namespace Hexlume.Tests;
+
+public class MvcsTests : FrameworkTest
+{
+    [Fact]
+    public void InjectionFillsInheritedFieldsBeforePropertiesAndOnlyByExactType()
+    {
+        var subject = new Subject();
+        Context.Injector.InjectInto(subject);
+
+        Assert.True(subject.FieldCameFirst);
+        Assert.Null(subject.MappedOnlyByInterface);
+        Assert.Contains($"Missing Injection rule for type {typeof(Fsm)}", Assert.Single(Problems));
+    }
+
+    [Fact]
+    public void ListenersRunNewestFirstAndAtMostOnceWhateverTheyChange()
+    {
+        void Oldest(Ping _) => Trace.Add("oldest");
+        void Removed(Ping _) => Trace.Add("removed");
+        void Added(Ping _) => Trace.Add("added");
+        void Newest(Ping _)
+        {
+            Trace.Add("newest");
+            Bus.RemoveListener<Ping>(Removed);
+            Bus.AddListener<Ping>(Added);
+        }
+
+        Array.ForEach<Action<Ping>>([Oldest, Oldest, Removed, Newest], Bus.AddListener);
+        Bus.DispatchEvent<AbstractEvent>(new Ping("as its base type"));
+        Bus.DispatchEvent(new Ping(""));
+
+        Assert.Equal(["newest", "oldest"], Trace);
+        Assert.Contains("already registerd", Assert.Single(Problems));
+    }
+
+    [Fact]
+    public void EachDispatchRunsAFreshCommandWithItsOwnEventUntilTheContextIsDestroyed()
+    {
+        Context.CommandMap.MapCommand<Ping, EchoCommand>();
+        Bus.DispatchEvent(new Ping("outer"));
+        Assert.Null(Context.Injector.Find<Ping>());
+
+        CoroutineManager.Instance.DelayedCall(0, () => Trace.Add("old task"));
+        Context.Destroy();
+        Bus.DispatchEvent(new Ping("late"));
+        Host.Step(2);
+
+        Assert.Equal(["inner", "outer"], Trace);
+        Assert.Empty(Problems);
+    }
+
+    [Fact]
+    public void ASwitchAskedForWhileEnteringWaitsItsTurn()
+    {
+        var fsm = Get<IFsm>();
+        var last = new AppState<TracingScreen>();
+        fsm.SwitchState(new HastyState(last));
+
+        Assert.Equal(["in", "out", "destroy", "in"], Trace);
+        Assert.Equal((last, TransitionType.None), (fsm.CurrentState, fsm.CurrentTransition));
+    }
+
+    [Fact]
+    public void SubStatesShareOneScreenAndAreLeftAfterIt()
+    {
+        var parent = new FsmState<TracingScreen>();
+        Get<IFsm>().SwitchState(parent);
+        parent.SwitchState(new SubState<TracingScreen>());
+        Get<IFsm>().Destroy();
+
+        Assert.Equal(["in", "sub in", "out", "sub out", "destroy"], Trace);
+        Assert.Null(Get<IFsm>().CurrentState);
+    }
+
+    [Fact]
+    public void EachPlayerKeepsTheirOwnHintsSwitch()
+    {
+        var hints = Context.Injector.MapSingleton<HintsManager>();
+        bool HintsOf(string player)
+        {
+            Get<IPlayerPrefsManager>().Prefix = player;
+            hints.Init();
+            return hints.HintsOn;
+        }
+
+        Assert.True(HintsOf("12"));
+        hints.HintsOn = false;
+        Assert.Equal((true, false), (HintsOf("34"), HintsOf("12")));
+        Assert.Equal(0, PlayerPrefsWrapper.GetInt("12SETTINGS_HINTS_ENABLED", -1));
+    }
+
+    sealed class Ping(string text) : AbstractEvent
+    {
+        public string Text => text;
+    }
+
+    sealed class EchoCommand : Command
+    {
+        [Inject] readonly Ping _event = null!;
+
+        public override void Execute()
+        {
+            if (_event.Text == "outer")
+                DispatchEvent(new Ping("inner"));
+            Trace.Add(_event.Text);
+        }
+    }
+
+    class SubjectBase
+    {
+        [Inject] readonly IFsm _fsm = null!;
+
+        protected bool HasFsm => _fsm != null;
+    }
+
+    sealed class Subject : SubjectBase
+    {
+        public bool FieldCameFirst { get; private set; }
+
+        [Inject] public Fsm? MappedOnlyByInterface { get; set; }
+
+        [Inject] Injector Injector { set => FieldCameFirst = HasFsm; }
+    }
+
+    sealed class HastyState(IAppState next) : AppState<TracingScreen>
+    {
+        public override void TransitionIn()
+        {
+            _fsm.SwitchState(next);
+            base.TransitionIn();
+        }
+    }
+
+    sealed class TracingScreen : FsmStateScreen
+    {
+        public override void In() => Trace.Add("in");
+        public override void Out() => Trace.Add("out");
+        public override void Destroy() => Trace.Add("destroy");
+        public override void SubstateIn(IAppState state) => Trace.Add("sub in");
+        public override void SubstateOut(IAppState state) => Trace.Add("sub out");
+    }
+}

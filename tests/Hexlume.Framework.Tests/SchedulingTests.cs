@@ -1,0 +1,82 @@
+using System.Collections;
+using Hexlume.Animation;
+
+namespace Hexlume.Tests;
+
+public class SchedulingTests : FrameworkTest
+{
+    readonly AnimationQueue _queue = new();
+
+    static CoroutineManager Tasks => CoroutineManager.Instance;
+
+    [Fact]
+    public void NodesPlayInOrderAndParallelChildrenStartLastToFirst()
+    {
+        _queue.Play(new ParallelNode().Do(Say("a")).Do(Say("b")).PlaySerial(new WaitNode(1), new CallbackNode(Say("c"))))
+            .Play(new CallbackNode(Say("late"), delay: 2))
+            .Play(new SerialNode())
+            .Do(Say("d"));
+        Assert.Equal(["b", "a"], Trace);
+
+        Host.Advance(1.1f);
+        Assert.Equal(["b", "a", "c", "d"], Trace);
+        Host.Advance(2);
+        Assert.Equal("late", Trace[^1]);
+        Assert.Empty(Problems);
+    }
+
+    [Fact]
+    public void ClearingFromInsideANodeStopsEverythingAndLeavesTheQueueUsable()
+    {
+        _queue.PlayParallel(new DoDelayedNode(2, Say("sibling")), new SerialNode().DoDelayed(1, _queue.Clear).Do(Say("next"))).Do(Say("waiting"));
+        Host.Advance(3);
+        _queue.Do(Say("fresh"));
+        Assert.Equal(["fresh"], Trace);
+        Assert.Empty(Problems);
+    }
+
+    [Fact]
+    public void ATaskThatKillsAllTasksInItsFirstStepEndsToo()
+    {
+        static IEnumerator Killer()
+        {
+            Tasks.KillAllCoroutines();
+            yield return null;
+            Trace.Add("killer");
+        }
+
+        Tasks.DelayedCall(0, Say("victim"));
+        Assert.False(Tasks.RunCoroutine(Killer()).IsRunning);
+        Host.Step(3);
+        Assert.Empty(Trace);
+    }
+
+    [Fact]
+    public void OnlyRealTimeCallsRunWhileTheGameIsPaused()
+    {
+        Time.Scale = 0;
+        Tasks.DelayedCall(1, Say("game"));
+        Tasks.DelayedCallRealtime(1, Say("real"));
+        Host.Advance(2);
+        Assert.Equal(["real"], Trace);
+    }
+
+    [Fact]
+    public void AFailingFrameActionStaysRegisteredAndIsReportedOnce()
+    {
+        var withdrawn = Say("withdrawn");
+        FrameUpdater.Instance.EveryFrame(withdrawn);
+        FrameUpdater.Instance.RemoveFrameAction(withdrawn);
+        FrameUpdater.Instance.EveryNthFrame(3, () =>
+        {
+            Trace.Add("third");
+            throw new InvalidOperationException("again");
+        });
+
+        Assert.Throws<InvalidOperationException>(() => Host.Step(3));
+        Host.Step(6);
+        Assert.Equal(["third", "third", "third"], Trace);
+    }
+
+    static Action Say(string word) => () => Trace.Add(word);
+}
