@@ -14,6 +14,7 @@ public abstract class FrameworkTest : IDisposable
     protected FrameworkTest()
     {
         Device.Reset();
+        ResourceLibrary.Register(typeof(FrameworkTest).Assembly);
         _logging = Log.Redirect((level, message, _) =>
         {
             if (level != LogLevel.Info)
@@ -60,8 +61,8 @@ public abstract class FrameworkTest : IDisposable
 
         static BaseViewSettings BuildScene()
         {
-            Node screens = new("Screens"), popups = new("Popups"), top = new("Top");
-            var root = new Node("Root", screens, popups, top);
+            Node screens = new Node("Screens").Fill(), popups = new Node("Popups").Fill(), top = new Node("Top").Fill();
+            var root = Canvas.CreateRoot().Containing(screens, popups, top).Node;
             return root.Add(new BaseViewSettings { UIParent = screens, PopupParent = popups, TopPopupsParent = top });
         }
     }

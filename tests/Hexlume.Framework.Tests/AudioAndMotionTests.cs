@@ -1,0 +1,88 @@
+using System.Numerics;
+using Brix.Engine.Animation;
+using Brix.Engine.Audio;
+using Hexlume.Animation;
+using Hexlume.Animation.Effects;
+using Hexlume.Audio;
+using Hexlume.Managers.Preferences;
+
+namespace Hexlume.Tests;
+
+public class AudioAndMotionTests : FrameworkTest
+{
+    static AudioSource Music => MusicManager.Instance.Node.Require<AudioSource>();
+
+    [Fact]
+    public void MusicFadesUpInEachStageAndTheOpeningTrackPlaysOnce()
+    {
+        StartSound("1");
+        MusicManager.Instance.SwitchStates(MusicStage.MENU);
+        Assert.Same(Track(MusicManager.MENU_MUSIC_FILENAMES[0]), Music.Clip);
+        Host.Advance(60);
+        Assert.Same(Track(MusicManager.MENU_MUSIC_FILENAMES[1]), Music.Clip);
+        Assert.Equal(MusicManager.MUSIC_VOLUME, Music.Volume);
+
+        MusicManager.Instance.SwitchStates(MusicStage.BATTLE);
+        Host.Advance(1);
+        Assert.Contains(Music.Clip, MusicManager.BATTLE_MUSIC_FILENAMES.Select(Track));
+        Assert.InRange(Music.Volume, 0.01f, 0.05f);
+    }
+
+    [Fact]
+    public void TheSwitchesLastForThatPlayerOnly()
+    {
+        StartSound("1");
+        Assert.Throws<ArgumentException>(() => SfxManager.Instance.PlayEffect(SfxList.sfx_scan));
+        AudioManager.Instance.ToggleMusic();
+        AudioManager.Instance.ToggleSFX();
+
+        StartSound("2");
+        Assert.False(Music.Mute);
+        StartSound("1");
+        Assert.True(Music is { Mute: true, IsPlaying: true });
+        SfxManager.Instance.PlayEffect(SfxList.sfx_scan);
+    }
+
+    [Fact]
+    public void TweensLeaveNothingBehindAndALateStopIsHarmless()
+    {
+        float value = -1;
+        var finished = TweenManager.Instance.ProgressTo(0.5f, Ease.Linear, progress => value = progress, reverse: true);
+        TweenManager.Instance.ProgressTo(0.5f, Ease.Linear, _ => Trace.Add("update"), () => Trace.Add("done")).Stop();
+        Host.Advance(1);
+        finished.Stop();
+
+        Assert.Equal(0, value);
+        Assert.Empty(Trace);
+        Assert.Empty(TweenManager.Instance.Node.Children);
+    }
+
+    [Fact]
+    public void AShakeEndsAtTheOrigin()
+    {
+        var shaker = new ObjectShaker().OnNode();
+        shaker.StartShake(0, new ObjectShaker.Properties(30, 80, 900, 300, 0.5f, 0.5f, 0.3f, 1));
+        Host.Advance(0.1f);
+        Assert.NotEqual(Vector3.Zero, shaker.Node.LocalPosition);
+        Host.Advance(2);
+        Assert.Equal((Vector3.Zero, Quaternion.Identity), (shaker.Node.LocalPosition, shaker.Node.LocalRotation));
+    }
+
+    [ResourceTable]
+    static IEnumerable<ResourceEntry> Sounds() => MusicManager.MENU_MUSIC_FILENAMES.Concat(MusicManager.BATTLE_MUSIC_FILENAMES)
+        .Select(name => ResourceEntry.Of("Audio/" + name, () => new AudioClip(10, () => [])))
+        .Append(ResourceEntry.Of("Audio/MixerMaster", () => new AudioMixer("Music", "SFX")));
+
+    static AudioClip? Track(string name) => AudioManager.Instance.LoadAudioClip(name);
+
+    void StartSound(string player)
+    {
+        Get<IPlayerPrefsManager>().Prefix = player;
+        Context.Injector.MapValue(AudioManager.Instance);
+        Context.Injector.MapValue(SfxManager.Instance);
+        Context.Injector.MapValue(MusicManager.Instance);
+        AudioManager.Instance.Init();
+        SfxManager.Instance.Init();
+        MusicManager.Instance.Init();
+    }
+}
