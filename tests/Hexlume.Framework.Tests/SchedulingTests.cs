@@ -5,7 +5,9 @@ namespace Hexlume.Tests;
 
 public class SchedulingTests : FrameworkTest
 {
-    readonly AnimationQueue _queue = new();
+    readonly AnimationQueue _queue;
+
+    public SchedulingTests() => _queue = Context.Injector.MapSingleton<AnimationQueue>();
 
     static CoroutineManager Tasks => CoroutineManager.Instance;
 
