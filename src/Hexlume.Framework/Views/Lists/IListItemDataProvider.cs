@@ -1,0 +1,4 @@
+namespace Hexlume.Views.Lists;
+
+/// <summary>Marks a data object that a list row can show.</summary>
+public interface IListItemDataProvider;

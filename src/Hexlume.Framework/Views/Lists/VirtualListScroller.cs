@@ -1,0 +1,115 @@
+namespace Hexlume.Views.Lists;
+
+/// <summary>
+/// Places and recycles the rows of a virtual list. It sits on the scroll view, whose content is docked to the top and has no layout; rows
+/// are anchored to the content's top.
+/// </summary>
+public sealed class VirtualListScroller : Component
+{
+    const int SpareRows = 3;
+
+    // In row heights above the viewport: the first row goes to the bottom beyond the one, and gets a predecessor short of the other.
+    const float RecycleAbove = 2.2f;
+    const float RefillBelow = 0.25f;
+
+    IReadOnlyList<int> _selectedItemIndexes = [];
+    List<Node> _items = [];
+
+    /// <summary>Raised with +1 or -1 after the window has moved, before the row that changed sides is placed.</summary>
+    public event Action<int>? ItemIndexChangedEvent;
+
+    public required float NormalItemSize { get; set; }
+
+    /// <summary>Unless set, the normal size.</summary>
+    public float SelectedItemSize { get => field > 0 ? field : NormalItemSize; set; }
+
+    public float PaddingTop { get; set; }
+    public float PaddingBottom { get; set; }
+    public int NumRenderers { get; private set; } = 10;
+    public VirtualizedListMapper Mapper { get; private set; } = new(0, 0);
+
+    public ScrollView ScrollView => field ??= Node.Require<ScrollView>();
+
+    Node Content => ScrollView.Content;
+
+    float Growth => SelectedItemSize - NormalItemSize;
+
+    public void Init()
+    {
+        ScrollView.Scrolled.Add(_ => UpdateVisibleItems());
+        Layout.RebuildNow(Node);
+        NumRenderers = (int)MathF.Ceiling(ScrollView.Viewport.Height / NormalItemSize) + SpareRows;
+        if (ScrollView.Horizontal)
+            Log.Error($"{this} currently support only vertical scroll");
+    }
+
+    public void InitItems()
+    {
+        _items = [.. Content.Children.Where(child => child.Get<ListItemView>() != null)];
+        foreach (var item in _items)
+            item.Pivot = item.Pivot with { Y = 1 };
+    }
+
+    public void UpdateAfterSettingData(int dataprovidersCount)
+    {
+        Mapper = new VirtualizedListMapper(NumRenderers, dataprovidersCount);
+        LayoutAfterSelection(_selectedItemIndexes);
+        Content.AnchoredPosition = Vector2.Zero;
+        ScrollView.StopMovement();
+    }
+
+    /// <summary>Places every row again. The list is kept by reference.</summary>
+    public void LayoutAfterSelection(IReadOnlyList<int> selectedIndexes)
+    {
+        _selectedItemIndexes = selectedIndexes;
+        for (int index = Mapper.FirstDataIndex; index <= Mapper.LastDataIndex; index++)
+            UpdateItemPos(index);
+        UpdateContentSize();
+    }
+
+    public void UpdateItemPos(int dataIndex)
+    {
+        var item = _items[Mapper.GetViewIndex(dataIndex)];
+        if (item.Parent != Content)
+            item.SetParent(Content, keepWorldPose: true);
+        item.AnchoredPosition = item.AnchoredPosition with { Y = -TopOf(dataIndex) };
+    }
+
+    public void UpdateContentSize() =>
+        Content.Height = PaddingTop + PaddingBottom + NormalItemSize * Mapper.DataCount + Growth * _selectedItemIndexes.Count;
+
+    public int GetSelectedItemsCountBefore(int itemIndex)
+    {
+        int count = 0;
+        for (int i = 0; i < _selectedItemIndexes.Count; i++)
+            count += _selectedItemIndexes[i] < itemIndex ? 1 : 0;
+        return count;
+    }
+
+    public void UpdateVisibleItems()
+    {
+        for (int i = 0; i < Mapper.DataCount; i++)
+        {
+            int first = Mapper.FirstDataIndex;
+            float scrolled = Content.AnchoredPosition.Y;
+
+            // Measured from the row's bottom, so that a tall selected row is not taken away while it still shows.
+            if (scrolled - TopOf(first + 1) > (RecycleAbove - 1) * NormalItemSize && Mapper.LastDataIndex < Mapper.DataCount - 1)
+                UpdateVirtualIndex(+1);
+            else if (scrolled - TopOf(first) < RefillBelow * NormalItemSize && first > 0)
+                UpdateVirtualIndex(-1);
+            else
+                return;
+        }
+    }
+
+    void UpdateVirtualIndex(int change)
+    {
+        Mapper.FirstDataIndex += change;
+        ItemIndexChangedEvent?.Invoke(change);
+        UpdateItemPos(change > 0 ? Mapper.LastDataIndex : Mapper.FirstDataIndex);
+    }
+
+    /// <summary>How far a row's top edge lies below the content's.</summary>
+    float TopOf(int dataIndex) => PaddingTop + NormalItemSize * dataIndex + Growth * GetSelectedItemsCountBefore(dataIndex);
+}

@@ -1,0 +1,16 @@
+namespace Hexlume.Views.Lists;
+
+/// <summary>The window of data indexes that have a row. Row k of the ring always shows an index that is k modulo the number of rows.</summary>
+public sealed class VirtualizedListMapper(int viewCount, int dataCount)
+{
+    public int FirstDataIndex { get; internal set; }
+    public int ViewCount { get; } = Math.Min(viewCount, dataCount);
+    public int DataCount => dataCount;
+    public int LastDataIndex => FirstDataIndex + ViewCount - 1;
+    public int FirstViewIndex => GetViewIndex(FirstDataIndex);
+    public int LastViewIndex => GetViewIndex(LastDataIndex);
+
+    public int GetViewIndex(int dataIndex) => ViewCount == 0 ? 0 : dataIndex.Modulo(ViewCount);
+
+    public bool IsItemVisible(int dataIndex) => dataIndex >= FirstDataIndex && dataIndex <= LastDataIndex;
+}

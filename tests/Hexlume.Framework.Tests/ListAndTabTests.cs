@@ -1,0 +1,130 @@
+using System.Numerics;
+using Hexlume.Views.Lists;
+using Hexlume.Views.Tabs;
+
+namespace Hexlume.Tests;
+
+public class ListAndTabTests : FrameworkTest
+{
+    const float RowHeight = 120;
+    const float SelectedHeight = 400;
+
+    static readonly Template RowTemplate = new("Row", () =>
+        new Box().OnNode().DockTop(RowHeight).With(new Button(), out var button).With(new ListItemView { SelectButton = button }));
+
+    static readonly Template ListTemplate = new("List", () =>
+    {
+        var content = new Node("Content").DockTop(0);
+        return new Node("List", content).Fill()
+            .With(new ScrollView { Content = content })
+            .With(new VirtualListScroller { NormalItemSize = RowHeight, SelectedItemSize = SelectedHeight }, out var scroller)
+            .With(new ListContainerTabView { ContentsParent = content, ItemPrefab = RowTemplate, ListScroller = scroller });
+    });
+
+    [Fact]
+    public void AFlungVirtualListKeepsItsRowsLeavesNoGapsAndReportsTheRightItem()
+    {
+        var list = OpenTabs().CurrentList;
+        int rowCount = list.View.ContentsParent.Children.Count;
+        list.View.ListScroller!.ScrollView.Velocity = new Vector2(0, 200_000);
+        for (int frame = 0; frame < 240; frame++)
+        {
+            Host.Step();
+            if (list.View.ListScroller.ScrollView.NormalizedPosition.Y > 0)
+                AssertCoversTheScreen(list);
+        }
+
+        Assert.Equal(rowCount, list.View.ContentsParent.Children.Count);
+        Click(list.GetMediatorAt(195)!.UIgo);
+        Assert.Equal(195, list.GetSelectedItem()!.Number);
+        Assert.Equal(SelectedHeight, list.GetMediatorAt(195)!.UIgo.AnchoredPosition.Y - list.GetMediatorAt(196)!.UIgo.AnchoredPosition.Y);
+
+        list.SetData(Items(2));
+        list.ScrollToItemByIndex(1);
+        Assert.Equal(0, list.View.ContentsParent.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void ATabIsCreatedOnceWhenOpenedAndTakesNoClicksWhileHidden()
+    {
+        var tabs = OpenTabs();
+        var first = tabs.CurrentList;
+        Assert.Single(tabs.View.ContentsParent.Children);
+        Assert.False(tabs.View.TabTogglesParent!.Children[1].ActiveSelf);
+
+        Click(tabs.View.TabTogglesParent.Children[2]);
+        tabs.CurrentList.SetData([]);
+        Click(first.GetMediatorAt(3)!.UIgo);
+        Assert.Equal((2, null), (tabs.TabIndex, first.GetSelectedIndex()));
+
+        tabs.DisableTabButton(0, () => Trace.Add("locked"));
+        Click(tabs.View.TabTogglesParent.Children[0]);
+        Assert.Equal(["locked"], Trace);
+        tabs.EnableTabButton(0);
+        Click(tabs.View.TabTogglesParent.Children[0]);
+        Assert.Same(first, tabs.CurrentList);
+    }
+
+    [Fact]
+    public void RemovingAnItemKeepsTheSelectionWithItsData()
+    {
+        var list = Get<UIManager>().CreateUIMediator<ListContainerMediator<ListContainerView, Row, Item>>(ListTemplate, null);
+        (list.Multiselect, list.Unselectable) = (true, true);
+        list.SetData(Items(5));
+        foreach (int index in (int[])[3, 1, 0, 4, 0])
+            list.ItemMediators[index].Select();
+
+        list.RemoveItemAt(1);
+        Assert.Equal([3, 4], list.GetSelectedItems().Select(item => item.Number));
+        Assert.Equal([3, 4], list.ItemMediators.Where(row => row.IsSelected).Select(row => row.DataProvider.Number));
+        Assert.False(list.ItemMediators[4].IsActive);
+    }
+
+    static List<Item> Items(int count) => [.. Enumerable.Range(0, count).Select(number => new Item(number))];
+
+    static void AssertCoversTheScreen(Tab list)
+    {
+        var rows = list.ItemMediators.OrderBy(row => row.Index).ToList();
+        Assert.All(rows, row => Assert.Equal(-RowHeight * row.DataProvider.Number, row.UIgo.AnchoredPosition.Y));
+        float top = list.View.ContentsParent.AnchoredPosition.Y;
+        Assert.InRange(top, rows[0].Index * RowHeight, (rows[^1].Index + 1) * RowHeight - list.UIgo.Height);
+    }
+
+    static Node TabToggle(ToggleGroup group, int index) => new Box().OnNode().Sized(100, 40).Pin(Alignment.TopLeft, 100 * index)
+        .With(new Toggle { Group = group })
+        .Containing(new Box().OnNode("DisabledButton").Fill().With(new Button()).Inactive());
+
+    Tabs OpenTabs()
+    {
+        var tabs = Get<UIManager>().CreateUIMediator<Tabs>(new Template("Tabs", () =>
+        {
+            var group = new ToggleGroup().OnNode().Fill();
+            group.Containing(Enumerable.Range(0, 3).Select(index => TabToggle(group, index)));
+            return new Node("Tabs", new Node("Contents").Fill().As(out var contents), group).Fill().With(
+                new TabContainerView { ContentsParent = contents, TabTogglesParent = group, TabsContentPrefabs = [ListTemplate, null, ListTemplate] });
+        }), null);
+        tabs.CurrentList.SetData(Items(200));
+        Host.Step();
+        return tabs;
+    }
+
+    void Click(Node node)
+    {
+        UserInput.Click(node.ScreenRect.Center);
+        Host.Step(3);
+    }
+
+    sealed record Item(int Number) : IListItemDataProvider;
+
+    sealed class Row : ListItemMediator<ListItemView, Item>;
+
+    sealed class Tab : VirtualListTabMediator<ListContainerTabView, Row, Item>;
+
+    sealed class Tabs : TabContainerMediator<TabContainerView>
+    {
+        public Tab CurrentList => (Tab)CurrentTab!;
+
+        protected override ITabMediator GetMediatorForContent(Template tabContentView, int tabIndex) =>
+            UIManager.CreateUIMediator<Tab>(tabContentView, View.ContentsParent);
+    }
+}
