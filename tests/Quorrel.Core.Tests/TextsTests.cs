@@ -21,7 +21,7 @@ public sealed class TextsTests : IAppEnvironment, IDisposable
 
     static string Ok => Texts.GetText("UI", "OK").Get();
 
-    public string? LoadText(string path) =>
+    public string? LoadText(string path) => path.EndsWith("DE") ? null :
         $$"""{"UI.OK":"{{path[^2..]}}", "UI.NULL":null, "plurals.pl:turns.1":"turn", "plurals.pl:turns.*":"turns"}""";
 
     public void Dispose()
@@ -39,6 +39,13 @@ public sealed class TextsTests : IAppEnvironment, IDisposable
     {
         Texts.Init(device);
         Assert.Equal((code, ordinal, date), (Ok, Texts.GetOrdinalNumberText(112), Texts.FormatDate("2024-03-05".ToDateTime())));
+    }
+
+    [Fact]
+    public void AnUntranslatedLanguageReadsEnglish()
+    {
+        Texts.Init(SystemLanguage.German);
+        Assert.Equal(("EN", SystemLanguage.German), (Ok, Texts.LoadedLanguage));
     }
 
     [Fact]

@@ -10,6 +10,7 @@ namespace Quorrel.Localization;
 /// </summary>
 public static partial class Texts
 {
+    const string BUILT_IN_DIR = "Data/Texts";
     const string DOWNLOAD_DIR = "LangTexts";
 
     static Parameters? _params;
@@ -40,9 +41,15 @@ public static partial class Texts
     public static void Init(SystemLanguage language)
     {
         language = language.OrFallback();
-        (_params, Md5Hash) = LoadDownloadedTexts(language.Code()) ?? (Parameters.LoadLocal($"Data/Texts/{language.Code()}"), null);
+        (_params, Md5Hash) = LoadDownloadedTexts(language.Code()) ?? (LoadBuiltInTexts(language), null);
         LoadedLanguage = language;
     }
+
+    /// <summary>A language that nobody has translated yet reads the default one's texts.</summary>
+    static Parameters LoadBuiltInTexts(SystemLanguage language) =>
+        AppEnvironment.Current.LoadText($"{BUILT_IN_DIR}/{language.Code()}") is { } text
+            ? new Parameters(JSONValue.Build(text))
+            : Parameters.LoadLocal($"{BUILT_IN_DIR}/{Languages.Default.Code()}");
 
     /// <summary>Forgets what is loaded; the next lookup loads the device's language.</summary>
     public static void Reset() => (_params, Md5Hash, LoadedLanguage) = (null, null, null);
