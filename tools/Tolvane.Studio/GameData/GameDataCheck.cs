@@ -47,6 +47,11 @@ public sealed class GameDataCheck
 
         Each("Server/heroes.json", _catalogue.Heroes.Keys, id => CheckHero(_catalogue.Hero(id)));
         Each("Server/weapons.json", _catalogue.Weapons.Keys, id => CheckWeapon(_catalogue.Weapon(id)));
+
+        // The rest is built from these cards, and would only repeat their faults.
+        if (_faults.Count > 0)
+            return [.. _faults.Distinct()];
+
         Each($"{WorldFile} spells", Enum.GetValues<SpellType>(), CheckSpell);
         At($"{WorldFile} collections", CheckCollections);
         At($"{WorldFile} gachas", CheckWheels);
