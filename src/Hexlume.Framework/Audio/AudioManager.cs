@@ -6,8 +6,6 @@ namespace Hexlume.Audio;
 /// <summary>The player's two sound switches, the master mixer and the loading of clips.</summary>
 public sealed class AudioManager : SingletonBrix<AudioManager>
 {
-    internal const string AUDIO_ROOT = "Audio/";
-
     const string KEY_SFX = "SETTINGS_SFX_ENABLED";
     const string KEY_MUSIC = "SETTINGS_MUSIC_ENABLED";
 
@@ -36,7 +34,7 @@ public sealed class AudioManager : SingletonBrix<AudioManager>
     /// <summary>Loads the switches. Call it once the preferences' prefix is set.</summary>
     public void Init()
     {
-        MasterMixer = _assetManager.TryGetFromCache<AudioMixer>(AUDIO_ROOT + "MixerMaster");
+        MasterMixer = _assetManager.TryGetFromCache<AudioMixer>(AssetConsts.AUDIO_ROOT + "MixerMaster");
         SFXOn = _playerPrefs.LoadSwitch(KEY_SFX);
         MusicOn = _playerPrefs.LoadSwitch(KEY_MUSIC);
     }
@@ -45,7 +43,7 @@ public sealed class AudioManager : SingletonBrix<AudioManager>
 
     public bool ToggleMusic() => MusicOn = !MusicOn;
 
-    public AudioClip? LoadAudioClip(string filename) => _assetManager.TryGetFromCache<AudioClip>(AUDIO_ROOT + filename);
+    public AudioClip? LoadAudioClip(string filename) => _assetManager.TryGetFromCache<AudioClip>(AssetConsts.AUDIO_ROOT + filename);
 
     internal AudioMixerGroup? FindGroup(string name) => MasterMixer?.FindMatchingGroups(name).FirstOrDefault();
 }

@@ -46,7 +46,7 @@ public sealed class MusicManager : SingletonBrix<MusicManager>
         Channel.OutputGroup = _audioManager.FindGroup("Music");
         ChangeStage(MusicStage.MENU);
         foreach (string track in MENU_MUSIC_FILENAMES.Concat(BATTLE_MUSIC_FILENAMES))
-            _assetManager.PreloadAsset(AudioManager.AUDIO_ROOT + track);
+            _assetManager.PreloadAsset(AssetConsts.AUDIO_ROOT + track);
         _inited = true;
     }
 

@@ -6,7 +6,7 @@ namespace Hexlume.Managers;
 /// </summary>
 public class UIManager
 {
-    public const string UI_PREFABS_ROOT = "Prefabs/UI/";
+    public const string UI_PREFABS_ROOT = UIConsts.UI_PREFABS_ROOT;
     public const string SUBFOLDER_COMPONENTS = "Components/";
 
     const string MEDIATOR_SUFFIX = "Mediator";

@@ -1,0 +1,51 @@
+using System.Collections;
+using System.Text.RegularExpressions;
+
+namespace Hexlume.Views.Utilities;
+
+public static partial class UiUtils
+{
+    public static readonly Color POSITIVE_POWER_COLOR = Color.FromBytes(255, 250, 58);
+    public static readonly Color POSITIVE_POWER_COLOR2 = Color.FromBytes(36, 255, 69);
+    public static readonly Color NEGATIVE_POWER_COLOR = Color.FromBytes(255, 66, 75);
+    public static readonly Color ZERO_POWER_COLOR = Color.FromBytes(250, 154, 56);
+
+    static readonly Wait LetterPause = Wait.Seconds(0.008f);
+
+    [GeneratedRegex("<(.*?)>")]
+    private static partial Regex Tag { get; }
+
+    /// <summary>Shortens a rich text. None of its tags count as characters, not even those after the cut.</summary>
+    public static string EndsWithDots(string txt, int maxChars)
+    {
+        int length = maxChars + Tag.Matches(txt).Sum(tag => tag.Length);
+        return length >= txt.Length ? txt : txt[..length].TrimEnd() + "...";
+    }
+
+    /// <summary>A task that types a text out. Its letters appear where they will stay, and no half tag ever shows.</summary>
+    public static IEnumerator PlayLetterByLetter(string desc, Label text)
+    {
+        text.Text = desc;
+        for (int shown = 1; shown < text.CharacterCount && text.Text == desc; shown++)
+        {
+            text.MaxVisibleCharacters = shown;
+            yield return LetterPause;
+        }
+
+        text.MaxVisibleCharacters = int.MaxValue;
+    }
+
+    /// <param name="relativePower">Such as "+2", "0" or "-1".</param>
+    public static void SetCardPower(Label powerTxt, string relativePower, Graphic? glow = null)
+    {
+        powerTxt.Text = relativePower;
+        powerTxt.Color = (int.TryParse(relativePower, out int power) ? power : 0) switch
+        {
+            < 0 => NEGATIVE_POWER_COLOR,
+            0 => ZERO_POWER_COLOR,
+            <= 3 => POSITIVE_POWER_COLOR,
+            _ => POSITIVE_POWER_COLOR2,
+        };
+        glow?.Color = powerTxt.Color.WithAlpha(glow.Alpha);
+    }
+}

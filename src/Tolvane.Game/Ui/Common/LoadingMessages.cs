@@ -1,0 +1,20 @@
+namespace Tolvane.Game.Ui.Common;
+
+/// <summary>The tips shown while the player waits: the texts numbered from 0 under a key prefix, up to the first gap.</summary>
+public static class LoadingMessages
+{
+    const int MAX_MESSAGES_COUNT = 100;
+
+    /// <summary>Goes round the tips for ever, in one random order. Without any tips it gives the empty text.</summary>
+    public static IEnumerator<string> GetRandomMessages(params string[] param)
+    {
+        string[] tips = [.. new SeedRandomizer(Clock.Now.Ticks).Shuffled(LoadMessages(param)).DefaultIfEmpty("")];
+        for (int index = 0; ; index = (index + 1) % tips.Length)
+            yield return tips[index];
+    }
+
+    static IEnumerable<string> LoadMessages(string[] param) => Enumerable.Range(0, MAX_MESSAGES_COUNT)
+        .Select(index => Texts.GetText([.. param, index]))
+        .TakeWhile(text => text.IsFound)
+        .Select(text => text.Get());
+}

@@ -1,0 +1,42 @@
+using Brix.Engine.Platform;
+using Hexlume.Views.Utilities;
+
+namespace Hexlume.Tests;
+
+public class UiUtilityTests : FrameworkTest
+{
+    [Theory]
+    [InlineData("<b>Hello</b> world", 5, "<b>Hello</b>...")]
+    [InlineData("<b>Hello</b> world", 6, "<b>Hello</b>...")]
+    [InlineData("<b>Hello</b> world", 11, "<b>Hello</b> world")]
+    public void ShorteningDoesNotCountTags(string text, int maxChars, string shortened) =>
+        Assert.Equal(shortened, UiUtils.EndsWithDots(text, maxChars));
+
+    [Theory]
+    [InlineData(600, 120, 0)]
+    [InlineData(300, 66.67, 99.78)]
+    public void ChildrenThatDoNotFitZigZagAtTheSameDistance(float width, float step, float lowered)
+    {
+        var row = new TwoLineFitterLayout { DistanceBetweenCenters = 120 }.OnNode().Sized(width, 300)
+            .Containing(Enumerable.Range(0, 4).Select(_ => new Node().Sized(100))).Node;
+        Layout.RebuildNow(row);
+
+        var offset = row.Children[1].LocalPosition - row.Children[0].LocalPosition;
+        Assert.Equal(step, offset.X, 0.01);
+        Assert.Equal(-lowered, offset.Y, 0.01);
+        Assert.Equal(0, row.Children[0].LocalPosition.X + row.Children[3].LocalPosition.X, 0.01);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/rules", 1)]
+    [InlineData("file:///etc/passwd", 0)]
+    public void ALinkInATextOpensOnlyAWebAddress(string address, int opened)
+    {
+        var label = new Label { Text = $"Read <link=\"{address}\">the rules</link>" }.OnNode().Sized(600, 100)
+            .With(new OpenHyperlinks()).Under(Context.ViewSettings.UIParent);
+        Host.Step();
+        UserInput.Click(label.FindLink(address)!.Value);
+        Host.Step(3);
+        Assert.Equal(opened, ((RecordingAddressOpener)Device.Services.AddressOpener).Opened.Count);
+    }
+}
