@@ -40,7 +40,7 @@ public abstract class DomainTest : IDisposable
     }
 
     /// <summary>Parses JSON that is written with single quotes.</summary>
-    protected static JSONValue Parse(string json) => JSONValue.Build(json.Replace('\'', '"'));
+    protected static JSONValue Parse(string json) => JSONValue.Build($"[{json.Replace('\'', '"')}]").Array[0];
 
     /// <summary>Puts a new world in force that has this value at a path such as "rules/rating", and is otherwise the same.</summary>
     protected static void ChangeWorld(string path, string json)
