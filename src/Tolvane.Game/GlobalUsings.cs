@@ -25,6 +25,7 @@ global using Quorrel.Localization;
 global using Quorrel.Logging;
 global using Quorrel.Utils;
 global using System.Numerics;
+global using Tolvane.Art.Ui;
 global using Tolvane.Domain.Battles;
 global using Tolvane.Domain.Meta.Bosses;
 global using Tolvane.Domain.Meta.Daily;

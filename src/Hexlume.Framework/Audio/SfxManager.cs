@@ -41,6 +41,13 @@ public sealed class SfxManager : SingletonBrix<SfxManager>
             GetSource(group).PlayOneShot(LoadEffect(sfxName));
     }
 
+    /// <summary>Plays a sound that is not one of the listed effects.</summary>
+    public void PlayClip(AudioClip clip)
+    {
+        if (IsOn)
+            GetSource(AudioSourceGroup.Default).PlayOneShot(clip);
+    }
+
     public void PlayLoopedEffect(SfxList sfxName, AudioSourceGroup group = AudioSourceGroup.Roulette)
     {
         if (!IsOn)
