@@ -24,7 +24,14 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public Bounds Including(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
-    public bool Touches(in Bounds other) => Vector3.LessThanOrEqualAll(Min, other.Max) && Vector3.LessThanOrEqualAll(other.Min, Max);
+    /// <summary>The box that holds this one after a transformation.</summary>
+    public Bounds Transformed(in Matrix4x4 matrix)
+    {
+        var bounds = Empty;
+        for (var i = 0; i < 8 && !IsEmpty; i++)
+            bounds = bounds.Including(Vector3.Transform(Corner(i), matrix));
+        return bounds;
+    }
 
     /// <summary>One of the eight corners, 0 to 7.</summary>
     public Vector3 Corner(int index) =>

@@ -2,12 +2,35 @@ using System.Runtime.InteropServices;
 
 namespace Brix.Engine.Spatial;
 
-/// <summary>A shape as the renderer takes it: surfaces, outlines and seams in one list of triangles.</summary>
-public sealed record Mesh(MeshVertex[] Vertices, int[] Indices, Bounds Bounds, bool IsTranslucent);
+/// <summary>A shape as the renderer takes it. The outlined triangles come first, then markings and what is translucent.</summary>
+public sealed class Mesh
+{
+    internal Mesh(IEnumerable<Solid> solids)
+    {
+        var (vertices, indices) = (new List<MeshVertex>(), new List<int>());
+        foreach (var solid in solids.OrderByDescending(solid => (solid.IsOutlined, solid.Paint.Color.A)))
+        {
+            var (first, paint, part) = (vertices.Count, solid.Paint, solid.IsOutlined ? PartCount++ : 0);
+            vertices.AddRange(solid.Points.Select((point, i) => new MeshVertex(point, solid.Normals[i], paint.Color, paint.Gloss, paint.Glow, part)));
+            indices.AddRange(solid.Triangles.Select(corner => first + corner));
+            if (solid.IsOutlined)
+                OutlinedIndexCount = indices.Count;
+            Bounds = Bounds.Including(solid.Bounds);
+        }
+        (Vertices, Indices) = ([.. vertices], [.. indices]);
+    }
 
-/// <summary>A corner of a surface, or of an outline if <paramref name="Ink"/> is not zero.</summary>
-/// <param name="Direction">The normal; for a seam, the way the line runs.</param>
-/// <param name="Ink">The weight of the line that this corner belongs to.</param>
-/// <param name="Side">For a seam, which corner of its strip this is: across and along, each -1 or 1. Otherwise zero.</param>
+    public MeshVertex[] Vertices { get; }
+
+    public int[] Indices { get; }
+
+    public int OutlinedIndexCount { get; }
+
+    /// <summary>How many outlined parts there are. A line is drawn wherever one part borders on another, or on nothing.</summary>
+    public int PartCount { get; }
+
+    public Bounds Bounds { get; } = Bounds.Empty;
+}
+
 [StructLayout(LayoutKind.Sequential)]
-public readonly record struct MeshVertex(Vector3 Position, Vector3 Direction, Vector4 Color, float Gloss, float Glow, float Ink, Vector2 Side);
+public readonly record struct MeshVertex(Vector3 Position, Vector3 Normal, Color Color, float Gloss, float Glow, float Part);

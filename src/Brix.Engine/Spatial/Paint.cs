@@ -6,11 +6,11 @@ public readonly record struct Paint(Color Color)
     /// <summary>Strength of the highlight, 0 for cloth and skin, 1 for polished metal and gems.</summary>
     public float Gloss { get; init; }
 
-    /// <summary>How far the part ignores the light: 1 for eyes, flames and flat markings.</summary>
+    /// <summary>How far the part ignores the light: 1 for eyes and flames.</summary>
     public float Glow { get; init; }
 
-    /// <summary>Weight of the outline relative to the standard one; 0 for none.</summary>
-    public float Ink { get; init; } = 1;
+    /// <summary>A marking has no outline, and does not hide the outlines of what it lies on.</summary>
+    public bool IsMarking { get; init; }
 
     public static implicit operator Paint(Color color) => new(color);
 }

@@ -122,7 +122,7 @@ public sealed partial class Shape
     }
 
     // Enough sides to look round at the size heroes are shown, where a unit is about five pixels.
-    static int SidesFor(float radius) => 4 * Math.Clamp((int)MathF.Round(1.9f * MathF.Sqrt(radius)), 2, 8);
+    static int SidesFor(float radius) => 4 * Math.Clamp((int)MathF.Round(2.3f * MathF.Sqrt(radius)), 2, 10);
 
     static IEnumerable<Vector2> Quarter(float radius, int steps) =>
         Enumerable.Range(0, steps + 1).Select(i => radius * new Vector2(float.CosPi(0.5f * i / steps), float.SinPi(0.5f * i / steps)));

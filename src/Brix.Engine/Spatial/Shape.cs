@@ -19,7 +19,7 @@ public sealed partial class Shape
     public IEnumerable<Shape> Pieces => _solids.Select(solid => new Shape([solid]));
 
     /// <summary>The triangles to draw, made on first use.</summary>
-    public Mesh Mesh => _mesh ??= new MeshBuilder().Build(_solids);
+    public Mesh Mesh => _mesh ??= new Mesh(_solids);
 
     internal IReadOnlyList<Solid> Solids => _solids;
 
@@ -34,11 +34,17 @@ public sealed partial class Shape
     /// <summary>Adds a highlight, for metal and gems.</summary>
     public Shape Glossy(float gloss = 1) => Repaint(paint => paint with { Gloss = gloss });
 
-    /// <summary>Takes the shading away, for eyes, flames and markings.</summary>
+    /// <summary>Takes the shading away, for eyes and flames.</summary>
     public Shape Glowing(float glow = 1) => Repaint(paint => paint with { Glow = glow });
 
-    /// <summary>Sets the weight of the outline: 1 is standard, about 0.6 suits small details, 0 is none.</summary>
-    public Shape Ink(float weight) => Repaint(paint => paint with { Ink = weight });
+    /// <summary>Takes the outline away, for small things that lie on a surface: pupils, studs, stripes, crests.</summary>
+    public Shape Marking() => Repaint(paint => paint with { IsMarking = true });
+
+    /// <summary>Makes one solid of all, in the paint of the first, with one outline and no lines where they meet.</summary>
+    public Shape Fuse() => _solids.Length < 2 ? this : new Shape([_solids.Aggregate(Solid.Fuse)]);
+
+    /// <summary>Shades every face flat, for gems and rocks.</summary>
+    public Shape Faceted() => Map(solid => solid.Shade(0.999f));
 
     public Shape Move(float x, float y, float z = 0) => Move(new Vector3(x, y, z));
 
@@ -84,16 +90,8 @@ public sealed partial class Shape
     /// <summary>Presses a shape made about z = 0 onto the front of another, following its curve: eyes on a head, a crest on a chest.</summary>
     public Shape Onto(Shape surface)
     {
-        var bounds = surface.Bounds;
-        var (centre, heights) = (bounds.Center, new Dictionary<Vector2, float>());
-        return Refine(bounds.Size.X / 8).Warp(point => point with { Z = point.Z + Height(new Vector2(point.X, point.Y)) });
-
-        float Height(Vector2 at)
-        {
-            if (!heights.TryGetValue(at, out var height))
-                heights[at] = height = surface._solids.Max(solid => solid.FrontAt(at.X, at.Y)) ?? centre.Z;
-            return height;
-        }
+        var relief = new Relief(surface, Bounds);
+        return Refine(surface.Bounds.Size.X / 8).Warp(point => point with { Z = point.Z + relief.HeightAt(point.AsVector2()) });
     }
 
     /// <summary>Adds points until no edge is longer than this, so that <see cref="Warp"/> can curve flat faces.</summary>

@@ -1,23 +1,17 @@
 namespace Brix.Engine.Spatial;
 
-/// <summary>A closed surface in one paint. Triangles share their corners, and (b - a) × (c - a) points outwards.</summary>
-internal sealed record Solid(Vector3[] Points, int[] Triangles, Paint Paint)
+/// <summary>A closed surface in one paint and with one outline. Of each triangle, (b - a) × (c - a) points outwards.</summary>
+internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangles, Paint Paint)
 {
+    // Faces that meet at more than 50 degrees keep a hard edge.
+    const float CreaseCosine = 0.64f;
+
     public Bounds Bounds => Bounds.Around(Points);
 
-    /// <summary>Makes a solid from triangles that are all wound the same way, whichever way that is.</summary>
-    public static Solid Closed(Vector3[] points, int[] triangles, Paint paint)
-    {
-        var volume = 0f;
-        for (var i = 0; i < triangles.Length; i += 3)
-        {
-            var (a, b, c) = (points[triangles[i]] - points[0], points[triangles[i + 1]] - points[0], points[triangles[i + 2]] - points[0]);
-            volume += Vector3.Dot(a, Vector3.Cross(b, c));
-        }
-        return new Solid(points, volume < 0 ? [.. Enumerable.Reverse(triangles)] : triangles, paint);
-    }
+    public bool IsOutlined => !Paint.IsMarking && Paint.Color.A >= 1;
 
     /// <summary>Skins a row of rings. All have the same number of points, except that a ring of one point is a tip.</summary>
+    /// <param name="cap">Triangles over the points of a ring, which close both ends with a flat face.</param>
     public static Solid Loft(IReadOnlyList<Vector3[]> rings, bool loop = false, int[]? cap = null)
     {
         var points = new List<Vector3>();
@@ -40,10 +34,12 @@ internal sealed record Solid(Vector3[] Points, int[] Triangles, Paint Paint)
         }
         if (cap is not null)
         {
-            triangles.AddRange(Enumerable.Reverse(cap));
-            triangles.AddRange(cap.Select(corner => corner + starts[^1]));
+            triangles.AddRange(Enumerable.Reverse(cap).Select(corner => points.Count + corner));
+            triangles.AddRange(cap.Select(corner => points.Count + sides + corner));
+            points.AddRange([.. rings[0], .. rings[^1]]);
         }
-        return Closed([.. points], [.. triangles], Color.White);
+        var solid = new Solid([.. points], [], [.. triangles], Color.White);
+        return (solid.Volume() < 0 ? solid with { Triangles = [.. Enumerable.Reverse(triangles)] } : solid).Shade(CreaseCosine);
 
         int Index(int ring, int side) => starts[ring % rings.Count] + side % rings[ring % rings.Count].Length;
 
@@ -54,17 +50,71 @@ internal sealed record Solid(Vector3[] Points, int[] Triangles, Paint Paint)
         }
     }
 
-    public Solid Warp(Func<Vector3, Vector3> move) => Closed([.. Points.Select(move)], Triangles, Paint);
+    /// <summary>One solid of several, in the paint of the first.</summary>
+    public static Solid Fuse(Solid first, Solid second) => new(
+        [.. first.Points, .. second.Points],
+        [.. first.Normals, .. second.Normals],
+        [.. first.Triangles, .. second.Triangles.Select(corner => corner + first.Points.Length)],
+        first.Paint);
+
+    /// <summary>The volume, negative if the solid is inside out.</summary>
+    public float Volume()
+    {
+        var (volume, origin) = (0f, Points[0]);
+        for (var i = 0; i < Triangles.Length; i += 3)
+            volume += Vector3.Dot(Points[Triangles[i]] - origin, FaceNormal(i));
+        return volume / 6;
+    }
+
+    /// <summary>Makes new normals: smooth between faces whose directions have at least this cosine, and hard between the others.</summary>
+    public Solid Shade(float smoothCosine)
+    {
+        var meeting = Array.ConvertAll(Points, _ => new List<(Vector3 Normal, float Angle)>(6));
+        for (var i = 0; i < Triangles.Length; i++)
+        {
+            var (face, here) = (i - i % 3, Points[Triangles[i]]);
+            var (next, previous) = (Points[Triangles[face + (i + 1) % 3]], Points[Triangles[face + (i + 2) % 3]]);
+            var angle = MathF.Acos(Math.Clamp(Vector3.Dot(Unit(next - here), Unit(previous - here)), -1, 1));
+            meeting[Triangles[i]].Add((Unit(FaceNormal(face)), angle));
+        }
+
+        var corners = new OrderedDictionary<(Vector3 Point, Vector3 Normal), bool>();
+        var triangles = new int[Triangles.Length];
+        for (var i = 0; i < Triangles.Length; i++)
+        {
+            var (own, sum) = (Unit(FaceNormal(i - i % 3)), Vector3.Zero);
+            foreach (var (normal, angle) in meeting[Triangles[i]])
+                sum += Vector3.Dot(normal, own) >= smoothCosine ? normal * angle : Vector3.Zero;
+            corners.TryAdd((Points[Triangles[i]], Unit(sum)), true, out triangles[i]);
+        }
+        return new Solid([.. corners.Keys.Select(key => key.Point)], [.. corners.Keys.Select(key => key.Normal)], triangles, Paint);
+    }
+
+    /// <summary>Moves every point. Normals follow by moving two tangents along, so a smooth rule gives smooth shading.</summary>
+    public Solid Warp(Func<Vector3, Vector3> move)
+    {
+        var moved = this with { Points = [.. Points.Select(move)], Normals = new Vector3[Points.Length] };
+        var isMirrored = moved.Volume() < 0;
+        var step = Bounds.Size.Length() / 200;
+        for (var i = 0; i < Points.Length; i++)
+        {
+            var u = Unit(Vector3.Cross(Normals[i], Math.Abs(Normals[i].Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX)) * step;
+            var v = Vector3.Cross(Normals[i], u);
+            var normal = Unit(Vector3.Cross(move(Points[i] + u) - moved.Points[i], move(Points[i] + v) - moved.Points[i]));
+            moved.Normals[i] = isMirrored ? -normal : normal;
+        }
+        return isMirrored ? moved with { Triangles = [.. Enumerable.Reverse(Triangles)] } : moved;
+    }
 
     /// <summary>Splits edges until none is longer than <paramref name="longest"/>, so that the solid can bend.</summary>
     public Solid Refine(float longest)
     {
-        var points = Points.ToList();
+        var (points, normals) = (Points.ToList(), Normals.ToList());
         var middles = new Dictionary<(int, int), int>();
         var triangles = new List<int>();
         for (var i = 0; i < Triangles.Length; i += 3)
             Split(Triangles[i], Triangles[i + 1], Triangles[i + 2]);
-        return new Solid([.. points], [.. triangles], Paint);
+        return new Solid([.. points], [.. normals], [.. triangles], Paint);
 
         float Length(int from, int to) => Vector3.Distance(points[from], points[to]);
 
@@ -82,29 +132,15 @@ internal sealed record Solid(Vector3[] Points, int[] Triangles, Paint Paint)
             {
                 middles[edge] = middle = points.Count;
                 points.Add((points[a] + points[b]) / 2);
+                normals.Add(Unit(normals[a] + normals[b]));
             }
             Split(a, middle, c);
             Split(middle, b, c);
         }
     }
 
-    /// <summary>The greatest z of the surface at a point of the x-y plane, or null where the solid is not.</summary>
-    public float? FrontAt(float x, float y)
-    {
-        float? front = null;
-        for (var i = 0; i < Triangles.Length; i += 3)
-        {
-            var a = Points[Triangles[i]];
-            var ab = Points[Triangles[i + 1]] - a;
-            var ac = Points[Triangles[i + 2]] - a;
-            var area = ab.X * ac.Y - ab.Y * ac.X;
-            if (area <= 0)
-                continue;
-            var u = ((x - a.X) * ac.Y - (y - a.Y) * ac.X) / area;
-            var v = (ab.X * (y - a.Y) - ab.Y * (x - a.X)) / area;
-            if (u >= -1e-4f && v >= -1e-4f && u + v <= 1.0001f)
-                front = Math.Max(front ?? float.MinValue, a.Z + u * ab.Z + v * ac.Z);
-        }
-        return front;
-    }
+    static Vector3 Unit(Vector3 vector) => vector.LengthSquared() > 1e-24f ? Vector3.Normalize(vector) : Vector3.UnitY;
+
+    Vector3 FaceNormal(int first) =>
+        Vector3.Cross(Points[Triangles[first + 1]] - Points[Triangles[first]], Points[Triangles[first + 2]] - Points[Triangles[first]]);
 }

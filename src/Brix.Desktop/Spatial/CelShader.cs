@@ -1,0 +1,87 @@
+namespace Brix.Desktop.Spatial;
+
+/// <summary>
+/// The two steps of the cartoon look. The first shades surfaces in two tones and writes a code for each part beside the colour.
+/// The second draws ink wherever the codes round a pixel differ, which gives one even line along silhouettes and intersections alike.
+/// </summary>
+internal static class CelShader
+{
+    public const string SurfaceVertex = """
+        #version 330 core
+        layout(location = 0) in vec3 position;
+        layout(location = 1) in vec3 surfaceNormal;
+        layout(location = 2) in vec4 color;
+        layout(location = 3) in vec3 finish; // gloss, glow, part
+        uniform mat4 toClip, normalToWorld;
+        uniform vec4 tint, flash;
+        uniform int firstPart;
+        out vec3 normal;
+        flat out vec4 lightTone, darkTone, code;
+
+        void main() {
+            gl_Position = toClip * vec4(position, 1.0);
+            normal = normalize(mat3(normalToWorld) * surfaceNormal);
+
+            // Shadows are richer in colour as well as darker, and lean to blue.
+            vec3 own = mix(color.rgb * tint.rgb, flash.rgb, flash.a);
+            vec3 hue = own / max(max(own.r, own.g), max(own.b, 0.01));
+            vec3 shadow = mix(vec3(1.0), hue, 0.4) * vec3(0.84, 0.82, 0.88);
+            lightTone = vec4(own, color.a * tint.a);
+            darkTone = vec4(own * mix(shadow, vec3(1.0), max(finish.y, flash.a)), finish.x);
+
+            // Three levels a channel make 80 codes that lie far enough apart to survive anti-aliasing.
+            int part = (firstPart + int(finish.z)) % 80 + 1;
+            code = vec4(ivec4(part) / ivec4(1, 3, 9, 27) % 3) / 2.0;
+        }
+        """;
+
+    public const string SurfaceFragment = """
+        #version 330 core
+        const vec3 toLight = vec3(-0.58, 0.42, -0.698);
+        const vec3 toGlint = vec3(-0.42, 0.50, -0.757);
+        in vec3 normal;
+        flat in vec4 lightTone, darkTone, code;
+        layout(location = 0) out vec4 pixel;
+        layout(location = 1) out vec4 part;
+
+        void main() {
+            vec3 n = normalize(normal);
+            vec2 facing = vec2(dot(n, toLight), dot(n, toGlint));
+            vec2 inside = clamp((facing - vec2(0.27, 0.955)) / (fwidth(facing) + 0.001) + 0.5, 0.0, 1.0);
+            vec3 rgb = mix(darkTone.rgb, lightTone.rgb, inside.x * (0.72 + 0.3 * facing.x));
+            pixel = vec4(mix(rgb, vec3(1.0), 0.7 * inside.y * darkTone.a), 1.0) * lightTone.a;
+            part = code;
+        }
+        """;
+
+    public const string InkVertex = """
+        #version 330 core
+        void main() {
+            gl_Position = vec4(gl_VertexID == 1 ? 3.0 : -1.0, gl_VertexID == 2 ? 3.0 : -1.0, 0.0, 1.0);
+        }
+        """;
+
+    /// <param name="taps">How many points on a circle round each pixel are looked at; wider lines need more to stay round.</param>
+    public static string InkFragment(int taps) => $$"""
+        #version 330 core
+        uniform sampler2D colors, parts;
+        uniform vec4 inkColor;
+        uniform vec2 texel, reach;
+        out vec4 pixel;
+
+        void main() {
+            vec2 here = gl_FragCoord.xy * texel;
+            vec4 low = texelFetch(parts, ivec2(gl_FragCoord.xy), 0);
+            vec4 high = low;
+            for (int i = 0; i < {{taps}}; i++) {
+                float angle = float(i) * 6.2831853 / {{taps}}.0;
+                vec4 part = textureLod(parts, here + reach * vec2(cos(angle), sin(angle)), 0.0);
+                low = min(low, part);
+                high = max(high, part);
+            }
+            vec4 change = high - low;
+            float ink = smoothstep(0.0, 0.5, max(max(change.r, change.g), max(change.b, change.a)));
+            pixel = mix(texelFetch(colors, ivec2(gl_FragCoord.xy), 0), inkColor, ink);
+        }
+        """;
+}

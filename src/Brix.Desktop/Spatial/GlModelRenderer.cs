@@ -1,0 +1,158 @@
+using System.Numerics;
+using Brix.Engine.Spatial;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Brix.Desktop.Spatial;
+
+/// <summary>Draws models off screen with OpenGL, on the context that Skia uses, and hands the result to Skia as an image.</summary>
+public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDisposable
+{
+    // Targets come in steps of this many pixels, so that a moving model does not need a new one every frame.
+    const int SizeStep = 64;
+    const int TargetsKept = 4;
+
+    // Skia may have left any of these on.
+    static readonly EnableCap[] _unwanted = [EnableCap.ScissorTest, EnableCap.StencilTest, EnableCap.Blend, EnableCap.FramebufferSrgb];
+
+    readonly MeshBuffers _meshes = new(gl);
+    readonly SKPaint _paint = new();
+    readonly Dictionary<int, GlProgram> _inks = [];
+    readonly List<ModelTarget> _targets = [];
+    readonly uint _noVertices = gl.GenVertexArray();
+    GlProgram? _surfaces;
+
+    public void Draw(ModelBatch batch, SKCanvas canvas, SKRectI area, float opacity)
+    {
+        var (image, drawn) = Pass(batch, area.Size);
+        _paint.ColorF = new SKColorF(1, 1, 1, opacity);
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(image, drawn, area, SKSamplingOptions.Default, _paint);
+        canvas.Restore();
+    }
+
+    public SKImage Render(ModelBatch batch, int width, int height)
+    {
+        var (image, drawn) = Pass(batch, new SKSizeI(width, height));
+        using var pixels = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        image.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, drawn.Left, drawn.Top, SKImageCachingHint.Disallow);
+        pixels.SetImmutable();
+        return SKImage.FromBitmap(pixels);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _surfaces?.Dispose();
+        foreach (var program in _inks.Values)
+            program.Dispose();
+        _targets.ForEach(target => target.Dispose());
+        gl.DeleteVertexArray(_noVertices);
+        _paint.Dispose();
+    }
+
+    (SKImage Image, SKRectI Drawn) Pass(ModelBatch batch, SKSizeI size)
+    {
+        // Skia may still have to draw what the previous pass left in the target.
+        skia.Flush();
+
+        // Making a target calls into Skia, which sets state of its own, so that comes first.
+        var target = TargetFor(size);
+        foreach (var capability in _unwanted)
+            gl.Disable(capability);
+        gl.Enable(EnableCap.Multisample);
+        gl.DepthMask(true);
+        gl.ColorMask(true, true, true, true);
+
+        target.BeginSurfaces(size);
+        DrawSurfaces(batch);
+        target.BeginInk();
+        DrawInk(batch.InkWidth, target.Size);
+        _meshes.EndPass();
+        skia.ResetContext();
+        return (target.Image, SKRectI.Create(0, target.Size.Height - size.Height, size.Width, size.Height));
+    }
+
+    void DrawSurfaces(ModelBatch batch)
+    {
+        _surfaces ??= new GlProgram(gl, CelShader.SurfaceVertex, CelShader.SurfaceFragment);
+        _surfaces.Use();
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.Enable(EnableCap.CullFace);
+        gl.CullFace(TriangleFace.Back);
+        var parts = 0;
+        foreach (var draw in batch.Draws)
+        {
+            _surfaces.Set("firstPart", parts);
+            parts += draw.Mesh.PartCount;
+            DrawMesh(_surfaces, batch, draw, 0, OutlinedIndices(draw));
+        }
+
+        // What has no outline leaves the part codes as they are.
+        gl.ColorMask(1, false, false, false, false);
+        gl.Enable(EnableCap.Blend);
+        gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        foreach (var draw in batch.Draws)
+            DrawMesh(_surfaces, batch, draw, OutlinedIndices(draw), draw.Mesh.Indices.Length);
+
+        gl.ColorMask(true, true, true, true);
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.CullFace);
+        gl.Disable(EnableCap.DepthTest);
+
+        static int OutlinedIndices(in ModelDraw draw) => draw.Tint.A < 1 ? 0 : draw.Mesh.OutlinedIndexCount;
+    }
+
+    void DrawMesh(GlProgram program, ModelBatch batch, in ModelDraw draw, int from, int to)
+    {
+        if (from == to || !Matrix4x4.Invert(draw.World, out var inverse))
+            return;
+        gl.FrontFace(draw.World.GetDeterminant() < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        program.Set("toClip", draw.World * batch.Projection);
+        program.Set("normalToWorld", Matrix4x4.Transpose(inverse));
+        program.Set("tint", draw.Tint);
+        program.Set("flash", draw.Flash);
+        _meshes.Draw(draw.Mesh, from..to);
+    }
+
+    void DrawInk(float width, SKSizeI targetSize)
+    {
+        var taps = width < 5 ? 8 : 20;
+        if (!_inks.TryGetValue(taps, out var program))
+            _inks[taps] = program = new GlProgram(gl, CelShader.InkVertex, CelShader.InkFragment(taps));
+        var texel = Vector2.One / new Vector2(targetSize.Width, targetSize.Height);
+        program.Use();
+        program.Set("colors", 0);
+        program.Set("parts", 1);
+        program.Set("inkColor", ModelBatch.InkColor);
+        program.Set("texel", texel);
+
+        // Anti-aliasing spreads the codes, which by itself makes a line of a pixel or so.
+        program.Set("reach", texel * Math.Max(width / 2 - 0.3f, 0.4f));
+        gl.BindVertexArray(_noVertices);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+    }
+
+    // A pass costs by the area of its target, so a few sizes are kept rather than one that fits all. The last used is last in the list.
+    ModelTarget TargetFor(SKSizeI size)
+    {
+        var wanted = new SKSizeI(RoundUp(size.Width), RoundUp(size.Height));
+        var index = _targets.Count - 1;
+        while (index >= 0 && _targets[index].Size != wanted)
+            index--;
+        var target = index >= 0 ? _targets[index] : new ModelTarget(gl, skia, wanted.Width, wanted.Height);
+        _targets.Remove(target);
+        _targets.Add(target);
+        if (_targets.Count > TargetsKept)
+        {
+            _targets[0].Dispose();
+            _targets.RemoveAt(0);
+        }
+        return target;
+
+        static int RoundUp(int pixels) => (pixels + SizeStep - 1) / SizeStep * SizeStep;
+    }
+}

@@ -1,0 +1,67 @@
+using SkiaSharp;
+
+namespace Brix.Engine.Spatial;
+
+/// <summary>How to take a picture of a model: for cards, avatars and icons. Without a renderer the picture is blank but of this size.</summary>
+public sealed record Portrait(int Width, int Height)
+{
+    /// <summary>Euler angles by which the model is turned from facing the viewer.</summary>
+    public Vector3 Turn { get; init; }
+
+    /// <summary>The name of the joint that, with all below it, fills the picture. Null fits the whole model.</summary>
+    public string? Focus { get; init; }
+
+    /// <summary>Above 1 crops the subject, below 1 leaves room round it.</summary>
+    public float Zoom { get; init; } = 1;
+
+    /// <summary>Moves the subject right and up, in shares of the picture's size.</summary>
+    public Vector2 Shift { get; init; }
+
+    /// <summary>The width of outlines, as a share of the picture's shorter side.</summary>
+    public float Ink { get; init; } = 0.016f;
+
+    /// <summary>Takes the model as it is posed now, wherever it stands. It leaves the model as it is.</summary>
+    public SKImage Render(Node model)
+    {
+        if (IModelRenderer.Current is { } renderer)
+            return renderer.Render(Frame(model), Width, Height);
+        using var blank = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Alpha8));
+        return blank.Snapshot();
+    }
+
+    internal ModelBatch Frame(Node model)
+    {
+        var parts = new List<(ShapeRenderer Renderer, Matrix4x4 World)>();
+        var facing = Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateFromQuaternion(Maths.Euler(Turn));
+        Collect(model, facing, parts);
+        var focus = Focus is null ? model : model.FindDeep(Focus) ?? throw new ArgumentException($"'{model}' has no joint '{Focus}'.");
+        var subject = BoundsOf(parts.Where(part => part.Renderer.Node.IsWithin(focus)));
+
+        var picture = new Vector2(Width, Height);
+        var inkPixels = Ink * Math.Min(Width, Height);
+        var fit = subject.Size.AsVector2() / (picture - new Vector2(2 * inkPixels + 2));
+        var unitsPerPixel = Math.Max(Math.Max(fit.X, fit.Y), 1e-6f) / Zoom;
+        var window = picture * unitsPerPixel;
+        var centre = subject.Center - new Vector3(Shift * window, 0);
+        var reach = BoundsOf(parts).Size.Z + window.Y;
+
+        var batch = new ModelBatch
+        {
+            Projection = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(2 / window.X, 2 / window.Y, 1 / reach),
+            InkWidth = inkPixels,
+        };
+        batch.Draws.AddRange(parts.Select(part => part.Renderer.DrawAt(part.World)));
+        return batch;
+    }
+
+    static void Collect(Node node, Matrix4x4 world, List<(ShapeRenderer, Matrix4x4)> parts)
+    {
+        parts.AddRange(node.GetAll<ShapeRenderer>().Where(renderer => renderer.Enabled).Select(renderer => (renderer, world)));
+        foreach (var child in node.Children.Where(child => child.ActiveSelf))
+            Collect(child, child.LocalMatrix * world, parts);
+    }
+
+    static Bounds BoundsOf(IEnumerable<(ShapeRenderer Renderer, Matrix4x4 World)> parts) => parts
+        .SelectMany(part => part.Renderer.Shape.Solids.SelectMany(solid => solid.Points).Select(p => Vector3.Transform(p, part.World)))
+        .Aggregate(Bounds.Empty, (bounds, point) => bounds.Including(point));
+}

@@ -1,0 +1,26 @@
+namespace Brix.Engine.Spatial;
+
+/// <summary>Shows a shape at its node. The nearest <see cref="Stage"/> above draws it; with none above, the main stage does.</summary>
+public sealed class ShapeRenderer(Shape shape) : Component
+{
+    static readonly List<ShapeRenderer> _running = [];
+
+    public Shape Shape { get; set; } = shape;
+
+    /// <summary>Multiplies the shape's colours; with an alpha below 1 the shape is translucent and has no outline.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>A flat colour laid over the shape as far as its alpha says: a hit flash, a silhouette.</summary>
+    public Color Flash { get; set; } = Color.Clear;
+
+    /// <summary>The box round the shape, in the node's own space.</summary>
+    public Bounds Bounds => Shape.Bounds;
+
+    internal static IReadOnlyList<ShapeRenderer> Running => _running;
+
+    internal ModelDraw DrawAt(in Matrix4x4 world) => new(Shape.Mesh, world, Tint, Flash);
+
+    protected override void OnEnabled() => _running.Add(this);
+
+    protected override void OnDisabled() => _running.Remove(this);
+}
