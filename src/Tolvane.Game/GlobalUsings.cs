@@ -43,3 +43,5 @@ global using Tolvane.Domain.Model.Players;
 global using Tolvane.Domain.Model.Progression;
 global using Tolvane.Domain.Model;
 global using Tolvane.Game.Ui.Common.Sprites;
+global using Command = Hexlume.Mvcs.Command;
+global using Tolvane.Network;

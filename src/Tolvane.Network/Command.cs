@@ -1,0 +1,80 @@
+namespace Tolvane.Network;
+
+/// <summary>One server operation. It is its own future: its status is <c>Waiting</c> until the connection hands it a result, once.</summary>
+public abstract class Command(CommandType type, int? weight, Arguments? arguments, bool allowWorldUpdate)
+{
+    const string Mask = "***";
+
+    static readonly HashSet<string> SecretArguments = ["password", "receipt", "token", "fit", "duel_key"];
+
+    public CommandType Type => type;
+
+    /// <summary>Commands travel together while their weights are small; one without a weight travels alone.</summary>
+    public int? Weight => weight;
+
+    /// <summary>False for commands during which the player must not be interrupted with the news of a new world.</summary>
+    public bool AllowWorldUpdate => allowWorldUpdate;
+
+    public Result? ResultObject { get; private set; }
+
+    public Response? ResponseObject { get; private set; }
+
+    public ResultStatus Status => ResultObject?.Status ?? ResultStatus.Waiting;
+
+    public string? FailMessage => ResultObject is { Status: ResultStatus.Fail, Data: string message } ? message : null;
+
+    public static string FormatArgsKV(string key, object? value) => $"{key}={(SecretArguments.Contains(key) ? Mask : FormatArgsValue(value))}";
+
+    public static string FormatArgsValue(object? value) => value switch
+    {
+        null => "null",
+        string text => $"\"{text}\"",
+        string[] texts => $"[{texts.Join(", ", FormatArgsValue)}]",
+        _ => $"{value}",
+    };
+
+    /// <summary>The command's "data" object, or null when it is written without one.</summary>
+    public Arguments? GetArguments() => arguments;
+
+    /// <summary>The arguments for a log, with the secret ones masked.</summary>
+    public virtual string ArgsText() => arguments?.Join(", ", argument => FormatArgsKV(argument.Key, argument.Value)) ?? "";
+
+    public void Success(Result result, Response? response)
+    {
+        ResultObject.ThrowIfAlreadySet("Result");
+        (ResultObject, ResponseObject) = (result, response);
+    }
+
+    public void Fail(string failMessage, long responseCode) => Success(new Result(ResultStatus.Fail, failMessage, responseCode), null);
+
+    public override string ToString() =>
+        $"[{(Weight is { } w ? $"<{w}> " : "")}{Type.Symbol()}({ArgsText()}) -> {Status}{(ResultObject?.Data is { } data ? $": {data}" : "")}]";
+}
+
+/// <inheritdoc/>
+public abstract class Command<T>(CommandType type, int? weight, Arguments? arguments = null, bool allowWorldUpdate = true)
+    : Command(type, weight, arguments, allowWorldUpdate), IPendingResult<T?> where T : class
+{
+    /// <summary>Read it only after success: a failed command may carry a message in its place.</summary>
+    public T? Result => ResultObject?.Data switch
+    {
+        null => null,
+        T data => data,
+        var other => throw new InvalidCastException($"Cannot cast {other.GetType().FullName} to {typeof(T).FullName}"),
+    };
+
+    ResultStatus? IPendingResult<T?>.Status => ResultObject?.Status;
+}
+
+/// <summary>The members of a command's "data" object, in writing order.</summary>
+public sealed class Arguments : OrderedDictionary<string, object?>
+{
+    /// <summary>Adds a member unless its value is missing or an empty text.</summary>
+    public Arguments Optional(string key, object? value) => value is null or "" ? this : With(key, value);
+
+    public Arguments With(string key, object? value)
+    {
+        Add(key, value);
+        return this;
+    }
+}

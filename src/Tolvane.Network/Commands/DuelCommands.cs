@@ -1,0 +1,69 @@
+namespace Tolvane.Network.Commands;
+
+public sealed class Command_DuelStart(HeroCard myHero, HeroCard? opponentHero, bool isFakePvp = false) : Command<BattleTicket_Duel>(
+    CommandType.DuelStart,
+    weight: null,
+    new() { ["hero"] = myHero.InstanceID, ["opponent"] = opponentHero?.InstanceID, ["is_fake_pvp"] = isFakePvp },
+    allowWorldUpdate: false);
+
+public sealed class Command_DuelFinish(BattleResult_Duel result, bool isFakePvp = false, bool isClassified = false)
+    : Command<BattleResultEvaluation_Pvp>(
+        CommandType.DuelFinish,
+        weight: null,
+        Shared.DuelFinish(result).With("is_fake_pvp", isFakePvp).With("classified", isClassified),
+        allowWorldUpdate: false);
+
+public sealed class Command_DuelLeave(BattleTicket_Duel ticket) : Command<None>(
+    CommandType.DuelLeave, weight: null, new() { ["duel"] = ticket.DuelID, ["duel_key"] = ticket.DuelKey }, allowWorldUpdate: false);
+
+public sealed class Command_PvpDuelCreate(string userID)
+    : Command<PvpDuel>(CommandType.PvpDuelCreate, weight: null, new() { ["opponent"] = userID });
+
+public sealed class Command_PvpDuelCancel(PvpDuel duel)
+    : Command<None>(CommandType.PvpDuelCancel, weight: null, new() { ["duel"] = duel.DuelID, ["duel_key"] = duel.DuelKey });
+
+public sealed class Command_PvpDuelJoin(PvpDuel duel, HeroCard myHero) : Command<None>(
+    CommandType.PvpDuelJoin,
+    weight: null,
+    new() { ["duel"] = duel.DuelID, ["duel_key"] = duel.DuelKey, ["hero"] = myHero.InstanceID },
+    allowWorldUpdate: false);
+
+public sealed class Command_PvpDuelDetail(PvpDuel duel) : Command<BattleTicket_PvpDuel>(
+    CommandType.PvpDuelDetail, weight: null, new() { ["duel"] = duel.DuelID, ["duel_key"] = duel.DuelKey }, allowWorldUpdate: false);
+
+public sealed class Command_PvpDuelLeave(BattleTicket_PvpDuel ticket) : Command<None>(
+    CommandType.PvpDuelLeave,
+    weight: null,
+    new() { ["duel"] = ticket.DuelID, ["duel_key"] = ticket.DuelKey, ["side"] = ticket.SideID },
+    allowWorldUpdate: false);
+
+public sealed class Command_PvpRecv(BattleTicket_PvpDuel ticket, int? lastEventNumber, bool social) : Command<PvpRecvResult>(
+    CommandType.PvpRecv,
+    weight: null,
+    Shared.Channel(ticket).With("recv_social", social).Optional("last", lastEventNumber),
+    allowWorldUpdate: false);
+
+public sealed class Command_PvpDuelFinish(BattleResult_PvpDuel result) : Command<BattleResultEvaluation_Pvp>(
+    CommandType.PvpDuelFinish, weight: null, Shared.DuelFinish(result).With("side", result.Ticket.SideID), allowWorldUpdate: false);
+
+public sealed class Command_PvpLobbyEnter(bool classified) : Command<PvpDuel>(
+    CommandType.PvpLobbyEnter, weight: null, new() { ["classified"] = classified, ["instant_pair"] = true }, allowWorldUpdate: false);
+
+public sealed class Command_PvpLobbyCheck() : Command<PvpDuel>(CommandType.PvpLobbyCheck, weight: null, [], allowWorldUpdate: false);
+
+public sealed class Command_PvpLobbyLeave() : Command<None>(CommandType.PvpLobbyLeave, weight: null);
+
+public sealed class Command_PvpSend(BattleTicket_PvpDuel ticket, IEnumerable<ControlEvent>? events, IEnumerable<ControlEvent>? social = null)
+    : Command<None>(
+        CommandType.PvpSend,
+        weight: 2,
+        Shared.Channel(ticket).Optional("events", events.ToArrayOrNull()).Optional("social", social.ToArrayOrNull()),
+        allowWorldUpdate: false)
+{
+    public override string ArgsText()
+    {
+        var arguments = GetArguments()!;
+        string List(string key) => $"{key}=[{(arguments.GetValueOrDefault(key) as ControlEvent[])?.Join(", ") ?? "-"}]";
+        return $"duel=\"{arguments["duel"]}\", side=\"{arguments["side"]}\", {List("events")}, {List("social")}";
+    }
+}

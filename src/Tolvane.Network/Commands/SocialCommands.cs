@@ -1,0 +1,34 @@
+namespace Tolvane.Network.Commands;
+
+public sealed class Command_UserFind(string userID) : Command<User>(CommandType.UserFind, weight: 1, new() { ["uid"] = userID });
+
+public sealed class Command_FriendRequest(User user) : Command<User>(CommandType.FriendRequest, weight: 2, new() { ["uid"] = user.UserID });
+
+public sealed class Command_FriendConfirm(User user) : Command<User>(CommandType.FriendConfirm, weight: 2, new() { ["uid"] = user.UserID });
+
+public sealed class Command_FriendRefuse(User user) : Command<None>(CommandType.FriendRefuse, weight: 1, new() { ["uid"] = user.UserID });
+
+public sealed class Command_FriendRemove(User user) : Command<None>(CommandType.FriendRemove, weight: 2, new() { ["uid"] = user.UserID });
+
+public sealed class Command_FriendGetOpponents(User user)
+    : Command<IReadOnlyList<HeroCard>>(CommandType.FriendGetOpponents, weight: null, new() { ["uid"] = user.UserID });
+
+public sealed class Command_FriendInviteCreate() : Command<FriendInvite>(CommandType.FriendInviteCreate, weight: null);
+
+public sealed class Command_FriendInviteUse(FriendInvite invite)
+    : Command<None>(CommandType.FriendInviteUse, weight: null, new() { ["fit"] = invite.Token });
+
+public sealed class Command_FriendStatus(IEnumerable<long> friendKeys)
+    : Command<Dictionary<string, OnlineStatus>>(CommandType.FriendStatus, weight: null, new() { ["friends"] = friendKeys.ToArray() });
+
+public sealed class Command_CohortDetail(string cohortType)
+    : Command<Cohort>(CommandType.CohortDetail, weight: null, new() { ["league_type"] = cohortType });
+
+public sealed class Command_UserLeaderboardGetFriends(string cohortType)
+    : Command<FriendLeaderboards>(CommandType.FriendLeaderboard, weight: null, new() { ["league_type"] = cohortType });
+
+public sealed class Command_GlobalLeaderboards(string cohortType, LeaderboardType type) : Command<GlobalLeaderboard>(
+    CommandType.GlobalLeaderboard, weight: null, new() { ["country"] = type.ToString(), ["league_type"] = cohortType });
+
+public sealed class Command_UserLeaderboardGetLeague(string? leagueID)
+    : Command<League>(CommandType.UserLeaderboardGetLeague, weight: null, new Arguments().Optional("league", leagueID));

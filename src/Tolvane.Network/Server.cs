@@ -1,0 +1,50 @@
+namespace Tolvane.Network;
+
+/// <summary>Holds the one connection and runs its task. Both outlive a reload of the scene.</summary>
+public sealed class Server : SingletonBrix<Server>, IMetaServer
+{
+    readonly IServerConnection _connection = new ServerConnectionImpl();
+
+    /// <summary>The server's API address, set by whoever starts the game.</summary>
+    public static string URL { get; set; } = "";
+
+    public static IServerConnection Connection => Instance._connection;
+
+    /// <summary>Injects the connection anew, so that it keeps nothing of an earlier context, and starts its task.</summary>
+    public void Connect(ISession? savedSession, ICredentials? loginCredentials)
+    {
+        Injector.Instance.InjectInto(_connection);
+        StopAllRoutines();
+        StartRoutine(_connection.ConnectionCoroutine(URL, savedSession, loginCredentials));
+    }
+
+    public void StopConnecting() => _connection.StopConnection();
+
+    public void GameDataLoaded() => _connection.GameDataLoaded();
+
+    /// <summary>Stops the connection and forgets the session.</summary>
+    public void Restart()
+    {
+        Reload();
+        _connection.PurgeSession();
+    }
+
+    /// <summary>Stops the connection and keeps the session.</summary>
+    public void Reload()
+    {
+        StopAllRoutines();
+        _connection.ClearCommands();
+    }
+
+    void IMetaServer.DeleteMessages(IReadOnlyList<InboxMessage> messages) => _connection.DeleteMessages(messages);
+
+    void IMetaServer.MarkAsSeen(IReadOnlyList<InboxMessage> messages) => _connection.MarkAsSeen(messages);
+
+    void IMetaServer.UpdateDungeonProgress(DungeonProgress progress) => _connection.UpdateDungeonProgress(progress);
+
+    protected override void SingletonBrixInit()
+    {
+        Session.RegisterSessionChangeHandler(_connection);
+        MetaServer.Bind(this);
+    }
+}

@@ -1,0 +1,275 @@
+using System.Collections;
+
+namespace Tolvane.Network;
+
+/// <summary>Logs in, then sends the queued commands in batches and applies each reply to the session. One request is in flight at a time.</summary>
+public sealed class ServerConnectionImpl : IServerConnection
+{
+    const float QUEUE_WAITING = 0.1f;
+    const int HEARTBEAT_RATE = 100;
+    const float CONNECTION_OFFLINE_RETRY_WAITING = 2;
+    const float CONNECTION_UNSTABLE_TIME = 4;
+
+    static readonly Wait QueueWait = Wait.RealSeconds(QUEUE_WAITING);
+    static readonly Wait RetryWait = Wait.RealSeconds(CONNECTION_OFFLINE_RETRY_WAITING);
+    static readonly Dictionary<string, string> Headers = new() { ["Content-Type"] = "application/json" };
+
+    [Inject] readonly EventManager _eventManager = null!;
+    [Inject] readonly INetworkUi _ui = null!;
+
+    readonly CommandQueue _commandQueue = new();
+    Request? _currentRequest;
+    bool _stopConnection;
+    bool _gameDataLoaded;
+    bool _isReloadOffered;
+
+    public event Session.ChangeHandler? SessionChanged;
+
+    public event ServerConnectionLogHandler? Log;
+
+    public ISession? Session
+    {
+        get;
+        private set
+        {
+            if (field == value)
+                return;
+            field = value;
+            SessionChanged?.Invoke(value);
+        }
+    }
+
+    public string URL
+    {
+        get;
+        set
+        {
+            if (ServerAddress.IsAcceptable(value))
+                field = value;
+            else
+                LogText(LogLevel.Warning, $"The address {value} is not used. {ServerAddress.Rule}");
+        }
+    } = "";
+
+    public ConnectionStatus ConnectionStatus { get; private set; }
+
+    public int CurrentWorldVersion { get; set; }
+
+    public bool HasPendingCommands => _commandQueue.HasPendingCommands || _currentRequest?.AllCommandsCount > 0;
+
+    public Command<T> Enqueue<T>(Command<T> command) where T : class => _commandQueue.AddCommand(command);
+
+    public bool IsQueued(CommandType type) => _commandQueue.ContainsCommandType(type);
+
+    public void StopConnection() => _stopConnection = true;
+
+    public void GameDataLoaded() => _gameDataLoaded = true;
+
+    public void ClearCommands()
+    {
+        _currentRequest = null;
+        _commandQueue.Clear();
+    }
+
+    public void PurgeSession()
+    {
+        if (Session == null)
+            return;
+        LogText(LogLevel.Warning, "Purging session: ***");
+        Session.Invalidate();
+        Session = null;
+    }
+
+    public IEnumerator ConnectionCoroutine(string address, ISession? savedSession = null, ICredentials? loginCredentials = null)
+    {
+        if (!ServerAddress.IsAcceptable(address))
+            throw new ArgumentException(ServerAddress.Rule, nameof(address));
+
+        (ConnectionStatus, URL, Session) = (ConnectionStatus.Offline, address, savedSession);
+        _stopConnection = _gameDataLoaded = _isReloadOffered = false;
+        yield return LogIn(loginCredentials);
+        if (ConnectionStatus == ConnectionStatus.Online)
+            yield return SendCommands();
+    }
+
+    static string Describe(Request request) => request.AllCommandsCount switch
+    {
+        0 => "commands: (none)",
+        1 => $"command: {request.AllCommands.First()}",
+        var count => $"commands x{count}:\n{request.AllCommands.Join("\n", command => $"\t{command}")}",
+    };
+
+    IEnumerator LogIn(ICredentials? credentials)
+    {
+        int failCount = 0;
+        while (!_stopConnection)
+        {
+            yield return Send(new Request(loginCredentials: credentials), onOffline: _ => { }, onError: (_, _, _) =>
+            {
+                ConnectionStatus = ConnectionStatus.ServerRefused;
+                PurgeSession();
+                credentials = (failCount++ == 0 ? ((IServerConnection)this).GetStoredCredentials() : null) ?? new AnonymousCredentials();
+            });
+            if (ConnectionStatus == ConnectionStatus.Online)
+                yield break;
+        }
+    }
+
+    IEnumerator SendCommands()
+    {
+        int emptyPolls = 0;
+        while (true)
+        {
+            bool keepAlive = ConnectionStatus == ConnectionStatus.Offline || (emptyPolls >= HEARTBEAT_RATE && _gameDataLoaded && _ui.IsInMainMenu);
+            if ((_commandQueue.PopRequest() ?? (keepAlive ? new Request() : null)) is { } request)
+            {
+                emptyPolls = 0;
+                yield return Send(request, Repeat, OnCommandsFailed);
+                yield return null;
+            }
+            else
+            {
+                yield return QueueWait;
+                emptyPolls++;
+            }
+        }
+    }
+
+    /// <summary>One round trip, followed by the pause before a retry unless it left the connection online.</summary>
+    IEnumerator Send(Request request, Action<Request> onOffline, Action<Request, string, int> onError)
+    {
+        _currentRequest = request;
+        request.LocalTimeSent = Clock.Device.GetLocalNow();
+        var call = Device.Http.Post(URL, ServerConnectionFormatter.SerializeRequest(request, Session), Headers);
+        request.Sent();
+
+        double unstableAt = Time.RealElapsed + CONNECTION_UNSTABLE_TIME;
+        yield return Wait.Until(() => call.IsDone || Time.RealElapsed >= unstableAt);
+        if (!call.IsDone)
+        {
+            Announce(PlayerConnectionStatus.Unstable);
+            yield return call;
+        }
+
+        request.LocalTimeReceived = Clock.Device.GetLocalNow();
+        _currentRequest = null;
+        if (call.IsOffline())
+        {
+            LogText(LogLevel.Warning, "Connection appears to be offline (no headers or data received). "
+                + $"IsNetworkError = {call.IsNetworkError}.HTTP Response code = {call.StatusCode}");
+            ConnectionStatus = ConnectionStatus.Offline;
+            Announce(PlayerConnectionStatus.Offline);
+            onOffline(request);
+        }
+        else if (call.GetErrorMessage() is { } error)
+        {
+            LogText(LogLevel.Error, $"Network error: {error}");
+            if (call.StatusCode is not (500 or (>= 602 and <= 607)))
+                LogText(LogLevel.Error, $"Unexpected exception: Network error: {error}. Commands:\n{Describe(request)}");
+            Announce(PlayerConnectionStatus.Error);
+            onError(request, error, call.StatusCode);
+        }
+        else
+        {
+            Receive(request, call);
+        }
+
+        if (ConnectionStatus != ConnectionStatus.Online)
+        {
+            string problem = ConnectionStatus == ConnectionStatus.Offline ? "Connection appears to be offline" : "Connection error";
+            LogText(LogLevel.Warning, $"{problem}. Retrying in {CONNECTION_OFFLINE_RETRY_WAITING} seconds");
+            yield return RetryWait;
+        }
+    }
+
+    void Receive(Request request, HttpCall call)
+    {
+        try
+        {
+            // Read and checked as a whole before anything is applied, so that an unreadable reply changes no state.
+            var response = ServerConnectionFormatter.DeserializeResponse(call.StatusCode, call.Bytes)
+                ?? throw new InvalidDataException("The server's reply is empty.");
+            request.CheckResultsCount(response);
+            Clock.Synchronize(request.LocalTimeSent, response.ServerTimeReceived, response.ServerTimeSent, request.LocalTimeReceived);
+
+            if (response.IsCreatingNewSession(Session))
+                StartSession(response);
+            if (response.UpdateSession(Session))
+                Session!.Save();
+
+            Announce(PlayerConnectionStatus.Online);
+            request.Success(response);
+            ConnectionStatus = ConnectionStatus.Online;
+            if (response.Involved?.WorldDownloadInfo is { } world && world.Version != CurrentWorldVersion && request.CanDoWorldUpdate)
+                OfferReload(_ui.ShowWorldUpdateDialog);
+        }
+        catch (Exception e)
+        {
+            Quorrel.Logging.Log.Exception(e);
+            Log?.Invoke(LogLevel.Error, e.Message);
+            OfferReload(_ui.ShowReloadDialog);
+        }
+    }
+
+    void StartSession(Response response)
+    {
+        LogText(LogLevel.Info, "Creating new session [***]");
+        if (Session != null)
+        {
+            LogText(LogLevel.Info, "Invalidating old session");
+            Session.Invalidate();
+        }
+
+        AnonymousCredentials.SaveFirstToken(response.UserToken);
+        Session = PersistedSession.Save(SessionImpl.CreateAnonymous(response.NewSessionID!));
+    }
+
+    /// <summary>Takes an unanswered request's commands back, to go out again in the same order.</summary>
+    void Repeat(Request request)
+    {
+        if (request.AllCommandsCount == 0)
+        {
+            LogText(LogLevel.Warning, "Connection offline. Reconnecting with ping command");
+            _commandQueue.AddCommandFirst(new Command_Ping());
+        }
+
+        foreach (var command in request.AllCommands.Reverse())
+        {
+            LogText(LogLevel.Warning, $"Connection offline. Repeat command: {command.Type}");
+            _commandQueue.AddDelayedCommandFirst(command);
+        }
+    }
+
+    /// <summary>Only a login can fail and let the game go on. Other commands stay waiting, since nobody knows what became of them.</summary>
+    void OnCommandsFailed(Request request, string error, int httpCode)
+    {
+        Quorrel.Logging.Log.Warning($"<color=\"magenta\">{this}.errorCallback : IsLogin:{request.IsLogin}</color>");
+        foreach (var command in request.AllCommands)
+            Quorrel.Logging.Log.Warning($"<color=\"aqua\">{this}.errorCallback :cmdType: {command.Type}</color>");
+
+        if (request.IsLogin)
+            request.Fail(error, httpCode);
+        else if (request.AllCommandsCount > 0)
+            OfferReload(_ui.ShowReloadDialog);
+    }
+
+    void OfferReload(Action<Action> showDialog)
+    {
+        if (_isReloadOffered)
+            return;
+        _isReloadOffered = true;
+        showDialog(() =>
+        {
+            _isReloadOffered = false;
+            _eventManager.DispatchEvent(new ReloadAppEvent());
+        });
+    }
+
+    void Announce(PlayerConnectionStatus status) => _eventManager.DispatchEvent(new PlayerConnectionStatusChangedEvent(status, isOwner: true));
+
+    void LogText(LogLevel level, string text)
+    {
+        Quorrel.Logging.Log.Sink(level, text, null);
+        Log?.Invoke(level, text);
+    }
+}
