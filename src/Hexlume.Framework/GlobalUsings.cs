@@ -9,3 +9,4 @@ global using Quorrel.Events;
 global using Quorrel.Logging;
 global using Quorrel.Utils;
 global using System.Numerics;
+global using Brix.Engine.Effects;

@@ -24,7 +24,9 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
     public void Draw(ModelBatch batch, SKCanvas canvas, SKRectI area, float opacity)
     {
-        var (image, drawn) = Pass(batch, area.Size);
+        // A canvas that draws in software cannot read the device's textures.
+        using var copy = canvas.Context is null ? Render(batch, area.Width, area.Height) : null;
+        var (image, drawn) = copy is null ? Pass(batch, area.Size) : (copy, SKRectI.Create(area.Size));
         _paint.ColorF = new SKColorF(1, 1, 1, opacity);
         canvas.Save();
         canvas.ResetMatrix();

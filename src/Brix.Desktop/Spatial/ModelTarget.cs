@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Brix.Desktop.Spatial;
 
-/// <summary>The buffers of the 3D pass: multisampled colours, part codes and depth, their resolved textures, and the inked result.</summary>
+/// <summary>
+/// The buffers of the 3D pass: multisampled colours, part codes and depth, their resolved textures, and the inked result.
+/// </summary>
 internal sealed class ModelTarget : IDisposable
 {
     const uint Samples = 4;
@@ -88,7 +90,8 @@ internal sealed class ModelTarget : IDisposable
         const TextureTarget Flat = TextureTarget.Texture2D;
         var layer = new Layer(_gl.GenFramebuffer(), _gl.GenTexture());
         _gl.BindTexture(Flat, layer.Texture);
-        _gl.TexImage2D(Flat, 0, InternalFormat.Rgba8, (uint)Size.Width, (uint)Size.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        var (width, height) = ((uint)Size.Width, (uint)Size.Height);
+        _gl.TexImage2D(Flat, 0, InternalFormat.Rgba8, width, height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
         _gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
         _gl.TexParameter(Flat, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         _gl.TexParameter(Flat, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);

@@ -49,7 +49,9 @@ public sealed partial class Clip(float length, bool loop = false)
         return Add(target, property, CurveOf(keys, Vector4.One));
     }
 
-    /// <summary>Calls the method of this name on every component of the animator's node that has one, with the argument if it takes one.</summary>
+    /// <summary>
+    /// Calls the method of this name on every component of the animator's node that has one, with the argument if it takes one.
+    /// </summary>
     public Clip Event(float time, string method, object? argument = null)
     {
         if (time < 0 || time > length + 1e-4f)

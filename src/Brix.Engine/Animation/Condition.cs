@@ -1,6 +1,8 @@
 namespace Brix.Engine.Animation;
 
-/// <summary>A test of an animator's parameter. A plain name is a trigger, and <c>("HitIndex", 3)</c> or <c>("Open", true)</c> a value.</summary>
+/// <summary>
+/// A test of an animator's parameter. A plain name is a trigger, and <c>("HitIndex", 3)</c> or <c>("Open", true)</c> a value.
+/// </summary>
 public readonly record struct Condition(string Parameter, int? Value)
 {
     public bool IsTrigger => Value is null;

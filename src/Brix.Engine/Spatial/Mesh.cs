@@ -11,7 +11,8 @@ public sealed class Mesh
         foreach (var solid in solids.OrderByDescending(solid => (solid.IsOutlined, solid.Paint.Color.A)))
         {
             var (first, paint, part) = (vertices.Count, solid.Paint, solid.IsOutlined ? PartCount++ : 0);
-            vertices.AddRange(solid.Points.Select((point, i) => new MeshVertex(point, solid.Normals[i], paint.Color, paint.Gloss, paint.Glow, part)));
+            vertices.AddRange(solid.Points.Select((point, i) =>
+                new MeshVertex(point, solid.Normals[i], paint.Color, paint.Gloss, paint.Glow, part)));
             indices.AddRange(solid.Triangles.Select(corner => first + corner));
             if (solid.IsOutlined)
                 OutlinedIndexCount = indices.Count;

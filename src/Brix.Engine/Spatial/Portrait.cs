@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Brix.Engine.Spatial;
 
-/// <summary>How to take a picture of a model: for cards, avatars and icons. Without a renderer the picture is blank but of this size.</summary>
+/// <summary>How to take a picture of a model: for cards, avatars and icons. Without a renderer the picture stays blank.</summary>
 public sealed record Portrait(int Width, int Height)
 {
     /// <summary>Euler angles by which the model is turned from facing the viewer.</summary>
@@ -20,13 +20,29 @@ public sealed record Portrait(int Width, int Height)
     /// <summary>The width of outlines, as a share of the picture's shorter side.</summary>
     public float Ink { get; init; } = 0.016f;
 
-    /// <summary>Takes the model as it is posed now, wherever it stands. It leaves the model as it is.</summary>
-    public SKImage Render(Node model)
+    /// <summary>
+    /// A sprite of this natural size. The model is built only once the sprite is drawn, and rendered sharp for each size it is shown at.
+    /// </summary>
+    public Sprite ToSprite(string name, Func<Node> buildModel)
     {
-        if (IModelRenderer.Current is { } renderer)
-            return renderer.Render(Frame(model), Width, Height);
-        using var blank = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Alpha8));
-        return blank.Snapshot();
+        var framed = new WeakReference<ModelBatch?>(null);
+        return new Sprite(name, new Vector2(Width, Height), canvas =>
+        {
+            if (IModelRenderer.Current is not { } renderer)
+                return;
+            if (!framed.TryGetTarget(out var batch))
+            {
+                var model = buildModel().Inactive();
+                model.Destroy();
+                framed.SetTarget(batch = Frame(model));
+            }
+
+            var pixels = canvas.TotalMatrix.MapRect(SKRect.Create(Width, Height));
+            batch.InkWidth = Ink * Math.Min(pixels.Width, pixels.Height);
+            var size = SKRectI.Round(pixels).Size;
+            using var image = renderer.Render(batch, Math.Max(1, size.Width), Math.Max(1, size.Height));
+            canvas.DrawImage(image, SKRect.Create(Width, Height), new SKSamplingOptions(SKFilterMode.Linear));
+        });
     }
 
     internal ModelBatch Frame(Node model)

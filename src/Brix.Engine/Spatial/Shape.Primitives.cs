@@ -60,18 +60,23 @@ public sealed partial class Shape
         ];
     }
 
-    /// <summary>Turns a profile (x the radius, y the height) about the y axis. Open ends are capped; a closed profile makes a ring.</summary>
+    /// <summary>
+    /// Turns a profile (x the radius, y the height) about the y axis. Open ends are capped; a closed profile makes a ring.
+    /// </summary>
     public static Shape Lathe(Contour profile, int sides = 0)
     {
         var points = profile.Points;
         if (!profile.IsClosed)
             points = new Contour([points[0] with { X = 0 }, .. points, points[^1] with { X = 0 }]).Points;
         var circle = Contour.Polygon(sides > 0 ? sides : SidesFor(points.Max(p => p.X)), 1).Points;
-        var rings = points.Select(p => p.X < 1e-4f ? [new(0, p.Y, 0)] : circle.Select(c => new Vector3(c.X * p.X, p.Y, c.Y * p.X)).ToArray());
+        var rings = points.Select(p =>
+            p.X < 1e-4f ? [new(0, p.Y, 0)] : circle.Select(c => new Vector3(c.X * p.X, p.Y, c.Y * p.X)).ToArray());
         return new Shape([Solid.Loft([.. rings], profile.IsClosed)]);
     }
 
-    /// <summary>Gives an outline in the x-y plane a depth, half to each side. A bevel slopes both faces down to the rim over that width.</summary>
+    /// <summary>
+    /// Gives an outline in the x-y plane a depth, half to each side. A bevel slopes both faces down to the rim over that width.
+    /// </summary>
     public static Shape Extrude(Contour outline, float depth, float bevel = 0)
     {
         var rim = outline.CounterClockwise();
@@ -95,7 +100,9 @@ public sealed partial class Shape
         }
     }
 
-    /// <summary>A round-ended tube along a smooth line through the knots: a limb, horn, tail, bow or eyebrow. Radius 0 makes a point.</summary>
+    /// <summary>
+    /// A round-ended tube along a smooth line through the knots: a limb, horn, tail, bow or eyebrow. Radius 0 makes a point.
+    /// </summary>
     public static Shape Tube(params (float X, float Y, float Z, float Radius)[] knots)
     {
         if (knots.Length < 2)

@@ -80,14 +80,18 @@ public sealed partial class Shape
         });
     }
 
-    /// <summary>Curves a flat shape round an upright axis this far behind it, as for a shield; a negative radius curves it forwards.</summary>
-    public Shape Bend(float radius) => Refine(Math.Abs(radius) / 3).Warp(point =>
+    /// <summary>
+    /// Curves a flat shape round an upright axis this far behind it, as for a shield; a negative radius curves it forwards.
+    /// </summary>
+    public Shape Bend(float radius) => Map(solid => solid.Slice(Math.Abs(radius) / 5)).Warp(point =>
     {
         var (sin, cos) = MathF.SinCos(point.X / radius);
         return new Vector3((radius + point.Z) * sin, point.Y, (radius + point.Z) * cos - radius);
     });
 
-    /// <summary>Presses a shape made about z = 0 onto the front of another, following its curve: eyes on a head, a crest on a chest.</summary>
+    /// <summary>
+    /// Presses a shape made about z = 0 onto the front of another, following its curve: eyes on a head, a crest on a chest.
+    /// </summary>
     public Shape Onto(Shape surface)
     {
         var relief = new Relief(surface, Bounds);

@@ -1,10 +1,8 @@
 namespace Brix.Engine.Spatial;
 
-/// <summary>Shows a shape at its node. The nearest <see cref="Stage"/> above draws it; with none above, the main stage does.</summary>
+/// <summary>Shows a shape at its node. The nearest <see cref="Ui.SpatialLayer"/> above draws it.</summary>
 public sealed class ShapeRenderer(Shape shape) : Component
 {
-    static readonly List<ShapeRenderer> _running = [];
-
     public Shape Shape { get; set; } = shape;
 
     /// <summary>Multiplies the shape's colours; with an alpha below 1 the shape is translucent and has no outline.</summary>
@@ -16,11 +14,5 @@ public sealed class ShapeRenderer(Shape shape) : Component
     /// <summary>The box round the shape, in the node's own space.</summary>
     public Bounds Bounds => Shape.Bounds;
 
-    internal static IReadOnlyList<ShapeRenderer> Running => _running;
-
     internal ModelDraw DrawAt(in Matrix4x4 world) => new(Shape.Mesh, world, Tint, Flash);
-
-    protected override void OnEnabled() => _running.Add(this);
-
-    protected override void OnDisabled() => _running.Remove(this);
 }

@@ -107,39 +107,58 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
     }
 
     /// <summary>Splits edges until none is longer than <paramref name="longest"/>, so that the solid can bend.</summary>
-    public Solid Refine(float longest)
+    public Solid Refine(float longest) => Split((a, b) => Vector3.Distance(a, b) - longest, (_, _) => 0.5f);
+
+    /// <summary>
+    /// Cuts the triangles along upright planes this far apart, so that none of them folds over when the solid is rolled up.
+    /// </summary>
+    public Solid Slice(float spacing)
+    {
+        var (solid, bounds) = (this, Bounds);
+        for (var plane = MathF.Ceiling(bounds.Min.X / spacing); plane * spacing < bounds.Max.X; plane++)
+        {
+            var x = plane * spacing;
+            solid = solid.Split(
+                (a, b) => Math.Min(x - Math.Min(a.X, b.X), Math.Max(a.X, b.X) - x) - 1e-3f, (a, b) => (x - a.X) / (b.X - a.X));
+        }
+        return solid;
+    }
+
+    static Vector3 Unit(Vector3 vector) => vector.LengthSquared() > 1e-24f ? Vector3.Normalize(vector) : Vector3.UnitY;
+
+    /// <summary>Cuts every edge whose need is above zero, the neediest of a triangle first, at a share of its length.</summary>
+    Solid Split(Func<Vector3, Vector3, float> need, Func<Vector3, Vector3, float> share)
     {
         var (points, normals) = (Points.ToList(), Normals.ToList());
-        var middles = new Dictionary<(int, int), int>();
+        var cuts = new Dictionary<(int, int), int>();
         var triangles = new List<int>();
         for (var i = 0; i < Triangles.Length; i += 3)
-            Split(Triangles[i], Triangles[i + 1], Triangles[i + 2]);
+            Add(Triangles[i], Triangles[i + 1], Triangles[i + 2]);
         return new Solid([.. points], [.. normals], [.. triangles], Paint);
 
-        float Length(int from, int to) => Vector3.Distance(points[from], points[to]);
+        float Need(int from, int to) => need(points[from], points[to]);
 
-        void Split(int a, int b, int c)
+        void Add(int a, int b, int c)
         {
-            while (Length(a, b) < Length(b, c) || Length(a, b) < Length(c, a))
+            while (Need(a, b) < Need(b, c) || Need(a, b) < Need(c, a))
                 (a, b, c) = (b, c, a);
-            if (!(Length(a, b) > longest))
+            if (!(Need(a, b) > 0))
             {
                 triangles.AddRange([a, b, c]);
                 return;
             }
             var edge = (Math.Min(a, b), Math.Max(a, b));
-            if (!middles.TryGetValue(edge, out var middle))
+            if (!cuts.TryGetValue(edge, out var cut))
             {
-                middles[edge] = middle = points.Count;
-                points.Add((points[a] + points[b]) / 2);
-                normals.Add(Unit(normals[a] + normals[b]));
+                var t = share(points[a], points[b]);
+                cuts[edge] = cut = points.Count;
+                points.Add(Vector3.Lerp(points[a], points[b], t));
+                normals.Add(Unit(Vector3.Lerp(normals[a], normals[b], t)));
             }
-            Split(a, middle, c);
-            Split(middle, b, c);
+            Add(a, cut, c);
+            Add(cut, b, c);
         }
     }
-
-    static Vector3 Unit(Vector3 vector) => vector.LengthSquared() > 1e-24f ? Vector3.Normalize(vector) : Vector3.UnitY;
 
     Vector3 FaceNormal(int first) =>
         Vector3.Cross(Points[Triangles[first + 1]] - Points[Triangles[first]], Points[Triangles[first + 2]] - Points[Triangles[first]]);

@@ -67,7 +67,7 @@ public class AssetManager
 
     public Texture? GetTexture(string path, bool saveToCache = false) => TryGetFromCache<Texture>(path, saveToCache);
 
-    // PENDING: VideoClip (GetVideo)
+    public VideoClip? GetVideo(string path, bool saveToCache = false) => TryGetFromCache<VideoClip>(path, saveToCache);
 
     public Sprite? GetSpriteFromAtlas(string path, string sprite, bool saveToCache = false)
     {

@@ -13,7 +13,8 @@ public sealed class AnimatorTests : IDisposable
 
     static AnimatorGraph Fighter() => new AnimatorGraph(fade: 0.1f).With<Watcher>()
         .State("Idle", new Clip(1, loop: true))
-        .Triggered("Attack", new Clip(1).Event(1, "Note", "last").Event(0, "Note", "first").Event(0.5f, "Hit").Event(0.5f, "Note", "sfx"), "Idle")
+        .Triggered("Attack", new Clip(1)
+            .Event(1, "Note", "last").Event(0, "Note", "first").Event(0.5f, "Hit").Event(0.5f, "Note", "sfx"), "Idle")
         .State("Hit1", new Clip(0.5f)).FromAny("Hit").Then("Idle")
         .State("Hit12", new Clip(0.5f)).FromAny("Hit", ("HitIndex", 12)).Then("Idle");
 

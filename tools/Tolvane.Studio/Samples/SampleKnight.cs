@@ -21,7 +21,7 @@ internal static class SampleKnight
             Joint.At("Hips", (0, 15, 0), Body(),
                 Joint.At("Head", (0, 23, 0), Head() + Helmet()),
                 Joint.At("RightArm", (12, 19, 0), Arm(), Joint.At("Sword", (8, -9, 9), Sword()).Turned(z: -14)),
-                Joint.At("LeftArm", (-12, 19, 0), Arm().Flip(), Joint.At("Shield", (-7, -10, 13), Shield()).Turned(y: -18))),
+                Joint.At("LeftArm", (-12, 19, 0), Arm().Flip(), Joint.At("Shield", (-7, -10, 14.5f), Shield()).Turned(y: -18))),
             Joint.At("RightLeg", (6.5f, 15, 0), Leg()).Turned(y: 22),
             Joint.At("LeftLeg", (-6.5f, 15, 0), Leg()).Turned(y: -22));
         knight.Add(new Animator(new Clip(2, loop: true)
@@ -46,7 +46,7 @@ internal static class SampleKnight
     static Shape Helmet()
     {
         var horn = Tube((12, 26, 0, 3.4f), (18, 31, 0, 2.6f), (18.5f, 40, 0, 0.2f)).Paint(Color.Hex(0xFFF3D6));
-        var studs = Sphere(0.9f).Move(0, 21.5f, 16.3f).Around(16).Paint(Color.Hex(0xC9741A)).Marking();
+        var studs = Ellipsoid(1.9f, 1.9f, 0.6f).Move(0, 21.5f, 16.35f).Around(16).Paint(Color.Hex(0xC9741A)).Marking();
         return Dome(15.4f).Scale(1, 0.85f, 1).Move(0, 23).Paint(_steel).Glossy()
             + Cylinder(16.4f, 4.6f, round: 1.6f).Move(0, 21.5f).Paint(_gold) + studs + horn.Pair();
     }
@@ -64,17 +64,18 @@ internal static class SampleKnight
 
     static Shape Leg() =>
         Cylinder(3.4f, 10).Move(0, -3).Paint(Color.Hex(0x4A3563))
-        + (Cylinder(4.8f, 9, round: 1).Move(0, -10) + Box(9.6f, 5.4f, 14, round: 2.4f).Move(0, -12.3f, 2.4f)).Fuse().Paint(_leather);
+        + (Cylinder(4.4f, 9, round: 1).Move(0, -10) + Box(9.6f, 5.4f, 14, round: 2.4f).Move(0, -12.3f, 2.4f)).Fuse().Paint(_leather);
 
     static Shape Sword() =>
-        Extrude(Contour.Symmetric("M0 34 L4.6 28 L4 7"), 2.6f, bevel: 2.4f).Paint(_steel)
-        + Box(17, 3.8f, 4.4f, round: 1.2f).Move(0, 6.2f).Paint(_gold).Glossy()
+        Lathe("M4 7 L4.6 28 L0 34", sides: 4).Scale(1, 1, 0.65f).Paint(_steel)
+        + Box(17, 3.8f, 6.4f, round: 1.2f).Move(0, 6.2f).Paint(_gold).Glossy()
         + Capsule(1.5f, 12).Paint(_leather)
         + Sphere(2.2f).Move(0, -6).Paint(Color.Hex(0xEE4B4B)).Glossy();
 
     static Shape Shield()
     {
         var outline = Contour.Symmetric("M0 12 L10.5 8.5 Q11 -6 0 -13");
-        return (Extrude(outline, 2, bevel: 0.6f).Paint(_steel) + Extrude(outline, 2).Scale(0.7f).Move(0, 0, 0.8f).Paint(_blue).Marking()).Bend(22);
+        var field = Extrude(outline, 2).Scale(0.7f).Move(0, 0, 0.8f).Paint(_blue).Marking();
+        return (Extrude(outline, 2, bevel: 0.6f).Paint(_steel) + field).Bend(22);
     }
 }

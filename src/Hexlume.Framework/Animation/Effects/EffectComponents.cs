@@ -12,4 +12,10 @@ public sealed class DestroyVFX(float lifetime) : Component
     protected override void OnCreated() => Node.Destroy(lifetime);
 }
 
-// PENDING: ParticleColor
+/// <summary>Notes the colours of an effect's emitters, paired by position.</summary>
+public sealed class ParticleColor : Component
+{
+    public Color[] Particlecolor { get; init; } = [];
+
+    public ParticleEmitter[] Particles { get; init; } = [];
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Brix.Engine.Animation;
+using Brix.Engine.Effects;
+using Brix.Engine.Resources;
+using Brix.Engine.Scene;
+using Brix.Engine.Ui;
+
+namespace Brix.Engine.Tests.Effects;
+
+public sealed class EffectTests : IDisposable
+{
+    readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void AnEffectRemovesItselfOnlyWhenItsLastEmitterHasPlayedOut()
+    {
+        var smoke = new ParticleEmitter { Rate = 10, Delay = 1, Duration = 1.05f, Life = 2 }.OnNode();
+        var effect = new ParticleEmitter { Burst = 3, Life = 0.1f, DestroysWhenDone = true }.OnNode().Containing(smoke);
+        _host.Advance(2.5f);
+        Assert.Equal((10, false), (smoke.Count, effect.IsDestroyed));
+        _host.Advance(2);
+        Assert.True(effect.IsDestroyed);
+    }
+
+    [Fact]
+    public void ABurstIsDrawnAtItsNodeAndStartsOverWhenActivated()
+    {
+        var hearts = new ParticleEmitter { Shape = ParticleShape.Heart, Burst = 5, Size = 60 }.OnNode();
+        hearts.At(100, 200).Under(Canvas.CreateRoot());
+        _host.Step();
+        Assert.Equal([255, 0], AlphaAt(new(100, 200), new(100, -200)));
+
+        hearts.Node.SetActive(false);
+        hearts.Burst = 15;
+        hearts.Node.SetActive(true);
+        _host.Step();
+        Assert.Equal(15, hearts.Count);
+    }
+
+    [Fact]
+    public void AScratchSurfaceErasesAndReportsOnlyWhatIsRubbedAnew()
+    {
+        var surface = new ScratchSurface { Sprite = Sprite.White, BrushRadius = 50 }.OnNode().Sized(400).Under(Canvas.CreateRoot());
+        var reports = new List<float>();
+        surface.Progressed.Add(reports.Add);
+        Rub(y: 100);
+        Rub(y: 100);
+        Assert.Equal(0.25f, Assert.Single(reports), 0.01f);
+        Assert.Equal([0, 255], AlphaAt(new(0, 100), new(0, -100)));
+
+        surface.Enabled = false;
+        Rub(y: -100);
+        Assert.Single(reports);
+
+        void Rub(float y)
+        {
+            UserInput.PressPointer(new Vector2(-199, y));
+            UserInput.MovePointer(new Vector2(199, y));
+            _host.Step(3);
+            UserInput.ReleasePointer(new Vector2(199, y));
+            _host.Step(3);
+        }
+    }
+
+    [Fact]
+    public void AVideoPreparesPausesEndsOnceAndReplays()
+    {
+        var timeline = new Clip(2).Alpha("Card", (0, 0), (2, 1, Ease.Linear));
+        var player = new VideoPlayer { Clip = new VideoClip(() => new Node("Scene", new Node("Card")), timeline) }.OnNode();
+        var notices = new List<string>();
+        player.Prepared.Add(() => notices.Add($"prepared {player.Length}"));
+        player.Ended.Add(() => notices.Add("ended"));
+        player.Play();
+        _host.Advance(1);
+        player.Pause();
+        _host.Advance(5);
+        Assert.Equal(0.5f, player.Node.FindDeep("Card")!.Require<CanvasGroup>().Alpha, 0.02f);
+
+        for (var i = 0; i < 2; i++)
+        {
+            player.Play();
+            _host.Advance(5);
+        }
+        Assert.Equal(["prepared 2", "ended", "ended"], notices);
+    }
+
+    static int[] AlphaAt(params Vector2[] screenPoints)
+    {
+        using var picture = UiRenderer.Snapshot();
+        var pixels = picture.GetPixels();
+        return [.. screenPoints.Select(point => pixels[4 * ((667 - (int)point.Y) * picture.Width + 375 + (int)point.X) + 3])];
+    }
+}

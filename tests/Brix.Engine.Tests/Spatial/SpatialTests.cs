@@ -1,0 +1,104 @@
+using System.Numerics;
+using Brix.Engine.Resources;
+using Brix.Engine.Scene;
+using Brix.Engine.Spatial;
+using Brix.Engine.Ui;
+using SkiaSharp;
+
+namespace Brix.Engine.Tests.Spatial;
+
+public sealed class SpatialTests : IDisposable
+{
+    static readonly Dictionary<string, (Shape Shape, float Volume)> _shapes = new()
+    {
+        ["sphere"] = (Shape.Sphere(10), 4189),
+        ["box"] = (Shape.Box(2, 3, 4), 24),
+        ["rounded box"] = (Shape.Box(20, 20, 20, round: 5), 6880),
+        ["capsule"] = (Shape.Capsule(10, 30), 7330),
+        ["cone"] = (Shape.Cone(10, 9), 942),
+        ["torus"] = (Shape.Torus(20, 16), 25266),
+        ["profile drawn downwards"] = (Shape.Lathe("M10 10 L10 0"), 3142),
+        ["concave clockwise outline"] = (Shape.Extrude("M0 0 V3 H1 V1 H2 V3 H3 V0 Z", 2), 14),
+        ["tube towards the viewer"] = (Shape.Tube((0, 0, 0, 10), (0, 0, -10, 10)), 7330),
+        ["mirrored"] = (Shape.Dome(10).Move(3, 4).Flip(), 2094),
+        ["bent"] = (Shape.Box(20, 10, 1).Bend(15), 200),
+    };
+
+    readonly HeadlessHost _host = new();
+
+    public static TheoryData<string> ShapeNames => [.. _shapes.Keys];
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [MemberData(nameof(ShapeNames))]
+    public void AShapeHasItsVolumeAndFacesOutwards(string name)
+    {
+        var (shape, volume) = _shapes[name];
+        Assert.InRange(shape.Solids[0].Volume(), volume * 0.96f, volume * 1.02f);
+        Assert.All(shape.Mesh.Indices.Select(index => shape.Mesh.Vertices[index]).Chunk(3), face =>
+        {
+            var outwards = Vector3.Cross(face[1].Position - face[0].Position, face[2].Position - face[0].Position);
+            Assert.True(Vector3.Dot(outwards, face[0].Normal) > 0);
+        });
+    }
+
+    [Fact]
+    public void AShapePressedOntoAnotherFollowsItsFront()
+    {
+        var spot = Shape.Box(0.2f, 0.2f, 0.2f).Move(6, 0).Onto(Shape.Sphere(10));
+        Assert.Equal(8, spot.Bounds.Center.Z, 0.1f);
+    }
+
+    [Fact]
+    public void ALayerDrawsWhatIsInViewBelowItAndWhatBelongsToNoLayerWhereTheUiWouldPutIt()
+    {
+        var ball = Shape.Sphere(10);
+        var layer = new SpatialLayer().OnNode().Scaled(7).Under(Canvas.CreateRoot()).Containing(
+            ball.ToNode().At(20, 30), ball.ToNode().At(400, 0), ball.ToNode().Scaled(0), ball.ToNode().Inactive());
+        ball.ToNode().Under(layer).SetParent(null, keepWorldPose: true);
+        var renderer = new RecordingRenderer();
+        UiRenderer.Snapshot(spatialPass: new ModelPass(renderer)).Dispose();
+
+        Assert.Equal([new(375 + 140, 667 - 210), new(375, 667)], renderer.Centres.Select(centre => Vector2.Round(centre)));
+    }
+
+    [Fact]
+    public void APortraitFitsItsFocusAndNeedsNoDeviceForItsSize()
+    {
+        var portrait = new Portrait(200, 100) { Focus = "Head", Ink = 0 };
+        var batch = portrait.Frame(Figure());
+        var head = batch.Draws[1].Mesh.Bounds.Transformed(batch.Draws[1].World * batch.Projection);
+        Assert.True(Vector2.Distance(new(0.49f, 0.98f), head.Max.AsVector2()) < 0.01f, $"The head ends at {head.Max}.");
+
+        using var texture = portrait.ToSprite("Avatar", Figure).ToTexture();
+        Assert.Equal((200, 100), (texture.Width, texture.Height));
+
+        static Node Figure() => Joint.At("Body", (9, 9, 9), Shape.Box(20, 40, 20), Joint.At("Head", (0, 30, 0), Shape.Sphere(10)));
+    }
+
+    [Fact]
+    public void AChunkRestsUntilBlastedThenFliesOutwardsAndFalls()
+    {
+        var shape = Shape.Sphere(1).Move(5, 0);
+        var node = shape.ToNode().With(new LooseChunk(), out var chunk);
+        _host.Advance(1);
+        Assert.Equal(Vector3.Zero, node.Position);
+
+        chunk.Blast(10, Vector3.Zero, radius: 10);
+        _host.Advance(1);
+        Assert.True(Vector3.Distance(new(10, -4.9f, 0), node.ToWorld(shape.Bounds.Center)) < 0.15f);
+    }
+
+    sealed class RecordingRenderer : IModelRenderer
+    {
+        public List<Vector2> Centres { get; } = [];
+
+        public void Draw(ModelBatch batch, SKCanvas canvas, SKRectI area, float opacity) => Centres.AddRange(batch.Draws
+            .Select(draw => Vector4.Transform(Vector3.Zero, draw.World * batch.Projection))
+            .Select(clip => new Vector2(1 + clip.X / clip.W, 1 - clip.Y / clip.W) / 2)
+            .Select(share => new Vector2(area.Left + share.X * area.Width, area.Top + share.Y * area.Height)));
+
+        public SKImage Render(ModelBatch batch, int width, int height) => throw new NotSupportedException();
+    }
+}
