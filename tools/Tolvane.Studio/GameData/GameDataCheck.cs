@@ -14,7 +14,7 @@ using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Domain.Model.Progression;
 using Tolvane.Domain.Tests.Battles;
-using Network = Tolvane.Domain.Json.JSONNetwork.Deserialization;
+using Wire = Tolvane.Domain.Json.JSONNetwork.Deserialization;
 using PlayersPath = Tolvane.Domain.Json.JSONPlayersPath.Deserialization;
 
 namespace Tolvane.Studio.GameData;
@@ -120,7 +120,7 @@ public sealed class GameDataCheck
 
     void CheckWheels()
     {
-        var special = WorldAt("special_gachas", "gachas").Array.Select(Network.SpecialGachaFromJSON).ToDictionary(gacha => gacha.Type);
+        var special = WorldAt("special_gachas", "gachas").Array.Select(Wire.SpecialGachaFromJSON).ToDictionary(gacha => gacha.Type);
         var types = Enum.GetValues<GachaType>().Where(type => type.IsSpellOrPotionGacha() || type.IsHero() || type.IsWeapon());
         Each($"{WorldFile} gachas", types, type =>
         {
@@ -173,14 +173,14 @@ public sealed class GameDataCheck
 
     void CheckShop()
     {
-        Expect(WorldAt("inApps", "products").Array.Select(Network.InAppProductFromJSON).Count() >= 2, "fewer than two gold products");
+        Expect(WorldAt("inApps", "products").Array.Select(Wire.InAppProductFromJSON).Count() >= 2, "fewer than two gold products");
         foreach (var json in WorldAt("physicalInApps", "products").Array.Concat(WorldAt("digitalInApps", "products").Array))
         {
-            var pack = Network.CardsPackProductFromJSON(json)!;
+            var pack = Wire.CardsPackProductFromJSON(json)!;
             Expect(pack.BaseCost >= pack.Cost, $"{pack.ProductId}: a baseAmount below the amount makes a discounted pack free");
         }
         foreach (var day in WorldAt("daily_rewards").Array)
-            Expect(Network.DailyChestPrizeFromJSON(day["reward"]) != null, $"no prize in {day}");
+            Expect(Wire.DailyChestPrizeFromJSON(day["reward"]) != null, $"no prize in {day}");
     }
 
     void CheckLessons()
