@@ -7,7 +7,9 @@ public sealed class TemplateAttribute(string path) : Attribute
     public string Path => path;
 }
 
-/// <summary>Registers a static method without parameters as the maker of the resource at this path. It is called once, on first use.</summary>
+/// <summary>
+/// Registers a static method without parameters as the maker of the resource at this path. It is called once, on first use.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 public sealed class ResourceAttribute(string path) : Attribute
 {

@@ -87,7 +87,8 @@ public static class ResourceLibrary
         var prefix = folder.Length == 0 ? "" : folder.TrimEnd('/') + '/';
         lock (_lock)
         {
-            var registered = _entries.Where(pair => pair.Value.Exists(entry => entry.Kind.IsAssignableTo(typeof(T)))).Select(pair => pair.Key);
+            var registered = _entries.Where(pair => pair.Value.Exists(entry => entry.Kind.IsAssignableTo(typeof(T))))
+                .Select(pair => pair.Key);
             var paths = registered.Union(Files.PathsOf(typeof(T))).Where(path => path.StartsWith(prefix, StringComparison.Ordinal));
             return [.. paths.Order(StringComparer.Ordinal)];
         }

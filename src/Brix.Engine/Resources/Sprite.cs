@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Brix.Engine.Resources;
 
-/// <summary>A picture with a natural size in canvas units. It is turned into pixels on first use, once for each size it is shown at.</summary>
+/// <summary>
+/// A picture with a natural size in canvas units. It is turned into pixels on first use, once for each size it is shown at.
+/// </summary>
 /// <param name="name">What the sprite is called in its atlas.</param>
 /// <param name="size">The natural size.</param>
 /// <param name="paint">Draws the picture at its natural size, with the origin at the top left.</param>

@@ -90,7 +90,9 @@ public static class TemplateExtensions
     public static T Fill<T>(this T item, float left, float top, float right, float bottom) where T : ISceneObject =>
         item.Fill(new Edges(left, top, right, bottom));
 
-    /// <summary>A band across the parent, <paramref name="offset"/> below its top edge and <paramref name="margin"/> from its sides.</summary>
+    /// <summary>
+    /// A band across the parent, <paramref name="offset"/> below its top edge and <paramref name="margin"/> from its sides.
+    /// </summary>
     public static T DockTop<T>(this T item, float height, float offset = 0, float margin = 0) where T : ISceneObject =>
         item.Dock(Alignment.Top, Alignment.TopLeft, Alignment.TopRight, new Vector2(-2 * margin, height)).At(0, -offset);
 

@@ -100,7 +100,8 @@ public sealed partial class Node
     public Rect ToScreen(Rect local)
     {
         var matrix = ScreenMatrix;
-        var size = Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * local.Width) + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * local.Height);
+        var size = Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * local.Width)
+            + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * local.Height);
         return new Rect(Vector2.Transform(local.Center, matrix) - size / 2, size);
     }
 
@@ -118,7 +119,9 @@ public sealed partial class Node
         AnchoredPosition = min + SizeDelta * Pivot;
     }
 
-    /// <summary>Whether a screen point lies in the rectangle, however it is turned, with <paramref name="padding"/> added around it.</summary>
+    /// <summary>
+    /// Whether a screen point lies in the rectangle, however it is turned, with <paramref name="padding"/> added around it.
+    /// </summary>
     public bool ContainsScreenPoint(Vector2 point, float padding = 0) =>
         Matrix3x2.Invert(ScreenMatrix, out var inverse) && Rect.Shrink(-padding).Contains(Vector2.Transform(point, inverse));
 

@@ -1,6 +1,8 @@
 namespace Brix.Engine.Scene;
 
-/// <summary>What a routine yields to pause. A wait holds no progress, so one may be yielded many times. None ends in the same step.</summary>
+/// <summary>
+/// What a routine yields to pause. A wait holds no progress, so one may be yielded many times. None ends in the same step.
+/// </summary>
 public sealed class Wait
 {
     Wait()

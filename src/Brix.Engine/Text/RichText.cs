@@ -120,7 +120,9 @@ public static class RichText
             }
         }
 
-        /// <summary>Whole texts are sometimes upper-cased with their tags in them, so a name that is not found is tried in any case.</summary>
+        /// <summary>
+        /// Whole texts are sometimes upper-cased with their tags in them, so a name that is not found is tried in any case.
+        /// </summary>
         static Sprite? FindSprite(string name) =>
             SpriteFolders.Select(folder => ResourceLibrary.Load<Sprite>($"{folder}/{name}")).FirstOrDefault(sprite => sprite is not null)
             ?? SpriteFolders.SelectMany(ResourceLibrary.List<Sprite>)

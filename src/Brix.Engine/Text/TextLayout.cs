@@ -60,7 +60,9 @@ internal sealed class TextLayout
         return Extent;
     }
 
-    /// <summary>Places the glyphs, as large as fits. <paramref name="alignment"/> is a share of the spare room, from the top left.</summary>
+    /// <summary>
+    /// Places the glyphs, as large as fits. <paramref name="alignment"/> is a share of the spare room, from the top left.
+    /// </summary>
     public void Arrange(in TextFormat format, Vector2 box, Vector2 alignment)
     {
         var minSize = Math.Min(format.MinSize ?? format.Size, format.Size);

@@ -14,7 +14,8 @@ public sealed class CanvasGroup : Component
     /// <summary>The product of the alphas of the groups on and above a node.</summary>
     public static float AlphaAt(Node? node) => node is null ? 1 : (On(node)?.Alpha ?? 1) * AlphaAt(node.Parent);
 
-    internal static bool AllowsInteraction(Node? node) => node is null || (On(node)?.Interactable != false && AllowsInteraction(node.Parent));
+    internal static bool AllowsInteraction(Node? node) =>
+        node is null || (On(node)?.Interactable != false && AllowsInteraction(node.Parent));
 
     internal static bool AllowsPointer(Node? node) => node is null || (On(node)?.BlocksPointer != false && AllowsPointer(node.Parent));
 

@@ -26,7 +26,7 @@ internal sealed class ColorFilters : IDisposable
 
     static SKColorFilter Create(Color tint, MaterialEffect? effect)
     {
-        var (r, g, b) = (0.3f * tint.R, 0.59f * tint.G, 0.11f * tint.B);
+        var (r, g, b) = (0.299f * tint.R, 0.587f * tint.G, 0.114f * tint.B);
         return effect switch
         {
             null => SKColorFilter.CreateBlendMode(tint.ToSkia(), SKBlendMode.SrcIn),

@@ -5,7 +5,7 @@ namespace Brix.Engine.Ui;
 /// <summary>What a <see cref="Graphic"/> draws with. Valid only during its draw call.</summary>
 public sealed class DrawContext : IDisposable
 {
-    static readonly SKSamplingOptions _smooth = new(SKFilterMode.Linear);
+    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     readonly SKPaint _paint = new();
     readonly ColorFilters _filters = new();
@@ -31,7 +31,9 @@ public sealed class DrawContext : IDisposable
     /// <summary>The graphic's colour, with its widget's state and the alpha of its groups.</summary>
     public Color Tint { get; private set; }
 
-    /// <summary>Pixels to one unit of the node. It changes in steps, so that a scale animation does not repaint cached pixels each frame.</summary>
+    /// <summary>
+    /// Pixels to one unit of the node. It changes in steps, so that a scale animation does not repaint cached pixels each frame.
+    /// </summary>
     public float RasterScale { get; private set; }
 
     public float PixelsPerUnit => Viewport.Width / Screen.Width;
@@ -82,7 +84,7 @@ public sealed class DrawContext : IDisposable
         {
             var paint = ImagePaint();
             paint.IsAntialias = _matrix.SkewX != 0;
-            Canvas.DrawImage(image, target, _smooth, paint);
+            Canvas.DrawImage(image, target, Smooth, paint);
         }
     }
 
@@ -104,7 +106,7 @@ public sealed class DrawContext : IDisposable
         else
         {
             Canvas.Scale(1 / RasterScale);
-            target = new SKRect(target.Left * RasterScale, target.Top * RasterScale, target.Right * RasterScale, target.Bottom * RasterScale);
+            target = SKMatrix.CreateScale(RasterScale, RasterScale).MapRect(target);
         }
 
         Canvas.DrawImageNinePatch(image, new SKRectI(left, top, right, bottom), target, SKFilterMode.Linear, ImagePaint());

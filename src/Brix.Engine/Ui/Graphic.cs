@@ -38,7 +38,9 @@ public abstract class Graphic : Component
     /// <summary>Where it was drawn last, to tell whether it is moving.</summary>
     internal Matrix3x2? LastPlacement { get; set; }
 
-    /// <summary>Whether it fills its rectangle and no more: it then catches the pointer, and is skipped when that is out of sight.</summary>
+    /// <summary>
+    /// Whether it fills its rectangle and no more: it then catches the pointer, and is skipped when that is out of sight.
+    /// </summary>
     protected virtual bool IsSolid => false;
 
     /// <summary>The part of the node's plane that it paints on; null if that is not known.</summary>

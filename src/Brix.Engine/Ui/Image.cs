@@ -111,7 +111,7 @@ public class Image : Graphic
         for (var y = bounds.Bottom; y > bounds.Top + 0.01f; y -= tile.Y)
         {
             for (var x = bounds.Left; x < bounds.Right - 0.01f; x += tile.X)
-                context.Canvas.DrawImage(image, new SKRect(x, y - tile.Y, x + tile.X, y), new SKSamplingOptions(SKFilterMode.Linear), paint);
+                context.Canvas.DrawImage(image, new SKRect(x, y - tile.Y, x + tile.X, y), DrawContext.Smooth, paint);
         }
     }
 

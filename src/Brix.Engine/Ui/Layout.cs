@@ -28,7 +28,9 @@ public static class Layout
         _dirty.Add(node);
     }
 
-    /// <summary>Lays out the node, all below it and the layouts it is part of, so that sizes and positions can be read in this call.</summary>
+    /// <summary>
+    /// Lays out the node, all below it and the layouts it is part of, so that sizes and positions can be read in this call.
+    /// </summary>
     public static void RebuildNow(Node node)
     {
         RebuildBelow(RootOf(node));
@@ -43,7 +45,8 @@ public static class Layout
             foreach (var node in _dirty)
             {
                 node.IsLayoutDirty = false;
-                if (node.ActiveInHierarchy && RootOf(node) is var root && root.Get<LayoutController>() is not null && !_roots.Contains(root))
+                var root = RootOf(node);
+                if (node.ActiveInHierarchy && root.Get<LayoutController>() is not null && !_roots.Contains(root))
                     _roots.Add(root);
             }
 
@@ -61,7 +64,10 @@ public static class Layout
         var size = default(LayoutSize);
         foreach (var component in node.Components)
         {
-            if (component is ILayoutSource source && component.Enabled && source.Measure(axis) is var measured && measured.Preferred >= size.Preferred)
+            if (component is not ILayoutSource source || !component.Enabled)
+                continue;
+            var measured = source.Measure(axis);
+            if (measured.Preferred >= size.Preferred)
                 size = measured;
         }
 

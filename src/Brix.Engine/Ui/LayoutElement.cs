@@ -1,6 +1,8 @@
 namespace Brix.Engine.Ui;
 
-/// <summary>Tells the parent's layout how to size this node. Along an axis with any value set, the node's own size no longer counts.</summary>
+/// <summary>
+/// Tells the parent's layout how to size this node. Along an axis with any value set, the node's own size no longer counts.
+/// </summary>
 public sealed class LayoutElement : LayoutComponent
 {
     public bool IgnoreLayout { get; set => Change(ref field, value); }
@@ -22,7 +24,8 @@ public sealed class LayoutElement : LayoutComponent
 
     internal static LayoutElement? On(Node node) => node.Get<LayoutElement>() is { Enabled: true } element ? element : null;
 
-    internal bool Sets(Axis axis) => Limits(axis) || (axis == Axis.Horizontal ? MinWidth ?? FlexibleWidth : MinHeight ?? FlexibleHeight) is not null;
+    internal bool Sets(Axis axis) =>
+        Limits(axis) || (axis == Axis.Horizontal ? MinWidth ?? FlexibleWidth : MinHeight ?? FlexibleHeight) is not null;
 
     /// <summary>Whether it names a size, which stretching across a row or column then leaves alone.</summary>
     internal bool Limits(Axis axis) => (axis == Axis.Horizontal ? PreferredWidth ?? MaxWidth : PreferredHeight) is not null;

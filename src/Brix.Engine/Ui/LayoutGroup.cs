@@ -25,7 +25,9 @@ public abstract class LayoutGroup : LayoutController, ILayoutSource
         Arrange(axis);
     }
 
-    /// <summary>Anchors a child to the top left and puts its near edge <paramref name="offset"/> from there, rightwards or downwards.</summary>
+    /// <summary>
+    /// Anchors a child to the top left and puts its near edge <paramref name="offset"/> from there, rightwards or downwards.
+    /// </summary>
     protected static void Place(Node child, Axis axis, float offset, float size)
     {
         child.AnchorMin = child.AnchorMax = Vector2.UnitY;

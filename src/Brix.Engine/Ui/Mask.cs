@@ -5,6 +5,8 @@ public sealed class Mask : Component
 {
     public float CornerRadius { get; set; }
 
-    /// <summary>Clips to the opaque part of this graphic as well, be it enabled or not. That costs a layer: prefer a corner radius.</summary>
+    /// <summary>
+    /// Clips to the opaque part of this graphic as well, be it enabled or not. That costs a layer: prefer a corner radius.
+    /// </summary>
     public Graphic? Shape { get; set; }
 }

@@ -13,7 +13,9 @@ public readonly record struct PointerEvent(Vector2 Position, Vector2 PressPositi
 /// </summary>
 public interface IPointerHandler;
 
-/// <summary>Hears a press and its release. The release always follows, wherever the pointer is by then, also when a drag takes over.</summary>
+/// <summary>
+/// Hears a press and its release. The release always follows, wherever the pointer is by then, also when a drag takes over.
+/// </summary>
 public interface IPressHandler : IPointerHandler
 {
     void OnPointerDown(PointerEvent pointer);

@@ -23,7 +23,7 @@ public class RawImage : Graphic
 
         context.Canvas.Save();
         context.Canvas.Scale(part.Width < 0 ? -1 : 1, part.Height < 0 ? -1 : 1, bounds.MidX, bounds.MidY);
-        context.Canvas.DrawImage(texture.Image, source.Standardized, bounds, new SKSamplingOptions(SKFilterMode.Linear), context.ImagePaint());
+        context.Canvas.DrawImage(texture.Image, source.Standardized, bounds, DrawContext.Smooth, context.ImagePaint());
         context.Canvas.Restore();
     }
 }

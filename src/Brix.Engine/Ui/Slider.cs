@@ -1,6 +1,8 @@
 namespace Brix.Engine.Ui;
 
-/// <summary>Picks a number along a horizontal track. It drives the horizontal anchors of its fill and handle within their parents.</summary>
+/// <summary>
+/// Picks a number along a horizontal track. It drives the horizontal anchors of its fill and handle within their parents.
+/// </summary>
 public class Slider : Selectable, IDragHandler
 {
     float _value;
@@ -43,10 +45,11 @@ public class Slider : Selectable, IDragHandler
     public void SetWithoutNotify(float value)
     {
         _value = Math.Clamp(WholeNumbers ? MathF.Round(value) : value, MinValue, Math.Max(MinValue, MaxValue));
+        var share = NormalizedValue;
         if (FillRect is { } fill)
-            (fill.AnchorMin, fill.AnchorMax) = (fill.AnchorMin with { X = 0 }, fill.AnchorMax with { X = NormalizedValue });
+            (fill.AnchorMin, fill.AnchorMax) = (fill.AnchorMin with { X = 0 }, fill.AnchorMax with { X = share });
         if (Handle is { } handle)
-            (handle.AnchorMin, handle.AnchorMax) = (handle.AnchorMin with { X = NormalizedValue }, handle.AnchorMax with { X = NormalizedValue });
+            (handle.AnchorMin, handle.AnchorMax) = (handle.AnchorMin with { X = share }, handle.AnchorMax with { X = share });
     }
 
     public override void OnPointerDown(PointerEvent pointer)

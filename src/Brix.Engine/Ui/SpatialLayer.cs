@@ -3,7 +3,9 @@ namespace Brix.Engine.Ui;
 /// <summary>Draws the 3D things below a node. A host that can provides it to the <see cref="UiRenderer"/>.</summary>
 public interface ISpatialPass
 {
-    /// <summary>Called between the UI behind and the UI in front. A pass that draws past Skia must flush it first and reset it after.</summary>
+    /// <summary>
+    /// Called between the UI behind and the UI in front. A pass that draws past Skia must flush it first and reset it after.
+    /// </summary>
     void Draw(Node root, DrawContext context);
 }
 

@@ -260,7 +260,9 @@ public class TextField : Selectable, IDragHandler, IClickHandler, ISelectHandler
         return start + WidthOf(shown[..Math.Clamp(index - _firstShown, 0, shown.Length)]);
     }
 
-    /// <summary>The place in the text nearest to a point; one further when the point is past what is shown, so that a drag scrolls.</summary>
+    /// <summary>
+    /// The place in the text nearest to a point; one further when the point is past what is shown, so that a drag scrolls.
+    /// </summary>
     int IndexAt(Vector2 screenPoint)
     {
         var x = TextLabel.Node.ScreenToLocal(screenPoint).X;

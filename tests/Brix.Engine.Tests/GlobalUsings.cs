@@ -1,0 +1,4 @@
+global using System.Numerics;
+global using Brix.Engine.Resources;
+global using Brix.Engine.Scene;
+global using Brix.Engine.Ui;

@@ -1,0 +1,69 @@
+using Brix.Engine.Text;
+using CsCheck;
+
+namespace Brix.Engine.Tests.Text;
+
+public sealed class LabelTests : SceneTest
+{
+    [Theory]
+    [InlineData("<b>a</b><color=#F00>b</color><color=\"red\">c<size=30>d", "abcd")]
+    [InlineData("<COLOR=#DC143C>a</COLOR></size></b>", "a")]
+    [InlineData("a<br>b<sprite name=Unknown>c", "a\nbc")]
+    [InlineData("cut <col", "cut <col")]
+    [InlineData("1 < 2 <b>> 0</b> <>", "1 < 2 > 0 <>")]
+    [InlineData("<blink>a<color=#12>b<size=99999>", "<blink>a<color=#12>b<size=99999>")]
+    [InlineData("<noparse><b></noparse><b>a", "<b>a")]
+    public void KnownTagsVanishAndAllElseIsShown(string markup, string shown) => Assert.Equal(shown, RichText.Strip(markup));
+
+    [Fact]
+    public void EscapedTextIsShownLetterForLetter()
+    {
+        string[] pieces = ["<", ">", "b", "/", "<b>", "</noparse>", "<noparse>", "<size=90>"];
+        Gen.Int[0, pieces.Length - 1].Array.Select(picks => string.Concat(picks.Select(pick => pieces[pick])))
+            .Sample(name => RichText.Strip($"<b>{RichText.Escape(name)}</b>!") == name + "!");
+    }
+
+    [Fact]
+    public void TheTypefaceCoversTheGamesLanguages() =>
+        Assert.DoesNotContain("ěščřžýůďťňľôäßłőΑβγώς★°–’…•", letter => !Font.Bold.HasGlyph(letter) || !Font.Regular.HasGlyph(letter));
+
+    [Theory]
+    [InlineData("mmm mmm", 7.5f, 1)]
+    [InlineData("mmm mmm", 5f, 2)]
+    [InlineData("mmm-mmm", 5f, 2)]
+    [InlineData("mmmmmmm", 3.2f, 3)]
+    [InlineData("m\n\nm", 9f, 3)]
+    [InlineData("mmm    ", 3.1f, 1)]
+    public void LinesBreakAtBlanksAndOnlyThenInsideWords(string text, float widthInLetters, int lines)
+    {
+        var label = new Label { Text = text, FontSize = 20 }.OnNode().Sized(Font.Bold.Measure("m", 20) * widthInLetters, 0);
+        Assert.Equal(lines, label.LineCount);
+        Assert.Equal(lines * 24, label.PreferredHeight, 0.01f);
+    }
+
+    [Fact]
+    public void TextShrinksRatherThanBreakAWordAndSaysWhenThatIsNotEnough()
+    {
+        var label = new Label { Text = "Proficiencies", FontSize = 40, MinFontSize = 20 }.OnNode();
+        label.Sized(label.PreferredWidth * 0.75f, 200);
+        Assert.Equal((1, false), (label.LineCount, label.IsOverflowing));
+        Assert.InRange(label.FittedFontSize, 28, 30);
+
+        label.Sized(60, 30);
+        Assert.Equal((20, true), (label.FittedFontSize, label.IsOverflowing));
+        label.Ellipsis = true;
+        Assert.Equal(1, label.LineCount);
+    }
+
+    [Fact]
+    public void ALinkIsFoundUnderThePointerOnATurnedLabel()
+    {
+        var label = new Label { Text = "Read\n<link=\"https://example.org/?a=b\">this</link>" }.OnNode().Sized(300, 100)
+            .Rotated(90).Under(Root);
+
+        Assert.Equal("https://example.org/?a=b", label.LinkAt(new Vector2(17, 0)));
+        Assert.Null(label.LinkAt(new Vector2(-17, 0)));
+        Assert.Null(label.LinkAt(new Vector2(17, 100)));
+        Assert.Equal(9, label.CharacterCount);
+    }
+}

@@ -1,0 +1,114 @@
+using SkiaSharp;
+
+namespace Brix.Engine.Tests.Ui;
+
+public sealed class DrawingTests : SceneTest
+{
+    const string Red = "#FF0000";
+    const string Blue = "#0000FF";
+    const string Nothing = "#000000";
+
+    /// <summary>Red above, blue below; sliced, it stretches a line of the red half.</summary>
+    static readonly Sprite _flag = Sprite.FromSvg("Flag", """
+        <svg xmlns="http://www.w3.org/2000/svg" width="40" height="40" data-border="10 10 10 29">
+          <path d="M0 0h40v20H0z" fill="#f00"/><path d="M0 20h40v20H0z" fill="#00f"/>
+        </svg>
+        """);
+
+    static readonly Dictionary<string, (Action<Image> Change, string TopLeft, string BottomRight)> _looks = new()
+    {
+        ["simple"] = (_ => { }, Red, Blue),
+        ["sliced"] = (image => image.Mode = ImageMode.Sliced, Red, Red),
+        ["tiled"] = (image => image.Mode = ImageMode.Tiled, Red, Blue),
+        ["turned"] = (image => image.Node.Angle = -90, Blue, Red),
+        ["no sprite"] = (image => image.Sprite = null, Nothing, Nothing),
+        ["half filled"] = (image => image.FillAmount = 0.5f, Red, Nothing),
+        ["filled clockwise"] = (image => (image.FillAmount, image.FillDirection) = (0.5f, FillDirection.Clockwise), Nothing, Blue),
+        ["tinted"] = (image => image.Color = Color.FromBytes(128, 255, 0), "#800000", Nothing),
+        ["grey"] = (image => image.Material = Material.Grayscale, "#4C4C4C", "#1D1D1D"),
+        ["faded by a group"] = (image => image.Node.Parent!.Add(new CanvasGroup { Alpha = 0.2f }), "#330000", "#000033"),
+        ["masked"] = (image => image.Node.Parent!.Sized(200, 20).Add<Mask>(), Nothing, Nothing),
+        ["hidden by a canvas"] = (image => image.Node.Parent!.Add(new Canvas { Enabled = false }), Nothing, Nothing),
+    };
+
+    public static TheoryData<string> Looks => [.. _looks.Keys];
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void AnImageIsDrawnAsItsSettingsSay(string look)
+    {
+        var image = new Image { Sprite = _flag, Mode = ImageMode.Simple }.OnNode().Sized(200).Under(new Node().Under(Root));
+        var (change, topLeft, bottomRight) = _looks[look];
+        change(image);
+        Assert.Equal((topLeft, bottomRight), (ColorAt(-50, 50), ColorAt(50, -50)));
+    }
+
+    [Fact]
+    public void ATextureRectOfNegativeHeightTurnsThePictureOver()
+    {
+        new RawImage { Texture = _flag.ToTexture(), TextureRect = new Rect(0, 1, 1, -1) }.OnNode().Sized(200).Under(Root);
+        Assert.Equal((Blue, Red), (ColorAt(0, 50), ColorAt(0, -50)));
+    }
+
+    [Fact]
+    public void TheSpatialPassComesBetweenTheUiBehindAndInFront()
+    {
+        Root.Containing(
+            new Box { Color = Color.Red }.OnNode().Sized(100).With(new Canvas { OverrideSorting = true, SortingOrder = 1 }),
+            new Box { Color = Color.Green }.OnNode().Fill(),
+            new SpatialLayer().OnNode());
+
+        Assert.Equal((Red, Blue), (ColorAt(0, 0, new BluePass()), ColorAt(200, 0, new BluePass())));
+    }
+
+    [Fact]
+    public void ALabelIsRepaintedWhenItsLookChanges()
+    {
+        var label = new Label { Text = "I", FontSize = 200, Color = Color.Red }.OnNode().Under(Root);
+        Assert.Equal((Red, label.Style.OutlineColor.ToHex()), (ColorAt(0, 0), ColorAt(28, 0)));
+        label.Color = Color.Blue;
+        Assert.Equal(Blue, ColorAt(0, 0));
+        label.Text = "<color=red>I";
+        Assert.Equal(Red, ColorAt(0, 0));
+        label.MaxVisibleCharacters = 0;
+        Assert.Equal(Nothing, ColorAt(0, 0));
+    }
+
+    [Fact]
+    public void AnIdleScreenAllocatesNextToNothing()
+    {
+        var content = new VerticalLayout().OnNode().DockTop(0).With(new SizeFitter { FitHeight = true }).Containing(
+            Enumerable.Range(0, 40).Select(i => new Image { Sprite = _flag, Color = Color.Gray }.OnNode().Sized(300, 60).With(new Button())
+                .Containing(new Label { Text = $"Row {i}" }.OnNode().Fill()).Node));
+        new ScrollView { Content = content }.OnNode().With(new Mask()).Fill().Under(Root).Containing(content);
+        UserInput.MovePointer(Vector2.Zero);
+        using var surface = SKSurface.Create(new SKImageInfo(75, 133));
+        using var renderer = new UiRenderer();
+        RunFrames();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames();
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 20, 0, 1023);
+
+        void RunFrames()
+        {
+            for (var frame = 0; frame < 20; frame++)
+            {
+                Host.Step();
+                renderer.Draw(surface.Canvas, SKRect.Create(75, 133));
+            }
+        }
+    }
+
+    static string ColorAt(float x, float y, ISpatialPass? pass = null)
+    {
+        using var picture = UiRenderer.Snapshot(background: Color.Black, spatialPass: pass);
+        var pixel = picture.GetPixels().AsSpan(4 * ((int)(Screen.Height / 2 - y) * picture.Width + (int)(Screen.Width / 2 + x)));
+        return Color.FromBytes(pixel[0], pixel[1], pixel[2]).ToHex();
+    }
+
+    sealed class BluePass : ISpatialPass
+    {
+        public void Draw(Node root, DrawContext context) => context.Canvas.Clear(SKColors.Blue);
+    }
+}

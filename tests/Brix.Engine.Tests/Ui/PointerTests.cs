@@ -1,0 +1,121 @@
+namespace Brix.Engine.Tests.Ui;
+
+public sealed class PointerTests : SceneTest
+{
+    static readonly Dictionary<string, (Action<Node, Node> Change, string Hit)> _obstacles = new()
+    {
+        ["nothing"] = ((_, _) => { }, "Front"),
+        ["turned away"] = ((parent, _) => parent.Angle = 45, "Back"),
+        ["scaled to nothing"] = ((parent, _) => parent.LocalScale = Vector3.Zero, "Back"),
+        ["masked out"] = ((parent, _) => parent.Add<Mask>(), "Back"),
+        ["untouchable"] = ((_, front) => front.Untouchable(), "Back"),
+        ["group lets through"] = ((parent, _) => parent.Add(new CanvasGroup { BlocksPointer = false }), "Back"),
+        ["canvas without raycaster"] = ((parent, _) => parent.Add<Canvas>(), "Back"),
+        ["canvas with raycaster"] = ((parent, _) => parent.With(new Canvas()).Add<PointerRaycaster>(), "Front"),
+        ["sorted behind"] = ((_, front) => Lift(front, -1), "Back"),
+        ["lifted out of a mask"] = ((parent, front) => Lift(front.Under(parent.With(new Mask())), 1), "Front"),
+        ["lifted under a hidden canvas"] = ((parent, front) => Lift(front.Under(parent.With(new Canvas { Enabled = false })), 1), "Back"),
+    };
+
+    public static TheoryData<string> Obstacles => [.. _obstacles.Keys];
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void TheFrontmostReachableGraphicIsHit(string obstacle)
+    {
+        var front = new Image().OnNode("Front").Sized(400, 40);
+        var parent = new Node("Parent", front).Sized(100);
+        Root.Containing(new Image().OnNode("Back").Fill(), parent, new Label { Text = "Caption" }.OnNode().Fill());
+
+        _obstacles[obstacle].Change(parent, front);
+
+        Assert.Equal(_obstacles[obstacle].Hit, PointerRaycaster.HitTest(new Vector2(150, 0))?.Name);
+    }
+
+    [Fact]
+    public void QuickClicksAndBackPressesEachGetAFrameOfTheirOwn()
+    {
+        Tile().Containing(new Image().OnNode().Fill());
+        UserInput.Click(Vector2.Zero);
+        UserInput.Click(Vector2.Zero);
+        UserInput.PressBack();
+        UserInput.PressBack();
+
+        for (var frame = 0; frame < 5; frame++)
+        {
+            Host.Step();
+            Events.Add(UserInput.BackPressed ? "back" : "-");
+        }
+
+        AssertEvents("down, up, click, -, down, up, click, -, back, back, -");
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AButtonThatIsOffStillLetsItsNodeHearThePress(bool enabled, bool interactable)
+    {
+        var button = Tile();
+        (button.Enabled, button.Interactable) = (enabled, interactable);
+        Click(button);
+        AssertEvents("down, up");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APressIsReleasedWithoutAClickWhenCoveredOrWhenFocusIsLost(bool covered)
+    {
+        Tile();
+        UserInput.PressPointer(Vector2.Zero);
+        Host.Step();
+
+        if (covered)
+            new Image().OnNode().Fill().Under(Root);
+        else
+            FrameLoop.SetFocused(false);
+        UserInput.ReleasePointer(Vector2.Zero);
+        Host.Step();
+
+        AssertEvents("down, up");
+    }
+
+    [Fact]
+    public void ADragFromARowScrollsTheListThatRunsThatWayAndIsNoClick()
+    {
+        var strip = new Node("Strip", Tile().At(-400, 0)).Sized(1200, 200).Pin(Alignment.Left);
+        var page = new Node("Page", new ScrollView { Content = strip, Horizontal = true, Vertical = false }.OnNode().Sized(400, 200)
+            .Pin(Alignment.Top, 0, -200).Containing(strip)).DockTop(2000);
+        new ScrollView { Content = page }.OnNode().Sized(400, 600).Under(Root).Containing(page);
+
+        Drag(Vector2.Zero, new Vector2(5, 100), release: false);
+
+        AssertEvents("down, up, begin");
+        AssertNear(new Vector2(0, 100), page.AnchoredPosition);
+        AssertNear(Vector2.Zero, strip.AnchoredPosition);
+        UserInput.ReleasePointer(new Vector2(5, 100));
+        Host.Step();
+        AssertEvents("end");
+    }
+
+    static void Lift(Node node, int order) =>
+        node.With(new Canvas { OverrideSorting = true, SortingOrder = order }).Add<PointerRaycaster>();
+
+    Button Tile()
+    {
+        var button = new Button().OnNode().Sized(200).With(new Listener(Events)).Under(Root);
+        button.Clicked.Add(() => Events.Add("click"));
+        return button;
+    }
+
+    sealed class Listener(List<string> events) : Component, IPressHandler, IDragObserver
+    {
+        public void OnPointerDown(PointerEvent pointer) => events.Add("down");
+
+        public void OnPointerUp(PointerEvent pointer) => events.Add("up");
+
+        public void OnBeginDrag(PointerEvent pointer) => events.Add("begin");
+
+        public void OnEndDrag(PointerEvent pointer) => events.Add("end");
+    }
+}
