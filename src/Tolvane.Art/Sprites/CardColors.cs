@@ -6,6 +6,10 @@ namespace Tolvane.Art.Sprites;
 /// <summary>The colours that stand for a card's world and rarity.</summary>
 public static class CardColors
 {
+    /// <summary>The origins that are places, with a picture and a shop sign of their own.</summary>
+    internal static readonly Origin[] Worlds =
+        [Origin.Verdmoor, Origin.Cogshire, Origin.Tuskhollow, Origin.Duskmere, Origin.Galeport, Origin.Fenwatch, Origin.Reedholm];
+
     public static Shades Shades(this Origin origin) => origin switch
     {
         Origin.Verdmoor => Tone.Green.Shades(),

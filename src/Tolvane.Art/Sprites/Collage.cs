@@ -12,20 +12,24 @@ static class Collage
     /// <summary>A square icon of layers, the first at the back.</summary>
     public static ResourceEntry Icon(string path, params Layer[] layers) => Picture(path, IconSize, layers);
 
-    public static ResourceEntry Picture(string path, Vector2 size, params Layer[] layers) => Painted(path, size, _ => { }, layers);
+    public static ResourceEntry Picture(string path, Vector2 size, params Layer[] layers) => Painted(path, size, (_, _) => { }, layers);
 
     /// <summary>A ground painted by code, with layers on it.</summary>
-    public static ResourceEntry Painted(string path, Vector2 size, Action<SKCanvas> ground, params Layer[] layers) =>
+    public static ResourceEntry Painted(string path, Vector2 size, Action<SKCanvas, SKRect> ground, params Layer[] layers) =>
         ResourceEntry.Of(path, () =>
         {
             var sprites = Array.ConvertAll(layers, layer => layer.Sprite);
             return new Sprite(NameOf(path), size, canvas =>
             {
-                ground(canvas);
+                ground(canvas, SKRect.Create(size.X, size.Y));
                 foreach (var (layer, sprite) in layers.Zip(sprites))
                     Draw(canvas, size, layer, sprite);
             });
         });
+
+    /// <summary>A sliced panel, painted by code into the rectangle it is given.</summary>
+    public static ResourceEntry Panel(string path, Vector2 size, Edges border, Action<SKCanvas, SKRect> paint) =>
+        ResourceEntry.Of(path, () => new Sprite(NameOf(path), size, canvas => paint(canvas, SKRect.Create(size.X, size.Y)), border));
 
     /// <summary>Another name for a picture, perhaps recoloured, with its size and its slicing.</summary>
     public static ResourceEntry Alias(string path, Layer original) => ResourceEntry.Of(path, () =>
