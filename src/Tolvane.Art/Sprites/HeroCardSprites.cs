@@ -58,7 +58,7 @@ static class HeroCardSprites
         }
 
         // Like a permanent slot on a wheel: a gold rim with studs.
-        canvas.Framed(rect, 16, 6, Tone.Gold.Shades(), paper);
+        canvas.Framed(rect, 16, 9, Tone.Gold.Shades(), paper);
         foreach (var x in (float[])[rect.Left + 13, rect.Right - 13])
             canvas.Stroke(FormattableString.Invariant($"M{x} 3l10 10-10 10-10-10Z"), 3, Palette.Outline, Tone.Blue.Light());
     }

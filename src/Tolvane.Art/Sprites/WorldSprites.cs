@@ -41,7 +41,7 @@ static class WorldSprites
                 var collection = $"{world}-{(kind == "Hero" ? "heroes" : "weapons")}".ToLowerInvariant();
                 yield return Icon(
                     sign,
-                    Layer.Part("Card", 0.86f, -0.17f, -0.03f).Tinted(world.Shades().Dark) with { Angle = -14 },
+                    Layer.Part("Card", 0.82f, -0.13f, -0.03f).Tinted(world.Shades().Dark) with { Angle = -14 },
                     Layer.Part("Card", 0.94f, 0.04f).Tinted(world.Shades().Light),
                     new Layer(icon, 0.52f, 0.04f, -0.09f),
                     new Layer($"{world}").InCorner());
@@ -94,7 +94,7 @@ static class WorldSprites
         foreach (var name in (string[])["boosters", "boosters_it", "boosters_hu"])
             yield return Picture(Shop + name, size, fan);
 
-        yield return Picture("Sprites/UI/Shop/ShopPic_PaperCards", size, [Layer.Part("Rays"), .. fan]);
-        yield return Picture("Sprites/UI/Shop/ShopPic_LockdownDiscount", size, [Layer.Part("Rays"), .. fan, new("Gift", 0.44f, 0.32f, 0.27f)]);
+        yield return Picture("Sprites/UI/Shop/ShopPic_PaperCards", size, fan);
+        yield return Picture("Sprites/UI/Shop/ShopPic_LockdownDiscount", size, [.. fan, new("Gift", 0.44f, 0.32f, 0.27f)]);
     }
 }
