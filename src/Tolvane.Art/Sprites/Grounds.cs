@@ -17,7 +17,8 @@ static class Grounds
 
         inside.Bottom -= Lip;
         using var shader = SKShader.CreateLinearGradient(
-            new SKPoint(0, inside.Top), new SKPoint(0, inside.Bottom), [shades.Light.ToSkia(), shades.Dark.ToSkia()], SKShaderTileMode.Clamp);
+            new SKPoint(0, inside.Top), new SKPoint(0, inside.Bottom),
+            [shades.Light.ToSkia(), shades.Dark.ToSkia()], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         canvas.DrawRoundRect(inside, inner, inner, paint);
     }

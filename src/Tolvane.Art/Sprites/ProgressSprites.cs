@@ -68,7 +68,8 @@ static class ProgressSprites
     static IEnumerable<ResourceEntry> Costs() =>
         from cost in Enumerable.Range(0, 11)
         let tone = cost switch { 0 => Tone.Green, <= 3 => Tone.Blue, <= 5 => Tone.Violet, _ => Tone.Red }
-        select Alias($"Atlases/UiCommonNoCompression/energyButton{cost}", Layer.Part("Orb").Tinted(Color.Lerp(tone.Light(), tone.Dark(), 0.6f)));
+        let color = Color.Lerp(tone.Light(), tone.Dark(), 0.6f)
+        select Alias($"Atlases/UiCommonNoCompression/energyButton{cost}", Layer.Part("Orb").Tinted(color));
 
     [ResourceTable]
     static IEnumerable<ResourceEntry> RaidLimits()

@@ -4,7 +4,7 @@ using static Tolvane.Art.Sprites.Collage;
 
 namespace Tolvane.Art.Sprites;
 
-/// <summary>Everything that bears a world's emblem or colours: shop signs, packs, collections, raid conditions and scratch layers.</summary>
+/// <summary>What bears a world's emblem or colours: shop signs, packs, collections, raid conditions and scratch layers.</summary>
 static class WorldSprites
 {
     const string Shop = "Atlases/ShopScreen/";
@@ -88,7 +88,7 @@ static class WorldSprites
     static IEnumerable<ResourceEntry> PaperPacks()
     {
         var fan = new[] { Origin.Cogshire, Origin.Tuskhollow, Origin.Verdmoor }
-            .Zip([-1, 1, 0], (world, side) => new Layer($"{Shop}pack_{world}", 0.88f, side * 0.22f, side * side * 0.03f) { Angle = side * 16 })
+            .Zip([-1, 1, 0], (world, side) => new Layer($"{Shop}pack_{world}", 0.88f, side * 0.22f) { Angle = side * 16 })
             .ToArray();
         var size = new Vector2(420, 280);
         foreach (var name in (string[])["boosters", "boosters_it", "boosters_hu"])

@@ -125,7 +125,8 @@ public sealed class SpriteCheck
 
         // Every third unlock after the starting avatars brings a new frame.
         var highestGlory = (World.Current.Parameters.Get("progress_path", "avatars_unlocks").Array.Length - 2) / 3;
-        Ask(Enumerable.Range(0, highestGlory + 1), _sprites.GetAvatarPanelBgSprite, glory => _sprites.GetUiCommonSprite($"AvatarBg{glory}"));
+        var glories = Enumerable.Range(0, highestGlory + 1);
+        Ask(glories, _sprites.GetAvatarPanelBgSprite, glory => _sprites.GetUiCommonSprite($"AvatarBg{glory}"));
     }
 
     static bool ShowsSomething(Sprite sprite)
