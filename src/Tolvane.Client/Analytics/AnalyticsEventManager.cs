@@ -1,0 +1,176 @@
+using static Tolvane.Client.Analytics.LaunchHistory;
+
+namespace Tolvane.Client.Analytics;
+
+/// <summary>Turns what the player does into named analytics events, and keeps a few milestones of its own.</summary>
+public sealed partial class AnalyticsEventManager : SingletonBrix<AnalyticsEventManager>
+{
+    private const string LastLaunchKey = "lastLaunchTime";
+    private const string FirstSessionKey = "firstSessionTime";
+    private const string FirstScanKey = "firstScanTime";
+
+    private static readonly (int Days, string Name)[] ScanPeriods =
+    [
+        (1, "scannedFirstDay"), (7, "scannedFirstWeek"), (31, "ScannedFirstMonth"),
+        (90, "ScannedFirstQuarter"), (180, "ScannedFirstHalfYear"), (365, "ScannedFirstYear"),
+    ];
+
+    private static readonly (int Days, string Name)[] ScanWindows =
+    [
+        (1, "ScannedIn1Day"), (7, "scannedIn7Days"), (28, "ScannedIn28Days"),
+        (90, "ScannedIn90Days"), (180, "ScannedIn180Days"), (365, "ScannedIn365Days"),
+    ];
+
+    [Inject] private readonly EventManager _eventManager = null!;
+    [Inject] private readonly UserModel _userModel = null!;
+    [Inject] private readonly IAnalyticsSink _sink = null!;
+
+    private EventManager? _listeningTo;
+    private DateTime _sessionStartTime;
+
+    private static bool IsLive => Server.Connection.IsLiveServer();
+
+    /// <summary>Called at every load; each bus is listened to once.</summary>
+    public void Init()
+    {
+        Log.Info("Event manager started");
+        if (_listeningTo != _eventManager)
+        {
+            _listeningTo = _eventManager;
+            ListenToEvents();
+        }
+    }
+
+    /// <summary>Called once in each run, when the player's data has been loaded.</summary>
+    public void OnGameStarted()
+    {
+        _sessionStartTime = Now;
+        if (ReadTime(LastLaunchKey) is not { } last || last.Date < Now.Date)
+        {
+            var wallet = Session.Active.Wallet;
+            Milestone("dayFirstGameStarted", "fb_mobile_rate", new()
+            {
+                ["goldBalance"] = wallet.GetBalance(Currency.Hard),
+                ["silverBalance"] = wallet.GetBalance(Currency.Soft),
+                ["wholeDaysSinceFirstOpen"] = (Now.Date - (ReadTime(FirstLaunchKey) ?? Now).Date).Days,
+            });
+        }
+
+        Milestone("gameStarted", "fb_mobile_activate_app");
+        StoreNow(LastLaunchKey);
+
+        if (PlayerPrefsWrapper.HasKey(FirstSessionKey))
+        {
+            ProcessEvent("firstSessionEnded", new() { ["sessionTime"] = PlayerPrefsWrapper.GetFloat(FirstSessionKey) });
+            PlayerPrefsWrapper.DeleteKey(FirstSessionKey);
+        }
+
+        if (PlayerPrefsWrapper.HasKey(TrackSevenDaysKey) && DaysSince(FirstLaunchKey) >= 7)
+        {
+            Milestone("Played7DaysAfterInstall", "fb_mobile_content_view");
+            PlayerPrefsWrapper.DeleteKey(TrackSevenDaysKey);
+        }
+    }
+
+    public void OnRateReason(string reason) => ProcessEvent("rateApp", new() { ["reason"] = reason });
+
+    private void ProcessEvent(string name, EventParameters? parameters = null)
+    {
+        parameters ??= [];
+        parameters["sessionNumber"] = SessionNumber;
+        parameters["daysSinceFirstLaunch"] = DaysSince(FirstLaunchKey);
+        parameters["appVersion"] = Device.Version;
+        if (IsLive)
+        {
+            _sink.LogEvent(name, parameters);
+        }
+    }
+
+    private void ProcessCardScanEvent(string name, EventParameters? parameters = null)
+    {
+        parameters ??= [];
+        parameters["daysSinceFirstScan"] = DaysSince(FirstScanKey);
+        ProcessEvent(name, parameters);
+    }
+
+    /// <summary>One of Facebook's standard events, which carry no default parameters.</summary>
+    private void SendFacebookEvent(string name, EventParameters? parameters = null, float? valueToSum = null)
+    {
+        if (IsLive)
+        {
+            _sink.LogEvent(name, parameters ?? [], valueToSum);
+        }
+    }
+
+    private void SetProperty(string name, string value)
+    {
+        if (IsLive)
+        {
+            _sink.SetUserProperty(name, value);
+        }
+    }
+
+    private void Milestone(string name, string facebookName, EventParameters? parameters = null)
+    {
+        ProcessEvent(name, parameters);
+        SendFacebookEvent(facebookName);
+    }
+
+    private void OnSessionPaused(SessionPausedEvent e)
+    {
+        if (SessionNumber == 1 && _sessionStartTime != default)
+        {
+            PlayerPrefsWrapper.SetFloat(FirstSessionKey, (float)(Now - _sessionStartTime).TotalMinutes);
+        }
+    }
+
+    private void OnUserRegistration(UserRegistrationEvent e)
+    {
+        ProcessEvent($"userRegistration{e.Type}");
+        SendFacebookEvent("fb_mobile_complete_registration", new() { ["fb_registration_method"] = e.Type.ToString() });
+        if (e.GuestRegistration && SessionNumber == 1)
+        {
+            ProcessEvent($"registerOnGuestScreen{e.Type}");
+        }
+    }
+
+    private void OnCardScanned(CardScannedEvent e)
+    {
+        if (e is { Status: ResultStatus.Success, Card.Realization: CardRealization.Printed })
+        {
+            if (ReadTime(FirstScanKey) == null)
+            {
+                StoreNow(FirstScanKey);
+                ProcessEvent("firstCardScanned");
+            }
+
+            var days = DaysSince(FirstScanKey);
+            var reached = ScanPeriods.Where(period => days <= period.Days).Take(1).Concat(ScanWindows.Where(window => days <= window.Days));
+            reached.ForEach(milestone => ProcessCardScanEvent(milestone.Name));
+            ProcessCardScanEvent("cardScannedSuccessfully");
+            SendRevenueEvent(8, "CZK");
+        }
+
+        var parameters = Describe(e.Card);
+        parameters["scanStatus"] = e.Status.ToString();
+        ProcessCardScanEvent("cardScanned", parameters);
+    }
+
+    private static EventParameters Describe(ICard card)
+    {
+        var parameters = new EventParameters { ["isHeroCard"] = card is HeroCard ? 1 : 0, ["cardId"] = card.CardID };
+        if (card.RelativePower is { } power)
+        {
+            parameters["power"] = power;
+        }
+
+        return parameters;
+    }
+
+    private static bool IsFirstTime(string key)
+    {
+        var isFirst = !PlayerPrefsWrapper.HasKey(key);
+        PlayerPrefsWrapper.SetInt(key, 1);
+        return isFirst;
+    }
+}

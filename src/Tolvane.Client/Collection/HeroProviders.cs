@@ -1,0 +1,33 @@
+namespace Tolvane.Client.Collection;
+
+/// <summary>A hero card in a list; without a card it stands for an empty place.</summary>
+public class HeroCardDataProvider(HeroCard? hero, bool isSelected, bool isNew) : IListItemDataProvider
+{
+    public HeroCardDataProvider(HeroCard? hero, bool isNew) : this(hero, isSelected: false, isNew) { }
+
+    public HeroCardDataProvider(HeroCardDataProvider other) : this(other.HeroCard, other.IsSelected, other.IsNew) { }
+
+    public HeroCard? HeroCard { get; set; } = hero;
+    public bool IsSelected { get; set; } = isSelected;
+    public bool IsNew { get; set; } = isNew;
+}
+
+/// <summary>One level of a hero's road. The slots, stars and health are what the level adds to the one before.</summary>
+public sealed class HeroProgressDataProvider : IListItemDataProvider
+{
+    public int Level { get; set; }
+    public int WeaponSlots { get; set; }
+    public int WeaponStars { get; set; }
+    public int SpellSlots { get; set; }
+    public int Mana { get; set; }
+    public int Health { get; set; }
+    public Archetype CardArchetype { get; set; }
+    public long PrevLevelExperience { get; set; }
+    public long RequiredExperience { get; set; }
+    public long AcquiredExperience { get; set; }
+
+    /// <summary>What is still to be claimed at this level, if anything.</summary>
+    public IReadOnlyList<RewardIcon>? Rewards { get; set; }
+
+    public bool RewardsClaimable { get; set; }
+}

@@ -1,0 +1,33 @@
+namespace Tolvane.Client.Services;
+
+/// <summary>Who a provider says the player is. The e-mail address is empty when it does not tell.</summary>
+public sealed record ProviderProfile(string UserID, string Email);
+
+/// <summary>An outside service at which the player can prove who they are.</summary>
+public interface ISignInProvider
+{
+    /// <summary>The player who is signed in there, if any.</summary>
+    ProviderProfile? Profile { get; }
+
+    /// <param name="onSuccess">Gets the player's profile.</param>
+    /// <param name="onFail">Gets the reason, fit to be shown to the player.</param>
+    void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail);
+
+    void SignOut();
+}
+
+public interface IFacebookSignIn : ISignInProvider;
+
+/// <summary>The platform's own games service.</summary>
+public interface IPlatformSignIn : ISignInProvider;
+
+/// <summary>Neither provider can be reached from a desktop, and the player is told so.</summary>
+public sealed class UnavailableSignIn : IFacebookSignIn, IPlatformSignIn
+{
+    public ProviderProfile? Profile => null;
+
+    public void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail) =>
+        onFail(Texts.GetText("UI", "SOCIAL", "UNAVAILABLE").OrDefault("This way of signing in is not available on this device."));
+
+    public void SignOut() { }
+}

@@ -1,0 +1,41 @@
+namespace Tolvane.Client.Shopping;
+
+public enum PurchaseFailureReason
+{
+    PurchasingUnavailable, ExistingPurchasePending, ProductUnavailable, SignatureInvalid, UserCancelled, PaymentDeclined,
+    DuplicateTransaction, Unknown,
+}
+
+/// <summary>A product as the store sells it. It has a receipt once it has been paid for.</summary>
+public sealed record StoreProduct(string Id, string LocalizedPriceText, string IsoCurrencyCode, decimal LocalizedPrice, string? Receipt = null);
+
+/// <summary>Sells gold for real money. A paid purchase is reported again at every start until it has been confirmed.</summary>
+public interface IStore
+{
+    IReadOnlyList<StoreProduct> Products { get; }
+
+    void Initialize(IReadOnlyList<InAppProduct> catalogue, IStoreListener listener);
+    void InitiatePurchase(StoreProduct product);
+    void ConfirmPendingPurchase(StoreProduct product);
+}
+
+public interface IStoreListener
+{
+    void OnInitialized();
+    void OnInitializeFailed(PurchaseFailureReason reason);
+    void ProcessPurchase(StoreProduct product);
+    void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason);
+}
+
+/// <summary>What stands in where no store can be reached.</summary>
+public sealed class UnavailableStore : IStore
+{
+    public IReadOnlyList<StoreProduct> Products => [];
+
+    public void Initialize(IReadOnlyList<InAppProduct> catalogue, IStoreListener listener) =>
+        listener.OnInitializeFailed(PurchaseFailureReason.PurchasingUnavailable);
+
+    public void InitiatePurchase(StoreProduct product) => throw new InvalidOperationException("A store that never opened sells nothing.");
+
+    public void ConfirmPendingPurchase(StoreProduct product) => throw new InvalidOperationException("A store that never opened has no purchases.");
+}

@@ -1,0 +1,139 @@
+namespace Tolvane.Client.Social;
+
+/// <summary>The player's friends and friend requests. It holds nothing itself: every answer comes from the active session.</summary>
+public sealed class FriendsModel : Actor
+{
+    [Inject] private readonly ICommandRunner _commandRunner = null!;
+
+    private static Friends Friends => Session.Active.Friends;
+
+    private static Inbox Inbox => Session.Active.Inbox;
+
+    public void Init() => Session.Changed += SessionChanged;
+
+    public void Destroy()
+    {
+        Session.Changed -= SessionChanged;
+        StopFollowing(Session.Active);
+    }
+
+    public List<FriendDataProvider> GetFriendProviders() =>
+    [
+        .. Friends.ConfirmedFriends.Select(friend =>
+            new FriendDataProvider(friend, IsNewFriend(friend), Friends.FriendsBalance.GetValueOrDefault(friend.UserID) ?? new(0, 0, 0))),
+    ];
+
+    public List<FriendDataProvider> GetFriendRequestProviders() =>
+        [.. Friends.FriendRequests.Select(requester => new FriendDataProvider(requester, IsNewRequest(requester), null))];
+
+    public User? GetFriendByID(string userId) => Friends.ConfirmedFriends.FirstOrDefault(friend => friend.UserID == userId);
+
+    public int GetNewFriendsActionsCount() => GetNewFriendsCount() + GetNewRequestCount();
+
+    public int GetNewFriendsCount() => Inbox.UnreadFriendConfirmsCount;
+
+    public int GetNewRequestCount() => Inbox.UnreadFriendRequestsCount;
+
+    public bool IsNewFriend(User user) => Inbox.IsNewFriend(user);
+
+    public bool IsNewRequest(User user) => Inbox.IsNewFriendRequest(user);
+
+    public void ClearFriendConfirms()
+    {
+        Log.Warning($"<color=\"aqua\">{this} : {nameof(ClearFriendConfirms)}</color>");
+        Inbox.MarkAsRead(InboxMessageType.FriendConfirm);
+    }
+
+    public void ClearFriendRequests() => Inbox.MarkAsRead(InboxMessageType.FriendRequest);
+
+    public void DeleteFriendshipRequest(User user)
+    {
+        if (Inbox.GetMessagesOfType<FriendRequestMessage>().FirstOrDefault(request => request.Requester.UserID == user.UserID) is { } message)
+        {
+            Inbox.MarkAsRead(message);
+        }
+        else
+        {
+            Log.Error($"<color=\"red\">{this}.DeleteFriendshipRequest - cant find message by user. userID: {user.UserID}</color>");
+        }
+    }
+
+    public void FindFriend(string userId, Action<User> success, Func<Command<User>, bool>? failure) =>
+        _commandRunner.RunCommand(Server.Connection.FindUser(userId), command => success(command.Result!), failure);
+
+    public void SendFriendshipRequest(User user)
+    {
+        bool Finished(Command<User> command)
+        {
+            DispatchEvent(new SendFriendshipRequestFinishedEvent(command.Status, user));
+            return true;
+        }
+
+        _commandRunner.RunCommand(Server.Connection.SendFriendshipRequest(user), command => Finished(command), Finished);
+    }
+
+    public void ConfirmFriendship(User user) =>
+        _commandRunner.RunCommand(Server.Connection.ConfirmFriendshipRequest(user), _ => RequestAnswered(user));
+
+    public void RefuseFriendship(User user) =>
+        _commandRunner.RunCommand(Server.Connection.RefuseFriendshipRequest(user), _ => RequestAnswered(user));
+
+    public void RemoveFriend(User user, Action<Command<None>>? callback) =>
+        _commandRunner.RunCommand(Server.Connection.RemoveFriend(user), callback, showNetLoading: true);
+
+    public void AcceptFriendInvite(FriendInvite invite) => _commandRunner.RunCommand(
+        Server.Connection.UseFriendInvite(invite), command => DispatchEvent(new AcceptFriendInviteFinishedEvent(command.Status, invite.Issuer)));
+
+    public void RefreshFriendsOnlineStatus(IEnumerable<long> friendKeys, Action<Dictionary<string, OnlineStatus>>? onSuccess) =>
+        _commandRunner.RunCommand(Server.Connection.GetFriendOnlineStatus(friendKeys), command =>
+        {
+            var statuses = command.Result ?? [];
+            Friends.UpdateFriendsOnlineStatus(statuses);
+            onSuccess?.Invoke(statuses);
+        });
+
+    private void RequestAnswered(User user)
+    {
+        if (IsNewRequest(user))
+        {
+            DeleteFriendshipRequest(user);
+        }
+
+        DispatchEvent(new RequestsChangedEvent(Friends.FriendRequests.Count));
+    }
+
+    private void SessionChanged(ISession? session)
+    {
+        StopFollowing(session);
+        session?.Inbox.Changed += InboxChanged;
+        session?.Friends.Changed += FriendsChanged;
+    }
+
+    private void StopFollowing(ISession? session)
+    {
+        session?.Inbox.Changed -= InboxChanged;
+        session?.Friends.Changed -= FriendsChanged;
+    }
+
+    private void InboxChanged(Inbox.ChangeDetails change)
+    {
+        if (change.Property == Inbox.Property.UnreadFriendRequestsCount)
+        {
+            DispatchEvent(new UnreadFriendRequestsChangedEvent(change.NewNumber));
+        }
+        else if (change.Property == Inbox.Property.UnreadFriendConfirmsCount)
+        {
+            DispatchEvent(new UnreadFriendConfirmsChanged(change.NewNumber));
+        }
+
+        DispatchEvent(new UnreadFriendActionsChanged(GetNewFriendsActionsCount()));
+    }
+
+    private void FriendsChanged(Friends.ChangeDetails change)
+    {
+        if (change.Property == Friends.Property.ConfirmedCount)
+        {
+            DispatchEvent(new ConfirmedFriendsChangedEvent(Friends.TotalCount));
+        }
+    }
+}
