@@ -1,0 +1,102 @@
+using Tolvane.Server.Duels;
+
+namespace Tolvane.Server.Accounts;
+
+/// <summary>Opens a session, for the first request of a game or for a login from inside it.</summary>
+static class SignIn
+{
+    const int AttemptsPerAccount = 5;
+    const int AttemptsPerAddress = 30;
+    const int MinTokenLength = 16;
+
+    /// <summary>Resumes the request's saved session, or else starts one by its credentials, and tells the client in the reply.</summary>
+    public static Session Open(Transaction tx, Exchange exchange, JsonObject reply)
+    {
+        var request = exchange.Request;
+        if (request.Commands is not ([] or [{ Name: "Login" }]))
+            throw new ApiException(ApiError.UnknownSession, "Commands need a session and the answer to its last question.");
+
+        Session session;
+        if (request.Commands is [] && Session.Find(tx, request.SessionId) is { } saved)
+        {
+            session = new Session { PlayerId = saved.PlayerId };
+            reply["ns"] = request.SessionId;
+        }
+        else
+        {
+            (session, reply["ns"]) = Session.Start(tx, Authenticate(tx, exchange, reply));
+        }
+
+        // A game that starts has lost whatever duel it was in.
+        Forfeits.Abandon(tx, tx.Store.Player(session.PlayerId));
+        return session;
+    }
+
+    static long Authenticate(Transaction tx, Exchange exchange, JsonObject reply)
+    {
+        var (type, credentials) = (exchange.Request.CredentialType, exchange.Request.Credentials);
+        try
+        {
+            return type switch
+            {
+                CredentialType.Anonymous => Guest(tx, credentials.OptionalText("ut"), exchange.Request.Language, reply),
+                CredentialType.Email => ByPassword(tx, exchange, credentials.Text("email"), credentials.Text("pwd")),
+                CredentialType.None => throw new ApiException(ApiError.UnknownSession, "The session is not known."),
+                _ when type.IsProvider() => ByProvider(tx, exchange, type, credentials.Text("userPlatformId")),
+                _ => throw new ApiException(ApiError.Malformed, "The type of the credentials is not known."),
+            };
+        }
+        catch (Refusal refusal)
+        {
+            throw new ApiException(ApiError.Malformed, refusal.Message);
+        }
+    }
+
+    /// <summary>The client never replaces a token that it has, so an unknown one gets a new account instead of a refusal.</summary>
+    static long Guest(Transaction tx, string? token, string language, JsonObject reply)
+    {
+        token ??= Secrets.New();
+        if (token.Length < MinTokenLength)
+            throw new ApiException(ApiError.WrongCredentials, "The token is too short to be a secret.");
+
+        reply["ut"] = token;
+        return Credentials.FindPlayer(tx, CredentialType.Anonymous, token) ?? Registration.CreateGuest(tx, token, language).Id;
+    }
+
+    static long ByPassword(Transaction tx, Exchange exchange, string email, string password)
+    {
+        var account = $"account {email.Trim().ToLowerInvariant()}";
+        var hash = Credentials.FindPasswordHash(tx, email);
+        var correct = exchange.OutsideTransaction($"verify {hash}", () =>
+        {
+            // Counted before it is known to be wrong, or parallel guesses would all get in under the limit.
+            CountAttempt(tx, exchange.Caller, AttemptsPerAddress);
+            CountAttempt(tx, account, AttemptsPerAccount);
+            return Task.Run(() => Passwords.Verify(hash, password));
+        });
+        if (!correct || Credentials.FindPlayer(tx, CredentialType.Email, email) is not { } playerId)
+            throw new ApiException(ApiError.WrongCredentials, "The e-mail address or the password is wrong.");
+
+        tx.Realm.Throttle.Forgive(exchange.Caller);
+        tx.Realm.Throttle.Forgive(account);
+        return playerId;
+    }
+
+    static long ByProvider(Transaction tx, Exchange exchange, CredentialType type, string userId)
+    {
+        if (!tx.Realm.Options.AcceptsUnverified)
+            throw new ApiException(ApiError.UnverifiableSignIn, "This server cannot verify a provider's sign-in.");
+
+        CountAttempt(tx, exchange.Caller, AttemptsPerAddress);
+        var playerId = Credentials.FindPlayer(tx, type, userId)
+            ?? throw new ApiException(ApiError.WrongCredentials, "No account is linked to this sign-in.");
+        tx.Realm.Throttle.Forgive(exchange.Caller);
+        return playerId;
+    }
+
+    static void CountAttempt(Transaction tx, string subject, int limit)
+    {
+        if (!tx.Realm.Throttle.TryAttempt(subject, limit, tx.Now))
+            throw new ApiException(ApiError.TooManyAttempts, "Too many failed logins; try again in a few minutes.");
+    }
+}

@@ -1,0 +1,90 @@
+namespace Tolvane.Server.Cards;
+
+/// <summary>Makes copies of cards and knows who owns each. A printed card that nobody owns is kept here.</summary>
+static class CardRegistry
+{
+    /// <summary>A copy that is not recorded anywhere.</summary>
+    /// <param name="power">How far it should lie above or below the catalogue's card; null to draw that, and its skin, by lot.</param>
+    public static OwnedCard Copy(Transaction tx, CardDefinition definition, Realization realization, int? power = null, int tokens = 0)
+    {
+        OwnedCard card = definition is HeroDefinition hero
+            ? new OwnedHero { Skin = power is null && hero.Skins.Length > 0 ? tx.Random.Pick(hero.Skins) : hero.Skins.FirstOrDefault() }
+            : new OwnedWeapon();
+        do
+            card.Id = Codes.ForCard(definition.Kind, realization, tx.Random);
+        while (tx.Sql.Number("SELECT 1 FROM cards WHERE id = $1", card.Id) is not null);
+
+        card.CardId = definition.Id;
+        card.Realization = realization;
+        card.Created = card.Acquired = tx.Now;
+        card.Tokens = card.MaxTokens = tokens;
+        card.Variation = Vary(tx.Random, definition, power ?? tx.Random.Pick(tx.Tables.Drops.CopyPower, row => row.Weight).Power);
+        return card;
+    }
+
+    /// <summary>Makes a printed card that waits to be scanned.</summary>
+    public static OwnedCard Print(Transaction tx, CardDefinition definition)
+    {
+        var card = Copy(tx, definition, Realization.Printed);
+        Release(tx, card);
+        return card;
+    }
+
+    public static void SetOwner(Transaction tx, OwnedCard card, Player owner) =>
+        tx.Sql.Execute("REPLACE INTO cards VALUES ($1, $2, $3, $4, NULL)", card.Id, card.CardId, card.Power, owner.Id);
+
+    /// <summary>A printed card goes back to what is printed on it; any other ceases to exist.</summary>
+    public static void Release(Transaction tx, OwnedCard card)
+    {
+        if (card.Realization != Realization.Printed)
+        {
+            tx.Sql.Execute("DELETE FROM cards WHERE id = $1", card.Id);
+            return;
+        }
+
+        var print = new PrintedCard(card.Created, card.Variation, (card as OwnedHero)?.Skin);
+        var stored = JsonSerializer.SerializeToUtf8Bytes(print, StoredJson.Default.PrintedCard);
+        tx.Sql.Execute("REPLACE INTO cards VALUES ($1, $2, $3, NULL, $4)", card.Id, card.CardId, card.Power, stored);
+    }
+
+    public static (OwnedCard Card, Player? Owner)? Find(Transaction tx, string id)
+    {
+        const string Select = "SELECT card, owner, unowned FROM cards WHERE id = $1";
+        if (tx.Sql.Rows(Select, row => (row.GetString(0), row[1] as long?, row[2] as byte[]), id) is not [var (cardId, ownerId, stored)])
+            return null;
+        if (ownerId is not null)
+            return (tx.Store.Player(ownerId.Value).Card(id), tx.Store.Player(ownerId.Value));
+
+        var print = JsonSerializer.Deserialize(stored, StoredJson.Default.PrintedCard)!;
+        OwnedCard card = tx.Catalogue[cardId].Kind == CardKind.Hero ? new OwnedHero { Skin = print.Skin } : new OwnedWeapon();
+        card.Id = id;
+        card.CardId = cardId;
+        card.Realization = Realization.Printed;
+        card.Created = card.Acquired = print.Created;
+        card.Variation = print.Variation;
+        return (card, null);
+    }
+
+    /// <summary>How many copies of a card, over all players, have each power.</summary>
+    public static List<(int Power, int Count)> CountByPower(Transaction tx, string cardId) =>
+        tx.Sql.Rows("SELECT power, count(*) FROM cards WHERE card = $1 GROUP BY power", row => (row.GetInt32(0), row.GetInt32(1)), cardId);
+
+    /// <summary>Spreads the power over the card's values, one step at a time. No value falls below 1, so a weak card may end up less weak.</summary>
+    static int[]? Vary(Random random, CardDefinition definition, int power)
+    {
+        var values = definition.VariableValues;
+        var variation = new int[values.Length];
+        var step = Math.Sign(power);
+        for (var i = 0; i < Math.Abs(power); i++)
+        {
+            var open = Enumerable.Range(0, values.Length).Where(slot => values[slot] + variation[slot] + step >= 1);
+            if (open.GroupBy(slot => Math.Abs(variation[slot])).MinBy(group => group.Key) is { } leastVaried)
+                variation[random.Pick([.. leastVaried])] += step;
+        }
+
+        return variation.Any(value => value != 0) ? variation : null;
+    }
+}
+
+/// <summary>What stays with a printed card from owner to owner.</summary>
+sealed record PrintedCard(DateTimeOffset Created, int[]? Variation, string? Skin);

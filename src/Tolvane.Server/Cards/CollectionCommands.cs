@@ -1,0 +1,86 @@
+namespace Tolvane.Server.Cards;
+
+/// <summary>Looking cards up, and parting with them.</summary>
+static class CollectionCommands
+{
+    /// <summary>How many copies the comparison assumes besides the real ones, so that it means something on a small server.</summary>
+    const int AssumedCopies = 100;
+
+    [Command(RefusalData = "{}")]
+    public static Outcome CollectionInfo(Call call)
+    {
+        var collection = call.Args.Text("collection");
+        var cards = call.Tx.Catalogue.All.Where(card => collection == "" || card.Collection == collection).ToList();
+        Refusal.If(cards.Count == 0, Status.NotFound);
+        return cards.ToJson(card => card.Id, card => CardForms.Preview(card).With("rarity", new string('*', card.Stars)));
+    }
+
+    /// <summary>Compares a copy's power with that of all other copies of its card.</summary>
+    [Command]
+    public static Outcome CardDetail(Call call)
+    {
+        var tx = call.Tx;
+        if (CardRegistry.Find(tx, call.Args.Text("iid")) is not var (card, _))
+            return Status.CardNotFound;
+
+        var odds = tx.Tables.Drops.CopyPower;
+        var copies = CardRegistry.CountByPower(tx, card.CardId);
+        copies.AddRange(odds.Select(row => (row.Power, row.Weight * AssumedCopies / odds.Sum(other => other.Weight))));
+        return new JsonObject { ["same"] = Count(0), ["better"] = Count(1), ["worse"] = Count(-1) };
+
+        int Count(int sign) => copies.Where(copy => Math.Sign(copy.Power - card.Power) == sign).Sum(copy => copy.Count);
+    }
+
+    [Command]
+    public static Outcome ReleaseCards(Call call)
+    {
+        var (tx, player, args, _) = call;
+        var kind = args.Text("type");
+        foreach (var card in args.Texts("cardIds").Distinct().Select(player.Card))
+        {
+            Refusal.Unless(tx.Catalogue[card.CardId].KindSymbol == kind, Status.CardNotFound);
+            Holdings.RequireDispensable(player, card);
+            Holdings.Discard(tx, player, card);
+        }
+
+        return Status.Success;
+    }
+
+    /// <summary>Asks the owner of a scanned card for it.</summary>
+    [Command(Registered = true)]
+    public static Outcome CardRequest(Call call)
+    {
+        var (tx, player, args, _) = call;
+        if (CardRegistry.Find(tx, args.Text("card")) is not ({ Realization: not Realization.Virtual } card, { } owner))
+            return Status.CardNotFound;
+        if (owner.Id == player.Id)
+            return Status.CardAlreadyOwnedBySelf;
+
+        var request = new JsonObject { ["card"] = CardForms.Reference(tx, card), ["requester"] = UserForms.Public(player.Profile, owner) };
+        Mailbox.Send(tx, owner, "CardRequest", request, RequestTopic(card, player));
+        return Status.Success;
+    }
+
+    /// <summary>Gives a card to a friend, or to whoever has asked for it.</summary>
+    [Command(Registered = true)]
+    public static Outcome CardGive(Call call)
+    {
+        var (tx, player, args, _) = call;
+        var card = player.Card(args.Text("card"));
+        var receiver = tx.Store.FindPlayer(tx.Profile(args.Text("uid")).Id) ?? throw new Refusal(Status.UserCannotReceive);
+        Refusal.If(receiver.Id == player.Id, Status.CannotGiveSelf);
+        Refusal.Unless(player.IsFriendOf(receiver.Id) || Mailbox.Holds(tx, player, RequestTopic(card, receiver)), Status.NotRequested);
+        Refusal.If(card.IsTemporary, Status.TemporaryNotAllowed);
+        Refusal.If(card.Realization == Realization.Virtual, Status.Fail);
+        Holdings.RequireDispensable(player, card);
+
+        Holdings.Remove(tx, player, card);
+        (card as OwnedHero)?.SavedWeapons = null;
+        Holdings.Add(tx, receiver, card);
+        var confirmation = new JsonObject { ["card"] = CardForms.Reference(tx, card), ["confirmer"] = UserForms.Public(player.Profile, receiver) };
+        Mailbox.Send(tx, receiver, "CardConfirm", confirmation, Mailbox.CardTopic(card.Id));
+        return Status.Success;
+    }
+
+    static string RequestTopic(OwnedCard card, Player requester) => $"{Mailbox.CardTopic(card.Id)}{requester.Id}";
+}

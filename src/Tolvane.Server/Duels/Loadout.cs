@@ -1,0 +1,37 @@
+namespace Tolvane.Server.Duels;
+
+sealed record EquippedSpell(string Id, int Level);
+
+/// <summary>A hero with all that it takes into a battle.</summary>
+sealed record Loadout(OwnedHero Hero, List<OwnedWeapon> Weapons, List<EquippedSpell> Spells)
+{
+    public static Loadout Of(Player player, OwnedHero hero) =>
+        new(hero, player.WeaponsOf(hero), hero.Spells.ConvertAll(id => new EquippedSpell(id, player.Spells[id].Level)));
+
+    /// <summary>Refuses a hero that cannot fight.</summary>
+    public static Loadout ForBattle(Player player, OwnedHero hero)
+    {
+        var loadout = Of(player, hero);
+        Refusal.If(loadout.Weapons.Count == 0, Status.NotEnoughWeaponsEquipped);
+        Refusal.If(hero.IsSpent || loadout.Weapons.Any(weapon => weapon.IsSpent), Status.HeroExhausted);
+        return loadout;
+    }
+
+    /// <summary>The player's own side of a ticket. It only names the cards, which travel in the same reply.</summary>
+    public JsonObject OwnForm(Player player)
+    {
+        foreach (var card in Weapons.Append<OwnedCard>(Hero))
+            player.Touch(player.Card(card.Id));
+        return new JsonObject { ["hero"] = Hero.Id, ["weapons"] = Weapons.Select(weapon => weapon.Id).ToJson(), ["spells"] = SpellForms() };
+    }
+
+    public JsonObject OpponentForm(Transaction tx, Profile owner, Player viewer) => new()
+    {
+        ["hero"] = CardForms.Card(tx, Hero),
+        ["weapons"] = Weapons.Select(weapon => CardForms.Card(tx, weapon)).ToJson(),
+        ["spells"] = SpellForms(),
+        ["owner"] = UserForms.Public(owner, viewer),
+    };
+
+    JsonArray SpellForms() => Spells.Select(spell => CardForms.Spell(spell.Id, spell.Level)).ToJson();
+}

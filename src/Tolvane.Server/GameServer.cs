@@ -1,0 +1,113 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Tolvane.Server.Hosting;
+
+namespace Tolvane.Server;
+
+/// <summary>A running companion server.</summary>
+public sealed class GameServer : IAsyncDisposable, IDisposable
+{
+    readonly WebApplication _app;
+    readonly Realm _realm;
+    int _disposed;
+
+    GameServer(WebApplication app, Realm realm)
+    {
+        _app = app;
+        _realm = realm;
+        Address = new Uri(app.Urls.First());
+        Admin = new Administration(realm);
+        realm.PublicAddress = realm.Options.PublicAddress ?? Address;
+    }
+
+    /// <summary>The first address listened on, with the port that was really bound.</summary>
+    public Uri Address { get; }
+
+    /// <summary>Where the game posts its requests.</summary>
+    public Uri ApiAddress => new(Address, "/api");
+
+    /// <summary>Arranges accounts and codes from inside the process. None of it is reachable over HTTP.</summary>
+    public Administration Admin { get; }
+
+    /// <summary>Starts a server and returns once it accepts requests.</summary>
+    public static GameServer Start(ServerOptions options) => Task.Run(() => StartAsync(options)).GetAwaiter().GetResult();
+
+    /// <inheritdoc cref="Start"/>
+    public static async Task<GameServer> StartAsync(ServerOptions options)
+    {
+        var opening = Realm.OpenAsync(options);
+        var app = BuildHost(options);
+        Realm? realm = null;
+        try
+        {
+            realm = await opening.ConfigureAwait(false);
+            app.Run(new Endpoints(realm, app.Services.GetRequiredService<ILogger<GameServer>>()).HandleAsync);
+            await app.StartAsync().ConfigureAwait(false);
+            return new GameServer(app, realm);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            realm?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Completes when the process is asked to stop, by Ctrl+C or a signal.</summary>
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+            return;
+
+        await _app.StopAsync().ConfigureAwait(false);
+        await _app.DisposeAsync().ConfigureAwait(false);
+        _realm.Dispose();
+    }
+
+    public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();
+
+    static WebApplication BuildHost(ServerOptions options)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = ApiRequest.MaxSize;
+            if (!options.Embedded)
+                kestrel.Configure(builder.Configuration.GetSection("Kestrel"));
+        });
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+
+        if (options.Embedded)
+        {
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        }
+        else
+        {
+            builder.Configuration.AddEnvironmentVariables();
+            builder.WebHost.UseKestrelHttpsConfiguration();
+        }
+
+        if (options.Log is { } log)
+            builder.Logging.AddProvider(log);
+        else if (!options.Embedded)
+            builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
+
+        return builder.Build();
+    }
+
+    /// <summary>Replaces the console lifetime, which would take over the game's Ctrl+C and termination signal.</summary>
+    sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,9 @@
+global using System.Text.Json;
+global using System.Text.Json.Nodes;
+global using Tolvane.Server.Accounts;
+global using Tolvane.Server.Cards;
+global using Tolvane.Server.Content;
+global using Tolvane.Server.Protocol;
+global using Tolvane.Server.Rewards;
+global using Tolvane.Server.Social;
+global using Tolvane.Server.Storage;

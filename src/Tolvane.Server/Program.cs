@@ -1,0 +1,97 @@
+using System.CommandLine;
+using Microsoft.Data.Sqlite;
+
+namespace Tolvane.Server;
+
+/// <summary>The server on its own, and the command that prints cards.</summary>
+static class Program
+{
+    static readonly Option<string> Data = new("--data") { Description = "The folder for the database and the outbox.", Required = true };
+    static readonly Option<string?> Content = new("--content") { Description = "The content folder; by default the repository's." };
+
+    static async Task<int> Main(string[] args)
+    {
+        try
+        {
+            return await ServeCommand().Parse(args).InvokeAsync(new InvocationConfiguration
+            {
+                EnableDefaultExceptionHandler = false,
+                ProcessTerminationTimeout = null,
+            });
+        }
+        catch (Exception exception)
+            when (exception is IOException or InvalidDataException or UnauthorizedAccessException or SqliteException or KeyNotFoundException)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
+
+    static RootCommand ServeCommand()
+    {
+        var urls = new Option<string>("--urls")
+        {
+            Description = "The addresses to listen on, separated by semicolons.",
+            DefaultValueFactory = _ => "http://127.0.0.1:5470",
+        };
+        var publicUrl = new Option<string?>("--public-url") { Description = "The address by which players reach the server." };
+        var sandbox = new Option<bool>("--sandbox") { Description = "Accept test-store receipts and unverified provider sign-ins." };
+        publicUrl.Validators.Add(result =>
+        {
+            if (!Uri.IsWellFormedUriString(result.GetValueOrDefault<string>(), UriKind.Absolute))
+                result.AddError("--public-url must be an absolute address.");
+        });
+
+        var command = new RootCommand("The Tolvane companion server.") { urls, publicUrl, Data, Content, sandbox, PrintCommand() };
+        command.SetAction(async (parsed, _) =>
+        {
+            await using var server = await GameServer.StartAsync(Options(parsed) with
+            {
+                Urls = parsed.GetRequiredValue(urls),
+                PublicAddress = parsed.GetValue(publicUrl) is { } address ? new Uri(address) : null,
+                Sandbox = parsed.GetValue(sandbox),
+            });
+            await server.WaitForShutdownAsync();
+        });
+        return command;
+    }
+
+    static Command PrintCommand()
+    {
+        var count = new Option<ushort>("--count") { Description = "How many cards to issue.", Required = true };
+        var folder = new Option<string>("--out") { Description = "The folder for the pictures.", Required = true };
+        var card = new Option<string?>("--card") { Description = "A catalogue id; by default the cards are drawn by lot." };
+        var command = new Command("print-cards", "Issue printed cards and write each as a PNG with its QR code.")
+        {
+            Data, Content, count, folder, card,
+        };
+        command.SetAction(async (parsed, _) =>
+        {
+            using var realm = await Realm.OpenAsync(Options(parsed));
+            var printed = new Administration(realm).PrintCards(parsed.GetValue(count), parsed.GetRequiredValue(folder), parsed.GetValue(card));
+            foreach (var (_, path) in printed)
+                Console.WriteLine(path);
+        });
+        return command;
+    }
+
+    static ServerOptions Options(ParseResult parsed) => new()
+    {
+        DataFolder = parsed.GetRequiredValue(Data),
+        ContentFolder = parsed.GetValue(Content) ?? FindContent(),
+        Embedded = false,
+    };
+
+    /// <summary>Looks beside the program and in the folders above it, which finds the repository's from its build output.</summary>
+    internal static string FindContent()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            var content = Path.Combine(folder.FullName, "content");
+            if (Directory.Exists(Path.Combine(content, "Server")))
+                return content;
+        }
+
+        throw new DirectoryNotFoundException("The content folder was not found; name it with --content.");
+    }
+}

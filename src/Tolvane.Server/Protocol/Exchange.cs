@@ -1,0 +1,36 @@
+namespace Tolvane.Server.Protocol;
+
+/// <summary>One request on its way to a reply.</summary>
+/// <param name="caller">The network address that it came from.</param>
+sealed class Exchange(ApiRequest request, string caller, Uri address)
+{
+    readonly Dictionary<string, object?> _done = [];
+
+    public ApiRequest Request => request;
+    public string Caller => caller;
+
+    /// <summary>The server's address as the client knows it.</summary>
+    public Uri Address => address;
+
+    public Session Session { get; set; } = null!;
+
+    /// <summary>
+    /// Gives the result of slow work (hashing a password, waiting for a move) without making other players wait for it: the first time
+    /// it is asked for, the transaction is abandoned, the work is done, and the request starts again with the result at hand.
+    /// </summary>
+    public T OutsideTransaction<T>(string name, Func<Task<T>> start)
+    {
+        if (_done.TryGetValue(name, out var result))
+            return (T)result!;
+
+        throw new Interruption(Remember(start()));
+
+        async Task Remember(Task<T> work) => _done[name] = await work;
+    }
+
+    /// <summary>Unwinds a transaction that cannot go on until the work is done.</summary>
+    public sealed class Interruption(Task work) : Exception
+    {
+        public Task Work => work;
+    }
+}

@@ -1,0 +1,41 @@
+using Microsoft.Extensions.Logging;
+
+namespace Tolvane.Server;
+
+/// <summary>How a <see cref="GameServer"/> is started. The defaults suit a server embedded in the game.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>Holds the database and the outbox; created when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The folder with <c>Data/</c> and <c>Server/</c> in it.</summary>
+    public required string ContentFolder { get; init; }
+
+    /// <summary>Addresses to listen on, separated by semicolons. Port 0 picks a free port.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    /// <summary>The address that links in e-mails start with; by default the first one listened on.</summary>
+    public Uri? PublicAddress { get; init; }
+
+    /// <summary>
+    /// The server runs inside the game, which has the same content. It then leaves process signals and host settings alone,
+    /// and accepts everything that <see cref="Sandbox"/> does.
+    /// </summary>
+    public bool Embedded { get; init; } = true;
+
+    /// <summary>Accept what cannot be verified: test-store receipts, and sign-ins that only name a provider's user id.</summary>
+    public bool Sandbox { get; init; }
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Makes drops, opponents and duel seeds repeatable. Secrets never come from it.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The real time for which a live duel's poll waits for the opponent's next move. Zero suits a stepped clock.</summary>
+    public TimeSpan PollHold { get; init; } = TimeSpan.FromMilliseconds(800);
+
+    /// <summary>Receives the server's log. Without one an embedded server is silent and any other logs to the console.</summary>
+    public ILoggerProvider? Log { get; init; }
+
+    internal bool AcceptsUnverified => Embedded || Sandbox;
+}

@@ -1,0 +1,118 @@
+using Tolvane.Server.Duels;
+
+namespace Tolvane.Server.Social;
+
+/// <summary>Finding players and becoming their friend.</summary>
+static class FriendCommands
+{
+    /// <summary>An idle client calls every ten seconds.</summary>
+    public static readonly TimeSpan OnlineFor = TimeSpan.FromSeconds(45);
+
+    const int MaxOpponents = 20;
+
+    [Command(Registered = true)]
+    public static Outcome UserFind(Call call) => User(call, Named(call));
+
+    [Command(Registered = true)]
+    public static Outcome FriendRequest(Call call)
+    {
+        var (tx, player, _, _) = call;
+        var asked = Named(call);
+        Refusal.If(asked.Id == player.Id, Status.CannotFriendSelf);
+        Refusal.If(player.IsFriendOf(asked.Id), Status.AlreadyFriends);
+
+        // A computer player always agrees, and so does someone who has asked first.
+        if (asked.IsRival || player.FriendRequests.Contains(asked.Id))
+            return Accept(call, asked);
+
+        var other = tx.Store.Player(asked.Id);
+        Refusal.If(other.FriendRequests.Contains(player.Id), Status.AwaitingConfirmation);
+        Friendships.Request(tx, player.Profile, other);
+        return User(call, asked);
+    }
+
+    [Command(Registered = true)]
+    public static Outcome FriendConfirm(Call call)
+    {
+        var requester = Named(call);
+        Refusal.If(call.Player.IsFriendOf(requester.Id), Status.AlreadyFriends);
+        Refusal.Unless(call.Player.FriendRequests.Contains(requester.Id), Status.NotRequested);
+        return Accept(call, requester);
+    }
+
+    [Command(Registered = true)]
+    public static Outcome FriendRefuse(Call call) =>
+        Friendships.DropRequest(call.Tx, call.Player, Named(call).Id) ? Status.Success : Status.NotRequested;
+
+    [Command(Registered = true)]
+    public static Outcome FriendRemove(Call call)
+    {
+        Friendships.End(call.Tx, call.Player, NamedFriend(call).Id);
+        return Status.Success;
+    }
+
+    [Command(Registered = true)]
+    public static Outcome FriendInviteCreate(Call call)
+    {
+        var token = Tokens.Issue(call.Tx, TokenPurpose.FriendInvite, call.Player.Id, TimeSpan.FromDays(7), Codes.ForReward());
+        return InviteForm(token, call.Player.Profile, call.Player);
+    }
+
+    [Command(Registered = true)]
+    public static Outcome FriendInviteUse(Call call)
+    {
+        var (tx, player, args, _) = call;
+        if (Tokens.Find(tx, TokenPurpose.FriendInvite, args.Text("fit")) is not { } issuerId)
+            return Status.NotFound;
+
+        var issuer = Friendships.Begin(tx, player, issuerId)!;
+        Mailbox.Send(tx, issuer, "FriendAdd", new JsonObject { ["requester"] = UserForms.Public(player.Profile, issuer) });
+        return Status.Success;
+    }
+
+    /// <summary>Computer players are never online, since they cannot play a live duel.</summary>
+    [Command(RefusalData = """{"friends":{}}""")]
+    public static Outcome FriendStatus(Call call)
+    {
+        var (tx, player, args, _) = call;
+        var friends = tx.Profiles(args.Numbers("friends").Distinct().Where(player.IsFriendOf));
+        return new JsonObject { ["friends"] = friends.ToJson(friend => friend.PublicUid, Presence) };
+
+        JsonObject Presence(Profile friend)
+        {
+            var seen = friend.IsRival ? Calendar.DayStart(tx.Today).AddHours(friend.Id % 24) : Session.LastSeen(tx, friend.Id);
+            var online = !friend.IsRival && tx.Now - seen < OnlineFor;
+            return new JsonObject { ["is_online"] = online, ["in_battle"] = online && tx.Store.Player(friend.Id).Duel is not null }
+                .With("last_online", seen is { } time ? Wire.Time(time) : null);
+        }
+    }
+
+    /// <summary>The friend's heroes that the computer can play in a practice duel.</summary>
+    [Command(Registered = true)]
+    public static Outcome FriendGetOpponents(Call call)
+    {
+        var (tx, player, _, _) = call;
+        var friend = NamedFriend(call);
+        var heroes = tx.Store.FindPlayer(friend.Id) is { } owner
+            ? owner.Heroes.Where(hero => hero is { Hidden: false, Weapons.Count: > 0 }).Take(MaxOpponents).Select(hero => Loadout.Of(owner, hero))
+            : [];
+        return new JsonObject { ["opponents"] = heroes.Select(loadout => loadout.OpponentForm(tx, friend, player)).ToJson() };
+    }
+
+    public static JsonObject InviteForm(string token, Profile issuer, Player viewer) =>
+        new() { ["token"] = token, ["issuer"] = UserForms.Public(issuer, viewer) };
+
+    static Outcome Accept(Call call, Profile requester)
+    {
+        if (Friendships.Begin(call.Tx, call.Player, requester.Id) is { } other)
+            Mailbox.Send(call.Tx, other, "FriendConfirm", new JsonObject { ["confirmer"] = UserForms.Public(call.Player.Profile, other) });
+        return User(call, requester);
+    }
+
+    static Profile Named(Call call) => call.Tx.Profile(call.Args.Text("uid"));
+
+    static Profile NamedFriend(Call call) =>
+        Named(call) is var profile && call.Player.IsFriendOf(profile.Id) ? profile : throw new Refusal(Status.NotFriend);
+
+    static JsonObject User(Call call, Profile profile) => new() { ["user"] = UserForms.Public(profile, call.Player) };
+}

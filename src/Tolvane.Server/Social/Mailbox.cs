@@ -1,0 +1,68 @@
+namespace Tolvane.Server.Social;
+
+/// <summary>A player's mail. It reaches the client with whichever reply comes next.</summary>
+static class Mailbox
+{
+    const int Capacity = 200;
+
+    public static string CardTopic(string cardId) => $"card {cardId} ";
+
+    /// <param name="topic">Replaces an earlier mail of the same topic, and lets this one be withdrawn.</param>
+    public static void Send(Transaction tx, Player player, string kind, JsonObject mail, string? topic = null)
+    {
+        if (topic is not null)
+            Withdraw(tx, player, topic);
+
+        mail["t"] = kind;
+        tx.Sql.Execute(
+            "INSERT INTO mails (player, no, topic, body) VALUES ($1, $2, $3, $4)", player.Id, player.NextMail++, topic, mail.ToJsonString());
+        const string Oldest = "SELECT no FROM mails WHERE player = $1 ORDER BY no DESC LIMIT -1 OFFSET $2";
+        foreach (var number in tx.Sql.Rows(Oldest, row => row.GetInt64(0), player.Id, Capacity))
+            Remove(tx, player, number);
+    }
+
+    /// <param name="text">The stem of the two text keys, which end in ".title" and ".text".</param>
+    public static void SendText(Transaction tx, Player player, string text) => Send(tx, player, "Text", Texts(text));
+
+    /// <inheritdoc cref="SendText"/>
+    public static void SendReward(Transaction tx, Player player, string text, JsonArray prizes) =>
+        Send(tx, player, "RewardMessage", Texts(text).With("prizes", prizes));
+
+    public static bool Holds(Transaction tx, Player player, string topic) =>
+        tx.Sql.Number("SELECT 1 FROM mails WHERE player = $1 AND topic = $2", player.Id, topic) is not null;
+
+    /// <param name="topic">May end in '*' to stand for all topics that start so.</param>
+    public static void Withdraw(Transaction tx, Player player, string topic) =>
+        tx.Sql.Execute("DELETE FROM mails WHERE player = $1 AND topic GLOB $2", player.Id, topic);
+
+    /// <summary>Deletes a mail, unless a chest still waits in it.</summary>
+    public static void Remove(Transaction tx, Player player, long number)
+    {
+        var body = tx.Sql.Text("SELECT body FROM mails WHERE player = $1 AND no = $2", player.Id, number);
+        if (body is not null && !ChestsIn(body).Any(player.WaitingChests.ContainsKey))
+            tx.Sql.Execute("DELETE FROM mails WHERE player = $1 AND no = $2", player.Id, number);
+    }
+
+    /// <summary>Deletes the mails whose chests are all picked up: the client could neither open nor delete them after a restart.</summary>
+    public static void RemoveEmptied(Transaction tx, Player player)
+    {
+        const string WithChests = """SELECT no FROM mails WHERE player = $1 AND body LIKE '%"wpid"%'""";
+        foreach (var number in tx.Sql.Rows(WithChests, row => row.GetInt64(0), player.Id))
+            Remove(tx, player, number);
+    }
+
+    /// <returns>Null when the client is up to date.</returns>
+    public static JsonObject? Form(Transaction tx, Player player, int lastHeld) => player.NextMail - 1 <= lastHeld ? null : new()
+    {
+        ["last"] = player.NextMail - 1,
+        ["mails"] = tx.Sql.Rows(
+            "SELECT no, seen, body FROM mails WHERE player = $1 AND no > $2 ORDER BY no",
+            row => JsonNode.Parse(row.GetString(2))!.AsObject().With("no", row.GetInt32(0)).With("seen", row.GetBoolean(1)),
+            player.Id, lastHeld).ToJson(),
+    };
+
+    static JsonObject Texts(string stem) => new() { ["title_text_id"] = $"{stem}.title", ["text_id"] = $"{stem}.text" };
+
+    static IEnumerable<string> ChestsIn(string body) =>
+        (JsonNode.Parse(body)!["prizes"]?.AsArray() ?? []).Select(prize => (string?)prize!["wpid"]).OfType<string>();
+}

@@ -1,0 +1,93 @@
+using System.Text.Json.Serialization.Metadata;
+
+namespace Tolvane.Server.Storage;
+
+/// <summary>An object that is stored whole, as JSON, in a row of its own.</summary>
+interface IDocument
+{
+    long Id { get; set; }
+}
+
+interface IDocuments
+{
+    /// <summary>Writes the documents that changed since they were read.</summary>
+    void Flush();
+
+    /// <summary>Drops the documents in hand, so that the next use reads them again.</summary>
+    void Forget();
+}
+
+/// <summary>
+/// A table of documents. Within a transaction one id always gives the same object, and changes to it are saved without being announced.
+/// </summary>
+/// <param name="columns">Values that are copied into columns of their own, to be searched by.</param>
+sealed class Documents<T>(Database database, string table, JsonTypeInfo<T> json, params (string Name, Func<T, object?> Value)[] columns)
+    : IDocuments where T : class, IDocument
+{
+    readonly Dictionary<long, Entry> _inHand = [];
+    readonly string _select = $"SELECT doc FROM {table} WHERE id = $1";
+    readonly string _update =
+        $"UPDATE {table} SET doc = $2{string.Concat(columns.Select((column, i) => $", {column.Name} = ${i + 3}"))} WHERE id = $1";
+
+    public T this[long id] => Find(id) ?? throw new KeyNotFoundException($"The table '{table}' has no row {id}.");
+
+    public T? Find(long id)
+    {
+        if (_inHand.TryGetValue(id, out var entry))
+            return entry.Document;
+        if (database.Bytes(_select, id) is not { } stored)
+            return null;
+
+        var document = JsonSerializer.Deserialize(stored, json)!;
+        _inHand[id] = new Entry(document) { Stored = stored };
+        return document;
+    }
+
+    /// <summary>The documents that an SQL condition on the searchable columns selects.</summary>
+    public List<T> Where(string condition, params ReadOnlySpan<object?> arguments)
+    {
+        Flush();
+        return database.Rows($"SELECT id FROM {table} WHERE {condition}", row => row.GetInt64(0), arguments).ConvertAll(id => this[id]);
+    }
+
+    public int Count(string condition, params ReadOnlySpan<object?> arguments)
+    {
+        Flush();
+        return (int)database.Number($"SELECT count(*) FROM {table} WHERE {condition}", arguments)!;
+    }
+
+    /// <summary>Stores a new document, giving it the next id unless it has one.</summary>
+    public T Add(T document)
+    {
+        var id = document.Id == 0 ? (long?)null : document.Id;
+        document.Id = (long)database.Number($"INSERT INTO {table} (id, doc) VALUES ($1, x'') RETURNING id", id)!;
+        _inHand[document.Id] = new Entry(document);
+        return document;
+    }
+
+    public void Remove(long id)
+    {
+        _inHand.Remove(id);
+        database.Execute($"DELETE FROM {table} WHERE id = $1", id);
+    }
+
+    public void Flush()
+    {
+        foreach (var (id, entry) in _inHand)
+        {
+            var current = JsonSerializer.SerializeToUtf8Bytes(entry.Document, json);
+            if (current.AsSpan().SequenceEqual(entry.Stored))
+                continue;
+
+            database.Execute(_update, [id, current, .. columns.Select(column => column.Value(entry.Document))]);
+            entry.Stored = current;
+        }
+    }
+
+    public void Forget() => _inHand.Clear();
+
+    sealed record Entry(T Document)
+    {
+        public byte[] Stored { get; set; } = [];
+    }
+}

@@ -1,0 +1,55 @@
+namespace Tolvane.Server.Storage;
+
+/// <summary>The database's tables. To change them, append a step: a database records how many steps it has had.</summary>
+static class Schema
+{
+    // Times are milliseconds since 1970. Secrets are stored as their SHA-256, passwords as salted PBKDF2.
+    static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE players (id INTEGER PRIMARY KEY AUTOINCREMENT, doc BLOB NOT NULL);
+        CREATE TABLE profiles (
+            id INTEGER PRIMARY KEY, doc BLOB NOT NULL, uid TEXT COLLATE NOCASE UNIQUE, country TEXT, trophies INTEGER, best INTEGER);
+        CREATE INDEX profiles_by_trophies ON profiles (trophies) WHERE uid IS NOT NULL;
+        CREATE TABLE credentials (
+            type INTEGER NOT NULL, name TEXT NOT NULL, player INTEGER NOT NULL, password TEXT, PRIMARY KEY (type, name)) WITHOUT ROWID;
+        CREATE INDEX credentials_by_player ON credentials (player);
+        CREATE TABLE sessions (
+            player INTEGER PRIMARY KEY, hash BLOB NOT NULL UNIQUE, seen INTEGER NOT NULL, answer BLOB, previous_answer BLOB,
+            batch BLOB, reply BLOB, user_digest BLOB, cards_sent INTEGER);
+        CREATE TABLE tokens (
+            hash BLOB PRIMARY KEY, purpose INTEGER NOT NULL, player INTEGER NOT NULL, expires INTEGER NOT NULL) WITHOUT ROWID;
+        CREATE INDEX tokens_by_player ON tokens (player, purpose);
+        CREATE TABLE cards (
+            id TEXT PRIMARY KEY, card TEXT NOT NULL, power INTEGER NOT NULL, owner INTEGER, unowned BLOB) WITHOUT ROWID;
+        CREATE INDEX cards_by_power ON cards (card, power);
+        CREATE TABLE vouchers (hash BLOB PRIMARY KEY, chest TEXT NOT NULL, claimed_by INTEGER) WITHOUT ROWID;
+        CREATE TABLE receipts (hash BLOB PRIMARY KEY, player INTEGER NOT NULL) WITHOUT ROWID;
+        CREATE TABLE mails (
+            player INTEGER NOT NULL, no INTEGER NOT NULL, topic TEXT, seen INTEGER NOT NULL DEFAULT 0, body TEXT NOT NULL,
+            PRIMARY KEY (player, no));
+        CREATE TABLE lobby (player INTEGER PRIMARY KEY, trophies INTEGER NOT NULL, ranked INTEGER NOT NULL, checks INTEGER NOT NULL,
+            seen INTEGER NOT NULL, duel INTEGER);
+        CREATE TABLE duels (id INTEGER PRIMARY KEY AUTOINCREMENT, doc BLOB NOT NULL, created INTEGER);
+        CREATE INDEX duels_by_age ON duels (created);
+        CREATE TABLE duel_events (
+            duel INTEGER NOT NULL, sender INTEGER NOT NULL, social INTEGER NOT NULL, no INTEGER NOT NULL, body TEXT NOT NULL,
+            PRIMARY KEY (duel, sender, social, no)) WITHOUT ROWID;
+        CREATE TABLE cohorts (id INTEGER PRIMARY KEY AUTOINCREMENT, doc BLOB NOT NULL, week INTEGER, league TEXT, tier INTEGER, size INTEGER);
+        CREATE INDEX cohorts_by_week ON cohorts (week, league, tier);
+        CREATE TABLE raids (id INTEGER PRIMARY KEY AUTOINCREMENT, doc BLOB NOT NULL, public_day INTEGER);
+        CREATE INDEX raids_by_day ON raids (public_day) WHERE public_day IS NOT NULL;
+        CREATE TABLE outbox (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL, content BLOB NOT NULL);
+        """,
+    ];
+
+    public static void Upgrade(Database database)
+    {
+        var version = (int)database.Number("PRAGMA user_version")!;
+        if (version > Steps.Length)
+            throw new InvalidDataException($"The database has schema version {version}, but this server only knows up to {Steps.Length}.");
+
+        for (; version < Steps.Length; version++)
+            database.Script($"BEGIN IMMEDIATE; {Steps[version]} PRAGMA user_version = {version + 1}; COMMIT;");
+    }
+}

@@ -1,0 +1,137 @@
+using System.Text.Json.Serialization;
+using Microsoft.Data.Sqlite;
+using Tolvane.Server.Duels;
+using Tolvane.Server.Leagues;
+using Tolvane.Server.Raids;
+
+namespace Tolvane.Server.Storage;
+
+/// <summary>The stored state. Nothing is cached between transactions, so other processes may share the database.</summary>
+sealed class Store : IDisposable
+{
+    public const string FileName = "server.db";
+
+    readonly Documents<Player> _players;
+    readonly IDocuments[] _tables;
+
+    Store(Database database)
+    {
+        var json = StoredJson.Default;
+        Database = database;
+        _players = new(database, "players", json.Player);
+        Profiles = new(database, "profiles", json.Profile,
+            ("uid", p => p.Uid), ("country", p => p.Country), ("trophies", p => p.Trophies), ("best", p => p.BestPosition?.Position));
+        Duels = new(database, "duels", json.LiveDuel, ("created", d => d.Created));
+        Cohorts = new(database, "cohorts", json.Cohort,
+            ("week", c => c.Week), ("league", c => c.League), ("tier", c => c.Tier), ("size", c => c.Members.Count));
+        Raids = new(database, "raids", json.Raid, ("public_day", r => r.PublicDay));
+        _tables = [_players, Profiles, Duels, Cohorts, Raids];
+    }
+
+    public Database Database { get; }
+    public Documents<Profile> Profiles { get; }
+    public Documents<LiveDuel> Duels { get; }
+    public Documents<Cohort> Cohorts { get; }
+    public Documents<Raid> Raids { get; }
+
+    public static Store Open(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var database = new Database(Path.Combine(folder, FileName));
+        try
+        {
+            Schema.Upgrade(database);
+            return new Store(database);
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    public Player Player(long id) => FindPlayer(id) ?? throw new KeyNotFoundException($"There is no player {id}.");
+
+    /// <returns>Null for a computer player and for a cancelled account.</returns>
+    public Player? FindPlayer(long id)
+    {
+        var player = id > 0 ? _players.Find(id) : null;
+        player?.Profile = Profiles[id];
+        return player;
+    }
+
+    public Player AddPlayer()
+    {
+        var player = _players.Add(new Player());
+        player.Profile = Profiles.Add(new Profile { Id = player.Id });
+        return player;
+    }
+
+    public void RemovePlayer(long id)
+    {
+        _players.Remove(id);
+        Profiles.Remove(id);
+    }
+
+    public T InTransaction<T>(Func<T> work)
+    {
+        Database.Execute("BEGIN IMMEDIATE");
+        try
+        {
+            var result = work();
+            Flush();
+            Database.Execute("COMMIT");
+            return result;
+        }
+        catch
+        {
+            RollBack();
+            throw;
+        }
+        finally
+        {
+            Forget();
+        }
+    }
+
+    /// <summary>Remembers the present state for <see cref="ReturnToMark"/>.</summary>
+    public void Mark()
+    {
+        Flush();
+        Database.Execute("SAVEPOINT mark");
+    }
+
+    /// <summary>Undoes everything since the last <see cref="Mark"/>. Documents read before this call must be read again.</summary>
+    public void ReturnToMark()
+    {
+        Database.Execute("ROLLBACK TO mark");
+        Forget();
+    }
+
+    public void Dispose() => Database.Dispose();
+
+    void Flush() => Array.ForEach(_tables, table => table.Flush());
+
+    void Forget() => Array.ForEach(_tables, table => table.Forget());
+
+    void RollBack()
+    {
+        try
+        {
+            Database.Execute("ROLLBACK");
+        }
+        catch (SqliteException)
+        {
+            // SQLite has already rolled back by itself, as it does when the disk is full; the first error is the one to report.
+        }
+    }
+}
+
+[JsonSourceGenerationOptions(DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingDefault, IgnoreReadOnlyProperties = true)]
+[JsonSerializable(typeof(Player))]
+[JsonSerializable(typeof(Profile))]
+[JsonSerializable(typeof(LiveDuel))]
+[JsonSerializable(typeof(Cohort))]
+[JsonSerializable(typeof(Raid))]
+[JsonSerializable(typeof(PrintedCard))]
+sealed partial class StoredJson : JsonSerializerContext;
