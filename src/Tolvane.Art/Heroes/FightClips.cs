@@ -1,0 +1,149 @@
+using static Tolvane.Art.Heroes.Bones;
+using static Tolvane.Art.Modelling.Gestures;
+using static Tolvane.Art.Modelling.Timing;
+
+namespace Tolvane.Art.Heroes;
+
+/// <summary>A hero's attacks, spells and wounds. Hands move freely in the chest's space; the foe is towards +z.</summary>
+static class FightClips
+{
+    public static Clip Sword { get; } = new Clip(1.15f)
+        .Shift(Root, (0.38f, 0, 0, -5), (0.48f, 0, 3, 10), (Blow, 0, -2, 24), (0.72f, 0, -2, 24))
+        .Twist(Hips, (0.38f, -6, 32, -5), (Blow, 12, -30, 6), (0.72f, 14, -36, 6))
+        .Twist(Head, (0.38f, 6, -24, 0), (Blow, -10, 24, 0), (0.72f, -10, 26, 0))
+        .Shift(RightHand, (0.38f, 6, 24, -8), (0.48f, 0, 20, 12), (Blow, -14, 4, 14), (0.72f, -20, 0, 10))
+        .Twist(RightHand, (0.38f, -30, 0, -20), (0.48f, 20, 0, 15), (Blow, 35, 0, 105), (0.72f, 30, 0, 130))
+        .Shift(LeftHand, (0.38f, 4, 6, 6), (Blow, -5, 4, -10))
+        .Twist(LeftLeg, (0.38f, 12, 0, 0), (Blow, -30, 0, 0), (0.72f, -30, 0, 0)).Twist(RightLeg, Hold(Blow, 0.72f, 28, 0, 0))
+        .Twist(Back, (0.38f, -4, 0, 0), (0.62f, 34, 0, 0))
+        .Shouts(0.35f, "Attack").Event(0.45f, "PlaySfx", "Sword").Strikes(Blow);
+
+    public static Clip Axe { get; } = new Clip(1.25f)
+        .Shift(Root, (0.2f, 0, 0, -4), (0.42f, 0, 14, 8), (Blow, 0, 0, 24, Ease.InQuad), (0.8f, 0, 0, 24))
+        .Stretch(Root, (0.2f, 1.08f, 0.88f), (0.38f, 0.95f, 1.08f), (0.58f, 1.12f, 0.86f), (0.8f, 1, 1))
+        .Twist(Hips, (0.4f, -18, 14, 0), (Blow, 24, -18, 0), (0.8f, 20, -18, 0))
+        .Twist(Head, Hold(Blow, 0.8f, -18, 14, 0))
+        .Shift(RightHand, (0.4f, 2, 30, -6), (0.49f, -6, 24, 14), (Blow, -12, 6, 16), (0.8f, -12, 4, 15))
+        .Twist(RightHand, (0.4f, -50, -30, 10), (Blow, 75, -25, 30), (0.8f, 80, -25, 30))
+        .Shift(LeftHand, (0.4f, -3, 18, -4), (Blow, 0, 0, -6))
+        .Twist(Back, (0.3f, -6, 0, 0), (0.56f, 44, 0, 0))
+        .Shouts(0.3f, "Attack").Event(0.45f, "PlaySfx", "Axe").Strikes(Blow);
+
+    public static Clip Bow { get; } = new Clip(1.3f)
+        .Twist(Hips, (0.3f, 0, -12, 0), (Release, -5, -16, 0), (0.7f, 4, -8, 0))
+        .Twist(Head, Hold(0.3f, 0.8f, 2, 12, -6))
+        .Shift(RightHand, (0.25f, -8, 10, 15), (Release, -8, 11, 17), (0.68f, -8, 10, 21), (0.9f, -8, 9, 17))
+        .Twist(RightHand, Hold(0.25f, 0.9f, 0, -50, 4))
+        .Shift(LeftHand, (0.25f, 25, 10, 12), (Release, 20, 11, 3), (0.68f, 2, 15, -4), (0.9f, 0, 12, -2))
+        .Twist(LeftHand, Hold(0.22f, Release, 90, 14, -14))
+        .Event(0.15f, "Arrow", "Play").Event(0.22f, "Arrow", "Show").Event(Release, "Arrow", "Hide")
+        .Shouts(0.5f, "Attack").Event(Release - 0.05f, "PlaySfx", "Bow").Strikes(Arrival);
+
+    public static Clip Wand { get; } = new Clip(1.3f)
+        .Shift(Root, (0.45f, 0, 3, -3), (0.64f, 0, 0, 9), (0.9f, 0, 0, 9))
+        .Twist(Hips, (0.45f, -10, 18, 0), (0.64f, 12, -22, 0), (0.9f, 10, -20, 0))
+        .Twist(Head, (0.45f, -8, 0, 0), (0.64f, -8, 18, 0))
+        .Shift(RightHand, (0.2f, 7, 14, 0), (0.33f, 1, 21, 0), (0.47f, 7, 22, -5), (Release, -5, 10, 16), (0.9f, -5, 9, 16))
+        .Twist(RightHand, (0.2f, 0, 0, -20), (0.33f, 0, 0, 20), (0.47f, -30, 0, -10), (Release, 55, 0, 10), (0.9f, 50, 0, 10))
+        .Shift(LeftHand, Hold(0.4f, 0.9f, -5, 10, -3))
+        .Shouts(0.45f, "Attack").Event(0.5f, "PlaySfx", "Wand").Event(Release, "PlayVfx", "WandBullet").Strikes(Arrival);
+
+    public static Clip Gun { get; } = Shot("Gun", aim: new(0, -58, 14), kick: new(0, -58, 55));
+
+    public static Clip Crossbow { get; } = Shot("Crossbow", aim: new(68, 14, 14), kick: new(40, 14, 14));
+
+    public static Clip Bomb { get; } = new Clip(1.5f)
+        .Twist(Hips, (0.42f, -12, 24, 0), (0.64f, 18, -26, 0), (0.9f, 4, 0, 0), (1.15f, 12, 0, 0))
+        .Shift(RightHand, (0.42f, 4, 24, -8), (Release, -6, 20, 14), (0.75f, -10, 4, 12), (0.98f, -2, 24, -4), (1.25f, -2, 24, -4))
+        .Shift(LeftHand, (0.42f, 4, 8, 8), (0.7f, 0, 0, -5), (0.98f, 2, 24, -4), (1.25f, 2, 24, -4))
+        .Squints(0.98f, 1.3f).Shouts(0.45f, "Attack")
+        .Prop("Weapon", 0, 1.4f, shown: false).Prop("Bomb", 0, Blast)
+        .Event(Blast - 0.05f, "PlaySfx", "Bomb").Event(Blast, "PlayVfx", "BombExplosion").Strikes(Blast);
+
+    public static Clip Cast { get; } = new Clip(1.4f)
+        .Shift(Root, (0.5f, 0, 7, -3), (0.68f, 0, 0, 10), (0.95f, 0, 0, 10))
+        .Twist(Hips, (0.5f, -14, 0, 0), (0.68f, 14, 0, 0), (0.95f, 12, 0, 0)).Twist(Head, Hold(0.68f, 0.95f, -12, 0, 0))
+        .Arms((0.25f, 7, 10, -2), (0.5f, 5, 24, -2), (0.66f, -11, 10, 17), (0.95f, -11, 10, 16))
+        .Twist(Back, (0.5f, 10, 0, 0), (0.75f, 36, 0, 0))
+        .Prop("Weapon", 0, 1.3f, shown: false).Shouts(0.45f, "Charge").Event(0.1f, "PlaySfx", "CastSpell").Strikes(Arrival);
+
+    /// <summary>Also a spell cast on oneself, which counts as a hit.</summary>
+    public static Clip Heal { get; } = new Clip(1.4f)
+        .Shift(Root, (0.25f, 0, 0, 0), (0.7f, 0, 6, 0), (1, 0, 5, 0))
+        .Twist(Head, (0.25f, 14, 0, 0), (0.7f, -16, 0, 0), (1, -14, 0, 0))
+        .Arms((0.25f, -9, 3, 4), (0.7f, 7, 13, -3), (1, 7, 12, -3))
+        .Squints(0.2f, 1.05f).Event(0.1f, "PlaySfx", "Heal").Event(Release, "Heal").Event(Release, "SpellHit");
+
+    public static Clip Store { get; } = new Clip(0.95f)
+        .Twist(Hips, (0.28f, -6, 10, 6), (0.55f, 12, -10, 0))
+        .Shift(RightHand, (0.28f, 4, 18, 2), (0.55f, 2, -3, 6)).Twist(RightHand, (0.28f, 0, 0, 10), (0.55f, 20, 0, -30))
+        .Twist(Head, (0.28f, -10, 16, 0), (0.55f, 10, 0, 0)).Stretch(Root, (0.28f, 0.97f, 1.04f), (0.55f, 1.05f, 0.94f));
+
+    public static Clip Defend { get; } = new Clip(1)
+        .Shift(LeftHand, (0.12f, 14, 10, 12), (0.24f, 14, 11, 8), (0.7f, 14, 10, 11)).Twist(LeftHand, Hold(0.12f, 0.7f, 0, 0, -14))
+        .Shift(Root, (0.16f, 0, 0, 0), (0.28f, 0, 0, -8), (0.6f, 0, 0, -6))
+        .Stretch(Root, (0.14f, 1.05f, 0.92f), (0.7f, 1.03f, 0.95f)).Twist(Head, Hold(0.14f, 0.65f, 12, 10, 0))
+        .Squints(0.15f, 0.45f).Prop("Shield", 0, 0.92f);
+
+    public static Clip Energy { get; } = new Clip(1.1f)
+        .Stretch(Root, (0.28f, 1.1f, 0.85f), (0.45f, 0.95f, 1.12f), (0.8f, 1, 1.04f))
+        .Arms((0.28f, -6, -2, 2), (0.45f, 7, 18, -3), (0.8f, 7, 17, -3)).Twist(Head, (0.28f, 16, 0, 0), (0.45f, -14, 0, 0))
+        .Shouts(0.35f, "Charge").Event(0.25f, "PlaySfx", "Energy");
+
+    /// <summary>Variants 1 to 17, by how hard the blow was and from which side it came.</summary>
+    public static Clip[] Hits { get; } =
+    [
+        Recoil(1, 0), Recoil(2, 0), Recoil(3, 0), Recoil(1, 0.4f), Recoil(2, 0.4f), Recoil(3, 0.4f), Recoil(1.6f, 0),
+        Recoil(1, 1), Recoil(1, -1), Recoil(2, 1), Recoil(2, -1), Recoil(3, -1),
+        Recoil(1, -0.4f), Recoil(2, -0.4f), Recoil(3, -0.4f), Recoil(2.6f, 0), Recoil(3.6f, 0),
+    ];
+
+    public static Clip[] Deaths { get; } = [Collapse(1), Collapse(-1)];
+
+    /// <summary>Moves the right hand, and the left as its mirror image.</summary>
+    public static Clip Arms(this Clip clip, params Key3[] keys) => clip.Shift(RightHand, keys)
+        .Shift(LeftHand, Array.ConvertAll(keys, key => key with { Value = key.Value with { X = -key.Value.X } }));
+
+    public static Clip Squints(this Clip clip, float from, float to) =>
+        clip.Squash(Eyes, (from - 0.05f, 1, 1), (from, 1.05f, 0.14f), (to, 1.05f, 0.14f), (to + 0.07f, 1, 1));
+
+    public static Clip Shouts(this Clip clip, float time, string? voice = null)
+    {
+        clip.Squash(Mouth, (time, 1, 1), (time + 0.1f, 1.1f, 1.7f), (time + 0.35f, 1.1f, 1.6f), (time + 0.5f, 1, 1));
+        return voice is null ? clip : clip.Event(time, "PlayVoice", voice);
+    }
+
+    static Clip Shot(string sound, Vector3 aim, Vector3 kick) => new Clip(1.3f)
+        .Shift(Root, (Release, 0, 0, 0), (0.68f, 0, 1, -7), (0.95f, 0, 0, -4))
+        .Twist(Hips, (0.3f, 3, -16, 0), (Release, 3, -16, 0), (0.68f, -10, -8, 0)).Twist(Head, Hold(0.3f, Release, 4, 14, -8))
+        .Shift(RightHand, (0.3f, -5, 8, 14), (Release, -5, 8, 14), (0.67f, -3, 14, 8), (0.95f, -5, 8, 12))
+        .Twist(RightHand, new(0.3f, aim), new(Release, aim), new(0.67f, kick), new(0.95f, aim))
+        .Shift(LeftHand, Hold(0.3f, 0.9f, -3, 5, -4))
+        .Squints(0.62f, 0.72f).Event(0.3f, "PlayVoice", "Attack")
+        .Event(Release, "PlaySfx", sound).Event(Release, "HandGun_Bullet", "Show").Strikes(Arrival);
+
+    static Clip Recoil(float force, float side)
+    {
+        var length = 0.5f + 0.16f * force;
+        var (peak, rebound) = (0.1f, length * 0.62f);
+        return new Clip(length)
+            .Shift(Root, (peak, 2 * force * side, force * force / 2, -5 * force), (rebound, force * side, 0, -4 * force))
+            .Stretch(Root, (0.06f, 1 + 0.04f * force, 1 - 0.04f * force), (0.2f, 0.98f, 1.03f), (rebound, 1.03f, 0.96f))
+            .Twist(Hips, (peak, -7 * force, 10 * force * side, -5 * force * side), (rebound, 3 * force, 0, 2 * force * side))
+            .Twist(Head, (0.14f, -6 * force, 9 * force * side, -4 * force * side), (rebound, 5 * force, 0, 3 * force * side))
+            .Arms((0.14f, 2 * force, 5 * force, 2), (rebound, 0, -2, 0))
+            .Twist(RightLeg, (peak, -12 * force, 0, 0)).Twist(Back, (0.14f, -5 * force, 0, 0), (rebound, 8 * force, 0, 0))
+            .Squints(0.05f, length * 0.55f).Shouts(0).Event(0, "PlayVfx", "Damage");
+    }
+
+    /// <summary>Reels, and lands sitting with a lolling head.</summary>
+    static Clip Collapse(float side) => new Clip(1.5f)
+        .Move3(Root, (0, 0, 0, 0), (0.2f, 0, 9, -8), (0.5f, 0, 2, -12), (0.8f, 0, -8, -14, Ease.InQuad), (0.92f, 0, -5, -14), (1.05f, 0, -8, -14))
+        .Turn(Hips, (0, 0, 0, 0), (0.2f, -24, 20 * side, 0), (0.5f, -8, -16 * side, 10 * side), (0.85f, -20, 0, 0), (1.5f, -10, 0, -8 * side))
+        .Turn(Head, (0, 0, 0, 0), (0.25f, -20, 0, 0), (0.6f, 0, 0, 16 * side), (1, 20, 0, 0), (1.5f, 16, 0, -18 * side))
+        .Turn(RightLeg, (0.4f, 0, 0, 0), (0.8f, -84, 8, 0)).Turn(LeftLeg, (0.4f, 0, 0, 0), (0.8f, -84, -8, 0))
+        .Move3(RightHand, (0, 0, 0, 0), (0.25f, 6, 20, 0), (0.7f, 6, 12, 0), (1.05f, 4, -9, -5))
+        .Move3(LeftHand, (0, 0, 0, 0), (0.25f, -6, 20, 0), (0.7f, -6, 12, 0), (1.05f, -4, -9, -5))
+        .Turn(RightHand, (0.5f, 0, 0, 0), (1.1f, 0, 0, -70))
+        .Squash(Eyes, (0, 1, 1), (0.1f, 1.05f, 0.14f)).Squash(Mouth, (0, 1, 1), (0.1f, 0.8f, 1.5f));
+}

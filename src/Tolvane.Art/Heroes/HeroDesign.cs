@@ -1,0 +1,65 @@
+using Tolvane.Art.Heroes.Cast;
+using Tolvane.Domain.Model.Collectibles;
+
+namespace Tolvane.Art.Heroes;
+
+/// <summary>The look of one hero, boss or skin. Its shapes are made when it is first shown.</summary>
+public sealed class HeroDesign
+{
+    readonly Lazy<Figure> _figure;
+    readonly Lazy<HeroRig> _rig;
+
+    internal HeroDesign(string id, HeroBodyClass build, string weapon, Func<Figure> figure)
+    {
+        (Id, Build, Weapon) = (id, build, weapon);
+        _figure = new Lazy<Figure>(figure);
+        _rig = new Lazy<HeroRig>(() => new HeroRig(Figure, build));
+    }
+
+    public static IReadOnlyList<HeroDesign> All { get; } =
+    [
+        .. From(Origin.Verdmoor, VerdmoorCast.All),
+    ];
+
+    /// <summary>The card id, followed by "_" and the skin if it is one.</summary>
+    public string Id { get; }
+
+    public HeroBodyClass Build { get; }
+
+    public Origin World { get; private set; }
+
+    /// <summary>The id of the weapon that it holds in its card picture.</summary>
+    public string Weapon { get; }
+
+    /// <summary>The id with the build's letter, as the paths of the model and the hands end.</summary>
+    public string ModelName => Id + Build switch { HeroBodyClass.Midget => "_m", HeroBodyClass.Heavy => "_h", _ => "_n" };
+
+    internal Figure Figure => _figure.Value;
+
+    /// <summary>The animated model, standing on the origin and facing +z. Its first child has the animator and the bones.</summary>
+    public Node Model() => new(Id, new Node("Rig", _rig.Value.Build()).With(new Animator(HeroAnimator.Graph)));
+
+    /// <summary>A still model as at one moment of a state of <see cref="HeroAnimator"/>, for pictures.</summary>
+    public Node Posed(string state, float time, Node? held = null) => Posed(HeroAnimator.Graph.ClipOf(state), time, held);
+
+    internal Node Posed(Clip clip, float time, Node? held)
+    {
+        var model = new Node(Id, _rig.Value.Build());
+        held?.SetParent(model.FindDeep(Bones.RightGrip));
+        clip.Sample(model, time);
+        model.GetAllInChildren<Limb>(includeInactive: true).ForEach(limb => limb.Reach());
+        return model;
+    }
+
+    /// <summary>A design for each skin, and one without a skin's name that looks like the first.</summary>
+    internal static IEnumerable<HeroDesign> Skins(
+        string id, HeroBodyClass build, string weapon, params (string Name, Func<Figure> Figure)[] skins) =>
+        skins.Select(skin => new HeroDesign($"{id}_{skin.Name}", build, weapon, skin.Figure))
+            .Prepend(new HeroDesign(id, build, weapon, skins[0].Figure));
+
+    static HeroDesign[] From(Origin world, HeroDesign[] designs)
+    {
+        Array.ForEach(designs, design => design.World = world);
+        return designs;
+    }
+}
