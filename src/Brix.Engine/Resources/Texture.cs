@@ -26,11 +26,13 @@ public sealed class Texture(SKImage image) : IDisposable
     /// <summary>A texture painted once, with the origin at its top left.</summary>
     public static Texture Paint(int width, int height, Action<SKCanvas> paint) => new(Raster.Paint(width, height, paint));
 
-    public void SetPixels(int width, int height, ReadOnlySpan<byte> rgba)
+    public void SetPixels(int width, int height, ReadOnlySpan<byte> rgba) => SetImage(ImageOf(width, height, rgba));
+
+    /// <summary>Takes over an image as the new pixels.</summary>
+    public void SetImage(SKImage replacement)
     {
-        var replacement = ImageOf(width, height, rgba);
         Image.Dispose();
-        (Image, Width, Height, IsDisposed) = (replacement, width, height, false);
+        (Image, Width, Height, IsDisposed) = (replacement, replacement.Width, replacement.Height, false);
     }
 
     public byte[] GetPixels()

@@ -1,0 +1,65 @@
+using SkiaSharp;
+using ZXing;
+using ZXing.Common;
+using ZXing.QrCode;
+using ZXing.QrCode.Internal;
+
+namespace Brix.Engine.Scanning;
+
+/// <summary>How much damage a code survives: about 7, 15, 25 or 30 per cent.</summary>
+public enum QrErrorCorrection
+{
+    L,
+    M,
+    Q,
+    H,
+}
+
+/// <summary>Writes and reads QR codes. Any thread may use it.</summary>
+public static class QrCodes
+{
+    public const int PixelsPerModule = 20;
+
+    /// <summary>The text as a code, with the quiet margin that readers need.</summary>
+    public static Texture Encode(string text, Color dark, Color light, QrErrorCorrection level = QrErrorCorrection.L)
+    {
+        var hints = new Dictionary<EncodeHintType, object>
+        {
+            [EncodeHintType.CHARACTER_SET] = "UTF-8",
+            [EncodeHintType.ERROR_CORRECTION] = level switch
+            {
+                QrErrorCorrection.L => ErrorCorrectionLevel.L,
+                QrErrorCorrection.M => ErrorCorrectionLevel.M,
+                QrErrorCorrection.Q => ErrorCorrectionLevel.Q,
+                _ => ErrorCorrectionLevel.H,
+            },
+        };
+        var modules = new QRCodeWriter().encode(text, BarcodeFormat.QR_CODE, 0, 0, hints);
+
+        using var surface = SKSurface.Create(new SKImageInfo(modules.Width * PixelsPerModule, modules.Height * PixelsPerModule));
+        using var paint = new SKPaint { Color = dark.ToSkia(), BlendMode = SKBlendMode.Src };
+        surface.Canvas.Clear(light.ToSkia());
+        surface.Canvas.Scale(PixelsPerModule);
+        for (var y = 0; y < modules.Height; y++)
+        {
+            for (var x = 0; x < modules.Width; x++)
+            {
+                if (modules[x, y])
+                    surface.Canvas.DrawRect(x, y, 1, 1, paint);
+            }
+        }
+
+        return new Texture(surface.Snapshot());
+    }
+
+    /// <summary>The text of the code in a picture, at any rotation, or null. The pixels are RGBA, four bytes each.</summary>
+    public static string? Decode(byte[] pixels, int width, int height)
+    {
+        var reader = new BarcodeReaderGeneric
+        {
+            AutoRotate = true,
+            Options = new DecodingOptions { TryHarder = true, TryInverted = true, PossibleFormats = [BarcodeFormat.QR_CODE] },
+        };
+        return reader.Decode(pixels, width, height, RGBLuminanceSource.BitmapFormat.RGBA32)?.Text;
+    }
+}
