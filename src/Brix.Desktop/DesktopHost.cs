@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Brix.Desktop.Input;
+using Brix.Desktop.Media;
+using Brix.Desktop.Windowing;
+using Brix.Engine.Scene;
+
+namespace Brix.Desktop;
+
+/// <summary>Runs the engine in a window, in real time and with sound.</summary>
+public sealed class DesktopHost : IDisposable
+{
+    const int FramesPerSecond = 60;
+    const int FramesPerSecondMinimised = 20;
+
+    /// <summary>After a hitch the game goes on from where it was, so that nothing on screen is skipped.</summary>
+    const float LongestFrameSeconds = 1f / 3;
+
+    readonly InputPump _input;
+    readonly SoundDevice? _sound;
+
+    /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
+    public DesktopHost(WindowSettings settings)
+    {
+        Display = new Display(settings);
+        _input = new InputPump(Display);
+        _sound = SoundDevice.TryOpen();
+    }
+
+    public Display Display { get; }
+
+    /// <summary>Runs frames until the window is closed or the game asks to end.</summary>
+    public void Run()
+    {
+        var pacer = new FramePacer();
+        var previous = Stopwatch.GetTimestamp();
+        while (!FrameLoop.QuitRequested)
+        {
+            _input.Pump();
+            var now = Stopwatch.GetTimestamp();
+            FrameLoop.Step(Math.Min((float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds, LongestFrameSeconds));
+            previous = now;
+
+            if (!FrameLoop.IsPaused)
+            {
+                Display.Draw();
+                Display.Window.Present();
+            }
+
+            pacer.Wait(FrameLoop.IsPaused ? FramesPerSecondMinimised : FramesPerSecond);
+        }
+
+        FrameLoop.Shutdown();
+    }
+
+    public void Dispose()
+    {
+        _sound?.Dispose();
+        _input.Dispose();
+        Display.Dispose();
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Brix.Desktop.Spatial;
+using Brix.Engine.Resources;
+using Brix.Engine.Scene;
+using Brix.Engine.Spatial;
+using Brix.Engine.Ui;
+using SkiaSharp;
+
+namespace Brix.Desktop.Windowing;
+
+/// <summary>Shows the scene in a window: the game's screen keeps its shape in the middle, and a backdrop fills the rest.</summary>
+public sealed class Display : IDisposable
+{
+    readonly GlModelRenderer _models;
+    readonly UiRenderer _renderer;
+
+    /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
+    public Display(WindowSettings settings)
+    {
+        Window = new GlWindow(settings);
+        IModelRenderer.Current = _models = new GlModelRenderer(Window.Gl, Window.Skia);
+        _renderer = new UiRenderer { SpatialPass = new ModelPass(_models) };
+    }
+
+    public GlWindow Window { get; }
+
+    /// <summary>Paints the whole window, given in pixels, wherever the screen leaves some of it free.</summary>
+    public Action<SKCanvas, SKRect>? Backdrop { get; set; }
+
+    /// <summary>Where the game's screen lies in the window, in whole pixels.</summary>
+    SKRect Viewport
+    {
+        get
+        {
+            var window = Window.PixelSize;
+            var scale = Math.Min(window.Width / Screen.Width, window.Height / Screen.Height);
+            var (width, height) = ((int)MathF.Round(Screen.Width * scale), (int)MathF.Round(Screen.Height * scale));
+            return SKRect.Create((window.Width - width) / 2, (window.Height - height) / 2, Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    /// <summary>From a point of the window, as pointer events give it, to the game's screen.</summary>
+    public Vector2 ToScreen(Vector2 windowPoint)
+    {
+        var (viewport, pixel) = (Viewport, windowPoint * Window.PixelDensity);
+        return new Vector2(pixel.X - viewport.MidX, viewport.MidY - pixel.Y) * Screen.Height / viewport.Height;
+    }
+
+    public Vector2 ToWindow(Vector2 screenPoint)
+    {
+        var viewport = Viewport;
+        var offset = screenPoint * viewport.Height / Screen.Height;
+        return new Vector2(viewport.MidX + offset.X, viewport.MidY - offset.Y) / Window.PixelDensity;
+    }
+
+    public void Draw()
+    {
+        var (canvas, viewport, whole) = (Window.BeginFrame(), Viewport, SKRect.Create(Window.PixelSize));
+        canvas.Clear(SKColors.Black);
+        if (viewport != whole && Backdrop is { } paint)
+        {
+            var saved = canvas.Save();
+            canvas.ClipRect(viewport, SKClipOperation.Difference);
+            paint(canvas, whole);
+            canvas.RestoreToCount(saved);
+        }
+
+        _renderer.Draw(canvas, viewport);
+    }
+
+    /// <summary>Draws the scene as it stands and gives the window's picture.</summary>
+    public Texture Capture()
+    {
+        Draw();
+        using var pixels = Window.Capture();
+        return new Texture(SKImage.FromBitmap(pixels));
+    }
+
+    public void Dispose()
+    {
+        IModelRenderer.Current = null;
+        _renderer.Dispose();
+        _models.Dispose();
+        Window.Dispose();
+    }
+}
