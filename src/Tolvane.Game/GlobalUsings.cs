@@ -58,3 +58,7 @@ global using Tolvane.Client.Social;
 global using Tolvane.Domain.Json;
 global using Tolvane.Network.Commands;
 global using Tolvane.Network.Credentials;
+global using Tolvane.Game.App;
+global using Tolvane.Game.App.Flow;
+global using Tolvane.Game.App.Menu;
+global using Tolvane.Game.Ui.Common;

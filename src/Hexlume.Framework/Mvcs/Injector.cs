@@ -73,8 +73,12 @@ public sealed class Injector
 
     public string GetInjectionsString() => string.Concat(_injections.Keys.Select(type => $"{type}, "));
 
-    /// <summary>Removes all mappings. The injector stays initialised.</summary>
-    public void Destroy() => _injections.Clear();
+    /// <summary>Removes all mappings. The next ones are injected together by <see cref="Init"/>, when none of them is missing.</summary>
+    public void Destroy()
+    {
+        _injections.Clear();
+        _inited = false;
+    }
 
     void Map(Type key, object value, Type reportedAs)
     {

@@ -10,7 +10,6 @@ using Tolvane.Studio.Samples;
 
 namespace Tolvane.Studio.Benchmarks;
 
-// PENDING: Program (the benchmark command runs this too)
 /// <summary>Measures what two animated figures and 300 particles add to a frame of 540 x 960.</summary>
 public static class ModelBenchmark
 {

@@ -6,7 +6,6 @@ using Tolvane.Domain.Model.Players;
 
 namespace Tolvane.Studio.GameData;
 
-// PENDING: Program (a balance command runs this with 1000 samples, and fails on a miss)
 /// <summary>Measures the game's balance by playing it, prints the figures, and holds them against the design's targets.</summary>
 /// <param name="samples">How many battles each figure rests on, at the least.</param>
 public sealed class BalanceReport(TextWriter output, int samples)

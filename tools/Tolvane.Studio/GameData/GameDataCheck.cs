@@ -19,7 +19,6 @@ using PlayersPath = Tolvane.Domain.Json.JSONPlayersPath.Deserialization;
 
 namespace Tolvane.Studio.GameData;
 
-// PENDING: Program (the check command prints the faults of Run)
 /// <summary>
 /// Builds every card, spell, wheel and boss with the game's own code, and checks the rules that hold between the files. Whatever the game
 /// logs on the way is a fault too, which is how a missing text shows.

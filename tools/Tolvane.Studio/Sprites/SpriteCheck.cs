@@ -16,7 +16,6 @@ using Tolvane.Game.Ui.Common.Sprites;
 
 namespace Tolvane.Studio.Sprites;
 
-// PENDING: Program (the check command prints the faults of Run)
 /// <summary>
 /// Asks the game's own lookups for every sprite that follows from an enumeration or from the world's data, then draws every drawn or
 /// composed sprite to see that it shows something.

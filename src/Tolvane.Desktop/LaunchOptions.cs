@@ -1,0 +1,71 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Brix.Desktop.Platform;
+using Quorrel.Localization;
+using Tolvane.Network;
+
+namespace Tolvane.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+/// <param name="Data">The folder that holds everything the game stores.</param>
+/// <param name="Server">Null to play on the embedded server.</param>
+internal sealed record LaunchOptions(
+    string Data, Uri? Server, (int Width, int Height)? Size, SystemLanguage? Language, string? Link, bool TestStore)
+{
+    public static RootCommand Command(Func<LaunchOptions, int> play)
+    {
+        var data = new Option<string>("--data")
+        {
+            Description = "The folder for your account, settings and log.",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => Path.Combine(
+                Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+                "Tolvane"),
+        };
+        var server = new Option<Uri?>("--server")
+        {
+            Description = "The server to play on. Without one, the game runs its own.",
+            HelpName = "URL",
+            CustomParser = result => Read(result, text => ServerAddress.IsAcceptable(text) ? new Uri(text) : null, "https, or http to this machine"),
+        };
+        var size = new Option<(int, int)?>("--size")
+        {
+            Description = "The window's size.",
+            HelpName = "WxH",
+            CustomParser = result => Read(result, ParseSize, "a size such as 540x960"),
+        };
+        var language = new Option<SystemLanguage?>("--lang")
+        {
+            Description = "The language, in place of the system's.",
+            HelpName = "CODE",
+            CustomParser = result => Read(result, ParseLanguage, "a supported language code, such as en"),
+        };
+        var link = new Option<string?>("--link") { Description = "A link to open in the game, such as a giveaway's.", HelpName = "URL" };
+        var testStore = new Option<bool>("--test-store") { Description = "Sell gold through a store that charges nothing." };
+
+        var command = new RootCommand("Tolvane: collect cards, arm heroes and duel.") { data, server, size, language, link, testStore };
+        command.SetAction(parsed => play(new LaunchOptions(
+            parsed.GetRequiredValue(data), parsed.GetValue(server), parsed.GetValue(size), parsed.GetValue(language),
+            parsed.GetValue(link), parsed.GetValue(testStore))));
+        return command;
+    }
+
+    static T? Read<T>(ArgumentResult result, Func<string, T?> parse, string expected)
+    {
+        var text = result.Tokens[0].Value;
+        var value = parse(text);
+        if (value is null)
+            result.AddError($"'{text}' is not {expected}.");
+        return value;
+    }
+
+    static (int, int)? ParseSize(string text)
+    {
+        static int? Side(string side) => int.TryParse(side, CultureInfo.InvariantCulture, out var n) && n is >= 180 and <= 8192 ? n : null;
+
+        return text.Split('x').Select(Side).ToArray() is [{ } width, { } height] ? (width, height) : null;
+    }
+
+    static SystemLanguage? ParseLanguage(string code) => SystemLocale.FromCode(code) is not SystemLanguage.Unknown and var known ? known : null;
+}

@@ -1,0 +1,49 @@
+namespace Tolvane.Game.App.Flow;
+
+public interface IAppMonitor
+{
+    /// <summary>Whether the game is minimised.</summary>
+    bool AppPaused { get; }
+}
+
+/// <summary>Tells the game when it is minimised, restored and ended, and asks for a required update after a long absence.</summary>
+public sealed class AppMonitor : SingletonBrix<AppMonitor>, IAppMonitor
+{
+    static readonly TimeSpan UpdateCheckInterval = TimeSpan.FromMinutes(30);
+
+    [Inject] readonly EventManager _eventManager = null!;
+    [Inject] readonly ICommandRunner _commandRunner = null!;
+    [Inject] readonly IFsm _fsm = null!;
+
+    DateTimeOffset _lastAppUpdateInfoTime = Time.WallClock.GetUtcNow();
+
+    public bool AppPaused { get; private set; } = true;
+
+    protected override void OnPauseChanged(bool paused)
+    {
+        AppPaused = paused;
+        _eventManager.DispatchEvent(new ApplicationPausedEvent(paused));
+        _eventManager.DispatchEvent(new SessionPausedEvent());
+
+        var now = Time.WallClock.GetUtcNow();
+        if (!paused && _fsm.CurrentState is MainState && now - _lastAppUpdateInfoTime > UpdateCheckInterval)
+        {
+            _lastAppUpdateInfoTime = now;
+            AppUpdateInfoCheck();
+        }
+    }
+
+    protected override void OnQuit()
+    {
+        AppPaused = true;
+        _eventManager.DispatchEvent(new SessionPausedEvent());
+    }
+
+    void AppUpdateInfoCheck() => _commandRunner.RunCommand(
+        Server.Connection.GetAppUpdateInfo(),
+        command =>
+        {
+            // PENDING: DialogPopupMediator
+        },
+        _ => true);
+}

@@ -1,0 +1,106 @@
+namespace Tolvane.Game.App.Menu;
+
+public interface IMainMenuScreenModel
+{
+    List<MainMenuDataProvider> GetMainMenuButtons();
+}
+
+public sealed class MainMenuScreenModel : IMainMenuScreenModel
+{
+    public List<MainMenuDataProvider> GetMainMenuButtons() =>
+    [
+        new(MainMenuScreen.Market), new(MainMenuScreen.Cards), new(MainMenuScreen.Battle), new(MainMenuScreen.Friends), new(MainMenuScreen.Boss),
+    ];
+}
+
+public sealed class MainMenuView : ListContainerView
+{
+    /// <summary>How much of a page's foot the bar covers.</summary>
+    public const float Height = 140;
+
+    public required Image BgImage { get; init; }
+
+    [Template("Prefabs/UI/Main/MainMenu")]
+    static Node Build() => new Node("MainMenu",
+            Kit.Panel(Tone.Night).Fill(-30, 0, -30, -30).As(out var background),
+            new Node("Items").Fill().InRow(spacing: 0).As(out var items))
+        .DockBottom(Height)
+        .With(new MainMenuView { BgImage = background, ContentsParent = items, ItemPrefab = Template.At("Prefabs/UI/Main/MainMenuItem") });
+}
+
+/// <summary>The bar at the foot of the main menu. It refuses the pages that the onboarding, or a guest's account, has not opened yet.</summary>
+public sealed class MainMenuMediator : ListContainerMediator<MainMenuView, MainMenuItemMediator, MainMenuDataProvider>
+{
+    [Inject] readonly IMainMenuScreenModel _mainMenuScreensModel = null!;
+    [Inject] readonly TutorialModel _tutorialModel = null!;
+    [Inject] readonly ICardsModel _cardsModel = null!;
+
+    MainMenuScreen _lastAccepted = MainMenuScreen.Battle;
+
+    public override void Init()
+    {
+        base.Init();
+        SetData(_mainMenuScreensModel.GetMainMenuButtons());
+        _eventManager.AddListener<NewCardsChangedEvent>(UpdateNewCards);
+        _eventManager.AddListener<UserLoggedInEvent>(SetButtonsOutOfStartingTutorial);
+        _eventManager.AddListener<MenuTutorialEndingEvent>(SetButtonsOutOfStartingTutorial);
+        _eventManager.AddListener<MainMenuItemSelectedEvent>(OnDestinationAccepted);
+        _eventManager.AddListener<MainMenuVisibilityEvent>(OnVisibility);
+        UpdateNewCards();
+        SetButtonsOutOfStartingTutorial();
+        // PENDING: HighlightButtonMediator (MainMenuStore, MainMenuCards and MainMenuHome on the first three items)
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        _eventManager.RemoveListener<NewCardsChangedEvent>(UpdateNewCards);
+        _eventManager.RemoveListener<UserLoggedInEvent>(SetButtonsOutOfStartingTutorial);
+        _eventManager.RemoveListener<MenuTutorialEndingEvent>(SetButtonsOutOfStartingTutorial);
+        _eventManager.RemoveListener<MainMenuItemSelectedEvent>(OnDestinationAccepted);
+        _eventManager.RemoveListener<MainMenuVisibilityEvent>(OnVisibility);
+    }
+
+    /// <summary>Shows an item as the selected one, without going there.</summary>
+    public void Select(MainMenuScreen screen) => SelectItemAt(IndexOf(screen));
+
+    protected override void ListItemSelected(int index)
+    {
+        var destination = DataProviders[index].ScreenType;
+        if (_tutorialModel.BlockButtonsForTutorial)
+        {
+            DispatchEvent(new NotEnoughBattlesPlayedEvent());
+            Select(_lastAccepted);
+        }
+        else if (destination is MainMenuScreen.Boss or MainMenuScreen.Friends && Session.Active.User.IsAnonymous)
+        {
+            DispatchEvent(new UserNotLoggedInEvent());
+            Select(_lastAccepted);
+        }
+        else
+        {
+            DispatchEvent(new MainMenuItemClickedEvent(destination));
+            DispatchEvent(new MainMenuItemSelectedEvent(destination));
+        }
+    }
+
+    int IndexOf(MainMenuScreen screen) => FindItemIndexByCustom((item, wanted) => item.ScreenType == wanted, screen);
+
+    void UpdateNewCards(AbstractEvent? cause = null) => GetMediator(IndexOf(MainMenuScreen.Cards)).SetPinValue(_cardsModel.GetNewCardsCount());
+
+    void SetButtonsOutOfStartingTutorial(AbstractEvent? cause = null)
+    {
+        var block = _tutorialModel.BlockButtonsForTutorial;
+        foreach (var item in ItemMediators.Where(item => item.DataProvider.ScreenType != _lastAccepted))
+            item.SetButtonGrayscaled(block);
+        Utils.EnableGrayscaleForImage(View.BgImage, block);
+    }
+
+    void OnDestinationAccepted(MainMenuItemSelectedEvent e)
+    {
+        if (IndexOf(e.ScreenType) >= 0)
+            _lastAccepted = e.ScreenType;
+    }
+
+    void OnVisibility(MainMenuVisibilityEvent e) => SetActive(e.Show);
+}

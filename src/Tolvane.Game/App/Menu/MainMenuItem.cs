@@ -1,0 +1,62 @@
+namespace Tolvane.Game.App.Menu;
+
+public sealed class MainMenuDataProvider(MainMenuScreen screenType) : IListItemDataProvider
+{
+    public MainMenuScreen ScreenType => screenType;
+}
+
+public sealed class MainMenuItemView : ListItemView
+{
+    public required Node OnState { get; init; }
+    public required Node OffState { get; init; }
+    public required Image OnIcon { get; init; }
+    public required Image OffIcon { get; init; }
+    public required Label Label { get; init; }
+    public required Label LabelOff { get; init; }
+    public required NotificationPinView NotificationPin { get; init; }
+
+    [Template("Prefabs/UI/Main/MainMenuItem")]
+    static Node Build() => new Node("MainMenuItem",
+            new Node("Off",
+                Kit.Picture(size: 80).At(0, 16).As(out var offIcon),
+                Kit.Text(size: FontSizes.Small).OneLine().DockBottom(32, 14).As(out var offLabel)).Fill().As(out var off),
+            Kit.Panel(Tone.Violet,
+                Kit.Picture(size: 112).At(0, 36).As(out var onIcon),
+                Kit.Text().OneLine().DockBottom(36, 34, 6).As(out var label)).Fill(-2, -22, -2, -20).Playing(Motions.Bump).AsNode(out var on),
+            Kit.NotificationPin().Pin(Alignment.TopRight, -12, 0).As(out var pin))
+        .Sized(148, MainMenuView.Height)
+        .Clickable(out var select)
+        .With(new MainMenuItemView
+        {
+            SelectButton = select, OnState = on, OffState = off, OnIcon = onIcon, OffIcon = offIcon,
+            Label = label, LabelOff = offLabel, NotificationPin = pin,
+        });
+}
+
+public sealed class MainMenuItemMediator : ListItemMediator<MainMenuItemView, MainMenuDataProvider>
+{
+    [Inject] readonly SpriteAtlasManager _atlasManager = null!;
+
+    public override void SetData(MainMenuDataProvider dataProvider, int index)
+    {
+        var screen = dataProvider.ScreenType;
+        View.Label.Text = View.LabelOff.Text = Texts.GetText("UI", "MAIN_MENU", "MENU_BUTTONS", $"{screen}".ToUpperInvariant()).OrDefault($"{screen}");
+        View.OffIcon.Sprite = _atlasManager.GetScreenOffIcon(screen);
+        View.OnIcon.Sprite = _atlasManager.GetScreenOnIcon(screen);
+        SetSelected(false);
+        SetPinValue(0);
+        base.SetData(dataProvider, index);
+    }
+
+    public override void SetSelected(bool selected)
+    {
+        View.OnState.SetActive(selected);
+        View.OffState.SetActive(!selected);
+        base.SetSelected(selected);
+    }
+
+    public void SetButtonGrayscaled(bool on) =>
+        UIgo.GetAllInChildren<Image>(includeInactive: true).ForEach(image => Utils.EnableGrayscaleForImage(image, on));
+
+    public void SetPinValue(int value) => View.NotificationPin.SetValue(value);
+}

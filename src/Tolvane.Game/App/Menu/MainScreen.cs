@@ -1,0 +1,103 @@
+namespace Tolvane.Game.App.Menu;
+
+/// <summary>The frame of the main menu. A page is built when it is first shown and then kept, hidden, until the menu is left.</summary>
+public sealed class MainScreen : FsmStateScreen
+{
+    [Inject] readonly PopupManager _popups = null!;
+    [Inject] readonly ViewSettings _viewSettings = null!;
+    [Inject] readonly UIManager _uiManager = null!;
+    [Inject] readonly EventManager _eventManager = null!;
+    [Inject] readonly TutorialModel _tutorialModel = null!;
+    [Inject] readonly IPlayersPathModel _playersPathModel = null!;
+
+    readonly Dictionary<Type, ISubScreen?> _screenByState = [];
+    MenuBackgroundMediator _background = null!;
+    MainMenuMediator _mainMenu = null!;
+    MenuPageState? _currentSubState;
+    ISubScreen? _currentSubScreen;
+
+    public override void In()
+    {
+        base.In();
+        _background = _uiManager.CreateUIMediator<MenuBackgroundMediator>(_viewSettings.UIRear, UIConsts.MAIN_PREFABS_ROOT);
+        _mainMenu = _uiManager.CreateUIMediator<MainMenuMediator>(_viewSettings.UITop, UIConsts.MAIN_PREFABS_ROOT);
+        _mainMenu.Select(MainMenuScreen.Battle);
+
+        _eventManager.AddListener<BackButtonPressedEvent>(HandleBackButton);
+        _eventManager.AddListener<UserLoggedInEvent>(OnUserLoggedIn);
+        _eventManager.AddListener<MenuTutorialEndingEvent>(SetTutorialsAndUI);
+        _eventManager.DispatchEvent(new MainStateStartedEvent());
+        PreloadScreens();
+    }
+
+    public override void Out()
+    {
+        _popups.CloseAll();
+        foreach (var screen in _screenByState.Values)
+            screen?.Destroy();
+        _background.Destroy();
+        _mainMenu.Destroy();
+
+        _eventManager.RemoveListener<BackButtonPressedEvent>(HandleBackButton);
+        _eventManager.RemoveListener<UserLoggedInEvent>(OnUserLoggedIn);
+        _eventManager.RemoveListener<MenuTutorialEndingEvent>(SetTutorialsAndUI);
+        base.Out();
+    }
+
+    public override void SubstateIn(IAppState state)
+    {
+        var page = _currentSubState = (MenuPageState)state;
+        SetTutorialUiEnabled();
+
+        _currentSubScreen?.SetActive(false);
+        _currentSubScreen = GetScreenByState(page);
+        _currentSubScreen?.SetInitData(page.InitData!);
+        _eventManager.DispatchEvent(new ScreenChangedEvent(page.GetType().Name, nameof(MainState)));
+        _mainMenu.Select(page.BarItem);
+    }
+
+    // The cards page is the slowest to build, and is built while the player is still arriving.
+    void PreloadScreens() => GetScreenByState(new CardsState())?.SetActive(false);
+
+    ISubScreen? GetScreenByState(MenuPageState page)
+    {
+        if (!_screenByState.TryGetValue(page.GetType(), out var screen))
+            return _screenByState[page.GetType()] = page.CreateScreen(_uiManager);
+
+        screen?.SetActive(true);
+        return screen;
+    }
+
+    void SetTutorialUiEnabled()
+    {
+        var isPastIntro = !_tutorialModel.IntroIncomplete;
+        _mainMenu.SetActive(isPastIntro && _currentSubState is not { ShowsBar: false });
+    }
+
+    void OnUserLoggedIn(UserLoggedInEvent e)
+    {
+        _playersPathModel.TrySaveTrophies();
+        SetTutorialsAndUI(e);
+    }
+
+    void SetTutorialsAndUI(AbstractEvent cause)
+    {
+        SetTutorialUiEnabled();
+        _eventManager.DispatchEvent(new MainStateStartedEvent());
+    }
+
+    void HandleBackButton(BackButtonPressedEvent e)
+    {
+        if (_currentSubScreen is IBackHandlingSubScreen page)
+            page.HandleBackButton();
+        else if (_currentSubState is null or HomeState)
+            ShowQuitPopup();
+        else
+            _eventManager.DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Battle));
+    }
+
+    void ShowQuitPopup()
+    {
+        // PENDING: DialogPopupMediator
+    }
+}

@@ -1,0 +1,67 @@
+namespace Tolvane.Game.App.Menu;
+
+/// <summary>The mediator of a page of the main menu.</summary>
+public interface ISubScreen : IMediator;
+
+/// <summary>A page that decides for itself what Back does.</summary>
+public interface IBackHandlingSubScreen : ISubScreen
+{
+    void HandleBackButton();
+}
+
+/// <summary>A page that keeps running while it is hidden.</summary>
+public abstract class ScreenMediator<TView> : Mediator<TView>, ISubScreen where TView : View
+{
+    public override void Init()
+    {
+        EnableHidingByCanvas();
+        base.Init();
+    }
+}
+
+/// <summary>A page of the main menu.</summary>
+public abstract class MenuPageState : SubState<MainScreen>
+{
+    protected MenuPageState(MainMenuScreen barItem, ViewInitData? data = null) => (BarItem, InitData) = (barItem, data);
+
+    /// <summary>The item of the bar that is selected meanwhile.</summary>
+    public MainMenuScreen BarItem { get; }
+
+    public virtual bool ShowsBar => true;
+
+    /// <summary>Called the first time the page is shown.</summary>
+    public virtual ISubScreen? CreateScreen(UIManager ui) => null;
+}
+
+// PENDING: HomeScreenMediator
+public sealed class HomeState() : MenuPageState(MainMenuScreen.Battle);
+
+// PENDING: ShopScreenMediator (override CreateScreen; make that abstract once every page has one)
+public sealed class ShopState(ViewInitData? data) : MenuPageState(MainMenuScreen.Market, data);
+
+// PENDING: CardsManagementScreenMediator
+public sealed class CardsState() : MenuPageState(MainMenuScreen.Cards);
+
+// PENDING: FriendsScreenMediator
+public sealed class FriendsState() : MenuPageState(MainMenuScreen.Friends);
+
+// PENDING: SocialRaidsScreenMediator (and the bar shows only on its first tab)
+public sealed class BossState(ViewInitData? data) : MenuPageState(MainMenuScreen.Boss, data);
+
+// PENDING: PlayerScreenMediator
+public sealed class PlayerState(ViewInitData? data) : MenuPageState(MainMenuScreen.Battle, data)
+{
+    public override bool ShowsBar => false;
+}
+
+// PENDING: ScanCardMenuMediator
+public sealed class ScanState() : MenuPageState(MainMenuScreen.Market)
+{
+    public override bool ShowsBar => false;
+}
+
+// PENDING: CardRewardMenuMediator
+public sealed class CardRewardState() : MenuPageState(MainMenuScreen.Market)
+{
+    public override bool ShowsBar => false;
+}

@@ -1,0 +1,45 @@
+namespace Tolvane.Game.App.Services;
+
+/// <summary>Signing in with the platform's games service.</summary>
+public interface ISocialPlatformManager
+{
+    string Platform { get; }
+    bool IsAuthenticated { get; }
+
+    /// <summary>Empty while nobody is signed in, as is <see cref="UserEmail"/>.</summary>
+    string UserId { get; }
+    string UserEmail { get; }
+
+    /// <param name="onAuthenticated">Gets the user id and the e-mail address.</param>
+    /// <param name="onAuthenticateFailed">Gets the reason, fit to be shown to the player.</param>
+    void LogIn(Action<string, string>? onAuthenticated = null, Action<string>? onAuthenticateFailed = null);
+    void LogOut();
+}
+
+public sealed class SocialPlatformManager : ISocialPlatformManager
+{
+    [Inject] readonly IPlatformSignIn _provider = null!;
+
+    public string Platform => nameof(CredentialsType.GooglePlay);
+    public bool IsAuthenticated => _provider.Profile != null;
+    public string UserId => _provider.Profile?.UserID ?? "";
+    public string UserEmail => _provider.Profile?.Email ?? "";
+
+    public void LogIn(Action<string, string>? onAuthenticated = null, Action<string>? onAuthenticateFailed = null)
+    {
+        Log.Info("SocialPlatform - LogIn()");
+        _provider.SignIn(
+            profile =>
+            {
+                Log.Info("SocialPlatform - Authenticated user | id: *** | email: ***");
+                onAuthenticated?.Invoke(profile.UserID, profile.Email);
+            },
+            error =>
+            {
+                onAuthenticateFailed?.Invoke(error);
+                Log.Info($"SocialPlatform - Failed to authenticate: {error}");
+            });
+    }
+
+    public void LogOut() => _provider.SignOut();
+}

@@ -1,0 +1,196 @@
+using System.Collections;
+using Tolvane.Game.App.Services;
+
+namespace Tolvane.Game.App.Startup;
+
+/// <summary>The first state: connects, brings the rules, texts and the player's data up to date, and opens the main menu.</summary>
+public sealed class InitGameState : AppState<InitGameScreen>
+{
+    const string WorldVersionKey = "world_version";
+    const double ConnectionTimeoutSeconds = 12;
+
+    static bool _gameStarted;
+
+    [Inject] readonly Server _server = null!;
+    [Inject] readonly CoroutineManager _coroutines = null!;
+    [Inject] readonly ICommandRunner _commandRunner = null!;
+    [Inject] readonly IPlayerPrefsManager _prefs = null!;
+    [Inject] readonly UserModel _userModel = null!;
+    [Inject] readonly ICardsModel _cardsModel = null!;
+    [Inject] readonly IMarketModel _marketModel = null!;
+    [Inject] readonly IPlayersPathModel _playersPathModel = null!;
+    [Inject] readonly AnalyticsEventManager _analytics = null!;
+    [Inject] readonly PushNotificationsManager _pushNotifications = null!;
+    [Inject] readonly ISocialPlatformManager _socialPlatform = null!;
+    [Inject] readonly AudioManager _audio = null!;
+    [Inject] readonly SfxManager _sfx = null!;
+    [Inject] readonly MusicManager _music = null!;
+    [Inject] readonly IHintsManager _hints = null!;
+    [Inject] readonly TextureDownloader _textureDownloader = null!;
+
+    int _inventorySyncCnt = 1;
+
+    static InitGameState() => FrameLoop.Resetting.Add(() => _gameStarted = false);
+
+    static IServerConnection Connection => Server.Connection;
+
+    public override void TransitionIn()
+    {
+        Texts.Init();
+        base.TransitionIn();
+        if (!World.Init())
+            _prefs.SetUserData(WorldVersionKey, 1);
+
+        Connection.Log += LogServerConnection;
+        _analytics.Init();
+        // PENDING: DynamicLinksManager (Init here; OnGameStart below, once)
+        if (PlatformCredentials.HasCredentials)
+            _socialPlatform.LogIn();
+        if (!_gameStarted)
+            _pushNotifications.OnGameStart();
+        LoadSession();
+    }
+
+    protected override void TransitionOutFinished()
+    {
+        Connection.Log -= LogServerConnection;
+        base.TransitionOutFinished();
+    }
+
+    void LogServerConnection(LogLevel level, string text) => _screen.Log(1, $"Connection: {text}");
+
+    void LoadSession()
+    {
+        var stored = Connection.GetStoredCredentials();
+        _screen.Log(1, stored == null ? "Didn't find save credentials, using anonymous" : $"Loaded stored credential of type: {stored.Type}", 10);
+
+        Connection.ClearCommands();
+        _coroutines.KillAllCoroutines();
+        Log.Info("--------------TRY CONNECT TO SERVER ----------------");
+        _server.Connect(null, stored ?? new AnonymousCredentials());
+        _coroutines.RunCoroutine(CheckConnection());
+    }
+
+    // A server that refuses is being asked again, so only silence runs out of time.
+    IEnumerator CheckConnection()
+    {
+        var deadline = Time.RealElapsed + ConnectionTimeoutSeconds;
+        while (!Connection.IsOnline())
+        {
+            yield return null;
+            if (Connection.ConnectionStatus == ConnectionStatus.Offline && Time.RealElapsed > deadline)
+            {
+                StopConnecting();
+                yield break;
+            }
+        }
+
+        _screen.Log(1, "Connected!");
+        Run(Connection.GetAppUpdateInfo(), "AppUpdateInfoError", command => OnUpdateInfo(command.Result));
+    }
+
+    void OnUpdateInfo(AppUpdateInfo? info)
+    {
+        if (ServerAddress.IsAcceptable(info?.ServerURL))
+            Connection.URL = info!.ServerURL!;
+        else if (!string.IsNullOrEmpty(info?.ServerURL))
+            Log.Warning($"The server named another address, which is not used. {ServerAddress.Rule}");
+
+        if (info is { IsUpdateRequired: true })
+        {
+            _screen.ShowNewVersionDialog(info);
+            return;
+        }
+
+        _screen.Log(2, "Syncing user...", 40);
+        Run(Connection.UpdateUser(language: Texts.LoadedLanguage), "UpdateUserError",
+            command => UpdateWorld(command.ResponseObject?.Involved?.WorldDownloadInfo));
+    }
+
+    void UpdateWorld(WorldDownloadInfo? offered)
+    {
+        _screen.Log(2, "Updating world...", 50);
+        Connection.CurrentWorldVersion = _prefs.GetUserInt(WorldVersionKey, Connection.CurrentWorldVersion);
+        _pushNotifications.AllowTokenUpdating();
+        Log.Info($"local world version: {Connection.CurrentWorldVersion} | server world version: {offered?.Version}");
+        if (offered == null || offered.Version == Connection.CurrentWorldVersion)
+        {
+            UpdateTexts();
+            return;
+        }
+
+        _coroutines.RunCoroutine(Downloads.DownloadWorldFromServer(offered, version =>
+        {
+            _screen.Log(1, $"World version: {version} synced", 60);
+            Connection.CurrentWorldVersion = version;
+            _prefs.SetUserData(WorldVersionKey, version);
+            UpdateTexts();
+        }));
+    }
+
+    void UpdateTexts()
+    {
+        _screen.Log(2, "Updating localizations...", 65);
+        // PENDING: InAppPurchasesManager (Init)
+        _coroutines.RunCoroutine(Downloads.DownloadTextsFromServer(SyncSession));
+    }
+
+    void SyncSession()
+    {
+        _screen.Log(2, "Syncing all session data...", 70);
+        Run(Connection.GetAll(), "SessionSyncError", _ =>
+        {
+            _screen.Log(1, $"Session synced {Session.Active.User.UserID} [***]. Syncing inventory...", 75);
+            SyncInventory();
+        });
+    }
+
+    void SyncInventory() => Run(Connection.GetInventory(), "GetInventoryError", page =>
+    {
+        var isDone = page.Result is not { Done: false };
+        _screen.Log(1, $"Inventory synced {_inventorySyncCnt}...", isDone ? 100 : Math.Min(75 + 3 * _inventorySyncCnt, 95));
+        _inventorySyncCnt++;
+        if (isDone)
+            _coroutines.RunCoroutine(InitGame());
+        else
+            SyncInventory();
+    });
+
+    IEnumerator InitGame()
+    {
+        yield return Wait.EndOfFrame;
+        _userModel.Init();
+        _audio.Init();
+        _sfx.Init();
+        _music.Init();
+        _hints.Init();
+        _marketModel.Init();
+        _playersPathModel.Init();
+        _cardsModel.Init();
+        // PENDING: PvpInviteService (Init)
+
+        if (!_gameStarted)
+        {
+            _gameStarted = true;
+            LaunchHistory.RecordLaunch();
+            _analytics.OnGameStarted();
+        }
+
+        _textureDownloader.Init();
+        _server.GameDataLoaded();
+        _fsm.SwitchState(new MainState());
+    }
+
+    void Run<T>(Command<T> command, string failure, Action<Command<T>> next) where T : class => _commandRunner.RunCommand(command, next, failed =>
+    {
+        Log.Error($"<color=\"aqua\">{this}.{failure} : {failed.Status}</color>");
+        StopConnecting();
+        return true;
+    });
+
+    void StopConnecting()
+    {
+        _server.StopConnecting();
+        _screen.ShowOfflineDialog();
+    }
+}

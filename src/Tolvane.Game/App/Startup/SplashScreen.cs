@@ -1,0 +1,58 @@
+using Tolvane.Art.Sprites;
+
+namespace Tolvane.Game.App.Startup;
+
+public sealed class SplashScreenView : View
+{
+    public required Label ConnectionStatusTxt { get; init; }
+    public required Label VersionText { get; init; }
+    public required ProgressBar LoadingBar { get; init; }
+    public required Label LoadingText { get; init; }
+
+    [Template("Prefabs/UI/Screens/SplashScreen")]
+    static Node Build() => new Node("SplashScreen",
+            new Image { Sprite = Landscape.Picture(Season.Morning) }.OnNode().Fill(),
+            Kit.Radiance(760).At(0, 250),
+            Kit.Picture(Sprite.At("Sprites/Logo")).Sized(640, 420).At(0, 250).Playing(Motions.Float),
+            Kit.Text(size: FontSizes.Least, alignment: Alignment.BottomLeft).Literal().Fill(30, 30, 30, 330).Inactive().As(out var status),
+            Kit.Panel(Tone.Night, Kit.Text().Fill(24, 12, 24, 12).As(out var tip)).DockBottom(132, 170, 50),
+            Kit.Bar(Tone.Gold, height: 46).DockBottom(46, 100, 70).As(out var bar),
+            Kit.Text(size: FontSizes.Small).DockBottom(40, 30).As(out var version))
+        .Fill()
+        .With(new SplashScreenView { ConnectionStatusTxt = status, VersionText = version, LoadingBar = bar, LoadingText = tip });
+}
+
+public sealed class SplashScreenMediator : Mediator<SplashScreenView>
+{
+    readonly IEnumerator<string> _loadingMessages = LoadingMessages.GetRandomMessages("UI", "SPLASH_SCREEN", "LOADING_MESSAGES");
+
+    public override void Init()
+    {
+        View.VersionText.Text = Device.Version;
+        View.LoadingBar.Value = 0;
+        ShowNextLoadingMessage();
+        base.Init();
+    }
+
+    public void ShowConnectionStatus() => View.ConnectionStatusTxt.Node.SetActive(true);
+
+    public void HideConnectionStatus() => View.ConnectionStatusTxt.Node.SetActive(false);
+
+    /// <param name="progress">From 0 to 100; each step forward also brings the next tip.</param>
+    public void Log(int newlines, string text, float? progress)
+    {
+        Quorrel.Logging.Log.Info(text);
+        View.ConnectionStatusTxt.Text += $"{new string('\n', newlines)}> {text}";
+        if (progress is { } percent)
+        {
+            ShowNextLoadingMessage();
+            View.LoadingBar.Value = percent / 100;
+        }
+    }
+
+    void ShowNextLoadingMessage()
+    {
+        _loadingMessages.MoveNext();
+        View.LoadingText.Text = _loadingMessages.Current;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Tolvane.Game.App.Startup;
+
+namespace Tolvane.Game.App;
+
+/// <summary>What whoever starts the game tells it.</summary>
+/// <param name="ServerAddress">Where requests are posted.</param>
+public sealed record GameOptions(Uri ServerAddress)
+{
+    /// <summary>The link by which the game was opened, if any.</summary>
+    public string? Link { get; init; }
+
+    /// <summary>Whether gold is sold through the store that charges nothing. Otherwise it cannot be bought.</summary>
+    public bool UsesTestStore { get; init; }
+}
+
+/// <summary>The game as a host sees it.</summary>
+public static class TolvaneApp
+{
+    public const int StartScene = 0;
+    public const int MainScene = 1;
+
+    // Ending the engine ends the game: what outlives a reload does not outlive that.
+    static TolvaneApp() => FrameLoop.Resetting.Add(() =>
+    {
+        Session.Reset();
+        World.Reset();
+        Catalogues.Reset();
+        Texts.Reset();
+        Clock.ResetSynchronization();
+        MetaServer.Bind(null);
+    });
+
+    /// <summary>Makes the templates and generated art loadable by path.</summary>
+    public static void RegisterContent()
+    {
+        ResourceLibrary.Register(typeof(Kit).Assembly);
+        ResourceLibrary.Register(typeof(TolvaneApp).Assembly);
+    }
+
+    /// <summary>The game begins with the host's next frame. The host has bound the platform services.</summary>
+    public static void Start(GameOptions options)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        Clock.Device = Time.WallClock;
+        Server.URL = options.ServerAddress.ToString();
+        Texts.URL = options.ServerAddress.GetLeftPart(UriPartial.Authority);
+        RegisterContent();
+
+        Scenes.Register(StartScene, () => AndroidReadPermissionCheck.Build());
+        Scenes.Register(MainScene, () => ViewSettings.Build().Node.Add(new SplashCtrl(options)));
+        Scenes.Load(StartScene);
+    }
+}

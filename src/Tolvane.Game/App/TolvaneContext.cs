@@ -1,0 +1,135 @@
+using Tolvane.Game.App.Services;
+using Tolvane.Game.App.Startup;
+using Tolvane.Network.Services;
+
+namespace Tolvane.Game.App;
+
+/// <summary>Where the game is put together: which object answers for each type, and which command for each event.</summary>
+public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions options) : Context(viewSettings)
+{
+    FriendsModel? _friendsModel;
+    ButtonMonitor? _buttonMonitor;
+
+    public override void Startup()
+    {
+        MapGlobal();
+        _friendsModel!.Init();
+        base.Startup();
+    }
+
+    public override void Exit()
+    {
+        _friendsModel?.Destroy();
+        _buttonMonitor?.Destroy();
+    }
+
+    public void MapGlobal()
+    {
+        MapFramework();
+        MapPlatform();
+        MapModels();
+        MapServices();
+        MapCommands();
+    }
+
+    /// <summary>Adds what lives for one battle.</summary>
+    public void MapBattle()
+    {
+        Injector.MapSingleton<AnimationQueue>();
+        Injector.MapValue(new Battle());
+        // PENDING: BattleModelHelper, BattleTipsManager (here and in UnmapBattle)
+    }
+
+    public void UnmapBattle()
+    {
+        Injector.Unmap<AnimationQueue>();
+        Injector.Unmap<Battle>();
+    }
+
+    void MapFramework()
+    {
+        Injector.MapValue(this);
+        Injector.MapValue(options);
+        Injector.MapValue((ViewSettings)ViewSettings);
+        Injector.MapSingleton<AssetManager>();
+        Injector.MapSingleton<UIManager>();
+        Injector.MapSingleton<PopupManager>();
+        Injector.MapSingleton<SpriteAtlasManager>();
+        Injector.MapSingletonOf<IFsm, Fsm>();
+        Injector.MapSingleton<UILocator>();
+        Injector.MapSingleton<LocatorFiller>();
+        Injector.MapValue(CoroutineManager.Instance);
+        Injector.MapValue(FrameUpdater.Instance);
+        Injector.MapValue(TweenManager.Instance);
+        Injector.MapSingletonOf<IPlayerPrefsManager, PlayerPrefsManager>();
+        Injector.MapSingletonOf<IHintsManager, HintsManager>();
+        Injector.MapValue(AudioManager.Instance);
+        Injector.MapValue(MusicManager.Instance);
+        Injector.MapValue(SfxManager.Instance);
+        // PENDING: ParticleVfxPlayer
+    }
+
+    void MapPlatform()
+    {
+        Injector.MapSingletonOf<IFacebookSignIn, UnavailableSignIn>();
+        Injector.MapSingletonOf<IPlatformSignIn, UnavailableSignIn>();
+        Injector.MapSingletonOf<IPushService, NoPushService>();
+        Injector.MapValue<IAnalyticsSink>(new AnalyticsFile(Path.Combine(AppEnvironment.Current.DataFolder, "analytics.jsonl")));
+        Injector.MapValue(FacebookManager.Instance);
+        Injector.MapSingletonOf<ISocialPlatformManager, SocialPlatformManager>();
+        Injector.MapValue(PushNotificationsManager.Instance);
+        Injector.MapValue(AnalyticsEventManager.Instance);
+        Injector.MapValue(TextureDownloader.Instance);
+        Injector.MapValue<IAppMonitor>(AppMonitor.Instance);
+        _buttonMonitor = Injector.MapSingleton<ButtonMonitor>();
+        // PENDING: InAppPurchasesManager (with its IStore), DynamicLinksManager
+    }
+
+    void MapModels()
+    {
+        _friendsModel = Injector.MapSingleton<FriendsModel>();
+        Injector.MapSingletonOf<ICardsModel, CardsModel>();
+        Injector.MapSingletonOf<IDuelModel, DuelModel>();
+        Injector.MapSingletonOf<IDungeonModel, DungeonModel>();
+        Injector.MapSingleton<UserModel>();
+        Injector.MapSingletonOf<IMarketModel, MarketModel>();
+        Injector.MapSingletonOf<IPlayersPathModel, PlayersPathModel>();
+        Injector.MapSingleton<TutorialModel>();
+        Injector.MapSingletonOf<IMailBoxModel, MailBoxModel>();
+        Injector.MapSingletonOf<ILeaderboardsModel, LeaderboardsModel>();
+        Injector.MapSingletonOf<IMainMenuScreenModel, MainMenuScreenModel>();
+        Injector.MapSingleton<ViewModel>();
+    }
+
+    void MapServices()
+    {
+        Injector.MapValue(Server.Instance);
+        Injector.MapSingletonOf<ICommandRunner, CommandRunner>();
+        Injector.MapSingletonOf<IBattleResultService, BattleResultService>();
+        Injector.MapSingletonOf<ICardSendingService, CardSendingService>();
+        Injector.MapSingletonOf<IGachaPrizeService, GachaPrizeService>();
+        // PENDING: INetworkUi
+        // PENDING: ScanResultService
+        // PENDING: PvpInviteService, PvpLobbyService
+        // PENDING: TutorialUiManager, TutorialMessageManager, MenuTutorialManager
+    }
+
+    void MapCommands()
+    {
+        CommandMap.MapCommand<HexlumeStartEvent, HexlumeStartedCommand>();
+        CommandMap.MapCommand<NavigateToEvent, NavigateToCommand>();
+        CommandMap.MapCommand<ApplicationPausedEvent, ApplicationPausedCommand>();
+        CommandMap.MapCommand<UserLoggedInEvent, UserLoggeddInCommand>();
+        CommandMap.MapCommand<RestartAppEvent, RestartAppCommand>();
+        CommandMap.MapCommand<ReloadAppEvent, ReloadAppCommand>();
+        // PENDING: VSState (the match-entry and invitation commands)
+        // PENDING: EnterBattleCommand, ExitBattleCommand, ExitBattleResultCommand
+        // PENDING: TutorialDuelSelectedCommand, MenuTutorialStartingCommand, MenuTutorialEndingCommand
+        // PENDING: NotEnoughBattlesPlayedCommand, MenuInfoRequiredCommand
+        // PENDING: SendFriendshipRequestFinishedCommand, AcceptFriendInviteFinishedCommand
+        // PENDING: HeroCardPopupMediator, WeaponCardPopupMediator, SpellDetailPopupMediator (the three detail commands)
+        // PENDING: RegistrationInfoPopupMediator (UserNotLoggeddInCommand)
+        // PENDING: DungeonDialogCommand, SocialRaidDialogCommand
+        // PENDING: ShowScanCardScreenCommand, CardRewardScreenCommand
+    }
+}

@@ -1,0 +1,48 @@
+namespace Tolvane.Game.App;
+
+/// <summary>The layers of the main scene, from back to front.</summary>
+public sealed class ViewSettings : BaseViewSettings
+{
+    /// <summary>Makes a hero of 80 units stand 560 canvas units tall.</summary>
+    const float StageScale = 7;
+
+    public required Canvas MainCanvas { get; init; }
+    public required Node UIRear { get; init; }
+    public required Node Container3D { get; init; }
+    public required Node UITop { get; init; }
+    public required Node UIEffects { get; init; }
+    public required UiOverlay UIOverlay { get; init; }
+
+    public static ViewSettings Build()
+    {
+        var canvas = Canvas.CreateRoot();
+        Node Layer(string name) => new Node(name).Fill().Under(canvas);
+
+        return canvas.Node.Add(new ViewSettings
+        {
+            MainCanvas = canvas,
+            UIRear = Layer(nameof(UIRear)),
+            Container3D = new SpatialLayer().OnNode(nameof(Container3D)).Scaled(StageScale).Under(canvas),
+            UIParent = Layer(nameof(UIParent)),
+            UITop = Layer(nameof(UITop)),
+            PopupParent = Layer(nameof(PopupParent)),
+            UIEffects = Layer(nameof(UIEffects)),
+            UIOverlay = UiOverlay.Build(Layer(nameof(UIOverlay))),
+            TopPopupsParent = Layer(nameof(TopPopupsParent)),
+        });
+    }
+}
+
+/// <summary>The layers above the tutorial's dimming, into which a highlighted widget is lifted.</summary>
+public sealed class UiOverlay : Component
+{
+    public enum Type { Bottom, BottomLeft, BottomRight, Middle, Top, TopLeft, TopRight, None }
+
+    /// <summary>Indexed by <see cref="Type"/>; <see cref="Type.None"/> has no layer.</summary>
+    public required IReadOnlyList<Node> UiOverlays { get; init; }
+
+    internal static UiOverlay Build(Node parent) => parent.Add(new UiOverlay
+    {
+        UiOverlays = [.. Enum.GetValues<Type>().Except([Type.None]).Select(type => new Node($"{type}").Fill().Under(parent))],
+    });
+}

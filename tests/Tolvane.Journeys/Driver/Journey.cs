@@ -1,0 +1,49 @@
+using System.Reflection;
+
+namespace Tolvane.Journeys.Driver;
+
+/// <summary>Marks a static method that takes a <see cref="Player"/> as a journey.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class JourneyAttribute(string name) : Attribute
+{
+    public string Name => name;
+}
+
+/// <param name="InWindow">Play in a real window, through its own input queue.</param>
+/// <param name="PictureFolder">Where pictures are saved; without one, only a failure is drawn.</param>
+public sealed record JourneySettings(bool InWindow, string? PictureFolder);
+
+/// <summary>One play through the real game against a real server. The game's state is process-wide, so each needs a process.</summary>
+public sealed record Journey(string Name, Action<Player> Script)
+{
+    public static IReadOnlyList<Journey> All { get; } =
+    [
+        .. from type in typeof(Journey).Assembly.GetTypes()
+           from method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+           let mark = method.GetCustomAttribute<JourneyAttribute>()
+           where mark != null
+           orderby mark.Name
+           select new Journey(mark.Name, method.CreateDelegate<Action<Player>>()),
+    ];
+
+    /// <summary>Plays it. A failure is explained with the end of the log and the tree, and leaves a picture.</summary>
+    public bool Run(JourneySettings settings, TextWriter output)
+    {
+        using var player = new Player(Name, settings);
+        try
+        {
+            Script(player);
+            player.Finish();
+            return true;
+        }
+        catch (Exception e)
+        {
+            output.WriteLine(e);
+            player.Explain(output);
+            return false;
+        }
+    }
+}
+
+/// <summary>The game did not do what a journey expects.</summary>
+public sealed class JourneyException(string message) : Exception(message);

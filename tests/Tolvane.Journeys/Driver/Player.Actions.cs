@@ -1,0 +1,100 @@
+using System.Numerics;
+using Brix.Desktop.Input;
+
+namespace Tolvane.Journeys.Driver;
+
+// A target is the text that a widget shows, or its node's name.
+public sealed partial class Player
+{
+    /// <summary>Clicks each target in turn, as soon as it stands still and the pointer can reach it.</summary>
+    public void Click(params ReadOnlySpan<string> targets)
+    {
+        foreach (var target in targets)
+            ClickAt(Reach(target));
+    }
+
+    public void ClickAt(Vector2 point)
+    {
+        if (_input != null)
+            _input.PostClick(point);
+        else
+            UserInput.Click(point);
+        Settle();
+    }
+
+    public void PressBack()
+    {
+        if (_input != null)
+            InputPump.PostEscape();
+        else
+            UserInput.PressBack();
+        Settle();
+    }
+
+    /// <summary>Replaces what a text field holds.</summary>
+    public void Type(string field, string text)
+    {
+        Click(field);
+        UserInput.PressKey(EditKey.SelectAll);
+        UserInput.TypeText(text);
+        Settle();
+    }
+
+    /// <summary>Holds the pointer down on a target while something is looked at.</summary>
+    public void Hold(string target, Action meanwhile)
+    {
+        var point = Reach(target);
+        UserInput.PressPointer(point);
+        Settle();
+        meanwhile();
+        UserInput.ReleasePointer(point);
+        Settle();
+    }
+
+    /// <summary>Drags from a target by an offset in canvas units, a step in each frame.</summary>
+    public void Drag(string target, Vector2 offset, int frames = 12)
+    {
+        var start = Reach(target);
+        UserInput.PressPointer(start);
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            Step();
+            UserInput.MovePointer(start + offset * frame / frames);
+        }
+
+        UserInput.ReleasePointer(start + offset);
+        Settle();
+    }
+
+    /// <summary>Waits until each text is on screen, whole or as part of a longer one.</summary>
+    public void Sees(params ReadOnlySpan<string> texts)
+    {
+        foreach (var text in texts)
+            WaitFor($"the text '{text}'", () => CountOf(text) > 0);
+    }
+
+    public void SeesNo(string text) => WaitFor($"the text '{text}' to go", () => CountOf(text) == 0);
+
+    /// <summary>How many labels show this text just now.</summary>
+    public static int CountOf(string text) => Sight.Labels().Count(label => label.PlainText.Contains(text, StringComparison.OrdinalIgnoreCase));
+
+    Vector2 Reach(string target)
+    {
+        Vector2? now = null;
+        WaitFor($"'{target}' to be within the pointer's reach", () =>
+        {
+            var before = now;
+            now = Sight.ReachablePoint(target);
+            return now is { } point && before is { } earlier && Vector2.Distance(point, earlier) < 1;
+        });
+        return now!.Value;
+    }
+
+    void Settle()
+    {
+        do
+            Step();
+        while (UserInput.HasPendingEvents);
+        Step();
+    }
+}

@@ -1,0 +1,194 @@
+using Brix.Desktop.Input;
+using Brix.Desktop.Windowing;
+using Brix.Engine.Platform;
+using Hexlume.Managers.StateMachine;
+using Hexlume.Mvcs;
+using Quorrel.Hosting;
+using Quorrel.Localization;
+using Tolvane.Desktop;
+using Tolvane.Game.App;
+using Tolvane.Game.App.Menu;
+using Tolvane.Network.Credentials;
+using Tolvane.Server;
+
+namespace Tolvane.Journeys.Driver;
+
+/// <summary>Someone at the game: a fresh data folder, a server, and a clock that moves only as frames are stepped.</summary>
+public sealed partial class Player : IDisposable
+{
+    public const string Name = "Marla";
+    public const string Email = "marla@example.org";
+    public const string Password = "wheel-of-wonders";
+
+    const float PatienceSeconds = 30;
+    static readonly WindowSettings Window = new(WindowDressing.Title) { Size = (540, 960) };
+
+    readonly string _journey;
+    readonly JourneySettings _settings;
+    readonly ManualClock _clock = new();
+    readonly LogWatch _log = new();
+    readonly Installation _installation = new(Directory.CreateTempSubdirectory("tolvane-journey-").FullName);
+    readonly InputPump? _input;
+    Display? _display;
+    HeadlessHost _host;
+    GameServer? _server;
+    Uri? _address;
+
+    internal Player(string journey, JourneySettings settings)
+    {
+        (_journey, _settings) = (journey, settings);
+        if (settings.InWindow)
+        {
+            // Wider than the game's screen, so that a point mapped wrongly misses.
+            _display = new Display(Window with { Size = (900, 960) });
+            _input = new InputPump(_display);
+            WindowDressing.Apply(_display);
+        }
+        else if (settings.PictureFolder != null)
+        {
+            _display = new Display(Window with { Offscreen = true });
+        }
+
+        _host = new HeadlessHost(_clock);
+        BindServices();
+        StartServer();
+    }
+
+    /// <summary>Arranges accounts and codes on the server.</summary>
+    public Administration Admin => (_server ?? throw new JourneyException("The server is stopped.")).Admin;
+
+    /// <summary>The web addresses that the game has asked to be opened.</summary>
+    public RecordingAddressOpener Browser { get; } = new();
+
+    public IAppState? State => Find<IFsm>()?.CurrentState;
+
+    public static T? Find<T>() where T : class => Injector.Instance.Find<T>();
+
+    /// <summary>Starts the game as it is installed, and waits for nothing.</summary>
+    public void Launch(string? link = null) => TolvaneApp.Start(new GameOptions(_address!) { Link = link, UsesTestStore = true });
+
+    /// <summary>Starts the game and waits for the main menu.</summary>
+    public void Start(string? link = null)
+    {
+        Launch(link);
+        WaitForMenu();
+    }
+
+    /// <summary>Starts with an account that has been through the onboarding and has claimed today's reward.</summary>
+    public ManagedAccount StartRegistered(int silver = 0, int gold = 0, Action<ManagedAccount>? arrange = null)
+    {
+        var account = Admin.CreateAccount(Name, Email, Password).FinishTutorial().SetWallet(silver, gold).SetDailyReward(0, claimed: true);
+        arrange?.Invoke(account);
+        EmailCredentials.SaveCredentials(Email, Password);
+        Start();
+        return account;
+    }
+
+    /// <summary>Ends the game, forgets all that it held in memory, and starts it again from what it stored.</summary>
+    public void Restart()
+    {
+        FrameLoop.Shutdown();
+        _host.Dispose();
+        _host = new HeadlessHost(_clock);
+        BindServices();
+        Start();
+    }
+
+    public void StopServer()
+    {
+        _server?.Dispose();
+        _server = null;
+    }
+
+    /// <summary>Starts the server, at the address it had before.</summary>
+    public void StartServer()
+    {
+        _server = GameServer.Start(new ServerOptions
+        {
+            DataFolder = _installation.ServerFolder,
+            ContentFolder = ContentFolder.Path,
+            Urls = $"http://127.0.0.1:{_address?.Port ?? 0}",
+            Time = _clock,
+            Seed = 1,
+            PollHold = TimeSpan.Zero,
+        });
+        _address = _server.ApiAddress;
+    }
+
+    /// <summary>Lets error lines that contain this text pass.</summary>
+    public void Tolerate(string error) => _log.Tolerated.Add(error);
+
+    public void Wait(float seconds)
+    {
+        for (var end = Time.RealElapsed + seconds; Time.RealElapsed < end;)
+            Step();
+    }
+
+    public void WaitFor(string what, Func<bool> condition, float seconds = PatienceSeconds)
+    {
+        for (var end = Time.RealElapsed + seconds; !condition(); Step())
+        {
+            if (Time.RealElapsed > end)
+                throw new JourneyException($"Waited {seconds} s in vain for {what}.");
+        }
+    }
+
+    public void WaitForMenu() => WaitFor("the main menu", () => State is MainState);
+
+    /// <summary>Saves a picture of the screen once it has settled, if pictures are wanted.</summary>
+    public void Picture(string name)
+    {
+        Wait(0.7f);
+        if (_settings.PictureFolder is { } folder)
+            SavePicture(folder, name);
+    }
+
+    public void Dispose()
+    {
+        FrameLoop.Shutdown();
+        _host.TakeFaults();
+        _host.Dispose();
+        StopServer();
+        _input?.Dispose();
+        _display?.Dispose();
+        _installation.Dispose();
+        _log.Dispose();
+        Directory.Delete(_installation.Folder, recursive: true);
+    }
+
+    /// <summary>Lets whatever is still under way show its faults.</summary>
+    internal void Finish() => Wait(1);
+
+    internal void Explain(TextWriter output)
+    {
+        _log.WriteTail(output);
+        Sight.WriteTree(output);
+        _display ??= new Display(Window with { Offscreen = true });
+        output.WriteLine($"Picture: {SavePicture(_settings.PictureFolder ?? Path.Combine("artifacts", "journeys"), "failed")}");
+    }
+
+    void BindServices() => _installation.BindServices(server: null, SystemLanguage.English, Browser);
+
+    void Step()
+    {
+        _input?.Pump();
+        _host.Step();
+
+        // The stepped clock must not run away from the network.
+        _installation.Http.WaitForAnswers(TimeSpan.FromSeconds(PatienceSeconds));
+        _log.ThrowIfFaulted();
+        if (_settings.InWindow && Time.Frame % 6 == 0)
+        {
+            _display!.Draw();
+            _display.Window.Present();
+        }
+    }
+
+    string SavePicture(string folder, string name)
+    {
+        var path = Path.Combine(Directory.CreateDirectory(folder).FullName, $"{_journey}-{name}.png");
+        using var picture = _display!.Capture();
+        File.WriteAllBytes(path, picture.EncodePng());
+        return path;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Tolvane.Journeys.Driver;
+
+/// <summary>What a player could see and reach on the screen just now.</summary>
+internal static class Sight
+{
+    public static IEnumerable<Label> Labels() => ShownNodes().Select(node => node.Get<Label>()).OfType<Label>().Where(label => label.Enabled);
+
+    /// <summary>The middle of the frontmost node with this text or name on which a click would really land.</summary>
+    public static Vector2? ReachablePoint(string target) => ShownNodes()
+        .Where(node => node.Name == target || string.Equals(node.Get<Label>()?.PlainText, target, StringComparison.OrdinalIgnoreCase))
+        .Where(IsReachable)
+        .Select(node => (Vector2?)node.ScreenRect.Center)
+        .LastOrDefault();
+
+    public static void WriteTree(TextWriter output)
+    {
+        output.WriteLine("On screen:");
+        foreach (var node in ShownNodes().Where(node => node.Get<Label>() != null || node.Get<Selectable>() != null))
+            output.WriteLine($"  {node.Path} {node.Get<Label>()?.PlainText}");
+    }
+
+    static IEnumerable<Node> ShownNodes() => Scenes.Roots.SelectMany(root => root.SelfAndDescendants()).Where(node =>
+        node.ActiveInHierarchy
+        && node.GetInParents<Canvas>() is { IsShown: true }
+        && CanvasGroup.AlphaAt(node) > 0.5f
+        && Screen.Rect.Contains(node.ScreenRect.Center));
+
+    static bool IsReachable(Node node)
+    {
+        var handler = HandlerOf(node) ?? node.GetInChildren<IClickHandler>();
+        return handler is not (null or Selectable { IsInteractable: false }) && HandlerOf(PointerRaycaster.HitTest(node.ScreenRect.Center)) == handler;
+    }
+
+    static object? HandlerOf(Node? node) => node is null
+        ? null
+        : node.Get<IClickHandler>() ?? node.Get<IPressHandler>() ?? node.Get<IDragHandler>() ?? HandlerOf(node.Parent);
+}

@@ -1,0 +1,5 @@
+global using Brix.Engine.Scene;
+global using Brix.Engine.Ui;
+global using Tolvane.Domain.Model.Players;
+global using Tolvane.Journeys.Driver;
+global using Xunit;

@@ -1,0 +1,91 @@
+using System.CommandLine;
+using Brix.Desktop;
+using Tolvane.Journeys.Driver;
+using Tolvane.Studio.Benchmarks;
+using Tolvane.Studio.GameData;
+using Tolvane.Studio.Sprites;
+
+namespace Tolvane.Studio;
+
+internal static class Program
+{
+    static int Main(string[] args)
+    {
+        var studio = new RootCommand("Tolvane's content tools.") { Check(), Shot(), Journeys(), Bench(), Balance() };
+        try
+        {
+            return studio.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+        }
+        catch (HostException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    static Command Check() => new Command("check", "Load all content with the game's own code, and name each fault.")
+        .Running(_ =>
+        {
+            using var workbench = new Workbench();
+            return Report([.. new GameDataCheck().Run(), .. new SpriteCheck().Run(), .. TemplateCheck.Run(workbench)], "The content is sound.");
+        });
+
+    static Command Shot()
+    {
+        var paths = new Argument<string[]>("PATH") { Description = "Templates, models, sprites or folders of sprites.", Arity = ArgumentArity.OneOrMore };
+        var folder = new Option<string>("--out") { Description = "The folder for the pictures.", DefaultValueFactory = _ => "artifacts/shots" };
+        return new Command("shot", "Save a picture of each resource.") { paths, folder }
+            .Running(parsed => Report(Shots.Take(parsed.GetRequiredValue(paths), parsed.GetRequiredValue(folder), Console.Out), null));
+    }
+
+    static Command Journeys()
+    {
+        var names = new Argument<string[]>("NAME") { Description = "By default, all of them." };
+        var list = new Option<bool>("--list") { Description = "Only name the journeys." };
+        var window = new Option<bool>("--window") { Description = "Play in a window." };
+        var folder = new Option<string?>("--out") { Description = "Save the journeys' pictures in this folder." };
+        var here = new Option<bool>(JourneyRunner.InProcessOption) { Description = "Play one journey in this process, as for a debugger." };
+        names.AcceptOnlyFromAmong([.. Journey.All.Select(journey => journey.Name)]);
+        return new Command("journey", "Play the game by script, against a real server.") { names, list, window, folder, here }.Running(parsed =>
+        {
+            var wanted = parsed.GetValue(names) ?? [];
+            List<Journey> chosen = [.. Journey.All.Where(journey => wanted.Length == 0 || wanted.Contains(journey.Name))];
+            var settings = new JourneySettings(parsed.GetValue(window), parsed.GetValue(folder));
+            if (parsed.GetValue(list))
+            {
+                chosen.ForEach(journey => Console.WriteLine(journey.Name));
+                return true;
+            }
+
+            return parsed.GetValue(here) ? chosen.Single().Run(settings, Console.Out) : JourneyRunner.Run(chosen, settings, Console.Out);
+        });
+    }
+
+    static Command Bench() => new Command("bench", "Measure the speed of the rules and of drawing.").Running(_ =>
+    {
+        RulesBenchmark.Run(Console.Out);
+        ModelBenchmark.Run(Console.Out);
+        return true;
+    });
+
+    static Command Balance() => new Command("balance", "Measure the game's balance by playing it.").Running(_ =>
+    {
+        using var workbench = new Workbench();
+        return Report(new BalanceReport(Console.Out, samples: 1000).Run(), "Every target is met.");
+    });
+
+    static Command Running(this Command command, Func<ParseResult, bool> succeeds)
+    {
+        command.SetAction(parsed => succeeds(parsed) ? 0 : 1);
+        return command;
+    }
+
+    static bool Report(IReadOnlyList<string> faults, string? allIsWell)
+    {
+        foreach (var fault in faults)
+            Console.Error.WriteLine(fault);
+        if (faults.Count == 0 && allIsWell != null)
+            Console.WriteLine(allIsWell);
+        return faults.Count == 0;
+    }
+}
