@@ -62,3 +62,4 @@ global using Tolvane.Game.App;
 global using Tolvane.Game.App.Flow;
 global using Tolvane.Game.App.Menu;
 global using Tolvane.Game.Ui.Common;
+global using Tolvane.Game.Ui.Common.Dialogs;
