@@ -1,5 +1,8 @@
 namespace Tolvane.Client.Shopping;
 
+/// <summary>The player has claimed or turned down the free sample of cards.</summary>
+public sealed class SamplingCampaignEvent : AbstractEvent;
+
 /// <summary>The market's catalogue, and the purchases that are paid for with the game's own currencies.</summary>
 public interface IMarketModel
 {

@@ -1,0 +1,19 @@
+namespace Tolvane.Client.Services;
+
+/// <summary>Tells of the links that lead into the game.</summary>
+public interface IDeepLinkSource
+{
+    void Subscribe(Action<Uri> onLink);
+}
+
+/// <summary>On a desktop the only link is the one that the game was started with, if any.</summary>
+public sealed class LaunchLink(Uri? link) : IDeepLinkSource
+{
+    public void Subscribe(Action<Uri> onLink)
+    {
+        if (link is { IsAbsoluteUri: true })
+        {
+            onLink(link);
+        }
+    }
+}
