@@ -7,13 +7,13 @@ public interface IDeepLinkSource
 }
 
 /// <summary>On a desktop the only link is the one that the game was started with, if any.</summary>
-public sealed class LaunchLink(Uri? link) : IDeepLinkSource
+public sealed class LaunchLink(string? link) : IDeepLinkSource
 {
     public void Subscribe(Action<Uri> onLink)
     {
-        if (link is { IsAbsoluteUri: true })
+        if (Uri.TryCreate(link, UriKind.Absolute, out var address))
         {
-            onLink(link);
+            onLink(address);
         }
     }
 }

@@ -82,7 +82,10 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapValue(TextureDownloader.Instance);
         Injector.MapValue<IAppMonitor>(AppMonitor.Instance);
         _buttonMonitor = Injector.MapSingleton<ButtonMonitor>();
-        // PENDING: InAppPurchasesManager (with its IStore), DynamicLinksManager
+        Injector.MapValue<IStore>(options.UsesTestStore ? TestStore.Instance : new UnavailableStore());
+        Injector.MapValue(InAppPurchasesManager.Instance);
+        Injector.MapValue<IDeepLinkSource>(new LaunchLink(options.Link));
+        Injector.MapValue(DynamicLinksManager.Instance);
     }
 
     void MapModels()
@@ -126,7 +129,8 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         // PENDING: EnterBattleCommand, ExitBattleCommand, ExitBattleResultCommand
         // PENDING: TutorialDuelSelectedCommand, MenuTutorialStartingCommand, MenuTutorialEndingCommand
         // PENDING: NotEnoughBattlesPlayedCommand, MenuInfoRequiredCommand
-        // PENDING: SendFriendshipRequestFinishedCommand, AcceptFriendInviteFinishedCommand
+        CommandMap.MapCommand<SendFriendshipRequestFinishedEvent, SendFriendshipRequestFinishedCommand>();
+        CommandMap.MapCommand<AcceptFriendInviteFinishedEvent, AcceptFriendInviteFinishedCommand>();
         // PENDING: HeroCardPopupMediator, WeaponCardPopupMediator, SpellDetailPopupMediator (the three detail commands)
         // PENDING: RegistrationInfoPopupMediator (UserNotLoggeddInCommand)
         // PENDING: DungeonDialogCommand, SocialRaidDialogCommand

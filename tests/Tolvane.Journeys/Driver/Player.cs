@@ -65,7 +65,8 @@ public sealed partial class Player : IDisposable
     public static T? Find<T>() where T : class => Injector.Instance.Find<T>();
 
     /// <summary>Starts the game as it is installed, and waits for nothing.</summary>
-    public void Launch(string? link = null) => TolvaneApp.Start(new GameOptions(_address!) { Link = link, UsesTestStore = true });
+    public void Launch(string? link = null, bool testStore = true) =>
+        TolvaneApp.Start(new GameOptions(_address!) { Link = link, UsesTestStore = testStore });
 
     /// <summary>Starts the game and waits for the main menu.</summary>
     public void Start(string? link = null)
@@ -85,13 +86,13 @@ public sealed partial class Player : IDisposable
     }
 
     /// <summary>Ends the game, forgets all that it held in memory, and starts it again from what it stored.</summary>
-    public void Restart()
+    public void Restart(string? link = null)
     {
         FrameLoop.Shutdown();
         _host.Dispose();
         _host = new HeadlessHost(_clock);
         BindServices();
-        Start();
+        Start(link);
     }
 
     public void StopServer()

@@ -21,6 +21,8 @@ public sealed class InitGameState : AppState<InitGameScreen>
     [Inject] readonly IPlayersPathModel _playersPathModel = null!;
     [Inject] readonly AnalyticsEventManager _analytics = null!;
     [Inject] readonly PushNotificationsManager _pushNotifications = null!;
+    [Inject] readonly DynamicLinksManager _dynamicLinks = null!;
+    [Inject] readonly InAppPurchasesManager _purchases = null!;
     [Inject] readonly ISocialPlatformManager _socialPlatform = null!;
     [Inject] readonly AudioManager _audio = null!;
     [Inject] readonly SfxManager _sfx = null!;
@@ -43,11 +45,15 @@ public sealed class InitGameState : AppState<InitGameScreen>
 
         Connection.Log += LogServerConnection;
         _analytics.Init();
-        // PENDING: DynamicLinksManager (Init here; OnGameStart below, once)
+        _dynamicLinks.Init();
         if (PlatformCredentials.HasCredentials)
             _socialPlatform.LogIn();
         if (!_gameStarted)
+        {
+            _dynamicLinks.OnGameStart();
             _pushNotifications.OnGameStart();
+        }
+
         LoadSession();
     }
 
@@ -131,7 +137,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
     void UpdateTexts()
     {
         _screen.Log(2, "Updating localizations...", 65);
-        // PENDING: InAppPurchasesManager (Init)
+        _purchases.Init();
         _coroutines.RunCoroutine(Downloads.DownloadTextsFromServer(SyncSession));
     }
 

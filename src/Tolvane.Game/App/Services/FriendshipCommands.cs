@@ -1,0 +1,54 @@
+namespace Tolvane.Game.App.Services;
+
+/// <summary>Tells the player what became of a friend request.</summary>
+public sealed class SendFriendshipRequestFinishedCommand : Command
+{
+    [Inject] private readonly SendFriendshipRequestFinishedEvent _event = null!;
+    [Inject] private readonly PopupManager _popUpManager = null!;
+
+    public override void Execute()
+    {
+        var isSent = _event.Status == ResultStatus.Success;
+        if (isSent)
+        {
+            DispatchEvent(new FriendRequestSentEvent());
+        }
+
+        var message = isSent
+            ? Texts.GetText("UI", "FRIEND_MANAGER", "REQUEST_SENT").OrDefault("Request was sent to {name}")
+            : Texts.GetText(Texts.Keys.RESULT_STATUS_MESSAGE, _event.Status).OrDefault(_event.Status.ToString());
+        FriendshipDialog.Show(_popUpManager, message, _event.User);
+    }
+}
+
+/// <summary>Tells the player what became of an invitation they accepted, and leads on to their friends.</summary>
+public sealed class AcceptFriendInviteFinishedCommand : Command
+{
+    [Inject] private readonly AcceptFriendInviteFinishedEvent _event = null!;
+    [Inject] private readonly PopupManager _popUpManager = null!;
+
+    public override void Execute()
+    {
+        if (_event.Status != ResultStatus.Success)
+        {
+            var refusal = Texts.GetText("UI", "FRIEND_MANAGER", "ADD_STATUS_MESSAGE").OrDefault(_event.Status.ToString());
+            FriendshipDialog.Show(_popUpManager, refusal, _event.User);
+            return;
+        }
+
+        DispatchEvent(new FriendRequestAcceptedEvent());
+        var message = Texts.GetText("UI", "FRIEND_MANAGER", "FRIEND_ADDED").OrDefault("{name} was added to your friends");
+        FriendshipDialog.Show(_popUpManager, message, _event.User, () => DispatchEvent(new NavigateToEvent(NavigateLocation.Friends)));
+    }
+}
+
+file static class FriendshipDialog
+{
+    public static void Show(PopupManager popUpManager, string message, User user, Action? onOk = null)
+    {
+        var dialog = popUpManager.ShowPopUp<DialogPopupMediator>();
+        dialog.SetTitleText("");
+        dialog.SetDescription(message.FormatWith("name", RichText.Escape(user.PublicName)));
+        dialog.SetButtons(Utils.GetButtonText("OK"), onOk);
+    }
+}

@@ -1,0 +1,144 @@
+namespace Tolvane.Game.App.Services;
+
+/// <summary>
+/// Sells gold for real money. The server alone judges a receipt, and the store's transaction stays open until it has, so a paid
+/// purchase is never lost. Every purchase ends in exactly one of the two events.
+/// </summary>
+public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>, IStoreListener
+{
+    private const string Platform = "android";
+
+    [Inject] private readonly ICommandRunner _commandRunner = null!;
+    [Inject] private readonly PopupManager _popUpManager = null!;
+    [Inject] private readonly EventManager _eventManager = null!;
+    [Inject] private readonly IStore _store = null!;
+
+    /// <summary>The names are the last part of the failure's text key.</summary>
+    public enum PurchaseFailedStatus { DeclineByGameServer, PurchasingUnavailable, PaymentDeclined, Unknown }
+
+    public event Action<InAppProduct>? OnIapPurchaseSuccess;
+    public event Action<InAppProduct>? OnIapPurchaseFailed;
+
+    public IReadOnlyList<InAppProduct> Products { get; private set; } = [];
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Called at every load: reads the world's products, and opens the store unless it is open.</summary>
+    public void Init()
+    {
+        var listed = World.Current.Parameters.GetJSON("inApps", "products").Array;
+        Products = [.. listed.Select(JSONNetwork.Deserialization.InAppProductFromJSON)];
+        if (!IsInitialized)
+        {
+            _store.Initialize(Products, this);
+        }
+    }
+
+    public StoreProduct? GetStoreProduct(string productId) =>
+        IsInitialized ? _store.Products.FirstOrDefault(product => product.Id == productId) : null;
+
+    /// <summary>Empty when the store is not open or does not sell the product.</summary>
+    public string GetStoreProductPrice(string productId) => GetStoreProduct(productId)?.LocalizedPriceText ?? "";
+
+    public void BuyProductID(string productId)
+    {
+        if (GetStoreProduct(productId) is { } product)
+        {
+            Log.Info($"Purchasing product asychronously: '{productId}'");
+            _store.InitiatePurchase(product);
+            return;
+        }
+
+        Log.Info(IsInitialized
+            ? "BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase"
+            : "BuyProductID FAIL. Not initialized.");
+        Fail(productId, PurchaseFailedStatus.PurchasingUnavailable);
+    }
+
+    void IStoreListener.OnInitialized()
+    {
+        Log.Info("OnInitialized: PASS");
+        IsInitialized = true;
+    }
+
+    void IStoreListener.OnInitializeFailed(PurchaseFailureReason reason) =>
+        Log.Info($"OnInitializeFailed InitializationFailureReason:{reason}");
+
+    void IStoreListener.ProcessPurchase(StoreProduct paid)
+    {
+        if (Find(paid.Id) is not { } product)
+        {
+            Log.Info($"ProcessPurchase: FAIL. Unrecognized product: '{paid.Id}'");
+            return;
+        }
+
+        Log.Info($"ProcessPurchase: PASS. Product: '{paid.Id}'");
+        _commandRunner.RunCommand(
+            Server.Connection.BuyInAppConsumable(paid.Id, paid.Receipt ?? "", Platform),
+            _ => OnBuyInAppSuccess(paid, product),
+            command =>
+            {
+                OnBuyInAppFail(paid, product, command.Status);
+                return true;
+            },
+            showNetLoading: true);
+    }
+
+    void IStoreListener.OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)
+    {
+        Log.Info($"OnPurchaseFailed: FAIL. Product: '{product.Id}', PurchaseFailureReason: {reason}");
+        Fail(product.Id, reason switch
+        {
+            PurchaseFailureReason.PurchasingUnavailable => PurchaseFailedStatus.PurchasingUnavailable,
+            PurchaseFailureReason.PaymentDeclined => PurchaseFailedStatus.PaymentDeclined,
+            _ => PurchaseFailedStatus.Unknown,
+        });
+        if (reason != PurchaseFailureReason.UserCancelled)
+        {
+            throw new TolvaneException($"OnPurchaseFailed - Product: '{product.Id}', FailReason: {reason}");
+        }
+    }
+
+    private void OnBuyInAppSuccess(StoreProduct paid, InAppProduct product)
+    {
+        Settle(paid, product);
+        _eventManager.DispatchEvent(new InAppPurchaseSuccessEvent(product, paid));
+        OnIapPurchaseSuccess?.Invoke(product);
+    }
+
+    private void OnBuyInAppFail(StoreProduct paid, InAppProduct product, ResultStatus status)
+    {
+        // The gold came with an earlier answer that never arrived.
+        if (status == ResultStatus.InAppAlreadyConsumed)
+        {
+            Settle(paid, product);
+        }
+
+        var isSilent = status is ResultStatus.InAppAlreadyConsumed or ResultStatus.InAppRejectedByStore;
+        Fail(product.ProductId, isSilent ? PurchaseFailedStatus.Unknown : PurchaseFailedStatus.DeclineByGameServer);
+    }
+
+    private void Settle(StoreProduct paid, InAppProduct product)
+    {
+        _store.ConfirmPendingPurchase(paid);
+        // PENDING: ShopHelper (ShowSuccessedInAppReward(_popUpManager, product))
+    }
+
+    private void Fail(string productId, PurchaseFailedStatus status)
+    {
+        // A product that a newer world has dropped still has to release the shop's buttons.
+        var product = Find(productId) ?? new InAppProduct(productId, 0, 0);
+        if (status != PurchaseFailedStatus.Unknown)
+        {
+            var dialog = _popUpManager.ShowPopUp<DialogPopupMediator>();
+            dialog.SetTitle("OOPS", "");
+            dialog.SetDescription(Texts.GetText("UI", "IN_APPS", "FAILED", status).OrDefault(""));
+            dialog.SetDefaultButton("OK");
+            dialog.HideDefaultCloseButton();
+        }
+
+        OnIapPurchaseFailed?.Invoke(product);
+    }
+
+    private InAppProduct? Find(string productId) => Products.FirstOrDefault(product => product.ProductId == productId);
+}
