@@ -111,7 +111,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapSingletonOf<IBattleResultService, BattleResultService>();
         Injector.MapSingletonOf<ICardSendingService, CardSendingService>();
         Injector.MapSingletonOf<IGachaPrizeService, GachaPrizeService>();
-        // PENDING: INetworkUi
+        Injector.MapSingletonOf<INetworkUi, NetworkUi>();
         // PENDING: ScanResultService
         // PENDING: PvpInviteService, PvpLobbyService
         // PENDING: TutorialUiManager, TutorialMessageManager, MenuTutorialManager
