@@ -63,3 +63,7 @@ global using Tolvane.Game.App.Flow;
 global using Tolvane.Game.App.Menu;
 global using Tolvane.Game.Ui.Common;
 global using Tolvane.Game.Ui.Common.Dialogs;
+global using Tolvane.Game.Ui.Common.Tooltips;
+global using Tolvane.Game.Ui.Common.Tabs;
+global using Tolvane.Game.Ui.Common.Effects;
+global using Tolvane.Game.Ui.Common.Inputs;
