@@ -50,7 +50,8 @@ public sealed class BattleTests : ClientTest
         Assert.Equal(before + evaluations[0]!.XPGain, Selected.Experience.XP);
 
         Dispatch(new BattleCompletedEvent(battle));
-        Assert.Matches("^duelBattleStarted ghostPvpBattleStarted .*duelBattleCompleted fb_mobile_search ghostPvpBattleCompleted$", events.Take());
+        Assert.Matches(
+            "^duelBattleStarted ghostPvpBattleStarted .*duelBattleCompleted fb_mobile_search ghostPvpBattleCompleted$", events.Take());
     }
 
     [Fact]
@@ -71,7 +72,8 @@ public sealed class BattleTests : ClientTest
 
         BattleResultEvaluation_Dungeon DefeatFirstBoss()
         {
-            Player.DungeonProgress.StartRaid(dungeon.GetBossesDataProvider().First(row => Player.DungeonProgress.IsBossOpen(row.Boss)).Boss);
+            Player.DungeonProgress.StartRaid(
+                dungeon.GetBossesDataProvider().First(row => Player.DungeonProgress.IsBossOpen(row.Boss)).Boss);
             dungeon.EnterBattle(Selected);
             var result = Play().Result!;
             Assert.True(result.IsPlayerWinner);

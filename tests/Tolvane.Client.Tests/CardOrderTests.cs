@@ -8,7 +8,8 @@ public sealed class CardOrderTests : ClientTest
 
     public CardOrderTests()
     {
-        _weapon = Weapon("Sword_Saber").ToData() with { CardID = "Sword_Leafblade", RelativePower = 0, ActionCost = 3, AcquiredTime = Day(0) };
+        _weapon = Weapon("Sword_Saber").ToData()
+            with { CardID = "Sword_Leafblade", RelativePower = 0, ActionCost = 3, AcquiredTime = Day(0) };
         _hero = Selected.ToData() with { RelativePower = 0, AcquiredTime = Day(0) };
         Selected.EquippedWeaponCards.Clear();
         Player.Cards.AllWeaponCards.Clear();
@@ -20,7 +21,8 @@ public sealed class CardOrderTests : ClientTest
         AddWeapons();
         Assert.Equal("held liked rare strong bow cheap dateless late plain temp", Names(CardsModel.GetAllWeaponsProvider(OrderBy.Default)));
         Assert.Equal("strong held liked rare bow cheap dateless late plain temp", Names(CardsModel.GetAllWeaponsProvider(OrderBy.Power)));
-        Assert.Equal("late held liked rare strong bow cheap plain temp dateless", Names(CardsModel.GetAllWeaponsProvider(OrderBy.Acquired)));
+        Assert.Equal(
+            "late held liked rare strong bow cheap plain temp dateless", Names(CardsModel.GetAllWeaponsProvider(OrderBy.Acquired)));
         Assert.StartsWith("cheap held", Names(CardsModel.GetAllWeaponsProvider(OrderBy.Energy)));
         Assert.StartsWith("plain bow held", Names(CardsModel.GetAllWeaponsProvider(OrderBy.EquipTutorial)));
 

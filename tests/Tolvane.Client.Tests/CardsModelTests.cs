@@ -13,7 +13,8 @@ public sealed class CardsModelTests : ClientTest
 
         AssertHeard("NewCardsChanged");
         Assert.Equal((1, 0), (CardsModel.GetNewWeaponsCount(), CardsModel.GetNewHeroesCount()));
-        Assert.Equal([wand], CardsModel.GetAllWeaponsProvider(OrderBy.Default).Where(row => row.IsNew).Select(row => row.WeaponCard!.InstanceID));
+        Assert.Equal(
+            [wand], CardsModel.GetAllWeaponsProvider(OrderBy.Default).Where(row => row.IsNew).Select(row => row.WeaponCard!.InstanceID));
         Assert.Equal(0, CardsModel.GetCardCount("Wand_Pyro"));
 
         CardsModel.ReleaseWeapons([wand]);
@@ -146,7 +147,8 @@ public sealed class CardsModelTests : ClientTest
     public void SecondLookUpIsDroppedWhileTheFirstWaits()
     {
         var answers = 0;
-        Routine? LookUp() => CardsModel.GetCardDetail(Selected.CardID, Selected.InstanceID, Selected.GivenName, Selected.Realization, _ => answers++);
+        Routine? LookUp() =>
+            CardsModel.GetCardDetail(Selected.CardID, Selected.InstanceID, Selected.GivenName, Selected.Realization, _ => answers++);
 
         Assert.NotNull(LookUp());
         Assert.Null(LookUp());
@@ -165,6 +167,7 @@ public sealed class CardsModelTests : ClientTest
 
         Player.User.AdvancedEditionsClaimed = true;
         Assert.Equal(
-            CardChecklist.AllChecklists.Count(list => !list.IsHidden), CardsModel.GetWorldCollectionProvider().Sum(row => row.Second == null ? 1 : 2));
+            CardChecklist.AllChecklists.Count(list => !list.IsHidden),
+            CardsModel.GetWorldCollectionProvider().Sum(row => row.Second == null ? 1 : 2));
     }
 }

@@ -4,7 +4,9 @@ using static Tolvane.Network.Server;
 
 namespace Tolvane.Client.Tests;
 
-/// <summary>The client's models in a headless host, signed in to a real server with a fresh data folder. An unexpected error fails.</summary>
+/// <summary>
+/// The client's models in a headless host, signed in to a real server with a fresh data folder. An unexpected error fails.
+/// </summary>
 public abstract class ClientTest : IDisposable
 {
     protected const string Password = "correct horse";

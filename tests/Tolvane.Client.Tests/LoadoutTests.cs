@@ -67,7 +67,8 @@ public sealed class LoadoutTests : ClientTest
         Assert.Equal(
             [(spell.SpellID, false, 1), (null, true, 3), (null, true, 7)],
             slots.Select(slot => (slot.SpellProvider.Spell?.SpellID, slot.IsLocked, slot.UnlocksAtLevel)));
-        Assert.DoesNotContain(CardsModel.GetHeroSpellCardsByColorProvider(Selected, spell.Color, OrderBy.Default), row => spell.Equals(row.Spell));
+        Assert.DoesNotContain(
+            CardsModel.GetHeroSpellCardsByColorProvider(Selected, spell.Color, OrderBy.Default), row => spell.Equals(row.Spell));
     }
 
     [Fact]

@@ -45,7 +45,8 @@ public sealed class MarketTests : ClientTest
     {
         Register();
         ChangeWorld("physicalInApps/products", """
-            [{'id':'hidden','amount':1,'banners':[],'visible':false,'countries':['at']},{'id':'shown','amount':1,'banners':[],'countries':['de']}]
+            [{'id':'hidden','amount':1,'banners':[],'visible':false,'countries':['at']},
+             {'id':'shown','amount':1,'banners':[],'countries':['de']}]
             """);
         ChangeWorld("physicalInApps/samplingCampaign", "{'active':true,'countries':['de'],'requiredLevel':4,'imageName':''}");
         Shop.Init();

@@ -64,7 +64,8 @@ public sealed class PictureTests : ClientTest
         CoroutineManager.Instance.RunCoroutine(Downloader.DownloadTexture("a b?.png", "de", picture => received = picture, Assert.Fail));
         RunUntil(() => received != null);
 
-        Assert.Equal(["/pictures/a%20b%3F_de.png", "/pictures/a%20b%3F_default.png"], _store.Calls.Select(call => new Uri(call.Url).AbsolutePath));
+        Assert.Equal(
+            ["/pictures/a%20b%3F_de.png", "/pictures/a%20b%3F_default.png"], _store.Calls.Select(call => new Uri(call.Url).AbsolutePath));
     }
 
     [Fact]

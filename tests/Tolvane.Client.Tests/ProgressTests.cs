@@ -16,9 +16,11 @@ public sealed class ProgressTests : ClientTest
         {
             var isDuel = duels.Contains(lesson);
             Assert.Equal(
-                (lesson, !isDuel, isDuel, isDuel),
-                (Tutorial.CurrentTutorialLesson(), Tutorial.IsMenuTutorialRequired(), Tutorial.IsTutorialDuelRequired(), Tutorial.StartCurrentTutorialDuel()));
-            Assert.Equal((index == 0, index < 3, false), (Tutorial.ShowLogin, Tutorial.IntroIncomplete, Tutorial.CanShowMenuTriggerTutorial));
+                (lesson, !isDuel, isDuel),
+                (Tutorial.CurrentTutorialLesson(), Tutorial.IsMenuTutorialRequired(), Tutorial.IsTutorialDuelRequired()));
+            Assert.Equal(isDuel, Tutorial.StartCurrentTutorialDuel());
+            Assert.Equal(
+                (index == 0, index < 3, false), (Tutorial.ShowLogin, Tutorial.IntroIncomplete, Tutorial.CanShowMenuTriggerTutorial));
             Assert.Equal(isDuel || index < 4, Tutorial.BlockButtonsForTutorial);
 
             Player.TutorialProgress.AddFinishedLesson(lesson);
@@ -31,13 +33,15 @@ public sealed class ProgressTests : ClientTest
 
         Account.SetLobbyDuels(Tutorial.StartingBattlesAmount);
         Sync();
-        Assert.Equal((false, false, true), (Tutorial.IsInOnboarding, Tutorial.BlockButtonsForTutorial, Tutorial.CanShowMenuTriggerTutorial));
+        Assert.Equal(
+            (false, false, true), (Tutorial.IsInOnboarding, Tutorial.BlockButtonsForTutorial, Tutorial.CanShowMenuTriggerTutorial));
     }
 
     [Fact]
     public void OutgrownLessonIsFinishedAndSentOnce()
     {
-        Account.FinishLessons(TutorialAcademy.StartLessonsSequence.TakeWhile(lesson => lesson != PlayerPath).Select(lesson => lesson.Symbol()));
+        Account.FinishLessons(
+            TutorialAcademy.StartLessonsSequence.TakeWhile(lesson => lesson != PlayerPath).Select(lesson => lesson.Symbol()));
         Sync();
         Assert.True(Tutorial.IsMenuTutorialRequired());
         PlayerPrefsWrapper.SetInt(TutorialModel.RegistrationInfoShownKey, 1);
@@ -84,10 +88,11 @@ public sealed class ProgressTests : ClientTest
     public void PathIsReadInPagesOfSeven()
     {
         int[] trophies = [0, 3, 4, 38, 39, 99999];
-        Assert.Equal([(1, 0), (1, 0), (2, 0), (6, 0), (7, 1), (72, 10)], trophies.Select(n => (Path.GetMapLevel(n), Path.GetPlayersPageIndex(n))));
+        Assert.Equal(
+            [(1, 0), (1, 0), (2, 0), (6, 0), (7, 1), (72, 10)], trophies.Select(n => (Path.GetMapLevel(n), Path.GetPlayersPageIndex(n))));
         Assert.Equal([71, 72], Path.GetPageDataProviders(10).Select(step => step.Level));
         Assert.Empty(Path.GetPageDataProviders(11));
-        Assert.Equal((8, 49, GameFeature.Spells), Path.GetPageDataProviders(1).Select(step => (step.Level, step.Trophies, step.FeatureToUnlock)).First());
+        Assert.True(Path.GetPageDataProviders(1)[0] is { Level: 8, Trophies: 49, FeatureToUnlock: GameFeature.Spells });
         Assert.Equal((true, false), (Path.IsFeatureUnlocked(GameFeature.BossLevelPath), Path.IsFeatureUnlocked(GameFeature.Spells)));
         Assert.Equal([0, 0, 0, 0, 1, 1, 1, 2], Path.GetAvatarPickerDataProviders(null).Take(8).Select(row => row.Data.GloryIndex));
     }

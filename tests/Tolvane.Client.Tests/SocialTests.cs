@@ -52,7 +52,8 @@ public sealed class SocialTests : ClientTest
         Account.MailChests("wooden");
         RequestsFrom("Ann", "Bob");
         Assert.Equal(
-            [InboxMessageType.FriendRequest, InboxMessageType.FriendRequest, InboxMessageType.RewardMessage], Mail.GetMessages().Select(row => row.Type));
+            [InboxMessageType.FriendRequest, InboxMessageType.FriendRequest, InboxMessageType.RewardMessage],
+            Mail.GetMessages().Select(row => row.Type));
         Assert.Equal(3, Mail.GetUnreadMessageCount());
 
         Mail.DeleteAllMessages();
@@ -110,7 +111,8 @@ public sealed class SocialTests : ClientTest
         Boards.GetCohort(CohortType.WEEKLY, answer => cohort = answer, answer => rows = answer, null);
         Settle();
 
-        var prizes = Boards.GetCohortRewards(cohort!).Select(row => row.Prize.MinRewardPostion).Where(place => place <= rows.Count).ToList();
+        var prizes = Boards.GetCohortRewards(cohort!).Select(row => row.Prize.MinRewardPostion)
+            .Where(place => place <= rows.Count).ToList();
         Assert.NotEmpty(prizes);
         Assert.Equal(prizes, rows.Index().Where(row => row.Item.Record.Prize != null).Select(row => row.Index + 1));
     }

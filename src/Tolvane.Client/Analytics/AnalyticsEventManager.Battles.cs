@@ -63,7 +63,9 @@ public sealed partial class AnalyticsEventManager
         }
     }
 
-    /// <summary>Names the event by the kind of battle and adds what belongs to that kind. Matchmade duels are also reported together.</summary>
+    /// <summary>
+    /// Names the event by the kind of battle and adds what belongs to that kind. Matchmade duels are also reported together.
+    /// </summary>
     private string NameBattle(Battle battle, string stage, EventParameters parameters)
     {
         switch (battle.Ticket)

@@ -55,7 +55,8 @@ public sealed partial class AnalyticsEventManager
                 ["expansion"] = card.Collection,
                 ["isTemporary"] = card is TimedTemporaryCard,
             }),
-            TimedCosumable { Consumable.Consumable: var potion } => ("Potion", new() { ["count"] = potion.Quantity, ["type"] = potion.Type.ToString() }),
+            TimedCosumable { Consumable.Consumable: var potion } =>
+                ("Potion", new() { ["count"] = potion.Quantity, ["type"] = potion.Type.ToString() }),
             TimedSpell { Spell: var prize } => ("Spell", new() { ["count"] = prize.Cards, ["type"] = prize.Spell.Type.ToString() }),
             _ => ("", []),
         };
@@ -73,7 +74,8 @@ public sealed partial class AnalyticsEventManager
         }
 
         ProcessEvent("inAppPurchaseSuccess", parameters);
-        SendFacebookEvent("fb_mobile_add_to_cart", new() { ["fb_currency"] = e.MetaProduct.IsoCurrencyCode }, (float)e.MetaProduct.LocalizedPrice);
+        SendFacebookEvent(
+            "fb_mobile_add_to_cart", new() { ["fb_currency"] = e.MetaProduct.IsoCurrencyCode }, (float)e.MetaProduct.LocalizedPrice);
     }
 
     private static string? CardKindOf(GachaType type) => type.IsHero() ? "Hero" : type.IsWeapon() ? "Weapon" : null;

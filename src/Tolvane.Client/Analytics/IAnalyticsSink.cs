@@ -11,7 +11,9 @@ public interface IAnalyticsSink
     void SetUserProperty(string name, string value);
 }
 
-/// <summary>Keeps the events in the data folder, a line of JSON each; nothing leaves the machine. The oldest make way for the newest.</summary>
+/// <summary>
+/// Keeps the events in the data folder, a line of JSON each; nothing leaves the machine. The oldest make way for the newest.
+/// </summary>
 public sealed class AnalyticsFile(string path, long maxBytes = 512 * 1024) : IAnalyticsSink
 {
     public void LogEvent(string name, EventParameters parameters, float? valueToSum = null) =>

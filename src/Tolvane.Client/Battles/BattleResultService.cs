@@ -8,7 +8,7 @@ public interface IBattleResultService
     /// <param name="result">The battle's result.</param>
     /// <param name="callback">Gets the evaluation.</param>
     /// <param name="errorHandler">Gets a duel's failed command, and says whether it has dealt with it.</param>
-    /// <param name="onFailed">Called when the result of any other battle was refused, so that the player can be led back to the menu.</param>
+    /// <param name="onFailed">Called when the result of any other battle was refused, to lead the player back to the menu.</param>
     void GetBattleResultData(
         BattleResult? result, Action<BattleResultEvaluation?> callback, Func<Command<BattleResultEvaluation_Pvp>, bool>? errorHandler,
         Action? onFailed = null);

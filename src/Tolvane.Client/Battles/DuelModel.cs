@@ -27,7 +27,8 @@ public sealed class DuelModel : Actor, IDuelModel
     public Routine RequestFriendHeroes(User friend, Action<Command<IReadOnlyList<HeroCard>>> callback) =>
         _commandRunner.RunCommand(Server.Connection.GetFriendHeroes(friend), callback);
 
-    public List<HeroCardDataProvider> GetHeroesDataProvider(IEnumerable<HeroCard> heroes) => [.. heroes.Select(_cardsModel.CreateHeroCardProvider)];
+    public List<HeroCardDataProvider> GetHeroesDataProvider(IEnumerable<HeroCard> heroes) =>
+        [.. heroes.Select(_cardsModel.CreateHeroCardProvider)];
 
     public void EnterBattle(
         HeroCard playerHero, HeroCard? opponentHero, bool isFakePvp = false, Func<Command<BattleTicket_Duel>, bool>? errorHandler = null)

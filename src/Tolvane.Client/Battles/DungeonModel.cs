@@ -57,11 +57,13 @@ public sealed class DungeonModel : Actor, IDungeonModel
         }
 
         Log.Error(
-            $"<color=\"aqua\">{this}.RemoveHeroFromCurrentRaid() Trying to remove hero (id: {hero.InstanceID}) which is not in curent raid</color>");
+            $"<color=\"aqua\">{this}.RemoveHeroFromCurrentRaid() "
+            + $"Trying to remove hero (id: {hero.InstanceID}) which is not in curent raid</color>");
     }
 
     public int GetScore() => Session.Active.DungeonProgress.TotalScore;
 
-    public void UpdateDungeonProgress(Action<Command<None>>? onSuccess, Func<Command<None>, bool>? failed, DungeonProgress? progress = null) =>
+    public void UpdateDungeonProgress(
+        Action<Command<None>>? onSuccess, Func<Command<None>, bool>? failed, DungeonProgress? progress = null) =>
         _commandRunner.RunCommand(Server.Connection.UpdateDungeonProgress(progress), onSuccess, failed);
 }

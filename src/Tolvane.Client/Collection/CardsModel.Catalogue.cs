@@ -15,7 +15,8 @@ public sealed partial class CardsModel
         },
         showNetLoading: true);
 
-    public Routine? GetCardDetail(string cardId, string? iID, string? cardName, CardRealization cardType, Action<Command<CardDetail>> success) =>
+    public Routine? GetCardDetail(
+        string cardId, string? iID, string? cardName, CardRealization cardType, Action<Command<CardDetail>> success) =>
         Server.Connection.CardDetail(cardId, iID, cardName, cardType) is { } command
             ? _commandRunner.RunCommand(command, success, _ => true)
             : null;
@@ -33,7 +34,9 @@ public sealed partial class CardsModel
         for (var level = MIN_HERO_LEVEL + 1; level <= MAX_HERO_LEVEL; level++)
         {
             var (before, now) = (LevelValues(level - 1), LevelValues(level));
-            var rewards = heroCard.ClaimedLevel < level && Data.HeroProgressRewards.ElementAtOrDefault(level - 1) is [_, ..] icons ? icons : null;
+            var rewards = heroCard.ClaimedLevel < level && Data.HeroProgressRewards.ElementAtOrDefault(level - 1) is [_, ..] icons
+                ? icons
+                : null;
             road.Insert(0, new()
             {
                 Level = level,
@@ -59,7 +62,9 @@ public sealed partial class CardsModel
         return
         [
             .. CardChecklist.AllChecklists
-                .Where(list => !session.User.HasSpecialCollections() || list.IsStarterCollection() || list.CardIDs.Any(session.Collected.IsCardCollected))
+                .Where(list => !session.User.HasSpecialCollections()
+                    || list.IsStarterCollection()
+                    || list.CardIDs.Any(session.Collected.IsCardCollected))
                 .Select(list => new ChecklistDataProvider(list)),
         ];
     }

@@ -124,7 +124,8 @@ public sealed partial class CardsModel
     private List<WeaponCardProvider> Wrap(IEnumerable<WeaponCard?> weapons) => [.. weapons.Select(CreateWeaponCardProvider)];
 
     private static List<SpellCardDataProvider> SpellList(IEnumerable<Spell> spells, OrderBy order) => Sorted(
-        spells.Select(spell => new SpellCardDataProvider(spell, SpellItemStyle.None)), (x, y) => CardOrder.DefaultSpellsSorting(x, y, order));
+        spells.Select(spell => new SpellCardDataProvider(spell, SpellItemStyle.None)),
+        (x, y) => CardOrder.DefaultSpellsSorting(x, y, order));
 
     private static List<ConsumableDataProvider> Consumables(Func<ConsumableType, bool> isWanted) =>
         [.. Session.Active.Consumables.Where(item => isWanted(item.Type)).Select(item => new ConsumableDataProvider(item))];
@@ -137,6 +138,7 @@ public sealed partial class CardsModel
     private static int VirtualRank(BaseCard card) => !card.IsVirtual ? 2 : card.Stacked ? 0 : 1;
 
     private static int UnlockLevel(bool isLocked, int slotIndex, Func<LevelValues, int> slots) => isLocked
-        ? Enumerable.Range(MIN_HERO_LEVEL, MAX_HERO_LEVEL).FirstOrDefault(level => slots(LevelValues(level)) == slotIndex + 1, MIN_HERO_LEVEL)
+        ? Enumerable.Range(MIN_HERO_LEVEL, MAX_HERO_LEVEL)
+            .FirstOrDefault(level => slots(LevelValues(level)) == slotIndex + 1, MIN_HERO_LEVEL)
         : MIN_HERO_LEVEL;
 }

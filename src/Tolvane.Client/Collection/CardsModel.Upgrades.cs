@@ -57,7 +57,8 @@ public sealed partial class CardsModel
         return weapon.UsedAnvils > cap ? 0 : (cap - weapon.UsedAnvils).AtMost(weapon.CurrentAnvilCount);
     }
 
-    private void Improve<TReport, TChanged>(Command<None> command) where TReport : AbstractEvent, new() where TChanged : AbstractEvent, new() =>
+    private void Improve<TReport, TChanged>(Command<None> command)
+        where TReport : AbstractEvent, new() where TChanged : AbstractEvent, new() =>
         _commandRunner.RunCommand(
             command,
             _ =>

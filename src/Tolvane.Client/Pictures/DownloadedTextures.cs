@@ -11,7 +11,8 @@ public sealed class DownloadedTextures
     public Dictionary<string, CacheTextureData> TexturesCache { get; private set; } = [];
 
     /// <summary>Only a plain file name can be a picture's id: anything else could lead out of the folder.</summary>
-    public static bool IsPlainName(string id) => id.Length > 0 && !id.Contains("..") && !id.Any(c => c is '/' or '\\' or ':' || char.IsControl(c));
+    public static bool IsPlainName(string id) =>
+        id.Length > 0 && !id.Contains("..") && !id.Any(c => c is '/' or '\\' or ':' || char.IsControl(c));
 
     public void LoadCache()
     {
@@ -26,7 +27,8 @@ public sealed class DownloadedTextures
         }
     }
 
-    public void SaveCache() => TryTo("Can't save TexturesCache.txt: ", () => DataFiles.WriteText(IndexFile, SerializeTexturesCache().ToString()));
+    public void SaveCache() =>
+        TryTo("Can't save TexturesCache.txt: ", () => DataFiles.WriteText(IndexFile, SerializeTexturesCache().ToString()));
 
     public void AddTexture(string id, Texture texture, bool saveToFile)
     {

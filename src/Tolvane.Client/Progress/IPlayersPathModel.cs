@@ -33,7 +33,8 @@ public interface IPlayersPathModel
     List<PlayerPathPageDataProvider> GetPageDataProviders(int pageIndex);
     PlayerPathPageDataProvider GetFeatureDataProvider(GameFeature feature);
     List<AvatarPickerDataProvider> GetAvatarPickerDataProviders(string? selectedId);
-    List<PlayerAvatarDataProvider> GetAvatarProviders(IEnumerable<string> avatarIds, AvatarPickerDataProvider.AvatarData data, string? selectedId);
+    List<PlayerAvatarDataProvider> GetAvatarProviders(
+        IEnumerable<string> avatarIds, AvatarPickerDataProvider.AvatarData data, string? selectedId);
 
     void ClaimPathReward(int level, Action<Command<List<ChestReward>>>? onSuccess);
     void ClaimAvatar(int level, string avatarId, Action<Command<None>>? onSuccess);

@@ -55,7 +55,8 @@ public sealed class PlayersPathModel : Actor, IPlayersPathModel
 
     public bool IsAvatarRewardClaimed(int level) => AvatarUnlocks.GetValueOrDefault(level, []).Any(Session.Active.UnlockedAvatars.Contains);
 
-    public int GetAvatarGloryIndex(int level) => (AvatarUnlocks.Keys.Count(unlock => unlock != 1 && unlock <= level) - 1) / AvatarLevelsPerGlory;
+    public int GetAvatarGloryIndex(int level) =>
+        (AvatarUnlocks.Keys.Count(unlock => unlock != 1 && unlock <= level) - 1) / AvatarLevelsPerGlory;
 
     public List<PlayerPathPageDataProvider> GetPageDataProviders(int pageIndex) =>
     [

@@ -35,7 +35,8 @@ public sealed class AvatarPickerDataProvider(AvatarPickerDataProvider.AvatarData
     public sealed record AvatarData(int UnlockedAtLevel, int UnlockedAtTrophies, int GloryIndex);
 }
 
-public sealed class PlayerAvatarDataProvider(string avatarId, AvatarPickerDataProvider.AvatarData data, bool selected) : IListItemDataProvider
+public sealed class PlayerAvatarDataProvider(string avatarId, AvatarPickerDataProvider.AvatarData data, bool selected)
+    : IListItemDataProvider
 {
     public string AvatarId { get; set; } = avatarId;
     public AvatarPickerDataProvider.AvatarData Data { get; set; } = data;

@@ -39,7 +39,8 @@ public sealed class TutorialModel : Actor
     public bool ShowLogin => IsTutorialInProgress() && CurrentTutorialLesson() == TutorialLesson.Intro;
 
     public bool IntroIncomplete =>
-        IsTutorialInProgress() && CurrentTutorialLesson() is TutorialLesson.Intro or TutorialLesson.IntroStory or TutorialLesson.DreamBattle;
+        IsTutorialInProgress()
+        && CurrentTutorialLesson() is TutorialLesson.Intro or TutorialLesson.IntroStory or TutorialLesson.DreamBattle;
 
     public bool CanShowMenuTriggerTutorial => !IsTutorialInProgress() && !IsMenuTutorialInProgress() && StartingBattlesComplete;
 
@@ -133,7 +134,8 @@ public sealed class TutorialModel : Actor
         return true;
     }
 
-    public bool StartCurrentTutorialDuel() => IsTutorialInProgress() && !IsMenuTutorialRequired() && StartTutorialDuel(CurrentTutorialDuel());
+    public bool StartCurrentTutorialDuel() =>
+        IsTutorialInProgress() && !IsMenuTutorialRequired() && StartTutorialDuel(CurrentTutorialDuel());
 
     public void SkipStartingTutorials()
     {

@@ -7,7 +7,8 @@ public enum PurchaseFailureReason
 }
 
 /// <summary>A product as the store sells it. It has a receipt once it has been paid for.</summary>
-public sealed record StoreProduct(string Id, string LocalizedPriceText, string IsoCurrencyCode, decimal LocalizedPrice, string? Receipt = null);
+public sealed record StoreProduct(
+    string Id, string LocalizedPriceText, string IsoCurrencyCode, decimal LocalizedPrice, string? Receipt = null);
 
 /// <summary>Sells gold for real money. A paid purchase is reported again at every start until it has been confirmed.</summary>
 public interface IStore
@@ -37,5 +38,6 @@ public sealed class UnavailableStore : IStore
 
     public void InitiatePurchase(StoreProduct product) => throw new InvalidOperationException("A store that never opened sells nothing.");
 
-    public void ConfirmPendingPurchase(StoreProduct product) => throw new InvalidOperationException("A store that never opened has no purchases.");
+    public void ConfirmPendingPurchase(StoreProduct product) =>
+        throw new InvalidOperationException("A store that never opened has no purchases.");
 }

@@ -16,7 +16,8 @@ public interface IMarketModel
     void BuyOffer(string shopId, int offerIndex, Action<Command<ScanResult>>? onSuccess, Func<Command<ScanResult>, bool>? onFailed);
 
     void BuyPhysicalPack(
-        string productId, DeliveryAddress address, Action<Command<List<ScanResult>>>? onSuccess, Func<Command<List<ScanResult>>, bool>? onFailed);
+        string productId, DeliveryAddress address, Action<Command<List<ScanResult>>>? onSuccess,
+        Func<Command<List<ScanResult>>, bool>? onFailed);
 
     void BuyDigitalPack(string productId, Action<Command<List<ScanResult>>>? onSuccess, Func<Command<List<ScanResult>>, bool>? onFailed);
     List<TimedOfferDataProvider> GetTimedOfferDataProviders(IEnumerable<MarketTimedPrize?> items);
@@ -57,14 +58,17 @@ public sealed class MarketModel : Actor, IMarketModel
     public void GetMarketItems(string shopName, Action<Command<MarketTimedOffers>> onSuccess) =>
         _commandRunner.RunCommand(Server.Connection.ListMarket(shopName), onSuccess, showNetLoading: true);
 
-    public void BuyOffer(string shopId, int offerIndex, Action<Command<ScanResult>>? onSuccess, Func<Command<ScanResult>, bool>? onFailed) =>
+    public void BuyOffer(
+        string shopId, int offerIndex, Action<Command<ScanResult>>? onSuccess, Func<Command<ScanResult>, bool>? onFailed) =>
         _commandRunner.RunCommand(Server.Connection.BuyOffer(shopId, offerIndex), onSuccess, onFailed, showNetLoading: true);
 
     public void BuyPhysicalPack(
-        string productId, DeliveryAddress address, Action<Command<List<ScanResult>>>? onSuccess, Func<Command<List<ScanResult>>, bool>? onFailed) =>
+        string productId, DeliveryAddress address, Action<Command<List<ScanResult>>>? onSuccess,
+        Func<Command<List<ScanResult>>, bool>? onFailed) =>
         _commandRunner.RunCommand(Server.Connection.BuyPhysicalCards(productId, address), onSuccess, onFailed, showNetLoading: true);
 
-    public void BuyDigitalPack(string productId, Action<Command<List<ScanResult>>>? onSuccess, Func<Command<List<ScanResult>>, bool>? onFailed) =>
+    public void BuyDigitalPack(
+        string productId, Action<Command<List<ScanResult>>>? onSuccess, Func<Command<List<ScanResult>>, bool>? onFailed) =>
         _commandRunner.RunCommand(Server.Connection.BuyDigitalCards(productId), onSuccess, onFailed, showNetLoading: true);
 
     public List<TimedOfferDataProvider> GetTimedOfferDataProviders(IEnumerable<MarketTimedPrize?> items) =>
@@ -74,12 +78,14 @@ public sealed class MarketModel : Actor, IMarketModel
 
     public bool HasDigitalPackInApps(string? country) => DigitalPackProducts.Any(product => product.Available(country));
 
-    public bool HasDiscount(string discountId, string? country) => country != null && Discounts.GetValueOrDefault(discountId, []).Contains(country);
+    public bool HasDiscount(string discountId, string? country) =>
+        country != null && Discounts.GetValueOrDefault(discountId, []).Contains(country);
 
     public bool IsSamplingCampaingAvailable()
     {
         var session = Session.Active;
-        return SamplingCampaign?.IsAvailable(session.User.CountryCode, session.User.Level) == true && session.UserEvents.SamplingCampaignAvailable;
+        return SamplingCampaign?.IsAvailable(session.User.CountryCode, session.User.Level) == true
+            && session.UserEvents.SamplingCampaignAvailable;
     }
 
     private static IEnumerable<CardsPackProduct> ProductsOf(JSONValue shop) =>

@@ -48,7 +48,8 @@ public sealed class FriendsModel : Actor
 
     public void DeleteFriendshipRequest(User user)
     {
-        if (Inbox.GetMessagesOfType<FriendRequestMessage>().FirstOrDefault(request => request.Requester.UserID == user.UserID) is { } message)
+        var requests = Inbox.GetMessagesOfType<FriendRequestMessage>();
+        if (requests.FirstOrDefault(request => request.Requester.UserID == user.UserID) is { } message)
         {
             Inbox.MarkAsRead(message);
         }
@@ -82,7 +83,8 @@ public sealed class FriendsModel : Actor
         _commandRunner.RunCommand(Server.Connection.RemoveFriend(user), callback, showNetLoading: true);
 
     public void AcceptFriendInvite(FriendInvite invite) => _commandRunner.RunCommand(
-        Server.Connection.UseFriendInvite(invite), command => DispatchEvent(new AcceptFriendInviteFinishedEvent(command.Status, invite.Issuer)));
+        Server.Connection.UseFriendInvite(invite),
+        command => DispatchEvent(new AcceptFriendInviteFinishedEvent(command.Status, invite.Issuer)));
 
     public void RefreshFriendsOnlineStatus(IEnumerable<long> friendKeys, Action<Dictionary<string, OnlineStatus>>? onSuccess) =>
         _commandRunner.RunCommand(Server.Connection.GetFriendOnlineStatus(friendKeys), command =>

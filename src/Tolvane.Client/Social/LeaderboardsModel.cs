@@ -15,7 +15,8 @@ public interface ILeaderboardsModel
     void ClearLoadedTimes();
 
     Routine? GetGlobalLeaderboard(
-        CohortType cohortType, LeaderboardType type, Action<GlobalLeaderboard> globalCallback, Func<Command<GlobalLeaderboard>, bool>? failure);
+        CohortType cohortType, LeaderboardType type, Action<GlobalLeaderboard> globalCallback,
+        Func<Command<GlobalLeaderboard>, bool>? failure);
 
     Routine? GetFriendsLeaderboard(
         CohortType cohortType, LeaderboardType type, Action<List<LeaderboardRecordProvider>> callback,
@@ -53,12 +54,14 @@ public sealed class LeaderboardsModel : Actor, ILeaderboardsModel
             () => leaderboardCallback(_records[LeaderboardType.Cohort]), failure);
     }
 
-    public List<CohortRewardDataProvider> GetCohortRewards(Cohort cohort) => [.. cohort.Prizes.Select(prize => new CohortRewardDataProvider(prize))];
+    public List<CohortRewardDataProvider> GetCohortRewards(Cohort cohort) =>
+        [.. cohort.Prizes.Select(prize => new CohortRewardDataProvider(prize))];
 
     public void ClearLoadedTimes() => _loadTimes.Clear();
 
     public Routine? GetGlobalLeaderboard(
-        CohortType cohortType, LeaderboardType type, Action<GlobalLeaderboard> globalCallback, Func<Command<GlobalLeaderboard>, bool>? failure)
+        CohortType cohortType, LeaderboardType type, Action<GlobalLeaderboard> globalCallback,
+        Func<Command<GlobalLeaderboard>, bool>? failure)
     {
         void Store(GlobalLeaderboard board)
         {
@@ -88,7 +91,8 @@ public sealed class LeaderboardsModel : Actor, ILeaderboardsModel
             () => callback(_records[type]), failure);
     }
 
-    private Routine? Fetch<T>(LeaderboardType type, Func<Command<T>> request, Action<T> store, Action deliver, Func<Command<T>, bool>? failure)
+    private Routine? Fetch<T>(
+        LeaderboardType type, Func<Command<T>> request, Action<T> store, Action deliver, Func<Command<T>, bool>? failure)
         where T : class
     {
         if (_loadTimes.TryGetValue(type, out var loaded) && Clock.Device.GetUtcNow() - loaded < CacheTime)
