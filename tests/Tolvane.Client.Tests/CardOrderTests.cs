@@ -9,7 +9,8 @@ public sealed class CardOrderTests : ClientTest
     public CardOrderTests()
     {
         _weapon = Weapon("Sword_Saber").ToData()
-            with { CardID = "Sword_Leafblade", RelativePower = 0, ActionCost = 3, AcquiredTime = Day(0) };
+            with
+        { CardID = "Sword_Leafblade", RelativePower = 0, ActionCost = 3, AcquiredTime = Day(0) };
         _hero = Selected.ToData() with { RelativePower = 0, AcquiredTime = Day(0) };
         Selected.EquippedWeaponCards.Clear();
         Player.Cards.AllWeaponCards.Clear();

@@ -2,6 +2,7 @@ using Brix.Engine.Resources;
 using Quorrel.Logging;
 using SkiaSharp;
 using Tolvane.Art.Sprites;
+using Tolvane.Client.Collection;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Meta;
 using Tolvane.Domain.Meta.Prizes;
@@ -108,7 +109,13 @@ public sealed class SpriteCheck
         Each<ButtonColor>(color => _sprites.GetMainButton($"{color}".ToLowerInvariant()));
         Ask(World.Current.Parameters.Get("inApps", "products").Array.Select(product => product["id"]!.String), _sprites.GetInAppIcon);
 
-        // PENDING: FilterType, FilterField, OrderBy (ask for their icons here)
+        Each<FilterType>(_sprites.GetFilterTypeIcon);
+        Each<FilterField>(_sprites.GetFilterFieldIcon);
+        Each<OrderBy>(_sprites.GetOrderBySprite);
+        Ask(
+            [FilterField.TemporaryHero, FilterField.TemporaryWeapon, FilterField.TiredHero],
+            field => _sprites.GetBoolFilterIcon(field, on: true),
+            field => _sprites.GetBoolFilterIcon(field, on: false));
     }
 
     void CheckProgress()

@@ -112,7 +112,10 @@ public sealed class SpriteAtlasManager
     public Sprite? GetBillboardFeatureIcon(string icon) => Get(PLAYER_PATH_NO_COMPRESSION, icon);
     public Sprite? GetEmoticonSprite(Emoticon emoticon) => Get(EMOTICONS, $"Emoticon{emoticon}");
 
-    // PENDING: FilterType, FilterField, OrderBy (GetFilterTypeIcon, GetFilterFieldIcon, GetBoolFilterIcon, GetOrderBySprite)
+    public Sprite? GetFilterTypeIcon(FilterType type) => Get(UI_COMMON_ATLAS, $"{type}");
+    public Sprite? GetFilterFieldIcon(FilterField field) => Get(UI_COMMON_ATLAS, $"{field}Filter");
+    public Sprite? GetBoolFilterIcon(FilterField field, bool on) => Get(UI_COMMON_ATLAS, $"{field}Filter_{(on ? "on" : "off")}");
+    public Sprite? GetOrderBySprite(OrderBy order) => Get(UI_COMMON_ATLAS, $"OrderBy{order}");
 
     public Sprite? GetSpellEffectIcon(SpellType spellEffect) => _assetManager.GetSprite(UIConsts.SPELL_ICON_ROOT + spellEffect.SpellID());
 
