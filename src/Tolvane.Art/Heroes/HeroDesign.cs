@@ -19,6 +19,14 @@ public sealed class HeroDesign
     public static IReadOnlyList<HeroDesign> All { get; } =
     [
         .. From(Origin.Verdmoor, VerdmoorCast.All),
+        .. From(Origin.Cogshire, CogshireCast.All),
+        .. From(Origin.Tuskhollow, TuskhollowCast.All),
+        .. From(Origin.Duskmere, DuskmereCast.All),
+        .. From(Origin.Galeport, GaleportCast.All),
+        .. From(Origin.Fenwatch, FenwatchCast.All),
+        .. From(Origin.Reedholm, ReedholmCast.All),
+        .. From(Origin.Legendary, LegendaryCast.All),
+        .. From(Origin.Dungeon, DungeonCast.All),
     ];
 
     /// <summary>The card id, followed by "_" and the skin if it is one.</summary>

@@ -50,7 +50,7 @@ sealed class HeroRig
             Joint.At(Bones.LeftLeg, (-stance, _build.Hips, 0), _leftLeg).Turned(y: -22));
     }
 
-    static Shape Pressed(Shape flat, Shape surface) => flat.Bounds.IsEmpty ? flat : flat.Onto(surface);
+    static Shape Pressed(Shape flat, Shape surface) => flat.Bounds.IsEmpty ? flat : flat.Onto(surface).Move(0, 0, 0.15f);
 
     Node Arm(string side, int sign, Shape pad, Shape sleeve, string grip)
     {

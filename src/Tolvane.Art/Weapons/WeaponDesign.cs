@@ -23,6 +23,12 @@ public sealed class WeaponDesign
     public static IReadOnlyList<WeaponDesign> All { get; } =
     [
         .. From(Origin.Verdmoor, VerdmoorArms.All),
+        .. From(Origin.Cogshire, CogshireArms.All),
+        .. From(Origin.Tuskhollow, TuskhollowArms.All),
+        .. From(Origin.Duskmere, DuskmereArms.All),
+        .. From(Origin.Galeport, GaleportArms.All),
+        .. From(Origin.Reedholm, ReedholmArms.All),
+        .. From(Origin.Legendary, LegendaryArms.All),
     ];
 
     public string Id { get; }

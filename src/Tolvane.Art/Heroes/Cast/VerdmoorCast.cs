@@ -11,7 +11,7 @@ static class VerdmoorCast
     public static HeroDesign[] All =>
     [
         new("Hollin", Normal, "Sword_Saber", Hollin),
-        new("MonkeyBandit", Midget, "Bow_Palmwood", MonkeyBandit),
+        new("MonkeyBandit", Midget, "Sword_Leafblade", MonkeyBandit),
         new("MossDruid", Normal, "Wand_Fern", MossDruid),
         new("Rovoza", Normal, "Axe_Oakbiter", Rovoza),
         new("FuriousScout", Normal, "Bow_Antler", FuriousScout),
@@ -56,7 +56,7 @@ static class VerdmoorCast
             Eyes = LashedEyes(Forest, 11.6f),
             Marks = Cheeks(),
             Mouth = Smile(4.8f, 6),
-            Head = cap + spots.Onto(cap) + Brim(Cream, 21, 20.6f)
+            Head = cap + spots.Refine(2.5f).Onto(cap) + Brim(Cream, 21, 20.6f)
                 + Many(4, i => Ball(Green, 4.4f - 0.4f * i, 14.6f, 14 - 6 * i, 3 + 2 * i)).Pair(),
             Torso = Robe(0x6fa843),
             Front = Leaf(Lime, 7).Fan(3, 140, 220).Move(0, 21),
