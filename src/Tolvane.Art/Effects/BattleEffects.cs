@@ -27,10 +27,14 @@ static class BattleEffects
     {
         // The player's own body is the whole lower screen.
         var body = isOwner ? 90 : 44;
+
+        // The opponent's blows are anchored at its own chest, and land in front of it.
+        var blow = isOwner ? Vector3.Zero : new Vector3(0, -34, -70);
+        var flight = isOwner ? new Vector3(-12, 80, 60) : new Vector3(-30, -170, 220);
         return type switch
         {
-            SwordAttack => Group([Slash(isOwner ? 20 : -20, Ice), .. Impact(Yellow)], Timing.Blow - 0.04f),
-            AxeAttack => Group([Slash(-65, Orange), .. Impact(Orange), Debris(Stone, Cream)], Timing.Blow - 0.04f),
+            SwordAttack => Group([Slash(isOwner ? 20 : -20, Ice), .. Impact(Yellow)], Timing.Blow - 0.04f, blow),
+            AxeAttack => Group([Slash(-65, Orange), .. Impact(Orange), Debris(Stone, Cream)], Timing.Blow - 0.04f, blow),
             ArrowTrail => Group(Impact(Cream), Timing.Arrival),
             HandGunFlare => Group([Flash(Yellow, 34), Scatter(ParticleShape.Streak, 8, 9, 110, Yellow), Smoke(4, 10)], isOwner ? 0 : Timing.Release),
             HandGunFlareExplosion => Group(Impact(Orange), Timing.Arrival),
@@ -39,12 +43,11 @@ static class BattleEffects
             WeaponExplosion => Group([.. Explosion(), Debris(Steel, Wood, Gold)]),
             WeaponCurse => Group([Ring(Violet, 60), Smoke(10, 16, Plum, Dusk), Rising(ParticleShape.Sparkle, 40, Lime, Violet)]),
             Wand => Group([Gathering(Violet, Pink), Glow(Violet)], lasts: true),
-            WandBullet => Group([Missile(ParticleShape.Glow, 22, Violet), Missile(ParticleShape.Sparkle, 12, White, Pink)]),
-            CastSpell => Group([Gathering(Ice, Violet), Glow(Sky)]),
+            WandBullet => Group(Missile(Violet, new Vector3(0, 0, isOwner ? 110 : 260))),
+            CastSpell => Group([Gathering(Ice, Violet), Glow(Sky), .. Missile(Violet, flight, Timing.Release + 0.03f)]),
             CastSelfSpell => Group([Gathering(Gold, Cream), Glow(Gold)]),
             CastSpellExplosion => Group([.. Impact(Violet), Scatter(ParticleShape.Sparkle, 22, 10, 130, Ice, Violet, White)], Timing.Arrival),
-            CastSelfSpellExplosion => new Node("Lowered", Group(Aura(ParticleShape.Sparkle, body, Gold, Cream), Timing.Release).At(0, -70, 0))
-                .With(new ParticleEmitter { DestroysWhenDone = true }),
+            CastSelfSpellExplosion => Group(Aura(ParticleShape.Star, body, Gold, Cream), Timing.Release, new Vector3(0, -70, 0)),
             Damage => Group([Flash(Red, body * 1.5f), Scatter(ParticleShape.Star, 7, 8, body * 2.4f, Red, Orange, Yellow)]),
             SuddenDeath => Group([Flash(Wine, 90), Ring(Red, 80), Scatter(ParticleShape.Bolt, 9, 14, 120, Red, Violet)]),
             Shield => Group([Ring(Ice, 60), Scatter(ParticleShape.Streak, 12, 10, 150, White, Ice)]),
@@ -59,10 +62,11 @@ static class BattleEffects
         };
     }
 
-    static Node Group(ParticleEmitter[] emitters, float delay = 0, bool lasts = false)
+    static Node Group(ParticleEmitter[] emitters, float delay = 0, Vector3 place = default, bool lasts = false)
     {
         Array.ForEach(emitters, emitter => emitter.Delay += delay);
-        return new ParticleEmitter { DestroysWhenDone = !lasts }.OnNode("Effect").Containing([.. emitters.Select(emitter => emitter.OnNode())]);
+        return new ParticleEmitter { DestroysWhenDone = !lasts }.OnNode("Effect")
+            .Containing([.. emitters.Select(emitter => emitter.OnNode().At(place.X, place.Y, place.Z))]);
     }
 
     static Color[] Colors(params int[] dyes) => Array.ConvertAll(dyes, Color.Hex);
@@ -123,12 +127,16 @@ static class BattleEffects
         EndScale = 1.4f, FadeFrom = 0.2f,
     };
 
-    /// <summary>Flies along +z, which the player of effects points at the target.</summary>
-    static ParticleEmitter Missile(ParticleShape shape, float size, params int[] dyes) => new()
+    static ParticleEmitter[] Missile(int dye, Vector3 velocity, float delay = 0)
     {
-        Shape = shape, Colors = Colors(dyes), Burst = 2, Rate = 70, Duration = 0.12f, Life = Timing.Arrival - Timing.Release,
-        Size = (size * 0.6f, size), Speed = (0, 14), Drift = new Vector3(0, 0, 210), FadeFrom = 0.85f,
-    };
+        return [Stream(ParticleShape.Glow, 22, dye), Stream(ParticleShape.Sparkle, 12, White)];
+
+        ParticleEmitter Stream(ParticleShape shape, float size, int color) => new()
+        {
+            Shape = shape, Colors = Colors(color), Burst = 2, Rate = 70, Duration = 0.12f, Delay = delay, Drift = velocity,
+            Life = Timing.Arrival - Timing.Release, Size = (size * 0.6f, size), Speed = (0, 14), FadeFrom = 0.85f,
+        };
+    }
 
     static ParticleEmitter Confetti() => new()
     {

@@ -23,7 +23,7 @@ public sealed class ParticleVfxPlaceholderView : View
 
     /// <summary>The player's set, for the template of the hands and in their space.</summary>
     public static ParticleVfxPlaceholderView ForOwner() =>
-        Build(general: new(0, 30, -20), target: new(0, 30, -12), self: new(0, -40, -40), muzzle: new(5, 8, -30), flare: new(0, 30, -15));
+        Build(general: new(0, 30, -20), target: new(0, 30, -12), self: new(0, -40, -40), muzzle: new(-2, 2, -30), flare: new(0, 30, -15));
 
     /// <summary>The opponent's sets, in the space of the container that the hero stands in, facing -z.</summary>
     [ResourceTable]

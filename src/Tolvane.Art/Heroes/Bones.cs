@@ -16,6 +16,7 @@ public static class Bones
     public const string LeftGrip = "weapon_L";
     public const string Eyes = "Eyes";
     public const string Mouth = "Mouth";
+    public const string Gasp = "Gasp";
     public const string Back = "Back";
 
     /// <summary>The joints from one shoulder down to its hand, with the sleeve that stretches between the two.</summary>

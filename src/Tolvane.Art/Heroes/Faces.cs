@@ -44,6 +44,11 @@ static class Faces
     public static Shape Grin(float width = 10, float y = 6, int dye = White) =>
         Extrude("M-5 0 Q0 -1 5 0.6 Q1 -7.6 -5 0 Z", 1).Scale(width / 10, 1, 1).Move(0, y).Paint(dye);
 
+    /// <summary>A mouth open in pain, in the place of the usual one.</summary>
+    public static Shape Gasp(Bounds mouth) =>
+        (Decal(Ink, "M-4 -2.4 C-4 3.6 4 3.6 4 -2.4 Q0 -1.6 -4 -2.4 Z", 1) + Spot(Rose, 4, 1.6f, 0, -1, 1.4f))
+        .Scale(Math.Clamp(mouth.Size.X / 11, 0.7f, 1.5f), 1, 1).Move(0, mouth.Center.Y);
+
     /// <summary>An open mouth with a row of pointed teeth.</summary>
     public static Shape Fangs(float width, int teeth, float y = 7) =>
         Decal(Ink, "M-5 0 Q0 -1 5 0 Q0 -10 -5 0 Z", 1).Scale(width / 10, 1, 1).Move(0, y)
@@ -111,6 +116,7 @@ static class Faces
     {
         Skull = (Oval(Bone, 30, 25, 26, 0, 14.5f) + Box(18, 13, 19, round: 4).Move(0, 4.5f, 2)).Fuse(),
         Eyes = (Spot(Ink, 8.4f, 9, 6.2f, 13, 1.6f) + Spot(light, 3, 3.2f, 5.8f, 13, 2.4f)).Pair(),
+        Gasps = false,
         Marks = Decal(Ink, "M-1.7 6.4 L1.7 6.4 L0 9.6 Z", 1.4f),
         Mouth = Line(Ink, 0.9f, (-6, 3.2f), (0, 2.4f), (6, 3.2f)) + Many(4, i => Line(Ink, 0.8f, (2.8f * i - 4.2f, 1), (2.8f * i - 4.2f, 4.4f))),
         Leg = Outfits.Paw(Bone, thickness: 2.2f),

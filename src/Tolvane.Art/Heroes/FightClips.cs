@@ -32,10 +32,10 @@ static class FightClips
     public static Clip Bow { get; } = new Clip(1.3f)
         .Twist(Hips, (0.3f, 0, -12, 0), (Release, -5, -16, 0), (0.7f, 4, -8, 0))
         .Twist(Head, Hold(0.3f, 0.8f, 2, 12, -6))
-        .Shift(RightHand, (0.25f, -8, 10, 15), (Release, -8, 11, 17), (0.68f, -8, 10, 21), (0.9f, -8, 9, 17))
-        .Twist(RightHand, Hold(0.25f, 0.9f, 0, -50, 4))
-        .Shift(LeftHand, (0.25f, 25, 10, 12), (Release, 20, 11, 3), (0.68f, 2, 15, -4), (0.9f, 0, 12, -2))
-        .Twist(LeftHand, Hold(0.22f, Release, 90, 14, -14))
+        .Shift(RightHand, (0.25f, 0, 6, 13), (Release, 1, 6, 15), (0.68f, 3, 5, 19), (0.9f, 1, 5, 15))
+        .Twist(RightHand, Hold(0.25f, 0.9f, 0, -22, -8))
+        .Shift(LeftHand, (0.25f, 29, 8, 9), (Release, 22, 8, 4), (0.68f, 2, 15, -4), (0.9f, 0, 12, -2))
+        .Twist(LeftHand, Hold(0.22f, Release, 95, 38, -14))
         .Event(0.15f, "Arrow", "Play").Event(0.22f, "Arrow", "Show").Event(Release, "Arrow", "Hide")
         .Shouts(0.5f, "Attack").Event(Release - 0.05f, "PlaySfx", "Bow").Strikes(Arrival);
 
@@ -107,6 +107,9 @@ static class FightClips
     public static Clip Squints(this Clip clip, float from, float to) =>
         clip.Squash(Eyes, (from - 0.05f, 1, 1), (from, 1.05f, 0.14f), (to, 1.05f, 0.14f), (to + 0.07f, 1, 1));
 
+    public static Clip Gasps(this Clip clip, float from, float to) =>
+        clip.Active(Mouth, (-1, true), (from, false), (to, true)).Active(Gasp, (-1, false), (from, true), (to, false));
+
     public static Clip Shouts(this Clip clip, float time, string? voice = null)
     {
         clip.Squash(Mouth, (time, 1, 1), (time + 0.1f, 1.1f, 1.7f), (time + 0.35f, 1.1f, 1.6f), (time + 0.5f, 1, 1));
@@ -133,7 +136,7 @@ static class FightClips
             .Twist(Head, (0.14f, -6 * force, 9 * force * side, -4 * force * side), (rebound, 5 * force, 0, 3 * force * side))
             .Arms((0.14f, 2 * force, 5 * force, 2), (rebound, 0, -2, 0))
             .Twist(RightLeg, (peak, -12 * force, 0, 0)).Twist(Back, (0.14f, -5 * force, 0, 0), (rebound, 8 * force, 0, 0))
-            .Squints(0.05f, length * 0.55f).Shouts(0).Event(0, "PlayVfx", "Damage");
+            .Squints(0.05f, length * 0.55f).Gasps(0, length * 0.75f).Event(0, "PlayVfx", "Damage");
     }
 
     /// <summary>Reels, and lands sitting with a lolling head.</summary>
@@ -145,5 +148,5 @@ static class FightClips
         .Move3(RightHand, (0, 0, 0, 0), (0.25f, 6, 20, 0), (0.7f, 6, 12, 0), (1.05f, 4, -9, -5))
         .Move3(LeftHand, (0, 0, 0, 0), (0.25f, -6, 20, 0), (0.7f, -6, 12, 0), (1.05f, -4, -9, -5))
         .Turn(RightHand, (0.5f, 0, 0, 0), (1.1f, 0, 0, -70))
-        .Squash(Eyes, (0, 1, 1), (0.1f, 1.05f, 0.14f)).Squash(Mouth, (0, 1, 1), (0.1f, 0.8f, 1.5f));
+        .Squash(Eyes, (0, 1, 1), (0.1f, 1.05f, 0.14f)).Active(Mouth, (0, false)).Active(Gasp, (0, true));
 }

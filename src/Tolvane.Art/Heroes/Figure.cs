@@ -17,6 +17,9 @@ sealed record Figure(int Skin)
     /// <summary>Flat; pressed onto the skull and snout. It opens to shout.</summary>
     public Shape Mouth { get; init; } = Faces.Smile();
 
+    /// <summary>Whether pain swaps the mouth for a round, open one. Grilles and carved mouths stay as they are.</summary>
+    public bool Gasps { get; init; } = true;
+
     /// <summary>Flat; pressed onto the skull below the eyes: brows, masks, cheeks.</summary>
     public Shape Marks { get; init; } = Shape.Empty;
 

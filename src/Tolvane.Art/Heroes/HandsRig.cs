@@ -12,6 +12,7 @@ namespace Tolvane.Art.Heroes;
 /// </summary>
 public static class HandsRig
 {
+    const string Hands = "Default_Hand";
     const string BombContainer = "BombContainer";
     const float SleeveLength = 90;
 
@@ -19,7 +20,7 @@ public static class HandsRig
         .Triggered("AttackSword", Sword(), "Idle").Triggered("AttackAxe", Axe(), "Idle").Triggered("AttackBow", Bow(), "Idle")
         .Triggered("AttackWand", Wand(), "Idle").Triggered("AttackBomb", Bomb(), "Idle").Triggered("Defend", Defend(), "Idle")
         .Triggered("AttackCrossbow", Shot("Crossbow", aim: new(48, -14, 0), kick: new(26, -14, 0)), "Idle")
-        .Triggered("AttackGun", Shot("Gun", aim: new(0, -128, 22), kick: new(0, -128, 52)), "Idle")
+        .Triggered("AttackGun", Shot("Gun", aim: new(0, -146, 30), kick: new(0, -146, 58)), "Idle")
         .Triggered("CastSpell", Cast(), "Idle").Triggered("CastSelfSpell", CastOnSelf(), "Idle");
 
     /// <summary>The hands of a hero. The first child has the animator and the bones.</summary>
@@ -32,7 +33,7 @@ public static class HandsRig
         var chest = new Node(Chest,
             Hand("Right", 1, fist, figure.Sleeve, RightGrip), Hand("Left", -1, fist.Flip(), figure.LeftSleeve ?? figure.Sleeve, "ArrowContainer"));
         var hips = new Node(Hips, new Node(Spine, new Node("NORMAL_Spine1", chest)), Joint.At(BombContainer, (26, -96, -52)).Scaled(1.7f));
-        return new Node(hero.Id, new Node("Rig", new Node("Default_Hand", hips)).With(new Animator(Graph)));
+        return new Node(hero.Id, new Node("Rig", new Node(Hands, hips)).With(new Animator(Graph)));
     }
 
     static Node Hand(string side, int sign, Shape fist, int dye, string grip)
@@ -42,56 +43,59 @@ public static class HandsRig
         return Arm(side, new Vector3(46 * sign, -120, -90), Shape.Empty, sleeve, SleeveLength, hand);
     }
 
-    static Clip Sword() => new Clip(1)
-        .Shift(RightHand, (0.22f, 4, 95, 0), (0.42f, 10, 125, -6), (Blow, -30, 112, 26), (0.68f, -52, 88, 14))
-        .Twist(RightHand, (0.22f, 0, 0, -5), (0.42f, -15, 0, -28), (Blow, 30, 0, 55), (0.68f, 30, 0, 105))
+    /// <summary>Starts and ends low enough to keep even a long weapon out of sight.</summary>
+    static Clip Raised(float length) => new Clip(length).Move(Hands, (0, 0, -50), (0.16f, 0, -10), (length - 0.2f, 0, -10), (length, 0, -50));
+
+    static Clip Sword() => Raised(1)
+        .Shift(RightHand, (0.22f, 0, 92, 0), (0.42f, 0, 118, -4), (Blow, -12, 118, 26), (0.68f, -30, 90, 14))
+        .Twist(RightHand, (0.22f, 0, 0, -5), (0.42f, -15, 0, -18), (Blow, 20, 0, 42), (0.68f, 30, 0, 105))
         .Event(0.35f, "PlayVoice", "Attack").Event(0.45f, "PlaySfx", "Sword").Strikes(Blow);
 
-    static Clip Axe() => new Clip(1.05f)
-        .Shift(RightHand, (0.22f, 2, 100, 0), (0.42f, 2, 138, -12), (Blow, -14, 108, 26), (0.72f, -18, 94, 24))
-        .Twist(RightHand, (0.22f, 0, -150, 0), (0.42f, 0, -150, 32), (Blow, 0, -140, -42), (0.72f, 0, -140, -62), (1, 0, -140, -62))
+    static Clip Axe() => Raised(1.05f)
+        .Shift(RightHand, (0.22f, 2, 100, 0), (0.42f, -2, 130, -8), (Blow, -6, 122, 26), (0.72f, -10, 104, 24))
+        .Twist(RightHand, (0.22f, 0, -150, 0), (0.42f, 0, -150, 22), (Blow, 0, -140, -42), (0.72f, 0, -140, -62), (1, 0, -140, -62))
         .Event(0.35f, "PlayVoice", "Attack").Event(0.45f, "PlaySfx", "Axe").Strikes(Blow);
 
-    static Clip Bow() => new Clip(1.2f)
-        .Shift(RightHand, (0.25f, -14, 100, 14), (Release, -14, 102, 14), (0.68f, -14, 104, 22), (0.9f, -14, 100, 16))
-        .Twist(RightHand, Hold(0.15f, 1, 0, -40, 12))
-        .Shift(LeftHand, (0.25f, 26, 96, 0), (Release, 20, 82, -18), (0.7f, 6, 74, -22))
-        .Twist(LeftHand, Hold(0.05f, 0.7f, -42, 14, 0))
+    static Clip Bow() => Raised(1.2f)
+        .Shift(RightHand, (0.25f, -16, 104, 14), (Release, -16, 106, 14), (0.68f, -16, 110, 18), (0.9f, -16, 102, 16))
+        .Twist(RightHand, Hold(0.15f, 1, 0, 20, 62))
+        .Shift(LeftHand, (0.25f, 27, 88, 0), (Release, 24, 76, -8), (0.7f, 6, 74, -22))
+        .Twist(LeftHand, Hold(0.05f, 0.7f, -62, 22, 0))
         .Event(0.05f, "Arrow", "Show").Event(Release, "Shoot").Event(Release, "Arrow", "Hide")
         .Event(Release - 0.05f, "PlaySfx", "Bow").Strikes(Arrival);
 
-    static Clip Wand() => new Clip(1.2f)
-        .Shift(RightHand, (0.22f, 0, 85, 0), (0.35f, -10, 98, 0), (0.48f, 4, 104, -8), (Release, -10, 92, 20), (0.9f, -10, 90, 20))
+    static Clip Wand() => Raised(1.2f)
+        .Shift(RightHand, (0.22f, 0, 85, 0), (0.35f, -10, 98, 0), (0.48f, -2, 104, -6), (Release, -10, 92, 20), (0.9f, -10, 90, 20))
         .Twist(RightHand, (0.22f, 0, 0, -14), (0.35f, 0, 0, 20), (0.48f, -20, 0, -12), (Release, 42, 0, 18), (0.9f, 38, 0, 18))
         .Event(0.5f, "PlaySfx", "Wand").Event(Release, "PlayVfx", "WandBullet").Event(Arrival, "PlayVfx", "Hit").Strikes(Arrival);
 
     static Clip Shot(string sound, Vector3 aim, Vector3 kick)
     {
-        var clip = new Clip(1.2f)
+        var clip = Raised(1.2f)
             .Shift(RightHand, (0.3f, -4, 92, 6), (Release, -5, 94, 6), (0.67f, 0, 97, -10), (0.92f, -4, 90, 2))
             .Twist(RightHand, new(0.1f, aim), new(Release, aim), new(0.67f, kick), new(0.92f, aim), new(1.15f, aim))
             .Event(Release, "PlaySfx", sound).Event(Release, "Shoot").Event(Arrival, "PlayVfx", "Hit").Strikes(Arrival);
         return sound == "Gun" ? clip.Event(Release, "PlayVfx", "HandGunFlare") : clip;
     }
 
-    static Clip Bomb() => new Clip(1.4f)
-        .Shift(RightHand, (0.25f, 0, 80, 0), (0.45f, 6, 70, -10), (Release, -6, 112, 14), (0.8f, -14, 90, 16), (1.1f, 0, 0, 0))
-        .Move3(BombContainer, (0, 0, 0, 0), (0.25f, 0, 80, 0), (0.45f, 6, 70, -10), (Release, -6, 114, 14), (0.85f, -18, 158, 34),
-            (Blast, -26, 126, 40, Ease.InQuad))
+    static Clip Bomb() => Raised(1.4f)
+        .Shift(RightHand, (0.25f, 0, 80, 0), (0.45f, 0, 72, -8), (Release, -6, 112, 14), (0.8f, -14, 90, 16), (1.1f, 0, 0, 0))
+        .Move3(BombContainer, (0, 0, 0, 0), (0.25f, 0, 80, 0), (0.45f, 0, 72, -8), (Release, -6, 114, 14), (0.85f, -18, 158, 34),
+            (Blast, -26, 134, 40, Ease.InQuad))
         .Scale(BombContainer, (Release, 1), (Blast, 0.6f)).Spin(BombContainer, (Release, 0), (Blast, 400, Ease.Linear))
         .Event(0.45f, "PlayVoice", "Attack").Event(Blast - 0.05f, "PlaySfx", "Bomb").Event(Blast, "Bomb", "Hide")
         .Event(Blast, "PlayVfx", "BombExplosion").Strikes(Blast);
 
-    static Clip Defend() => new Clip(0.95f)
-        .Shift(RightHand, (0.14f, -20, 86, 4), (0.24f, -20, 80, -10), (0.4f, -20, 84, 0), (0.68f, -20, 83, 0))
+    static Clip Defend() => Raised(0.95f)
+        .Shift(RightHand, (0.14f, -22, 94, 0), (0.24f, -22, 88, -16), (0.4f, -22, 92, -6), (0.68f, -22, 91, -6))
         .Twist(RightHand, (0.14f, 0, -14, 0), (0.24f, -10, -14, -8), (0.4f, 0, -14, 2))
         .Event(0.18f, "PlayVfx", "Shield");
 
-    static Clip Cast() => new Clip(1.25f)
+    static Clip Cast() => Raised(1.25f)
         .Arms((0.25f, -10, 80, 0), (0.5f, -14, 76, -12), (0.66f, -12, 104, 26), (0.95f, -10, 102, 24))
         .Strikes(Arrival, "SpellHit");
 
-    static Clip CastOnSelf() => new Clip(1.25f)
+    static Clip CastOnSelf() => Raised(1.25f)
         .Arms((0.25f, -14, 72, 0), (0.5f, -16, 78, 0), (0.7f, 4, 92, -6), (0.95f, 6, 90, -6))
         .Event(Release, "SpellHit");
 }

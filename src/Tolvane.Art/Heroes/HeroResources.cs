@@ -1,6 +1,7 @@
 using Hexlume.Managers;
 using Tolvane.Art.Sprites;
 using Tolvane.Art.Weapons;
+using Tolvane.Domain.Model.Collectibles;
 using static Tolvane.Art.Heroes.Bones;
 
 namespace Tolvane.Art.Heroes;
@@ -41,6 +42,13 @@ static class HeroResources
             return head;
         });
 
-    static Sprite Standing(HeroDesign hero) =>
-        _cardView.ToSprite(hero.Id, () => hero.Posed(_cardPose, 0, WeaponDesign.Find(hero.Weapon)?.Model()));
+    static Sprite Standing(HeroDesign hero) => _cardView.ToSprite(hero.Id, () => hero.Posed(_cardPose, 0, Held(hero)));
+
+    /// <summary>The hero's weapon, held so that it neither hides the face nor widens the picture.</summary>
+    static Node? Held(HeroDesign hero) => WeaponDesign.Find(hero.Weapon) switch
+    {
+        { Body: WeaponBodyClass.Gun } gun => gun.Model().Turned(y: -25, z: 70).Scaled(0.9f),
+        { Body: WeaponBodyClass.Bow } bow => bow.Model().Turned(y: 20, z: 16).Scaled(0.85f),
+        var other => other?.Model(),
+    };
 }

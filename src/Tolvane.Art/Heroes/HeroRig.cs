@@ -10,7 +10,7 @@ sealed class HeroRig
 
     readonly Physique _build;
     readonly Shape _head, _body, _pad, _leftPad, _sleeve, _leftSleeve, _fist, _leg, _leftLeg;
-    readonly Part _eyes, _mouth, _back;
+    readonly Part _eyes, _mouth, _gasp, _back;
 
     public HeroRig(Figure figure, HeroBodyClass bodyClass)
     {
@@ -19,7 +19,8 @@ sealed class HeroRig
 
         _head = (figure.Skull + Pressed(figure.Marks, figure.Skull) + figure.Snout + figure.Head).Scale(_build.Head);
         _eyes = new Part(Pressed(figure.Eyes.Glowing(), figure.Skull).Move(0, 0, 0.2f).Scale(_build.Head));
-        _mouth = new Part(Pressed(figure.Mouth.Glowing(), figure.Skull + figure.Snout).Scale(_build.Head));
+        _mouth = Mouth(figure.Mouth);
+        _gasp = figure.Gasps && figure.Mouth.Bounds is { IsEmpty: false } lips ? Mouth(Faces.Gasp(lips)) : _mouth;
         _body = (figure.Torso + Pressed(figure.Front, figure.Torso) + figure.Gear).Transform(torso);
         _back = new Part(figure.Back.Transform(torso), new Vector3(0, 16, -9) * _build.Torso);
         _pad = figure.Shoulder.Scale(limbs);
@@ -30,6 +31,8 @@ sealed class HeroRig
         _leg = figure.Leg.Scale(limbs, _build.Hips / 15, limbs);
         _leftLeg = figure.LeftLeg?.Scale(limbs, _build.Hips / 15, limbs) ?? _leg;
 
+        Part Mouth(Shape flat) => new(Pressed(flat.Glowing(), figure.Skull + figure.Snout).Scale(_build.Head));
+
         Shape Sleeve(int dye) => (Stalk(dye, (0, 0, 0, 3.3f), (0, SleeveLength - 2, 0, 2.8f)) + figure.Cuff).Scale(limbs, 1, limbs);
     }
 
@@ -37,7 +40,8 @@ sealed class HeroRig
     public Node Build()
     {
         var waist = 11 * _build.Torso.Y;
-        var head = Joint.At(Bones.Head, default, _head, _eyes.At(Bones.Eyes), _mouth.At(Bones.Mouth), new Node("HEAD"));
+        var head = Joint.At(Bones.Head, default, _head,
+            _eyes.At(Bones.Eyes), _mouth.At(Bones.Mouth), _gasp.At(Bones.Gasp).Inactive(), new Node("HEAD"));
         var chest = Joint.At(Bones.Chest, (0, -waist, 0), _body,
             Joint.At("NORMAL_Neck", (0, 23 * _build.Torso.Y, 0), null, head),
             _back.At(Bones.Back),

@@ -33,9 +33,9 @@ static class MoodClips
     public static Clip[] Tantrums { get; } =
     [
         new Clip(1.4f).Twist(RightLeg, Swing(0.2f, 1.1f, 6, (-40, 0, 0), (0, 0, 0))).Twist(Hips, Swing(0.2f, 1.1f, 6, (4, 0, 7), (10, 0, -3)))
-            .Arms(Swing(0.2f, 1.1f, 6, (2, 9, 0), (2, -4, 0))).Squints(0.2f, 1.1f).Shouts(0.2f, "Hurt"),
+            .Arms(Swing(0.2f, 1.1f, 6, (2, 9, 0), (2, -4, 0))).Squints(0.2f, 1.1f).Gasps(0.2f, 1.1f).Event(0.2f, "PlayVoice", "Hurt"),
         new Clip(1.4f).Twist(Hips, Hold(0.25f, 1.1f, 14, 0, 0)).Twist(Head, Swing(0.25f, 1.1f, 7, (-12, 14, 0), (-12, -14, 0)))
-            .Shift(LeftHand, Swing(0.25f, 1.1f, 7, (2, 20, 8), (2, 14, 12))).Shouts(0.25f, "Attack"),
+            .Shift(LeftHand, Swing(0.25f, 1.1f, 7, (2, 20, 8), (2, 14, 12))).Gasps(0.25f, 1.1f).Event(0.25f, "PlayVoice", "Attack"),
     ];
 
     /// <summary>In the order of the emoticons: puzzled, angry, friendly, respectful, vain, despairing, vengeful, taunting, jubilant.</summary>
@@ -47,7 +47,7 @@ static class MoodClips
         new Clip(1.7f).Twist(Hips, Hold(0.55f, 1.1f, 34, 0, 0)).Shift(LeftHand, Hold(0.45f, 1.2f, 16, 2, 4)).Squints(0.45f, 1.2f),
         new Clip(2.2f).Shift(LeftHand, Hold(0.4f, 1.8f, -5, 13, 9)).Twist(LeftHand, Hold(0.4f, 1.8f, 0, 30, 0))
             .Twist(Head, Swing(0.5f, 1.7f, 3, (-6, -26, 10), (4, -20, -8))).Prop("Mirror", 0.15f, 2.05f),
-        new Clip(1.8f).Shift(LeftHand, Hold(0.4f, 1.4f, 16, 24, 10)).Twist(Head, Swing(0.4f, 1.4f, 4, (16, 8, 0), (16, -8, 0))).Squints(0.35f, 1.4f),
+        new Clip(1.8f).Shift(LeftHand, Hold(0.4f, 1.4f, 16, 24, 10)).Twist(Head, Swing(0.4f, 1.4f, 4, (16, 8, 0), (16, -8, 0))).Squints(0.35f, 1.4f).Gasps(0.35f, 1.4f),
         Tantrums[1],
         new Clip(1.8f).Twist(Hips, Swing(0.3f, 1.5f, 6, (10, 0, 10), (10, 0, -10))).Arms(Swing(0.3f, 1.5f, 6, (2, 24, -4), (5, 21, -4))).Shouts(0.4f),
         Victories[0],
@@ -58,7 +58,7 @@ static class MoodClips
 
     public static Clip Fear { get; } = new Clip(1.3f)
         .Shift(Root, Swing(0.2f, 1, 12, (0.8f, 0, -5), (-0.8f, 0, -5))).Stretch(Root, (0.2f, 1.04f, 0.9f), (1, 1.04f, 0.9f))
-        .Arms(Hold(0.2f, 1, -8, 11, 7)).Stretch(Eyes, (0.2f, 1.1f, 1.25f), (1, 1.1f, 1.25f));
+        .Arms(Hold(0.2f, 1, -8, 11, 7)).Stretch(Eyes, (0.2f, 1.1f, 1.25f), (1, 1.1f, 1.25f)).Gasps(0.1f, 1.1f);
 
     public static Clip Drink { get; } = new Clip(1.9f)
         .Shift(LeftHand, (0.35f, 2, 8, 6), (0.65f, 9, 22, 11), (1.3f, 10, 25, 10), (1.6f, 2, 6, 6))

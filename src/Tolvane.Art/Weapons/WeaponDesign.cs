@@ -62,7 +62,7 @@ public sealed class WeaponDesign
         ResourceEntry.Template(AssetConsts.WEAPON_MODELS_FRACUTRED_ROOT + weapon.Id, () => WeaponFracturedView.Build(weapon.Shape.Pieces)),
         ResourceEntry.Of(AssetConsts.WEAPON_ICON_ROOT + weapon.Id, () => weapon.Picture(256, zoom: 0.96f, ink: 0.024f)),
         ResourceEntry.Of(
-            AssetConsts.WEAPON_IMAGES_ROOT + weapon.Id, () => CardGrounds.Medallion(weapon.World, weapon.Picture(512, zoom: 0.7f, ink: 0.015f))),
+            AssetConsts.WEAPON_IMAGES_ROOT + weapon.Id, () => CardGrounds.Medallion(weapon.World, weapon.Picture(512, zoom: 0.76f, ink: 0.015f))),
     });
 
     static WeaponDesign[] From(Origin world, WeaponDesign[] designs)

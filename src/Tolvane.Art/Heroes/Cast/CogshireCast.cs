@@ -34,15 +34,15 @@ static class CogshireCast
 
     static Figure BalloonBot(int stripe)
     {
-        var balloon = Turned(Cream, "M4 -1 C10 6 17 12 17 22 Q16 37 0 38");
+        var balloon = Turned(stripe, "M4 -1 C10 6 17 12 17 22 Q16 37 0 38");
         return new(Steel)
         {
             Skull = balloon,
-            Eyes = BeadEyes(4.8f, 5, 21),
-            Marks = Spot(Rose, 4, 2.6f, 7.6f, 15).Pair(),
-            Mouth = Smile(14, 9),
-            Head = (balloon.Scale(1.03f, 1.01f, 0.5f).Turn(y: 22).Pair() + balloon.Scale(0.45f, 1.02f, 0.74f)).Fuse().Paint(stripe).Glossy()
-                + Band(stripe, 4.4f, 3, 0),
+            Eyes = BeadEyes(4.2f, 3.8f, 22),
+            Marks = (Decal(Cream, Contour.Symmetric("M0 36.6 C11 36 11 16 1.6 2 L0 2"))
+                + Decal(Cream, "M8 35 C15 29 14 16 6 5 C17 16 18 30 8 35 Z").Pair()).Refine(2.4f),
+            Mouth = Smile(15.4f, 7).Move(0, 0, 0.3f),
+            Head = Band(stripe, 4.4f, 3, 0),
             Torso = Turned(Wood, "M10 0 L12.4 18"),
             Front = Many(3, i => Line(Bark, 0.8f, (-8, 3.6f + 4.4f * i), (8, 3.6f + 4.4f * i)))
                 + Many(3, i => Line(Bark, 0.8f, (5 * i - 5, 1), (5.6f * i - 5.6f, 16))),
@@ -107,6 +107,7 @@ static class CogshireCast
         Skull = Turned(Brass, "M17 0 Q13 4 12.6 14 Q12 26 0 26").Glossy(),
         Eyes = Spot(White, 3.4f, 3.4f, 4.4f, 14, 3).Pair(),
         Marks = Plate(0x4fe6f5, "M-9.6 17.6 L9.6 17.6 L8 10.6 L0 12 L-8 10.6 Z", 1.6f).Glowing(),
+        Gasps = false,
         Mouth = Many(4, i => Line(Ink, 1, (2.8f * i - 4.2f, 4.4f), (2.8f * i - 4.2f, 7.4f))),
         Head = Band(Copper, 16.4f, 3.4f, 0.6f) + Hoop(Copper, 3.4f, 2.6f, 0, 28),
         Torso = Turned(Brass, "M9 0 Q15 10 14 20 Q10 24 4 25").Scale(1, 1, 0.76f).Glossy(),

@@ -62,6 +62,7 @@ static class DungeonCast
         Skull = Block(0x9be8c8, 30, 24, 24, 0, 11),
         Eyes = Disc(Red, 5.4f, 2, 0, 13.4f) + Spot(White, 2.6f, 2.6f, 1.4f, 15, 2.8f),
         Marks = Disc(Steel, 7.6f, 1.4f, 0, 13.4f),
+        Gasps = false,
         Mouth = Line(Ink, 1.1f, (-5, 3), (5, 3)),
         Head = Stalk(Iron, (3, 22, 0, 1.2f), (3, 30, 0, 1.2f), (-4, 34, 0, 1.2f)) + Ball(Red, 3, -5, 34.6f) + Drum(Iron, 4, 35).Turn(z: 90).Move(0, 11),
         Torso = Block(0x9be8c8, 24, 22, 18, 0, 12),
@@ -158,6 +159,7 @@ static class DungeonCast
     {
         Skull = Block(0x6f7a98, 28, 21, 24, 0, 10),
         Eyes = Crest(Red, "M0 13.4 L11 16.6 L10.4 10.4 L0 9.4", 1.6f) + Spot(Yellow, 2.6f, 2.6f, 5.4f, 12.6f, 2.2f).Pair(),
+        Gasps = false,
         Mouth = Many(5, i => Line(Ink, 1.1f, (3 * i - 6, 2.6f), (3 * i - 6, 6))),
         Head = Drum(Steel, 6.4f, 3, 21.6f) + Turned(Orange, "M5 23 Q5.4 32 0 32").Glowing() + Drum(Coal, 4.4f, 33).Turn(z: 90).Move(0, 10),
         Torso = Block(0x6f7a98, 26, 23, 19, 0, 12.6f),
@@ -197,6 +199,7 @@ static class DungeonCast
     {
         Skull = Turned(0x6a6684, "M14 -2 L17 7 L13 20 L0 42", sides: 7).Turn(y: 26).Faceted(),
         Eyes = GlowingEyes(Orange, 13).Scale(0.9f, 1, 1).Move(0, 0, 0.4f),
+        Gasps = false,
         Mouth = Decal(Orange, "M-6 4 L-3 6.4 L0 5 L3 6.4 L6 4 L3 4.6 L0 3 L-3 4.6 Z", 1.6f),
         Head = Turned(White, "M10.6 25.4 L0 43.4", sides: 7).Turn(y: 26).Faceted(),
         Torso = Rock(0x6a6684, 31, 29, 24).Move(0, 12),

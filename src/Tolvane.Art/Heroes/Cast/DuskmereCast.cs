@@ -67,6 +67,7 @@ static class DuskmereCast
             Skull = rind,
             Eyes = Plate(Yellow, "M2.2 12 L10.4 12.6 L7.6 19.4 Z", 1.4f).Pair(),
             Marks = Decal(Ink, "M-1.6 9 H1.6 L0 12 Z", 1.2f) + Line(0xd9681a, 0.8f, (3, 20), (2.4f, 23.6f)).Pair(),
+            Gasps = false,
             Mouth = Crest(Yellow, "M0 6 L2.4 7.8 L4.6 5.8 L10 8.6 Q8 3 4.6 2.2 L2.6 3.6 L0 1.6", 1.2f),
             Head = Oval(0xf57a22, 19, 25, 21, 10, 12, -2).Pair() + Crown(Gold, 9, 26).Turn(z: -10).Move(-3, 0) + Gem(Lime, 2).Move(1.6f, 25.6f, 9),
             Torso = Robe(Plum),

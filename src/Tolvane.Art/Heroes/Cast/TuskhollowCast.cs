@@ -36,6 +36,7 @@ static class TuskhollowCast
         Eyes = Eyes(6, Red, 7, 15),
         Marks = Brows(4, Ink, 2.4f, 18.6f),
         Snout = Oval(0xe89a8a, 14, 10, 12, 0, 7.4f, 12.6f),
+        Gasps = false,
         Mouth = Spot(Ink, 2.4f, 3.6f, 2.8f, 7.8f).Pair(),
         Head = TallEars(0xa0643c, Rose, 10, 11, 52).Move(0, 1) + Hoop(Gold, 3, 1.8f, 0, 2.6f, 17)
             + Stalk(Cream, (7, 2, 11, 2.6f), (13, 4, 14, 2.2f), (15, 13, 14, 0.3f)).Pair()
