@@ -1,0 +1,259 @@
+using static Tolvane.Network.PlayerConnectionStatus;
+
+namespace Tolvane.Network.Tests.Scripted;
+
+public sealed class ConnectionTests : ScriptedTest
+{
+    const string Gift = "'nr':'next','ns':'secret-other','ut':'secret-other','involved':{'user':{'avatar':'Hollin'}}";
+
+    [Theory]
+    [InlineData(200, "{" + Gift + ",'results':[{'command':'UserE")]
+    [InlineData(200, "")]
+    [InlineData(200, "<html>Welcome to the hotel</html>")]
+    [InlineData(200, "[]")]
+    [InlineData(200, "{" + Gift + "}")]
+    [InlineData(200, "{" + Gift + ",'results':[{'command':'UserEvent'},{'command':'UserEvent'}]}")]
+    [InlineData(200, "{" + Gift + ",'results':[{'command':'Unheard'}]}")]
+    [InlineData(200, "{" + Gift + ",'results':[{'command':'UserEvent'}],'time':{'recv':'2026-03-05T00:00:00.000+00:00',"
+        + "'sent':'2026-03-04T00:00:00.000+00:00'}}")]
+    [InlineData(200, "{'ns':'secret-other','results':[{'command':'UserEvent'}]}")]
+    [InlineData(500, "")]
+    [InlineData(602, "")]
+    public void ABadReplyOffersOneReloadAndChangesNothing(int code, string body)
+    {
+        SignIn();
+        var (session, answer, reloads) = (Session.Active, Session.Active.NextChallengeAnswer, 0);
+        Bus.AddListener<ReloadAppEvent>(_ => reloads++);
+
+        var command = Connection.UserEvent("first");
+        Answer(body, code);
+        Connection.UserEvent("second");
+        Answer(body, code);
+
+        Assert.Equal(["reload"], Ui.Dialogs);
+        Assert.Equal(ResultStatus.Waiting, command.Status);
+        Assert.Same(session, Session.Active);
+        Assert.Equal((answer, UserToken, null), (session.NextChallengeAnswer, session.UserToken, session.User.AvatarID));
+        AssertNotLogged("secret");
+        Ui.Confirm!();
+        Assert.Equal(1, reloads);
+    }
+
+    [Fact]
+    public void AReplyWithoutContentCompletesEveryCommand()
+    {
+        SignIn();
+        Command[] commands = [Connection.UserEvent("a"), Connection.FindUser("b")];
+
+        Answer("", 204);
+
+        Assert.All(commands, command => Assert.Equal(new Result(ResultStatus.Success), command.ResultObject));
+    }
+
+    [Fact]
+    public void AnUnansweredBatchStaysPendingAndGoesOutAgainUnchanged()
+    {
+        SignIn();
+        Connection.UserEvent("a");
+        Connection.UserEvent("b");
+        var lost = Drop();
+        Assert.True(Connection.IsOffline());
+        Assert.True(Connection.HasPendingCommands);
+
+        Connection.UserEvent("later");
+        Host.Advance(1.9f);
+        Assert.Same(lost, Calls[^1]);
+        Assert.Equal(CommandsOf(lost), CommandsOf(Answer("", 204)));
+        Assert.Equal("[{'command':'UserEvent','data':{'event':'later'}}]", CommandsOf(Answer("", 204)));
+
+        Assert.Equal([Offline, Online, Online], OwnStatuses);
+        Assert.False(Connection.HasPendingCommands);
+        Assert.Empty(Ui.Dialogs);
+    }
+
+    [Fact]
+    public void ASlowReplyIsAnnouncedAsUnstableOnce()
+    {
+        SignIn();
+        Connection.Ping();
+        NextCall();
+
+        Host.Advance(3.9f);
+        Assert.Empty(OwnStatuses);
+        Host.Advance(10);
+        Answer("{'nr':'q'}");
+
+        Assert.Equal([Unstable, Online], OwnStatuses);
+    }
+
+    [Theory]
+    [InlineData(true, true, 2)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 1)]
+    public void KeepAlivesComeOnlyFromTheMenuOfALoadedGame(bool loaded, bool inMenu, int calls)
+    {
+        SignIn();
+        Ui.IsInMainMenu = inMenu;
+        if (loaded)
+            Connection.GameDataLoaded();
+
+        Host.Advance(9.5f);
+        Assert.Single(Calls);
+        Host.Advance(3);
+
+        Assert.Equal(calls, Calls.Count);
+    }
+
+    [Fact]
+    public void AFailedKeepAliveIsSilentAndALostOneIsRetried()
+    {
+        SignIn();
+        Connection.GameDataLoaded();
+
+        Answer("", 500);
+        Drop();
+        Drop();
+        Assert.Equal("", CommandsOf(Answer("{'nr':'q'}")));
+
+        Assert.Equal([Error, Offline, Offline, Online], OwnStatuses);
+        Assert.Empty(Ui.Dialogs);
+    }
+
+    [Fact]
+    public void ARefusedStartTriesTheStoredAccountOnceAndThenTheGuest()
+    {
+        AnonymousCredentials.SaveFirstToken("first");
+        EmailCredentials.SaveCredentials("a@b.c", "secret-password");
+        Connect(new FacebookCredentials("secret-id", null));
+
+        Assert.Contains("secret-id", TextOf(Drop()));
+        Assert.Contains("secret-id", TextOf(Answer("", 603)));
+        Assert.Equal(ConnectionStatus.ServerRefused, Connection.ConnectionStatus);
+        Assert.Contains("secret-password", TextOf(Answer("", 603)));
+        Assert.Contains("{'ut':'first'}", TextOf(Answer("{'nr':'q','ns':'secret-session','ut':'second'}")));
+
+        Assert.True(Connection.IsOnline());
+        Assert.Equal("first", new AnonymousCredentials().UserToken);
+        AssertNotLogged("secret");
+    }
+
+    [Fact]
+    public void StoppingEndsTheAttemptsToLogIn()
+    {
+        Connect();
+        Drop();
+
+        Server.Instance.StopConnecting();
+        Host.Advance(10);
+
+        Assert.Single(Calls);
+    }
+
+    [Fact]
+    public void StoredAccountsAreChosenInAFixedOrderAndAppleNever()
+    {
+        AppleSignInCredentials.SaveCredentials("apple");
+        Device.Credentials.Set("email", "a@b.c");
+        Assert.Null(Connection.GetStoredCredentials());
+
+        Device.Credentials.Set("password", "pw");
+        Assert.IsType<EmailCredentials>(Connection.GetStoredCredentials());
+        Device.Credentials.Set("userFacebookId", "f");
+        Assert.IsType<FacebookCredentials>(Connection.GetStoredCredentials());
+        Device.Credentials.Set("userPlatformId", "g");
+        Assert.IsType<PlatformCredentials>(Connection.GetStoredCredentials());
+    }
+
+    [Theory]
+    [InlineData("https://other.example/api", true)]
+    [InlineData("http://localhost:5000/api", true)]
+    [InlineData("http://[::1]/api", true)]
+    [InlineData("http://other.example/api", false)]
+    [InlineData("http://localhost.other.example/api", false)]
+    [InlineData("http://127.0.0.1@other.example/api", false)]
+    [InlineData("file:///api", false)]
+    public void RequestsFollowANewAddressOnlyIfItIsSafeForCredentials(string address, bool accepted)
+    {
+        SignIn();
+
+        Connection.URL = address;
+        Connection.Ping();
+
+        Assert.Equal(accepted ? address : Address, NextCall().Url);
+    }
+
+    [Theory]
+    [InlineData(1, CommandType.UserEvent, false)]
+    [InlineData(2, CommandType.UserEvent, true)]
+    [InlineData(2, CommandType.UserGetFull, false)]
+    public void ANewWorldIsOfferedOnlyAfterCommandsThatAllowIt(int version, CommandType type, bool offered)
+    {
+        SignIn();
+        Connection.CurrentWorldVersion = 1;
+        _ = type == CommandType.UserEvent ? Connection.UserEvent("e") : Connection.GetAll();
+
+        Answer($"{{'nr':'q','results':[{{'command':'{type}'}}],'involved':{{'world':{{'url':'u','version':{version}}}}}}}");
+
+        Assert.Equal(offered ? ["world"] : [], Ui.Dialogs);
+    }
+
+    [Fact]
+    public void TheReportOfAFailedRequestNamesItsCommandsButNoSecret()
+    {
+        SignIn();
+        Session.Active.Cards.HeroCards.Add(NewHero("me"));
+        Session.Active.DungeonProgress.StartRaid(Dungeon.BossesSequence[0]);
+        Command[] commands =
+        [
+            Connection.UpdateUser(password: "secret-password"),
+            Connection.BuyInAppConsumable("gold", "secret-receipt", "store"),
+            Connection.UpdateDeviceToken("secret-device"),
+            Connection.UseFriendInvite(new FriendInvite("secret-invite", Session.Active.User)),
+            Connection.ProcessScannedCode("secret-invite"),
+            Connection.LeavePvpDuel(NewPvpTicket()),
+            Connection.UpdateDungeonProgress(),
+        ];
+
+        foreach (var _ in commands)
+            Answer("", 400);
+        Server.Instance.Restart();
+
+        Assert.All(commands, command => Assert.Contains(Logged, line => line.Contains($"{command.Type}(")));
+        AssertNotLogged("secret");
+    }
+
+    [Fact]
+    public void TheSaveFileFollowsTheSession()
+    {
+        SignIn();
+        Assert.Equal(
+            """{"session":{"sid":"secret-session","user":{"anon":true},"version":"1.2.3"}}""",
+            File.ReadAllText(PersistedSession.SessionSaveFilePath));
+        var (session, other) = (Session.Active, Path.Combine(PersistedSession.SavegameDirectory, "notes.txt"));
+        File.WriteAllText(other, "");
+
+        Server.Instance.Restart();
+
+        Assert.Null(Session.Active);
+        Assert.Equal([other], Directory.GetFiles(PersistedSession.SavegameDirectory));
+        Assert.Throws<PersistenceException>(() => session.Save(forceSave: true));
+    }
+
+    [Fact]
+    public void AReloadDropsTheCommandsAndIgnoresTheAnswerInFlight()
+    {
+        SignIn();
+        var sent = Connection.GetAll();
+        var call = NextCall();
+        Connection.UserEvent("queued");
+
+        Server.Instance.Reload();
+        call.Complete(204, []);
+        SignIn();
+        Host.Advance(1);
+
+        Assert.Equal(ResultStatus.Waiting, sent.Status);
+        Assert.Equal(3, Calls.Count);
+        Assert.False(Connection.HasPendingCommands);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Text;
+
+namespace Tolvane.Network.Tests.Scripted;
+
+public sealed class WireTests : ScriptedTest
+{
+    [Theory]
+    [InlineData(0, "00")]
+    [InlineData(191, "BF")]
+    [InlineData(192, "C000")]
+    [InlineData(8383, "DFFF")]
+    [InlineData(8384, "FF000020C0")]
+    [InlineData(-1, "FEFF")]
+    [InlineData(-7936, "E000")]
+    [InlineData(-7937, "FFFFFFE0FF")]
+    [InlineData(int.MinValue, "FF80000000")]
+    public void AnIntegerTakesOneTwoOrFiveBytes(int value, string expected) =>
+        Assert.Equal(expected, Hex(stream => new RequestHeaderWriter(stream).WriteIntDL(value)));
+
+    [Fact]
+    public void TheHeaderCarriesTheSessionAndTheDigestOfTheLastQuestion()
+    {
+        var session = SessionImpl.CreateAnonymous("éé");
+        session.NextChallengeAnswer = new RequestChallenge("abc").Answer;
+
+        Assert.Equal("07FEFFFEFF00FEFF", Hex(stream => ServerConnectionFormatter.WriteRequestHeader(stream, null, null)));
+        Assert.Equal(
+            "19" + "04C3A9C3A9" + "10900150983CD24FB0D6963F7D28E17F72" + "00FEFF",
+            Hex(stream => ServerConnectionFormatter.WriteRequestHeader(stream, session, null)));
+    }
+
+    [Fact]
+    public void ALoginCarriesItsCredentialsAndNothingOfTheSession()
+    {
+        SignIn();
+        Connection.Login(new EmailCredentials("a@b.c", "pw"));
+
+        var call = NextCall();
+        byte[] header = [34, 0xFE, 0xFF, 0xFE, 0xFF, 2, 28, .. """{"email":"a@b.c","pwd":"pw"}"""u8];
+        Assert.Equal(header, call.Query.Body![..header.Length]);
+        Assert.Equal("[{'command':'Login'}]", CommandsOf(call));
+        Assert.Equal("application/json", call.Query.Headers!["Content-Type"]);
+    }
+
+    [Theory]
+    [InlineData(-5, "")]
+    [InlineData(0.9, "")]
+    [InlineData(2.75, ",'synced':'2026-03-04T12:00:02.750+00:00','delta':2")]
+    public void TheEnvelopeTellsTheServersTimeOnlyWhenItIsASecondAhead(double seconds, string synced)
+    {
+        var now = Host.Clock.GetLocalNow();
+        Clock.Synchronize(now, now.AddSeconds(seconds), now.AddSeconds(seconds), now);
+
+        var json = JSONEnvelope.JSONFromRequest(new Request { LocalTimeSent = now }, SessionImpl.CreateAnonymous("s"));
+
+        Assert.Equal(
+            $"{{'app':{{'version':'1.2.3','platform':'{Device.PlatformName}','language':'en'}},"
+            + $"'time':{{'local':'2026-03-04T12:00:00.000+00:00'{synced}}},'from_message':-1}}",
+            json.ToString().Replace('"', '\''));
+    }
+
+    [Fact]
+    public void ArgumentsAreLeftOutEmptyOrNullAsEachCommandRequires()
+    {
+        (Command Command, string? Data)[] cases =
+        [
+            (new Command_PvpLobbyLeave(), null),
+            (new Command_ListBossRaids(), "{}"),
+            (new Command_UserUpdate("Ann", "", null, null, null, null, 0), "{'name':'Ann','credentialType':0}"),
+            (new Command_DuelStart(NewHero("me"), null), "{'hero':'me','opponent':null,'is_fake_pvp':false}"),
+            (new Command_PvpRecv(NewPvpTicket(), null, true), "{'duel':'duel','side':'a','recv_social':true}"),
+            (new Command_PvpRecv(NewPvpTicket(), 0, false), "{'duel':'duel','side':'a','recv_social':false,'last':0}"),
+            (new Command_Encyclopedia(GachaType.None), "{'collection':''}"),
+            (new Command_MarketBuyGacha(GachaType.VerdmoorHero), "{'gt':'gacha_hero','collection':'verdmoor-heroes'}"),
+            (new Command_FriendStatus([5_000_000_000]), "{'friends':[5000000000]}"),
+        ];
+
+        Assert.All(cases, row => Assert.Equal(row.Data, JSONEnvelope.JSONFromCommand(row.Command)["data"]?.ToString().Replace('"', '\'')));
+    }
+
+    [Theory]
+    [InlineData("", ResultStatus.Success)]
+    [InlineData(""","status":"Outdated" """, ResultStatus.Outdated)]
+    [InlineData(""","status":"success" """, ResultStatus.Fail)]
+    [InlineData(""","status":"3" """, ResultStatus.Fail)]
+    [InlineData(""","status":"Waiting" """, ResultStatus.Fail)]
+    public void AStatusThatIsNoVerdictCountsAsAFailure(string status, ResultStatus expected)
+    {
+        var reply = Encoding.UTF8.GetBytes($$"""{"nr":"q","results":[{"command":"UserGetFull"{{status}}}]}""");
+
+        Assert.Equal(expected, Assert.Single(ServerConnectionFormatter.DeserializeResponse(608, reply)!.Results!).Status);
+    }
+
+    /// <summary>A dash is a command without a weight, and a bar separates requests.</summary>
+    [Theory]
+    [InlineData("10 10|10")]
+    [InlineData("12 12 1|1")]
+    [InlineData("2|-|-|2")]
+    [InlineData("30|1|30")]
+    [InlineData("25 0|0")]
+    public void CommandsTravelTogetherWhileTheirWeightsAllow(string batches)
+    {
+        var queue = new CommandQueue();
+        foreach (string weight in batches.Split(' ', '|'))
+            queue.AddCommand(new Weighted(weight == "-" ? null : int.Parse(weight)));
+
+        List<string> taken = [];
+        while (queue.PopRequest() is { } request)
+            taken.Add(string.Join(' ', request.Commands.Select(command => command.Weight?.ToString() ?? "-")));
+
+        Assert.Equal(batches, string.Join('|', taken));
+    }
+
+    static string Hex(Action<Stream> write)
+    {
+        var stream = new MemoryStream();
+        write(stream);
+        return Convert.ToHexString(stream.ToArray());
+    }
+
+    sealed class Weighted(int? weight) : Command<None>(CommandType.UserEvent, weight);
+}
