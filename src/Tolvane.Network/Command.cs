@@ -1,11 +1,12 @@
 namespace Tolvane.Network;
 
-/// <summary>One server operation. It is its own future: its status is <c>Waiting</c> until the connection hands it a result, once.</summary>
+/// <summary>One server operation, and its own future: it is <c>Waiting</c> until the connection hands it a result, once.</summary>
 public abstract class Command(CommandType type, int? weight, Arguments? arguments, bool allowWorldUpdate)
 {
     const string Mask = "***";
 
-    static readonly HashSet<string> SecretArguments = ["password", "receipt", "token", "fit", "duel_key"];
+    // A scanned code may be an invitation's token, or a voucher that anyone could redeem.
+    static readonly HashSet<string> SecretArguments = ["password", "receipt", "token", "fit", "duel_key", "code"];
 
     public CommandType Type => type;
 
@@ -23,7 +24,8 @@ public abstract class Command(CommandType type, int? weight, Arguments? argument
 
     public string? FailMessage => ResultObject is { Status: ResultStatus.Fail, Data: string message } ? message : null;
 
-    public static string FormatArgsKV(string key, object? value) => $"{key}={(SecretArguments.Contains(key) ? Mask : FormatArgsValue(value))}";
+    public static string FormatArgsKV(string key, object? value) =>
+        $"{key}={(SecretArguments.Contains(key) ? Mask : FormatArgsValue(value))}";
 
     public static string FormatArgsValue(object? value) => value switch
     {
@@ -48,7 +50,8 @@ public abstract class Command(CommandType type, int? weight, Arguments? argument
     public void Fail(string failMessage, long responseCode) => Success(new Result(ResultStatus.Fail, failMessage, responseCode), null);
 
     public override string ToString() =>
-        $"[{(Weight is { } w ? $"<{w}> " : "")}{Type.Symbol()}({ArgsText()}) -> {Status}{(ResultObject?.Data is { } data ? $": {data}" : "")}]";
+        $"[{(Weight is { } w ? $"<{w}> " : "")}{Type.Symbol()}({ArgsText()}) -> {Status}"
+        + $"{(ResultObject?.Data is { } data ? $": {data}" : "")}]";
 }
 
 /// <inheritdoc/>

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Tolvane.Network;
 
-/// <summary>Logs in, then sends the queued commands in batches and applies each reply to the session. One request is in flight at a time.</summary>
+/// <summary>Logs in, then sends the queued commands, one batch at a time, and applies each reply to the session.</summary>
 public sealed class ServerConnectionImpl : IServerConnection
 {
     const float QUEUE_WAITING = 0.1f;
@@ -120,7 +120,8 @@ public sealed class ServerConnectionImpl : IServerConnection
         int emptyPolls = 0;
         while (true)
         {
-            bool keepAlive = ConnectionStatus == ConnectionStatus.Offline || (emptyPolls >= HEARTBEAT_RATE && _gameDataLoaded && _ui.IsInMainMenu);
+            bool keepAlive = ConnectionStatus == ConnectionStatus.Offline
+                || (emptyPolls >= HEARTBEAT_RATE && _gameDataLoaded && _ui.IsInMainMenu);
             if ((_commandQueue.PopRequest() ?? (keepAlive ? new Request() : null)) is { } request)
             {
                 emptyPolls = 0;
@@ -152,7 +153,6 @@ public sealed class ServerConnectionImpl : IServerConnection
         }
 
         request.LocalTimeReceived = Clock.Device.GetLocalNow();
-        _currentRequest = null;
         if (call.IsOffline())
         {
             LogText(LogLevel.Warning, "Connection appears to be offline (no headers or data received). "
@@ -180,6 +180,9 @@ public sealed class ServerConnectionImpl : IServerConnection
             LogText(LogLevel.Warning, $"{problem}. Retrying in {CONNECTION_OFFLINE_RETRY_WAITING} seconds");
             yield return RetryWait;
         }
+
+        // Only now, so that commands which wait for their retry count as pending.
+        _currentRequest = null;
     }
 
     void Receive(Request request, HttpCall call)
@@ -240,7 +243,7 @@ public sealed class ServerConnectionImpl : IServerConnection
         }
     }
 
-    /// <summary>Only a login can fail and let the game go on. Other commands stay waiting, since nobody knows what became of them.</summary>
+    /// <summary>Only a login can fail and let the game go on. Other commands stay waiting, since their fate is unknown.</summary>
     void OnCommandsFailed(Request request, string error, int httpCode)
     {
         Quorrel.Logging.Log.Warning($"<color=\"magenta\">{this}.errorCallback : IsLogin:{request.IsLogin}</color>");
@@ -265,7 +268,8 @@ public sealed class ServerConnectionImpl : IServerConnection
         });
     }
 
-    void Announce(PlayerConnectionStatus status) => _eventManager.DispatchEvent(new PlayerConnectionStatusChangedEvent(status, isOwner: true));
+    void Announce(PlayerConnectionStatus status) =>
+        _eventManager.DispatchEvent(new PlayerConnectionStatusChangedEvent(status, isOwner: true));
 
     void LogText(LogLevel level, string text)
     {

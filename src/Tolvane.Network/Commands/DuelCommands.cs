@@ -53,7 +53,8 @@ public sealed class Command_PvpLobbyCheck() : Command<PvpDuel>(CommandType.PvpLo
 
 public sealed class Command_PvpLobbyLeave() : Command<None>(CommandType.PvpLobbyLeave, weight: null);
 
-public sealed class Command_PvpSend(BattleTicket_PvpDuel ticket, IEnumerable<ControlEvent>? events, IEnumerable<ControlEvent>? social = null)
+public sealed class Command_PvpSend(
+    BattleTicket_PvpDuel ticket, IEnumerable<ControlEvent>? events, IEnumerable<ControlEvent>? social = null)
     : Command<None>(
         CommandType.PvpSend,
         weight: 2,

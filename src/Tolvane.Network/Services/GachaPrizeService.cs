@@ -20,6 +20,7 @@ public sealed class GachaPrizeService : IGachaPrizeService
         _commandRunner.RunCommand(Server.Connection.BuyMarketGacha(gachaType, ticket), callback, errorHandler);
 
     public void GetTutorialGachaPrize(
-        GachaType gachaType, string tutorialGachaID, Action<Command<GachaPrize>>? callback, Func<Command<GachaPrize>, bool>? errorHandler) =>
+        GachaType gachaType, string tutorialGachaID, Action<Command<GachaPrize>>? callback,
+        Func<Command<GachaPrize>, bool>? errorHandler) =>
         _commandRunner.RunCommand(Server.Connection.BuyTutorialGacha(gachaType, tutorialGachaID), callback, errorHandler);
 }

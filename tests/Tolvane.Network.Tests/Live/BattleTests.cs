@@ -52,6 +52,23 @@ public sealed class BattleTests : LiveTest
         Assert.True(Me.DungeonProgress.IsBossCleared(boss));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(12)]
+    public void TheOpponentsOfferedAtEachStrengthCanEnterABattle(int heroLevel)
+    {
+        foreach (var hero in Me.Cards.HeroCards)
+            _account.SetHeroLevel(hero.InstanceID, heroLevel);
+
+        for (int i = 0; i < 20; i++)
+        {
+            var raid = Run(Connection.BossRaidDetail($"{Run(Connection.ResetRaid()).BossID}"));
+            Assert.Equal(raid.MaxHealth, StartBattle(new BattleTicket_SocialRaid(1, raid, Hero)).EnemyHero.CurrentHealth);
+            Assert.NotEmpty(StartBattle(Run(Connection.GetDuelTicket(Hero, null, isFakePvp: true))).EnemyHero.EquippedWeapons);
+        }
+    }
+
     [Fact]
     public void ARaidIsOrganisedFoughtAndPaid()
     {

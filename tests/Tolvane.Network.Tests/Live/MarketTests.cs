@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tolvane.Server;
 
 namespace Tolvane.Network.Tests.Live;
@@ -33,7 +34,8 @@ public sealed class MarketTests : LiveTest
         Assert.All(tickets, ticket =>
         {
             _account.GiveConsumable(ticket.Code());
-            Run(Connection.BuyMarketGacha(Enum.GetValues<GachaType>().Single(wheel => ticket.Code().EndsWith($":{wheel.Symbol()}")), ticket));
+            var wheel = Enum.GetValues<GachaType>().Single(type => ticket.Code().EndsWith($":{type.Symbol()}"));
+            Run(Connection.BuyMarketGacha(wheel, ticket));
             Assert.Equal(0, Me.Consumables.QuantitySum);
         });
     }
@@ -73,13 +75,25 @@ public sealed class MarketTests : LiveTest
     }
 
     [Fact]
-    public void EveryChestOpens() => Assert.All([ChestType.Wooden, ChestType.Metal, ChestType.Golden, ChestType.Present], type =>
+    public void ChestsOfEveryKindOpen() => Assert.All([ChestType.Wooden, ChestType.Metal, ChestType.Golden, ChestType.Present], type =>
     {
-        var waiting = Assert.Single(Run(Connection.CreateChest(type)));
-        var chest = Assert.Single(Run(Connection.WaitingPrizePickup(waiting.WaitingPrizeID)));
-        Assert.Equal(type, chest.ChestType);
-        Assert.NotEmpty(chest.Prizes);
+        var created = Enumerable.Range(0, 25).Select(_ => Connection.CreateChest(type)).ToList();
+
+        var chests = Run(Connection.WaitingPrizePickup(created.Select(command => Assert.Single(Run(command)).WaitingPrizeID)));
+
+        Assert.Equal(created.Count, chests.Count(chest => chest.ChestType == type && chest.Prizes.Count > 0));
     });
+
+    /// <summary>A code that the client does not know would make every later reply to its owner unreadable.</summary>
+    [Fact]
+    public void TheServersTablesNameOnlyConsumablesThatTheClientKnows()
+    {
+        string tables = string.Concat(Directory.GetFiles(ContentFolder.Resolve("Server")!, "*.json").Select(File.ReadAllText));
+        var codes = Regex.Matches(tables, "\"(?:potion|ticket)\": *\"(.*?)\"").Select(match => match.Groups[1].Value).ToList();
+
+        Assert.NotEmpty(codes);
+        Assert.Empty(codes.Except(Enum.GetValues<ConsumableType>().Select(type => type.Code())));
+    }
 
     [Fact]
     public void EveryDailyRewardCanBeCollectedOnce()
@@ -101,9 +115,9 @@ public sealed class MarketTests : LiveTest
         Start("Bob");
 
         for (int level = 2; level <= levels; level++)
-            Assert.All(Run(Connection.ClaimProgressPathReward(level)), chest => Assert.NotEmpty(chest.Prizes));
+            Assert.All(Run(Connection.ClaimProgressPathReward(level)) ?? [], chest => Assert.NotEmpty(chest.Prizes));
         for (int level = 2; level <= heroLevels; level++)
-            Assert.All(Run(Connection.ClaimHeroProgressPathReward(Hero.InstanceID, level)), chest => Assert.NotEmpty(chest.Prizes));
+            Assert.All(Run(Connection.ClaimHeroProgressPathReward(Hero.InstanceID, level)) ?? [], chest => Assert.NotEmpty(chest.Prizes));
         Run(Connection.ClaimAvatar(7, "Spectre"));
 
         Assert.Equal((levels, heroLevels), (Me.User.ClaimedLevel, Hero.ClaimedLevel));

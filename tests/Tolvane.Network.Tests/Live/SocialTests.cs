@@ -69,7 +69,7 @@ public sealed class SocialTests : LiveTest
     [Fact]
     public void MailStaysReadOrDeleted()
     {
-        _ann.MailChests("wooden").MailChests("metal");
+        _ann.MailChests("wooden").ReceiveFriendRequest("Bob");
         Refresh();
         var mails = Me.Inbox.AllMessages;
 

@@ -2,18 +2,27 @@ namespace Tolvane.Network.Tests.Scripted;
 
 public sealed class RaidChannelTests : ScriptedTest, IRaidHitsDisplay
 {
+    const int FullHealth = 20;
+
     readonly List<string> _shown = [];
     readonly BattleTicket_SocialRaid _ticket;
     readonly Battle _battle;
-    readonly int _fullHealth;
 
     public RaidChannelTests()
     {
         SignIn();
-        var raid = new SocialRaid { BossID = 42, BossName = "Boss", CardID = "Hollin", HeroCard = NewHero("boss"), Rewards = [] };
+        var raid = new SocialRaid
+        {
+            BossID = 42,
+            BossName = "Boss",
+            CardID = "Hollin",
+            HeroCard = NewHero("boss"),
+            Health = FullHealth,
+            MaxHealth = FullHealth,
+            Rewards = [],
+        };
         _ticket = new BattleTicket_SocialRaid(1, raid, NewHero("me"));
         _battle = StartBattle(_ticket);
-        _fullHealth = Boss.CurrentHealth;
 
         var manager = Injected(new SocialRaidEventsManager(_ticket));
         CoroutineManager.Instance.RunCoroutine(manager.ReceiveCoroutine());
@@ -26,7 +35,7 @@ public sealed class RaidChannelTests : ScriptedTest, IRaidHitsDisplay
     public void OtherRaidersHitsAreAppliedAndOnlyOwnOnesAreReported()
     {
         Check(-3);
-        Assert.Equal(_fullHealth - 3, Boss.CurrentHealth);
+        Assert.Equal(FullHealth - 3, Boss.CurrentHealth);
         Assert.Equal(["Ann -3", "sync"], _shown);
 
         Boss.Hit(1, reason: null);
@@ -62,7 +71,7 @@ public sealed class RaidChannelTests : ScriptedTest, IRaidHitsDisplay
         Check(-999);
         Host.Advance(20);
 
-        Assert.Equal(_fullHealth, Boss.CurrentHealth);
+        Assert.Equal(FullHealth, Boss.CurrentHealth);
         Assert.False(Connection.HasPendingCommands);
     }
 

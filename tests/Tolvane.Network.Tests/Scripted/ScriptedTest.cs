@@ -15,7 +15,8 @@ public abstract class ScriptedTest() : NetworkTest(new ScriptedHttpTransport { A
     protected static string TextOf(HttpCall call) => Encoding.UTF8.GetString(call.Query.Body!).Replace('"', '\'');
 
     /// <summary>The JSON after a header that is shorter than 192 bytes.</summary>
-    protected static JSONValue BodyOf(HttpCall call) => JSONValue.Build(Encoding.UTF8.GetString(call.Query.Body![(call.Query.Body[0] + 1)..]));
+    protected static JSONValue BodyOf(HttpCall call) =>
+        JSONValue.Build(Encoding.UTF8.GetString(call.Query.Body![(call.Query.Body[0] + 1)..]));
 
     protected static string CommandsOf(HttpCall call) => BodyOf(call)["commands"]?.ToString().Replace('"', '\'') ?? "";
 
@@ -52,7 +53,8 @@ public abstract class ScriptedTest() : NetworkTest(new ScriptedHttpTransport { A
     }
 
     /// <summary>Answers the next request and lets the answer take effect.</summary>
-    protected HttpCall Answer(string body, int code = 200) => End(call => call.Complete(code, Encoding.UTF8.GetBytes(body.Replace('\'', '"'))));
+    protected HttpCall Answer(string body, int code = 200) =>
+        End(call => call.Complete(code, Encoding.UTF8.GetBytes(body.Replace('\'', '"'))));
 
     protected HttpCall AnswerWith(CommandType command, ResultStatus status = ResultStatus.Success, string? data = null) =>
         Answer($"{{'nr':'q','results':[{{'command':'{command}','status':'{status}'{(data is null ? "" : $",'data':{data}")}}}]}}");

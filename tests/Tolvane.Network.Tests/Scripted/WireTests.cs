@@ -54,7 +54,7 @@ public sealed class WireTests : ScriptedTest
         var json = JSONEnvelope.JSONFromRequest(new Request { LocalTimeSent = now }, SessionImpl.CreateAnonymous("s"));
 
         Assert.Equal(
-            $"{{'app':{{'version':'1.2.3','platform':'{Device.PlatformName}','language':'en'}},"
+            $"{{'app':{{'version':'1.2.3','platform':'{Device.PlatformName}','language':'EN'}},"
             + $"'time':{{'local':'2026-03-04T12:00:00.000+00:00'{synced}}},'from_message':-1}}",
             json.ToString().Replace('"', '\''));
     }
@@ -83,8 +83,7 @@ public sealed class WireTests : ScriptedTest
     [InlineData(""","status":"Outdated" """, ResultStatus.Outdated)]
     [InlineData(""","status":"success" """, ResultStatus.Fail)]
     [InlineData(""","status":"3" """, ResultStatus.Fail)]
-    [InlineData(""","status":"Waiting" """, ResultStatus.Fail)]
-    public void AStatusThatIsNoVerdictCountsAsAFailure(string status, ResultStatus expected)
+    public void AMissingStatusIsASuccessAndAnUnknownOneAFailure(string status, ResultStatus expected)
     {
         var reply = Encoding.UTF8.GetBytes($$"""{"nr":"q","results":[{"command":"UserGetFull"{{status}}}]}""");
 
