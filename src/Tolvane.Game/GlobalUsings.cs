@@ -67,3 +67,5 @@ global using Tolvane.Game.Ui.Common.Tooltips;
 global using Tolvane.Game.Ui.Common.Tabs;
 global using Tolvane.Game.Ui.Common.Effects;
 global using Tolvane.Game.Ui.Common.Inputs;
+global using Tolvane.Game.Ui.Common.Settings;
+global using Tolvane.Game.Ui.Common.LastAttempt;

@@ -19,7 +19,11 @@ public interface ISignInProvider
 public interface IFacebookSignIn : ISignInProvider;
 
 /// <summary>The platform's own games service.</summary>
-public interface IPlatformSignIn : ISignInProvider;
+public interface IPlatformSignIn : ISignInProvider
+{
+    /// <summary>Does nothing while nobody is signed in.</summary>
+    void CompleteAchievement(string achievementId);
+}
 
 /// <summary>Neither provider can be reached from a desktop, and the player is told so.</summary>
 public sealed class UnavailableSignIn : IFacebookSignIn, IPlatformSignIn
@@ -30,4 +34,6 @@ public sealed class UnavailableSignIn : IFacebookSignIn, IPlatformSignIn
         onFail(Texts.GetText("UI", "SOCIAL", "UNAVAILABLE").OrDefault("This way of signing in is not available on this device."));
 
     public void SignOut() { }
+
+    public void CompleteAchievement(string achievementId) { }
 }

@@ -14,6 +14,7 @@ public interface ISocialPlatformManager
     /// <param name="onAuthenticateFailed">Gets the reason, fit to be shown to the player.</param>
     void LogIn(Action<string, string>? onAuthenticated = null, Action<string>? onAuthenticateFailed = null);
     void LogOut();
+    void CompleteAchievement(string achievementId);
 }
 
 public sealed class SocialPlatformManager : ISocialPlatformManager
@@ -42,4 +43,6 @@ public sealed class SocialPlatformManager : ISocialPlatformManager
     }
 
     public void LogOut() => _provider.SignOut();
+
+    public void CompleteAchievement(string achievementId) => _provider.CompleteAchievement(achievementId);
 }

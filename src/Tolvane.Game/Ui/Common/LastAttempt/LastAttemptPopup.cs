@@ -1,0 +1,46 @@
+namespace Tolvane.Game.Ui.Common.LastAttempt;
+
+public sealed class LastAttemptPopupView : ListContainerView
+{
+    public required Label Title { get; init; }
+
+    internal static Node Build() =>
+        Kit.Panel(Tone.Paper, Kit.Ink("UI.POPUP.LAST_ATTEMPT", 24).As(out var title), Kit.Column().InColumn(6).As(out var rows))
+            .Named("LastAttemptPopup").Sized(380, 0).InColumn(10, new Edges(18, 18, 18, 24))
+            .With(new SizeFitter { FitHeight = true })
+            .With(new Canvas { OverrideSorting = true, SortingOrder = 100 })
+            .With(new LastAttemptPopupView
+            {
+                Title = title,
+                ContentsParent = rows,
+                ItemPrefab = new Template("LastAttemptListItem", LastAttemptListItemView.Build),
+            });
+}
+
+public sealed class LastAttemptPopupMediator : ListContainerMediator<LastAttemptPopupView, LastAttemptListItemMediator, LastAttemptDataProvider>
+{
+    public void SetTitle(string title) => View.Title.Text = title;
+}
+
+public sealed class LastAttemptListItemView : ListItemView
+{
+    public required Image Icon { get; init; }
+    public required Label Name { get; init; }
+
+    internal static Node Build() =>
+        Kit.Slot(Kit.Picture("Sword", 64).As(out var icon), Kit.Ink(null, 24, Alignment.Left).OneLine().Flexible().As(out var name))
+            .Sized(0, 72).InRow(10, new Edges(10, 0))
+            .With(new LastAttemptListItemView { Icon = icon, Name = name });
+}
+
+public sealed class LastAttemptListItemMediator : ListItemMediator<LastAttemptListItemView, LastAttemptDataProvider>
+{
+    [Inject] readonly AssetManager _assets = null!;
+
+    public override void SetData(LastAttemptDataProvider dataProvider, int index)
+    {
+        View.Name.Text = dataProvider.ItemName;
+        View.Icon.Sprite = _assets.GetSprite(AssetConsts.WEAPON_ICON_ROOT + dataProvider.WeaponID) ?? Kit.Icon("Sword");
+        base.SetData(dataProvider, index);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Tolvane.Game.Ui.Common.Settings;
+
+/// <summary>The sign-in services that can be attached to the account, and the links to the game's community.</summary>
+public sealed class SocialMenuView : View
+{
+    public required Button FacebookButton { get; init; }
+    public required Button WebButton { get; init; }
+    public required Button InstagramButton { get; init; }
+    public required Button DiscordButton { get; init; }
+    public required GlyphixButtonView ConnectToFacebook { get; init; }
+    public required GlyphixButtonView ConnectToGoogle { get; init; }
+
+    public void InitSocialButtons(bool platformLoggedIn, bool fcbLoggedIn)
+    {
+        ConnectToFacebook.SetLabel(LabelFor(fcbLoggedIn && FacebookCredentials.HasCredentials));
+        ConnectToGoogle.SetLabel(LabelFor(platformLoggedIn && PlatformCredentials.HasCredentials));
+
+        static string LabelFor(bool connected) => connected
+            ? Texts.GetText("UI", "USER_INFO", "LOGOUT").OrDefault("Log Out")
+            : Texts.GetText("UI", "MAIN_MENU", "CONNECT").OrDefault("Connect");
+    }
+
+    public void ShowSocialButtons(bool state) => Node.SetActive(state);
+
+    internal static SocialMenuView Build(out Label checkOut) =>
+        Kit.Column(
+                Kit.Row(Service("FACEBOOK", out var connectFacebook), Service("GOOGLE", out var connectGoogle)).InRow(Gap.Tight),
+                Kit.Ink(size: FontSizes.Small).As(out checkOut),
+                Kit.Row(
+                    Link("Globe", "WEB", out var web),
+                    Link("Friends", "FACEBOOK", out var facebook),
+                    Link("Camera", "INSTAGRAM", out var instagram),
+                    Link("Chat", "DISCORD", out var discord)).InRow(Gap.Tight))
+            .Named("Social").InColumn(Gap.Tight)
+            .Add(new SocialMenuView
+            {
+                FacebookButton = facebook,
+                WebButton = web,
+                InstagramButton = instagram,
+                DiscordButton = discord,
+                ConnectToFacebook = connectFacebook,
+                ConnectToGoogle = connectGoogle,
+            });
+
+    static Node Service(string key, out GlyphixButtonView connect) =>
+        Kit.Slot(
+                Kit.Ink($"UI.SETTINGS_MENU.SERVICES.{key}", FontSizes.Small),
+                Kit.Button(Tone.Blue, null, 240, 70).Named($"Connect{key}").AsView().As(out connect))
+            .Sized(282, 120).InColumn(4);
+
+    static Node Link(string icon, string key, out KitButton button) =>
+        Kit.IconButton(Tone.Violet, Kit.Icon(icon), 88, $"UI.SETTINGS_MENU.SERVICES.{key}").Sized(137, 95).As(out button);
+}
