@@ -69,3 +69,7 @@ global using Tolvane.Game.Ui.Common.Effects;
 global using Tolvane.Game.Ui.Common.Inputs;
 global using Tolvane.Game.Ui.Common.Settings;
 global using Tolvane.Game.Ui.Common.LastAttempt;
+global using Tolvane.Game.Ui.Common.Bars;
+global using Tolvane.Game.Ui.Common.CardStats;
+global using Tolvane.Game.Ui.Common.ListItems;
+global using Tolvane.Game.Ui.Common.Prizes;

@@ -90,6 +90,13 @@ public static class Skins
         canvas.Fill(new SKRect(18, 6, rect.Right - 18, 22), 8, Color.White.WithAlpha(0.35f));
     });
 
+    /// <summary>One notch of a bar that is counted in points.</summary>
+    public static Sprite Segment(Tone tone) => Make($"Segment{tone}", 32, 64, 0, (canvas, rect) =>
+    {
+        canvas.Shade(rect, 0, tone);
+        canvas.Fill(rect with { Top = 6, Bottom = 22 }, 0, Color.White.WithAlpha(0.2f));
+    });
+
     /// <summary>A disc that stretches into a capsule, for numbers and short tags.</summary>
     public static Sprite Badge(Tone tone) => Make($"Badge{tone}", 50, 48, new Edges(24, 23), (canvas, rect) =>
         canvas.Shade(canvas.Outlined(rect, 24), 20, tone));
