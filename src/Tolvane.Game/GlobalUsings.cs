@@ -73,3 +73,7 @@ global using Tolvane.Game.Ui.Common.Bars;
 global using Tolvane.Game.Ui.Common.CardStats;
 global using Tolvane.Game.Ui.Common.ListItems;
 global using Tolvane.Game.Ui.Common.Prizes;
+global using Tolvane.Game.Ui.Common.HeroTile;
+global using Tolvane.Game.Ui.Common.SeasonBonuses;
+global using Tolvane.Game.Ui.Common.FriendTile;
+global using Tolvane.Game.Ui.Common.Upgrades;

@@ -23,7 +23,6 @@ public class PointBarMediator : ListContainerMediator<PointBarView, PointBarItem
     public virtual void SetProgress(int current, int max)
     {
         View.ActivatePointBar(true);
-        View.DeactivateLevel();
         SetData([.. Enumerable.Range(0, max).Select(index => new PointBarItemDataProvider(index < current))]);
     }
 }

@@ -1,0 +1,15 @@
+namespace Tolvane.Game.Ui.Common.HeroTile;
+
+/// <summary>The colours by which a tile tells printed, digital and temporary cards apart.</summary>
+public sealed record CardKindLook(Tone Tone, Tone NameTone)
+{
+    public static CardKindLook Paper { get; } = new(Tone.Wood, Tone.Night);
+    public static CardKindLook Digital { get; } = new(Tone.Blue, Tone.Night);
+    public static CardKindLook Temporary { get; } = new(Tone.Violet, Tone.Red);
+
+    public Sprite Background => Skins.Panel(Tone);
+    public Sprite NameBackground => Skins.Badge(NameTone);
+    public Sprite ArrowButton => Skins.Badge(Tone);
+
+    public static CardKindLook Of(ICard card) => card.IsTemporary ? Temporary : card.IsVirtual ? Digital : Paper;
+}

@@ -1,0 +1,166 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tolvane.Game.Ui.Common.HeroTile;
+
+// The tile has too many widgets to pass through one initialiser, and other views derive from it. So it makes its own widgets, and
+// Assemble lays them out.
+public partial class HeroListItemView
+{
+    /// <summary>The row heights for a list of these tiles. The selected one applies only where they have their action menu.</summary>
+    public const float Height = 216, SelectedHeight = Height + DrawerHeight;
+
+    public const string TemplatePath = "Prefabs/UI/ListItems/HeroListItem";
+
+    const float DrawerHeight = HeroSeasonBonusesPanelView.Height + ActionButtonView.Height + 44;
+    const float PortraitSize = 150;
+    const float DetailsLeft = PortraitSize + 30;
+    const float RaidColumnWidth = 124;
+
+    [SetsRequiredMembers]
+    public HeroListItemView()
+    {
+        PortraitFrame = CardPortrait.Build(PortraitSize, out var avatar);
+        Icon = avatar;
+        Name = Kit.Text(null, FontSizes.Body, Alignment.Left).Literal();
+        new Node("Select").Fill().Clickable(out var select);
+        select.TargetGraphic = BackgroundImage;
+        SelectButton = select;
+        OptionsList = ActionButtonView.BuildList();
+        SelectedGraphicBg = SelectedBackgroundImage;
+        SelectedGraphic = new Node("Drawer", SeasonBonusPanel, OptionsList);
+        WeaponsProficiencyRibbon = ProficienciesDisplay.Build(36, out var proficiencies, hideUnsupported: true);
+        ProficienciesDisplay = proficiencies;
+        PowerPanel = Kit.Badge(Tone.Night, out var power, size: 46);
+        PowerText = power;
+        StackedCards = Kit.Amount(Kit.Icon("Cards"), 36).InRow(0).As(out var stacked);
+        StackedValue = stacked.Label;
+        NewDisplay = Kit.Badge(Tone.Red, out var newText, "UI.MAILBOX.NEW_MESSAGE", 40).With(NewShineEffect);
+        NewDisplayText = newText;
+        BestRaider = Kit.Badge(Tone.Gold, out var bestRaider, size: 40);
+        BestRaiderText = bestRaider;
+        BossDamageDone = Kit.Counter(Kit.Icon("HitHero"), RaidColumnWidth, 48).As(out var damage);
+        BossDamageDoneText = damage.Label;
+    }
+
+    public Image BackgroundImage { get; } = Kit.Panel(Tone.Blue);
+    public Image SelectedBackgroundImage { get; } = Kit.Panel(Tone.Night);
+    public Image PortraitFrame { get; }
+    public Image NameBackground { get; } = Kit.Surface(Skins.Badge(Tone.Night));
+    public Image OriginImage { get; } = Kit.Picture(size: 36);
+    public Label DesignerLabel { get; } = Kit.Caption("UI.MAIN_MENU.DESIGNER").OneLine();
+    public Label DesignerValue { get; } = Kit.Text(null, FontSizes.Small).Literal();
+
+    /// <summary>The pattern on the tile.</summary>
+    public Node Background { get; } = new Image { Sprite = Skins.Diamonds, Mode = ImageMode.Tiled, SpriteScale = 0.6f }.OnNode("Pattern");
+
+    /// <summary>The marks of the hero that the player has chosen for battle.</summary>
+    public IReadOnlyList<Image> SelectedObjects { get; } = [Kit.Panel(Tone.Gold).Fill(-6), Kit.Picture("valid", 48).Pin(Alignment.TopLeft, -10, 8)];
+
+    /// <summary>Stands for the action menu. It hangs on one of the two anchors.</summary>
+    public Node ArrowButton => ArrowImage;
+    public Image ArrowImage { get; } = Kit.Surface(Skins.Badge(Tone.Blue), Kit.Picture(Glyphs.Down, 28)).Named("Arrow").Sized(64, 34);
+    public Node SelectButtonPositionInUnselected { get; } = new("Closed");
+    public Node SelectButtonPositionInSelected { get; } = new("Open");
+    public Node SeasonBonusPanel { get; } = new Node("Seasons").Sized(0, HeroSeasonBonusesPanelView.Height);
+
+    /// <summary>Holds all that is known only of the player's own cards.</summary>
+    public Node HeroCardStats { get; } = new("CardStats");
+    public StatsContainerView StatsContainer { get; } = StatsContainerView.Build();
+    public RankContainerView Rank { get; } = RankContainerView.Build(58);
+    public XpBarView ExperiendeBar { get; } = XpBarView.Build(PortraitSize, 34);
+    public PointBarView TemporaryBar { get; } = PointBarView.Build(PortraitSize, 34, withLevel: true);
+    public RarityDisplay RarityDisplay { get; } = RarityDisplay.Build(26);
+    public Node PowerPanel { get; }
+    public Label PowerText { get; }
+    public Node StackedCards { get; }
+    public Label StackedValue { get; }
+    public Node WeaponsProficiencyRibbon { get; }
+    public ProficienciesDisplay ProficienciesDisplay { get; }
+    public Node HeroWeaponsListContainer { get; } = HeroWeaponListItemView.BuildStrip();
+
+    public Node StatusIconsContainer { get; } = Kit.Row().Named("StatusIcons");
+    public Node IconTired { get; } = Kit.Picture("Zzz", 42);
+    public Node TrophyBoostIcon { get; } = Kit.Picture("Atlases/GachaRewardIcons/TrophyBoostPotion1", 46);
+    public Node ProgressChestPin { get; } = Kit.Picture("Chest", 48).Playing(Motions.Pulse);
+    public Node GiftRibon { get; } = Kit.Picture("Gift", 76);
+
+    public Node FlagsHolder { get; } = Kit.Row().Named("Flags");
+    public Node NewDisplay { get; }
+    public Label NewDisplayText { get; }
+    public ShineShaderEffect NewShineEffect { get; } = new();
+    public Node DraftIcon { get; } = BuildFlag(Tone.Green, Kit.Picture("Flag", 28));
+    public Node Top12Icon { get; } = BuildFlag(Tone.Gold, Kit.Text(null, FontSizes.Least).Saying("12").Sized(40));
+    public Node WinStreakIcon { get; } = BuildFlag(Tone.Red, Kit.Picture("Flame", 28));
+
+    /// <summary>Marks the player's own hero in a raid.</summary>
+    public Node Foreground { get; } = Kit.Panel(Tone.Green);
+    public Node HeroStatus => HeroStatusText;
+    public Label HeroStatusText { get; } = Kit.Text(null, FontSizes.Small, Alignment.Left).Configure(label => label.IsRichText = false);
+    public Node BossDamageDone { get; }
+    public Label BossDamageDoneText { get; }
+    public Node BestRaider { get; }
+    public Label BestRaiderText { get; }
+    public ChestRewardsPanelView BestRaiderRewards { get; } = ChestRewardsPanelView.Build(42);
+
+    /// <summary>Only the look of a button: the click is the tile's.</summary>
+    public Node FightButton { get; } = Kit.Surface(Skins.Button(Tone.Gold), Kit.Text("UI.SOCIAL_RAIDS.FIGHT").Fill(8, 4, 8, 17));
+
+    /// <summary>Lays the widgets out and puts this view on their root. The extras lie on top of the tile's face.</summary>
+    protected Node Assemble(params IEnumerable<Node> extras)
+    {
+        var margins = new Edges(Gap.Normal, 10);
+        var drawer = new Node("Menu", SelectedBackgroundImage.Fill().Inactive(), SelectedGraphic!.Fill(12, Height - 12, 12, 22).Inactive())
+            .DockTop(SelectedHeight - margins.Vertical);
+        SelectedGraphic!.InColumn(10, alignment: Alignment.Top);
+        var face = new Node("Face", AssembleGround(), SelectButton!, AssembleDetails().Untouchable()).Fill()
+            .Containing(HeroWeaponsListContainer.DockBottom(HeroWeaponListItemView.Size, 20).Configure(IndentToDetails))
+            .Containing(AssembleRaidColumn().Untouchable())
+            .Containing(extras);
+        var arrows = new Node(
+            "Arrows",
+            SelectButtonPositionInUnselected.Pin(Alignment.BottomRight, -56, 4).Containing(ArrowButton.Untouchable().Inactive()),
+            SelectButtonPositionInSelected.Pin(Alignment.BottomRight, -56, 4).Rotated(180)).Fill();
+        return new Node("HeroTile", new Node("Tile", drawer, face, arrows).Fill(margins)).DockTop(Height).With(this);
+    }
+
+    [Template(TemplatePath)]
+    static Node Build() => new HeroListItemView().Assemble();
+
+    static Node BuildFlag(Tone tone, Node sign) => Kit.Surface(Skins.Badge(tone), sign).Named("Flag").Sized(44, 42);
+
+    static void IndentToDetails(Node node) =>
+        (node.OffsetMin, node.OffsetMax) = (node.OffsetMin with { X = DetailsLeft }, node.OffsetMax with { X = -Gap.Normal });
+
+    Node AssembleGround() =>
+        new Node("Ground", SelectedObjects[0], Foreground.Fill(-6).Inactive(), BackgroundImage.Fill(), Background.Fill(10)).Fill().Untouchable();
+
+    Node AssembleDetails()
+    {
+        NameBackground.Named("NameBand").DockTop(46, 14).Configure(band => IndentToDetails(band)).InRow(6, new Edges(10, 0, 16, 0))
+            .Containing(OriginImage, Name.Sized(0, 40).Flexible(), DesignerLabel.Inactive(), DesignerValue.Inactive(), BestRaiderRewards.Inactive());
+        FlagsHolder.InRow(2).Sized(0, 42).Containing(DraftIcon, Top12Icon, WinStreakIcon, NewDisplay).Under(NameBackground);
+        StatusIconsContainer.InRow(2).Containing(IconTired, TrophyBoostIcon, ProgressChestPin);
+        HeroCardStats.Fill().Containing(
+            ExperiendeBar.Pin(Alignment.BottomLeft, 14, 12),
+            TemporaryBar.Pin(Alignment.BottomLeft, 14, 12),
+            RarityDisplay.Pin(Alignment.BottomLeft, 8, 50),
+            PowerPanel.Pin(Alignment.TopLeft, PortraitSize - 26, -4),
+            Kit.Row(StatsContainer, Kit.Spring(), StatusIconsContainer).InRow(0).DockTop(48, 64).Configure(IndentToDetails),
+            Kit.Row(WeaponsProficiencyRibbon, StackedCards).InRow(Gap.Tight, alignment: Alignment.Right).DockBottom(52, 26)
+                .Configure(IndentToDetails));
+        HeroStatus.DockTop(54, 61).Inactive().Configure(IndentToDetails);
+        return new Node(
+            "Details",
+            PortraitFrame.Pin(Alignment.TopLeft, 14, -10),
+            NameBackground,
+            HeroCardStats,
+            Rank.Pin(Alignment.TopLeft, PortraitSize - 32, -94),
+            SelectedObjects[1],
+            HeroStatus,
+            BestRaider.Pin(Alignment.BottomLeft, 8, 8).Inactive(),
+            GiftRibon.Pin(Alignment.TopRight, 12, 14).Rotated(-12).Inactive()).Fill();
+    }
+
+    Node AssembleRaidColumn() =>
+        new Node("Raid", FightButton.Fill().Inactive(), BossDamageDone.Inactive()).Sized(RaidColumnWidth, 72).Pin(Alignment.BottomRight, -14, 12);
+}

@@ -1,0 +1,182 @@
+using Tolvane.Art.Sprites;
+
+namespace Tolvane.Game.Ui.Common.HeroTile;
+
+/// <summary>How a screen uses a hero's tile.</summary>
+public enum HeroListViewStyle { None, Weapons, CardsManagement, Gift, VS, Boss }
+
+/// <summary>The tile that shows one hero in every list of heroes.</summary>
+public partial class HeroListItemView : SelectionListItemBaseView
+{
+    public static readonly Color RedStatusColor = Color.Hex(0xffb0a0);
+    public static readonly Color GreenStatusColor = Tone.Green.Light();
+
+    HeroListViewStyle _style;
+    Color _defaultPowerColor = Color.White;
+    bool _isEnabled = true;
+
+    public bool AnimateXpBar { get; set; }
+
+    /// <summary>Shows all that the card itself tells; the avatar, the rank and the flags are the mediator's to set.</summary>
+    public void Init(HeroCard hero)
+    {
+        ToggleSelectButton(true);
+        Show(true, HeroCardStats, StatusIconsContainer, StatsContainer, WeaponsProficiencyRibbon);
+        Show(false, HeroStatus, BossDamageDone, ProgressChestPin, FightButton);
+        Show(!hero.IsTemporary, Rank, ExperiendeBar);
+        Show(hero.IsTemporary, TemporaryBar);
+        Show(!hero.IsTemporary && _style != HeroListViewStyle.CardsManagement, StackedCards);
+        Show(hero.IsTired, IconTired);
+        Show(hero.HasTrophyBoost, TrophyBoostIcon);
+
+        SetName(hero.GivenName);
+        SetRarity(hero.Rarity);
+        UiUtils.SetCardPower(PowerText, hero.RelativePowerText ?? "");
+        Show(hero.RelativePowerText != null, PowerPanel);
+        _defaultPowerColor = PowerText.Color;
+        StackedValue.Text = $"{hero.StackedCardCount}";
+        ExperiendeBar.SetExperience(hero.Experience, AnimateXpBar);
+        SetHealth(hero.UpgradedHealthPrimary);
+        SetEquippedSpellsStatus(hero.EquippedSpells.Count, hero.Experience.LevelValues?.SpellSlots ?? 0);
+        SetEquippedWeaponsStatus(hero.EquippedWeaponCards.Count, hero.Experience.LevelValues?.WeaponSlots ?? 0);
+        SetProficiencies(hero.WeaponProficiency);
+        SetLook(CardKindLook.Of(hero));
+        if (!_isEnabled)
+            SetGreyscale(false);
+    }
+
+    /// <summary>Shows how a hero, the player's own or another's, stands in a raid.</summary>
+    public void InitSocialRaidHero(SocialRaidHeroDataProvider provider)
+    {
+        var hero = provider.SocialRaidHero!;
+        bool inProgress = provider.RaidStatus == SocialRaidStatus.InProgress;
+        bool canFight = inProgress && hero.CanUseHero && provider.HeroCard != null;
+        bool earnsChests = hero.HasRewards && (inProgress || provider.RaidStatus == SocialRaidStatus.Defeated);
+
+        SetName(hero.Name);
+        Show(false, HeroStatus, StatusIconsContainer, ArrowButton, WeaponsProficiencyRibbon, StackedCards);
+        ToggleSelectButton(canFight);
+        ToggleFightButton(canFight);
+        Icon.Material = inProgress && hero.BossFought ? Utils.GrayscaleMat() : null;
+        Show(!inProgress || hero.BossFought, BossDamageDone);
+        BossDamageDoneText.Text = $"{hero.DamageDone}";
+        Show(hero.BestRaider || hero.HasRewards, BestRaider);
+        BestRaiderRewards.SetRewards(earnsChests ? hero.TopRaiderRewards : null);
+        Show(hero.MyHero, Foreground);
+        Show(true, Rank);
+        if (provider.HeroCard == null)
+        {
+            SetLook(CardKindLook.Digital);
+            PortraitFrame.Sprite = Skins.Tile(Tone.Steel);
+        }
+
+        NameBackground.Sprite = CardKindLook.Digital.NameBackground;
+    }
+
+    /// <summary>A new hero shows only that it is new.</summary>
+    public void SetFlags(bool isNew, bool isTop12, bool isDraft, bool isWinStreak)
+    {
+        SetNewDisplay(isNew);
+        DraftIcon.SetActive(isDraft && !isNew);
+        Top12Icon.SetActive(isTop12 && !isNew);
+        WinStreakIcon.SetActive(isWinStreak && !isNew);
+    }
+
+    public void SetStyle(HeroListViewStyle style)
+    {
+        if (_style == HeroListViewStyle.Gift)
+            ToggleGiftBackgound(false);
+        if (_style == HeroListViewStyle.CardsManagement)
+            ToggleBackground(true);
+
+        if (style is not (HeroListViewStyle.None or HeroListViewStyle.Weapons))
+            FlagsHolder.SetActive(false);
+        if (style == HeroListViewStyle.Gift)
+            ToggleGiftBackgound(true);
+        if (style is HeroListViewStyle.CardsManagement or HeroListViewStyle.VS)
+        {
+            ToggleBackground(false);
+            StackedCards.SetActive(false);
+        }
+
+        _style = style;
+    }
+
+    /// <param name="enabled">False greys the tile.</param>
+    public void SetGreyscale(bool enabled)
+    {
+        _isEnabled = enabled;
+        var material = enabled ? null : Utils.GrayscaleMat();
+        foreach (var image in Node.GetAllInChildren<Image>(includeInactive: true))
+        {
+            // The shine lives in the marker's own material.
+            if (image.Node != NewDisplay)
+                image.Material = material;
+        }
+
+        PowerText.Color = enabled ? _defaultPowerColor : Color.White;
+    }
+
+    public void SetRating(Sprite? icon, string text) => Rank.SetRank(icon, text);
+
+    /// <summary>Marks the hero that is chosen for battle, which has nothing to do with the list's selection.</summary>
+    public void SetSelected(bool selected)
+    {
+        foreach (var mark in SelectedObjects)
+            mark.Enabled = selected;
+    }
+
+    /// <summary>The line takes the place of the stats.</summary>
+    public void SetHeroStatusText(string text, Color color)
+    {
+        HeroStatus.SetActive(true);
+        StatsContainer.Node.SetActive(false);
+        (HeroStatusText.Text, HeroStatusText.Color) = (text, color);
+    }
+
+    public void SetNewDisplay(bool on)
+    {
+        NewDisplay.SetActive(on);
+        if (on)
+            NewShineEffect.Play();
+        else
+            NewShineEffect.Stop();
+    }
+
+    public void SetRarity(CardRarity rarity)
+    {
+        RarityDisplay.SetStars(rarity);
+        PortraitFrame.Sprite = Skins.Tile(rarity.RarityTone());
+    }
+
+    public void SetHealth(int health) => StatsContainer.HealthTxt.Text = $"{health}";
+
+    public void SetEquippedSpellsStatus(int count, int max) => StatsContainer.SpellsStatusTxt.Text = $"{count}/{max}";
+
+    public void SetEquippedWeaponsStatus(int count, int max) => StatsContainer.WeaponsStatusTxt.Text = $"{count}/{max}";
+
+    public void SetProficiencies(IReadOnlyCollection<WeaponType> types) => ProficienciesDisplay.SetProficiencies(types);
+
+    public void ToggleSelectButton(bool on) => SelectButton?.Node.SetActive(on);
+
+    public void ToggleArrowButton(bool on) => ArrowButton.SetActive(on);
+
+    public void ToggleFightButton(bool on) => FightButton.SetActive(on);
+
+    public void ToggleGiftBackgound(bool on) => GiftRibon.SetActive(on);
+
+    public void ToggleBackground(bool on)
+    {
+        ToggleSelectButton(on);
+        Show(on, Background, ArrowButton);
+    }
+
+    static void Show(bool shown, params ReadOnlySpan<Node> nodes)
+    {
+        foreach (var node in nodes)
+            node.SetActive(shown);
+    }
+
+    void SetLook(CardKindLook look) =>
+        (BackgroundImage.Sprite, NameBackground.Sprite, ArrowImage.Sprite) = (look.Background, look.NameBackground, look.ArrowButton);
+}

@@ -1,0 +1,55 @@
+namespace Tolvane.Game.Ui.Common.HeroTile;
+
+/// <summary>One weapon slot in the strip on a hero's tile.</summary>
+public sealed class HeroWeaponListItemView : ListItemView
+{
+    public const float Size = 58;
+
+    public required Image WeaponImg { get; init; }
+    public required Image Background { get; init; }
+    public required Node LockIcon { get; init; }
+    public required Node PlusLabel { get; init; }
+    public required Node DraftIcon { get; init; }
+
+    /// <summary>The strip, for a <see cref="HeroWeaponContainerMediator"/>.</summary>
+    public static ListContainerView BuildStrip()
+    {
+        var row = Kit.Row().Named("Weapons").InRow(3, alignment: Alignment.Left).Sized(0, Size);
+        return row.Add(new ListContainerView { ContentsParent = row, ItemPrefab = Template.At("Prefabs/UI/ListItems/HeroWeaponListItem") });
+    }
+
+    /// <param name="full">False for a slot that is still locked.</param>
+    public void SetBGSprite(bool full, HeroCard hero)
+    {
+        Background.Sprite = full ? Skins.Well : Skins.Slot;
+        Background.Color = full ? Color.White : CardKindLook.Of(hero).Tone.Shades().Lip;
+        LockIcon.SetActive(!full);
+    }
+
+    public void ShowDraftIcon(bool shown)
+    {
+        DraftIcon.SetActive(shown);
+        Background.Node.SetActive(!shown);
+    }
+
+    [Template("Prefabs/UI/ListItems/HeroWeaponListItem")]
+    static Node Build() =>
+        new Node(
+                "WeaponSlot",
+                Kit.Well().Fill().Configure(well => well.SpriteScale = 0.7f).As(out var background),
+                Kit.Panel(Tone.Green).Fill().Configure(panel => panel.SpriteScale = 0.7f).As(out var draft),
+                Kit.Picture(size: Size - 8).As(out var weapon),
+                Kit.Picture("Lock", 30).Tinted(Color.White.WithAlpha(0.45f)).As(out var locked),
+                Kit.Picture(Glyphs.Plus, 36).Tinted(Tone.Green.Light()).As(out var plus))
+            .Sized(Size).Untouchable()
+            .Containing(new Node("Edit").Fill().Clickable(out var edit))
+            .With(new HeroWeaponListItemView
+            {
+                SelectButton = edit,
+                WeaponImg = weapon,
+                Background = background,
+                LockIcon = locked,
+                PlusLabel = plus,
+                DraftIcon = draft,
+            });
+}
