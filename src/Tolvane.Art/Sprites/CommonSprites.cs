@@ -26,6 +26,7 @@ static class CommonSprites
         ("Spell", ["SpellFilter"]),
         ("Star", ["RarityFilter", "HeroRarityFilter", "SpellRarityFilter", "OrderByRarity"]),
         ("HitHero", ["WeaponEffectFilter", "EncyclopediaWeaponEffectFilter"]),
+        ("Battle", ["Equip"]),
         ("HitAnything", ["WeaponTypeFilter", "EncyclopediaWeaponTypeFilter", "HeroProficiencyFilter", "EncyclopediaHeroProficiencyFilter"]),
         ("slotColor", ["WeaponEffectFlowFilter"]),
         ("Flame", ["SpellColorFilter"]),
