@@ -77,3 +77,4 @@ global using Tolvane.Game.Ui.Common.HeroTile;
 global using Tolvane.Game.Ui.Common.SeasonBonuses;
 global using Tolvane.Game.Ui.Common.FriendTile;
 global using Tolvane.Game.Ui.Common.Upgrades;
+global using Tolvane.Game.Ui.Common.Guides;
