@@ -24,8 +24,9 @@ public sealed class CardPowerBarView : View
         decimal worse = detail.Total == 0 ? 0 : Math.Round(100m * detail.Better / detail.Total, 2);
         decimal better = 100 - worse;
         int relative = card.RelativePower ?? 0;
+        string kind = $"{(card.IsVirtual ? CardRealization.Digital : CardRealization.Printed).Symbol()}_{card.CardType.Symbol()}";
 
-        string hint = Texts.GetText("UI", "TOOLTIP", POWER_BAR, $"{card.Realization.Symbol()}_{card.CardType.Symbol()}").OrDefault("Hint text")
+        string hint = Texts.GetText("UI", "TOOLTIP", POWER_BAR, kind).OrDefault("Hint text")
             .FormatWith("better_percent", better)
             .FormatWith("worse_percent", worse)
             .FormatWith("detail_text", Texts.GetText("UI", "CARD_DETAIL", "INFO", relative).OrDefault($"Card detail: {relative}"));

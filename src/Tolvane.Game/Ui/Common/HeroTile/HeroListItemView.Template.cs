@@ -22,7 +22,7 @@ public partial class HeroListItemView
         PortraitFrame = CardPortrait.Build(PortraitSize, out var avatar);
         Icon = avatar;
         Name = Kit.Text(null, FontSizes.Body, Alignment.Left).Literal();
-        new Node("Select").Fill().Clickable(out var select);
+        new Node("TileButton").Fill().Clickable(out var select);
         select.TargetGraphic = BackgroundImage;
         SelectButton = select;
         OptionsList = ActionButtonView.BuildList();
