@@ -2,6 +2,7 @@ using System.CommandLine;
 using Brix.Desktop;
 using Tolvane.Journeys.Driver;
 using Tolvane.Studio.Benchmarks;
+using Tolvane.Studio.Figures;
 using Tolvane.Studio.GameData;
 using Tolvane.Studio.Sprites;
 
@@ -27,7 +28,12 @@ internal static class Program
         .Running(_ =>
         {
             using var workbench = new Workbench();
-            return Report([.. new GameDataCheck().Run(), .. new SpriteCheck().Run(), .. TemplateCheck.Run(workbench)], "The content is sound.");
+            IReadOnlyList<string> faults =
+            [
+                .. new GameDataCheck().Run(), .. new SpriteCheck().Run(),
+                .. new FigureCheck(workbench.Host).Run(), .. TemplateCheck.Run(workbench),
+            ];
+            return Report(faults, "The content is sound.");
         });
 
     static Command Shot()

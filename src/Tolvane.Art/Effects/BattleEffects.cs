@@ -20,8 +20,7 @@ static class BattleEffects
     /// <summary>Plays over the wheel, in canvas units.</summary>
     [Template(AssetConsts.PARTICLES_ROOT + "WeaponChangedBySpell")]
     static Node WeaponChangedBySpell() =>
-        new Node("Magic", Group([Ring(Violet, 70), Flash(Violet, 60), Scatter(ParticleShape.Sparkle, 26, 8, 110, Violet, Pink, White)]).Scaled(7))
-            .With(new ParticleEmitter { DestroysWhenDone = true });
+        Group([Ring(Violet, 490), Flash(Violet, 420), Scatter(ParticleShape.Sparkle, 26, 56, 770, Violet, Pink, White)]);
 
     static Node Build(ParticleEffectType type, bool isOwner)
     {
@@ -36,7 +35,8 @@ static class BattleEffects
             SwordAttack => Group([Slash(isOwner ? 20 : -20, Ice), .. Impact(Yellow)], Timing.Blow - 0.04f, blow),
             AxeAttack => Group([Slash(-65, Orange), .. Impact(Orange), Debris(Stone, Cream)], Timing.Blow - 0.04f, blow),
             ArrowTrail => Group(Impact(Cream), Timing.Arrival),
-            HandGunFlare => Group([Flash(Yellow, 34), Scatter(ParticleShape.Streak, 8, 9, 110, Yellow), Smoke(4, 10)], isOwner ? 0 : Timing.Release),
+            HandGunFlare => Group(
+                [Flash(Yellow, 34), Scatter(ParticleShape.Streak, 8, 9, 110, Yellow), Smoke(4, 10)], isOwner ? 0 : Timing.Release),
             HandGunFlareExplosion => Group(Impact(Orange), Timing.Arrival),
             Hit or Bow or PermanentAttack => Group(Impact(Yellow)),
             Bomb or BombExplosion => Group(Explosion()),
@@ -46,7 +46,8 @@ static class BattleEffects
             WandBullet => Group(Missile(Violet, new Vector3(0, 0, isOwner ? 110 : 260))),
             CastSpell => Group([Gathering(Ice, Violet), Glow(Sky), .. Missile(Violet, flight, Timing.Release + 0.03f)]),
             CastSelfSpell => Group([Gathering(Gold, Cream), Glow(Gold)]),
-            CastSpellExplosion => Group([.. Impact(Violet), Scatter(ParticleShape.Sparkle, 22, 10, 130, Ice, Violet, White)], Timing.Arrival),
+            CastSpellExplosion => Group([.. Impact(Violet), Scatter(ParticleShape.Sparkle, 22, 10, 130, Ice, Violet, White)],
+                Timing.Arrival),
             CastSelfSpellExplosion => Group(Aura(ParticleShape.Star, body, Gold, Cream), Timing.Release, new Vector3(0, -70, 0)),
             Damage => Group([Flash(Red, body * 1.5f), Scatter(ParticleShape.Star, 7, 8, body * 2.4f, Red, Orange, Yellow)]),
             SuddenDeath => Group([Flash(Wine, 90), Ring(Red, 80), Scatter(ParticleShape.Bolt, 9, 14, 120, Red, Violet)]),
@@ -74,13 +75,18 @@ static class BattleEffects
     static ParticleEmitter[] Impact(int dye) => [Flash(dye, 46), Ring(White, 44), Scatter(ParticleShape.Streak, 10, 11, 170, White, dye)];
 
     static ParticleEmitter[] Explosion() =>
-        [Flash(Orange, 120), Smoke(9, 24), Smoke(8, 18, Orange, Yellow, Red), Ring(Cream, 100), Scatter(ParticleShape.Streak, 14, 13, 230, Yellow)];
+    [
+        Flash(Orange, 120), Smoke(9, 24), Smoke(8, 18, Orange, Yellow, Red), Ring(Cream, 100),
+        Scatter(ParticleShape.Streak, 14, 13, 230, Yellow),
+    ];
 
     static ParticleEmitter[] Aura(ParticleShape shape, float width, params int[] dyes) =>
         [Flash(dyes[0], width * 1.8f, seconds: 0.8f), Rising(shape, width, dyes)];
 
-    static ParticleEmitter Flash(int dye, float size, float seconds = 0.28f) =>
-        new() { Shape = ParticleShape.Glow, Colors = Colors(dye), Burst = 1, Life = seconds, Size = size, EndScale = 1.3f, FadeFrom = 0.15f };
+    static ParticleEmitter Flash(int dye, float size, float seconds = 0.28f) => new()
+    {
+        Shape = ParticleShape.Glow, Colors = Colors(dye), Burst = 1, Life = seconds, Size = size, EndScale = 1.3f, FadeFrom = 0.15f,
+    };
 
     static ParticleEmitter Ring(int dye, float size) =>
         new() { Shape = ParticleShape.Ring, Colors = Colors(dye), Burst = 1, Life = 0.3f, Size = size / 4, EndScale = 4, FadeFrom = 0.3f };
@@ -140,13 +146,14 @@ static class BattleEffects
 
     static ParticleEmitter Confetti() => new()
     {
-        Shape = ParticleShape.Confetti, Colors = Colors(Gold, Red, Sky, Lime, Pink), Burst = 30, Rate = 30, Duration = 0.7f, Life = (1, 1.6f),
-        Size = (3, 5), Speed = (90, 190), Direction = (45, 135), Gravity = 130, Drag = 2.4f, Spin = (-500, 500),
+        Shape = ParticleShape.Confetti, Colors = Colors(Gold, Red, Sky, Lime, Pink), Burst = 30,
+        Rate = 30, Duration = 0.7f, Life = (1, 1.6f),
+        Size = (4, 7), Speed = (110, 240), Direction = (30, 150), Gravity = 130, Drag = 2.4f, Spin = (-500, 500),
     };
 
     static ParticleEmitter CirclingStar(float delay) => new()
     {
-        Shape = ParticleShape.Star, Colors = Colors(Gold), Burst = 1, Delay = delay, Life = float.MaxValue, Size = 8,
-        Radius = 18, Direction = 0, Orbit = 257, Spin = 120,
+        Shape = ParticleShape.Star, Colors = Colors(Gold), Burst = 1, Delay = delay, Life = float.MaxValue, Size = 11,
+        Radius = 22, Direction = 0, Orbit = 257, Spin = 120,
     };
 }

@@ -49,7 +49,7 @@ public sealed class ParticleVfxPlaceholderView : View
             HandGunFlarePosition = Point("HandGunFlare", muzzle),
             ScreenDamageEffectPosition = Point("ScreenDamage", self),
             ShieldEffectPosition = Point("ShieldEffect", self),
-            HeadStarsPosition = Point("HeadStars", new Vector3(0, 32, 0)),
+            HeadStarsPosition = Point("HeadStars", new Vector3(0, 30, 0)),
         });
 
         Node Point(string name, Vector3 place) => new Node(name) { LocalPosition = place }.Under(root);

@@ -118,7 +118,8 @@ static class Faces
         Eyes = (Spot(Ink, 8.4f, 9, 6.2f, 13, 1.6f) + Spot(light, 3, 3.2f, 5.8f, 13, 2.4f)).Pair(),
         Gasps = false,
         Marks = Decal(Ink, "M-1.7 6.4 L1.7 6.4 L0 9.6 Z", 1.4f),
-        Mouth = Line(Ink, 0.9f, (-6, 3.2f), (0, 2.4f), (6, 3.2f)) + Many(4, i => Line(Ink, 0.8f, (2.8f * i - 4.2f, 1), (2.8f * i - 4.2f, 4.4f))),
+        Mouth = Line(Ink, 0.9f, (-6, 3.2f), (0, 2.4f), (6, 3.2f))
+            + Many(4, i => Line(Ink, 0.8f, (2.8f * i - 4.2f, 1), (2.8f * i - 4.2f, 4.4f))),
         Leg = Outfits.Paw(Bone, thickness: 2.2f),
     };
 }

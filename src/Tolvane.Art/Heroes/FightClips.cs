@@ -141,8 +141,10 @@ static class FightClips
 
     /// <summary>Reels, and lands sitting with a lolling head.</summary>
     static Clip Collapse(float side) => new Clip(1.5f)
-        .Move3(Root, (0, 0, 0, 0), (0.2f, 0, 9, -8), (0.5f, 0, 2, -12), (0.8f, 0, -8, -14, Ease.InQuad), (0.92f, 0, -5, -14), (1.05f, 0, -8, -14))
-        .Turn(Hips, (0, 0, 0, 0), (0.2f, -24, 20 * side, 0), (0.5f, -8, -16 * side, 10 * side), (0.85f, -20, 0, 0), (1.5f, -10, 0, -8 * side))
+        .Move3(Root, (0, 0, 0, 0), (0.2f, 0, 9, -8), (0.5f, 0, 2, -12), (0.8f, 0, -8, -14, Ease.InQuad),
+            (0.92f, 0, -5, -14), (1.05f, 0, -8, -14))
+        .Turn(Hips, (0, 0, 0, 0), (0.2f, -24, 20 * side, 0), (0.5f, -8, -16 * side, 10 * side),
+            (0.85f, -20, 0, 0), (1.5f, -10, 0, -8 * side))
         .Turn(Head, (0, 0, 0, 0), (0.25f, -20, 0, 0), (0.6f, 0, 0, 16 * side), (1, 20, 0, 0), (1.5f, 16, 0, -18 * side))
         .Turn(RightLeg, (0.4f, 0, 0, 0), (0.8f, -84, 8, 0)).Turn(LeftLeg, (0.4f, 0, 0, 0), (0.8f, -84, -8, 0))
         .Move3(RightHand, (0, 0, 0, 0), (0.25f, 6, 20, 0), (0.7f, 6, 12, 0), (1.05f, 4, -9, -5))

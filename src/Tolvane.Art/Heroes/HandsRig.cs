@@ -16,7 +16,7 @@ public static class HandsRig
     const string BombContainer = "BombContainer";
     const float SleeveLength = 90;
 
-    public static AnimatorGraph Graph { get; } = new AnimatorGraph().With<StateMachineBhvr>().State("Idle")
+    public static AnimatorGraph Graph { get; } = new AnimatorGraph().With<StateMachineBhvr>().State("Idle", Raised(1).FirstPose())
         .Triggered("AttackSword", Sword(), "Idle").Triggered("AttackAxe", Axe(), "Idle").Triggered("AttackBow", Bow(), "Idle")
         .Triggered("AttackWand", Wand(), "Idle").Triggered("AttackBomb", Bomb(), "Idle").Triggered("Defend", Defend(), "Idle")
         .Triggered("AttackCrossbow", Shot("Crossbow", aim: new(48, -14, 0), kick: new(26, -14, 0)), "Idle")
@@ -31,7 +31,8 @@ public static class HandsRig
         var fist = Shape.Box(8, 9, 7.4f, round: 3).Move(1, 0).Paint(figure.Glove) + fingers
             + Stalk(figure.Glove, (1.6f, 1.4f, -3, 2), (-1.8f, 4, -2.8f, 1.6f));
         var chest = new Node(Chest,
-            Hand("Right", 1, fist, figure.Sleeve, RightGrip), Hand("Left", -1, fist.Flip(), figure.LeftSleeve ?? figure.Sleeve, "ArrowContainer"));
+            Hand("Right", 1, fist, figure.Sleeve, RightGrip),
+            Hand("Left", -1, fist.Flip(), figure.LeftSleeve ?? figure.Sleeve, "ArrowContainer"));
         var hips = new Node(Hips, new Node(Spine, new Node("NORMAL_Spine1", chest)), Joint.At(BombContainer, (26, -96, -52)).Scaled(1.7f));
         return new Node(hero.Id, new Node("Rig", new Node(Hands, hips)).With(new Animator(Graph)));
     }
@@ -44,7 +45,8 @@ public static class HandsRig
     }
 
     /// <summary>Starts and ends low enough to keep even a long weapon out of sight.</summary>
-    static Clip Raised(float length) => new Clip(length).Move(Hands, (0, 0, -50), (0.16f, 0, -10), (length - 0.2f, 0, -10), (length, 0, -50));
+    static Clip Raised(float length) => new Clip(length)
+        .Move(Hands, (0, 0, -50), (0.16f, 0, -10), (length - 0.2f, 0, -10), (length, 0, -50));
 
     static Clip Sword() => Raised(1)
         .Shift(RightHand, (0.22f, 0, 92, 0), (0.42f, 0, 118, -4), (Blow, -12, 118, 26), (0.68f, -30, 90, 14))

@@ -44,7 +44,8 @@ public static class HeroAnimator
         (string Name, Clip Clip)[] entrances =
         [
             ("JumpIn", MoodClips.JumpIn), ("WalkInNormal", MoodClips.Walk(steps: 6, bounce: 2, sway: 3)),
-            ("WalkInHeavy", MoodClips.Walk(steps: 4, bounce: 2.6f, sway: 8)), ("WalkInMidget", MoodClips.Walk(steps: 9, bounce: 4, sway: 5)),
+            ("WalkInHeavy", MoodClips.Walk(steps: 4, bounce: 2.6f, sway: 8)),
+            ("WalkInMidget", MoodClips.Walk(steps: 9, bounce: 4, sway: 5)),
             ("WalkInFemale", MoodClips.Walk(steps: 7, bounce: 1.4f, sway: 5)),
         ];
         foreach (var (name, clip) in entrances)

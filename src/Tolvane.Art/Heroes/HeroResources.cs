@@ -29,7 +29,10 @@ static class HeroResources
         }
 
         foreach (var (name, id) in new[] { ("boss", "Coryphor"), ("NoID", "Spectre") })
-            yield return ResourceEntry.Of(AssetConsts.PLAYER_AVATAR_SPRITES_ROOT + name, () => Avatar(HeroDesign.All.First(hero => hero.Id == id), name));
+        {
+            var standIn = HeroDesign.All.First(hero => hero.Id == id);
+            yield return ResourceEntry.Of(AssetConsts.PLAYER_AVATAR_SPRITES_ROOT + name, () => Avatar(standIn, name));
+        }
     }
 
     static Sprite Avatar(HeroDesign hero, string name) =>

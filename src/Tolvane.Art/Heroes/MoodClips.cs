@@ -32,24 +32,30 @@ static class MoodClips
 
     public static Clip[] Tantrums { get; } =
     [
-        new Clip(1.4f).Twist(RightLeg, Swing(0.2f, 1.1f, 6, (-40, 0, 0), (0, 0, 0))).Twist(Hips, Swing(0.2f, 1.1f, 6, (4, 0, 7), (10, 0, -3)))
+        new Clip(1.4f).Twist(RightLeg, Swing(0.2f, 1.1f, 6, (-40, 0, 0), (0, 0, 0)))
+            .Twist(Hips, Swing(0.2f, 1.1f, 6, (4, 0, 7), (10, 0, -3)))
             .Arms(Swing(0.2f, 1.1f, 6, (2, 9, 0), (2, -4, 0))).Squints(0.2f, 1.1f).Gasps(0.2f, 1.1f).Event(0.2f, "PlayVoice", "Hurt"),
         new Clip(1.4f).Twist(Hips, Hold(0.25f, 1.1f, 14, 0, 0)).Twist(Head, Swing(0.25f, 1.1f, 7, (-12, 14, 0), (-12, -14, 0)))
             .Shift(LeftHand, Swing(0.25f, 1.1f, 7, (2, 20, 8), (2, 14, 12))).Gasps(0.25f, 1.1f).Event(0.25f, "PlayVoice", "Attack"),
     ];
 
-    /// <summary>In the order of the emoticons: puzzled, angry, friendly, respectful, vain, despairing, vengeful, taunting, jubilant.</summary>
+    /// <summary>
+    /// In the order of the emoticons: puzzled, angry, friendly, respectful, vain, despairing, vengeful, taunting, jubilant.
+    /// </summary>
     public static Clip[] Emotions { get; } =
     [
-        new Clip(1.6f).Arms(Hold(0.35f, 1.2f, 7, 9, 0)).Twist(Head, Hold(0.35f, 1.2f, 0, 0, 16)).Stretch(Eyes, (0.35f, 1.1f, 1.25f), (1.2f, 1.1f, 1.25f)),
+        new Clip(1.6f).Arms(Hold(0.35f, 1.2f, 7, 9, 0)).Twist(Head, Hold(0.35f, 1.2f, 0, 0, 16))
+            .Stretch(Eyes, (0.35f, 1.1f, 1.25f), (1.2f, 1.1f, 1.25f)),
         Tantrums[0],
         new Clip(1.7f).Shift(LeftHand, Swing(0.3f, 1.4f, 6, (-8, 20, 0), (-1, 24, 2))).Twist(Head, Hold(0.3f, 1.4f, 0, 0, -9)),
         new Clip(1.7f).Twist(Hips, Hold(0.55f, 1.1f, 34, 0, 0)).Shift(LeftHand, Hold(0.45f, 1.2f, 16, 2, 4)).Squints(0.45f, 1.2f),
         new Clip(2.2f).Shift(LeftHand, Hold(0.4f, 1.8f, -5, 13, 9)).Twist(LeftHand, Hold(0.4f, 1.8f, 0, 30, 0))
             .Twist(Head, Swing(0.5f, 1.7f, 3, (-6, -26, 10), (4, -20, -8))).Prop("Mirror", 0.15f, 2.05f),
-        new Clip(1.8f).Shift(LeftHand, Hold(0.4f, 1.4f, 16, 24, 10)).Twist(Head, Swing(0.4f, 1.4f, 4, (16, 8, 0), (16, -8, 0))).Squints(0.35f, 1.4f).Gasps(0.35f, 1.4f),
+        new Clip(1.8f).Shift(LeftHand, Hold(0.4f, 1.4f, 16, 24, 10)).Twist(Head, Swing(0.4f, 1.4f, 4, (16, 8, 0), (16, -8, 0)))
+            .Squints(0.35f, 1.4f).Gasps(0.35f, 1.4f),
         Tantrums[1],
-        new Clip(1.8f).Twist(Hips, Swing(0.3f, 1.5f, 6, (10, 0, 10), (10, 0, -10))).Arms(Swing(0.3f, 1.5f, 6, (2, 24, -4), (5, 21, -4))).Shouts(0.4f),
+        new Clip(1.8f).Twist(Hips, Swing(0.3f, 1.5f, 6, (10, 0, 10), (10, 0, -10)))
+            .Arms(Swing(0.3f, 1.5f, 6, (2, 24, -4), (5, 21, -4))).Shouts(0.4f),
         Victories[0],
         Dancing(new Clip(1.9f)),
         new Clip(1.7f).Twist(Head, Swing(0.3f, 1.4f, 8, (-20, 0, 0), (-10, 0, 0))).Shift(LeftHand, Hold(0.3f, 1.4f, 13, -2, 4))

@@ -47,9 +47,11 @@ static class Outfits
         return bead.Move(9.5f * along, 14 + 7 * along * along, 11.4f - 4 * along * along);
     });
 
-    public static Shape Cape(int dye, bool ragged = false) =>
-        Extrude(Contour.Symmetric(ragged ? "M0 23 L12 23 Q21 8 22 -8 L17 -3 L14 -10 L9 -4 L5 -10 L0 -5" : "M0 23 L12 23 Q21 8 21 -7 Q10 -10 0 -10"), 1.2f)
-            .Bend(-40).Move(0, 0, -11.5f).Paint(dye);
+    public static Shape Cape(int dye, bool ragged = false)
+    {
+        var hem = ragged ? "L17 -3 L14 -10 L9 -4 L5 -10 L0 -5" : "Q10 -10 0 -10";
+        return Extrude(Contour.Symmetric($"M0 23 L12 23 Q21 8 21 -7 {hem}"), 1.2f).Bend(-40).Move(0, 0, -11.5f).Paint(dye);
+    }
 
     public static Shape Pauldron(int dye) => Dome(6.2f).Turn(z: -35).Move(0, -0.5f).Paint(dye).Glossy();
 
@@ -60,7 +62,8 @@ static class Outfits
         Stalk(dye, (0, 3, -8, root), (-13, -2, -14, (root + middle) / 2), (-24, 4, -12, middle), (-27, 17, -10, tip));
 
     public static Shape Boot(int trousers, int boot) =>
-        Drum(trousers, 3.6f, 10, -3) + (Cylinder(4.4f, 9, round: 1).Move(0, -10) + Block(boot, 9.6f, 5.4f, 14, 0, -12.3f, 2.4f)).Fuse().Paint(boot);
+        Drum(trousers, 3.6f, 10, -3)
+            + (Cylinder(4.4f, 9, round: 1).Move(0, -10) + Block(boot, 9.6f, 5.4f, 14, 0, -12.3f, 2.4f)).Fuse().Paint(boot);
 
     public static Shape Paw(int dye, float thickness = 4) =>
         (Capsule(thickness, 17).Move(0, -5.5f) + Oval(dye, 10, 6.4f, 14, 0, -11.8f, 2.6f)).Fuse().Paint(dye);

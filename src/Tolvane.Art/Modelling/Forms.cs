@@ -49,7 +49,9 @@ static class Forms
 
     public static Shape Stalk(int dye, params (float X, float Y, float Z, float Radius)[] knots) => Tube(knots).Paint(dye);
 
-    /// <summary>A flat marking of some thickness: thin for pressing onto a surface, or thick enough to show on both sides of a plate.</summary>
+    /// <summary>
+    /// A flat marking of some thickness: thin for pressing onto a surface, or thick enough to show on both sides of a plate.
+    /// </summary>
     public static Shape Decal(int dye, Contour outline, float depth = 0.8f) => Extrude(outline, depth).Paint(dye).Marking();
 
     public static Shape Spot(int dye, float width, float height, float x = 0, float y = 0, float depth = 0.8f) =>

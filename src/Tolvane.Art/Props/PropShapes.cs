@@ -38,7 +38,8 @@ public static class PropShapes
         + Star(Yellow, 3.8f, 2, tips: 7).Move(5.4f, 14).Glowing();
 
     internal static Shape Trap() =>
-        (Hoop(Iron, 13, 3.4f) + Spike(Steel, 2.8f, 7).Turn(z: 180).Move(0, 12).Wheel(10) + Disc(Red, 4, 3) + Block(Coal, 36, 3.4f, 2, 0, 0, 2))
+        (Hoop(Iron, 13, 3.4f) + Spike(Steel, 2.8f, 7).Turn(z: 180).Move(0, 12).Wheel(10) + Disc(Red, 4, 3)
+            + Block(Coal, 36, 3.4f, 2, 0, 0, 2))
         .Turn(x: 25);
 
     /// <summary>Blades that circle a hub: an attack that returns every round.</summary>
@@ -47,7 +48,8 @@ public static class PropShapes
 
     /// <summary>Crystals that grow: an attack that builds up.</summary>
     internal static Shape Cluster() =>
-        Rock(Stone, 24, 9, 18).Move(0, -12) + Crystal(Orange, 5.6f, 30).Move(0, -11) + Crystal(Red, 4.4f, 20).Turn(z: -28).Move(4, -11).Pair();
+        Rock(Stone, 24, 9, 18).Move(0, -12) + Crystal(Orange, 5.6f, 30).Move(0, -11)
+            + Crystal(Red, 4.4f, 20).Turn(z: -28).Move(4, -11).Pair();
 
     internal static Shape ChestBase(int wood) =>
         Block(wood, 44, 22, 28, 0, 11) + Block(Gold, 5, 23, 29.4f, 15, 11).Pair() + Block(Gold, 45.6f, 3.6f, 29.6f, 0, 21)
@@ -55,7 +57,8 @@ public static class PropShapes
 
     /// <summary>Hinged at the origin, and closing towards -z.</summary>
     internal static Shape ChestLid(int wood) =>
-        (Plate(wood, "M-14 0 C-14 16 14 16 14 0 Z", 4).Scale(1, 1, 11) + Plate(Gold, "M-15 0 C-15 17.4 15 17.4 15 0 Z", 5).At((0, 0, 15), (0, 0, -15)))
+        (Plate(wood, "M-14 0 C-14 16 14 16 14 0 Z", 4).Scale(1, 1, 11)
+            + Plate(Gold, "M-15 0 C-15 17.4 15 17.4 15 0 Z", 5).At((0, 0, 15), (0, 0, -15)))
         .Turn(y: 90).Move(0, 0, -14);
 
     static Shape Fletching() => Plate(Red, "M0 1 L3.8 -1 L3.8 4 L0 7 Z", 1);

@@ -39,6 +39,9 @@ public sealed class WeaponDesign
 
     public Shape Shape => _shape.Value;
 
+    /// <summary>The angle at which it points to the upper right of its pictures.</summary>
+    float Slant => Body switch { WeaponBodyClass.Gun => 24, WeaponBodyClass.Bow => 40, _ => -40 };
+
     public static WeaponDesign? Find(string id) => All.FirstOrDefault(weapon => weapon.Id == id);
 
     /// <summary>The model, with its whole shape on the root.</summary>
@@ -61,8 +64,8 @@ public sealed class WeaponDesign
         ResourceEntry.Template(AssetConsts.WEAPON_MODELS_ROOT + weapon.Id, weapon.Model),
         ResourceEntry.Template(AssetConsts.WEAPON_MODELS_FRACUTRED_ROOT + weapon.Id, () => WeaponFracturedView.Build(weapon.Shape.Pieces)),
         ResourceEntry.Of(AssetConsts.WEAPON_ICON_ROOT + weapon.Id, () => weapon.Picture(256, zoom: 0.96f, ink: 0.024f)),
-        ResourceEntry.Of(
-            AssetConsts.WEAPON_IMAGES_ROOT + weapon.Id, () => CardGrounds.Medallion(weapon.World, weapon.Picture(512, zoom: 0.76f, ink: 0.015f))),
+        ResourceEntry.Of(AssetConsts.WEAPON_IMAGES_ROOT + weapon.Id,
+            () => CardGrounds.Medallion(weapon.World, weapon.Picture(512, zoom: 0.76f, ink: 0.015f))),
     });
 
     static WeaponDesign[] From(Origin world, WeaponDesign[] designs)
@@ -73,5 +76,5 @@ public sealed class WeaponDesign
 
     // A portrait looks at the front; turned round, the model's +x is on the right of the picture.
     Sprite Picture(int size, float zoom, float ink) => new Portrait(size, size) { Turn = new(0, 168, 0), Zoom = zoom, Ink = ink }
-        .ToSprite(Id, () => new Node(Id, Model().Turned(z: Body switch { WeaponBodyClass.Gun => 24, WeaponBodyClass.Bow => 40, _ => -40 })));
+        .ToSprite(Id, () => new Node(Id, Model().Turned(z: Slant)));
 }

@@ -19,7 +19,8 @@ static class WeaponParts
 
     /// <summary>A crooked stick, from below the hand up to a height.</summary>
     public static Shape Branch(int dye, float top, float radius = 2) =>
-        Stalk(dye, (0.6f, -9, 0, radius), (-0.4f, top * 0.15f, 0, radius), (1.2f, top * 0.6f, 0, radius * 0.95f), (0, top, 0, radius * 1.1f));
+        Stalk(dye, (0.6f, -9, 0, radius), (-0.4f, top * 0.15f, 0, radius), (1.2f, top * 0.6f, 0, radius * 0.95f),
+            (0, top, 0, radius * 1.1f));
 
     /// <summary>The upper half of a bow, and its mirror image below.</summary>
     public static Shape BothLimbs(this Shape upper) => upper + upper.Scale(1, -1, 1);

@@ -80,7 +80,8 @@ static class CogshireCast
         Torso = Barrel(Copper).Glossy(),
         Front = Buttons(Brass),
         Gear = Sash(Bark, 5, 3.6f, 14.4f),
-        Back = Cape(White) + Many(18, i => Decal(Red, "M0 0 H5 V5 H0 Z", 1.8f).Move(10 * (i % 6 / 2) - 17 + 5 * (i % 2), 5 * (i % 2) + 10 * (i / 6) - 8))
+        Back = Cape(White) + Many(18, i => Decal(Red, "M0 0 H5 V5 H0 Z", 1.8f)
+            .Move(10 * (i % 6 / 2) - 17 + 5 * (i % 2), 5 * (i % 2) + 10 * (i / 6) - 8))
             .Warp(point => point with { X = point.X * (1.3f - point.Y / 40) + 3 }).Bend(-40).Move(0, 0, -11.5f),
         Shoulder = Pauldron(Copper),
         Sleeve = Iron,
@@ -93,7 +94,8 @@ static class CogshireCast
         Eyes = LashedEyes(Violet, 12),
         Mouth = Smile(4.8f, 5) + Spot(Wine, 3, 1.6f, 0, 3.2f, 1.4f),
         Head = Hair(Steel) + Oval(Steel, 9, 22, 20, 14, 10, -1).Pair() + Hoop(Gold, 5, 1.8f, -6, 12, 13.4f)
-            + (Gear(Brass, 24, 2.6f).Turn(x: 90).Move(0, 25) + FloppyHat(Plum, -17, 45).Move(0, 3) + Band(Teal, 11.4f, 3.4f, 28.6f)).Turn(x: 8, z: -5),
+            + (Gear(Brass, 24, 2.6f).Turn(x: 90).Move(0, 25) + FloppyHat(Plum, -17, 45).Move(0, 3) + Band(Teal, 11.4f, 3.4f, 28.6f))
+                .Turn(x: 8, z: -5),
         Torso = Robe(Teal),
         Gear = Hem(Brass) + Disc(Brass, 8, 2.6f, 0, 8, 10) + Disc(Cream, 6.2f, 3.6f, 0, 8, 10)
             + (Line(Ink, 1.1f, (0, 8), (0, 12.6f)) + Line(Ink, 1.1f, (0, 8), (-3, 6.4f))).Move(0, 0, 12),
@@ -112,7 +114,8 @@ static class CogshireCast
         Head = Band(Copper, 16.4f, 3.4f, 0.6f) + Hoop(Copper, 3.4f, 2.6f, 0, 28),
         Torso = Turned(Brass, "M9 0 Q15 10 14 20 Q10 24 4 25").Scale(1, 1, 0.76f).Glossy(),
         Gear = Block(Coal, 13, 12, 4, 0, 11, 9.6f) + Many(3, i => Spot(Orange, 2.2f, 8, 3.6f * i - 3.6f, 11).Move(0, 0, 11.6f).Glowing())
-            + Sash(Coal, 1, 4, 10.4f) + (Turned(Coal, "M2.8 20 L2.8 38 L4.2 41 L4.2 43") + Puff(Steel, 4).Move(1, 49)).Move(13.4f, 0, -6).Pair(),
+            + Sash(Coal, 1, 4, 10.4f) + (Turned(Coal, "M2.8 20 L2.8 38 L4.2 41 L4.2 43") + Puff(Steel, 4).Move(1, 49))
+                .Move(13.4f, 0, -6).Pair(),
         Shoulder = Ball(Copper, 7).Glossy(),
         Sleeve = Coal,
         Cuff = Drum(Brass, 5, 6, 9),

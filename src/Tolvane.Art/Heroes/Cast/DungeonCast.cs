@@ -64,7 +64,8 @@ static class DungeonCast
         Marks = Disc(Steel, 7.6f, 1.4f, 0, 13.4f),
         Gasps = false,
         Mouth = Line(Ink, 1.1f, (-5, 3), (5, 3)),
-        Head = Stalk(Iron, (3, 22, 0, 1.2f), (3, 30, 0, 1.2f), (-4, 34, 0, 1.2f)) + Ball(Red, 3, -5, 34.6f) + Drum(Iron, 4, 35).Turn(z: 90).Move(0, 11),
+        Head = Stalk(Iron, (3, 22, 0, 1.2f), (3, 30, 0, 1.2f), (-4, 34, 0, 1.2f)) + Ball(Red, 3, -5, 34.6f)
+            + Drum(Iron, 4, 35).Turn(z: 90).Move(0, 11),
         Torso = Block(0x9be8c8, 24, 22, 18, 0, 12),
         Front = Spot(Yellow, 3, 3.6f, -5, 14) + Spot(Red, 3, 3.6f, 0, 14) + Spot(Sky, 3, 3.6f, 5, 14),
         Gear = Sash(Iron, 2) + Stalk(Straw, (0, 0, 9, 3), (0, -10.4f, 14, 2.8f)).Around(13).Scale(1, 1, 0.8f),
@@ -74,7 +75,8 @@ static class DungeonCast
 
     static Figure BoneApprentice() => Skeleton(Yellow) with
     {
-        Head = Cap(Yellow, 12).Glossy() + Brim(Yellow, 17.6f, 21) + Disc(Iron, 4.4f, 5, 0, 26.6f, 13) + Disc(White, 3, 6, 0, 26.6f, 13).Glowing(),
+        Head = Cap(Yellow, 12).Glossy() + Brim(Yellow, 17.6f, 21) + Disc(Iron, 4.4f, 5, 0, 26.6f, 13)
+            + Disc(White, 3, 6, 0, 26.6f, 13).Glowing(),
         Front = Bib(Leather) + Decal(Bark, "M-4 5 H4 V10 H-4 Z", 1.8f),
         Gear = Sash(Bark, 2, 3),
     };
@@ -83,9 +85,11 @@ static class DungeonCast
     {
         Eyes = GlowingEyes(0xd08cff),
         Mouth = Shape.Empty,
-        Head = Hood(Dusk) + Turned(Dusk, "M18.6 20 Q10 28 1 52").Move(0, 0, -2) + Band(Brass, 17.4f, 2.6f, 21).Move(0, 0, -2) + Hoop(Brass, 3, 2, 0, 53, -2),
+        Head = Hood(Dusk) + Turned(Dusk, "M18.6 20 Q10 28 1 52").Move(0, 0, -2)
+            + Band(Brass, 17.4f, 2.6f, 21).Move(0, 0, -2) + Hoop(Brass, 3, 2, 0, 53, -2),
         Torso = Robe(Coal),
-        Gear = Shawl(Dusk) + Gem(Violet, 2.8f).Move(0, 16, 12.4f) + Spike(Coal, 4, 7).Turn(x: 180).Move(0, -8, 13).Around(10).Scale(1, 1, 0.76f),
+        Gear = Shawl(Dusk) + Gem(Violet, 2.8f).Move(0, 16, 12.4f)
+            + Spike(Coal, 4, 7).Turn(x: 180).Move(0, -8, 13).Around(10).Scale(1, 1, 0.76f),
         Back = (Plate(0xb8b4c8, "M4 14 Q16 44 35 36 Q38 20 22 13 Q33 2 24 -4 Q10 -4 4 14 Z", 2) + Spot(Cream, 9, 9, 27, 28, 2.4f)
             + Spot(Plum, 4.6f, 4.6f, 27, 28, 2.8f)).Move(0, 0, -13).Pair(),
         Sleeve = Coal,
@@ -100,7 +104,8 @@ static class DungeonCast
         Marks = Brows(3, White, 2.8f) + Line(Navy, 1, (3, 9.6f), (6, 8.4f), (9.4f, 9.6f)).Pair(),
         Mouth = Fangs(13, 4, 6),
         Head = Leaf(White, 21, 15).Scale(1, 1, 8).Wheel(12).Fuse().Move(0, 12, -1) + Horns(Stone, 0.7f).Scale(1.25f, 1, 1).Move(0, -1, 5)
-            + Many(5, i => Ball(i % 2 == 0 ? Red : White, 10 - 1.7f * i, -i * i * 1.1f, 27 + 6.4f * i - i * i * 0.7f, 1)) + Ball(Yellow, 3.4f, -23, 38, 1),
+            + Many(5, i => Ball(i % 2 == 0 ? Red : White, 10 - 1.7f * i, -i * i * 1.1f, 27 + 6.4f * i - i * i * 0.7f, 1))
+            + Ball(Yellow, 3.4f, -23, 38, 1),
         Torso = (Barrel(White) + Leaf(White, 11, 9).Turn(x: 160).Move(0, 7, 11).Around(11).Scale(1, 1, 0.84f)).Fuse(),
         Front = Belly(Ice),
         Shoulder = Puff(White, 7),
@@ -148,7 +153,8 @@ static class DungeonCast
         Marks = Brows(3.4f, y: 18.6f),
         Mouth = Fangs(13, 2, 6.4f),
         Head = PointedEars(0xf25c4e, 9) + (Puff(White, 12).Move(0, 27, 2) + Puff(White, 7).Move(-3, 36) + Ball(White, 3, 3, 43)).Fuse()
-            + (Drum(Iron, 1.8f, 10, 4) + (Hoop(Gold, 4.6f, 2.2f) + Block(Gold, 8, 1.8f, 1.8f).Wheel(4).Fuse()).Move(0, 12)).Turn(z: -35).Move(11, 22, 4).Pair(),
+            + (Drum(Iron, 1.8f, 10, 4) + (Hoop(Gold, 4.6f, 2.2f) + Block(Gold, 8, 1.8f, 1.8f).Wheel(4).Fuse()).Move(0, 12))
+                .Turn(z: -35).Move(11, 22, 4).Pair(),
         Front = Bib(Coal),
         Gear = Drum(Copper, 12, 30, 16).Scale(1.3f, 1, 0.7f).Move(0, 0, -16).Glossy() + Belt(Coal, Brass),
         Back = Tail(0xf25c4e, 1.8f, 1.6f, 1.4f) + Crest(0xf25c4e, "M0 1 L5 -1 L0 10").Move(-27, 15, -10),
@@ -188,7 +194,8 @@ static class DungeonCast
         Skull = Ball(0xe2b57a, 16.4f, 0, 13.4f),
         Eyes = LashedEyes(Violet, 13),
         Marks = Line(Leather, 0.8f, (-12, 9), (-9, 7), (-10, 4.6f)),
-        Head = Many(5, i => Crystal(i % 2 == 0 ? Violet : 0xc9a0ff, 5, 20 - 3 * Math.Abs(i - 2)).Move(0, 11).Turn(z: 27 * i - 54)).Move(0, 13, 1),
+        Head = Many(5, i => Crystal(i % 2 == 0 ? Violet : 0xc9a0ff, 5, 20 - 3 * Math.Abs(i - 2)).Move(0, 11).Turn(z: 27 * i - 54))
+            .Move(0, 13, 1),
         Torso = Rock(0xd4a066, 29, 28, 23).Move(0, 11),
         Gear = Collar(0x6fa843, 5).Scale(1.15f, 1, 1).Move(0, -2),
         Cuff = Rock(0xd4a066, 11, 9, 11).Move(0, 8),
@@ -204,7 +211,8 @@ static class DungeonCast
         Head = Turned(White, "M10.6 25.4 L0 43.4", sides: 7).Turn(y: 26).Faceted(),
         Torso = Rock(0x6a6684, 31, 29, 24).Move(0, 12),
         Front = (Line(Orange, 1.2f, (-6, 20), (-2, 14), (-4, 9), (1, 3)) + Line(Orange, 1, (-2, 14), (4, 13), (7, 8))).Glowing(),
-        Shoulder = Rock(0x7c7898, 15, 12, 14).Move(2, 1) + (Spike(Forest, 3.4f, 7) + Spike(Forest, 2.6f, 6).Move(0, 4)).Fuse().At((3, 6.4f, 2), (7, 4.6f, -2)),
+        Shoulder = Rock(0x7c7898, 15, 12, 14).Move(2, 1)
+            + (Spike(Forest, 3.4f, 7) + Spike(Forest, 2.6f, 6).Move(0, 4)).Fuse().At((3, 6.4f, 2), (7, 4.6f, -2)),
         Cuff = Rock(0x7c7898, 12, 10, 12).Move(0, 9),
         Leg = Rock(0x7c7898, 13, 17, 14).Move(0, -6.5f),
     };
@@ -213,7 +221,8 @@ static class DungeonCast
     {
         Eyes = Eyes(6.6f, Ink, 5, 11.4f, Red) + (Disc(Red, 1.9f, 1.4f, 2.6f, 17.4f) + Disc(Red, 1.9f, 1.4f, 10.8f, 14.6f)).Pair(),
         Mouth = Smile(5, 7) + Decal(White, "M1.2 4 L3.2 4.6 L2.4 1.4 Z", 1.8f).Pair(),
-        Head = Hair(White).Move(0, 1.6f) + Ball(White, 7.4f, 0, 34, -3) + (Drum(Gold, 0.9f, 28) + Ball(Red, 2, 0, 14)).Fan(2, -58, 58).Move(0, 35, -2),
+        Head = Hair(White).Move(0, 1.6f) + Ball(White, 7.4f, 0, 34, -3)
+            + (Drum(Gold, 0.9f, 28) + Ball(Red, 2, 0, 14)).Fan(2, -58, 58).Move(0, 35, -2),
         Torso = Robe(Navy),
         Gear = Shawl(Cream) + Fluff(Cream, 16, 2.2f, 16).Scale(1, 1, 0.78f).Move(0, 12.6f) + Gem(Red, 2.4f).Move(0, 18, 11.6f),
         Back = (Stalk(Dusk, (6, 18, -10, 2.2f), (24, 36, -10, 2)) + Stalk(Dusk, (24, 36, -10, 2.4f), (35, 22, -8, 0.6f))
@@ -226,7 +235,8 @@ static class DungeonCast
         Skull = (Oval(0xffa6d0, 37, 32, 28, 0, 10) + Leaf(Pink, 22, 14).Scale(1, 1, 4).Wheel(14).Move(0, 10)).Fuse(),
         Eyes = BeadEyes(9, 7.4f, 15) + Spot(White, 1.6f, 1.6f, 6, 12.4f, 2.2f).Pair(),
         Mouth = Fangs(25, 7, 6.6f),
-        Head = TallEars(0xffa6d0, White, 26, 12, 12).Move(0, 3) + (Plate(Sky, "M0 0 L8 5 L8 -5 Z", 4).Pair() + Ball(Sky, 2.8f)).Turn(z: 18).Move(-8, 26, 9),
+        Head = TallEars(0xffa6d0, White, 26, 12, 12).Move(0, 3)
+            + (Plate(Sky, "M0 0 L8 5 L8 -5 Z", 4).Pair() + Ball(Sky, 2.8f)).Turn(z: 18).Move(-8, 26, 9),
         Torso = Barrel(0xffa6d0),
         Front = Belly(White),
         Back = Puff(White, 7).Move(-12, 3, -10),
@@ -238,7 +248,8 @@ static class DungeonCast
         Skull = (Oval(0x9a62c0, 34, 33, 28, 0, 12) + Oval(Plum, 22, 20, 20, -6, 21) + Oval(Plum, 16, 16, 16, 10, 7, 1)).Fuse(),
         Eyes = Eyes(6.6f, y: 13) + Eye(4).At((-9, 21, 0), (-1, 21.6f, 0), (7.4f, 20, 0), (12.6f, 8, 0), (-12, 7, 0)),
         Mouth = Frown(5).Scale(1.4f, 1, 1),
-        Head = (Stalk(Cream, (0, 12, 0, 2), (1, 19, 0, 1.6f), (-0.6f, 24, 0, 1.4f)) + Ball(Lime, 2.4f, -0.6f, 25)).Fan(5, -38, 38).Move(-2, 15),
+        Head = (Stalk(Cream, (0, 12, 0, 2), (1, 19, 0, 1.6f), (-0.6f, 24, 0, 1.4f)) + Ball(Lime, 2.4f, -0.6f, 25))
+            .Fan(5, -38, 38).Move(-2, 15),
         Torso = Barrel(0x9a62c0),
         Front = Spot(Plum, 2.2f, 1.6f).At((-6, 12, 0), (5, 7, 0), (7, 14, 0), (-3, 3, 0)),
         Gear = Fluff(White, 11, 3.4f, 14).Move(0, 21.6f),
@@ -268,11 +279,12 @@ static class DungeonCast
         Eyes = Eyes(5.6f, y: 14.6f, white: Yellow),
         Marks = Brows(2.6f, Coal, 3, 18),
         Mouth = Line(Ink, 1.3f, (-9, 3), (0, 2.6f), (9, 3)),
-        Head = Oval(0x96a8d4, 9.6f, 11, 10, 0, 9.6f, 14) + PointedEars(0x7f98c0, 9).Move(0, -1) + Stalk(Cream, (8, 2.6f, 12, 2), (10, 10, 13.6f, 0.4f)).Pair()
+        Head = Oval(0x96a8d4, 9.6f, 11, 10, 0, 9.6f, 14) + PointedEars(0x7f98c0, 9).Move(0, -1)
+            + Stalk(Cream, (8, 2.6f, 12, 2), (10, 10, 13.6f, 0.4f)).Pair()
             + (Drum(Stone, 13, 8, 25.6f) + Block(Stone, 6, 7, 4, 0, 31, 10.8f).Around(7)).Fuse() + Spot(Ink, 2.6f, 4.4f, 0, 25.6f, 26.4f),
         Torso = Barrel(0x7f98c0).Scale(1.08f, 1, 1.05f),
         Front = Belly(0xa9bcdc),
-        Gear = Collar(Bark, 4.6f).Scale(1.15f, 1, 0.8f).Move(0, 0, -2) + Hoop(Steel, 2, 1.4f, 0, 4, 14.4f).Around(20).Scale(1, 1, 0.8f)
+        Gear = Collar(Bark, 4.6f).Scale(1.15f, 1, 0.8f).Move(0, 0, -2) + Disc(Steel, 2.2f, 1.6f, 0, 4, 14.4f).Around(18).Scale(1, 1, 0.8f)
             + Plate(Bark, "M-6 2 H6 L4 -8 L0 -6 L-4 -8 Z").Move(0, 0, 9.6f),
         Back = Cape(Bark, ragged: true),
         Cuff = Bracer(Iron),

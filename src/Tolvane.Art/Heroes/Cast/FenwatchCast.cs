@@ -22,7 +22,8 @@ static class FenwatchCast
         Eyes = Eyes(8.6f, x: 9.4f, y: 19.4f),
         Marks = Spot(Rose, 4.6f, 2.8f, 12.6f, 9.6f).Pair() + Spot(Ink, 1, 1, 1.6f, 12).Pair(),
         Mouth = Line(Ink, 1.3f, (-10, 7.6f), (-5, 5.2f), (5, 5.2f), (10, 7.6f)),
-        Head = (Turned(Forest, "M18 0 Q14 4 0 5") + Leaf(Pink, 10, 7).Fan(5, -65, 65).Move(0, 4, 3) + Ball(Yellow, 2.2f, 0, 5.4f, 5)).Turn(z: 7).Move(0, 25.6f, -2),
+        Head = (Turned(Forest, "M18 0 Q14 4 0 5") + Leaf(Pink, 10, 7).Fan(5, -65, 65).Move(0, 4, 3) + Ball(Yellow, 2.2f, 0, 5.4f, 5))
+            .Turn(z: 7).Move(0, 25.6f, -2),
         Front = Bib(Straw).Scale(1.15f, 1.1f, 1) + Many(3, i => Line(Wood, 0.7f, (3.6f * i - 3.6f, 19), (5 * i - 5, 2)).Move(0, 0, 0.5f)),
         Gear = Sash(Bark, height: 3),
         Leg = BirdLeg(0x7fdc4a) + Oval(0x7fdc4a, 8, 11, 9, 0, -2),
@@ -34,10 +35,10 @@ static class FenwatchCast
         Eyes = LashedEyes(Leather, 13).Scale(0.92f, 1, 1),
         Snout = Muzzle(0x85769a, Rose, 12, 8),
         Mouth = Smile(4.2f, 5),
-        Head = (Fluff(White, 13.4f, 5.8f, 10).Turn(x: 90).Move(0, 13, -4) + Puff(White, 11).Move(0, 24, 7)).Fuse()
+        Head = (Fluff(White, 13.4f, 5.6f, 9).Turn(x: 90).Move(0, 13, -4) + Puff(White, 11).Move(0, 24, 7)).Fuse()
             + Stalk(Straw, (11, 23, 3, 3.6f), (20, 24, 3, 3.4f), (24, 16, 4, 2.8f), (19, 11, 6, 2.2f), (17, 16, 8, 1.2f)).Pair(),
-        Torso = Barrel(White),
-        Gear = Turned(Yellow, "M18 6 Q16 22 5 26").Scale(1, 1, 0.8f) + Fluff(White, 11, 4.4f).Scale(1, 1, 0.8f).Move(0, 2)
+        Torso = Tunic(White),
+        Gear = Turned(Yellow, "M18 6 Q16 22 5 26").Scale(1, 1, 0.8f) + Fluff(White, 11, 4.4f, 8).Scale(1, 1, 0.8f).Move(0, 2)
             + Turned(Brass, "M4 14 Q2.8 15 2.8 18 Q2.6 21 0 21").Move(0, -1, 13).Glossy(),
         Sleeve = Yellow,
         Leg = Boot(0x6a5c78, Yellow),
@@ -68,8 +69,10 @@ static class FenwatchCast
         Head = Turned(Steel, "M20 17 L13.4 21 Q12 30 0 30").Glossy() + Band(Iron, 13.4f, 2.4f, 21.4f),
         Torso = Barrel(Straw),
         Front = Many(3, i => Line(Wood, 0.8f, (-9, 7 + 5 * i), (0, 6 + 5 * i), (9, 7 + 5 * i))) + Line(Wood, 0.8f, (0, 2), (0, 21)),
-        Gear = Oval(0x6b7a3a, 37, 35, 22, 0, 13, -8) + Hoop(Bark, 16.6f, 3.4f, 0, 13, -3) + Sash(Bark, 4, 3, 13.6f) + Lantern(Orange, 3.2f).Move(-8, 0, 10)
-            + (Drum(Stone, 5.4f, 26, 36) + Drum(Stone, 6.6f, 4, 49) + Block(Stone, 3, 4, 2.4f, 0, 52, 5.2f).Around(6) + Spot(Ink, 2.4f, 5, 0, 42, 11)
+        Gear = Oval(0x6b7a3a, 37, 35, 22, 0, 13, -8) + Hoop(Bark, 16.6f, 3.4f, 0, 13, -3)
+            + Sash(Bark, 4, 3, 13.6f) + Lantern(Orange, 3.2f).Move(-8, 0, 10)
+            + (Drum(Stone, 5.4f, 26, 36) + Drum(Stone, 6.6f, 4, 49) + Block(Stone, 3, 4, 2.4f, 0, 52, 5.2f).Around(6)
+                + Spot(Ink, 2.4f, 5, 0, 42, 11)
                 + Drum(Bark, 0.9f, 14, 56) + Plate(Red, "M0 63 L-10 60 L0 56.6 Z", 1.4f)).Move(-11, -2, -13),
         Leg = Stump(Olive),
     };

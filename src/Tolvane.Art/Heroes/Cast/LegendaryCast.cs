@@ -18,7 +18,8 @@ static class LegendaryCast
     {
         Eyes = LashedEyes(Leather, 12),
         Mouth = Grin(7, 5.2f),
-        Head = Cap(White).Glossy() + Band(Gold, 14.8f, 3, 21) + Gem(Orange, 3).Move(0, 23.4f, 15) + Block(White, 4.6f, 16, 17, 14, 12, -1).Pair()
+        Head = Cap(White).Glossy() + Band(Gold, 14.8f, 3, 21) + Gem(Orange, 3).Move(0, 23.4f, 15)
+            + Block(White, 4.6f, 16, 17, 14, 12, -1).Pair()
             + Leaf(White, 15, 6).Fan(3, -75, -25).Move(14, 19, 4).Pair()
             + (Star(Gold, 28, 1.6f, tips: 12) + Spot(Yellow, 38, 38, depth: 2)).Move(0, 17, -15).Glowing(),
         Torso = Tunic(White).Glossy(),
@@ -37,7 +38,8 @@ static class LegendaryCast
         Eyes = Eyes(10.6f, Orange, 7, 12.4f),
         Mouth = Shape.Empty,
         Head = Hoop(Gold, 6.4f, 2, 7.2f, 12.4f, 13.4f).Pair() + Spike(Orange, 2.6f, 7).Turn(x: 150).Move(0, 8, 13)
-            + TallEars(0x4a58b8, Ice, 11, 8, 58) + FloppyHat(Navy, -21, 39) + Band(Steel, 12.4f, 3.8f, 24.4f) + Crescent(Yellow, 5.4f).Move(-23, 33)
+            + TallEars(0x4a58b8, Ice, 11, 8, 58) + FloppyHat(Navy, -21, 39) + Band(Steel, 12.4f, 3.8f, 24.4f)
+            + Crescent(Yellow, 5.4f).Move(-23, 33)
             + Star(Yellow, 2.4f, 1).At((4, 30, 0), (-4, 34, 0), (-10, 39, 0)).Marking().Onto(FloppyHat(Navy, -21, 39)),
         Torso = Robe(Navy),
         Front = Shirt(Ice) + Star(Yellow, 2.6f, 1).At((8, 0, 0), (-8, -2, 0)).Marking(),

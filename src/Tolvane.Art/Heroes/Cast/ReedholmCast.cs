@@ -59,8 +59,10 @@ static class ReedholmCast
         Head = TallEars(White, Red, 16, 14) + Leaf(White, 11).Fan(2, -125, -88).Fuse().Move(11, 8).Pair(),
         Torso = Robe(0xff7f6e),
         Front = Plate(Cream, "M-6 22 H6 L0 12 Z", 1),
-        Gear = Sash(Gold, 8, 7, 13.2f) + Hem(Cream) + Stalk(Bark, (-9, 18, -10, 1), (-20, 42, -10, 1), (-28, 47, -10, 1)) + Lantern(Red, 5.4f).Move(-28, 40, -10),
-        Back = (Stalk(White, (0, 0, 0, 2), (0, 14, 0, 5.4f), (0, 23, 0, 4.6f)) + Turned(Red, "M4.9 23 Q4 30 0 34")).Fan(3, 52, 112).Move(0, 1, -15),
+        Gear = Sash(Gold, 8, 7, 13.2f) + Hem(Cream) + Stalk(Bark, (-9, 18, -10, 1), (-20, 42, -10, 1), (-28, 47, -10, 1))
+            + Lantern(Red, 5.4f).Move(-28, 40, -10),
+        Back = (Stalk(White, (0, 0, 0, 2), (0, 14, 0, 5.4f), (0, 23, 0, 4.6f)) + Turned(Red, "M4.9 23 Q4 30 0 34"))
+            .Fan(3, 52, 112).Move(0, 1, -15),
         Sleeve = 0xff7f6e,
         Cuff = Turned(0xff7f6e, "M3.4 3 L5.6 10.6"),
         Leg = Paw(White),
@@ -72,11 +74,14 @@ static class ReedholmCast
         Marks = Brows(3, White, 2.8f, 20.6f),
         Snout = Oval(Jade, 20, 12, 18, 0, 6, 11),
         Mouth = Fangs(12, 2, 5).Scale(1, 0.9f, 1) + Spot(Ink, 1.8f, 1.4f, 3.4f, 9).Pair(),
-        Head = Leaf(White, 22, 13).Scale(1, 1, 3).Fan(4, -150, -60).Fuse().Move(2, 12, -4).Pair() + Leaf(White, 10).Turn(z: 180).Move(0, 2, 15)
-            + (Stalk(Gold, (6, 23, 0, 2.4f), (10, 32, 0, 2), (10, 42, 0, 1)) + Stalk(Gold, (9.6f, 31, 0, 1.8f), (17, 37, 0, 1))).Fuse().Pair()
+        Head = Leaf(White, 22, 13).Scale(1, 1, 3).Fan(4, -150, -60).Fuse().Move(2, 12, -4).Pair()
+            + Leaf(White, 10).Turn(z: 180).Move(0, 2, 15)
+            + (Stalk(Gold, (6, 23, 0, 2.4f), (10, 32, 0, 2), (10, 42, 0, 1)) + Stalk(Gold, (9.6f, 31, 0, 1.8f), (17, 37, 0, 1)))
+                .Fuse().Pair()
             + Stalk(White, (8, 7, 16, 1.2f), (17, 7, 16, 1.2f), (21, -1, 15, 1.1f), (26, -3, 14, 0.6f)).Pair(),
         Torso = Barrel(Red),
-        Front = Plate(Cream, "M-5 23 H5 Q9 8 4 -1 H-4 Q-9 8 -5 23 Z", 1.4f) + Many(3, i => Line(Wood, 0.6f, (-5, 3 + 4 * i), (5, 3 + 4 * i)).Move(0, 0, 0.7f)),
+        Front = Plate(Cream, "M-5 23 H5 Q9 8 4 -1 H-4 Q-9 8 -5 23 Z", 1.4f)
+            + Many(3, i => Line(Wood, 0.6f, (-5, 3 + 4 * i), (5, 3 + 4 * i)).Move(0, 0, 0.7f)),
         Gear = Oval(Ice, 4, 4.8f, 4, 0, 14.6f, 12.6f).Glossy(),
         Back = Tail(Jade, 5, 3.4f, 1.4f).Scale(0.9f) + Flame(White, 10, Ice).Move(-24, 14, -9),
         Cuff = Band(Gold, 3.2f, 2.2f, 9),

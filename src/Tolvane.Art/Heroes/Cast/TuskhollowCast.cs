@@ -12,7 +12,8 @@ static class TuskhollowCast
     [
         new("GoblinRaider", Midget, "Axe_Bonebreaker", GoblinRaider),
         new("BoarBrawler", Heavy, "Axe_Boulder", BoarBrawler),
-        .. HeroDesign.Skins("Salamander", Normal, "Wand_Magma", ("red", () => Salamander(Red, Yellow)), ("light", () => Salamander(Cream, Pink))),
+        .. HeroDesign.Skins("Salamander", Normal, "Wand_Magma", ("red", () => Salamander(Red, Yellow)),
+            ("light", () => Salamander(Cream, Pink))),
         new("MammothChief", Heavy, "Axe_Earthsplitter", MammothChief),
     ];
 
@@ -55,10 +56,12 @@ static class TuskhollowCast
         Marks = Spot(accent, 2.6f, 2.6f).At((0, 20.6f, 0), (0, 16.6f, 0)),
         Snout = Oval(hide, 21, 11, 18, 0, 5.4f, 8),
         Mouth = Smile(4.6f, 12) + Spot(Ink, 1.1f, 1.1f, 2, 8).Pair(),
-        Head = Flame(Orange, 19, accent).Move(0, 9).Fan(7, -100, 100).Move(0, 12, -4).Warp(point => point with { Z = point.Z + point.X * point.X / 300 }),
+        Head = Flame(Orange, 19, accent).Move(0, 9).Fan(7, -100, 100).Move(0, 12, -4)
+            .Warp(point => point with { Z = point.Z + point.X * point.X / 300 }),
         Torso = Tunic(hide).Scale(0.86f, 1, 0.95f),
         Front = Spot(accent, 12, 20, 0, 10),
-        Gear = Beads(Spike(Bone, 1.9f, 6).Turn(z: 180).Move(0, 3), 5) + Sash(Plum, 2, 4, 11.8f) + Plate(Plum, "M-4 1 H4 L3 -9 H-3 Z", 2).Move(0, 0, 9.6f),
+        Gear = Beads(Spike(Bone, 1.9f, 6).Turn(z: 180).Move(0, 3), 5) + Sash(Plum, 2, 4, 11.8f)
+            + Plate(Plum, "M-4 1 H4 L3 -9 H-3 Z", 2).Move(0, 0, 9.6f),
         Back = Tail(hide, 5, 3.6f, 0.6f) + Ball(accent, 1.8f).Marking().At((-24, 4, -9.6f), (-19, -1, -10.6f), (-26.4f, 10, -9.8f)),
         Cuff = Band(Gold, 3, 2, 9),
         Leg = Paw(hide, 3.4f),

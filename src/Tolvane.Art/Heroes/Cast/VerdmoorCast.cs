@@ -41,7 +41,8 @@ static class VerdmoorCast
         Torso = Tunic(Green),
         Front = Shirt(Peach) + Decal(Yellow, "M6 4 L10 5 L9.4 9 L5.4 8 Z"),
         Gear = Oval(Straw, 24, 28, 18, 9, 24, -17) + Leaf(Straw, 9).Fan(3, -70, 0).Move(16, 35, -17),
-        Back = Stalk(Leather, (0, 3, -8, 2), (-18, 0, -12, 2), (-29, 10, -10, 2), (-28, 23, -10, 2), (-21, 22, -10, 2), (-23, 16, -10, 1.8f)),
+        Back = Stalk(Leather, (0, 3, -8, 2), (-18, 0, -12, 2), (-29, 10, -10, 2), (-28, 23, -10, 2),
+            (-21, 22, -10, 2), (-23, 16, -10, 1.8f)),
         Glove = Peach,
         Leg = Paw(Leather),
     };
@@ -49,7 +50,8 @@ static class VerdmoorCast
     static Figure MossDruid()
     {
         var cap = Turned(Red, "M24 21 Q24 37 0 39");
-        var spots = Spot(White, 7, 5, 1, 31) + Spot(White, 6, 4.4f, 13, 26.4f) + Spot(White, 6.4f, 4.6f, -11, 27) + Spot(White, 4, 2.4f, -6, 35);
+        var spots = Spot(White, 7, 5, 1, 31) + Spot(White, 6, 4.4f, 13, 26.4f) + Spot(White, 6.4f, 4.6f, -11, 27)
+            + Spot(White, 4, 2.4f, -6, 35);
         return new(Peach)
         {
             Skull = Skull(Peach, 30, 26),
@@ -60,7 +62,8 @@ static class VerdmoorCast
                 + Many(4, i => Ball(Green, 4.4f - 0.4f * i, 14.6f, 14 - 6 * i, 3 + 2 * i)).Pair(),
             Torso = Robe(0x6fa843),
             Front = Leaf(Lime, 7).Fan(3, 140, 220).Move(0, 21),
-            Gear = Sash(Straw, 7, 2.8f, 13.2f) + Stalk(Straw, (3, 7, 10.4f, 1.6f), (5, -2, 12, 1.4f)) + Fluff(Forest, 15, 3.4f, 14).Scale(1, 1, 0.78f).Move(0, -10),
+            Gear = Sash(Straw, 7, 2.8f, 13.2f) + Stalk(Straw, (3, 7, 10.4f, 1.6f), (5, -2, 12, 1.4f))
+                + Fluff(Forest, 15, 3.4f, 14).Scale(1, 1, 0.78f).Move(0, -10),
             Sleeve = 0x6fa843,
             Leg = Paw(Bark),
         };
@@ -72,7 +75,8 @@ static class VerdmoorCast
         Marks = Brows(2.4f, Leather, y: 19.6f),
         Snout = Muzzle(White, 0xe0607a),
         Mouth = Smile(4),
-        Head = Leaf(0xff7426, 26, 17).Scale(1, 1, 5).Wheel(11).Fuse().Move(0, 13, -5) + RoundEars(0xffc557, Rose, 4.6f, 11.5f, 24.5f).Move(0, 0, 3)
+        Head = Leaf(0xff7426, 26, 17).Scale(1, 1, 5).Wheel(11).Fuse().Move(0, 13, -5)
+            + RoundEars(0xffc557, Rose, 4.6f, 11.5f, 24.5f).Move(0, 0, 3)
             + Leaf(0xff7426, 10, 7).Turn(z: 180).Move(0, 29, 10),
         Torso = Tunic(0xd98a3a).Glossy(),
         Front = Plate(Wine, "M-9 21 L-4 23 L11 7 L7 3 Z", 1.4f),
@@ -107,7 +111,8 @@ static class VerdmoorCast
         Mouth = Shape.Empty,
         Head = Beard(0x7fbf4a, 15) + Stalk(Wood, (0, 12, 12, 2), (0, 8, 17, 2.6f))
             + Stalk(Bark, (10, 24, 0, 3.4f), (18, 29, 0, 2.6f), (21, 35, 0, 2)).Pair() + Puff(Green, 10).Move(19, 34, 1).Pair()
-            + Puff(Forest, 14).Move(0, 36, -6) + Turned(Straw, "M4 28 Q8 29 8.6 33").Move(0, 0, 8) + Oval(Ice, 4.6f, 6, 4.6f, 2.4f, 34, 8).Pair(),
+            + Puff(Forest, 14).Move(0, 36, -6) + Turned(Straw, "M4 28 Q8 29 8.6 33").Move(0, 0, 8)
+            + Oval(Ice, 4.6f, 6, 4.6f, 2.4f, 34, 8).Pair(),
         Front = Line(Bark, 0.9f, (7, 2), (8, 8), (6.6f, 15)).Pair() + Spot(Bark, 5, 6, 0, 5) + Spot(Ink, 2.8f, 3.8f, 0, 5, 1.2f),
         Shoulder = Puff(Green, 6).Move(1, 2),
         Leg = (Stump(Bark) + Stalk(Bark, (0, -9, 2, 3), (0, -13.6f, 8, 1.4f)).Around(4)).Fuse(),

@@ -21,7 +21,8 @@ static class TuskhollowArms
             + Block(Leather, 2.4f, 12, 5.8f).Fan(2, -35, 35).Move(0, 26)),
         new("Axe_Boulder", () => Branch(Bark, 22, 2.5f) + Rock(Stone, 22, 20, 19).Move(0, 28)
             + Band(Straw, 10.6f, 2.2f).Scale(1, 1, 0.92f).Fan(2, -55, 55).Move(0, 28)),
-        new("Axe_Earthsplitter", () => Shaft(Coal, 34, Wine) + Plate(0xc9503a, "M1 22 L9 21 L13 13 L20 21 L20 32 L13 39 L9 31 L1 31 Z", 5).Pair()
+        new("Axe_Earthsplitter", () => Shaft(Coal, 34, Wine)
+            + Plate(0xc9503a, "M1 22 L9 21 L13 13 L20 21 L20 32 L13 39 L9 31 L1 31 Z", 5).Pair()
             + Decal(Yellow, "M4 26 L10 28 L13 24 L18 28 L13 26.4 L10 30 Z", 5.4f).Pair().Glowing()
             + Stalk(Cream, (0, 31, 0, 2.4f), (5, 37, 0, 1.9f), (3, 45, 0, 0.3f)).Pair() + Disc(Gold, 3.4f, 7, 0, 26.6f)),
         new("Wand_Totem", () => Shaft(Bark, 12, Leather) + Leaf(White, 10).Fan(2, -80, 80).Move(0, 32)

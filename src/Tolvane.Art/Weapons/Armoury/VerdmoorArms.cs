@@ -29,16 +29,21 @@ static class VerdmoorArms
             + (Rock(Stone, 7.4f, 9, 7).Turn(z: 24).Move(-1.6f, 10.6f) + Crystal(Iron, 3, 9).Turn(z: 14).Move(-8.4f, 20)).BothLimbs()),
         new("Bow_Palmwood", () => Bow(Straw, Wood) + Leaf(Green, 11).Fan(4, -75, 75).Move(-9, 22).BothLimbs()
             + Drum(Wood, 2.8f, 1.8f).Turn(z: 28).At((-1, 9, 0), (-4.4f, 14.4f, 0)).BothLimbs()),
-        new("Bow_Beehive", () => Bow(Yellow, Coal, 2.7f) + Drum(Coal, 3.1f, 2.6f).Turn(z: 30).At((-1.6f, 10.4f, 0), (-5.6f, 16, 0)).BothLimbs()
+        new("Bow_Beehive", () => Bow(Yellow, Coal, 2.7f)
+            + Drum(Coal, 3.1f, 2.6f).Turn(z: 30).At((-1.6f, 10.4f, 0), (-5.6f, 16, 0)).BothLimbs()
             + Many(4, i => Band(Gold, i is 0 or 3 ? 2.6f : 4, 4.4f, 3.2f * i - 4.8f)).Move(2, 0) + Spot(Ink, 3, 3, 2, -1, 12.6f)),
         new("Bow_Antler", () => Bow(Cream, Green) + Leaf(Green, 9).Fan(2, -130, -85)
-            + (Stalk(Cream, (-1, 8, 0, 2), (4, 12, 0, 1.6f), (6, 18, 0, 0.5f)) + Stalk(Cream, (-5, 15, 0, 1.8f), (-1, 20, 0, 1.4f), (-1, 26, 0, 0.5f)))
+            + (Stalk(Cream, (-1, 8, 0, 2), (4, 12, 0, 1.6f), (6, 18, 0, 0.5f))
+                + Stalk(Cream, (-5, 15, 0, 1.8f), (-1, 20, 0, 1.4f), (-1, 26, 0, 0.5f)))
                 .BothLimbs()),
-        new("Wand_Fern", () => Leaf(Lime, 15, 6).Fan(2, -48, 48).Move(0, 9) + Stalk(Green, (0, -9, 0, 1.8f), (0, 10, 0, 1.9f), (-3, 26, 0, 2),
+        new("Wand_Fern", () => Leaf(Lime, 15, 6).Fan(2, -48, 48).Move(0, 9)
+            + Stalk(Green, (0, -9, 0, 1.8f), (0, 10, 0, 1.9f), (-3, 26, 0, 2),
             (1, 35, 0, 2.1f), (9, 33, 0, 2.1f), (9, 26, 0, 2), (3.6f, 26, 0, 2), (4, 30, 0, 2.2f))),
-        new("Wand_Pyro", () => Branch(Bark, 19) + Stalk(Coal, (0, 17, 0, 2.2f), (5, 22, 0, 1.8f), (6, 28, 0, 1.2f)).Pair() + Flame(Orange, 14).Move(0, 21)),
+        new("Wand_Pyro", () => Branch(Bark, 19) + Stalk(Coal, (0, 17, 0, 2.2f), (5, 22, 0, 1.8f), (6, 28, 0, 1.2f)).Pair()
+            + Flame(Orange, 14).Move(0, 21)),
         new("Wand_Diamond", () => Shaft(Steel, 22, Blue) + Turned(Steel, "M2 18 L4.6 24") + Gem(Ice, 8).Move(0, 30)),
-        new("Wand_Thorns", () => Branch(0x4c6a3c, 27) + Many(5, i => Spike(Red, 1.8f, 7).Turn(z: i % 2 == 0 ? -70 : 70).Move(0.4f, 6 + 4 * i))
+        new("Wand_Thorns", () => Branch(0x4c6a3c, 27)
+            + Many(5, i => Spike(Red, 1.8f, 7).Turn(z: i % 2 == 0 ? -70 : 70).Move(0.4f, 6 + 4 * i))
             + Leaf(Forest, 10).Fan(2, -70, 70).Move(0, 26) + Flower(Wine, 7).Move(0, 31) + Ball(Red, 4.2f, 0, 31)
             + Line(Wine, 0.8f, (-2, 30), (0, 33), (2, 31), (0, 30)).Move(0, 0, 3.8f).BothSides()),
         new("Wand_Fire", () => Shaft(Wine, 21, Gold) + Flame(Red, 22, Orange).Move(0, 22) + Ball(Yellow, 4.6f, 0, 28).Glowing()

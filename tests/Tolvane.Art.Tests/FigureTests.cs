@@ -1,0 +1,102 @@
+using System.Numerics;
+using Brix.Engine.Animation;
+using Brix.Engine.Effects;
+using Brix.Engine.Resources;
+using Brix.Engine.Scene;
+using Brix.Engine.Spatial;
+using Hexlume.Managers;
+using Tolvane.Art.Effects;
+using Tolvane.Art.Heroes;
+using Tolvane.Art.Weapons;
+
+namespace Tolvane.Art.Tests;
+
+public sealed class FigureTests : IDisposable
+{
+    const string Chest = "NORMAL_Hips/NORMAL_Spine/NORMAL_Spine1/NORMAL_Spine2";
+    const string Right = $"{Chest}/NORMAL_RightShoulder/NORMAL_RightArm/NORMAL_RightForeArm/NORMAL_RightHand";
+    const string Left = $"{Chest}/NORMAL_LeftShoulder/NORMAL_LeftArm/NORMAL_LeftForeArm/NORMAL_LeftHand";
+
+    readonly HeadlessHost _host = new();
+
+    public FigureTests() => ResourceLibrary.Register(typeof(HeroDesign).Assembly);
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(AssetConsts.CHARACTER_NEW_MODELS_ROOT, "NORMAL_Reference",
+        $"{Right}/weapon_R", $"{Left}/weapon_L", $"{Chest}/NORMAL_Neck/NORMAL_Head/HEAD")]
+    [InlineData(AssetConsts.PLAYER_HANDS_ROOT, "Default_Hand", $"{Right}/weapon_R", $"{Left}/ArrowContainer", "NORMAL_Hips/BombContainer")]
+    public void TheAnchorsAreEmptyAndWhereTheBattleLooksForThem(string folder, string root, params string[] anchors)
+    {
+        var rig = Template.At(folder + "Penguin_cz_m").Instantiate().Children[0];
+
+        Assert.NotNull(rig.Get<Animator>());
+        Assert.All(anchors, anchor => Assert.Empty(Assert.IsType<Node>(rig.Find($"{root}/{anchor}")).Children));
+    }
+
+    [Fact]
+    public void EveryHeroIsOfASaneSizeAndHoldsAKnownWeapon() => Assert.All(HeroDesign.All, hero =>
+    {
+        var parts = hero.Model().GetAllInChildren<ShapeRenderer>();
+        var bounds = parts.Aggregate(Bounds.Empty, (all, part) => all.Including(part.Bounds.Transformed(part.Node.WorldMatrix)));
+
+        Assert.InRange(bounds.Max.Y, 50, 105);
+        Assert.InRange(bounds.Min.Y, -3, 8);
+        Assert.InRange(parts.Sum(part => part.Shape.Mesh.Indices.Length / 3), 1, 17_000);
+        Assert.NotNull(WeaponDesign.Find(hero.Weapon));
+    });
+
+    [Fact]
+    public void ASleeveFollowsItsHandThroughAnAttack()
+    {
+        var model = HeroDesign.All[0].Model();
+        var (sleeve, hand) = (model.FindDeep("NORMAL_RightArm")!.Find("Sleeve")!, model.FindDeep(Bones.RightHand)!);
+        var rest = hand.Position;
+        model.GetInChildren<Animator>()!.SetTrigger("Attack");
+
+        _host.Advance(0.4f);
+
+        Assert.True(Vector3.Distance(rest, hand.Position) > 10);
+        Assert.InRange(Vector3.Distance(sleeve.ToWorld(new Vector3(0, 14, 0)), hand.Position), 0, 0.01f);
+    }
+
+    [Fact]
+    public void AWaitingHeroVariesItsIdle()
+    {
+        var animator = HeroDesign.All[0].Model().GetInChildren<Animator>()!;
+        HashSet<string> seen = [];
+        for (var i = 0; i < 200; i++)
+        {
+            _host.Step(3, frameSeconds: 1);
+            seen.Add(animator.CurrentState.Path);
+        }
+
+        var expected = Enumerable.Range(2, 9).Select(n => $"Base Layer.Idle.HERO|{n:00}_Idle").Append("Base Layer.Idle.idle_01");
+        Assert.Equal(expected.Order(), seen.Order());
+    }
+
+    [Fact]
+    public void ABrokenWeaponHasSeveralPiecesAndLosesNone() => Assert.All(WeaponDesign.All, weapon =>
+    {
+        var broken = Template.At(AssetConsts.WEAPON_MODELS_FRACUTRED_ROOT + weapon.Id).Instantiate<WeaponFracturedView>();
+
+        Assert.True(broken.FracturedChunks.Count > 1);
+        Assert.Equal(
+            weapon.Shape.Mesh.Indices.Length,
+            broken.FracturedChunks.Sum(chunk => chunk.Node.Require<ShapeRenderer>().Shape.Mesh.Indices.Length));
+    });
+
+    [Theory]
+    [InlineData("Pl")]
+    [InlineData("Opp")]
+    public void EffectsShowParticlesAndThenRemoveThemselves(string side) => Assert.All(Enum.GetValues<ParticleEffectType>(), type =>
+    {
+        var effect = Template.At($"{AssetConsts.VFX_PREFABS_ROOT}{side}_{type}").Instantiate();
+
+        _host.RunUntil(() => effect.GetAllInChildren<ParticleEmitter>().Exists(emitter => emitter.Count > 0), timeoutSeconds: 1);
+        _host.Advance(3);
+
+        Assert.Equal(type is not (ParticleEffectType.Wand or ParticleEffectType.HeadStars), effect.IsDestroyed);
+    });
+}
