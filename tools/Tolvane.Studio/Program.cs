@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Brix.Desktop;
+using Brix.Desktop.Windowing;
 using Tolvane.Journeys.Driver;
 using Tolvane.Studio.Benchmarks;
 using Tolvane.Studio.Figures;
@@ -27,6 +28,8 @@ internal static class Program
     static Command Check() => new Command("check", "Load all content with the game's own code, and name each fault.")
         .Running(_ =>
         {
+            // The pictures of heroes and weapons are rendered from their models, which takes a display.
+            using var display = new Display(new WindowSettings("Studio") { Size = (64, 64), Offscreen = true });
             using var workbench = new Workbench();
             IReadOnlyList<string> faults =
             [

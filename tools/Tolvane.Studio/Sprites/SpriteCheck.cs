@@ -36,7 +36,7 @@ public sealed class SpriteCheck
         using var misses = Log.Redirect((level, message, _) => Expect(level == LogLevel.Info, message));
         foreach (var check in (Action[])[CheckBattle, CheckCards, CheckWorlds, CheckMenus, CheckProgress])
             Guard(check.Method.Name, check);
-        foreach (var path in ResourceLibrary.List<Sprite>("Atlases").Concat(ResourceLibrary.List<Sprite>("Sprites")))
+        foreach (var path in new[] { "Atlases", "Sprites", "Content" }.SelectMany(ResourceLibrary.List<Sprite>))
             Guard(path, () => Expect(ShowsSomething(Sprite.At(path)), $"{path}: is blank"));
         return [.. _faults.Distinct()];
     }
