@@ -78,3 +78,6 @@ global using Tolvane.Game.Ui.Common.SeasonBonuses;
 global using Tolvane.Game.Ui.Common.FriendTile;
 global using Tolvane.Game.Ui.Common.Upgrades;
 global using Tolvane.Game.Ui.Common.Guides;
+global using Tolvane.Game.BattleControl;
+global using Tolvane.Game.BattleControl.Actors;
+global using Tolvane.Game.BattleControl.Tutorials;

@@ -10,6 +10,10 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
     FriendsModel? _friendsModel;
     ButtonMonitor? _buttonMonitor;
 
+    // PENDING: BattleScreen (make it the default: = () => new BattleScreen())
+    /// <summary>Makes each battle's screen. Tests put in one without views.</summary>
+    public Func<IBattleScreen>? CreateBattleScreen { get; set; }
+
     public override void Startup()
     {
         MapGlobal();
@@ -38,12 +42,14 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapSingleton<AnimationQueue>();
         Injector.MapValue(new Battle());
         // PENDING: BattleModelHelper, BattleTipsManager (here and in UnmapBattle)
+        Injector.MapValue(CreateBattleScreen?.Invoke() ?? throw new InvalidOperationException("There is no screen to show a battle on"));
     }
 
     public void UnmapBattle()
     {
         Injector.Unmap<AnimationQueue>();
         Injector.Unmap<Battle>();
+        Injector.Unmap<IBattleScreen>();
     }
 
     void MapFramework()
@@ -126,7 +132,9 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         CommandMap.MapCommand<RestartAppEvent, RestartAppCommand>();
         CommandMap.MapCommand<ReloadAppEvent, ReloadAppCommand>();
         // PENDING: VSState (the match-entry and invitation commands)
-        // PENDING: EnterBattleCommand, ExitBattleCommand, ExitBattleResultCommand
+        CommandMap.MapCommand<EnterBattleEvent, EnterBattleCommand>();
+        CommandMap.MapCommand<ExitBattleEvent, ExitBattleCommand>();
+        CommandMap.MapCommand<ExitBattleResultEvent, ExitBattleResultCommand>();
         // PENDING: TutorialDuelSelectedCommand, MenuTutorialStartingCommand, MenuTutorialEndingCommand
         // PENDING: NotEnoughBattlesPlayedCommand, MenuInfoRequiredCommand
         CommandMap.MapCommand<SendFriendshipRequestFinishedEvent, SendFriendshipRequestFinishedCommand>();

@@ -28,7 +28,8 @@ public sealed partial class Hero : IWithInstanceID
 
     public event Action<HeroPropertyChangeDetails>? PropertyChanged;
 
-    public HeroCard Card { get; }
+    /// <summary>After the battle it is replaced by the same card as the server has updated it.</summary>
+    public HeroCard Card { get; set; }
     public BattleSide BattleSide { get; }
     public State CurrentState { get; private set; }
     public int CurrentHealth { get; private set; }

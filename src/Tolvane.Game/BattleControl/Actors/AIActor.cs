@@ -1,0 +1,35 @@
+namespace Tolvane.Game.BattleControl.Actors;
+
+/// <summary>The computer opponent. It answers within the call that asks.</summary>
+public class AIActor : BattleActorBase
+{
+    readonly AIActorEngine _engine = new(() => Rng.Value);
+
+    public void Init() => _engine.Init(Battle);
+
+    public override void DecideTurnActionChoice(Battle battle)
+    {
+        var choice = _engine.DecideTurnActionChoice(battle);
+        TakeUpWeaponFor(choice);
+        TurnActionChoiceDecided(choice);
+    }
+
+    public override void DecideAttackActionTarget(Battle battle, ICardAction action)
+    {
+        var target = _engine.DecideAttackActionTarget(battle, action);
+        _engine.DecideActionBonuses(battle, action, target);
+        AttackActionTargetDecided(target);
+    }
+
+    public override void DecideDefense(Battle battle, ICardAction attackAction) => DefenseDecided(_engine.DecideDefense(battle, attackAction));
+
+    public override void DecideComboTrigger(Battle battle) => ComboTriggerDecided(AIActorEngine.DecideComboTrigger(battle));
+
+    public override void DecideComboTriggerTarget(Battle battle, WeaponAction comboAction) =>
+        ComboTriggerTargetDecided(_engine.DecideComboTriggerTarget(battle, comboAction));
+
+    public override void DecidePermanentAttackTarget(Battle battle, WeaponAction action) =>
+        PermanentAttackTargetDecided(_engine.DecidePermanentAttackTarget(battle, action));
+
+    public override string ToString() => $"[{GetType().Name}]";
+}

@@ -1,0 +1,162 @@
+using Option = Tolvane.Domain.Battles.AttackerChoice.Option;
+
+namespace Tolvane.Game.BattleControl.Actors;
+
+/// <summary>
+/// Decides for the local player, from the events of the battle's user interface. An input counts only as the answer to the decision that
+/// is being asked: a second click, or a late one, would reach a live opponent as a decision out of turn.
+/// </summary>
+public class OwnerActor : BattleActorBase
+{
+    readonly ListenerGroup _listeners = new();
+    [Inject] readonly IBattleScreen _screen = null!;
+
+    DecisionType? _awaited;
+
+    /// <summary>Whether weapons may be switched now.</summary>
+    protected virtual bool CanSelectWeapon => IsChoosingTurn;
+
+    /// <summary>Whether inventories may be looked at and emoticons sent now.</summary>
+    protected virtual bool CanBrowse => _awaited != null || Battle.IsEnemyRound;
+
+    bool IsChoosingTurn => _awaited == DecisionType.TurnActionChoice;
+
+    public void Init()
+    {
+        On<WeaponRouletteSpinnedEvent>(() => IsChoosingTurn, SpinWeapon);
+        On<SpellRouletteSpinnedEvent>(() => IsChoosingTurn, SpinSpell);
+        On<RepairWeaponSelectedEvent>(() => IsChoosingTurn, repair => Choose(new(Battle.PlayerHero, Option.RepairWeapon, target: repair.Weapon)));
+        On<UncurseWeaponSelectedEvent>(() => IsChoosingTurn, _ => Choose(new(Battle.PlayerHero, Option.UncurseWeapons)));
+        On<SkipButtonPressedEvent>(() => IsChoosingTurn, _ => Choose(SkipChoice(timeout: false)));
+        On<SpellSelectedUiEvent>(() => IsChoosingTurn, spell => DispatchEvent(new SpellSelectedActorEvent(spell.Spell, spell.IsOwner)));
+        On<WeaponSelectedUiEvent>(() => CanSelectWeapon, SelectWeapon);
+        On<AttackActionTargetDecidedUIEvent>(
+            () => _awaited is DecisionType.AttackActionTarget or DecisionType.ComboTriggerTarget,
+            aim => AttackActionTargetDecided(aim.ActionTarget));
+        On<DefenseDecidedUIEvent>(
+            () => _awaited == DecisionType.Defense,
+            defense => DefenseDecided(defense.UseDefense ? defense.UsedDefenseWeapons ?? [] : []));
+        On<OpenWeaponInventoryUiEvent>(() => CanBrowse, open => OpenWeaponInventoryDecided(open.IsOwner, Battle.IsEnemyRound));
+        On<CloseWeaponInventoryUiEvent>(() => CanBrowse, close => CloseWeaponInventoryDecided(close.IsOwner, unlockInventory: true));
+        On<EmoticonPressedEvent>(() => CanBrowse, pressed => EmoticonSelectionDecided(pressed.Emoticon, isOwner: true));
+        On<ScreenClickedUiEvent>(() => CanBrowse, _ => CloseEverything());
+    }
+
+    public override void Destroy() => _listeners.RemoveAll();
+
+    public override void DecideTurnActionChoice(Battle battle)
+    {
+        Await(DecisionType.TurnActionChoice, null);
+        _screen.SetRouletteInputActive(battle.IsPlayersRound, true);
+        _screen.SetActionButtonsInputActive(battle.IsPlayersRound, true);
+    }
+
+    public override void DecideAttackActionTarget(Battle battle, ICardAction action)
+    {
+        _screen.ShowActionTargetSelector(battle.IsPlayersRound, action);
+        if (AutomaticTarget(action) is { } target)
+            AttackActionTargetDecided(ActionTarget.From(target));
+        else
+            Await(DecisionType.AttackActionTarget, action);
+    }
+
+    public override void DecideDefense(Battle battle, ICardAction attackAction)
+    {
+        Await(DecisionType.Defense, attackAction);
+        _screen.ShowDefenseSelector(battle.IsPlayersRound, attackAction);
+    }
+
+    /// <summary>The player's combos always go off; the player only aims them.</summary>
+    public override void DecideComboTrigger(Battle battle) => ComboTriggerDecided(battle.AttackingSide.Combos);
+
+    public override void DecideComboTriggerTarget(Battle battle, WeaponAction comboAction)
+    {
+        _screen.ShowActionTargetSelector(battle.IsPlayersRound, comboAction);
+        Await(DecisionType.ComboTriggerTarget, comboAction);
+    }
+
+    public override void DecidePermanentAttackTarget(Battle battle, WeaponAction action) =>
+        PermanentAttackTargetDecided(ActionTarget.From(action.ValidTargets[0]));
+
+    /// <summary>The target of an action that leaves the player no choice; null for one that does.</summary>
+    internal static object? AutomaticTarget(ICardAction action) =>
+        action.IsMagical() || action.IsAutomatic() ? action.PossibleTargets.FirstOrDefault(None.Target)
+        : action is SpellAction { BasicEffectValue: <= 0 } ? None.Target
+        : null;
+
+    /// <summary>Starts to wait for the player.</summary>
+    protected virtual void Await(DecisionType decision, ICardAction? action) => _awaited = decision;
+
+    protected virtual void StopWaiting() => _awaited = null;
+
+    protected AttackerChoice SkipChoice(bool timeout) => new(Battle.PlayerHero, Option.EndRound, timeouted: timeout);
+
+    protected override void TurnActionChoiceDecided(AttackerChoice choice, float? speed = null)
+    {
+        StopWaiting();
+        _screen.SetRouletteInputActive(Battle.IsPlayersRound, false);
+
+        // When the round is over anyway, the buttons go with it.
+        if (choice.What != Option.EndRound || Battle.HasAnyTurnEndActions())
+            _screen.SetActionButtonsInputActive(Battle.IsPlayersRound, false);
+        base.TurnActionChoiceDecided(choice, speed);
+    }
+
+    protected override void AttackActionTargetDecided(ActionTarget target)
+    {
+        StopWaiting();
+        base.AttackActionTargetDecided(target);
+    }
+
+    protected override void DefenseDecided(IReadOnlyList<StoredWeapon> defenses)
+    {
+        StopWaiting();
+        base.DefenseDecided(defenses);
+    }
+
+    void On<T>(Func<bool> counts, Action<T> handler) where T : AbstractEvent => _listeners.Add<T>(_eventManager, input =>
+    {
+        if (counts())
+            handler(input);
+    });
+
+    void SpinWeapon(WeaponRouletteSpinnedEvent spin)
+    {
+        var hero = Battle.PlayerHero;
+        if (hero.CanAttackWithWeapon(hero.ActiveWeapon, out var reason))
+            Choose(new(hero, Option.AttackWithWeapon, hero.ActiveWeapon, Battle.DefendingSide), spin.Speed);
+        else
+            _screen.ShowUnableToAttackWithWeaponDialog(reason);
+    }
+
+    void SpinSpell(SpellRouletteSpinnedEvent spin)
+    {
+        if (spin.Spell.CanBeCast(Battle, Battle.PlayerHero, out var reason))
+            Choose(new(Battle.PlayerHero, Option.CastSpell, spin.Spell, Battle.DefendingSide), spin.Speed);
+        else
+            _screen.ShowUnableToCastSpellDialog(reason);
+    }
+
+    // A dialog can outlive the turn that it was opened in, and be confirmed when its choice is no longer allowed.
+    void Choose(AttackerChoice choice, float? speed = null)
+    {
+        if (Battle.WhyItIsRefused(choice) is { } problem)
+            Logger.WarningBattle(problem);
+        else
+            TurnActionChoiceDecided(choice, speed);
+    }
+
+    void SelectWeapon(WeaponSelectedUiEvent selection)
+    {
+        if (!selection.Weapon.Unusable)
+            WeaponSelectionDecided(selection.Weapon, selection.IsOwner);
+    }
+
+    void CloseEverything()
+    {
+        CloseWeaponInventoryDecided(isOwnerInventory: true, unlockInventory: true);
+        CloseWeaponInventoryDecided(isOwnerInventory: false, unlockInventory: true);
+        DispatchEvent(new CloseSpellInventoryActorEvent());
+        DispatchEvent(new CloseEmoticonMenuActorEvent());
+    }
+}

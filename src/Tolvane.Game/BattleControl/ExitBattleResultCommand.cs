@@ -1,0 +1,25 @@
+using Tolvane.Game.BattleControl.Steps;
+
+namespace Tolvane.Game.BattleControl;
+
+/// <summary>Ends a battle that was decided outside the rules. The player wins only when the opponent has left or the boss has fallen.</summary>
+public sealed class ExitBattleResultCommand : Command
+{
+    [Inject] readonly PopupManager _popupManager = null!;
+    [Inject] readonly IFsm _fsm = null!;
+    [Inject] readonly ExitBattleResultEvent _event = null!;
+
+    public override void Execute()
+    {
+        if (_fsm.CurrentState is not BattleState { IsResultReached: false, IsLeaving: false } state)
+            return;
+
+        // While the last blow is still being shown, the rules' result stands: felling the winner too would make it a draw.
+        if (!state.Battle.IsFinished)
+            state.Battle.FinishBattle(enemyLost: _event.Status is ResultStatus.OpponentLeft or ResultStatus.BossRaidDefeated);
+
+        _popupManager.CloseAll();
+        if (!state.IsResultReached)
+            state.SwitchState(new BattleResultState(forceExit: true));
+    }
+}

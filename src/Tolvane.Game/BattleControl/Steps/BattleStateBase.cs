@@ -1,0 +1,32 @@
+namespace Tolvane.Game.BattleControl.Steps;
+
+/// <summary>One step of a battle: it asks an actor or applies a rule, has the screen show it, and moves on when that has been shown.</summary>
+public abstract class BattleStateBase : SubState<BattleStage>
+{
+    readonly ListenerGroup _listeners = new();
+
+    [Inject] protected Battle BattleModel { get; private set; } = null!;
+    [Inject] protected IBattleScreen Screen { get; private set; } = null!;
+
+    protected bool IsPlayersRound => BattleModel.IsPlayersRound;
+
+    public override void TransitionIn()
+    {
+        TransitionInFinished();
+        Begin();
+    }
+
+    public override void TransitionOut() => TransitionOutFinished();
+
+    /// <summary>The step's work. The transition has finished by then, so an actor may answer at once.</summary>
+    protected abstract void Begin();
+
+    /// <summary>Listens until the sub-state is left.</summary>
+    protected void On<T>(Action<T> handler) where T : AbstractEvent => _listeners.Add(_eventManager, handler);
+
+    protected sealed override void UnregisterEventHandlers() => _listeners.RemoveAll();
+
+    protected void SwitchTo(BattleStateBase next) => _fsm.SwitchState(next);
+
+    protected void EndTurn() => SwitchTo(new TurnEndState());
+}

@@ -1,0 +1,18 @@
+namespace Tolvane.Game.BattleControl.Steps;
+
+/// <summary>Offers one of the attacker's cumulative attacks.</summary>
+public sealed class DecideCumulativeAttackState : AttackActionStateBase
+{
+    protected override void Begin()
+    {
+        if (BattleModel.TakeCumulativeAttack() is not { } action)
+        {
+            EndTurn();
+            return;
+        }
+
+        Action = action;
+        ShowOpponentAiming(action);
+        BattleModel.AttackingActor.DecideAttackActionTarget(BattleModel, action);
+    }
+}
