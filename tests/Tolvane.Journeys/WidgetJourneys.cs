@@ -20,6 +20,7 @@ using Tolvane.Game.Ui.Common.FriendTile;
 using Tolvane.Game.Ui.Common.HeroTile;
 using Tolvane.Game.Ui.Common.ListItems;
 using Tolvane.Game.Ui.Common.Prizes;
+using Tolvane.Game.Ui.Common.SeasonBonuses;
 using Tolvane.Game.Ui.Common.Upgrades;
 using HeroList = Hexlume.Views.Lists.VirtualListMediator<Hexlume.Views.Lists.ListContainerView,
     Tolvane.Game.Ui.Common.HeroTile.HeroListItemMediator, Tolvane.Client.Collection.HeroCardDataProvider>;
@@ -55,9 +56,10 @@ static class WidgetJourneys
         Assert.False(mercenary.View.ProgressChestPin.ActiveSelf || mercenary.View.Rank.Node.ActiveSelf);
 
         Click(player, dragon.View.Icon);
+        Assert.Equal($"{Hero("JadeDragon").Energy[0]}", dragon.UIgo.GetInChildren<HeroSeasonBonusesView>()!.SeasonEnergyValue.Text);
         player.Picture("open");
         player.Click("Select");
-        Assert.Equal((1, HeroCardActionId.Select), (chosen.Single().ItemIndex, ((HeroMenuDataProvider)chosen[0].ActionDataProvider).ActionId));
+        Assert.True(chosen is [{ ItemIndex: 1, ActionDataProvider: HeroMenuDataProvider { ActionId: HeroCardActionId.Select } }]);
 
         // A mercenary cannot be upgraded, and the grey must not stay on the button when the tile is reused.
         Click(player, mercenary.View.Icon);
@@ -81,6 +83,7 @@ static class WidgetJourneys
         dragon.SetEnabled(false);
         dragon.SetData(Provider("JadeDragon"), 1);
         Assert.Equal(Color.White, dragon.View.PowerText.Color);
+        list.ItemMediators[0].UIgo.Width = 650;
         list.ItemMediators[3].SetData(Provider("SirKettle"), 3);
         list.ItemMediators[3].SetPanel(HeroListViewStyle.Gift);
         player.Picture("styles");
@@ -135,7 +138,7 @@ static class WidgetJourneys
         list.SetData(
         [
             Friend("Odo", "Hollin", new DuelBalance(12, 7, 1), new OnlineStatus(isOnline: true)),
-            Friend("Wilhelmina the Unreasonably Long-Named", "Penguin", new DuelBalance(100, 234, 10), new OnlineStatus(true, isInBattle: true)),
+            Friend("Wilhelmina the Very Long-Named", "Penguin", new DuelBalance(100, 234, 10), new OnlineStatus(true, isInBattle: true)),
             Friend("<size=90>Eve", "../../Logo", null, new OnlineStatus()),
         ]);
         list.ItemMediators.ForEach(tile => tile.EnableMultiSelectionMenu());
@@ -147,7 +150,7 @@ static class WidgetJourneys
         player.Click("Odo");
         player.Picture("open");
         player.Click("Challenge");
-        Assert.Equal((0, FriendActionId.DuelInvite), (chosen.Single().ItemIndex, ((FriendMenuDataProvider)chosen[0].ActionDataProvider).ActionId));
+        Assert.True(chosen is [{ ItemIndex: 0, ActionDataProvider: FriendMenuDataProvider { ActionId: FriendActionId.DuelInvite } }]);
 
         static FriendDataProvider Friend(string name, string avatar, DuelBalance? balance, OnlineStatus status)
         {
@@ -162,7 +165,8 @@ static class WidgetJourneys
     {
         player.StartRegistered(arrange: account =>
         {
-            account.SetLevel(20).GiveConsumable(ConsumableType.BookPotion_50.Code(), 3).GiveConsumable(ConsumableType.AnvilPotion_30.Code());
+            account.SetLevel(20).GiveConsumable(ConsumableType.BookPotion_50.Code(), 3);
+            account.GiveConsumable(ConsumableType.AnvilPotion_30.Code());
             account.GiveCard("Hollin", power: 2);
             account.GiveCard("Penguin", tokens: 4);
             account.GiveCard("SeaDog", tokens: 4);
@@ -259,11 +263,8 @@ static class WidgetJourneys
         power.SetCardPower(hero, new CardDetail(0, 0, 0), hero.CardBasePower, hero.CardName);
         Assert.Contains("100%", power.TooltipController.Text);
         power.SetCardPower(hero, new CardDetail(1, 1, 1), hero.CardBasePower, hero.CardName);
-        player.Hold("PowerBar", () =>
-        {
-            player.Sees("66.67%", "33.33%");
-            player.Picture("bars");
-        });
+        player.Picture("bars");
+        player.Hold("PowerBar", () => player.Sees("66.67%", "33.33%"));
 
         popup.Node.Destroy();
         var levelUp = LevelUpView.Build().Under(Stage());
@@ -293,7 +294,8 @@ static class WidgetJourneys
 
     static HeroList ShowHeroes(List<HeroCardDataProvider> heroes)
     {
-        var list = Ui.AttachUIMediator<HeroList>(List(HeroListItemView.TemplatePath, HeroListItemView.Height, HeroListItemView.SelectedHeight));
+        var view = List(HeroListItemView.TemplatePath, HeroListItemView.Height, HeroListItemView.SelectedHeight);
+        var list = Ui.AttachUIMediator<HeroList>(view);
         list.SetData(heroes);
         return list;
     }

@@ -1,6 +1,6 @@
 namespace Tolvane.Game.Ui.Common.Bars;
 
-/// <summary>The upgrade bar of a hero or weapon. It fills once for each book or anvil gained, and previews what an item would add.</summary>
+/// <summary>The upgrade bar of a card. It fills once for each book or anvil gained, and previews what an item would add.</summary>
 public sealed class BookBarView : ProgressBarView
 {
     const string BumpState = "Bump";
@@ -79,7 +79,8 @@ public sealed class BookBarView : ProgressBarView
     void MoveIndicator(float target)
     {
         float from = EndAnimationIndicator.FillAmount;
+        float seconds = Duration(target - from, MaxValue);
         _preview?.Stop();
-        _preview = Tween.Value(Node, from, target, Duration(target - from, MaxValue), MoveEase, fill => EndAnimationIndicator.FillAmount = fill);
+        _preview = Tween.Value(Node, from, target, seconds, MoveEase, fill => EndAnimationIndicator.FillAmount = fill);
     }
 }

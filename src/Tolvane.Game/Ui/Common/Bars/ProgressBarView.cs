@@ -91,7 +91,8 @@ public class ProgressBarView : View
     }
 
     /// <summary>The last move of a change, which ends with the handler.</summary>
-    protected void Settle(float progress) => Move(progress, Duration(progress - DisplayedProgress, MaxValue), MoveEase, () => Init(progress));
+    protected void Settle(float progress) =>
+        Move(progress, Duration(progress - DisplayedProgress, MaxValue), MoveEase, () => Init(progress));
 
     protected void Move(float target, float seconds, Ease ease, Action onArrived)
     {

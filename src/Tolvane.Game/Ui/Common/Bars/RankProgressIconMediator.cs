@@ -31,7 +31,8 @@ public sealed class RankProgressIconMediator : Mediator<RankProgressIconView>
         SetProgress((redZone ? rating.RankUpProgressInRedZone : rating.RankUpProgress) ?? 1, redZone);
     }
 
-    public void SetRankIcon(RatingRank rank) => (View.RankIcon.Sprite, View.RankTxt.Text) = (_spriteAtlasManager.GetRankIcon(rank), $"{rank.Number}");
+    public void SetRankIcon(RatingRank rank) =>
+        (View.RankIcon.Sprite, View.RankTxt.Text) = (_spriteAtlasManager.GetRankIcon(rank), $"{rank.Number}");
 
     public void SetRankReward(int amount) => View.RankAmount.Text = amount >= 0 ? $"+{amount}" : $"{amount}";
 

@@ -24,7 +24,8 @@ public class FriendListItemMediator : MultiActionListItemMediator<FriendListItem
         var friend = dataProvider.User;
         View.SetName(friend.PublicName);
         View.SetBalance(dataProvider.Balance);
-        View.AvatarBg.Sprite = _spriteAtlasManager.GetUiCommonSprite($"AvatarBg{_playerPathModel.GetAvatarGloryIndex(friend.ClaimedLevel)}");
+        int glory = _playerPathModel.GetAvatarGloryIndex(friend.ClaimedLevel);
+        View.AvatarBg.Sprite = _spriteAtlasManager.GetUiCommonSprite($"AvatarBg{glory}");
 
         // The id is another player's choice, so an unknown one is no error of ours.
         View.Icon.Sprite = ResourceLibrary.Load<Sprite>(AssetConsts.PLAYER_AVATAR_SPRITES_ROOT + friend.AvatarID) ?? _defaultAvatar;

@@ -26,10 +26,11 @@ public sealed class FriendListItemView : SelectionListItemBaseView
         (Winnings.Text, Draws.Text, Losses.Text) = ($"{balance?.Won}", $"{balance?.Draw}", $"{balance?.Lost}");
     }
 
-    public void SetStyle(FriendListItemStyle style) =>
-        SelectButton?.Interactable = style is FriendListItemStyle.FriendRequest or FriendListItemStyle.FriendPanel or FriendListItemStyle.Duel;
+    public void SetStyle(FriendListItemStyle style) => SelectButton?.Interactable =
+        style is FriendListItemStyle.FriendRequest or FriendListItemStyle.FriendPanel or FriendListItemStyle.Duel;
 
-    public void SetOnlineStatus(OnlineStatus status) => (OnlineStatusImg.Enabled, InBattleStatusImg.Enabled) = (status.IsOnline, status.IsInBattle);
+    public void SetOnlineStatus(OnlineStatus status) =>
+        (OnlineStatusImg.Enabled, InBattleStatusImg.Enabled) = (status.IsOnline, status.IsInBattle);
 
     [Template(TemplatePath)]
     static Node Build() => BuildTile(Glyphs.Down);
@@ -49,12 +50,14 @@ public sealed class FriendListItemView : SelectionListItemBaseView
             Count("UI.FRIEND_MANAGER.BALANCE.WON", Tone.Green, out var won),
             Count("UI.FRIEND_MANAGER.BALANCE.DRAWN", Tone.Steel, out var drawn),
             Count("UI.FRIEND_MANAGER.BALANCE.LOST", Tone.Red, out var lost)).InRow(6, alignment: Alignment.Left).Sized(0, 40);
-        var face = Kit.Panel(Tone.Blue).Named("Face").Fill().InRow(Gap.Normal, new Edges(12, 0, 16, 4)).Clickable(out var select).Containing(
+        var face = Kit.Panel(Tone.Blue).Named("Face").Fill().InRow(Gap.Normal, new Edges(12, 0, 16, 4));
+        face.Clickable(out var select).Containing(
             portrait,
             Kit.Column(Kit.Text(null, 30, Alignment.Left).Literal().Sized(0, 44).As(out var name), balance).InColumn(6).Flexible(),
             Kit.Picture("Battle", 52).As(out var inBattle),
             new Node("Arrow", Kit.Picture(arrowSign, 40).As(out var arrow)).Sized(40));
-        return new Node("FriendTile", new Node("Tile", drawer, face).Fill(new Edges(Gap.Normal, 5))).DockTop(Height).With(new FriendListItemView
+        var tile = new Node("Tile", drawer, face).Fill(new Edges(Gap.Normal, 5));
+        return new Node("FriendTile", tile).DockTop(Height).With(new FriendListItemView
         {
             SelectButton = select,
             SelectedGraphic = options,

@@ -59,7 +59,8 @@ public sealed class HeroListItemMediator : MultiActionListItemMediator<HeroListI
     {
         if (_isMultiSelectionEnabled)
         {
-            View.ArrowButton.SetParent(selected ? View.SelectButtonPositionInSelected : View.SelectButtonPositionInUnselected, false);
+            var anchor = selected ? View.SelectButtonPositionInSelected : View.SelectButtonPositionInUnselected;
+            View.ArrowButton.SetParent(anchor, keepWorldPose: false);
             if (selected && _seasonBonusesMediator == null && Hero is { } hero)
             {
                 _seasonBonusesMediator = UIManager.CreateComponentMediator<HeroSeasonBonusesPanelMediator>(View.SeasonBonusPanel);
@@ -129,7 +130,8 @@ public sealed class HeroListItemMediator : MultiActionListItemMediator<HeroListI
         }
         else if (!raidHero.MyHero)
         {
-            View.SetHeroStatusText(Status("SentBy", "Sent by \"{userName}\"").FormatWith("userName", raidHero.User.PublicName), Color.White);
+            string sentBy = Status("SentBy", "Sent by \"{userName}\"").FormatWith("userName", raidHero.User.PublicName);
+            View.SetHeroStatusText(sentBy, Color.White);
         }
         else if (raid.Status != SocialRaidStatus.InProgress)
         {
@@ -190,10 +192,11 @@ public sealed class HeroListItemMediator : MultiActionListItemMediator<HeroListI
 
     void ShowCard(HeroCard hero, bool isNew)
     {
+        var user = Session.Active.User;
         View.Init(hero);
         View.SetFlags(
             isNew,
-            isTop12: _playerPathModel.IsFeatureUnlocked(GameFeature.Top12League) && Session.Active.User.HeroCanParticipateInTop12(hero.CardID),
+            isTop12: _playerPathModel.IsFeatureUnlocked(GameFeature.Top12League) && user.HeroCanParticipateInTop12(hero.CardID),
             isDraft: _playerPathModel.IsFeatureUnlocked(GameFeature.DraftLeague) && hero.CanParticipateInDraftLeague,
             isWinStreak: _playerPathModel.CanHaveWinningStreak(hero));
         ShowPortrait(hero.GetCardIdWithSkin(), hero.Rating.Rank);
@@ -208,7 +211,8 @@ public sealed class HeroListItemMediator : MultiActionListItemMediator<HeroListI
     void ShowRaidHero(SocialRaidHeroDataProvider provider, SocialRaidHero hero)
     {
         ShowPortrait(hero.GetCardIdWithSkin(), hero.Rating.Rank);
-        View.BestRaiderText.Text = Texts.GetText("UI", "SOCIAL_RAIDS", hero.BestRaider ? "BEST_RAIDER" : "TOP_RAIDER").OrDefault("Best raider");
+        string title = hero.BestRaider ? "BEST_RAIDER" : "TOP_RAIDER";
+        View.BestRaiderText.Text = Texts.GetText("UI", "SOCIAL_RAIDS", title).OrDefault("Best raider");
         View.InitSocialRaidHero(provider);
         View.FlagsHolder.SetActive(false);
         SetRaidHeroStatusText(provider.Raid);

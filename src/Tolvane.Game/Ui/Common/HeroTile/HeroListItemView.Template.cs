@@ -11,10 +11,12 @@ public partial class HeroListItemView
 
     public const string TemplatePath = "Prefabs/UI/ListItems/HeroListItem";
 
-    const float DrawerHeight = HeroSeasonBonusesPanelView.Height + ActionButtonView.Height + 44;
+    const float DrawerHeight = HeroSeasonBonusesPanelView.Height + ActionButtonView.Height + 26;
     const float PortraitSize = 150;
     const float DetailsLeft = PortraitSize + 30;
-    const float RaidColumnWidth = 124;
+    const float RaidColumnWidth = 112;
+
+    readonly Node _face = new("Face");
 
     [SetsRequiredMembers]
     public HeroListItemView()
@@ -28,7 +30,7 @@ public partial class HeroListItemView
         OptionsList = ActionButtonView.BuildList();
         SelectedGraphicBg = SelectedBackgroundImage;
         SelectedGraphic = new Node("Drawer", SeasonBonusPanel, OptionsList);
-        WeaponsProficiencyRibbon = ProficienciesDisplay.Build(36, out var proficiencies, hideUnsupported: true);
+        WeaponsProficiencyRibbon = ProficienciesDisplay.Build(38, out var proficiencies, hideUnsupported: true);
         ProficienciesDisplay = proficiencies;
         PowerPanel = Kit.Badge(Tone.Night, out var power, size: 46);
         PowerText = power;
@@ -54,7 +56,8 @@ public partial class HeroListItemView
     public Node Background { get; } = new Image { Sprite = Skins.Diamonds, Mode = ImageMode.Tiled, SpriteScale = 0.6f }.OnNode("Pattern");
 
     /// <summary>The marks of the hero that the player has chosen for battle.</summary>
-    public IReadOnlyList<Image> SelectedObjects { get; } = [Kit.Panel(Tone.Gold).Fill(-6), Kit.Picture("valid", 48).Pin(Alignment.TopLeft, -10, 8)];
+    public IReadOnlyList<Image> SelectedObjects { get; } =
+        [Kit.Panel(Tone.Gold).Fill(-9), Kit.Picture("valid", 48).Pin(Alignment.TopLeft, -10, 8)];
 
     /// <summary>Stands for the action menu. It hangs on one of the two anchors.</summary>
     public Node ArrowButton => ArrowImage;
@@ -69,7 +72,7 @@ public partial class HeroListItemView
     public RankContainerView Rank { get; } = RankContainerView.Build(58);
     public XpBarView ExperiendeBar { get; } = XpBarView.Build(PortraitSize, 34);
     public PointBarView TemporaryBar { get; } = PointBarView.Build(PortraitSize, 34, withLevel: true);
-    public RarityDisplay RarityDisplay { get; } = RarityDisplay.Build(26);
+    public RarityDisplay RarityDisplay { get; } = RarityDisplay.Build(28);
     public Node PowerPanel { get; }
     public Label PowerText { get; }
     public Node StackedCards { get; }
@@ -82,7 +85,7 @@ public partial class HeroListItemView
     public Node IconTired { get; } = Kit.Picture("Zzz", 42);
     public Node TrophyBoostIcon { get; } = Kit.Picture("Atlases/GachaRewardIcons/TrophyBoostPotion1", 46);
     public Node ProgressChestPin { get; } = Kit.Picture("Chest", 48).Playing(Motions.Pulse);
-    public Node GiftRibon { get; } = Kit.Picture("Gift", 76);
+    public Node GiftRibon { get; } = Kit.Picture("Gift", 70);
 
     public Node FlagsHolder { get; } = Kit.Row().Named("Flags");
     public Node NewDisplay { get; }
@@ -105,14 +108,14 @@ public partial class HeroListItemView
     /// <summary>Only the look of a button: the click is the tile's.</summary>
     public Node FightButton { get; } = Kit.Surface(Skins.Button(Tone.Gold), Kit.Text("UI.SOCIAL_RAIDS.FIGHT").Fill(8, 4, 8, 17));
 
-    /// <summary>Lays the widgets out and puts this view on their root. The extras lie on top of the tile's face.</summary>
+    /// <summary>Lays the widgets out, for a width of 650 or more, and puts this view on their root, with the extras on top.</summary>
     protected Node Assemble(params IEnumerable<Node> extras)
     {
         var margins = new Edges(Gap.Normal, 10);
-        var drawer = new Node("Menu", SelectedBackgroundImage.Fill().Inactive(), SelectedGraphic!.Fill(12, Height - 12, 12, 22).Inactive())
+        var drawer = new Node("Menu", SelectedBackgroundImage.Fill().Inactive(), SelectedGraphic!.Fill(12, Height - 10, 12, 8).Inactive())
             .DockTop(SelectedHeight - margins.Vertical);
         SelectedGraphic!.InColumn(10, alignment: Alignment.Top);
-        var face = new Node("Face", AssembleGround(), SelectButton!, AssembleDetails().Untouchable()).Fill()
+        _face.Fill().Containing(AssembleGround(), SelectButton!, AssembleDetails().Untouchable())
             .Containing(HeroWeaponsListContainer.DockBottom(HeroWeaponListItemView.Size, 20).Configure(IndentToDetails))
             .Containing(AssembleRaidColumn().Untouchable())
             .Containing(extras);
@@ -120,7 +123,7 @@ public partial class HeroListItemView
             "Arrows",
             SelectButtonPositionInUnselected.Pin(Alignment.BottomRight, -56, 4).Containing(ArrowButton.Untouchable().Inactive()),
             SelectButtonPositionInSelected.Pin(Alignment.BottomRight, -56, 4).Rotated(180)).Fill();
-        return new Node("HeroTile", new Node("Tile", drawer, face, arrows).Fill(margins)).DockTop(Height).With(this);
+        return new Node("HeroTile", new Node("Tile", drawer, _face, arrows).Fill(margins)).DockTop(Height).With(this);
     }
 
     [Template(TemplatePath)]
@@ -132,22 +135,23 @@ public partial class HeroListItemView
         (node.OffsetMin, node.OffsetMax) = (node.OffsetMin with { X = DetailsLeft }, node.OffsetMax with { X = -Gap.Normal });
 
     Node AssembleGround() =>
-        new Node("Ground", SelectedObjects[0], Foreground.Fill(-6).Inactive(), BackgroundImage.Fill(), Background.Fill(10)).Fill().Untouchable();
+        new Node("Ground", SelectedObjects[0], Foreground.Fill(-9).Inactive(), BackgroundImage.Fill(), Background.Fill(10))
+            .Fill().Untouchable();
 
     Node AssembleDetails()
     {
         NameBackground.Named("NameBand").DockTop(46, 14).Configure(band => IndentToDetails(band)).InRow(6, new Edges(10, 0, 16, 0))
-            .Containing(OriginImage, Name.Sized(0, 40).Flexible(), DesignerLabel.Inactive(), DesignerValue.Inactive(), BestRaiderRewards.Inactive());
+            .Containing(OriginImage, Name.Sized(0, 40).Flexible(), DesignerLabel.Inactive(), DesignerValue.Inactive())
+            .Containing(BestRaiderRewards.Inactive(), StackedCards);
         FlagsHolder.InRow(2).Sized(0, 42).Containing(DraftIcon, Top12Icon, WinStreakIcon, NewDisplay).Under(NameBackground);
         StatusIconsContainer.InRow(2).Containing(IconTired, TrophyBoostIcon, ProgressChestPin);
         HeroCardStats.Fill().Containing(
             ExperiendeBar.Pin(Alignment.BottomLeft, 14, 12),
             TemporaryBar.Pin(Alignment.BottomLeft, 14, 12),
             RarityDisplay.Pin(Alignment.BottomLeft, 8, 50),
-            PowerPanel.Pin(Alignment.TopLeft, PortraitSize - 26, -4),
+            PowerPanel.Pin(Alignment.TopLeft, PortraitSize - 36, -2),
             Kit.Row(StatsContainer, Kit.Spring(), StatusIconsContainer).InRow(0).DockTop(48, 64).Configure(IndentToDetails),
-            Kit.Row(WeaponsProficiencyRibbon, StackedCards).InRow(Gap.Tight, alignment: Alignment.Right).DockBottom(52, 26)
-                .Configure(IndentToDetails));
+            WeaponsProficiencyRibbon.InRow(-8, alignment: Alignment.Right).DockBottom(52, 24).Configure(IndentToDetails));
         HeroStatus.DockTop(54, 61).Inactive().Configure(IndentToDetails);
         return new Node(
             "Details",
@@ -158,9 +162,10 @@ public partial class HeroListItemView
             SelectedObjects[1],
             HeroStatus,
             BestRaider.Pin(Alignment.BottomLeft, 8, 8).Inactive(),
-            GiftRibon.Pin(Alignment.TopRight, 12, 14).Rotated(-12).Inactive()).Fill();
+            GiftRibon.Pin(Alignment.BottomLeft, DetailsLeft, 12).Inactive()).Fill();
     }
 
     Node AssembleRaidColumn() =>
-        new Node("Raid", FightButton.Fill().Inactive(), BossDamageDone.Inactive()).Sized(RaidColumnWidth, 72).Pin(Alignment.BottomRight, -14, 12);
+        new Node("Raid", FightButton.Fill().Inactive(), BossDamageDone.Inactive())
+            .Sized(RaidColumnWidth, 72).Pin(Alignment.BottomRight, -14, 12);
 }

@@ -107,7 +107,7 @@ public partial class HeroListItemView : SelectionListItemBaseView
     {
         _isEnabled = enabled;
         var material = enabled ? null : Utils.GrayscaleMat();
-        foreach (var image in Node.GetAllInChildren<Image>(includeInactive: true))
+        foreach (var image in _face.GetAllInChildren<Image>(includeInactive: true).Append(ArrowImage))
         {
             // The shine lives in the marker's own material.
             if (image.Node != NewDisplay)

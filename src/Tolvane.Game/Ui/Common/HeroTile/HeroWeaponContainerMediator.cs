@@ -1,7 +1,8 @@
 namespace Tolvane.Game.Ui.Common.HeroTile;
 
 /// <summary>The strip of a hero's weapon slots: the filled, the open and the locked ones.</summary>
-public sealed class HeroWeaponContainerMediator : ListContainerMediator<ListContainerView, HeroWeaponListItemMediator, WeaponSlotDataProvider>
+public sealed class HeroWeaponContainerMediator
+    : ListContainerMediator<ListContainerView, HeroWeaponListItemMediator, WeaponSlotDataProvider>
 {
     [Inject] readonly ICardsModel _cardsModel = null!;
 

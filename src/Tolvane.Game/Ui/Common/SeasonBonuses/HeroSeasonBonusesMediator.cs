@@ -25,9 +25,8 @@ public sealed class HeroSeasonBonusesMediator : Mediator<HeroSeasonBonusesView>
         for (int i = 0; i < _bonusMediators.Count; i++)
             _bonusMediators[i].SetBonusItem(bonuses.ElementAtOrDefault(i), refresh);
 
-        int baseEnergy = hero.SelectEnergy(seasonIndex);
-        int energy = baseEnergy + hero.SelectUpgradedEnergy(seasonIndex);
-        _energy.Show($"{energy}", baseEnergy, energy, refresh);
+        int energy = hero.SelectUpgradedEnergy(seasonIndex);
+        _energy.Show($"{energy}", hero.SelectEnergy(seasonIndex), energy, refresh);
     }
 
     public void UpdateSeasonIcon(int seasonIndex) => View.SeasonImage.Sprite = View.SeasonSprites[seasonIndex];

@@ -94,10 +94,10 @@ public abstract class UpgradeItemView : ListItemView
     /// <param name="onPortrait">Pinned to the portrait by the caller.</param>
     protected Node Assemble(Node stats, Node? permanentBar = null, Node? onPortrait = null)
     {
-        const float Left = PortraitSize + 24, Right = ButtonWidth + 22;
+        const float Left = PortraitSize + 24, Right = ButtonWidth + 26;
 
         PortraitFrame.Pin(Alignment.Left, 10, 2).Containing(
-            StackRope, Rarity.Pin(Alignment.BottomLeft, -4, 8), PowerPanel.Pin(Alignment.TopRight, 10, 4), onPortrait);
+            StackRope.At(0, -8), Rarity.Pin(Alignment.BottomLeft, -4, 8), PowerPanel.Pin(Alignment.TopRight, 10, 4), onPortrait);
         var details = Kit.Column(
             NameBackground.Sized(0, 40).Containing(NameLabel.Fill(14, 0, 14, 0)), stats, TemporaryBar, permanentBar);
         CardItem.Fill().Containing(PortraitFrame, details.InColumn(4, alignment: Alignment.Top).Fill(Left, 12, Right, 12)).Untouchable()
@@ -112,7 +112,8 @@ public abstract class UpgradeItemView : ListItemView
         static Node Actions(params IEnumerable<Node> items) => Kit.Column(items).InColumn(4).DockRight(ButtonWidth, 12, margin: 8);
     }
 
-    static GlyphixButtonView BuildButton(Tone tone, string key) => Kit.Button(tone, $"UI.IMPROVEMENTS.{key}", ButtonWidth, ButtonHeight).AsView();
+    static GlyphixButtonView BuildButton(Tone tone, string key) =>
+        Kit.Button(tone, $"UI.IMPROVEMENTS.{key}", ButtonWidth, ButtonHeight).AsView();
 
     void ShowLayout(Node layout, Sprite background, bool canPreview)
     {
