@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Brix.Desktop.Input;
 using Brix.Desktop.Media;
 using Brix.Desktop.Windowing;
+using Brix.Engine.Scanning;
 using Brix.Engine.Scene;
 
 namespace Brix.Desktop;
@@ -24,6 +25,7 @@ public sealed class DesktopHost : IDisposable
         Display = new Display(settings);
         _input = new InputPump(Display);
         _sound = SoundDevice.TryOpen();
+        Cameras.Hardware = SdlCamera.List;
     }
 
     public Display Display { get; }

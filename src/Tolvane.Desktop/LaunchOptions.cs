@@ -10,8 +10,9 @@ namespace Tolvane.Desktop;
 /// <summary>What the command line asks for.</summary>
 /// <param name="Data">The folder that holds everything the game stores.</param>
 /// <param name="Server">Null to play on the embedded server.</param>
+/// <param name="Camera">The path of a picture that stands in for the camera.</param>
 internal sealed record LaunchOptions(
-    string Data, Uri? Server, (int Width, int Height)? Size, SystemLanguage? Language, string? Link, bool TestStore)
+    string Data, Uri? Server, (int Width, int Height)? Size, SystemLanguage? Language, string? Link, string? Camera, bool TestStore)
 {
     public static RootCommand Command(Func<LaunchOptions, int> play)
     {
@@ -42,12 +43,16 @@ internal sealed record LaunchOptions(
             CustomParser = result => Read(result, ParseLanguage, "a supported language code, such as en"),
         };
         var link = new Option<string?>("--link") { Description = "A link to open in the game, such as a giveaway's.", HelpName = "URL" };
+        var camera = new Option<string?>("--camera") { Description = "A picture for the card scanner to see.", HelpName = "IMAGE" };
         var testStore = new Option<bool>("--test-store") { Description = "Sell gold through a store that charges nothing." };
 
-        var command = new RootCommand("Tolvane: collect cards, arm heroes and duel.") { data, server, size, language, link, testStore };
+        var command = new RootCommand("Tolvane: collect cards, arm heroes and duel.")
+        {
+            data, server, size, language, link, camera, testStore,
+        };
         command.SetAction(parsed => play(new LaunchOptions(
             parsed.GetRequiredValue(data), parsed.GetValue(server), parsed.GetValue(size), parsed.GetValue(language),
-            parsed.GetValue(link), parsed.GetValue(testStore))));
+            parsed.GetValue(link), parsed.GetValue(camera), parsed.GetValue(testStore))));
         return command;
     }
 

@@ -3,6 +3,7 @@ using Brix.Desktop;
 using Brix.Desktop.Platform;
 using Brix.Desktop.Windowing;
 using Brix.Engine.Resources;
+using Brix.Engine.Scanning;
 using Quorrel.Hosting;
 using Quorrel.Logging;
 using Tolvane.Game.App;
@@ -32,6 +33,8 @@ internal static class Program
     {
         using var installation = new Installation(options.Data);
         using var log = new LogFile(installation.Folder);
+        if (options.Camera is { } picture && !Cameras.ShowPicture(picture, keep: true))
+            throw new HostException($"{picture} cannot be read as a picture.");
 
         // The server and the SVG reader warm up while the window opens.
         var starting = Task.Run(() => options.Server is null ? StartServer(installation) : null);

@@ -70,12 +70,22 @@ internal static class Program
         });
     }
 
-    static Command Bench() => new Command("bench", "Measure the speed of the rules and of drawing.").Running(_ =>
+    static Command Bench()
     {
-        RulesBenchmark.Run(Console.Out);
-        ModelBenchmark.Run(Console.Out);
-        return true;
-    });
+        var benchmarks = new Dictionary<string, Action<TextWriter>>
+        {
+            ["rules"] = RulesBenchmark.Run,
+            ["models"] = ModelBenchmark.Run,
+            ["widgets"] = WidgetBenchmark.Run,
+        };
+        var names = new Argument<string[]>("NAME") { Description = "By default, all of them." }.AcceptOnlyFromAmong([.. benchmarks.Keys]);
+        return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names }.Running(parsed =>
+        {
+            foreach (var name in parsed.GetValue(names) is [_, ..] chosen ? chosen : [.. benchmarks.Keys])
+                benchmarks[name](Console.Out);
+            return true;
+        });
+    }
 
     static Command Balance() => new Command("balance", "Measure the game's balance by playing it.").Running(_ =>
     {

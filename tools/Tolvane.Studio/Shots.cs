@@ -1,7 +1,6 @@
 using Brix.Desktop.Windowing;
 using Brix.Engine.Resources;
 using Brix.Engine.Scene;
-using Brix.Engine.Ui;
 using Hexlume.Mvcs;
 using Tolvane.Art.Ui;
 using Tolvane.Game.App;
@@ -23,34 +22,38 @@ internal static class Shots
         List<string> missing = [];
         foreach (var path in paths)
         {
-            var subject = ResourceLibrary.Load<Template>(path) != null ? workbench.Place(path) : Sheet(path)?.Under(view.UIParent);
-            if (subject == null)
+            using var picture = ResourceLibrary.Load<Template>(path) != null ? Staged(path, workbench, display) : Sheet(path);
+            if (picture == null)
             {
                 missing.Add($"There is no template, sprite or folder of sprites at '{path}'.");
                 continue;
             }
 
-            workbench.Host.Advance(0.7f);
             var file = Path.Combine(folder, $"{path.Replace('/', '-')}.png");
-            using var picture = display.Capture();
             File.WriteAllBytes(file, picture.EncodePng());
             output.WriteLine(file);
-            subject.SetActive(false);
-            subject.Destroy();
         }
 
         return missing;
     }
 
-    /// <summary>One sprite, or all those of a folder, as large as they can be while they fit the screen.</summary>
-    static Node? Sheet(string path)
+    static Texture Staged(string path, Workbench workbench, Display display)
     {
-        var sprites = ResourceLibrary.Load<Sprite>(path) != null ? [path] : ResourceLibrary.List<Sprite>(path);
-        if (sprites.Count == 0)
-            return null;
+        var subject = workbench.Place(path);
+        workbench.Host.Advance(0.7f);
+        var picture = display.Capture();
+        subject.SetActive(false);
+        subject.Destroy();
+        return picture;
+    }
 
-        var columns = (int)MathF.Ceiling(MathF.Sqrt(sprites.Count * Screen.Width / Screen.Height * 1.1f));
-        var cell = MathF.Floor(Screen.Width / columns) - Gap.Tight;
-        return new Node("Sheet").Fill().InGrid(cell, cell, Gap.Tight).Containing(sprites.Select(sprite => Kit.Picture(Sprite.At(sprite), cell).Node));
+    /// <summary>One sprite, large, or all those of a folder.</summary>
+    static Texture? Sheet(string path)
+    {
+        if (ResourceLibrary.Load<Sprite>(path) is { } single)
+            return ContactSheet.Draw([(single.Name, single)], cell: 600);
+
+        var sprites = ResourceLibrary.List<Sprite>(path).ConvertAll(each => (each[path.Length..].TrimStart('/'), Sprite.At(each)));
+        return sprites.Count == 0 ? null : ContactSheet.Draw(sprites, cell: sprites.Count > 30 ? 110 : 220);
     }
 }

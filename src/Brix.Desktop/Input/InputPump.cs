@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brix.Desktop.Windowing;
+using Brix.Engine.Scanning;
 using Brix.Engine.Scene;
 using Brix.Engine.Ui;
+using Quorrel.Logging;
 using SDL;
 using static SDL.SDL3;
 
@@ -103,6 +105,16 @@ public sealed unsafe class InputPump : IDisposable
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 FrameLoop.SetPaused(false);
+                break;
+            case SDL_EventType.SDL_EVENT_DROP_FILE:
+                Cameras.ShowPicture(e.drop.GetData() ?? "");
+                break;
+            case SDL_EventType.SDL_EVENT_CAMERA_DEVICE_ADDED or SDL_EventType.SDL_EVENT_CAMERA_DEVICE_REMOVED:
+                Log.Info("A camera was plugged in or unplugged.");
+                Cameras.Changed.Invoke();
+                break;
+            case SDL_EventType.SDL_EVENT_CAMERA_DEVICE_DENIED:
+                Log.Warning("The system refused the use of the camera.");
                 break;
         }
     }

@@ -66,6 +66,13 @@ public sealed partial class Player
         Settle();
     }
 
+    /// <summary>Turns the wheel over a target; positive notches go down the list.</summary>
+    public void Scroll(string target, float notches)
+    {
+        UserInput.TurnWheel(Reach(target), new Vector2(0, -notches));
+        Wait(0.5f);
+    }
+
     /// <summary>Waits until each text is on screen, whole or as part of a longer one.</summary>
     public void Sees(params ReadOnlySpan<string> texts)
     {
