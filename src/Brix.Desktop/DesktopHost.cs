@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Brix.Desktop.Input;
 using Brix.Desktop.Media;
 using Brix.Desktop.Windowing;
@@ -18,6 +19,7 @@ public sealed class DesktopHost : IDisposable
 
     readonly InputPump _input;
     readonly SoundDevice? _sound;
+    bool _wasSignalled;
 
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
     public DesktopHost(WindowSettings settings)
@@ -33,6 +35,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs frames until the window is closed or the game asks to end.</summary>
     public void Run()
     {
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
         var pacer = new FramePacer();
         var previous = Stopwatch.GetTimestamp();
         while (!FrameLoop.QuitRequested)
@@ -59,5 +63,12 @@ public sealed class DesktopHost : IDisposable
         _sound?.Dispose();
         _input.Dispose();
         Display.Dispose();
+    }
+
+    /// <summary>The first signal ends the game as closing its window does. Another one, for a game that hangs, ends the process.</summary>
+    void QuitCleanly(PosixSignalContext signal)
+    {
+        signal.Cancel = !Interlocked.Exchange(ref _wasSignalled, true);
+        FrameLoop.Post(FrameLoop.RequestQuit);
     }
 }
