@@ -1,10 +1,20 @@
+using Brix.Engine.Resources;
 using Hexlume.Audio;
+using Hexlume.Managers;
 using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
+using Tolvane.Art.Ui;
+using Tolvane.Client.Account;
+using Tolvane.Client.Services;
 using Tolvane.Domain.Meta.Tutorials;
+using Tolvane.Game.App.Flow;
 using Tolvane.Game.Ui.Common.Guides;
+using Tolvane.Game.Ui.Common.Inputs;
+using Tolvane.Game.Ui.Common.LastAttempt;
 using Tolvane.Game.Ui.Common.Settings;
+using Tolvane.Game.Ui.Common.Tooltips;
 using Tolvane.Network;
+using Tolvane.Network.Credentials;
 
 namespace Tolvane.Journeys;
 
@@ -55,10 +65,81 @@ static class CommonUiJourneys
         Assert.Equal((0, null), (exits, Popups.Frontmost));
     }
 
+    [Journey("sign-in-services")]
+    static void GivingUpTheLastCredentialsCancelsTheAccountAndRestarts(Player player)
+    {
+        player.StartRegistered();
+        Injector.Instance.Unmap<IFacebookSignIn>();
+        Injector.Instance.MapValue<IFacebookSignIn>(new WillingSignIn());
+        Injector.Instance.InjectInto(FacebookManager.Instance);
+        var account = Session.Active.User.UserID;
+
+        Popups.ShowPopUp<MainMenuPopupMediator>().ShowMainMenu();
+        foreach (var (label, stored) in new[] { ("Log Out", true), ("Connect", false), ("Log Out", true) })
+        {
+            player.Click("ConnectFACEBOOK");
+            player.WaitFor("the server's answer", () => FacebookCredentials.HasCredentials == stored);
+            player.Sees(label);
+        }
+
+        var emailGone = false;
+        Player.Find<UserModel>()!.Logout(CredentialsType.Email, force: false, _ => emailGone = true, null);
+        player.WaitFor("the e-mail address to be given up", () => emailGone);
+        player.Click("ConnectFACEBOOK");
+        player.Sees("forever");
+        player.Picture("last");
+        player.Click("ButtonLeft");
+        player.Sees("Account Canceled");
+        player.Picture("canceled");
+        Assert.False(FacebookCredentials.HasCredentials || EmailCredentials.HasCredentials);
+
+        var restarts = 0;
+        Player.Find<EventManager>()!.AddListener<RestartAppEvent>(_ => restarts++);
+        player.PressBack();
+        player.Wait(1);
+        player.WaitForMenu();
+        Assert.Equal(1, restarts);
+        Assert.NotEqual(account, Session.Active.User.UserID);
+    }
+
+    [Journey("held-widgets")]
+    static void HoldingAWidgetShowsWhatItHasToSay(Player player)
+    {
+        player.StartRegistered(arrange: account => account.Equip(
+            account.SelectedHero, account.GiveCard("Wand_Thorns", tokens: 1), account.GiveCard("Wand_Diamond", tokens: 2)));
+        var panel = Kit.Popup(null,
+            Kit.Space(200),
+            LastAttemptButtonView.Create().As(out var view),
+            DoubleSlider.Create().Configure(slider => slider.Max = 10).As(out var range),
+            Kit.Button(Tone.Blue).Named("Tip").With(new TooltipController { Text = "A tooltip with a line long enough to be wrapped." }));
+        new Template("Widgets", () => panel).Instantiate(Player.Find<BaseViewSettings>()!.TopPopupsParent);
+        range.SetSliderValues(3, 8);
+        var button = Player.Find<UIManager>()!.AttachUIMediator<LastAttemptButtonMediator>(view);
+        button.Refresh(Session.Active.Cards.SelectedHeroCard!, 1);
+
+        player.Hold("LastAttemptButton", () =>
+        {
+            player.Picture("last-attempt");
+            Assert.Equal((1, 0), (Player.CountOf("Thorn Wand"), Player.CountOf("Diamond Wand")));
+        });
+        player.SeesNo("Thorn Wand");
+        player.Hold("Tip", () =>
+        {
+            player.Sees("A tooltip");
+            player.Picture("tooltip");
+        });
+
+        button.FillRemovedWeapons([new("Old Saber", "Sword_Saber", "7")], ["8"]);
+        Assert.False(view.LastAttemptObject.ActiveSelf);
+        button.FillRemovedWeapons([new("Old Saber", "Sword_Saber", "7")], ["8", " 7 "]);
+        player.Hold("LastAttemptButton", () => player.Sees("Old Saber"));
+    }
+
     [Journey("slideshows")]
     static void EverySlideshowCanBePagedThroughAndATutorialOneFinishesItsLesson(Player player)
     {
         player.StartRegistered();
+        Assert.DoesNotContain(TutorialLesson.BattleInfoSlideshow, Session.Active.TutorialProgress.FinishedLessons);
         foreach (var type in Enum.GetValues<SlideshowType>())
         {
             var slideshow = Popups.ShowPopUp<InfoSlideshowMediator>();
@@ -101,5 +182,14 @@ static class CommonUiJourneys
         // Closed between the clip's first picture and the lifting of its cover.
         Popups.ShowPopUp<VideoPlayerPopupMediator>().SetVideo("ScanningVideo");
         player.PressBack();
+    }
+
+    sealed class WillingSignIn : IFacebookSignIn
+    {
+        public ProviderProfile? Profile { get; private set; }
+
+        public void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail) => onSuccess(Profile = new("10203040506070", Player.Email));
+
+        public void SignOut() => Profile = null;
     }
 }

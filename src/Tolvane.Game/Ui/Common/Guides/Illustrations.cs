@@ -7,8 +7,8 @@ static class Illustrations
 
     /// <summary>The indigo window in which a picture is shown.</summary>
     public static Node Stage(params IEnumerable<Node?> children) =>
-        Kit.Well(Kit.Backdrop().Fill(5).With(new Mask { CornerRadius = 20 }).Containing(Kit.Picture(Skins.Glow, 620).Tinted(Tone.Violet.Light()))
-            .Containing(children)).Named("Stage");
+        Kit.Well(new Node("Window", Kit.Backdrop(), Kit.Picture(Skins.Glow, 620).Tinted(Tone.Violet.Light()))
+            .Fill(5).With(new Mask { CornerRadius = 17 }).Containing(children)).Named("Stage");
 
     public static Image Hero(string id, float size) => Kit.Picture($"Content/Heroes/Figures/{id}", size);
 

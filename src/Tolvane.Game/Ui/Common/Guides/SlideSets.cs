@@ -19,7 +19,7 @@ static class SlideSets
     static Node[] BattleInfo() =>
     [
         Slide("goal",
-            Hero("Hollin", 300).At(-150, 30), Hero("GoblinRaider", 300).At(150, 30), Kit.Picture("Battle", 96).Playing(Motions.Pulse),
+            Hero("Hollin", 300).At(-150, 30), Hero("GoblinRaider", 280).At(145, 20), Kit.Picture("Battle", 96).Playing(Motions.Pulse),
             Bar(Tone.Green, 220, 52, 65).At(-150, -160), Bar(Tone.Red, 220, 8, 60).At(150, -160)),
         Slide("spin", Wheel("Sword_Saber").At(0, -10)),
         Slide("colors", Legend("go", "colors.go", 125), Legend("opt", "colors.opt", 0), Legend("stop", "colors.stop", -125)),
@@ -46,7 +46,7 @@ static class SlideSets
             Reward("SoftCurrencyMany", 170).At(-170, -100), Reward("HardCurrencyMany", 170).At(170, -100)),
         Slide("bosses", Kit.Radiance(460, Tone.Red), Hero("Coryphor", 340).At(0, 30), Bar(Tone.Red, 380, 140, 200).At(0, -170)),
         Slide("friends",
-            Hero("Rovoza", 290).At(-165, -20), Hero("MonkeyBandit", 290).At(165, -20), Kit.Picture("Gift", 130).At(0, 70).Playing(Motions.Float)),
+            Hero("Rovoza", 270).At(-135, -55), Hero("MonkeyBandit", 250).At(145, -65), Kit.Picture("Gift", 130).At(0, 125).Playing(Motions.Float)),
     ];
 
     static Node[] WeaponUpgradeInfo() =>

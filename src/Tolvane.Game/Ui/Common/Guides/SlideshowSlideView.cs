@@ -2,7 +2,7 @@ namespace Tolvane.Game.Ui.Common.Guides;
 
 public sealed class SlideshowSlideView : View
 {
-    public const float Height = 720;
+    public const float Height = 700;
 
     const float StageHeight = 440;
 
@@ -20,7 +20,7 @@ public sealed class SlideshowSlideView : View
                 name,
                 Illustrations.Stage(new Node("Picture").Containing(picture).Playing(Entrance, realTime: true)).DockTop(StageHeight),
                 Worded(Kit.Ink(size: 38).Tinted(Palette.Outline), $"{name}.title").DockTop(56, StageHeight + 14),
-                Worded(Kit.Ink(alignment: Alignment.Top), $"{name}.text").Fill(4, StageHeight + 78, 4, 0))
+                Worded(Kit.Ink(null, 29, Alignment.Top), $"{name}.text").Fill(4, StageHeight + 78, 4, 0))
             .Fill().As(out var slide)
             .With(new SlideshowSlideView { TextsParent = slide });
 

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Brix.Engine.Platform;
+using Brix.Engine.Resources;
+using Brix.Engine.Scene;
+using Brix.Engine.Ui;
+using Tolvane.Domain.Meta;
+using Tolvane.Game.Ui.Common.Dialogs;
+using Tolvane.Game.Ui.Common.Guides;
+using Tolvane.Network;
+
+namespace Tolvane.Game.Tests.Common;
+
+public sealed class DialogTests : WidgetTest
+{
+    [Theory]
+    [InlineData("left", "action gone")]
+    [InlineData("right", "handler gone")]
+    [InlineData("cross", "action gone")]
+    [InlineData("veil", "action gone")]
+    [InlineData("back", "action gone")]
+    public void AButtonsHandlerRunsInPlaceOfTheCloseAction(string way, string expected)
+    {
+        List<string> trace = [];
+        var dialog = Popups.ShowMessage("NEUTRAL", "Well?");
+        dialog.SetButtons("No", null, "Yes", () => Record("handler"));
+        dialog.SetCloseAction(() => Record("action"));
+        dialog.OnClose = () => trace.Add("gone");
+
+        Leave(dialog, way);
+
+        Assert.Equal((expected, null), (string.Join(' ', trace), Popups.Frontmost));
+
+        // Closing everything from within must not close this dialog a second time.
+        void Record(string what)
+        {
+            trace.Add(what);
+            Popups.CloseAll();
+        }
+    }
+
+    [Fact]
+    public void ADialogThatRequiresAnAnswerKeepsEveryOtherWayShut()
+    {
+        var below = Popups.ShowMessage("NEUTRAL", "Below");
+        var dialog = Popups.ShowMessage("NEUTRAL", "Above");
+        dialog.RequireAnswer();
+
+        foreach (var way in new[] { "cross", "veil", "back" })
+            Leave(dialog, way);
+        Assert.Equal((false, false), (dialog.Destroyed, below.Destroyed));
+
+        Leave(dialog, "left");
+        Assert.Same(below, Popups.Frontmost);
+    }
+
+    [Fact]
+    public void TheNewVersionDialogComesBackUntilItIsSkipped()
+    {
+        var reloads = 0;
+        Bus.AddListener<ReloadAppEvent>(_ => reloads++);
+        UiHelper.ShowNewVersionDialog(Popups, Bus, new AppUpdateInfo("99.0.0", "0.0.1", null));
+        Assert.Contains("99.0.0", Front.View.Text.Text);
+
+        Leave(Front, "right");
+        Assert.Contains("no app store", Front.View.Text.Text);
+        Leave(Front, "left");
+        Leave(Front, "left");
+
+        Assert.Equal((1, null), (reloads, Popups.Frontmost));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/news", 1)]
+    [InlineData("file:///etc/passwd", 0)]
+    public void OnlyWebLinksAreOpened(string link, int opened)
+    {
+        var dialog = Popups.ShowMessage("NEUTRAL", $"<link=\"{link}\">Reading matter</link>");
+        dialog.AddHyperlink();
+
+        Click(dialog.View.Text);
+
+        Assert.Equal(opened, ((RecordingAddressOpener)Device.Services.AddressOpener).Opened.Count);
+    }
+
+    [Fact]
+    public void ABlockingPopupShieldsWhatIsBelow()
+    {
+        var dialog = Popups.ShowMessage("NEUTRAL", "Below");
+        var shield = Popups.ShowPopUp<TouchBlockingPopupMediator>();
+
+        Leave(dialog, "left");
+        Leave(dialog, "back");
+
+        Assert.Equal((false, false), (dialog.Destroyed, shield.Destroyed));
+    }
+
+    [Fact]
+    public void InfoPagesOfferOnlyTheTurnsThatExist()
+    {
+        ResourceLibrary.Register(typeof(DialogTests).Assembly);
+        var popup = Popups.ShowPopUp<ThreePagesMediator>();
+        var view = popup.View;
+        string Seen() => $"{(view.PrevButton.Node.ActiveSelf ? "<" : "")}{view.PaginationTxt.Text}{(view.NextButton.Node.ActiveSelf ? ">" : "")}"
+            + view.InfoPages.Single(page => page.Page.ActiveSelf).Page.Name;
+
+        popup.PrevPage();
+        Assert.Equal("1/3>A", Seen());
+        Click(view.NextButton);
+        Assert.Equal("<2/3>B", Seen());
+        Click(view.NextButton);
+        popup.NextPage();
+        Assert.Equal("<3/3C", Seen());
+    }
+
+    DialogPopupMediator Front => (DialogPopupMediator)Popups.Frontmost!;
+
+    void Leave(DialogPopupMediator dialog, string way)
+    {
+        switch (way)
+        {
+            case "back":
+                PressBack();
+                break;
+            case "veil":
+                Host.Advance(0.3f);
+                UserInput.Click(new Vector2(0, -600));
+                Host.Advance(0.1f);
+                break;
+            default:
+                Click(way == "left" ? dialog.View.ButtonLeft : way == "right" ? dialog.View.ButtonRight : dialog.View.CloseButton);
+                break;
+        }
+    }
+
+    sealed class ThreePagesMediator : InfoPagesPopupMediator<InfoPagesPopupView>
+    {
+        [Template("Prefabs/UI/Popups/ThreePages")]
+        static Node Build() =>
+            InfoPagesFrame.Around(300, [.. "ABC".Select(name => new InfoPage(new Node($"{name}"), []))]).Showing(frame => new InfoPagesPopupView(frame));
+    }
+}
