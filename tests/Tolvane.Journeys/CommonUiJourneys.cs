@@ -8,6 +8,7 @@ using Tolvane.Client.Account;
 using Tolvane.Client.Services;
 using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Game.App.Flow;
+using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Game.Ui.Common.Guides;
 using Tolvane.Game.Ui.Common.Inputs;
 using Tolvane.Game.Ui.Common.LastAttempt;
@@ -102,6 +103,36 @@ static class CommonUiJourneys
         Assert.NotEqual(account, Session.Active.User.UserID);
     }
 
+    [Journey("small-popups")]
+    static void TheSmallPopupsCloseByTheirButtons(Player player)
+    {
+        player.StartRegistered();
+        var wentShopping = false;
+        var poor = Popups.ShowPopUp<NotEnoughCurrencyPopupMediator>();
+        poor.SetDescription("You need 40 more gold for that.");
+        poor.SetButton("Buy gold", () => wentShopping = true);
+        player.Picture("currency");
+        player.Click("Buy gold");
+
+        var text = Popups.ShowPopUp<TextPopupMediator>();
+        text.SetTitle("Sudden death");
+        text.SetDescription("After two full days, both heroes start to lose health.");
+        player.Picture("text");
+        player.Click("OK");
+
+        Popups.ShowPopUp<QRCodePopupMediator>().ShowQr("Tolvane");
+        player.Picture("code");
+        player.Click("Close");
+
+        using (Player.Find<INetworkUi>()!.ShowLoading())
+        {
+            player.Wait(1);
+            player.Picture("waiting");
+        }
+
+        Assert.Equal((true, null), (wentShopping, Popups.Frontmost));
+    }
+
     [Journey("held-widgets")]
     static void HoldingAWidgetShowsWhatItHasToSay(Player player)
     {
@@ -188,7 +219,8 @@ static class CommonUiJourneys
     {
         public ProviderProfile? Profile { get; private set; }
 
-        public void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail) => onSuccess(Profile = new("10203040506070", Player.Email));
+        public void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail) =>
+            onSuccess(Profile = new("10203040506070", Player.Email));
 
         public void SignOut() => Profile = null;
     }

@@ -100,7 +100,8 @@ public sealed class DialogTests : WidgetTest
         ResourceLibrary.Register(typeof(DialogTests).Assembly);
         var popup = Popups.ShowPopUp<ThreePagesMediator>();
         var view = popup.View;
-        string Seen() => $"{(view.PrevButton.Node.ActiveSelf ? "<" : "")}{view.PaginationTxt.Text}{(view.NextButton.Node.ActiveSelf ? ">" : "")}"
+        string Seen() =>
+            $"{(view.PrevButton.Node.ActiveSelf ? "<" : "")}{view.PaginationTxt.Text}{(view.NextButton.Node.ActiveSelf ? ">" : "")}"
             + view.InfoPages.Single(page => page.Page.ActiveSelf).Page.Name;
 
         popup.PrevPage();
@@ -136,6 +137,7 @@ public sealed class DialogTests : WidgetTest
     {
         [Template("Prefabs/UI/Popups/ThreePages")]
         static Node Build() =>
-            InfoPagesFrame.Around(300, [.. "ABC".Select(name => new InfoPage(new Node($"{name}"), []))]).Showing(frame => new InfoPagesPopupView(frame));
+            InfoPagesFrame.Around(300, [.. "ABC".Select(name => new InfoPage(new Node($"{name}"), []))])
+                .Showing(frame => new InfoPagesPopupView(frame));
     }
 }

@@ -60,7 +60,8 @@ public sealed class InputWidgetTests : WidgetTest
     [Fact]
     public void ATooltipWaitsForItsDelayStaysOnTheScreenAndClosesByItself()
     {
-        var tooltip = Show(new TooltipController { Text = "Some words", DisplayDelaySeconds = 0.5f, TooltipPlacement = TooltipController.Placement.RIGHT }
+        var tooltip = Show(
+            new TooltipController { Text = "Some words", DisplayDelaySeconds = 0.5f, TooltipPlacement = TooltipController.Placement.RIGHT }
             .OnNode().Sized(60).At(340, 660));
 
         UserInput.PressPointer(new Vector2(340, 650));
@@ -138,9 +139,11 @@ public sealed class InputWidgetTests : WidgetTest
     public void ScrollingAndTabsFollowEachOther()
     {
         var content = new Node("Content").DockLeft(1800);
-        var scroll = Show(new ScrollView { Content = content, Horizontal = true, Vertical = false, PageSize = 600 }.OnNode().Sized(600).Containing(content));
+        var scroll = Show(new ScrollView { Content = content, Horizontal = true, Vertical = false, PageSize = 600 }
+            .OnNode().Sized(600).Containing(content));
         var page = new Template("Page", () => new Node().With(new TabView()));
-        var tabs = Ui.AttachUIMediator<ThreeTabs>(Show(new Node().With(new TabContainerView { ContentsParent = content, TabsContentPrefabs = [page, page, page] })));
+        var tabs = Ui.AttachUIMediator<ThreeTabs>(
+            Show(new Node().With(new TabContainerView { ContentsParent = content, TabsContentPrefabs = [page, page, page] })));
         tabs.AddComponent(new ScrollToTabComponent(tabs, scroll));
 
         tabs.TabIndex = 2;

@@ -26,7 +26,8 @@ public sealed record DialogFrame(PopupFrame Popup, Button Veil, Button Close, La
     /// <summary>A wheel that turns for as long as it is shown.</summary>
     public static Node BusySign(float size) => new Node(
         "Busy",
-        Kit.Picture("Wheel", size).Playing(new Clip(1.4f, loop: true).Spin("", (0, 0), (1.4f, -360, Ease.Linear)), realTime: true)).Sized(size);
+        Kit.Picture("Wheel", size)
+            .Playing(new Clip(1.4f, loop: true).Spin("", (0, 0), (1.4f, -360, Ease.Linear)), realTime: true)).Sized(size);
 
     /// <summary>Completes the template with its view.</summary>
     public Node Showing(Func<DialogFrame, DialogPopupView> view) => Popup.With(view(this));

@@ -11,13 +11,20 @@ public sealed class NotEnoughCurrencyPopupView : View
     [Template("Prefabs/UI/Popups/NotEnoughCurrencyPopup")]
     static Node Build() =>
         Kit.Popup(null,
-                Kit.Picture("Sprites/Chests/WoodenOpen", 190),
+                Kit.Picture("Atlases/DailyRewardPopup/OGSadFace1", 170),
                 Kit.Ink(size: 30).As(out var description),
                 Kit.Button(Tone.Gold, width: 320).AsView().As(out var ok))
             .Titled(out var title)
             .Closable(out var close)
             .Dismissable(out var veil)
-            .With(new NotEnoughCurrencyPopupView { Title = title, Desc = description, OkButton = ok, CloseButton = close, BgCloseButton = veil });
+            .With(new NotEnoughCurrencyPopupView
+            {
+                Title = title,
+                Desc = description,
+                OkButton = ok,
+                CloseButton = close,
+                BgCloseButton = veil,
+            });
 }
 
 /// <summary>Says that the player cannot afford something. Its opener gives it one of the two kinds of button.</summary>

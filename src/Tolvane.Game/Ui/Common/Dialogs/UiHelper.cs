@@ -53,7 +53,8 @@ public static class UiHelper
 
     public static void DrinkPotionFailed(PopupManager popUpManager, string heroName) => popUpManager.ShowMessage(
         "OOPS",
-        Texts.GetText("UI", "CARD_MANAGER", "CANNOT_USE_CONSUMABLE").OrDefault("{hero} cannot use this potion.").FormatWith("hero", heroName));
+        Texts.GetText("UI", "CARD_MANAGER", "CANNOT_USE_CONSUMABLE").OrDefault("{hero} cannot use this potion.")
+            .FormatWith("hero", heroName));
 
     static void ShowPotionSuccess(PopupManager popUpManager, string textKey, Action? onClose)
     {

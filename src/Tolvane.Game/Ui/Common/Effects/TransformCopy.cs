@@ -9,5 +9,6 @@ public readonly struct TransformCopy(Node node)
 
     public static implicit operator TransformCopy(Node node) => new(node);
 
-    public void CopyTo(Node copyTo) => (copyTo.LocalPosition, copyTo.LocalRotation, copyTo.LocalScale) = (_position, _rotation, _localScale);
+    public void CopyTo(Node copyTo) =>
+        (copyTo.LocalPosition, copyTo.LocalRotation, copyTo.LocalScale) = (_position, _rotation, _localScale);
 }

@@ -36,7 +36,8 @@ static class Illustrations
                 Kit.Heading().Saying($"{to}").Tinted(Tone.Green.Light()))
             .Sized(250, 76).InRow(12);
 
-    public static ProgressBar Bar(Tone tone, float width, int amount, int total) => Kit.Bar(tone, width, 44).Configure(bar => bar.Show(amount, total));
+    public static ProgressBar Bar(Tone tone, float width, int amount, int total) =>
+        Kit.Bar(tone, width, 44).Configure(bar => bar.Show(amount, total));
 
     /// <summary>A weapon's wheel, 380 across, that spins now and then.</summary>
     public static Node Wheel(string weaponId)

@@ -4,7 +4,8 @@ namespace Tolvane.Game.Ui.Common.Guides;
 public sealed record InfoPage(Node Page, IReadOnlyList<Label> Descriptions);
 
 /// <summary>What a paged popup is made of.</summary>
-public sealed record InfoPagesFrame(PopupFrame Popup, IReadOnlyList<InfoPage> Pages, Label Pagination, Button Close, Button Veil, Button Next, Button Prev)
+public sealed record InfoPagesFrame(
+    PopupFrame Popup, IReadOnlyList<InfoPage> Pages, Label Pagination, Button Close, Button Veil, Button Next, Button Prev)
 {
     /// <summary>A popup that shows one of the pages at a time, each stretched to 572 by <paramref name="pageHeight"/>.</summary>
     public static InfoPagesFrame Around(float pageHeight, params IReadOnlyList<InfoPage> pages)

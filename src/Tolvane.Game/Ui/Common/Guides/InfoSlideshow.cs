@@ -22,7 +22,14 @@ public sealed class InfoSlideshowView : View
                     SlideshowDotBarView.Build().Sized(360, 40).As(out var dots),
                     Kit.IconButton(Tone.Gold, Glyphs.Right, 88).Named("Next").Pin(Alignment.Right).As(out var next)).Sized(0, 96))
             .Closable(out var close)
-            .With(new InfoSlideshowView { NextButton = next, BackButton = back, CloseButton = close, SlidesParent = slides, SlideshowDotBar = dots });
+            .With(new InfoSlideshowView
+            {
+                NextButton = next,
+                BackButton = back,
+                CloseButton = close,
+                SlidesParent = slides,
+                SlideshowDotBar = dots,
+            });
 }
 
 /// <summary>Steps through a set of slides, and closes after the last. Closing a tutorial's slideshow finishes its lesson.</summary>
@@ -51,7 +58,8 @@ public sealed class InfoSlideshowMediator : PopupMediator<InfoSlideshowView>
         string symbol = slideshowType.Symbol();
         _assetManager.GetAsset(SlideSets.PathOf(slideshowType), View.SlidesParent);
         _slides = View.SlidesParent.GetAllInChildren<SlideshowSlideView>(includeInactive: true);
-        foreach (var container in _slides.SelectMany(slide => slide.TextsParent.GetAllInChildren<GlyphixTextContainerView>(includeInactive: true)))
+        foreach (var container in _slides
+            .SelectMany(slide => slide.TextsParent.GetAllInChildren<GlyphixTextContainerView>(includeInactive: true)))
         {
             string key = $"tutorials.slideshows.{symbol}.{container.Node.Name}";
             container.SetText(Texts.GetText(key).OrDefault(key));

@@ -28,7 +28,8 @@ static class SlideSets
             Valued(WeaponCard("Axe_Woodcutter", Tone.Steel, 190), "-3", Tone.Red).At(160, 0)),
         Slide("weapons",
             Valued(Kit.Picture("HitWeapon", 160), "9", Tone.Red).At(-160, 0).Playing(Motions.Pulse), Arrow(),
-            WeaponCard("Bow_Hardstone", Tone.Steel, 190).At(160, 0).Rotated(-8).Containing(Kit.Picture("Atlases/UiBattle/overlayBroken", 170))),
+            WeaponCard("Bow_Hardstone", Tone.Steel, 190).At(160, 0).Rotated(-8)
+                .Containing(Kit.Picture("Atlases/UiBattle/overlayBroken", 170))),
         Slide("seasons",
             Hero("MossDruid", 250).At(0, -80),
             Kit.Picture("Morning", 116).At(-205, 10), Kit.Picture("Noon", 116).At(-80, 125),
@@ -37,16 +38,19 @@ static class SlideSets
 
     static Node[] MenuInfo() =>
     [
-        Slide("duel", Kit.Radiance(460), Hero("Hollin", 330).At(-90, 0), Valued(Kit.Picture("Trophy", 170), "+24").At(130, 0).Playing(Motions.Float)),
+        Slide("duel", Kit.Radiance(460), Hero("Hollin", 330).At(-90, 0),
+            Valued(Kit.Picture("Trophy", 170), "+24").At(130, 0).Playing(Motions.Float)),
         Slide("cards",
-            WeaponCard("Wand_Diamond", Tone.Green).At(-165, -20).Rotated(12), WeaponCard("Sword_Saber", Tone.Steel).At(165, -20).Rotated(-12),
+            WeaponCard("Wand_Diamond", Tone.Green).At(-165, -20).Rotated(12),
+            WeaponCard("Sword_Saber", Tone.Steel).At(165, -20).Rotated(-12),
             HeroCard("FuriousScout", Tone.Blue, 210).At(0, 10)),
         Slide("market",
             Kit.Radiance(460), Kit.Picture("Market", 220).At(0, 50),
             Reward("SoftCurrencyMany", 170).At(-170, -100), Reward("HardCurrencyMany", 170).At(170, -100)),
         Slide("bosses", Kit.Radiance(460, Tone.Red), Hero("Coryphor", 340).At(0, 30), Bar(Tone.Red, 380, 140, 200).At(0, -170)),
         Slide("friends",
-            Hero("Rovoza", 270).At(-135, -55), Hero("MonkeyBandit", 250).At(145, -65), Kit.Picture("Gift", 130).At(0, 125).Playing(Motions.Float)),
+            Hero("Rovoza", 270).At(-135, -55), Hero("MonkeyBandit", 250).At(145, -65),
+            Kit.Picture("Gift", 130).At(0, 125).Playing(Motions.Float)),
     ];
 
     static Node[] WeaponUpgradeInfo() =>
@@ -72,7 +76,8 @@ static class SlideSets
         copy.At(-170, 90).Rotated(8), Reward(potion, 150).At(-170, -95), Arrow().At(-40, 0), card.At(130, 0).Playing(Motions.Pulse));
 
     static Node Earning(string name, string icon) => Slide(name,
-        Kit.Radiance(380).At(0, 50), Valued(Kit.Picture(icon, 200), "+1").At(0, 50).Playing(Motions.Float), Bar(Tone.Blue, 420, 100, 100).At(0, -140));
+        Kit.Radiance(380).At(0, 50), Valued(Kit.Picture(icon, 200), "+1").At(0, 50).Playing(Motions.Float),
+        Bar(Tone.Blue, 420, 100, 100).At(0, -140));
 
     static Node Legend(string icon, string textName, float y) =>
         Kit.Surface(Skins.Pill, Kit.Picture(icon, 80), SlideshowSlideView.Worded(Kit.Text(alignment: Alignment.Left), textName).Flexible())

@@ -23,7 +23,14 @@ public sealed class VideoPlayerPopupView : View
                     .Sized(0, 720),
                 Kit.Bar(Tone.Gold, height: 30).As(out var bar))
             .Closable(out var close)
-            .With(new VideoPlayerPopupView { CloseButton = close, Player = player, PlayButton = play, BlackBG = cover, ProgressBar = bar.Filling });
+            .With(new VideoPlayerPopupView
+            {
+                CloseButton = close,
+                Player = player,
+                PlayButton = play,
+                BlackBG = cover,
+                ProgressBar = bar.Filling,
+            });
 }
 
 /// <summary>Plays a built-in clip. It stays open at the end, so that the clip can be played again.</summary>

@@ -19,7 +19,11 @@ static class Videos
                 .Squash("Front", (0, 1, 1), (1.3f, 1, 1), (1.55f, 0, 1, Ease.InQuad))
                 .Squash("Reverse", (0, 0, 1), (1.55f, 0, 1), (1.8f, 1, 1, Ease.OutQuad))),
         new Shot(
-            () => [Viewfinder(), CodeCard().Named("Held"), Beam(), Kit.Picture("Camera", 110).At(190, 215), Kit.Picture("valid", 150).Named("Read")],
+            () =>
+            [
+                Viewfinder(), CodeCard().Named("Held"), Beam(),
+                Kit.Picture("Camera", 110).At(190, 215), Kit.Picture("valid", 150).Named("Read"),
+            ],
             NewClip()
                 .Move("Held", (0, -420, -120), (0.9f, 0, 0, Ease.OutCubic))
                 .Spin("Held", (0, 25), (0.9f, 0, Ease.OutCubic))
@@ -32,7 +36,11 @@ static class Videos
     static VideoClip Ordering() => Film(
         "ORDERING",
         new Shot(
-            () => [Pack().At(-165, 0).Rotated(10), Pack().At(165, 0).Rotated(-10), Pack().Named("Chosen"), Kit.Picture("Hand", 120).Named("Finger")],
+            () =>
+            [
+                Pack().At(-165, 0).Rotated(10), Pack().At(165, 0).Rotated(-10), Pack().Named("Chosen"),
+                Kit.Picture("Hand", 120).Named("Finger"),
+            ],
             NewClip()
                 .Move("Finger", (0, 260, -260), (1.2f, 30, -80, Ease.OutCubic))
                 .Scale("Finger", (1.4f, 1), (1.55f, 0.8f), (1.7f, 1))
@@ -40,11 +48,13 @@ static class Videos
         new Shot(
             () => [Kit.Panel(Tone.Paper, FormLine(0), FormLine(1), FormLine(2)).Sized(420, 340), Kit.Picture("Pencil", 120).Named("Pen")],
             Enumerable.Range(0, 3).Aggregate(
-                NewClip().Move("Pen", (0.4f, -110, 135), (1.1f, 200, 135), (1.3f, -110, 45), (2, 200, 45), (2.2f, -110, -45), (2.9f, 200, -45)),
+                NewClip()
+                    .Move("Pen", (0.4f, -110, 135), (1.1f, 200, 135), (1.3f, -110, 45), (2, 200, 45), (2.2f, -110, -45), (2.9f, 200, -45)),
                 (clip, line) => clip.Squash($"Line{line}", (0.4f + 0.9f * line, 0, 1), (1.1f + 0.9f * line, 1, 1)))),
         new Shot(
             () => [Kit.Picture("Globe", 340), Kit.Picture("Mail", 160).Named("Parcel")],
-            NewClip().Move("Parcel", (0, -360, -120), (1.7f, 0, 150), (ShotSeconds, 360, -120)).Spin("Parcel", (0, 30), (ShotSeconds, -30))),
+            NewClip().Move("Parcel", (0, -360, -120), (1.7f, 0, 150), (ShotSeconds, 360, -120))
+                .Spin("Parcel", (0, 30), (ShotSeconds, -30))),
         new Shot(
             () =>
             [
@@ -62,7 +72,8 @@ static class Videos
         {
             var (start, end) = (ShotSeconds * index, ShotSeconds * (index + 1));
             timeline.Include(shot.Motion, start).Alpha(
-                $"Shot{index}", (start, index == 0 ? 1 : 0), (start + FadeSeconds, 1), (end - FadeSeconds, 1), (end, index == shots.Length - 1 ? 1 : 0));
+                $"Shot{index}", (start, index == 0 ? 1 : 0), (start + FadeSeconds, 1),
+                (end - FadeSeconds, 1), (end, index == shots.Length - 1 ? 1 : 0));
         }
 
         return new VideoClip(() => new Node(name).Fill().Containing(shots.Select(Stage)).Untouchable(), timeline);
@@ -81,7 +92,8 @@ static class Videos
         Card(Tone.Green, new RawImage { Texture = QrCodes.Encode("Tolvane", Palette.Outline, Color.White) }.OnNode("Code").Sized(200), 280);
 
     static Node Viewfinder() =>
-        new Box { Color = Palette.Deep, CornerRadius = 30, BorderWidth = 8, BorderColor = Color.White }.OnNode("Viewfinder").Sized(400, 440);
+        new Box { Color = Palette.Deep, CornerRadius = 30, BorderWidth = 8, BorderColor = Color.White }
+            .OnNode("Viewfinder").Sized(400, 440);
 
     static Node Beam() => new Box { Color = Tone.Red.Dark(), CornerRadius = 5 }.OnNode("Beam").Sized(340, 10);
 

@@ -17,7 +17,8 @@ public sealed class LastAttemptPopupView : ListContainerView
             });
 }
 
-public sealed class LastAttemptPopupMediator : ListContainerMediator<LastAttemptPopupView, LastAttemptListItemMediator, LastAttemptDataProvider>
+public sealed class LastAttemptPopupMediator
+    : ListContainerMediator<LastAttemptPopupView, LastAttemptListItemMediator, LastAttemptDataProvider>
 {
     public void SetTitle(string title) => View.Title.Text = title;
 }

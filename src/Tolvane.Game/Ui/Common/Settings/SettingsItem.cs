@@ -4,7 +4,8 @@ public sealed class SettingsItemView : ListItemView
 {
     public required GlyphixButtonView ButtonView { get; init; }
 
-    internal static Node Build() => Kit.Button(Tone.Blue, width: 420).AsView().As(out var button).With(new SettingsItemView { ButtonView = button });
+    internal static Node Build() =>
+        Kit.Button(Tone.Blue, width: 420).AsView().As(out var button).With(new SettingsItemView { ButtonView = button });
 }
 
 /// <summary>One button of the menu, as a row of a list.</summary>

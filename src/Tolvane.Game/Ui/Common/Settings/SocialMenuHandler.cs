@@ -45,7 +45,8 @@ public sealed class SocialMenuHandler(MainMenuPopupView view)
         if (_fcbManager.IsLoggedIn && FacebookCredentials.HasCredentials)
             LogOut(CredentialsType.Facebook, forceLogout: false);
         else
-            _fcbManager.LogIn((id, email) => Register(CredentialsType.Facebook, id, email, FacebookCredentials.SaveCredentials), OnSignInFailed);
+            _fcbManager.LogIn(
+                (id, email) => Register(CredentialsType.Facebook, id, email, FacebookCredentials.SaveCredentials), OnSignInFailed);
     }
 
     /// <param name="forceLogout">Gives up the account if these are its last credentials.</param>

@@ -27,7 +27,8 @@ public sealed class ToggleSwitchView : View
                         Skins.Pill,
                         Kit.Surface(Skins.Badge(Tone.Green), Kit.Text("ON", FontSizes.Small).Fill(8, 0, 52, 0)).Fill().AsNode(out var on),
                         Kit.Caption("OFF").Fill(52, 0, 8, 0).Inactive().AsNode(out var off),
-                        Kit.Picture(Skins.Badge(Tone.Steel), 56).Configure(knob => knob.Mode = ImageMode.Simple).At(36, 0).As(out var handle))
+                        Kit.Picture(Skins.Badge(Tone.Steel), 56).Configure(knob => knob.Mode = ImageMode.Simple)
+                            .At(36, 0).As(out var handle))
                     .Named("Switch").Sized(124, 50))
             .Named($"{icon.Name}Switch").InRow(14, new Edges(16, 0)).With(new LayoutElement { MinHeight = 64 })
             .With(new KitToggle { DisabledColor = Color.White }, out var toggle)
