@@ -41,7 +41,8 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
     {
         Injector.MapSingleton<AnimationQueue>();
         Injector.MapValue(new Battle());
-        // PENDING: BattleModelHelper, BattleTipsManager (here and in UnmapBattle)
+        Injector.MapSingleton<BattleTipsManager>();
+        // PENDING: BattleModelHelper (here and in UnmapBattle)
         Injector.MapValue(CreateBattleScreen?.Invoke() ?? throw new InvalidOperationException("There is no screen to show a battle on"));
     }
 
@@ -49,6 +50,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
     {
         Injector.Unmap<AnimationQueue>();
         Injector.Unmap<Battle>();
+        Injector.Unmap<BattleTipsManager>();
         Injector.Unmap<IBattleScreen>();
     }
 
@@ -120,7 +122,9 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapSingletonOf<INetworkUi, NetworkUi>();
         // PENDING: ScanResultService
         // PENDING: PvpInviteService, PvpLobbyService
-        // PENDING: TutorialUiManager, TutorialMessageManager, MenuTutorialManager
+        Injector.MapSingletonOf<ITutorialUiManager, TutorialUiManager>();
+        Injector.MapSingletonOf<ITutorialMessageManager, TutorialMessageManager>();
+        // PENDING: MenuTutorialManager
     }
 
     void MapCommands()

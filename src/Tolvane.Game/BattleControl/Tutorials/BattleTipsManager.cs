@@ -1,0 +1,31 @@
+namespace Tolvane.Game.BattleControl.Tutorials;
+
+/// <summary>Plays the short scripts that explain something in the middle of a battle. It lives for one battle.</summary>
+public sealed class BattleTipsManager : Actor
+{
+    [Inject] readonly ITutorialMessageManager _messageManager = null!;
+
+    /// <param name="endAction">Runs when the tip has ended, or at once when it has no script.</param>
+    public void StartBattleTip(BattleTip tip, Action? endAction)
+    {
+        if (!TutorialAcademy.HasBattleTipScript(tip))
+        {
+            Logger.LogTutorial($"BATLE TIP {tip.Symbol()} DOESN'T HAVE A SCRIPT. SKIPPING IT");
+            endAction?.Invoke();
+            return;
+        }
+
+        var player = new TutorialScriptPlayer(TutorialAcademy.LoadBattleTipScript(tip));
+        player.PlayUntilNextDecision(
+            DecisionType.EndBattleTip,
+            (_, _) => endAction?.Invoke(),
+            message => _messageManager.ShowMessage(message, player.ResumeNextEvent, closeAllPopups: false),
+            ui =>
+            {
+                if (ui is ControlEventUI_WeaponsInventoryClose close)
+                    DispatchEvent(new CloseWeaponInventoryActorEvent(close.IsOwner, unlockInventory: false));
+                player.ResumeNextEvent();
+            },
+            _ => player.ResumeNextEvent());
+    }
+}

@@ -1,0 +1,95 @@
+using Continue = Tolvane.Domain.Battles.ShowMessageContinueType;
+
+namespace Tolvane.Game.BattleControl.Tutorials;
+
+public sealed partial class TutorialUiManager : ITutorialUiManager
+{
+    /// <summary>How long a panel must be held for it to count as read.</summary>
+    public const float TUTORIAL_PANEL_SHOW_TIME = 0.25f;
+
+    readonly ListenerGroup _listeners = new();
+
+    PendingContinue? _pending;
+
+    [Inject]
+    EventManager EventManager
+    {
+        get;
+        set
+        {
+            field = value;
+            Listen();
+        }
+    } = null!;
+
+    public void RegisterContinueAction(Continue continueType, BattleObjectRef? continueTargetRef, Action? callback)
+    {
+        Logger.LogTutorial($"RegisterContinueAction : TYPE: {continueType} TARGET: {continueTargetRef}");
+        _pending = new PendingContinue(continueType, continueTargetRef, callback);
+        if (continueType == Continue.InventoryOpen)
+            EventManager.DispatchEvent(new TutorialContinueActionEvent(continueType, show: true));
+    }
+
+    public void ClearTutorialUI()
+    {
+        _pending = null;
+        UnhighliteAll();
+        // PENDING: TutorialModalPopupMediator (close it here)
+    }
+
+    void Listen()
+    {
+        _listeners.RemoveAll();
+        On<TutorialHighlightActionEvent>(highlight => Highlight(highlight.HighlightTargets));
+        On<TutorialTurnActionChoiceEvent>(PointAtChoice);
+
+        // PENDING: TutorialModalPopupMediator, TutorialStoryPopupMediator, HeroCardPopupMediator (a PopupClosedEvent of each continues
+        // Button, StoryPopupContinue and HeroCardClosed)
+        On<AttackActionTargetDecidedEvent>(aim => CheckContinueAction(Continue.Decision, BattleObjectRef.FromActionTarget(aim.ActionTarget)));
+        On<WeaponSelectedActorEvent>(selection =>
+        {
+            if (selection is { IsOwner: true, Weapon.CurrentState: Weapon.State.Intact })
+                CheckContinueAction(Continue.WeaponSelected, BattleObjectRef.FromWeapon(selection.Weapon));
+        });
+        ContinueOn<TurnActionDecidedEvent>(Continue.Decision);
+        ContinueOn<DefenseDecidedEvent>(Continue.Decision);
+        ContinueOn<ComboTriggerDecidedEvent>(Continue.Decision);
+        ContinueOn<OpenWeaponInventoryActorEvent>(Continue.InventoryOpen, open => open.IsOwner);
+        ContinueOn<SeasonBonusesPanelHoldEndedEvent>(Continue.SeasonPanelHoldEnded, hold => hold.HoldTime >= TUTORIAL_PANEL_SHOW_TIME);
+        ContinueOn<WeaponInfoButtonHoldEndedEvent>(Continue.WeaponInfoHoldEnded, hold => hold.HoldTime >= TUTORIAL_PANEL_SHOW_TIME);
+        ContinueOn<HighlightedButtonPressed>(Continue.HighlightedButtonPressed);
+        ContinueOn<CardRewardReceivedEvent>(Continue.CardRewardReceived);
+        ContinueOn<HeroSelectedAnimationEndedEvent>(Continue.HeroSelectedAnimationEnded);
+        ContinueOn<ScratchingStartedEvent>(Continue.ScratchingStarted);
+        ContinueOn<ScratchMotionStartedEvent>(Continue.ScratchMotionStarted);
+        ContinueOn<ScratchingEndedEvent>(Continue.ScratchingEnded);
+        ContinueOn<SlideshowEndedEvent>(Continue.SlideshowEnded);
+        ContinueOn<WelcomePopupNextPressedEvent>(Continue.WelcomePopupNextPressed);
+        ContinueOn<PlayButtonClickedEvent>(Continue.PlayButtonClicked);
+        ContinueOn<WeaponRouletteStartedSpinningEvent>(Continue.WeaponRouletteStartedSpinning);
+        ContinueOn<HeroCardPopupOpenedEvent>(Continue.HeroCardPopupOpened);
+        ContinueOn<HeroCardPopupClosedEvent>(Continue.HeroCardPopupClosed);
+        ContinueOn<WeaponSelectedAnimationFinishedEvent>(Continue.WeaponSelectAnimationFinished);
+        ContinueOn<InventoryOpenAnimationFinishedEvent>(Continue.InventoryOpenAnimationFinished);
+        ContinueOn<StoryPopupContinueEvent>(Continue.StoryPopupContinue);
+    }
+
+    void On<T>(Action<T> handler) where T : AbstractEvent => _listeners.Add(EventManager, handler);
+
+    void ContinueOn<T>(Continue type, Func<T, bool>? when = null) where T : AbstractEvent => On<T>(happened =>
+    {
+        if (when?.Invoke(happened) != false)
+            CheckContinueAction(type);
+    });
+
+    void CheckContinueAction(Continue type, BattleObjectRef? provided = null)
+    {
+        if (_pending is not { } pending || pending.Type != type || (pending.Target != null && pending.Target != provided))
+            return;
+
+        ClearTutorialUI();
+        pending.Callback?.Invoke();
+    }
+
+    sealed record PendingContinue(Continue Type, BattleObjectRef? Target, Action? Callback);
+}
