@@ -81,3 +81,7 @@ global using Tolvane.Game.Ui.Common.Guides;
 global using Tolvane.Game.BattleControl;
 global using Tolvane.Game.BattleControl.Actors;
 global using Tolvane.Game.BattleControl.Tutorials;
+global using Tolvane.Game.App.Matches;
+global using Tolvane.Art.Effects;
+global using Tolvane.Game.Ui.BattleScreens;
+global using Tolvane.Game.Ui.BattleScreens.Stage;

@@ -1,12 +1,14 @@
 using Hexlume.Mvcs;
 using Tolvane.Domain.Model.Economy;
-using Tolvane.Game.App.Menu;
+using Tolvane.Game.App.Startup;
 using Tolvane.Network;
 
 namespace Tolvane.Journeys;
 
 static class StartJourneys
 {
+    const string QuitQuestion = "Do you really want to quit";
+
     [Journey("first-start")]
     static void ANewcomerGetsAnAccountThatLastsOverARestart(Player player)
     {
@@ -19,20 +21,38 @@ static class StartJourneys
     }
 
     [Journey("start")]
-    static void AReturningPlayerReachesTheMenu(Player player)
+    static void AReloadKeepsTheAccountAndOneEscapeStillOpensOneDialog(Player player)
     {
-        player.StartRegistered(silver: 1250, gold: 80);
-        player.Picture("home");
-        Assert.Equal(1250, Session.Active.Wallet.GetBalance(Currency.Soft));
-
-        player.Click("Cards");
-        Assert.IsType<CardsState>(((MainState)player.State!).CurrentState);
-        player.PressBack();
-        Assert.IsType<HomeState>(((MainState)player.State!).CurrentState);
+        player.StartRegistered(silver: 1250);
+        player.Sees(Player.Name, "1250");
 
         Player.Find<EventManager>()!.DispatchEvent(new ReloadAppEvent());
         player.WaitForMenu();
-        player.Restart();
-        Assert.Equal(Player.Name, Session.Active.User.PublicName);
+        Assert.Equal(1250, Session.Active.Wallet.GetBalance(Currency.Soft));
+        player.PressBack();
+        player.Picture("quit");
+        Assert.Equal(1, Player.CountOf(QuitQuestion));
+
+        player.Click("NO");
+        player.SeesNo(QuitQuestion);
+        Assert.False(FrameLoop.QuitRequested);
+        player.PressBack();
+        player.Click("YES");
+        Assert.True(FrameLoop.QuitRequested);
+    }
+
+    [Journey("offline")]
+    static void WithoutAServerTheGameSaysSoAndTriesAgain(Player player)
+    {
+        player.StopServer();
+        player.Launch();
+        player.Picture("splash");
+        player.Sees("Failed to connect");
+        player.Picture("dialog");
+        Assert.IsType<InitGameState>(player.State);
+
+        player.StartServer();
+        player.Click("OK");
+        player.WaitForMenu();
     }
 }

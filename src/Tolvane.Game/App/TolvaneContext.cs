@@ -74,7 +74,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapValue(AudioManager.Instance);
         Injector.MapValue(MusicManager.Instance);
         Injector.MapValue(SfxManager.Instance);
-        // PENDING: ParticleVfxPlayer
+        Injector.MapSingleton<ParticleVfxPlayer>();
     }
 
     void MapPlatform()
@@ -121,10 +121,11 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapSingletonOf<IGachaPrizeService, GachaPrizeService>();
         Injector.MapSingletonOf<INetworkUi, NetworkUi>();
         // PENDING: ScanResultService
-        // PENDING: PvpInviteService, PvpLobbyService
         Injector.MapSingletonOf<ITutorialUiManager, TutorialUiManager>();
         Injector.MapSingletonOf<ITutorialMessageManager, TutorialMessageManager>();
         // PENDING: MenuTutorialManager
+        Injector.MapSingletonOf<IPvpInviteService, PvpInviteService>();
+        Injector.MapSingletonOf<IPvpLobbyService, PvpLobbyService>();
     }
 
     void MapCommands()
@@ -135,10 +136,17 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         CommandMap.MapCommand<UserLoggedInEvent, UserLoggeddInCommand>();
         CommandMap.MapCommand<RestartAppEvent, RestartAppCommand>();
         CommandMap.MapCommand<ReloadAppEvent, ReloadAppCommand>();
-        // PENDING: VSState (the match-entry and invitation commands)
         CommandMap.MapCommand<EnterBattleEvent, EnterBattleCommand>();
         CommandMap.MapCommand<ExitBattleEvent, ExitBattleCommand>();
         CommandMap.MapCommand<ExitBattleResultEvent, ExitBattleResultCommand>();
+        CommandMap.MapCommand<DuelOpponentSelectedEvent, DuelOpponentSelectedCommand>();
+        CommandMap.MapCommand<AiDuelOpponentSelectedEvent, AiDuelOpponentSelectedCommand>();
+        CommandMap.MapCommand<DuelTicketReadyEvent, DuelTicketReadyCommand>();
+        CommandMap.MapCommand<SendPvpInviteEvent, SendPvpInviteCommand>();
+        CommandMap.MapCommand<AcceptPvpInviteEvent, AcceptPvpInviteCommand>();
+        CommandMap.MapCommand<PvpHeroCannotBeUsedEvent, PvpHeroCannotBeUsedCommand>();
+        CommandMap.MapCommand<PvpInviteCancelledEvent, LeaveVSScreenCommand>();
+        CommandMap.MapCommand<PvpLobbyCancelledEvent, LeaveVSScreenCommand>();
         // PENDING: TutorialDuelSelectedCommand, MenuTutorialStartingCommand, MenuTutorialEndingCommand
         // PENDING: NotEnoughBattlesPlayedCommand, MenuInfoRequiredCommand
         CommandMap.MapCommand<SendFriendshipRequestFinishedEvent, SendFriendshipRequestFinishedCommand>();

@@ -13,6 +13,7 @@ public sealed class AppMonitor : SingletonBrix<AppMonitor>, IAppMonitor
 
     [Inject] readonly EventManager _eventManager = null!;
     [Inject] readonly ICommandRunner _commandRunner = null!;
+    [Inject] readonly PopupManager _popups = null!;
     [Inject] readonly IFsm _fsm = null!;
 
     DateTimeOffset _lastAppUpdateInfoTime = Time.WallClock.GetUtcNow();
@@ -43,7 +44,8 @@ public sealed class AppMonitor : SingletonBrix<AppMonitor>, IAppMonitor
         Server.Connection.GetAppUpdateInfo(),
         command =>
         {
-            // PENDING: DialogPopupMediator
+            if (command.Result is { IsUpdateRequired: true } update)
+                UiHelper.ShowNewVersionDialog(_popups, _eventManager, update);
         },
         _ => true);
 }

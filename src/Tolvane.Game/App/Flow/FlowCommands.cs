@@ -56,12 +56,13 @@ internal sealed class UserLoggeddInCommand : Command
 {
     [Inject] readonly UserModel _userModel = null!;
     [Inject] readonly ICardsModel _cardsModel = null!;
+    [Inject] readonly IPvpInviteService _invites = null!;
 
     public override void Execute()
     {
         _userModel.Init();
         _cardsModel.Init();
-        // PENDING: PvpInviteService (Init)
+        _invites.Init();
     }
 }
 

@@ -98,6 +98,9 @@ public sealed class MainScreen : FsmStateScreen
 
     void ShowQuitPopup()
     {
-        // PENDING: DialogPopupMediator
+        var dialog = _popups.ShowPopUp<DialogPopupMediator>();
+        dialog.HideDefaultCloseButton();
+        dialog.SetDescription(Texts.GetText("UI", "MAIN_MENU", "QUIT_GAME").OrDefault("Do you really want to quit the game?"));
+        dialog.SetButtons(Utils.GetButtonText("NO"), null, Utils.GetButtonText("YES"), Utils.QuitGame);
     }
 }

@@ -6,6 +6,7 @@ public sealed class MainState : FsmState<MainScreen>
     [Inject] readonly EventManager _eventManager = null!;
     [Inject] readonly MusicManager _music = null!;
     [Inject] readonly ICardsModel _cardsModel = null!;
+    [Inject] readonly IPvpInviteService _invites = null!;
     [Inject] readonly ViewModel _viewModel = null!;
 
     public override void TransitionIn()
@@ -27,12 +28,13 @@ public sealed class MainState : FsmState<MainScreen>
         };
         SelectScreen(destination, destination == MainMenuScreen.Market ? _viewModel.MainMenuDestinationPayload as ViewInitData : null);
         _viewModel.ClearMainMenuDestination();
-        // PENDING: PvpInviteService (look for invitations from here until TransitionOut)
+        _invites.SetCheckingInvitesEnabled(true);
     }
 
     public override void TransitionOut()
     {
         _eventManager.RemoveListener<MainMenuItemSelectedEvent>(MainMenuItemSelectedHandler);
+        _invites.SetCheckingInvitesEnabled(false);
         _cardsModel.ClearNewCards();
         base.TransitionOut();
     }

@@ -3,6 +3,8 @@ namespace Tolvane.Game.App.Startup;
 public sealed class InitGameScreen : AppStateScreen
 {
     [Inject] readonly UIManager _uiManager = null!;
+    [Inject] readonly PopupManager _popups = null!;
+    [Inject] readonly EventManager _eventManager = null!;
 
     SplashScreenMediator _splashMediator = null!;
 
@@ -22,11 +24,11 @@ public sealed class InitGameScreen : AppStateScreen
 
     public void ShowOfflineDialog()
     {
-        // PENDING: DialogPopupMediator
+        var message = Texts.GetText("UI", "SPLASH_SCREEN", "CONNECTION_MESSAGES", "OFFLINE").OrDefault("Failed to connect, please restart the app.");
+        var dialog = _popups.ShowMessage("CONNECTION_ERROR", message);
+        dialog.RequireAnswer();
+        dialog.SetButtons(Utils.GetButtonText("OK"), () => _eventManager.DispatchEvent(new ReloadAppEvent()));
     }
 
-    public void ShowNewVersionDialog(AppUpdateInfo info)
-    {
-        // PENDING: DialogPopupMediator
-    }
+    public void ShowNewVersionDialog(AppUpdateInfo info) => UiHelper.ShowNewVersionDialog(_popups, _eventManager, info);
 }

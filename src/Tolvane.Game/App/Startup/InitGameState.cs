@@ -17,6 +17,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
     [Inject] readonly IPlayerPrefsManager _prefs = null!;
     [Inject] readonly UserModel _userModel = null!;
     [Inject] readonly ICardsModel _cardsModel = null!;
+    [Inject] readonly IPvpInviteService _invites = null!;
     [Inject] readonly IMarketModel _marketModel = null!;
     [Inject] readonly IPlayersPathModel _playersPathModel = null!;
     [Inject] readonly AnalyticsEventManager _analytics = null!;
@@ -173,7 +174,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
         _marketModel.Init();
         _playersPathModel.Init();
         _cardsModel.Init();
-        // PENDING: PvpInviteService (Init)
+        _invites.Init();
 
         if (!_gameStarted)
         {

@@ -26,7 +26,17 @@ public static class SfxUtils
         return isOwner ? player : enemy;
     }
 
-    // PENDING: the character animation state and particle effect enums (GetActionSfx, GetVfxSfx)
+    /// <summary>The sound of an action that has no clip event to name one.</summary>
+    public static SfxList GetActionSfx(bool isOwner, CharacterAnimationState state) => state switch
+    {
+        CharacterAnimationState.CastSpell => GetSfx(isOwner, "CastSpell"),
+        CharacterAnimationState.CastSelfSpell => GetSfx(isOwner, isOwner ? "CastSpell" : "Heal"),
+        CharacterAnimationState.AddEnergy => GetSfx(isOwner, "Energy"),
+        CharacterAnimationState.Heal => GetSfx(isOwner, "Heal"),
+        _ => sfx_none,
+    };
+
+    public static SfxList GetVfxSfx(ParticleEffectType effect) => effect == ParticleEffectType.Damage ? sfx_bloodeffect : sfx_none;
 
     public static SfxList GetRouletteStoppedSfx(ICardAction cardAction) => cardAction.BonusIcon switch
     {

@@ -1,0 +1,161 @@
+using InfoType = Tolvane.Game.App.Daily.DailyRewardInfoPopupMediator.InfoType;
+
+namespace Tolvane.Game.App.Daily;
+
+/// <summary>The card that ended a run of daily rewards has been revealed.</summary>
+public sealed class ReopenDailyRewardPopupEvent : AbstractEvent;
+
+public sealed class DailyRewardPopupView : ListContainerView
+{
+    public required ScrollView Days { get; init; }
+    public required Button CloseBtn { get; init; }
+    public required Node DigitalCardPanel { get; init; }
+    public required Button ContinueButton { get; init; }
+
+    [Template("Prefabs/UI/Popups/DailyRewardPopup")]
+    static Node Build() => Kit.Popup("UI.DAILY_REWARDS.TITLE",
+            Kit.ScrollGrid(DailyRewardListItemView.Size.X, DailyRewardListItemView.Size.Y, 12).Sized(0, 830).As(out var days),
+            Kit.Column(
+                    Kit.Heading("UI.DAILY_REWARDS.DIGITAL_CARD_TITLE"),
+                    new Node("Card", Kit.Radiance(420), Kit.Picture("Atlases/GachaRewardIcons/Hero_Star4", 240).Playing(Motions.Float)).Sized(0, 340),
+                    Kit.Button(Tone.Gold, "UI.DAILY_REWARDS.CONTINUE", 340, 116).As(out var proceed))
+                .Playing(Motions.PopIn).Inactive().As(out var card))
+        .Closable(out var close)
+        .With(new DailyRewardPopupView
+        {
+            ContentsParent = days.Content, ItemPrefab = Template.At(DailyRewardListItemView.TemplatePath),
+            Days = days, CloseBtn = close, DigitalCardPanel = card, ContinueButton = proceed,
+        });
+
+    public void ShowDigitalCardPanel(bool show)
+    {
+        Days.Node.SetActive(!show);
+        DigitalCardPanel.SetActive(show);
+    }
+}
+
+/// <summary>The calendar of rewards for coming back day after day. It stays open until today's is claimed.</summary>
+public sealed class DailyRewardPopupMediator
+    : ListContainerPopupMediator<DailyRewardPopupView, DailyRewardListItemMediator, DailyRewardDataProvider>
+{
+    const string EARNED_ZIDOREREV = "earnedZidorerev";
+    const string WorldKey = "daily_rewards";
+
+    [Inject] readonly UserModel _userModel = null!;
+    [Inject] readonly IPlayerPrefsManager _prefs = null!;
+
+    ScanResult? _specialCard;
+
+    /// <summary>Whether the player has a reward waiting, and the world a calendar to show it in.</summary>
+    public static bool IsDue => Session.Active is { User.IsAnonymous: false, DailyRewards.DailyClaimed: false } && Calendar.Length > 0;
+
+    static JSONValue[] Calendar => World.Current.Parameters.Has(WorldKey) ? World.Current.Parameters.GetJSON(WorldKey).Array : [];
+
+    static DailyRewards Progress => Session.Active.DailyRewards!;
+
+    public override void Init()
+    {
+        base.Init();
+        AttachButtonListener(View.CloseBtn, Close);
+        AttachButtonListener(View.ContinueButton, RevealSpecialCard);
+        _eventManager.AddListener<ReopenDailyRewardPopupEvent>(Reopen);
+        View.CloseBtn.Node.SetActive(false);
+        SetDailyRewards(Progress.DailyStreak, DailyRewardState.Collect);
+        if (DueInfo() is { } info)
+            PopupManager.ShowPopUp<DailyRewardInfoPopupMediator>().InitInfo(info);
+    }
+
+    public override void HandleBackButton()
+    {
+        if (View.CloseBtn.Node.ActiveSelf)
+            Close();
+    }
+
+    public override void Destroy()
+    {
+        _eventManager.RemoveListener<ReopenDailyRewardPopupEvent>(Reopen);
+        base.Destroy();
+    }
+
+    protected override void ListItemClicked(int index)
+    {
+        SetDailyRewards(Progress.DailyStreak, DailyRewardState.Collected);
+        _userModel.CollectDailyReward(command => OnClaimed(command.Result), _ =>
+        {
+            Close();
+            return true;
+        });
+    }
+
+    void SetDailyRewards(int day, DailyRewardState currentDayState)
+    {
+        var days = Calendar;
+        var current = Math.Min(day, days.Length - 1);
+        SetData(
+        [
+            .. days.Select((json, i) => new DailyRewardDataProvider(
+                JSONNetwork.Deserialization.DailyRewardFromJSON(json) ?? new DailyReward(null),
+                i + 1,
+                i == current ? currentDayState : i < current ? DailyRewardState.Collected : DailyRewardState.Uncollected,
+                i == days.Length - 1)),
+        ]);
+
+        // The next row shows too, as a promise.
+        Layout.RebuildNow(UIgo);
+        View.Days.Reveal(GetItemAt(Math.Min(current + 3, days.Length - 1)));
+        View.Days.Reveal(GetItemAt(current));
+    }
+
+    InfoType? DueInfo()
+    {
+        if (!_prefs.HasKey(Constants.DAILY_REWARDS_INFO))
+        {
+            _prefs.SetUserData(Constants.DAILY_REWARDS_INFO, true);
+            return InfoType.StartInfo;
+        }
+
+        if (Progress.DailyStreak < Progress.LastDailyStreak && Progress.DaysDifference > 1)
+            return InfoType.Fail;
+
+        if (Progress.DailyStreak == 0 && _prefs.GetUserBool(EARNED_ZIDOREREV))
+        {
+            _prefs.SetUserData(EARNED_ZIDOREREV, false);
+            return InfoType.RestartInfo;
+        }
+
+        return Progress.DailyStreak switch
+        {
+            9 => InfoType.Motivating1,
+            19 => InfoType.Motivating2,
+            _ => null,
+        };
+    }
+
+    void OnClaimed(DailyClaimedReward? reward)
+    {
+        _specialCard = reward?.SpecialCard;
+        if (_specialCard != null)
+        {
+            _prefs.SetUserData(EARNED_ZIDOREREV, true);
+            View.ShowDigitalCardPanel(true);
+            return;
+        }
+
+        // PENDING: ChestRewardPopupMediator (with the reward's chests)
+        Close();
+    }
+
+    void RevealSpecialCard()
+    {
+        View.ShowDigitalCardPanel(false);
+        SetDailyRewards(0, DailyRewardState.Uncollected);
+        Hide();
+        DispatchEvent(new CardRewardScreenEvent("", CardRewardSource.DailyReward, _specialCard, GachaType.None));
+    }
+
+    void Reopen(ReopenDailyRewardPopupEvent e)
+    {
+        Show();
+        View.CloseBtn.Node.SetActive(true);
+    }
+}

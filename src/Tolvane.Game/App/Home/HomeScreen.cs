@@ -1,0 +1,112 @@
+using Tolvane.Game.App.Daily;
+
+namespace Tolvane.Game.App.Home;
+
+public sealed class HomeScreenView : View
+{
+    public required Button BtnHero { get; init; }
+
+    [Template("Prefabs/UI/Screens/HomeScreen")]
+    static Node Build() => new Node("HomeScreen", new Button().OnNode("Hero").Sized(340, 520).At(0, 80).As(out var hero))
+        .Fill()
+        .With(new HomeScreenView { BtnHero = hero });
+}
+
+/// <summary>The first page of the menu: the selected hero and the way into a duel. It also picks the one popup that greets the player.</summary>
+public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
+{
+    [Inject] readonly TutorialModel _tutorialModel = null!;
+    [Inject] readonly PopupManager _popups = null!;
+    [Inject] readonly IPlayerPrefsManager _prefs = null!;
+
+    readonly ListenerGroup _listeners = new();
+    PlayerHeroSelectionMediator _heroSelection = null!;
+    SecondaryMenuMediator _secondaryMenu = null!;
+    bool _isShown = true;
+
+    public override void Init()
+    {
+        base.Init();
+        _heroSelection = UIManager.CreateUIMediator<PlayerHeroSelectionMediator>(UIgo, UIConsts.MAIN_PREFABS_ROOT);
+        _secondaryMenu = UIManager.CreateUIMediator<SecondaryMenuMediator>(UIgo, UIConsts.MAIN_PREFABS_ROOT);
+        _listeners.Add<MenuTutorialEndingEvent>(_eventManager, _ => SetUIAndTutorials());
+        _listeners.Add<UserLoggedInEvent>(_eventManager, _ =>
+        {
+            // PENDING: ITutorialUiManager (ClearTutorialUI)
+            _tutorialModel.StopMenuTutorial();
+            SetUIAndTutorials();
+        });
+        AttachButtonListener(View.BtnHero, _heroSelection.OnHeroClick);
+        SetUIAndTutorials();
+    }
+
+    public override void SetActive(bool value)
+    {
+        _isShown = value;
+        _heroSelection.SetActive(value);
+        SetTutorialUiEnabled();
+        base.SetActive(value);
+        if (value)
+            CheckMenuTutorial();
+    }
+
+    public override void Destroy()
+    {
+        _heroSelection.Destroy();
+        _secondaryMenu.Destroy();
+        _listeners.RemoveAll();
+        base.Destroy();
+    }
+
+    void SetUIAndTutorials()
+    {
+        SetTutorialUiEnabled();
+        if (_isShown)
+            CheckHomeScreenPopups();
+        CheckMenuTutorial();
+    }
+
+    void SetTutorialUiEnabled()
+    {
+        var isOpen = _isShown && !_tutorialModel.IntroIncomplete;
+        _heroSelection.SetUiEnabled(isOpen);
+        View.BtnHero.Interactable = isOpen;
+        _secondaryMenu.SetAllButtonsEnabled(isOpen);
+        _secondaryMenu.SetDuelButtonEnabled(true);
+    }
+
+    void CheckHomeScreenPopups()
+    {
+        if (_tutorialModel.IsTutorialInProgress() || _tutorialModel.IsMenuTriggerTutorialRequired())
+            return;
+
+        if (_tutorialModel.StartingBattlesComplete && DailyRewardPopupMediator.IsDue)
+            _popups.ShowPopUp<DailyRewardPopupMediator>();
+        // PENDING: TutorialModalPopupMediator (else, a lost streak)
+        // PENDING: LockdownDiscountOfferPopupMediator, FirstPackOfferPopupMediator, RateAppPopupMediator, PhysicalCardsInfoPopupMediator
+        _prefs.SetUserData(Constants.SHOW_LOST_STREAK_POPUP, false);
+    }
+
+    void CheckMenuTutorial()
+    {
+        if (_tutorialModel.IsMenuTutorialInProgress())
+            return;
+
+        // PENDING: LoginPopupMediator (a guest at the intro is welcomed first, and the tutorial follows if they stay one)
+        StartDueTutorial();
+    }
+
+    void StartDueTutorial()
+    {
+        MenuTutorial? tutorial = null;
+        if (!_tutorialModel.IsTutorialInProgress())
+            _tutorialModel.IsMenuTriggerTutorialRequired(out tutorial);
+        else if (_tutorialModel.IsMenuTutorialRequired())
+            tutorial = _tutorialModel.CurrentMenuTutorial();
+
+        if (tutorial == null)
+            return;
+        Log.Info($"started menu tutorial: {tutorial}");
+        DispatchEvent(new MenuTutorialStartingEvent(tutorial));
+    }
+}

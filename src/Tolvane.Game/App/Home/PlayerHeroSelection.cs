@@ -1,0 +1,118 @@
+using Tolvane.Game.Ui.Battles.Emoticons;
+
+namespace Tolvane.Game.App.Home;
+
+public sealed class PlayerHeroSelectionView : View
+{
+    public required EmoticonBubbleView EmoticonView { get; init; }
+
+    [Template("Prefabs/UI/Main/PlayerHeroSelection")]
+    static Node Build() => new Node("PlayerHeroSelection", EmoticonBubbleView.Build().At(190, 270).As(out var bubble))
+        .Fill()
+        .With(new PlayerHeroSelectionView { EmoticonView = bubble });
+}
+
+/// <summary>The selected hero on the home screen, who answers taps, potions and being chosen.</summary>
+public sealed class PlayerHeroSelectionMediator : Mediator<PlayerHeroSelectionView>
+{
+    const float GroundY = -27;
+
+    [Inject] readonly ViewSettings _viewSettings = null!;
+    [Inject] readonly ICardsModel _cardsModel = null!;
+
+    readonly ListenerGroup _listeners = new();
+    HeroCharacterMediator _menuCharacter = null!;
+    ParticleEffectMediator _tiredHeroMediator = null!;
+    EmoticonBubbleMediator _emoticonBubbleMediator = null!;
+    HeroCard? _hero;
+    int _heroLevel;
+
+    public override void Init()
+    {
+        base.Init();
+        _menuCharacter = UIManager.CreateUIMediator<HeroCharacterMediator>(_viewSettings.Container3D, UIConsts.BATTLE_PREFABS_ROOT);
+        _menuCharacter.SetPositon(0, GroundY, 0);
+        _tiredHeroMediator = UIManager.CreateUIMediator<ParticleEffectMediator>("BattleNew/TiredHeroZZZ", _viewSettings.Container3D);
+        _emoticonBubbleMediator = UIManager.AttachUIMediator<EmoticonBubbleMediator>(View.EmoticonView);
+
+        _listeners.Add<PlayerHeroSelectedEvent>(_eventManager, e =>
+        {
+            UpdateHero(e.Hero.HeroCard);
+            Perform(CharacterAnimationState.JumpIn);
+        });
+        _listeners.Add<HeroDataChangedEvent>(_eventManager, _ => UpdateHero(_cardsModel.GetSelectedHero().HeroCard));
+        _listeners.Add<WeaponDataChangedEvent>(_eventManager, _ => ShowWeapon());
+        _listeners.Add<ShowMenuHeroAnimEvent>(_eventManager, e => Perform(e.AnimationState, e.AnimIndex, e.PotionType));
+        _listeners.Add<PotionDrankEvent>(_eventManager, OnPotionDrank);
+        UpdateHero(_cardsModel.GetSelectedHero().HeroCard);
+    }
+
+    public override void SetActive(bool value)
+    {
+        if (value)
+            _menuCharacter.Show();
+        else
+            _menuCharacter.Hide();
+        ShowTiredness();
+        ShowWeapon();
+        base.SetActive(value);
+    }
+
+    /// <summary>The hero stays on the stage either way.</summary>
+    public void SetUiEnabled(bool enabled) => UIgo.SetActive(enabled);
+
+    public void OnHeroClick()
+    {
+        if (!_menuCharacter.IsInIdleState())
+            return;
+
+        var emotion = (Emoticon)_menuCharacter.SetEmotionAnim(-1);
+        _menuCharacter.TriggerCharacterAnimation(CharacterAnimationState.Emotion);
+        if (Enum.IsDefined(emotion))
+            _emoticonBubbleMediator.DisplayEmoticon(emotion);
+    }
+
+    public override void Destroy()
+    {
+        _listeners.RemoveAll();
+        _menuCharacter.Destroy();
+        _tiredHeroMediator.Destroy();
+        _emoticonBubbleMediator.Destroy();
+        base.Destroy();
+    }
+
+    // PENDING: LevelUpPopupMediator (on a level change of the hero; the drinking then waits until it is closed)
+    void UpdateHero(HeroCard? hero)
+    {
+        if (hero == null)
+            return;
+
+        if (hero != _hero)
+            _menuCharacter.SetHero(hero);
+        (_hero, _heroLevel) = (hero, hero.Experience.Level);
+        _tiredHeroMediator.SetPosition(14, GroundY + (hero.BodyClass == HeroBodyClass.Midget ? 49 : 72), -20);
+        ShowTiredness();
+        ShowWeapon();
+    }
+
+    void ShowTiredness() => _tiredHeroMediator.Play(_hero is { IsTired: true } && !_menuCharacter.IsHidden());
+
+    void ShowWeapon()
+    {
+        var weapon = _hero?.EquippedWeaponCards.FirstOrDefault();
+        _menuCharacter.SetWeapon(weapon?.CardID, weapon?.BodyClass ?? default);
+    }
+
+    void OnPotionDrank(PotionDrankEvent e)
+    {
+        if (e.PotionType.IsXpPotion() && _hero?.Experience.Level == _heroLevel)
+            Perform(CharacterAnimationState.DrinkPotion, potion: e.PotionType);
+    }
+
+    void Perform(CharacterAnimationState state, int index = -1, ConsumableType potion = ConsumableType.None)
+    {
+        _menuCharacter.TriggerCharacterAnimation(state, () => DispatchEvent(new HeroSelectedAnimationEndedEvent()), index);
+        if (state == CharacterAnimationState.DrinkPotion)
+            _menuCharacter.PlayPotionVfx(potion);
+    }
+}

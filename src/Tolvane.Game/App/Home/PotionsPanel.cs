@@ -1,0 +1,115 @@
+using Tolvane.Game.Ui.Collections.Consumables;
+
+namespace Tolvane.Game.App.Home;
+
+public sealed class PotionsPanelView : ListContainerView
+{
+    public required KitButton BoostButton { get; init; }
+    public required Button BuyButton { get; init; }
+    public required Node Drawer { get; init; }
+    public required Label NoPotionsLabel { get; init; }
+    public required Label NotAvailableLabel { get; init; }
+
+    /// <summary>Fills the home screen, with its button beside the duel's and the drawer above them.</summary>
+    public static PotionsPanelView Build() => new Node("PotionsPanel",
+            Kit.IconButton(Tone.Green, Kit.Icon("Potion"), 128, "UI.BUTTONS.BOOST").At(280, SecondaryMenuView.ButtonsY).As(out var boost),
+            Kit.Panel(Tone.Night,
+                    Kit.ScrollRow().DockTop(204, 10, 16).As(out var scroll),
+                    Kit.Text("UI.CARD_MANAGER.NO_POTIONS").DockTop(200, 10, 30).As(out var none),
+                    Kit.Text("UI.CARD_MANAGER.POTIONS_NOT_AVAILABLE").Fill(30).As(out var unavailable),
+                    Kit.Button(Tone.Blue, "UI.CARD_MANAGER.GET_POTIONS", 280, 76).Pin(Alignment.Bottom, 0, 20).As(out var buy))
+                .Named("Drawer").Sized(700, 320).At(0, -150).Playing(Motions.PopIn).Inactive().AsNode(out var drawer))
+        .Fill()
+        .Add(new PotionsPanelView
+        {
+            ContentsParent = scroll.Content, ItemPrefab = Template.At(ConsumableListItemView.Potion),
+            BoostButton = boost, BuyButton = buy, Drawer = drawer, NoPotionsLabel = none, NotAvailableLabel = unavailable,
+        });
+}
+
+/// <summary>The home screen's drawer of potions, which the selected hero drinks. A mercenary drinks none.</summary>
+public sealed class PotionsPanelMediator : ListContainerMediator<PotionsPanelView, ConsumableListItemMediator, ConsumableDataProvider>
+{
+    [Inject] readonly ICardsModel _cardsModel = null!;
+    [Inject] readonly PopupManager _popups = null!;
+    [Inject] readonly TutorialModel _tutorialModel = null!;
+
+    readonly ListenerGroup _listeners = new();
+    HeroCard? _hero;
+
+    public override void Init()
+    {
+        base.Init();
+        _hero = _cardsModel.GetSelectedHero().HeroCard;
+        AttachButtonListener(View.BoostButton, () => View.Drawer.SetActive(!View.Drawer.ActiveSelf));
+        AttachButtonListener(View.BuyButton, () => DispatchEvent(
+            new MainMenuItemSelectedEvent(MainMenuScreen.Market, new ShopScreenInitData(MarketSection.GoldMarket, ShopSection.PotionTimedOffers))));
+        _listeners.Add<RewardReceivedEvent>(_eventManager, _ => UpdateData());
+        _listeners.Add<PlayerHeroSelectedEvent>(_eventManager, e =>
+        {
+            _hero = e.Hero.HeroCard;
+            UpdateData();
+        });
+        UpdateData();
+    }
+
+    public override void SetActive(bool value)
+    {
+        View.Drawer.SetActive(false);
+        base.SetActive(value);
+    }
+
+    public override void Destroy()
+    {
+        _listeners.RemoveAll();
+        base.Destroy();
+    }
+
+    public void UpdateData()
+    {
+        var canDrink = _hero is { IsTemporary: false };
+        var potions = canDrink ? _cardsModel.GetPotionsProvider() : [];
+        SetData(potions);
+        View.BoostButton.SetTone(potions.Count > 0 ? Tone.Green : Tone.Steel);
+        View.BuyButton.Node.SetActive(canDrink && !_tutorialModel.BlockButtonsForTutorial);
+        View.NoPotionsLabel.Node.SetActive(canDrink && potions.Count == 0);
+        View.NotAvailableLabel.Node.SetActive(!canDrink);
+    }
+
+    protected override void ListItemClicked(int index)
+    {
+        static string Text(string key, string fallback) => Texts.GetText("UI", "CARD_MANAGER", "POTION", key).OrDefault(fallback);
+
+        if (Session.Active.User.IsAnonymous)
+        {
+            DispatchEvent(new UserNotLoggedInEvent());
+            return;
+        }
+
+        var potion = DataProviders[index].Consumable;
+        var question = Text("DRINK_DESCRIPTION", "Do you really want to drink potion {potion}?").FormatWith("potion", potion.Name);
+        _popups.ShowMessage("NEUTRAL", potion.Type.IsXpPotion() ? question : $"{question}\n\n{potion.DescriptionText}")
+            .SetButtons(Text("DRINK_CANCEL", "Cancel"), null, Text("DRINK_ACTION", "Drink!"), () => Drink(_hero!, potion));
+    }
+
+    void Drink(HeroCard hero, Consumable potion) => _cardsModel.DrinkPotion(hero, potion, _ => OnDrunk(potion.Type), _ =>
+    {
+        UiHelper.DrinkPotionFailed(_popups, hero.GivenName);
+        return true;
+    });
+
+    void OnDrunk(ConsumableType type)
+    {
+        void Animate() => DispatchEvent(new ShowMenuHeroAnimEvent(CharacterAnimationState.DrinkPotion, -1, type));
+
+        if (type.IsEnergyPotion())
+            UiHelper.OnDrinkEnergyPotionSuccess(_popups, Animate);
+        else if (type.IsThrophyBoostPotion())
+            UiHelper.OnDrinkTrophyPotionSuccess(_popups, Animate);
+
+        DispatchEvent(new PotionDrankEvent(type));
+        DispatchEvent(new HeroDataChangedEvent());
+        if (!Destroyed)
+            UpdateData();
+    }
+}

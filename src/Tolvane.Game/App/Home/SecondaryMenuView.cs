@@ -1,0 +1,84 @@
+namespace Tolvane.Game.App.Home;
+
+public sealed class SecondaryMenuView : View
+{
+    /// <summary>The height of the row in which the duel button lies.</summary>
+    public const float ButtonsY = -392;
+
+    public required KitButton DuelButton { get; init; }
+    public required Button Top12Button { get; init; }
+    public required Button LeaderBoardButton { get; init; }
+    public required Button DraftButton { get; init; }
+    public required Button MenuInfoButton { get; init; }
+    public required PointBarView TemporaryBar { get; init; }
+    public required LastAttemptButtonView LastAttemptButton { get; init; }
+    public required PotionsPanelView PotionsPanel { get; init; }
+
+    /// <summary>Holds what tells of the hero: the indicators, the battles left and the last-attempt warning.</summary>
+    public required Node TooltipsPanel { get; init; }
+    public required TooltipController Top12Tooltip { get; init; }
+    public required TooltipController GlobalLeaderboardsTooltip { get; init; }
+    public required TooltipController DraftTooltip { get; init; }
+    public required TooltipController WinningStreakTooltip { get; init; }
+    public required TooltipController AdvancedEditionTooltip { get; init; }
+
+    public required Node TrophiesPanel { get; init; }
+    public required Label TrophiesCount { get; init; }
+    public required Node TrophyBoostIcon { get; init; }
+    public required Animator TrophyCountPulsing { get; init; }
+    public required PointerElement TrophyInfoButton { get; init; }
+    public required Node TrophyInfo { get; init; }
+    public required IconLabel BasicWinReward { get; init; }
+    public required IconLabel TiredHeroReward { get; init; }
+    public required IconLabel WinningStreakReward { get; init; }
+    public required IconLabel TrophyPotionReward { get; init; }
+
+    [Template("Prefabs/UI/Main/SecondaryMenu")]
+    static Node Build() => new Node("SecondaryMenu",
+            new Node("HeroStatus",
+                Kit.Row(
+                    Indicator("Globe", "GLOBAL_LEADERBOARDS", out var global),
+                    Indicator("Crown", "TOP12", out var top12),
+                    Indicator("Cards", "DRAFT", out var draft),
+                    Indicator("Flame", "WINNING_STREAK", out var streak),
+                    Indicator("Gem", "ADVANCED_EDITION", out var advanced),
+                    LastAttemptButtonView.Create().As(out var lastAttempt)).InRow(Gap.Tight).Sized(460, 60).At(0, -282),
+                PointBarView.Build(320, withLevel: true).At(0, -226).As(out var tokens)).Fill().As(out var status),
+            Kit.Column(
+                    Kit.IconButton(Tone.Violet, Kit.Icon("Cards"), 104, "UI.MAIN_MENU.DRAFT_TITLE").As(out var draftBoard),
+                    Kit.IconButton(Tone.Violet, Kit.Icon("Crown"), 104, "UI.MAIN_MENU.TOP12_TITLE").As(out var top12Board),
+                    Kit.IconButton(Tone.Violet, Kit.Icon("Trophy"), 128, "UI.MAIN_MENU.GLOBAL_LEADERBOARDS_TITLE").As(out var globalBoard))
+                .InColumn(Gap.Tight, alignment: Alignment.Bottom).Sized(128, 360).At(-280, ButtonsY + 116),
+            Kit.InfoButton().At(318, -270).As(out var info),
+            Kit.Button(Tone.Gold, "UI.MAIN_MENU.DUEL", 340, 140).Configure(button => button.Label.FontSize = FontSizes.Huge)
+                .At(0, ButtonsY).As(out var duel),
+            Kit.Surface(Skins.Pill,
+                    Kit.Text("UI.MAIN_MENU.TROPHIES_PANEL_TITLE", FontSizes.Least).OneLine().Sized(136, 40),
+                    Kit.Picture("Trophy", 38),
+                    Kit.Text().Tinted(Tone.Gold.Light()).Sized(38, 40).With(new Animator(Motions.Pulse), out var pulse).As(out var count),
+                    Kit.Picture("Potion", 34).AsNode(out var boost))
+                .InRow(4).Named("TrophiesPanel").Sized(284, 48).At(0, ButtonsY - 78).With(new PointerElement(), out var hold).AsNode(out var trophies),
+            PotionsPanelView.Build().As(out var potions),
+            Kit.Panel(Tone.Paper,
+                    TrophyRow("Trophy", "BASIC_VALUE", out var basic),
+                    TrophyRow("Moon", "TIRED_HERO", out var tired),
+                    TrophyRow("Flame", "WIN_STREAK", out var streakBonus),
+                    TrophyRow("Potion", "TROPHY_POTION", out var potionBonus))
+                .InColumn(Gap.Tight, padding: 22).Named("TrophyInfo").Sized(470, 0).Pivoted(0.5f, 0).At(0, ButtonsY + 80)
+                .With(new SizeFitter { FitHeight = true }).Untouchable().Inactive().AsNode(out var details))
+        .Fill()
+        .With(new SecondaryMenuView
+        {
+            DuelButton = duel, Top12Button = top12Board, LeaderBoardButton = globalBoard, DraftButton = draftBoard, MenuInfoButton = info,
+            TemporaryBar = tokens, LastAttemptButton = lastAttempt, PotionsPanel = potions, TooltipsPanel = status,
+            Top12Tooltip = top12, GlobalLeaderboardsTooltip = global, DraftTooltip = draft, WinningStreakTooltip = streak,
+            AdvancedEditionTooltip = advanced, TrophiesPanel = trophies, TrophiesCount = count, TrophyBoostIcon = boost,
+            TrophyCountPulsing = pulse, TrophyInfoButton = hold, TrophyInfo = details, BasicWinReward = basic, TiredHeroReward = tired,
+            WinningStreakReward = streakBonus, TrophyPotionReward = potionBonus,
+        });
+
+    static Node Indicator(string icon, string textId, out TooltipController tooltip) =>
+        Kit.Picture(icon, 54).Named(textId).With(new TooltipController { TextId = $"HOME_{textId}" }, out tooltip);
+
+    static Node TrophyRow(string icon, string key, out IconLabel row) => Kit.Stat(Kit.Icon(icon), $"UI.MAIN_MENU.TROPHY_INFO.{key}").As(out row);
+}

@@ -1,0 +1,143 @@
+using Tolvane.Game.Ui.Collections.Consumables;
+
+namespace Tolvane.Game.App.Home;
+
+/// <summary>What lies along the top of the home screen: the player, their money, their mail, and whatever is on offer.</summary>
+public sealed class TopMenuMediator : Mediator<TopMenuView>
+{
+    [Inject] readonly AssetManager _assets = null!;
+    [Inject] readonly SpriteAtlasManager _sprites = null!;
+    [Inject] readonly PopupManager _popups = null!;
+    [Inject] readonly TutorialModel _tutorialModel = null!;
+    [Inject] readonly IMailBoxModel _mailBoxModel = null!;
+    [Inject] readonly IPlayersPathModel _playerPathModel = null!;
+    [Inject] readonly IMarketModel _marketModel = null!;
+
+    readonly ListenerGroup _listeners = new();
+    WinningStreakPanelMediator _winningStreakPanel = null!;
+    ConsumablePanelMediator _consumablePanel = null!;
+    ISession? _followed;
+
+    public override void Init()
+    {
+        // PENDING: AvatarChangedEvent (UpdateViewData)
+        _listeners.Add<SlideshowEndedEvent>(_eventManager, _ => UpdateViewData());
+        _listeners.Add<SamplingCampaignEvent>(_eventManager, _ => UpdateViewData());
+        _listeners.Add<MenuTutorialEndingEvent>(_eventManager, _ => SetButtonsOutOfStartingTutorial());
+        _listeners.Add<UserLoggedInEvent>(_eventManager, _ => Refresh());
+        _winningStreakPanel = UIManager.AttachUIMediator<WinningStreakPanelMediator>(View.WinningStreakPanel);
+        _consumablePanel = UIManager.AttachUIMediator<ConsumablePanelMediator>(View.ConsumablePanel);
+
+        AttachButtonListener(View.LoginButton, OpenProfile);
+        AttachButtonListener(View.SettingsButton, () => _popups.ShowPopUp<MainMenuPopupMediator>().ShowMainMenu());
+        AttachButtonListener(View.ScanCardButton, () => DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Scan)));
+        AttachButtonListener(View.InAppHardButton, OpenGoldShop);
+        // PENDING: MailBoxPopupMediator (the inbox button)
+        // PENDING: FirstPackOfferPopupMediator, LockdownDiscountOfferPopupMediator, SamplingCampaignPopupMediator (the offers' buttons)
+        // PENDING: HighlightButtonMediator (Inbox, LoginButton)
+        Refresh();
+        base.Init();
+    }
+
+    public override void SetActive(bool value)
+    {
+        base.SetActive(value);
+        if (value)
+            UpdateViewData();
+    }
+
+    public override void Destroy()
+    {
+        _listeners.RemoveAll();
+        Follow(null);
+        _winningStreakPanel.Destroy();
+        _consumablePanel.Destroy();
+        base.Destroy();
+    }
+
+    public void SetEnabledExceptLoginButton(bool enabled) => View.Container.SetActive(enabled);
+
+    void Refresh()
+    {
+        SetButtonsOutOfStartingTutorial();
+        Follow(Session.Active);
+        UpdateViewData();
+    }
+
+    void Follow(ISession? session)
+    {
+        _followed?.Inbox.Changed -= OnSessionChanged;
+        _followed?.Wallet.Changed -= OnSessionChanged;
+        _followed = session;
+        _followed?.Inbox.Changed += OnSessionChanged;
+        _followed?.Wallet.Changed += OnSessionChanged;
+    }
+
+    void OnSessionChanged(object change) => UpdateViewData();
+
+    void UpdateViewData()
+    {
+        var (session, user) = (Session.Active, Session.Active.User);
+        View.PlayerText.Text = user.PublicName;
+        View.SoftCurrencyText.Text = $"{session.Wallet.GetBalance(Currency.Soft)}";
+        View.HardCurrencyText.Text = $"{session.Wallet.GetBalance(Currency.Hard)}";
+        View.AvatarImage.Sprite = _assets.GetSprite(AssetConsts.PLAYER_AVATAR_SPRITES_ROOT + user.AvatarID.Or("NoID"));
+        View.AvatarBg.Sprite = _sprites.GetUiCommonSprite($"AvatarBg{_playerPathModel.GetAvatarGloryIndex(user.ClaimedLevel)}");
+        View.InboxNotification.SetValue(_mailBoxModel.GetUnreadMessageCount());
+        _winningStreakPanel.UpdateViewMainMenu();
+        _consumablePanel.UpdateData();
+
+        View.SamplingCampaignOffer.Node.SetActive(_marketModel.IsSamplingCampaingAvailable());
+        View.LockdownDiscountOffer.Node.SetActive(_marketModel.HasDiscount(Constants.LOCKDOWN_DISCOUNT, user.CountryCode));
+        var (firstPack, end) = (View.FirstPackOffer, session.UserEvents.FirstCardDiscountEndTime);
+        firstPack.DiscountTimer.DisableTimer();
+        firstPack.Node.SetActive(end != null);
+        if (end != null)
+            firstPack.DiscountTimer.SetRemainingTime(end, () => firstPack.Node.SetActive(false));
+    }
+
+    void SetButtonsOutOfStartingTutorial()
+    {
+        var isOnboarded = !_tutorialModel.IsInOnboarding;
+        Utils.EnableGrayscaleForButton(View.InAppHardButton, _tutorialModel.BlockButtonsForTutorial);
+        _consumablePanel.SetActive(isOnboarded);
+        _winningStreakPanel.SetActive(isOnboarded && _playerPathModel.IsFeatureUnlocked(GameFeature.WinningStreak));
+    }
+
+    void OpenProfile()
+    {
+        // PENDING: LoginPopupMediator (for a guest), UserProfilePopupMediator (during any other menu tutorial)
+        if (!Session.Active.User.IsAnonymous && _tutorialModel.CurrentMenuTutorialInProgress() is null or { Lesson: TutorialLesson.PlayerPath })
+            DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Player));
+    }
+
+    void OpenGoldShop()
+    {
+        if (_tutorialModel.BlockButtonsForTutorial)
+            DispatchEvent(new NotEnoughBattlesPlayedEvent());
+        else
+            DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Market, new ShopScreenInitData(MarketSection.GoldMarket, ShopSection.InAppGold)));
+    }
+}
+
+/// <summary>One hero ticket and one weapon ticket, each a shortcut to its wheel in the market.</summary>
+public sealed class ConsumablePanelMediator : ListContainerMediator<ListContainerView, ConsumableListItemMediator, ConsumableDataProvider>
+{
+    [Inject] readonly ICardsModel _cardsModel = null!;
+
+    public void UpdateData() =>
+        SetData([.. _cardsModel.GetHeroGachaTicketProvider().TakeLast(1), .. _cardsModel.GetWeaponGachaTicketProvider().TakeLast(1)]);
+
+    protected override void ListItemClicked(int index)
+    {
+        if (Session.Active.User.IsAnonymous)
+        {
+            DispatchEvent(new UserNotLoggedInEvent());
+            return;
+        }
+
+        var section = DataProviders[index].Consumable.Type.IsHeroGachaTicket() ? ShopSection.TemporaryHeroes : ShopSection.TemporaryWeapons;
+        DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Market, new ShopScreenInitData(MarketSection.SilverMarket, section)));
+        // PENDING: HeroGachaContainerMediator and its three siblings (open the ticket's gacha and use the ticket)
+    }
+}

@@ -1,0 +1,141 @@
+using System.Runtime.CompilerServices;
+
+namespace Tolvane.Game.App.Matches;
+
+/// <summary>The inviter goes None, Sent, Created; the invited Received, Accepted; then both go Joined, Started.</summary>
+public enum PvpInviteState { None, Sent, Created, Received, Accepted, Joined, Started, Canceled }
+
+/// <summary>Follows one live duel from its invitation to its ticket. An answer that comes after a cancellation is dropped.</summary>
+public class PvpInvite(PvpDuel? duel = null, PvpInviteState state = PvpInviteState.None) : Actor
+{
+    const float TicketRetrySeconds = 2;
+
+    [Inject] readonly ICommandRunner _commandRunner = null!;
+    [Inject] readonly CoroutineManager _coroutines = null!;
+    [Inject] readonly ICardsModel _cardsModel = null!;
+
+    bool _cancelPending;
+
+    /// <summary>Null until the server has created it.</summary>
+    public PvpDuel? PvpDuel { get; private set; } = duel;
+
+    public PvpInviteState State { get; protected set; } = state;
+
+    public bool IsActive() => State is not (PvpInviteState.Started or PvpInviteState.Canceled);
+
+    public void InvitePlayer(string opponentUserId)
+    {
+        Advance(PvpInviteState.None, PvpInviteState.Sent);
+        Run(Server.Connection.CreatePvpDuel(opponentUserId), created =>
+        {
+            (PvpDuel, State) = (created, PvpInviteState.Created);
+            if (_cancelPending)
+                Cancel();
+            else
+                Join(_cardsModel.GetSelectedHero().HeroCard!);
+        });
+    }
+
+    public void Accept(HeroCard hero)
+    {
+        Advance(PvpInviteState.Received, PvpInviteState.Accepted);
+        Join(hero);
+    }
+
+    public void Cancel()
+    {
+        // There is no duel to cancel until the server has answered.
+        if (State == PvpInviteState.Sent)
+        {
+            _cancelPending = true;
+            return;
+        }
+
+        if (PvpDuel != null)
+            _commandRunner.RunCommand(Server.Connection.CancelPvpDuel(PvpDuel), errorHandler: _ => true);
+        InviteCancelled();
+    }
+
+    /// <summary>The server gives no ticket until both have joined.</summary>
+    protected void RequestTicket()
+    {
+        if (State == PvpInviteState.Canceled)
+            return;
+
+        Run(Server.Connection.GetPvpDuelTicket(PvpDuel!), ticket =>
+        {
+            if (ticket == null)
+            {
+                _coroutines.DelayedCall(TicketRetrySeconds, RequestTicket);
+                return;
+            }
+
+            Advance(PvpInviteState.Joined, PvpInviteState.Started);
+            DispatchEvent(new DuelTicketReadyEvent(ticket));
+        });
+    }
+
+    /// <returns>Whether the player needs no explanation.</returns>
+    protected virtual bool OnRefused(ResultStatus status)
+    {
+        InviteCancelled();
+        return false;
+    }
+
+    void Join(HeroCard hero) => Run(Server.Connection.JoinPvpDuel(PvpDuel!, hero), _ =>
+    {
+        State = PvpInviteState.Joined;
+        RequestTicket();
+    });
+
+    void Run<T>(Command<T> command, Action<T?> next) where T : class => _commandRunner.RunCommand(
+        command,
+        answered =>
+        {
+            if (!IsCanceled(command.Type.ToString()))
+                next(answered.Result);
+        },
+        refused => IsCanceled(command.Type.ToString()) || OnRefused(refused.Status));
+
+    void InviteCancelled()
+    {
+        if (IsCanceled(nameof(InviteCancelled)))
+            return;
+
+        State = PvpInviteState.Canceled;
+        DispatchEvent(new PvpInviteCancelledEvent(PvpDuel));
+    }
+
+    bool IsCanceled(string step)
+    {
+        if (State == PvpInviteState.Canceled)
+            Logger.LogMatchmaking($"{this}.{step}() Invite already canceled.");
+        return State == PvpInviteState.Canceled;
+    }
+
+    void Advance(PvpInviteState from, PvpInviteState to, [CallerMemberName] string operation = "") =>
+        State = State == from
+            ? to
+            : throw new TolvaneException($"DuelInvite.{operation}(): Duel Invite is not in correct state. Current: {State} - Expected: {from}");
+}
+
+/// <summary>A duel for which the lobby has paired the player. If it falls through, the search goes on.</summary>
+public sealed class PvpLobbyInvite(PvpDuel duel, IPvpLobbyService lobby) : PvpInvite(duel, PvpInviteState.Joined)
+{
+    public bool IsInvited => State is PvpInviteState.Joined or PvpInviteState.Started;
+
+    public void LobbyStart()
+    {
+        DispatchEvent(new PvpLobbyInviteActiveEvent(true));
+        RequestTicket();
+    }
+
+    protected override bool OnRefused(ResultStatus status)
+    {
+        Logger.LogMatchmaking($"{this}.OnLobbyPvpDuelTicketError() - status: {status}");
+        DispatchEvent(new PvpLobbyInviteActiveEvent(false));
+        State = PvpInviteState.Canceled;
+        lobby.InitLobby();
+        return true;
+    }
+}

@@ -1,0 +1,101 @@
+namespace Tolvane.Game.App.Matches;
+
+/// <summary>Duels between friends: sends invitations, and offers those that arrive in the inbox, one at a time.</summary>
+public interface IPvpInviteService
+{
+    void Init();
+    void SetCheckingInvitesEnabled(bool listenInvites);
+    void CheckPvpInvites();
+    void InvitePlayer(string opponentUserId);
+    void CancelCurrentInvite();
+    void LeavePvpDuel(BattleTicket_PvpDuel ticket, Action<Command<None>>? success, Func<Command<None>, bool>? errorHandler);
+}
+
+public sealed class PvpInviteService : Actor, IPvpInviteService
+{
+    [Inject] readonly ICommandRunner _commandRunner = null!;
+    [Inject] readonly Injector _injector = null!;
+    [Inject] readonly PopupManager _popups = null!;
+
+    PvpInvite? _invite;
+    Inbox? _watched;
+
+    public void Init() => SetCheckingInvitesEnabled(true);
+
+    public void SetCheckingInvitesEnabled(bool listenInvites)
+    {
+        _watched?.Changed -= InboxChanged;
+        _watched = listenInvites ? Session.Active.Inbox : null;
+        _watched?.Changed += InboxChanged;
+        if (listenInvites)
+            CheckPvpInvites();
+    }
+
+    public void CheckPvpInvites()
+    {
+        var inbox = Session.Active.Inbox;
+        if (_invite?.IsActive() == true || inbox.GetMessagesOfType<PvpDuelInviteMessage>() is not [.., var newest])
+            return;
+
+        // Reading the message changes the inbox, which leads back here; by then an invitation must be current.
+        var invite = Adopt(new PvpInvite(newest.Duel, PvpInviteState.Received));
+        inbox.MarkAsRead(newest);
+
+        var (mine, theirs) = (Version.Parse(Device.Version), newest.InviterAppVersion);
+        if (mine == theirs)
+        {
+            Offer(invite, newest.Duel.Creator);
+            return;
+        }
+
+        Log.Info($"my app version {mine} is {(mine > theirs ? "newer" : "older")} than inviter's app version {theirs}");
+        var explanation = Texts.GetText("UI", "PVP", "DIFFERENT_APP_VERSIONS_DIALOG", "MESSAGE", mine > theirs ? "MINE_IS_NEWER" : "MINE_IS_OLDER")
+            .OrDefault("{name} challenged you, but versions are different: {mine} vs {theirs}");
+        ShowDialog(explanation.FormatWith("mine", mine).FormatWith("theirs", theirs), newest.Duel.Creator).SetDefaultButton();
+        CancelCurrentInvite();
+    }
+
+    public void InvitePlayer(string opponentUserId) => Adopt(new PvpInvite()).InvitePlayer(opponentUserId);
+
+    public void CancelCurrentInvite()
+    {
+        if (_invite is not { } invite)
+        {
+            Logger.LogMatchmaking($"{this}.CancelCurrentInvite() : No current invite");
+            return;
+        }
+
+        _invite = null;
+        invite.Cancel();
+        CheckPvpInvites();
+    }
+
+    public void LeavePvpDuel(BattleTicket_PvpDuel ticket, Action<Command<None>>? success, Func<Command<None>, bool>? errorHandler) =>
+        _commandRunner.RunCommand(Server.Connection.LeavePvpDuel(ticket), success, errorHandler, showNetLoading: true);
+
+    void InboxChanged(Inbox.ChangeDetails change) => CheckPvpInvites();
+
+    PvpInvite Adopt(PvpInvite invite)
+    {
+        _injector.InjectInto(invite);
+        return _invite = invite;
+    }
+
+    void Offer(PvpInvite invite, User challenger)
+    {
+        static string Text(string key, string fallback) => Texts.GetText("UI", "PVP", "DUEL_INVITE_DIALOG", key).OrDefault(fallback);
+
+        var dialog = ShowDialog(Text("MESSAGE", "{name} challenges you to fight."), challenger);
+        dialog.SetButtons(Text("REFUSE", "Refuse"), CancelCurrentInvite, Text("ACCEPT", "Accept"), () => DispatchEvent(new AcceptPvpInviteEvent(invite)));
+        dialog.SetCloseAction(CancelCurrentInvite);
+    }
+
+    DialogPopupMediator ShowDialog(string message, User challenger)
+    {
+        var dialog = _popups.ShowPopUp<DialogPopupMediator>();
+        dialog.SetTitle("INVITE", "Invitation");
+        dialog.SetDescription(message.FormatWith("name", RichText.Escape(challenger.PublicName)));
+        dialog.DisableBackgroundCloseButton();
+        return dialog;
+    }
+}

@@ -1,0 +1,156 @@
+namespace Tolvane.Game.Ui.Battles.Versus;
+
+public sealed class VSScreenView : View
+{
+    public required Node PlayerItem { get; init; }
+    public required Node EnemyItem { get; init; }
+    public required Node PvpLobbyContainer { get; init; }
+    public required KitButton PvpCancelButton { get; init; }
+    public required Node VsPanel { get; init; }
+    public required Label WaintingTxt { get; init; }
+    public required Node WaitTimerObject { get; init; }
+    public required Label CurrentTimeText { get; init; }
+    public required Label TargetTimeText { get; init; }
+    public required Label TipText { get; init; }
+
+    [Template("Prefabs/UI/Screens/VSScreen")]
+    static Node Build() => new Node("VSScreen",
+            new Node("Enemy").DockTop(210, 30, 24).As(out var enemy),
+            Kit.Panel(Tone.Night,
+                    Kit.Heading().Sized(0, 44).As(out var waiting),
+                    Kit.Row(
+                        Kit.Picture("Hourglass", 52),
+                        Kit.Title().Sized(110, 52).As(out var elapsed),
+                        Kit.Caption().Sized(90, 52).As(out var target)).Sized(0, 56).As(out var timer),
+                    Kit.Button(Tone.Red, "UI.BUTTONS.CANCEL", 240, 80).As(out var cancel))
+                .InColumn(Gap.Tight, padding: 20).DockTop(0, 60, 70).With(new SizeFitter { FitHeight = true }).AsNode(out var lobby),
+            new Node("VsPanel", Kit.Radiance(420), Kit.Text("UI.VS_SCREEN.VS", 130).Sized(260, 160).Rotated(6))
+                .At(0, 270).Playing(Motions.PopIn).As(out var versus),
+            new Node("Player").DockBottom(210, 140, 24).As(out var player),
+            Kit.Panel(Tone.Night, Kit.Text(size: FontSizes.Small).Fill(20, 8, 20, 8).As(out var tip)).DockBottom(96, 24, 24))
+        .Fill()
+        .With(new VSScreenView
+        {
+            PlayerItem = player, EnemyItem = enemy, PvpLobbyContainer = lobby, PvpCancelButton = cancel, VsPanel = versus,
+            WaintingTxt = waiting, WaitTimerObject = timer, CurrentTimeText = elapsed, TargetTimeText = target, TipText = tip,
+        });
+}
+
+/// <summary>Fills the wait for a battle with the player's hero and a few tips, and then presents the opponent.</summary>
+public sealed class VSScreenMediator : Mediator<VSScreenView>
+{
+    const double TIP_CHANGE_TIME = 6.5;
+    static readonly TimeSpan UsualWait = TimeSpan.FromSeconds(40);
+
+    [Inject] readonly UserModel _userModel = null!;
+    [Inject] readonly IDungeonModel _dungeonModel = null!;
+    [Inject] readonly ICardsModel _cardsModel = null!;
+    [Inject] readonly IAppMonitor _appMonitor = null!;
+    [Inject] readonly IPvpLobbyService _lobby = null!;
+    [Inject] readonly IPvpInviteService _invites = null!;
+    [Inject] readonly FrameUpdater _frameUpdater = null!;
+
+    readonly IEnumerator<string> _tips = LoadingMessages.GetRandomMessages("UI", "VS_SCREEN", "LOADING_TIPS");
+    readonly double _entryTime = Time.Elapsed;
+    int _tipsShown;
+    bool _cancelable;
+    bool _isPlayerShown;
+
+    bool IsSearching => _userModel is { BattleType: BattleType.VS_Player, PvpType: PVPBattleType.Lobby };
+
+    public override void Init()
+    {
+        base.Init();
+        _eventManager.AddListener<PvpLobbyInviteActiveEvent>(OnLobbyInviteActive);
+        _eventManager.AddListener<SessionPausedEvent>(OnSessionPaused);
+        _eventManager.AddListener<BackButtonPressedEvent>(OnBack);
+
+        _cancelable = _userModel is { BattleType: BattleType.VS_Player, PvpType: not PVPBattleType.UserInvited };
+        if (!_dungeonModel.EnteringRaidBattle && _userModel.BattleType is not (BattleType.Scripted or BattleType.VS_SocialBoss))
+            ShowPlayer(_cardsModel.GetSelectedHero().HeroCard!);
+
+        View.PvpLobbyContainer.SetActive(_cancelable);
+        View.VsPanel.SetActive(false);
+        View.WaitTimerObject.SetActive(IsSearching);
+        View.TargetTimeText.Text = $"~{MinutesAndSeconds(UsualWait)}";
+        ShowWaitingText(IsSearching);
+        AttachButtonListener(View.PvpCancelButton, CancelPvp);
+        UpdateScreenDisplay();
+        _frameUpdater.EveryNthFrame(4, UpdateScreenDisplay);
+    }
+
+    public override void Destroy()
+    {
+        _eventManager.RemoveListener<PvpLobbyInviteActiveEvent>(OnLobbyInviteActive);
+        _eventManager.RemoveListener<SessionPausedEvent>(OnSessionPaused);
+        _eventManager.RemoveListener<BackButtonPressedEvent>(OnBack);
+        _frameUpdater.RemoveFrameAction(UpdateScreenDisplay);
+        base.Destroy();
+    }
+
+    public void ShowOpponent()
+    {
+        var ticket = _userModel.Ticket!;
+        if (!_isPlayerShown)
+            ShowPlayer(ticket.PlayerVSInfo.HeroCard);
+
+        _cancelable = false;
+        View.PvpLobbyContainer.SetActive(false);
+        View.VsPanel.SetActive(true);
+    }
+
+    void ShowPlayer(HeroCard hero) => _isPlayerShown = hero != null;
+
+    void CancelPvp()
+    {
+        SetCancelButtonInteractable(false);
+        if (_userModel.PvpType == PVPBattleType.Lobby)
+            _lobby.TryLeavingLobby();
+        else
+            _invites.CancelCurrentInvite();
+    }
+
+    void SetCancelButtonInteractable(bool value)
+    {
+        View.PvpCancelButton.Interactable = value;
+        Utils.EnableGrayscaleForButton(View.PvpCancelButton, !value);
+    }
+
+    void UpdateScreenDisplay()
+    {
+        var elapsed = Time.Elapsed - _entryTime;
+        View.CurrentTimeText.Text = MinutesAndSeconds(TimeSpan.FromSeconds(elapsed));
+        if (elapsed / TIP_CHANGE_TIME >= _tipsShown && _tips.MoveNext())
+        {
+            View.TipText.Text = _tips.Current;
+            _tipsShown++;
+        }
+    }
+
+    void ShowWaitingText(bool searching) => View.WaintingTxt.Text = searching
+        ? Texts.GetText("UI", "DUEL", "SEARCHING_FOR_OPPONENT").OrDefault("Searching For Opponent...")
+        : Texts.GetText("UI", "DUEL", "WAITING_FOR_OPPONENT").OrDefault("Waiting For Opponent...");
+
+    void OnLobbyInviteActive(PvpLobbyInviteActiveEvent e)
+    {
+        ShowWaitingText(searching: !e.Active);
+        SetCancelButtonInteractable(!e.Active);
+    }
+
+    void OnSessionPaused(SessionPausedEvent e)
+    {
+        if (_appMonitor.AppPaused && IsSearching && !_lobby.IsInvitedInBattle())
+        {
+            SetCancelButtonInteractable(false);
+            _lobby.LeaveLobby();
+        }
+    }
+
+    void OnBack(BackButtonPressedEvent e)
+    {
+        if (_cancelable && View.PvpCancelButton.Interactable)
+            CancelPvp();
+    }
+
+    static string MinutesAndSeconds(TimeSpan time) => $"{time.Minutes:D1}:{time.Seconds:D2}";
+}

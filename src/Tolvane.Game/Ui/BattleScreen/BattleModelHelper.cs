@@ -1,0 +1,76 @@
+namespace Tolvane.Game.Ui.BattleScreens;
+
+/// <summary>Answers the battle's views for one side at a time. The owner is the local player. Every list is the caller's own.</summary>
+public sealed class BattleModelHelper
+{
+    /// <summary>A season's panel has room for two bonuses.</summary>
+    const int ShownBonuses = 2;
+
+    [Inject] readonly Battle _battleModel = null!;
+
+    public static Weapon? GetWeaponFromTarget(ActionTarget target) => target.GetTarget<StoredWeapon>()?.Weapon ?? target.GetTarget<Weapon>();
+
+    public static bool IsWeaponActionTarget(Weapon weapon, IEnumerable<ActionTarget> targets) =>
+        targets.Any(target => GetWeaponFromTarget(target) == weapon);
+
+    public BattleSide GetBattleSide(bool isOwner) => isOwner ? _battleModel.PlayerSide : _battleModel.EnemySide;
+
+    public Hero GetHero(bool isOwner) => GetBattleSide(isOwner).Hero;
+
+    /// <summary>The number that the player sees, which both sides' rounds of a pair share.</summary>
+    public int GetBattleRound() => _battleModel.Round / 2 + 1;
+
+    public List<SpellCardDataProvider> GetBattleSideSpells(bool isOwner) =>
+    [
+        .. GetHero(isOwner).DrawnSpells.OfType<Spell>()
+            .Select(spell => new SpellCardDataProvider(spell, SpellItemStyle.Equipped, spell.CanBeCast(_battleModel, GetHero(isOwner)))),
+    ];
+
+    public List<WeaponDataProvider> GetBattleSideWeapons(bool isOwner) => Describe(GetHero(isOwner).EquippedWeapons, isOwner);
+
+    /// <summary>All of a side's weapons, with those enabled that are among the targets.</summary>
+    public List<WeaponDataProvider> GetWeaponTargets(IReadOnlyList<ActionTarget> targets, bool isOwner) =>
+        Describe(GetHero(isOwner).EquippedWeapons, isOwner, weapon => IsWeaponActionTarget(weapon, targets));
+
+    public StoredWeapon? GetStoredWeapon(Weapon weapon, bool isOwner) =>
+        weapon.CurrentState == Weapon.State.Stored ? GetBattleSide(isOwner).FindStoredWeapon(weapon) : null;
+
+    public List<WeaponDataProvider> GetStoredDefenseWeapons(bool isOwner) =>
+        Describe(GetBattleSide(isOwner).StoredDefenses.Select(stored => stored.Weapon), isOwner);
+
+    public List<WeaponDataProvider> GetStoredComboWeapons(bool isOwner) =>
+        Describe(GetBattleSide(isOwner).StoredComboAttacks.Select(stored => stored.Weapon), isOwner);
+
+    public int GetTotalStoredDefenseValue(bool isOwner) => GetBattleSide(isOwner).StoredDefenses.Sum(stored => stored.StoredEffect.EffectiveValue);
+
+    public int GetTotalStoredCombosValue(bool isOwner) => GetBattleSide(isOwner).StoredComboAttacks.Sum(stored => stored.StoredEffect.EffectiveValue);
+
+    public List<IBonus> GetSeasonComboBonuses() => SeasonBonuses(_battleModel.AttackingHero, IsComboTriggerOrComboHitBoost);
+
+    public List<IBonus> GetSeasonDefenseBonuses() =>
+        SeasonBonuses(_battleModel.DefendingHero, bonus => IsDefenseBoost(bonus) && _battleModel.DefendingHero.IsBonusCurrentlyUnused(bonus));
+
+    public List<IBonus> GetSeasonTrapBonuses(bool isOwner) => SeasonBonuses(GetHero(isOwner), IsTrapBoost);
+
+    public static bool IsComboTriggerOrComboHitBoost(IBonus? bonus) =>
+        bonus is BonusComboTrigger or WeaponEffectTypeBoost { BoostedEffectType: WeaponEffectType.ComboHit };
+
+    public static bool IsTrapBoost(IBonus? bonus) => bonus is WeaponEffectTypeBoost { BoostedEffectType: WeaponEffectType.Trap };
+
+    public static bool IsDefenseBoost(IBonus? bonus) => bonus is WeaponEffectTypeBoost boost && boost.BoostedEffectType.IsDefense();
+
+    public Weapon? GetUsableWeapon(bool isAttackingHero)
+    {
+        var hero = isAttackingHero ? _battleModel.AttackingHero : _battleModel.DefendingHero;
+        return hero.ActiveWeapon ?? hero.ActivableWeapons.Concat(hero.EquippedWeapons).FirstOrDefault();
+    }
+
+    List<IBonus> SeasonBonuses(Hero hero, Func<IBonus, bool> isWanted) =>
+        [.. hero.SeasonBonuses(_battleModel.RoundSeason).Where(isWanted).Take(ShownBonuses)];
+
+    List<WeaponDataProvider> Describe(IEnumerable<Weapon> weapons, bool isOwner, Func<Weapon, bool>? isEnabled = null) =>
+    [
+        .. weapons.Select(weapon =>
+            new WeaponDataProvider(weapon, isOwner, GetHero(isOwner).IsProficientWithWeapon(weapon), isEnabled?.Invoke(weapon) ?? true)),
+    ];
+}

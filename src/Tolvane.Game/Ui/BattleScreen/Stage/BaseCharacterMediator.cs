@@ -1,0 +1,119 @@
+using Tolvane.Art.Weapons;
+
+namespace Tolvane.Game.Ui.BattleScreens.Stage;
+
+/// <summary>What the opponent's hero and the player's hands share: turning their clips' events into sounds, effects and news.</summary>
+public abstract class BaseCharacterMediator<TView> : BattleSideMediatorBase<TView> where TView : View
+{
+    [Inject] protected readonly AssetManager _assets = null!;
+    [Inject] protected readonly UILocator _locator = null!;
+    [Inject] protected readonly SfxManager _sfx = null!;
+    [Inject] protected readonly ParticleVfxPlayer _vfx = null!;
+
+    /// <summary>The end of the names of a build's models.</summary>
+    protected static string GetBodyLetter(HeroBodyClass body) => body switch
+    {
+        HeroBodyClass.Midget => "_m",
+        HeroBodyClass.Heavy => "_h",
+        _ => "_n",
+    };
+
+    /// <summary>Acts on the events that both kinds of model raise.</summary>
+    protected void OnClipEvent(ClipEvent clipEvent)
+    {
+        var argument = clipEvent.Argument as string ?? "";
+        switch (clipEvent.Method)
+        {
+            case "Hit":
+                DispatchEvent(new CharacterHitAnimEvent());
+                break;
+            case "Heal":
+                DispatchEvent(new CharacterHealAnimEvent());
+                break;
+            case "SpellHit":
+                DispatchEvent(new SpellHitAnimEvent());
+                break;
+            case "Block":
+                DispatchEvent(new BlockAnimEvent());
+                break;
+            case "PlaySfx":
+                PlaySfx(SfxUtils.GetSfx(IsOwner, argument));
+                break;
+            case "PlayVoice" when Enum.TryParse(argument, out VoiceLine line):
+                PlayVoice(line);
+                break;
+            case "PlayVfx" when Enum.TryParse(argument, out ParticleEffectType effect):
+                _vfx.PlayParticleEffect(IsOwner, effect);
+                break;
+            case "PlayVoice" or "PlayVfx":
+                Log.Error($"{this}: a clip's {clipEvent.Method} names '{argument}', which does not exist.");
+                break;
+        }
+    }
+
+    protected void PlaySfx(SfxList sound)
+    {
+        if (sound != SfxList.sfx_none)
+            _sfx.PlayEffect(sound);
+    }
+
+    protected virtual VoiceLine? VoiceLineOf(CharacterAnimationState state) => state switch
+    {
+        CharacterAnimationState.Hit => VoiceLine.Hurt,
+        CharacterAnimationState.Death => VoiceLine.Death,
+        CharacterAnimationState.JumpIn or CharacterAnimationState.Victory or CharacterAnimationState.VictoryOpponent
+            or CharacterAnimationState.Celebrate1 or CharacterAnimationState.Celebrate2 => VoiceLine.Triumph,
+        _ => null,
+    };
+
+    protected void PlayVoice(VoiceLine? line)
+    {
+        if (line != null && HeroCard != null)
+            _sfx.PlayVoiceline(HeroCard.Voice, line.Value);
+    }
+
+    protected void PlayEffects(params ReadOnlySpan<ParticleEffectType> effects)
+    {
+        foreach (var effect in effects)
+            _vfx.PlayParticleEffect(IsOwner, effect);
+    }
+
+    /// <summary>Puts a weapon's model into a hand, in place of whatever that holds.</summary>
+    protected Node Grasp(Node hand, string cardId, string fallbackId, float scale)
+    {
+        var weapon = BattleUiUtils.LoadWeaponObject(cardId, hand, fallbackId).Scaled(scale);
+        if (weapon.Get<WandParticleVfxPlaceholderView>() is { } wand)
+            _locator.SetLocator(LocatorType.Wand, IsOwner, wand.VfxPositionPlaceholder);
+        return weapon;
+    }
+
+    protected void PutOutWand() => _locator.GetLocator(LocatorType.Wand, IsOwner)?.DestroyChildren();
+
+    protected void RegisterAnchors(ParticleVfxPlaceholderView anchors, Node castingHand, Node selfCast)
+    {
+        _locator.SetLocator(LocatorType.General, IsOwner, anchors.GenParticlesPosition);
+        _locator.SetLocator(LocatorType.GeneralEnd, IsOwner, anchors.GenParticlesEndPosition);
+        _locator.SetLocator(LocatorType.CastSelfSpellStart, IsOwner, selfCast);
+        _locator.SetLocator(LocatorType.CastSpellStart, IsOwner, castingHand);
+        _locator.SetLocator(LocatorType.CastSpellFlare, IsOwner, anchors.CastSpellFlareStartPosition);
+        _locator.SetLocator(LocatorType.HandGunFlare, IsOwner, anchors.HandGunFlarePosition);
+        _locator.SetLocator(LocatorType.ScreenDamage, IsOwner, anchors.ScreenDamageEffectPosition);
+        _locator.SetLocator(LocatorType.ShieldEffect, IsOwner, anchors.ShieldEffectPosition);
+        _locator.SetLocator(LocatorType.HeadStars, IsOwner, anchors.HeadStarsPosition);
+    }
+
+    /// <summary>Calls back once, when the animator next leaves the named state.</summary>
+    protected static void AfterState(Animator animator, string stateName, Action action)
+    {
+        var states = animator.GetBehaviour<StateMachineBhvr>()!;
+        states.OnAnmStateExit += Exited;
+
+        void Exited(Animator _, StateInfo state)
+        {
+            if (!state.IsName(stateName))
+                return;
+            states.OnAnmStateExit -= Exited;
+            action();
+        }
+    }
+}

@@ -1,0 +1,224 @@
+using Hexlume.Animation.Effects;
+using Tolvane.Art.Heroes;
+using State = Tolvane.Game.Ui.BattleScreens.Stage.CharacterAnimationState;
+
+namespace Tolvane.Game.Ui.BattleScreens.Stage;
+
+/// <summary>A hero on the stage: the opponent in a battle, and whichever hero a menu shows.</summary>
+public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterView>, ICharacterController
+{
+    const string ANIMATOR_INDEX_SUFFIX = "Index";
+    const float OffStageX = 400;
+    const int HardestShakeDamage = 15;
+
+    static readonly ObjectShaker.Properties WeakestShake = new(0, 1, 50, 10, 0.5f, 0.1f, 0.2f, 0);
+    static readonly ObjectShaker.Properties StrongestShake = new(0, 10, 150, 10, 0.5f, 0.4f, 0.3f, 0);
+
+    readonly Dictionary<State, int> _variants = [];
+    ProjectileContainerMediator _projectiles = null!;
+    Animator? _animator;
+    ModelObjectsCtrl? _props;
+    Node? _weapon;
+    string? _weaponId;
+    WeaponBodyClass _weaponClass;
+    Node? _enemyBody;
+    Node? _enemyHead;
+
+    public override void Init()
+    {
+        base.Init();
+        _projectiles = UIManager.AttachUIMediator<ProjectileContainerMediator>(View.ProjectileContainer);
+        // PENDING: HeroAssetSelectedEvent, WeaponAssetSelectedEvent, CharacterAnimTestEvent
+    }
+
+    public override void Destroy()
+    {
+        _projectiles.Destroy();
+        base.Destroy();
+    }
+
+    // A hidden hero is only moved aside, so that its animations go on.
+    public override void Show() => UIgo.LocalPosition = UIgo.LocalPosition with { X = 0 };
+
+    public override void Hide() => UIgo.LocalPosition = UIgo.LocalPosition with { X = OffStageX };
+
+    public bool IsHidden() => UIgo.LocalPosition.X == OffStageX;
+
+    public bool IsInIdleState() => _animator is { IsInTransition: false } && _animator.CurrentState.Path.StartsWith("Base Layer.Idle.");
+
+    public void SetPositon(float x, float y, float z) => View.HeroContainer.LocalPosition = new Vector3(x, y, z);
+
+    public void SetRotation(float x, float y, float z) => View.HeroContainer.LocalEulerAngles = new Vector3(x, y, z);
+
+    public Node? GetBodyTransform() => Bone(Bones.Spine);
+
+    public void SetEnemyBody(Node body, Node head) => (_enemyBody, _enemyHead) = (body, head);
+
+    /// <summary>The children of this node are where the player's shield may send the hero's shots.</summary>
+    public void SetBouncePoints(Node ownerSide) => _projectiles.BouncePoints = ownerSide;
+
+    public override void SetHero(Hero? hero)
+    {
+        base.SetHero(hero);
+        if (hero == null)
+            return;
+
+        SetHero(hero.Card);
+        SetWeapon(hero.ActiveWeapon is { CurrentState: Weapon.State.Intact or Weapon.State.Stored } held ? held : null);
+    }
+
+    /// <summary>Builds the hero's model, empty-handed.</summary>
+    public void SetHero(HeroCard card)
+    {
+        HeroCard = card;
+        (_weapon, _weaponId) = (null, null);
+        _variants.Clear();
+        foreach (var old in View.HeroContainer.Children)
+            old.SetActive(false);
+        View.HeroContainer.DestroyChildren();
+
+        var model = Template.At(AssetConsts.CHARACTER_NEW_MODELS_ROOT + card.GetCardIdWithSkin() + GetBodyLetter(card.BodyClass))
+            .Instantiate(View.HeroContainer).Rotated(0, 180, 0);
+        _animator = model.Children[0].Require<Animator>();
+        _animator.EventRaised.Add(OnClipEvent);
+        _props = _animator.Node.Add(new ModelObjectsCtrl(card.BodyClass));
+        _props.OnWeaponShowEvent += OnWeaponShowHandler;
+        _props.OnShieldShowEvent += shield => DispatchEvent(new ShieldActionEvent(shield, fromUser: false));
+        _props.OnShotEvent += hand => _projectiles.Shoot(_weaponClass, hand, _weaponClass == WeaponBodyClass.Bow ? _enemyBody : _enemyHead);
+
+        var anchors = Template.At($"{AssetConsts.VFX_PREFABS_ROOT}Opponent_VFXPosition_{card.BodyClass}")
+            .Instantiate<ParticleVfxPlaceholderView>(View.HeroContainer);
+        RegisterAnchors(anchors, Bone(Bones.RightGrip)!, anchors.CastSelfSpellStartPosition);
+    }
+
+    public void SetWeapon(Weapon? weapon, bool rightHand = true) => SetWeapon(weapon?.Card.CardID, weapon?.BodyClass ?? WeaponBodyClass.Axe, rightHand);
+
+    /// <summary>Without an id the hand is emptied.</summary>
+    public void SetWeapon(string? weaponId, WeaponBodyClass bodyClass, bool rightHand = true, bool forceUpdate = false)
+    {
+        if ((weaponId == _weaponId && !forceUpdate) || Bone(rightHand ? Bones.RightGrip : Bones.LeftGrip) is not { } hand)
+            return;
+
+        _weapon?.SetActive(false);
+        _weapon?.Destroy();
+        (_weaponId, _weaponClass) = (weaponId, bodyClass);
+        _weapon = weaponId == null ? null : Grasp(hand, weaponId, BattleUiUtils.FallbackWeapon, BattleUiUtils.GetWeaponScale(HeroCard!.BodyClass));
+        SetWeaponEquipedParam(_weapon != null);
+        if (weaponId != null)
+            SetVariant(State.Attack, bodyClass == WeaponBodyClass.Crossbow ? 6 : (int)bodyClass);
+    }
+
+    public void SetWeaponEquipedParam(bool isEquipped) => _animator?.SetBool("IsWeaponEquiped", isEquipped);
+
+    public void OnWeaponShowHandler(bool show) => _weapon?.SetActive(show);
+
+    public State GetWalkInAnimState() => HeroCard switch
+    {
+        { Gender: Gender.Female } => State.WalkInFemale,
+        { BodyClass: HeroBodyClass.Heavy } => State.WalkInHeavy,
+        { BodyClass: HeroBodyClass.Midget } => State.WalkInMidget,
+        _ => State.WalkInNormal,
+    };
+
+    public void SetHitDamage(int damage, WeaponBodyClass? weaponClass = null, WeaponEffectType? weaponEffect = null)
+    {
+        int[][] byForce = weaponEffect == WeaponEffectType.ComboHit ? [[7], [16], [17]]
+            : weaponClass is WeaponBodyClass.Bow or WeaponBodyClass.Crossbow or WeaponBodyClass.Gun ? [[4, 13], [5, 14], [6, 15]]
+            : [[1, 8, 9], [2, 10, 11], [3, 12]];
+        SetVariant(State.Hit, Rng.Pick(byForce[damage switch { <= 4 => 0, <= 8 => 1, _ => 2 }]));
+    }
+
+    public void SetVictoryAnim(State state) => SetVariant(state, Rng.Range(0, 4));
+
+    public void SetAngryAnim() => SetVariant(State.Angry, Rng.Range(0, 2));
+
+    public void SetDeathAnim() => SetVariant(State.Death, Rng.Range(0, 2));
+
+    public int SetEmotionAnim(int index) => SetVariant(State.Emotion, index == -1 ? Rng.Range(0, 11) : index);
+
+    public void StartCharacterAnimation(State state, Action? onFinished)
+    {
+        if (state == State.None || _animator is not { IsActiveAndEnabled: true })
+        {
+            onFinished?.Invoke();
+            return;
+        }
+
+        PlayEffects(EffectsOf(state));
+        if (state == State.Death)
+            _vfx.PlayDeathStarEffect(Bone("HEAD") ?? Bone(Bones.Head)!);
+        TriggerCharacterAnimation(state, onFinished);
+    }
+
+    /// <summary>Plays a state without the battle's effects, as the menus do.</summary>
+    public void TriggerCharacterAnimation(State state, Action? onFinished = null, int animIndex = -1)
+    {
+        if (state == State.None || _animator is not { } animator)
+            return;
+
+        if (animIndex != -1)
+            SetVariant(state, animIndex);
+        var hasVariants = state is State.Attack or State.Hit or State.Victory or State.VictoryOpponent or State.Death or State.Angry or State.Emotion;
+        var props = _props!;
+        animator.SetTrigger(TriggerOf(state));
+        AfterState(animator, hasVariants ? $"{TriggerOf(state)}{_variants.GetValueOrDefault(state)}" : TriggerOf(state), () =>
+        {
+            props.DropProps();
+            if (state == State.Attack)
+                PutOutWand();
+            onFinished?.Invoke();
+        });
+        PlayVoice(VoiceLineOf(state));
+    }
+
+    public void PlayPotionVfx(ConsumableType potion) => PlayEffects(
+        potion.IsXpPotion() ? [ParticleEffectType.PotionXp]
+        : potion.IsEnergyPotion() ? [ParticleEffectType.PotionEnergy]
+        : potion.IsThrophyBoostPotion() ? [ParticleEffectType.PotionTrophy]
+        : []);
+
+    /// <summary>Shakes the stage by the damage that the player has taken. In the player's own round nothing shakes.</summary>
+    public void DoShake(float delay, int damageTaken, bool isOwner)
+    {
+        var force = Maths.Clamp01((float)damageTaken / HardestShakeDamage);
+        if (!isOwner)
+            View.CameraShakeManager.StartShake(delay, ObjectShaker.Properties.Lerp(WeakestShake, StrongestShake, force));
+    }
+
+    protected override void HeroPropertyChanged(HeroPropertyChangeDetails details)
+    {
+        if (details.Property == Hero.Property.ActiveWeaponState)
+            SetWeapon(Hero!.ActiveWeapon.OnlyIntact());
+    }
+
+    static string TriggerOf(State state) => state switch
+    {
+        State.ComboAttack => "Bomb",
+        State.CastSelfSpell => "Heal",
+        State.Celebrate1 => "Celebrate_1",
+        State.Celebrate2 => "Celebrate_2",
+        _ => $"{state}",
+    };
+
+    ParticleEffectType[] EffectsOf(State state) => (state, _weapon == null ? null : (WeaponBodyClass?)_weaponClass) switch
+    {
+        (State.Attack, WeaponBodyClass.Sword) => [ParticleEffectType.SwordAttack],
+        (State.Attack, WeaponBodyClass.Axe) => [ParticleEffectType.AxeAttack],
+        (State.Attack, WeaponBodyClass.Wand) => [ParticleEffectType.Wand],
+        (State.Attack, WeaponBodyClass.Gun) => [ParticleEffectType.HandGunFlare, ParticleEffectType.HandGunFlareExplosion],
+        (State.CastSpell, _) => [ParticleEffectType.CastSpell, ParticleEffectType.CastSpellExplosion],
+        (State.CastSelfSpell, _) => [ParticleEffectType.CastSelfSpell],
+        (State.AddEnergy, _) => [ParticleEffectType.Energy],
+        (State.Heal, _) => [ParticleEffectType.Healing],
+        (State.Victory or State.VictoryOpponent, _) => [ParticleEffectType.Winning],
+        _ => [],
+    };
+
+    int SetVariant(State state, int index)
+    {
+        _animator?.SetInt(state + ANIMATOR_INDEX_SUFFIX, index);
+        return _variants[state] = index;
+    }
+
+    Node? Bone(string name) => _animator?.Node.FindDeep(name);
+}

@@ -1,0 +1,18 @@
+using Hexlume.Animation.Effects;
+
+namespace Tolvane.Game.Ui.BattleScreens.Stage;
+
+public sealed class HeroCharacterView : View
+{
+    /// <summary>Holds the model and its effects' anchors.</summary>
+    public required Node HeroContainer { get; init; }
+
+    public required ObjectShaker CameraShakeManager { get; init; }
+    public required ProjectileContainerView ProjectileContainer { get; init; }
+
+    [Template("Prefabs/UI/BattleNew/HeroCharacter")]
+    static Node Build() => new Node("HeroCharacter",
+            new ObjectShaker().OnNode("Shaken").Containing(new Node("HeroContainer").As(out var container)).As(out var shaker),
+            new ProjectileContainerView().OnNode("Projectiles").As(out var projectiles))
+        .With(new HeroCharacterView { HeroContainer = container, CameraShakeManager = shaker, ProjectileContainer = projectiles });
+}

@@ -1,0 +1,181 @@
+using Tolvane.Art.Heroes;
+using State = Tolvane.Game.Ui.BattleScreens.Stage.CharacterAnimationState;
+
+namespace Tolvane.Game.Ui.BattleScreens.Stage;
+
+/// <summary>The player's side of the stage, in first person: a pair of hands that show only while they act.</summary>
+public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, ICharacterController
+{
+    const string DefaultHands = "Hollin_n";
+    const string FallbackWeapon = "Axe_WoodenHammer";
+    const float WeaponScale = 0.7f;
+
+    ProjectileContainerMediator _projectiles = null!;
+    Animator _animator = null!;
+    Node _rightHand = null!;
+    Node _arrow = null!;
+    Node _shield = null!;
+    Node _bomb = null!;
+    Node? _weaponObject;
+    Weapon? _weapon;
+    Node? _enemyBody;
+    bool _isAtWeapon;
+
+    public override void Init()
+    {
+        base.Init();
+        _projectiles = UIManager.AttachUIMediator<ProjectileContainerMediator>(View.ProjectileContainer);
+        (_projectiles.FromUser, _projectiles.BouncePoints) = (true, View.EnemyBouncePoints);
+        // PENDING: PlayerHandsAssetSelectedEvent, PlayerWeaponAssetSelectedEvent, CharacterAnimTestEvent, HeroAssetChangedEvent
+    }
+
+    public override void Destroy()
+    {
+        _projectiles.Destroy();
+        base.Destroy();
+    }
+
+    public override void SetBattleSide(BattleSide battleSide, bool isOwner)
+    {
+        base.SetBattleSide(battleSide, isOwner);
+        InitPlayerHands(HeroCard!);
+    }
+
+    /// <summary>Tells the hands and the opponent where the other is.</summary>
+    public void Face(HeroCharacterMediator opponent)
+    {
+        _enemyBody = opponent.GetBodyTransform();
+        opponent.SetEnemyBody(View.MyBody, View.MyHead);
+        opponent.SetBouncePoints(View.UserBouncePoints);
+    }
+
+    /// <summary>The weapon is not seen until the next attack.</summary>
+    public void SetWeapon(Weapon? weapon, bool rightHand = true) => _weapon = weapon;
+
+    public void SetActionTarget(ICardAction action) => _isAtWeapon = action.SelectedTarget switch
+    {
+        Domain.Battles.Hero => false,
+        Weapon or StoredWeapon => true,
+        _ => _isAtWeapon,
+    };
+
+    public void StartCharacterAnimation(State state, Action? onFinished)
+    {
+        PlayVoice(VoiceLineOf(state));
+        PlaySfx(SfxUtils.GetActionSfx(isOwner: true, state));
+        switch (state)
+        {
+            case State.Attack:
+                Attack(onFinished);
+                break;
+            case State.ComboAttack:
+                Act("AttackBomb", _bomb, onFinished);
+                break;
+            case State.CastSpell:
+                Act("CastSpell", null, onFinished);
+                PlayEffects(ParticleEffectType.CastSpell, ParticleEffectType.CastSpellExplosion);
+                break;
+            case State.CastSelfSpell:
+                Act("CastSelfSpell", null, onFinished);
+                PlayEffects(ParticleEffectType.CastSelfSpell, ParticleEffectType.CastSelfSpellExplosion);
+                break;
+            case State.Defend:
+                Act("Defend", _shield, onFinished);
+                DispatchEvent(new ShieldActionEvent(_shield, fromUser: true));
+                break;
+            case State.AddEnergy:
+                PlayEffects(ParticleEffectType.Energy);
+                onFinished?.Invoke();
+                break;
+            case State.Heal:
+                PlayEffects(ParticleEffectType.Healing);
+                DispatchEvent(new CharacterHealAnimEvent());
+                onFinished?.Invoke();
+                break;
+            default:
+                onFinished?.Invoke();
+                break;
+        }
+    }
+
+    protected override VoiceLine? VoiceLineOf(State state) => state switch
+    {
+        State.Heal => VoiceLine.Charge,
+        State.AddEnergy => VoiceLine.Triumph,
+        _ => base.VoiceLineOf(state),
+    };
+
+    void InitPlayerHands(HeroCard card)
+    {
+        var hands = ResourceLibrary.Load<Template>(AssetConsts.PLAYER_HANDS_ROOT + card.GetCardIdWithSkin() + GetBodyLetter(card.BodyClass));
+        if (hands == null)
+            Log.Info("Creating Player Hands: fallback to Hollin Hands");
+
+        var rig = (hands ?? Template.At(AssetConsts.PLAYER_HANDS_ROOT + DefaultHands)).Instantiate(View.HandsContainer).Children[0];
+        _animator = rig.Require<Animator>();
+        _animator.EventRaised.Add(OnClipEvent);
+        _animator.EventRaised.Add(OnPropEvent);
+        _rightHand = rig.FindDeep(Bones.RightGrip)!;
+        _arrow = Template.At("Models/Arrows/47 zrezlySip").Instantiate(rig.FindDeep("ArrowContainer")).Scaled(1.3f).Inactive();
+        _bomb = Template.At(AssetConsts.WEAPON_BOMB).Instantiate(rig.FindDeep("BombContainer")).Inactive();
+        _shield = Template.At(AssetConsts.WEAPON_SHIELD).Instantiate(_rightHand).Inactive();
+        RegisterAnchors(View.PartcileVfxPlaceholder, _rightHand, _rightHand);
+    }
+
+    // A hero's own attack may come while it has no weapon to hand, and is then made with any of its weapons.
+    void Attack(Action? onFinished)
+    {
+        var weapon = _weapon ??= Hero!.EquippedWeapons[0];
+        if (_weaponObject?.Name != $"weapon_{weapon.Card.CardID}")
+        {
+            _weaponObject?.Destroy();
+            _weaponObject = Grasp(_rightHand, weapon.Card.CardID, FallbackWeapon, WeaponScale).Named($"weapon_{weapon.Card.CardID}");
+        }
+
+        Act($"Attack{weapon.BodyClass}", _weaponObject, () =>
+        {
+            PutOutWand();
+            onFinished?.Invoke();
+        });
+        PlayEffects(weapon.BodyClass switch
+        {
+            WeaponBodyClass.Sword => [ParticleEffectType.SwordAttack],
+            WeaponBodyClass.Axe => [ParticleEffectType.AxeAttack],
+            WeaponBodyClass.Bow => [ParticleEffectType.ArrowTrail],
+            WeaponBodyClass.Wand => [ParticleEffectType.Wand],
+            _ => [],
+        });
+    }
+
+    /// <summary>Shows the hands, holding one thing or nothing, for the length of a state.</summary>
+    void Act(string stateName, Node? held, Action? onFinished)
+    {
+        foreach (var thing in (ReadOnlySpan<Node?>)[_weaponObject, _shield, _bomb])
+            thing?.SetActive(thing == held);
+
+        AfterState(_animator, stateName, () =>
+        {
+            View.HandsContainer.Scaled(0);
+            held?.SetActive(false);
+            onFinished?.Invoke();
+        });
+        _animator.SetTrigger(stateName);
+        View.HandsContainer.Scaled(1);
+    }
+
+    void OnPropEvent(ClipEvent clipEvent)
+    {
+        switch (clipEvent.Method)
+        {
+            case "Arrow":
+                _arrow.SetActive(clipEvent.Argument is "Show");
+                break;
+            case "Bomb" when clipEvent.Argument is "Hide":
+                _bomb.SetActive(false);
+                break;
+            case "Shoot" when _weapon is { BodyClass: var body }:
+                _projectiles.Shoot(body, body == WeaponBodyClass.Bow ? _arrow : _rightHand, _isAtWeapon ? View.EnemyWeapon : _enemyBody, _isAtWeapon);
+                break;
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using static Tolvane.Art.Effects.ParticleEffectType;
+
+namespace Tolvane.Game.Ui.BattleScreens.Stage;
+
+/// <summary>Plays the stage's particle effects, each at its own anchor of a side. An effect that cannot be placed is skipped.</summary>
+public sealed class ParticleVfxPlayer
+{
+    [Inject] readonly UILocator _locator = null!;
+    [Inject] readonly AssetManager _assets = null!;
+    [Inject] readonly SfxManager _sfx = null!;
+
+    public void PlayParticleEffect(bool isOwner, ParticleEffectType type)
+    {
+        if (AnchorOf(isOwner, type) is not { } anchor)
+        {
+            Log.Error($"{type} particleParent not found");
+            return;
+        }
+
+        if (_assets.GetAsset(PathOf(isOwner, type), anchor) is not { } effect)
+            return;
+
+        if (type == WandBullet && AnchorOf(isOwner, Wand) is { } wand)
+        {
+            effect.Position = wand.Position;
+            effect.LookAt(anchor.Position);
+        }
+
+        if (SfxUtils.GetVfxSfx(type) is not SfxList.sfx_none and var sound)
+            _sfx.PlayEffect(sound);
+    }
+
+    /// <summary>Makes stars circle a fallen opponent's head.</summary>
+    public void PlayDeathStarEffect(Node head)
+    {
+        if (AnchorOf(isOwner: false, HeadStars) is { } pose && _assets.GetAsset(PathOf(isOwner: false, HeadStars), head) is { } stars)
+            (stars.LocalPosition, stars.LocalRotation, stars.LocalScale) = (pose.LocalPosition, pose.LocalRotation, pose.LocalScale);
+    }
+
+    static string PathOf(bool isOwner, ParticleEffectType type) => $"{AssetConsts.VFX_PREFABS_ROOT}{(isOwner ? "Pl" : "Opp")}_{type.Code()}";
+
+    Node? AnchorOf(bool isOwner, ParticleEffectType type) =>
+        PlaceOf(isOwner, type) is { } place && _locator.GetLocator(place, isOwner) is { IsDestroyed: false } anchor ? anchor : null;
+
+    static LocatorType? PlaceOf(bool isOwner, ParticleEffectType type) => (type, isOwner) switch
+    {
+        (ArrowTrail or CastSelfSpellExplosion, false) or (HeadStars or PotionXp or PotionEnergy or PotionTrophy, true) => null,
+        (Bomb or BombExplosion or Bow or HandGunFlareExplosion or Hit or WandBullet, _) or (Winning, true) => LocatorType.GeneralEnd,
+        (Damage or PermanentAttack, _) or (Energy or Healing or Shield, true) => LocatorType.ScreenDamage,
+        (Shield, false) => LocatorType.ShieldEffect,
+        (CastSelfSpell, _) => LocatorType.CastSelfSpellStart,
+        (CastSpell, _) => LocatorType.CastSpellStart,
+        (CastSpellExplosion or CastSelfSpellExplosion, _) => LocatorType.CastSpellFlare,
+        (HandGunFlare, _) => LocatorType.HandGunFlare,
+        (Wand, _) => LocatorType.Wand,
+        (WeaponExplosion or WeaponCurse, _) => LocatorType.WeaponExplosion,
+        (HeadStars, _) => LocatorType.HeadStars,
+        _ => LocatorType.General,
+    };
+}

@@ -1,0 +1,74 @@
+using Tolvane.Client.Account;
+using Tolvane.Domain.Battles;
+using Tolvane.Game.App.Matches;
+using Tolvane.Game.App.Menu;
+
+namespace Tolvane.Journeys;
+
+static class HomeJourneys
+{
+    [Journey("home")]
+    static void ADayBeginsAtHome(Player player)
+    {
+        player.StartRegistered(silver: 8450, gold: 320, account => account
+            .SetDailyReward(4, claimed: false).SetLevel(20).SetWinningStreak(3).MailChests("wooden")
+            .GiveConsumable("xp-100", 2).GiveConsumable("xp-500"));
+        player.Sees("A gift a day");
+        player.Picture("daily-info");
+        player.PressBack();
+        player.PressBack();
+        player.Picture("daily");
+        player.Click("Collect");
+        player.SeesNo("Daily rewards");
+        Assert.True(Session.Active.DailyRewards!.DailyClaimed);
+        player.Picture("home");
+
+        player.Hold("TrophiesPanel", () =>
+        {
+            player.Sees("Basic value", "+ Winning streak");
+            player.Picture("trophies");
+        });
+        player.Click("Hero");
+        player.Picture("emotion");
+
+        var hero = Session.Active.Cards.SelectedHeroCard!;
+        var experience = hero.Experience.XP;
+        player.Click("Boost!");
+        player.Picture("potions");
+        player.Click("Potion", "Drink!");
+        player.WaitFor("the potion to work", () => hero.Experience.XP > experience);
+        player.Click("Boost!");
+        player.Picture("drinking");
+
+        var menu = (MainState)player.State!;
+        foreach (var (item, page) in new[]
+            { ("Market", typeof(ShopState)), ("Cards", typeof(CardsState)), ("Friends", typeof(FriendsState)), ("Raids", typeof(BossState)) })
+        {
+            player.Click(item);
+            Assert.IsType(page, menu.CurrentState);
+        }
+
+        player.PressBack();
+        Assert.IsType<HomeState>(menu.CurrentState);
+    }
+
+    [Journey("lobby")]
+    static void ASearchCanBeCancelledAndEndsWithAGhost(Player player)
+    {
+        player.StartRegistered();
+        player.Click("DUEL");
+        player.Sees("Searching For Opponent");
+        player.Wait(1);
+        player.Picture("searching");
+        player.Click("CANCEL");
+        player.WaitForMenu();
+
+        var user = Player.Find<UserModel>()!;
+        player.Click("DUEL");
+        player.WaitFor("an opponent", () => user.Ticket != null);
+        player.Wait(1.2f);
+        player.Picture("versus");
+        Assert.IsType<VSState>(player.State);
+        Assert.Equal(BattleType.VS_GhostPlayer, user.BattleType);
+    }
+}
