@@ -85,3 +85,4 @@ global using Tolvane.Game.App.Matches;
 global using Tolvane.Art.Effects;
 global using Tolvane.Game.Ui.BattleScreens;
 global using Tolvane.Game.Ui.BattleScreens.Stage;
+global using Tolvane.Game.App.Home;

@@ -42,7 +42,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapSingleton<AnimationQueue>();
         Injector.MapValue(new Battle());
         Injector.MapSingleton<BattleTipsManager>();
-        // PENDING: BattleModelHelper (here and in UnmapBattle)
+        Injector.MapSingleton<BattleModelHelper>();
         Injector.MapValue(CreateBattleScreen?.Invoke() ?? throw new InvalidOperationException("There is no screen to show a battle on"));
     }
 
@@ -51,6 +51,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.Unmap<AnimationQueue>();
         Injector.Unmap<Battle>();
         Injector.Unmap<BattleTipsManager>();
+        Injector.Unmap<BattleModelHelper>();
         Injector.Unmap<IBattleScreen>();
     }
 

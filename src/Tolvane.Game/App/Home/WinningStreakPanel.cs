@@ -82,7 +82,7 @@ public sealed class WinningStreakPanelMediator : Mediator<WinningStreakPanelView
         for (var bar = 0; bar < Bars; bar++)
         {
             if (bar <= oldStreak - 2 != bar <= newStreak - 2)
-                _pointBar.GetMediator(bar).SetAnimTriger(newStreak > oldStreak ? "Appear" : "Disappear");
+                _pointBar.ItemMediators[bar].SetAnimTriger(newStreak > oldStreak ? "Appear" : "Disappear");
         }
 
         _coroutines.DelayedCall(newStreak > oldStreak ? 0 : 1, () => SetPanelStreakBarsCount(Streak), View);
@@ -92,7 +92,7 @@ public sealed class WinningStreakPanelMediator : Mediator<WinningStreakPanelView
     {
         _prefs.SetUserData(Constants.NEED_WINNING_STREAK_ANIM, _isAnimating = false);
         Show(Streak);
-        _pointBar.GetMediator(Math.Clamp(Streak - 2, 0, Bars - 1)).SetAnimTriger("Appear");
+        _pointBar.ItemMediators[Math.Clamp(Streak - 2, 0, Bars - 1)].SetAnimTriger("Appear");
     }
 
     void Show(int streak)

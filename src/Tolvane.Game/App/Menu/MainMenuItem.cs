@@ -20,7 +20,7 @@ public sealed class MainMenuItemView : ListItemView
             new Node("Off",
                 Kit.Picture(size: 80).At(0, 16).As(out var offIcon),
                 Kit.Text(size: FontSizes.Small).OneLine().DockBottom(32, 14).As(out var offLabel)).Fill().As(out var off),
-            Kit.Panel(Tone.Violet,
+            Kit.Panel(Tone.Blue,
                 Kit.Picture(size: 112).At(0, 36).As(out var onIcon),
                 Kit.Text().OneLine().DockBottom(36, 34, 6).As(out var label)).Fill(-2, -22, -2, -20).Playing(Motions.Bump).AsNode(out var on),
             Kit.NotificationPin().Pin(Alignment.TopRight, -12, 0).As(out var pin))

@@ -12,6 +12,7 @@ public sealed class MainScreen : FsmStateScreen
 
     readonly Dictionary<Type, ISubScreen?> _screenByState = [];
     MenuBackgroundMediator _background = null!;
+    TopMenuMediator _topMenu = null!;
     MainMenuMediator _mainMenu = null!;
     MenuPageState? _currentSubState;
     ISubScreen? _currentSubScreen;
@@ -20,6 +21,7 @@ public sealed class MainScreen : FsmStateScreen
     {
         base.In();
         _background = _uiManager.CreateUIMediator<MenuBackgroundMediator>(_viewSettings.UIRear, UIConsts.MAIN_PREFABS_ROOT);
+        _topMenu = _uiManager.CreateUIMediator<TopMenuMediator>(UIConsts.MAIN_PREFABS_ROOT);
         _mainMenu = _uiManager.CreateUIMediator<MainMenuMediator>(_viewSettings.UITop, UIConsts.MAIN_PREFABS_ROOT);
         _mainMenu.Select(MainMenuScreen.Battle);
 
@@ -36,6 +38,7 @@ public sealed class MainScreen : FsmStateScreen
         foreach (var screen in _screenByState.Values)
             screen?.Destroy();
         _background.Destroy();
+        _topMenu.Destroy();
         _mainMenu.Destroy();
 
         _eventManager.RemoveListener<BackButtonPressedEvent>(HandleBackButton);
@@ -47,6 +50,7 @@ public sealed class MainScreen : FsmStateScreen
     public override void SubstateIn(IAppState state)
     {
         var page = _currentSubState = (MenuPageState)state;
+        _topMenu.SetActive(page is HomeState);
         SetTutorialUiEnabled();
 
         _currentSubScreen?.SetActive(false);
@@ -71,6 +75,7 @@ public sealed class MainScreen : FsmStateScreen
     void SetTutorialUiEnabled()
     {
         var isPastIntro = !_tutorialModel.IntroIncomplete;
+        _topMenu.SetEnabledExceptLoginButton(isPastIntro);
         _mainMenu.SetActive(isPastIntro && _currentSubState is not { ShowsBar: false });
     }
 

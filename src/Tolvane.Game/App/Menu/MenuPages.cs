@@ -33,8 +33,10 @@ public abstract class MenuPageState : SubState<MainScreen>
     public virtual ISubScreen? CreateScreen(UIManager ui) => null;
 }
 
-// PENDING: HomeScreenMediator
-public sealed class HomeState() : MenuPageState(MainMenuScreen.Battle);
+public sealed class HomeState() : MenuPageState(MainMenuScreen.Battle)
+{
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<HomeScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+}
 
 // PENDING: ShopScreenMediator (override CreateScreen; make that abstract once every page has one)
 public sealed class ShopState(ViewInitData? data) : MenuPageState(MainMenuScreen.Market, data);

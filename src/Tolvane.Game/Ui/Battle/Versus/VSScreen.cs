@@ -48,13 +48,14 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
     [Inject] readonly IAppMonitor _appMonitor = null!;
     [Inject] readonly IPvpLobbyService _lobby = null!;
     [Inject] readonly IPvpInviteService _invites = null!;
+    [Inject] readonly ViewSettings _viewSettings = null!;
     [Inject] readonly FrameUpdater _frameUpdater = null!;
 
     readonly IEnumerator<string> _tips = LoadingMessages.GetRandomMessages("UI", "VS_SCREEN", "LOADING_TIPS");
+    readonly List<IMediator> _contestants = [];
     readonly double _entryTime = Time.Elapsed;
     int _tipsShown;
     bool _cancelable;
-    bool _isPlayerShown;
 
     bool IsSearching => _userModel is { BattleType: BattleType.VS_Player, PvpType: PVPBattleType.Lobby };
 
@@ -85,21 +86,41 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
         _eventManager.RemoveListener<SessionPausedEvent>(OnSessionPaused);
         _eventManager.RemoveListener<BackButtonPressedEvent>(OnBack);
         _frameUpdater.RemoveFrameAction(UpdateScreenDisplay);
+        _contestants.ForEach(contestant => contestant.Destroy());
         base.Destroy();
     }
 
     public void ShowOpponent()
     {
         var ticket = _userModel.Ticket!;
-        if (!_isPlayerShown)
+        if (_contestants.Count == 0)
             ShowPlayer(ticket.PlayerVSInfo.HeroCard);
 
         _cancelable = false;
         View.PvpLobbyContainer.SetActive(false);
         View.VsPanel.SetActive(true);
+        // PENDING: BossListItemMediator, SocialRaidListItemMediator (a boss gets their tile in place of a hero's)
+        Present(ticket.EnemyVSInfo.HeroCard, View.EnemyItem, side: 1);
     }
 
-    void ShowPlayer(HeroCard hero) => _isPlayerShown = hero != null;
+    void ShowPlayer(HeroCard hero) => Present(hero, View.PlayerItem, side: -1);
+
+    /// <summary>Has a hero walk in on the left (-1) or the right (1), and shows its tile.</summary>
+    void Present(HeroCard hero, Node slot, int side)
+    {
+        var character = UIManager.CreateUIMediator<HeroCharacterMediator>(_viewSettings.Container3D, UIConsts.BATTLE_PREFABS_ROOT);
+        character.SetHero(hero);
+        character.UIgo.Scaled(0.72f);
+        character.SetPositon(36 * side, -48, 0);
+        character.SetRotation(0, 28 * side, 0);
+        character.TriggerCharacterAnimation(character.GetWalkInAnimState());
+
+        var tile = UIManager.CreateUIMediator<HeroListItemMediator>(Template.At(HeroListItemView.TemplatePath), slot);
+        tile.UIgo.DockTop(HeroListItemView.Height);
+        tile.SetData(_cardsModel.CreateHeroCardProvider(hero), 0);
+        tile.SetPanel(HeroListViewStyle.VS);
+        _contestants.AddRange(character, tile);
+    }
 
     void CancelPvp()
     {
