@@ -35,7 +35,7 @@ static class HomeJourneys
         var experience = hero.Experience.XP;
         player.Click("Boost!");
         player.Picture("potions");
-        player.Click("Potion", "Drink!");
+        player.Click("+100 XP Potion", "Drink!");
         player.WaitFor("the potion to work", () => hero.Experience.XP > experience);
         player.Click("Boost!");
         player.Picture("drinking");
