@@ -86,3 +86,4 @@ global using Tolvane.Art.Effects;
 global using Tolvane.Game.Ui.BattleScreens;
 global using Tolvane.Game.Ui.BattleScreens.Stage;
 global using Tolvane.Game.App.Home;
+global using Tolvane.Game.Ui.Battles.Wheels;

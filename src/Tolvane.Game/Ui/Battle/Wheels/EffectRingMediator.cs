@@ -1,0 +1,46 @@
+namespace Tolvane.Game.Ui.Battles.Wheels;
+
+public interface IRouletteEffectMediator
+{
+    Node Icon { get; }
+
+    void ShowEffectState(bool usable);
+}
+
+/// <summary>The nine slots of a wheel. Slot i stands at +40 × i degrees on the rotor.</summary>
+public abstract class EffectRingMediator<TSlot, TData> : ListContainerMediator<ListContainerView, TSlot, TData>
+    where TSlot : class, IListItemMediator<TData>, IRouletteEffectMediator, new() where TData : IListItemDataProvider
+{
+    public Node GetIconRectTranform(int index) => ItemMediators[index].Icon;
+
+    public Node GetListItemTransform(int index) => GetItemAt(index);
+
+    public void ShowEffectState(bool usable) => ItemMediators.ForEach(slot => slot.ShowEffectState(usable));
+
+    protected override TSlot CreateItemMediator(int index, Template template, Node parent)
+    {
+        var slot = base.CreateItemMediator(index, template, parent);
+        slot.UIgo.Angle = BrakingSpin.ITEM_ANGLE * index;
+        return slot;
+    }
+
+    protected static Node Ring(string slotPath) =>
+        new Node("Ring").AsNode(out var ring).With(new ListContainerView { ContentsParent = ring, ItemPrefab = Template.At(slotPath) });
+}
+
+public sealed class WeaponRouletteEffectListMediator : EffectRingMediator<WeaponRouletteEffectMediator, WeaponEffectProvider>
+{
+    public List<CanvasGroup> GetEffectHighlights(WeaponEffectType effectType) =>
+        [.. ItemMediators.Where(slot => slot.DataProvider.Effect.Type == effectType).Select(slot => slot.View.HintHighlightCanvas)];
+
+    [Template("Prefabs/UI/ObjectViews/WeaponRouletteEffectList")]
+    static Node Build() => Ring(WeaponRouletteEffectView.TemplatePath);
+}
+
+public sealed class SpellRouletteEffectListMediator : EffectRingMediator<SpellRouletteEffectMediator, SpellEffectProvider>
+{
+    public void DisableRouletteCheat() => ItemMediators.ForEach(slot => slot.View.CheatButton.Interactable = false);
+
+    [Template("Prefabs/UI/ObjectViews/SpellRouletteEffectList")]
+    static Node Build() => Ring(SpellRouletteEffectView.TemplatePath);
+}

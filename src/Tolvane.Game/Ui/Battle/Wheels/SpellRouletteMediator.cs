@@ -1,0 +1,77 @@
+namespace Tolvane.Game.Ui.Battles.Wheels;
+
+/// <summary>The wheel of the spell being cast. Without a hero it is a picture of a spell, and shows what its next level would add.</summary>
+public sealed class SpellRouletteMediator : RouletteMediatorBase<SpellRouletteView>
+{
+    [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
+
+    SpellRouletteEffectListMediator _effectsMediator = null!;
+    Spell? _spell;
+    bool _spellUsable;
+
+    protected override bool IsUsable => _spell != null && _spellUsable;
+
+    bool CanBeCast => Hero is { } hero && _spell?.CanBeCast(hero.BattleSide.Battle, hero) == true;
+
+    public override void Init()
+    {
+        base.Init();
+        _effectsMediator = UIManager.CreateUIMediator<SpellRouletteEffectListMediator>(View.RotorContainer, RingFolder);
+        // PENDING: SpellDetailPopupMediator (show the spell in the INFO style while View.SpellDetailPointer is held; HideSpellDetail)
+    }
+
+    public void SetSpell(Spell? spell, Action? onAnimCompleted = null)
+    {
+        bool isSwitch = spell != null && IsShown && !ReferenceEquals(spell, _spell);
+        _spell = spell;
+        View.ShowSpell(spell != null, IsOwner || Hero is null);
+        if (spell != null)
+        {
+            var next = Hero is null && Session.Active is { } session && session.SpellBook.CanLevelUp(spell, session.Wallet)
+                ? SpellTypeImpl.Create(spell.Type, spell.Level + 1)
+                : spell;
+            _effectsMediator.SetData([.. spell.Effects.Zip(next.Effects, (now, then) => new SpellEffectProvider(now, then.Value - now.Value))]);
+            View.SpellIcon.Sprite = _spriteAtlasManager.GetSpellEffectIcon(spell.Type);
+            View.SpellColorIcon.Sprite = _spriteAtlasManager.GetSpellColorIcon(spell);
+        }
+
+        UpdateSpellUsable();
+        if (isSwitch)
+            View.PlaySwitch(onAnimCompleted);
+        else
+            onAnimCompleted?.Invoke();
+    }
+
+    public void UpdateSpellUsable()
+    {
+        if (_spell is null || Hero is null)
+            return;
+
+        _spellUsable = CanBeCast;
+        _effectsMediator.ShowEffectState(_spellUsable);
+        View.ShowUsable(_spellUsable);
+    }
+
+    public override Node GetCurrentEffectItem() => _effectsMediator.GetIconRectTranform(CurrentIndex);
+
+    public void DisableAllInputs()
+    {
+        View.SpellDetailPointer.Enabled = false;
+        SetInputActive(false);
+        _effectsMediator.DisableRouletteCheat();
+    }
+
+    public override void Destroy()
+    {
+        _effectsMediator.Destroy();
+        base.Destroy();
+    }
+
+    // The actor hears of the spin either way, and tells the player why a spell cannot be cast.
+    protected override void Released(float speed)
+    {
+        if (CanBeCast)
+            StartFreeSpin(speed);
+        DispatchEvent(new SpellRouletteSpinnedEvent(speed, _spell!));
+    }
+}

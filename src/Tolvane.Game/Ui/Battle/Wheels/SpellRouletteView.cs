@@ -1,0 +1,38 @@
+namespace Tolvane.Game.Ui.Battles.Wheels;
+
+public sealed class SpellRouletteView : RouletteView
+{
+    public required KitButton SpellButton { get; init; }
+    public required PointerElement SpellDetailPointer { get; init; }
+    public required Image SpellIcon { get; init; }
+    public required Image SpellColorIcon { get; init; }
+    public required Image SpellBackground { get; init; }
+
+    public void ShowSpell(bool hasSpell, bool isOwner)
+    {
+        ShowFilled(SpellButton, hasSpell, isOwner);
+        SpellBackground.Sprite = HubGround(isOwner);
+    }
+
+    public void ShowUsable(bool usable) => WheelParts.Grey(!usable, SpellIcon, SpellColorIcon, SpellBackground);
+
+    [Template("Prefabs/UI/BattleNew/SpellRoulette")]
+    static Node Build()
+    {
+        var hub = WheelParts.Hub(out var ground, out var pointer,
+            Kit.Picture(size: 116).At(0, 6).As(out var icon), Kit.Picture(size: 50).At(0, -62).As(out var color));
+        var body = WheelParts.Body(hub, out var rotor);
+        return new Node("SpellRoulette", Kit.Button(Tone.Gold, "UI.BATTLE.WHEEL.SELECT_SPELL", 420, 110, Kit.Icon("Spell")).As(out var button), body)
+            .Sized(WheelParts.Diameter)
+            .With(new SpellRouletteView
+            {
+                RotationComponent = body,
+                RotorContainer = rotor,
+                SpellButton = button,
+                SpellDetailPointer = pointer,
+                SpellIcon = icon,
+                SpellColorIcon = color,
+                SpellBackground = ground,
+            });
+    }
+}
