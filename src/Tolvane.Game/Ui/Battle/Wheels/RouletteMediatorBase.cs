@@ -67,9 +67,15 @@ public abstract class RouletteMediatorBase<TView> : HeroMediatorBase<TView>, IRo
     public override void Show()
     {
         if (IsShown)
-            MoveComplete?.Invoke(true);
+            Arrive();
         else
-            View.SlideTo(0, () => MoveComplete?.Invoke(IsShown = true));
+            View.SlideTo(0, Arrive);
+
+        void Arrive()
+        {
+            IsShown = true;
+            MoveComplete?.Invoke(true);
+        }
     }
 
     public override void Hide()

@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Battles.Hints;
+
 namespace Tolvane.Game.Ui.Battles.Wheels;
 
 /// <summary>The wheel of a side's active weapon.</summary>
@@ -12,6 +14,7 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
 
     readonly ListenerGroup _listeners = new();
     WeaponRouletteEffectListMediator _effectsMediator = null!;
+    ParticleHintMediator _particleHintMediator = null!;
     Weapon? _weapon;
     bool _weaponUsable;
     bool _isRotating;
@@ -29,7 +32,7 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
     public override void Init()
     {
         base.Init();
-        // PENDING: ParticleHintMediator (attach it to View.ParticleHint; see ShowPercentHint, HideHint, RemoveHint and Destroy)
+        _particleHintMediator = UIManager.AttachUIMediator<ParticleHintMediator>(View.ParticleHint);
         _effectsMediator = UIManager.CreateUIMediator<WeaponRouletteEffectListMediator>(View.RotorContainer, RingFolder);
         _listeners.Add<WeaponEffectPointerDownEvent>(_eventManager, press => SlotPressed(press.Index));
         _listeners.Add<WeaponEffectPointerUpEvent>(_eventManager, _ => SlotReleased());
@@ -110,14 +113,15 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
         _hintHighlights.ForEach(highlight => highlight.Node.SetActive(true));
         SetHintOpacity(0);
         _hideHint = false;
-        // PENDING: ParticleHintMediator (SetPercentHint(effectType, _hintHighlights.Count / 9f), then ShowHint without hiding)
+        _particleHintMediator.SetPercentHint(effectType, (float)_hintHighlights.Count / WeaponEffect.WheelSize);
+        _particleHintMediator.ShowHint(hideAfter: false);
         FadeHint(0, 1, HINT_SHOW_TIME, Ease.OutBack, onComplete + TryHideHint);
     }
 
     public void HideHint(Action? onComplete = null)
     {
         _hideHint = false;
-        // PENDING: ParticleHintMediator (HideHintImmediately)
+        _particleHintMediator.HideHintImmediately();
         FadeHint(1, 0, HINT_HIDE_TIME, Ease.InQuad, RemoveHint + onComplete);
     }
 
@@ -151,6 +155,7 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
         _listeners.RemoveAll();
         _hintTween?.Stop();
         _effectsMediator.Destroy();
+        _particleHintMediator.Destroy();
         base.Destroy();
     }
 
@@ -202,7 +207,7 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
             return;
 
         _hideHint = true;
-        if (_hintTween is not { IsRunning: true })
+        if (ParticleHintShown && _hintTween is not { IsRunning: true })
             TryHideHint();
     }
 
@@ -243,8 +248,11 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
 
     void RemoveHint()
     {
-        // PENDING: ParticleHintMediator (ResetHint, if there are highlights)
-        _hintHighlights?.ForEach(highlight => highlight.Node.SetActive(false));
+        if (_hintHighlights is null)
+            return;
+
+        _hintHighlights.ForEach(highlight => highlight.Node.SetActive(false));
         _hintHighlights = null;
+        _particleHintMediator.ResetHint();
     }
 }

@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Battles.Hints;
+
 namespace Tolvane.Game.Ui.Battles.Wheels;
 
 public sealed class WeaponRouletteView : RouletteView
@@ -62,7 +64,7 @@ public sealed class WeaponRouletteView : RouletteView
                 Kit.Button(Tone.Gold, null, 420, 110, Kit.Icon("Battle")).As(out var button),
                 body,
                 Kit.Picture("Hand", 96).At(70, -76).Playing(Motions.Float).Inactive().AsNode(out var hint),
-                new Node("ParticleHint").At(0, WheelParts.Diameter / 2 + 70).AsNode(out var particleHint))
+                ParticleHintView.Build().At(0, WheelParts.Diameter / 2 + 150).AsNode(out var particleHint))
             .Containing(lessons).Sized(WheelParts.Diameter)
             .With(new HighlightTarget { HighlightElement = lessons[0] }, out var target)
             .With(new WeaponRouletteView

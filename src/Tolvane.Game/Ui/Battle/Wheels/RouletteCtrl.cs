@@ -1,0 +1,146 @@
+namespace Tolvane.Game.Ui.Battles.Wheels;
+
+/// <summary>
+/// A wheel that needs no mediator: flicked, its node turns on, slows down and settles on the nearest snapper. Chance decides where, so
+/// the battle's wheels, whose slot the rules draw, do not use it. Speeds are in degrees a frame.
+/// </summary>
+public class RouletteCtrl : Component, IPressHandler, IDragHandler
+{
+    /// <summary>A drag whose steps are shorter than this on average is no flick.</summary>
+    const float ShortestFlickStep = 10;
+
+    readonly List<float> _stepLengths = [];
+    int _stepSigns;
+    float _averageSpeed;
+    bool _isHeld;
+    Vector2 _pointerPrevious;
+    RouletteSnappers.Snapper? _snapTarget;
+
+    public event Action<RouletteCtrl>? OnPointerDownEvent;
+
+    /// <summary>The flag is set for the first step of a drag.</summary>
+    public event Action<RouletteCtrl, bool>? OnPointerDragEvent;
+
+    public event Action<RouletteCtrl, float>? OnPointerEndEvent;
+    public event Action<RouletteSnappers.Snapper>? OnSnapEvent;
+
+    public bool Paused { get; set; }
+    public bool InputBlocked { get; set; }
+    public bool DragInProgress { get; private set; }
+
+    /// <summary>Whether the wheel is held or turning.</summary>
+    public bool InMovement { get; private set; }
+
+    /// <summary>The share of its speed that the wheel loses in a second.</summary>
+    public float InertiaFactor { get; set; } = 1;
+
+    public bool IgnoreInputTillRotating { get; init; } = true;
+    public float MinInertiaSpeedForSnap { get; set; } = 1;
+    public RouletteSnappers? Snappers { get; set; }
+
+    bool TakesInput => !InputBlocked && !Paused && !(IgnoreInputTillRotating && _averageSpeed != 0);
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        if (!TakesInput)
+            return;
+
+        OnPointerDownEvent?.Invoke(this);
+        Stop();
+        (_isHeld, InMovement, _pointerPrevious) = (true, true, pointer.Position);
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (_isHeld && !DragInProgress)
+            Stop();
+    }
+
+    public void OnBeginDrag(PointerEvent pointer)
+    {
+    }
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        if (!_isHeld || !TakesInput)
+            return;
+
+        OnPointerDragEvent?.Invoke(this, !DragInProgress);
+        DragInProgress = true;
+        float turned = Maths.DeltaAngle(BearingOf(_pointerPrevious), BearingOf(pointer.Position));
+        Node.Angle += turned;
+        _stepSigns += turned > 0 ? 1 : -1;
+        _stepLengths.Add(Vector2.Distance(_pointerPrevious, pointer.Position));
+        _pointerPrevious = pointer.Position;
+    }
+
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        if (!_isHeld)
+            return;
+
+        _stepLengths.Add(Vector2.Distance(_pointerPrevious, pointer.Position));
+        float mean = _stepLengths.Average();
+        if (mean < ShortestFlickStep || !TakesInput)
+        {
+            Stop();
+            return;
+        }
+
+        (_averageSpeed, _isHeld, DragInProgress) = (_stepSigns < 0 ? -mean : mean, false, false);
+        OnPointerEndEvent?.Invoke(this, _averageSpeed);
+        OnFlicked(_averageSpeed);
+    }
+
+    public void Stop()
+    {
+        (_isHeld, DragInProgress, InMovement) = (false, false, false);
+        (_averageSpeed, _stepSigns, _snapTarget) = (0, 0, null);
+        _stepLengths.Clear();
+    }
+
+    protected virtual void OnFlicked(float speed)
+    {
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Paused || _averageSpeed == 0)
+            return;
+
+        if (Math.Abs(_averageSpeed) > MinInertiaSpeedForSnap)
+        {
+            float slowed = _averageSpeed * (1 - Math.Min(1, InertiaFactor * Time.Delta));
+            _averageSpeed = MathF.CopySign(Math.Max(Math.Abs(slowed), MinInertiaSpeedForSnap), _averageSpeed);
+            Node.Angle += _averageSpeed;
+        }
+        else if ((_snapTarget ??= Snappers?.NearestTo(Node.Angle)) is { } target)
+        {
+            StepTowards(target);
+        }
+        else
+        {
+            Stop();
+        }
+    }
+
+    void StepTowards(RouletteSnappers.Snapper target)
+    {
+        float remaining = Maths.DeltaAngle(Node.Angle, target.Angle);
+        if (Math.Abs(remaining) > Math.Abs(_averageSpeed))
+        {
+            Node.Angle += MathF.CopySign(_averageSpeed, remaining);
+            return;
+        }
+
+        Node.Angle = target.Angle;
+        Stop();
+        OnSnapEvent?.Invoke(target);
+    }
+
+    float BearingOf(Vector2 screenPoint)
+    {
+        var arm = screenPoint - Node.LocalToScreen(Vector2.Zero);
+        return float.RadiansToDegrees(MathF.Atan2(arm.Y, arm.X));
+    }
+}
