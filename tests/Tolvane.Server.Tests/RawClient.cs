@@ -1,0 +1,57 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Tolvane.Server.Tests;
+
+/// <summary>Speaks the wire format by hand, so that it can send what the game never would.</summary>
+sealed class RawClient(Func<Uri> address)
+{
+    const byte NoCredentials = 0;
+    const byte EmailCredentials = 2;
+
+    static readonly HttpClient Http = new();
+
+    public string? SessionId { get; set; }
+
+    public byte[]? Answer { get; set; }
+
+    public async Task<int> SignInAsync(string email, string password)
+    {
+        var credentials = Encoding.UTF8.GetBytes(new JsonObject { ["email"] = email, ["pwd"] = password }.ToJsonString());
+        return (await PostAsync(Request(EmailCredentials, credentials, ""))).Code;
+    }
+
+    /// <param name="commands">The elements of the batch, as JSON.</param>
+    public byte[] Batch(string commands) => Request(NoCredentials, null, commands);
+
+    /// <returns>The status of each command.</returns>
+    public async Task<string[]> RunAsync(string commands) =>
+        [.. (await PostAsync(Batch(commands))).Reply!["results"]!.AsArray().Select(result => (string)result!["status"]!)];
+
+    public async Task<(int Code, JsonNode? Reply)> PostAsync(byte[] body)
+    {
+        using var response = await Http.PostAsync(address(), new ByteArrayContent(body));
+        if (!response.IsSuccessStatusCode)
+            return ((int)response.StatusCode, null);
+
+        var reply = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+        SessionId = (string?)reply["ns"] ?? SessionId;
+        Answer = MD5.HashData(Encoding.UTF8.GetBytes((string)reply["nr"]!));
+        return ((int)response.StatusCode, reply);
+    }
+
+    byte[] Request(byte credentialType, byte[]? credentials, string commands) =>
+    [
+        .. Field([.. Field(SessionId is null ? null : Encoding.UTF8.GetBytes(SessionId)), .. Field(Answer), credentialType, .. Field(credentials)]),
+        .. Encoding.UTF8.GetBytes($$"""{"app":{"version":"1"},"commands":[{{commands}}]}"""),
+    ];
+
+    static byte[] Field(byte[]? bytes)
+    {
+        var length = new byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(length, bytes?.Length ?? -1);
+        return [0xFF, .. length, .. bytes ?? []];
+    }
+}

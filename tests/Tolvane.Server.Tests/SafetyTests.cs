@@ -1,0 +1,131 @@
+using System.Text;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Tolvane.Server.Tests;
+
+/// <summary>What the server does with requests that are repeated, forged or broken. The commands are tested through the game's own client.</summary>
+public sealed class SafetyTests : IAsyncLifetime
+{
+    const string Email = "marla@example.org";
+    const string Password = "wheel-of-wonders";
+    const string Spin = """{"command":"MarketBuyGacha","data":{"gt":"gacha_weapon","collection":"tuskhollow-weapons"}}""";
+    const int Silver = 10_000;
+
+    readonly ServerOptions _options;
+    readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+    readonly RawClient _client;
+    GameServer _server;
+
+    public SafetyTests()
+    {
+        _options = new ServerOptions
+        {
+            DataFolder = Directory.CreateTempSubdirectory("tolvane-server-").FullName,
+            ContentFolder = Program.FindContent(),
+            Time = _time,
+            Seed = 1,
+        };
+        _server = GameServer.Start(_options);
+        _server.Admin.CreateAccount("Marla", Email, Password).FinishTutorial().SetWallet(Silver, 0);
+        _client = NewClient();
+    }
+
+    ManagedAccount Marla => _server.Admin.Find("Marla")!;
+
+    public async Task InitializeAsync() => Assert.Equal(200, await _client.SignInAsync(Email, Password));
+
+    public async Task DisposeAsync()
+    {
+        await _server.DisposeAsync();
+        Directory.Delete(_options.DataFolder, recursive: true);
+    }
+
+    [Fact]
+    public async Task ARepeatedBatchIsChargedOnceInParallelAndAfterARestart()
+    {
+        var request = _client.Batch(Spin);
+        var first = (await _client.PostAsync(request)).Reply!["results"]!.ToJsonString();
+        var left = Marla.Silver;
+        Assert.True(left < Silver, first);
+
+        await _server.DisposeAsync();
+        _server = GameServer.Start(_options);
+        var repeats = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => _client.PostAsync(request)));
+
+        Assert.All(repeats, repeat => Assert.Equal(first, repeat.Reply!["results"]!.ToJsonString()));
+        Assert.Equal(left, Marla.Silver);
+    }
+
+    [Fact]
+    public async Task ABatchCannotSpendMoreThanThereIs()
+    {
+        await _client.RunAsync(Spin);
+        var price = Silver - Marla.Silver;
+        Marla.SetWallet(price, 0);
+
+        var statuses = await _client.RunAsync($"{Spin},{Spin}");
+
+        Assert.Equal("Success", statuses[0]);
+        Assert.NotEqual("Success", statuses[1]);
+        Assert.Equal(0, Marla.Silver);
+    }
+
+    [Fact]
+    public async Task ASessionNeedsItsIdAndTheAnswerToItsQuestion()
+    {
+        var (thief, guesser) = (NewClient(), NewClient());
+        (thief.SessionId, thief.Answer) = (_client.SessionId, new byte[16]);
+        (guesser.SessionId, guesser.Answer) = ("guessed", _client.Answer);
+
+        foreach (var stranger in new[] { thief, guesser, NewClient() })
+            Assert.Equal(602, (await stranger.PostAsync(stranger.Batch(Spin))).Code);
+        Assert.Equal(Silver, Marla.Silver);
+    }
+
+    [Fact]
+    public async Task ARequestCutOffAnywhereIsTurnedDownAndHarmsNothing()
+    {
+        var request = _client.Batch(Spin);
+        for (var length = 0; length < request.Length; length++)
+            Assert.Equal(400, (await _client.PostAsync(request[..length])).Code);
+
+        Assert.Equal(Silver, Marla.Silver);
+        Assert.Equal(["Success"], await _client.RunAsync(Spin));
+    }
+
+    [Fact]
+    public async Task NoCommandBreaksOnMissingArguments()
+    {
+        // These two end the session.
+        foreach (var name in Protocol.CommandTable.Names.Except(["Login", "Logout"]))
+            Assert.True((await _client.PostAsync(_client.Batch($$$"""{"command":"{{{name}}}","data":{}}"""))).Code == 200, name);
+
+        Assert.Equal(["Fail"], await _client.RunAsync("""{"command":"MakeMeRich","data":{}}"""));
+    }
+
+    [Fact]
+    public async Task GuessingAPasswordLocksTheAccountForAWhile()
+    {
+        for (var attempt = 0; attempt < 5; attempt++)
+            Assert.Equal(603, await NewClient().SignInAsync(Email, $"guess-{attempt}"));
+        Assert.Equal(604, await NewClient().SignInAsync(Email, Password));
+
+        _time.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(200, await NewClient().SignInAsync(Email, Password));
+    }
+
+    [Fact]
+    public async Task SecretsAreNotStored()
+    {
+        await _client.RunAsync(Spin);
+        await _server.DisposeAsync();
+
+        var stored = string.Concat(Directory.EnumerateFiles(_options.DataFolder, "*", SearchOption.AllDirectories)
+            .Select(path => File.ReadAllText(path, Encoding.Latin1)));
+        Assert.Contains("Marla", stored, StringComparison.Ordinal);
+        Assert.DoesNotContain(Password, stored, StringComparison.Ordinal);
+        Assert.DoesNotContain(_client.SessionId!, stored, StringComparison.Ordinal);
+    }
+
+    RawClient NewClient() => new(() => _server.ApiAddress);
+}
