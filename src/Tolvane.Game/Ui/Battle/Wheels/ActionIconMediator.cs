@@ -24,7 +24,8 @@ public sealed class ActionIconMediator : Mediator<ActionIconView>
         View.ValueText.Text = $"{actionValue}";
     }
 
-    public void TweenIcon(Node from, Node to, Action? onComplete, float customTargetSize = 1, float customStartSize = 1, float timeModifier = 1)
+    public void TweenIcon(
+        Node from, Node to, Action? onComplete, float customTargetSize = 1, float customStartSize = 1, float timeModifier = 1)
     {
         _tween = _tweenManager.ProgressTo(View.TweenTime * timeModifier, View.EaseType, Fly, onComplete);
 

@@ -38,7 +38,9 @@ public abstract class RouletteView : View
     public void Brake(BrakingSpin spin, Action onComplete)
     {
         Tween.StopAll(RotorContainer);
-        Tween.Value(RotorContainer, spin.From, spin.To, spin.Seconds, BrakingSpin.Easing, angle => RotorContainer.Angle = angle, onComplete);
+        Tween.Value(RotorContainer, spin.From, spin.To, spin.Seconds, BrakingSpin.Easing, Turn, onComplete);
+
+        void Turn(float angle) => RotorContainer.Angle = angle;
     }
 
     /// <summary>Shows the wheel, or while there is nothing to put on it the button that asks for something.</summary>

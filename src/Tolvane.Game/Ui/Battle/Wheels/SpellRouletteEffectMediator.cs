@@ -30,7 +30,7 @@ public sealed class SpellRouletteEffectMediator : ListItemMediator<SpellRoulette
         View.EffectIcon.Node.SetActive(succeeds);
         View.FailEffectIcon.Node.SetActive(!succeeds);
         View.AttackValueText.Node.SetActive(succeeds);
-        View.AttackValueText.Text = $"{dataProvider.Effect.Value}";
+        View.AttackValueText.Text = WheelParts.ValueText(dataProvider.Effect.Value);
         View.LevelUpPopup.SetActive(grows);
         View.EffectIncreaseText.Text = $"+{dataProvider.EffectIncrease}";
     }

@@ -21,9 +21,11 @@ public sealed class SpellRouletteEffectView : ListItemView
                 Kit.Picture(size: 76).At(0, WheelParts.IconRadius).As(out var icon),
                 Kit.Picture("SpellFailAction", 76).At(0, WheelParts.IconRadius - 12).As(out var fail),
                 WheelParts.SlotValue().As(out var value),
-                Kit.Panel(Tone.Green, Kit.Picture(size: 28).As(out var smallIcon), Kit.Text(size: FontSizes.Body).Sized(0, 36).As(out var increase))
+                Kit.Panel(Tone.Green,
+                        Kit.Picture(size: 28).As(out var smallIcon),
+                        Kit.Text(size: FontSizes.Body).Sized(0, 36).As(out var increase))
                     .InRow(2).Sized(92, 46).At(0, WheelParts.Diameter / 2 - 14).Untouchable()
-                    .With(new Animator(new AnimatorGraph().State("Rest", new Clip(0)).Triggered("Bump", Motions.Bump, then: "Rest")), out var bump),
+                    .With(new Animator(WheelParts.OnTrigger("Bump", Motions.Bump)), out var bump),
                 WheelParts.SlotArea().Named("Cheat").With(new Button(), out var cheat).Inactive())
             .With(new SpellRouletteEffectView
             {

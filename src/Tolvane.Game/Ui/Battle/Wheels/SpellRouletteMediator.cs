@@ -1,6 +1,6 @@
 namespace Tolvane.Game.Ui.Battles.Wheels;
 
-/// <summary>The wheel of the spell being cast. Without a hero it is a picture of a spell, and shows what its next level would add.</summary>
+/// <summary>The wheel of the spell being cast. Without a hero it only pictures a spell, with what its next level would add.</summary>
 public sealed class SpellRouletteMediator : RouletteMediatorBase<SpellRouletteView>
 {
     [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
@@ -30,7 +30,8 @@ public sealed class SpellRouletteMediator : RouletteMediatorBase<SpellRouletteVi
             var next = Hero is null && Session.Active is { } session && session.SpellBook.CanLevelUp(spell, session.Wallet)
                 ? SpellTypeImpl.Create(spell.Type, spell.Level + 1)
                 : spell;
-            _effectsMediator.SetData([.. spell.Effects.Zip(next.Effects, (now, then) => new SpellEffectProvider(now, then.Value - now.Value))]);
+            _effectsMediator.SetData(
+                [.. spell.Effects.Zip(next.Effects, (now, then) => new SpellEffectProvider(now, then.Value - now.Value))]);
             View.SpellIcon.Sprite = _spriteAtlasManager.GetSpellEffectIcon(spell.Type);
             View.SpellColorIcon.Sprite = _spriteAtlasManager.GetSpellColorIcon(spell);
         }
@@ -57,6 +58,7 @@ public sealed class SpellRouletteMediator : RouletteMediatorBase<SpellRouletteVi
     public void DisableAllInputs()
     {
         View.SpellDetailPointer.Enabled = false;
+        View.RouletteContiner.GetInChildren<WheelNeedle>(includeInactive: true)?.Node.SetActive(false);
         SetInputActive(false);
         _effectsMediator.DisableRouletteCheat();
     }

@@ -22,7 +22,8 @@ public sealed class SpellRouletteView : RouletteView
         var hub = WheelParts.Hub(out var ground, out var pointer,
             Kit.Picture(size: 116).At(0, 6).As(out var icon), Kit.Picture(size: 50).At(0, -62).As(out var color));
         var body = WheelParts.Body(hub, out var rotor);
-        return new Node("SpellRoulette", Kit.Button(Tone.Gold, "UI.BATTLE.WHEEL.SELECT_SPELL", 420, 110, Kit.Icon("Spell")).As(out var button), body)
+        var button = Kit.Button(Tone.Gold, "UI.BATTLE.WHEEL.SELECT_SPELL", 420, 110, Kit.Icon("Spell"));
+        return new Node("SpellRoulette", button, body)
             .Sized(WheelParts.Diameter)
             .With(new SpellRouletteView
             {

@@ -21,7 +21,7 @@ public sealed class WeaponRouletteEffectMediator : ListItemMediator<WeaponRoulet
         View.EffectIcon.Sprite = _spriteAtlasManager.GetWeaponEffectIcon(effect.Type);
         View.EffectBg.Sprite = _spriteAtlasManager.GetWheelEffectBackground(effect);
         View.AttackValueText.Node.SetActive(effect.HasValue);
-        View.AttackValueText.Text = effect.HasValue ? $"{effect.EffectiveValue}" : "";
+        View.AttackValueText.Text = effect.HasValue ? WheelParts.ValueText(effect.EffectiveValue) : "";
         View.DurabilityBadge.Node.SetActive(effect.HasDurability);
         View.DurabilityValueText.Text = $"{effect.EffectiveDurability}";
         View.EnchantedIconImage.Node.SetActive(effect.IsEnchanted);

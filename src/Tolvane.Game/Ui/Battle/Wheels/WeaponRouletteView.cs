@@ -50,14 +50,19 @@ public sealed class WeaponRouletteView : RouletteView
     [Template("Prefabs/UI/BattleNew/WeaponRoulette")]
     static Node Build()
     {
-        var cost = Kit.Panel(Tone.Blue, Kit.Picture("Energy", 32).As(out var energyIcon), Kit.Text(size: 30).Sized(0, 40).As(out var costText))
+        var cost = Kit.Panel(Tone.Blue,
+                Kit.Picture("Energy", 32).As(out var energyIcon),
+                Kit.Text(size: 30).Sized(0, 40).As(out var costText))
             .InRow(2, new Edges(10, 0, 14, 0)).With(new SizeFitter { FitWidth = true }).Sized(0, 50).Untouchable()
-            .With(new Animator(new AnimatorGraph().State("Rest", new Clip(0)).Triggered("Show", Alarm(), then: "Rest")), out var highlight);
+            .With(new Animator(WheelParts.OnTrigger("Show", Alarm())), out var highlight);
         var type = Kit.Picture(Skins.Badge(Tone.Blue), 44).At(-54, 46).Containing(Kit.Picture(size: 32).As(out var typeIcon));
         var hub = WheelParts.Hub(out var ground, out var pointer,
-            Kit.Picture(size: 124).At(0, 10).As(out var icon), type, new Node("Cost", cost).Sized(120, 50).At(0, -56).AsNode(out var costHolder));
+            Kit.Picture(size: 124).At(0, 10).As(out var icon),
+            type,
+            new Node("Cost", cost).Sized(120, 50).At(0, -56).AsNode(out var costHolder));
         var body = WheelParts.Body(hub, out var rotor);
         var crack = Kit.Picture(WheelParts.Art("Crack"), WheelParts.Diameter).Inactive().Under(body);
+        crack.Node.SiblingIndex = hub.SiblingIndex;
         Node[] lessons = [SpinningHand(), SlotNumbers()];
 
         return new Node("WeaponRoulette",
@@ -98,7 +103,8 @@ public sealed class WeaponRouletteView : RouletteView
             .Alpha("", (0, 0), (0.2f, 1), (1, 1), (1.2f, 0)))
         .Inactive();
 
-    static Node SlotNumbers() => new Node("SlotNumbers").Containing(Enumerable.Range(0, WeaponEffect.WheelSize).Select(SlotNumber)).Inactive();
+    static Node SlotNumbers() =>
+        new Node("SlotNumbers").Containing(Enumerable.Range(0, WeaponEffect.WheelSize).Select(SlotNumber)).Inactive();
 
     static Node SlotNumber(int index)
     {

@@ -114,6 +114,7 @@ public sealed class WheelContainerView : View
     {
         var weapons = Kit.IconButton(Tone.Blue, Kit.Icon("Battle")).Named("OwnerWeapons").At(SideX, -462);
         var skip = Kit.Button(Tone.Gold, "UI.BATTLE.WHEEL.END_ROUND", 246, 96).Named("EndRound").At(241, -598);
+        var chat = Kit.IconButton(Tone.Green, Kit.Icon("Chat"), 76).Named("Emoticons").At(SideX + 8, -134);
         var container = new Node("Container",
             new Node("Background",
                     Kit.Picture(Skins.Glow, 820).As(out var underground),
@@ -124,8 +125,7 @@ public sealed class WheelContainerView : View
             Kit.IconButton(Tone.Night, Glyphs.Menu, 76).Named("Menu").At(SideX + 8, -40).As(out var menu),
             Kit.IconButton(Tone.Red, Kit.Icon("Battle")).Named("OpponentWeapons").At(-SideX, -462).As(out var opponent),
             new Node("Right",
-                    new Node("PvpButtons", Kit.IconButton(Tone.Green, Kit.Icon("Chat"), 76).Named("Emoticons").At(SideX + 8, -134).As(out var chat))
-                        .AsNode(out var pvp),
+                    new Node("PvpButtons", chat).AsNode(out var pvp),
                     Kit.IconButton(Tone.Violet, Kit.Icon("Spell")).Named("OwnerSpells").At(SideX, -350).As(out var spells),
                     Beckoning(weapons, "ShowTutorialHint", out var weaponsAnimator),
                     Beckoning(skip, "Highlighted", out var skipAnimator))
@@ -155,7 +155,9 @@ public sealed class WheelContainerView : View
     static Node Beckoning(Button button, string flag, out Animator animator)
     {
         var throb = new Clip(0.8f, loop: true).Scale(button, (0, 1), (0.4f, 1.1f), (0.8f, 1));
-        var graph = new AnimatorGraph().State("Rest", new Clip(0)).To("Beckon", (flag, true)).State("Beckon", throb).To("Rest", (flag, false));
+        var graph = new AnimatorGraph()
+            .State("Rest", new Clip(0)).To("Beckon", (flag, true))
+            .State("Beckon", throb).To("Rest", (flag, false));
         button.Node.Add(new HighlightTarget { DisableButton = button, GreyscaleWhenDisabled = false });
         return new Node("Beckoning", button).With(new Animator(graph), out animator);
     }

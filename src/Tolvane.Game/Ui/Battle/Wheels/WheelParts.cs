@@ -24,12 +24,16 @@ public static class WheelParts
 
     public static Sprite WedgeOf(Tone tone) => Art($"Wedge{tone}");
 
-    public static Image Wedge(Sprite sprite) => new Image { Sprite = sprite, ReceivesPointer = false }.OnNode("Wedge").Sized(160, 152).At(0, 148);
+    public static Image Wedge(Sprite sprite) =>
+        new Image { Sprite = sprite, ReceivesPointer = false }.OnNode("Wedge").Sized(160, 152).At(0, 148);
 
     /// <summary>The part of a wedge that takes the pointer, narrow enough to keep clear of its neighbours.</summary>
     public static Node SlotArea() => new Node("Slot").Sized(92, 124).At(0, 158);
 
     public static Label SlotValue() => Kit.Text(size: FontSizes.Heading).OneLine().Sized(70, 46).At(0, ValueRadius);
+
+    /// <summary>A 6 and a 9 are underlined, since half of the slots stand on their heads.</summary>
+    public static string ValueText(int value) => value is 6 or 9 ? $"<u>{value}</u>" : $"{value}";
 
     /// <summary>A wheel that can be dragged round: the rim turns with the rotor, the hub and the needle stand still.</summary>
     public static RotationComponent Body(Node hub, out Node rotor)
@@ -44,6 +48,10 @@ public static class WheelParts
     public static Node Hub(out Image ground, out PointerElement pointer, params IEnumerable<Node?> children) =>
         new Node("Hub", Kit.Picture(Art("HubOwner"), HubDiameter).As(out ground))
             .Containing(children).Sized(HubDiameter * 0.8f).With(new PointerElement(), out pointer);
+
+    /// <summary>Stands still, and plays a clip once whenever a trigger is set.</summary>
+    public static AnimatorGraph OnTrigger(string trigger, Clip clip) =>
+        new AnimatorGraph().State("Rest", new Clip(0)).Triggered(trigger, clip, then: "Rest");
 
     public static void Grey(bool greyed, params ReadOnlySpan<Graphic> graphics)
     {

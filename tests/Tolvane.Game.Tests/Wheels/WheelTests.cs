@@ -1,0 +1,67 @@
+using System.Numerics;
+using Brix.Engine.Resources;
+using Brix.Engine.Scene;
+using Brix.Engine.Ui;
+using Tolvane.Game.Tests.Common;
+using Tolvane.Game.Ui.Battles.Wheels;
+
+namespace Tolvane.Game.Tests.Wheels;
+
+public sealed class WheelTests : WidgetTest
+{
+    [Theory]
+    [InlineData(100, -1, -260)]
+    [InlineData(460, -1, -620)]
+    [InlineData(720, -1, -1080)]
+    [InlineData(-30, 0, 330)]
+    [InlineData(30, 0, 30)]
+    public void AnAngleTurnedRoundNamesTheSamePosition(float angle, int direction, float expected) =>
+        Assert.Equal(expected, new Degree(angle) { Direction = direction }.Value);
+
+    [Theory]
+    [InlineData(0, 500, 450, 1080, 2.71f)]
+    [InlineData(1, 500, 450, 1400, 3.00f)]
+    [InlineData(2, -90000, 450, -1160, 2.79f)]
+    [InlineData(2, 0, 450, -1160, 2.79f)]
+    [InlineData(2, float.NaN, 450, -1160, 2.79f)]
+    [InlineData(0, 1000, 300, 1440, 3.71f)]
+    public void BrakingKeepsTheDirectionAndEndsOnTheSlot(int slot, float speed, int acceleration, float to, float seconds)
+    {
+        var spin = BrakingSpin.Plan(angle: 200, slot, speed, acceleration);
+        Assert.Equal((200, to), (spin.From, spin.To));
+        Assert.Equal(seconds, spin.Seconds, 0.01f);
+        Assert.Equal(0, Maths.DeltaAngle(spin.To, BrakingSpin.RestAngle(slot)));
+    }
+
+    [Theory]
+    [InlineData(30, true, -1)]
+    [InlineData(-30, true, 1)]
+    [InlineData(30, false, -1)]
+    [InlineData(5, true, 0)]
+    public void AFlickedWheelRunsOutAndSettles(float step, bool hasSnappers, int direction)
+    {
+        var snappers = hasSnappers ? new RouletteSnappers { Snappers = [new(0, 0), new(1, 120), new(2, 240)] } : null;
+        var wheel = Show(new RouletteCtrl { Snappers = snappers }.OnNode().Sized(500));
+        var (speed, snaps) = (0f, new List<RouletteSnappers.Snapper>());
+        wheel.OnPointerEndEvent += (_, released) => speed = released;
+        wheel.OnSnapEvent += snaps.Add;
+
+        var point = new Vector2(0, 200);
+        UserInput.PressPointer(point);
+        for (int i = 0; i < 6; i++)
+        {
+            Host.Step();
+            UserInput.MovePointer(point += new Vector2(step, 0));
+        }
+
+        UserInput.ReleasePointer(point);
+        Host.Step();
+        Assert.Equal(direction, Math.Sign(speed));
+        Assert.Equal(direction != 0, wheel.InMovement);
+
+        Host.Advance(6);
+        Assert.False(wheel.InMovement);
+        Assert.Equal(hasSnappers && direction != 0 ? 1 : 0, snaps.Count);
+        Assert.All(snaps, snapper => Assert.Equal(0, Maths.DeltaAngle(snapper.Angle, wheel.Node.Angle), 0.01f));
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Brix.Engine.Platform;
+using Brix.Engine.Resources;
+using Hexlume.Managers;
+using Hexlume.Managers.Popups;
+using Hexlume.Mvcs;
+using Quorrel.Events;
+using Tolvane.Art.Ui;
+using Tolvane.Client.Collection;
+using Tolvane.Domain.Battles;
+using Tolvane.Domain.Meta.Bosses;
+using Tolvane.Game.App;
+using Tolvane.Game.BattleControl.Actors;
+using Tolvane.Game.BattleControl.Tutorials;
+using Tolvane.Game.Ui.Battles.Wheels;
+
+namespace Tolvane.Journeys;
+
+/// <summary>The wheels and their bar on their own, over a real battle that the journey plays by hand.</summary>
+static class WheelJourneys
+{
+    static UIManager Ui => Player.Find<UIManager>()!;
+    static EventManager Bus => Player.Find<EventManager>()!;
+
+    [Journey("weapon-wheel")]
+    static void TheWeaponWheelFollowsTheHandAndRestsOnTheDrawnSlot(Player player)
+    {
+        var (battle, bar) = StartBattle(player);
+        var (hero, weapon) = (battle.PlayerHero, battle.PlayerHero.EquippedWeapons[0]);
+        var wheel = Ui.CreateUIMediator<WeaponRouletteMediator>(bar.MiddlePanel, "BattleNew/");
+        var (spins, openings) = (Listen<WeaponRouletteSpinnedEvent>(), Listen<OpenWeaponInventoryUiEvent>());
+        Bus.AddListener<WeaponRouletteStartedSpinningEvent>(e => wheel.ShowPercentHint(e.StartingWeaponEffectType));
+        wheel.SetHero(hero);
+        wheel.SetWeapon(null);
+        wheel.Show();
+        wheel.SetInputActive(true);
+        player.Click("Choose a weapon");
+        Assert.True(openings is [{ IsOwner: true }]);
+        player.Picture("empty");
+
+        wheel.SetWeapon(hero.ActiveWeapon = weapon);
+        player.Hold("Slot", () =>
+        {
+            player.Wait(1);
+            var alike = weapon.Effects.Count(effect => effect.Type == weapon.Effects[^1].Type);
+            var slots = wheel.UIgo.GetAllInChildren<WeaponRouletteEffectView>();
+            Assert.Equal(alike, slots.Count(slot => slot.HintHighlightCanvas.Node.ActiveSelf));
+            player.Picture("chance");
+        });
+        player.WaitFor("the hint to go", () => !wheel.ParticleHintShown);
+
+        foreach (var flick in new[] { 150, -150 })
+        {
+            Flick(player, wheel.View, flick);
+            Assert.Equal(-Math.Sign(flick), Math.Sign(spins[^1].Speed));
+            Brake(player, wheel, wheel.View, battle.GetRandomWeaponSpin(), spins[^1].Speed);
+            wheel.HideHint();
+        }
+
+        player.Wait(1);
+        player.Picture("at-rest");
+        var icon = Ui.CreateUIMediator<ActionIconMediator>(bar.Container, "BattleNew/");
+        bool landed = false;
+        icon.InitIcon(wheel.GetCurrentEffectItem(), wheel.GetCurrentEffectItem().Require<Image>().Sprite, 7);
+        icon.TweenIcon(wheel.GetCurrentEffectItem(), bar.LeftPanel, () => landed = true, customTargetSize: 0.8f);
+        player.WaitFor("the icon to land", () => landed);
+        Assert.Equal(0, Vector2.Distance(bar.LeftPanel.ScreenRect.Center, icon.Icon.Node.ScreenRect.Center), 0.5f);
+        icon.Destroy();
+
+        foreach (var lesson in new[] { 0, 1 })
+        {
+            wheel.SetTutorialHighlight(lesson);
+            wheel.View.HighlightTarget.SetHighlighted(true, interactible: false);
+            player.Wait(0.1f);
+            Assert.Equal([lesson == 0, lesson == 1], wheel.View.TutorialHighlightAnimations.Select(node => node.ActiveSelf));
+            player.Picture($"lesson-{lesson}");
+            wheel.View.HighlightTarget.SetHighlighted(false, interactible: false);
+        }
+
+        // Neither a wheel out of turn nor a broken weapon can be spun.
+        wheel.SetInputActive(false);
+        Flick(player, wheel.View, 150);
+        wheel.SetInputActive(true);
+        weapon.Destroy(null);
+        wheel.UpdateWeaponUsable();
+        Flick(player, wheel.View, 150);
+        Assert.Equal(2, spins.Count);
+        player.Picture("broken");
+
+        var theirs = Ui.CreateUIMediator<WeaponRouletteMediator>(bar.MiddlePanel, "BattleNew/");
+        battle.StartRound();
+        battle.EnemySide.SetCurrentEnergy(9, null);
+        theirs.SetHero(battle.EnemyHero);
+        theirs.SetWeapon(battle.EnemyHero.EquippedWeapons[0]);
+        wheel.Hide();
+        theirs.Show();
+        bar.UpdateBackgroundColor(0);
+        bar.SetOwnerActionButtonsShown(active: true, isOwnerRound: false);
+        Brake(player, theirs, theirs.View, 4, speed: 0);
+        player.Picture("opponent");
+    }
+
+    [Journey("spell-wheel")]
+    static void TheSpellWheelSpinsInBattleAndPreviewsTheNextLevelOutside(Player player)
+    {
+        var (battle, bar) = StartBattle(player);
+        var spell = battle.PlayerHero.AllSpells.OfType<Spell>().Single();
+        var wheel = Ui.CreateUIMediator<SpellRouletteMediator>(bar.MiddlePanel, "BattleNew/");
+        var spins = Listen<SpellRouletteSpinnedEvent>();
+        wheel.SetHero(battle.PlayerHero);
+        wheel.SetSpell(spell);
+        wheel.SetInputActive(true);
+        wheel.Show();
+        player.WaitFor("the wheel", () => wheel.IsShown);
+        Flick(player, wheel.View, 150);
+        Assert.Same(spell, Assert.Single(spins).Spell);
+        Brake(player, wheel, wheel.View, battle.GetRandomSpellSpin(), spins[0].Speed);
+        Assert.DoesNotContain(wheel.UIgo.GetAllInChildren<SpellRouletteEffectView>(), slot => slot.LevelUpPopup.ActiveSelf);
+
+        var preview = Ui.CreateUIMediator<SpellRouletteMediator>(bar.Container, "BattleNew/");
+        preview.View.SetY(340);
+        preview.SetSpell(spell);
+        preview.DisableAllInputs();
+        Assert.Contains(preview.UIgo.GetAllInChildren<SpellRouletteEffectView>(), slot => slot.LevelUpPopup.ActiveSelf);
+        player.Picture("cast-and-preview");
+    }
+
+    [Journey("battle-bar")]
+    static void TheBarOffersTheButtonsOfTheRound(Player player)
+    {
+        var (_, bar) = StartBattle(player);
+        var (skips, slides) = (Listen<SkipButtonPressedEvent>(), Listen<OwnerActionButtonsAnimCompleteEvent>());
+        player.Click("End round");
+        Assert.Single(skips);
+
+        // Every change of round and of turn; the last asks for what the bar already shows.
+        (bool Active, bool IsOwnerRound, bool Inventory, bool Skip)[] steps =
+        [
+            (true, false, true, false), (true, true, true, true), (false, true, false, false), (true, false, true, false),
+            (false, true, false, false), (true, true, true, true), (true, true, true, true),
+        ];
+        foreach (var (active, isOwnerRound, inventory, skip) in steps)
+        {
+            slides.Clear();
+            bar.SetOwnerActionButtonsShown(active, isOwnerRound);
+            player.Wait(0.3f);
+            Assert.Single(slides);
+            Assert.Equal((inventory, skip), (IsOffered(bar.View.OpponentWeaponInventoryButton), IsOffered(bar.View.SkipButton)));
+        }
+
+        Bus.DispatchEvent(new OpenMainMenuEvent());
+        Assert.NotNull(Player.Find<PopupManager>()!.Frontmost);
+
+        static bool IsOffered(Button button) => button is { Interactable: true, Node.ActiveSelf: true };
+    }
+
+    /// <summary>The player's first turn in a duel, with only the bar on the screen.</summary>
+    static (Battle, RouletteContainerMediator) StartBattle(Player player)
+    {
+        player.StartRegistered(silver: 90000, gold: 9000, arrange: account =>
+        {
+            var hero = account.SetLevel(12).GiveCard("JadeDragon");
+            account.SetHeroLevel(hero, 9).Equip(hero, account.GiveCard("Sword_Sunfang")).ArmHeroes().Select(hero);
+            account.GiveSpell("Fireball", cards: 50).EquipSpells(hero, "Fireball");
+        });
+        var hero = Player.Find<ICardsModel>()!.GetSelectedHero().HeroCard!;
+        var battle = new Battle();
+        Injector.Instance.MapValue(battle);
+        var boss = Dungeon.LoadBossDetail(Dungeon.BossesSequence[2]).BossHeroCard;
+        battle.InitBattle(
+            new BattleTicket_Duel(seed: 7, "wheels", null, BattleType.VS_GhostPlayer, playerGoesFirst: true, hero, boss, 0, 0));
+        (battle.PlayerActor, battle.EnemyActor) = (new OwnerActor(), new AIActor());
+        battle.StartBattle();
+        battle.StartRound();
+        battle.StartTurn();
+        battle.PlayerSide.SetCurrentEnergy(9, null);
+
+        var layer = Player.Find<ViewSettings>()!.UITop;
+        Kit.Backdrop().Under(layer);
+        var bar = Ui.CreateUIMediator<RouletteContainerMediator>(layer, "BattleNew/");
+        bar.UpdateBackgroundColor(1);
+        bar.SetOwnerActionButtonsShown(active: true, isOwnerRound: true);
+        player.Wait(0.3f);
+        return (battle, bar);
+    }
+
+    /// <summary>Drags across the top of the wheel; to the right is clockwise.</summary>
+    static void Flick(Player player, RouletteView wheel, float distance)
+    {
+        var start = wheel.Node.ScreenRect.Center + new Vector2(0, WheelParts.IconRadius);
+        UserInput.PressPointer(start);
+        for (int step = 1; step <= 6; step++)
+        {
+            player.Wait(0.02f);
+            UserInput.MovePointer(start + new Vector2(distance * step / 6, 0));
+        }
+
+        UserInput.ReleasePointer(start + new Vector2(distance, 0));
+        player.Wait(0.1f);
+    }
+
+    static void Brake(Player player, IRouletteMediator wheel, RouletteView view, int slot, float speed)
+    {
+        bool rests = false;
+        wheel.RotationComplete += () => rests = true;
+        wheel.ShowRouletteSpinned(slot, speed);
+        player.WaitFor("the wheel to rest", () => rests);
+        player.Wait(0.3f);
+
+        var icon = wheel.GetCurrentEffectItem();
+        var underTheNeedle = view.Node.ScreenRect.Center + new Vector2(0, WheelParts.IconRadius);
+        Assert.Equal(slot, icon.Parent!.SiblingIndex);
+        Assert.Equal(0, Vector2.Distance(underTheNeedle, icon.ScreenRect.Center), 0.5f);
+    }
+
+    static List<T> Listen<T>() where T : AbstractEvent
+    {
+        List<T> heard = [];
+        Bus.AddListener<T>(heard.Add);
+        return heard;
+    }
+}
