@@ -1,0 +1,167 @@
+using Tolvane.Network.Commands;
+using Tolvane.Network.Wire;
+using Option = Tolvane.Domain.Battles.AttackerChoice.Option;
+
+namespace Tolvane.Game.Tests.BattleControl;
+
+public sealed class LiveDuelTests : BattleTest
+{
+    readonly RecordingRunner _runner;
+
+    public LiveDuelTests()
+    {
+        CutOffServer();
+        Rebind<ICommandRunner>(_runner = new());
+    }
+
+    [Fact]
+    public void WhatOneClientSendsMakesTheOtherPlayTheSameDuel()
+    {
+        for (int seed = 0; seed < 100; seed++)
+        {
+            _runner.Commands.Clear();
+            var peer = new Bot(-seed - 1000);
+            Enter(Dealer.Deal(seed));
+            var first = PlayToResult(seed, () => Answer(peer)).Result;
+            var (trace, sent) = (Screen.Trace, _runner.Sent("events"));
+            GoHome();
+
+            Enter(Dealer.Deal(seed, mirrored: true));
+            Receive(sent);
+            var second = PlayToResult(-seed - 1000).Result;
+            Assert.Equal(trace, Screen.Trace);
+            Assert.Equal((first.IsPlayerWinner, first.IsDraw), (second.IsOpponentWinner, second.IsDraw));
+            GoHome();
+        }
+
+        Assert.Superset(new HashSet<Type> { typeof(DecideComboState), typeof(DecidePermaAttackState), typeof(DecideDefenseState) }, Visited);
+    }
+
+    [Fact]
+    public void SpeedsAreFlooredAndEmoticonsTravelApart()
+    {
+        Enter(Dealer.Deal(Enumerable.Range(0, 9).First(seed => Dealer.Deal(seed).IsPlayerGoingFirst)));
+        AwaitMyTurn();
+        Dispatch(new EmoticonPressedEvent(Emoticon.Taunt));
+        PlayUntil("the spin", () => Screen.Asked == null);
+
+        Assert.Equal(Emoticon.Taunt, Assert.IsType<ControlEventUI_Emoticon>(Assert.Single(_runner.Sent("social"))).Emoticon);
+        Assert.Equal(640, _runner.Sent("events").OfType<ControlEventDecision_TurnActionChoice>().Single().Speed);
+    }
+
+    [Fact]
+    public void ADecisionThatCannotBeFollowedEndsTheDuel()
+    {
+        const DecisionType Turn = DecisionType.TurnActionChoice, Aim = DecisionType.AttackActionTarget;
+        static BattleObjectRef Ref(object of) => BattleObjectRef.FromBattleObject(of)!;
+        ControlEvent Choice(Option what, BattleObjectRef? with, Hero? who = null) =>
+            new ControlEventDecision_TurnActionChoice(Ref(who ?? Battle.EnemyHero), what, with, Ref(Battle.PlayerSide), null, null, false);
+        ControlEvent? Defense(IEnumerable<StoredWeapon> used) => used.Any() ? new ControlEventDecision_Defense(used, null) : null;
+        ControlEvent Combo(params IEnumerable<object> parts) => new ControlEventDecision_ComboTrigger(parts.Select(Ref));
+
+        // Each is sent in place of the first honest answer for which it can be made.
+        (DecisionType When, Func<ControlEvent?> Forge)[] forgeries =
+        [
+            (Turn, () => new ControlEventDecision_Simple(DecisionType.Defense)),
+            (Turn, () => new ControlEventDecision_Simple(Turn)),
+            (Turn, () => new ControlEventMeta_EndScript()),
+            (Turn, () => new ControlEventUI_Simple(UIEventType.ShowHeroWave)),
+            (Turn, () => new ControlEventUI_WeaponSelected(Battle.PlayerHero.EquippedWeapons[0], false)),
+            (Turn, () => Choice(Option.AttackWithWeapon, new(BattleObjectType.Weapon, "unknown"))),
+            (Turn, () => Choice(Option.AttackWithWeapon, Ref(Battle.PlayerHero.EquippedWeapons[0]))),
+            (Turn, () => Choice(Option.EndRound, null, Battle.PlayerHero)),
+            (Turn, () => Battle.EnemyHero.UncastSpells.FirstOrDefault(spell => spell?.CanBeCast(Battle, Battle.EnemyHero) == false) is { } spell
+                ? Choice(Option.CastSpell, Ref(spell))
+                : null),
+            (Aim, () => Screen.Action.PossibleTargets.Skip(1).Except([.. Screen.Action.ValidTargets, None.EmptyTarget, None.Target])
+                .Select(invalid => new ControlEventDecision_Target(Aim, Ref(invalid), null)).FirstOrDefault()),
+            (Aim, () => new ControlEventDecision_Target(Aim, Ref(Screen.Action.ValidTargets[0]), [new(BattleObjectType.SeasonBonus, "x")])),
+            (DecisionType.Defense, () => Defense(Battle.PlayerSide.StoredDefenses)),
+            (DecisionType.Defense, () => Defense([.. Battle.EnemySide.StoredDefenses, .. Battle.EnemySide.StoredDefenses])),
+            (DecisionType.ComboTrigger, () => Combo(Battle.EnemySide.StoredComboAttacks[0], Battle.EnemySide.StoredComboAttacks[0])),
+            (DecisionType.ComboTrigger, () => Combo(Battle.EnemySide.StoredComboAttacks[0])),
+        ];
+
+        Player.Tolerate("Leaving the duel");
+        foreach (var (when, forge) in forgeries)
+        {
+            ControlEvent? forged = null;
+            for (int seed = 0; forged == null; seed++)
+            {
+                Assert.InRange(seed, 0, 200);
+                var peer = new Bot(seed);
+                Enter(Dealer.Deal(seed));
+                PlayUntil("a chance to cheat", () => Battle.IsFinished || (AskedOfPeer == when && (forged = forge()) != null), seed, () => Answer(peer));
+                if (forged == null)
+                    GoHome();
+            }
+
+            _runner.Commands.Clear();
+            Receive([forged]);
+            Player.WaitFor($"the duel to end after {forged}", () => _runner.Commands.Exists(command => command is Command_PvpDuelLeave), 1);
+            _runner.Commands[^1].Fail("refused", 500);
+            Assert.True(AwaitResult().Result.IsOpponentWinner);
+            GoHome();
+        }
+    }
+
+    [Fact]
+    public void AWaitForTheOpponentEndsWithTheBattle()
+    {
+        Enter(Dealer.Deal(Enumerable.Range(0, 9).First(seed => !Dealer.Deal(seed).IsPlayerGoingFirst)));
+        Player.WaitFor("the opponent's turn", () => AskedOfPeer != null);
+        Battle.EnemyActor.Destroy();
+
+        var decisions = Listen<TurnActionDecidedEvent>();
+        Receive([new Bot(1).Send(Battle, DecisionType.TurnActionChoice, null!)]);
+        Player.Wait(1);
+        Assert.Empty(decisions);
+    }
+
+    PvpRemoteActor Remote => (PvpRemoteActor)Battle.EnemyActor;
+
+    DecisionType? AskedOfPeer =>
+        Battle.IsFinished || Remote.EventsChannel.HasNext ? null
+        : Remote.DecisionTimer.CurrentDecisionType ?? (Screen.Asked is (var asked, OfPlayer: false) ? asked : null);
+
+    void Answer(Bot peer)
+    {
+        if (AskedOfPeer is { } asked)
+            Receive([peer.Send(Battle, asked, Screen.Action)]);
+    }
+
+    void Receive(IEnumerable<ControlEvent> events)
+    {
+        var poll = new Command_PvpRecv((BattleTicket_PvpDuel)Battle.Ticket, null, false);
+        var answer = new PvpRecvResult(events.Select((sent, number) => new ControlEventEnvelope(number, sent)), [], false);
+        poll.Success(new Result(ResultStatus.Success, answer), null);
+        Remote.EventsChannel.ProcessPvpRecvResultData(poll);
+    }
+
+    sealed class RecordingRunner : ICommandRunner
+    {
+        readonly ICommandRunner _real = Get<ICommandRunner>();
+
+        public List<Network.Command> Commands { get; } = [];
+
+        /// <summary>The events of one channel, as the other client reads them.</summary>
+        public List<ControlEvent> Sent(string channel) =>
+        [
+            .. Commands.OfType<Command_PvpSend>()
+                .SelectMany(send => send.GetArguments()!.GetValueOrDefault(channel) as ControlEvent[] ?? [])
+                .Select(sent => JSONControl.Deserialization.ControlEventFromJSON(JSONValue.Build(sent.ToJSON().ToString()))),
+        ];
+
+        public Routine RunCommand<T>(
+            Command<T> command, Action<Command<T>>? callback = null, Func<Command<T>, bool>? errorHandler = null, bool showNetLoading = false)
+            where T : class
+        {
+            Commands.Add(command);
+            if (command is Command_PvpSend)
+                command.Success(new Result(ResultStatus.Success, null), null);
+            return _real.RunCommand(command, callback, errorHandler, showNetLoading);
+        }
+
+        public string GetErrorMessage(Network.Command command) => _real.GetErrorMessage(command);
+    }
+}

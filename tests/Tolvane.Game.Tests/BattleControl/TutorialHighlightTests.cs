@@ -1,0 +1,76 @@
+using Brix.Engine.Resources;
+using Continue = Tolvane.Domain.Battles.ShowMessageContinueType;
+using TargetType = Tolvane.Domain.Battles.ShowMessageHighlightTarget.Type;
+
+namespace Tolvane.Game.Tests.BattleControl;
+
+public sealed class TutorialHighlightTests : GameTest
+{
+    static ITutorialUiManager Manager => Get<ITutorialUiManager>();
+    static Node Overlay => Get<ViewSettings>().UIOverlay.UiOverlays[(int)UiOverlay.Type.Middle];
+
+    [Fact]
+    public void LiftedSiblingsKeepTheirPlacesAndGoBackInOrder()
+    {
+        Node[] tiles = [.. Enumerable.Range(0, 4).Select(index => new Node($"{index}").Sized(50, 50))];
+        var row = new Node("Row", tiles).Sized(400, 50).InRow(spacing: 10).Under(Get<ViewSettings>().UIParent);
+        Player.Wait(0.1f);
+        var places = Array.ConvertAll(tiles, tile => tile.ScreenRect);
+        Manager.RegisterHighlightTarget(TargetType.SeasonBonus1, new(tiles[1]));
+        Manager.RegisterHighlightTarget(TargetType.SeasonBonus2, new(tiles[2]));
+
+        Highlight(Target(TargetType.SeasonBonus1), Target(TargetType.SeasonBonus2));
+        Player.Wait(0.1f);
+        Assert.Equal(tiles[1..3], Overlay.Children);
+        Assert.Equal(places, tiles.Select(tile => tile.ScreenRect));
+
+        Highlight();
+        Assert.Equal(tiles, row.Children);
+        Assert.True(row.Require<LayoutGroup>().Enabled);
+    }
+
+    [Fact]
+    public void NothingIsLeftOnTheOverlay()
+    {
+        var (gone, orphan, late) = (new Node(), new Node(), new Node());
+        var screen = new Node("Screen", orphan).Under(Get<ViewSettings>().UIParent);
+        Manager.RegisterHighlightTarget(TargetType.Background, new(gone));
+        Manager.RegisterHighlightTarget(TargetType.RoundDisplay, new(orphan));
+        Manager.RegisterMenuButtonTarget(MenuButtonType.Inbox, new(late));
+        gone.Destroy();
+        Player.Wait(0.1f);
+
+        Highlight(Target(TargetType.Background), Target(TargetType.RoundDisplay));
+        Assert.Equal([orphan], Overlay.Children);
+        screen.Destroy();
+        Player.Wait(0.1f);
+        Highlight(new ShowMessageHighlightTarget_MenuButton(MenuButtonType.Inbox, true));
+        Manager.ClearTutorialUI();
+        Player.Wait(0.5f);
+        Assert.Empty(Overlay.Children);
+    }
+
+    [Fact]
+    public void AMessageGoesOnOnceAndOnlyForWhatItAsks()
+    {
+        int continued = 0;
+        Manager.RegisterContinueAction(Continue.SeasonPanelHoldEnded, null, () => continued++);
+        Dispatch(new SeasonBonusesPanelHoldEndedEvent(0.24f));
+        Dispatch(new WeaponInfoButtonHoldEndedEvent(1));
+        Assert.Equal(0, continued);
+        Dispatch(new SeasonBonusesPanelHoldEndedEvent(0.25f));
+        Dispatch(new SeasonBonusesPanelHoldEndedEvent(1));
+        Assert.Equal(1, continued);
+
+        Manager.RegisterContinueAction(Continue.Decision, BattleObjectRef.FromTrapTrigger(), () => continued++);
+        Dispatch(new AttackActionTargetDecidedEvent(ActionTarget.From(None.Target)));
+        Dispatch(new DefenseDecidedEvent(null));
+        Assert.Equal(1, continued);
+        Dispatch(new AttackActionTargetDecidedEvent(ActionTarget.TrapTrigger()));
+        Assert.Equal(2, continued);
+    }
+
+    static ShowMessageHighlightTarget_TypeOnly Target(TargetType type) => new(type);
+
+    static void Highlight(params ShowMessageHighlightTarget[] targets) => Dispatch(new TutorialHighlightActionEvent(targets));
+}

@@ -1,0 +1,35 @@
+namespace Tolvane.Game.Tests;
+
+/// <summary>The whole game, headless, in the main menu of a registered player on a real server. An unexpected error fails.</summary>
+public abstract class GameTest : IDisposable
+{
+    protected GameTest() => Account = Player.StartRegistered(arrange: account => account.SetLevel(12).ArmHeroes().SetLobbyDuels(20));
+
+    protected Player Player { get; } = new("test", new JourneySettings(InWindow: false, PictureFolder: null));
+    protected Server.ManagedAccount Account { get; }
+
+    public void Dispose()
+    {
+        Player.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    public static T Get<T>() where T : class => Injector.Instance.Find<T>()!;
+
+    public static void Dispatch<T>(T e) where T : AbstractEvent => Get<EventManager>().DispatchEvent(e);
+
+    protected static T Rebind<T>(T value) where T : class
+    {
+        Injector.Instance.Unmap<T>();
+        Injector.Instance.MapValue(value);
+        return value;
+    }
+
+    /// <summary>The events of a type from now on.</summary>
+    protected static List<T> Listen<T>() where T : AbstractEvent
+    {
+        List<T> events = [];
+        Get<EventManager>().AddListener<T>(events.Add);
+        return events;
+    }
+}
