@@ -124,7 +124,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         // PENDING: ScanResultService
         Injector.MapSingletonOf<ITutorialUiManager, TutorialUiManager>();
         Injector.MapSingletonOf<ITutorialMessageManager, TutorialMessageManager>();
-        // PENDING: MenuTutorialManager
+        Injector.MapSingletonOf<IMenuTutorialManager, MenuTutorialManager>();
         Injector.MapSingletonOf<IPvpInviteService, PvpInviteService>();
         Injector.MapSingletonOf<IPvpLobbyService, PvpLobbyService>();
     }
@@ -148,8 +148,11 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         CommandMap.MapCommand<PvpHeroCannotBeUsedEvent, PvpHeroCannotBeUsedCommand>();
         CommandMap.MapCommand<PvpInviteCancelledEvent, LeaveVSScreenCommand>();
         CommandMap.MapCommand<PvpLobbyCancelledEvent, LeaveVSScreenCommand>();
-        // PENDING: TutorialDuelSelectedCommand, MenuTutorialStartingCommand, MenuTutorialEndingCommand
-        // PENDING: NotEnoughBattlesPlayedCommand, MenuInfoRequiredCommand
+        CommandMap.MapCommand<TutorialDuelSelectedEvent, TutorialDuelSelectedCommand>();
+        CommandMap.MapCommand<MenuTutorialStartingEvent, MenuTutorialStartingCommand>();
+        CommandMap.MapCommand<MenuTutorialEndingEvent, MenuTutorialEndingCommand>();
+        CommandMap.MapCommand<MenuInfoRequiredEvent, MenuInfoRequiredCommand>();
+        // PENDING: TutorialModalPopupMediator (NotEnoughBattlesPlayedCommand opens it on the top stack)
         CommandMap.MapCommand<SendFriendshipRequestFinishedEvent, SendFriendshipRequestFinishedCommand>();
         CommandMap.MapCommand<AcceptFriendInviteFinishedEvent, AcceptFriendInviteFinishedCommand>();
         // PENDING: HeroCardPopupMediator, WeaponCardPopupMediator, SpellDetailPopupMediator (the three detail commands)

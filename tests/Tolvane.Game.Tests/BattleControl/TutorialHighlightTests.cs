@@ -1,3 +1,4 @@
+using Tolvane.Art.Ui;
 using Brix.Engine.Resources;
 using Continue = Tolvane.Domain.Battles.ShowMessageContinueType;
 using TargetType = Tolvane.Domain.Battles.ShowMessageHighlightTarget.Type;

@@ -1,0 +1,63 @@
+namespace Tolvane.Game.BattleControl.Tutorials;
+
+public sealed class MenuTutorialStartingCommand : Command
+{
+    [Inject] readonly MenuTutorialStartingEvent _event = null!;
+    [Inject] readonly IFsm _fsm = null!;
+    [Inject] readonly TutorialModel _tutorialModel = null!;
+    [Inject] readonly PopupManager _popupManager = null!;
+    [Inject] readonly IPvpInviteService _pvpInviteService = null!;
+    [Inject] readonly IMenuTutorialManager _menuTutorialManager = null!;
+
+    public override void Execute()
+    {
+        var tutorial = _event.MenuTutorial;
+        if (_fsm.CurrentState is not MainState)
+        {
+            Log.Error($"<color=\"aqua\">{this} : Launching menu tutorial is only possible in state {typeof(MainState)}. " +
+                $"Current state: {_fsm.CurrentState?.GetType()}</color>");
+            return;
+        }
+
+        if (tutorial.HasToBeRegistered && Session.Active.User.IsAnonymous)
+        {
+            // From now on a guest skips such tutorials, so the prompt comes once.
+            PlayerPrefsWrapper.SetInt(TutorialModel.RegistrationInfoShownKey, 1);
+            DispatchEvent(new UserNotLoggedInEvent());
+            return;
+        }
+
+        if (tutorial.Lesson == null)
+            return;
+
+        var detail = TutorialAcademy.LoadMenuTutorialDetail(tutorial);
+        _tutorialModel.StartMenuTutorial(tutorial);
+        if (!_tutorialModel.ContinueToNextTutorial)
+        {
+            _popupManager.CloseAll();
+            DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Battle));
+        }
+
+        _pvpInviteService.SetCheckingInvitesEnabled(false);
+        _menuTutorialManager.StartMenuTutorial(detail);
+    }
+}
+
+public sealed class MenuTutorialEndingCommand : Command
+{
+    [Inject] readonly TutorialModel _tutorialModel = null!;
+    [Inject] readonly IPvpInviteService _pvpInviteService = null!;
+
+    public override void Execute()
+    {
+        if (!_tutorialModel.IsTutorialInProgress() && !_tutorialModel.IsMenuTriggerTutorialRequired())
+            _pvpInviteService.SetCheckingInvitesEnabled(true);
+    }
+}
+
+public sealed class MenuInfoRequiredCommand : Command
+{
+    [Inject] readonly PopupManager _popupManager = null!;
+
+    public override void Execute() => _popupManager.ShowPopUp<InfoSlideshowMediator>().SetSlideshow(SlideshowType.MenuInfo);
+}
