@@ -3,7 +3,7 @@ namespace Tolvane.Game.Tests;
 /// <summary>The whole game, headless, in the main menu of a registered player on a real server. An unexpected error fails.</summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest() => Account = Player.StartRegistered(arrange: account => account.SetLevel(12).ArmHeroes().SetLobbyDuels(20));
+    protected GameTest() => Account = Player.StartRegistered(gold: 500, arrange: account => account.SetLevel(30).ArmHeroes().SetLobbyDuels(20));
 
     protected Player Player { get; } = new("test", new JourneySettings(InWindow: false, PictureFolder: null));
     protected Server.ManagedAccount Account { get; }

@@ -15,5 +15,7 @@ internal static class BuiltInData
         return $"{folder}/{id}";
     }
 
+    public static bool Exists(string path) => AppEnvironment.Current.LoadText(path) != null;
+
     public static JSONValue Load(string path) => Parameters.LoadLocal(path).GetJSON();
 }

@@ -11,7 +11,7 @@ public abstract class BattleTest : GameTest
     protected static HeroCard MyHero => Session.Active.Cards.SelectedHeroCard!;
 
     protected BlindScreen Screen { get; private set; } = null!;
-    protected Battle Battle { get; private set; } = null!;
+    protected static Battle Battle => Get<Battle>();
     protected object? Step => (Player.State as BattleState)?.CurrentState;
 
     /// <summary>The kinds of sub-state that have been seen waiting.</summary>
@@ -33,12 +33,11 @@ public abstract class BattleTest : GameTest
         return (HeldResults)Rebind<IBattleResultService>(new HeldResults());
     }
 
-    protected void Enter(IBattleTicket ticket, BattleType? type = null)
+    protected static void Enter(IBattleTicket ticket)
     {
         var user = Get<UserModel>();
-        (user.Ticket, user.BattleType) = (ticket, type ?? ticket.BattleType);
+        (user.Ticket, user.BattleType) = (ticket, ticket.BattleType);
         Dispatch(new EnterBattleEvent());
-        Battle = Get<Battle>();
     }
 
     /// <summary>Lets a bot play the local side until something holds. <paramref name="eachFrame"/> can play the other.</summary>

@@ -1,5 +1,7 @@
+using Hexlume.Managers.StateMachine;
 using Tolvane.Domain.Meta.Bosses;
 using Tolvane.Domain.Meta.Raids;
+using Tolvane.Game.App.Matches;
 
 namespace Tolvane.Game.Tests.BattleControl;
 
@@ -29,15 +31,14 @@ public sealed class WholeBattleTests : BattleTest
     public void GhostDuelsAreEvaluatedByTheServer()
     {
         var user = Get<UserModel>();
-        var tickets = Listen<DuelTicketReadyEvent>();
         user.DuelClassified = true;
         for (int seed = 0; seed < 4; seed++)
         {
             user.BattleType = BattleType.VS_GhostPlayer;
+            Get<IFsm>().SwitchState(new VSState());
             Get<IDuelModel>().EnterBattle(MyHero, null, isFakePvp: true);
-            Player.WaitFor("the ticket", () => tickets.Count > seed);
             long xp = MyHero.Experience.XP;
-            Enter(tickets[seed].Ticket, BattleType.VS_GhostPlayer);
+            Player.WaitFor("the battle", () => Player.State is BattleState);
             Assert.IsType<TimedAIActor>(Battle.EnemyActor);
 
             var shown = PlayToResult(seed);

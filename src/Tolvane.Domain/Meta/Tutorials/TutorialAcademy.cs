@@ -70,8 +70,9 @@ public static class TutorialAcademy
     public static MenuTutorialDetail LoadMenuTutorialDetail(MenuTutorial tutorial) =>
         JSONTutorials.Deserialization.MenuTutorialDetailFromJSON(JSONFromFilename(GetTutorialFilename(tutorial.TutorialID)), tutorial);
 
-    public static bool HasBattleTipScript(BattleTip battleTip) =>
-        Quorrel.Hosting.AppEnvironment.Current.LoadText(GetBattleTipFilename(battleTip.Symbol())) != null;
+    public static bool HasScript(MenuTutorial tutorial) => BuiltInData.Exists(GetTutorialFilename(tutorial.TutorialID));
+
+    public static bool HasScript(BattleTip battleTip) => BuiltInData.Exists(GetBattleTipFilename(battleTip.Symbol()));
 
     public static SimpleScript LoadBattleTipScript(BattleTip battleTip) => LoadBattleTipScript(battleTip.Symbol());
 

@@ -34,7 +34,8 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
         AttachButtonListener(View.InAppHardButton, OpenGoldShop);
         // PENDING: MailBoxPopupMediator (the inbox button)
         // PENDING: FirstPackOfferPopupMediator, LockdownDiscountOfferPopupMediator, SamplingCampaignPopupMediator (the offers' buttons)
-        // PENDING: HighlightButtonMediator (Inbox, LoginButton)
+        UIManager.OfferToTutorial(View.InboxButton, MenuButtonType.Inbox);
+        UIManager.OfferToTutorial(View.LoginButton, MenuButtonType.LoginButton);
         Refresh();
         base.Init();
     }

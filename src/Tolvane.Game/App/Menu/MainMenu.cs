@@ -48,7 +48,9 @@ public sealed class MainMenuMediator : ListContainerMediator<MainMenuView, MainM
         _eventManager.AddListener<MainMenuVisibilityEvent>(OnVisibility);
         UpdateNewCards();
         SetButtonsOutOfStartingTutorial();
-        // PENDING: HighlightButtonMediator (MainMenuStore, MainMenuCards and MainMenuHome on the first three items)
+        MenuButtonType[] lessonButtons = [MenuButtonType.MainMenuStore, MenuButtonType.MainMenuCards, MenuButtonType.MainMenuHome];
+        foreach (var (item, type) in ItemMediators.Zip(lessonButtons))
+            UIManager.OfferToTutorial(item.View.SelectButton!, type, item.UIgo);
     }
 
     public override void Destroy()

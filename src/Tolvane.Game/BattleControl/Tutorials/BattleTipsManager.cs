@@ -8,7 +8,7 @@ public sealed class BattleTipsManager : Actor
     /// <param name="endAction">Runs when the tip has ended, or at once when it has no script.</param>
     public void StartBattleTip(BattleTip tip, Action? endAction)
     {
-        if (!TutorialAcademy.HasBattleTipScript(tip))
+        if (!TutorialAcademy.HasScript(tip))
         {
             Logger.LogTutorial($"BATLE TIP {tip.Symbol()} DOESN'T HAVE A SCRIPT. SKIPPING IT");
             endAction?.Invoke();

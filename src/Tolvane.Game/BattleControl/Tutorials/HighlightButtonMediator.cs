@@ -9,6 +9,9 @@ public sealed class HighlightButtonView : View
     public UiOverlay.Type OverlayLayer { get; init; } = UiOverlay.Type.Middle;
     public bool Highlighted { get; private set; }
 
+    /// <summary>Kept so that a list's reused tile is not listened to twice.</summary>
+    internal HighlightButtonMediator? Mediator { get; set; }
+
     public void SetHighlighted(bool on)
     {
         HighlightElement?.SetActive(on);
@@ -37,5 +40,18 @@ public sealed class HighlightButtonMediator : Mediator<HighlightButtonView>
     {
         if (on && View.Highlighted)
             DispatchEvent(new HighlightedButtonPressed());
+    }
+}
+
+public static class HighlightButtons
+{
+    /// <summary>Lets the menu tutorials point at a button. Attach the screen's own listener first.</summary>
+    /// <param name="widget">What is lifted, when that is more than the button's own node.</param>
+    public static void OfferToTutorial(this UIManager uiManager, Button button, MenuButtonType type, Node? widget = null)
+    {
+        widget ??= button.Node;
+        var view = widget.Get<HighlightButtonView>() ?? widget.Add(new HighlightButtonView { Button = button });
+        view.Mediator ??= uiManager.AttachUIMediator<HighlightButtonMediator>(widget);
+        view.Mediator.SetupHighlightButton(type);
     }
 }

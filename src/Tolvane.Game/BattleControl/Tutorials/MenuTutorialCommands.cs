@@ -30,6 +30,13 @@ public sealed class MenuTutorialStartingCommand : Command
         if (tutorial.Lesson == null)
             return;
 
+        // The world is downloaded, and may name a lesson that this build has no script for.
+        if (!TutorialAcademy.HasScript(tutorial))
+        {
+            Logger.WarningTutorial($"The menu tutorial {tutorial.TutorialID} has no script");
+            return;
+        }
+
         var detail = TutorialAcademy.LoadMenuTutorialDetail(tutorial);
         _tutorialModel.StartMenuTutorial(tutorial);
         if (!_tutorialModel.ContinueToNextTutorial)

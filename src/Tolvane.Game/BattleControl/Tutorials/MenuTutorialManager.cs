@@ -59,8 +59,11 @@ public sealed class MenuTutorialManager : Actor, IMenuTutorialManager
             case { UIEventType: UIEventType.ShowBattleInfoSlideshow }:
                 _popupManager.ShowPopUp<InfoSlideshowMediator>().SetSlideshow(SlideshowType.BattleInfo);
                 break;
-            case { UIEventType: UIEventType.ShowHeroAppear or UIEventType.ShowHeroWave }:
-                // PENDING: ShowMenuHeroAnimEvent (WalkInNormal, -1 to appear; VictoryOpponent, 0 to wave)
+            case { UIEventType: UIEventType.ShowHeroAppear }:
+                DispatchEvent(new ShowMenuHeroAnimEvent(CharacterAnimationState.WalkInNormal, -1, ConsumableType.None));
+                break;
+            case { UIEventType: UIEventType.ShowHeroWave }:
+                DispatchEvent(new ShowMenuHeroAnimEvent(CharacterAnimationState.VictoryOpponent, 0, ConsumableType.None));
                 break;
             case { UIEventType: UIEventType.WelcomePopupOpen }:
                 // PENDING: WelcomePopupMediator (open it)

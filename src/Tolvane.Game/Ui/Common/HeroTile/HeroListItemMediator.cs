@@ -21,8 +21,6 @@ public sealed class HeroListItemMediator : MultiActionListItemMediator<HeroListI
     /// <summary>Null before the first bind, and for another player's hero in a raid.</summary>
     HeroCard? Hero => DataProvider?.HeroCard;
 
-    // PENDING: HighlightButtonMediator (RegisterEquipButton and RegisterUpgradeButton, on GetActionButton)
-
     public override void Init()
     {
         _heroWeaponsContainer = UIManager.AttachUIMediator<HeroWeaponContainerMediator>(View.HeroWeaponsListContainer);
@@ -97,6 +95,10 @@ public sealed class HeroListItemMediator : MultiActionListItemMediator<HeroListI
         _isMultiSelectionEnabled = true;
         View.ToggleArrowButton(true);
     }
+
+    public void RegisterEquipButton() => OfferToTutorial(HeroCardActionId.Equip, MenuButtonType.HeroListItemEquip);
+
+    public void RegisterUpgradeButton() => OfferToTutorial(HeroCardActionId.Upgrade, MenuButtonType.HeroListItemUpgrade);
 
     /// <summary>The button of an action, or null while the menu does not offer it.</summary>
     public ActionButtonView? GetActionButton(HeroCardActionId action) =>
@@ -230,5 +232,11 @@ public sealed class HeroListItemMediator : MultiActionListItemMediator<HeroListI
         bool shown = IsSelected && View.DesignerValue.Text.Length > 0;
         View.DesignerLabel.Node.SetActive(shown);
         View.DesignerValue.Node.SetActive(shown);
+    }
+
+    void OfferToTutorial(HeroCardActionId action, MenuButtonType type)
+    {
+        if (GetActionButton(action) is { SelectButton: { } button } view)
+            UIManager.OfferToTutorial(button, type, view.Node);
     }
 }

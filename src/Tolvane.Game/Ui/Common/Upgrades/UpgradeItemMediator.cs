@@ -16,7 +16,7 @@ public abstract class UpgradeItemMediator<TView, TData>(string warningShownKey, 
     [Inject] protected SpriteAtlasManager Sprites { get; private set; } = null!;
     [Inject] protected ICardsModel CardsModel { get; private set; } = null!;
 
-    // PENDING: HighlightButtonMediator (RegisterTutorialButton: on ConsumePotionButton, as UpgradeBook or UpgradeAnvil)
+    public void RegisterTutorialButton(MenuButtonType type) => UIManager.OfferToTutorial(View.ConsumePotionButton.Button, type);
 
     public override void Init()
     {
