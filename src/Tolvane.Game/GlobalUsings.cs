@@ -87,3 +87,6 @@ global using Tolvane.Game.Ui.BattleScreens;
 global using Tolvane.Game.Ui.BattleScreens.Stage;
 global using Tolvane.Game.App.Home;
 global using Tolvane.Game.Ui.Battles.Wheels;
+global using Tolvane.Game.Ui.Battles.Inventories;
+global using Tolvane.Game.Ui.Battles.Seasons;
+global using Tolvane.Game.Ui.Battles.WeaponInfo;

@@ -20,6 +20,10 @@ public static class Palette
     /// <summary>A raised value on parchment.</summary>
     public static readonly Color InkRaised = Color.Hex(0x083e98);
 
+    /// <summary>An upgraded value in outlined text.</summary>
+    public static readonly Color Raised = Color.Hex(0x75a8fe);
+
+
     /// <summary>A fault or a warning on parchment.</summary>
     public static readonly Color InkAlarm = Color.Hex(0xc22b3a);
 

@@ -14,6 +14,12 @@ public sealed class EmoticonBubbleView : View
         var bubble = Kit.Panel(Tone.Paper, Kit.Picture(size: 124).As(out var icon)).Named("Bubble").Sized(160, 150);
         return new Node("EmoticonBubble", bubble).Untouchable().With(animator).Add(new EmoticonBubbleView { Animator = animator, Icon = icon });
     }
+
+    [Template("Prefabs/UI/BattleNew/Emoticons/Owner/EmoticonBubble")]
+    static Node BuildOwners() => Build().At(-270, -462);
+
+    [Template("Prefabs/UI/BattleNew/Emoticons/Opponent/EmoticonBubble")]
+    static Node BuildOpponents() => Build().At(-270, 440);
 }
 
 /// <summary>Shows an emoticon beside a hero for a moment.</summary>

@@ -6,13 +6,12 @@ sealed class UpgradedValue(Label label, Node bumped)
     const string BumpState = "Bump";
 
     static readonly AnimatorGraph Bumping = new AnimatorGraph().State("Idle").Triggered(BumpState, Motions.Bump, then: "Idle");
-    static readonly Color UpgradeColor = Color.FromBytes(117, 168, 254);
 
     int _oldValue = int.MaxValue;
 
     public void Show(string text, int baseValue, int value, bool refresh)
     {
-        (label.Text, label.Color) = (text, value > baseValue ? UpgradeColor : Color.White);
+        (label.Text, label.Color) = (text, value > baseValue ? Palette.Raised : Color.White);
         if (refresh && value > _oldValue)
             (bumped.Get<Animator>() ?? bumped.Add(new Animator(Bumping))).Play(BumpState);
         _oldValue = value;
