@@ -1,0 +1,77 @@
+using Tolvane.Game.Ui.Battles.Hints;
+
+namespace Tolvane.Game.Ui.Battles.Actions.Panels;
+
+public sealed class ActionPanelView : ActionPanelBaseView
+{
+    const float RowY = -340;
+
+    /// <summary>Indexed by <see cref="ActionButtonType"/>.</summary>
+    public required IReadOnlyList<GlyphixButtonView> ActionButtons { get; init; }
+
+    public required StopDiscardSlot StopDiscard { get; init; }
+    public required Label NoTargetText { get; init; }
+    public required Label TutorialHintText { get; init; }
+    public required ParticleHintView HitAnythingParticleHint { get; init; }
+
+    public GlyphixButtonView GetButton(ActionButtonType type) => ActionButtons[(int)type];
+
+    /// <summary>Red warns that the round ends with this choice.</summary>
+    public void ShowButton(ActionButtonType type, bool isStopping)
+    {
+        var button = GetButton(type);
+        button.Node.SetActive(true);
+        button.Button.Image!.Sprite = Skins.Button(isStopping ? Tone.Red : Tone.Blue);
+        SetButtonHighlighted(button, false);
+        button.Interactable = true;
+    }
+
+    public void HideAllButtons()
+    {
+        foreach (var button in ActionButtons)
+            button.Node.SetActive(false);
+    }
+
+    public void DisableAllActiveButtons()
+    {
+        foreach (var button in ActionButtons)
+            SetButtonHighlighted(button, false);
+        StopDiscard.StopDiscardButton.Interactable = false;
+    }
+
+    [Template("Prefabs/UI/BattleNew/ControlPanel/ActionPanel")]
+    static Node Build()
+    {
+        GlyphixButtonView[] buttons = [.. Enum.GetValues<ActionButtonType>().Select(type => BuildButton(Tone.Blue, IconOf(type), $"{type}"))];
+        var slot = StopDiscardSlot.Build(StopDiscardSlot.BuildIconTarget(RowY).As(out var iconTarget));
+
+        // Throwing away is always the leftmost choice.
+        var trash = buttons[(int)ActionButtonType.Trash];
+        var row = BuildRow(RowY, [slot, trash, .. buttons.Except([trash]).Select(button => button.Node)]).Containing(
+            Kit.Text(size: 30).Sized(RowWidth, 90).At(0, 125).OutsideLayout().Inactive().As(out var noTarget),
+            Kit.Text().Sized(RowWidth, 90).At(0, 125).OutsideLayout().Inactive().As(out var hint));
+        return new Node("ActionPanel", row, iconTarget, ParticleHintView.Build().At(0, -210).As(out var bubble)).Fill().With(new ActionPanelView
+        {
+            ButtonsContainer = row,
+            ActionButtons = buttons,
+            StopDiscard = slot,
+            NoTargetText = noTarget,
+            TutorialHintText = hint,
+            HitAnythingParticleHint = bubble,
+        });
+    }
+
+    static Sprite IconOf(ActionButtonType type) => Kit.Icon(type switch
+    {
+        ActionButtonType.AttackOpponent => "HitHero",
+        ActionButtonType.AttackWeapon => "HitWeapon",
+        ActionButtonType.HealOwner => "Heal",
+        ActionButtonType.AddEnergy => "Energy",
+        ActionButtonType.Store => "Chest",
+        ActionButtonType.Repair => "Hammer",
+        ActionButtonType.ACTION_CAST => "Wand",
+        ActionButtonType.Cumulate => "Hourglass",
+        ActionButtonType.TrapTrigger => "Trap",
+        _ => "Trash",
+    });
+}

@@ -1,0 +1,52 @@
+namespace Tolvane.Game.Ui.Battles.Actions.Panels;
+
+/// <summary>The first place in a row of buttons. It stays shut until a bonus offers to discard a stopping effect.</summary>
+public sealed class StopDiscardSlot : Component
+{
+    public required LayoutElement AnimButtonContainer { get; init; }
+    public required GlyphixButtonView StopDiscardButton { get; init; }
+    public required ValueContainerView LifeCostDisplay { get; init; }
+    public required Node StopDiscardIconTarget { get; init; }
+
+    internal static StopDiscardSlot Build(Node iconTarget)
+    {
+        var button = ActionPanelBaseView.BuildButton(Tone.Violet, Kit.Icon("StopDiscard"), "StopDiscard").Pin(Alignment.Left, 0, 0);
+        return new Node("StopDiscardSlot", button).Inactive().With(new LayoutElement(), out var room).Add(new StopDiscardSlot
+        {
+            AnimButtonContainer = room,
+            StopDiscardButton = button,
+            LifeCostDisplay = ActionPanelBaseView.BuildLifeCost(button),
+            StopDiscardIconTarget = iconTarget,
+        });
+    }
+
+    /// <summary>A mark where the button comes to rest, in a row at the given height.</summary>
+    internal static Node BuildIconTarget(float rowY) => new Node("StopDiscardTarget").Sized(68).At(-200, rowY + 20);
+
+    public void Close() => Node.SetActive(false);
+
+    /// <summary>Joins the row, as yet without any width.</summary>
+    public void Prepare()
+    {
+        OnShowAnimDiscardUpdate(0);
+        Node.SetActive(true);
+    }
+
+    /// <summary>Fills the button, and gives it an equal share of the row.</summary>
+    public void Offer(BonusStopDiscard bonus, bool actionDecided)
+    {
+        LifeCostDisplay.SetValue(bonus.EffectiveValue);
+        StopDiscardButton.Interactable = !actionDecided;
+        var row = Node.Parent!;
+        int count = 1 + row.Children.Count(child => child.ActiveSelf && child.Get<Button>() != null);
+        float share = (row.Width - row.Require<HorizontalLayout>().Spacing * (count - 1)) / count;
+        StopDiscardButton.Node.Width = Math.Min(share, ActionPanelBaseView.WidestButton);
+    }
+
+    public void OnShowAnimDiscardUpdate(float progress)
+    {
+        AnimButtonContainer.MinWidth = StopDiscardButton.Node.Width * progress;
+        StopDiscardButton.Node.AnchoredPosition = new((1 - progress) * ActionPanelBaseView.ButtonsHideOffset, 0);
+        Node.GetOrAdd<CanvasGroup>().Alpha = Math.Clamp(progress, 0, 1);
+    }
+}

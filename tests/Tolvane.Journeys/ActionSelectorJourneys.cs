@@ -1,0 +1,288 @@
+using Brix.Engine.Resources;
+using Hexlume.Animation;
+using Hexlume.Managers;
+using Hexlume.Managers.Popups;
+using Hexlume.Mvcs;
+using Quorrel.Events;
+using Tolvane.Art.Ui;
+using Tolvane.Client.Collection;
+using Tolvane.Domain.Battles;
+using Tolvane.Domain.Meta.Bosses;
+using Tolvane.Game.App;
+using Tolvane.Game.BattleControl.Actors;
+using Tolvane.Game.BattleControl.Tutorials;
+using Tolvane.Game.Ui.Battles.Actions;
+using Tolvane.Game.Ui.Battles.Actions.Panels;
+using Tolvane.Game.Ui.Battles.Seasons;
+using Tolvane.Game.Ui.Battles.Wheels;
+using Tolvane.Game.Ui.BattleScreens;
+using static Tolvane.Domain.Battles.WeaponEffectFlow;
+using static Tolvane.Domain.Battles.WeaponEffectType;
+
+namespace Tolvane.Journeys;
+
+/// <summary>The action selector on its own, over a real battle whose actions the journey chooses.</summary>
+static class ActionSelectorJourneys
+{
+    [Journey("action-targets")]
+    static void ABonusRaisesAnAttackThatIsAimedAtAWeaponAndThenAtTheHero(Player player)
+    {
+        var table = new Table(player, "Hollin");
+        var (decided, picked) = (Listen<AttackActionTargetDecidedUIEvent>(), Listen<TargetWeaponSelectedEvent>());
+        var holds = Listen<WeaponInfoButtonHoldEndedEvent>();
+        var attack = table.Show(HitAnything, Go, 30);
+        Assert.Equal("31", table.Value);
+        player.Picture("choice");
+
+        player.Hold("ActionIcon", () =>
+        {
+            player.Wait(0.5f);
+            player.Sees("Free attack");
+            player.Picture("rule");
+        });
+        player.SeesNo("Free attack");
+        Assert.True(holds is [{ HoldTime: >= 0.5f }]);
+
+        table.Press("Attack weapon");
+        var weapons = table.Battle.EnemyHero.EquippedWeapons;
+        Assert.Equal(weapons[0], picked[^1].Weapon);
+        player.ClickAt(table.Tiles[1].ScreenRect.Center);
+        player.Picture("weapons");
+
+        // Switching the bonus off fills the list again, and must not move the player's pick.
+        table.SwitchBonusOff();
+        Assert.Equal(("30", 30, weapons[1]), (table.Value, attack.TotalValue, picked[^1].Weapon));
+
+        table.Press("Back");
+        table.Press("Attack hero");
+        Assert.Equal(table.Battle.EnemyHero, Assert.Single(decided).ActionTarget.Target);
+        Assert.Empty(table.Choices);
+    }
+
+    [Journey("action-buttons")]
+    static void EachEffectOffersItsOwnChoices(Player player)
+    {
+        var table = new Table(player, "SirKettle");
+        table.Battle.PlayerHero.Hit(5, null);
+        var decided = Listen<AttackActionTargetDecidedUIEvent>();
+        (WeaponEffectType Type, WeaponEffectFlow Flow, int Value, string Choices, ActionTargetType Last)[] cases =
+        [
+            (HitHero, Optional, 4, "Discard, Attack hero", ActionTargetType.Hero),
+            (Heal, Go, 3, "Discard, Heal", ActionTargetType.Hero),
+            (AddEnergy, Go, 2, "Discard, Take energy", ActionTargetType.BattleSide),
+            (Block, Go, 3, "Discard, Store", ActionTargetType.BattleSide),
+            (HitWeapon, Go, 30, "Discard, Attack", ActionTargetType.Weapon),
+            (HitWeapon, Stop, 30, "Attack", ActionTargetType.Weapon),
+            (HitWeapon, Stop, 1, "Discard and end round, Spring traps", ActionTargetType.TrapTrigger),
+            (CrunchWeapon, Go, -3, "Discard, Attack", ActionTargetType.Weapon),
+        ];
+        foreach (var (type, flow, value, choices, last) in cases)
+        {
+            table.Show(type, flow, value);
+            Assert.Equal(choices, string.Join(", ", table.Choices));
+            player.Picture($"{type}-{flow}-{value}");
+            table.Press(table.Choices[^1]);
+            Assert.Equal(last, decided[^1].ActionTarget.TargetType);
+            table.Hide();
+        }
+
+        Assert.Equal(cases.Length, decided.Count);
+
+        var spell = Spell.Create(SpellType.Fireball, 1);
+        foreach (var effect in new[] { spell.Effects.First(slot => slot.IsSuccess), spell.Effects.First(slot => !slot.IsSuccess) })
+        {
+            table.Play(new ShowActionSelectorAnim(table.Selector, new SpellAction(table.Battle.PlayerHero, spell, effect, table.Battle), effect.IsSuccess));
+            Assert.Equal(effect.IsSuccess, table.Choices.Contains("Cast"));
+            Assert.Equal(effect.IsSuccess, table.Selector.View.ActionValueContainer.ActiveSelf);
+            player.Picture(effect.IsSuccess ? "spell" : "spell-failed");
+            table.Hide();
+        }
+    }
+
+    [Journey("stop-discard")]
+    static void AStoppingEffectCanBeDiscardedForHealthInBothPanels(Player player)
+    {
+        var table = new Table(player, "Salamander");
+        var decided = Listen<AttackActionTargetDecidedUIEvent>();
+        table.Show(HitAnything, Stop, 30);
+        player.Picture("action");
+        table.Press("Attack weapon");
+        table.Press("Back");
+        table.Press("Discard and go on");
+        table.Hide();
+
+        table.Show(HitWeapon, Stop, 30);
+        player.Wait(0.5f);
+        player.Picture("weapons");
+        table.Press("Discard and go on");
+        Assert.Equal([ActionTargetType.StopDiscard, ActionTargetType.StopDiscard], decided.Select(each => each.ActionTarget.TargetType));
+    }
+
+    [Journey("defence")]
+    static void ShieldsAndTheirBonusAddUpAgainstAnAttack(Player player)
+    {
+        var table = new Table(player, "SirKettle", goesFirst: false);
+        var (battle, decided) = (table.Battle, Listen<DefenseDecidedUIEvent>());
+        var shields = table.Store(Block);
+        var (first, second) = (shields[0].StoredEffect.EffectiveValue, shields[1].StoredEffect.EffectiveValue);
+        var attack = table.Spin(HitAnything, Go, 9);
+        attack.SelectedTarget = battle.PlayerHero;
+        ((ITimedActor)battle.PlayerActor).DecisionTimer.Start(DecisionType.Defense, attack, null);
+        table.Selector.ShowDefense(attack, showControls: true);
+        player.Wait(4);
+        var total = table.Selector.UIgo.GetInChildren<DefensePanelView>()!.DefenseValue;
+        Assert.Equal($"{first + second + 2}", total.Text);
+        player.Picture("hero");
+
+        player.ClickAt(table.Tiles[0].ScreenRect.Center);
+        player.ClickAt(table.Tiles[1].ScreenRect.Center);
+        Assert.Equal(["Keep for later"], table.Choices);
+        player.ClickAt(table.Tiles[1].ScreenRect.Center);
+        table.SwitchBonusOff();
+        Assert.Equal($"{second}", total.Text);
+        table.Press("Defend");
+        Assert.Equal([shields[1]], decided[^1].UsedDefenseWeapons);
+        table.Hide();
+
+        attack = table.Spin(HitWeapon, Go, 30);
+        attack.SelectedTarget = shields[0];
+        table.Selector.ShowDefense(attack, showControls: true);
+        player.Wait(3);
+        player.Picture("weapon");
+        table.Press("Keep for later");
+        Assert.False(decided[^1].UseDefense);
+    }
+
+    [Journey("combo")]
+    static void StoredCombosFireTogetherWithTheTriggerBonus(Player player)
+    {
+        var table = new Table(player, "Tinkerer");
+        var decided = Listen<ComboTriggerDecidedUIEvent>();
+        var stored = table.Store(ComboHit);
+        table.Selector.ShowCombo(isOwner: true, 0);
+        player.Wait(3);
+        Assert.Equal($"{stored.Sum(combo => combo.StoredEffect.EffectiveValue) + 2}", table.Value);
+        player.Picture("combo");
+        table.Press("Fire the combo");
+        Assert.True(decided is [{ TriggeredCombos: [WeaponEffect, WeaponEffect, BonusComboTrigger] }]);
+    }
+
+    [Journey("uncurse")]
+    static void OnlyConfirmingUncurses(Player player)
+    {
+        player.StartRegistered();
+        var confirmed = Listen<UncurseWeaponSelectedEvent>();
+        foreach (string button in new[] { "Close", "Uncurse" })
+        {
+            Player.Find<PopupManager>()!.ShowPopUp<UncursePopupMediator>(UIConsts.BATTLE_POPUPS_ROOT);
+            player.Picture("popup");
+            player.Click(button);
+            player.SeesNo("Uncurse");
+        }
+
+        Assert.Single(confirmed);
+    }
+
+    static List<T> Listen<T>() where T : AbstractEvent
+    {
+        List<T> heard = [];
+        Player.Find<EventManager>()!.AddListener<T>(heard.Add);
+        return heard;
+    }
+
+    /// <summary>A morning's first turn, with a selector whose every decision is accepted.</summary>
+    sealed class Table
+    {
+        readonly Player _player;
+        readonly AnimationQueue _queue;
+        readonly SeasonBonusesMediator _bonuses;
+
+        public Table(Player player, string heroId, bool goesFirst = true)
+        {
+            _player = player;
+            player.Tolerate("Activating bonus");
+            player.StartRegistered(arrange: account =>
+            {
+                var hero = account.SetLevel(12).GiveCard(heroId);
+                account.SetHeroLevel(hero, 9).Equip(hero, account.GiveCard("Axe_Wrench"), account.GiveCard("Wand_Magnet")).Select(hero);
+            });
+            var (mine, boss) = (Player.Find<ICardsModel>()!.GetSelectedHero().HeroCard!, Dungeon.LoadBossDetail(Dungeon.BossesSequence[6]));
+            Injector.Instance.MapValue(Battle);
+            Injector.Instance.MapSingleton<BattleModelHelper>();
+            _queue = Injector.Instance.MapSingleton<AnimationQueue>();
+            Battle.InitBattle(new BattleTicket_Duel(7, "selector", null, BattleType.VS_GhostPlayer, goesFirst, mine, boss.BossHeroCard, 0, 0));
+            Battle.StartBattle();
+            Battle.StartRound();
+            Battle.StartTurn();
+
+            var (ui, bus) = (Player.Find<UIManager>()!, Player.Find<EventManager>()!);
+            var stage = Kit.Backdrop().Under(Player.Find<ViewSettings>()!.UITop);
+            var bar = ui.CreateUIMediator<RouletteContainerMediator>(stage, UIConsts.BATTLE_PREFABS_ROOT);
+            Selector = ui.CreateUIMediator<WeaponActionSelectorMediator>(stage, UIConsts.BATTLE_PREFABS_ROOT);
+            Selector.BonusesMediator = _bonuses = ui.CreateUIMediator<SeasonBonusesMediator>(bar.LeftPanel, UIConsts.BATTLE_PREFABS_ROOT);
+            Selector.ActionIconMediators = [ui.CreateUIMediator<ActionIconMediator>(stage, UIConsts.BATTLE_PREFABS_ROOT)];
+            Selector.ActionIconMediators[0].SetActive(false);
+            _bonuses.UpdateBonuses(Battle.PlayerHero, 0, null);
+            bus.AddListener<AttackActionTargetDecidedUIEvent>(aim => bus.DispatchEvent(new AttackActionTargetDecidedEvent(aim.ActionTarget)));
+            bus.AddListener<DefenseDecidedUIEvent>(defense => bus.DispatchEvent(new DefenseDecidedEvent(defense.UsedDefenseWeapons)));
+            player.Wait(1);
+        }
+
+        public Battle Battle { get; } = new() { PlayerActor = new TimedOwnerActor(), EnemyActor = new AIActor() };
+        public WeaponActionSelectorMediator Selector { get; }
+        public string Value => Selector.View.ActionValue.Text;
+        public IReadOnlyList<Node> Tiles => Panel!.Node.GetInChildren<Hexlume.Views.Lists.ListContainerView>()!.ContentsParent.Children;
+
+        /// <summary>The texts of the buttons that can be pressed, from left to right.</summary>
+        public List<string> Choices =>
+            [.. Panel?.ButtonsContainer.GetAllInChildren<KitButton>().Where(button => button.Interactable).Select(button => button.Label.Text) ?? []];
+
+        ActionPanelBaseView? Panel => Selector.UIgo.GetAllInChildren<ActionPanelBaseView>().SingleOrDefault();
+
+        public WeaponAction Spin(WeaponEffectType type, WeaponEffectFlow flow, int value)
+        {
+            int? durability = type.IsStorable() ? 3 : null;
+            var effect = WeaponEffect.Create(0, type, flow, value, 0, durability, durability * 0, enchanted: false);
+            return new WeaponAction(Battle.AttackingHero.EquippedWeapons[0], effect, Battle);
+        }
+
+        public WeaponAction Show(WeaponEffectType type, WeaponEffectFlow flow, int value)
+        {
+            var action = Spin(type, flow, value);
+            Play(new ShowActionSelectorAnim(Selector, action, showControls: true));
+            return action;
+        }
+
+        public IReadOnlyList<StoredWeapon> Store(WeaponEffectType type)
+        {
+            foreach (var weapon in Battle.PlayerHero.EquippedWeapons)
+                Battle.PlayerSide.StoreWeapon(weapon, weapon.Effects.First(effect => effect.Type == type));
+            return Battle.PlayerSide.StoredWeapons;
+        }
+
+        public void Play(IAnimationNode node)
+        {
+            _queue.Play(node);
+            _player.WaitFor("the animation's end", () => !_queue.IsPlaying);
+        }
+
+        public void Press(string button)
+        {
+            _player.Click(button);
+            _player.Wait(2);
+        }
+
+        public void SwitchBonusOff()
+        {
+            _player.ClickAt(_bonuses.View.Bonuses[0].DeactivationButton.Node.ScreenRect.Center);
+            _player.Wait(2);
+        }
+
+        public void Hide()
+        {
+            bool isHidden = false;
+            Selector.Hide(() => isHidden = true, hidePanel: true);
+            _player.WaitFor("the selector to go", () => isHidden);
+        }
+    }
+}
