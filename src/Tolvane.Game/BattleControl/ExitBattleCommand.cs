@@ -5,6 +5,7 @@ public sealed class ExitBattleCommand : Command
 {
     [Inject] readonly IFsm _fsm = null!;
     [Inject] readonly TolvaneContext _context = null!;
+    [Inject] readonly IPvpInviteService _pvpInviteService = null!;
     [Inject] readonly ICommandRunner _commandRunner = null!;
 
     public override void Execute()
@@ -17,7 +18,7 @@ public sealed class ExitBattleCommand : Command
         {
             case BattleTicket_PvpDuel live:
                 (battle.EnemyActor as PvpRemoteActor)?.StopReceivingEvents();
-                _commandRunner.RunCommand(Server.Connection.LeavePvpDuel(live), Left, PvpLeaveError, showNetLoading: true);
+                _pvpInviteService.LeavePvpDuel(live, Left, PvpLeaveError);
                 break;
             case BattleTicket_Duel duel:
                 _commandRunner.RunCommand(Server.Connection.LeaveDuel(duel), Left, showNetLoading: true);

@@ -2,7 +2,7 @@ using Tolvane.Game.BattleControl.Steps;
 
 namespace Tolvane.Game.BattleControl;
 
-/// <summary>Ends a battle that was decided outside the rules. The player wins only when the opponent has left or the boss has fallen.</summary>
+/// <summary>Ends a battle that was decided outside the rules. Only an opponent who left or a fallen boss is a win.</summary>
 public sealed class ExitBattleResultCommand : Command
 {
     [Inject] readonly PopupManager _popupManager = null!;

@@ -1,6 +1,6 @@
 namespace Tolvane.Game.BattleControl;
 
-/// <summary>What the result popup shows. It copies the values from before the battle, since the server's answer changes the cards.</summary>
+/// <summary>What the result popup shows. It copies the values from before the battle, which the server's answer changes.</summary>
 public sealed class ResultDataProvider(
     long origXP, HeroRating origRating, IEnumerable<WeaponCard> equippedWeapons, bool hasTrophyBoost, int origPlayerLevel)
 {

@@ -1,4 +1,5 @@
 using Tolvane.Domain.Meta.Raids;
+using static Tolvane.Domain.Battles.DecisionType;
 
 namespace Tolvane.Game.Tests.BattleControl;
 
@@ -20,14 +21,14 @@ public sealed class BlindScreen : IBattleScreen
 
     public List<ResultDataProvider> Results { get; } = [];
 
-    /// <summary>Each step that changed the battle, with the state that it left, in words that do not depend on whose client it is.</summary>
+    /// <summary>Each step that changed the battle, with the state that it left, in the same words on either client.</summary>
     public List<string> Trace { get; } = [];
 
     public void In()
     {
         _listeners.Add<TurnActionDecidedEvent>(_events, _ => Asked = null);
-        _listeners.Add<AttackActionTargetDecidedEvent>(_events, _ => Answered(DecisionType.AttackActionTarget));
-        _listeners.Add<DefenseDecidedEvent>(_events, _ => Answered(DecisionType.Defense));
+        _listeners.Add<AttackActionTargetDecidedEvent>(_events, _ => Answered(AttackActionTarget));
+        _listeners.Add<DefenseDecidedEvent>(_events, _ => Answered(Defense));
     }
 
     public void Out() => _listeners.RemoveAll();
@@ -36,12 +37,15 @@ public sealed class BlindScreen : IBattleScreen
     public void ShowStartingPenalty(bool isOwnerRound) => Blow<StartingPenaltyAnimationFinishedEvent>();
     public void ShowSuddenDeath(int? ownerLoss, int? opponentLoss) => Blow<SuddenDeathAnimationFinishedEvent>();
     public void ShowPreDecisionAnim(bool isOwnersRound, AttackerChoice choice) => Step<PreDecisionAnimEndedEvent>();
-    public void ShowWeaponActionSpinned(bool isPlayersRound, WeaponAction weaponAction, float speed) => Step<WheelSpinAnimationEndedEvent>();
+    public void ShowWeaponActionSpinned(bool isPlayersRound, WeaponAction weaponAction, float speed) =>
+        Step<WheelSpinAnimationEndedEvent>();
     public void ShowSpellActionSpinned(bool isPlayersRound, SpellAction spellAction, float speed) => Step<WheelSpinAnimationEndedEvent>();
     public void ApplyWeaponAction(bool isOwnersRound, WeaponAction weaponAction) => Blow<WeaponActionAnimEndedEvent>();
     public void ApplyHeroBonusAction(bool isOwnersRound, HeroAction heroAction) => Blow<HeroActionAnimEndedEvent>();
-    public void ApplyTrapAction(bool isOwnersRound, ICardAction cardAction, IReadOnlyList<StoredWeapon> traps) => Blow<TrapsAnimEndedEvent>();
-    public void ShowPreSpellCasting(SpellAction spellAction, ActionTarget target, bool isOwnersRound) => Step<PreSpellCastAnimationEndedEvent>();
+    public void ApplyTrapAction(bool isOwnersRound, ICardAction cardAction, IReadOnlyList<StoredWeapon> traps) =>
+        Blow<TrapsAnimEndedEvent>();
+    public void ShowPreSpellCasting(SpellAction spellAction, ActionTarget target, bool isOwnersRound) =>
+        Step<PreSpellCastAnimationEndedEvent>();
     public void ShowSpellCasting(SpellAction spellAction, ActionTarget target, bool isOwnersRound) => Blow<SpellCastAnimationEndedEvent>();
     public void ShowBattleResult(ResultDataProvider resultDataProvider) => Results.Add(resultDataProvider);
 
@@ -52,15 +56,16 @@ public sealed class BlindScreen : IBattleScreen
         _isFinishing = true;
     }
 
-    public void ShowTurnStarted(bool isOwnersRound) => Asked = isOwnersRound ? null : (DecisionType.TurnActionChoice, false);
-    public void ShowDefenseSelector(bool isOwnersRound, ICardAction attack) => Asked = (DecisionType.Defense, true);
-    public void ShowOpponentDecidingDefense() => Asked = (DecisionType.Defense, false);
-    public void ShowBonusActionTargetSelector(bool isPlayersRound, HeroAction heroAction) => ShowActionTargetSelector(isPlayersRound, heroAction);
+    public void ShowTurnStarted(bool isOwnersRound) => Asked = isOwnersRound ? null : (TurnActionChoice, false);
+    public void ShowDefenseSelector(bool isOwnersRound, ICardAction attack) => Asked = (Defense, true);
+    public void ShowOpponentDecidingDefense() => Asked = (Defense, false);
+    public void ShowBonusActionTargetSelector(bool isPlayersRound, HeroAction heroAction) =>
+        ShowActionTargetSelector(isPlayersRound, heroAction);
 
     public void ShowActionTargetSelector(bool isPlayersRound, ICardAction action, IReadOnlyList<StoredWeapon>? otherStoredWeapons = null) =>
-        (Action, Asked) = (action, (action.IsActivePermaAttack() ? DecisionType.PermanentAttackTarget : DecisionType.AttackActionTarget, isPlayersRound));
+        (Action, Asked) = (action, (otherStoredWeapons == null ? AttackActionTarget : PermanentAttackTarget, isPlayersRound));
 
-    public void SetRouletteInputActive(bool isOwnersRound, bool active) => Asked = active ? (DecisionType.TurnActionChoice, true) : null;
+    public void SetRouletteInputActive(bool isOwnersRound, bool active) => Asked = active ? (TurnActionChoice, true) : null;
 
     public void ShowRoundSkipped() { }
     public void ShowWeaponRepaired(AttackerChoice choice, bool isOwnersRound) { }
@@ -81,7 +86,7 @@ public sealed class BlindScreen : IBattleScreen
     // The sub-state hears an answer first, and may already have asked the next question.
     void Answered(DecisionType type)
     {
-        if ((Asked?.Type == DecisionType.Defense) == (type == DecisionType.Defense))
+        if ((Asked?.Type == Defense) == (type == Defense))
             Asked = null;
     }
 

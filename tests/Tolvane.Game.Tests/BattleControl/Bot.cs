@@ -39,7 +39,8 @@ public sealed class Bot(int seed)
         DecisionType.PermanentAttackTarget => new ControlEventDecision_Target(asked, ActionTarget.From(action.ValidTargets[0]), null),
         _ when action.IsMagical() || action.IsAutomatic() =>
             new ControlEventDecision_Target(asked, ActionTarget.From(action.PossibleTargets[0]), null),
-        _ when action is SpellAction { BasicEffectValue: <= 0 } => new ControlEventDecision_Target(asked, ActionTarget.From(None.Target), null),
+        _ when action is SpellAction { BasicEffectValue: <= 0 } =>
+            new ControlEventDecision_Target(asked, ActionTarget.From(None.Target), null),
         _ => new ControlEventDecision_Target(asked, Target(action), Saved(battle, battle.EnemyHero)),
     };
 

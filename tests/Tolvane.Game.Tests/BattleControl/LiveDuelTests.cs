@@ -12,6 +12,7 @@ public sealed class LiveDuelTests : BattleTest
     {
         CutOffServer();
         Rebind<ICommandRunner>(_runner = new());
+        Injector.Instance.InjectInto(Get<App.Matches.IPvpInviteService>());
     }
 
     [Fact]
@@ -34,7 +35,8 @@ public sealed class LiveDuelTests : BattleTest
             GoHome();
         }
 
-        Assert.Superset(new HashSet<Type> { typeof(DecideComboState), typeof(DecidePermaAttackState), typeof(DecideDefenseState) }, Visited);
+        HashSet<Type> rareSteps = [typeof(DecideComboState), typeof(DecidePermaAttackState), typeof(DecideDefenseState)];
+        Assert.Superset(rareSteps, Visited);
     }
 
     [Fact]
@@ -70,9 +72,8 @@ public sealed class LiveDuelTests : BattleTest
             (Turn, () => Choice(Option.AttackWithWeapon, new(BattleObjectType.Weapon, "unknown"))),
             (Turn, () => Choice(Option.AttackWithWeapon, Ref(Battle.PlayerHero.EquippedWeapons[0]))),
             (Turn, () => Choice(Option.EndRound, null, Battle.PlayerHero)),
-            (Turn, () => Battle.EnemyHero.UncastSpells.FirstOrDefault(spell => spell?.CanBeCast(Battle, Battle.EnemyHero) == false) is { } spell
-                ? Choice(Option.CastSpell, Ref(spell))
-                : null),
+            (Turn, () => Battle.EnemyHero.UncastSpells.Where(spell => spell?.CanBeCast(Battle, Battle.EnemyHero) == false)
+                .Select(spell => Choice(Option.CastSpell, Ref(spell!))).FirstOrDefault()),
             (Aim, () => Screen.Action.PossibleTargets.Skip(1).Except([.. Screen.Action.ValidTargets, None.EmptyTarget, None.Target])
                 .Select(invalid => new ControlEventDecision_Target(Aim, Ref(invalid), null)).FirstOrDefault()),
             (Aim, () => new ControlEventDecision_Target(Aim, Ref(Screen.Action.ValidTargets[0]), [new(BattleObjectType.SeasonBonus, "x")])),
@@ -91,7 +92,9 @@ public sealed class LiveDuelTests : BattleTest
                 Assert.InRange(seed, 0, 200);
                 var peer = new Bot(seed);
                 Enter(Dealer.Deal(seed));
-                PlayUntil("a chance to cheat", () => Battle.IsFinished || (AskedOfPeer == when && (forged = forge()) != null), seed, () => Answer(peer));
+                PlayUntil(
+                    "a chance to cheat", () => Battle.IsFinished || (AskedOfPeer == when && (forged = forge()) != null),
+                    seed, () => Answer(peer));
                 if (forged == null)
                     GoHome();
             }
@@ -153,7 +156,8 @@ public sealed class LiveDuelTests : BattleTest
         ];
 
         public Routine RunCommand<T>(
-            Command<T> command, Action<Command<T>>? callback = null, Func<Command<T>, bool>? errorHandler = null, bool showNetLoading = false)
+            Command<T> command, Action<Command<T>>? callback = null, Func<Command<T>, bool>? errorHandler = null,
+            bool showNetLoading = false)
             where T : class
         {
             Commands.Add(command);

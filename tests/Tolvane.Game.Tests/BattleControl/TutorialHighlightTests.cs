@@ -1,5 +1,5 @@
-using Tolvane.Art.Ui;
 using Brix.Engine.Resources;
+using Tolvane.Art.Ui;
 using Continue = Tolvane.Domain.Battles.ShowMessageContinueType;
 using TargetType = Tolvane.Domain.Battles.ShowMessageHighlightTarget.Type;
 

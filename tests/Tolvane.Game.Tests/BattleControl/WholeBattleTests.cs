@@ -23,7 +23,8 @@ public sealed class WholeBattleTests : BattleTest
         }
 
         Assert.Superset(new HashSet<BattleWinner> { BattleWinner.Player, BattleWinner.Enemy }, winners);
-        var steps = typeof(BattleStateBase).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(BattleStateBase)) && !type.IsAbstract);
+        var steps = typeof(BattleStateBase).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(BattleStateBase)) && !type.IsAbstract);
         Assert.Equal([typeof(TurnEndState)], steps.Except(Visited));
     }
 
@@ -93,11 +94,13 @@ public sealed class WholeBattleTests : BattleTest
     {
         var server = Network.Server.Connection;
         Run(server.ListBossRaids());
-        string id = $"{Run(server.ResetRaid()).BossID}";
-        Run(server.JoinBossRaid(id, [MyHero.InstanceID]));
+        var organised = Run(server.ResetRaid());
+        string id = $"{organised.BossID}";
+        var heroes = Session.Active.Cards.HeroCardsWithWeapons.Take(organised.HeroesLimit).ToList();
+        Run(server.JoinBossRaid(id, heroes.Select(hero => hero.InstanceID)));
         var raid = Run(server.BossRaidDetail(id));
-        Run(server.BossRaidStart(id, MyHero.InstanceID));
-        var ticket = raid.CreateBattleTicket(MyHero);
+        Run(server.BossRaidStart(id, heroes[0].InstanceID));
+        var ticket = raid.CreateBattleTicket(heroes[0]);
         Enter(ticket);
         return ticket;
     }

@@ -21,7 +21,8 @@ public class AIActor : BattleActorBase
         AttackActionTargetDecided(target);
     }
 
-    public override void DecideDefense(Battle battle, ICardAction attackAction) => DefenseDecided(_engine.DecideDefense(battle, attackAction));
+    public override void DecideDefense(Battle battle, ICardAction attackAction) =>
+        DefenseDecided(_engine.DecideDefense(battle, attackAction));
 
     public override void DecideComboTrigger(Battle battle) => ComboTriggerDecided(AIActorEngine.DecideComboTrigger(battle));
 

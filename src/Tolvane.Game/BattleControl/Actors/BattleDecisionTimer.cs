@@ -31,8 +31,8 @@ public sealed class BattleDecisionTimer(string name = "timer") : IBattleDecision
         float delay = GetTimeOutSecondsFor(decisionType, context);
         var task = CoroutineManager.Instance.DelayedCallRealtime(delay, () =>
         {
-            Logger.LogBattle(
-                $"[{name}]: {decisionType} timed-out after {delay}s, {(timeOutAction != null ? "firing action" : "but no action to be fired")}");
+            string outcome = timeOutAction != null ? "firing action" : "but no action to be fired";
+            Logger.LogBattle($"[{name}]: {decisionType} timed-out after {delay}s, {outcome}");
             _current = null;
             EventHappened?.Invoke(this, BattleDecisionTimerEventType.Fired, 0);
             timeOutAction?.Invoke();

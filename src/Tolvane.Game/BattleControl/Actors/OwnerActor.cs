@@ -25,7 +25,8 @@ public class OwnerActor : BattleActorBase
     {
         On<WeaponRouletteSpinnedEvent>(() => IsChoosingTurn, SpinWeapon);
         On<SpellRouletteSpinnedEvent>(() => IsChoosingTurn, SpinSpell);
-        On<RepairWeaponSelectedEvent>(() => IsChoosingTurn, repair => Choose(new(Battle.PlayerHero, Option.RepairWeapon, target: repair.Weapon)));
+        On<RepairWeaponSelectedEvent>(
+            () => IsChoosingTurn, repair => Choose(new(Battle.PlayerHero, Option.RepairWeapon, target: repair.Weapon)));
         On<UncurseWeaponSelectedEvent>(() => IsChoosingTurn, _ => Choose(new(Battle.PlayerHero, Option.UncurseWeapons)));
         On<SkipButtonPressedEvent>(() => IsChoosingTurn, _ => Choose(SkipChoice(timeout: false)));
         On<SpellSelectedUiEvent>(() => IsChoosingTurn, spell => DispatchEvent(new SpellSelectedActorEvent(spell.Spell, spell.IsOwner)));

@@ -43,7 +43,9 @@ static class PeerDecisions
         var own = battle.EnemySide.Combos;
         var trigger = own.OfType<BonusComboTrigger>().FirstOrDefault();
         RequireOwn(battle, combos, own.Select(combo => combo is BonusComboTrigger ? trigger! : combo), "combos");
-        return combos is [] or [WeaponEffect, _, ..] ? combos : throw new BattleException(battle, "A combo needs a weapon and a second part");
+        return combos is [] or [WeaponEffect, _, ..]
+            ? combos
+            : throw new BattleException(battle, "A combo needs a weapon and a second part");
     }
 
     static bool IsOffered(ICardAction action, object target) =>

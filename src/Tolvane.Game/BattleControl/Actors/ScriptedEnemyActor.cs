@@ -1,6 +1,6 @@
 namespace Tolvane.Game.BattleControl.Actors;
 
-/// <summary>The opponent in a tutorial duel. The computer decides its combos and permanent attacks, and all else after the script.</summary>
+/// <summary>The tutorial opponent. The computer decides its combos and permanent attacks, and all else after the script.</summary>
 public sealed class ScriptedEnemyActor : AIActor, IScriptedActor
 {
     [Inject] readonly ITutorialMessageManager _messageManager = null!;

@@ -1,6 +1,6 @@
 namespace Tolvane.Game.BattleControl.Steps;
 
-/// <summary>One step of a battle: it asks an actor or applies a rule, has the screen show it, and moves on when that has been shown.</summary>
+/// <summary>One step of a battle: it asks an actor or applies a rule, has the screen show it, and then moves on.</summary>
 public abstract class BattleStateBase : SubState<BattleStage>
 {
     readonly ListenerGroup _listeners = new();

@@ -20,7 +20,9 @@ public sealed class TutorialMessageManager : Actor, ITutorialMessageManager
         if (message is { ContinueType: Continue.WeaponInfoHoldEnded, ContinueParams: [_, ..] effect })
         {
             DispatchEvent(new TutorialWeaponInfoPanelShowEvent(
-                Enum.Parse<BonusIcon>(effect[0]), int.Parse(effect[1], CultureInfo.InvariantCulture), Enum.Parse<WeaponEffectFlow>(effect[2])));
+                Enum.Parse<BonusIcon>(effect[0]),
+                int.Parse(effect[1], CultureInfo.InvariantCulture),
+                Enum.Parse<WeaponEffectFlow>(effect[2])));
         }
 
         Show(message, whenClosed, closeAllPopups);

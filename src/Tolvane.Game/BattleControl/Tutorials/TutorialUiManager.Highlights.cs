@@ -66,7 +66,8 @@ public sealed partial class TutorialUiManager
 
             if (target is ShowMessageHighlightTarget_WeaponRoulette { HighlightType: TargetType.PlayerRoulette } wheel)
                 _ownerRoulette?.SetTutorialHighlight(wheel.HighlightTargetIndex);
-            if (type is TargetType.PlayerInventory or TargetType.EnemyInventory && Inventory(type == TargetType.PlayerInventory) is { } inventory)
+            if (type is TargetType.PlayerInventory or TargetType.EnemyInventory
+                && Inventory(type == TargetType.PlayerInventory) is { } inventory)
             {
                 inventory.Enabled = true;
                 inventory.SetOpen(true);
@@ -129,7 +130,8 @@ public sealed partial class TutorialUiManager
                 if (pointer.Show && _highlightTargets.TryGetValue(TargetType.PlayerRoulette, out var wheel) && !_lifted.Contains(wheel.Tr))
                     BringToFront(wheel, interactible: false);
                 break;
-            case AttackerChoice.Option.RepairWeapon when choice.Target is Weapon weapon && choice.Who == choice.Who.BattleSide.Battle.PlayerHero:
+            case AttackerChoice.Option.RepairWeapon
+                when choice.Target is Weapon weapon && choice.Who == choice.Who.BattleSide.Battle.PlayerHero:
                 Inventory(isOwner: true)?.SetOpen(pointer.Show);
                 if (pointer.Show)
                     Later(InventorySlideSeconds, () => LiftWeapon(weapon.InstanceID, interactible: true));
@@ -142,7 +144,8 @@ public sealed partial class TutorialUiManager
             _pending = _pending with { Type = Continue.Decision };
     }
 
-    ITutorialInventory? Inventory(bool isOwner) => _weaponInventories.GetValueOrDefault(isOwner) is { UIgo.IsDestroyed: false } open ? open : null;
+    ITutorialInventory? Inventory(bool isOwner) =>
+        _weaponInventories.GetValueOrDefault(isOwner) is { UIgo.IsDestroyed: false } living ? living : null;
 
     void LiftWeapon(string instanceID, bool interactible)
     {

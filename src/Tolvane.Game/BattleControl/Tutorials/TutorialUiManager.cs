@@ -45,7 +45,8 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
 
         // PENDING: TutorialModalPopupMediator, TutorialStoryPopupMediator, HeroCardPopupMediator (a PopupClosedEvent of each continues
         // Button, StoryPopupContinue and HeroCardClosed)
-        On<AttackActionTargetDecidedEvent>(aim => CheckContinueAction(Continue.Decision, BattleObjectRef.FromActionTarget(aim.ActionTarget)));
+        On<AttackActionTargetDecidedEvent>(
+            aim => CheckContinueAction(Continue.Decision, BattleObjectRef.FromActionTarget(aim.ActionTarget)));
         On<WeaponSelectedActorEvent>(selection =>
         {
             if (selection is { IsOwner: true, Weapon.CurrentState: Weapon.State.Intact })
