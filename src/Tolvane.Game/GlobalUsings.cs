@@ -90,3 +90,4 @@ global using Tolvane.Game.Ui.Battles.Wheels;
 global using Tolvane.Game.Ui.Battles.Inventories;
 global using Tolvane.Game.Ui.Battles.Seasons;
 global using Tolvane.Game.Ui.Battles.WeaponInfo;
+global using Tolvane.Game.Ui.BattleScreens.Hud;

@@ -30,12 +30,15 @@ public sealed class VSScreen : AppStateScreen
 {
     [Inject] readonly UIManager _uiManager = null!;
     [Inject] readonly EventManager _eventManager = null!;
+    [Inject] readonly ViewSettings _viewSettings = null!;
 
+    BattleBackgroundMediator _background = null!;
     VSScreenMediator _vsScreen = null!;
 
     public override void In()
     {
-        // PENDING: BattleBackgroundMediator (at night, in the rear layer)
+        _background = _uiManager.CreateUIMediator<BattleBackgroundMediator>(_viewSettings.UIRear, UIConsts.BATTLE_PREFABS_ROOT);
+        _background.ChangeDaytime(Season.Night, immediate: true);
         _vsScreen = _uiManager.CreateUIMediator<VSScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
         _eventManager.DispatchEvent(new ScreenChangedEvent(nameof(VSScreen), "BattleState"));
         base.In();
@@ -44,6 +47,7 @@ public sealed class VSScreen : AppStateScreen
     public override void Out()
     {
         _vsScreen.Destroy();
+        _background.Destroy();
         base.Out();
     }
 

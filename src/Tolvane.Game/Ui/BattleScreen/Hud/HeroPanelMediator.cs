@@ -1,0 +1,156 @@
+using Tolvane.Game.Ui.Battles.Timing;
+
+namespace Tolvane.Game.Ui.BattleScreens.Hud;
+
+/// <summary>One side's hero in a corner of the screen. Its bars move when it is told to, not when the battle changes.</summary>
+public sealed class HeroPanelMediator : Mediator<HeroPanelView>
+{
+    /// <summary>What the bar of a hero without a maximum health is measured against.</summary>
+    const int UnboundedHealth = 1000;
+
+    const float GlowSpeed = 2.5f;
+
+    [Inject] readonly Battle _battle = null!;
+    [Inject] readonly FrameUpdater _frameUpdater = null!;
+    [Inject] readonly AssetManager _assets = null!;
+    [Inject] readonly SpriteAtlasManager _sprites = null!;
+    [Inject] readonly ITutorialUiManager _tutorialUi = null!;
+
+    TimeBarMediator _timeBar = null!;
+    AppliedSpellsMediator _appliedSpells = null!;
+    Gauge _health = null!;
+    Gauge _energy = null!;
+    Hero? _hero;
+    bool _isOnTurn;
+    double _glowStart;
+
+    /// <summary>The health last given to <see cref="UpdateHealthBar"/> is shown.</summary>
+    public event Action? BarAnimEnded;
+
+    public int DisplayedHealth => _health.Shown;
+    public int DisplayeEnergy => _energy.Shown;
+
+    public override void Init()
+    {
+        base.Init();
+        // PENDING: MagicalBonusesListPopupMediator (the two pointers and the card button)
+        _timeBar = UIManager.AttachUIMediator<TimeBarMediator>(View.TimeBar);
+        _appliedSpells = UIManager.AttachUIMediator<AppliedSpellsMediator>(View.AppliedSpells);
+        _health = new Gauge(View.HealthBar, View.MoveEase, secondsAPoint: 0.2f, longest: 1.2f);
+        _energy = new Gauge(View.CurrentEnergyBar, View.MoveEase, secondsAPoint: 0.15f, longest: 0.85f);
+    }
+
+    public override void Destroy()
+    {
+        _timeBar.Destroy();
+        _appliedSpells.Destroy();
+        _health.Stop();
+        _energy.Stop();
+        _frameUpdater.RemoveFrameAction(Pulse);
+        base.Destroy();
+    }
+
+    /// <param name="leagueTier">With <paramref name="position"/>, the league badge; -1 in either leaves it out.</param>
+    public void SetHero(Hero hero, int currentEnergy, int maxEnergy, int leagueTier = -1, int position = -1)
+    {
+        _hero = hero;
+        var (card, isOwner) = (hero.Card, hero.BattleSide == _battle.PlayerSide);
+        _timeBar.SetActor(isOwner ? _battle.PlayerActor : _battle.EnemyActor, isOwner);
+
+        var badge = leagueTier != -1 && position != -1 ? $" <sprite name=League{leagueTier}> {position}." : "";
+        View.HeroNameText.Text = hero.GivenName;
+        View.PlayerNameText.Text = RichText.Escape(card.Owner?.PublicName ?? "") + badge;
+        _health.Reset(hero.CurrentHealth, hero.MaxHealth ?? UnboundedHealth);
+        _energy.Reset(currentEnergy, maxEnergy);
+        View.Avatar.Sprite = _assets.GetHeroAvatar(card);
+        View.Rank.SetRank(_sprites.GetRankIcon(card.Rating.Rank), card.Rating.Rank.Symbol());
+        View.Rank.Node.SetActive(!card.IsTemporary);
+        View.SealIcon.SetActive(card.IsTemporary);
+
+        _tutorialUi.RegisterHighlightTarget(
+            isOwner ? ShowMessageHighlightTarget.Type.PlayerAvatar : ShowMessageHighlightTarget.Type.EnemyAvatar, new(UIgo));
+        if (isOwner && View.HeroCardPopupButton is { } button)
+            _tutorialUi.RegisterHighlightTarget(ShowMessageHighlightTarget.Type.PlayerAvatarHeroCardButton, new(button, UiOverlay.Type.TopRight));
+    }
+
+    public void SetFlags(bool isTop12, bool isDraft, bool isWinStreak)
+    {
+        View.Top12Icon.SetActive(isTop12);
+        View.DraftIcon.SetActive(isDraft);
+        View.WinStreakIcon.SetActive(isWinStreak);
+    }
+
+    public void SetOnTurn(bool isOnTurn)
+    {
+        if (isOnTurn == _isOnTurn)
+            return;
+
+        _isOnTurn = isOnTurn;
+        var glow = View.SelectedGlow;
+        Tween.StopAll(glow);
+        if (isOnTurn)
+        {
+            _glowStart = Time.Elapsed;
+            _frameUpdater.EveryFrame(Pulse);
+        }
+        else
+        {
+            _frameUpdater.RemoveFrameAction(Pulse);
+            Tween.Value(glow, glow.Alpha, 0, glow.Alpha * GlowSpeed, Ease.OutSine, alpha => glow.Alpha = alpha);
+        }
+    }
+
+    public void UpdateHealthBar(int newValue)
+    {
+        if (Destroyed)
+            BarAnimEnded?.Invoke();
+        else
+            _health.MoveTo(Math.Max(newValue, 0), () => BarAnimEnded?.Invoke());
+    }
+
+    public void UpdateEnergyBar(int newValue) => _energy.MoveTo(newValue);
+
+    public void UpdateAppliedSpells() => _appliedSpells.SetData(
+        [.. _hero!.MagicalBonuses.Select(bonus => new SpellCardDataProvider(bonus.CausedBySpell, SpellItemStyle.Equipped, true))]);
+
+    void Pulse() => View.SelectedGlow.Alpha = 0.3f + 0.7f * (0.5f - 0.5f * MathF.Cos(GlowSpeed * (float)(Time.Elapsed - _glowStart)));
+
+    /// <summary>A bar that counts its way to each new value, from whatever it shows at the time.</summary>
+    sealed class Gauge(ProgressBar bar, Ease ease, float secondsAPoint, float longest)
+    {
+        TweenComponent? _tween;
+        int _maximum;
+
+        public int Shown { get; private set; }
+
+        public void Reset(int value, int maximum)
+        {
+            Stop();
+            _maximum = maximum;
+            Show(value);
+        }
+
+        public void MoveTo(int value, Action? onShown = null)
+        {
+            Stop();
+            if (value == Shown || !bar.Node.ActiveInHierarchy)
+            {
+                Show(value);
+                onShown?.Invoke();
+                return;
+            }
+
+            // The tween belongs to no node, so that it comes to its end even if the panel is hidden meanwhile.
+            _tween = TweenManager.Instance.ProgressTo(Shown, value, Math.Min(Math.Abs(value - Shown) * secondsAPoint, longest), ease, Show, onShown);
+        }
+
+        public void Stop() => _tween?.Stop();
+
+        void Show(float value)
+        {
+            Shown = (int)MathF.Round(value);
+            bar.Value = _maximum > 0 ? value / _maximum : 0;
+            bar.Label.Text = $"{Shown}/{_maximum}";
+        }
+    }
+}

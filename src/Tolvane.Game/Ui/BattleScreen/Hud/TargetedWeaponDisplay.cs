@@ -1,0 +1,55 @@
+using Tolvane.Game.Ui.Battles.Inventories;
+using Tolvane.Game.Ui.Battles.WeaponInfo;
+
+namespace Tolvane.Game.Ui.BattleScreens.Hud;
+
+public sealed class TargetedWeaponDisplayView : View
+{
+    public required Node WeaponItemParent { get; init; }
+    public required WeaponInfoPanelView WeaponInfoPanel { get; init; }
+
+    [Template("Prefabs/UI/BattleNew/TargetedWeaponDisplay")]
+    static Node Build() => new Node("TargetedWeaponDisplay",
+            WeaponInfoPanelView.Build().At(80, 525).Scaled(0.88f).As(out var panel),
+            new Node("WeaponItem").Sized(130).At(-290, 545).As(out var item))
+        .Fill().With(new TargetedWeaponDisplayView { WeaponItemParent = item, WeaponInfoPanel = panel });
+}
+
+/// <summary>The tile and the effects of the weapon that the player is aiming at, in place of the opponent's panel.</summary>
+public sealed class TargetedWeaponDisplayMediator : Mediator<TargetedWeaponDisplayView>
+{
+    [Inject] readonly ITutorialUiManager _tutorialUi = null!;
+
+    InventoryWeaponItemMediator _tile = null!;
+    WeaponInfoPanelMediator _infoPanel = null!;
+
+    public override void Init()
+    {
+        base.Init();
+        _tile = UIManager.CreateUIMediator<InventoryWeaponItemMediator>(Template.At(InventoryWeaponItemView.TemplatePath), View.WeaponItemParent);
+        _infoPanel = UIManager.AttachUIMediator<WeaponInfoPanelMediator>(View.WeaponInfoPanel);
+        _tutorialUi.RegisterHighlightTarget(ShowMessageHighlightTarget.Type.WeaponTargetItem, new(View.WeaponItemParent, UiOverlay.Type.Top));
+    }
+
+    public override void Destroy()
+    {
+        _tile.Destroy();
+        _infoPanel.Destroy();
+        base.Destroy();
+    }
+
+    public void SetWeapon(Weapon weapon)
+    {
+        _tile.SetData(new WeaponDataProvider(weapon, weapon.Card.IsMine, weapon.BattleSide.Hero.IsProficientWithWeapon(weapon), true), 0);
+        _tile.SetInteractible(false);
+        _infoPanel.SetWeapon(weapon);
+    }
+
+    public void UpdateEnchanments()
+    {
+        _tile.UpdateEnchanment();
+        _infoPanel.Refresh();
+    }
+
+    public void UpdateWeaponProperties() => _tile.UpdateWeaponProperties();
+}
