@@ -13,15 +13,13 @@ using Tolvane.Game.App;
 using Tolvane.Game.BattleControl.Actors;
 using Tolvane.Game.BattleControl.Tutorials;
 using Tolvane.Game.Ui.Battles.Wheels;
+using static Tolvane.Journeys.BattleBench;
 
 namespace Tolvane.Journeys;
 
 /// <summary>The wheels and their bar on their own, over a real battle that the journey plays by hand.</summary>
 static class WheelJourneys
 {
-    static UIManager Ui => Player.Find<UIManager>()!;
-    static EventManager Bus => Player.Find<EventManager>()!;
-
     [Journey("weapon-wheel")]
     static void TheWeaponWheelFollowsTheHandAndRestsOnTheDrawnSlot(Player player)
     {
@@ -155,34 +153,7 @@ static class WheelJourneys
     }
 
     /// <summary>The player's first turn in a duel, with only the bar on the screen.</summary>
-    static (Battle, RouletteContainerMediator) StartBattle(Player player)
-    {
-        player.StartRegistered(silver: 90000, gold: 9000, arrange: account =>
-        {
-            var hero = account.SetLevel(12).GiveCard("JadeDragon");
-            account.SetHeroLevel(hero, 9).Equip(hero, account.GiveCard("Sword_Sunfang")).ArmHeroes().Select(hero);
-            account.GiveSpell("Fireball", cards: 50).EquipSpells(hero, "Fireball");
-        });
-        var hero = Player.Find<ICardsModel>()!.GetSelectedHero().HeroCard!;
-        var battle = new Battle();
-        Injector.Instance.MapValue(battle);
-        var boss = Dungeon.LoadBossDetail(Dungeon.BossesSequence[2]).BossHeroCard;
-        battle.InitBattle(
-            new BattleTicket_Duel(seed: 7, "wheels", null, BattleType.VS_GhostPlayer, playerGoesFirst: true, hero, boss, 0, 0));
-        (battle.PlayerActor, battle.EnemyActor) = (new OwnerActor(), new AIActor());
-        battle.StartBattle();
-        battle.StartRound();
-        battle.StartTurn();
-        battle.PlayerSide.SetCurrentEnergy(9, null);
-
-        var layer = Player.Find<ViewSettings>()!.UITop;
-        Kit.Backdrop().Under(layer);
-        var bar = Ui.CreateUIMediator<RouletteContainerMediator>(layer, "BattleNew/");
-        bar.UpdateBackgroundColor(1);
-        bar.SetOwnerActionButtonsShown(active: true, isOwnerRound: true);
-        player.Wait(0.3f);
-        return (battle, bar);
-    }
+    static (Battle, RouletteContainerMediator) StartBattle(Player player) => Open(player, "JadeDragon", ["Sword_Sunfang"], "Fireball");
 
     /// <summary>Drags across the top of the wheel; to the right is clockwise.</summary>
     static void Flick(Player player, RouletteView wheel, float distance)
@@ -211,12 +182,5 @@ static class WheelJourneys
         var underTheNeedle = view.Node.ScreenRect.Center + new Vector2(0, WheelParts.IconRadius);
         Assert.Equal(slot, icon.Parent!.SiblingIndex);
         Assert.Equal(0, Vector2.Distance(underTheNeedle, icon.ScreenRect.Center), 0.5f);
-    }
-
-    static List<T> Listen<T>() where T : AbstractEvent
-    {
-        List<T> heard = [];
-        Bus.AddListener<T>(heard.Add);
-        return heard;
     }
 }

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Brix.Engine.Platform;
+using Brix.Engine.Resources;
+using Hexlume.Managers;
+using Hexlume.Managers.Popups;
+using Hexlume.Mvcs;
+using Quorrel.Events;
+using Tolvane.Art.Ui;
+using Tolvane.Client.Collection;
+using Tolvane.Domain.Battles;
+using Tolvane.Domain.Meta.Bosses;
+using Tolvane.Game.App;
+using Tolvane.Game.BattleControl.Actors;
+using Tolvane.Game.BattleControl.Tutorials;
+using Tolvane.Game.Ui.Battles.Wheels;
+
+namespace Tolvane.Journeys;
+
+/// <summary>A real battle without its screen, for journeys that open single widgets and play the battle by hand.</summary>
+static class BattleBench
+{
+    public static UIManager Ui => Player.Find<UIManager>()!;
+    public static EventManager Bus => Player.Find<EventManager>()!;
+
+    /// <summary>Starts the player's first turn with 9 energy, and shows the control bar.</summary>
+    public static (Battle, RouletteContainerMediator) Open(Player player, string heroId, string[] weapons, params string[] spells)
+    {
+        player.StartRegistered(silver: 90000, gold: 9000, arrange: account =>
+        {
+            var hero = account.SetLevel(12).GiveCard(heroId);
+            account.SetHeroLevel(hero, 9).Equip(hero, [.. weapons.Select(id => account.GiveCard(id))]).ArmHeroes().Select(hero);
+            foreach (var spell in spells)
+                account.GiveSpell(spell, cards: 50);
+            account.EquipSpells(hero, spells);
+        });
+        var hero = Player.Find<ICardsModel>()!.GetSelectedHero().HeroCard!;
+        var battle = new Battle();
+        Injector.Instance.MapValue(battle);
+        var boss = Dungeon.LoadBossDetail(Dungeon.BossesSequence[2]).BossHeroCard;
+        battle.InitBattle(
+            new BattleTicket_Duel(seed: 7, "wheels", null, BattleType.VS_GhostPlayer, playerGoesFirst: true, hero, boss, 0, 0));
+        (battle.PlayerActor, battle.EnemyActor) = (new OwnerActor(), new AIActor());
+        battle.StartBattle();
+        battle.StartRound();
+        battle.StartTurn();
+        battle.PlayerSide.SetCurrentEnergy(9, null);
+
+        var layer = Player.Find<ViewSettings>()!.UITop;
+        Kit.Backdrop().Under(layer);
+        var bar = Ui.CreateUIMediator<RouletteContainerMediator>(layer, "BattleNew/");
+        bar.UpdateBackgroundColor(1);
+        bar.SetOwnerActionButtonsShown(active: true, isOwnerRound: true);
+        player.Wait(0.3f);
+        return (battle, bar);
+    }
+
+    public static List<T> Listen<T>() where T : AbstractEvent
+    {
+        List<T> heard = [];
+        Bus.AddListener<T>(heard.Add);
+        return heard;
+    }
+}
