@@ -15,10 +15,10 @@ public sealed class EmoticonBubbleView : View
         return new Node("EmoticonBubble", bubble).Untouchable().With(animator).Add(new EmoticonBubbleView { Animator = animator, Icon = icon });
     }
 
-    [Template("Prefabs/UI/BattleNew/Emoticons/Owner/EmoticonBubble")]
+    [Template("Prefabs/UI/BattleNew/Emoticons/OwnerEmoticonBubble")]
     static Node BuildOwners() => Build().At(-270, -462);
 
-    [Template("Prefabs/UI/BattleNew/Emoticons/Opponent/EmoticonBubble")]
+    [Template("Prefabs/UI/BattleNew/Emoticons/OpponentEmoticonBubble")]
     static Node BuildOpponents() => Build().At(-270, 440);
 }
 

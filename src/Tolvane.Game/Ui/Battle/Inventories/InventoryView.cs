@@ -55,10 +55,10 @@ public class InventoryView(InventoryView.Drawer drawer) : ListContainerView
         return new(new Node(name, dock).Fill(), panel, close, timer);
     }
 
-    [Template("Prefabs/UI/BattleNew/Inventory/Owner/WeaponInventory")]
+    [Template("Prefabs/UI/BattleNew/Inventory/OwnerWeaponInventory")]
     static Node BuildOwners() => BuildWeapons("OwnerInventory", atTop: false);
 
-    [Template("Prefabs/UI/BattleNew/Inventory/Opponent/WeaponInventory")]
+    [Template("Prefabs/UI/BattleNew/Inventory/OpponentWeaponInventory")]
     static Node BuildOpponents() => BuildWeapons("OpponentInventory", atTop: true);
 
     static Node BuildWeapons(string name, bool atTop)

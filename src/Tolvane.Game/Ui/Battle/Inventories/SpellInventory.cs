@@ -4,7 +4,7 @@ namespace Tolvane.Game.Ui.Battles.Inventories;
 
 public sealed class SpellsInventoryView(InventoryView.Drawer drawer) : InventoryView(drawer)
 {
-    [Template("Prefabs/UI/BattleNew/Inventory/Owner/SpellInventory")]
+    [Template("Prefabs/UI/BattleNew/Inventory/OwnerSpellInventory")]
     static Node Build()
     {
         var content = new Node("Spells", Kit.Row().Fill().As(out var row), Kit.Caption("UI.BATTLE.INVENTORY.NO_SPELLS").Fill().As(out var empty));
