@@ -84,6 +84,7 @@ global using Tolvane.Game.BattleControl.Tutorials;
 global using Tolvane.Game.App.Matches;
 global using Tolvane.Art.Effects;
 global using Tolvane.Game.Ui.BattleScreens;
+global using Tolvane.Game.Ui.BattleScreens.Hints;
 global using Tolvane.Game.Ui.BattleScreens.Stage;
 global using Tolvane.Game.App.Home;
 global using Tolvane.Game.Ui.Battles.Wheels;
