@@ -13,6 +13,7 @@ using Tolvane.Game.App;
 using Tolvane.Game.BattleControl.Actors;
 using Tolvane.Game.BattleControl.Tutorials;
 using Tolvane.Game.Ui.Battles.Wheels;
+using Tolvane.Game.Ui.BattleScreens;
 
 namespace Tolvane.Journeys;
 
@@ -36,9 +37,10 @@ static class BattleBench
         var hero = Player.Find<ICardsModel>()!.GetSelectedHero().HeroCard!;
         var battle = new Battle();
         Injector.Instance.MapValue(battle);
+        Injector.Instance.MapSingleton<BattleModelHelper>();
         var boss = Dungeon.LoadBossDetail(Dungeon.BossesSequence[2]).BossHeroCard;
         battle.InitBattle(
-            new BattleTicket_Duel(seed: 7, "wheels", null, BattleType.VS_GhostPlayer, playerGoesFirst: true, hero, boss, 0, 0));
+            new BattleTicket_Duel(seed: 7, "bench", null, BattleType.VS_GhostPlayer, playerGoesFirst: true, hero, boss, 0, 0));
         (battle.PlayerActor, battle.EnemyActor) = (new OwnerActor(), new AIActor());
         battle.StartBattle();
         battle.StartRound();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brix.Engine.Platform;
 using Brix.Engine.Resources;
 using Brix.Engine.Text;
+using Hexlume.Animation;
 using Hexlume.Mvcs;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Model.Collectibles;
@@ -14,6 +15,7 @@ using Tolvane.Game.Ui.Battles.Inventories;
 using Tolvane.Game.Ui.Battles.Seasons;
 using Tolvane.Game.Ui.Battles.WeaponInfo;
 using Tolvane.Game.Ui.Battles.Wheels;
+using Tolvane.Game.Ui.BattleScreens.Hud;
 using static Tolvane.Journeys.BattleBench;
 
 namespace Tolvane.Journeys;
@@ -157,7 +159,7 @@ static class InventoryJourneys
         player.ClickAt(spells.View.CloseButton.Node.ScreenRect.Center);
         Assert.False(spells.IsOpen);
 
-        player.Click("Emoticons");
+        Bus.DispatchEvent(new OpenEmoticonMenuEvent());
         player.Wait(0.3f);
         player.Picture("emoticons");
         player.Click("Catch me!");
@@ -208,6 +210,12 @@ static class InventoryJourneys
         UserInput.ReleasePointer(Vector2.Zero);
         player.Wait(0.1f);
         Assert.Equal(0.5f, Assert.Single(holds).HoldTime, 0.1f);
+
+        var banner = Create<BattleTurnMediator>(bar, "");
+        panel.ActionIconMediator = Create<ActionIconMediator>(bar, "");
+        Injector.Instance.MapSingleton<AnimationQueue>().Play(panel.GetTutorialUpdateAnim(battle.PlayerHero, Noon + 1, banner));
+        player.WaitFor("the evening to fly in", () => panel.SeasonIndex == Noon + 1);
+        Assert.False(banner.SeasonIconTransform.ActiveSelf);
     }
 
     static T Create<T>(RouletteContainerMediator bar, string folder) where T : IMediator, new() =>

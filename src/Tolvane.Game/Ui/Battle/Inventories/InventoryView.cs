@@ -48,8 +48,8 @@ public class InventoryView(InventoryView.Drawer drawer) : ListContainerView
         var panel = new Node("Panel",
                 Kit.Panel(Tone.Night).Sized(750, height + Overhang).At(0, -inwards * Overhang / 2),
                 content.Sized(726, height - 16),
-                new Node("Timer", TimeBarView.Build(Skins.Badge(Tone.Paper), FontSizes.Title).As(out var timer)).Sized(60).At(-336, rimY + inwards * 8),
-                Kit.CloseButton().At(334, rimY + inwards * 8).As(out var close))
+                new Node("Timer", TimeBarView.Build(Skins.Badge(Tone.Paper), FontSizes.Title).As(out var timer)).Sized(60).At(-224, rimY + inwards * 8),
+                Kit.CloseButton().At(224, rimY + inwards * 8).As(out var close))
             .Sized(750, height).At(0, -inwards * (height + 70)).Inactive();
         var dock = new Node("Dock", panel).At(0, -inwards * (667 - height / 2));
         return new(new Node(name, dock).Fill(), panel, close, timer);

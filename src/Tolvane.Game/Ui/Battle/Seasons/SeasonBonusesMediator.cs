@@ -1,4 +1,6 @@
 using Tolvane.Game.Ui.Battles.Actions;
+using Tolvane.Game.Ui.BattleScreens.Hud;
+using Tolvane.Game.Ui.BattleScreens.Steps;
 using Target = Tolvane.Domain.Battles.ShowMessageHighlightTarget.Type;
 
 namespace Tolvane.Game.Ui.Battles.Seasons;
@@ -79,7 +81,21 @@ public sealed class SeasonBonusesMediator : HeroMediatorBase<SeasonBonusesView>
         callback?.Invoke();
     }
 
-    // PENDING: BattleTurnMediator (GetTutorialUpdateAnim)
+    /// <summary>Teaches the change of seasons: the new one shows on the turn banner, is explained, and flies into the panel.</summary>
+    public IAnimationNode GetTutorialUpdateAnim(Hero hero, int seasonIndex, BattleTurnMediator battleTurn)
+    {
+        const float Moment = 0.01f;
+        var sprite = View.SeasonSprites[seasonIndex];
+        return new SerialNode()
+            .Do(() => battleTurn.ShowSeasonIcon(sprite))
+            .Wait(Moment)
+            .Add(new WidgetAnim(done => battleTurn.ShowGeneralParticleHint((Season)seasonIndex, done)))
+            .Add(new ParallelNode(
+                new TweenActionIconAnim(ActionIconMediator, sprite, battleTurn.SeasonIconTransform, View.SeasonImage) { TimeModifier = 2 },
+                new CallbackNode(battleTurn.HideSeasonIcon, Moment)))
+            .Add(new WidgetAnim(done => UpdateBonuses(hero, seasonIndex, done)));
+    }
+
     public SeasonBonusMediator? GetBonusMediator(IBonus bonus) => _tiles.Find(tile => ReferenceEquals(tile.Bonus, bonus));
 
     public SeasonBonusView? GetBonusView(IBonus bonus) => GetBonusMediator(bonus)?.View;
