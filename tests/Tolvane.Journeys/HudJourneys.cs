@@ -1,0 +1,189 @@
+using Hexlume.Managers;
+using Hexlume.Mvcs;
+using Hexlume.Views.Locators;
+using Tolvane.Client.Collection;
+using Tolvane.Domain.Battles;
+using Tolvane.Domain.Meta.Bosses;
+using Tolvane.Domain.Meta.Raids;
+using Tolvane.Game.App;
+using Tolvane.Game.App.Menu;
+using Tolvane.Game.BattleControl.Actors;
+using Tolvane.Game.Ui.Battles.Wheels;
+using Tolvane.Game.Ui.BattleScreens.Hud;
+using Tolvane.Game.Ui.BattleScreens.Stage;
+using Tolvane.Network;
+
+namespace Tolvane.Journeys;
+
+/// <summary>The battle's heads-up display on its own, over a real battle that the journey plays by hand.</summary>
+static class HudJourneys
+{
+    [Journey("hero-panels")]
+    static void ThePanelsCountToEachValueAndAlwaysReport(Player player)
+    {
+        var battle = StartBattle(player, out _);
+        var (mine, theirs) = (Create<HeroPanelMediator>("Owner"), Create<HeroPanelMediator>("Opponent"));
+        mine.SetHero(battle.PlayerHero, 6, 10, leagueTier: 3, position: 12);
+        mine.SetFlags(true, true, true);
+        theirs.SetHero(battle.EnemyHero, 3, 10);
+        Assert.Equal($"{Player.Name} <sprite name=League3> 12.", mine.View.PlayerNameText.Text);
+        Create<BattleRoundDisplayMediator>().SetBattleRound(3);
+        Create<ConnectionStatusMediator>().SetStatus(PlayerConnectionStatus.Unstable);
+        var connection = Create<ConnectionStatusMediator>();
+        connection.Init(isOwner: false);
+        connection.SetStatus(PlayerConnectionStatus.Offline);
+        Create<SocialRaidHitInfoMediator>().Show(new SocialRaidHit("ana", 12, "<b>Ana", null), null);
+        mine.SetOnTurn(true);
+        player.Sees("12 by <b>Ana");
+        player.Wait(0.8f);
+        player.Picture("on-turn");
+
+        // The glow's fade and the health's count leave each other alone, and a panel that is hidden halfway still reports.
+        int reports = 0, full = mine.DisplayedHealth;
+        mine.BarAnimEnded += () => reports++;
+        (int Health, float Seconds, Action Meanwhile)[] changes =
+        [
+            (full - 3, 0.6f, () => mine.SetOnTurn(false)), (full - 12, 1.2f, () => { }), (-4, 1.2f, mine.Hide),
+        ];
+        foreach (var (health, seconds, meanwhile) in changes)
+        {
+            reports = 0;
+            mine.UpdateHealthBar(health);
+            meanwhile();
+            player.Wait(seconds - 0.1f);
+            Assert.Equal(0, reports);
+            player.Wait(0.2f);
+            Assert.Equal((1, $"{Math.Max(health, 0)}/{battle.PlayerHero.MaxHealth}"), (reports, mine.View.HealthBar.Label.Text));
+        }
+
+        mine.UpdateHealthBar(5);
+        mine.Show();
+        mine.UpdateHealthBar(5);
+        Assert.Equal((3, 5), (reports, mine.DisplayedHealth));
+        player.WaitFor("the glow to go", () => mine.View.SelectedGlow.Alpha == 0);
+
+        mine.UpdateEnergyBar(0);
+        player.WaitFor("the energy to fall", () => mine.DisplayeEnergy < 6);
+        mine.UpdateEnergyBar(6);
+        player.Wait(1);
+        Assert.Equal(6, mine.DisplayeEnergy);
+
+        theirs.Hide();
+        Create<TargetedWeaponDisplayMediator>().SetWeapon(battle.EnemyHero.EquippedWeapons[0]);
+        player.Picture("targeted-weapon");
+    }
+
+    [Journey("battle-numbers")]
+    static void NumbersShowWhatChangedAndGoAway(Player player)
+    {
+        StartBattle(player, out var energy);
+        energy.SetEnergy(7, isNewRound: true);
+        player.Wait(0.3f);
+        Assert.Equal(0, energy.View.EnergyEffect.Alpha);
+        energy.SetEnergy(5, isNewRound: false);
+        energy.SetRemainingSpins(5);
+        player.Sees("-2");
+
+        var (taken, healed) = (Create<DamageTakenDisplayMediator>("Opponent/"), Create<DamageTakenDisplayMediator>("Player/"));
+        var blocked = Create<DamageBlockedDisplayMediator>("Opponent/");
+        taken.Init(isOwner: false, currentHealth: 30);
+        healed.Init(isOwner: true, currentHealth: 24);
+        blocked.Init(isOwner: false);
+        taken.SetDamageNumber(30);
+        blocked.SetBlockedValue(0);
+        Assert.False(taken.IsActive || blocked.IsActive);
+
+        taken.SetDamageNumber(24);
+        healed.SetDamageNumber(27);
+        blocked.SetBlockedValue(4);
+        player.Wait(0.3f);
+        Assert.Equal(("-6", 15), (taken.View.DamageTakenText.Text, taken.View.DmgHearts.Count));
+        Assert.Equal(("+3", 10), (healed.View.DamageTakenText.Text, healed.View.HealHearts.Count));
+        player.Picture("numbers");
+        player.SeesNo("-6");
+    }
+
+    [Journey("battle-banners")]
+    static void BannersAndSeasonsReportTheirEndUnlessTheBattleIsLeft(Player player)
+    {
+        StartBattle(player, out _);
+        var ends = 0;
+        var banner = Create<BattleTurnMediator>();
+        banner.Show(ownerRound: true);
+        player.Wait(0.5f);
+        player.Picture("turn");
+        banner.Hide();
+
+        var penalty = Create<StartingPenaltyMediator>();
+        penalty.Show(isOwner: false, 4, () => ends++);
+        player.Wait(0.3f);
+        player.Picture("penalty");
+        player.WaitFor("the penalty to land", () => ends == 1);
+        Assert.False(penalty.IsActive);
+        Assert.Equal(Player.Find<UILocator>()!.GetPosition(LocatorType.Health, false), penalty.View.EnemyEffectIcon.Node.Position);
+
+        var death = Create<SuddenDeathMediator>();
+        var start = death.View.PlayerEffectIcon.Node.Position;
+        death.Show(3, null, () => ends++);
+        Assert.False(death.View.EnemyEffectIcon.Node.ActiveSelf);
+        player.WaitFor("sudden death to land", () => ends == 2);
+        death.Show(3, 0, () => ends++);
+        Assert.Equal((start, "0"), (death.View.PlayerEffectIcon.Node.Position, death.View.EnemyEffectIcon.Label.Text));
+        player.Picture("sudden-death");
+        death.Destroy();
+        player.Wait(2);
+        Assert.Equal(2, ends);
+
+        var landscape = Create<BattleBackgroundMediator>();
+        foreach (var season in new[] { Season.Morning, Season.Noon, Season.Night, Season.Morning })
+        {
+            var changed = false;
+            landscape.ChangeDaytime(season, () => changed = true);
+            player.Wait(0.5f);
+            if (season == Season.Night)
+                player.Picture("nightfall");
+            player.WaitFor($"{season}", () => changed);
+            Assert.Equal(season == Season.Night, landscape.View.StarsFlicker);
+        }
+
+        landscape.DoShake(0, 30, isOwner: false);
+        player.WaitFor("a heavy shake", () => Math.Abs(landscape.View.CameraShakeManager.Node.LocalPosition.X) > 40);
+        player.WaitFor("the ground to settle", () => landscape.View.CameraShakeManager.Node.LocalPosition == default);
+    }
+
+    static T Create<T>(string folder = "", Node? parent = null) where T : IMediator, new() =>
+        Player.Find<UIManager>()!.CreateUIMediator<T>(parent, "BattleNew/" + folder);
+
+    /// <summary>The player's first turn against a dungeon boss, with the stage and the wheel in place of the menu.</summary>
+    static Battle StartBattle(Player player, out EnergyDisplayMediator energy)
+    {
+        player.StartRegistered();
+        var hero = Player.Find<ICardsModel>()!.GetSelectedHero().HeroCard!;
+        var battle = new Battle();
+        Injector.Instance.MapValue(battle);
+        var boss = Dungeon.LoadBossDetail(Dungeon.BossesSequence[2]).BossHeroCard;
+        battle.InitBattle(new BattleTicket_Duel(seed: 7, "hud", null, BattleType.VS_GhostPlayer, playerGoesFirst: true, hero, boss, 0, 0));
+        (battle.PlayerActor, battle.EnemyActor) = (new OwnerActor(), new AIActor());
+        battle.StartBattle();
+        battle.StartRound();
+        battle.StartTurn();
+
+        ((MainState)player.State!).TransitionOut();
+        var layers = Player.Find<ViewSettings>()!;
+        Create<BattleBackgroundMediator>(parent: layers.UIRear).ChangeDaytime(Season.Evening, immediate: true);
+        Create<HeroCharacterMediator>(parent: layers.Container3D).SetBattleSide(battle.EnemySide, isOwner: false);
+        var bar = Create<RouletteContainerMediator>();
+        bar.UpdateBackgroundColor(1);
+        bar.SetOwnerActionButtonsShown(active: true, isOwnerRound: true);
+        var wheel = Create<WeaponRouletteMediator>(parent: bar.MiddlePanel);
+        wheel.SetHero(battle.PlayerHero);
+        wheel.SetWeapon(battle.PlayerHero.EquippedWeapons[0]);
+        wheel.Show();
+        energy = Create<EnergyDisplayMediator>(parent: bar.MiddlePanel);
+        energy.SetEnergy(6, isNewRound: true);
+        energy.SetRemainingSpins(2);
+        Create<BattleLocatorsMediator>();
+        player.Wait(1);
+        return battle;
+    }
+}
