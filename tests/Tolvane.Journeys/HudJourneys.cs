@@ -1,4 +1,5 @@
 using Hexlume.Managers;
+using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
 using Hexlume.Views.Locators;
 using Tolvane.Client.Collection;
@@ -9,6 +10,7 @@ using Tolvane.Game.App;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl.Actors;
 using Tolvane.Game.Ui.Battles.Wheels;
+using Tolvane.Game.Ui.BattleScreens;
 using Tolvane.Game.Ui.BattleScreens.Hud;
 using Tolvane.Game.Ui.BattleScreens.Stage;
 using Tolvane.Network;
@@ -27,7 +29,8 @@ static class HudJourneys
         mine.SetFlags(true, true, true);
         theirs.SetHero(battle.EnemyHero, 3, 10);
         Assert.Equal($"{Player.Name} <sprite name=League3> 12.", mine.View.PlayerNameText.Text);
-        Create<BattleRoundDisplayMediator>().SetBattleRound(3);
+        var round = Create<BattleRoundDisplayMediator>();
+        round.SetBattleRound(3);
         Create<ConnectionStatusMediator>().SetStatus(PlayerConnectionStatus.Unstable);
         var connection = Create<ConnectionStatusMediator>();
         connection.Init(isOwner: false);
@@ -37,6 +40,14 @@ static class HudJourneys
         player.Sees("12 by <b>Ana");
         player.Wait(0.8f);
         player.Picture("on-turn");
+
+        // The hero's card stays for as long as the avatar is held, or from its button until it is closed.
+        var popups = Player.Find<PopupManager>()!;
+        player.Hold("Avatar", () => Assert.NotNull(popups.Frontmost));
+        player.WaitFor("the card to close", () => popups.Frontmost == null);
+        player.Click("HeroCardButton");
+        Assert.NotNull(popups.Frontmost);
+        mine.HideHeroPanel();
 
         // The glow's fade and the health's count leave each other alone, and a panel that is hidden halfway still reports.
         int reports = 0, full = mine.DisplayedHealth;
@@ -69,6 +80,7 @@ static class HudJourneys
         Assert.Equal(6, mine.DisplayeEnergy);
 
         theirs.Hide();
+        round.Hide();
         Create<TargetedWeaponDisplayMediator>().SetWeapon(battle.EnemyHero.EquippedWeapons[0]);
         player.Picture("targeted-weapon");
     }
@@ -161,6 +173,7 @@ static class HudJourneys
         var hero = Player.Find<ICardsModel>()!.GetSelectedHero().HeroCard!;
         var battle = new Battle();
         Injector.Instance.MapValue(battle);
+        Injector.Instance.MapSingleton<BattleModelHelper>();
         var boss = Dungeon.LoadBossDetail(Dungeon.BossesSequence[2]).BossHeroCard;
         battle.InitBattle(new BattleTicket_Duel(seed: 7, "hud", null, BattleType.VS_GhostPlayer, playerGoesFirst: true, hero, boss, 0, 0));
         (battle.PlayerActor, battle.EnemyActor) = (new OwnerActor(), new AIActor());

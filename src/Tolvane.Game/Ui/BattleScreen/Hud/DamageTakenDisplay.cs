@@ -10,7 +10,7 @@ public sealed class DamageTakenDisplayView : View
     public required ParticleEmitter HealHearts { get; init; }
 
     public Color DmgColor { get; } = Tone.Red.Dark();
-    public Color HealColor { get; } = Tone.Green.Light();
+    public Color HealColor { get; } = Tone.Green.Dark();
 
     [Template("Prefabs/UI/BattleNew/Player/DamageTakenDisplay")]
     static Node BuildForPlayer() => Build();
@@ -18,7 +18,7 @@ public sealed class DamageTakenDisplayView : View
     [Template("Prefabs/UI/BattleNew/Opponent/DamageTakenDisplay")]
     static Node Build()
     {
-        var hit = new Clip(1.5f).Active("Glow", (0, false))
+        var hit = new Clip(1.5f).Active("Plate", (0, false))
             .Scale("Number", (0, 0.3f), (0.12f, 1.35f, Ease.OutQuad), (0.3f, 1, Ease.OutBack))
             .Spin("Burst", (0, -40), (0.3f, 0, Ease.OutBack))
             .Move("Number", (0, 0, 0), (1.1f, 0, 10), (1.5f, 0, 60, Ease.InQuad))
@@ -35,7 +35,7 @@ public sealed class DamageTakenDisplayView : View
                 Hearts(Tone.Green, gravity: -160).As(out var gained),
                 new Node("Number",
                     Kit.Picture("DamageBurst", 190).Named("Burst"),
-                    Kit.Picture(Skins.Glow, 240).Named("Glow").Tinted(Tone.Green.Light()),
+                    Kit.Surface(Skins.Badge(Tone.Paper)).Named("Plate").Sized(140, 96).Untouchable(),
                     Kit.Text(size: FontSizes.Huge).OneLine().Sized(130, 90).As(out var text)))
             .With(new Animator(graph), out var animator)
             .With(new DamageTakenDisplayView { DmgAnimator = animator, DamageTakenText = text, DmgHearts = lost, HealHearts = gained });

@@ -11,6 +11,7 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
     const float GlowSpeed = 2.5f;
 
     [Inject] readonly Battle _battle = null!;
+    [Inject] readonly PopupManager _popups = null!;
     [Inject] readonly FrameUpdater _frameUpdater = null!;
     [Inject] readonly AssetManager _assets = null!;
     [Inject] readonly SpriteAtlasManager _sprites = null!;
@@ -21,6 +22,7 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
     Gauge _health = null!;
     Gauge _energy = null!;
     Hero? _hero;
+    MagicalBonusesListPopupMediator? _heroCard;
     bool _isOnTurn;
     double _glowStart;
 
@@ -33,7 +35,10 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
     public override void Init()
     {
         base.Init();
-        // PENDING: MagicalBonusesListPopupMediator (the two pointers and the card button)
+        AttachPointerListener(View.DetailPointer, ShowHeroDetail);
+        AttachPointerListener(View.SpellsDetailPointer, ShowHeroDetail);
+        if (View.HeroCardPopupButton is { } button)
+            AttachButtonListener(button, ShowHeroPanel);
         _timeBar = UIManager.AttachUIMediator<TimeBarMediator>(View.TimeBar);
         _appliedSpells = UIManager.AttachUIMediator<AppliedSpellsMediator>(View.AppliedSpells);
         _health = new Gauge(View.HealthBar, View.MoveEase, secondsAPoint: 0.2f, longest: 1.2f);
@@ -46,6 +51,7 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
         _appliedSpells.Destroy();
         _health.Stop();
         _energy.Stop();
+        HideHeroPanel();
         _frameUpdater.RemoveFrameAction(Pulse);
         base.Destroy();
     }
@@ -112,6 +118,31 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
 
     public void UpdateAppliedSpells() => _appliedSpells.SetData(
         [.. _hero!.MagicalBonuses.Select(bonus => new SpellCardDataProvider(bonus.CausedBySpell, SpellItemStyle.Equipped, true))]);
+
+    public void ShowHeroPanel()
+    {
+        if (_hero == null || _heroCard is { Destroyed: false })
+            return;
+
+        _heroCard = _popups.ShowPopUp<MagicalBonusesListPopupMediator>(UIConsts.MAGICAL_BONUSES);
+        _heroCard.SetHero(_hero, _battle.RoundSeason);
+        DispatchEvent(new HeroCardPopupOpenedEvent());
+    }
+
+    public void HideHeroPanel()
+    {
+        if (_heroCard is { Destroyed: false })
+            _heroCard.Close();
+        _heroCard = null;
+    }
+
+    void ShowHeroDetail(bool pressed)
+    {
+        if (pressed)
+            ShowHeroPanel();
+        else
+            HideHeroPanel();
+    }
 
     void Pulse() => View.SelectedGlow.Alpha = 0.3f + 0.7f * (0.5f - 0.5f * MathF.Cos(GlowSpeed * (float)(Time.Elapsed - _glowStart)));
 

@@ -47,7 +47,7 @@ public sealed class HeroPanelView : View
         var cardButton = isOwner ? Kit.InfoButton(42).Named("HeroCardButton").Pin(Alignment.TopLeft, -8, 8) : null;
         return new Node(isOwner ? "OwnerHeroPanel" : "OpponentHeroPanel",
                 Kit.Panel(Tone.Gold).Named("Glow").Fill(-8).Tinted(Color.White.WithAlpha(0)).Untouchable().As(out var glow),
-                Kit.Well().Fill().Untouchable(),
+                Kit.Panel(Tone.Night).Fill().Untouchable(),
                 Kit.Text(null, 24, Alignment.Left).Literal().Sized(240, 30).Pin(Alignment.TopLeft, Height + 8, -7).As(out var heroName),
                 Kit.Text(null, FontSizes.Least, Alignment.Left).Tinted(Palette.Lilac).OneLine().Sized(300, 26)
                     .Pin(Alignment.TopLeft, Height + 8, -32).As(out var playerName),
@@ -56,8 +56,8 @@ public sealed class HeroPanelView : View
                         Kit.Picture("Flag", 28).Inactive().AsNode(out var draft),
                         Kit.Picture("Flame", 28).Inactive().AsNode(out var streak))
                     .InRow(0, alignment: Alignment.Right).Sized(84, 28).Pin(Alignment.TopRight, -10, -8),
-                Gauge(isOwner ? Tone.Green : Tone.Red, "Heart", 284, 34).Pin(Alignment.TopLeft, Height + 24, -57).As(out var health),
-                Gauge(Tone.Gold, "Energy", 220, 28).Pin(Alignment.TopLeft, Height + 24, -91).As(out var energy),
+                Gauge(isOwner ? Tone.Green : Tone.Red, "Heart", 284, 34).Pin(Alignment.TopLeft, Height + 24, -56).As(out var health),
+                Gauge(Tone.Gold, "Energy", 220, 28).Pin(Alignment.TopLeft, Height + 24, -89).As(out var energy),
                 portrait,
                 RankContainerView.Build(46).Pin(Alignment.BottomLeft, -8, -6).As(out var rank),
                 Kit.Picture("Hourglass", 42).Pin(Alignment.BottomLeft, -6, -4).AsNode(out var seal),

@@ -10,8 +10,9 @@ public sealed class TargetedWeaponDisplayView : View
 
     [Template("Prefabs/UI/BattleNew/TargetedWeaponDisplay")]
     static Node Build() => new Node("TargetedWeaponDisplay",
-            WeaponInfoPanelView.Build().At(80, 525).Scaled(0.88f).As(out var panel),
-            new Node("WeaponItem").Sized(130).At(-290, 545).As(out var item))
+            WeaponInfoPanelView.Build().Pin(Alignment.TopRight, -10, -10).Scaled(0.75f).As(out var panel)
+                .Configure(view => view.Background.Pin(Alignment.TopRight)),
+            new Node("WeaponItem").Sized(130).At(-290, 570).As(out var item))
         .Fill().With(new TargetedWeaponDisplayView { WeaponItemParent = item, WeaponInfoPanel = panel });
 }
 
