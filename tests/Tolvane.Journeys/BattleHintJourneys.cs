@@ -1,0 +1,134 @@
+using Hexlume.Animation;
+using Hexlume.Managers;
+using Hexlume.Managers.Popups;
+using Hexlume.Mvcs;
+using Tolvane.Domain.Battles;
+using Tolvane.Domain.Model;
+using Tolvane.Domain.Model.Collectibles;
+using Tolvane.Game.App;
+using Tolvane.Game.BattleControl.Tutorials;
+using Tolvane.Game.Ui.Battles.Hints;
+using Tolvane.Game.Ui.BattleScreens.Hints;
+using Tolvane.Game.Ui.Common.Guides;
+
+namespace Tolvane.Journeys;
+
+/// <summary>The views that explain a battle, each on its own.</summary>
+static class BattleHintJourneys
+{
+    static PopupManager Popups => Player.Find<PopupManager>()!;
+
+    [Journey("spell-draw")]
+    static void EverySlotOfTheBookIsAnnouncedAndItsSpellExplained(Player player)
+    {
+        var battle = Start(player);
+        var hero = battle.PlayerHero;
+        var panel = Create<SpellDrawPanelMediator>();
+        Assert.Contains(null, hero.AllSpells);
+        do
+        {
+            var drawn = hero.DrawnSpells[^1];
+            panel.ShowSpellDraw(battle.PlayerSide);
+            player.Wait(1.1f);
+            player.Sees(drawn?.Name ?? "Empty slot!", $"Spells left {hero.UndrawnSpellsCount + 1}");
+            Assert.Equal(drawn != null, panel.View.SpellIcon.Node.ActiveInHierarchy);
+            player.Picture(drawn == null ? "empty" : "drawn");
+            player.WaitFor("the panel to hide itself", () => !panel.IsActive);
+            hero.DrawNextSpell(null);
+        }
+        while (hero.SpellDrawn);
+
+        panel.ShowSpellDraw(battle.PlayerSide);
+        Assert.False(panel.IsActive);
+
+        var tooltip = Create<SpellTooltipMediator>();
+        Assert.False(tooltip.IsActive);
+        tooltip.Show(Spell.Create(SpellType.Reroll, 1), isOwner: true);
+        player.Wait(0.5f);
+        player.Sees("Already cast in this battle", "Your weapon", "LEVEL 1");
+        Assert.True(tooltip.View.DurationPanel.ActiveSelf);
+        player.Picture("refused");
+
+        tooltip.Show(hero.AllSpells.OfType<Spell>().Single(), isOwner: true);
+        player.Wait(0.5f);
+        player.SeesNo("Already cast in this battle");
+        Assert.False(tooltip.View.DurationPanel.ActiveSelf);
+        player.Picture("castable");
+    }
+
+    [Journey("active-spells")]
+    static void AHerosCardListsTheSpellsOnThemAndReportsEveryWayOfClosing(Player player)
+    {
+        var battle = Start(player);
+        var closings = BattleBench.Listen<HeroCardPopupClosedEvent>();
+        var spell = Spell.Create(SpellType.OvertimeEnergy, 1);
+        foreach (int value in new[] { 3, 1 })
+            battle.PlayerHero.MagicalBonuses.Add(new Spell_AddEnergyRepeated.BonusAction_AddEnergy(spell, battle.PlayerHero, value + 1));
+
+        Open(battle.PlayerHero, Season.Evening);
+        player.Sees("On me", "3 turns", "1 turn");
+        Assert.Equal(2, Player.CountOf(spell.Name));
+        player.Picture("mine");
+        player.Click("Close");
+
+        Open(battle.EnemySide.Hero, Season.Morning);
+        player.Sees("On enemy", "No spell lies on this hero");
+        player.Picture("enemy");
+        player.ClickAt(new(0, -650));
+
+        Open(battle.PlayerHero, null);
+        player.PressBack();
+        player.Wait(0.5f);
+        Assert.Equal(3, closings.Count);
+        player.SeesNo("Active spells");
+
+        void Open(Hero hero, Season? season)
+        {
+            Popups.ShowPopUp<MagicalBonusesListPopupMediator>(MagicalBonusesListPopupMediator.Folder).SetHero(hero, season);
+            player.Wait(0.5f);
+        }
+    }
+
+    [Journey("battle-hints")]
+    static void OnlyAnAwaitedHintHoldsTheQueueAndTheRulesAreAClickAway(Player player)
+    {
+        Start(player);
+        var (hints, info) = (Create<GeneralParticleHintsMediator>(), Create<BattleInfoButtonMediator>());
+
+        var first = Play(new ShowSpinParticleHintAnim(hints, 3, immediate: false));
+        player.Wait(2.3f);
+        player.Sees("A spin costs 1 action\nand 3 energy");
+        player.Picture("first-spin");
+        Assert.False(first.Finished);
+        player.WaitFor("the hint to fold", () => first.Finished, seconds: 1);
+
+        var second = Play(new ShowSpinParticleHintAnim(hints, 3, immediate: false));
+        player.Wait(0.5f);
+        Assert.StartsWith("-1 action, -3", hints.View.ParticleHint.Text.Text);
+        player.WaitFor("the reminder to fold", () => second.Finished, seconds: 1.6f);
+
+        bool isReported = false;
+        hints.ShowWeaponCostHint(4, () => isReported = true);
+        player.Wait(2);
+        Assert.True(Play(new ShowGeneralParticleHintAnim(hints, ParticleHintMediator.HintType.NotEnoughEnergy, immediate: true)).Finished);
+        player.Wait(2);
+        player.Sees("Not enough energy");
+        player.Wait(1);
+        player.SeesNo("Not enough energy");
+        Assert.False(isReported);
+
+        player.Click("BattleInfoButton");
+        Assert.NotNull(Popups.GetPopUp<InfoSlideshowMediator>());
+    }
+
+    static Battle Start(Player player) => BattleBench.Open(player, "JadeDragon", ["Sword_Sunfang"], "Fireball").Item1;
+
+    static T Create<T>() where T : IMediator, new() =>
+        Player.Find<UIManager>()!.CreateUIMediator<T>(Player.Find<ViewSettings>()!.UITop, UIConsts.BATTLE_PREFABS_ROOT);
+
+    static AnimationNode Play(AnimationNode node)
+    {
+        node.Play(null);
+        return node;
+    }
+}
