@@ -8,6 +8,7 @@ using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.App;
 using Tolvane.Game.BattleControl.Tutorials;
 using Tolvane.Game.Ui.Battles.Hints;
+using Tolvane.Game.Ui.BattleScreens;
 using Tolvane.Game.Ui.BattleScreens.Hints;
 using Tolvane.Game.Ui.Common.Guides;
 
@@ -29,10 +30,10 @@ static class BattleHintJourneys
         {
             var drawn = hero.DrawnSpells[^1];
             panel.ShowSpellDraw(battle.PlayerSide);
-            player.Wait(1.1f);
+            player.Wait(0.5f);
+            player.Picture(drawn == null ? "empty" : "drawn");
             player.Sees(drawn?.Name ?? "Empty slot!", $"Spells left {hero.UndrawnSpellsCount + 1}");
             Assert.Equal(drawn != null, panel.View.SpellIcon.Node.ActiveInHierarchy);
-            player.Picture(drawn == null ? "empty" : "drawn");
             player.WaitFor("the panel to hide itself", () => !panel.IsActive);
             hero.DrawNextSpell(null);
         }
@@ -41,6 +42,7 @@ static class BattleHintJourneys
         panel.ShowSpellDraw(battle.PlayerSide);
         Assert.False(panel.IsActive);
 
+        Injector.Instance.MapSingleton<BattleModelHelper>();
         var tooltip = Create<SpellTooltipMediator>();
         Assert.False(tooltip.IsActive);
         tooltip.Show(Spell.Create(SpellType.Reroll, 1), isOwner: true);
@@ -96,7 +98,7 @@ static class BattleHintJourneys
         var (hints, info) = (Create<GeneralParticleHintsMediator>(), Create<BattleInfoButtonMediator>());
 
         var first = Play(new ShowSpinParticleHintAnim(hints, 3, immediate: false));
-        player.Wait(2.3f);
+        player.Wait(1.5f);
         player.Sees("A spin costs 1 action\nand 3 energy");
         player.Picture("first-spin");
         Assert.False(first.Finished);

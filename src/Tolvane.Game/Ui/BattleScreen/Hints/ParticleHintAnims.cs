@@ -51,3 +51,19 @@ public sealed class ShowActionSelectorParticleHintAnim : ParticleHintAnim
     {
     }
 }
+
+/// <summary>Tells what a spin costs, and lights up every place where that energy is shown.</summary>
+public sealed class ShowWeaponCostParticleHintAnim(
+    GeneralParticleHintsMediator hints,
+    WeaponRouletteMediator wheel,
+    EnergyDisplayMediator energyDisplay,
+    InventoryWeaponItemMediator? tile,
+    int energy,
+    bool immediate)
+    : ParticleHintAnim(immediate, done =>
+    {
+        hints.ShowWeaponCostHint(energy, done);
+        wheel.ShowEnergyHighlight();
+        energyDisplay.ShowHintAnim();
+        tile?.ShowHintAnim();
+    });
