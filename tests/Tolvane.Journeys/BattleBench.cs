@@ -1,8 +1,5 @@
-using System.Numerics;
-using Brix.Engine.Platform;
 using Brix.Engine.Resources;
 using Hexlume.Managers;
-using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
 using Quorrel.Events;
 using Tolvane.Art.Ui;
@@ -11,7 +8,6 @@ using Tolvane.Domain.Battles;
 using Tolvane.Domain.Meta.Bosses;
 using Tolvane.Game.App;
 using Tolvane.Game.BattleControl.Actors;
-using Tolvane.Game.BattleControl.Tutorials;
 using Tolvane.Game.Ui.Battles.Wheels;
 using Tolvane.Game.Ui.BattleScreens;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brix.Engine.Platform;
 using Brix.Engine.Resources;
-using Brix.Engine.Text;
 using Hexlume.Animation;
 using Hexlume.Mvcs;
 using Tolvane.Domain.Battles;
@@ -139,7 +138,8 @@ static class InventoryJourneys
         var spells = Create<SpellInventoryMediator>(bar, "Inventory/Owner");
         var menu = Create<EmoticonsMenuMediator>(bar, "Emoticons/");
         var bubbles = Array.ConvertAll(["Emoticons/Owner", "Emoticons/Opponent"], folder => Create<EmoticonBubbleMediator>(bar, folder));
-        var (choices, details, emoticons) = (Listen<SpellSelectedUiEvent>(), Listen<ShowSpellDetailEvent>(), Listen<EmoticonPressedEvent>());
+        var (choices, details) = (Listen<SpellSelectedUiEvent>(), Listen<ShowSpellDetailEvent>());
+        var emoticons = Listen<EmoticonPressedEvent>();
         while (battle.PlayerHero.UndrawnSpellsCount > 0)
             battle.PlayerHero.DrawNextSpell(null);
         spells.SetBattleSide(battle.PlayerSide, isOwner: true);

@@ -1,14 +1,10 @@
 using System.Numerics;
 using Brix.Engine.Platform;
 using Brix.Engine.Resources;
-using Hexlume.Managers;
 using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
-using Quorrel.Events;
 using Tolvane.Art.Ui;
-using Tolvane.Client.Collection;
 using Tolvane.Domain.Battles;
-using Tolvane.Domain.Meta.Bosses;
 using Tolvane.Game.App;
 using Tolvane.Game.BattleControl.Actors;
 using Tolvane.Game.BattleControl.Tutorials;

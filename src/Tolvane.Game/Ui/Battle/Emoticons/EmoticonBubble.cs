@@ -12,11 +12,12 @@ public sealed class EmoticonBubbleView : View
             .Alpha("Bubble", (0, 0), (0.1f, 1), (2.2f, 1), (2.4f, 0));
         var animator = new Animator(new AnimatorGraph().State("Hidden", show.FirstPose()).Triggered("Show", show, then: "Hidden"));
         var bubble = Kit.Panel(Tone.Paper, Kit.Picture(size: 124).As(out var icon)).Named("Bubble").Sized(160, 150);
-        return new Node("EmoticonBubble", bubble).Untouchable().With(animator).Add(new EmoticonBubbleView { Animator = animator, Icon = icon });
+        return new Node("EmoticonBubble", bubble).Untouchable().With(animator)
+            .Add(new EmoticonBubbleView { Animator = animator, Icon = icon });
     }
 
     [Template("Prefabs/UI/BattleNew/Emoticons/OwnerEmoticonBubble")]
-    static Node BuildOwners() => Build().At(-270, -462);
+    static Node BuildOwners() => Build().At(-184, -462);
 
     [Template("Prefabs/UI/BattleNew/Emoticons/OpponentEmoticonBubble")]
     static Node BuildOpponents() => Build().At(-270, 440);

@@ -10,7 +10,9 @@ public interface IInventoryMediator
 /// <summary>A list in a drawer.</summary>
 public abstract class InventoryBaseMediator<TView, TItemMediator, TDataProvider>
     : ListContainerMediator<TView, TItemMediator, TDataProvider>, IInventoryMediator
-    where TView : InventoryView where TItemMediator : class, IListItemMediator<TDataProvider>, new() where TDataProvider : IListItemDataProvider
+    where TView : InventoryView
+    where TItemMediator : class, IListItemMediator<TDataProvider>, new()
+    where TDataProvider : IListItemDataProvider
 {
     readonly ListenerGroup _listeners = new();
 

@@ -15,7 +15,14 @@ public sealed class InventorySpellItemView : PreviewTileView
                 Kit.Picture(size: 42).At(-48, 62).As(out var color),
                 Kit.Text(size: FontSizes.Least).Sized(132, 46).At(0, -58).As(out var name))
             .Sized(132, 164).Clickable(out var select).With(new PointerElement(), out var pointer)
-            .With(new InventorySpellItemView { SelectButton = select, PointerElement = pointer, Icon = icon, SpellColor = color, SpellName = name });
+            .With(new InventorySpellItemView
+            {
+                SelectButton = select,
+                PointerElement = pointer,
+                Icon = icon,
+                SpellColor = color,
+                SpellName = name,
+            });
 }
 
 /// <summary>A drawn spell. One that cannot be cast is grey, and explains itself at the first touch.</summary>

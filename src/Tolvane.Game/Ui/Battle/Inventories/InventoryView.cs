@@ -27,7 +27,7 @@ public class InventoryView(InventoryView.Drawer drawer) : ListContainerView
             InventoryPanel.SetActive(true);
         Tween.StopAll(Node);
         var (from, to) = (InventoryPanel.AnchoredPosition, Position(isOpen));
-        Tween.Value(Node, 0, 1, SlideTime, Ease.InOutCirc, progress => InventoryPanel.AnchoredPosition = Vector2.Lerp(from, to, progress), () =>
+        Tween.Value(Node, 0, 1, SlideTime, Ease.InOutCirc, t => InventoryPanel.AnchoredPosition = Vector2.Lerp(from, to, t), () =>
         {
             InventoryPanel.SetActive(isOpen);
             onComplete(isOpen);
@@ -44,12 +44,12 @@ public class InventoryView(InventoryView.Drawer drawer) : ListContainerView
     protected static Drawer BuildDrawer(string name, Node content, bool atTop = false, float height = RowHeight)
     {
         float inwards = atTop ? -1 : 1;
-        float rimY = inwards * (height / 2 + 6);
+        float rimY = inwards * (height / 2 + 14);
         var panel = new Node("Panel",
                 Kit.Panel(Tone.Night).Sized(750, height + Overhang).At(0, -inwards * Overhang / 2),
                 content.Sized(726, height - 16),
-                new Node("Timer", TimeBarView.Build(Skins.Badge(Tone.Paper), FontSizes.Title).As(out var timer)).Sized(60).At(-224, rimY + inwards * 8),
-                Kit.CloseButton().At(224, rimY + inwards * 8).As(out var close))
+                new Node("Timer", TimeBarView.Build(Skins.Badge(Tone.Paper), FontSizes.Title).As(out var timer)).Sized(60).At(-224, rimY),
+                Kit.CloseButton().At(224, rimY).As(out var close))
             .Sized(750, height).At(0, -inwards * (height + 70)).Inactive();
         var dock = new Node("Dock", panel).At(0, -inwards * (667 - height / 2));
         return new(new Node(name, dock).Fill(), panel, close, timer);
@@ -64,7 +64,8 @@ public class InventoryView(InventoryView.Drawer drawer) : ListContainerView
     static Node BuildWeapons(string name, bool atTop)
     {
         var drawer = BuildDrawer(name, Kit.Row().Named("Tiles").As(out var tiles), atTop);
-        return drawer.Root.With(new InventoryView(drawer) { ContentsParent = tiles, ItemPrefab = Template.At(InventoryWeaponItemView.TemplatePath) });
+        var tile = Template.At(InventoryWeaponItemView.TemplatePath);
+        return drawer.Root.With(new InventoryView(drawer) { ContentsParent = tiles, ItemPrefab = tile });
     }
 
     Vector2 Position(bool isOpen) => isOpen ? Vector2.Zero : _closedPosition;

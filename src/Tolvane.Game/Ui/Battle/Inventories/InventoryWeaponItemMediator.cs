@@ -113,12 +113,15 @@ public sealed class InventoryWeaponItemMediator : PreviewTileMediator<InventoryW
 
     StoredWeapon? Stored(Weapon weapon) => _helper.GetStoredWeapon(weapon, DataProvider.IsOwnerWeapon);
 
-    void ShowDurability(Weapon weapon) => View.DurabilityValue.Text = $"{Stored(weapon)?.EffectiveDurability ?? weapon.EffectiveDurability}";
+    void ShowDurability(Weapon weapon) =>
+        View.DurabilityValue.Text = $"{Stored(weapon)?.EffectiveDurability ?? weapon.EffectiveDurability}";
 
     void ShowStoredEffect(StoredWeapon stored)
     {
         var effect = stored.StoredEffect;
-        int growth = effect.Type == WeaponEffectType.CumulativeAttack ? Math.Clamp((_battle.Round + 1 - stored.StoredRound) / 2, 0, MaxGrowth) : 0;
+        int growth = effect.Type == WeaponEffectType.CumulativeAttack
+            ? Math.Clamp((_battle.Round + 1 - stored.StoredRound) / 2, 0, MaxGrowth)
+            : 0;
         int boost = effect.Type == WeaponEffectType.Trap
             ? _helper.GetSeasonTrapBonuses(DataProvider.IsOwnerWeapon).Sum(bonus => bonus.EffectiveValue)
             : 0;

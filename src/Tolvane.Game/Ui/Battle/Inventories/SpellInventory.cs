@@ -7,7 +7,9 @@ public sealed class SpellsInventoryView(InventoryView.Drawer drawer) : Inventory
     [Template("Prefabs/UI/BattleNew/Inventory/OwnerSpellInventory")]
     static Node Build()
     {
-        var content = new Node("Spells", Kit.Row().Fill().As(out var row), Kit.Caption("UI.BATTLE.INVENTORY.NO_SPELLS").Fill().As(out var empty));
+        var content = new Node("Spells",
+            Kit.Row().Fill().As(out var row),
+            Kit.Caption("UI.BATTLE.INVENTORY.NO_SPELLS").Fill().As(out var empty));
         var drawer = BuildDrawer("SpellInventory", content);
         return drawer.Root.With(new SpellsInventoryView(drawer)
         {
@@ -34,7 +36,8 @@ public sealed class SpellInventoryMediator : InventoryBaseMediator<SpellsInvento
             if (open.IsOwner == _isOwner)
                 SetOpen(true);
         });
-        _tutorial.RegisterHighlightTarget(ShowMessageHighlightTarget.Type.OwnerSpellInventory, new(View.InventoryPanel, UiOverlay.Type.Bottom));
+        _tutorial.RegisterHighlightTarget(
+            ShowMessageHighlightTarget.Type.OwnerSpellInventory, new(View.InventoryPanel, UiOverlay.Type.Bottom));
         base.Init();
     }
 

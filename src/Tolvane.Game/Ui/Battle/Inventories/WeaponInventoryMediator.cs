@@ -120,7 +120,8 @@ public sealed class WeaponInventoryMediator
 
     static string Message(string key, string fallback, Weapon weapon) => Message(key, fallback).FormatWith("weapon", weapon.CardName);
 
-    static void Ask(DialogPopupMediator dialog, Action onYes) => dialog.SetButtons(Utils.GetButtonText("NO"), null, Utils.GetButtonText("YES"), onYes);
+    static void Ask(DialogPopupMediator dialog, Action onYes) =>
+        dialog.SetButtons(Utils.GetButtonText("NO"), null, Utils.GetButtonText("YES"), onYes);
 
     void Move(Action<bool> move, bool isOpen)
     {
@@ -165,8 +166,8 @@ public sealed class WeaponInventoryMediator
 
     DialogPopupMediator ExplainRepair(Weapon weapon)
     {
-        var dialog = _popups.ShowMessage(
-            "SUCESS", Message("WEAPON_IS_REPAIRING", "Your {weapon} is repairing right now. You can use it again in the next turn.", weapon));
+        const string Fallback = "Your {weapon} is repairing right now. You can use it again in the next turn.";
+        var dialog = _popups.ShowMessage("SUCESS", Message("WEAPON_IS_REPAIRING", Fallback, weapon));
         dialog.HideDefaultCloseButton();
         return dialog;
     }

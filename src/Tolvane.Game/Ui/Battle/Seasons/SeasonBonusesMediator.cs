@@ -182,7 +182,7 @@ public sealed class SeasonBonusesMediator : HeroMediatorBase<SeasonBonusesView>
         if (Hero is null)
             return;
 
-        // PENDING: HeroCardShortPopupMediator (unless it is open, open it from "CardDetails/" with HeroCard and SeasonIndex; HideInfoPanel closes it)
+        // PENDING: HeroCardShortPopupMediator (open one from "CardDetails/" with HeroCard and SeasonIndex; see HideInfoPanel)
         _heroCardOpenedAt = Time.RealElapsed;
         DispatchEvent(new HeroCardPopupOpenedEvent());
     }

@@ -21,7 +21,8 @@ public sealed class SeasonBonusesView : View
         var energy = Kit.Surface(Skins.Pill, Kit.Picture("Energy", 30), Kit.Text(size: 28).Sized(0, 36).As(out var energyValue));
         var content = new Node("Content",
         [
-            Kit.Panel(Tone.Night, Kit.Picture(size: 76).At(0, 6).As(out var image)).Named("Season").Sized(96).At(0, 116).AsNode(out var season),
+            Kit.Panel(Tone.Night, Kit.Picture(size: 76).At(0, 6).As(out var image))
+                .Named("Season").Sized(96).At(0, 116).AsNode(out var season),
             energy.Named("SeasonEnergy").InRow(2).Sized(88, 40).At(0, 60),
             .. bonuses,
         ]).Fill().With(new PointerElement(), out var pointer);

@@ -4,8 +4,11 @@ public sealed class WeaponEffectGroupsContainerView : ListContainerView
 {
     /// <summary>A column that is as large as its rows.</summary>
     public static WeaponEffectGroupsContainerView Build() =>
-        new Node("EffectGroups").InColumn().As(out var rows)
-            .Add(new WeaponEffectGroupsContainerView { ContentsParent = rows, ItemPrefab = new Template("EffectGroup", WeaponEffectListItemView.Build) });
+        new Node("EffectGroups").InColumn().As(out var rows).Add(new WeaponEffectGroupsContainerView
+        {
+            ContentsParent = rows,
+            ItemPrefab = new Template("EffectGroup", WeaponEffectListItemView.Build),
+        });
 }
 
 /// <summary>A weapon's effects, with a row for each type.</summary>

@@ -17,7 +17,8 @@ public sealed class WeaponEffectValueListItem : ListItemView
     public static Node Build() =>
         Kit.Panel(Tone.Paper,
                 Kit.Text(size: 30).Fill().As(out var value),
-                Kit.Panel(Tone.Steel, Kit.Ink(size: FontSizes.Least).OneLine().Fill().As(out var durability)).Sized(34, 30).At(16, -24).AsNode(out var panel))
+                Kit.Panel(Tone.Steel, Kit.Ink(size: FontSizes.Least).OneLine().Fill().As(out var durability))
+                    .Sized(34, 30).At(16, -24).AsNode(out var panel))
             .Named("EffectValue").Sized(58).As(out var image)
             .With(new WeaponEffectValueListItem
             {
