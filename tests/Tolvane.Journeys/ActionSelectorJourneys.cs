@@ -167,6 +167,29 @@ static class ActionSelectorJourneys
         Assert.True(decided is [{ TriggeredCombos: [WeaponEffect, WeaponEffect, BonusComboTrigger] }]);
     }
 
+    [Journey("defence-badge")]
+    static void ADefenceIsRevealedAndTakenOffTheAttack(Player player)
+    {
+        var table = new Table(player, "SirKettle", goesFirst: false);
+        var shield = table.Store(Block)[0];
+        var attack = table.Spin(HitHero, Go, 9);
+        table.Play(new ShowActionSelectorAnim(table.Selector, attack, showControls: false));
+        bool hasFolded = false;
+        table.Selector.ShowFlowHint(Go, () => hasFolded = true);
+        player.Sees("Green: you may spin again!");
+        player.WaitFor("the hint to fold", () => hasFolded);
+        table.Play(table.Selector.GetShowOpponentDefenseAnim());
+        player.Sees("?");
+        player.Picture("deciding");
+
+        attack.SelectedTarget = table.Battle.PlayerHero;
+        attack.Defend(shield);
+        table.Play(table.Selector.GetOpponentDefenseDecidedAnim(attack));
+        Assert.Equal($"{9 - shield.StoredEffect.EffectiveValue - 2}", table.Value);
+        table.Play(table.Selector.GetHeroAttackAnim(table.Selector.View.DefenseContainer, HitHero, attack.TotalValue));
+        player.SeesNo(table.Value);
+    }
+
     [Journey("uncurse")]
     static void OnlyConfirmingUncurses(Player player)
     {

@@ -88,10 +88,11 @@ public sealed class ActionDisplayView : View
         var throb = new AnimatorGraph()
             .State("Calm", new Clip(0.1f)).To("Highlighted", ("highlighted", true))
             .State("Highlighted", new Clip(0.8f, loop: true).Scale("", (0, 1), (0.4f, 1.2f), (0.8f, 1))).To("Calm", ("highlighted", false));
+
+        // It thins out above the hero panel, since health and energy bear on the decision.
+        var shade = new Gradient((0, Palette.Deep.WithAlpha(0)), (0.35f, Palette.Deep), (0.88f, Palette.Deep), (1, Palette.Deep.WithAlpha(0)));
         var background = new Node("Background",
-            new GradientBox { Gradient = new Gradient((0, Palette.Deep.WithAlpha(0)), (1, Palette.Deep)) }
-                .OnNode("Gradient").DockBottom(300, 500).Untouchable(),
-            new Box().OnNode("Bottom").DockBottom(500).Tinted(Palette.Deep).Untouchable(),
+            new GradientBox { Gradient = shade }.OnNode("Gradient").DockBottom(700, 115).Untouchable(),
             Kit.Picture(Skins.Glow, 480).Tinted(Palette.Outline).Untouchable()).Fill();
         var action = new Node("Action",
             Kit.Picture(size: 150).Named("ActionIcon").Containing(TimeBarView.Build(null).As(out var timeBar)).As(out var icon),

@@ -8,9 +8,15 @@ public abstract class ActionPanelBaseView : View
     public const Ease EasingHide = Ease.InBack;
 
     internal const float ButtonsHideOffset = -350;
-    internal const float RowWidth = 690;
-    internal const float WidestButton = 300;
+    internal const float WidestButton = 340;
 
+    /// <summary>What the season's bonuses and their switches leave free in the middle of the screen.</summary>
+    internal const float FreeWidth = 444;
+
+    /// <summary>Between the season's bonuses and the player's hero panel.</summary>
+    internal const float RowY = -452;
+
+    const float RowWidth = 690;
     const float ButtonSize = 128;
 
     readonly Dictionary<Node, Vector2> _showPositions = [];
@@ -31,10 +37,11 @@ public abstract class ActionPanelBaseView : View
     /// <summary>A button that shares a row's width with its neighbours. The mediator gives it its text.</summary>
     internal static GlyphixButtonView BuildButton(Tone tone, Sprite icon, string name)
     {
-        var button = Kit.IconButton(tone, icon, ButtonSize).Named(name).With(new LayoutElement { FlexibleWidth = 1, MaxWidth = WidestButton });
+        var button = Kit.IconButton(tone, icon, ButtonSize).Named(name)
+            .With(new LayoutElement { MinWidth = ButtonSize, PreferredWidth = WidestButton });
         button.Label.Node.SetActive(true);
         button.Label.Node.DockBottom(32, 12, margin: 10);
-        button.Icon.At(0, 16).Sized(68);
+        button.Icon.At(0, 13).Sized(66);
         var glow = Kit.Picture(Skins.Glow, 150).Named("Glow").At(0, 16).Tinted(Color.White.WithAlpha(0.7f)).Untouchable().Inactive();
         glow.Under(button.Face!).Node.SiblingIndex = 0;
         return button.With(new HighlightTarget { HighlightElement = glow, GreyscaleWhenDisabled = false }).AsView();
@@ -45,8 +52,7 @@ public abstract class ActionPanelBaseView : View
         Kit.Picture("Heart", 64).Named("LifeCost").Containing(Kit.Text(size: 28).Fill().As(out var cost))
             .Pin(Alignment.TopRight, 6, 16).Inactive().Under(button.Node).Node.Add(new ValueContainerView { ValueText = cost });
 
-    protected static Node BuildRow(float y, params IEnumerable<Node> buttons) =>
-        Kit.Row(buttons).Named("Buttons").Sized(RowWidth, 140).At(0, y);
+    protected static Node BuildRow(params IEnumerable<Node> buttons) => Kit.Row(buttons).Named("Buttons").Sized(RowWidth, 140).At(0, RowY);
 
     protected void Park(Node node)
     {

@@ -4,8 +4,6 @@ namespace Tolvane.Game.Ui.Battles.Actions.Panels;
 
 public sealed class ActionPanelView : ActionPanelBaseView
 {
-    const float RowY = -340;
-
     /// <summary>Indexed by <see cref="ActionButtonType"/>.</summary>
     public required IReadOnlyList<GlyphixButtonView> ActionButtons { get; init; }
 
@@ -43,13 +41,13 @@ public sealed class ActionPanelView : ActionPanelBaseView
     static Node Build()
     {
         GlyphixButtonView[] buttons = [.. Enum.GetValues<ActionButtonType>().Select(type => BuildButton(Tone.Blue, IconOf(type), $"{type}"))];
-        var slot = StopDiscardSlot.Build(StopDiscardSlot.BuildIconTarget(RowY).As(out var iconTarget));
+        var slot = StopDiscardSlot.Build(StopDiscardSlot.BuildIconTarget().As(out var iconTarget));
 
         // Throwing away is always the leftmost choice.
         var trash = buttons[(int)ActionButtonType.Trash];
-        var row = BuildRow(RowY, [slot, trash, .. buttons.Except([trash]).Select(button => button.Node)]).Containing(
-            Kit.Text(size: 30).Sized(RowWidth, 90).At(0, 125).OutsideLayout().Inactive().As(out var noTarget),
-            Kit.Text().Sized(RowWidth, 90).At(0, 125).OutsideLayout().Inactive().As(out var hint));
+        var row = BuildRow([slot, trash, .. buttons.Except([trash]).Select(button => button.Node)]).Containing(
+            Kit.Text(size: 30).Sized(FreeWidth, 200).At(0, 190).OutsideLayout().Inactive().As(out var noTarget),
+            Kit.Text().Sized(FreeWidth, 200).At(0, 190).OutsideLayout().Inactive().As(out var hint));
         return new Node("ActionPanel", row, iconTarget, ParticleHintView.Build().At(0, -210).As(out var bubble)).Fill().With(new ActionPanelView
         {
             ButtonsContainer = row,

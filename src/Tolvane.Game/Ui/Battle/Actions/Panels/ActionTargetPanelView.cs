@@ -11,9 +11,9 @@ public sealed class ActionTargetPanelView : WeaponsListActionPanelBaseView
     [Template("Prefabs/UI/BattleNew/ControlPanel/ActionTargetPanel")]
     static Node Build() =>
         new Node("ActionTargetPanel",
-                BuildList(Kit.Text().Sized(RowWidth, 44).At(0, CaptionY).OneLine().As(out var caption)).As(out var list),
-                StopDiscardSlot.BuildIconTarget(RowY).As(out var iconTarget),
-                BuildRow(RowY,
+                BuildList(Kit.Text().Sized(520, 44).At(0, -168).OneLine().As(out var caption)).As(out var list),
+                StopDiscardSlot.BuildIconTarget().As(out var iconTarget),
+                BuildRow(
                     StopDiscardSlot.Build(iconTarget).As(out var slot),
                     BuildButton(Tone.Blue, Glyphs.Back, "Back").As(out var back),
                     BuildButton(Tone.Blue, Kit.Icon("Trash"), "Discard").As(out var discard),

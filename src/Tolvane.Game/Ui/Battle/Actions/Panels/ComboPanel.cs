@@ -6,7 +6,7 @@ public sealed class ComboPanelView : WeaponsListActionPanelBaseView
     static Node Build() =>
         new Node("ComboPanel",
                 BuildList().As(out var list),
-                BuildRow(-340,
+                BuildRow(
                     BuildButton(Tone.Blue, Kit.Icon("Chest"), "Keep").As(out var keep),
                     BuildButton(Tone.Gold, Kit.Icon("ComboHit"), "Attack").As(out var attack)).As(out var row))
             .Fill().With(new ComboPanelView { ButtonsContainer = row, WeaponsListView = list, ApplyButton = attack, DiscardButton = keep });

@@ -23,8 +23,8 @@ public sealed class DefensePanelView : WeaponsListActionPanelBaseView
                     Kit.Surface(Skins.Pill,
                             Kit.Picture("Block", 92).At(-52, 0).Containing(TimeBarView.Build(Kit.Icon("Block")).As(out var timeBar)).As(out var shield),
                             Kit.Text(size: 46).Named("DefenseValue").Sized(90, 60).At(32, 0).As(out var value))
-                        .Sized(170, 64).At(165, -140)).As(out var list),
-                BuildRow(RowY,
+                        .Sized(170, 64).At(170, -122)).As(out var list),
+                BuildRow(
                     BuildButton(Tone.Blue, Kit.Icon("Chest"), "Keep").As(out var keep),
                     BuildButton(Tone.Green, Kit.Icon("Block"), "Defend").As(out var defend)).As(out var row))
             .Fill().With(new DefensePanelView

@@ -20,8 +20,8 @@ public sealed class StopDiscardSlot : Component
         });
     }
 
-    /// <summary>A mark where the button comes to rest, in a row at the given height.</summary>
-    internal static Node BuildIconTarget(float rowY) => new Node("StopDiscardTarget").Sized(68).At(-200, rowY + 20);
+    /// <summary>A mark where the button comes to rest.</summary>
+    internal static Node BuildIconTarget() => new Node("StopDiscardTarget").Sized(68).At(-200, ActionPanelBaseView.RowY + 20);
 
     public void Close() => Node.SetActive(false);
 

@@ -6,9 +6,6 @@ public abstract class WeaponsListActionPanelBaseView : ActionPanelBaseView
     /// <summary>Seconds between the slide of the tiles and that of the buttons.</summary>
     public const float TargetsDelay = 0.2f;
 
-    protected const float RowY = -452;
-    protected const float CaptionY = -172;
-
     const float WeaponsHideOffset = -200;
 
     public required ListContainerView WeaponsListView { get; init; }
@@ -25,6 +22,6 @@ public abstract class WeaponsListActionPanelBaseView : ActionPanelBaseView
 
     /// <param name="companions">What slides in together with the tiles.</param>
     protected static ListContainerView BuildList(params IEnumerable<Node> companions) =>
-        new Node("Weapons", [Kit.Row().Named("Tiles").Sized(720, 170).At(0, -292).As(out var tiles), .. companions]).Fill()
+        new Node("Weapons", [Kit.Row().Named("Tiles").Sized(720, 170).At(0, -290).As(out var tiles), .. companions]).Fill()
             .Add(new ListContainerView { ContentsParent = tiles, ItemPrefab = Template.At(InventoryWeaponItemView.TemplatePath) });
 }
