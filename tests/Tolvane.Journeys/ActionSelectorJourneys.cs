@@ -91,7 +91,8 @@ static class ActionSelectorJourneys
         var spell = Spell.Create(SpellType.Fireball, 1);
         foreach (var effect in new[] { spell.Effects.First(slot => slot.IsSuccess), spell.Effects.First(slot => !slot.IsSuccess) })
         {
-            table.Play(new ShowActionSelectorAnim(table.Selector, new SpellAction(table.Battle.PlayerHero, spell, effect, table.Battle), effect.IsSuccess));
+            table.Play(new ShowActionSelectorAnim(
+                table.Selector, new SpellAction(table.Battle.PlayerHero, spell, effect, table.Battle), effect.IsSuccess));
             Assert.Equal(effect.IsSuccess, table.Choices.Contains("Cast"));
             Assert.Equal(effect.IsSuccess, table.Selector.View.ActionValueContainer.ActiveSelf);
             player.Picture(effect.IsSuccess ? "spell" : "spell-failed");
@@ -116,6 +117,40 @@ static class ActionSelectorJourneys
         player.Picture("weapons");
         table.Press("Discard and go on");
         Assert.Equal([ActionTargetType.StopDiscard, ActionTargetType.StopDiscard], decided.Select(each => each.ActionTarget.TargetType));
+    }
+
+    [Journey("bonus-repair")]
+    static void ABonusThatActsByItselfMendsOneOfThePlayersOwnWeapons(Player player)
+    {
+        var table = new Table(player, "SirKettle");
+        var (hero, decided) = (table.Battle.PlayerHero, Listen<AttackActionTargetDecidedUIEvent>());
+        hero.EquippedWeapons[1].Destroy(null);
+        var action = table.Battle.GetHeroAction(hero, new BonusActionWeaponMechanic(30));
+        table.Play(new ShowActionSelectorAnim(table.Selector, action, showControls: true));
+        table.Press("Repair");
+        Assert.Equal(["Back", "Repair"], table.Choices);
+        player.Picture("weapons");
+        table.Press("Repair");
+        Assert.Equal(hero.EquippedWeapons[1], Assert.Single(decided).ActionTarget.Target);
+    }
+
+    [Journey("guided-target")]
+    static void ATutorialLeavesOnlyTheWeaponThatItAsksFor(Player player)
+    {
+        var table = new Table(player, "SirKettle");
+        var (wanted, decided) = (table.Battle.EnemyHero.EquippedWeapons[2], Listen<AttackActionTargetDecidedUIEvent>());
+        table.Show(HitWeapon, Go, 30);
+        var tile = table.Tiles[2];
+        var place = tile.ScreenRect.Center;
+        table.Selector.SetActionButtonHighlighted(Player.Find<ViewSettings>()!.UIEffects, show: true, ActionTargetType.Weapon, wanted);
+        player.Picture("asked");
+        Assert.Null(Sight.ReachablePoint("Attack") ?? Sight.ReachablePoint("Discard"));
+        player.ClickAt(place);
+        table.Press("Attack");
+        Assert.Equal(wanted, Assert.Single(decided).ActionTarget.Target);
+
+        table.Selector.SetActionButtonHighlighted(null, show: false, ActionTargetType.Weapon, wanted);
+        Assert.Equal(tile, table.Tiles[2]);
     }
 
     [Journey("defence")]
@@ -233,7 +268,8 @@ static class ActionSelectorJourneys
             Injector.Instance.MapValue(Battle);
             Injector.Instance.MapSingleton<BattleModelHelper>();
             _queue = Injector.Instance.MapSingleton<AnimationQueue>();
-            Battle.InitBattle(new BattleTicket_Duel(7, "selector", null, BattleType.VS_GhostPlayer, goesFirst, mine, boss.BossHeroCard, 0, 0));
+            Battle.InitBattle(
+                new BattleTicket_Duel(7, "selector", null, BattleType.VS_GhostPlayer, goesFirst, mine, boss.BossHeroCard, 0, 0));
             Battle.StartBattle();
             Battle.StartRound();
             Battle.StartTurn();
@@ -246,7 +282,8 @@ static class ActionSelectorJourneys
             Selector.ActionIconMediators = [ui.CreateUIMediator<ActionIconMediator>(stage, UIConsts.BATTLE_PREFABS_ROOT)];
             Selector.ActionIconMediators[0].SetActive(false);
             _bonuses.UpdateBonuses(Battle.PlayerHero, 0, null);
-            bus.AddListener<AttackActionTargetDecidedUIEvent>(aim => bus.DispatchEvent(new AttackActionTargetDecidedEvent(aim.ActionTarget)));
+            bus.AddListener<AttackActionTargetDecidedUIEvent>(
+                aim => bus.DispatchEvent(new AttackActionTargetDecidedEvent(aim.ActionTarget)));
             bus.AddListener<DefenseDecidedUIEvent>(defense => bus.DispatchEvent(new DefenseDecidedEvent(defense.UsedDefenseWeapons)));
             player.Wait(1);
         }
@@ -258,7 +295,8 @@ static class ActionSelectorJourneys
 
         /// <summary>The texts of the buttons that can be pressed, from left to right.</summary>
         public List<string> Choices =>
-            [.. Panel?.ButtonsContainer.GetAllInChildren<KitButton>().Where(button => button.Interactable).Select(button => button.Label.Text) ?? []];
+            [.. Panel?.ButtonsContainer.GetAllInChildren<KitButton>()
+                .Where(button => button.Interactable).Select(button => button.Label.Text) ?? []];
 
         ActionPanelBaseView? Panel => Selector.UIgo.GetAllInChildren<ActionPanelBaseView>().SingleOrDefault();
 

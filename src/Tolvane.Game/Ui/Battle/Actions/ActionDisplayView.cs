@@ -90,7 +90,8 @@ public sealed class ActionDisplayView : View
             .State("Highlighted", new Clip(0.8f, loop: true).Scale("", (0, 1), (0.4f, 1.2f), (0.8f, 1))).To("Calm", ("highlighted", false));
 
         // It thins out above the hero panel, since health and energy bear on the decision.
-        var shade = new Gradient((0, Palette.Deep.WithAlpha(0)), (0.35f, Palette.Deep), (0.88f, Palette.Deep), (1, Palette.Deep.WithAlpha(0)));
+        var shade =
+            new Gradient((0, Palette.Deep.WithAlpha(0)), (0.35f, Palette.Deep), (0.88f, Palette.Deep), (1, Palette.Deep.WithAlpha(0)));
         var background = new Node("Background",
             new GradientBox { Gradient = shade }.OnNode("Gradient").DockBottom(700, 115).Untouchable(),
             Kit.Picture(Skins.Glow, 480).Tinted(Palette.Outline).Untouchable()).Fill();

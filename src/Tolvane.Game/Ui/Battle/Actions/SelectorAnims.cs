@@ -34,7 +34,8 @@ public sealed class UnhighlightBonusAnim(SeasonBonusesMediator bonusesDisplay, I
     protected override void PlayNode() => bonusesDisplay.UnhighlightBonus(bonus, SetFinished);
 }
 
-public sealed class UpdateActionValueAnim(WeaponActionSelectorMediator actionSelector, BonusIcon icon, int? currentActionValue) : AnimationNode
+public sealed class UpdateActionValueAnim(WeaponActionSelectorMediator actionSelector, BonusIcon icon, int? currentActionValue)
+    : AnimationNode
 {
     protected override void PlayNode() => actionSelector.UpdateActionAnimated(icon, currentActionValue, SetFinished);
 }
@@ -71,7 +72,8 @@ public sealed class ShowCrunchWeaponButtonBonusAnim(ActionTargetPanelMediator ac
     }
 }
 
-public sealed class ShowStopDiscardAnim(WeaponActionSelectorMediator actionSelector, IStopDiscardablePanel panel, BonusStopDiscard bonus) : TimedNode
+public sealed class ShowStopDiscardAnim(WeaponActionSelectorMediator actionSelector, IStopDiscardablePanel panel, BonusStopDiscard bonus)
+    : TimedNode
 {
     protected override void PlayNode()
     {

@@ -55,7 +55,8 @@ public sealed partial class WeaponActionSelectorMediator
         Pop(_defensePanelMediator.GetDefenseActionValueContainer(), onFinished);
     }
 
-    void Pop(Node value, Action? onFinished) => Tween.Value(UIgo, 0, 1, PopTime, Ease.OutBack, ActionDisplayView.Popping(value), onFinished);
+    void Pop(Node value, Action? onFinished) =>
+        Tween.Value(UIgo, 0, 1, PopTime, Ease.OutBack, ActionDisplayView.Popping(value), onFinished);
 
     BonusStopDiscard? StopDiscardOffer(ICardAction action) =>
         IsMine(action) && !IsEndPhase ? action.ValidTargets.OfType<BonusStopDiscard>().FirstOrDefault() : null;
@@ -77,7 +78,8 @@ public sealed partial class WeaponActionSelectorMediator
             var (target, update) = Landing(bonus);
             var tile = BonusesMediator.GetBonusView(bonus)!.Icon;
             highlights.Add(new HighlightBonusAnim(BonusesMediator, bonus));
-            flights.Add(new TweenActionIconAnim(Flyer, tile.Sprite, tile, target) { TimeModifier = isLesson ? LessonSlowdown : 1 }).Add(update);
+            flights.Add(new TweenActionIconAnim(Flyer, tile.Sprite, tile, target) { TimeModifier = isLesson ? LessonSlowdown : 1 });
+            flights.Add(update);
             taken.Add(bonus);
         }
 
@@ -128,12 +130,14 @@ public sealed partial class WeaponActionSelectorMediator
         bool isBlock = bonus.BonusIcon == BonusIcon.Block;
         var target = isBlock ? _defensePanelMediator.GetActionIcon() : View.ActionIcon.Node;
         IAnimationNode update = LowersCrunchCost(bonus) ? CrunchUpdate(action.BonusIcon, action.TotalValue)
-            : isBlock ? new UpdateDefenseActionValueAnim(this, _battleModelHelper.GetSeasonDefenseBonuses().Sum(block => block.EffectiveValue))
+            : isBlock ? new UpdateDefenseActionValueAnim(
+                this, _battleModelHelper.GetSeasonDefenseBonuses().Sum(block => block.EffectiveValue))
             : new UpdateActionValueAnim(this, action.BonusIcon, action.TotalValue);
 
         if (switched.Enable)
         {
-            _animationQueue.PlayParallel(new HighlightBonusAnim(BonusesMediator, bonus), new TweenActionIconAnim(Flyer, tile.Sprite, tile, target))
+            _animationQueue
+                .PlayParallel(new HighlightBonusAnim(BonusesMediator, bonus), new TweenActionIconAnim(Flyer, tile.Sprite, tile, target))
                 .Play(update).Do(RefreshPanel);
         }
         else

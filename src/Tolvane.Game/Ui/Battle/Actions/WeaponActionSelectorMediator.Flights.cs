@@ -27,7 +27,8 @@ public sealed partial class WeaponActionSelectorMediator
         bool isOwner, WeaponInventoryMediator inventory, WeaponEffectType effectType, InventoryWeaponItemMediator item, int? value) =>
         new SerialNode().Do(() => inventory.SetOpen(true)).Add(GetWeaponAttackAnim(item.GetInventoryItemTransform(), effectType, value));
 
-    public IAnimationNode TweenPermaAttack(ActionIconMediator icon, InventoryWeaponItemMediator item, WeaponEffectType effectType, int? value) =>
+    public IAnimationNode TweenPermaAttack(
+        ActionIconMediator icon, InventoryWeaponItemMediator item, WeaponEffectType effectType, int? value) =>
         new TweenActionIconAnim(icon, _sprites.GetWeaponEffectIcon(effectType), item.GetInventoryItemTransform(), View.ActionIcon)
         {
             Value = value,
@@ -35,7 +36,9 @@ public sealed partial class WeaponActionSelectorMediator
         };
 
     public IAnimationNode GetTrapAnim(InventoryWeaponItemMediator item, WeaponEffectType effectType, int? value) =>
-        new TweenActionIconAnim(Flyer, _sprites.GetWeaponEffectIcon(effectType), item.GetInventoryItemTransform(), View.ActionIcon) { Value = value };
+        new TweenActionIconAnim(
+            Flyer, _sprites.GetWeaponEffectIcon(effectType), item.GetInventoryItemTransform(), View.ActionIcon)
+        { Value = value };
 
     /// <summary>The opponent is thinking about a defence, whose value is not known yet.</summary>
     public IAnimationNode GetShowOpponentDefenseAnim()
@@ -84,7 +87,8 @@ public sealed partial class WeaponActionSelectorMediator
     SerialNode GetFlowIconAnim(bool show)
     {
         var flow = View.FlowBgIcon.Node;
-        var scaling = new TweenAnimNode(0.5f, Ease.OutBack, progress => flow.LocalScale = new Vector3(Math.Max(0, progress)), reverse: !show);
+        var scaling =
+            new TweenAnimNode(0.5f, Ease.OutBack, progress => flow.LocalScale = new Vector3(Math.Max(0, progress)), reverse: !show);
         var start = new SerialNode().Do(() => flow.LocalScale = show ? Vector3.Zero : Vector3.One);
         return show ? start.Do(() => flow.SetActive(true)).Add(scaling) : start.Add(scaling).Do(HideWeaponEffectFlowIcon);
     }

@@ -69,9 +69,11 @@ public sealed partial class WeaponActionSelectorMediator : Mediator<ActionDispla
         AttachPointerListener(View.InfoPointer, InfoButtonHandler);
         AttachPointerListener(View.DefenseInfoPointer, InfoButtonHandler);
 
-        On<ShowWeaponActionTargetsEvent>(pressed => SwitchPanel(_actionTargetPanelMediator, pressed.ActionButtonType == ActionButtonType.Repair));
+        On<ShowWeaponActionTargetsEvent>(
+            pressed => SwitchPanel(_actionTargetPanelMediator, pressed.ActionButtonType == ActionButtonType.Repair));
         On<ShowWeaponActionPanelEvent>(_ => SwitchPanel(_actionPanelMediator, isTargetOwner: false));
-        On<ActionPanelComboValueChangedEvent>(combo => View.ShowAction(_sprites.GetWeaponEffectIcon(WeaponEffectType.ComboHit), combo.TotalValue));
+        On<ActionPanelComboValueChangedEvent>(
+            combo => View.ShowAction(_sprites.GetWeaponEffectIcon(WeaponEffectType.ComboHit), combo.TotalValue));
         On<SeasonBonusEnabledEvent>(SeasonBonusEnabledHandler);
         On<AttackActionTargetDecidedEvent>(_ => ActionDecided = true);
         On<ComboTriggerDecidedEvent>(_ => ActionDecided = true);
@@ -138,8 +140,9 @@ public sealed partial class WeaponActionSelectorMediator : Mediator<ActionDispla
         HideWeaponEffectFlowIcon();
         BindTimeBar(IsMine(action));
         _animationQueue.Play(GetBackgroundAnim(show: true));
+        bool isTargetOwner = IsMine(action) == action.Spell.TargettingSelf;
         if (showControls)
-            ShowPanel(action.Spell.IsWeaponTarget ? _actionTargetPanelMediator : _actionPanelMediator, IsMine(action) == action.Spell.TargettingSelf);
+            ShowPanel(action.Spell.IsWeaponTarget ? _actionTargetPanelMediator : _actionPanelMediator, isTargetOwner);
         Finish(onShowFinished);
     }
 
@@ -215,9 +218,11 @@ public sealed partial class WeaponActionSelectorMediator : Mediator<ActionDispla
 
     public void ShowFlowHint(WeaponEffectFlow flow, Action? onComplete) => ShowHint(hint => hint.SetEffectFlowHint(flow), onComplete);
 
-    public void ShowHeroBonusHint(BonusIcon icon, int value, Action? onComplete) => ShowHint(hint => hint.SetHeroBonusHint(icon, value), onComplete);
+    public void ShowHeroBonusHint(BonusIcon icon, int value, Action? onComplete) =>
+        ShowHint(hint => hint.SetHeroBonusHint(icon, value), onComplete);
 
-    public void ShowGeneralHint(ParticleHintMediator.HintType type, Action? onComplete) => ShowHint(hint => hint.SetGenericHint(type), onComplete);
+    public void ShowGeneralHint(ParticleHintMediator.HintType type, Action? onComplete) =>
+        ShowHint(hint => hint.SetGenericHint(type), onComplete);
 
     public void ShowHitAnythingHint(Action? onComplete) => _actionPanelMediator.ShowHitAnythingParticleHint(onComplete);
 

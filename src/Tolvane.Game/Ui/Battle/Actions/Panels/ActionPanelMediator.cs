@@ -71,7 +71,8 @@ public sealed class ActionPanelMediator : ActionPanelBaseMediator<ActionPanelVie
 
     public override void DisableButtons() => View.DisableAllActiveButtons();
 
-    public override IAnimationNode GetHideAnim(float delay) => new ParallelNode(base.GetHideAnim(delay)).Do(_hitAnythingParticleHint.ResetHint);
+    public override IAnimationNode GetHideAnim(float delay) =>
+        new ParallelNode(base.GetHideAnim(delay)).Do(_hitAnythingParticleHint.ResetHint);
 
     public void InitStopDiscardButton() => View.StopDiscard.Prepare();
 

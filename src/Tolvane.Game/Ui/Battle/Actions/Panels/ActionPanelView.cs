@@ -40,7 +40,8 @@ public sealed class ActionPanelView : ActionPanelBaseView
     [Template("Prefabs/UI/BattleNew/ControlPanel/ActionPanel")]
     static Node Build()
     {
-        GlyphixButtonView[] buttons = [.. Enum.GetValues<ActionButtonType>().Select(type => BuildButton(Tone.Blue, IconOf(type), $"{type}"))];
+        GlyphixButtonView[] buttons =
+            [.. Enum.GetValues<ActionButtonType>().Select(type => BuildButton(Tone.Blue, IconOf(type), $"{type}"))];
         var slot = StopDiscardSlot.Build(StopDiscardSlot.BuildIconTarget().As(out var iconTarget));
 
         // Throwing away is always the leftmost choice.
@@ -48,7 +49,8 @@ public sealed class ActionPanelView : ActionPanelBaseView
         var row = BuildRow([slot, trash, .. buttons.Except([trash]).Select(button => button.Node)]).Containing(
             Kit.Text(size: 30).Sized(FreeWidth, 200).At(0, 190).OutsideLayout().Inactive().As(out var noTarget),
             Kit.Text().Sized(FreeWidth, 200).At(0, 190).OutsideLayout().Inactive().As(out var hint));
-        return new Node("ActionPanel", row, iconTarget, ParticleHintView.Build().At(0, -210).As(out var bubble)).Fill().With(new ActionPanelView
+        var bubble = ParticleHintView.Build().At(0, -210);
+        return new Node("ActionPanel", row, iconTarget, bubble).Fill().With(new ActionPanelView
         {
             ButtonsContainer = row,
             ActionButtons = buttons,

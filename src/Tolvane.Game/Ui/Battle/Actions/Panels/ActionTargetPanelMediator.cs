@@ -74,7 +74,8 @@ public sealed class ActionTargetPanelMediator : WeaponsListActionPanelBaseMediat
         CheckTutorial();
     }
 
-    public void SetWeaponListDurabilityHighlighted(Node newParent, bool show) => WeaponsList.SetWeaponDurabilitiesHighlight(newParent, show);
+    public void SetWeaponListDurabilityHighlighted(Node newParent, bool show) =>
+        WeaponsList.SetWeaponDurabilitiesHighlight(newParent, show);
 
     protected override void WeaponSelected(int index)
     {
@@ -158,7 +159,8 @@ public sealed class ActionTargetPanelMediator : WeaponsListActionPanelBaseMediat
         }
     }
 
-    void ShowTargetText(string key, string fallback) => View.TargetText.Text = Texts.GetText("UI", "TARGET_ACTION_HINT", key).OrDefault(fallback);
+    void ShowTargetText(string key, string fallback) =>
+        View.TargetText.Text = Texts.GetText("UI", "TARGET_ACTION_HINT", key).OrDefault(fallback);
 
     void CheckTutorial()
     {

@@ -19,7 +19,8 @@ public sealed class ComboPanelMediator : MultipleWeaponsActionPanelMediator<Comb
 
     List<IGroupableWeaponEffect> Pieces =>
     [
-        .. BattleModelHelper.GetBattleSide(!_isTargetOwner).StoredComboAttacks.Select(stored => (IGroupableWeaponEffect)stored.StoredEffect),
+        .. BattleModelHelper.GetBattleSide(!_isTargetOwner).StoredComboAttacks
+            .Select(stored => (IGroupableWeaponEffect)stored.StoredEffect),
         .. Battle.AttackingHero.SeasonBonuses(Battle.RoundSeason).OfType<BonusComboTrigger>(),
     ];
 

@@ -88,8 +88,9 @@ public sealed class DefensePanelMediator : MultipleWeaponsActionPanelMediator<De
     protected override void UpdateSelected(bool withBonuses)
     {
         int total = SelectedShields.Sum(shield => shield.StoredEffect.EffectiveValue);
+        var disabled = _cardAction?.DisabledBonuses ?? [];
         if (withBonuses)
-            total += BattleModelHelper.GetSeasonDefenseBonuses().Except(_cardAction?.DisabledBonuses ?? []).Sum(bonus => bonus.EffectiveValue);
+            total += BattleModelHelper.GetSeasonDefenseBonuses().Except(disabled).Sum(bonus => bonus.EffectiveValue);
         View.DefenseValue.Text = $"{total}";
         View.ApplyButton.Interactable = WeaponsList.SelectedItemIndexes.Count > 0;
         CheckTutorial();

@@ -21,7 +21,8 @@ public sealed class DefensePanelView : WeaponsListActionPanelBaseView
                     CardPortrait.Build(140, out var avatar, Tone.Blue).At(160, 0).AsNode(out var portrait),
                     new Node("TargetWeapon").Sized(140).At(160, 0).As(out var weapon),
                     Kit.Surface(Skins.Pill,
-                            Kit.Picture("Block", 92).At(-52, 0).Containing(TimeBarView.Build(Kit.Icon("Block")).As(out var timeBar)).As(out var shield),
+                            Kit.Picture("Block", 92).At(-52, 0).As(out var shield)
+                                .Containing(TimeBarView.Build(Kit.Icon("Block")).As(out var timeBar)),
                             Kit.Text(size: 46).Named("DefenseValue").Sized(90, 60).At(32, 0).As(out var value))
                         .Sized(170, 64).At(170, -122)).As(out var list),
                 BuildRow(

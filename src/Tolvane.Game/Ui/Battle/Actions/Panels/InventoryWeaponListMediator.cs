@@ -12,7 +12,8 @@ public sealed class InventoryWeaponListMediator : ListContainerMediator<ListCont
         row.AnchoredPosition = row.AnchoredPosition with { X = Math.Max(shift, 0) };
     }
 
-    public void SetWeaponDurabilitiesHighlight(Node newParent, bool show) => ForEachTile(tile => tile.SetDurabilityHighlighted(newParent, show));
+    public void SetWeaponDurabilitiesHighlight(Node newParent, bool show) =>
+        ForEachTile(tile => tile.SetDurabilityHighlighted(newParent, show));
 
     public void HideEnergyCost() => ForEachTile(tile => tile.HideEnergyCost());
 

@@ -1,6 +1,7 @@
 namespace Tolvane.Game.Ui.Battles.Actions.Panels;
 
-public abstract class WeaponsListActionPanelBaseMediator<TView> : ActionPanelBaseMediator<TView> where TView : WeaponsListActionPanelBaseView
+public abstract class WeaponsListActionPanelBaseMediator<TView>
+    : ActionPanelBaseMediator<TView> where TView : WeaponsListActionPanelBaseView
 {
     const float TargetsDelay = WeaponsListActionPanelBaseView.TargetsDelay;
 
