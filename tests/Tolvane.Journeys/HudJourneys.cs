@@ -36,15 +36,25 @@ static class HudJourneys
         connection.Init(isOwner: false);
         connection.SetStatus(PlayerConnectionStatus.Offline);
         Create<SocialRaidHitInfoMediator>().Show(new SocialRaidHit("ana", 12, "<b>Ana", null), null);
+        foreach (var (panel, hero) in new[] { (mine, battle.PlayerHero), (theirs, battle.EnemyHero) })
+        {
+            hero.MagicalBonuses.Add(new Spell_AddEnergyRepeated.BonusAction_AddEnergy(Spell.Create(SpellType.OvertimeEnergy, 1), hero, 3));
+            panel.UpdateAppliedSpells();
+        }
+
         mine.SetOnTurn(true);
         player.Sees("12 by <b>Ana");
         player.Wait(0.8f);
         player.Picture("on-turn");
 
-        // The hero's card stays for as long as the avatar is held, or from its button until it is closed.
+        // The hero's card stays for as long as the avatar or the spells are held, or from its button until it is closed.
         var popups = Player.Find<PopupManager>()!;
-        player.Hold("Avatar", () => Assert.NotNull(popups.Frontmost));
-        player.WaitFor("the card to close", () => popups.Frontmost == null);
+        foreach (var handle in new[] { "Avatar", "AppliedSpells" })
+        {
+            player.Hold(handle, () => Assert.NotNull(popups.Frontmost));
+            player.WaitFor("the card to close", () => popups.Frontmost == null);
+        }
+
         player.Click("HeroCardButton");
         Assert.NotNull(popups.Frontmost);
         mine.HideHeroPanel();
