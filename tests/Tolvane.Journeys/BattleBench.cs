@@ -30,6 +30,20 @@ static class BattleBench
                 account.GiveSpell(spell, cards: 50);
             account.EquipSpells(hero, spells);
         });
+        var battle = BeginTurn();
+
+        var layer = Player.Find<ViewSettings>()!.UITop;
+        Kit.Backdrop().Under(layer);
+        var bar = Ui.CreateUIMediator<RouletteContainerMediator>(layer, "BattleNew/");
+        bar.UpdateBackgroundColor(1);
+        bar.SetOwnerActionButtonsShown(active: true, isOwnerRound: true);
+        player.Wait(0.3f);
+        return (battle, bar);
+    }
+
+    /// <summary>The selected hero's first turn against a dungeon boss, with nothing of it on the screen.</summary>
+    public static Battle BeginTurn()
+    {
         var hero = Player.Find<ICardsModel>()!.GetSelectedHero().HeroCard!;
         var battle = new Battle();
         Injector.Instance.MapValue(battle);
@@ -42,14 +56,7 @@ static class BattleBench
         battle.StartRound();
         battle.StartTurn();
         battle.PlayerSide.SetCurrentEnergy(9, null);
-
-        var layer = Player.Find<ViewSettings>()!.UITop;
-        Kit.Backdrop().Under(layer);
-        var bar = Ui.CreateUIMediator<RouletteContainerMediator>(layer, "BattleNew/");
-        bar.UpdateBackgroundColor(1);
-        bar.SetOwnerActionButtonsShown(active: true, isOwnerRound: true);
-        player.Wait(0.3f);
-        return (battle, bar);
+        return battle;
     }
 
     public static List<T> Listen<T>() where T : AbstractEvent

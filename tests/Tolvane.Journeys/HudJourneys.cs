@@ -1,16 +1,11 @@
-using Hexlume.Managers;
 using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
 using Hexlume.Views.Locators;
-using Tolvane.Client.Collection;
 using Tolvane.Domain.Battles;
-using Tolvane.Domain.Meta.Bosses;
 using Tolvane.Domain.Meta.Raids;
 using Tolvane.Game.App;
 using Tolvane.Game.App.Menu;
-using Tolvane.Game.BattleControl.Actors;
 using Tolvane.Game.Ui.Battles.Wheels;
-using Tolvane.Game.Ui.BattleScreens;
 using Tolvane.Game.Ui.BattleScreens.Hud;
 using Tolvane.Game.Ui.BattleScreens.Stage;
 using Tolvane.Network;
@@ -174,23 +169,13 @@ static class HudJourneys
     }
 
     static T Create<T>(string folder = "", Node? parent = null) where T : IMediator, new() =>
-        Player.Find<UIManager>()!.CreateUIMediator<T>(parent, "BattleNew/" + folder);
+        BattleBench.Ui.CreateUIMediator<T>(parent, "BattleNew/" + folder);
 
     /// <summary>The player's first turn against a dungeon boss, with the stage and the wheel in place of the menu.</summary>
     static Battle StartBattle(Player player, out EnergyDisplayMediator energy)
     {
         player.StartRegistered();
-        var hero = Player.Find<ICardsModel>()!.GetSelectedHero().HeroCard!;
-        var battle = new Battle();
-        Injector.Instance.MapValue(battle);
-        Injector.Instance.MapSingleton<BattleModelHelper>();
-        var boss = Dungeon.LoadBossDetail(Dungeon.BossesSequence[2]).BossHeroCard;
-        battle.InitBattle(new BattleTicket_Duel(seed: 7, "hud", null, BattleType.VS_GhostPlayer, playerGoesFirst: true, hero, boss, 0, 0));
-        (battle.PlayerActor, battle.EnemyActor) = (new OwnerActor(), new AIActor());
-        battle.StartBattle();
-        battle.StartRound();
-        battle.StartTurn();
-
+        var battle = BattleBench.BeginTurn();
         ((MainState)player.State!).TransitionOut();
         var layers = Player.Find<ViewSettings>()!;
         Create<BattleBackgroundMediator>(parent: layers.UIRear).ChangeDaytime(Season.Evening, immediate: true);
