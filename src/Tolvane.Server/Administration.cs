@@ -20,7 +20,8 @@ public sealed class Administration
     public ManagedAccount CreateGuest(string token) => Account(tx => Registration.CreateGuest(tx, token, "en").Id)!;
 
     /// <summary>A new account that is registered, with a confirmed address and neither the welcome gift nor any mail.</summary>
-    public ManagedAccount CreateAccount(string name, string email, string password) => CreateGuest(Secrets.New()).Register(name, email, password);
+    public ManagedAccount CreateAccount(string name, string email, string password) =>
+        CreateGuest(Secrets.New()).Register(name, email, password);
 
     /// <param name="uid">The user id, which is the name without its blanks unless that was taken.</param>
     public ManagedAccount? Find(string uid) => Account(tx => tx.FindProfile(uid) is { IsRival: false } profile ? profile.Id : null);
@@ -43,7 +44,8 @@ public sealed class Administration
     {
         Directory.CreateDirectory(folder);
         var prints = _realm.Run(tx => Enumerable.Range(0, count)
-            .Select(i => cardId is null ? PrintedPacks.Print(tx, i % 3 == 0 ? CardKind.Hero : CardKind.Weapon) : PrintedPacks.Print(tx, tx.Catalogue[cardId]))
+            .Select(i => cardId is null ? PrintedPacks.Print(tx, i % 3 == 0 ? CardKind.Hero : CardKind.Weapon) : PrintedPacks.Print(tx,
+                tx.Catalogue[cardId]))
             .ToList());
         return prints.ConvertAll(print =>
         {

@@ -3,7 +3,9 @@ using Tolvane.Server.Leagues;
 
 namespace Tolvane.Server;
 
-/// <summary>Changes one account from inside the server's process. A game that is running learns of each change with its next reply.</summary>
+/// <summary>
+/// Changes one account from inside the server's process. A game that is running learns of each change with its next reply.
+/// </summary>
 public sealed class ManagedAccount
 {
     readonly Realm _realm;
@@ -117,14 +119,16 @@ public sealed class ManagedAccount
     /// <param name="code">A potion's or a ticket's, such as "xp-100" or "book_potion_100".</param>
     public ManagedAccount GiveConsumable(string code, int count = 1) => Change((_, player) => player.AddConsumable(code, count));
 
-    public ManagedAccount GiveSpell(string spellId, int cards = 1) => Change((tx, player) => player.AddSpellCards(tx.World.Spells[spellId].Id, cards));
+    public ManagedAccount GiveSpell(string spellId, int cards = 1) =>
+        Change((tx, player) => player.AddSpellCards(tx.World.Spells[spellId].Id, cards));
 
     /// <summary>Mails chests (wooden, metal, golden or present) for the player to pick up.</summary>
     public ManagedAccount MailChests(params string[] chests) =>
         Change((tx, player) => Mailbox.SendReward(tx, player, "mail.chest", new Loot(tx, player).Reserve(chests)));
 
     /// <summary>Mails a message of any kind, given in the form in which the client reads it, without its "t" and "no".</summary>
-    public ManagedAccount Mail(string kind, string json) => Change((tx, player) => Mailbox.Send(tx, player, kind, JsonNode.Parse(json)!.AsObject()));
+    public ManagedAccount Mail(string kind, string json) =>
+        Change((tx, player) => Mailbox.Send(tx, player, kind, JsonNode.Parse(json)!.AsObject()));
 
     /// <summary>Hands a hero exactly these weapons. All are named by instance id.</summary>
     public ManagedAccount Equip(string hero, params string[] weapons) => ChangeHero(hero, (_, player, owned) =>
@@ -144,7 +148,8 @@ public sealed class ManagedAccount
 
     public ManagedAccount Select(string hero) => ChangeHero(hero, (_, player, owned) => player.SelectedHero = owned.Id);
 
-    public ManagedAccount SetHeroLevel(string hero, int level) => ChangeHero(hero, (tx, _, owned) => owned.Xp = tx.World.HeroLevels[level - 1].Xp);
+    public ManagedAccount SetHeroLevel(string hero, int level) =>
+        ChangeHero(hero, (tx, _, owned) => owned.Xp = tx.World.HeroLevels[level - 1].Xp);
 
     public ManagedAccount Tire(string hero) => ChangeHero(hero, (tx, _, owned) => owned.Fatigue = tx.Tables.Rules.DuelsUntilTired);
 
@@ -154,12 +159,14 @@ public sealed class ManagedAccount
         (player.DailyRewardDay, player.DailyRewardIndex) = claimed ? (tx.Today, day) : day > 0 ? (tx.Today - 1, day - 1) : ((int?)null, 0));
 
     /// <summary>Records user events, such as "app_rated", as having happened now.</summary>
-    public ManagedAccount RecordEvents(params string[] names) => Change((tx, player) => Array.ForEach(names, name => player.RecordEvent(name, tx.Now)));
+    public ManagedAccount RecordEvents(params string[] names) =>
+        Change((tx, player) => Array.ForEach(names, name => player.RecordEvent(name, tx.Now)));
 
     /// <summary>Makes a player or a computer player (see rivals.json) a friend.</summary>
     public ManagedAccount Befriend(string uid) => Change((tx, player) => Friendships.Begin(tx, player, tx.Profile(uid).Id));
 
-    public ManagedAccount ReceiveFriendRequest(string fromUid) => Change((tx, player) => Friendships.Request(tx, tx.Profile(fromUid), player));
+    public ManagedAccount ReceiveFriendRequest(string fromUid) =>
+        Change((tx, player) => Friendships.Request(tx, tx.Profile(fromUid), player));
 
     /// <summary>Scores one match in this week's cohort of a league: WEEKLY, TOP12 or DRAFT.</summary>
     /// <param name="tier">From 0 to 5; it only counts before the week's first score.</param>

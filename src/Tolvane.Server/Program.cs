@@ -20,7 +20,8 @@ static class Program
             });
         }
         catch (Exception exception)
-            when (exception is IOException or InvalidDataException or UnauthorizedAccessException or SqliteException or KeyNotFoundException)
+            when (exception is IOException or InvalidDataException or UnauthorizedAccessException
+                or SqliteException or KeyNotFoundException)
         {
             Console.Error.WriteLine(exception.Message);
             return 1;
@@ -68,7 +69,8 @@ static class Program
         command.SetAction(async (parsed, _) =>
         {
             using var realm = await Realm.OpenAsync(Options(parsed));
-            var printed = new Administration(realm).PrintCards(parsed.GetValue(count), parsed.GetRequiredValue(folder), parsed.GetValue(card));
+            var printed =
+                new Administration(realm).PrintCards(parsed.GetValue(count), parsed.GetRequiredValue(folder), parsed.GetValue(card));
             foreach (var (_, path) in printed)
                 Console.WriteLine(path);
         });

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Tolvane.Server.Tests;
@@ -9,6 +10,7 @@ namespace Tolvane.Server.Tests;
 sealed class RawClient(Func<Uri> address)
 {
     const byte NoCredentials = 0;
+    const byte GuestCredentials = 1;
     const byte EmailCredentials = 2;
 
     static readonly HttpClient Http = new();
@@ -21,6 +23,22 @@ sealed class RawClient(Func<Uri> address)
     {
         var credentials = Encoding.UTF8.GetBytes(new JsonObject { ["email"] = email, ["pwd"] = password }.ToJsonString());
         return (await PostAsync(Request(EmailCredentials, credentials, ""))).Code;
+    }
+
+    /// <summary>Signs in by a guest's token and downloads the account, as the game does when it starts.</summary>
+    public async Task StartAsync(string token)
+    {
+        await PostAsync(Request(GuestCredentials, Encoding.UTF8.GetBytes(new JsonObject { ["ut"] = token }.ToJsonString()), ""));
+        await CallAsync("UserGetFull");
+        await CallAsync("UserGetInventory");
+    }
+
+    /// <summary>Sends one command, whose data are the members of an anonymous object.</summary>
+    public async Task<(string Status, JsonNode? Data, JsonNode? Delta)> CallAsync(string command, object? data = null)
+    {
+        var (code, reply) = await PostAsync(Batch(JsonSerializer.Serialize(new { command, data })));
+        var result = reply?["results"]![0] ?? throw new HttpRequestException($"{command} was turned down with the code {code}.");
+        return ((string)result["status"]!, result["data"], reply["involved"]);
     }
 
     /// <param name="commands">The elements of the batch, as JSON.</param>
@@ -44,7 +62,8 @@ sealed class RawClient(Func<Uri> address)
 
     byte[] Request(byte credentialType, byte[]? credentials, string commands) =>
     [
-        .. Field([.. Field(SessionId is null ? null : Encoding.UTF8.GetBytes(SessionId)), .. Field(Answer), credentialType, .. Field(credentials)]),
+        .. Field([.. Field(SessionId is null ? null : Encoding.UTF8.GetBytes(SessionId)), .. Field(Answer), credentialType,
+            .. Field(credentials)]),
         .. Encoding.UTF8.GetBytes($$"""{"app":{"version":"1"},"commands":[{{commands}}]}"""),
     ];
 

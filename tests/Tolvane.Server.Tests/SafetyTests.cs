@@ -3,7 +3,9 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Tolvane.Server.Tests;
 
-/// <summary>What the server does with requests that are repeated, forged or broken. The commands are tested through the game's own client.</summary>
+/// <summary>
+/// What the server does with requests that are repeated, forged or broken. The commands are tested through the game's own client.
+/// </summary>
 public sealed class SafetyTests : IAsyncLifetime
 {
     const string Email = "marla@example.org";

@@ -77,6 +77,7 @@ internal static class Program
             ["rules"] = RulesBenchmark.Run,
             ["models"] = ModelBenchmark.Run,
             ["widgets"] = WidgetBenchmark.Run,
+            ["server"] = ServerBenchmark.Run,
         };
         var names = new Argument<string[]>("NAME") { Description = "By default, all of them." }.AcceptOnlyFromAmong([.. benchmarks.Keys]);
         return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names }.Running(parsed =>

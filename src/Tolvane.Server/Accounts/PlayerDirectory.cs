@@ -6,7 +6,9 @@ static class PlayerDirectory
     /// <returns>Null for a cancelled account.</returns>
     public static Profile? FindProfile(this Transaction tx, long id) => id < 0 ? tx.Tables.Rivals.Find(id) : tx.Store.Profiles.Find(id);
 
-    /// <summary>Finds a user id as a player would type it: in any case, and with or without the blanks of the name that it came from.</summary>
+    /// <summary>
+    /// Finds a user id as a player would type it: in any case, and with or without the blanks of the name that it came from.
+    /// </summary>
     public static Profile? FindProfile(this Transaction tx, string uid)
     {
         uid = uid.Replace(" ", "");

@@ -58,7 +58,13 @@ static class CardForms
     /// <summary>A catalogue card as the encyclopedia and the shops describe it.</summary>
     public static JsonObject Preview(CardDefinition card)
     {
-        var json = new JsonObject { ["cid"] = card.Id, ["collection"] = card.Collection, ["rarity"] = card.Rarity, ["origin"] = card.Origin };
+        var json = new JsonObject
+        {
+            ["cid"] = card.Id,
+            ["collection"] = card.Collection,
+            ["rarity"] = card.Rarity,
+            ["origin"] = card.Origin,
+        };
         return card switch
         {
             HeroDefinition hero => json
@@ -108,7 +114,8 @@ static class CardForms
         json["energy_upgraded"] = Enumerable.Range(OwnedHero.EnergyUpgrades, HeroDefinition.Seasons).Select(hero.UpgradeAt).ToJson();
         json["bonuses"] = definition.Bonuses.Select((bonus, i) => bonus.Kind is null
             ? []
-            : new JsonObject { [bonus.Kind] = bonus.Symbol, ["val"] = bonus.Value + hero.VariationAt(i), ["upgraded_val"] = hero.UpgradeAt(i) })
+            : new JsonObject { [bonus.Kind] = bonus.Symbol, ["val"] = bonus.Value + hero.VariationAt(i),
+                ["upgraded_val"] = hero.UpgradeAt(i) })
             .ToJson();
         json["xp"] = hero.Xp;
         json["claimed_level"] = hero.ClaimedLevel;

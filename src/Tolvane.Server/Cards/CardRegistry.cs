@@ -69,7 +69,9 @@ static class CardRegistry
     public static List<(int Power, int Count)> CountByPower(Transaction tx, string cardId) =>
         tx.Sql.Rows("SELECT power, count(*) FROM cards WHERE card = $1 GROUP BY power", row => (row.GetInt32(0), row.GetInt32(1)), cardId);
 
-    /// <summary>Spreads the power over the card's values, one step at a time. No value falls below 1, so a weak card may end up less weak.</summary>
+    /// <summary>
+    /// Spreads the power over the card's values, one step at a time. No value falls below 1, so a weak card may end up less weak.
+    /// </summary>
     static int[]? Vary(Random random, CardDefinition definition, int power)
     {
         var values = definition.VariableValues;

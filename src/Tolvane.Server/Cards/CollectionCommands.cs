@@ -77,7 +77,11 @@ static class CollectionCommands
         Holdings.Remove(tx, player, card);
         (card as OwnedHero)?.SavedWeapons = null;
         Holdings.Add(tx, receiver, card);
-        var confirmation = new JsonObject { ["card"] = CardForms.Reference(tx, card), ["confirmer"] = UserForms.Public(player.Profile, receiver) };
+        var confirmation = new JsonObject
+        {
+            ["card"] = CardForms.Reference(tx, card),
+            ["confirmer"] = UserForms.Public(player.Profile, receiver),
+        };
         Mailbox.Send(tx, receiver, "CardConfirm", confirmation, Mailbox.CardTopic(card.Id));
         return Status.Success;
     }

@@ -78,7 +78,7 @@ sealed class OwnedHero : OwnedCard
     /// <summary>The ranked duels fought today, less those that energy potions made up for.</summary>
     public int Fatigue { get; set; }
 
-    /// <summary>The victories that will still bring triple trophies.</summary>
+    /// <summary>The ranked duels in which a victory will still bring triple trophies.</summary>
     public int TrophyBoosts { get; set; }
 
     public long? RaidId { get; set; }

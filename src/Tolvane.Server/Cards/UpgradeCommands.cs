@@ -193,7 +193,8 @@ static class UpgradeCommands
         var used = card.UsedLevels + increments.Sum();
         Refusal.If(used == card.UsedLevels, Status.Fail);
         Refusal.If(used > card.Levels, Status.NotEnoughPotions);
-        Refusal.If(used > cap || increments.Where((added, i) => added > 0 && card.UpgradeAt(i) + added > room[i]).Any(), Status.UpgradeCapReached);
+        Refusal.If(
+            used > cap || increments.Where((added, i) => added > 0 && card.UpgradeAt(i) + added > room[i]).Any(), Status.UpgradeCapReached);
         card.Upgrades = [.. increments.Select((added, i) => card.UpgradeAt(i) + added)];
         return Changed(player, card);
     }

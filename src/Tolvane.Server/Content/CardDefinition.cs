@@ -44,7 +44,8 @@ sealed class HeroDefinition(JsonElement json) : CardDefinition(json)
 
     // A live duel names a bonus by its kind and value, so two of one kind in a season must keep their different values.
     public override int?[] VariableValues =>
-        [.. Bonuses.Select((bonus, i) => bonus is { Kind: "boost", Value: > 0 } && Bonuses[i ^ 1].Symbol != bonus.Symbol ? bonus.Value : (int?)null)];
+        [.. Bonuses.Select((bonus, i) => bonus is { Kind: "boost", Value: > 0 }
+            && Bonuses[i ^ 1].Symbol != bonus.Symbol ? bonus.Value : (int?)null)];
 }
 
 /// <summary>One slot of a weapon's wheel.</summary>

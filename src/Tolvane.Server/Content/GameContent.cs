@@ -49,7 +49,8 @@ sealed class GameContent
         {
             return read(ContentJson.Parse(File.ReadAllBytes(Path.Combine(_folder, name))));
         }
-        catch (Exception exception) when (exception is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception exception)
+            when (exception is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             throw new InvalidDataException($"{name}: {exception.Message}", exception);
         }

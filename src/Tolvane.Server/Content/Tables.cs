@@ -25,7 +25,8 @@ sealed class StarterTable(JsonElement json)
     public string[] Weapons { get; } = json.Texts("weapons");
     public string[] Equipped { get; } = json.Texts("equipped");
     public string[] Spells { get; } = json.Texts("spells");
-    public string[] RegistrationGift { get; } = [json.At("registration_gift").Text("hero"), .. json.At("registration_gift").Texts("weapons")];
+    public string[] RegistrationGift { get; } =
+        [json.At("registration_gift").Text("hero"), .. json.At("registration_gift").Texts("weapons")];
 
     public Dictionary<string, (string Wheel, string Card)> TutorialSpins { get; } =
         json.At("tutorial_gachas").Members(spin => (spin.Text("wheel"), spin.OptionalText("hero") ?? spin.Text("weapon")));
@@ -82,10 +83,12 @@ sealed class RuleTable(JsonElement json)
     public int CohortPlayers { get; } = json.At("leagues").Int("players");
     public int Promoted { get; } = json.At("leagues").Int("promoted");
     public int Demoted { get; } = json.At("leagues").Int("demoted");
-    public Dictionary<string, int[]> RivalPace { get; } = json.At("leagues").At("rival_points").Members(tiers => tiers.Items(p => p.GetInt32()));
+    public Dictionary<string, int[]> RivalPace { get; } =
+        json.At("leagues").At("rival_points").Members(tiers => tiers.Items(p => p.GetInt32()));
     public PlaceReward[][] LeaguePrizes { get; } = json.At("leagues").Items("prizes", tier => tier.Items(PlaceReward.Read));
     public int RaidXp { get; } = json.At("raids").Int("xp");
-    public Dictionary<string, int> RaidHeroLevels { get; } = json.At("raids").At("offered_from_hero_level").Members(level => level.GetInt32());
+    public Dictionary<string, int> RaidHeroLevels { get; } =
+        json.At("raids").At("offered_from_hero_level").Members(level => level.GetInt32());
     public Dictionary<string, Prize[]> Giveaways { get; } = json.At("giveaways").Members(Prize.ReadList);
     public string ScratcherChest { get; } = json.Text("scratcher_chest");
     public (int Heroes, int Weapons) FreeSample { get; } = (json.At("free_sample").Int("heroes"), json.At("free_sample").Int("weapons"));

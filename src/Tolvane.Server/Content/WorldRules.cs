@@ -51,8 +51,10 @@ sealed class WorldRules
             [CardKind.Weapon] = experience.Items("stacked_anvils", row => (row.Int("max_power"), row.Int("anvils"))),
         };
         Spells = world.At("spells").At("templates").EnumerateObject()
-            .ToDictionary(spell => spell.Name, spell => new SpellDefinition(spell.Name, spell.Value.Text("rarity"), spell.Value.Text("color")[0]));
-        SpellLevelUps = world.At("spells").Items("level-ups", cost => new SpellLevelUp(cost.Int("cards"), cost.Int("silver"), cost.Int("gold")));
+            .ToDictionary(
+                spell => spell.Name, spell => new SpellDefinition(spell.Name, spell.Value.Text("rarity"), spell.Value.Text("color")[0]));
+        SpellLevelUps =
+            world.At("spells").Items("level-ups", cost => new SpellLevelUp(cost.Int("cards"), cost.Int("silver"), cost.Int("gold")));
         Collections = world.Items("collections", list => (list.Text("collection_id"), list.Texts("cids")));
         Wheels = world.At("gachas").Members(ReadWheel);
         foreach (var special in world.At("special_gachas").At("gachas").EnumerateArray())

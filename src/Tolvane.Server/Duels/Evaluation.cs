@@ -73,10 +73,10 @@ static class Evaluation
     {
         var (rules, ranks) = (tx.Tables.Rules, tx.World.RankPoints);
         hero.Fatigue++;
+        if (stake.Boosted)
+            hero.TrophyBoosts--;
         if (verdict == Verdict.Draw)
             return;
-        if (verdict == Verdict.Victory && stake.Boosted)
-            hero.TrophyBoosts--;
 
         hero.Rating = Math.Max(0, hero.Rating + (verdict == Verdict.Victory ? rules.RatingForVictory : rules.RatingForDefeat));
         hero.Rank = Math.Clamp(hero.Rank, ranks.Count(points => points <= hero.Rating), ranks.Length);

@@ -22,7 +22,8 @@ static class Ghosts
         List<OwnedWeapon> weapons = [];
         foreach (var weapon in own.Weapons)
         {
-            var pool = tx.Catalogue.Weapons.Where(other => proficiencies.Contains(other.Type) && weapons.All(held => held.CardId != other.Id));
+            var pool =
+                tx.Catalogue.Weapons.Where(other => proficiencies.Contains(other.Type) && weapons.All(held => held.CardId != other.Id));
             weapons.Add((OwnedWeapon)Mirror(weapon, pool));
         }
 
@@ -40,7 +41,8 @@ static class Ghosts
 
         OwnedCard Mirror(OwnedCard card, IEnumerable<CardDefinition> pool)
         {
-            var definition = Catalogue.Draw(tx.Random, pool.Where(other => !newcomer || !other.IsAdvanced), tx.Catalogue[card.CardId].Rarity);
+            var definition =
+                Catalogue.Draw(tx.Random, pool.Where(other => !newcomer || !other.IsAdvanced), tx.Catalogue[card.CardId].Rarity);
             return CardRegistry.Copy(tx, definition, Realization.Virtual, card.Power + card.UsedLevels - handicap);
         }
     }

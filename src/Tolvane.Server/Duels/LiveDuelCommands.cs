@@ -112,7 +112,8 @@ static class LiveDuelCommands
     /// <summary>Someone who has joined asks for the ticket every two seconds, so silence means that they no longer wait.</summary>
     static void RequireOpen(Transaction tx, LiveDuel duel, DuelSide other)
     {
-        Refusal.If(duel.Cancelled || (other.HeroId is not null && tx.Now - other.Seen > LiveDuel.SilenceLimit), Status.DuelAlreadyCancelled);
+        Refusal.If(
+            duel.Cancelled || (other.HeroId is not null && tx.Now - other.Seen > LiveDuel.SilenceLimit), Status.DuelAlreadyCancelled);
         Refusal.If(tx.Now - duel.Created >= LiveDuel.InvitationLifetime, Status.DuelExpired);
     }
 }

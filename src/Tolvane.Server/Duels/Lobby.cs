@@ -25,7 +25,8 @@ static class Lobby
     public static Outcome Check(Transaction tx, Player player)
     {
         const string Update = "UPDATE lobby SET checks = checks + 1, seen = $2 WHERE player = $1 RETURNING ranked, checks, duel";
-        if (tx.Sql.Rows(Update, row => (row.GetBoolean(0), row.GetInt32(1), row[2] as long?), player.Id, tx.Now) is not [var (ranked, checks, id)])
+        if (tx.Sql.Rows(Update, row => (row.GetBoolean(0), row.GetInt32(1), row[2] as long?), player.Id, tx.Now)
+            is not [var (ranked, checks, id)])
             return Status.NotInLobby;
         if ((id is null ? Pair(tx, player, ranked, checks) : tx.Store.Duels.Find(id.Value)) is { } duel)
             return duel.Handle();
@@ -50,7 +51,8 @@ static class Lobby
     public static void Forget(Transaction tx, Player player) => tx.Sql.Execute("DELETE FROM lobby WHERE player = $1", player.Id);
 
     static bool CanFight(Player player) =>
-        player.Hero(player.SelectedHero) is { IsSpent: false, Weapons.Count: > 0 } hero && !player.WeaponsOf(hero).Any(weapon => weapon.IsSpent);
+        player.Hero(player.SelectedHero) is { IsSpent: false, Weapons.Count: > 0 } hero
+            && !player.WeaponsOf(hero).Any(weapon => weapon.IsSpent);
 
     static LiveDuel? Pair(Transaction tx, Player player, bool ranked, int checks)
     {

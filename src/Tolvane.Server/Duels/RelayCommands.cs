@@ -51,7 +51,8 @@ static class RelayCommands
 
         var received = new JsonObject
         {
-            ["events"] = Read(tx, duel, other, social: false, last).Select(e => new JsonObject { ["no"] = e.Number, ["p"] = e.Event }).ToJson(),
+            ["events"] =
+                Read(tx, duel, other, social: false, last).Select(e => new JsonObject { ["no"] = e.Number, ["p"] = e.Event }).ToJson(),
             ["social"] = Read(tx, duel, other, social: true, own.SocialRead).Select(e => e.Event).ToJson(),
             ["opponent_soft_timeout"] = other.Finished is null && tx.Now - other.Seen > UnstableAfter,
         };
@@ -85,7 +86,8 @@ static class RelayCommands
         {
             var body = sent.Json.GetRawText();
             Refusal.Unless(body.Length <= MaxEventLength && number < MaxEventsPerSide && IsRelayable(sent), Status.WrongPvpEventFormat);
-            call.Tx.Sql.Execute("INSERT INTO duel_events VALUES ($1, $2, $3, $4, $5)", duel.Id, sender.Index, channel == "social", ++number, body);
+            call.Tx.Sql.Execute(
+                "INSERT INTO duel_events VALUES ($1, $2, $3, $4, $5)", duel.Id, sender.Index, channel == "social", ++number, body);
         }
 
         return number;
@@ -97,7 +99,9 @@ static class RelayCommands
             row => (row.GetInt32(0), JsonNode.Parse(row.GetString(1))),
             duel.Id, sender.Index, social, after);
 
-    /// <summary>Only what a player can do in a battle: a tutorial's commands, or a claim to act for the receiver, must not reach a peer.</summary>
+    /// <summary>
+    /// Only what a player can do in a battle: a tutorial's commands, or a claim to act for the receiver, must not reach a peer.
+    /// </summary>
     static bool IsRelayable(Arguments sent) =>
         (Decisions.Contains(sent.OptionalText("dt")) ? sent.Has("decision") && sent.Keys.All(key => key is "dt" or "decision")
             : Gestures.Contains(sent.OptionalText("ut")) && sent.Keys.All(key => key is "ut" or "up"))
@@ -108,7 +112,8 @@ static class RelayCommands
     {
         JsonValueKind.Object => json.EnumerateObject().All(member => HasPlainNumbers(member.Value)),
         JsonValueKind.Array => json.EnumerateArray().All(HasPlainNumbers),
-        JsonValueKind.Number => json.GetRawText() is { Length: <= 18 } number && (!number.AsSpan().ContainsAny('e', 'E') || number.Contains("E-")),
+        JsonValueKind.Number =>
+            json.GetRawText() is { Length: <= 18 } number && (!number.AsSpan().ContainsAny('e', 'E') || number.Contains("E-")),
         _ => true,
     };
 }

@@ -9,7 +9,9 @@ enum Verdict
     Victory,
 }
 
-/// <summary>What a player has riding on a duel. It is fixed when the duel starts, so the result matches what the client previewed.</summary>
+/// <summary>
+/// What a player has riding on a duel. It is fixed when the duel starts, so the result matches what the client previewed.
+/// </summary>
 sealed class Stake
 {
     const int TrophiesForVictory = 2;

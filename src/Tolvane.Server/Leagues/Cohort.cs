@@ -33,7 +33,9 @@ sealed class Cohort : IDocument
         return [.. Members.Concat(rivals).OrderByDescending(score => (score.Points, score.Extra))];
     }
 
-    /// <summary>The last place that rises a tier, and the last that does not fall; the two ends of the ladder have only one of the zones.</summary>
+    /// <summary>
+    /// The last place that rises a tier, and the last that does not fall; the two ends of the ladder have only one of the zones.
+    /// </summary>
     public (int LastPromoted, int LastStaying) Zones(RuleTable rules) => (
         Tier < rules.RivalPace[League].Length - 1 ? rules.Promoted : 0,
         Tier > 0 ? rules.CohortSize - rules.Demoted : rules.CohortSize);
@@ -44,7 +46,8 @@ sealed class Cohort : IDocument
         var dice = Dice.For($"score {league} {week} {rivalId}");
         var elapsed = Math.Clamp((tx.Now - Calendar.WeekStart(week)) / TimeSpan.FromDays(7), 0, 1);
         var eagerness = dice.NextDouble();
-        var points = (int)(tx.Tables.Rules.RivalPace[league][tier] * eagerness * eagerness * Math.Pow(elapsed, 0.6 + 0.6 * dice.NextDouble()));
+        var points =
+            (int)(tx.Tables.Rules.RivalPace[league][tier] * eagerness * eagerness * Math.Pow(elapsed, 0.6 + 0.6 * dice.NextDouble()));
         var matches = points * 2 / 3 + dice.Between(1, 3);
         var top12 = league == Leagues.League.Top12.Name;
         return new Score

@@ -9,7 +9,9 @@ sealed record League(string Name, string Feature)
     /// <summary>Every ranked duel counts.</summary>
     public static readonly League Weekly = new("WEEKLY", "weekly_league");
 
-    /// <summary>Only the week's first duel of each of twelve different heroes counts; the health left after a victory breaks ties.</summary>
+    /// <summary>
+    /// Only the week's first duel of each of twelve different heroes counts; the health left after a victory breaks ties.
+    /// </summary>
     public static readonly League Top12 = new("TOP12", "top12_league");
 
     /// <summary>Only duels in which the hero and all its weapons are new count.</summary>

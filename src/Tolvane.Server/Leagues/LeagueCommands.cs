@@ -37,7 +37,8 @@ static class LeagueCommands
         var (tx, player, args, _) = call;
         var cohort = OwnCohort(call, League.Weekly);
         Refusal.If(args.OptionalText("league") is { } asked && asked != cohort.Code, Status.NotFound);
-        var silver = tx.Tables.Rules.LeaguePrizes[cohort.Tier].Select(prize => prize.Chests.SelectMany(chest => tx.Tables.Drops.Chests[chest])
+        var silver =
+            tx.Tables.Rules.LeaguePrizes[cohort.Tier].Select(prize => prize.Chests.SelectMany(chest => tx.Tables.Drops.Chests[chest])
             .OfType<CoinPrize>().Where(coins => coins.Currency == Currency.Silver).Sum(coins => coins.Amount.Min));
         return new JsonObject
         {
@@ -90,7 +91,8 @@ static class LeagueCommands
 
         Score ThisWeek(Profile profile) => profile.IsRival
             ? Cohort.RivalScore(tx, profile.Id, league.Name, tier: 0, tx.ThisWeek)
-            : LeagueSeason.CohortOf(tx, profile, league)?.Members.Find(score => score.PlayerId == profile.Id) ?? new() { PlayerId = profile.Id };
+            : LeagueSeason.CohortOf(tx, profile, league)?.Members.Find(score => score.PlayerId == profile.Id)
+                ?? new() { PlayerId = profile.Id };
     }
 
     /// <summary>A look at the weekly league is enough to take part; the others need a duel that counts.</summary>

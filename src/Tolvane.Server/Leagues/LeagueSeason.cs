@@ -49,7 +49,8 @@ static class LeagueSeason
 
         var standing = StandingIn(profile, league);
         const string WithRoom = "week = $1 AND league = $2 AND tier = $3 AND size < $4 LIMIT 1";
-        var cohort = tx.Store.Cohorts.Where(WithRoom, tx.ThisWeek, league.Name, standing.Tier, tx.Tables.Rules.CohortPlayers).FirstOrDefault()
+        var cohort =
+            tx.Store.Cohorts.Where(WithRoom, tx.ThisWeek, league.Name, standing.Tier, tx.Tables.Rules.CohortPlayers).FirstOrDefault()
             ?? tx.Store.Cohorts.Add(new Cohort { League = league.Name, Tier = standing.Tier, Week = tx.ThisWeek });
         cohort.Members.Add(new Score { PlayerId = profile.Id });
         (standing.CohortId, standing.Week) = (cohort.Id, cohort.Week);
@@ -57,9 +58,12 @@ static class LeagueSeason
     }
 
     public static Placing NotePosition(Profile profile, Cohort cohort, List<Score> ranking) =>
-        profile.Leagues[cohort.League].Position = new Placing(ranking.FindIndex(score => score.PlayerId == profile.Id) + 1, cohort.Tier, ranking.Count);
+        profile.Leagues[cohort.League].Position =
+            new Placing(ranking.FindIndex(score => score.PlayerId == profile.Id) + 1, cohort.Tier, ranking.Count);
 
-    /// <summary>Mails the results of the weeks that have ended. A cohort no longer changes then, so each player can collect when they like.</summary>
+    /// <summary>
+    /// Mails the results of the weeks that have ended. A cohort no longer changes then, so each player can collect when they like.
+    /// </summary>
     public static void Settle(Transaction tx, Player player)
     {
         foreach (var standing in player.Profile.Leagues.Values)
@@ -91,8 +95,15 @@ static class LeagueSeason
             standing.Best = placing;
 
         var chests = new Loot(tx, player).Reserve(PlaceReward.For(tx.Tables.Rules.LeaguePrizes[cohort.Tier], placing.Position));
-        mail["cohort"] = new JsonObject { ["cid"] = cohort.Code, ["period"] = cohort.Period(), ["tier"] = cohort.Tier, ["type"] = cohort.League };
-        Mailbox.Send(tx, player, "CohortFinished", mail.With("position", placing.Position).With("prizes", chests.Count > 0 ? chests : null));
+        mail["cohort"] = new JsonObject
+        {
+            ["cid"] = cohort.Code,
+            ["period"] = cohort.Period(),
+            ["tier"] = cohort.Tier,
+            ["type"] = cohort.League,
+        };
+        Mailbox.Send(
+            tx, player, "CohortFinished", mail.With("position", placing.Position).With("prizes", chests.Count > 0 ? chests : null));
     }
 
     public static Standing StandingIn(Profile profile, League league) =>

@@ -36,7 +36,8 @@ static class GachaCommands
     }
 
     /// <summary>A wheel of cards is named by its collection, the other two by their type.</summary>
-    public static string WheelSymbol(Arguments args) => args.Text("gt") is "gacha_hero" or "gacha_weapon" ? args.Text("collection") : args.Text("gt");
+    public static string WheelSymbol(Arguments args) =>
+        args.Text("gt") is "gacha_hero" or "gacha_weapon" ? args.Text("collection") : args.Text("gt");
 
     public static JsonObject Win(int slot, JsonNode? prize) => new JsonObject { ["n"] = slot }.With("p", prize);
 }

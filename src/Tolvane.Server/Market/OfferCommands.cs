@@ -1,13 +1,19 @@
 namespace Tolvane.Server.Market;
 
-/// <summary>The shops' daily and weekly shelves. Their stock follows from the date, so it is the same for everyone and is not stored.</summary>
+/// <summary>
+/// The shops' daily and weekly shelves. Their stock follows from the date, so it is the same for everyone and is not stored.
+/// </summary>
 static class OfferCommands
 {
     [Command]
     public static Outcome ListMarket(Call call)
     {
         var shop = call.Args.Text("name");
-        return new JsonObject { ["daily"] = Form(call, Stock(call.Tx, $"{shop}_daily")), ["weekly"] = Form(call, Stock(call.Tx, $"{shop}_weekly")) };
+        return new JsonObject
+        {
+            ["daily"] = Form(call, Stock(call.Tx, $"{shop}_daily")),
+            ["weekly"] = Form(call, Stock(call.Tx, $"{shop}_weekly")),
+        };
     }
 
     [Command(Registered = true)]
@@ -29,8 +35,10 @@ static class OfferCommands
     {
         var cut = name.LastIndexOf('_');
         var kind = name[(cut + 1)..];
-        var rows = tx.Tables.Shops.GetValueOrDefault(name[..Math.Max(cut, 0)])?.GetValueOrDefault(kind) ?? throw new Refusal(Status.NotFound);
-        var (period, ends) = kind == "daily" ? (tx.Today, Calendar.DayStart(tx.Today + 1)) : (tx.ThisWeek, Calendar.WeekStart(tx.ThisWeek + 1));
+        var rows =
+            tx.Tables.Shops.GetValueOrDefault(name[..Math.Max(cut, 0)])?.GetValueOrDefault(kind) ?? throw new Refusal(Status.NotFound);
+        var (period, ends) =
+            kind == "daily" ? (tx.Today, Calendar.DayStart(tx.Today + 1)) : (tx.ThisWeek, Calendar.WeekStart(tx.ThisWeek + 1));
         var dice = Dice.For($"{name} {period}");
         return new Shelf(name, period, ends, Array.ConvertAll(rows, row => row with { Prize = Loot.Choose(tx, dice, row.Prize) }));
     }

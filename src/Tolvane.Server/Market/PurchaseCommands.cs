@@ -20,7 +20,8 @@ static class PurchaseCommands
     {
         var (tx, player, args, _) = call;
         var receipt = args.Text("receipt", maxLength: 16384);
-        if (!tx.Realm.Options.AcceptsUnverified || receipt.Length == 0 || !tx.World.GoldProducts.TryGetValue(args.Text("productId"), out var gold))
+        if (!tx.Realm.Options.AcceptsUnverified || receipt.Length == 0
+            || !tx.World.GoldProducts.TryGetValue(args.Text("productId"), out var gold))
             return Status.InAppRejectedByStore;
         if (tx.Sql.Execute("INSERT OR IGNORE INTO receipts VALUES ($1, $2)", Secrets.Hash(receipt), player.Id) == 0)
             return Status.InAppAlreadyConsumed;
@@ -68,7 +69,11 @@ static class PurchaseCommands
     {
         var loot = new Loot(call.Tx, call.Player);
         loot.Grant(Enumerable.Repeat(new SpellPrize(null, 1), spells));
-        return new JsonObject { ["heroes"] = Draw(CardKind.Hero, "heroes", heroes), ["weapons"] = Draw(CardKind.Weapon, "weapons", weapons) };
+        return new JsonObject
+        {
+            ["heroes"] = Draw(CardKind.Hero, "heroes", heroes),
+            ["weapons"] = Draw(CardKind.Weapon, "weapons", weapons),
+        };
 
         JsonArray Draw(CardKind kind, string plural, int count) => Enumerable.Range(0, count)
             .Select(_ => loot.GrantCard(new CardPrize(kind, null, Collection: world is null ? null : $"{world}-{plural}")).Id).ToJson();

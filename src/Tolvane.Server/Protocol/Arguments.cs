@@ -14,7 +14,8 @@ readonly struct Arguments(JsonElement json)
     /// <summary>Whether the member is there and not null.</summary>
     public bool Has(string key) => Raw(key).ValueKind is not (JsonValueKind.Undefined or JsonValueKind.Null);
 
-    public JsonElement Raw(string key) => json.ValueKind == JsonValueKind.Object && json.TryGetProperty(key, out var value) ? value : default;
+    public JsonElement Raw(string key) =>
+        json.ValueKind == JsonValueKind.Object && json.TryGetProperty(key, out var value) ? value : default;
 
     /// <summary>A nested object; an absent one reads as empty.</summary>
     public Arguments Object(string key) => Has(key) ? AsObject(key, Raw(key)) : default;

@@ -9,5 +9,6 @@ sealed record Call(Transaction Tx, Player Player, Arguments Args, Exchange Excha
     /// <summary>The caller's weapon that an argument names.</summary>
     public OwnedWeapon Weapon(string key = "weapon") => Player.Weapon(Args.Text(key));
 
-    public void RequireFeature(string feature) => Refusal.Unless(Tx.World.Path.Unlocks(feature, Player.Profile.Level), Status.FeatureLocked);
+    public void RequireFeature(string feature) =>
+        Refusal.Unless(Tx.World.Path.Unlocks(feature, Player.Profile.Level), Status.FeatureLocked);
 }

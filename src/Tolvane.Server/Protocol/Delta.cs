@@ -46,7 +46,8 @@ static class Delta
             Add(Changes.Spells, "spellbook", () => CardForms.SpellBook(player));
             Add(Changes.Friends, "friends", () => Friendships.Form(tx, player));
             Add(Changes.Avatars, "avatars", () => new JsonObject { ["unlocked"] = UserForms.Avatars(tx, player).ToJson() });
-            Add(Changes.Events, "user_events", () => player.Events.ToJson(e => e.Key, e => new JsonObject { ["time"] = Wire.Time(e.Value) }));
+            Add(Changes.Events, "user_events",
+                () => player.Events.ToJson(e => e.Key, e => new JsonObject { ["time"] = Wire.Time(e.Value) }));
             Add(Changes.Contact, "contact", () => player.Contact?.ToJson(line => line.Key, line => line.Value));
             Add(Changes.Tutorial, "tutorial", player.Tutorial.Form);
             Add(Changes.Dungeon, "dungeon", player.Dungeon.Form);

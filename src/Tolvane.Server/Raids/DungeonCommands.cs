@@ -20,7 +20,8 @@ sealed class DungeonProgress
     public HashSet<string> Defeated { get; set; } = [];
 
     public JsonObject Form() =>
-        new JsonObject { ["high_scores"] = HighScores.ToJson(score => score.Key, score => score.Value) }.With("raid", Raid is null ? null : JsonNode.Parse(Raid));
+        new JsonObject { ["high_scores"] = HighScores.ToJson(score => score.Key, score => score.Value) }
+            .With("raid", Raid is null ? null : JsonNode.Parse(Raid));
 }
 
 /// <summary>The dungeon's path of bosses.</summary>

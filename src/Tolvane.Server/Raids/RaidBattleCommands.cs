@@ -63,11 +63,17 @@ static class RaidBattleCommands
 
         var (hero, xp) = (call.Hero(), args.Flag("left") ? 0 : tx.Tables.Rules.RaidXp);
         player.Touch(hero);
-        return new JsonObject { ["xp_gain"] = xp, ["levels_up"] = hero.AddXp(tx.World, xp), ["raid"] = RaidForms.AfterBattle(tx, raid, fighter) };
+        return new JsonObject
+        {
+            ["xp_gain"] = xp,
+            ["levels_up"] = hero.AddXp(tx.World, xp),
+            ["raid"] = RaidForms.AfterBattle(tx, raid, fighter),
+        };
     }
 
     static RaidHero Fighter(Call call, Raid raid) =>
-        raid.Heroes.Find(hero => hero.PlayerId == call.Player.Id && hero.Id == call.Args.Text("hero")) ?? throw new Refusal(Status.CardNotFound);
+        raid.Heroes.Find(hero => hero.PlayerId == call.Player.Id && hero.Id == call.Args.Text("hero"))
+            ?? throw new Refusal(Status.CardNotFound);
 
     static Status Ending(Raid raid) => raid.State == RaidState.Defeated ? Status.BossRaidDefeated : Status.BossRaidTimeouted;
 }

@@ -151,7 +151,8 @@ static class RaidCommands
         return opened;
     }
 
-    static Raid Create(Transaction tx, RaidBoss boss) => tx.Store.Raids.Add(new Raid { Boss = boss.Name, Health = boss.Health, Created = tx.Now });
+    static Raid Create(Transaction tx, RaidBoss boss) =>
+        tx.Store.Raids.Add(new Raid { Boss = boss.Name, Health = boss.Health, Created = tx.Now });
 
     static RaidBoss ChooseBoss(Transaction tx, Player player, string? except = null) => tx.Random.Pick(SuitableBosses(tx, player, except));
 
@@ -161,7 +162,8 @@ static class RaidCommands
         var heroes = player.Heroes.Where(hero => hero is { IsTemporary: false, StackParent: null }).ToList();
         var (level, offeredFrom) = (heroes.Max(tx.World.LevelOf), tx.Tables.Rules.RaidHeroLevels);
         var bosses = tx.Tables.RaidBosses.Where(boss => boss.Name != except).ToList();
-        var suitable = bosses.FindAll(boss => offeredFrom[boss.Difficulty] <= level && heroes.Count(hero => Admits(tx, boss, hero)) >= boss.HeroesLimit);
+        var suitable = bosses.FindAll(
+            boss => offeredFrom[boss.Difficulty] <= level && heroes.Count(hero => Admits(tx, boss, hero)) >= boss.HeroesLimit);
         return suitable.Count > 0 ? suitable : [.. bosses.GroupBy(boss => offeredFrom[boss.Difficulty]).MinBy(group => group.Key)!];
     }
 }

@@ -44,7 +44,8 @@ static class RaidForms
         json["conditions"] = boss.Conditions.ToJson();
         json["hero"] = JsonObject.Create(boss.Hero)!.With("power", 0);
         json["weapons"] = boss.Weapons.Select((id, i) =>
-            CardForms.Card(tx, new OwnedWeapon { Id = $"boss-weapon-{i}", CardId = id, Created = raid.Created, Acquired = raid.Created })).ToJson();
+            CardForms.Card(tx, new OwnedWeapon { Id = $"boss-weapon-{i}", CardId = id, Created = raid.Created, Acquired = raid.Created }))
+                .ToJson();
         json["spells"] = boss.Spells.Select(spell => JsonObject.Create(spell)).ToJson();
         json["players_list"] = raid.Heroes.GroupBy(hero => hero.PlayerId)
             .Select(heroes => Raider(tx, heroes.Key).With("heroes_list", heroes.Select(hero => Hero(tx, hero, ranking)).ToJson())).ToJson();

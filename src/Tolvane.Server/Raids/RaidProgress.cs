@@ -20,7 +20,8 @@ static class RaidProgress
     }
 
     public static void Start(Transaction tx, Raid raid, long organizerId) =>
-        (raid.State, raid.OrganizerId, raid.Started, raid.NextRival) = (RaidState.InProgress, organizerId, tx.Now, tx.Now + FirstRivalAfter);
+        (raid.State, raid.OrganizerId, raid.Started, raid.NextRival) =
+            (RaidState.InProgress, organizerId, tx.Now, tx.Now + FirstRivalAfter);
 
     /// <summary>Plays out what was due since the raid was last looked at.</summary>
     public static Raid Advance(Transaction tx, Raid raid)
@@ -132,7 +133,8 @@ static class RaidProgress
     static IEnumerable<string> Winnings(Transaction tx, Raid raid, Player player)
     {
         var boss = raid.BossIn(tx);
-        var forHeroes = raid.Ranking().SelectMany((hero, place) => hero.PlayerId == player.Id ? PlaceReward.For(boss.HeroRewards, place) : []);
+        var forHeroes =
+            raid.Ranking().SelectMany((hero, place) => hero.PlayerId == player.Id ? PlaceReward.For(boss.HeroRewards, place) : []);
         return [.. boss.Rewards, .. raid.OrganizerId == player.Id ? boss.OrganizerRewards : [], .. forHeroes];
     }
 }

@@ -10,7 +10,10 @@ static class DailyRewardCommands
         Refusal.If(player.DailyRewardDay >= tx.Today, Status.RewardAlreadyClaimed);
         player.DailyRewardIndex = TodaysIndex(tx, player);
         player.DailyRewardDay = tx.Today;
-        return new JsonObject { ["rewards"] = new Loot(tx, player).GrantInChests([Read(tx, tx.World.DailyRewards[player.DailyRewardIndex])]) };
+        return new JsonObject
+        {
+            ["rewards"] = new Loot(tx, player).GrantInChests([Read(tx, tx.World.DailyRewards[player.DailyRewardIndex])]),
+        };
     }
 
     public static JsonObject Form(Transaction tx, Player player) => new()

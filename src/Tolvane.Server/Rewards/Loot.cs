@@ -44,7 +44,11 @@ sealed class Loot(Transaction tx, Player player)
             case ItemPrize item:
                 var quantity = item.Count.Draw(tx.Random);
                 player.AddConsumable(item.Code, quantity);
-                return new JsonObject { [item.Code.StartsWith("gt_", StringComparison.Ordinal) ? "ticket" : "potion"] = item.Code, ["q"] = quantity };
+                return new JsonObject
+                {
+                    [item.Code.StartsWith("gt_", StringComparison.Ordinal) ? "ticket" : "potion"] = item.Code,
+                    ["q"] = quantity,
+                };
             case SpellPrize { SpellId: { } id } spell:
                 var count = spell.Count.Draw(tx.Random);
                 return new JsonObject { ["spell"] = CardForms.Spell(id, player.AddSpellCards(id, count).Level).With("count", count) };

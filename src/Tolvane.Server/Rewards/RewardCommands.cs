@@ -8,7 +8,8 @@ static class RewardCommands
     {
         var loot = new Loot(call.Tx, call.Player);
         var chests = call.Args.Texts("wpids").Distinct()
-            .Select(id => call.Player.WaitingChests.Remove(id, out var type) ? loot.Open(type) : throw new Refusal(Status.RewardAlreadyClaimed))
+            .Select(
+                id => call.Player.WaitingChests.Remove(id, out var type) ? loot.Open(type) : throw new Refusal(Status.RewardAlreadyClaimed))
             .ToJson();
         Mailbox.RemoveEmptied(call.Tx, call.Player);
         return new JsonObject { ["rewards"] = chests };
@@ -37,7 +38,8 @@ static class RewardCommands
     public static Outcome ClaimHeroProgressPathReward(Call call)
     {
         var (world, hero) = (call.Tx.World, call.Hero());
-        var (level, rewards) = Claim(call, Array.ConvertAll(world.HeroLevels, step => step.Rewards), hero.ClaimedLevel, world.LevelOf(hero));
+        var (level, rewards) =
+            Claim(call, Array.ConvertAll(world.HeroLevels, step => step.Rewards), hero.ClaimedLevel, world.LevelOf(hero));
         hero.ClaimedLevel = level;
         call.Player.Touch(hero);
         return rewards;
@@ -66,7 +68,7 @@ static class RewardCommands
     }
 
     /// <summary>What a reward icon promises.</summary>
-    public static Prize PrizeBehind(Transaction tx, string icon) => tx.Tables.Drops.Icons.TryGetValue(icon, out var prize) ? prize : icon switch
+    public static Prize PrizeBehind(Transaction tx, string icon) => tx.Tables.Drops.Icons.GetValueOrDefault(icon) ?? icon switch
     {
         // The client knows the ticket for these weapons by a hero ticket's prefix.
         "gt_gacha_weapon:reedholm-weapons" => new ItemPrize("gt_gacha_hero:reedholm-weapons", 1),

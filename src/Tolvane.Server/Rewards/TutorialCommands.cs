@@ -15,7 +15,8 @@ sealed class TutorialProgress
     /// <summary>The card that each free spin gave.</summary>
     public Dictionary<string, string> Spins { get; set; } = [];
 
-    public JsonObject Form() => new() { ["lessons"] = Lessons.ToJson(), ["tips"] = Tips.ToJson(), ["duels"] = Duels.ToJson(), ["version"] = Version };
+    public JsonObject Form() =>
+        new() { ["lessons"] = Lessons.ToJson(), ["tips"] = Tips.ToJson(), ["duels"] = Duels.ToJson(), ["version"] = Version };
 }
 
 /// <summary>The tutorial's progress, rewards and free spins. A lesson may be repeated after a restart, but pays only once.</summary>
@@ -30,7 +31,8 @@ static class TutorialCommands
         var sent = args.Object("tutorial");
         Merge(player.Tutorial.Lessons, sent.Has("lessons") ? sent.Texts("lessons") : []);
         Merge(player.Tutorial.Tips, sent.Has("tips") ? sent.Texts("tips") : []);
-        var prizes = Merge(player.Tutorial.Duels, sent.Texts("duels")).SelectMany(duel => tx.Tables.Starter.TutorialRewards.GetValueOrDefault(duel, []));
+        var prizes = Merge(player.Tutorial.Duels, sent.Texts("duels"))
+            .SelectMany(duel => tx.Tables.Starter.TutorialRewards.GetValueOrDefault(duel, []));
         var granted = new Loot(tx, player).GrantAndMailChests([.. prizes], "mail.chest");
         return new JsonObject { ["rewards"] = granted.Select(prize => GachaCommands.Win(0, prize!.DeepClone())).ToJson() };
     }

@@ -94,7 +94,8 @@ static class FriendCommands
         var (tx, player, _, _) = call;
         var friend = NamedFriend(call);
         var heroes = tx.Store.FindPlayer(friend.Id) is { } owner
-            ? owner.Heroes.Where(hero => hero is { Hidden: false, Weapons.Count: > 0 }).Take(MaxOpponents).Select(hero => Loadout.Of(owner, hero))
+            ? owner.Heroes.Where(hero => hero is { Hidden: false, Weapons.Count: > 0 }).Take(MaxOpponents)
+                .Select(hero => Loadout.Of(owner, hero))
             : [];
         return new JsonObject { ["opponents"] = heroes.Select(loadout => loadout.OpponentForm(tx, friend, player)).ToJson() };
     }

@@ -25,7 +25,8 @@ static class Friendships
         Refusal.If(asked.FriendRequests.Count >= MaxFriends, Status.UserCannotReceive);
         asked.FriendRequests.Add(requester.Id);
         asked.Changes |= Changes.Friends;
-        Mailbox.Send(tx, asked, "FriendRequest", new JsonObject { ["requester"] = UserForms.Public(requester, asked) }, Topic(requester.Id));
+        Mailbox.Send(
+            tx, asked, "FriendRequest", new JsonObject { ["requester"] = UserForms.Public(requester, asked) }, Topic(requester.Id));
     }
 
     /// <returns>Whether there was such a request.</returns>

@@ -15,7 +15,8 @@ static class Mailbox
 
         mail["t"] = kind;
         tx.Sql.Execute(
-            "INSERT INTO mails (player, no, topic, body) VALUES ($1, $2, $3, $4)", player.Id, player.NextMail++, topic, mail.ToJsonString());
+            "INSERT INTO mails (player, no, topic, body) VALUES ($1, $2, $3, $4)", player.Id, player.NextMail++, topic,
+                mail.ToJsonString());
         const string Oldest = "SELECT no FROM mails WHERE player = $1 ORDER BY no DESC LIMIT -1 OFFSET $2";
         foreach (var number in tx.Sql.Rows(Oldest, row => row.GetInt64(0), player.Id, Capacity))
             Remove(tx, player, number);

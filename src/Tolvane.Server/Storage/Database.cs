@@ -58,7 +58,8 @@ sealed class Database : IDisposable
         }
 
         for (var i = 0; i < arguments.Length; i++)
-            statement.Parameters[i].Value = arguments[i] is DateTimeOffset time ? time.ToUnixTimeMilliseconds() : arguments[i] ?? DBNull.Value;
+            statement.Parameters[i].Value =
+                arguments[i] is DateTimeOffset time ? time.ToUnixTimeMilliseconds() : arguments[i] ?? DBNull.Value;
         return statement;
     }
 }

@@ -35,7 +35,8 @@ static class Schema
         CREATE TABLE duel_events (
             duel INTEGER NOT NULL, sender INTEGER NOT NULL, social INTEGER NOT NULL, no INTEGER NOT NULL, body TEXT NOT NULL,
             PRIMARY KEY (duel, sender, social, no)) WITHOUT ROWID;
-        CREATE TABLE cohorts (id INTEGER PRIMARY KEY AUTOINCREMENT, doc BLOB NOT NULL, week INTEGER, league TEXT, tier INTEGER, size INTEGER);
+        CREATE TABLE cohorts (
+            id INTEGER PRIMARY KEY AUTOINCREMENT, doc BLOB NOT NULL, week INTEGER, league TEXT, tier INTEGER, size INTEGER);
         CREATE INDEX cohorts_by_week ON cohorts (week, league, tier);
         CREATE TABLE raids (id INTEGER PRIMARY KEY AUTOINCREMENT, doc BLOB NOT NULL, public_day INTEGER);
         CREATE INDEX raids_by_day ON raids (public_day) WHERE public_day IS NOT NULL;

@@ -1,0 +1,179 @@
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Tolvane.Server.Tests;
+
+/// <summary>The rules that only show over time, between two players, or outside the game.</summary>
+public sealed class RuleTests : IAsyncLifetime
+{
+    const string Password = "wheel-of-wonders";
+
+    static readonly object Decision = new { dt = "ComboTrigger", decision = new { combos = Array.Empty<string>() } };
+
+    readonly string _data = Directory.CreateTempSubdirectory("tolvane-server-").FullName;
+    readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+    readonly GameServer _server;
+    Person _ada = null!;
+    Person _bob = null!;
+
+    public RuleTests() => _server = GameServer.Start(new ServerOptions
+    {
+        DataFolder = _data,
+        ContentFolder = Program.FindContent(),
+        Time = _time,
+        Seed = 1,
+        PollHold = TimeSpan.FromSeconds(20),
+    });
+
+    public async Task InitializeAsync() => (_ada, _bob) = (await JoinAsync("Ada"), await JoinAsync("Bob"));
+
+    public async Task DisposeAsync()
+    {
+        await _server.DisposeAsync();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(false, false, 0, 2)]
+    [InlineData(false, false, 1, 3)]
+    [InlineData(false, true, 1, 9)]
+    [InlineData(true, false, 1, 1)]
+    [InlineData(false, false, 40, 5)]
+    public async Task AVictoryBringsThePreviewedTrophiesOnce(bool tired, bool boosted, int streak, int trophies)
+    {
+        _ada.Account.SetWinningStreak(streak).GiveConsumable("trophy_boost_potion_1");
+        if (tired)
+            _ada.Account.Tire(_ada.Hero);
+        if (boosted)
+            await _ada.Client.CallAsync("HeroDrinkPotion", new { hero = _ada.Hero, potion = "trophy_boost_potion_1" });
+        var before = _ada.Account.Trophies;
+
+        var finish = Finish((await _ada.Client.CallAsync("DuelStart", new { hero = _ada.Hero })).Data!, 5, 0);
+        var (_, _, delta) = await _ada.Client.CallAsync("DuelFinish", finish);
+
+        Assert.Empty(delta!["cards"]!["heroes"]![_ada.Hero]!["boosts"]!.AsObject());
+        Assert.Equal("DuelAlreadyResulted", (await _ada.Client.CallAsync("DuelFinish", finish)).Status);
+        Assert.Equal(before + trophies, _ada.Account.Trophies);
+    }
+
+    [Fact]
+    public async Task ClosingTheGameInADuelLosesItAndUsesUpTheRentedHero()
+    {
+        var rented = _ada.Account.GiveCard("Spectre", tokens: 1);
+        var before = _ada.Account.Equip(rented, _ada.Account.CopiesOf("Sword_Saber")[0]).Select(rented).Trophies;
+        await _ada.Client.CallAsync("DuelStart", new { hero = rented });
+
+        Assert.Equal(200, await new RawClient(() => _server.ApiAddress).SignInAsync("Ada@example.com", Password));
+
+        Assert.Equal(before - 2, _ada.Account.Trophies);
+        Assert.Empty(_ada.Account.CopiesOf("Spectre"));
+        Assert.NotEqual(rented, _ada.Account.SelectedHero);
+    }
+
+    [Fact]
+    public async Task AnotherPlayersCardsAreOutOfReach()
+    {
+        var (hero, weapon) = (_bob.Hero, _bob.Account.GiveCard("Sword_Saber"));
+        _ada.Account.GiveConsumable("xp-100");
+        (string, object)[] commands =
+        [
+            ("DuelStart", new { hero }),
+            ("HeroDrinkPotion", new { hero, potion = "xp-100" }),
+            ("HeroEquipWeapons", new { hero = _ada.Hero, weapons = new[] { weapon } }),
+            ("StackWeapon", new { weapon = _ada.Account.CopiesOf("Sword_Saber")[0], stacked_weapon = weapon }),
+            ("ReleaseCards", new { type = "weapon", cardIds = new[] { weapon } }),
+            ("CardGive", new { card = weapon, uid = "Ada" }),
+        ];
+
+        foreach (var (command, data) in commands)
+            Assert.Equal((command, "CardNotFound"), (command, (await _ada.Client.CallAsync(command, data)).Status));
+    }
+
+    [Fact]
+    public async Task AWaitingPollIsWokenByTheOpponentsMove()
+    {
+        var (duel, _) = await PairAsync();
+        var poll = _bob.Client.CallAsync("PvpRecv", new { duel, recv_social = false });
+        await Task.Delay(100);
+        Assert.False(poll.IsCompleted);
+
+        await _ada.Client.CallAsync("PvpSend", new { duel, events = new[] { Decision } });
+
+        Assert.Single((await poll.WaitAsync(TimeSpan.FromSeconds(10))).Data!["events"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task TheLastMovesOfAVanishedOpponentArriveBeforeTheWin()
+    {
+        var (duel, bobsTicket) = await PairAsync();
+        await _ada.Client.CallAsync("PvpSend", new { duel, events = new[] { Decision, Decision } });
+        _time.Advance(TimeSpan.FromMinutes(2));
+
+        var (_, moves, _) = await _bob.Client.CallAsync("PvpRecv", new { duel, recv_social = true });
+        Assert.Equal([1, 2], moves!["events"]!.AsArray().Select(move => (int)move!["no"]!));
+        Assert.Equal("OpponentLeft", (await _bob.Client.CallAsync("PvpRecv", new { duel, recv_social = true, last = 2 })).Status);
+        Assert.Equal("PlayerTimeouted", (await _ada.Client.CallAsync("PvpRecv", new { duel, recv_social = true })).Status);
+
+        var (_, result, _) = await _bob.Client.CallAsync("PvpDuelFinish", Finish(bobsTicket, 9, 9));
+        Assert.Equal(2, (int)result!["eval"]!["leaderboard"]!["result_points"]!);
+    }
+
+    [Theory]
+    [InlineData("""{"meta":"EndScript"}""")]
+    [InlineData("""{"ut":"InventoryOpen","up":{},"uo":true}""")]
+    [InlineData("""{"dt":"TurnActionChoice","decision":{"speed":1e5}}""")]
+    public async Task EventsThatNoBattleMakesAreNotRelayed(string sent)
+    {
+        var (duel, _) = await PairAsync();
+
+        var (status, _, _) = await _ada.Client.CallAsync("PvpSend", new { duel, events = new[] { Decision, JsonNode.Parse(sent) } });
+
+        Assert.Equal("WrongPvpEventFormat", status);
+        Assert.Empty((await _bob.Client.CallAsync("PvpRecv", new { duel, recv_social = true })).Data!["events"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task TheLinkInTheOutboxResetsThePasswordOnce()
+    {
+        await _bob.Client.CallAsync("UserResetPassword", new { email = "ada@example.com" });
+        var link = File.ReadLines(Assert.Single(Directory.GetFiles(Path.Combine(_data, "outbox")))).Last();
+        using var http = new HttpClient();
+
+        foreach (var (password, accepted) in new[] { ("brand-new-secret", true), ("second-try", false) })
+        {
+            using var page = await http.PostAsync(link, new FormUrlEncodedContent([new("password", password)]));
+            Assert.Equal(accepted, page.IsSuccessStatusCode);
+        }
+
+        Assert.Equal(602, (await _ada.Client.PostAsync(_ada.Client.Batch(""))).Code);
+        Assert.Equal(603, await _ada.Client.SignInAsync("ada@example.com", Password));
+        Assert.Equal(200, await _ada.Client.SignInAsync("ada@example.com", "brand-new-secret"));
+    }
+
+    static object Finish(JsonNode ticket, int ownHealth, int opponentHealth) => new
+    {
+        duel = (string?)ticket["duel"]!["did"],
+        duel_key = (string?)ticket["duel"]!["key"],
+        result = new { player_hp = ownHealth, opponent_hp = opponentHealth },
+    };
+
+    async Task<(string Duel, JsonNode BobsTicket)> PairAsync()
+    {
+        var entry = new { classified = true, instant_pair = true };
+        await _ada.Client.CallAsync("PvpLobbyEnter", entry);
+        var duel = (string)(await _bob.Client.CallAsync("PvpLobbyEnter", entry)).Data!["duel"]!;
+        await _ada.Client.CallAsync("PvpDuelDetail", new { duel });
+        return (duel, (await _bob.Client.CallAsync("PvpDuelDetail", new { duel })).Data!);
+    }
+
+    async Task<Person> JoinAsync(string name)
+    {
+        var token = $"the-user-token-of-{name}";
+        var account = _server.Admin.CreateGuest(token).FinishTutorial().SetLevel(8);
+        var client = new RawClient(() => _server.ApiAddress);
+        await client.StartAsync(token);
+        return new Person(client, account.Register(name, $"{name}@example.com", Password), account.SelectedHero);
+    }
+
+    sealed record Person(RawClient Client, ManagedAccount Account, string Hero);
+}
