@@ -5,7 +5,13 @@ namespace Tolvane.Server;
 /// <summary>Everything that outlives a request. All stored state is reached through <see cref="Run"/>, by one caller at a time.</summary>
 sealed class Realm : IDisposable
 {
-    readonly SemaphoreSlim _gate = new(1, 1);
+    readonly Lock _gate = new();
+
+    // One thread works through the waiting requests without a pause; handing a lock from thread to thread leaves the database idle.
+    readonly TaskFactory _queue = new(
+        CancellationToken.None, TaskCreationOptions.RunContinuationsAsynchronously | TaskCreationOptions.HideScheduler,
+        TaskContinuationOptions.None, new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
+
     readonly Store _store;
     readonly Outbox _outbox;
     readonly Random _random;
@@ -45,35 +51,20 @@ sealed class Realm : IDisposable
     /// <summary>Runs the work in one transaction, which is committed before this returns. An exception undoes all of it.</summary>
     public T Run<T>(Func<Transaction, T> work)
     {
-        _gate.Wait();
-        return RunAndRelease(work);
-    }
-
-    /// <inheritdoc cref="Run"/>
-    public async Task<T> RunAsync<T>(Func<Transaction, T> work)
-    {
-        await _gate.WaitAsync();
-        return RunAndRelease(work);
-    }
-
-    public void Dispose()
-    {
-        _gate.Wait();
-        _store.Dispose();
-        _gate.Release();
-    }
-
-    T RunAndRelease<T>(Func<Transaction, T> work)
-    {
-        try
+        lock (_gate)
         {
             var result = _store.InTransaction(() => work(new Transaction(this, _store, _outbox, _random, Options.Time.GetUtcNow())));
             _outbox.Deliver();
             return result;
         }
-        finally
-        {
-            _gate.Release();
-        }
+    }
+
+    /// <inheritdoc cref="Run"/>
+    public Task<T> RunAsync<T>(Func<Transaction, T> work) => _queue.StartNew(() => Run(work));
+
+    public void Dispose()
+    {
+        lock (_gate)
+            _store.Dispose();
     }
 }

@@ -114,8 +114,11 @@ static class CardForms
         json["energy_upgraded"] = Enumerable.Range(OwnedHero.EnergyUpgrades, HeroDefinition.Seasons).Select(hero.UpgradeAt).ToJson();
         json["bonuses"] = definition.Bonuses.Select((bonus, i) => bonus.Kind is null
             ? []
-            : new JsonObject { [bonus.Kind] = bonus.Symbol, ["val"] = bonus.Value + hero.VariationAt(i),
-                ["upgraded_val"] = hero.UpgradeAt(i) })
+            : new JsonObject
+            {
+                [bonus.Kind] = bonus.Symbol, ["val"] = bonus.Value + hero.VariationAt(i),
+                ["upgraded_val"] = hero.UpgradeAt(i)
+            })
             .ToJson();
         json["xp"] = hero.Xp;
         json["claimed_level"] = hero.ClaimedLevel;
