@@ -92,3 +92,6 @@ global using Tolvane.Game.Ui.Battles.Inventories;
 global using Tolvane.Game.Ui.Battles.Seasons;
 global using Tolvane.Game.Ui.Battles.WeaponInfo;
 global using Tolvane.Game.Ui.BattleScreens.Hud;
+global using Tolvane.Game.Ui.Battles.Actions;
+global using Tolvane.Game.Ui.Battles.Emoticons;
+global using Tolvane.Game.Ui.Battles.Hints;

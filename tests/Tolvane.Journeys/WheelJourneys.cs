@@ -152,7 +152,7 @@ static class WheelJourneys
     static (Battle, RouletteContainerMediator) StartBattle(Player player) => Open(player, "JadeDragon", ["Sword_Sunfang"], "Fireball");
 
     /// <summary>Drags across the top of the wheel; to the right is clockwise.</summary>
-    static void Flick(Player player, RouletteView wheel, float distance)
+    public static void Flick(Player player, RouletteView wheel, float distance)
     {
         var start = wheel.Node.ScreenRect.Center + new Vector2(0, WheelParts.IconRadius);
         UserInput.PressPointer(start);

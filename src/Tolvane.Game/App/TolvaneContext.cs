@@ -10,9 +10,8 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
     FriendsModel? _friendsModel;
     ButtonMonitor? _buttonMonitor;
 
-    // PENDING: BattleScreen (make it the default: = () => new BattleScreen())
     /// <summary>Makes each battle's screen. Tests put in one without views.</summary>
-    public Func<IBattleScreen>? CreateBattleScreen { get; set; }
+    public Func<IBattleScreen> CreateBattleScreen { get; set; } = () => new BattleScreen();
 
     public override void Startup()
     {
@@ -43,7 +42,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapValue(new Battle());
         Injector.MapSingleton<BattleTipsManager>();
         Injector.MapSingleton<BattleModelHelper>();
-        Injector.MapValue(CreateBattleScreen?.Invoke() ?? throw new InvalidOperationException("There is no screen to show a battle on"));
+        Injector.MapValue(CreateBattleScreen());
     }
 
     public void UnmapBattle()

@@ -27,7 +27,7 @@ internal static class Sight
         && CanvasGroup.AlphaAt(node) > 0.5f
         && Screen.Rect.Contains(node.ScreenRect.Center));
 
-    static bool IsReachable(Node node)
+    public static bool IsReachable(Node node)
     {
         var handler = HandlerOf(node) ?? node.GetInChildren<IClickHandler>();
         return handler is not (null or Selectable { IsInteractable: false }) && HandlerOf(PointerRaycaster.HitTest(node.ScreenRect.Center)) == handler;

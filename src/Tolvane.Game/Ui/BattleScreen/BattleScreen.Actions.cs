@@ -1,0 +1,225 @@
+using Tolvane.Game.Ui.BattleScreens.Steps;
+
+namespace Tolvane.Game.Ui.BattleScreens;
+
+// Attacks, traps and spells: the icon flies from the panel to its target, the characters act, and the numbers catch up.
+public sealed partial class BattleScreen
+{
+    public void ApplyWeaponAction(bool isOwnersRound, WeaponAction weaponAction)
+    {
+        var (action, type, value) = (weaponAction, weaponAction.Effect.Type, weaponAction.TotalValue);
+        var target = ActionTarget.From(action.SelectedTarget);
+        var weapon = BattleModelHelper.GetWeaponFromTarget(target);
+        var isStored = target.TargetType == ActionTargetType.BattleSide && type.IsStorable();
+        var finish = FinishAfter<WeaponActionAnimEndedEvent>();
+
+        Play(
+            CloseEmoticonsAnim(),
+            SetCharacterWeaponAnim(isOwnersRound, action.Weapon),
+            UpdateRouletteEnchantmentsAnim(isOwnersRound),
+            isOwnersRound ? OpponentDefenseAnim(action) : Await(done => _selector.ShowWeaponActionBonusAnimation(action, done)));
+
+        if (target.TargetType == ActionTargetType.Hero && type.IsHit())
+        {
+            Play(
+                isOwnersRound ? Do(() => ShowHeroView(withHud: !_battle.IsFinished)) : null,
+                DisplayAttackActionDecidedAnim(hidePanel: false),
+                _selector.GetHeroAttackAnim(Anchor(LocatorType.HeroCharacter, !isOwnersRound), type, value));
+        }
+
+        if (weapon != null)
+        {
+            var end = AimAt(weapon, isOwnersRound);
+            Play(DisplayAttackActionDecidedAnim(hidePanel: false), _selector.GetWeaponAttackAnim(end, type, value));
+        }
+
+        // The attacker comes before those who wait for its blow, since a group starts its members from the last.
+        Play(
+            Together(
+                InTurn(
+                    isStored ? DisplayAttackActionDecidedAnim(hidePanel: false) : null,
+                    isStored ? _selector.GetStoredEffectAnimation(isOwnersRound, _inventories[isOwnersRound], type, TileOf(action.Weapon!), value) : null,
+                    UpdateWeaponInventoryEnchantmentsAnim(isOwnersRound),
+                    UpdateWeaponInventoryPropertiesAnim(),
+                    isStored || weapon != null ? InTurn(Pause(0.3f), CloseAllInventoriesAnim()) : null,
+                    DisplayAttackActionDecidedAnim(hidePanel: true),
+                    UpdateSeasonBonusAnim(_battle.AttackingHero)),
+                new CharacterAttackerAnim(action, _characters[isOwnersRound], isOwnersRound, finish),
+                new CharacterDefenderAnim(action, _characters[!isOwnersRound], finish),
+                weapon != null && action.Effect is { IsMagical: false, IsHit: true } ? new WeaponDefenderAnim(action) : null,
+                isOwnersRound && weapon != null ? null : DamageTakenAnim(true, action),
+                DamageTakenAnim(false, action),
+                _damageBlocked[!isOwnersRound].GetShowAnimNode(action)),
+            UpdateHealthBarsAnim(), UpdateEnergyAnim(isOwnersRound), UpdateSpinsAnim(),
+            SetPlayerWeaponAnim(isOwnersRound), SetPlayerWeaponAnim(!isOwnersRound),
+            isOwnersRound && weapon != null ? InTurn(StruckWeaponAnim(weapon, target, 1), DamageTakenAnim(true, action)) : null,
+            ShowHeroCharacterAnim(), Pause(0.1f),
+            Announce<WeaponActionAnimEndedEvent>());
+    }
+
+    public void ApplyHeroBonusAction(bool isOwnersRound, HeroAction heroAction)
+    {
+        var action = heroAction;
+        var target = ActionTarget.From(action.SelectedTarget);
+        var weapon = BattleModelHelper.GetWeaponFromTarget(target);
+        var finish = FinishAfter<HeroActionAnimEndedEvent>();
+
+        Play(CloseEmoticonsAnim(), isOwnersRound && action.CanBeCurrentlyBlocked ? OpponentDefenseAnim(action) : null);
+        var end = weapon != null ? AimAt(weapon, isOwnersRound) : target.TargetType switch
+        {
+            ActionTargetType.Hero => Anchor(LocatorType.HeroCharacter, !isOwnersRound),
+            ActionTargetType.BattleSide => Anchor(LocatorType.Health, isOwnersRound),
+            _ => null,
+        };
+        if (end != null)
+        {
+            Play(
+                target.TargetType == ActionTargetType.BattleSide ? null : DisplayAttackActionDecidedAnim(hidePanel: false),
+                _selector.GetHeroAttackAnim(end, action.BonusIcon, action.TotalValue));
+        }
+
+        if (weapon != null)
+            Play(UpdateWeaponInventoryEnchantmentsAnim(isOwnersRound), UpdateWeaponInventoryPropertiesAnim(), Pause(0.3f), CloseAllInventoriesAnim());
+
+        Play(
+            DisplayAttackActionDecidedAnim(hidePanel: true),
+            UpdateSeasonBonusAnim(_battle.AttackingHero),
+            SetCharacterWeaponAnim(isOwnersRound, _helper.GetUsableWeapon(isAttackingHero: true)),
+            Together(
+                new CharacterAttackerAnim(action, _characters[isOwnersRound], isOwnersRound, finish),
+                new CharacterDefenderAnim(action, _characters[!isOwnersRound], finish),
+                DamageNumbersAnim(action),
+                _damageBlocked[!isOwnersRound].GetShowAnimNode(action)),
+            UpdateHealthBarsAnim(), UpdateEnergyAnim(isOwnersRound),
+            SetPlayerWeaponAnim(isOwnersRound), SetPlayerWeaponAnim(!isOwnersRound),
+            isOwnersRound && weapon != null ? StruckWeaponAnim(weapon, target, 1.5f) : null,
+            ShowHeroCharacterAnim(), Pause(0.1f),
+            Announce<HeroActionAnimEndedEvent>());
+    }
+
+    public void ApplyTrapAction(bool isOwnersRound, ICardAction cardAction, IReadOnlyList<StoredWeapon> traps)
+    {
+        var value = cardAction.TotalValue ?? 0;
+        var damage = value * traps.Count;
+        Play(CloseEmoticonsAnim(), UpdateSeasonBonusAnim(_helper.GetHero(isOwnersRound)), InventoryAnim(!isOwnersRound, open: true));
+        foreach (var (index, trap) in traps.Index())
+        {
+            Play(
+                _selector.GetTrapAnim(TileOf(trap.Weapon), WeaponEffectType.Trap, value),
+                new UpdateActionValueAnim(_selector, BonusIcon.Trap, value * (index + 1)));
+        }
+
+        Play(
+            CloseAllInventoriesAnim(), ShowHeroCharacterAnim(), DisplayAttackActionDecidedAnim(hidePanel: true),
+            _selector.GetHeroAttackAnim(Anchor(LocatorType.HeroCharacter, isOwnersRound), WeaponEffectType.Trap, damage),
+            isOwnersRound ? Do(ShowOwnerHurt) : null,
+            Together(DamageNumbersAnim(cardAction, isTrap: true), CharacterHitAnim(isOwnersRound, damage, FinishAfter<TrapsAnimEndedEvent>())),
+            UpdateHealthBarsAnim(), UpdateEnergyAnim(isOwnersRound), UpdateWeaponInventoryPropertiesAnim(), Pause(0.1f),
+            Announce<TrapsAnimEndedEvent>());
+    }
+
+    public void ShowPreSpellCasting(SpellAction spellAction, ActionTarget target, bool isOwnersRound)
+    {
+        Play(DisplayAttackActionDecidedAnim(hidePanel: true));
+        if (!isOwnersRound && spellAction.Spell.IsWeaponTarget && BattleModelHelper.GetWeaponFromTarget(target) is { } weapon)
+            Play(SetRouletteWeaponAnim(weapon), SwapRoulettesAnim(show: _weaponWheels[IsOwners(weapon)], hide: _spellWheels.Opponent));
+        Play(Announce<PreSpellCastAnimationEndedEvent>());
+    }
+
+    public void ShowSpellCasting(SpellAction spellAction, ActionTarget target, bool isOwnersRound)
+    {
+        IRouletteMediator shown = _spellWheels[isOwnersRound];
+        if (target.TargetType == ActionTargetType.None)
+        {
+            Play(UpdateSpellInventoryAnim(), UpdateAppliedSpellsAnim(), isOwnersRound ? ShowHeroCharacterAnim() : EnemyAngryAnim(), Pause(0.7f));
+        }
+        else if (spellAction.Spell.IsWeaponTarget && BattleModelHelper.GetWeaponFromTarget(target) is { } weapon)
+        {
+            shown = isOwnersRound ? shown : _weaponWheels[IsOwners(weapon)];
+            ShowSpellOnWeapon(spellAction.Spell, IsOwners(weapon), isOwnersRound);
+        }
+        else
+        {
+            ShowSpellOnHero(spellAction, isOwnersRound);
+        }
+
+        Play(
+            SetPlayerWeaponAnim(isOwnersRound),
+            shown == _weaponWheels[isOwnersRound] ? null : SwapRoulettesAnim(show: _weaponWheels[isOwnersRound], hide: shown),
+            Announce<SpellCastAnimationEndedEvent>());
+    }
+
+    void ShowSpellOnWeapon(Spell spell, bool isOwnersWeapon, bool isOwnersRound)
+    {
+        var changesWheel = spell.IsEnchantingWeaponEffects;
+        Play(
+            UpdateSpellInventoryAnim(), UpdateAppliedSpellsAnim(),
+            changesWheel ? null : InventoryAnim(isOwnersWeapon, open: true),
+            Await(done => _characters[isOwnersRound].ShowSpellCasting(spell, done)),
+            isOwnersRound ? UpdateWeaponDisplayAnim() : null,
+            changesWheel ? UpdateRouletteEnchantmentsAnim(isOwnersWeapon) : UpdateWeaponInventoryPropertiesAnim(),
+            changesWheel && !isOwnersRound ? Do(SparkleOnWheel) : null,
+            UpdateWeaponInventoryEnchantmentsAnim(isOwnersWeapon),
+            Pause(1.4f),
+            changesWheel ? null : InventoryAnim(isOwnersWeapon, open: false),
+            SetPlayerWeaponAnim(isOwnersWeapon),
+            isOwnersRound ? ShowHeroCharacterAnim() : null);
+
+        void SparkleOnWheel() =>
+            BattleUiUtils.CreateRFXParticles("WeaponChangedBySpell", _viewSettings.UIEffects)?.Position = _uiLocator.GetPosition(LocatorType.Roulette);
+    }
+
+    void ShowSpellOnHero(SpellAction action, bool isOwnersRound)
+    {
+        var spell = action.Spell;
+        var isAttack = spell.Targeting == SpellTargetType.HeroOpponent;
+        var finish = FinishAfter<SpellCastAnimationEndedEvent>();
+        Play(
+            isOwnersRound ? OpponentDefenseAnim(action) : null,
+            DisplayAttackActionDecidedAnim(hidePanel: true),
+            isAttack ? _selector.GetHeroAttackAnim(Anchor(LocatorType.HeroCharacter, !isOwnersRound), spell.Type, action.TotalValue) : null,
+            UpdateSpellInventoryAnim(), UpdateAppliedSpellsAnim(),
+            Together(
+                Await(done => _characters[isOwnersRound].ShowSpellCasting(spell, done)),
+                isAttack ? new CharacterDefenderAnim(action, _characters[!isOwnersRound], finish) : null,
+                isAttack ? _damageBlocked[!isOwnersRound].GetShowAnimNode(action) : null,
+                DamageNumbersAnim(action)),
+            Together(SwitchSeasonBackgroundAnim(), UpdateSeasonBonusAnim(_battle.AttackingHero), UpdateBattleRoundAnim()),
+            UpdateHealthBarsAnim(), UpdateEnergyAnim(isOwnersRound), UpdateSpinsAnim(), UpdateWeaponInventoryPropertiesAnim());
+    }
+
+    IAnimationNode OpponentDefenseAnim(ICardAction action) => InTurn(
+        action is { BlockedValue: not 0, BlockBonuses.Count: > 0 } ? UpdateSeasonBonusAnim(_battle.DefendingHero) : null,
+        _selector.GetOpponentDefenseDecidedAnim(action));
+
+    /// <summary>Queues what brings a targeted weapon into view, and gives the place to which the action's icon is to fly.</summary>
+    Node AimAt(Weapon weapon, bool isOwnersRound)
+    {
+        if (IsOwners(weapon) || !isOwnersRound)
+        {
+            Play(InventoryAnim(IsOwners(weapon), open: true));
+            return TileOf(weapon).GetInventoryItemTransform();
+        }
+
+        // An attack on a weapon ends the battle only by what it costs the attacker.
+        if (_battle.IsFinished)
+        {
+            Play(ShowHeroCharacterAnim());
+            return Anchor(LocatorType.HeroCharacter, isOwner: true);
+        }
+
+        Play(Do(() =>
+        {
+            ShowWeaponCloseUp(weapon);
+            _weaponAvatar.PreloadFracturedWeapon();
+        }));
+        return Anchor(LocatorType.WeaponAvatar, isOwner: false);
+    }
+
+    IAnimationNode StruckWeaponAnim(Weapon weapon, ActionTarget target, float secondsShown)
+    {
+        var isLost = weapon.CurrentState == Weapon.State.Destroyed
+            || (target.TargetType == ActionTargetType.StoredWeapon && weapon.CurrentState != Weapon.State.Stored);
+        return InTurn(UpdateWeaponDisplayAnim(), Pause(secondsShown), isLost ? EnemyAngryAnim() : null);
+    }
+}

@@ -1,0 +1,208 @@
+using Tolvane.Game.Ui.BattleScreens.Steps;
+
+namespace Tolvane.Game.Ui.BattleScreens;
+
+// What the steps are made of. Each node takes its values from the battle when it is made, and shows them when it is played.
+public sealed partial class BattleScreen
+{
+    static CallbackNode Do(Action action) => new(action);
+
+    static WidgetAnim Await(Action<Action> start) => new(start);
+
+    static WaitNode Pause(float seconds) => new(seconds);
+
+    static ParallelNode Together(params IEnumerable<IAnimationNode?> nodes) => new(nodes.OfType<IAnimationNode>());
+
+    static SerialNode InTurn(params IEnumerable<IAnimationNode?> nodes) => new(nodes.OfType<IAnimationNode>());
+
+    static DispatchEventNode<T> Announce<T>() where T : AbstractEvent, new() => new(new T());
+
+    /// <summary>Queues the nodes in order, passing over those that are left out.</summary>
+    void Play(params ReadOnlySpan<IAnimationNode?> nodes)
+    {
+        foreach (var node in nodes)
+        {
+            if (node != null)
+                _queue.Play(node);
+        }
+    }
+
+    int Health(bool isOwner) => _helper.GetHero(isOwner).CurrentHealth;
+
+    bool IsOwners(Weapon weapon) => weapon.BattleSide == _battle.PlayerSide;
+
+    Node Anchor(LocatorType type, bool isOwner) => _uiLocator.GetLocator(type, isOwner)!;
+
+    InventoryWeaponItemMediator TileOf(Weapon weapon) => _inventories[IsOwners(weapon)].GetWeaponItem(weapon)!;
+
+    IAnimationNode UpdateHealthBarsAnim(bool immediate = false) => Together(UpdateHealthBarAnim(true, immediate), UpdateHealthBarAnim(false, immediate));
+
+    IAnimationNode UpdateHealthBarAnim(bool isOwner, bool immediate)
+    {
+        var (panel, health) = (_heroPanels[isOwner], Health(isOwner));
+        return immediate ? Do(() => panel.UpdateHealthBar(health)) : Await(done =>
+        {
+            panel.BarAnimEnded += Ended;
+            panel.UpdateHealthBar(health);
+
+            void Ended()
+            {
+                panel.BarAnimEnded -= Ended;
+                done();
+            }
+        });
+    }
+
+    IAnimationNode UpdateEnergyAnim(bool isOwnersRound, bool isNewRound = false)
+    {
+        var energy = new Sides<int>(isOwner => _helper.GetBattleSide(isOwner).CurrentEnergy);
+        return Do(() =>
+        {
+            _heroPanels.Owner.UpdateEnergyBar(energy.Owner);
+            _heroPanels.Opponent.UpdateEnergyBar(energy.Opponent);
+            _energyDisplay.SetEnergy(energy[isOwnersRound], isNewRound);
+        });
+    }
+
+    IAnimationNode UpdateSpinsAnim()
+    {
+        var spins = _battle.AttackingSide.CurrentAttackTurns;
+        return Do(() => _energyDisplay.SetRemainingSpins(spins));
+    }
+
+    IAnimationNode UpdateBattleRoundAnim()
+    {
+        var round = _helper.GetBattleRound();
+        return Do(() => _roundDisplay.SetBattleRound(round));
+    }
+
+    IAnimationNode UpdateSeasonBonusAnim(Hero hero, int? seasonIndex = null)
+    {
+        var season = seasonIndex ?? _battle.RoundSeasonInt;
+        return Await(done => _seasonBonuses.UpdateBonuses(hero, season, done));
+    }
+
+    IAnimationNode SwitchSeasonBackgroundAnim()
+    {
+        var season = _battle.RoundSeason;
+        return Await(done => _background.ChangeDaytime(season, done, immediate: false));
+    }
+
+    IAnimationNode UpdateAppliedSpellsAnim() => Do(() => _heroPanels.Each(panel => panel.UpdateAppliedSpells()));
+
+    IAnimationNode UpdateSpellInventoryAnim() => Do(_spellInventory.RefreshData);
+
+    IAnimationNode UpdateSpellRouletteUsableAnim() => Do(() => _spellWheels.Each(wheel => wheel.UpdateSpellUsable()));
+
+    IAnimationNode UpdateRouletteEnchantmentsAnim(bool isOwner) => Do(_weaponWheels[isOwner].UpdateEnchantments);
+
+    IAnimationNode UpdateWeaponInventoryEnchantmentsAnim(bool isOwner) => Do(_inventories[isOwner].UpdateEnchanments);
+
+    IAnimationNode UpdateWeaponInventoryPropertiesAnim() => Do(() => _inventories.Each(inventory => inventory.UpdateWeaponInventoryState()));
+
+    IAnimationNode UpdateWeaponDisplayAnim() => Do(() =>
+    {
+        _targetedWeaponDisplay.UpdateEnchanments();
+        _targetedWeaponDisplay.UpdateWeaponProperties();
+    });
+
+    IAnimationNode InventoryAnim(bool isOwner, bool open) => Do(() => _inventories[isOwner].SetOpen(open));
+
+    IAnimationNode CloseEmoticonsAnim() => Do(HideEmoticonMenu);
+
+    IAnimationNode CloseAllInventoriesAnim(bool withEmoticons = true) => Do(() =>
+    {
+        _inventories.Each(inventory => inventory.SetOpen(false));
+        HideSpellInventory();
+        if (withEmoticons)
+            HideEmoticonMenu();
+    });
+
+    IAnimationNode ShowHeroCharacterAnim() => Do(() => ShowHeroView(withHud: true));
+
+    IAnimationNode DisplayAttackActionDecidedAnim(bool hidePanel) => Await(done => _selector.Hide(done, hidePanel));
+
+    IAnimationNode OwnerActionButtonsAnim(bool active, bool isOwnersRound) =>
+        new AwaitEventAnim<OwnerActionButtonsAnimCompleteEvent>(() => _rouletteContainer.SetOwnerActionButtonsShown(active, isOwnersRound));
+
+    static IAnimationNode ShowHideRouletteAnim(IRouletteMediator wheel, bool show) => Await(done =>
+    {
+        wheel.MoveComplete += Moved;
+        if (show)
+            wheel.Show();
+        else
+            wheel.Hide();
+
+        void Moved(bool isShown)
+        {
+            wheel.MoveComplete -= Moved;
+            done();
+        }
+    });
+
+    static IAnimationNode SwapRoulettesAnim(IRouletteMediator show, IRouletteMediator hide) =>
+        Together(ShowHideRouletteAnim(show, true), ShowHideRouletteAnim(hide, false));
+
+    static IAnimationNode SpinRouletteAnim(IRouletteMediator wheel, int spinIndex, float speed) => Await(done =>
+    {
+        wheel.RotationComplete += Stopped;
+        wheel.ShowRouletteSpinned(spinIndex, speed);
+
+        void Stopped()
+        {
+            wheel.RotationComplete -= Stopped;
+            done();
+        }
+    });
+
+    IAnimationNode SetRouletteWeaponAnim(Weapon weapon) => Await(done => _weaponWheels[IsOwners(weapon)].SetWeapon(weapon, done));
+
+    IAnimationNode SetCharacterWeaponAnim(bool isOwner, Weapon? weapon) => Do(() => _characters[isOwner].SetWeapon(weapon));
+
+    /// <summary>Puts a side's active weapon, or the one given, into its hand and onto its wheel.</summary>
+    IAnimationNode SetPlayerWeaponAnim(bool isOwner, Weapon? weapon = null)
+    {
+        weapon ??= _helper.GetHero(isOwner).ActiveWeapon;
+        return Await(done =>
+        {
+            _characters[isOwner].SetWeapon(weapon is { CurrentState: Weapon.State.Intact or Weapon.State.Stored } ? weapon : null);
+            _inventories[isOwner].SetWeapon(weapon);
+            _weaponWheels[isOwner].SetWeapon(weapon, done);
+        });
+    }
+
+    IAnimationNode DamageTakenAnim(bool isOwner, ICardAction? action, bool isTrap = false) =>
+        _damageTaken[isOwner].GetShowAnimNode(action, Health(isOwner), isTrap);
+
+    IAnimationNode DamageNumbersAnim(ICardAction? action = null, bool isTrap = false) =>
+        Together(DamageTakenAnim(true, action, isTrap), DamageTakenAnim(false, action, isTrap));
+
+    IAnimationNode EnemyAngryAnim() => Do(() =>
+    {
+        _enemyCharacter.SetAngryAnim();
+        _enemyCharacter.StartCharacterAnimation(CharacterAnimationState.Angry, null);
+    });
+
+    /// <summary>A hit that nobody is seen to deal. The queue does not wait for the reaction.</summary>
+    IAnimationNode CharacterHitAnim(bool isOwner, int damage, Action onBattleFinished) => Do(() =>
+    {
+        if (_battle.IsFinished)
+        {
+            onBattleFinished();
+            return;
+        }
+
+        _characters[isOwner].SetHitDamage(damage);
+        _characters[isOwner].StartCharacterAnimation(CharacterAnimationState.Hit, null);
+    });
+
+    /// <summary>
+    /// What a step does on finding the battle over. The finish drops the rest of the queue, the step's own last node too,
+    /// so the state that waits for the step is released here.
+    /// </summary>
+    Action FinishAfter<TStepEnded>() where TStepEnded : AbstractEvent, new() => () =>
+    {
+        _eventManager.DispatchEvent(new TStepEnded());
+        ShowBattleFinishAnimation(_battle.Result!);
+    };
+}

@@ -1,0 +1,188 @@
+using static Tolvane.Domain.Meta.Tutorials.TutorialLesson;
+
+namespace Tolvane.Game.Ui.BattleScreens;
+
+// Rounds, turns and spins, and the choices that need no wheel.
+public sealed partial class BattleScreen
+{
+    const float RaidHitSeconds = 1.85f;
+
+    StartingPenaltyMediator? _startingPenalty;
+    SuddenDeathMediator? _suddenDeath;
+
+    public void ShowRoundStarted(bool isOwnersRound, bool isFirstRound)
+    {
+        var (hero, side) = (_battle.AttackingHero, _battle.AttackingSide);
+        if (isOwnersRound)
+        {
+            _inventories.Each(inventory => inventory.Locked = false);
+            _weaponWheels.Owner.ResetWeaponButtonHint();
+        }
+
+        _weaponWheels[isOwnersRound].UpdateWeaponUsable();
+        if (isFirstRound)
+            _rouletteContainer.UpdateBackgroundColor(isOwnersRound ? 1 : 0);
+
+        // One lesson shows the last season's bonuses first, and then has them change.
+        var hasPenalty = _battle.IsStartingPenaltyApplicable();
+        var teachesSeasons = !hasPenalty && _battle.IsNewSeason && _battle.Round != 0 && _battle.CanShowOnboardingHints([RebelBattle]);
+        Play(
+            UpdateWeaponInventoryPropertiesAnim(),
+            UpdateWeaponInventoryEnchantmentsAnim(false), UpdateWeaponInventoryEnchantmentsAnim(true),
+            UpdateSpellInventoryAnim(),
+            UpdateRouletteEnchantmentsAnim(false), UpdateRouletteEnchantmentsAnim(true),
+            Together(SwitchSeasonBackgroundAnim(), UpdateSeasonBonusAnim(hero, (_battle.Round / 2 - (teachesSeasons ? 1 : 0)) % Constants.SEASONS_COUNT)),
+            Together(
+                isFirstRound ? null : new TweenAnimNode(0.3f, Ease.InOutCirc, _rouletteContainer.UpdateBackgroundColor, reverse: !isOwnersRound),
+                isOwnersRound ? null : OwnerActionButtonsAnim(active: true, isOwnersRound: false),
+                ShowHideRouletteAnim(_weaponWheels[!isOwnersRound], false),
+                ShowHideRouletteAnim(_spellWheels[!isOwnersRound], false),
+                ShowHideRouletteAnim(_weaponWheels[isOwnersRound], true),
+                new PlaySfxAnim(isOwnersRound ? SfxList.sfx_turn_player : SfxList.sfx_turn_enemy)),
+            UpdateBattleRoundAnim(),
+            UpdateSpinsAnim(),
+            Do(() =>
+            {
+                _heroPanels[isOwnersRound].SetOnTurn(true);
+                _heroPanels[!isOwnersRound].SetOnTurn(false);
+            }));
+
+        if (!hasPenalty)
+        {
+            var seasonChange = teachesSeasons ? _seasonBonuses.GetTutorialUpdateAnim(hero, _battle.RoundSeasonInt, _turnBanner) : null;
+            Play(Together(_turnBanner.GetShowAnim(isOwnersRound), seasonChange), _turnBanner.GetHideAnim(isOwnersRound));
+        }
+
+        Play(UpdateEnergyAnim(isOwnersRound, isNewRound: true));
+        foreach (var _ in hero.MagicalBonusActions.Where(bonus => bonus.BonusIcon == BonusIcon.Magical_AddEnergy))
+            Play(Await(done => _characters[isOwnersRound].StartCharacterAnimation(CharacterAnimationState.AddEnergy, done)));
+        Play(UpdateAppliedSpellsAnim());
+        if (isOwnersRound && hero.SpellDrawn && _playerPathModel.IsFeatureUnlocked(GameFeature.Spells))
+            Play(Do(() => _spellDrawPanel.ShowSpellDraw(side)), Pause(2), Do(_spellDrawPanel.Hide));
+        Play(Announce<RoundStartedAnimationFinishedEvent>());
+    }
+
+    public void ShowRoundSkipped()
+    {
+        _rouletteContainer.SetInventoryTutorialHint(false);
+        Play(CloseAllInventoriesAnim());
+    }
+
+    public void ShowTurnStarted(bool isOwnersRound)
+    {
+        if (isOwnersRound)
+        {
+            var isAble = _battle.IsAbleToMakeTurn(_battle.PlayerSide, out var reason);
+            ShowTurnTip(reason);
+            _rouletteContainer.SetSkipButtonColor(!isAble);
+            if (isAble && _battle.CanShowOnboardingHints(onlyNonScripted: false, [MonkeyBattle, RebelBattle]))
+                _rouletteContainer.SetInventoryTutorialHint(_battle.PlayerHero.HasAnyActivableNonActiveWeapon);
+        }
+
+        _weaponWheels[isOwnersRound].UpdateWeaponUsable();
+    }
+
+    public void ShowPreDecisionAnim(bool isOwnersRound, AttackerChoice choice) => Play(
+        !isOwnersRound && choice is { What: AttackerChoice.Option.CastSpell, Target: Weapon weapon } && IsOwners(weapon)
+            ? SetRouletteWeaponAnim(weapon)
+            : null,
+        Announce<PreDecisionAnimEndedEvent>());
+
+    public void ShowWeaponActionSpinned(bool isPlayersRound, WeaponAction weaponAction, float speed)
+    {
+        if (isPlayersRound && _battle.CanShowOnboardingHints([DreamBattle, RebelBattle, ComboBattle]))
+            Play(SpinHintAnim(weaponAction.Weapon!.ActionCost(_battle.PlayerHero)));
+        Play(SpinAnim(_weaponWheels[isPlayersRound], isPlayersRound, weaponAction.SpinIndex, speed));
+        if (isPlayersRound && _weaponWheels.Owner.ParticleHintShown)
+            Play(Pause(1), HidePercentHintAnim());
+        Play(Announce<WheelSpinAnimationEndedEvent>());
+    }
+
+    public void ShowSpellActionSpinned(bool isPlayersRound, SpellAction spellAction, float speed)
+    {
+        var wheel = _spellWheels[isPlayersRound];
+        wheel.SetSpell(spellAction.Spell, null);
+        Play(
+            SwapRoulettesAnim(show: wheel, hide: _weaponWheels[isPlayersRound]),
+            SpinAnim(wheel, isPlayersRound, spellAction.SpinIndex, speed),
+            Announce<WheelSpinAnimationEndedEvent>());
+    }
+
+    public void ShowStartingPenalty(bool isOwnerRound)
+    {
+        var overlay = _startingPenalty ??= Create<StartingPenaltyMediator>();
+        var loss = Math.Abs(_battle.AttackingSide.InitialHealthModifier);
+        Play(
+            Await(done => overlay.Show(isOwnerRound, loss, done)),
+            Together(DamageNumbersAnim(), loss > 0 ? CharacterHitAnim(isOwnerRound, loss, FinishAfter<StartingPenaltyAnimationFinishedEvent>()) : null),
+            UpdateHealthBarsAnim(),
+            Announce<StartingPenaltyAnimationFinishedEvent>());
+    }
+
+    public void ShowSuddenDeath(int? ownerLoss, int? opponentLoss)
+    {
+        var overlay = _suddenDeath ??= Create<SuddenDeathMediator>();
+        Play(
+            Await(done => overlay.Show(ownerLoss, opponentLoss, done)),
+            Do(() => ShowBattleTipMessage(BattleTip.SuddenDeath, () => _eventManager.DispatchEvent(new SuddenDeathAnimationFinishedEvent()))),
+            Together(SuddenDeathParticleAnim(ownerLoss, opponentLoss), DamageNumbersAnim(), UpdateHealthBarsAnim()));
+    }
+
+    public void ShowWeaponRepaired(AttackerChoice choice, bool isOwnersRound)
+    {
+        var update = InTurn(
+            UpdateEnergyAnim(isOwnersRound), UpdateSpinsAnim(), UpdateWeaponInventoryPropertiesAnim(), UpdateSpellInventoryAnim(),
+            UpdateSpellRouletteUsableAnim());
+        Play(isOwnersRound ? update : InTurn(InventoryAnim(false, open: true), Pause(0.6f), update, Pause(0.6f), InventoryAnim(false, open: false)));
+    }
+
+    public void ShowWeaponUncursed(AttackerChoice choice, bool isOwnersRound) => Play(
+        isOwnersRound ? null : InTurn(InventoryAnim(false, open: true), Pause(0.6f)),
+        UpdateWeaponInventoryPropertiesAnim(), UpdateSpellInventoryAnim(), UpdateSpellRouletteUsableAnim(),
+        Pause(0.6f), InventoryAnim(isOwnersRound, open: false),
+        Together(DamageNumbersAnim(), CharacterHitAnim(isOwnersRound, Battle.UncursingHealthCost, () => ShowBattleFinishAnimation(_battle.Result!))),
+        UpdateHealthBarAnim(isOwnersRound, immediate: false), UpdateSpinsAnim());
+
+    public void SwitchHeroWeapon(bool isOwner, Weapon attackerWeapon, Weapon? oldWeapon) => Play(
+        isOwner ? Do(() => ShowWeaponTip(attackerWeapon, oldWeapon)) : null,
+        SetPlayerWeaponAnim(isOwner, attackerWeapon),
+        SwapRoulettesAnim(show: _weaponWheels[isOwner], hide: _spellWheels[isOwner]),
+        Announce<WeaponSelectedAnimationFinishedEvent>());
+
+    public void SwitchHeroSpell(bool isOwner, Spell attackerSpell) => Play(
+        Await(done => _spellWheels[isOwner].SetSpell(attackerSpell, done)),
+        SwapRoulettesAnim(show: _spellWheels[isOwner], hide: _weaponWheels[isOwner]));
+
+    // Other raiders' hits have a queue of their own, so that they never hold up the battle.
+    public void ShowBossRaidHit(SocialRaidHit hit) => _raidQueue?.Do(() => _raidHitInfo!.Show(hit, null)).Wait(RaidHitSeconds);
+
+    /// <summary>Takes in the other raiders' damage without counting it into the next damage number.</summary>
+    public void SilentSyncEnemyHp() => Play(Do(() => _damageTaken.Opponent.PreviousHealth = Health(false)), UpdateHealthBarsAnim(immediate: true));
+
+    IAnimationNode SpinAnim(IRouletteMediator wheel, bool isOwner, int spinIndex, float speed) => Together(
+        CloseAllInventoriesAnim(withEmoticons: false),
+        UpdateSpinsAnim(),
+        UpdateEnergyAnim(isOwner),
+        SpinRouletteAnim(wheel, spinIndex, speed),
+        isOwner ? null : new PlaySfxAnim(SfxList.sfx_weaponroll_loop, looped: true));
+
+    IAnimationNode SuddenDeathParticleAnim(int? ownerLoss, int? opponentLoss) => Await(done =>
+    {
+        if ((ownerLoss ?? opponentLoss) != null)
+            _sfx.PlayEffect(opponentLoss != null ? SfxList.sfx_actions_enemy_suddendeath : SfxList.sfx_actions_player_suddendeath);
+        if (ownerLoss != null)
+            _vfx.PlayParticleEffect(isOwner: true, ParticleEffectType.Damage);
+        if (opponentLoss != null)
+            _vfx.PlayParticleEffect(isOwner: false, ParticleEffectType.SuddenDeath);
+
+        if (_battle.IsFinished)
+        {
+            FinishAfter<SuddenDeathAnimationFinishedEvent>()();
+            done();
+            return;
+        }
+
+        _enemyCharacter.SetHitDamage(opponentLoss ?? 0);
+        _enemyCharacter.StartCharacterAnimation(opponentLoss == null ? CharacterAnimationState.None : CharacterAnimationState.Hit, done);
+    });
+}

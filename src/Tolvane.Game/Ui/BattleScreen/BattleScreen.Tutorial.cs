@@ -1,0 +1,163 @@
+using static Tolvane.Domain.Meta.Tutorials.TutorialLesson;
+
+namespace Tolvane.Game.Ui.BattleScreens;
+
+// Tips, hints, and the highlights of the scripted lessons.
+public sealed partial class BattleScreen
+{
+    readonly HashSet<BattleTip> _battleTipsShown = [];
+
+    /// <summary>A lesson's highlight, which waits for the next panel to open.</summary>
+    Action? _currentDecideAttackAction;
+
+    bool _tutorialWeaponInfoShown;
+
+    void ListenToTutorial()
+    {
+        On<BattleTipMessageShowEvent>(e => ShowBattleTipMessage(e.BattleTip, e.CloseAction));
+        On<OpenSpellsInventoryEvent>(_ =>
+        {
+            if (_helper.GetBattleSideSpells(isOwner: true).Count == 0)
+                ShowBattleTipMessage(BattleTip.NoSpells);
+        });
+        On<WeaponRouletteStartedSpinningEvent>(e =>
+        {
+            if (_battle.IsPlayersRound && _battle.CanShowGeneralHints([MonkeyBattle]))
+                Play(new ShowPercentParticleHintAnim(_weaponWheels.Owner, _hints, e.StartingWeaponEffectType, true));
+        });
+        On<NotEnoughEnergyToSpinEvent>(_ => Play(new ShowGeneralParticleHintAnim(_hints, ParticleHintMediator.HintType.NotEnoughEnergy, true)));
+        On<TutorialContinueActionEvent>(e =>
+            Play(e.Type == ShowMessageContinueType.InventoryOpen ? OwnerActionButtonsAnim(_battle.IsPlayersRound, isOwnersRound: true) : null));
+        On<TutorialWeaponInfoPanelShowEvent>(ExplainEffect);
+        On<TutorialDecideAttackActionEvent>(HighlightTarget);
+        On<TutorialDecideDefenseActionEvent>(e => Highlight(e.Show, () =>
+            _selector.SetDefenseButtonHighligted(_viewSettings.UIOverlay.UiOverlays[(int)UiOverlay.Type.Middle], e.Show, e.StoredShields)));
+        On<TutorialDecideComboTriggerActionEvent>(e =>
+            After(1, () => _selector.SetActionButtonHighlighted(_viewSettings.UIEffects, e.Show, ActionTargetType.Hero, null)));
+    }
+
+    void ExplainEffect(TutorialWeaponInfoPanelShowEvent e)
+    {
+        _tutorialWeaponInfoShown = true;
+        Play(
+            _selector.GetWheelIconAnim(_weaponWheels.Owner.GetCurrentEffectItem(), e.Type, e.Value),
+            Do(() => _selector.ShowTutorialWeaponEffect(e.Type, e.Value, e.Flow)));
+    }
+
+    void HighlightTarget(TutorialDecideAttackActionEvent e)
+    {
+        var (kind, weapon) = (e.ActionTarget.TargetType, e.Show ? BattleModelHelper.GetWeaponFromTarget(e.ActionTarget) : null);
+        if (kind is not (ActionTargetType.StopDiscard or ActionTargetType.TrapTrigger))
+            Highlight(e.Show, () => _selector.SetActionButtonHighlighted(_viewSettings.UIEffects, e.Show, kind, weapon));
+    }
+
+    void Highlight(bool show, Action apply)
+    {
+        if (show)
+            _currentDecideAttackAction = apply;
+        else
+            apply();
+    }
+
+    IAnimationNode? TakeTutorialHighlight()
+    {
+        var highlight = _currentDecideAttackAction;
+        _currentDecideAttackAction = null;
+        return highlight == null ? null : Do(highlight);
+    }
+
+    /// <summary>An onboarding tip is shown once in a battle, and any other once for good. Without a tip, what follows runs at once.</summary>
+    bool ShowBattleTipMessage(BattleTip? wanted, Action? then = null)
+    {
+        void Ended()
+        {
+            _weaponWheels.Owner.SetWeaponButtonHint();
+            then?.Invoke();
+        }
+
+        if (wanted is not { } tip || !((BelongsToLesson(tip) && _battleTipsShown.Add(tip)) || IsNewToPlayer(tip)))
+        {
+            Ended();
+            return false;
+        }
+
+        _weaponWheels.Owner.HideWeaponButtonHint(false);
+        _tips.StartBattleTip(tip, Ended);
+        return true;
+    }
+
+    bool BelongsToLesson(BattleTip tip) =>
+        (tip.IsDreamBattleTip() && _battle.CanShowOnboardingHints([DreamBattle]))
+        || (tip.IsMonkeyBattleTip() && _battle.CanShowOnboardingHints(onlyNonScripted: false, [MonkeyBattle]))
+        || (tip.IsRebelBattleTip() && _battle.CanShowOnboardingHints(onlyNonScripted: false, [RebelBattle]))
+        || (tip.IsComboBattleTip() && _battle.CanShowOnboardingHints([ComboBattle]));
+
+    bool IsNewToPlayer(BattleTip tip)
+    {
+        var isNew = _battle.CanShowNonOnboardingHints && tip.IsGeneralFightTip() && Session.Active.TutorialProgress.AddFinishedBattleTip(tip);
+        if (isNew)
+            Server.Connection.UpdateTutorialProgress();
+        return isNew;
+    }
+
+    /// <summary>Shows the first of the tips that is due, if any is.</summary>
+    bool ShowFirstTip(params BattleTip?[] tips) => tips.Any(tip => tip != null && ShowBattleTipMessage(tip));
+
+    void ShowTurnTip(BattleSide.UnableToAttackReason? whyUnable)
+    {
+        var hero = _battle.PlayerHero;
+        var ofSeason = _battle.RoundSeason switch
+        {
+            Season.Morning => BattleTip.SeasonBonusHeroPanel,
+            Season.Noon => BattleTip.NoonSeasonHint,
+            Season.Evening => BattleTip.HeroPortraitHeroPanel,
+            _ => BattleTip.OpponentHeroPanel,
+        };
+        if (whyUnable is { } reason)
+        {
+            ShowFirstTip(ofSeason, reason.BattleTip());
+            return;
+        }
+
+        ShowFirstTip(
+            ofSeason, hero.CanAttackWithWeapon(hero.ActiveWeapon) ? BattleTip.PercentageHint : null, BattleTip.BattleInfo, BattleTip.HideTips,
+            _battle.PlayerSide.AnyBrokenWeapons ? BattleTip.WeaponRepair : null);
+    }
+
+    void ShowWeaponTip(Weapon weapon, Weapon? oldWeapon)
+    {
+        var hero = _battle.PlayerHero;
+        _rouletteContainer.SetInventoryTutorialHint(false);
+        var hasTip = ShowFirstTip(
+            hero.CanAttackWithWeapon(weapon) ? BattleTip.PercentageHint : null, hero.IsProficientWithWeapon(weapon) ? null : BattleTip.PenaltyWeapon);
+        if (!hasTip && weapon != oldWeapon && _battle.CanShowOnboardingHints([DreamBattle, RebelBattle, ComboBattle]))
+            Play(new ShowWeaponCostParticleHintAnim(_hints, _weaponWheels.Owner, _energyDisplay, TileOf(weapon), weapon.ActionCost(hero), true));
+    }
+
+    void ShowEffectTip(WeaponAction action) =>
+        ShowFirstTip(BattleTip.EffectHint, action.UsedBonuses is [{ EffectiveValue: >= 1 }, ..] ? BattleTip.SeasonBonus : null);
+
+    IAnimationNode SpinHintAnim(int energy) => new ShowSpinParticleHintAnim(_hints, energy, true);
+
+    IAnimationNode HidePercentHintAnim() => new HidePercentParticleHintAnim(_weaponWheels.Owner, false);
+
+    IAnimationNode? EffectHintAnim(WeaponAction action)
+    {
+        if (_battle.CanShowOnboardingHints(onlyNonScripted: false, [DreamBattle]))
+            return new ShowActionSelectorParticleHintAnim(action.Flow(), _selector, true);
+
+        if (_battle.CanShowOnboardingHints(onlyNonScripted: false, [ComboBattle]))
+        {
+            return action.BonusIcon switch
+            {
+                BonusIcon.ComboHit => new ShowActionSelectorParticleHintAnim(ParticleHintMediator.HintType.Combo, _selector, true),
+                BonusIcon.HitHeroRepeated => new ShowActionSelectorParticleHintAnim(ParticleHintMediator.HintType.PermanentAttack, _selector, true),
+                _ => null,
+            };
+        }
+
+        return action.UsedBonuses is [var bonus, ..] && _battle.CanShowGeneralHints([RebelBattle])
+            ? new ShowActionSelectorParticleHintAnim(bonus.BonusIcon, bonus.EffectiveValue, _selector, true)
+            : null;
+    }
+}

@@ -1,0 +1,306 @@
+namespace Tolvane.Game.Ui.BattleScreens;
+
+/// <summary>One of a thing for each side of a battle, looked up by whether it is the local player's.</summary>
+internal readonly record struct Sides<T>(T Owner, T Opponent)
+{
+    public Sides(Func<bool, T> make) : this(make(true), make(false)) { }
+
+    public T this[bool isOwner] => isOwner ? Owner : Opponent;
+
+    public void Each(Action<T> action)
+    {
+        action(Owner);
+        action(Opponent);
+    }
+}
+
+/// <summary>
+/// Shows a battle. The rules have always been applied before a step is asked for, so a step only reads the battle and queues animations;
+/// the views change when the queue gets to them, never when the battle does.
+/// </summary>
+public sealed partial class BattleScreen : IBattleScreen
+{
+    const string Folder = UIConsts.BATTLE_PREFABS_ROOT;
+    const int ActionIconCount = 5;
+
+    [Inject] readonly Injector _injector = null!;
+    [Inject] readonly Battle _battle = null!;
+    [Inject] readonly BattleModelHelper _helper = null!;
+    [Inject] readonly UserModel _userModel = null!;
+    [Inject] readonly UIManager _uiManager = null!;
+    [Inject] readonly UILocator _uiLocator = null!;
+    [Inject] readonly EventManager _eventManager = null!;
+    [Inject] readonly PopupManager _popups = null!;
+    [Inject] readonly AnimationQueue _queue = null!;
+    [Inject] readonly ITutorialUiManager _tutorialUi = null!;
+    [Inject] readonly ViewSettings _viewSettings = null!;
+    [Inject] readonly ParticleVfxPlayer _vfx = null!;
+    [Inject] readonly SfxManager _sfx = null!;
+    [Inject] readonly BattleTipsManager _tips = null!;
+    [Inject] readonly TutorialModel _tutorialModel = null!;
+    [Inject] readonly IPlayersPathModel _playerPathModel = null!;
+    [Inject] readonly CoroutineManager _coroutines = null!;
+
+    readonly List<IMediator> _views = [];
+    readonly List<Routine> _delayedCalls = [];
+    readonly ListenerGroup _listeners = new();
+
+    BattleBackgroundMediator _background = null!;
+    HeroCharacterMediator _enemyCharacter = null!;
+    Sides<ICharacterController> _characters;
+    WeaponAvatar3DMediator _weaponAvatar = null!;
+    RouletteContainerMediator _rouletteContainer = null!;
+    Sides<WeaponRouletteMediator> _weaponWheels;
+    Sides<SpellRouletteMediator> _spellWheels;
+    SeasonBonusesMediator _seasonBonuses = null!;
+    EnergyDisplayMediator _energyDisplay = null!;
+    TargetedWeaponDisplayMediator _targetedWeaponDisplay = null!;
+    Sides<HeroPanelMediator> _heroPanels;
+    BattleRoundDisplayMediator _roundDisplay = null!;
+    BattleInfoButtonMediator _infoButton = null!;
+    Sides<WeaponInventoryMediator> _inventories;
+    SpellInventoryMediator _spellInventory = null!;
+    SpellTooltipMediator _spellTooltip = null!;
+    SpellDrawPanelMediator _spellDrawPanel = null!;
+    EmoticonsMenuMediator _emoticonsMenu = null!;
+    BattleTurnMediator _turnBanner = null!;
+    WeaponActionSelectorMediator _selector = null!;
+    ActionIconMediator[] _actionIcons = [];
+    GeneralParticleHintsMediator _hints = null!;
+    WeaponInfoPanelMediator _weaponInfoPanel = null!;
+    Sides<DamageTakenDisplayMediator> _damageTaken;
+    Sides<DamageBlockedDisplayMediator> _damageBlocked;
+    Sides<EmoticonBubbleMediator>? _emoticonBubbles;
+    Sides<ConnectionStatusMediator>? _connectionStatuses;
+    SocialRaidHitInfoMediator? _raidHitInfo;
+    AnimationQueue? _raidQueue;
+
+    // The order in which the views are made is the order in which they are drawn.
+    public void In()
+    {
+        CreateStage();
+        CreateWheels();
+        CreatePanels();
+        CreateInventories();
+        CreateOverlays();
+        _eventManager.DispatchEvent(new ScreenChangedEvent(_battle.Ticket.GetType().Name, nameof(BattleState)));
+        Listen();
+        ListenToTutorial();
+    }
+
+    public void Out()
+    {
+        _tutorialUi.ClearTutorialUI();
+        _queue.Clear();
+        _raidQueue?.Destroy();
+        _delayedCalls.ForEach(_coroutines.KillCoroutine);
+        _listeners.RemoveAll();
+        _views.ForEach(view => view.Destroy());
+        _sfx.StopSource(AudioSourceGroup.Roulette);
+        _popups.CloseAll();
+    }
+
+    T Create<T>(string folder = "", Node? parent = null) where T : IMediator, new()
+    {
+        var view = _uiManager.CreateUIMediator<T>(parent, Folder + folder);
+        _views.Add(view);
+        return view;
+    }
+
+    /// <summary>Makes a view for each side from the side's own folder, if it has one, and sets it up.</summary>
+    Sides<T> CreateForBoth<T>(Action<T, bool> setUp, string ownerFolder = "", string opponentFolder = "", Node? parent = null)
+        where T : IMediator, new() => new(isOwner =>
+    {
+        var view = Create<T>(isOwner ? ownerFolder : opponentFolder, parent);
+        setUp(view, isOwner);
+        return view;
+    });
+
+    void CreateStage()
+    {
+        _background = Create<BattleBackgroundMediator>(parent: _viewSettings.UIRear);
+        _background.ChangeDaytime(Season.Night, null, immediate: true);
+
+        _enemyCharacter = Create<HeroCharacterMediator>(parent: _viewSettings.Container3D);
+        _enemyCharacter.SetBattleSide(_battle.EnemySide, isOwner: false);
+        _enemyCharacter.SetRotation(5, 0, 0);
+        _enemyCharacter.SetPositon(0, 8, 0);
+        var hands = Create<OwnerHandsMediator>(parent: _viewSettings.Container3D);
+        hands.SetBattleSide(_battle.PlayerSide, isOwner: true);
+        hands.Face(_enemyCharacter);
+        _characters = new(hands, _enemyCharacter);
+        _weaponAvatar = Create<WeaponAvatar3DMediator>(parent: _viewSettings.Container3D);
+
+        // PENDING: HeroCardPopupMediator (the click layer's two callbacks show the opponent's card)
+        _views.Add(_uiManager.CreateUIMediator<ScreenClickLayerMediator>(UIConsts.COMMON_ROOT));
+    }
+
+    void CreateWheels()
+    {
+        _rouletteContainer = Create<RouletteContainerMediator>();
+        var middle = _rouletteContainer.MiddlePanel;
+        _weaponWheels = CreateForBoth<WeaponRouletteMediator>((wheel, isOwner) => wheel.SetHero(_helper.GetHero(isOwner)), parent: middle);
+        _spellWheels = CreateForBoth<SpellRouletteMediator>((wheel, isOwner) => wheel.SetHero(_helper.GetHero(isOwner)), parent: middle);
+        _seasonBonuses = Create<SeasonBonusesMediator>(parent: _rouletteContainer.LeftPanel);
+        _seasonBonuses.RegisterHighlightTargers();
+        _energyDisplay = Create<EnergyDisplayMediator>(parent: middle);
+    }
+
+    void CreatePanels()
+    {
+        _targetedWeaponDisplay = Create<TargetedWeaponDisplayMediator>();
+        _targetedWeaponDisplay.Hide();
+        _heroPanels = CreateForBoth<HeroPanelMediator>(SetUpHeroPanel, "Owner", "Opponent");
+        _roundDisplay = Create<BattleRoundDisplayMediator>();
+        _infoButton = Create<BattleInfoButtonMediator>();
+        UpdateInfoButton();
+
+        if (_battle.Ticket is BattleTicket_SocialRaid)
+        {
+            _raidHitInfo = Create<SocialRaidHitInfoMediator>();
+            _injector.InjectInto(_raidQueue = new AnimationQueue());
+        }
+
+        if (_userModel.IsVsPlayerOrGhost)
+            _emoticonBubbles = CreateForBoth<EmoticonBubbleMediator>((_, _) => { }, "Emoticons/Owner", "Emoticons/Opponent");
+    }
+
+    void SetUpHeroPanel(HeroPanelMediator panel, bool isOwner)
+    {
+        var side = _helper.GetBattleSide(isOwner);
+        var (user, card) = (side.User, side.Hero.Card);
+        var showsLeague = _userModel.IsVsPlayerOrGhost && _tutorialModel.StartingBattlesComplete;
+        var showsFlags = showsLeague && _userModel.IsInPvP && !user.IsAnonymous;
+        var isTop12 = showsFlags && _playerPathModel.IsFeatureUnlocked(GameFeature.Top12League) && user.HeroCanParticipateInTop12(card.CardID);
+        var isDraft = showsFlags && _playerPathModel.IsFeatureUnlocked(GameFeature.DraftLeague) && card.CanParticipateInDraftLeague
+            && card.AllWeaponsAreDraft;
+        var standing = showsLeague ? user.GetLeaguePosition(isTop12 ? CohortType.TOP12 : CohortType.WEEKLY)?.Value : null;
+
+        panel.SetHero(side.Hero, side.CurrentEnergy, side.MaxEnergy ?? side.CurrentEnergy, standing is { Tier: < 10 } ? standing.Tier : -1,
+            standing is { Position: >= 1 } ? standing.Position : -1);
+        panel.SetFlags(isTop12, isDraft, showsFlags && _playerPathModel.CanHaveWinningStreak(card));
+    }
+
+    void CreateInventories()
+    {
+        _inventories = CreateForBoth<WeaponInventoryMediator>(
+            (inventory, isOwner) => inventory.SetBattleSide(_helper.GetBattleSide(isOwner), isOwner), "Inventory/Owner", "Inventory/Opponent");
+        _spellTooltip = Create<SpellTooltipMediator>();
+        _spellInventory = Create<SpellInventoryMediator>("Inventory/Owner");
+        _spellInventory.SetBattleSide(_battle.PlayerSide, isOwner: true);
+        _spellDrawPanel = Create<SpellDrawPanelMediator>();
+        _spellDrawPanel.Hide();
+        _emoticonsMenu = Create<EmoticonsMenuMediator>("Emoticons/");
+    }
+
+    void CreateOverlays()
+    {
+        _turnBanner = Create<BattleTurnMediator>();
+        _turnBanner.Hide();
+        _selector = Create<WeaponActionSelectorMediator>();
+        _actionIcons = [.. Enumerable.Range(0, ActionIconCount).Select(_ => Create<ActionIconMediator>())];
+        Array.ForEach(_actionIcons, icon => icon.SetActive(false));
+        (_selector.BonusesMediator, _selector.ActionIconMediators) = (_seasonBonuses, _actionIcons);
+        _seasonBonuses.ActionIconMediator = _actionIcons[0];
+
+        Create<BattleLocatorsMediator>();
+        _hints = Create<GeneralParticleHintsMediator>();
+        _weaponInfoPanel = Create<WeaponInfoPanelMediator>("Inventory/WeaponItem/");
+        _weaponInfoPanel.Hide();
+        _damageTaken = CreateForBoth<DamageTakenDisplayMediator>((display, isOwner) => display.Init(isOwner, Health(isOwner)), "Player/", "Opponent/");
+        _damageBlocked = CreateForBoth<DamageBlockedDisplayMediator>((display, isOwner) => display.Init(isOwner), "Player/", "Opponent/");
+        if (_battle.Ticket.BattleType == BattleType.VS_Player)
+            _connectionStatuses = CreateForBoth<ConnectionStatusMediator>((status, isOwner) => status.Init(isOwner));
+    }
+
+    void On<T>(Action<T> listener) where T : AbstractEvent => _listeners.Add(_eventManager, listener);
+
+    void Listen()
+    {
+        On<PlayerConnectionStatusChangedEvent>(e => _connectionStatuses?[e.IsOwner].SetStatus(e.Status));
+        On<ShowSpellDetailEvent>(e => _spellTooltip.Show(e.Spell, e.IsOwner));
+        On<HideSpellDetailEvent>(_ => _spellTooltip.Hide());
+        On<HideWeaponInfoEvent>(_ => _weaponInfoPanel.Hide());
+        On<ShowWeaponInfoEvent>(e =>
+        {
+            _weaponInfoPanel.SetWeapon(e.WeaponData);
+            _weaponInfoPanel.Show();
+        });
+        On<BackButtonPressedEvent>(_ => BackButtonPressedHandler());
+        On<TargetWeaponSelectedEvent>(e => ShowWeaponCloseUp(e.Weapon));
+        On<ShowHeroCharacterEvent>(e => ShowHeroView(withHud: !_battle.IsFinished || e.ShowAllUI));
+        On<CharacterHitEvent>(CharacterHitHandler);
+        On<HintsSettingChangedEvent>(_ => UpdateInfoButton());
+        On<EmoticonSelectedActorEvent>(ShowEmoticon);
+        On<ShowHudEvent>(e => ShowHUD(e.Show));
+    }
+
+    void UpdateInfoButton() => _infoButton.ShowButton(_battle.CanShowGeneralHints(onlyNonScripted: false));
+
+    void ShowHUD(bool show)
+    {
+        _heroPanels.Each(panel => panel.SetActive(show));
+        _roundDisplay.SetActive(show);
+    }
+
+    void ShowWeaponCloseUp(Weapon weapon)
+    {
+        ShowHUD(false);
+        _infoButton.SetActive(false);
+        _enemyCharacter.Hide();
+        _targetedWeaponDisplay.SetWeapon(weapon);
+        _targetedWeaponDisplay.Show();
+        _weaponAvatar.SetWeapon(weapon);
+        _weaponAvatar.Show();
+    }
+
+    void ShowHeroView(bool withHud)
+    {
+        if (withHud)
+            ShowHUD(true);
+        _infoButton.SetActive(true);
+        _enemyCharacter.Show();
+        _targetedWeaponDisplay.Hide();
+        _weaponAvatar.Hide();
+    }
+
+    void CharacterHitHandler(CharacterHitEvent e)
+    {
+        var damage = e.CardAction.TotalValue ?? 0;
+        _background.DoShake(0, damage, _battle.IsPlayersRound);
+        _enemyCharacter.DoShake(0, damage, _battle.IsPlayersRound);
+        if (_battle.IsEnemyRound && e.CardAction.SelectedTarget is Hero && damage > 0)
+            ShowOwnerHurt();
+    }
+
+    void ShowOwnerHurt()
+    {
+        _vfx.PlayParticleEffect(isOwner: true, ParticleEffectType.Damage);
+        Device.Vibration.Vibrate();
+    }
+
+    void ShowEmoticon(EmoticonSelectedActorEvent e)
+    {
+        _emoticonBubbles?[e.IsOwner].DisplayEmoticon(e.Emoticon);
+        if (e.IsOwner || !_enemyCharacter.IsInIdleState())
+            return;
+
+        _enemyCharacter.SetEmotionAnim((int)e.Emoticon);
+        _enemyCharacter.StartCharacterAnimation(CharacterAnimationState.Emotion, null);
+    }
+
+    void BackButtonPressedHandler()
+    {
+        if (_inventories.Owner.IsOpen || _inventories.Opponent.IsOpen)
+            _eventManager.DispatchEvent(new CloseWeaponInventoryUiEvent(_inventories.Owner.IsOpen));
+        else if (_spellInventory.IsOpen)
+            _spellInventory.SetOpen(false);
+        else if (_emoticonsMenu.IsOpen)
+            _emoticonsMenu.SetOpen(false);
+        else if (!_battle.IsFinished)
+            _popups.ShowTopPopUp<MainMenuPopupMediator>().ShowBattleMenu();
+    }
+
+    /// <summary>A call that is dropped if the battle is left before it is due.</summary>
+    void After(float seconds, Action action) => _delayedCalls.Add(_coroutines.DelayedCall(seconds, action));
+}

@@ -1,0 +1,122 @@
+using State = Tolvane.Game.Ui.BattleScreens.Stage.CharacterAnimationState;
+
+namespace Tolvane.Game.Ui.BattleScreens.Steps;
+
+/// <summary>The acting character's part in an action. Its clip raises the impact for which the nodes beside it wait.</summary>
+/// <param name="action">A weapon's action or a hero's own.</param>
+/// <param name="character">The acting side.</param>
+/// <param name="isOwner">Whether that is the local player's.</param>
+/// <param name="onBattleFinished">Called in place of an animation when the action itself has ended the battle.</param>
+public sealed class CharacterAttackerAnim(ICardAction action, ICharacterController character, bool isOwner, Action onBattleFinished)
+    : AnimationNode
+{
+    protected override void PlayNode()
+    {
+        if (action.Battle.IsFinished && action is WeaponAction { Effect.Type: WeaponEffectType.DrainHealth or WeaponEffectType.CrunchWeapon })
+        {
+            onBattleFinished();
+            SetFinished();
+            return;
+        }
+
+        (character as OwnerHandsMediator)?.SetActionTarget(action);
+        character.StartCharacterAnimation(action is WeaponAction weaponAction ? Prepare(weaponAction) : StateOfHeroAction(), SetFinished);
+    }
+
+    State Prepare(WeaponAction weaponAction)
+    {
+        var effect = weaponAction.Effect;
+        if (!isOwner && effect.Type == WeaponEffectType.DestroySelf)
+        {
+            character.SetAngryAnim();
+            return State.Angry;
+        }
+
+        if (!isOwner && effect.Type == WeaponEffectType.DrainHealth)
+        {
+            character.SetHitDamage(effect.EffectiveValue, weaponAction.Weapon?.BodyClass, effect.Type);
+            return State.Hit;
+        }
+
+        return (ActionTarget.From(action.SelectedTarget).TargetType, effect) switch
+        {
+            (_, { IsMagical: true }) or (ActionTargetType.None or ActionTargetType.StopDiscard, _) => State.None,
+            (ActionTargetType.BattleSide, { Type: WeaponEffectType.AddEnergy }) => State.AddEnergy,
+            (ActionTargetType.BattleSide, _) => State.StoreEffect,
+            (_, { Type: WeaponEffectType.ComboHit }) => State.ComboAttack,
+            (_, { Type: WeaponEffectType.Heal }) => State.Heal,
+            (_, { IsHit: true }) => State.Attack,
+            _ => State.None,
+        };
+    }
+
+    State StateOfHeroAction()
+    {
+        var target = ActionTarget.From(action.SelectedTarget);
+        var isAtFoesWeapon = BattleModelHelper.GetWeaponFromTarget(target) is { } weapon && weapon.BattleSide != action.SourceHero.BattleSide;
+        return target.TargetType == ActionTargetType.Hero || isAtFoesWeapon ? State.Attack : State.None;
+    }
+}
+
+/// <summary>The other character's part: it raises its shield when the attacker's clip says so, or takes the hit when that lands.</summary>
+/// <param name="action">A weapon's action, a hero's own or a spell.</param>
+/// <param name="character">The defending side.</param>
+/// <param name="onBattleFinished">Called in place of the reaction when the hit has ended the battle.</param>
+public sealed class CharacterDefenderAnim(ICardAction action, ICharacterController character, Action onBattleFinished) : ListeningAnim
+{
+    const int PlainSpellDamage = 3;
+
+    [Inject] readonly SfxManager _sfx = null!;
+
+    bool IsOwner => character is OwnerHandsMediator;
+
+    protected override void PlayNode()
+    {
+        var isBlocked = action.BlockedValue > 0;
+        var isHit = action is SpellAction || (action.SelectedTarget is Hero && action is not WeaponAction { Effect.IsHit: false });
+        if (action is WeaponAction { Effect.IsMagical: true } || !(isBlocked || isHit))
+        {
+            SetFinished();
+            return;
+        }
+
+        if (isBlocked)
+            On<BlockAnimEvent>(() => character.StartCharacterAnimation(State.Defend, SetFinished));
+        if (action is SpellAction && !IsOwner)
+            On<SpellHitAnimEvent>(() => OnImpact(isBlocked));
+        else
+            On<CharacterHitAnimEvent>(() => OnImpact(isBlocked));
+    }
+
+    void OnImpact(bool isBlocked)
+    {
+        if (action is not SpellAction || IsOwner)
+            _eventManager.DispatchEvent(new CharacterHitEvent(action));
+
+        if (action.Battle.IsFinished)
+        {
+            onBattleFinished();
+            SetFinished();
+        }
+        else if (isBlocked)
+        {
+            _sfx.PlayEffect(SfxUtils.GetSfx(IsOwner, "Block"));
+        }
+        else
+        {
+            var weaponAction = action as WeaponAction;
+            character.SetHitDamage(action.TotalValue ?? PlainSpellDamage, weaponAction?.Weapon?.BodyClass, weaponAction?.Effect.Type);
+            character.StartCharacterAnimation(State.Hit, SetFinished);
+        }
+    }
+}
+
+/// <summary>Waits for the blow that strikes a weapon.</summary>
+public sealed class WeaponDefenderAnim(WeaponAction action) : ListeningAnim
+{
+    protected override void PlayNode() => On<CharacterHitAnimEvent>(() =>
+    {
+        _eventManager.DispatchEvent(new CharacterHitEvent(action));
+        SetFinished();
+    });
+}
