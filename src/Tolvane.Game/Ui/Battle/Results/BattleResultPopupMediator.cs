@@ -1,0 +1,236 @@
+namespace Tolvane.Game.Ui.Battles.Results;
+
+/// <summary>Reveals a battle's outcome and what it has brought, step by step, and then offers the way back to the menu.</summary>
+public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResultPopupView>
+{
+    [Inject] readonly Battle _battle = null!;
+    [Inject] readonly AssetManager _assets = null!;
+    [Inject] readonly SfxManager _sfx = null!;
+    [Inject] readonly IPlayerPrefsManager _prefs = null!;
+    [Inject] readonly IDungeonModel _dungeonModel = null!;
+    [Inject] readonly FriendsModel _friendsModel = null!;
+    [Inject] readonly ViewModel _viewModel = null!;
+
+    readonly AnimationQueue _queue = new();
+    ResultDataProvider _data = null!;
+    HeroCard _playerHeroCard = null!;
+    HeroCard _enemyHeroCard = null!;
+    RankProgressIconMediator _rankIcon = null!;
+    WinningStreakPanelMediator _winningStreak = null!;
+    LastAttemptButtonMediator _lastAttempt = null!;
+    PointBarMediator? _tokenBar;
+
+    public override void Init()
+    {
+        base.Init();
+        (_playerHeroCard, _enemyHeroCard) = (_battle.PlayerHero.Card, _battle.EnemyHero.Card);
+        _rankIcon = UIManager.AttachUIMediator<RankProgressIconMediator>(View.PVPResultView.RankProgressIcon);
+        _winningStreak = UIManager.AttachUIMediator<WinningStreakPanelMediator>(View.WinningStreak);
+        _lastAttempt = UIManager.AttachUIMediator<LastAttemptButtonMediator>(View.LastAttemptButton);
+        _lastAttempt.SetAttemptPopupTitle(
+            Texts.GetText("weapons.LAST_ATTEMPT_END").OrDefault("Weapons, which were returned to the rental service"));
+        View.WinningStreak.Node.SetActive(false);
+        View.LastAttemptButton.Node.SetActive(false);
+        View.OwnerAvatar.Sprite = _assets.GetHeroAvatar(_playerHeroCard);
+        AttachButtonListener(View.ContinueButton, ContinueButonHandler);
+        AttachButtonListener(View.OpenChestButton, OpenChests);
+        AttachButtonListener(View.FriendRequestButton, AddFriend);
+    }
+
+    public override void Destroy()
+    {
+        _queue.Destroy();
+        _rankIcon.Destroy();
+        _winningStreak.Destroy();
+        _lastAttempt.Destroy();
+        _tokenBar?.Destroy();
+        base.Destroy();
+    }
+
+    public override void HandleBackButton()
+    {
+        if (View.ContinueButton.Node.ActiveSelf)
+            ContinueButonHandler();
+    }
+
+    public void BattleFinished(ResultDataProvider data)
+    {
+        _data = data;
+        _queue.Wait(0.7f);
+        ShowHeader(data.Result.Winner);
+        _sfx.PlayEffect(data.Result.Winner switch
+        {
+            BattleWinner.Player => SfxList.sfx_battle_result_win,
+            BattleWinner.Enemy => SfxList.sfx_battle_result_loss,
+            _ => SfxList.sfx_battle_result_draw,
+        });
+
+        bool hasChests = false;
+        switch (data.Result)
+        {
+            case BattleResult_Duel duel:
+                hasChests = ShowDuel(duel, data.ResultData as BattleResultEvaluation_Pvp);
+                break;
+            case BattleResult_Dungeon dungeon:
+                ShowDungeon(dungeon, data.ResultData as BattleResultEvaluation_Dungeon);
+                break;
+            case BattleResult_SocialRaid:
+                ShowSocialRaid(data.ResultData as BattleResultEvaluation_SocialRaid);
+                break;
+            case BattleResult_Tutorial tutorial:
+                ShowTutorial(tutorial, data.ResultData);
+                break;
+            default:
+                Logger.Error($"unknown result type to show: {data.Result}");
+                break;
+        }
+
+        _lastAttempt.FillRemovedWeapons(data.EquippedWeapons, data.ResultData?.TemporaryWeaponsRemoved);
+        _queue.Do(() => View.ShowContinueButton(hasChests));
+    }
+
+    void ShowHeader(BattleWinner winner)
+    {
+        if (winner == BattleWinner.Player)
+            View.SetWinnerPanel(ResultTexts.Get("VICTORY", "VICTORY"));
+        else if (winner == BattleWinner.Enemy)
+            View.SetDefeatPanel(ResultTexts.Get("DEFEAT", "DEFEAT"));
+        else
+            View.SetDrawPanel(ResultTexts.Get("DRAW", "DRAW"));
+    }
+
+    void ShowDungeon(BattleResult_Dungeon result, BattleResultEvaluation_Dungeon? evaluation)
+    {
+        var view = View.BossResultView;
+        view.Node.SetActive(true);
+        if (RemovesPlayerHero(evaluation))
+        {
+            _playerHeroCard.PlayTokens = 0;
+            _dungeonModel.RemoveHeroFromCurrentRaid(_playerHeroCard, saveAndSync: false);
+        }
+
+        if (_playerHeroCard.IsTemporary)
+        {
+            ShowTokens(view.TokenBar, tokenSpent: evaluation is not null);
+            if (!_playerHeroCard.HasPlayTokens)
+            {
+                _prefs.SetUserData(TutorialModel.ExpiredHeroKey, _playerHeroCard.GetCardIdWithSkin());
+                _prefs.SetUserData(EnterBattleCommand.ExpiredHeroNameKey, _playerHeroCard.GivenName);
+            }
+        }
+
+        view.WinParent.SetActive(!result.IsOpponentWinner);
+        view.DefeatParent.SetActive(result.IsOpponentWinner);
+        if (result.IsOpponentWinner)
+        {
+            view.BossHealthLostLabelText.Text =
+                ResultTexts.Get("HEALTH_LOST", "Damage dealt").FormatWithOption("b", _enemyHeroCard.Gender.TextOptionIndex());
+            view.BossHealthLostText.Text = $"{result.BossHealthChange}";
+            view.BossRemainingHealthText.Text = $"{result.FinalBossHealth}";
+            view.BossResultRatingText.Text = result.RatingText();
+        }
+        else
+        {
+            view.SetStars(result.BossRaid.FinalStars ?? 0);
+            view.SetScoreValueText(_data.OrigBossScore ?? 0, result.BossRaid.FinalScore);
+            // PENDING: ChestRewardPopupMediator (after a second, the queue shows any RaidPrizes in one metal chest until it is closed)
+        }
+
+        Server.Connection.UpdateDungeonProgress(null);
+    }
+
+    void ShowSocialRaid(BattleResultEvaluation_SocialRaid? evaluation)
+    {
+        if (evaluation?.Raid is not { } raid)
+            return;
+
+        var view = View.SocialRaidResultView;
+        bool beaten = raid.Health <= 0;
+        view.Node.SetActive(true);
+        if (beaten)
+            View.SetWinnerPanel(raid.BossName);
+        else
+            View.SetDefeatPanel(raid.BossName);
+
+        View.OwnerAvatar.Sprite = _assets.GetHeroAvatar(raid.CardID);
+        View.OwnerAvatar.Material = beaten ? Utils.GrayscaleMat() : null;
+        ShowRaider(view.MyHero, evaluation.MyHero);
+        ShowRaider(view.BestHero, evaluation.TopHero);
+        if (evaluation.TopHero is { User: var best })
+            view.BestUserText.Text = ResultTexts.Get("SOCIAL_RAIDS.BEST_USER", "{user} is the best raider").FormatWith("user", best.PublicName);
+
+        view.AverageDamageValue.Text = $"{evaluation.AverageDamage + 0f:0.#}";
+        view.Bottom.SetActive(!beaten);
+        if (beaten)
+        {
+            // PENDING: RaidRewardsPanelMediator (it adds the organiser's rewards and the ranged ones)
+            view.RewardsPanel.Node.SetActive(true);
+            view.RewardsPanel.SetRewards(raid.Rewards);
+            return;
+        }
+
+        view.BossHPLeftBar.SetProgress(raid.Health, raid.MaxHealth, $"{raid.Health}", withAnim: false);
+        view.BattlesLeftValue.Text = $"{evaluation.BattlesLeft}";
+        view.TimeLeftValue.Text = ResultTexts.GetTimeLeft(raid.TimeLeft);
+    }
+
+    void ShowRaider(SocialRaidResultView.Raider line, SocialRaidHero? hero)
+    {
+        line.Row.SetActive(hero is not null);
+        if (hero is not null)
+            (line.Name.Text, line.Damage.Text, line.Avatar.Sprite) = (hero.Name, $"{hero.DamageDone}", _assets.GetHeroAvatar(hero.GetCardIdWithSkin()));
+    }
+
+    void ShowTutorial(BattleResult_Tutorial result, BattleResultEvaluation? evaluation)
+    {
+        var view = View.TutorialResultView;
+        view.Node.SetActive(true);
+        (view.TutorialResultText.Text, view.TutorialHintText.Text) = (result.FinishMessage, result.HintMessage);
+        if (!string.IsNullOrEmpty(result.HintMessage))
+            _queue.Wait(0.6f).Do(() => view.TutorialHint.SetActive(true)).Wait(0.5f);
+
+        view.RewardPanel.SetCurrencyRewards(evaluation?.Rewards, checkChest: true);
+    }
+
+    bool RemovesPlayerHero(BattleResultEvaluation? evaluation) =>
+        evaluation?.TemporaryHeroRemoved is { Length: > 0 } removed && removed.Trim() == _playerHeroCard.InstanceID.Trim();
+
+    /// <summary>Shows a mercenary's tokens as they were before the battle, and takes the spent one away.</summary>
+    void ShowTokens(TokenBarView view, bool tokenSpent)
+    {
+        var (left, max) = (_playerHeroCard.PlayTokens, _playerHeroCard.MaxPlayTokens);
+        view.BrokenContractText.Text = Texts.GetText("UI.DUEL.UnableToEnterBattleReason.NotEnoughtPlayTokens")
+            .OrDefault("The mercenary hero's contract has expired and he will leave you soon.")
+            .FormatWith("hero", _playerHeroCard.GivenName);
+        view.ShowTokenBar();
+        _tokenBar = UIManager.AttachUIMediator<PointBarMediator>(view.TemporaryBarView);
+        if (!tokenSpent || left >= max)
+        {
+            _tokenBar.SetProgress(left, max);
+            return;
+        }
+
+        _tokenBar.SetProgress(left + 1, max);
+        _queue.Play(new RemoveHeroTokenAnim(_tokenBar.ItemMediators[left].View.Node, TokenBarView.HeroTokenAnimator)).Wait(1.8f);
+        if (left == 0)
+            _queue.Do(view.ShowContractEnded);
+    }
+
+    void AddFriend()
+    {
+        Utils.DisableButtonWithGrayscale(View.FriendRequestButton);
+        _friendsModel.SendFriendshipRequest(_enemyHeroCard.Owner!);
+    }
+
+    // PENDING: ChestRewardPopupMediator (show the evaluation's chests, and leave when it is closed)
+    void OpenChests() => ContinueButonHandler();
+
+    void ContinueButonHandler()
+    {
+        if (_data.OrigPlayerLevel < Session.Active.User.Level)
+            _viewModel.SetMainMenuDestination(NavigateLocation.Player);
+
+        _eventManager.DispatchEvent(new ExitBattleEvent());
+        Close();
+    }
+}

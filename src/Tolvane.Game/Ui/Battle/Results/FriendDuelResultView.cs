@@ -1,0 +1,32 @@
+namespace Tolvane.Game.Ui.Battles.Results;
+
+/// <summary>How the duels between two friends stand.</summary>
+public sealed class FriendDuelResultView : View
+{
+    public required Label MessageText { get; init; }
+    public required Node Balance { get; init; }
+    public required Label WinsCount { get; init; }
+    public required Label LosesCount { get; init; }
+    public required Label DrawsCount { get; init; }
+    public required TokenBarView TokenBar { get; init; }
+
+    public static FriendDuelResultView Build()
+    {
+        var balance = ResultParts.Section("Balance",
+            Kit.Caption(ResultParts.Keys + "BALANCE"),
+            ResultParts.Line("Crown", ResultParts.Keys + "WINS", out var wins),
+            ResultParts.Line("Flag", ResultParts.Keys + "LOSES", out var loses),
+            ResultParts.Line("Shield", ResultParts.Keys + "DRAWS", out var draws));
+        return ResultParts.Section("FriendDuel", Kit.Text().As(out var message), balance, TokenBarView.Build().As(out var tokens))
+            .Add(new FriendDuelResultView
+            {
+                MessageText = message, Balance = balance, WinsCount = wins, LosesCount = loses, DrawsCount = draws, TokenBar = tokens,
+            });
+    }
+
+    public void SetDuelBalance(DuelBalance balance)
+    {
+        Balance.SetActive(true);
+        (WinsCount.Text, LosesCount.Text, DrawsCount.Text) = ($"{balance.Won}", $"{balance.Lost}", $"{balance.Draw}");
+    }
+}

@@ -1,0 +1,65 @@
+namespace Tolvane.Game.Ui.Battles.Results;
+
+/// <summary>What a duel has brought: trophies, rank, experience and coins.</summary>
+public sealed class PvPDuelResultView : View
+{
+    public required Node RankPanel { get; init; }
+    public required RankProgressIconView RankProgressIcon { get; init; }
+    public required Node XpPanel { get; init; }
+    public required XpBarView XpProgressBarView { get; init; }
+    public required Label XpAmount { get; init; }
+    public required Animator XpAmountAnimator { get; init; }
+    public required BattleRewardPanelView RewardPanel { get; init; }
+    public required Label Trophies { get; init; }
+    public required Node TrophyBoost { get; init; }
+    public required Node ExtraTrophiesPanel { get; init; }
+    public required Label ExtraTrophies { get; init; }
+    public required TokenBarView TokenBar { get; init; }
+
+    public static PvPDuelResultView Build()
+    {
+        var rank = ResultParts.Section("RankPanel", RankProgressIconView.Build(ResultParts.Width).As(out var rankIcon));
+        var xp = Kit.Row(
+                Kit.Text(ResultParts.Keys + "HERO_XP", FontSizes.Least).OneLine().Sized(112, 44),
+                XpBarView.Build().Flexible().As(out var xpBar),
+                Kit.Heading().Saying("+0").OneLine().Sized(100, 44).As(out var xpAmount)
+                    .With(new Animator(Motions.Pulse) { Enabled = false }, out var pulse))
+            .Named("XpPanel").Sized(ResultParts.Width, 52).Inactive();
+        var trophyLine = ResultParts.Line("Trophy", "UI.USER_INFO.TROPHIES_LABEL", out var trophies);
+        var boost = Kit.Picture("Potion", 46).Named("TrophyBoost").Inactive().Under(trophyLine).Node;
+        boost.SiblingIndex = 2;
+        trophies.Text = "0";
+        var extraLine = ResultParts.Line("Crown", ResultParts.Keys + "TOP12_SCORE", out var extra).Inactive();
+        return ResultParts.Section("Duel",
+                rank, xp, TokenBarView.Build().As(out var tokens), trophyLine, extraLine, BattleRewardPanelView.Build().As(out var rewards))
+            .Add(new PvPDuelResultView
+            {
+                RankPanel = rank,
+                RankProgressIcon = rankIcon,
+                XpPanel = xp,
+                XpProgressBarView = xpBar,
+                XpAmount = xpAmount,
+                XpAmountAnimator = pulse,
+                RewardPanel = rewards,
+                Trophies = trophies,
+                TrophyBoost = boost,
+                ExtraTrophiesPanel = extraLine,
+                ExtraTrophies = extra,
+                TokenBar = tokens,
+            });
+    }
+
+    public void SetTrophies(int trophies, bool hasTrophyBoost)
+    {
+        Trophies.Text = $"{trophies}";
+        TrophyBoost.SetActive(hasTrophyBoost && trophies > 0);
+    }
+
+    public void SetExtraTrophies(int extraTrophies)
+    {
+        ExtraTrophiesPanel.SetActive(extraTrophies != BattleResultEvaluation.NoExtraTrophies);
+        ExtraTrophies.Text = $"{extraTrophies}";
+    }
+
+    public void SetXpReward(long amount) => XpAmount.Text = $"+{amount}";
+}
