@@ -81,7 +81,7 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
                 ShowTutorial(tutorial, data.ResultData);
                 break;
             default:
-                Logger.Error($"unknown result type to show: {data.Result}");
+                Log.Error($"unknown result type to show: {data.Result}");
                 break;
         }
 
