@@ -95,3 +95,4 @@ global using Tolvane.Game.Ui.BattleScreens.Hud;
 global using Tolvane.Game.Ui.Battles.Actions;
 global using Tolvane.Game.Ui.Battles.Emoticons;
 global using Tolvane.Game.Ui.Battles.Hints;
+global using Tolvane.Game.Ui.Battles.Results;

@@ -47,10 +47,8 @@ public sealed partial class BattleScreen
         }
     }
 
-    public void ShowBattleResult(ResultDataProvider resultDataProvider)
-    {
-        // PENDING: BattleResultPopupMediator
-    }
+    public void ShowBattleResult(ResultDataProvider resultDataProvider) =>
+        _popups.ShowPopUp<BattleResultPopupMediator>(UIConsts.BATTLE_POPUPS_ROOT).BattleFinished(resultDataProvider);
 
     void HideAllUi()
     {
