@@ -96,3 +96,4 @@ global using Tolvane.Game.Ui.Battles.Actions;
 global using Tolvane.Game.Ui.Battles.Emoticons;
 global using Tolvane.Game.Ui.Battles.Hints;
 global using Tolvane.Game.Ui.Battles.Results;
+global using Tolvane.Game.Ui.Account.Onboarding;

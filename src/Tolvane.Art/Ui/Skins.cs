@@ -48,6 +48,13 @@ public static class Skins
     public static Sprite RibbonTail => Make("RibbonTail", 64, 72, 0, (canvas, _) =>
         canvas.Stroke("M4 3H62V69H4L26 36Z", Brush.OutlineWidth, Palette.Outline, Tone.Red.Shades().Lip));
 
+    /// <summary>The point of a parchment speech bubble, open at the top.</summary>
+    public static Sprite SpeechTail => Make("SpeechTail", 40, 40, 0, (canvas, _) =>
+    {
+        canvas.Fill(SKRect.Create(4, 0, 32, 6), 0, Tone.Paper.Dark());
+        canvas.Stroke("M3 4L20 30L37 4", Brush.OutlineWidth, Palette.Outline, Tone.Paper.Dark());
+    });
+
     /// <summary>A soft white light, to tint and lay behind a prize.</summary>
     public static Sprite Glow => Make("Glow", 256, 256, 0, (canvas, rect) => Radiate(canvas, rect, paint => canvas.DrawRect(rect, paint)));
 

@@ -151,7 +151,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         CommandMap.MapCommand<MenuTutorialStartingEvent, MenuTutorialStartingCommand>();
         CommandMap.MapCommand<MenuTutorialEndingEvent, MenuTutorialEndingCommand>();
         CommandMap.MapCommand<MenuInfoRequiredEvent, MenuInfoRequiredCommand>();
-        // PENDING: TutorialModalPopupMediator (NotEnoughBattlesPlayedCommand opens it on the top stack)
+        CommandMap.MapCommand<NotEnoughBattlesPlayedEvent, NotEnoughBattlesPlayedCommand>();
         CommandMap.MapCommand<SendFriendshipRequestFinishedEvent, SendFriendshipRequestFinishedCommand>();
         CommandMap.MapCommand<AcceptFriendInviteFinishedEvent, AcceptFriendInviteFinishedCommand>();
         // PENDING: HeroCardPopupMediator, WeaponCardPopupMediator, SpellDetailPopupMediator (the three detail commands)

@@ -16,6 +16,7 @@ public sealed class HomeScreenView : View
 public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
 {
     [Inject] readonly TutorialModel _tutorialModel = null!;
+    [Inject] readonly ITutorialUiManager _tutorialUi = null!;
     [Inject] readonly PopupManager _popups = null!;
     [Inject] readonly IPlayerPrefsManager _prefs = null!;
 
@@ -32,7 +33,7 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
         _listeners.Add<MenuTutorialEndingEvent>(_eventManager, _ => SetUIAndTutorials());
         _listeners.Add<UserLoggedInEvent>(_eventManager, _ =>
         {
-            // PENDING: ITutorialUiManager (ClearTutorialUI)
+            _tutorialUi.ClearTutorialUI();
             _tutorialModel.StopMenuTutorial();
             SetUIAndTutorials();
         });
@@ -82,9 +83,20 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
 
         if (_tutorialModel.StartingBattlesComplete && DailyRewardPopupMediator.IsDue)
             _popups.ShowPopUp<DailyRewardPopupMediator>();
-        // PENDING: TutorialModalPopupMediator (else, a lost streak)
+        else if (_prefs.GetUserBool(Constants.SHOW_LOST_STREAK_POPUP))
+            ShowLostStreak();
         // PENDING: LockdownDiscountOfferPopupMediator, FirstPackOfferPopupMediator, RateAppPopupMediator, PhysicalCardsInfoPopupMediator
         _prefs.SetUserData(Constants.SHOW_LOST_STREAK_POPUP, false);
+    }
+
+    void ShowLostStreak()
+    {
+        var popup = _popups.ShowPopUp<TutorialModalPopupMediator>();
+        popup.SetPopupType(TutorialPopupType.Dialog);
+        popup.SetDescription(Texts.GetText("UI", "MAIN_MENU", "WINNING_STREAK", "LOST").OrDefault("Winning streak lost"));
+        popup.SetBackgroundOpacity(0);
+        popup.SetOffset(0, 60);
+        popup.SetEffectIcon(ShowMessageIcon.EffectTypeAddEnergy);
     }
 
     void CheckMenuTutorial()

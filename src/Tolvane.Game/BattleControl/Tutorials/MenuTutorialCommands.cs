@@ -68,3 +68,16 @@ public sealed class MenuInfoRequiredCommand : Command
 
     public override void Execute() => _popupManager.ShowPopUp<InfoSlideshowMediator>().SetSlideshow(SlideshowType.MenuInfo);
 }
+
+public sealed class NotEnoughBattlesPlayedCommand : Command
+{
+    [Inject] readonly PopupManager _popupManager = null!;
+
+    public override void Execute()
+    {
+        var popup = _popupManager.ShowTopPopUp<TutorialModalPopupMediator>();
+        popup.SetDescription(Texts.GetText("tutorials", "not_enough_battles", "description")
+            .OrDefault("Play more battles before you will have access to this menu"));
+        popup.SetEffectIcon(ShowMessageIcon.EffectTypeAddEnergy);
+    }
+}

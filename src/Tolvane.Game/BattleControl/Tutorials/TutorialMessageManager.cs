@@ -46,7 +46,14 @@ public sealed class TutorialMessageManager : Actor, ITutorialMessageManager
         if (message is { HighlightTargets: [_, ..] targets })
             DispatchEvent(new TutorialHighlightActionEvent(targets));
 
-        // PENDING: TutorialStoryPopupMediator (a story goes to the open one, or a new one)
-        // PENDING: TutorialModalPopupMediator (any other message goes to a new one; without a message, hide its dialog box)
+        if (message == null)
+            _popUpManager.ShowPopUp<TutorialModalPopupMediator>().SetDialogEnabled(false);
+        else if (message.PopupType == TutorialPopupType.Story)
+            StoryPopup().ShowMessage(message);
+        else
+            _popUpManager.ShowPopUp<TutorialModalPopupMediator>().ShowMessage(message);
     }
+
+    TutorialStoryPopupMediator StoryPopup() =>
+        _popUpManager.GetPopUp<TutorialStoryPopupMediator>() ?? _popUpManager.ShowPopUp<TutorialStoryPopupMediator>();
 }

@@ -7,6 +7,8 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
     /// <summary>How long a panel must be held for it to count as read.</summary>
     public const float TUTORIAL_PANEL_SHOW_TIME = 0.25f;
 
+    [Inject] readonly PopupManager _popUpManager = null!;
+
     readonly ListenerGroup _listeners = new();
 
     PendingContinue? _pending;
@@ -30,11 +32,14 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
             EventManager.DispatchEvent(new TutorialContinueActionEvent(continueType, show: true));
     }
 
-    public void ClearTutorialUI()
+    public void ClearTutorialUI() => StopWaiting(closeMessage: true);
+
+    void StopWaiting(bool closeMessage)
     {
         _pending = null;
         UnhighliteAll();
-        // PENDING: TutorialModalPopupMediator (close it here)
+        if (closeMessage)
+            _popUpManager.ClosePopUp<TutorialModalPopupMediator>();
     }
 
     void Listen()
@@ -43,8 +48,9 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
         On<TutorialHighlightActionEvent>(highlight => Highlight(highlight.HighlightTargets));
         On<TutorialTurnActionChoiceEvent>(PointAtChoice);
 
-        // PENDING: TutorialModalPopupMediator, TutorialStoryPopupMediator, HeroCardPopupMediator (a PopupClosedEvent of each continues
-        // Button, StoryPopupContinue and HeroCardClosed)
+        // PENDING: HeroCardPopupMediator (its PopupClosedEvent continues HeroCardClosed)
+        ContinueOn<PopupClosedEvent>(Continue.Button, closed => closed.PopupType == typeof(TutorialModalPopupMediator));
+        ContinueOn<PopupClosedEvent>(Continue.StoryPopupContinue, closed => closed.PopupType == typeof(TutorialStoryPopupMediator));
         On<AttackActionTargetDecidedEvent>(
             aim => CheckContinueAction(Continue.Decision, BattleObjectRef.FromActionTarget(aim.ActionTarget)));
         On<WeaponSelectedActorEvent>(selection =>
@@ -88,7 +94,8 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
         if (_pending is not { } pending || pending.Type != type || (pending.Target != null && pending.Target != provided))
             return;
 
-        ClearTutorialUI();
+        // A message with a button has just closed itself.
+        StopWaiting(closeMessage: type != Continue.Button);
         pending.Callback?.Invoke();
     }
 

@@ -1,0 +1,75 @@
+using Hexlume.Managers.Popups;
+using Hexlume.Mvcs;
+using Tolvane.Domain.Battles;
+using Tolvane.Game.App.Flow;
+using Tolvane.Game.BattleControl.Tutorials;
+using Tolvane.Game.Ui.Account.Onboarding;
+using Continue = Tolvane.Domain.Battles.ShowMessageContinueType;
+
+namespace Tolvane.Journeys;
+
+static class TutorialPopupJourneys
+{
+    [Journey("tutorial-popups")]
+    static void EachMessageWaitsForThePlayerAndLeadsToTheNext(Player player)
+    {
+        player.StartRegistered();
+        var popups = Player.Find<PopupManager>()!;
+        Player.Find<EventManager>()!.DispatchEvent(new NotEnoughBattlesPlayedEvent());
+        player.PressBack();
+        player.Sees("Play more battles");
+        player.Picture("notice");
+        player.Click("Next");
+
+        var script = new Queue<ControlEventShowMessage>(
+        [
+            new("Ready for a duel?", Continue.Button) { PopupType = TutorialPopupType.Dialog, Opacity = 0, OffsetY = 60 },
+            new("{heroName} has gone home. Pick another hero!", Continue.Button) { PopupType = TutorialPopupType.ExpiredHero },
+            Story(StoryScenes.Arrival, "What a morning for a walk."),
+            new("Who goes there?", Continue.StoryPopupContinue)
+            {
+                PopupType = TutorialPopupType.Story,
+                AnimationName = StoryScenes.Challenge,
+                SecondText = "You moved my trail markers!",
+                ThirdText = "I never touched them.",
+                FourthText = "Let the wheel decide!",
+            },
+            Story(StoryScenes.Departure, "To the arena, then."),
+        ]);
+        var endings = 0;
+        ShowNext();
+
+        player.Picture("bubble");
+        player.Click("Next");
+        player.Sees("FuriousScout has gone home");
+        player.Picture("portrait");
+        player.Click("Next");
+
+        player.Sees("What a morning");
+        var story = popups.Frontmost;
+        player.PressBack();
+        player.Click("Continue");
+        player.Sees("trail markers");
+        player.Wait(1);
+        player.Picture("story");
+        player.Click("Continue");
+        player.Sees("Let the wheel decide");
+        player.Click("Continue");
+        player.Sees("To the arena");
+        Assert.Same(story, popups.Frontmost);
+        player.Click("Continue");
+        Assert.Equal(1, endings);
+        Assert.Null(popups.Frontmost);
+
+        void ShowNext()
+        {
+            if (script.TryDequeue(out var message))
+                Player.Find<ITutorialMessageManager>()!.ShowMessage(message, ShowNext, closeAllPopups: false);
+            else
+                endings++;
+        }
+    }
+
+    static ControlEventShowMessage Story(string scene, string text) =>
+        new(text, Continue.StoryPopupContinue) { PopupType = TutorialPopupType.Story, AnimationName = scene };
+}
