@@ -1,3 +1,4 @@
+using Brix.Engine.Platform;
 using Tolvane.Art.Ui;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.BattleControl;
@@ -5,7 +6,6 @@ using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Battles.Actions.Panels;
 using Tolvane.Game.Ui.Battles.Inventories;
 using Tolvane.Game.Ui.Battles.Wheels;
-using Tolvane.Server;
 
 namespace Tolvane.Journeys;
 
@@ -14,21 +14,42 @@ static class DuelJourneys
     [Journey("duel")]
     static void ADuelIsPlayedFromHomeToItsResult(Player player)
     {
-        var account = player.StartRegistered();
-        PlayDuel(player, account, pictures: true);
+        player.StartRegistered();
+        PlayDuel(player);
     }
 
-    static void PlayDuel(Player player, ManagedAccount account, bool pictures)
+    [Journey("first-duel")]
+    static void ANewPlayerCanFight(Player player)
+    {
+        player.Start();
+        player.Picture("home");
+        PlayDuel(player);
+    }
+
+    [Journey("veteran-duel")]
+    static void SpellsAndRareWeaponsAreFoughtWith(Player player)
+    {
+        string[] weapons = ["Wand_Seasons", "Sword_Fang", "Wand_Conch", "Axe_Comet"];
+        player.StartRegistered(arrange: account =>
+        {
+            var hero = account.SetLevel(30).GiveCard("StarOwl");
+            account.SetHeroLevel(hero, 15).Equip(hero, [.. weapons.Select(id => account.GiveCard(id))]).ArmHeroes().Select(hero)
+                .EquipSpells(hero, "Fireball", "SoftRepairer");
+        });
+        PlayDuel(player);
+    }
+
+    static void PlayDuel(Player player)
     {
         player.Click("DUEL");
         player.WaitFor("the battle", () => player.State is BattleState);
-        var duelist = new Duelist(player, (BattleState)player.State!, pictures);
+        var duelist = new Duelist(player, (BattleState)player.State!);
         duelist.PlayToTheEnd();
         Assert.True(duelist.Spins > 0);
     }
 
     /// <summary>Spins whatever can be spun, and takes each panel's last offer, which is the bold one.</summary>
-    sealed class Duelist(Player player, BattleState state, bool pictures)
+    sealed class Duelist(Player player, BattleState state)
     {
         const int MostMoves = 3000;
 
@@ -73,21 +94,19 @@ static class DuelJourneys
         void TakeTurn()
         {
             var hero = Battle.PlayerHero;
-            if (hero.CanAttackWithWeapon(hero.ActiveWeapon))
+            var weapons = hero.IntactWeapons.Where(hero.CanAttackWithWeapon).ToList();
+            if (hero.DrawnSpells.FirstOrDefault(drawn => drawn?.CanBeCast(Battle, hero) == true) is { } spell)
             {
-                Picture("turn");
-                WheelJourneys.Flick(player, Shown<WeaponRouletteView>().MinBy(wheel => Math.Abs(wheel.Node.ScreenRect.Center.Y - WheelContainerView.WheelY))!, 150);
-                Spins++;
+                Choose<InventorySpellItemView>("OwnerSpells", hero.DrawnSpells.OfType<Spell>().ToList().IndexOf(spell));
+                Spin<SpellRouletteView>();
             }
-            else if (hero.IntactWeapons.FirstOrDefault(hero.CanAttackWithWeapon) is { } weapon)
+            else if (weapons.Count > 0)
             {
-                player.Click("OwnerWeapons");
-                player.Wait(0.6f);
-                Picture("weapons");
-                var tiles = Shown<InventoryWeaponItemView>().Where(tile => Sight.IsReachable(tile.PointerElement.Node)).ToList();
-                player.ClickAt(tiles[hero.EquippedWeapons.ToList().IndexOf(weapon)].Node.ScreenRect.Center);
-                player.WaitFor("the weapon to be taken up", () => hero.ActiveWeapon == weapon);
-                player.Wait(1);
+                var weapon = weapons[Battle.Round / 2 % weapons.Count];
+                if (weapon != hero.ActiveWeapon)
+                    Choose<InventoryWeaponItemView>("OwnerWeapons", hero.EquippedWeapons.ToList().IndexOf(weapon));
+                Assert.Equal(weapon, hero.ActiveWeapon);
+                Spin<WeaponRouletteView>();
             }
             else
             {
@@ -95,9 +114,26 @@ static class DuelJourneys
             }
         }
 
+        void Choose<TTile>(string drawer, int index) where TTile : PreviewTileView
+        {
+            player.Click(drawer);
+            player.Wait(0.6f);
+            Picture(drawer);
+            player.ClickAt(Shown<TTile>().Where(tile => Screen.Rect.Contains(tile.Node.ScreenRect.Center)).ElementAt(index).Node.ScreenRect.Center);
+            player.Wait(1);
+        }
+
+        void Spin<TWheel>() where TWheel : RouletteView
+        {
+            Picture(typeof(TWheel).Name);
+            WheelJourneys.Flick(player, Shown<TWheel>().MinBy(wheel => Math.Abs(wheel.Node.ScreenRect.Center.Y - WheelContainerView.WheelY))!, 150);
+            player.WaitFor("the wheel to stop", () => state.CurrentState is not DecideTurnActionState, seconds: 10);
+            Spins++;
+        }
+
         void Picture(string name)
         {
-            if (pictures && _pictured.Add(name))
+            if (_pictured.Add(name))
                 player.Picture(name);
         }
     }

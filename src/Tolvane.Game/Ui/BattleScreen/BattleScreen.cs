@@ -124,7 +124,6 @@ public sealed partial class BattleScreen : IBattleScreen
         _enemyCharacter = Create<HeroCharacterMediator>(parent: _viewSettings.Container3D);
         _enemyCharacter.SetBattleSide(_battle.EnemySide, isOwner: false);
         _enemyCharacter.SetRotation(5, 0, 0);
-        _enemyCharacter.SetPositon(0, 8, 0);
         var hands = Create<OwnerHandsMediator>(parent: _viewSettings.Container3D);
         hands.SetBattleSide(_battle.PlayerSide, isOwner: true);
         hands.Face(_enemyCharacter);
