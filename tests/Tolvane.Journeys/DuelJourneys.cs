@@ -15,7 +15,15 @@ static class DuelJourneys
     static void ADuelIsPlayedFromHomeToItsResult(Player player)
     {
         player.StartRegistered();
-        PlayDuel(player);
+        var hero = Session.Active.Cards.SelectedHeroCard!;
+
+        // The second duel finds whatever the first has left behind.
+        for (var duel = 0; duel < 2; duel++)
+        {
+            var experience = hero.Experience.XP;
+            PlayDuel(player);
+            Assert.True(hero.Experience.XP > experience);
+        }
     }
 
     [Journey("first-duel")]
@@ -46,6 +54,14 @@ static class DuelJourneys
         var duelist = new Duelist(player, (BattleState)player.State!);
         duelist.PlayToTheEnd();
         Assert.True(duelist.Spins > 0);
+
+        player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
+        player.Wait(4);
+        player.Picture("result");
+        player.Click("Continue");
+        player.WaitForMenu();
+        player.Wait(3);
+        player.Picture("back-home");
     }
 
     /// <summary>Spins whatever can be spun, and takes each panel's last offer, which is the bold one.</summary>
