@@ -61,6 +61,7 @@ static class DuelJourneys
         player.Click("Continue");
         player.WaitForMenu();
         player.Wait(3);
+        player.Sees("DUEL");
         player.Picture("back-home");
     }
 
