@@ -1,3 +1,3 @@
 global using System.Numerics;
-global using Brix.Engine.Scene;
 global using Brix.Engine.Resources;
+global using Brix.Engine.Scene;

@@ -1,4 +1,6 @@
+global using System.Numerics;
 global using Brix.Engine.Animation;
+global using Brix.Engine.Effects;
 global using Brix.Engine.Platform;
 global using Brix.Engine.Resources;
 global using Brix.Engine.Scene;
@@ -8,5 +10,3 @@ global using Hexlume.Mvcs;
 global using Quorrel.Events;
 global using Quorrel.Logging;
 global using Quorrel.Utils;
-global using System.Numerics;
-global using Brix.Engine.Effects;
