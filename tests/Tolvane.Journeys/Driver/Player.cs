@@ -1,6 +1,7 @@
 using Brix.Desktop.Input;
 using Brix.Desktop.Windowing;
 using Brix.Engine.Platform;
+using Hexlume.Managers.Popups;
 using Hexlume.Managers.StateMachine;
 using Hexlume.Mvcs;
 using Quorrel.Hosting;
@@ -8,6 +9,7 @@ using Quorrel.Localization;
 using Tolvane.Desktop;
 using Tolvane.Game.App;
 using Tolvane.Game.App.Menu;
+using Tolvane.Game.Ui.Account.SignIn;
 using Tolvane.Network.Credentials;
 using Tolvane.Server;
 
@@ -134,7 +136,12 @@ public sealed partial class Player : IDisposable
         }
     }
 
-    public void WaitForMenu() => WaitFor("the main menu", () => State is MainState);
+    /// <summary>Waits for the main menu. A newcomer who is welcomed there goes on as a guest.</summary>
+    public void WaitForMenu()
+    {
+        WaitFor("the main menu", () => State is MainState);
+        Find<PopupManager>()!.GetPopUp<LoginPopupMediator>()?.GuestButtonHandler();
+    }
 
     /// <summary>Saves a picture of the screen once it has settled, if pictures are wanted.</summary>
     public void Picture(string name)

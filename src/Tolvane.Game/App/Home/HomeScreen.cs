@@ -104,8 +104,15 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
         if (_tutorialModel.IsMenuTutorialInProgress())
             return;
 
-        // PENDING: LoginPopupMediator (a guest at the intro is welcomed first, and the tutorial follows if they stay one)
-        StartDueTutorial();
+        if (!Session.Active.User.IsAnonymous || !_tutorialModel.ShowLogin)
+        {
+            StartDueTutorial();
+        }
+        else if (_popups.GetPopUp<LoginPopupMediator>() == null)
+        {
+            DispatchEvent(new NewUserLoginShownEvent());
+            _popups.ShowPopUp<LoginPopupMediator>().ShowWelcomeSection(StartDueTutorial);
+        }
     }
 
     void StartDueTutorial()

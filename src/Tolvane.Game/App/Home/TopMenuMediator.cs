@@ -107,8 +107,10 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
 
     void OpenProfile()
     {
-        // PENDING: LoginPopupMediator (for a guest), UserProfilePopupMediator (during any other menu tutorial)
-        if (!Session.Active.User.IsAnonymous && _tutorialModel.CurrentMenuTutorialInProgress() is null or { Lesson: TutorialLesson.PlayerPath })
+        // PENDING: UserProfilePopupMediator (during any other menu tutorial)
+        if (Session.Active.User.IsAnonymous)
+            _popups.ShowPopUp<LoginPopupMediator>();
+        else if (_tutorialModel.CurrentMenuTutorialInProgress() is null or { Lesson: TutorialLesson.PlayerPath })
             DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Player));
     }
 

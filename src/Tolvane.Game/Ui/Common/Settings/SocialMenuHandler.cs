@@ -5,7 +5,7 @@ namespace Tolvane.Game.Ui.Common.Settings;
 /// <summary>Attaches sign-in services to the account and detaches them, behind the settings' busy overlay.</summary>
 public sealed class SocialMenuHandler(MainMenuPopupView view)
 {
-    const string AccountLinkedAchievement = "account_linked";
+    public const string AccountLinkedAchievement = "account_linked";
 
     [Inject] readonly FacebookManager _fcbManager = null!;
     [Inject] readonly ISocialPlatformManager _platformManager = null!;
@@ -132,9 +132,11 @@ public sealed class SocialMenuHandler(MainMenuPopupView view)
         return true;
     }
 
-    static void OfferOtherCredentials(CredentialsType leaving)
+    void OfferOtherCredentials(CredentialsType leaving)
     {
-        // PENDING: RegistrationPopupMediator (open it in its UpdateUser state, with the sign-up button of `leaving` disabled)
+        var popup = _popUpManager.ShowPopUp<RegisterPopupMediator>();
+        popup.SetState(RegisterPopupMediator.FlowState.UpdateUser);
+        popup.DisableSocialButton(leaving);
     }
 
     void ShowAccountCanceledPopup()

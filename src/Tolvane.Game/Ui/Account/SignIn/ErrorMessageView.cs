@@ -1,0 +1,20 @@
+namespace Tolvane.Game.Ui.Account.SignIn;
+
+/// <summary>The line below the registration form that says what is wrong with it.</summary>
+public sealed class ErrorMessageView : View
+{
+    public required Label MessageText { get; init; }
+
+    public void ShowMessageText(string key)
+    {
+        Node.SetActive(true);
+        MessageText.Text = Texts.GetText("UI", "REGISTER_FORM", key).OrDefault(key);
+    }
+
+    public void Hide() => Node.SetActive(false);
+
+    internal static ErrorMessageView Build() =>
+        Kit.Panel(Tone.Red, Kit.Text("UI.REGISTER_FORM.WARNING_TITLE"), Kit.Text(size: FontSizes.Small).Sized(0, 70).As(out var message))
+            .Named("Error").Sized(0, 146).InColumn(0, new Edges(20, 10)).Node
+            .Add(new ErrorMessageView { MessageText = message });
+}

@@ -1,0 +1,198 @@
+using Tolvane.Game.App.Services;
+
+namespace Tolvane.Game.Ui.Account.SignIn;
+
+/// <summary>Signs a guest into an existing account, asks for a password reset, and welcomes a newcomer.</summary>
+public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
+{
+    enum FlowState { Login, Logging, ResetPassword, Welcome }
+
+    [Inject] readonly UserModel _userModel = null!;
+    [Inject] readonly ISocialPlatformManager _platformManager = null!;
+    [Inject] readonly FacebookManager _facebookManager = null!;
+
+    FlowState _currentState;
+    Action? _closeAction;
+    Action? _guestAction;
+
+    bool IsWelcoming => _guestAction != null;
+    string Email => View.EmailField.Text.Trim();
+
+    bool IsBusy
+    {
+        get => View.ProccesingRequestIndicator.ActiveSelf;
+        set => View.ProccesingRequestIndicator.SetActive(value);
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        AttachButtonListener(View.LoginButton, ProcessLogin);
+        AttachButtonListener(View.RegisterButton, ProcessRegisterPlayer);
+        AttachButtonListener(View.ForgottenPassButton, () => SetState(FlowState.ResetPassword));
+        AttachButtonListener(View.CloseBtn, Close);
+        AttachButtonListener(View.BackBtn, HandleBackButton);
+        AttachButtonListener(View.FbButton, ProcessFBLogin);
+        AttachButtonListener(View.GoogleButton, ProcessPlatformLogin);
+        AttachButtonListener(View.GuestButton, GuestButtonHandler);
+        AttachButtonListener(View.WelcomeLoginButton, () => SetState(FlowState.Login));
+        AttachInputListener(View.EmailField, _ => ValidateInput());
+        AttachInputListener(View.PasswordRow, _ => ValidateInput());
+        View.EmailField.SetWithoutNotify(EmailCredentials.StoredEmail);
+        SetState(FlowState.Login);
+    }
+
+    public void SetCloseAction(Action? action) => _closeAction = action;
+
+    /// <summary>Turns the popup into a greeting that cannot be closed without a choice.</summary>
+    /// <param name="guestAction">Runs if the player goes on as a guest.</param>
+    public void ShowWelcomeSection(Action guestAction)
+    {
+        _guestAction = guestAction;
+        View.CloseBtn.Node.SetActive(false);
+        SetState(FlowState.Welcome);
+    }
+
+    public void GuestButtonHandler()
+    {
+        DispatchEvent(new ContinuedAsGuestEvent());
+        _guestAction?.Invoke();
+        Close();
+    }
+
+    public override void HandleBackButton()
+    {
+        if (IsBusy)
+            return;
+
+        if (_currentState == FlowState.ResetPassword)
+            SetState(FlowState.Login);
+        else if (IsWelcoming)
+            SetState(FlowState.Welcome);
+        else
+            Close();
+    }
+
+    public override void Close()
+    {
+        var action = _closeAction;
+        _closeAction = null;
+        action?.Invoke();
+        if (!Destroyed)
+            base.Close();
+    }
+
+    static string Text(string key, string fallback) => Texts.GetText("UI", "LOGIN_FORM", key).OrDefault(fallback);
+
+    void SetState(FlowState state)
+    {
+        // A provider or the server may answer after something else has closed the popup.
+        if (Destroyed)
+            return;
+
+        _currentState = state;
+        IsBusy = state == FlowState.Logging;
+        var isReset = state == FlowState.ResetPassword;
+        View.BackBtn.Node.SetActive(isReset || (state == FlowState.Login && IsWelcoming));
+        View.WelcomePanel.SetActive(state == FlowState.Welcome);
+        View.LoginPanel.SetActive(state != FlowState.Welcome);
+        View.PasswordRow.Node.SetActive(!isReset);
+        View.LoginServicesPanel.SetActive(!isReset);
+        View.LoginButton.Label.Text = isReset ? Text("RESET_BUTTON", "Reset") : Text("LOGIN_BUTTON", "Sign in");
+        View.TitleTxt.Text = state switch
+        {
+            FlowState.Welcome => Text("WELCOME", "Welcome!"),
+            FlowState.ResetPassword => Text("RESET_PASWWROD_TITLE", "Reset password"),
+            _ => Text("LOGIN_TITLE", "Login"),
+        };
+        ValidateInput();
+    }
+
+    void ValidateInput() =>
+        View.LoginButton.Interactable = View.EmailField.Text != "" && (_currentState != FlowState.Login || View.PasswordRow.Text != "");
+
+    void ProcessLogin()
+    {
+        if (IsBusy)
+            return;
+
+        var (email, password) = (Email, View.PasswordRow.Text);
+        if (_currentState == FlowState.ResetPassword)
+        {
+            IsBusy = true;
+            _userModel.ResetPassword(email, _ => OnResetSent(email), OnRequestFailed);
+            return;
+        }
+
+        SetState(FlowState.Logging);
+        LogIn(new EmailCredentials(email, password), () => EmailCredentials.SaveCredentials(email, password));
+    }
+
+    void ProcessPlatformLogin()
+    {
+        SetState(FlowState.Logging);
+        _platformManager.LogIn(
+            (id, email) =>
+            {
+                LogIn(new PlatformCredentials(id, email), () => PlatformCredentials.SaveCredentials(id, email));
+                _platformManager.CompleteAchievement(SocialMenuHandler.AccountLinkedAchievement);
+            },
+            _ => SetState(FlowState.Login));
+    }
+
+    void ProcessFBLogin()
+    {
+        SetState(FlowState.Logging);
+        _facebookManager.LogIn(
+            (id, email) => LogIn(new FacebookCredentials(id, email), () => FacebookCredentials.SaveCredentials(id, email)),
+            _ => SetState(FlowState.Login));
+    }
+
+    void LogIn(ICredentials credentials, Action remember) => _userModel.Login(credentials, _ => OnLoggedIn(remember), OnRequestFailed);
+
+    void OnLoggedIn(Action remember)
+    {
+        if (Session.Active.User.IsAnonymous)
+        {
+            PopupManager.ShowMessage("OOPS", Text("LOGIN_WRONG_CREDENTIANLS", "Wrong credentials."));
+            SetState(FlowState.Login);
+            return;
+        }
+
+        remember();
+        Close();
+    }
+
+    void OnResetSent(string email)
+    {
+        var message = Text("RESET_SUCCESS", "Check your email {0} for password reset instructions.");
+        PopupManager.ShowMessage("SUCESS", message.Replace("{0}", RichText.Escape(email)));
+        SetState(FlowState.Login);
+    }
+
+    // The command runner tells the player what went wrong.
+    bool OnRequestFailed(Command<None> command)
+    {
+        SetState(FlowState.Login);
+        return false;
+    }
+
+    void ProcessRegisterPlayer()
+    {
+        var registerPopup = PopupManager.ShowPopUp<RegisterPopupMediator>();
+        registerPopup.SetState(RegisterPopupMediator.FlowState.Register);
+        if (!IsWelcoming)
+        {
+            Close();
+            return;
+        }
+
+        // The welcome waits beneath, for a player who thinks better of it.
+        registerPopup.SetRegistrationAsGuest();
+        registerPopup.OnClose = () =>
+        {
+            if (!Session.Active.User.IsAnonymous)
+                Close();
+        };
+    }
+}

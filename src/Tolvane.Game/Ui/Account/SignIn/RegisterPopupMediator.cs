@@ -1,0 +1,216 @@
+using Tolvane.Game.App.Services;
+using FormRow = Tolvane.Game.Ui.Account.SignIn.RegisterPopupView.FormRow;
+
+namespace Tolvane.Game.Ui.Account.SignIn;
+
+/// <summary>Turns a guest's account into a registered one, or adds another way of signing in to an account.</summary>
+public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
+{
+    public enum FlowState { Register, UpdateUser }
+
+    static readonly (string Code, SystemLanguage? Language)[] Countries =
+    [
+        (CountryCode.CS, SystemLanguage.Czech), (CountryCode.SK, SystemLanguage.Slovak), (CountryCode.DE, SystemLanguage.German),
+        (CountryCode.AT, null), (CountryCode.SI, SystemLanguage.Slovenian), (CountryCode.IT, SystemLanguage.Italian),
+        (CountryCode.HU, SystemLanguage.Hungarian), (CountryCode.GR, SystemLanguage.Greek),
+    ];
+
+    [Inject] readonly UserModel _userModel = null!;
+    [Inject] readonly IPlayerPrefsManager _prefs = null!;
+    [Inject] readonly SpriteAtlasManager _sprites = null!;
+    [Inject] readonly IPlayersPathModel _playersPathModel = null!;
+    [Inject] readonly ISocialPlatformManager _platformManager = null!;
+    [Inject] readonly FacebookManager _facebookManager = null!;
+
+    FlowState _actualState;
+    CredentialsType _actualCredentialType;
+    bool _guestRegistration;
+
+    bool IsNewAccount => _actualState == FlowState.Register;
+
+    public override void Init()
+    {
+        base.Init();
+        AttachButtonListener(View.CloseBtn, Close);
+        AttachButtonListener(View.BackBtn, () => SetFormStyle(CredentialsType.None));
+        AttachButtonListener(View.AcceptButton, ProcessAcceptBtn);
+        AttachButtonListener(View.RegisterByEmailButton, () => SetFormStyle(CredentialsType.Email));
+        AttachButtonListener(View.RegisterByFacebookButton, () => SocialRegisterButtonClick(CredentialsType.Facebook));
+        AttachButtonListener(View.RegisterByGoogleButton, () => SocialRegisterButtonClick(CredentialsType.GooglePlay));
+        foreach (var row in new[] { View.PublicName, View.Email, View.Password, View.PasswordConfirm })
+            AttachInputListener(row.Input, _ => row.ValidationImg.Node.SetActive(false));
+
+        View.CountriesDropdown.Options = [.. Countries.Select(country => CountryOption(country.Code))];
+        View.CountriesDropdown.Value = Array.FindIndex(Countries, country => country.Language == Device.SystemLanguage).AtLeast(0);
+        SetFormStyle(CredentialsType.None);
+    }
+
+    public void SetState(FlowState state)
+    {
+        _actualState = state;
+        SetFormStyle(_actualCredentialType);
+    }
+
+    public void SetRegistrationAsGuest() => _guestRegistration = true;
+
+    /// <summary>Marks a service that the account is already connected to.</summary>
+    public void DisableSocialButton(CredentialsType type)
+    {
+        var button = type switch
+        {
+            CredentialsType.GooglePlay or CredentialsType.AppleGameCenter => View.RegisterByGoogleButton,
+            CredentialsType.Facebook => View.RegisterByFacebookButton,
+            _ => null,
+        };
+        button?.Label.Text = Text("CONNECTED", "Connected");
+        button?.Interactable = false;
+    }
+
+    public override void HandleBackButton()
+    {
+        if (View.ProcessingPanel.ActiveSelf)
+            return;
+
+        if (_actualCredentialType == CredentialsType.None)
+            Close();
+        else
+            SetFormStyle(CredentialsType.None);
+    }
+
+    static string Text(string key, string fallback) => Texts.GetText("UI", "REGISTER_FORM", key).OrDefault(fallback);
+
+    DropdownOption CountryOption(string code) => new(
+        Texts.GetText("UI", "REGISTER_FORM", "COUNTRY", code.ToUpperInvariant()).OrDefault(code),
+        _sprites.GetUiCommonNoCompressionSprite($"flag_{code}"));
+
+    void SetFormStyle(CredentialsType type)
+    {
+        _actualCredentialType = type;
+        View.SetFormStyle(type, asksForProfile: IsNewAccount);
+    }
+
+    void SocialRegisterButtonClick(CredentialsType type)
+    {
+        if (IsNewAccount)
+            SetFormStyle(type);
+        else
+            Submit(type);
+    }
+
+    // Every row is marked, and the last one refused keeps the error line.
+    bool ValidateInput()
+    {
+        var isValid = !IsNewAccount || Mark(View.PublicName, RegistrationRules.IsPublicName(View.PublicName.Input.Text));
+        if (_actualCredentialType != CredentialsType.Email)
+            return isValid;
+
+        var (password, confirmation) = (View.Password.Input.Text, View.PasswordConfirm.Input.Text);
+        isValid &= Mark(View.PasswordConfirm, RegistrationRules.IsPassword(confirmation) && confirmation == password);
+        isValid &= Mark(View.Password, RegistrationRules.IsPassword(password));
+        isValid &= Mark(View.Email, RegistrationRules.IsEmail(View.Email.Input.Text));
+        return isValid;
+    }
+
+    bool Mark(FormRow row, bool isValid)
+    {
+        row.ValidationImg.Sprite = _sprites.GetValidIcon(isValid);
+        row.ValidationImg.Node.SetActive(true);
+        if (!isValid)
+            View.ErrorMessageView.ShowMessageText(row.DescriptionKey);
+        return isValid;
+    }
+
+    void ProcessAcceptBtn()
+    {
+        if (!ValidateInput())
+            return;
+
+        if (_prefs.HasKey(Constants.GDPR_APPROVED))
+            Submit(_actualCredentialType);
+        else
+            ShowGdprDialog();
+    }
+
+    void ShowGdprDialog()
+    {
+        var dialog = PopupManager.ShowPopUp<DialogPopupMediator>();
+        dialog.AddHyperlink();
+        dialog.SetTitleText(Text("GDPR_TITLE", "GDPR"));
+        dialog.SetDescription(Text("GDPR_TEXT", ""));
+        dialog.SetButtons(Text("GDPR_REFUSE", "Refuse"), null, Text("GDPR_ACCEPT", "Accept"), () => Submit(_actualCredentialType));
+        dialog.HideDefaultCloseButton();
+    }
+
+    // A service's user id travels in the place of a password.
+    void Submit(CredentialsType type)
+    {
+        View.ProcessingPanel.SetActive(true);
+        switch (type)
+        {
+            case CredentialsType.Email:
+                var (address, password) = (View.Email.Input.Text.Trim(), View.Password.Input.Text.Trim());
+                Register(type, address, password, () => EmailCredentials.SaveCredentials(address, password));
+                break;
+            case CredentialsType.Facebook:
+                _facebookManager.LogIn(
+                    (id, email) => Register(type, email, id, () => FacebookCredentials.SaveCredentials(id, email)), OnSignInFailed);
+                break;
+            default:
+                _platformManager.LogIn(
+                    (id, email) =>
+                    {
+                        Register(type, email, id, () => PlatformCredentials.SaveCredentials(id, email));
+                        _platformManager.CompleteAchievement(SocialMenuHandler.AccountLinkedAchievement);
+                    },
+                    OnSignInFailed);
+                break;
+        }
+    }
+
+    void OnSignInFailed(string reason) => View.ProcessingPanel.SetActive(false);
+
+    void Register(CredentialsType type, string email, string password, Action remember)
+    {
+        var name = IsNewAccount ? View.PublicName.Input.Text.Trim() : null;
+        var country = IsNewAccount ? Countries[View.CountriesDropdown.Value].Code : null;
+        var avatar = name == null ? null : RegistrationRules.StartingAvatar(name, _playersPathModel.AvatarUnlocks[1]);
+        _userModel.RegisterNewUser(name, email, password, avatar, country, type, _ => UpdateUserSuccess(type, remember), UpdateUserFailed);
+    }
+
+    void UpdateUserSuccess(CredentialsType type, Action remember)
+    {
+        _prefs.SetUserData(Constants.GDPR_APPROVED, true);
+        remember();
+        DispatchEvent(new UserRegistrationEvent(type, _guestRegistration));
+        if (SuccessKey(type) is { } key)
+            PopupManager.ShowMessage("SUCESS", Text(key, "Sign up complete"), onTop: true);
+        Close();
+    }
+
+    string? SuccessKey(CredentialsType type)
+    {
+        var (onPlatform, onFacebook) = (_platformManager.IsAuthenticated, _facebookManager.IsLoggedIn);
+        if (type == CredentialsType.Email)
+            return onPlatform || onFacebook ? "SIGNUP_EMAIL_SUCCESS" : "SIGNUP_SUCCESS";
+
+        var hasAnotherWayIn = EmailCredentials.HasCredentials || (type == CredentialsType.Facebook ? onPlatform : onFacebook);
+        return hasAnotherWayIn ? null : "SIGNUP_SOCIAL_SUCCESS";
+    }
+
+    // The command runner shows its dialog as well.
+    bool UpdateUserFailed(Command<None> command)
+    {
+        View.ProcessingPanel.SetActive(false);
+        switch (command.Status)
+        {
+            case ResultStatus.UserNameExplicitLanguage or ResultStatus.UserNameProhibitedChars or ResultStatus.UserNameTooShortNonSpecial:
+                Mark(View.PublicName, isValid: false);
+                break;
+            case ResultStatus.EmailAlreadyExists:
+                Mark(View.Email, isValid: false);
+                break;
+        }
+
+        return false;
+    }
+}

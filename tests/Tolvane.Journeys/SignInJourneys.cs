@@ -1,0 +1,73 @@
+using Tolvane.Network.Credentials;
+
+namespace Tolvane.Journeys;
+
+static class SignInJourneys
+{
+    [Journey("register")]
+    static void AGuestRegistersFromTheWelcome(Player player)
+    {
+        player.Launch();
+        player.Sees("Welcome!");
+        player.PressBack();
+        player.Picture("welcome");
+        player.Click("Login", "New player");
+        player.Picture("methods");
+        player.Click("Sign up with Email");
+        player.Type("NAME", Player.Name);
+        player.Type("EMAIL", Player.Email);
+        TypePasswords("abc   ");
+        player.Click("Sign up");
+        player.Sees("at least 6 characters");
+        player.Picture("refused");
+
+        TypePasswords($"{Player.Password} ");
+        player.Click("Sign up");
+        player.Picture("consent");
+        player.Click("Accept");
+        player.Sees("Sign up complete");
+        player.Picture("done");
+        player.SeesNo("Sign in");
+        Assert.Equal(Player.Password, EmailCredentials.FromPlayerPrefs()?.Password);
+
+        player.Restart();
+        Assert.False(Session.Active.User.IsAnonymous);
+
+        void TypePasswords(string text)
+        {
+            player.Type("PASSWORD", text);
+            player.Type("PASSWORD_CONFIRM", text);
+        }
+    }
+
+    [Journey("login")]
+    static void AWrongPasswordIsRefusedAndTheRightOneOpensTheAccount(Player player)
+    {
+        player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password)
+            .FinishTutorial().SetWallet(1250, 0).SetDailyReward(0, claimed: true);
+        player.Launch();
+        player.Click("Login");
+        player.Type("Email", $" {Player.Email} ");
+        player.Click("forgotten password");
+        player.Picture("reset");
+        player.Click("Reset");
+        player.Sees($"Check your email {Player.Email}");
+        player.Click("OK");
+        player.Picture("form");
+
+        player.Tolerate("HTTP response code = 603");
+        player.Type("Password", "not-the-password");
+        player.Click("Sign in");
+        player.Picture("wrong");
+        player.Sees("No account matches");
+        player.Click("OK");
+        Assert.False(EmailCredentials.HasCredentials);
+
+        player.Type("Password", Player.Password);
+        player.Click("Sign in");
+        player.SeesNo("Sign in");
+        player.Sees(Player.Name, "1250");
+        player.Picture("home");
+        Assert.Equal(Player.Email, EmailCredentials.StoredEmail);
+    }
+}
