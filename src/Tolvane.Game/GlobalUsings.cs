@@ -97,5 +97,4 @@ global using Tolvane.Network;
 global using Tolvane.Network.Commands;
 global using Tolvane.Network.Credentials;
 global using Command = Hexlume.Mvcs.Command;
-global using Tolvane.Game.Ui.Account.Onboarding;
 global using Tolvane.Game.Ui.Account.SignIn;
