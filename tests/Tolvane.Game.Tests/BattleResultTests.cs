@@ -1,0 +1,38 @@
+using Tolvane.Domain.Model.Progression;
+using Tolvane.Game.Ui.Battles.Results;
+
+namespace Tolvane.Game.Tests;
+
+public sealed class BattleResultTests : GameTest
+{
+    [Fact]
+    public void TheRankBarStopsAtEachBoundary()
+    {
+        var (low, high, top) = (RatingRank.GetValue(3), RatingRank.GetValue(4), RatingRank.Max);
+        int boundary = high.PointsInterval.Minimum;
+
+        Assert.Empty(Moves(boundary, high, boundary));
+        Assert.Equal([(false, high), (false, null)], Moves(boundary - 2, low, boundary + 2));
+        Assert.Equal([(false, null), (true, null)], Moves(boundary + 2, high, boundary - 2));
+        Assert.Equal([(true, null), (false, null)], Moves(boundary - 2, high, boundary + 2));
+        Assert.Equal([(true, low), (false, null)], Moves(boundary - 2, high, high.PointsIntervalElastic.Minimum - 2));
+        Assert.Equal(
+            [(false, RatingRank.GetValue(top.Number - 1)), (false, null)],
+            Moves(top.PointsInterval.Minimum + 2, top, top.PointsInterval.Minimum - 2));
+
+        static (bool, RatingRank?)[] Moves(int points, RatingRank rank, int target) =>
+            [.. RankSegment.Between(new HeroRating(points, rank), target).Select(move => (move.RedZone, move.NewRank))];
+    }
+
+    [Theory]
+    [InlineData(1, "1-2")]
+    [InlineData(2, "1-2")]
+    [InlineData(22, "21-22")]
+    [InlineData(23, "23+")]
+    public void HealthIsRangedInPairs(int health, string key) => Assert.Equal(key, ResultTexts.GetPvpResultHealthRangeKey(health));
+
+    [Theory]
+    [InlineData(60, "60 M")]
+    [InlineData(61, "2 H")]
+    public void ARaidsTimeIsRoundedUp(int minutes, string text) => Assert.Equal(text, ResultTexts.GetTimeLeft(TimeSpan.FromMinutes(minutes)));
+}
