@@ -157,7 +157,8 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         ShowRaider(view.MyHero, evaluation.MyHero);
         ShowRaider(view.BestHero, evaluation.TopHero);
         if (evaluation.TopHero is { User: var best })
-            view.BestUserText.Text = ResultTexts.Get("SOCIAL_RAIDS.BEST_USER", "{user} is the best raider").FormatWith("user", best.PublicName);
+            view.BestUserText.Text =
+                ResultTexts.Get("SOCIAL_RAIDS.BEST_USER", "{user} is the best raider").FormatWith("user", best.PublicName);
 
         view.AverageDamageValue.Text = $"{evaluation.AverageDamage + 0f:0.#}";
         view.Bottom.SetActive(!beaten);
@@ -178,7 +179,8 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
     {
         line.Row.SetActive(hero is not null);
         if (hero is not null)
-            (line.Name.Text, line.Damage.Text, line.Avatar.Sprite) = (hero.Name, $"{hero.DamageDone}", _assets.GetHeroAvatar(hero.GetCardIdWithSkin()));
+            (line.Name.Text, line.Damage.Text, line.Avatar.Sprite) =
+                (hero.Name, $"{hero.DamageDone}", _assets.GetHeroAvatar(hero.GetCardIdWithSkin()));
     }
 
     void ShowTutorial(BattleResult_Tutorial result, BattleResultEvaluation? evaluation)

@@ -49,20 +49,22 @@ public sealed class BattleResultPopupView : View
 
         var (leave, openChest) = (Leave(null), Leave(Kit.Icon("Chest")));
         var friendRequest = Kit.Row(
-                Kit.Caption(null, Alignment.Left).Configure(label => label.IsRichText = false).Flexible().As(out var question),
+                Kit.Ink(null, FontSizes.Least, Alignment.Left).Configure(label => label.IsRichText = false).Flexible().As(out var question),
                 Kit.Button(Tone.Green, "UI.FRIEND_MANAGER.ADD_FRIEND", 220, 72).As(out var addFriend))
             .Named("FriendRequest").Inactive();
         return Kit.Popup(null,
-                new Node("Portrait", Kit.Radiance(300).Inactive().As(out var radiance), Kit.Picture(size: 170).As(out var avatar)).Sized(170),
+                new Node("Portrait", Kit.Radiance(300).Inactive().As(out var radiance), Kit.Picture(size: 170).As(out var avatar))
+                    .Sized(170),
                 FriendDuelResultView.Build().As(out var friendDuel),
                 PvPDuelResultView.Build().As(out var duel),
                 BossResultView.Build().As(out var boss),
                 TutorialResultView.Build().As(out var tutorial),
                 SocialRaidResultView.Build().As(out var raid),
                 WinningStreakPanelView.Build().Inactive().As(out var streak),
-                Kit.Caption(ResultParts.Keys + "WINNING_STREAK_LOCKED").Inactive().AsNode(out var streakLocked),
+                Kit.Ink(ResultParts.Keys + "WINNING_STREAK_LOCKED").Inactive().AsNode(out var streakLocked),
                 friendRequest,
-                new Node("Buttons", leave, openChest, LastAttemptButtonView.Create(0).Pin(Alignment.Left).Inactive().As(out var lastAttempt))
+                new Node("Buttons", leave, openChest,
+                        LastAttemptButtonView.Create(0).Pin(Alignment.Left).Inactive().As(out var lastAttempt))
                     .Sized(ResultParts.Width, 92))
             .Titled(out var title)
             .With(new BattleResultPopupView

@@ -24,7 +24,7 @@ public sealed class BossResultView : View
             ResultParts.Line("Sword", ResultParts.Keys + "YOUR_SCORE", out var score),
             ResultParts.Line("Crown", ResultParts.Keys + "BEST_SCORE", out var best));
         var defeat = ResultParts.Section("Defeat",
-            Kit.Text().As(out var rating),
+            Kit.Ink().As(out var rating),
             ResultParts.Line("Sword", null, out var lostTitle, out var lost),
             ResultParts.Line("Heart", ResultParts.Keys + "BOSS_REMAINING_HEALTH", out var remaining));
         return ResultParts.Section("Boss", win, defeat, TokenBarView.Build().As(out var tokens)).Add(new BossResultView

@@ -13,11 +13,11 @@ public sealed class FriendDuelResultView : View
     public static FriendDuelResultView Build()
     {
         var balance = ResultParts.Section("Balance",
-            Kit.Caption(ResultParts.Keys + "BALANCE"),
+            Kit.Ink(ResultParts.Keys + "BALANCE"),
             ResultParts.Line("Crown", ResultParts.Keys + "WINS", out var wins),
             ResultParts.Line("Flag", ResultParts.Keys + "LOSES", out var loses),
             ResultParts.Line("Shield", ResultParts.Keys + "DRAWS", out var draws));
-        return ResultParts.Section("FriendDuel", Kit.Text().As(out var message), balance, TokenBarView.Build().As(out var tokens))
+        return ResultParts.Section("FriendDuel", Kit.Ink().As(out var message), balance, TokenBarView.Build().As(out var tokens))
             .Add(new FriendDuelResultView
             {
                 MessageText = message, Balance = balance, WinsCount = wins, LosesCount = loses, DrawsCount = draws, TokenBar = tokens,

@@ -20,7 +20,7 @@ public sealed class PvPDuelResultView : View
     {
         var rank = ResultParts.Section("RankPanel", RankProgressIconView.Build(ResultParts.Width).As(out var rankIcon));
         var xp = Kit.Row(
-                Kit.Text(ResultParts.Keys + "HERO_XP", FontSizes.Least).OneLine().Sized(112, 44),
+                Kit.Ink(ResultParts.Keys + "HERO_XP", FontSizes.Least).OneLine().Sized(112, 44),
                 XpBarView.Build().Flexible().As(out var xpBar),
                 Kit.Heading().Saying("+0").OneLine().Sized(100, 44).As(out var xpAmount)
                     .With(new Animator(Motions.Pulse) { Enabled = false }, out var pulse))

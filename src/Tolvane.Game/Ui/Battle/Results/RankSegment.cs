@@ -39,5 +39,6 @@ public sealed record RankSegment(float Start, float Final, bool RedZone, RatingR
     }
 
     /// <summary>How full the bar is at a rating.</summary>
-    public static float ProgressOf(HeroRating rating) => (rating.IsInRedZone() ? rating.RankUpProgressInRedZone : rating.RankUpProgress) ?? 1;
+    public static float ProgressOf(HeroRating rating) =>
+        (rating.IsInRedZone() ? rating.RankUpProgressInRedZone : rating.RankUpProgress) ?? 1;
 }

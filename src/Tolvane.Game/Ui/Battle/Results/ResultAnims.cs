@@ -11,8 +11,8 @@ public sealed class ProgressBarAnim(ProgressBarView progressBar, long startValue
     }
 }
 
-public sealed class RankProgressBarAnim(RankProgressIconMediator progressBar, float startValue, float finalValue, bool redZone, bool withAnim)
-    : AnimationNode
+public sealed class RankProgressBarAnim(
+    RankProgressIconMediator progressBar, float startValue, float finalValue, bool redZone, bool withAnim) : AnimationNode
 {
     protected override void PlayNode()
     {

@@ -19,14 +19,14 @@ public sealed class SocialRaidResultView : View
     {
         var (mine, best) = (Raider.Build("MY_HERO_DAMAGE"), Raider.Build("BEST_HERO_DAMAGE"));
         var bottom = ResultParts.Section("Bottom",
-            Kit.Caption(Keys + "HP_LEFT"),
+            Kit.Ink(Keys + "HP_LEFT"),
             ProgressBarView.Build(Tone.Red, ResultParts.Width).As(out var health),
             ResultParts.Line("Battle", Keys + "BATTLES_LEFT", out var battles),
             ResultParts.Line("Hourglass", Keys + "TIME_LEFT", out var time));
         return ResultParts.Section("Raid",
                 mine.Row,
                 best.Row,
-                Kit.Caption().Literal().As(out var bestUser),
+                Kit.Ink(null, FontSizes.Least).Literal().As(out var bestUser),
                 ResultParts.Line("Sword", Keys + "AVERAGE_DAMAGE", out var average),
                 bottom,
                 ChestRewardsPanelView.Build(80).Inactive().As(out var rewards))

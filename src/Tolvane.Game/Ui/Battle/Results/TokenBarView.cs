@@ -15,8 +15,8 @@ public sealed class TokenBarView : View
 
     public static TokenBarView Build() =>
         ResultParts.Section("Tokens",
-                Kit.Caption(ResultParts.Keys + "TEMPORARY_TOKENS").As(out var title),
-                Kit.Text().Configure(label => label.IsRichText = false).Inactive().As(out var ended),
+                Kit.Ink(ResultParts.Keys + "TEMPORARY_TOKENS").As(out var title),
+                Kit.Ink().Configure(label => label.IsRichText = false).Inactive().As(out var ended),
                 PointBarView.Build(ResultParts.Width).As(out var bar))
             .Add(new TokenBarView { TemporaryBarView = bar, Title = title, BrokenContractText = ended });
 

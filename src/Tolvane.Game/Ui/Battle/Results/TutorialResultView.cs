@@ -10,7 +10,7 @@ public sealed class TutorialResultView : View
 
     public static TutorialResultView Build() =>
         ResultParts.Section("Tutorial",
-                Kit.Text().As(out var message),
+                Kit.Ink().As(out var message),
                 BattleRewardPanelView.Build().As(out var rewards),
                 Kit.Well(Kit.Caption().As(out var hintText)).InColumn(0, new Edges(20, 16)).Playing(Motions.PopIn).Inactive()
                     .AsNode(out var hint))

@@ -2,7 +2,7 @@ using Brix.Engine.Effects;
 
 namespace Tolvane.Game.Ui.Common.Bars;
 
-/// <summary>A rank's emblem over the bar towards the next rank, with the trophies just won or lost.</summary>
+/// <summary>A rank's emblem over the bar towards the next rank, with the points just won or lost.</summary>
 public sealed class RankProgressIconView : View
 {
     public const string BumpTrigger = "Bump";
@@ -40,8 +40,8 @@ public sealed class RankProgressIconView : View
         };
         var bar = Kit.Bar(Tone.Green).Flexible();
         var red = Kit.Surface(Skins.Bar(Tone.Red)).Fill(4).Inactive().Under(bar);
-        var trophies = Kit.Amount(Kit.Icon("Trophy"), 52).With(new Animator(Motions.Pulse) { Enabled = false }, out var pulse);
-        return Kit.Row(new Node("Emblem", stars.OnNode("Stars"), rank).Sized(112), bar, trophies).Named("RankProgress").Sized(width, 112)
+        var points = Kit.Amount(Kit.Icon("Star"), 52).With(new Animator(Motions.Pulse) { Enabled = false }, out var pulse);
+        return Kit.Row(new Node("Emblem", stars.OnNode("Stars"), rank).Sized(112), bar, points).Named("RankProgress").Sized(width, 112)
             .Add(new RankProgressIconView
             {
                 RankIcon = rank.RankIcon,
@@ -51,7 +51,7 @@ public sealed class RankProgressIconView : View
                 BumpAnimator = bump,
                 RankUpParticles = stars,
                 AnimHelper = helper,
-                RankAmount = trophies.Label,
+                RankAmount = points.Label,
                 RankAmountAnimator = pulse,
             });
     }
