@@ -152,10 +152,10 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         CommandMap.MapCommand<MenuTutorialEndingEvent, MenuTutorialEndingCommand>();
         CommandMap.MapCommand<MenuInfoRequiredEvent, MenuInfoRequiredCommand>();
         CommandMap.MapCommand<NotEnoughBattlesPlayedEvent, NotEnoughBattlesPlayedCommand>();
+        CommandMap.MapCommand<UserNotLoggedInEvent, UserNotLoggeddInCommand>();
         CommandMap.MapCommand<SendFriendshipRequestFinishedEvent, SendFriendshipRequestFinishedCommand>();
         CommandMap.MapCommand<AcceptFriendInviteFinishedEvent, AcceptFriendInviteFinishedCommand>();
         // PENDING: HeroCardPopupMediator, WeaponCardPopupMediator, SpellDetailPopupMediator (the three detail commands)
-        // PENDING: RegistrationInfoPopupMediator (UserNotLoggeddInCommand)
         // PENDING: DungeonDialogCommand, SocialRaidDialogCommand
         // PENDING: ShowScanCardScreenCommand, CardRewardScreenCommand
     }

@@ -1,4 +1,5 @@
 using Tolvane.Game.App.Daily;
+using Tolvane.Game.Ui.Account.Rating;
 
 namespace Tolvane.Game.App.Home;
 
@@ -85,8 +86,16 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
             _popups.ShowPopUp<DailyRewardPopupMediator>();
         else if (_prefs.GetUserBool(Constants.SHOW_LOST_STREAK_POPUP))
             ShowLostStreak();
-        // PENDING: LockdownDiscountOfferPopupMediator, FirstPackOfferPopupMediator, RateAppPopupMediator, PhysicalCardsInfoPopupMediator
+        else if (RateAppStats.CanUseRatePopupAfterBattle)
+            AskForRating();
+        // PENDING: LockdownDiscountOfferPopupMediator, FirstPackOfferPopupMediator (before the rating), PhysicalCardsInfoPopupMediator
         _prefs.SetUserData(Constants.SHOW_LOST_STREAK_POPUP, false);
+    }
+
+    void AskForRating()
+    {
+        _popups.ShowPopUp<RateAppPopupMediator>();
+        RateAppStats.Enabled = false;
     }
 
     void ShowLostStreak()

@@ -66,7 +66,7 @@ public sealed class MenuTutorialManager : Actor, IMenuTutorialManager
                 DispatchEvent(new ShowMenuHeroAnimEvent(CharacterAnimationState.VictoryOpponent, 0, ConsumableType.None));
                 break;
             case { UIEventType: UIEventType.WelcomePopupOpen }:
-                // PENDING: WelcomePopupMediator (open it)
+                _popupManager.ShowPopUp<WelcomePopupMediator>();
                 break;
             case { UIEventType: UIEventType.WelcomePopupClose }:
                 DispatchEvent(new CloseWelcomePopupEvent());

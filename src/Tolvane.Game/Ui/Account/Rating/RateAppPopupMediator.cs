@@ -1,0 +1,49 @@
+namespace Tolvane.Game.Ui.Account.Rating;
+
+/// <summary>Asks whether the player likes the game: a yes leads to the store's page, a no to the question why.</summary>
+public sealed class RateAppPopupMediator : PopupMediator<RateAppPopupView>
+{
+    [Inject] readonly AnalyticsEventManager _analytics = null!;
+    [Inject] readonly UserModel _userModel = null!;
+
+    ReasonManagerMediator _reasons = null!;
+
+    public override void Init()
+    {
+        base.Init();
+        _reasons = UIManager.AttachUIMediator<ReasonManagerMediator>(View.Reasons);
+        _reasons.ReasonEvent += OnClickReason;
+        AttachButtonListener(View.ButtonNo, View.ShowReasons);
+        AttachButtonListener(View.ButtonYes, OnClickYes);
+        AttachButtonListener(View.ButtonClose, Close);
+        View.ShowQuestion();
+    }
+
+    public override void Destroy()
+    {
+        _reasons.ReasonEvent -= OnClickReason;
+        _reasons.Destroy();
+        base.Destroy();
+    }
+
+    void OnClickYes()
+    {
+        _analytics.OnRateReason(GetReason(RateReason.Like));
+        _userModel.SendUserEvent(UserEvents.APP_RATED);
+        Device.OpenUrl(Constants.MarketURL());
+        Close();
+    }
+
+    void OnClickReason(RateReason reason)
+    {
+        View.ShowAnswer(reason);
+        _analytics.OnRateReason(GetReason(reason));
+    }
+
+    static string GetReason(RateReason reason) => reason switch
+    {
+        RateReason.PowerfulCards => "Powerful cards",
+        RateReason.DifferentKindOfGame => "Different kind of game",
+        _ => reason.ToString(),
+    };
+}

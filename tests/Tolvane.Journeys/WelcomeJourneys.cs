@@ -1,0 +1,62 @@
+using Hexlume.Managers.Popups;
+using Hexlume.Mvcs;
+using Tolvane.Game.App.Flow;
+using Tolvane.Game.BattleControl.Tutorials;
+using Tolvane.Game.Ui.Account.Onboarding;
+using Tolvane.Game.Ui.Account.Rating;
+using Tolvane.Game.Ui.Account.SignIn;
+
+namespace Tolvane.Journeys;
+
+static class WelcomeJourneys
+{
+    [Journey("welcome-and-rating")]
+    static void TheBookTurnsItsPagesAndEachQuestionLeadsOn(Player player)
+    {
+        player.StartRegistered();
+        var popups = Player.Find<PopupManager>()!;
+        var events = Player.Find<EventManager>()!;
+
+        popups.ShowPopUp<WelcomePopupMediator>();
+        events.DispatchEvent(new WelcomePopupShowDescriptionEvent("UI.POPUP.RATE_ANSWER5", "UI.POPUP.RATE_THANK_YOU"));
+        player.PressBack();
+        player.Sees("honest opinion");
+        player.Picture("description");
+        (string Key, string Text)[] titles =
+        [
+            ("UI.REGISTRATION_POPUP.MESSAGE1", "Gain a new hero"),
+            ("UI.REGISTRATION_POPUP.MESSAGE3", "Never lose"),
+            ("UI.REGISTRATION_POPUP.HEADER", "Join Tolvane"),
+        ];
+        for (var i = 0; i < titles.Length; i++)
+        {
+            player.Click("Continue");
+            events.DispatchEvent(new WelcomePopupShowPictureEvent(i, titles[i].Key));
+            player.Sees(titles[i].Text);
+            player.Wait(1);
+            player.Picture($"picture-{i}");
+        }
+
+        events.DispatchEvent(new CloseWelcomePopupEvent());
+        Assert.Null(popups.Frontmost);
+
+        popups.ShowPopUp<RateAppPopupMediator>();
+        player.Sees("Do you like");
+        player.Picture("question");
+        player.Click("No");
+        player.Picture("reasons");
+        player.Click("It depends too much on luck");
+        player.Sees("384 decisions");
+        player.Picture("answer");
+        player.Click("OK");
+        popups.ShowPopUp<RateAppPopupMediator>();
+        player.Click("Yes");
+        Assert.Null(popups.Frontmost);
+
+        events.DispatchEvent(new UserNotLoggedInEvent());
+        player.Sees("Please register");
+        player.Picture("registration-info");
+        player.Click("Login");
+        Assert.IsType<LoginPopupMediator>(popups.Frontmost);
+    }
+}
