@@ -7,7 +7,6 @@ public static class Clock
 
     private static readonly OrderedList<SyncRecord> Samples = new();
 
-    // PENDING: the game binds the host's wall clock at start-up
     /// <summary>The device's clock; the host replaces it when time is stepped by hand.</summary>
     public static TimeProvider Device { get; set; } = TimeProvider.System;
 

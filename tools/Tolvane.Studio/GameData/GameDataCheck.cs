@@ -14,8 +14,8 @@ using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Domain.Model.Progression;
 using Tolvane.Domain.Tests.Battles;
-using Wire = Tolvane.Domain.Json.JSONNetwork.Deserialization;
 using PlayersPath = Tolvane.Domain.Json.JSONPlayersPath.Deserialization;
+using Wire = Tolvane.Domain.Json.JSONNetwork.Deserialization;
 
 namespace Tolvane.Studio.GameData;
 

@@ -8,7 +8,6 @@ public sealed class Cards(User? owner)
     /// <summary>Raised before the new hero is stored: inside a handler <see cref="SelectedHeroCard"/> is still the old one.</summary>
     public event SelectedHeroCardChangedHandler? SelectedHeroCardChanged;
 
-    // PENDING: the game binds IPlayerPreferences at start-up
     /// <summary>The player's stored preferences; the game binds them at start-up.</summary>
     public static IPlayerPreferences? Preferences { get; set; }
 
