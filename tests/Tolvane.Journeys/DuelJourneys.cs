@@ -58,7 +58,14 @@ static class DuelJourneys
         player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
         player.Wait(4);
         player.Picture("result");
-        player.Click("Continue");
+        for (var clicks = 0; player.State is BattleState && clicks < 12; clicks++)
+        {
+            // A level-up and chests may come between the result and the menu.
+            if (Array.Find(["Claim", "Continue"], button => Sight.ReachablePoint(button) != null) is { } next)
+                player.Click(next);
+            player.Wait(2);
+        }
+
         player.WaitForMenu();
         player.Wait(3);
         player.Sees("DUEL");

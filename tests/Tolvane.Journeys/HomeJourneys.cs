@@ -20,6 +20,10 @@ static class HomeJourneys
         player.Picture("daily");
         player.Click("Collect");
         player.SeesNo("Daily rewards");
+        player.Click("Claim");
+        player.Wait(1.5f);
+        player.Picture("daily-chest");
+        player.Click("Continue");
         Assert.True(Session.Active.DailyRewards!.DailyClaimed);
         player.Picture("home");
 
@@ -37,6 +41,8 @@ static class HomeJourneys
         player.Picture("potions");
         player.Click("+100 XP Potion", "Drink!");
         player.WaitFor("the potion to work", () => hero.Experience.XP > experience);
+        player.Sees("LEVEL UP");
+        player.Click("Continue");
         player.Click("Boost!");
         player.Picture("drinking");
 

@@ -93,6 +93,15 @@ static class ResultJourneys
         player.Sees(texts);
         player.PressBack();
         Assert.IsType<BattleState>(player.State);
+        player.WaitFor("a button", () => Sight.ReachablePoint("Claim") != null || Sight.ReachablePoint("Continue") != null);
+        if (Sight.ReachablePoint("Claim") != null)
+        {
+            player.Click("Claim");
+            player.Wait(2);
+            player.Picture("chest");
+            player.Click("Continue");
+        }
+
         player.Sees("Continue");
         player.Wait(0.6f);
         player.Picture(wins ? "victory" : "defeat");

@@ -141,7 +141,8 @@ public sealed class DailyRewardPopupMediator
             return;
         }
 
-        // PENDING: ChestRewardPopupMediator (with the reward's chests)
+        if (reward?.ChestRewards is { Count: > 0 } chests)
+            PopupManager.ShowPopUp<ChestRewardPopupMediator>().InitPopup([.. chests]);
         Close();
     }
 

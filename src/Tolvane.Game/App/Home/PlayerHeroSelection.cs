@@ -19,6 +19,7 @@ public sealed class PlayerHeroSelectionMediator : Mediator<PlayerHeroSelectionVi
 
     [Inject] readonly ViewSettings _viewSettings = null!;
     [Inject] readonly ICardsModel _cardsModel = null!;
+    [Inject] readonly PopupManager _popups = null!;
 
     readonly ListenerGroup _listeners = new();
     HeroCharacterMediator _menuCharacter = null!;
@@ -75,20 +76,25 @@ public sealed class PlayerHeroSelectionMediator : Mediator<PlayerHeroSelectionVi
     public override void Destroy()
     {
         _listeners.RemoveAll();
+        _hero?.Experience.Changed -= OnExperienceChanged;
         _menuCharacter.Destroy();
         _tiredHeroMediator.Destroy();
         _emoticonBubbleMediator.Destroy();
         base.Destroy();
     }
 
-    // PENDING: LevelUpPopupMediator (on a level change of the hero; the drinking then waits until it is closed)
     void UpdateHero(HeroCard? hero)
     {
         if (hero == null)
             return;
 
         if (hero != _hero)
+        {
+            _hero?.Experience.Changed -= OnExperienceChanged;
+            hero.Experience.Changed += OnExperienceChanged;
             _menuCharacter.SetHero(hero);
+        }
+
         (_hero, _heroLevel) = (hero, hero.Experience.Level);
         _tiredHeroMediator.SetPosition(14, GroundY + (hero.BodyClass == HeroBodyClass.Midget ? 49 : 72), -20);
         ShowTiredness();
@@ -101,6 +107,25 @@ public sealed class PlayerHeroSelectionMediator : Mediator<PlayerHeroSelectionVi
     {
         var weapon = _hero?.EquippedWeaponCards.FirstOrDefault();
         _menuCharacter.SetWeapon(weapon?.CardID, weapon?.BodyClass ?? default);
+    }
+
+    void OnExperienceChanged(Experience.ChangeDetails change)
+    {
+        if (change.Property != Experience.Property.Level)
+            return;
+
+        var popup = _popups.GetPopUp<LevelUpPopupMediator>();
+        if (popup == null)
+        {
+            popup = _popups.ShowPopUp<LevelUpPopupMediator>();
+            popup.ShowLevelUp(_hero!, change.OldValue<int>(), change.NewValue<int>());
+        }
+
+        popup.OnClose += () =>
+        {
+            if (!Destroyed)
+                Perform(CharacterAnimationState.DrinkPotion, potion: ConsumableType.ExperiencePotion_100XP);
+        };
     }
 
     void OnPotionDrank(PotionDrankEvent e)

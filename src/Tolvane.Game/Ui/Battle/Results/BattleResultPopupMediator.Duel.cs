@@ -41,9 +41,14 @@ public sealed partial class BattleResultPopupMediator
             ShowExperience(evaluation);
         }
 
-        // PENDING: LevelUpPopupMediator (for a permanent hero with LevelsUp, the queue shows it after half a second until it is closed)
         if (evaluation is null)
             return false;
+
+        if (!_playerHeroCard.IsTemporary && evaluation.LevelsUp > 0)
+        {
+            int level = _playerHeroCard.Experience.Level;
+            _queue.Wait(0.5f).Play(new ShowHeroLevelUpAnim(_playerHeroCard, level - evaluation.LevelsUp, level));
+        }
 
         if (evaluation.DuelBalance is { } balance)
         {

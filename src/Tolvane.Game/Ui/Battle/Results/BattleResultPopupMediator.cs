@@ -133,7 +133,8 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         {
             view.SetStars(result.BossRaid.FinalStars ?? 0);
             view.SetScoreValueText(_data.OrigBossScore ?? 0, result.BossRaid.FinalScore);
-            // PENDING: ChestRewardPopupMediator (after a second, the queue shows any RaidPrizes in one metal chest until it is closed)
+            if (evaluation?.RaidPrizes is { Count: > 0 } prizes)
+                _queue.Wait(1).Play(new ShowChestRewardsAnim([new ChestReward(prizes, ChestType.Metal)]));
         }
 
         Server.Connection.UpdateDungeonProgress(null);
@@ -224,8 +225,13 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         _friendsModel.SendFriendshipRequest(_enemyHeroCard.Owner!);
     }
 
-    // PENDING: ChestRewardPopupMediator (show the evaluation's chests, and leave when it is closed)
-    void OpenChests() => ContinueButonHandler();
+    void OpenChests()
+    {
+        var chests = _data.ResultData?.Rewards?.Select(reward => reward.Prize).OfType<Prize_Chest>().Select(prize => prize.ChestReward);
+        var popup = PopupManager.ShowPopUp<ChestRewardPopupMediator>();
+        popup.OnClose = ContinueButonHandler;
+        popup.InitPopup(chests?.ToList());
+    }
 
     void ContinueButonHandler()
     {

@@ -1,0 +1,81 @@
+namespace Tolvane.Game.Ui.Cards.Rewards;
+
+public sealed class ChestRewardItemView : ListItemView
+{
+    public const string TemplatePath = "Prefabs/UI/ListItems/ChestRewardItem";
+    public static readonly Vector2 Size = new(172, 200);
+
+    public required Node VisibilityPanel { get; init; }
+    public required Image BackgroundImg { get; init; }
+    public required Image RewardIcon { get; init; }
+    public required Label RewardCount { get; init; }
+    public required Label RewardName { get; init; }
+    public required RarityDisplay RarityDisplay { get; init; }
+    public required PointerElement TooltipPointer { get; init; }
+
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var (pointer, rarity) = (new PointerElement(), RarityDisplay.Build(22));
+        var tile = Kit.Tile(Tone.Blue,
+            Kit.Picture(size: 110).At(0, 32).As(out var icon),
+            rarity.Node.At(-62, 30),
+            Kit.Heading().OneLine().DockBottom(44, 60, 10).As(out var count),
+            Kit.Text(size: FontSizes.Least).DockBottom(50, 14, 8).As(out var name));
+        return new Node("Reward", tile.Fill().With(pointer).Playing(Motions.PopIn)).With(new ChestRewardItemView
+        {
+            VisibilityPanel = tile.Node, BackgroundImg = tile, RewardIcon = icon, RewardCount = count, RewardName = name,
+            RarityDisplay = rarity, TooltipPointer = pointer,
+        });
+    }
+}
+
+/// <summary>One prize of a chest. It stays hidden until <see cref="ShowReward"/>.</summary>
+public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemView, ChestRewardDataProvider>
+{
+    [Inject] readonly AssetManager _assets = null!;
+    [Inject] readonly SpriteAtlasManager _sprites = null!;
+
+    /// <summary>Gets the prize's description while the tile is held, and null when it is let go.</summary>
+    public Action<string?>? OnTooltip { get; set; }
+
+    public override void Init()
+    {
+        base.Init();
+        AttachPointerListener(View.TooltipPointer, pressed => OnTooltip?.Invoke(pressed ? Describe(DataProvider.Prize) : null));
+    }
+
+    public override void SetData(ChestRewardDataProvider dataProvider, int index)
+    {
+        base.SetData(dataProvider, index);
+        var prize = dataProvider.Prize;
+        View.RewardName.Text = prize is Prize_Currency coins ? coins.NameNoAmount.Trim() : prize.Name;
+        View.RewardIcon.Sprite = prize switch
+        {
+            Prize_SpellCard spell => _sprites.GetSpellEffectIcon(spell.Spell.Type),
+            Prize_Card { Card: HeroCard hero } => _assets.GetHeroAvatar(hero),
+            Prize_Card { Card: WeaponCard weapon } => _assets.GetWeaponIcon(weapon),
+            _ => _sprites.GetGachaRewardIcon(prize.Icon),
+        };
+        (View.RewardCount.Text, var tone) = prize switch
+        {
+            Prize_SpellCard spell => ($"+{spell.Cards}", Tone.Violet),
+            Prize_Consumable item => ($"+{item.Consumable.Quantity}", Tone.Blue),
+            Prize_Currency currency => ($"+{currency.TotalAmount}", Tone.Blue),
+            Prize_Card => ("", Tone.Gold),
+            _ => ("+1", Tone.Blue),
+        };
+        View.BackgroundImg.Sprite = Skins.Tile(tone);
+
+        var rarity = (prize as Prize_SpellCard)?.Spell.Rarity ?? (prize as Prize_Card)?.Card.Rarity;
+        View.RarityDisplay.Node.SetActive(rarity != null);
+        View.RarityDisplay.SetStars(rarity ?? default);
+        ShowReward(false);
+    }
+
+    public void ShowReward(bool visible) => View.VisibilityPanel.SetActive(visible);
+
+    static string Describe(IPrize prize) => prize is Prize_SpellCard
+        ? $"{Texts.GetText("UI.CARD_MANAGER.SPELL").OrDefault("Spell")}:\n{prize.DescriptionText()}"
+        : prize.DescriptionText();
+}

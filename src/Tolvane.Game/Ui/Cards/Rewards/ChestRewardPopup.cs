@@ -1,0 +1,142 @@
+namespace Tolvane.Game.Ui.Cards.Rewards;
+
+public sealed class ChestRewardPopupView : View
+{
+    public required Label TitleTxt { get; init; }
+    public required Button ContinueButton { get; init; }
+    public required Button ClaimButton { get; init; }
+    public required Button ChestButton { get; init; }
+    public required RewardChestView Chest { get; init; }
+    public required ListContainerView RewardsContainer { get; init; }
+    public required Node TooltipPanel { get; init; }
+    public required Label TooltipDescription { get; init; }
+
+    [Template("Prefabs/UI/Popups/ChestRewardPopup")]
+    static Node Build()
+    {
+        var chest = RewardChestView.Build();
+        var grid = Kit.ScrollGrid(ChestRewardItemView.Size.X, ChestRewardItemView.Size.Y, 12).Sized(0, 440);
+        var rewards = grid.Node.Add(
+            new ListContainerView { ContentsParent = grid.Content, ItemPrefab = Template.At(ChestRewardItemView.TemplatePath) });
+        return Kit.Popup(null,
+                new Node(
+                    "Stage",
+                    chest.Node,
+                    new Node("OpenChest").Fill().Clickable(out var open),
+                    Kit.Panel(Tone.Night, Kit.Text(size: FontSizes.Small).Fill(20).As(out var description))
+                        .Fill(10).Inactive().AsNode(out var tooltip)).Sized(0, 300),
+                grid,
+                new Node(
+                    "Buttons",
+                    Kit.Button(Tone.Gold, "UI.BATTLE_RESULT.CLAIM", 340, 104).As(out var claim),
+                    Kit.Button(Tone.Green, "UI.LEVEL_UP.CONTINUE", 340, 104).As(out var proceed)).Sized(0, 104))
+            .Titled(out var title)
+            .With(new ChestRewardPopupView
+            {
+                TitleTxt = title, ContinueButton = proceed, ClaimButton = claim, ChestButton = open, Chest = chest,
+                RewardsContainer = rewards, TooltipPanel = tooltip, TooltipDescription = description,
+            });
+    }
+}
+
+public sealed class ChestRewardListMediator : ListContainerMediator<ListContainerView, ChestRewardItemMediator, ChestRewardDataProvider>
+{
+    public ChestRewardItemMediator GetRewardItemMediator(int index) => ItemMediators[index];
+}
+
+/// <summary>Opens chests one after another, revealing the prizes of each one by one.</summary>
+public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupView>
+{
+    const float RevealInterval = 0.2f;
+
+    readonly AnimationQueue _reveal = new();
+    List<ChestReward> _chests = [];
+    RewardChestMediator _chest = null!;
+    ChestRewardListMediator _rewardList = null!;
+
+    public override void Init()
+    {
+        base.Init();
+        _chest = UIManager.AttachUIMediator<RewardChestMediator>(View.Chest);
+        _rewardList = UIManager.AttachUIMediator<ChestRewardListMediator>(View.RewardsContainer);
+        AttachButtonListener(View.ContinueButton, Continue);
+        AttachButtonListener(View.ChestButton, OpenChest);
+        AttachButtonListener(View.ClaimButton, OpenChest);
+    }
+
+    public void InitPopup(ChestReward chestReward) => InitPopup([chestReward]);
+
+    /// <summary>Takes each chest out of the given list as it is opened. Without chests it closes at once, so set OnClose first.</summary>
+    public void InitPopup(List<ChestReward>? chestRewards)
+    {
+        _chests = chestRewards ?? [];
+        Continue();
+    }
+
+    public override void HandleBackButton()
+    {
+        if (View.ContinueButton.Node.ActiveSelf)
+            Continue();
+        else if (View.ClaimButton.Node.ActiveSelf)
+            OpenChest();
+    }
+
+    public override void Destroy()
+    {
+        _reveal.Destroy();
+        _rewardList.Destroy();
+        _chest.Destroy();
+        base.Destroy();
+    }
+
+    void Continue()
+    {
+        if (_chests.Count == 0)
+            Close();
+        else
+            DisplayClosedChest(_chests[0].ChestType);
+    }
+
+    void DisplayClosedChest(ChestType type)
+    {
+        View.TitleTxt.Text = Texts.GetText("UI", "CHEST_REWARDS", "TITLE", type.Symbol()).OrDefault($"{type} chest");
+        View.ContinueButton.Node.SetActive(false);
+        OfferOpening(true);
+        ShowTooltip(null);
+        _chest.SetChestType(type);
+        _chest.PlayFallChest();
+        _rewardList.SetData([]);
+    }
+
+    void OpenChest()
+    {
+        if (_chests.Count == 0)
+            return;
+
+        var prizes = _chests[0].Prizes;
+        _chests.RemoveAt(0);
+        OfferOpening(false);
+        _chest.PlayOpenChest();
+        _rewardList.SetData([.. prizes.Select(prize => new ChestRewardDataProvider(prize))]);
+        for (int i = 0; i < prizes.Count; i++)
+        {
+            var item = _rewardList.GetRewardItemMediator(i);
+            item.OnTooltip = ShowTooltip;
+            _reveal.Do(() => item.ShowReward(true)).Wait(RevealInterval);
+        }
+
+        _reveal.Do(() => View.ContinueButton.Node.SetActive(true));
+    }
+
+    void OfferOpening(bool offered)
+    {
+        View.ChestButton.Node.SetActive(offered);
+        View.ClaimButton.Node.SetActive(offered);
+    }
+
+    void ShowTooltip(string? description)
+    {
+        View.TooltipPanel.SetActive(!string.IsNullOrEmpty(description));
+        View.TooltipDescription.Text = description ?? "";
+    }
+}
