@@ -30,6 +30,8 @@ static class ChestJourneys
             player.Wait(1.5f);
             player.Sees(amount);
             player.Picture($"{name}-open");
+            if (chests.Count > 0)
+                player.Hold(prizes[^1].Name, () => player.Picture("tooltip"));
             player.Click("Continue");
         }
 

@@ -11,6 +11,8 @@ public sealed class ChestRewardItemView : ListItemView
     public required Label RewardCount { get; init; }
     public required Label RewardName { get; init; }
     public required RarityDisplay RarityDisplay { get; init; }
+    public required Node CardPowerPanel { get; init; }
+    public required Label RelativePowerText { get; init; }
     public required PointerElement TooltipPointer { get; init; }
 
     [Template(TemplatePath)]
@@ -20,12 +22,13 @@ public sealed class ChestRewardItemView : ListItemView
         var tile = Kit.Tile(Tone.Blue,
             Kit.Picture(size: 110).At(0, 32).As(out var icon),
             rarity.Node.At(-62, 30),
+            Kit.Badge(Tone.Violet, out var power).Pin(Alignment.TopRight, -4, -4).AsNode(out var powerPanel),
             Kit.Heading().OneLine().DockBottom(44, 60, 10).As(out var count),
-            Kit.Text(size: FontSizes.Least).DockBottom(50, 14, 8).As(out var name));
+            Kit.Text(size: FontSizes.Least).DockBottom(50, 14, 14).As(out var name));
         return new Node("Reward", tile.Fill().With(pointer).Playing(Motions.PopIn)).With(new ChestRewardItemView
         {
             VisibilityPanel = tile.Node, BackgroundImg = tile, RewardIcon = icon, RewardCount = count, RewardName = name,
-            RarityDisplay = rarity, TooltipPointer = pointer,
+            RarityDisplay = rarity, TooltipPointer = pointer, CardPowerPanel = powerPanel, RelativePowerText = power,
         });
     }
 }
@@ -36,13 +39,13 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
     [Inject] readonly AssetManager _assets = null!;
     [Inject] readonly SpriteAtlasManager _sprites = null!;
 
-    /// <summary>Gets the prize's description while the tile is held, and null when it is let go.</summary>
-    public Action<string?>? OnTooltip { get; set; }
+    /// <summary>Gets the prize while the tile is held, and null when it is let go.</summary>
+    public Action<IPrize?>? OnTooltip { get; set; }
 
     public override void Init()
     {
         base.Init();
-        AttachPointerListener(View.TooltipPointer, pressed => OnTooltip?.Invoke(pressed ? Describe(DataProvider.Prize) : null));
+        AttachPointerListener(View.TooltipPointer, pressed => OnTooltip?.Invoke(pressed ? DataProvider.Prize : null));
     }
 
     public override void SetData(ChestRewardDataProvider dataProvider, int index)
@@ -70,12 +73,12 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
         var rarity = (prize as Prize_SpellCard)?.Spell.Rarity ?? (prize as Prize_Card)?.Card.Rarity;
         View.RarityDisplay.Node.SetActive(rarity != null);
         View.RarityDisplay.SetStars(rarity ?? default);
+
+        var power = ((prize as Prize_Card)?.Card as BaseCard)?.RelativePowerText;
+        View.CardPowerPanel.SetActive(power != null);
+        View.RelativePowerText.Text = power ?? "";
         ShowReward(false);
     }
 
     public void ShowReward(bool visible) => View.VisibilityPanel.SetActive(visible);
-
-    static string Describe(IPrize prize) => prize is Prize_SpellCard
-        ? $"{Texts.GetText("UI.CARD_MANAGER.SPELL").OrDefault("Spell")}:\n{prize.DescriptionText()}"
-        : prize.DescriptionText();
 }

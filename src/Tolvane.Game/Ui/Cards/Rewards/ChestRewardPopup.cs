@@ -10,22 +10,24 @@ public sealed class ChestRewardPopupView : View
     public required ListContainerView RewardsContainer { get; init; }
     public required Node TooltipPanel { get; init; }
     public required Label TooltipDescription { get; init; }
+    public required WeaponEffectGroupsContainerView EffectGroups { get; init; }
 
     [Template("Prefabs/UI/Popups/ChestRewardPopup")]
     static Node Build()
     {
         var chest = RewardChestView.Build();
-        var grid = Kit.ScrollGrid(ChestRewardItemView.Size.X, ChestRewardItemView.Size.Y, 12).Sized(0, 440);
+        var effects = WeaponEffectGroupsContainerView.Build();
+        var grid = Kit.ScrollGrid(ChestRewardItemView.Size.X, ChestRewardItemView.Size.Y, 12).DockBottom(440);
         var rewards = grid.Node.Add(
             new ListContainerView { ContentsParent = grid.Content, ItemPrefab = Template.At(ChestRewardItemView.TemplatePath) });
         return Kit.Popup(null,
                 new Node(
                     "Stage",
                     chest.Node,
-                    new Node("OpenChest").Fill().Clickable(out var open),
-                    Kit.Panel(Tone.Night, Kit.Text(size: FontSizes.Small).Fill(20).As(out var description))
-                        .Fill(10).Inactive().AsNode(out var tooltip)).Sized(0, 300),
-                grid,
+                    grid,
+                    new Node("OpenChest").Sized(440).Clickable(out var open),
+                    Kit.Panel(Tone.Night, Kit.Text(size: FontSizes.Small).Fill(20).As(out var description), effects.Node)
+                        .DockTop(300).Inactive().AsNode(out var tooltip)).Sized(0, 750),
                 new Node(
                     "Buttons",
                     Kit.Button(Tone.Gold, "UI.BATTLE_RESULT.CLAIM", 340, 104).As(out var claim),
@@ -34,7 +36,7 @@ public sealed class ChestRewardPopupView : View
             .With(new ChestRewardPopupView
             {
                 TitleTxt = title, ContinueButton = proceed, ClaimButton = claim, ChestButton = open, Chest = chest,
-                RewardsContainer = rewards, TooltipPanel = tooltip, TooltipDescription = description,
+                RewardsContainer = rewards, TooltipPanel = tooltip, TooltipDescription = description, EffectGroups = effects,
             });
     }
 }
@@ -49,16 +51,23 @@ public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupVie
 {
     const float RevealInterval = 0.2f;
 
+    /// <summary>How many rows of weapon effects fit the tooltip at their full size.</summary>
+    const float TooltipRows = 3.6f;
+
+    [Inject] readonly ICardsModel _cards = null!;
+
     readonly AnimationQueue _reveal = new();
     List<ChestReward> _chests = [];
     RewardChestMediator _chest = null!;
     ChestRewardListMediator _rewardList = null!;
+    WeaponEffectGroupsContainerMediator _effectGroups = null!;
 
     public override void Init()
     {
         base.Init();
         _chest = UIManager.AttachUIMediator<RewardChestMediator>(View.Chest);
         _rewardList = UIManager.AttachUIMediator<ChestRewardListMediator>(View.RewardsContainer);
+        _effectGroups = UIManager.AttachUIMediator<WeaponEffectGroupsContainerMediator>(View.EffectGroups);
         AttachButtonListener(View.ContinueButton, Continue);
         AttachButtonListener(View.ChestButton, OpenChest);
         AttachButtonListener(View.ClaimButton, OpenChest);
@@ -85,6 +94,7 @@ public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupVie
     {
         _reveal.Destroy();
         _rewardList.Destroy();
+        _effectGroups.Destroy();
         _chest.Destroy();
         base.Destroy();
     }
@@ -134,9 +144,18 @@ public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupVie
         View.ClaimButton.Node.SetActive(offered);
     }
 
-    void ShowTooltip(string? description)
+    void ShowTooltip(IPrize? prize)
     {
-        View.TooltipPanel.SetActive(!string.IsNullOrEmpty(description));
-        View.TooltipDescription.Text = description ?? "";
+        View.TooltipPanel.SetActive(prize != null);
+        var weapon = (prize as Prize_Card)?.Card as WeaponCard;
+        var groups = weapon == null ? [] : _cards.CreateWeaponEffectGroupProvider(weapon.Effects);
+        _effectGroups.SetData(groups);
+        View.EffectGroups.Node.LocalScale = new Vector3(MathF.Min(1, TooltipRows / Math.Max(1, groups.Count)));
+        View.TooltipDescription.Text = prize switch
+        {
+            Prize_SpellCard => $"{Texts.GetText("UI.CARD_MANAGER.SPELL").OrDefault("Spell")}:\n{prize.DescriptionText()}",
+            not null when weapon == null => prize.DescriptionText(),
+            _ => "",
+        };
     }
 }

@@ -8,9 +8,9 @@ public sealed class RewardChestView : View
 
     public static RewardChestView Build() => new Node(
             "Chest",
-            Kit.Radiance(400).AsNode(out var glow),
-            Kit.Picture(size: 260).Playing(Motions.SlideIn(0, 500)).As(out var closed),
-            Kit.Picture(size: 280).Playing(Motions.PopIn).As(out var open))
+            Kit.Radiance(400).At(0, 225).AsNode(out var glow),
+            Kit.Picture(size: 440).Playing(Motions.SlideIn(0, 500)).As(out var closed),
+            Kit.Picture(size: 280).At(0, 225).Playing(Motions.PopIn).As(out var open))
         .Fill()
         .Add(new RewardChestView { ClosedChest = closed, OpenChest = open, Glow = glow });
 }
