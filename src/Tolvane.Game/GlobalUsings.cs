@@ -76,6 +76,7 @@ global using Tolvane.Game.Ui.BattleScreens;
 global using Tolvane.Game.Ui.BattleScreens.Hints;
 global using Tolvane.Game.Ui.BattleScreens.Hud;
 global using Tolvane.Game.Ui.BattleScreens.Stage;
+global using Tolvane.Game.Ui.Cards.Filters;
 global using Tolvane.Game.Ui.Cards.Rewards;
 global using Tolvane.Game.Ui.Common;
 global using Tolvane.Game.Ui.Common.Bars;
