@@ -44,8 +44,11 @@ public sealed class ShopState(ViewInitData? data) : MenuPageState(MainMenuScreen
 // PENDING: CardsManagementScreenMediator
 public sealed class CardsState() : MenuPageState(MainMenuScreen.Cards);
 
-// PENDING: FriendsScreenMediator
-public sealed class FriendsState() : MenuPageState(MainMenuScreen.Friends);
+public sealed class FriendsState() : MenuPageState(MainMenuScreen.Friends)
+{
+    public override ISubScreen CreateScreen(UIManager ui) =>
+        ui.CreateUIMediator<Ui.Social.Friends.FriendsScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+}
 
 // PENDING: SocialRaidsScreenMediator (and the bar shows only on its first tab)
 public sealed class BossState(ViewInitData? data) : MenuPageState(MainMenuScreen.Boss, data);
