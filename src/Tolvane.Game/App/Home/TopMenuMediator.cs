@@ -32,7 +32,7 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
         AttachButtonListener(View.SettingsButton, () => _popups.ShowPopUp<MainMenuPopupMediator>().ShowMainMenu());
         AttachButtonListener(View.ScanCardButton, () => DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Scan)));
         AttachButtonListener(View.InAppHardButton, OpenGoldShop);
-        // PENDING: MailBoxPopupMediator (the inbox button)
+        AttachButtonListener(View.InboxButton, () => _popups.ShowPopUp<Ui.Social.Mailbox.MailBoxPopupMediator>());
         // PENDING: FirstPackOfferPopupMediator, LockdownDiscountOfferPopupMediator, SamplingCampaignPopupMediator (the offers' buttons)
         UIManager.OfferToTutorial(View.InboxButton, MenuButtonType.Inbox);
         UIManager.OfferToTutorial(View.LoginButton, MenuButtonType.LoginButton);

@@ -1,0 +1,512 @@
+using System.Collections;
+using Tolvane.Game.Ui.Common.Dialogs;
+using Tolvane.Game.Ui.Common.Prizes;
+using Tolvane.Network;
+
+namespace Tolvane.Game.Ui.Social.Mailbox;
+
+public sealed class TextMessagePopupView(DialogFrame frame, Image banner) : DialogPopupView(frame)
+{
+    public Image Banner => banner;
+
+    [Template("Prefabs/UI/Popups/TextMessagePopup")]
+    static Node Build()
+    {
+        var banner = new Image { PreserveAspect = true }.OnNode("Banner").Sized(560, 280);
+        return DialogFrame.Around(banner).Showing(frame => new TextMessagePopupView(frame, banner));
+    }
+}
+
+/// <summary>A message from the game's makers: a text, perhaps a picture, and buttons that open a web page or a place in the game.</summary>
+public sealed class TextMessagePopupMediator : DialogPopupBaseMediator<TextMessagePopupView>
+{
+    [Inject] readonly CoroutineManager _coroutines = null!;
+    [Inject] readonly TutorialModel _tutorialModel = null!;
+    [Inject] readonly IPlayersPathModel _playerPathModel = null!;
+
+    Routine? _bannerDownload;
+    TextMessage? _message;
+
+    public TextMessagePopupMediator SetMessage(TextMessage message)
+    {
+        _message = message;
+        LoadBanner(message.BannerId);
+        SetTitleText(message.Title);
+        SetDescription(message.Text);
+        if (message.IsAnalyticsMessage)
+            DispatchEvent(new TextMessageReadEvent(message.Analytics!));
+
+        string Label(string text) => string.IsNullOrEmpty(text) ? Utils.GetButtonText("OPEN") : text;
+        if (message.IsAppLocationMessage)
+        {
+            SetButtons(Label(message.Button1Text), GoToLocation);
+        }
+        else if (message.IsUrlMessage)
+        {
+            SetButtons(
+                Label(message.Button1Text), () => OpenLink(message.Url),
+                string.IsNullOrEmpty(message.Url2) ? null : Label(message.Button2Text), () => OpenLink(message.Url2));
+        }
+        else
+        {
+            HideDefaultCloseButton();
+            SetDefaultButton();
+        }
+
+        return this;
+    }
+
+    public void LoadBanner(string? bannerId)
+    {
+        if (string.IsNullOrEmpty(bannerId))
+        {
+            View.Banner.Node.SetActive(false);
+            return;
+        }
+
+        View.LoadingIcon?.SetActive(true);
+        _bannerDownload = _coroutines.RunCoroutine(TextureDownloader.Instance.DownloadTexture(bannerId, Loaded, Failed));
+
+        void Loaded(Texture texture)
+        {
+            _bannerDownload = null;
+            View.Banner.Color = Color.White;
+            View.Banner.Sprite = Sprite.FromTexture(texture);
+            TextureDownloader.Instance.TexturesMngr.AddTexture(bannerId, texture, true);
+            View.LoadingIcon?.SetActive(false);
+        }
+
+        // A picture that cannot be had costs the message nothing but the picture.
+        void Failed(string reason)
+        {
+            _bannerDownload = null;
+            Log.Warning($"DATA DOWNLOAD FAIL: {reason}");
+            View.Banner.Node.SetActive(false);
+        }
+    }
+
+    public static bool IsShopSectionLocked(ShopSection section, IPlayersPathModel path) =>
+        section is ShopSection.SpellTimedOffers or ShopSection.SpellsGacha && !path.IsFeatureUnlocked(GameFeature.Spells);
+
+    public override void Destroy()
+    {
+        _coroutines.KillCoroutine(_bannerDownload);
+        base.Destroy();
+    }
+
+    void GoToLocation()
+    {
+        if (_message is not { } message)
+            return;
+        var blocked = _tutorialModel.BlockButtonsForTutorial;
+        if (message.IsAnalyticsMessage)
+            DispatchEvent(new TextMessageLinkClickedEvent(message.Analytics!));
+
+        var destination = message.AppLocation;
+        if (blocked || (destination == MainMenuScreen.Market && message.MarketLocation() is { } place
+            && IsShopSectionLocked(place.Section, _playerPathModel)))
+            return;
+
+        // PENDING: ShopScreenInitData (the market's section and shop section of the message's market location)
+        DispatchEvent(new MainMenuItemSelectedEvent(destination));
+        PopupManager.CloseAll();
+    }
+
+    void OpenLink(string? url)
+    {
+        if (_message?.IsAnalyticsMessage == true)
+            DispatchEvent(new TextMessageLinkClickedEvent(_message.Analytics!));
+        SocialHelper.OpenURL(url);
+    }
+}
+
+public sealed class RewardMessagePopupView(DialogFrame frame, PrizesGroupView prizes) : DialogPopupView(frame)
+{
+    public PrizesGroupView PrizesGroup => prizes;
+
+    [Template("Prefabs/UI/Popups/RewardMessagePopup")]
+    static Node Build()
+    {
+        var prizes = PrizesGroupView.Build();
+        return DialogFrame.Around(prizes.Node).Showing(frame => new RewardMessagePopupView(frame, prizes));
+    }
+}
+
+/// <summary>Prizes sent by mail. Chests are picked up from the server, and the message goes once they are.</summary>
+public sealed class RewardMessagePopupMediator : DialogPopupBaseMediator<RewardMessagePopupView>
+{
+    [Inject] readonly IMailBoxModel _mailBoxModel = null!;
+    [Inject] readonly ICommandRunner _commandRunner = null!;
+
+    PrizesGroupMediator _prizes = null!;
+    RewardMessage? _message;
+
+    public override void Init()
+    {
+        _prizes = UIManager.AttachUIMediator<PrizesGroupMediator>(View.PrizesGroup);
+        base.Init();
+    }
+
+    public override void Destroy()
+    {
+        _prizes.Destroy();
+        base.Destroy();
+    }
+
+    public RewardMessagePopupMediator SetMessage(RewardMessage? message)
+    {
+        if (message == null)
+        {
+            Log.Warning($"<color=\"aqua\">{this}.SetMessage() : message is null</color>");
+            return this;
+        }
+
+        _message = message;
+        SetTitleText(message.Title);
+        SetDescription(message.Text);
+        View.PrizesGroup.ShowPrizePanel(false);
+        View.PrizesGroup.DeactivateAllRewards();
+        var chests = message.Prizes.Count > 0 ? _prizes.SetPrizes(message.Prizes) : [];
+        if (chests.Count == 0)
+        {
+            SetDefaultButton();
+            return this;
+        }
+
+        SetButtons(string.IsNullOrEmpty(message.Button1Text) ? Utils.GetButtonText("OPEN") : message.Button1Text, () =>
+        {
+            if (!string.IsNullOrEmpty(message.Url))
+                SocialHelper.OpenURL(message.Url);
+            ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests, null, WaitingPrizePickupSuccess);
+        });
+        return this;
+    }
+
+    public void WaitingPrizePickupSuccess() => DispatchEvent(new RewardReceivedEvent());
+}
+
+/// <summary>The one road by which mailed chests are fetched: the server hands them over, the message goes, and the chests open.</summary>
+static class ChestPickup
+{
+    public static void Run(
+        ICommandRunner runner, PopupManager popups, IMailBoxModel mailBox, InboxMessage message, IEnumerable<WaitingPrize> chests,
+        Action? afterChests, Action? onSuccess = null)
+    {
+        runner.RunCommand(
+            Server.Connection.WaitingPrizePickup(chests.Select(chest => chest.WaitingPrizeID)),
+            command =>
+            {
+                onSuccess?.Invoke();
+                mailBox.DeleteMessage(message);
+                var popup = popups.ShowPopUp<ChestRewardPopupMediator>();
+                popup.OnClose = afterChests;
+                popup.InitPopup(command.Result);
+            },
+            showNetLoading: true);
+    }
+}
+
+public sealed class CohortMessagePopupView(
+    DialogFrame frame, PrizesGroupView prizes, Node iconBg, Image tier, Image draft, Node top12, Label playerText, Node changePanel,
+    Image lower, Image higher, Node up, Node down, Label changeText) : DialogPopupView(frame)
+{
+    public PrizesGroupView PrizesGroup => prizes;
+    public Node IconBG => iconBg;
+    public Image LeagueTierIcon => tier;
+    public Image DraftLeagueIcon => draft;
+    public Node Top12Icon => top12;
+    public Label PlayerMessageText => playerText;
+    public Node LeagueChangePanel => changePanel;
+    public Image LowerLeague => lower;
+    public Image HigherLeague => higher;
+    public Node ArrowUp => up;
+    public Node ArrowDown => down;
+    public Label LeagueChangeText => changeText;
+
+    public void ShowLeagueChange(Sprite? previous, Sprite? next, bool increased, string text)
+    {
+        LeagueChangePanel.SetActive(true);
+        LeagueChangeText.Node.SetActive(!string.IsNullOrEmpty(text));
+        LeagueChangeText.Text = text;
+        (LowerLeague.Sprite, HigherLeague.Sprite) = increased ? (previous, next) : (next, previous);
+        ArrowUp.SetActive(increased);
+        ArrowDown.SetActive(!increased);
+    }
+
+    [Template("Prefabs/UI/Popups/CohortMessagePopup")]
+    static Node Build()
+    {
+        var badge = Kit.Slot(
+                Kit.Picture(size: 120).Configure(image => image.PreserveAspect = true).As(out var tier),
+                Kit.Picture("Ticket", 110).As(out var draft),
+                Kit.Picture("Crown", 52).Pin(Alignment.TopRight, 6, 6).AsNode(out var top12))
+            .Named("IconBG").Sized(150);
+        var change = Kit.Column(
+                Kit.Row(
+                    Kit.Picture(size: 96).Configure(image => image.PreserveAspect = true).As(out var lower),
+                    Kit.Picture(Glyphs.Up, 56).Tinted(Tone.Green.Dark()).AsNode(out var up),
+                    Kit.Picture(Glyphs.Down, 56).Tinted(Tone.Red.Dark()).AsNode(out var down),
+                    Kit.Picture(size: 96).Configure(image => image.PreserveAspect = true).As(out var higher)).InRow(Gap.Normal),
+                Kit.Ink(null, FontSizes.Small).Sized(520, 0).As(out var changeText))
+            .InColumn(Gap.Tight).Named("LeagueChange").Inactive();
+        var playerText = Kit.Ink(null, FontSizes.Small).Sized(520, 0);
+        var prizes = PrizesGroupView.Build();
+        return DialogFrame.Around(badge, playerText, change, prizes.Node).Showing(frame => new CohortMessagePopupView(
+            frame, prizes, badge, tier, draft, top12, playerText, change, lower, higher, up, down, changeText));
+    }
+}
+
+/// <summary>The end of a league week, or a fall to a lower league: where the player stands now, and the prize.</summary>
+public sealed class CohortMessagePopupMediator : DialogPopupBaseMediator<CohortMessagePopupView>
+{
+    [Inject] readonly IMailBoxModel _mailBoxModel = null!;
+    [Inject] readonly SpriteAtlasManager _sprites = null!;
+    [Inject] readonly ICommandRunner _commandRunner = null!;
+
+    PrizesGroupMediator _prizes = null!;
+    InboxMessageWithText? _message;
+
+    public override void Init()
+    {
+        _prizes = UIManager.AttachUIMediator<PrizesGroupMediator>(View.PrizesGroup);
+        base.Init();
+    }
+
+    public override void Destroy()
+    {
+        _prizes.Destroy();
+        base.Destroy();
+    }
+
+    public CohortMessagePopupMediator SetMessage(InboxMessageWithText? message)
+    {
+        if (message == null)
+        {
+            Log.Warning($"<color=\"aqua\">{this}.SetMessage() : message is null</color>");
+            return this;
+        }
+
+        _message = message;
+        SetBasicMessage();
+        if (message is CohortTierDescendMessage drop)
+            SetCohortTierDescendMessage(drop);
+        else if (message is CohortFinishedMessage result)
+            SetCohortFinishedMessage(result);
+        else
+            View.PrizesGroup.ShowPrizePanel(false);
+        return this;
+    }
+
+    public void SetBasicMessage()
+    {
+        SetTitleText(_message!.Title);
+        SetDescription(_message.DetailText);
+        var secondary = _message.DetailSecondaryText;
+        View.PlayerMessageText.Text = secondary;
+        View.PlayerMessageText.Node.SetActive(!string.IsNullOrEmpty(secondary));
+    }
+
+    public void SetCohortFinishedMessage(CohortFinishedMessage message)
+    {
+        if (message.CohortType == CohortType.DRAFT)
+        {
+            View.DraftLeagueIcon.Node.SetActive(true);
+            View.LeagueTierIcon.Node.SetActive(false);
+            View.Top12Icon.SetActive(false);
+        }
+        else if (message.Tier is { } tier)
+        {
+            View.DraftLeagueIcon.Node.SetActive(false);
+            View.LeagueTierIcon.Sprite = _sprites.GetLeagueTierIcon(tier);
+            View.Top12Icon.SetActive(message.CohortType == CohortType.TOP12);
+        }
+        else
+        {
+            View.IconBG.SetActive(false);
+        }
+
+        View.LeagueChangePanel.SetActive(false);
+        View.PrizesGroup.ShowPrizePanel(false);
+        View.PrizesGroup.DeactivateAllRewards();
+        var chests = message.Prize is { Rewards.Count: > 0 } prize ? _prizes.SetPrizes(prize.Rewards) : [];
+
+        // A result that names the league the player left but not the one reached has no change to draw.
+        if (message is { LeagueChanged: true, PreviousTier: { } previous, NewTier: { } next })
+            View.ShowLeagueChange(_sprites.GetLeagueTierIcon(previous), _sprites.GetLeagueTierIcon(next), message.LeagueIncreased, message.LeagueChangeText);
+
+        if (chests.Count > 0)
+            SetButtons(Utils.GetButtonText("OPEN"), () => ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests, null));
+        else
+            SetDefaultButton();
+    }
+
+    public void SetCohortTierDescendMessage(CohortTierDescendMessage message)
+    {
+        View.DraftLeagueIcon.Node.SetActive(false);
+        View.LeagueTierIcon.Sprite = _sprites.GetLeagueTierIcon(message.PreviousTier);
+        View.Top12Icon.SetActive(message.CohortType == CohortType.TOP12);
+        View.PrizesGroup.ShowPrizePanel(false);
+        View.PrizesGroup.DeactivateAllRewards();
+        View.ShowLeagueChange(
+            _sprites.GetLeagueTierIcon(message.PreviousTier), _sprites.GetLeagueTierIcon(message.NewTier), message.LeagueIncreased, "");
+    }
+}
+
+public sealed class DuelLeftMessagePopupView(
+    DialogFrame frame, Image playerHero, Image opponentHero, Label playerName, Label playerHeroName, Label opponentHeroName, Label opponentName,
+    Label date) : DialogPopupView(frame)
+{
+    public Image PlayerHeroIcon => playerHero;
+    public Image OpponentHeroIcon => opponentHero;
+    public Label PlayerName => playerName;
+    public Label PlayerHeroName => playerHeroName;
+    public Label OpponentHeroName => opponentHeroName;
+    public Label OpponentName => opponentName;
+    public Label BattleDate => date;
+
+    public void SetPlayerHero(Sprite? sprite) => PlayerHeroIcon.Sprite = sprite ?? PlayerHeroIcon.Sprite;
+
+    public void SetOpponentHero(Sprite? sprite) => OpponentHeroIcon.Sprite = sprite ?? OpponentHeroIcon.Sprite;
+
+    [Template("Prefabs/UI/Popups/DuelLeftMessagePopup")]
+    static Node Build()
+    {
+        static Node Side(out Image hero, out Label name, out Label heroName) => Kit.Column(
+                Kit.Slot(Kit.Picture($"{AssetConsts.PLAYER_AVATAR_SPRITES_ROOT}NoID", 120).As(out hero)).Sized(140),
+                Kit.Ink(null, FontSizes.Body).Literal().Sized(240, 38).As(out name),
+                Kit.Ink(null, FontSizes.Small).OneLine().Sized(240, 30).As(out heroName))
+            .InColumn(4);
+
+        var sides = Kit.Row(
+                Side(out var playerHero, out var playerName, out var playerHeroName),
+                Kit.Ink(null, FontSizes.Heading).Saying("VS").Sized(60, 50),
+                Side(out var opponentHero, out var opponentName, out var opponentHeroName))
+            .InRow(Gap.Normal);
+        var date = Kit.Ink(null, FontSizes.Small).Sized(520, 30);
+        return DialogFrame.Around(sides, date).Showing(frame => new DuelLeftMessagePopupView(
+            frame, playerHero, opponentHero, playerName, playerHeroName, opponentHeroName, opponentName, date));
+    }
+}
+
+/// <summary>A duel that the player left before its end, and the trophies that it cost.</summary>
+public sealed class DuelLeftMessagePopupMediator : DialogPopupBaseMediator<DuelLeftMessagePopupView>
+{
+    [Inject] readonly AssetManager _assets = null!;
+
+    public DuelLeftMessagePopupMediator SetMessage(DuelLeftMessage message)
+    {
+        SetTitleText(message.Title);
+        SetDescription(message.Description);
+        View.OpponentName.Text = message.OppName ?? "";
+        View.OpponentHeroName.Text = message.OppCardName ?? "";
+        View.PlayerHeroName.Text = message.PlCardName ?? "";
+        View.PlayerName.Text = Session.Active.User.PublicName;
+        View.BattleDate.Text = message.BattleDate.ToDateHourMinute() ?? "";
+        if (message.PlCardId is { } player)
+            View.SetPlayerHero(_assets.GetHeroAvatar(HeroSkinExtensions.GetCardIdWithSkin(player, message.PlCardSkin)));
+        if (message.OppCardId is { } opponent)
+            View.SetOpponentHero(_assets.GetHeroAvatar(HeroSkinExtensions.GetCardIdWithSkin(opponent, message.OppCardSkin)));
+        SetDefaultButton();
+        return this;
+    }
+}
+
+public sealed class RaidDefeatedMessagePopupView(DialogFrame frame, Image boss, Node rewards) : DialogPopupView(frame)
+{
+    public Image BossHeroIcon => boss;
+    public Node RewardsPanel => rewards;
+
+    [Template("Prefabs/UI/Popups/RaidDefeatedMessagePopup")]
+    static Node Build()
+    {
+        var boss = Kit.Picture(size: 160);
+        var rewards = new Node("Rewards").Sized(560, 0);
+        return DialogFrame.Around(boss, rewards).Showing(frame => new RaidDefeatedMessagePopupView(frame, boss, rewards));
+    }
+}
+
+/// <summary>A boss raid that was won: its chests, and for reports of the current kind, how each raider took part.</summary>
+public sealed class RaidDefeatedMessagePopupMediator : DialogPopupBaseMediator<RaidDefeatedMessagePopupView>
+{
+    [Inject] readonly AssetManager _assets = null!;
+    [Inject] readonly ICommandRunner _commandRunner = null!;
+    [Inject] readonly IMailBoxModel _mailBoxModel = null!;
+
+    RaidDefeatedMessage? _message;
+    bool _showRaidDetails;
+
+    public RaidDefeatedMessagePopupMediator SetMessage(RaidDefeatedMessage message)
+    {
+        _message = message;
+
+        // PENDING: RaidRewardsPanelMediator (on View.RewardsPanel: the rewards, the organiser's and the ranged ones)
+        SetTitleText(message.Title);
+        SetDescription(RaidReport.Question);
+        View.Text.Node.SetActive(message.Version == 1);
+        View.BossHeroIcon.Sprite = _assets.GetHeroAvatar(message.CardID) ?? View.BossHeroIcon.Sprite;
+        if (message.Version == 1)
+            SetButtons(Utils.GetButtonText("YES"), () => ClaimPrizes(true), Utils.GetButtonText("NO"), () => ClaimPrizes(false));
+        else
+            SetButtons(Texts.GetText("UI", "BATTLE_RESULT", "CLAIM").OrDefault("Claim"), () => ClaimPrizes(false));
+        return this;
+    }
+
+    public void ClaimPrizes(bool showRaidDetails)
+    {
+        _showRaidDetails = showRaidDetails;
+        if (_message is not { } message)
+            return;
+        var chests = message.Prizes.OfType<Prize_WaitingPrize>().Select(prize => prize.WaitingPrize).ToList();
+        if (chests.Count == 0)
+            return;
+        ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests,
+            _showRaidDetails ? () => RaidReport.ShowDetails(_commandRunner, message, closeFirst: null) : null);
+    }
+}
+
+public sealed class RaidLostMessagePopupView(DialogFrame frame, Image boss, Label secondary) : DialogPopupView(frame)
+{
+    public Image BossHeroIcon => boss;
+    public Label DescriptionSecondary => secondary;
+
+    [Template("Prefabs/UI/Popups/RaidLostMessagePopup")]
+    static Node Build()
+    {
+        var boss = Kit.Picture(size: 160);
+        var secondary = Kit.Ink(null, FontSizes.Small).Sized(520, 0);
+        return DialogFrame.Around(boss, secondary).Showing(frame => new RaidLostMessagePopupView(frame, boss, secondary));
+    }
+}
+
+/// <summary>A boss raid that was lost or ran out of time.</summary>
+public sealed class RaidLostMessagePopupMediator : DialogPopupBaseMediator<RaidLostMessagePopupView>
+{
+    [Inject] readonly AssetManager _assets = null!;
+    [Inject] readonly ICommandRunner _commandRunner = null!;
+
+    public RaidLostMessagePopupMediator SetMessage(RaidLostMessage message)
+    {
+        SetTitleText(message.Title);
+        SetDescription(message.Description);
+        View.DescriptionSecondary.Text = RaidReport.Question;
+        View.DescriptionSecondary.Node.SetActive(message.Version == 1);
+        View.BossHeroIcon.Sprite = _assets.GetHeroAvatar(message.CardID) ?? View.BossHeroIcon.Sprite;
+        if (message.Version == 1)
+            SetButtons(Utils.GetButtonText("YES"), () => RaidReport.ShowDetails(_commandRunner, message, closeFirst: null), Utils.GetButtonText("NO"), null);
+        else
+            SetDefaultButton();
+        return this;
+    }
+}
+
+static class RaidReport
+{
+    public static string Question => Texts.GetText("inbox", "messages", "RaidMessage", "description_secondary")
+        .OrDefault("Do you want to see how much each player participated?");
+
+    public static void ShowDetails(ICommandRunner runner, RaidMessage message, Action? closeFirst) =>
+        runner.RunCommand(Server.Connection.BossRaidDetail($"{message.BossID}"), _ =>
+        {
+            // PENDING: SocialRaidDetailPopupMediator (open from "SocialRaids/" and SetRaidData with the answer)
+        });
+}
