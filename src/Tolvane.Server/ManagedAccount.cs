@@ -1,5 +1,8 @@
+using Tolvane.Server.Accounts;
+using Tolvane.Server.Cards;
 using Tolvane.Server.Duels;
 using Tolvane.Server.Leagues;
+using Tolvane.Server.Social;
 
 namespace Tolvane.Server;
 
@@ -167,6 +170,25 @@ public sealed class ManagedAccount
 
     public ManagedAccount ReceiveFriendRequest(string fromUid) =>
         Change((tx, player) => Friendships.Request(tx, tx.Profile(fromUid), player));
+
+    /// <summary>Confirms a friend request as the game does, which mails the requester.</summary>
+    public ManagedAccount ConfirmFriendRequest(string fromUid) => Change((tx, player) => FriendCommands.Accept(tx, player, tx.Profile(fromUid)));
+
+    /// <summary>Uses a friend invitation as the game does after scanning its code.</summary>
+    public bool UseFriendInvite(string token) => _realm.Run(tx => FriendCommands.UseInvite(tx, tx.Store.Player(Id), token));
+
+    /// <summary>Signs in as a game would, so that friends see the account online.</summary>
+    public ManagedAccount ComeOnline() => Change((tx, player) => Session.Start(tx, player.Id));
+
+    /// <summary>Whether the account's friend list shows that player online.</summary>
+    public bool SeesOnline(string uid) => _realm.Run(tx => tx.Store.Player(Id).IsFriendOf(tx.Profile(uid).Id) && FriendCommands.IsOnline(tx, tx.Profile(uid)));
+
+    /// <summary>Asks the owner of a card, named by its instance id, to give it, as scanning a printed card does.</summary>
+    public ManagedAccount AskForCard(string instanceId) => Change((tx, player) =>
+    {
+        var (card, owner) = CardRegistry.Find(tx, instanceId) ?? throw new InvalidOperationException($"No card {instanceId} is held");
+        CollectionCommands.Request(tx, player, card, owner!);
+    });
 
     /// <summary>Scores one match in this week's cohort of a league: WEEKLY, TOP12 or DRAFT.</summary>
     /// <param name="tier">From 0 to 5; it only counts before the week's first score.</param>

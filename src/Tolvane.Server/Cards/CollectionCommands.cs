@@ -56,9 +56,15 @@ static class CollectionCommands
         if (owner.Id == player.Id)
             return Status.CardAlreadyOwnedBySelf;
 
+        Request(tx, player, card, owner);
+        return Status.Success;
+    }
+
+    /// <summary>Mails the owner a request for the card, in place of any earlier one from the same player.</summary>
+    public static void Request(Transaction tx, Player player, OwnedCard card, Player owner)
+    {
         var request = new JsonObject { ["card"] = CardForms.Reference(tx, card), ["requester"] = UserForms.Public(player.Profile, owner) };
         Mailbox.Send(tx, owner, "CardRequest", request, RequestTopic(card, player));
-        return Status.Success;
     }
 
     /// <summary>Gives a card to a friend, or to whoever has asked for it.</summary>

@@ -59,16 +59,22 @@ static class FriendCommands
     }
 
     [Command(Registered = true)]
-    public static Outcome FriendInviteUse(Call call)
+    public static Outcome FriendInviteUse(Call call) => UseInvite(call.Tx, call.Player, call.Args.Text("fit")) ? Status.Success : Status.NotFound;
+
+    /// <summary>Befriends the player who issued the invitation, who is told by mail.</summary>
+    public static bool UseInvite(Transaction tx, Player player, string token)
     {
-        var (tx, player, args, _) = call;
-        if (Tokens.Find(tx, TokenPurpose.FriendInvite, args.Text("fit")) is not { } issuerId)
-            return Status.NotFound;
+        if (Tokens.Find(tx, TokenPurpose.FriendInvite, token) is not { } issuerId)
+            return false;
 
         var issuer = Friendships.Begin(tx, player, issuerId)!;
         Mailbox.Send(tx, issuer, "FriendAdd", new JsonObject { ["requester"] = UserForms.Public(player.Profile, issuer) });
-        return Status.Success;
+        return true;
     }
+
+    /// <summary>Whether a friend's game has called lately. Computer players never are.</summary>
+    public static bool IsOnline(Transaction tx, Profile profile) =>
+        !profile.IsRival && Session.LastSeen(tx, profile.Id) is { } seen && tx.Now - seen < OnlineFor;
 
     /// <summary>Computer players are never online, since they cannot play a live duel.</summary>
     [Command(RefusalData = """{"friends":{}}""")]
@@ -105,9 +111,15 @@ static class FriendCommands
 
     static Outcome Accept(Call call, Profile requester)
     {
-        if (Friendships.Begin(call.Tx, call.Player, requester.Id) is { } other)
-            Mailbox.Send(call.Tx, other, "FriendConfirm", new JsonObject { ["confirmer"] = UserForms.Public(call.Player.Profile, other) });
+        Accept(call.Tx, call.Player, requester);
         return User(call, requester);
+    }
+
+    /// <summary>Befriends the requester, who is told by mail.</summary>
+    public static void Accept(Transaction tx, Player player, Profile requester)
+    {
+        if (Friendships.Begin(tx, player, requester.Id) is { } other)
+            Mailbox.Send(tx, other, "FriendConfirm", new JsonObject { ["confirmer"] = UserForms.Public(player.Profile, other) });
     }
 
     static Profile Named(Call call) => call.Tx.Profile(call.Args.Text("uid"));

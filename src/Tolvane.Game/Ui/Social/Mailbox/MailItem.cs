@@ -198,10 +198,7 @@ public sealed class MailItemMediator : MultiActionListItemMediator<MailItemView,
                 actions.AddRange([MailActionId.AcceptFriendship, MailActionId.DeclineFriendship]);
                 break;
             case FriendConfirmMessage confirm:
-                // A name is the other player's own text, so its title line shows it literally.
-                View.SetTitle("", "");
-                View.SenderNameContainer.SetActive(true);
-                View.SenderNameText.Text = confirm.Confirmer.PublicName;
+                View.SetTitle(RichText.Escape(confirm.Confirmer.PublicName), "");
                 View.SetDescription(Texts.GetText("inbox", "messages", "FriendConfirm", "title").OrDefault("Friendship confirmed"), shorten: false);
                 View.IconBg.Enabled = false;
                 View.MessageIcon.Node.SetActive(false);

@@ -1,0 +1,85 @@
+using Brix.Engine.Scanning;
+using Hexlume.Managers.Popups;
+using Tolvane.Domain.Model.Collectibles;
+using Tolvane.Game.Ui.Common.FriendTile;
+using Tolvane.Game.Ui.Social.Friends;
+using Tolvane.Game.Ui.Social.Mailbox;
+
+namespace Tolvane.Journeys;
+
+static class FriendJourneys
+{
+    static PopupManager Popups => Player.Find<PopupManager>()!;
+
+    [Journey("friends")]
+    static void TwoPlayersBecomeFriendsAndHandACardEachWay(Player player)
+    {
+        var ottilie = player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss").FinishTutorial();
+        var bertram = player.Admin.CreateAccount("Bertram", "bertram@example.org", "pebbles-and-moss").FinishTutorial();
+        string given = "", asked = "";
+        var marla = player.StartRegistered(arrange: account => (given, asked) = (account.GiveCard("StarOwl"), account.GiveCard("JadeDragon")));
+
+        player.Click("Friends");
+        player.Sees("No friends yet");
+        player.Type("Field", ottilie.Uid!);
+        player.Click("AddFriend");
+        player.Sees("Do you want to add this player?");
+        player.Picture("asking");
+        player.Click("Yes");
+        player.Sees("Request was sent to Ottilie");
+        player.Click("OK");
+        ottilie.ConfirmFriendRequest(marla.Uid!);
+        player.WaitFor("Ottilie on the list", () => Row("Ottilie") != null);
+
+        // Bertram scans the code on Marla's screen.
+        player.Click("Qr");
+        var popup = Popups.GetPopUp<FriendQRPopupMediator>()!;
+        player.WaitFor("the invitation's code", () => popup.View.CodeContent.Node.ActiveSelf);
+        player.Picture("code");
+        var code = popup.View.CodeContent.Texture!;
+        var token = QrCodes.Decode(code.GetPixels(), code.Width, code.Height);
+        Assert.Equal(0, code.Width % QRGenerator.PIXELS_PER_MODULE);
+        Assert.True(bertram.UseFriendInvite(token!));
+        player.PressBack();
+        player.WaitFor("Bertram on the list", () => Row("Bertram") != null);
+
+        // The statuses are followed while the page shows, and from its next showing for friends who were not there before.
+        ottilie.ComeOnline();
+        player.Click("Battle", "Friends");
+        player.WaitFor("Ottilie to show as online", () => Row("Ottilie")!.OnlineStatusImg.Enabled, seconds: 12);
+        Assert.False(Row("Bertram")!.OnlineStatusImg.Enabled);
+        Assert.True(ottilie.SeesOnline(marla.Uid!));
+        player.Picture("online");
+
+        // Marla gives a hero to Ottilie.
+        var hero = Session.Active.Cards.AllCards.Single(card => card.InstanceID == given);
+        Popups.ShowPopUp<FriendSelectorPopupMediator>().SetGiftAction(hero);
+        player.Wait(0.5f);
+        player.Picture("gift");
+        player.Click("Ottilie");
+        player.Sees("to Ottilie?");
+        player.Click("OK");
+        player.WaitFor("the gift to arrive", () => ottilie.CopiesOf("StarOwl").Count == 1);
+        Assert.Empty(marla.CopiesOf("StarOwl"));
+
+        // Ottilie asks for another of Marla's heroes, and Marla agrees through the mailbox.
+        ottilie.AskForCard(asked);
+        player.Click("Battle");
+        player.Click("Inbox");
+        player.Sees("Card request");
+        player.Picture("request");
+        player.Click("Card request");
+        player.Click("Give");
+        player.WaitFor("the card to move", () => ottilie.CopiesOf("JadeDragon").Count == 1);
+        player.SeesNo("Card request");
+        Assert.Empty(marla.CopiesOf("JadeDragon"));
+        player.Wait(1);
+        Assert.Single(ottilie.CopiesOf("JadeDragon"));
+        player.Picture("given");
+    }
+
+    /// <summary>The shown tile of the friend with this name.</summary>
+    static FriendListItemView? Row(string name) => Scenes.Roots.SelectMany(root => root.SelfAndDescendants())
+        .Where(node => node.ActiveInHierarchy).Select(node => node.Get<FriendListItemView>())
+        .LastOrDefault(tile => tile?.Name.PlainText == name);
+}
