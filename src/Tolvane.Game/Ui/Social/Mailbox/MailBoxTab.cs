@@ -1,6 +1,6 @@
 using System.Collections;
-using Tolvane.Network.Services;
 using Tolvane.Game.Ui.Common.Dialogs;
+using Tolvane.Network.Services;
 
 namespace Tolvane.Game.Ui.Social.Mailbox;
 
