@@ -73,7 +73,7 @@ static class DuelJourneys
     }
 
     /// <summary>Spins whatever can be spun, and takes each panel's last offer, which is the bold one.</summary>
-    sealed class Duelist(Player player, BattleState state)
+    internal sealed class Duelist(Player player, BattleState state)
     {
         const int MostMoves = 3000;
 

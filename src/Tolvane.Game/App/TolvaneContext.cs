@@ -1,5 +1,6 @@
 using Tolvane.Game.App.Services;
 using Tolvane.Game.App.Startup;
+using Tolvane.Game.Ui.Social.Raids;
 using Tolvane.Network.Services;
 
 namespace Tolvane.Game.App;
@@ -156,7 +157,8 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         CommandMap.MapCommand<SendFriendshipRequestFinishedEvent, SendFriendshipRequestFinishedCommand>();
         CommandMap.MapCommand<AcceptFriendInviteFinishedEvent, AcceptFriendInviteFinishedCommand>();
         // PENDING: HeroCardPopupMediator, WeaponCardPopupMediator, SpellDetailPopupMediator (the three detail commands)
-        // PENDING: DungeonDialogCommand, SocialRaidDialogCommand
+        CommandMap.MapCommand<DungeonDialogEvent, DungeonDialogCommand>();
+        CommandMap.MapCommand<SocialRaidDialogEvent, SocialRaidDialogCommand>();
         // PENDING: ShowScanCardScreenCommand, CardRewardScreenCommand
     }
 }

@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Social.Raids;
+
 namespace Tolvane.Game.App.Menu;
 
 /// <summary>The frame of the main menu. A page is built when it is first shown and then kept, hidden, until the menu is left.</summary>
@@ -15,6 +17,7 @@ public sealed class MainScreen : FsmStateScreen
     TopMenuMediator _topMenu = null!;
     MainMenuMediator _mainMenu = null!;
     MenuPageState? _currentSubState;
+    bool _bossTabHidesBar;
     ISubScreen? _currentSubScreen;
 
     public override void In()
@@ -28,6 +31,7 @@ public sealed class MainScreen : FsmStateScreen
         _eventManager.AddListener<BackButtonPressedEvent>(HandleBackButton);
         _eventManager.AddListener<UserLoggedInEvent>(OnUserLoggedIn);
         _eventManager.AddListener<MenuTutorialEndingEvent>(SetTutorialsAndUI);
+        _eventManager.AddListener<SocialRaidScreenTabChangedEvent>(OnBossTabChanged);
         _eventManager.DispatchEvent(new MainStateStartedEvent());
         PreloadScreens();
     }
@@ -44,6 +48,7 @@ public sealed class MainScreen : FsmStateScreen
         _eventManager.RemoveListener<BackButtonPressedEvent>(HandleBackButton);
         _eventManager.RemoveListener<UserLoggedInEvent>(OnUserLoggedIn);
         _eventManager.RemoveListener<MenuTutorialEndingEvent>(SetTutorialsAndUI);
+        _eventManager.RemoveListener<SocialRaidScreenTabChangedEvent>(OnBossTabChanged);
         base.Out();
     }
 
@@ -76,7 +81,14 @@ public sealed class MainScreen : FsmStateScreen
     {
         var isPastIntro = !_tutorialModel.IntroIncomplete;
         _topMenu.SetEnabledExceptLoginButton(isPastIntro);
-        _mainMenu.SetActive(isPastIntro && _currentSubState is not { ShowsBar: false });
+        _mainMenu.SetActive(isPastIntro && _currentSubState is not { ShowsBar: false } && !(_bossTabHidesBar && _currentSubState is BossState));
+    }
+
+    // The boss page shows the bar on its first tab only.
+    void OnBossTabChanged(SocialRaidScreenTabChangedEvent e)
+    {
+        _bossTabHidesBar = e.TabIndex != 0;
+        SetTutorialUiEnabled();
     }
 
     void OnUserLoggedIn(UserLoggedInEvent e)

@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Social.Raids;
+
 namespace Tolvane.Game.App.Menu;
 
 /// <summary>The mediator of a page of the main menu.</summary>
@@ -50,8 +52,10 @@ public sealed class FriendsState() : MenuPageState(MainMenuScreen.Friends)
         ui.CreateUIMediator<Ui.Social.Friends.FriendsScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
 }
 
-// PENDING: SocialRaidsScreenMediator (and the bar shows only on its first tab)
-public sealed class BossState(ViewInitData? data) : MenuPageState(MainMenuScreen.Boss, data);
+public sealed class BossState(ViewInitData? data) : MenuPageState(MainMenuScreen.Boss, data)
+{
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<SocialRaidsScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+}
 
 // PENDING: PlayerScreenMediator
 public sealed class PlayerState(ViewInitData? data) : MenuPageState(MainMenuScreen.Battle, data)

@@ -1,0 +1,198 @@
+namespace Tolvane.Game.Ui.Social.Raids;
+
+public sealed class SocialRaidHeroesSelectTabView : ListContainerTabView
+{
+    public const string TemplatePath = "Prefabs/UI/SocialRaids/SocialRaidHeroesSelectTab";
+
+    public required Node HeroesOverviewContainer { get; init; }
+    public required KitButton FilterButton { get; init; }
+    public required KitButton OrderButton { get; init; }
+    public required Image OrderButtonIcon { get; init; }
+    public required Node FilterButtonHighlight { get; init; }
+    public required Image BossAvatar { get; init; }
+    public required HeroSeasonBonusesPanelView BossSeasonBonuses { get; init; }
+    public required KitButton StartRaidButton { get; init; }
+    public required Label TemporaryWarningText { get; init; }
+
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        const float BossHeight = HeroSeasonBonusesPanelView.Height + 24, Tools = 72, Top = BossHeight + 96 + Tools;
+        var seasons = HeroSeasonBonusesPanelView.Build();
+        var boss = Kit.Panel(
+                Tone.Red,
+                CardPortrait.Build(BossHeight - 24, out var bossAvatar, Tone.Red).Pin(Alignment.Left, 12, 0),
+                seasons.Node.Fill(BossHeight, 12, 16, 12))
+            .Named("Boss").DockTop(BossHeight, 6, Gap.Normal);
+        var filter = Kit.Button(Tone.Blue, null, 200, 64, Kit.Icon("Filter"));
+        var highlight = Kit.NotificationPin().Node.Pin(Alignment.TopRight, 6, 6).Inactive().Under(filter.Node);
+        var order = Kit.Button(Tone.Blue, null, 240, 64, Kit.Icon("Sort"));
+        var tools = Kit.Row(
+                Kit.Caption(null, Alignment.Left).Flexible().As(out var warning),
+                filter.Node,
+                order.Node)
+            .InRow(Gap.Tight).DockTop(Tools - 8, BossHeight + 96 + 4, Gap.Normal);
+        var list = Kit.VirtualList(HeroListItemView.Height).Fill(0, Top, 0, 124);
+        var start = Kit.Button(Tone.Gold, null, 320, 96);
+        return new Node(
+                "HeroesSelect",
+                boss,
+                new Node("Overview").DockTop(88, BossHeight + 6, Gap.Normal).As(out var overview),
+                tools,
+                list.Node,
+                start.Node.Pin(Alignment.Bottom, 0, 14))
+            .Fill()
+            .With(new SocialRaidHeroesSelectTabView
+            {
+                ContentsParent = list.ScrollView.Content,
+                ItemPrefab = Template.At(HeroListItemView.TemplatePath),
+                ListScroller = list,
+                HeroesOverviewContainer = overview,
+                FilterButton = filter,
+                OrderButton = order,
+                OrderButtonIcon = order.Icon!,
+                FilterButtonHighlight = highlight,
+                BossAvatar = bossAvatar,
+                BossSeasonBonuses = seasons,
+                StartRaidButton = start,
+                TemporaryWarningText = warning,
+            });
+    }
+}
+
+/// <summary>Picks as many heroes as the raid asks of each player, and joins the raid with them.</summary>
+public sealed class SocialRaidHeroesSelectTabMediator
+    : VirtualListTabMediator<SocialRaidHeroesSelectTabView, HeroListItemMediator, HeroCardDataProvider>
+{
+    [Inject] readonly ICardsModel _cards = null!;
+    [Inject] readonly ICommandRunner _runner = null!;
+    [Inject] readonly PopupManager _popups = null!;
+    [Inject] readonly AssetManager _assets = null!;
+
+    HeroSeasonBonusesPanelMediator _bossSeasonBonuses = null!;
+    SocialRaid? _raid;
+    List<HeroCard> _selectedHeroes = [];
+    int _selectedSlot;
+
+    public override void Init()
+    {
+        base.Init();
+        _bossSeasonBonuses = UIManager.AttachUIMediator<HeroSeasonBonusesPanelMediator>(View.BossSeasonBonuses.Node);
+        // PENDING: OverviewHeroesListContainerMediator (the slots of the chosen heroes, under HeroesOverviewContainer)
+        // PENDING: FilterGroup, FilterPopupMediator (the filter button and its highlight)
+        // PENDING: OrderByExtensions (the orderings that the order button steps through)
+        View.FilterButton.Node.SetActive(false);
+        View.OrderButton.Node.SetActive(false);
+        EventBus.AddListener<ListItemClickedEvent>(OnHeroClicked);
+        AttachButtonListener(View.StartRaidButton, StartRaid);
+        View.TemporaryWarningText.Text = SocialRaidListItemMediator.Text("TEMPORARY_WARNING", "You can choose permanent heroes only");
+        View.FilterButton.Label.Text = Texts.GetText("UI.CARD_MANAGER.FILTER").OrDefault("Filter");
+        View.StartRaidButton.Label.Text = SocialRaidListItemMediator.Text("BUTTONS.START_RAID", "Start raid");
+    }
+
+    public override void Destroy()
+    {
+        EventBus.RemoveListener<ListItemClickedEvent>(OnHeroClicked);
+        _bossSeasonBonuses.Destroy();
+        base.Destroy();
+    }
+
+    /// <summary>Every visit starts with nothing chosen.</summary>
+    public void SetRaidData(SocialRaid raid)
+    {
+        _raid = raid;
+        View.BossAvatar.Sprite = _assets.GetHeroAvatar(raid.GetCardIdWithSkin());
+        if (raid.HeroCard is { } boss)
+            _bossSeasonBonuses.SetBonuses(boss);
+        View.BossSeasonBonuses.Node.SetActive(raid.HeroCard is not null);
+        (_selectedHeroes, _selectedSlot) = ([], 0);
+        RefreshData();
+        CheckStartButton();
+    }
+
+    /// <summary>Heroes that may be shown, those that can join first. Temporary heroes and those with temporary weapons never show.</summary>
+    public static List<HeroCardDataProvider> Candidates(IEnumerable<HeroCardDataProvider> heroes, SocialRaid raid, IReadOnlyCollection<HeroCard> selected) =>
+    [
+        .. heroes
+            .Where(row => row.HeroCard is { } hero && !selected.Contains(hero) && MayBeShown(hero, raid))
+            .OrderBy(row => row.HeroCard!.CanParticipateInBossRaid(raid) ? 0 : 1),
+    ];
+
+    /// <summary>The slot that the next pick fills: the first empty one, or the last.</summary>
+    public static int NextSlot(int chosen, int limit) => Math.Max(0, Math.Min(chosen, limit - 1));
+
+    /// <summary>A pick fills the current slot, replacing whoever was in it, and never makes the team larger than the limit.</summary>
+    public static void Pick(List<HeroCard> selected, int slot, HeroCard hero)
+    {
+        if (slot < selected.Count)
+            selected[slot] = hero;
+        else
+            selected.Add(hero);
+    }
+
+    protected override void SetItemData(HeroListItemMediator tile, HeroCardDataProvider data, int index)
+    {
+        base.SetItemData(tile, data, index);
+        tile.SetPanel(HeroListViewStyle.Boss);
+        tile.SetWeaponEdit(false);
+        if (_raid is not null)
+            tile.SetBossRaidSelectable(_raid);
+    }
+
+    static bool MayBeShown(HeroCard hero, SocialRaid raid) =>
+        hero.CanParticipateInBossRaid(raid, out var reason)
+        || reason is not (HeroCard.CantParticipateInBossRaidReason.IsTemporaryHero or HeroCard.CantParticipateInBossRaidReason.HasTemporaryWeapons);
+
+    void RefreshData()
+    {
+        if (_raid is not { } raid)
+            return;
+        SetData(Candidates(_cards.GetFavoriteHeroesProvider(permanentFirst: true, OrderBy.Default), raid, _selectedHeroes));
+    }
+
+    void OnHeroClicked(ListItemClickedEvent e)
+    {
+        if (_raid is not { } raid || GetDataproviderAt(e.ItemIndex)?.HeroCard is not { } hero || !hero.CanParticipateInBossRaid(raid))
+            return;
+
+        Pick(_selectedHeroes, _selectedSlot, hero);
+        _selectedSlot = NextSlot(_selectedHeroes.Count, raid.HeroesLimit);
+        ListScroll.Keep(View, RefreshData, index =>
+        {
+            if (GetMediatorAt(index) is { } row && index < DataProviders.Count)
+                SetItemData(row, DataProviders[index], index);
+        });
+        CheckStartButton();
+    }
+
+    void CheckStartButton()
+    {
+        bool ready = _raid is { } raid && _selectedHeroes.Count >= raid.HeroesLimit;
+        View.StartRaidButton.Interactable = ready;
+        Utils.EnableGrayscaleForButton(View.StartRaidButton, !ready);
+    }
+
+    void StartRaid()
+    {
+        if (_raid is not { } raid || _selectedHeroes.Count < raid.HeroesLimit)
+            return;
+
+        _runner.RunCommand(
+            Server.Connection.JoinBossRaid(SocialRaidsScreenMediator.BossId(raid), _selectedHeroes.Select(hero => hero.InstanceID)),
+            command =>
+            {
+                _raid = command.Result;
+                DispatchEvent(new SocialRaidSelectedEvent(command.Result));
+            },
+            command =>
+            {
+                bool handled = command.Status is ResultStatus.BossRaidFull or ResultStatus.BossRaidAlreadyFinished
+                    or ResultStatus.RaidJoinsLimitReached;
+                if (handled)
+                    _popups.ShowMessage("OOPS", SocialRaidsScreenMediator.StatusMessage(command.Status, $"{command.Status}"));
+                DispatchEvent(new SocialRaidSelectedEvent(null));
+                return handled;
+            },
+            showNetLoading: true);
+    }
+}
