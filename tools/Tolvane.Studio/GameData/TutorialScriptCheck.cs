@@ -19,7 +19,7 @@ public sealed class TutorialScriptCheck
     /// <summary>Menu buttons that no screen offers to the tutorials.</summary>
     static readonly HashSet<MenuButtonType> NeverOffered = [MenuButtonType.HeroManagementWeapons];
 
-    static readonly string[] TextKeys = ["text", "second-text", "third-text", "fourth-text", "continue-button-text"];
+    static readonly string[] TextKeys = ["text", "second-text", "third-text", "fourth-text", "continue-button-text", "wpt", "wpd"];
 
     readonly List<string> _faults = [];
 
@@ -111,9 +111,17 @@ public sealed class TutorialScriptCheck
                     break;
                 case ControlEventMeta { MetaType: MetaType.StartDuelBattle }:
                     Expect(i == events.Count - 2, $"event {i}: StartDuelBattle must come just before the end");
+                    Expect(NextStartLessonIsADuel(tutorial), $"event {i}: StartDuelBattle, but no duel comes next");
                     break;
             }
         }
+    }
+
+    static bool NextStartLessonIsADuel(MenuTutorial tutorial)
+    {
+        var lessons = TutorialAcademy.StartLessonsSequence;
+        var next = lessons.ElementAtOrDefault(lessons.IndexOf(tutorial.Lesson ?? TutorialLesson.Unknown) + 1);
+        return lessons.Contains(tutorial.Lesson ?? TutorialLesson.Unknown) && TutorialAcademy.GetDuelByID(next.Symbol()) != null;
     }
 
     void CheckTip(BattleTip tip)
