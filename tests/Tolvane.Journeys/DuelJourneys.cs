@@ -29,7 +29,7 @@ static class DuelJourneys
     [Journey("first-duel")]
     static void ANewPlayerCanFight(Player player)
     {
-        player.Start();
+        player.StartAtLesson(null);
         player.Picture("home");
         PlayDuel(player);
     }
@@ -89,7 +89,14 @@ static class DuelJourneys
             {
                 Assert.True(moves < MostMoves, $"The battle is stuck in {state.CurrentState}.");
                 player.Wait(0.3f);
-                if (Offer() is { } offer)
+
+                // A newcomer is shown each battle tip once.
+                if (Sight.ReachablePoint("Next") != null)
+                {
+                    Picture($"tip-{moves}");
+                    player.Click("Next");
+                }
+                else if (Offer() is { } offer)
                 {
                     Picture($"{state.CurrentState!.GetType().Name}-{offer.Label.Text.Replace(' ', '-')}");
                     player.ClickAt(offer.Node.ScreenRect.Center);

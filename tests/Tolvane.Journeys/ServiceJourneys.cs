@@ -5,6 +5,7 @@ using Tolvane.Client.Collection;
 using Tolvane.Client.Navigation;
 using Tolvane.Client.Social;
 using Tolvane.Domain.Json;
+using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.App.Services;
@@ -98,7 +99,8 @@ static class ServiceJourneys
     [Journey("giveaway-later")]
     static void AGiveawayWaitsForTheEndOfTheOnboarding(Player player)
     {
-        player.Start(GiveawayLink);
+        // The first duel is due, and no lesson's popup hides the news.
+        player.StartAtLesson(TutorialLesson.DreamBattle, GiveawayLink);
         player.Sees("next time you enter the Home Screen");
         player.Picture("later");
         player.Click("OK");

@@ -7,6 +7,7 @@ using Hexlume.Mvcs;
 using Quorrel.Hosting;
 using Quorrel.Localization;
 using Tolvane.Desktop;
+using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Game.App;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.Ui.Account.SignIn;
@@ -85,6 +86,18 @@ public sealed partial class Player : IDisposable
         EmailCredentials.SaveCredentials(Email, Password);
         Start();
         return account;
+    }
+
+    /// <summary>
+    /// Starts as a guest who has been through the onboarding's lessons up to this one (all of them for null), but has fought none of its
+    /// ghost duels.
+    /// </summary>
+    public void StartAtLesson(TutorialLesson? lesson, string? link = null)
+    {
+        Start();
+        var lessons = TutorialAcademy.StartLessonsSequence;
+        Admin.LastActive.FinishLessons(lessons.TakeWhile(done => done != lesson).Select(done => done.Symbol()));
+        Restart(link);
     }
 
     /// <summary>Ends the game, forgets all that it held in memory, and starts it again from what it stored.</summary>

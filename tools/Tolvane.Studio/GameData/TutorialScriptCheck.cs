@@ -3,8 +3,8 @@ using Quorrel.Json;
 using Quorrel.Localization;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Meta.Tutorials;
-using Tolvane.Domain.Model.Players;
 using Tolvane.Domain.Model.Collectibles;
+using Tolvane.Domain.Model.Players;
 using Tolvane.Game.Ui.Account.Onboarding;
 using Continue = Tolvane.Domain.Battles.ShowMessageContinueType;
 
@@ -119,9 +119,9 @@ public sealed class TutorialScriptCheck
 
     static bool NextStartLessonIsADuel(MenuTutorial tutorial)
     {
-        var lessons = TutorialAcademy.StartLessonsSequence;
-        var next = lessons.ElementAtOrDefault(lessons.IndexOf(tutorial.Lesson ?? TutorialLesson.Unknown) + 1);
-        return lessons.Contains(tutorial.Lesson ?? TutorialLesson.Unknown) && TutorialAcademy.GetDuelByID(next.Symbol()) != null;
+        var lessons = TutorialAcademy.StartLessonsSequence.ToList();
+        var place = tutorial.Lesson is { } lesson ? lessons.IndexOf(lesson) : -1;
+        return place >= 0 && place + 1 < lessons.Count && TutorialAcademy.GetDuelByID(lessons[place + 1].Symbol()) != null;
     }
 
     void CheckTip(BattleTip tip)
