@@ -97,7 +97,8 @@ public interface ICardsModel
     void ResetWeaponUpgrade(string weaponID);
     void ConsumeWeapon(string weaponID, string consumedID);
     void ForgeWeapon(string weaponID, Consumable potion);
-    void LevelUpSpell(Spell spell, Action<Command<None>>? success);
+    /// <param name="failed">Returns whether it has dealt with the failure; if not, the error dialog shows.</param>
+    void LevelUpSpell(Spell spell, Action<Command<None>>? success, Func<Command<None>, bool>? failed = null);
 
     /// <summary>A potion that the hero cannot take is not sent: <paramref name="failed"/> then gets no command.</summary>
     void DrinkPotion(HeroCard hero, Consumable potion, Action<Command<None>>? success, Func<Command<None>?, bool>? failed);

@@ -1,5 +1,6 @@
 using Tolvane.Game.App.Services;
 using Tolvane.Game.App.Startup;
+using Tolvane.Game.Ui.Cards.Details;
 using Tolvane.Game.Ui.Social.Raids;
 using Tolvane.Network.Services;
 
@@ -156,7 +157,9 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         CommandMap.MapCommand<UserNotLoggedInEvent, UserNotLoggeddInCommand>();
         CommandMap.MapCommand<SendFriendshipRequestFinishedEvent, SendFriendshipRequestFinishedCommand>();
         CommandMap.MapCommand<AcceptFriendInviteFinishedEvent, AcceptFriendInviteFinishedCommand>();
-        // PENDING: HeroCardPopupMediator, WeaponCardPopupMediator, SpellDetailPopupMediator (the three detail commands)
+        CommandMap.MapCommand<HeroDetailEvent, HeroDetailCommand>();
+        CommandMap.MapCommand<ShowWeaponDetailEvent, ShowWeaponDetailCommand>();
+        CommandMap.MapCommand<SpellDetailEvent, SpellDetailCommand>();
         CommandMap.MapCommand<DungeonDialogEvent, DungeonDialogCommand>();
         CommandMap.MapCommand<SocialRaidDialogEvent, SocialRaidDialogCommand>();
         // PENDING: ShowScanCardScreenCommand, CardRewardScreenCommand

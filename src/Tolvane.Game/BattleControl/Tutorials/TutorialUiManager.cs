@@ -1,3 +1,4 @@
+using Tolvane.Game.Ui.Cards.Details.HeroCards;
 using Continue = Tolvane.Domain.Battles.ShowMessageContinueType;
 
 namespace Tolvane.Game.BattleControl.Tutorials;
@@ -48,7 +49,7 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
         On<TutorialHighlightActionEvent>(highlight => Highlight(highlight.HighlightTargets));
         On<TutorialTurnActionChoiceEvent>(PointAtChoice);
 
-        // PENDING: HeroCardPopupMediator (its PopupClosedEvent continues HeroCardClosed)
+        ContinueOn<PopupClosedEvent>(Continue.HeroCardClosed, closed => closed.PopupType == typeof(HeroCardPopupMediator));
         ContinueOn<PopupClosedEvent>(Continue.Button, closed => closed.PopupType == typeof(TutorialModalPopupMediator));
         ContinueOn<PopupClosedEvent>(Continue.StoryPopupContinue, closed => closed.PopupType == typeof(TutorialStoryPopupMediator));
         On<AttackActionTargetDecidedEvent>(

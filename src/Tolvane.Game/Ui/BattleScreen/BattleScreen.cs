@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Cards.Details.HeroCards;
+
 namespace Tolvane.Game.Ui.BattleScreens;
 
 /// <summary>One of a thing for each side of a battle, looked up by whether it is the local player's.</summary>
@@ -68,6 +70,7 @@ public sealed partial class BattleScreen : IBattleScreen
     ActionIconMediator[] _actionIcons = [];
     GeneralParticleHintsMediator _hints = null!;
     WeaponInfoPanelMediator _weaponInfoPanel = null!;
+    HeroCardPopupMediator? _heroCardPopup;
     Sides<DamageTakenDisplayMediator> _damageTaken;
     Sides<DamageBlockedDisplayMediator> _damageBlocked;
     Sides<EmoticonBubbleMediator>? _emoticonBubbles;
@@ -130,8 +133,10 @@ public sealed partial class BattleScreen : IBattleScreen
         _characters = new(hands, _enemyCharacter);
         _weaponAvatar = Create<WeaponAvatar3DMediator>(parent: _viewSettings.Container3D);
 
-        // PENDING: HeroCardPopupMediator (the click layer's two callbacks show the opponent's card)
-        _views.Add(_uiManager.CreateUIMediator<ScreenClickLayerMediator>(UIConsts.COMMON_ROOT));
+        var clickLayer = _uiManager.CreateUIMediator<ScreenClickLayerMediator>(UIConsts.COMMON_ROOT);
+        clickLayer.OnCharacterClicked = OnCharacterClicked;
+        clickLayer.OnScreenHeroCardPopupButtonClicked = OnScreenHeroCardPopupButtonClicked;
+        _views.Add(clickLayer);
     }
 
     void CreateWheels()
@@ -298,6 +303,34 @@ public sealed partial class BattleScreen : IBattleScreen
             _emoticonsMenu.SetOpen(false);
         else if (!_battle.IsFinished)
             _popups.ShowTopPopUp<MainMenuPopupMediator>().ShowBattleMenu();
+    }
+
+    /// <summary>Holding the opponent shows its card for as long as the press lasts.</summary>
+    void OnCharacterClicked(bool pressed)
+    {
+        if (!pressed)
+        {
+            _heroCardPopup?.Close();
+            _heroCardPopup = null;
+            return;
+        }
+
+        bool busy = _inventories.Owner.IsOpen || _inventories.Opponent.IsOpen || _spellInventory.IsOpen || _emoticonsMenu.IsOpen
+            || _selector.Active || _weaponAvatar.IsShown() || _battle.IsFinished;
+        if (!busy && _heroCardPopup is not { Destroyed: false })
+            ShowOpponentCard();
+    }
+
+    void OnScreenHeroCardPopupButtonClicked()
+    {
+        ShowOpponentCard();
+        _eventManager.DispatchEvent(new HeroCardPopupOpenedEvent());
+    }
+
+    void ShowOpponentCard()
+    {
+        _heroCardPopup = _popups.ShowPopUp<HeroCardPopupMediator>("CardDetails/");
+        _heroCardPopup.ShowHeroCard(_helper.GetHero(isOwner: false).Card, _battle);
     }
 
     /// <summary>A call that is dropped if the battle is left before it is due.</summary>

@@ -1,6 +1,7 @@
 using Tolvane.Game.Ui.Battles.Actions;
 using Tolvane.Game.Ui.BattleScreens.Hud;
 using Tolvane.Game.Ui.BattleScreens.Steps;
+using Tolvane.Game.Ui.Cards.Details.HeroCards;
 using Target = Tolvane.Domain.Battles.ShowMessageHighlightTarget.Type;
 
 namespace Tolvane.Game.Ui.Battles.Seasons;
@@ -15,11 +16,13 @@ public sealed class SeasonBonusesMediator : HeroMediatorBase<SeasonBonusesView>
 
     [Inject] readonly ViewSettings _viewSettings = null!;
     [Inject] readonly ITutorialUiManager _tutorial = null!;
+    [Inject] readonly PopupManager _popups = null!;
 
     readonly ListenerGroup _listeners = new();
     List<SeasonBonusMediator> _tiles = [];
     Node _parentPanel = null!;
     double? _heroCardOpenedAt;
+    HeroCardShortPopupMediator? _heroCardPopup;
 
     public ActionIconMediator ActionIconMediator { get; set; } = null!;
 
@@ -179,10 +182,11 @@ public sealed class SeasonBonusesMediator : HeroMediatorBase<SeasonBonusesView>
 
     void ShowInfoPanel()
     {
-        if (Hero is null)
+        if (Hero is null || _heroCardPopup is { Destroyed: false })
             return;
 
-        // PENDING: HeroCardShortPopupMediator (open one from "CardDetails/" with HeroCard and SeasonIndex; see HideInfoPanel)
+        _heroCardPopup = _popups.ShowPopUp<HeroCardShortPopupMediator>("CardDetails/");
+        _heroCardPopup.ShowHeroCard(Hero.Card, (Season)SeasonIndex);
         _heroCardOpenedAt = Time.RealElapsed;
         DispatchEvent(new HeroCardPopupOpenedEvent());
     }
@@ -193,6 +197,9 @@ public sealed class SeasonBonusesMediator : HeroMediatorBase<SeasonBonusesView>
             return;
 
         _heroCardOpenedAt = null;
+        if (_heroCardPopup is { Destroyed: false } popup)
+            popup.Close();
+        _heroCardPopup = null;
         DispatchEvent(new SeasonBonusesPanelHoldEndedEvent((float)(Time.RealElapsed - openedAt)));
     }
 }

@@ -1,13 +1,17 @@
+using Tolvane.Game.Ui.Cards.Details.Spells;
+
 namespace Tolvane.Game.Ui.Battles.Wheels;
 
 /// <summary>The wheel of the spell being cast. Without a hero it only pictures a spell, with what its next level would add.</summary>
 public sealed class SpellRouletteMediator : RouletteMediatorBase<SpellRouletteView>
 {
     [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
+    [Inject] readonly PopupManager _popups = null!;
 
     SpellRouletteEffectListMediator _effectsMediator = null!;
     Spell? _spell;
     bool _spellUsable;
+    SpellDetailPopupMediator? _spellDetail;
 
     protected override bool IsUsable => _spell != null && _spellUsable;
 
@@ -17,7 +21,13 @@ public sealed class SpellRouletteMediator : RouletteMediatorBase<SpellRouletteVi
     {
         base.Init();
         _effectsMediator = UIManager.CreateUIMediator<SpellRouletteEffectListMediator>(View.RotorContainer, RingFolder);
-        // PENDING: SpellDetailPopupMediator (show the spell in the INFO style while View.SpellDetailPointer is held; HideSpellDetail)
+        AttachPointerListener(View.SpellDetailPointer, down =>
+        {
+            if (down)
+                ShowSpellDetail();
+            else
+                HideSpellDetail();
+        });
     }
 
     public void SetSpell(Spell? spell, Action? onAnimCompleted = null)
@@ -63,10 +73,27 @@ public sealed class SpellRouletteMediator : RouletteMediatorBase<SpellRouletteVi
         _effectsMediator.DisableRouletteCheat();
     }
 
+    /// <summary>Closes the spell's details that holding the centre opened.</summary>
+    public void HideSpellDetail()
+    {
+        if (_spellDetail is { Destroyed: false } popup)
+            popup.Close();
+        _spellDetail = null;
+    }
+
     public override void Destroy()
     {
+        HideSpellDetail();
         _effectsMediator.Destroy();
         base.Destroy();
+    }
+
+    void ShowSpellDetail()
+    {
+        if (_spell is null || Hero is null || _spellDetail is { Destroyed: false })
+            return;
+        _spellDetail = _popups.ShowPopUp<SpellDetailPopupMediator>();
+        _spellDetail.SetSpell(_spell, SpellDetailStyle.INFO);
     }
 
     // The actor hears of the spin either way, and tells the player why a spell cannot be cast.

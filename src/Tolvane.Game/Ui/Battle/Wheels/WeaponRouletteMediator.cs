@@ -1,4 +1,5 @@
 using Tolvane.Game.Ui.Battles.Hints;
+using Tolvane.Game.Ui.Cards.Details.WeaponCards;
 
 namespace Tolvane.Game.Ui.Battles.Wheels;
 
@@ -11,11 +12,13 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
     [Inject] readonly Battle _battleModel = null!;
     [Inject] readonly AssetManager _assetManager = null!;
     [Inject] readonly ITutorialUiManager _tutorialUiManager = null!;
+    [Inject] readonly PopupManager _popups = null!;
 
     readonly ListenerGroup _listeners = new();
     WeaponRouletteEffectListMediator _effectsMediator = null!;
     ParticleHintMediator _particleHintMediator = null!;
     Weapon? _weapon;
+    WeaponCardPopupMediator? _weaponCardPopup;
     bool _weaponUsable;
     bool _isRotating;
     bool _weaponButtonHintHidden;
@@ -154,6 +157,7 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
     {
         _listeners.RemoveAll();
         _hintTween?.Stop();
+        HideWeaponDetail();
         _effectsMediator.Destroy();
         _particleHintMediator.Destroy();
         base.Destroy();
@@ -213,9 +217,35 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
 
     void HubPressed(bool down)
     {
-        // PENDING: WeaponCardPopupMediator (on the opponent's wheel, show the weapon's card while the hub is held; HideWeaponDetail)
-        if (down && IsOwner)
-            OpenInventory();
+        if (IsOwner)
+        {
+            if (down)
+                OpenInventory();
+        }
+        else if (down)
+        {
+            ShowWeaponDetail();
+        }
+        else
+        {
+            HideWeaponDetail();
+        }
+    }
+
+    void ShowWeaponDetail()
+    {
+        if (_weapon is null || _weaponCardPopup is { Destroyed: false })
+            return;
+        _weaponCardPopup = _popups.ShowPopUp<WeaponCardPopupMediator>("CardDetails/");
+        _weaponCardPopup.ShowWeaponCard(_weapon.Card, _battleModel);
+    }
+
+    /// <summary>Closes the weapon card that holding the hub opened.</summary>
+    public void HideWeaponDetail()
+    {
+        if (_weaponCardPopup is { Destroyed: false } popup)
+            popup.Close();
+        _weaponCardPopup = null;
     }
 
     void OpenInventory()

@@ -1,0 +1,78 @@
+using Hexlume.Managers.Popups;
+using Hexlume.Mvcs;
+using Tolvane.Domain.Model.Collectibles;
+using Tolvane.Game.App.Flow;
+using Tolvane.Game.Ui.Cards.Details.HeroCards;
+using Tolvane.Game.Ui.Cards.Details.Spells;
+using Tolvane.Game.Ui.Cards.Details.WeaponCards;
+
+namespace Tolvane.Journeys;
+
+/// <summary>The hero, weapon and spell popups that the card lists open, with a real account's cards.</summary>
+static class CardDetailJourneys
+{
+    static EventManager Bus => Player.Find<EventManager>()!;
+    static PopupManager Popups => Player.Find<PopupManager>()!;
+
+    [Journey("card-details")]
+    static void HeroWeaponAndSpellCardsShowTheirDetails(Player player)
+    {
+        player.StartRegistered(silver: 4000, gold: 40, arrange: account =>
+        {
+            account.SetLevel(12).GiveCard("PumpkinKing", tokens: 5, power: -1);
+            account.SetHeroLevel(account.GiveCard("JadeDragon", power: 4), 9);
+            account.GiveSpell("Fireball", cards: 12);
+        });
+        var cards = Session.Active!.Cards;
+        var dragon = cards.HeroCards.First(hero => hero.CardID == "JadeDragon");
+
+        // The first hero card that a player opens explains the kinds of card.
+        Bus.DispatchEvent(new HeroDetailEvent(dragon));
+        player.Wait(1);
+        player.Sees("Paper Cards", "Temporary Cards");
+        player.Picture("card-types");
+        Popups.GetPopUp<CardTypesInfoPopupMediator>()!.Close();
+        player.Wait(0.5f);
+        player.Picture("hero-level-road");
+        player.Click("Card info");
+        player.Wait(1);
+        player.Sees("Digital Hero");
+        player.Picture("hero-card");
+
+        // The help button leads through both help popups.
+        player.Click("Info");
+        player.Wait(0.5f);
+        player.Picture("hero-help");
+        player.Click("Continue");
+        player.Wait(0.5f);
+        player.Sees("Paper Cards");
+        Popups.GetPopUp<CardTypesInfoPopupMediator>()!.Close();
+        Popups.GetPopUp<HeroCardPermPopupMediator>()!.Close();
+
+        var mercenary = cards.HeroCards.First(hero => hero.CardID == "PumpkinKing");
+        Bus.DispatchEvent(new HeroDetailEvent(mercenary));
+        player.Wait(1);
+        Assert.NotNull(Popups.GetPopUp<HeroCardPopupMediator>());
+        player.Sees("Hero");
+        player.Picture("temporary-hero");
+        player.Click("Close");
+
+        var weapon = dragon.EquippedWeaponCards.FirstOrDefault() ?? cards.AllWeaponCards.First();
+        Bus.DispatchEvent(new ShowWeaponDetailEvent(weapon));
+        player.Wait(1);
+        player.Picture("weapon-card");
+        player.Click("Close");
+
+        var fireball = Session.Active.SpellBook["Fireball"];
+        Bus.DispatchEvent(new SpellDetailEvent(fireball, SpellDetailStyle.CLASSIC));
+        player.Wait(1);
+        player.Sees("LEVEL UP");
+        player.Picture("spell");
+        int level = fireball.Level;
+        player.Click("LEVEL UP");
+        player.WaitFor("the spell's new level", () => Session.Active.SpellBook["Fireball"].Level == level + 1);
+        player.Wait(0.5f);
+        player.Picture("spell-levelled");
+        Assert.NotNull(Popups.GetPopUp<SpellDetailPopupMediator>());
+    }
+}
