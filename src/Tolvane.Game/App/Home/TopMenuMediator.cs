@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Account.Avatars;
+using Tolvane.Game.Ui.Account.Profile;
 using Tolvane.Game.Ui.Collections.Consumables;
 
 namespace Tolvane.Game.App.Home;
@@ -20,7 +22,7 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
 
     public override void Init()
     {
-        // PENDING: AvatarChangedEvent (UpdateViewData)
+        _listeners.Add<AvatarChangedEvent>(_eventManager, _ => UpdateViewData());
         _listeners.Add<SlideshowEndedEvent>(_eventManager, _ => UpdateViewData());
         _listeners.Add<SamplingCampaignEvent>(_eventManager, _ => UpdateViewData());
         _listeners.Add<MenuTutorialEndingEvent>(_eventManager, _ => SetButtonsOutOfStartingTutorial());
@@ -107,11 +109,12 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
 
     void OpenProfile()
     {
-        // PENDING: UserProfilePopupMediator (during any other menu tutorial)
         if (Session.Active.User.IsAnonymous)
             _popups.ShowPopUp<LoginPopupMediator>();
         else if (_tutorialModel.CurrentMenuTutorialInProgress() is null or { Lesson: TutorialLesson.PlayerPath })
             DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Player));
+        else
+            _popups.ShowPopUp<UserProfilePopupMediator>();
     }
 
     void OpenGoldShop()

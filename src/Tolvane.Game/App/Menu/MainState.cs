@@ -21,7 +21,7 @@ public sealed class MainState : FsmState<MainScreen>
             NavigateLocation.Cards => MainMenuScreen.Cards,
             NavigateLocation.Friends => MainMenuScreen.Friends,
             NavigateLocation.Boss => MainMenuScreen.Boss,
-            // PENDING: PlayerScreenMediator (NavigateLocation.Player leads to its page; a new level would end on an empty one)
+            NavigateLocation.Player => MainMenuScreen.Player,
             NavigateLocation.Market => MainMenuScreen.Market,
             NavigateLocation.Scan => MainMenuScreen.Scan,
             _ => MainMenuScreen.Battle,

@@ -1,3 +1,4 @@
+using Tolvane.Game.Ui.Account.PlayerScreen;
 using Tolvane.Game.Ui.Social.Raids;
 
 namespace Tolvane.Game.App.Menu;
@@ -57,10 +58,11 @@ public sealed class BossState(ViewInitData? data) : MenuPageState(MainMenuScreen
     public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<SocialRaidsScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
 }
 
-// PENDING: PlayerScreenMediator
 public sealed class PlayerState(ViewInitData? data) : MenuPageState(MainMenuScreen.Battle, data)
 {
     public override bool ShowsBar => false;
+
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<PlayerScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
 }
 
 // PENDING: ScanCardMenuMediator

@@ -1,0 +1,90 @@
+using Hexlume.Managers.Popups;
+using Tolvane.Game.App.Menu;
+using Tolvane.Game.BattleControl;
+using Tolvane.Game.BattleControl.Steps;
+using Tolvane.Game.Ui.Account.Features;
+using Tolvane.Game.Ui.Account.PlayerScreen;
+using Tolvane.Game.Ui.Common.Dialogs;
+using Tolvane.Domain.Json;
+using Tolvane.Domain.Meta;
+using Tolvane.Network;
+
+namespace Tolvane.Journeys;
+
+static class TrophyRoadJourneys
+{
+    [Journey("trophy-road")]
+    static void AWinWalksThePinOnAndALevelGivesItsRewardsOnce(Player player)
+    {
+        // One win short of the winning streak's level.
+        var account = player.StartRegistered(arrange: account => account.SetTrophies(29).ArmHeroes());
+        WinADuel(player);
+
+        player.WaitFor("the trophy road", () => Replaying && Scenes.FindComponent<PlayerScreenView>() != null);
+        player.Wait(2.5f);
+        player.Picture("walking");
+        player.Sees("Unlocked Feature", "Winning Streak");
+        player.Picture("feature");
+        player.Click("Close");
+        player.WaitFor("the end of the walk", () => !Replaying);
+        player.Picture("road");
+
+        // Far enough for the first avatars, as if more duels had been won elsewhere.
+        account.SetTrophies(40, claimed: false);
+        player.Restart();
+        OpenTheRoad(player);
+        player.WaitFor("the end of the walk", () => !Replaying, 60);
+        player.Picture("reached");
+
+        // Level 7 ends the first page; the pin stands where the second begins.
+        player.Click("Previous");
+        player.Picture("first-page");
+        player.Click("Claim");
+        player.Wait(1);
+        player.Click("Claim");
+        player.Wait(1.5f);
+        player.Picture("chest");
+        player.Click("Continue");
+        player.Sees("Unlocked Avatars");
+        player.Click("Avatar1");
+        player.Picture("avatars");
+        player.Click("Choose");
+        player.SeesNo("Unlocked Avatars");
+        Assert.Contains(Session.Active.UnlockedAvatars, avatar => avatar == "GoblinRaider");
+        player.Picture("claimed");
+
+        player.Restart();
+        OpenTheRoad(player);
+        player.Wait(2);
+        Assert.False(Replaying);
+        Assert.Null(Player.Find<PopupManager>()!.GetPopUp<FeatureUnlockPopupMediator>());
+        player.Picture("again");
+        player.Click("Previous");
+        player.SeesNo("Claim");
+    }
+
+    /// <summary>The road holds the player still while it replays.</summary>
+    static bool Replaying => Player.Find<PopupManager>()!.GetPopUp<TouchBlockingPopupMediator>() != null;
+
+    /// <summary>As the account button does, which a registered player cannot reach yet.</summary>
+    static void OpenTheRoad(Player player)
+    {
+        BattleBench.Bus.DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Player));
+        player.Sees("Progress");
+    }
+
+    static void WinADuel(Player player)
+    {
+        player.Click("DUEL");
+        player.WaitFor("a turn", () => player.State is BattleState { CurrentState: DecideTurnActionState });
+        BattleBench.Bus.DispatchEvent(new ExitBattleResultEvent(ResultStatus.OpponentLeft));
+        player.Sees("VICTORY");
+        player.PressBack();
+        for (var clicks = 0; player.State is BattleState && clicks < 12; clicks++)
+        {
+            if (Array.Find(["Claim", "Continue"], button => Sight.ReachablePoint(button) != null) is { } next)
+                player.Click(next);
+            player.Wait(1);
+        }
+    }
+}
