@@ -1,12 +1,12 @@
 using Hexlume.Managers.Popups;
+using Tolvane.Domain.Json;
+using Tolvane.Domain.Meta;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Account.Features;
 using Tolvane.Game.Ui.Account.PlayerScreen;
 using Tolvane.Game.Ui.Common.Dialogs;
-using Tolvane.Domain.Json;
-using Tolvane.Domain.Meta;
 using Tolvane.Network;
 
 namespace Tolvane.Journeys;
