@@ -1,0 +1,168 @@
+using Brix.Engine.Ui;
+using Hexlume.Managers.Popups;
+using Tolvane.Client.Progress;
+using Tolvane.Domain.Meta.Tutorials;
+using Tolvane.Game.App;
+using Tolvane.Game.App.Menu;
+using Tolvane.Game.BattleControl;
+using Tolvane.Game.Ui.Account.Onboarding;
+using Tolvane.Game.Ui.Battles.Wheels;
+
+namespace Tolvane.Journeys;
+
+static class OnboardingJourneys
+{
+    [Journey("onboarding")]
+    static void ANewPlayerIsLedFromTheFirstStartOnwards(Player player)
+    {
+        player.Launch();
+        player.WaitFor("the main menu", () => player.State is MainState);
+        player.Picture("welcome");
+        player.Click("New Player");
+
+        var guide = new Guide(player);
+        player.Sees("Heroes from seven worlds");
+        guide.Picture("book");
+        player.Click("Continue");
+        player.Sees("nine moves");
+
+        // Half way through the book the lesson begins again, and the game starts with it.
+        player.Restart();
+        player.Sees("Heroes from seven worlds");
+        for (var page = 0; page < 3; page++)
+        {
+            guide.Picture($"book-{page}");
+            player.Click("Continue");
+        }
+
+        player.Sees("Meadow Knight");
+        player.PressBack();
+        guide.FollowUntil("the dream", () => player.State is BattleState);
+        Assert.Equal(TutorialLesson.DreamBattle, Session.Active.TutorialProgress.NextUnfinishedLesson);
+        guide.PlayTutorialDuel();
+        Assert.Contains(TutorialLesson.DreamBattle, Session.Active.TutorialProgress.FinishedLessons);
+
+        player.Sees("card in your hand");
+        guide.Picture("woke-up");
+        player.Click("Next");
+
+        // PENDING: CardRewardMenuMediator (the player scratches the hero card, and the journey follows the lessons on to free play)
+        Assert.Equal(TutorialLesson.DreamBattleOutro, Session.Active.TutorialProgress.NextUnfinishedLesson);
+    }
+
+    [Journey("academy")]
+    static void EveryLessonOfTheAcademyIsPlayedToItsEnd(Player player)
+    {
+        player.StartRegistered();
+        var guide = new Guide(player);
+        foreach (var lesson in TutorialAcademy.AllLessonsSequence.Where(lesson => TutorialAcademy.GetDuelByID(lesson.Symbol()) != null))
+        {
+            Assert.True(Player.Find<TutorialModel>()!.StartTutorialDuel(TutorialAcademy.GetDuelByID(lesson.Symbol())));
+            guide.PlayTutorialDuel();
+            Assert.Contains(lesson, Session.Active.TutorialProgress.FinishedLessons);
+        }
+    }
+
+    /// <summary>Does what the tutorial points at, and checks that its message leaves that thing in sight and within reach.</summary>
+    sealed class Guide(Player player)
+    {
+        const int MostMoves = 600;
+
+        readonly HashSet<string> _pictured = [];
+        Node? _pressed;
+
+        static ViewSettings Layers => Player.Find<ViewSettings>()!;
+
+        /// <summary>What the tutorial has lifted above its veil.</summary>
+        static List<Node> Pointed() =>
+        [
+            .. Layers.UIOverlay.UiOverlays.Append(Layers.UIEffects)
+                .SelectMany(layer => layer.Children)
+                .Where(node => node.ActiveInHierarchy && node.ScreenRect.Width > 0),
+        ];
+
+        public void Picture(string name)
+        {
+            if (_pictured.Add(name))
+                player.Picture(name);
+        }
+
+        /// <summary>Follows the pointer until something holds.</summary>
+        public void FollowUntil(string what, Func<bool> condition)
+        {
+            for (var moves = 0; !condition(); moves++)
+            {
+                Assert.True(
+                    moves < MostMoves,
+                    $"Following the tutorial, it never came to {what}. It points at: {string.Join(", ", Pointed().Select(node => node.Path))}");
+                player.Wait(0.3f);
+                if (!condition())
+                    Move();
+            }
+        }
+
+        /// <summary>Plays a tutorial duel from the versus screen to the menu: its script by pointer, and the rest freely.</summary>
+        public void PlayTutorialDuel()
+        {
+            FollowUntil("the duel", () => player.State is BattleState);
+            var state = (BattleState)player.State!;
+            FollowUntil("the end of the script", () => state.IsResultReached || !state.Battle.IsScripted);
+            if (!state.IsResultReached)
+                new DuelJourneys.Duelist(player, state).PlayToTheEnd();
+            player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
+            player.Wait(3);
+            Picture($"result-{state.Battle.Ticket}");
+            FollowUntil("the menu", () => player.State is MainState);
+            player.Wait(2);
+        }
+
+        void Move()
+        {
+            var pointed = Pointed();
+            if (Dialog() is { } dialog)
+            {
+                foreach (var node in pointed)
+                {
+                    Assert.False(
+                        dialog.ScreenRect.Overlaps(node.ScreenRect),
+                        $"The message \"{Text(dialog)}\" covers {node.Path}, which it points at.");
+                }
+
+                Picture($"message-{_pictured.Count}");
+            }
+
+            if (Sight.ReachablePoint("Next") != null)
+            {
+                player.Click("Next");
+            }
+            else if (Find(pointed) is { } wheel)
+            {
+                WheelJourneys.Flick(player, wheel, 150);
+                player.Wait(1);
+            }
+            else if (pointed.SelectMany(node => node.SelfAndDescendants()).Where(Pressable).OrderBy(node => node == _pressed).FirstOrDefault() is { } target)
+            {
+                // A panel may ask for a tile and then its button: pressing the same thing twice would only take the tile back.
+                _pressed = target;
+                player.ClickAt(target.ScreenRect.Center);
+            }
+            else if (Array.Find(["Continue", "Claim"], button => Sight.ReachablePoint(button) != null) is { } next)
+            {
+                player.Click(next);
+            }
+        }
+
+        /// <summary>A widget that takes a press, is enabled, and is not covered.</summary>
+        static bool Pressable(Node node) => node.Get<Selectable>() is { IsInteractable: true } && Sight.IsReachable(node);
+
+        static WeaponRouletteView? Find(List<Node> pointed) =>
+            pointed.Select(node => node.GetInChildren<WeaponRouletteView>()).FirstOrDefault(wheel => wheel != null);
+
+        static Node? Dialog() => Player.Find<PopupManager>()!.GetPopUp<TutorialModalPopupMediator>() is { } popup
+            && popup.View.DialogContainer is { ActiveInHierarchy: true } dialog
+            ? dialog
+            : null;
+
+        static string Text(Node dialog) => dialog.GetInChildren<Label>()?.PlainText ?? "";
+    }
+}
