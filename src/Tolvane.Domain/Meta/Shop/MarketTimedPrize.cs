@@ -6,7 +6,10 @@ public abstract class MarketTimedPrize(CurrencyAmount? cost, int limit)
     public CurrencyAmount? Cost => cost;
 
     /// <summary>How many may be bought.</summary>
-    public int Limit => limit;
+    public int Limit { get; private set; } = limit;
+
+    /// <summary>Counts a purchase that the server has accepted, until the offer is next listed.</summary>
+    public void Bought() => Limit = Math.Max(0, Limit - 1);
 }
 
 public sealed class TimedCosumable(Prize_Consumable consumable, CurrencyAmount? cost, int limit) : MarketTimedPrize(cost, limit)

@@ -41,8 +41,10 @@ public sealed class HomeState() : MenuPageState(MainMenuScreen.Battle)
     public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<HomeScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
 }
 
-// PENDING: ShopScreenMediator (override CreateScreen; make that abstract once every page has one)
-public sealed class ShopState(ViewInitData? data) : MenuPageState(MainMenuScreen.Market, data);
+public sealed class ShopState(ViewInitData? data) : MenuPageState(MainMenuScreen.Market, data)
+{
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT, InitData);
+}
 
 // PENDING: CardsManagementScreenMediator
 public sealed class CardsState() : MenuPageState(MainMenuScreen.Cards);

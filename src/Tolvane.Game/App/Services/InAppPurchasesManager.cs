@@ -121,7 +121,7 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
     private void Settle(StoreProduct paid, InAppProduct product)
     {
         _store.ConfirmPendingPurchase(paid);
-        // PENDING: ShopHelper (ShowSuccessedInAppReward(_popUpManager, product))
+        ShopHelper.ShowSuccessedInAppReward(_popUpManager, product);
     }
 
     private void Fail(string productId, PurchaseFailedStatus status)
@@ -130,11 +130,7 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
         var product = Find(productId) ?? new InAppProduct(productId, 0, 0);
         if (status != PurchaseFailedStatus.Unknown)
         {
-            var dialog = _popUpManager.ShowPopUp<DialogPopupMediator>();
-            dialog.SetTitle("OOPS", "");
-            dialog.SetDescription(Texts.GetText("UI", "IN_APPS", "FAILED", status).OrDefault(""));
-            dialog.SetDefaultButton("OK");
-            dialog.HideDefaultCloseButton();
+            ShopHelper.ShowFailedInAppReward(_popUpManager, product, status.ToString());
         }
 
         OnIapPurchaseFailed?.Invoke(product);

@@ -1,0 +1,142 @@
+namespace Tolvane.Game.Ui.Markets.Packs;
+
+/// <summary>The pictures of the packs, one for each product that the world may sell, drawn in the tone of the pack's world.</summary>
+public static class PackPictures
+{
+    public const string Folder = "Prefabs/UI/Shop/CardPacks/";
+    public const string DeliveryInfoFolder = Folder + "DeliveryInfo/";
+
+    static readonly string[] DigitalWorlds = ["verdmoor", "cogshire", "duskmere", "tuskhollow", "galeport", "reedholm"];
+
+    [ResourceTable]
+    static IEnumerable<ResourceEntry> Pictures()
+    {
+        for (int pack = 1; pack <= 7; pack++)
+        {
+            var (id, size) = ($"cz.physical.pack{pack}", pack);
+            yield return ResourceEntry.Template(Folder + id, () => Printed(size));
+            yield return ResourceEntry.Template(DeliveryInfoFolder + id, () => Printed(size));
+        }
+
+        foreach (var world in DigitalWorlds)
+        {
+            for (int pack = 1; pack <= 3; pack++)
+            {
+                var (id, size) = ($"{world}.digital.pack{pack}", pack);
+                var name = char.ToUpperInvariant(world[0]) + world[1..];
+                yield return ResourceEntry.Template(Folder + id, () => Digital(name, size));
+            }
+        }
+    }
+
+    // A fan of cards, one more for each step up, tied with a ribbon; the tin boxes are the larger packs.
+    static Node Printed(int size) => Fan($"PrintedPack{size}", Math.Min(size + 1, 5), size >= 4 ? Tone.Steel : Tone.Red, "Scan");
+
+    static Node Digital(string world, int size) => Fan($"{world}Pack{size}", Math.Min(size + 1, 4), EditionDecorations.ToneOf(world), world);
+
+    static Node Fan(string name, int cards, Tone tone, string emblem)
+    {
+        var fan = Enumerable.Range(0, cards).Select(card =>
+        {
+            var angle = (card - (cards - 1) / 2f) * 12;
+            return Kit.Tile(tone, Kit.Picture("Star", 30)).Sized(70, 98).Pivoted(0.5f, 0).At(0, -50).Rotated(-angle).Untouchable().Node;
+        });
+        return new Node(name, [.. fan, Kit.Picture(emblem, 64).At(0, 6).Untouchable().Node]).Sized(140);
+    }
+}
+
+public class OrderPackItemListView : ListItemView
+{
+    public required Parts Row { get; init; }
+
+    public Label PriceTxt => Row.Buy.Label;
+    public Label NameTxt => Row.Name;
+    public Label BuyTxt => Row.BuyCaption;
+    public Node BestOfferRibbon => Row.BestOffer;
+    public Node SaleRibbon => Row.Sale;
+    public Node LastPiecesRibbon => Row.LastPieces;
+    public Label BestOfferLabel => Row.BestOfferLabel;
+    public Label SaleLabel => Row.SaleLabel;
+    public Label LastPiecesLabel => Row.LastPiecesLabel;
+    public Label? CardsLabel => Row.Cards;
+    public Label DigitalCardsLabel => Row.DigitalCards;
+    public Node DigitalCardsRibbon => Row.DigitalRibbon;
+    public Node? DigitalCardsStar => Row.DigitalStar;
+    public Node CardPackParent => Row.Pack;
+    public Node OfferOriginalPrice => Row.OriginalPrice;
+    public Label OfferOriginalPriceText => Row.OriginalPriceText;
+    public Color SaleColor { get; init; } = Color.Hex(0xffcf4a);
+
+    /// <summary>The parts that both kinds of pack row have.</summary>
+    public sealed record Parts(
+        Node Root, Image Background, KitButton Buy, Label BuyCaption, Label Name, Node BestOffer, Label BestOfferLabel, Node Sale, Label SaleLabel, Node LastPieces,
+        Label LastPiecesLabel, Label? Cards, Label DigitalCards, Node DigitalRibbon, Node? DigitalStar, Node Pack, Node OriginalPrice,
+        Label OriginalPriceText, Node Extra);
+
+    public static Parts Build(string name, bool printed)
+    {
+        var buy = Kit.PriceButton(Tone.Gold, 200, 90).Pin(Alignment.BottomRight, -20, 26);
+        buy.Icon.Sprite = Kit.Icon("gold");
+        var buyCaption = Kit.Caption().OneLine().Sized(200, 30).Pin(Alignment.BottomRight, -20, -2).Untouchable();
+        Node Ribbon(string key, Tone tone, out Label label) =>
+            Kit.Panel(tone, Kit.Text(size: FontSizes.Least).OneLine().Fill(8, 2, 8, 7).As(out label)).Sized(170, 40).Pin(Alignment.TopLeft, 6, -6)
+                .Rotated(8).Untouchable().Named(key).Node;
+        var bestOffer = Ribbon("BestOffer", Tone.Gold, out var bestOfferLabel);
+        var sale = Ribbon("Sale", Tone.Red, out var saleLabel);
+        var lastPieces = Ribbon("LastPieces", Tone.Violet, out var lastPiecesLabel);
+        var original = Kit.Row(Kit.Caption().OneLine().Sized(90, 34).As(out var originalText))
+            .Named("OfferOriginalPrice").Sized(100, 34).Pin(Alignment.BottomRight, -70, 106)
+            .Containing(new Box { Color = Palette.InkAlarm }.OnNode("Strike").Sized(80, 4).Rotated(-8));
+        var digitalRibbon = Kit.Panel(Tone.Blue, Kit.Text(size: FontSizes.Least).Fill(10, 2, 10, 7).As(out var digitalCards))
+            .Sized(250, 56).Pin(Alignment.BottomLeft, 190, 16).Untouchable();
+        var star = printed ? Kit.Picture("Sparkle", 40).Pin(Alignment.BottomLeft, 176, 50).Untouchable().Node : null;
+        var cards = printed ? Kit.Caption(alignment: Alignment.Left).OneLine().Fill(190, 80, 230, 80).As(out var cardsLabel) : null;
+        var extra = new Node("Extra").Fill();
+        var root = Kit.ListRow(210, Tone.Wood, out var background,
+            new Node("CardPack").Sized(150).Pin(Alignment.Left, 24, 0).As(out var pack),
+            Kit.Heading(alignment: Alignment.Left).OneLine().Fill(190, 24, 30, 140).As(out var title),
+            cards?.Node, digitalRibbon.Node, star, original, buy.Node, buyCaption.Node, bestOffer, sale, lastPieces, extra);
+        return new Parts(root, background, buy, buyCaption, title, bestOffer, bestOfferLabel, sale, saleLabel, lastPieces, lastPiecesLabel, cards,
+            digitalCards, digitalRibbon.Node, star, pack, original, originalText, extra);
+    }
+}
+
+/// <summary>A pack in a list, printed or digital: its name, price, picture and banners.</summary>
+public abstract class OrderPackItemListMediator<TView> : ListItemMediator<TView, OrderPackDataProvider> where TView : OrderPackItemListView
+{
+    [Inject] readonly AssetManager _assets = null!;
+
+    Node? _picture;
+
+    protected CardsPackProduct Product { get; private set; } = null!;
+
+    public override void Init()
+    {
+        base.Init();
+        View.BuyTxt.Text = Texts.GetText("UI.SHOP.BUY").OrDefault("Buy");
+        View.CardsLabel?.Text = Texts.GetText("UI.DELIVERY_FORM.PHYSICAL_CARDS_AMOUNT").OrDefault("Paper cards");
+    }
+
+    public override void SetData(OrderPackDataProvider dataProvider, int index)
+    {
+        var pack = Product = dataProvider.Product;
+        View.NameTxt.Text = Texts.GetText("UI.BUY_PHYSICAL_CARDS", pack.ProductId).OrDefault(pack.ProductId);
+        View.PriceTxt.Text = $"{pack.Cost}";
+        View.DigitalCardsRibbon.SetActive(pack.HasDigitalCards);
+        View.DigitalCardsStar?.SetActive(pack.HasDigitalCards);
+        View.DigitalCardsLabel.Text = Texts.GetText("UI.BUY_PHYSICAL_CARDS.DIGITAL_CARDS_AMOUNT")
+            .OrDefault("<color=#F6D165>+{amount} free</color> digital cards").FormatWith("amount", pack.DigitalCardsAmount);
+        _picture?.Destroy();
+        _picture = _assets.GetAsset(PackPictures.Folder + pack.ProductId, View.CardPackParent);
+        View.SaleLabel.Text = pack.IsSale40
+            ? Texts.GetText("UI.BUY_PHYSICAL_CARDS.SALE_40").OrDefault("SALE!")
+            : Texts.GetText("UI.BUY_PHYSICAL_CARDS.SALE").OrDefault("SALE!");
+        View.BestOfferLabel.Text = Texts.GetText("UI.BUY_PHYSICAL_CARDS.BEST_OFFER").OrDefault("BEST OFFER!");
+        View.LastPiecesLabel.Text = Texts.GetText("UI.BUY_PHYSICAL_CARDS.LAST_PIECES").OrDefault("LAST PIECES!");
+        View.BestOfferRibbon.SetActive(pack.IsTopSeller);
+        View.SaleRibbon.SetActive(pack.InSale || pack.IsSale40);
+        View.LastPiecesRibbon.SetActive(pack.IsLastPieces);
+        View.PriceTxt.Color = pack.InSale || pack.IsSale40 ? View.SaleColor : Color.White;
+        base.SetData(dataProvider, index);
+    }
+}

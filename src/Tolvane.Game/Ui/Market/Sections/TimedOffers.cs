@@ -1,0 +1,487 @@
+namespace Tolvane.Game.Ui.Markets.Sections;
+
+/// <summary>The countdown of an offer has run out.</summary>
+public sealed class TimedOfferEndedEvent(string shopId) : AbstractEvent
+{
+    public string ShopId => shopId;
+}
+
+public sealed class TimedOffersListView : ListContainerView
+{
+    public required GlyphixTimerView Timer { get; init; }
+
+    public static TimedOffersListView Build(string name)
+    {
+        var timer = Kit.Text(size: FontSizes.Body).Sized(640, 76);
+        var rows = Kit.Column().Named("Rows").InColumn(Gap.Tight).Sized(660, 0).With(new SizeFitter { FitHeight = true });
+        return Kit.Column(timer.Node, rows).Named(name).InColumn(Gap.Tight).Sized(680, 0).With(new SizeFitter { FitHeight = true })
+            .Add(new TimedOffersListView
+            {
+                ContentsParent = rows,
+                ItemPrefab = Template.At(TimedOfferListItemView.TemplatePath),
+                Timer = GlyphixTimerView.On(timer),
+            });
+    }
+}
+
+public sealed class TimedOfferListItemView : ListItemView
+{
+    public const string TemplatePath = "Prefabs/UI/ListItems/TimedOfferListItem";
+    public const float Height = 150;
+
+    public required Image Bg { get; init; }
+    public required Image ConsumableIcon { get; init; }
+    public required Image SpellIcon { get; init; }
+    public required Image SpellColorImg { get; init; }
+    public required Image SpellSpiral { get; init; }
+    public required Image CostIcon { get; init; }
+    public required Label CostTxt { get; init; }
+    public required Label QuantityTxt { get; init; }
+    public required Label LimitTxt { get; init; }
+    public required Label ConsumableName { get; init; }
+    public required Label SpellName { get; init; }
+    public required Label SoldOutTxt { get; init; }
+    public required Label BuyTxt { get; init; }
+    public required Label LockedTxt { get; init; }
+    public required OfferCardPanel TemporaryCard { get; init; }
+    public required OfferCardPanel PermanentCard { get; init; }
+    public required RarityDisplay RarityDisplay { get; init; }
+    public required PointBarView TokenBar { get; init; }
+    public required Node ConsumablePanel { get; init; }
+    public required Node SpellPanel { get; init; }
+    public required Node SoldOutPanel { get; init; }
+    public required Node CostPanel { get; init; }
+    public required Node QuantityPanel { get; init; }
+    public required Node Glow { get; init; }
+    public required KitButton BuyButton { get; init; }
+
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var buy = Kit.PriceButton(Tone.Green, 190, 92).Pin(Alignment.Right, -18, 0);
+        var buyLabel = buy.Label;
+        var tokens = PointBarView.Build(200, 30).Pin(Alignment.Left, 150, -36);
+        return Kit.ListRow(Height, Tone.Gold, out var bg,
+                Kit.Radiance(150).Pin(Alignment.Left, -4, 0).Untouchable().As(out var glow),
+                OfferCardPanel.Build("TemporaryCardPanel").As(out var temporary).Node,
+                OfferCardPanel.Build("PermanentCardPanel").As(out var permanent).Node,
+                new Node("ConsumablePanel",
+                        Kit.Picture(size: 110).Pin(Alignment.Left, 18, 0).As(out var consumableIcon),
+                        Kit.Heading(alignment: Alignment.Left).OneLine().Fill(150, 20, 230, 60).As(out var consumableName))
+                    .Fill().As(out var consumablePanel),
+                new Node("SpellPanel",
+                        Kit.Picture(Skins.Glow, 130).Pin(Alignment.Left, 8, 0).As(out var spiral),
+                        Kit.Picture(size: 100).Pin(Alignment.Left, 22, 0).As(out var spellIcon),
+                        Kit.Picture(size: 40).Pin(Alignment.Left, 96, 40).As(out var spellColor),
+                        Kit.Heading(alignment: Alignment.Left).OneLine().Fill(150, 20, 230, 60).As(out var spellName))
+                    .Fill().As(out var spellPanel),
+                RarityDisplay.Build(28).Pivoted(Alignment.Bottom).Pin(Alignment.Left, 126, -58).Rotated(-90).As(out var rarity).Node,
+                Kit.Badge(Tone.Blue, out var quantity, size: 56).Pin(Alignment.Left, 100, 40).AsNode(out var quantityPanel),
+                Kit.Caption(alignment: Alignment.Left).OneLine().Fill(150, 96, 230, 10).As(out var limit),
+                tokens.Node,
+                new Node("CostPanel", buy.Node).Fill().As(out var costPanel),
+                Kit.Text(null, FontSizes.Heading).Pin(Alignment.Right, -40, 0).Sized(170, 80).Inactive().As(out var locked),
+                new Node("SoldOutPanel", Kit.Panel(Tone.Red, Kit.Heading().OneLine().Fill(10, 4, 10, 8).As(out var soldOut))
+                        .Sized(200, 72).Pin(Alignment.Right, -24, 0))
+                    .Fill().As(out var soldOutPanel))
+            .With(new TimedOfferListItemView
+            {
+                SelectButton = buy,
+                BuyButton = buy,
+                Bg = bg,
+                Glow = glow,
+                TemporaryCard = temporary,
+                PermanentCard = permanent,
+                ConsumablePanel = consumablePanel,
+                ConsumableIcon = consumableIcon,
+                ConsumableName = consumableName,
+                SpellPanel = spellPanel,
+                SpellIcon = spellIcon,
+                SpellColorImg = spellColor,
+                SpellSpiral = spiral,
+                SpellName = spellName,
+                RarityDisplay = rarity,
+                QuantityPanel = quantityPanel,
+                QuantityTxt = quantity,
+                LimitTxt = limit,
+                TokenBar = tokens,
+                CostPanel = costPanel,
+                CostIcon = buy.Icon,
+                CostTxt = buyLabel,
+                BuyTxt = buyLabel,
+                LockedTxt = locked,
+                SoldOutPanel = soldOutPanel,
+                SoldOutTxt = soldOut,
+            });
+    }
+}
+
+/// <summary>A card's picture, name and level in an offer's row.</summary>
+public sealed class OfferCardPanel : View
+{
+    public required Image AvatarBg { get; init; }
+    public required Image CardIcon { get; init; }
+    public required Label CardName { get; init; }
+    public required Label CardLevel { get; init; }
+    public required Node LevelPanel { get; init; }
+
+    public static OfferCardPanel Build(string name) => new Node(name,
+            CardPortrait.Build(112, out var icon).Pin(Alignment.Left, 16, 0).As(out var frame),
+            Kit.Badge(Tone.Violet, out var level, size: 48).Pin(Alignment.Left, 12, 44).AsNode(out var levelPanel),
+            Kit.Heading(alignment: Alignment.Left).OneLine().Fill(150, 20, 230, 60).As(out var cardName))
+        .Fill()
+        .Add(new OfferCardPanel { AvatarBg = frame, CardIcon = icon, CardName = cardName, CardLevel = level, LevelPanel = levelPanel });
+}
+
+/// <summary>One item of an offer: its picture, what is left of it, and its price on the button that buys it.</summary>
+public sealed class TimedOfferListItemMediator : ListItemMediator<TimedOfferListItemView, TimedOfferDataProvider>
+{
+    [Inject] readonly SpriteAtlasManager _sprites = null!;
+    [Inject] readonly AssetManager _assets = null!;
+
+    PointBarMediator _tokenBar = null!;
+    string _buyText = "";
+
+    public override void Init()
+    {
+        base.Init();
+        View.SoldOutTxt.Text = Texts.GetText("UI.SHOP.SOLD_OUT").OrDefault("Sold Out!");
+        _buyText = Texts.GetText("UI.SHOP.BUY").OrDefault("Buy");
+        View.LockedTxt.Text = Texts.GetText("UI.PLAYER_PATH.LOCKED").OrDefault("Locked");
+        _tokenBar = UIManager.AttachUIMediator<PointBarMediator>(View.TokenBar.Node);
+    }
+
+    public override void SetData(TimedOfferDataProvider dataProvider, int index)
+    {
+        var item = dataProvider.TimedItem;
+        ResetLook();
+        View.LimitTxt.Text = item.Limit < 2 ? "" : Texts.GetText("UI.SHOP.STOCK_LIMIT").OrDefault("{value} left").FormatWith("value", item.Limit);
+        View.CostTxt.Text = $"{item.Cost?.Amount ?? 0}";
+        View.CostIcon.Sprite = item.Cost == null ? null : _sprites.GetCoinIcon(item.Cost.Currency);
+        View.BuyButton.Node.Name = _buyText;
+        switch (item)
+        {
+            case TimedCard card:
+                ShowCard(card);
+                break;
+            case TimedCosumable consumable:
+                View.ConsumablePanel.SetActive(true);
+                View.ConsumableIcon.Sprite = _sprites.GetGachaRewardIcon(consumable.Consumable.Icon);
+                View.ConsumableName.Text = consumable.Consumable.Name;
+                SetQuantity(consumable.Consumable.Consumable.Quantity);
+                break;
+            case TimedSpell spell:
+                View.SpellPanel.SetActive(true);
+                View.SpellIcon.Sprite = _sprites.GetSpellEffectIcon(spell.Spell.Spell.Type);
+                View.SpellName.Text = spell.Spell.Name;
+                View.SpellSpiral.Color = OfferItemLook.SpellTint(spell.Spell.Spell.Color);
+                View.SpellColorImg.Sprite = _sprites.GetSpellColorIcon(spell.Spell.Spell);
+                SetQuantity(spell.Spell.Cards);
+                break;
+        }
+
+        if (item.Limit < 1)
+            ShowSoldOut();
+        base.SetData(dataProvider, index);
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        _tokenBar.Destroy();
+    }
+
+    void ResetLook()
+    {
+        View.BuyButton.Interactable = true;
+        View.BuyButton.SetTone(Tone.Green);
+        View.Bg.Sprite = Skins.Panel(Tone.Gold);
+        View.PermanentCard.AvatarBg.Sprite = View.TemporaryCard.AvatarBg.Sprite = Skins.Tile(Tone.Gold);
+        foreach (var node in new[] { View.LimitTxt.Node, View.CostPanel, View.Glow })
+            node.SetActive(true);
+        foreach (var node in new[]
+                 {
+                     View.RarityDisplay.Node, View.SoldOutPanel, View.ConsumablePanel, View.SpellPanel, View.TemporaryCard.Node,
+                     View.PermanentCard.Node, View.QuantityPanel, View.LockedTxt.Node, View.TokenBar.Node,
+                 })
+            node.SetActive(false);
+    }
+
+    void ShowCard(TimedCard card)
+    {
+        var isTemporary = card is TimedTemporaryCard;
+        var panel = isTemporary ? View.TemporaryCard : View.PermanentCard;
+        View.Glow.SetActive(!card.IsHeroCard);
+        panel.Node.SetActive(true);
+        panel.LevelPanel.SetActive(card.IsHeroCard);
+        View.Bg.Sprite = Skins.Panel(isTemporary ? Tone.Violet : Tone.Green);
+        if (isTemporary)
+            panel.AvatarBg.Sprite = Skins.Tile(Tone.Violet);
+        panel.CardIcon.Sprite = OfferItemLook.CardIcon(_assets, card);
+        panel.CardName.Text = OfferItemLook.CardName(card);
+        panel.CardLevel.Text = $"{card.Level}";
+        View.RarityDisplay.Node.SetActive(true);
+        View.RarityDisplay.SetStars(card.Rarity);
+        if (card is TimedTemporaryCard temporary)
+        {
+            View.TokenBar.Node.SetActive(true);
+            _tokenBar.SetProgress(temporary.PlayTokens, temporary.PlayTokens);
+        }
+    }
+
+    void SetQuantity(int amount)
+    {
+        var text = OfferItemLook.QuantityText(amount, 15);
+        View.QuantityPanel.SetActive(text != null);
+        View.QuantityTxt.Text = text ?? "";
+    }
+
+    void ShowSoldOut()
+    {
+        View.BuyButton.Interactable = false;
+        View.BuyButton.SetTone(Tone.Steel);
+        View.SoldOutPanel.SetActive(true);
+        View.Bg.Sprite = Skins.Panel(Tone.Steel);
+        View.PermanentCard.AvatarBg.Sprite = View.TemporaryCard.AvatarBg.Sprite = Skins.Tile(Tone.Steel);
+        foreach (var node in new[] { View.CostPanel, View.Glow, View.QuantityPanel, View.LimitTxt.Node })
+            node.SetActive(false);
+    }
+}
+
+/// <summary>One offer's rows and its countdown.</summary>
+public sealed class TimedOffersListMediator : ListContainerMediator<TimedOffersListView, TimedOfferListItemMediator, TimedOfferDataProvider>
+{
+    // An offer that the server lists with an end already past would otherwise end, reload and end again without pause.
+    readonly HashSet<(string ShopId, DateTimeOffset? End)> _ended = [];
+    DateTimeOffset? _endTime;
+
+    /// <summary>The offer shown, by which its items are bought.</summary>
+    public string ShopId { get; private set; } = "";
+
+    /// <summary>The place in the server's list of each row's item; the rows leave out items that this game cannot read.</summary>
+    public IReadOnlyList<int> ServerIndexes { get; private set; } = [];
+
+    public void SetShop(string shopId, DateTimeOffset? endTime)
+    {
+        (ShopId, _endTime) = (shopId, endTime);
+        var isDaily = shopId.Contains("daily", StringComparison.Ordinal);
+        var header = !shopId.Contains("gold_cards", StringComparison.Ordinal) ? ""
+            : "<color=#FFDB86>" + (isDaily
+                ? Texts.GetText("tutorials.lessons.temporary-cards.title").OrDefault("Temporary Cards")
+                : Texts.GetText("UI.GACHA.TITLE.PERMANENT_CARDS").OrDefault("Permanent Digicards")) + "</color>\n";
+        var endsIn = Texts.GetText(isDaily ? "UI.SHOP.DAILY.ENDS_IN" : "UI.SHOP.WEEKLY.ENDS_IN").OrDefault("Ends In:");
+        View.Timer.DisableTimer();
+        View.Timer.SetPrefix($"{header}{endsIn} ");
+        View.Timer.SetRemainingTime(endTime, OnTimeEnded);
+    }
+
+    public void SetOffer(IReadOnlyList<MarketTimedPrize?> items)
+    {
+        var indexes = new List<int>();
+        var rows = new List<TimedOfferDataProvider>();
+        foreach (var (index, item) in items.Index())
+        {
+            if (item == null)
+                continue;
+            indexes.Add(index);
+            rows.Add(new TimedOfferDataProvider(item));
+        }
+
+        ServerIndexes = indexes;
+        SetData(rows);
+    }
+
+    public void UpdateOfferItem(int index)
+    {
+        var row = DataProviders[index];
+        row.TimedItem.Bought();
+        GetMediatorAt(index)?.SetData(row, index);
+    }
+
+    public void OnTimeEnded()
+    {
+        if (!_ended.Add((ShopId, _endTime)))
+            return;
+        Log.Info("TimedOffersListMediator:OnTimeEnded() - refresh Timed Offers: " + ShopId);
+        DispatchEvent(new TimedOfferEndedEvent(ShopId));
+    }
+}
+
+public class TimedOffersBaseView : ShopSectionBaseView
+{
+    public required TimedOffersListView DailyOffersContainer { get; init; }
+    public required TimedOffersListView WeeklyOffersContainer { get; init; }
+
+    protected static Node Build(string name, Currency currency)
+    {
+        var daily = TimedOffersListView.Build("DailyOffers");
+        var weekly = TimedOffersListView.Build("WeeklyOffers");
+        var scroll = Kit.Scroll(daily.Node, weekly.Node).Fill();
+        return ShopSectionBaseView.Frame(name, currency, out var back, out var title, out var balance, out var buyGold, scroll.Node)
+            .With(new TimedOffersBaseView
+            {
+                BackBtn = back,
+                Title = title,
+                UserCurrency = balance,
+                InAppButton = buyGold,
+                DailyOffersContainer = daily,
+                WeeklyOffersContainer = weekly,
+            });
+    }
+
+    const string Folder = "Prefabs/UI/Shop/Sections/";
+
+    [Template(Folder + "CardTimedOffers")]
+    static Node CardOffers() => Build("CardTimedOffers", Currency.Hard);
+
+    [Template(Folder + "SpellTimedOffers")]
+    static Node SpellOffers() => Build("SpellTimedOffers", Currency.Hard);
+
+    [Template(Folder + "PotionTimedOffers")]
+    static Node PotionOffers() => Build("PotionTimedOffers", Currency.Hard);
+
+    [Template(Folder + "SilverTimedOffers")]
+    static Node SilverOffers() => Build("SilverTimedOffers", Currency.Soft);
+}
+
+/// <summary>
+/// A page of two offers from the server, the daily and the weekly one. The page loads them each time it is shown, and again when an
+/// offer ends or a purchase fails; the server alone decides what is on offer and what a purchase costs.
+/// </summary>
+public abstract class TimedOffersBaseMediator : ShopSectionBaseMediator<TimedOffersBaseView>
+{
+    [Inject] readonly IMarketModel _marketModel = null!;
+    [Inject] readonly PopupManager _popups = null!;
+
+    readonly ListenerGroup _listeners = new();
+
+    protected TimedOffersListMediator DailyRewardsMediator { get; private set; } = null!;
+    protected TimedOffersListMediator WeeklyRewardsMediator { get; private set; } = null!;
+    protected IMarketModel MarketModel => _marketModel;
+
+    protected abstract string ShopName { get; }
+    protected abstract string TitleKey { get; }
+    protected abstract string TitleFallback { get; }
+
+    public override void Init()
+    {
+        base.Init();
+        _listeners.Add<TimedOfferEndedEvent>(_eventManager, OnOfferEnded);
+        DailyRewardsMediator = UIManager.AttachUIMediator<TimedOffersListMediator>(View.DailyOffersContainer.Node);
+        DailyRewardsMediator.EventBus.AddListener<ListItemClickedEvent>(e => OnItemClick(DailyRewardsMediator, e.ItemIndex));
+        WeeklyRewardsMediator = UIManager.AttachUIMediator<TimedOffersListMediator>(View.WeeklyOffersContainer.Node);
+        WeeklyRewardsMediator.EventBus.AddListener<ListItemClickedEvent>(e => OnItemClick(WeeklyRewardsMediator, e.ItemIndex));
+        View.Title.Text = Texts.GetText(TitleKey).OrDefault(TitleFallback);
+    }
+
+    public override void ShowShop()
+    {
+        base.ShowShop();
+        GetMarketList();
+    }
+
+    public virtual void GetMarketList() => _marketModel.GetMarketItems(ShopName, command => ShowOffers(command.Result));
+
+    public override void Destroy()
+    {
+        _listeners.RemoveAll();
+        DailyRewardsMediator.Destroy();
+        WeeklyRewardsMediator.Destroy();
+        base.Destroy();
+    }
+
+    void ShowOffers(MarketTimedOffers? offers)
+    {
+        Show(DailyRewardsMediator, offers?.DailyOffer);
+        Show(WeeklyRewardsMediator, offers?.WeeklyOffer);
+
+        static void Show(TimedOffersListMediator list, MarketTimedOffer? offer)
+        {
+            if (offer == null)
+                return;
+            list.SetShop(offer.Id, offer.TimeEnd);
+            list.SetOffer(offer.Items ?? []);
+        }
+    }
+
+    void OnOfferEnded(TimedOfferEndedEvent e)
+    {
+        if (e.ShopId == DailyRewardsMediator.ShopId || e.ShopId == WeeklyRewardsMediator.ShopId)
+            GetMarketList();
+    }
+
+    void OnItemClick(TimedOffersListMediator list, int row)
+    {
+        if (IsAnonymousUser() || list.GetDataproviderAt(row) is not { } data)
+            return;
+
+        var (shopId, serverIndex) = (list.ShopId, list.ServerIndexes[row]);
+        var popup = _popups.ShowPopUp<ShopBuyPopupMediator>();
+        popup.SetMarketPrize(data.TimedItem, TypeOfShop, () => _marketModel.BuyOffer(
+            shopId,
+            serverIndex,
+            command =>
+            {
+                if (list.ShopId == shopId && row < list.DataProviders.Count && list.DataProviders[row] == data)
+                    list.UpdateOfferItem(row);
+                OnPurchased(data.TimedItem, command.Result);
+            },
+            _ =>
+            {
+                GetMarketList();
+                return false;
+            }));
+    }
+
+    void OnPurchased(MarketTimedPrize item, ScanResult? reward)
+    {
+        if (reward is ScanResult_WeaponCard weapon && item is TimedCard card)
+            weapon.Origin = card.Origin;
+        DispatchEvent(new RewardReceivedEvent());
+        DispatchEvent(new BoughtMarketOfferEvent(item, TypeOfShop));
+        if (reward != null)
+            DispatchEvent(new CardRewardScreenEvent("", CardRewardSource.TimedOffers, reward, GachaType.None));
+    }
+}
+
+public sealed class CardTimedOffersMediator : TimedOffersBaseMediator
+{
+    [Inject] readonly UserModel _userModel = null!;
+
+    public override ShopSection TypeOfShop => ShopSection.CardTimedOffers;
+    protected override string ShopName => "gold_cards";
+    protected override string TitleKey => "UI.SHOP.TIMED_OFFERS";
+    protected override string TitleFallback => "Heroes & Weapons";
+
+    public override void ShowShop()
+    {
+        base.ShowShop();
+        if (!MarketModel.HasDigitalPackInApps(Session.Active.User.CountryCode))
+            WeeklyRewardsMediator.SetActive(false);
+        _userModel.SendUserEvent(UserEvents.MARKET_GOLD_CARDS_OPENED);
+    }
+}
+
+public sealed class SpellTimedOffersMediator : TimedOffersBaseMediator
+{
+    public override ShopSection TypeOfShop => ShopSection.SpellTimedOffers;
+    protected override string ShopName => "gold_spells";
+    protected override string TitleKey => "UI.GACHA.CURRENCY_ROULETTE_TITLE.spells";
+    protected override string TitleFallback => "Spells";
+}
+
+public sealed class PotionTimedOffersMediator : TimedOffersBaseMediator
+{
+    public override ShopSection TypeOfShop => ShopSection.PotionTimedOffers;
+    protected override string ShopName => "gold_potions";
+    protected override string TitleKey => "UI.GACHA.CURRENCY_ROULETTE_TITLE.potions";
+    protected override string TitleFallback => "Potions";
+}
+
+public sealed class SilverTimedOffersMediator : TimedOffersBaseMediator
+{
+    public override ShopSection TypeOfShop => ShopSection.SilverTimedOffers;
+    protected override string ShopName => "silver";
+    protected override string TitleKey => "UI.SHOP.TIMED_OFFERS";
+    protected override string TitleFallback => "Timed Offers";
+}

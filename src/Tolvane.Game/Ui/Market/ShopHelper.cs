@@ -1,0 +1,59 @@
+namespace Tolvane.Game.Ui.Markets;
+
+/// <summary>The dialogs and links that the whole market shares.</summary>
+public static class ShopHelper
+{
+    public const string EshopLinks = "eshopLink";
+
+    /// <param name="section">Names the place of the shortage in analytics.</param>
+    /// <param name="onBuyGoldClick">Runs before the player is taken to the gold packs; only a shortage of gold offers them.</param>
+    public static void ShowNotEnoughCurrencyPopup(PopupManager popups, int price, Currency currency, string section, Action? onBuyGoldClick)
+    {
+        var text = Texts.GetText("UI.GACHA.NOT_ENOUGH_CURRENCY").OrDefault("Not enough currency !")
+            .FormatWith("pl:currency", Texts.GetTextPlural(currency.PluralKey(), price) ?? "")
+            .FormatWith("pl:currency:gen", Texts.GetTextPlural(currency.PluralGenitiveKey(), price) ?? "");
+        var popup = popups.ShowPopUp<NotEnoughCurrencyPopupMediator>();
+        popup.SetDescription(text);
+        if (currency != Currency.Hard)
+        {
+            popup.SetDefaultButton();
+            return;
+        }
+
+        var events = popups.EvtDispatcher();
+        popup.SetButton(Utils.GetButtonText("BUY_GOLD"), () =>
+        {
+            onBuyGoldClick?.Invoke();
+            events.DispatchEvent(new NotEnoughGoldBuyButtonEvent(section));
+            events.DispatchEvent(new MainMenuItemSelectedEvent(
+                MainMenuScreen.Market, new ShopScreenInitData(MarketSection.GoldMarket, ShopSection.InAppGold)));
+        });
+    }
+
+    /// <summary>Opens the web shop of the player's country, if the world names one.</summary>
+    public static void WhereToBuyCards()
+    {
+        var country = Session.Active.User.CountryCode;
+        var links = World.Current.Parameters;
+        var address = country != null && links.GetJSON(EshopLinks, country) is { IsString: true } link ? link.String : null;
+        if (address == null)
+        {
+            Log.Warning($"The world names no shop of printed cards for the country '{country}'.");
+            return;
+        }
+
+        Device.OpenUrl(address);
+    }
+
+    public static void ShowSuccessedInAppReward(PopupManager popups, InAppProduct product) =>
+        popups.ShowPopUp<InAppsBuyConfirmPopupMediator>().SetProduct(product);
+
+    public static void ShowFailedInAppReward(PopupManager popups, InAppProduct product, string reason)
+    {
+        var dialog = popups.ShowPopUp<DialogPopupMediator>();
+        dialog.SetTitle("OOPS", "");
+        dialog.SetDescription(Texts.GetText("UI", "IN_APPS", "FAILED", reason).OrDefault(""));
+        dialog.SetDefaultButton("OK");
+        dialog.HideDefaultCloseButton();
+    }
+}
