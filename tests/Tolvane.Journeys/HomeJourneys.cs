@@ -52,6 +52,8 @@ static class HomeJourneys
         {
             player.Click(item);
             Assert.IsType(page, menu.CurrentState);
+            if (page == typeof(ShopState))
+                player.Click("OK");
         }
 
         player.PressBack();

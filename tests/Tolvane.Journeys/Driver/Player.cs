@@ -60,6 +60,9 @@ public sealed partial class Player : IDisposable
     /// <summary>Arranges accounts and codes on the server.</summary>
     public Administration Admin => (_server ?? throw new JourneyException("The server is stopped.")).Admin;
 
+    /// <summary>Where the server writes the orders and mail that it would send.</summary>
+    public string OutboxFolder => Path.Combine(_installation.ServerFolder, "outbox");
+
     /// <summary>The web addresses that the game has asked to be opened.</summary>
     public RecordingAddressOpener Browser { get; } = new();
 

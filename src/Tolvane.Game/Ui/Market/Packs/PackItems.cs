@@ -75,18 +75,19 @@ public class OrderPackItemListView : ListItemView
 
     public static Parts Build(string name, bool printed)
     {
-        var buy = Kit.PriceButton(Tone.Gold, 200, 90).Pin(Alignment.BottomRight, -20, 26);
+        var buy = Kit.PriceButton(Tone.Gold, 200, 90).Pin(Alignment.BottomRight, -20, 40);
         buy.Icon.Sprite = Kit.Icon("gold");
-        var buyCaption = Kit.Caption().OneLine().Sized(200, 30).Pin(Alignment.BottomRight, -20, -2).Untouchable();
+        var buyCaption = Kit.Caption().OneLine().Sized(200, 30).Pin(Alignment.BottomRight, -20, 10).Untouchable();
         Node Ribbon(string key, Tone tone, out Label label) =>
             Kit.Panel(tone, Kit.Text(size: FontSizes.Least).OneLine().Fill(8, 2, 8, 7).As(out label)).Sized(170, 40).Pin(Alignment.TopLeft, 6, -6)
                 .Rotated(8).Untouchable().Named(key).Node;
         var bestOffer = Ribbon("BestOffer", Tone.Gold, out var bestOfferLabel);
         var sale = Ribbon("Sale", Tone.Red, out var saleLabel);
         var lastPieces = Ribbon("LastPieces", Tone.Violet, out var lastPiecesLabel);
-        var original = Kit.Row(Kit.Caption().OneLine().Sized(90, 34).As(out var originalText))
-            .Named("OfferOriginalPrice").Sized(100, 34).Pin(Alignment.BottomRight, -70, 106)
-            .Containing(new Box { Color = Palette.InkAlarm }.OnNode("Strike").Sized(80, 4).Rotated(-8));
+        var original = new Node("OfferOriginalPrice",
+                Kit.Caption().OneLine().Fill().As(out var originalText).Node,
+                new Box { Color = Palette.InkAlarm }.OnNode("Strike").Sized(70, 4).Rotated(-10).Node)
+            .Sized(100, 34).Pin(Alignment.BottomRight, -70, 124);
         var digitalRibbon = Kit.Panel(Tone.Blue, Kit.Text(size: FontSizes.Least).Fill(10, 2, 10, 7).As(out var digitalCards))
             .Sized(250, 56).Pin(Alignment.BottomLeft, 190, 16).Untouchable();
         var star = printed ? Kit.Picture("Sparkle", 40).Pin(Alignment.BottomLeft, 176, 50).Untouchable().Node : null;
@@ -120,7 +121,7 @@ public abstract class OrderPackItemListMediator<TView> : ListItemMediator<TView,
     public override void SetData(OrderPackDataProvider dataProvider, int index)
     {
         var pack = Product = dataProvider.Product;
-        View.NameTxt.Text = Texts.GetText("UI.BUY_PHYSICAL_CARDS", pack.ProductId).OrDefault(pack.ProductId);
+        View.NameTxt.Text = NameOf(pack, index);
         View.PriceTxt.Text = $"{pack.Cost}";
         View.DigitalCardsRibbon.SetActive(pack.HasDigitalCards);
         View.DigitalCardsStar?.SetActive(pack.HasDigitalCards);
@@ -139,4 +140,7 @@ public abstract class OrderPackItemListMediator<TView> : ListItemMediator<TView,
         View.PriceTxt.Color = pack.InSale || pack.IsSale40 ? View.SaleColor : Color.White;
         base.SetData(dataProvider, index);
     }
+
+    protected virtual string NameOf(CardsPackProduct pack, int index) =>
+        Texts.GetText("UI.BUY_PHYSICAL_CARDS", pack.ProductId).OrDefault(pack.ProductId);
 }

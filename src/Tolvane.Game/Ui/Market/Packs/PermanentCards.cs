@@ -290,13 +290,14 @@ public sealed class DigitalPackListItemView : OrderPackItemListView
 /// <summary>A digital pack: its place in the world's list names it.</summary>
 public sealed class DigitalPackListItemMediator : OrderPackItemListMediator<DigitalPackListItemView>
 {
+    protected override string NameOf(CardsPackProduct pack, int index) => Texts.GetText($"digital.pack{index + 1}").OrDefault(pack.ProductId);
+
     public override void SetData(OrderPackDataProvider dataProvider, int index)
     {
         base.SetData(dataProvider, index);
         var (pack, position) = (dataProvider.Product, index + 1);
         View.OfferOriginalPriceText.Text = $"{pack.BaseCost}";
         View.OfferOriginalPrice.SetActive(pack.HasClassicDiscount);
-        View.NameTxt.Text = Texts.GetText($"digital.pack{position}").OrDefault(pack.ProductId);
         View.DigitalCardsLabel.Text = Texts.GetText($"UI.BUY_DIGITAL_CARDS.digital.pack{position}").OrDefault("");
     }
 }

@@ -72,11 +72,11 @@ public sealed class ShopBuyPopupView : View
                 Kit.Ink(null, FontSizes.Body).OneLine().Sized(260, 44).As(out var powerTitle),
                 Kit.Ink(null, FontSizes.Heading).OneLine().Sized(90, 44).As(out var powerValue))
             .Named("CardPowerPanel").InRow(Gap.Tight).Sized(0, 48);
-        return Kit.Popup(null,
+        return Kit.Popup("UI.SHOP.BUY",
                 stage,
                 Kit.Ink(null, FontSizes.Heading).OneLine().Sized(560, 50).As(out var cardsTitle),
                 Kit.Ink(null, FontSizes.Heading).OneLine().Sized(560, 50).As(out var itemsTitle),
-                RarityDisplay.Build(34).Rotated(-90).Sized(34).As(out var rarity).Node,
+                new Node("Stars", RarityDisplay.Build(34).Pivoted(Alignment.Bottom).At(-68, -17).Rotated(-90).As(out var rarity).Node).Sized(150, 40),
                 proficiencies,
                 weaponPanel,
                 power,
@@ -132,7 +132,7 @@ public sealed class ShopBuyPopupView : View
         foreach (var node in new[]
                  {
                      WeaponIconPanel, HeroStats, ItemDescription.Node, HeroIconPanel, SpellIconPanel, ConsumableIcon.Node, WeaponIcon.Node,
-                     RarityDisplay.Node, TokenBar.Node, PermanentLevelPanel, TemporaryLevelPanel, TemporaryIcon, QuantityPanel,
+                     RarityDisplay.Node.Parent!, TokenBar.Node, PermanentLevelPanel, TemporaryLevelPanel, TemporaryIcon, QuantityPanel,
                      CardsTitle.Node, ItemsTitle.Node, CardPowerPanel,
                  })
             node.SetActive(false);
@@ -157,7 +157,7 @@ public sealed class ShopBuyPopupView : View
 
     public void SetRarity(CardRarity rarity)
     {
-        RarityDisplay.Node.SetActive(true);
+        RarityDisplay.Node.Parent!.SetActive(true);
         RarityDisplay.SetStars(rarity);
     }
 

@@ -1,0 +1,86 @@
+using Hexlume.Managers.Popups;
+using Tolvane.Domain.Model.Economy;
+using Tolvane.Game.Ui.Markets.Gachas;
+
+namespace Tolvane.Journeys;
+
+static class MarketJourneys
+{
+    static int Gold => Session.Active.Wallet.GetBalance(Currency.Hard);
+    static int Silver => Session.Active.Wallet.GetBalance(Currency.Soft);
+
+    [Journey("market")]
+    static void GoldBuysOffersAndPacks(Player player)
+    {
+        player.StartRegistered(gold: 25);
+        player.Click("Market");
+        player.Sees("Printed cards");
+        player.Picture("market-info");
+        player.Click("OK");
+        player.Picture("gold-market");
+
+        // Today's offer: a hero for 20, a hero for 30 and a weapon for 20, one of each.
+        player.Click("Timed Offers");
+        player.Sees("Today's offer ends in");
+        player.Picture("offers");
+        player.Click("20");
+        player.Sees("Do you want to buy this weapon?");
+        player.Picture("buy-popup");
+        player.Click("Buy");
+        player.WaitFor("the weapon to be paid", () => Gold == 5);
+        player.Sees("Sold out!");
+        player.Picture("sold-out");
+
+        player.Click("30", "Buy");
+        player.Sees("You do not have enough gold");
+        player.Picture("not-enough-gold");
+        player.Click("Buy gold");
+        player.Sees("Let's get rolling!");
+        player.Picture("gold-promo");
+        player.Click("Show me!");
+        player.Sees("Buys printed cards!");
+        player.Picture("gold-packs");
+        player.Click("Test: free", "Buy");
+        player.WaitFor("the gold", () => Gold == 1505);
+        player.Sees("chest of gold");
+        player.Picture("gold-bought");
+        player.Click("OK");
+        player.PressBack();
+
+        var cards = Session.Active.Cards.AllCards.Count();
+        player.Click("Heroes and Weapons");
+        player.Picture("worlds");
+        player.Click("Verdmoor");
+        player.Picture("digital-packs");
+        player.Click("100");
+        player.Sees("Pack Info");
+        player.Picture("digital-pack");
+        player.Click("Buy");
+        player.WaitFor("the pack's cards", () => Session.Active.Cards.AllCards.Count() == cards + 3);
+        Assert.Equal(1405, Gold);
+        player.PressBack();
+        player.PressBack();
+
+        player.Click("Printed Cards");
+        player.Picture("printed-packs");
+        player.Click("150");
+        player.Sees("Delivery");
+        foreach (var (field, text) in new[]
+                 {
+                     ("Name", "Marla"), ("Surname", "Quill"), ("Email", Player.Email), ("City", "Brno"), ("Street", "Mlýnská 12"),
+                     ("PostalCode", "602 00"),
+                 })
+            player.Type(field, text);
+        player.Click("Order");
+        player.Sees("digits only");
+        player.Picture("bad-postcode");
+        player.Type("PostalCode", "60200");
+        player.Click("Order");
+        player.Sees("Thank you!");
+        player.Picture("ordered");
+        player.Click("Continue");
+        Assert.Equal(1255, Gold);
+        var order = Assert.Single(Directory.GetFiles(player.OutboxFolder), file => File.ReadAllText(file).Contains("60200"));
+        Assert.Contains("cz.physical.pack1", File.ReadAllText(order));
+    }
+}
