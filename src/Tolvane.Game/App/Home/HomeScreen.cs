@@ -20,6 +20,7 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
     [Inject] readonly ITutorialUiManager _tutorialUi = null!;
     [Inject] readonly PopupManager _popups = null!;
     [Inject] readonly IPlayerPrefsManager _prefs = null!;
+    [Inject] readonly IMarketModel _marketModel = null!;
 
     readonly ListenerGroup _listeners = new();
     PlayerHeroSelectionMediator _heroSelection = null!;
@@ -86,10 +87,19 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
             _popups.ShowPopUp<DailyRewardPopupMediator>();
         else if (_prefs.GetUserBool(Constants.SHOW_LOST_STREAK_POPUP))
             ShowLostStreak();
+        else if (_marketModel.HasDiscount(Constants.LOCKDOWN_DISCOUNT, Session.Active.User.CountryCode) && !_prefs.HasKey(Constants.LOCKDOWN_DISCOUNT))
+            ShowOnce<LockdownDiscountOfferPopupMediator>(Constants.LOCKDOWN_DISCOUNT);
+        else if (Session.Active.UserEvents.FirstCardDiscountActive && !_prefs.HasKey(Constants.FIRST_CARD_DISCOUNT))
+            ShowOnce<FirstPackOfferPopupMediator>(Constants.FIRST_CARD_DISCOUNT);
         else if (RateAppStats.CanUseRatePopupAfterBattle)
             AskForRating();
-        // PENDING: LockdownDiscountOfferPopupMediator, FirstPackOfferPopupMediator (before the rating), PhysicalCardsInfoPopupMediator
         _prefs.SetUserData(Constants.SHOW_LOST_STREAK_POPUP, false);
+    }
+
+    void ShowOnce<T>(string key) where T : IPopupMediator, new()
+    {
+        _prefs.SetUserData(key, true);
+        _popups.ShowPopUp<T>();
     }
 
     void AskForRating()

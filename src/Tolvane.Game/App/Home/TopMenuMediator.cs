@@ -35,7 +35,9 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
         AttachButtonListener(View.ScanCardButton, () => DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Scan)));
         AttachButtonListener(View.InAppHardButton, OpenGoldShop);
         AttachButtonListener(View.InboxButton, () => _popups.ShowPopUp<Ui.Social.Mailbox.MailBoxPopupMediator>());
-        // PENDING: FirstPackOfferPopupMediator, LockdownDiscountOfferPopupMediator, SamplingCampaignPopupMediator (the offers' buttons)
+        AttachButtonListener(View.FirstPackOffer.DiscountButton, () => _popups.ShowPopUp<FirstPackOfferPopupMediator>());
+        AttachButtonListener(View.LockdownDiscountOffer.DiscountButton, () => _popups.ShowPopUp<LockdownDiscountOfferPopupMediator>());
+        AttachButtonListener(View.SamplingCampaignOffer.DiscountButton, () => _popups.ShowPopUp<SamplingCampaignPopupMediator>());
         UIManager.OfferToTutorial(View.InboxButton, MenuButtonType.Inbox);
         UIManager.OfferToTutorial(View.LoginButton, MenuButtonType.LoginButton);
         Refresh();
@@ -130,6 +132,7 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
 public sealed class ConsumablePanelMediator : ListContainerMediator<ListContainerView, ConsumableListItemMediator, ConsumableDataProvider>
 {
     [Inject] readonly ICardsModel _cardsModel = null!;
+    [Inject] readonly PopupManager _popups = null!;
 
     public void UpdateData() =>
         SetData([.. _cardsModel.GetHeroGachaTicketProvider().TakeLast(1), .. _cardsModel.GetWeaponGachaTicketProvider().TakeLast(1)]);
@@ -144,6 +147,18 @@ public sealed class ConsumablePanelMediator : ListContainerMediator<ListContaine
 
         var section = DataProviders[index].Consumable.Type.IsHeroGachaTicket() ? ShopSection.TemporaryHeroes : ShopSection.TemporaryWeapons;
         DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Market, new ShopScreenInitData(MarketSection.SilverMarket, section)));
-        // PENDING: HeroGachaContainerMediator and its three siblings (open the ticket's gacha and use the ticket)
+        if (Market.Instance.GetGachaByTicket(DataProviders[index].Consumable.Type) is not { } gacha)
+            return;
+
+        IGachaPopup popup = gacha.Type switch
+        {
+            _ when gacha.Type.IsSpecialHero() => _popups.ShowPopUp<SpecialHeroGachaContainerMediator>(UIConsts.GACHA_ROOT),
+            _ when gacha.Type.IsSpecialWeapon() => _popups.ShowPopUp<SpecialWeaponGachaContainerMediator>(UIConsts.GACHA_ROOT),
+            _ when gacha.Type.IsHero() => _popups.ShowPopUp<HeroGachaContainerMediator>(UIConsts.GACHA_ROOT),
+            _ => _popups.ShowPopUp<WeaponGachaContainerMediator>(UIConsts.GACHA_ROOT),
+        };
+        popup.InitGacha(gacha);
+        popup.UpdateCurrencyDisplay();
+        popup.UseTicket();
     }
 }

@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Account.Features;
+
 namespace Tolvane.Game.Ui.Markets;
 
 public sealed class GoldMarketTabView : TabView
@@ -261,8 +263,10 @@ public sealed class SilverMarketTabMediator : TabMediator<SilverMarketTabView>, 
             popup.InitGacha(Market.Instance.GetGachaByType(GachaType.GachaSpells));
             popup.UpdateCurrencyDisplay();
         }
-
-        // PENDING: FeatureUnlockPopupMediator (with _playerPathModel.GetFeatureDataProvider(GameFeature.Spells) while spells are locked)
+        else
+        {
+            _popups.ShowPopUp<FeatureUnlockPopupMediator>().SetFeatureData(_playerPathModel.GetFeatureDataProvider(GameFeature.Spells));
+        }
     }
 
     void OnPotionsClick()

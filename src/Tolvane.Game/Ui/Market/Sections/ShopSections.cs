@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Account.Features;
+
 namespace Tolvane.Game.Ui.Markets.Sections;
 
 /// <summary>A section of the market, as its button in a tab and as its page both see it.</summary>
@@ -190,6 +192,7 @@ public sealed class TemporaryWeaponsButtonMediator : ShopButtonContentMediator<S
 public sealed class SpellTimedOffersButtonMediator : ShopButtonContentMediator<ShopButtonContentView, SpellTimedOffersMediator>
 {
     [Inject] readonly IPlayersPathModel _playerPathModel = null!;
+    [Inject] readonly PopupManager _popups = null!;
 
     public override ShopSection TypeOfShop => ShopSection.SpellTimedOffers;
     protected override string TitleKey => "UI.GACHA.CURRENCY_ROULETTE_TITLE.spells";
@@ -212,8 +215,8 @@ public sealed class SpellTimedOffersButtonMediator : ShopButtonContentMediator<S
     {
         if (_playerPathModel.IsFeatureUnlocked(GameFeature.Spells))
             Open();
-
-        // PENDING: FeatureUnlockPopupMediator (with _playerPathModel.GetFeatureDataProvider(GameFeature.Spells) while spells are locked)
+        else
+            _popups.ShowPopUp<FeatureUnlockPopupMediator>().SetFeatureData(_playerPathModel.GetFeatureDataProvider(GameFeature.Spells));
     }
 }
 
