@@ -57,6 +57,9 @@ public sealed class AvatarItemMediator : ListItemMediator<AvatarItemView, Player
     public override void SetData(PlayerAvatarDataProvider dataProvider, int index)
     {
         base.SetData(dataProvider, index);
+
+        // Rows are reused, so the name follows the avatar that the item shows.
+        View.AvatarBtn.Node.Name = dataProvider.AvatarId;
         var data = dataProvider.Data;
         View.AvatarBg.Sprite = _sprites.GetUiCommonSprite($"AvatarBg{data.GloryIndex}");
         View.AvatarIcon.Sprite = _assetManager.GetSprite(AssetConsts.PLAYER_AVATAR_SPRITES_ROOT + dataProvider.AvatarId);

@@ -1,0 +1,95 @@
+using Brix.Engine.Platform;
+using Hexlume.Managers.Popups;
+using Hexlume.Mvcs;
+using Tolvane.Domain.Meta;
+using Tolvane.Game.App.Flow;
+using Tolvane.Game.App.Menu;
+using Tolvane.Game.Ui.Account.SignIn;
+using Tolvane.Network.Credentials;
+
+namespace Tolvane.Journeys;
+
+static class AccountJourneys
+{
+    [Journey("account")]
+    static void AGuestRegistersChangesTheAvatarLogsOutAndComesBack(Player player)
+    {
+        player.StartAtLesson(null);
+        var cards = CardIds();
+        Player.Find<EventManager>()!.DispatchEvent(new UserNotLoggedInEvent());
+        player.Click("Login", "New player", "Sign up with Email");
+
+        player.Type("NAME", "M");
+        Next("marla@");
+        Next("abc");
+        Next("abd");
+        player.Click("Sign up");
+        var form = Player.Find<PopupManager>()!.GetPopUp<RegisterPopupMediator>()!.View;
+        RegisterPopupView.FormRow[] rows = [form.PublicName, form.Email, form.Password, form.PasswordConfirm];
+        Assert.All(rows, row => Assert.Equal("invalid", row.ValidationImg.Sprite?.Name));
+        Assert.Equal(["M", "marla@", "abc", "abd"], rows.Select(row => row.Input.Text));
+        player.Picture("refused");
+
+        player.Type("NAME", Player.Name);
+        Next(Player.Email);
+        Next(Player.Password);
+        Next(Player.Password);
+        player.Click("Sign up");
+        player.Click("Accept");
+        player.Sees("Sign up complete");
+        player.Click("OK");
+        Assert.False(Session.Active.User.IsAnonymous);
+
+        // The guest's cards stay, and registering adds a hero and its weapons.
+        Assert.Subset(CardIds().ToHashSet(), cards.ToHashSet());
+        cards = CardIds();
+
+        OpenTheProfile(player);
+        player.Picture("profile");
+        player.Click("PlayerAvatar");
+        player.Click("Hollin");
+        player.Picture("avatars");
+        player.Click("Confirm");
+        player.WaitFor("the new avatar", () => Session.Active.User.AvatarID == "Hollin");
+        player.Picture("new-avatar");
+
+        player.Click("Log Out");
+        player.WaitForMenu();
+        Assert.True(Session.Active.User.IsAnonymous);
+        Assert.False(EmailCredentials.HasCredentials);
+
+        player.Tolerate("HTTP response code = 603");
+        Player.Find<EventManager>()!.DispatchEvent(new UserNotLoggedInEvent());
+        player.Click("Login");
+        player.Type("Email", Player.Email);
+        player.Type("Password", "not-the-password");
+        player.Click("Sign in");
+        player.Sees("No account matches");
+        player.Click("OK");
+        player.Type("Password", Player.Password);
+        player.Click("Sign in");
+        player.SeesNo("Sign in");
+        player.Sees(Player.Name);
+        Assert.Equal(cards, CardIds());
+        Assert.Equal("Hollin", Session.Active.User.AvatarID);
+        player.Picture("back");
+
+        // What the keyboard does after the first field.
+        void Next(string text)
+        {
+            UserInput.PressKey(EditKey.Tab);
+            UserInput.PressKey(EditKey.SelectAll);
+            UserInput.TypeText(text);
+            player.Wait(0.1f);
+        }
+    }
+
+    static string[] CardIds() => [.. Session.Active.Cards.AllCards.Select(card => card.InstanceID).Order()];
+
+    /// <summary>As the account button does, which a registered player cannot reach yet.</summary>
+    static void OpenTheProfile(Player player)
+    {
+        Player.Find<EventManager>()!.DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Player));
+        player.Click("Profile");
+    }
+}
