@@ -47,7 +47,7 @@ static class DuelJourneys
         PlayDuel(player);
     }
 
-    static void PlayDuel(Player player)
+    internal static void PlayDuel(Player player)
     {
         player.Click("DUEL");
         player.WaitFor("the battle", () => player.State is BattleState);

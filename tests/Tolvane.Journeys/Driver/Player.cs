@@ -137,6 +137,9 @@ public sealed partial class Player : IDisposable
     /// <summary>Lets error lines that contain this text pass.</summary>
     public void Tolerate(string error) => _log.Tolerated.Add(error);
 
+    /// <summary>Lets this much time pass at once on the clock that the game and the server share.</summary>
+    public void Skip(TimeSpan span) => _clock.Advance(span);
+
     public void Wait(float seconds)
     {
         for (var end = Time.RealElapsed + seconds; Time.RealElapsed < end;)

@@ -26,7 +26,9 @@ public sealed class SecondaryMenuMediator : Mediator<SecondaryMenuView>
 
     public override void Init()
     {
-        // PENDING: LeaderboardsPopupMediator (the three league buttons, for WEEKLY, TOP12 and DRAFT)
+        AttachButtonListener(View.LeaderBoardButton, () => OpenLeaderboards(CohortType.WEEKLY));
+        AttachButtonListener(View.Top12Button, () => OpenLeaderboards(CohortType.TOP12));
+        AttachButtonListener(View.DraftButton, () => OpenLeaderboards(CohortType.DRAFT));
         AttachButtonListener(View.DuelButton, DuelButtonHandler);
         AttachButtonListener(View.MenuInfoButton, MenuInfoButtonHandler);
         AttachPointerListener(View.TrophyInfoButton, View.TrophyInfo.SetActive);
@@ -154,6 +156,9 @@ public sealed class SecondaryMenuMediator : Mediator<SecondaryMenuView>
         _infoPopupShown = true;
         _popups.ShowMessage("OOPS", warning).SetButtons(Texts.GetText("UI", "BATTLE", "ATTACK_HERO_BUTTON").OrDefault("Attack!"), EnterLobby);
     }
+
+    void OpenLeaderboards(CohortType cohortType) =>
+        _popups.ShowPopUp<Ui.Social.Leaderboards.LeaderboardsPopupMediator>().SetCohortType(cohortType);
 
     void EnterLobby() => _pvpLobbyService.EnterLobby(classified: true);
 

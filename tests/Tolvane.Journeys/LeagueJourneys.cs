@@ -1,0 +1,58 @@
+using Hexlume.Managers.Popups;
+using Tolvane.Domain.Meta.Mail;
+using Tolvane.Domain.Model.Leagues;
+using Tolvane.Game.Ui.Social.Leaderboards;
+
+namespace Tolvane.Journeys;
+
+static class LeagueJourneys
+{
+    [Journey("leagues")]
+    static void AfterADuelTheLeagueShowsThePlayerAndTheWeekEndsWithPrizes(Player player)
+    {
+        var ottilie = player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss").FinishTutorial();
+        ottilie.ScoreInLeague("WEEKLY", 7);
+        var marla = player.StartRegistered(arrange: account => account.SetLevel(20).Befriend(ottilie.Uid!));
+        DuelJourneys.PlayDuel(player);
+
+        player.Click("Global");
+        var popup = Player.Find<PopupManager>()!.GetPopUp<LeaderboardsPopupMediator>()!;
+        player.WaitFor("the cohort", () => popup.CurrentTab is LeagueListTabMediator { DataProviders.Count: > 1 });
+        player.Sees("Week ");
+        var league = (LeagueListTabMediator)popup.CurrentTab!;
+        var mine = league.DataProviders.ToList().FindIndex(row => row.Record.IsMine);
+        Assert.True(mine >= 0);
+        Assert.NotNull(league.GetMediatorAt(mine));
+        player.Picture("league");
+
+        player.Click("Global");
+        player.Sees("players");
+        player.Picture("global");
+        player.Click("Country");
+        player.WaitFor("the country's list", () => popup.CurrentTab is GlobalListTabMediator { View.Busy.ActiveSelf: false });
+        player.Picture("country");
+        player.Click("Friends");
+        player.Sees("Ottilie");
+        player.Picture("friends");
+        player.PressBack();
+
+        // A good week for Marla ends while she is away.
+        marla.ScoreInLeague("WEEKLY", 400);
+        player.Skip(TimeSpan.FromDays(7));
+        marla.SetDailyReward(1, claimed: true);
+        player.Restart();
+        player.Click("Inbox");
+        player.WaitFor("the league's result", () => Weekly() != null);
+        var result = Weekly()!;
+        Assert.True(result.HasChestReward);
+        player.Picture("result-mail");
+        player.Click(result.Title, "Open");
+        player.Picture("result");
+        player.Click("Open");
+        player.WaitFor("the chests", () => Weekly() == null);
+        player.Picture("prizes");
+    }
+
+    static CohortFinishedMessage? Weekly() =>
+        Session.Active.Inbox.GetMessagesOfType<CohortFinishedMessage>().SingleOrDefault(message => message.CohortType == CohortType.WEEKLY);
+}
