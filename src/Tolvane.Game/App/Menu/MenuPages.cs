@@ -1,4 +1,5 @@
 using Tolvane.Game.Ui.Account.PlayerScreen;
+using Tolvane.Game.Ui.Cards.Management;
 using Tolvane.Game.Ui.Social.Raids;
 
 namespace Tolvane.Game.App.Menu;
@@ -46,8 +47,10 @@ public sealed class ShopState(ViewInitData? data) : MenuPageState(MainMenuScreen
     public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT, InitData);
 }
 
-// PENDING: CardsManagementScreenMediator
-public sealed class CardsState() : MenuPageState(MainMenuScreen.Cards);
+public sealed class CardsState() : MenuPageState(MainMenuScreen.Cards)
+{
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<CardsManagementScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+}
 
 public sealed class FriendsState() : MenuPageState(MainMenuScreen.Friends)
 {

@@ -1,0 +1,256 @@
+using System.Diagnostics.CodeAnalysis;
+using Tolvane.Art.Sprites;
+
+namespace Tolvane.Game.Ui.Cards.Lists;
+
+/// <summary>How a screen uses a weapon's tile.</summary>
+public enum WeaponListViewStyle { None, NoButton, WithButton, WeaponList, ForEquip, Gift }
+
+/// <summary>The tile that shows one weapon card in the card lists, the loadout editor and the favourites.</summary>
+public class WeaponListItemView : SelectionListItemBaseView
+{
+    public const string TemplatePath = "Prefabs/UI/ListItems/WeaponListItem";
+    public const float Height = 236, SelectedHeight = Height + ActionButtonView.Height + 20;
+
+    const float PortraitSize = 150;
+    const float DetailsLeft = PortraitSize + 30;
+
+    WeaponListViewStyle _style = WeaponListViewStyle.WithButton;
+
+    // The tile has more widgets than an initialiser can carry well, and a derived view adds its own. So it makes its own widgets,
+    // and Assemble lays them out.
+    [SetsRequiredMembers]
+    public WeaponListItemView()
+    {
+        PortraitFrame = Kit.Tile(Tone.Steel);
+        Icon = Kit.Picture(size: 118);
+        Name = Kit.Text(null, FontSizes.Body, Alignment.Left).OneLine();
+        new Node("TileButton").Fill().Clickable(out var select);
+        select.TargetGraphic = BackgroundImage;
+        SelectButton = select;
+        OptionsList = ActionButtonView.BuildList();
+        SelectedGraphicBg = SelectedBackgroundImage;
+        SelectedGraphic = OptionsList.Node;
+        PowerPanel = Kit.Badge(Tone.Night, out var power, size: 46);
+        PowerText = power;
+        StackedCards = Kit.Amount(Kit.Icon("Cards"), 36).InRow(0).As(out var stacked);
+        StackedValue = stacked.Label;
+        NewDisplay = Kit.Badge(Tone.Red, out var newText, "UI.MAILBOX.NEW_MESSAGE", 40).With(NewShineEffect);
+        NewDisplayText = newText;
+        ActionCost = Kit.Amount(Kit.Icon("Energy"), 44).As(out var cost);
+        ActionCostTxt = cost.Label;
+        Durability = Kit.Amount(Kit.Icon("Block"), 44).As(out var durability);
+        WeaponDurabilityTxt = durability.Label;
+        EffectGroups = new WeaponEffectGroupsContainerView
+        {
+            ContentsParent = new Node("Groups").InGrid(236, 56, 4),
+            ItemPrefab = new Template("EffectGroup", WeaponEffectListItemView.Build),
+        };
+    }
+
+    public Image BackgroundImage { get; } = Kit.Panel(Tone.Blue);
+    public Image SelectedBackgroundImage { get; } = Kit.Panel(Tone.Night);
+    public Image PortraitFrame { get; }
+    public Image NameBackground { get; } = Kit.Surface(Skins.Badge(Tone.Night));
+    public Image OriginImage { get; } = Kit.Picture(size: 36);
+    public Label DesignerLabel { get; } = Kit.Caption("UI.MAIN_MENU.DESIGNER").OneLine();
+    public Label DesignerValue { get; } = Kit.Text(null, FontSizes.Small).Literal();
+    public RarityDisplay RarityDisplay { get; } = RarityDisplay.Build(28);
+    public Node PowerPanel { get; }
+    public Label PowerText { get; }
+    public Node StackedCards { get; }
+    public Label StackedValue { get; }
+    public Node NewDisplay { get; }
+    public Label NewDisplayText { get; }
+    public ShineShaderEffect NewShineEffect { get; } = new();
+    public Node DraftIcon { get; } = Kit.Surface(Skins.Badge(Tone.Green), Kit.Picture("Flag", 28)).Named("Draft").Sized(44, 42);
+    public Node ActionCost { get; }
+    public Label ActionCostTxt { get; }
+    public Node Durability { get; }
+    public Label WeaponDurabilityTxt { get; }
+    public Node WeaponTypeContainer { get; } = new Node("WeaponType").Sized(52);
+    public Image WeaponTypeIcon { get; } = Kit.Picture(size: 48);
+    public WeaponEffectGroupsContainerView EffectGroups { get; }
+    public PointBarView TemporaryBar { get; } = PointBarView.Build(PortraitSize, 34);
+    public Node GiftRibon { get; } = Kit.Picture("Gift", 70);
+
+    /// <summary>The avatar of the hero that carries the weapon.</summary>
+    public Node OwnerAvatarContainer { get; } = Kit.Tile(Tone.Gold).Named("Owner").Sized(64);
+    public Image OwnerAvatarImage { get; } = Kit.Picture(size: 54);
+
+    /// <summary>Stands for the action menu. It hangs on one of the two anchors.</summary>
+    public Node ArrowButton => ArrowImage;
+    public Image ArrowImage { get; } = Kit.Surface(Skins.Badge(Tone.Blue), Kit.Picture(Glyphs.Down, 28)).Named("Arrow").Sized(64, 34);
+    public Node SelectButtonPositionInUnselected { get; } = new("Closed");
+    public Node SelectButtonPositionInSelected { get; } = new("Open");
+
+    public Node WeaponEquippedSlot { get; } = new("Equipped");
+    public Node WeaponEmptySlot { get; } = Kit.Caption("UI.CARD_MANAGER.EMPTY_SLOT").Fill().Node;
+
+    public bool IsTemporary { get; private set; }
+
+    public WeaponListViewStyle Style => _style;
+
+    /// <summary>Shows what the card itself tells; the pictures and the owner are the mediator's to set.</summary>
+    public void Init(WeaponCard weapon, bool isNew, bool isDraftUnlocked)
+    {
+        SetName(weapon.CardName);
+        IsTemporary = weapon.IsTemporary;
+        SetActionCost(weapon.ActionCost);
+        SetDurability(weapon.EffectiveDurability);
+        SetRarity(weapon.Rarity);
+        UiUtils.SetCardPower(PowerText, weapon.RelativePowerText ?? "");
+        PowerPanel.SetActive(weapon.RelativePowerText != null);
+        SetNewDisplay(isNew);
+        DraftIcon.SetActive(isDraftUnlocked && !isNew && weapon.CanParticipateInDraftLeague);
+        SetStackedCards(weapon.StackedCardCount, weapon.IsTemporary);
+        TemporaryBar.Node.SetActive(weapon.IsTemporary);
+        RarityDisplay.Node.SetActive(!weapon.IsTemporary);
+        var look = CardKindLook.Of(weapon);
+        (BackgroundImage.Sprite, NameBackground.Sprite, ArrowImage.Sprite) = (look.Background, look.NameBackground, look.ArrowButton);
+    }
+
+    public void SetEmpty(bool empty)
+    {
+        WeaponEmptySlot.SetActive(empty);
+        WeaponEquippedSlot.SetActive(!empty);
+    }
+
+    public void SetEnabledHeroIcon(bool on)
+    {
+        if (_style != WeaponListViewStyle.NoButton)
+            OwnerAvatarContainer.SetActive(on);
+    }
+
+    public void SetActionCost(int cost) => ActionCostTxt.Text = $"{cost}";
+
+    public void SetDurability(int durability) => WeaponDurabilityTxt.Text = $"{durability}";
+
+    public void SetRarity(CardRarity rarity)
+    {
+        RarityDisplay.SetStars(rarity);
+        PortraitFrame.Sprite = Skins.Tile(rarity.RarityTone());
+    }
+
+    public void SetNewDisplay(bool on)
+    {
+        NewDisplay.SetActive(on);
+        if (on)
+            NewShineEffect.Play();
+        else
+            NewShineEffect.Stop();
+    }
+
+    /// <summary>Only permanent cards are stacked.</summary>
+    public void SetStackedCards(int count, bool isTemporary)
+    {
+        StackedCards.SetActive(!isTemporary && count > 0);
+        StackedValue.Text = $"{count}";
+    }
+
+    public void ToggleBackground(bool on) => SelectButton?.Node.SetActive(on);
+
+    public void ToggleGiftBackgound(bool on) => GiftRibon.SetActive(on);
+
+    /// <summary>Undoes what the old style did, then does what the new one does.</summary>
+    public void SetStyle(WeaponListViewStyle style, bool isPlayerOwner)
+    {
+        if (style == _style)
+            return;
+        switch (_style)
+        {
+            case WeaponListViewStyle.NoButton:
+                ShowButtonAndOwner(true);
+                break;
+            case WeaponListViewStyle.WithButton:
+                ShowButtonAndOwner(false);
+                break;
+            case WeaponListViewStyle.WeaponList:
+                ShowButtonAndOwner(false);
+                ArrowButton.SetActive(false);
+                break;
+            case WeaponListViewStyle.ForEquip:
+                ShowButtonAndOwner(true);
+                ArrowButton.SetActive(true);
+                break;
+            case WeaponListViewStyle.Gift:
+                GiftRibon.SetActive(false);
+                break;
+        }
+
+        switch (style)
+        {
+            case WeaponListViewStyle.NoButton:
+                ShowButtonAndOwner(false);
+                WeaponTypeContainer.SetActive(false);
+                break;
+            case WeaponListViewStyle.WithButton:
+                ShowButtonAndOwner(true);
+                WeaponTypeContainer.SetActive(true);
+                break;
+            case WeaponListViewStyle.WeaponList:
+                ShowButtonAndOwner(true);
+                WeaponTypeContainer.SetActive(true);
+                ArrowButton.SetActive(true);
+                break;
+            case WeaponListViewStyle.ForEquip:
+                ShowButtonAndOwner(true);
+                WeaponTypeContainer.SetActive(false);
+                ArrowButton.SetActive(false);
+                break;
+            case WeaponListViewStyle.Gift:
+                ToggleBackground(true);
+                GiftRibon.SetActive(true);
+                break;
+        }
+
+        _style = style;
+    }
+
+    [Template(TemplatePath)]
+    static Node Build() => new WeaponListItemView().Assemble();
+
+    /// <summary>Lays the widgets out, for a width of 650 or more, and puts this view on their root, with the extras on top.</summary>
+    protected Node Assemble(params IEnumerable<Node> extras)
+    {
+        var margins = new Edges(Gap.Normal, 8);
+        var drawer = new Node("Menu", SelectedBackgroundImage.Fill().Inactive(), SelectedGraphic!.DockBottom(ActionButtonView.Height, 10, 12))
+            .DockTop(SelectedHeight - margins.Vertical);
+        SelectedGraphic!.SetActive(false);
+        NameBackground.Named("NameBand").DockTop(46, 12).Configure(band => IndentToDetails(band)).InRow(6, new Edges(10, 0, 16, 0))
+            .Containing(OriginImage, Name.Sized(0, 40).Flexible(), DesignerLabel.Inactive(), DesignerValue.Inactive(), StackedCards, NewDisplay, DraftIcon);
+        WeaponTypeContainer.Containing(WeaponTypeIcon);
+        var stats = Kit.Row(ActionCost, Durability, Kit.Spring(), WeaponTypeContainer).InRow(Gap.Normal).DockTop(48, 62)
+            .Configure(IndentToDetails);
+        var groups = EffectGroups.Node.Pin(Alignment.TopLeft, DetailsLeft, -116).Scaled(0.82f).Untouchable();
+        PortraitFrame.Named("Portrait").Sized(PortraitSize).Pin(Alignment.TopLeft, 14, -12).Containing(Icon.Node);
+        OwnerAvatarContainer.Pin(Alignment.TopLeft, PortraitSize - 40, -PortraitSize + 30).Containing(OwnerAvatarImage.Node).Inactive();
+        var face = new Node(
+            "Face",
+            new Node("Ground", BackgroundImage.Fill(), new Image { Sprite = Skins.Diamonds, Mode = ImageMode.Tiled, SpriteScale = 0.6f }
+                .OnNode("Pattern").Fill(10)).Fill().Untouchable(),
+            SelectButton!.Node,
+            WeaponEquippedSlot.Fill().Containing(
+                    PortraitFrame.Node, OwnerAvatarContainer, PowerPanel.Pin(Alignment.TopLeft, PortraitSize - 30, 2),
+                    RarityDisplay.Node.Pin(Alignment.BottomLeft, 14, 14), TemporaryBar.Node.Pin(Alignment.BottomLeft, 14, 12),
+                    NameBackground.Node, stats, groups, GiftRibon.Pin(Alignment.BottomLeft, DetailsLeft, 12).Inactive())
+                .Untouchable(),
+            WeaponEmptySlot.Inactive()).Fill();
+        face.Containing(extras);
+        var arrows = new Node(
+            "Arrows",
+            SelectButtonPositionInUnselected.Pin(Alignment.BottomRight, -56, 4).Containing(ArrowButton.Untouchable().Inactive()),
+            SelectButtonPositionInSelected.Pin(Alignment.BottomRight, -56, 4).Rotated(180)).Fill();
+        var tile = new Node("Tile", drawer, new Node("Front", face, arrows).DockTop(Height - margins.Vertical)).Fill(margins);
+        return new Node("WeaponTile", tile).DockTop(Height).With(this);
+    }
+
+    void ShowButtonAndOwner(bool on)
+    {
+        ToggleBackground(on);
+        SetEnabledHeroIcon(on);
+    }
+
+    static void IndentToDetails(Node node) =>
+        (node.OffsetMin, node.OffsetMax) = (node.OffsetMin with { X = DetailsLeft }, node.OffsetMax with { X = -Gap.Normal });
+}

@@ -1,0 +1,227 @@
+using Tolvane.Game.Ui.Cards.Lists;
+
+namespace Tolvane.Game.Ui.Cards.Loadout;
+
+public sealed class SpellEditListContainerView : ListContainerTabView
+{
+    public const string TemplatePath = "Prefabs/UI/CardsManagement/HeroManagement/SpellEditListContainer";
+
+    /// <summary>Where the list starts below a strip of one row of slots, and of two.</summary>
+    public const float ShortTop = 196, TallTop = 330;
+
+    const float BarHeight = 96;
+
+    public required Node Header { get; init; }
+    public required Node SpellsOverviewContainer { get; init; }
+    public required Node WeaponSlotsBg { get; init; }
+    public required GlyphixButtonView FilterButton { get; init; }
+    public required GlyphixButtonView OrderButton { get; init; }
+    public required Image OrderButtonIcon { get; init; }
+    public Node? FilterButtonHighlight { get; init; }
+    public required Label NoCardsText { get; init; }
+    public required GlyphixButtonView MoreCardsButton { get; init; }
+    public required Node FiltersGradient { get; init; }
+
+    public void SetFilterHighlight(bool on) => FilterButtonHighlight?.SetActive(on);
+
+    /// <summary>Makes room for a strip of slots of this height.</summary>
+    public void SetScrollViewPosition(float contentHeight)
+    {
+        float top = contentHeight > 300 ? TallTop : ShortTop;
+        WeaponSlotsBg.DockTop(top);
+        FiltersGradient.DockTop(BarHeight, top);
+        ListScroller!.Node.Fill(0, top + BarHeight, 0, 0);
+        EmptyContent?.Fill(40, top + BarHeight + 40, 40, 0);
+    }
+
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var slotsBg = Kit.Well().DockTop(ShortTop).Untouchable();
+        var strip = new Node("SpellSlots").DockTop(TallTop, -40);
+        var filter = Kit.Button(Tone.Blue, "UI.CARD_MANAGER.FILTER", 190, 76, Kit.Icon("Filter")).Named("FilterButton");
+        var highlight = Kit.Picture("Sparkle", 36).Pin(Alignment.TopRight, 6, 6).Playing(Motions.Pulse).Inactive().Under(filter.Node);
+        var order = Kit.Button(Tone.Blue, null, 230, 76, Kit.Icon("Sort")).Named("OrderButton");
+        var bar = Kit.Row(Kit.Spring(), filter.Node, order.Node).InRow(Gap.Tight, new Edges(Gap.Normal, 0)).DockTop(BarHeight, ShortTop);
+        var scroller = Kit.VirtualList(SpellListItemView.Height, SpellListItemView.SelectedHeight).Fill(0, ShortTop + BarHeight, 0, 0);
+        var more = Kit.Button(Tone.Gold, "UI.CARD_MANAGER.GET_SPELLS", 300).Named("GetSpells");
+        var empty = Kit.Column(Kit.Text(size: FontSizes.Body).Sized(560, 0).As(out var noCards), more.Node).InColumn(Gap.Wide)
+            .Fill(40, ShortTop + BarHeight + 40, 40, 0).Inactive();
+        return new Node("SpellEdit", slotsBg, strip, bar, scroller, empty).Fill().With(new SpellEditListContainerView
+        {
+            ContentsParent = scroller.ScrollView.Content,
+            ItemPrefab = Template.At(SpellListItemView.TemplatePath),
+            ListScroller = scroller,
+            EmptyContent = empty,
+            Header = strip,
+            SpellsOverviewContainer = strip,
+            WeaponSlotsBg = slotsBg,
+            FilterButton = filter.AsView(),
+            OrderButton = order.AsView(),
+            OrderButtonIcon = order.Icon,
+            FilterButtonHighlight = highlight,
+            NoCardsText = noCards,
+            MoreCardsButton = more.AsView(),
+            FiltersGradient = bar,
+        });
+    }
+}
+
+/// <summary>
+/// The spell tab of the loadout editor: the hero's spell slots, and the spells of the chosen slot's colour that the hero could take.
+/// Each spell's menu offers Equip, which the editor carries out.
+/// </summary>
+public sealed class SpellEditListContainerMediator : VirtualListTabMediator<SpellEditListContainerView, SpellListItemMediator, SpellCardDataProvider>
+{
+    [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
+    [Inject] readonly ICardsModel _cardsModel = null!;
+
+    readonly ListenerGroup _listeners = new();
+    readonly CardListOrdering _ordering = new(CardListOrdering.SpellOrders);
+    OverviewSpellsListContainerMediator _slots = null!;
+    HeroCard? _hero;
+
+    public SpellCardDataProvider? SelectedSpell { get; private set; }
+    public SpellColor CurrentSpellColor { get; private set; }
+    public OverviewSpellsListContainerMediator Slots => _slots;
+
+    public int OrderTypeIndex
+    {
+        get => _ordering.Index;
+        set
+        {
+            _ordering.SetIndex(value, View.OrderButtonIcon, _spriteAtlasManager);
+            View.OrderButton.SetLabel(CardListOrdering.NameOf(_ordering.Current));
+        }
+    }
+
+    public Vector2 ListPosition
+    {
+        get => View.ContentsParent.AnchoredPosition;
+        set
+        {
+            View.ContentsParent.AnchoredPosition = value;
+            Scroller.UpdateVisibleItems();
+        }
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        Unselectable = true;
+        // PENDING: FilterGroup (the field SpellRarity; the highlight)
+        View.SetFilterHighlight(false);
+        OrderTypeIndex = 0;
+        _slots = UIManager.CreateUIMediator<OverviewSpellsListContainerMediator>(View.SpellsOverviewContainer, UIConsts.CARDS_MANAGEMENT_HERO);
+        _slots.UIgo.Fill();
+        _slots.EventBus.AddListener<ListItemClickedEvent>(SpellSelectedHandler);
+        View.FilterButton.AttachButtonListener(OpenFilterPopup);
+        View.OrderButton.AttachButtonListener(ChangeOrdering);
+        View.MoreCardsButton.AttachButtonListener(() => DispatchEvent(SpellListContainerTabMediator.SpellGachas()));
+        View.MoreCardsButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "GET_SPELLS").OrDefault("GET SPELLS"));
+        View.FilterButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "FILTER").OrDefault("Filter"));
+        _listeners.Add<HeroDataChangedEvent>(_eventManager, _ => RefreshData());
+        _listeners.Add<SpellDataChangedEvent>(_eventManager, _ => RefreshData());
+    }
+
+    public override void Destroy()
+    {
+        _slots.EventBus.RemoveListener<ListItemClickedEvent>(SpellSelectedHandler);
+        _slots.Destroy();
+        _listeners.RemoveAll();
+        base.Destroy();
+    }
+
+    public void RefreshData()
+    {
+        if (_hero is not { } hero)
+            return;
+        var spells = _cardsModel.GetHeroSpellCardsByColorProvider(hero, CurrentSpellColor, _ordering.Current);
+        View.NoCardsText.Text = SpellListContainerTabMediator.NoCardsText(spells.Count == 0);
+        View.FilterButton.Node.SetActive(spells.Count >= 2);
+        if (spells.Count < 2)
+            ResetFilter();
+        // PENDING: FilterGroup (show only the spells that FilterItems keeps)
+        SetData(spells);
+        SetPositions();
+    }
+
+    /// <summary>A hero with more than five spell slots needs two rows of them.</summary>
+    public void SetPositions()
+    {
+        if (_hero is { } hero)
+            View.SetScrollViewPosition(_cardsModel.GetHeroSpellSlotsProvider(hero).Count > 5 ? SpellEditListContainerView.TallTop : 0);
+    }
+
+    public void SetEquipedSpell(HeroCard hero)
+    {
+        _slots.SetTextEnabled(false);
+        _slots.RefreshData(hero);
+        _slots.RebuildLayout();
+        SetPositions();
+    }
+
+    public void SetManaColor(int slotIndex)
+    {
+        if (_hero != null)
+            CurrentSpellColor = _hero.SpellColorSlotByIndex(slotIndex);
+    }
+
+    public void SetHero(HeroCard hero) => _hero = hero;
+
+    public void SetSelectedSpell(SpellCardDataProvider spell) => SelectedSpell = spell;
+
+    public void SetSelectedOverviewSlot(int slotIndex) => _slots.SelectItemAt(slotIndex);
+
+    public void SetSelectedOverviewSlot()
+    {
+        if (SelectedSpell != null)
+            _slots.SelectSlot(SelectedSpell);
+    }
+
+    public void ResetFilterAndOrder()
+    {
+        ResetFilter();
+        OrderTypeIndex = 0;
+    }
+
+    public void ResetFilter()
+    {
+        // PENDING: FilterGroup (clear the filters, and light the filter button by FiltersCount)
+    }
+
+    public void ChangeOrdering()
+    {
+        OrderTypeIndex = _ordering.Next();
+        RefreshData();
+    }
+
+    protected override SpellListItemMediator CreateItemMediator(int index, Template template, Node parent)
+    {
+        var tile = base.CreateItemMediator(index, template, parent);
+        tile.EnableMultiSelectionMenu();
+        return tile;
+    }
+
+    /// <summary>A tap chooses another slot; a second tap on the same slot, before the strip is refreshed, opens its spell.</summary>
+    void SpellSelectedHandler(ListItemClickedEvent click)
+    {
+        if (_slots.GetDataproviderAt(click.ItemIndex) is not { } slot || _hero is not { } hero)
+            return;
+        if (!ReferenceEquals(slot.SpellProvider, SelectedSpell))
+        {
+            SelectedSpell = slot.SpellProvider;
+            CurrentSpellColor = hero.SpellColorSlotByIndex(click.ItemIndex);
+            DispatchEvent(new UpdateSpellOverviewEvent());
+        }
+        else if (SelectedSpell?.Spell is { } spell)
+        {
+            DispatchEvent(new SpellDetailEvent(spell, SpellDetailStyle.CLASSIC));
+        }
+    }
+
+    void OpenFilterPopup()
+    {
+        // PENDING: FilterPopupMediator (the group's data are the spells of the slot's colour; on closing, light the button and refresh)
+    }
+}

@@ -1,0 +1,374 @@
+using Tolvane.Game.Ui.Cards.Lists;
+
+namespace Tolvane.Game.Ui.Cards.Loadout;
+
+public sealed class WeaponStatsItemView : ListItemView
+{
+    public const float Height = 74;
+
+    public required WeaponEffectGroupsContainerView EffectGroupsListContainer { get; init; }
+    public required Button RemoveButton { get; init; }
+    public required Label EquipedStars { get; init; }
+
+    public static WeaponStatsItemView Build()
+    {
+        var groups = new WeaponEffectGroupsContainerView
+        {
+            ContentsParent = new Node("Groups").InRow(Gap.Normal, alignment: Alignment.Left),
+            ItemPrefab = new Template("EffectGroup", WeaponEffectListItemView.Build),
+        };
+        var stars = Kit.Amount(Kit.Icon("Star"), 44).As(out var starsAmount);
+        var remove = Kit.Button(Tone.Red, "UI.CARD_MANAGER.REMOVE", 170, 64, Kit.Icon("Trash")).Named("Remove");
+        return new Node("WeaponStats", Kit.Row(stars, groups.Node.Flexible().Scaled(0.8f), remove.Node).InRow(Gap.Tight, new Edges(Gap.Normal, 0)).Fill())
+            .DockTop(Height).Add(new WeaponStatsItemView { EffectGroupsListContainer = groups, RemoveButton = remove, EquipedStars = starsAmount.Label });
+    }
+}
+
+/// <summary>The weapon in the slot being edited: its effects, the stars spent against the budget, and the button that takes it off.</summary>
+public sealed class WeaponStatsItemMediator : ListItemMediator<WeaponStatsItemView, WeaponCardProvider>
+{
+    WeaponEffectGroupsContainerMediator _effectGroups = null!;
+    (int Equipped, int Max) _stars;
+
+    public override void Init()
+    {
+        _effectGroups = UIManager.AttachUIMediator<WeaponEffectGroupsContainerMediator>(View.EffectGroupsListContainer.Node);
+        base.Init();
+    }
+
+    public override void Destroy()
+    {
+        _effectGroups.Destroy();
+        base.Destroy();
+    }
+
+    public void SetStars(int equipped, int max) => _stars = (equipped, max);
+
+    /// <summary>An empty slot hides the panel.</summary>
+    public override void SetData(WeaponCardProvider dataProvider, int index)
+    {
+        UIgo.SetActive(dataProvider.WeaponCard != null);
+        if (dataProvider.WeaponCard == null)
+            return;
+        View.EquipedStars.Text = $"{_stars.Equipped}/{_stars.Max}";
+        _effectGroups.SetData(dataProvider.EffectGroups ?? []);
+        base.SetData(dataProvider, index);
+    }
+
+    public Button GetRemoveButton() => View.RemoveButton;
+}
+
+public sealed class WeaponEditListContainerTabView : ListContainerTabView
+{
+    public const string TemplatePath = "Prefabs/UI/CardsManagement/HeroManagement/WeaponEditListContainerTab";
+    public const float SlotsHeight = 188;
+
+    public required WeaponStatsItemView WeaponStatsPrefab { get; init; }
+    public required Node WeaponsOverviewContainer { get; init; }
+    public required Node WeaponPanelContainer { get; init; }
+    public required Label Title { get; init; }
+    public required Node WeaponSlotsBg { get; init; }
+    public required GlyphixButtonView FilterButton { get; init; }
+    public required GlyphixButtonView OrderButton { get; init; }
+    public required Button InfoButton { get; init; }
+    public required Image OrderButtonIcon { get; init; }
+    public Node? FilterButtonHighlight { get; init; }
+    public required Node FiltersGradient { get; init; }
+    public required GlyphixButtonView SetSaveButton { get; init; }
+    public required GlyphixButtonView SetLoadButton { get; init; }
+
+    /// <summary>The stats panel takes room from the list below it.</summary>
+    public void ShowSelectedWeaponStats(bool shown)
+    {
+        float top = SlotsHeight + (shown ? WeaponStatsItemView.Height : 0);
+        WeaponSlotsBg.DockTop(top);
+        FiltersGradient.DockTop(BarHeight, top);
+        ListScroller!.Node.Fill(0, top + BarHeight, 0, 0);
+    }
+
+    const float BarHeight = 130;
+
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var slots = new Node("Slots").DockTop(SlotsHeight - 8, -40);
+        var statsHolder = new Node("StatsHolder").DockTop(WeaponStatsItemView.Height, SlotsHeight);
+        var stats = WeaponStatsItemView.Build();
+        stats.Node.SetParent(statsHolder);
+        var slotsBg = Kit.Well().DockTop(SlotsHeight).Untouchable();
+
+        var filter = Kit.Button(Tone.Blue, "UI.CARD_MANAGER.FILTER", 170, 76, Kit.Icon("Filter")).Named("FilterButton");
+        var highlight = Kit.Picture("Sparkle", 36).Pin(Alignment.TopRight, 6, 6).Playing(Motions.Pulse).Inactive().Under(filter.Node);
+        var order = Kit.Button(Tone.Blue, null, 230, 76, Kit.Icon("Sort")).Named("OrderButton");
+        order.Label.FontSize = FontSizes.Least;
+        var info = Kit.InfoButton();
+        var save = Kit.Button(Tone.Green, "UI.CARD_MANAGER.SAVE_SET", 130, 76).Named("SaveSet");
+        var load = Kit.Button(Tone.Blue, "UI.CARD_MANAGER.LOAD_SET", 130, 76).Named("LoadSet");
+        var title = Kit.Caption("UI.CARD_MANAGER.EQUIP_WEAPON").OneLine().DockTop(34, 0);
+        var buttons = Kit.Row(filter.Node, order.Node, info.Node, Kit.Spring(), save.Node, load.Node).InRow(6, new Edges(Gap.Tight, 0)).DockTop(84, 40);
+        var bar = new Node("FilterBar", title, buttons).DockTop(BarHeight, SlotsHeight);
+
+        var scroller = Kit.VirtualList(WeaponListItemView.Height).Fill(0, SlotsHeight + BarHeight, 0, 0);
+        var empty = Kit.Caption("UI.CARD_MANAGER.NO_WEAPONS").Fill(40, SlotsHeight + BarHeight, 40, 0).Inactive();
+        return new Node("WeaponEdit", slotsBg, slots, statsHolder, bar, scroller, empty.Node).Fill()
+            .With(new WeaponEditListContainerTabView
+            {
+                ContentsParent = scroller.ScrollView.Content,
+                ItemPrefab = Template.At(WeaponListItemView.TemplatePath),
+                ListScroller = scroller,
+                EmptyContent = empty.Node,
+                WeaponStatsPrefab = stats,
+                WeaponsOverviewContainer = slots,
+                WeaponPanelContainer = statsHolder,
+                Title = title,
+                WeaponSlotsBg = slotsBg,
+                FilterButton = filter.AsView(),
+                OrderButton = order.AsView(),
+                InfoButton = info,
+                OrderButtonIcon = order.Icon,
+                FilterButtonHighlight = highlight,
+                FiltersGradient = bar,
+                SetSaveButton = save.AsView(),
+                SetLoadButton = load.AsView(),
+            });
+    }
+}
+
+/// <summary>
+/// The weapon tab of the loadout editor: the hero's slots with the star budget, the weapon of the chosen slot, and the weapons that the
+/// hero could take. The editor decides whether a tapped weapon may go in; this keeps the slot, the stars, the filters and the order, and
+/// keeps the hero's weapon set on the server.
+/// </summary>
+public sealed class WeaponEditListContainerTabMediator
+    : VirtualListTabMediator<WeaponEditListContainerTabView, WeaponListItemMediator, WeaponCardProvider>
+{
+    [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
+    [Inject] readonly ICardsModel _cardsModel = null!;
+    [Inject] readonly PopupManager _popUpManager = null!;
+    [Inject] readonly TutorialModel _tutorialModel = null!;
+
+    readonly ListenerGroup _listeners = new();
+    readonly CardListOrdering _ordering = new(CardListOrdering.WeaponOrders);
+    OverviewWeaponsListContainerMediator _slots = null!;
+    WeaponStatsItemMediator _weaponPanel = null!;
+    HeroCardDataProvider? _selectedHero;
+    int _shownSlot = -1;
+
+    public WeaponCardProvider? SelectedWeaponCard { get; private set; }
+    public int EquippedStars { get; private set; }
+    public int MaxStars { get; private set; }
+    public int AvailableStars() => MaxStars - EquippedStars;
+    public OverviewWeaponsListContainerMediator Slots => _slots;
+
+    public bool OrderPermaFirst
+    {
+        get => _ordering.PermanentFirst;
+        set => _ordering.SetPermanentFirst(value, View.OrderButton);
+    }
+
+    public int OrderTypeIndex
+    {
+        get => _ordering.Index;
+        set => _ordering.SetIndex(value, View.OrderButtonIcon, _spriteAtlasManager);
+    }
+
+    public Vector2 ListPosition
+    {
+        get => View.ContentsParent.AnchoredPosition;
+        set
+        {
+            View.ContentsParent.AnchoredPosition = value;
+            Scroller.UpdateVisibleItems();
+        }
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        // PENDING: FilterGroup (the fields WeaponType, Rarity, ActionCost, WeaponEffectFlow, TemporaryWeapon, WeaponEffect; the highlight)
+        View.FilterButtonHighlight?.SetActive(false);
+        OrderPermaFirst = true;
+        OrderTypeIndex = 0;
+        _slots = UIManager.CreateUIMediator<OverviewWeaponsListContainerMediator>(View.WeaponsOverviewContainer, UIConsts.CARDS_MANAGEMENT_HERO);
+        _slots.UIgo.Fill();
+        _slots.EventBus.AddListener<HeroWeaponSelectedEvent>(OnSlotAnnounced);
+        _slots.EventBus.AddListener<ListItemSelectedEvent>(OnSlotSelected);
+        _slots.EventBus.AddListener<ListItemClickedEvent>(OnSlotClicked);
+        _weaponPanel = UIManager.AttachUIMediator<WeaponStatsItemMediator>(View.WeaponStatsPrefab.Node);
+        _weaponPanel.SetStars(EquippedStars, MaxStars);
+        AttachButtonListener(_weaponPanel.GetRemoveButton(), () => EventBus.DispatchEvent(new HeroWeaponRemovedEvent()));
+        View.FilterButton.AttachButtonListener(OpenFilterPopup);
+        View.OrderButton.AttachButtonListener(OpenOrderingPopup);
+        AttachButtonListener(View.InfoButton, OpenFilterHelp);
+        View.SetSaveButton.AttachButtonListener(SaveSet);
+        View.SetLoadButton.AttachButtonListener(LoadSet);
+        _listeners.Add<WeaponEditFilterSelectedEvent>(_eventManager, OnFilterShortcut);
+        View.Title.Text = Texts.GetText("UI", "CARD_MANAGER", "EQUIP_WEAPON").OrDefault("Select item for active slot");
+        View.FilterButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "FILTER").OrDefault("Filter"));
+        View.SetSaveButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "SAVE_SET").OrDefault("Save"));
+        View.SetLoadButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "LOAD_SET").OrDefault("Load"));
+        ShowSelectedWeaponStats(false);
+    }
+
+    public override void Destroy()
+    {
+        _weaponPanel.Destroy();
+        _slots.EventBus.RemoveListener<HeroWeaponSelectedEvent>(OnSlotAnnounced);
+        _slots.EventBus.RemoveListener<ListItemSelectedEvent>(OnSlotSelected);
+        _slots.EventBus.RemoveListener<ListItemClickedEvent>(OnSlotClicked);
+        _slots.Destroy();
+        _listeners.RemoveAll();
+        base.Destroy();
+    }
+
+    public void SetHero(HeroCardDataProvider hero)
+    {
+        _selectedHero = hero;
+        Utils.SetButtonInteractible(View.SetLoadButton, hero.HeroCard!.HasSavedSet);
+    }
+
+    public void RefreshData()
+    {
+        if (_selectedHero?.HeroCard is not { } hero)
+            return;
+        var order = _ordering.Current;
+        switch (_tutorialModel.IsMenuTutorialInProgress() ? _tutorialModel.CurrentMenuTutorialInProgress()?.Lesson : null)
+        {
+            case TutorialLesson.CardsEquip:
+                (OrderPermaFirst, order) = (true, OrderBy.EquipTutorial);
+                break;
+            case TutorialLesson.WeaponLotteryEquip:
+                (OrderPermaFirst, order) = (false, OrderBy.WeaponLotteryTutorial);
+                break;
+            case TutorialLesson.LionGachaEquip:
+                (OrderPermaFirst, order) = (false, OrderBy.LionGachaTutorial);
+                break;
+        }
+
+        var weapons = _cardsModel.GetEquippableWeaponProviders(hero, OrderPermaFirst, order);
+        if (weapons.Count <= 1)
+            ResetFilter();
+        // PENDING: FilterGroup (show only the weapons that FilterItems keeps)
+        SetData(weapons);
+        SetEquipedWeapon(_cardsModel.GetHeroWeaponSlotsProvider(_selectedHero));
+        Utils.SetButtonInteractible(View.SetSaveButton, hero.EquippedWeaponCards.Count > 0);
+        if (weapons.Count > 0 && GetMediatorAt(0)?.View.SelectButton is { } first)
+            UIManager.OfferToTutorial(first, MenuButtonType.WeaponEquipFirstItem, GetMediatorAt(0)!.UIgo);
+    }
+
+    public void SetEquipedWeapon(List<WeaponSlotDataProvider> slots)
+    {
+        EquippedStars = slots.Sum(slot => slot.WeaponProvider.GetStars());
+        MaxStars = _selectedHero!.HeroCard!.WeaponsStarsLimit;
+        _slots.AvailableStars = AvailableStars();
+        _slots.SetData(slots);
+        _slots.SetTextEnabled(false);
+        _slots.UpdateSlotStars();
+        _weaponPanel.SetStars(EquippedStars, MaxStars);
+    }
+
+    public void ResetFilterAndOrder()
+    {
+        ResetFilter();
+        OrderPermaFirst = true;
+        OrderTypeIndex = 0;
+    }
+
+    public void ResetFilter()
+    {
+        // PENDING: FilterGroup (clear the filters, and light the filter button by FiltersCount)
+    }
+
+    /// <summary>Rebuilds only when something differs.</summary>
+    public void ChangeOrdering(bool permaFirst, int orderTypeIndex)
+    {
+        if (permaFirst == OrderPermaFirst && orderTypeIndex == OrderTypeIndex)
+            return;
+        (OrderPermaFirst, OrderTypeIndex) = (permaFirst, orderTypeIndex);
+        RefreshData();
+    }
+
+    public void SetSelectedWeapon(int slotIndex)
+    {
+        if (_slots.GetDataproviderAt(slotIndex) is not { } slot)
+            return;
+        (SelectedWeaponCard, _shownSlot) = (slot.WeaponProvider, slotIndex);
+        _weaponPanel.SetData(slot.WeaponProvider, slotIndex);
+        ShowSelectedWeaponStats(slot.WeaponProvider.WeaponCard != null);
+    }
+
+    public void SetSlot(int slotIndex) => _slots.SelectItem(slotIndex);
+
+    public void SetNextEmptySlot() => _slots.SetNextEmptySlot();
+
+    public void SetCurrentSlot() => _slots.SetCurrentSlot();
+
+    void ShowSelectedWeaponStats(bool shown)
+    {
+        View.WeaponPanelContainer.SetActive(shown);
+        View.ShowSelectedWeaponStats(shown);
+    }
+
+    void OnSlotAnnounced(HeroWeaponSelectedEvent e) => SetSelectedWeapon(e.WeaponIndex);
+
+    void OnSlotSelected(ListItemSelectedEvent e) => SetSelectedWeapon(e.ItemIndex);
+
+    /// <summary>A second tap on the chosen slot shows or hides its weapon's stats.</summary>
+    void OnSlotClicked(ListItemClickedEvent e)
+    {
+        // The click comes before the selection that it makes, so a first tap on a slot finds another one shown.
+        if (e.ItemIndex == _shownSlot && _slots.GetDataproviderAt(e.ItemIndex)?.WeaponProvider.WeaponCard != null)
+            ShowSelectedWeaponStats(!View.WeaponPanelContainer.ActiveSelf);
+    }
+
+    void OnFilterShortcut(WeaponEditFilterSelectedEvent e)
+    {
+        // PENDING: FilterGroup (toggle the value in its field's filter, dispatch WeaponEditFilterChangedEvent, then FilterPopupClosed)
+    }
+
+    void OpenFilterPopup()
+    {
+        // PENDING: FilterPopupMediator (the group's data are all the equippable weapons in default order, with the weapon-edit events)
+    }
+
+    void OpenOrderingPopup()
+    {
+        // PENDING: OrderByPopupMediator (the weapon orders, the current choice, and ChangeOrdering on confirming)
+    }
+
+    void OpenFilterHelp()
+    {
+        // PENDING: WeaponEditFiltersPopupMediator
+    }
+
+    void SaveSet()
+    {
+        if (_selectedHero?.HeroCard is not { } hero)
+            return;
+        _cardsModel.SaveWeaponsSet(hero, _ =>
+        {
+            Utils.SetButtonInteractible(View.SetLoadButton, hero.HasSavedSet);
+            DispatchEvent(new WeaponsSetSavedEvent());
+        });
+    }
+
+    void LoadSet()
+    {
+        if (_selectedHero?.HeroCard is not { } hero)
+            return;
+        _cardsModel.LoadWeaponsSet(hero, command =>
+        {
+            var popup = _popUpManager.ShowPopUp<LoadWeaponsSetPopupMediator>();
+            popup.InitWeapons(_cardsModel.GetHeroWeaponSlotsProvider(_selectedHero, command.Result ?? []), slots =>
+                EventBus.DispatchEvent(new HeroWeaponsSetEquippedEvent(slots)));
+        }, SetLoadFail);
+    }
+
+    bool SetLoadFail(Command<IEnumerable<WeaponCard?>> command)
+    {
+        if (command.Status != ResultStatus.NoWeaponsSet)
+            return false;
+        _popUpManager.ShowMessage("OOPS", Texts.GetText("UI", "CARD_MANAGER", $"{ResultStatus.NoWeaponsSet}").OrDefault($"{ResultStatus.NoWeaponsSet}"));
+        return true;
+    }
+}
