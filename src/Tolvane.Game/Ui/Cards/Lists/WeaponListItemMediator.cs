@@ -55,6 +55,7 @@ public sealed class WeaponListItemMediator : MultiActionListItemMediator<WeaponL
             View.OwnerAvatarImage.Sprite = _assetManager.GetHeroAvatar(holder);
         View.SetEnabledHeroIcon(weapon.EquipperHeroCard != null);
         _effectGroups.SetData(dataProvider.EffectGroups ?? []);
+        View.FitEffectGroups(dataProvider.EffectGroups?.Count ?? 0);
         _tokenBar.SetProgress(weapon.IsTemporary, weapon.PlayTokens, weapon.MaxPlayTokens, 0);
         base.SetData(dataProvider, index);
         ShowDesigner();

@@ -10,7 +10,10 @@ public enum WeaponListViewStyle { None, NoButton, WithButton, WeaponList, ForEqu
 public class WeaponListItemView : SelectionListItemBaseView
 {
     public const string TemplatePath = "Prefabs/UI/ListItems/WeaponListItem";
-    public const float Height = 236, SelectedHeight = Height + ActionButtonView.Height + 20;
+    public const float Height = 292, SelectedHeight = Height + ActionButtonView.Height + 20;
+
+    /// <summary>The effect rows are drawn smaller, and smaller still for a weapon of many kinds of effect.</summary>
+    const float GroupsScale = 0.66f, GroupsHeight = 210;
 
     const float PortraitSize = 150;
     const float DetailsLeft = PortraitSize + 30;
@@ -41,11 +44,12 @@ public class WeaponListItemView : SelectionListItemBaseView
         ActionCostTxt = cost.Label;
         Durability = Kit.Amount(Kit.Icon("Block"), 44).As(out var durability);
         WeaponDurabilityTxt = durability.Label;
-        EffectGroups = new WeaponEffectGroupsContainerView
+        var groups = new Node("Groups").InColumn(Gap.Tight, alignment: Alignment.TopLeft);
+        EffectGroups = groups.Add(new WeaponEffectGroupsContainerView
         {
-            ContentsParent = new Node("Groups").InGrid(236, 56, 4),
+            ContentsParent = groups,
             ItemPrefab = new Template("EffectGroup", WeaponEffectListItemView.Build),
-        };
+        });
     }
 
     public Image BackgroundImage { get; } = Kit.Panel(Tone.Blue);
@@ -109,6 +113,12 @@ public class WeaponListItemView : SelectionListItemBaseView
         var look = CardKindLook.Of(weapon);
         (BackgroundImage.Sprite, NameBackground.Sprite, ArrowImage.Sprite) = (look.Background, look.NameBackground, look.ArrowButton);
     }
+
+    /// <summary>Shrinks the effect rows so that as many as there are fit.</summary>
+    public void FitEffectGroups(int count) =>
+        EffectGroups.Node.LocalScale = new Vector3(Math.Min(GroupsScale, GroupsHeight / Math.Max(1, count * (WeaponEffectRowHeight + Gap.Tight))));
+
+    const float WeaponEffectRowHeight = 60;
 
     public void SetEmpty(bool empty)
     {
@@ -219,20 +229,20 @@ public class WeaponListItemView : SelectionListItemBaseView
         SelectedGraphic!.SetActive(false);
         NameBackground.Named("NameBand").DockTop(46, 12).Configure(band => IndentToDetails(band)).InRow(6, new Edges(10, 0, 16, 0))
             .Containing(OriginImage, Name.Sized(0, 40).Flexible(), DesignerLabel.Inactive(), DesignerValue.Inactive(), StackedCards, NewDisplay, DraftIcon);
-        WeaponTypeContainer.Containing(WeaponTypeIcon);
-        var stats = Kit.Row(ActionCost, Durability, Kit.Spring(), WeaponTypeContainer).InRow(Gap.Normal).DockTop(48, 62)
-            .Configure(IndentToDetails);
-        var groups = EffectGroups.Node.Pin(Alignment.TopLeft, DetailsLeft, -116).Scaled(0.82f).Untouchable();
+        var stats = Kit.Row(ActionCost, Durability).InRow(Gap.Tight).Pin(Alignment.TopLeft, 12, -(PortraitSize + 18)).Sized(PortraitSize, 48);
+        var groups = EffectGroups.Node.Pin(Alignment.TopLeft, DetailsLeft, -70).Sized(560, GroupsHeight / GroupsScale)
+            .Scaled(GroupsScale).Untouchable();
         PortraitFrame.Named("Portrait").Sized(PortraitSize).Pin(Alignment.TopLeft, 14, -12).Containing(Icon.Node);
-        OwnerAvatarContainer.Pin(Alignment.TopLeft, PortraitSize - 40, -PortraitSize + 30).Containing(OwnerAvatarImage.Node).Inactive();
+        WeaponTypeContainer.Pin(Alignment.BottomLeft, 4, 4).Containing(WeaponTypeIcon).Under(PortraitFrame);
+        OwnerAvatarContainer.Pin(Alignment.BottomRight, -4, 4).Containing(OwnerAvatarImage.Node).Inactive().Under(PortraitFrame);
         var face = new Node(
             "Face",
             new Node("Ground", BackgroundImage.Fill(), new Image { Sprite = Skins.Diamonds, Mode = ImageMode.Tiled, SpriteScale = 0.6f }
                 .OnNode("Pattern").Fill(10)).Fill().Untouchable(),
             SelectButton!.Node,
             WeaponEquippedSlot.Fill().Containing(
-                    PortraitFrame.Node, OwnerAvatarContainer, PowerPanel.Pin(Alignment.TopLeft, PortraitSize - 30, 2),
-                    RarityDisplay.Node.Pin(Alignment.BottomLeft, 14, 14), TemporaryBar.Node.Pin(Alignment.BottomLeft, 14, 12),
+                    PortraitFrame.Node, PowerPanel.Pin(Alignment.TopLeft, PortraitSize - 30, 2),
+                    RarityDisplay.Node.Pin(Alignment.TopLeft, 4, -40), TemporaryBar.Node.Pin(Alignment.TopLeft, 14, -(PortraitSize + 70)),
                     NameBackground.Node, stats, groups, GiftRibon.Pin(Alignment.BottomLeft, DetailsLeft, 12).Inactive())
                 .Untouchable(),
             WeaponEmptySlot.Inactive()).Fill();

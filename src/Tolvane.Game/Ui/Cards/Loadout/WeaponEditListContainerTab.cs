@@ -12,15 +12,17 @@ public sealed class WeaponStatsItemView : ListItemView
 
     public static WeaponStatsItemView Build()
     {
-        var groups = new WeaponEffectGroupsContainerView
+        var row = new Node("Groups").InRow(Gap.Normal, alignment: Alignment.Left);
+        var groups = row.Add(new WeaponEffectGroupsContainerView
         {
-            ContentsParent = new Node("Groups").InRow(Gap.Normal, alignment: Alignment.Left),
+            ContentsParent = row,
             ItemPrefab = new Template("EffectGroup", WeaponEffectListItemView.Build),
-        };
-        var stars = Kit.Amount(Kit.Icon("Star"), 44).As(out var starsAmount);
-        var remove = Kit.Button(Tone.Red, "UI.CARD_MANAGER.REMOVE", 170, 64, Kit.Icon("Trash")).Named("Remove");
-        return new Node("WeaponStats", Kit.Row(stars, groups.Node.Flexible().Scaled(0.8f), remove.Node).InRow(Gap.Tight, new Edges(Gap.Normal, 0)).Fill())
-            .DockTop(Height).Add(new WeaponStatsItemView { EffectGroupsListContainer = groups, RemoveButton = remove, EquipedStars = starsAmount.Label });
+        });
+        var stars = Kit.Amount(Kit.Icon("Star"), 44).As(out var starsAmount).Sized(110, 44).Pin(Alignment.Left, Gap.Normal, 0);
+        var remove = Kit.Button(Tone.Red, "UI.CARD_MANAGER.REMOVE", 170, 64, Kit.Icon("Trash")).Named("Remove").Pin(Alignment.Right, -Gap.Normal, 0);
+        var holder = new Node("Effects", groups.Node.Pin(Alignment.Left, 0, 0).Scaled(0.8f)).Fill(136, 0, 196, 0).With(new Mask());
+        return new Node("WeaponStats", stars, holder, remove.Node).DockTop(Height)
+            .Add(new WeaponStatsItemView { EffectGroupsListContainer = groups, RemoveButton = remove, EquipedStars = starsAmount.Label });
     }
 }
 

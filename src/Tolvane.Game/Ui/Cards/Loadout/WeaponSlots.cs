@@ -112,7 +112,7 @@ public sealed class WeaponSlotListItemView : ListItemView
         var cost = Kit.Badge(Tone.Paper, out var costText, size: 40);
         costText.Color = Palette.Ink;
         var plus = Kit.Text(size: FontSizes.Least).Saying("+1").Tinted(Tone.Red.Light()).Pin(Alignment.BottomLeft, 30, 26).Untouchable();
-        var durability = Kit.Amount(Kit.Icon("Block"), 38).Pin(Alignment.BottomRight, -4, 2).As(out var durabilityAmount);
+        var durability = Kit.Amount(Kit.Icon("Block"), 38).Sized(64, 38).Pin(Alignment.BottomRight, -2, 2).As(out var durabilityAmount);
         var power = Kit.Badge(Tone.Night, out var powerText, size: 40);
         var stars = new Node("WeaponStars").InRow(-4).Sized(0, 26).Pin(Alignment.Top, 0, 4).With(new ChildrenListEnabler(), out var enabler)
             .Containing(Enumerable.Range(0, 4).Select(_ => Kit.Picture("Star", 26).Node));

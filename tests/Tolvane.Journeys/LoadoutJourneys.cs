@@ -1,0 +1,120 @@
+using Tolvane.Game.Ui.Cards.Lists;
+using Tolvane.Game.Ui.Cards.Loadout;
+using Tolvane.Game.Ui.Common.HeroTile;
+using Tolvane.Game.Ui.Common.ListItems;
+
+namespace Tolvane.Journeys;
+
+static class LoadoutJourneys
+{
+    [Journey("loadout")]
+    static void AHeroIsArmedWithinItsStarsAndItsSetIsKept(Player player)
+    {
+        player.StartRegistered(arrange: account => account.SetLevel(12)
+            .GiveCards("Axe_Heartwood", "Sword_LongSilver", "Bow_Antler", "Wand_Fire", "Axe_Oakbiter", "Sword_Sunfang", "JadeDragon", "SirKettle")
+            .GiveSpell("Fireball", 3).GiveConsumable("xp-100", 2));
+        var hero = Session.Active.Cards.SelectedHeroCard!;
+        player.Click("Cards");
+        player.Sees("HEROES", "WEAPONS");
+        player.Picture("heroes");
+        player.Click("WEAPONS");
+        player.Sees("Hardstone Bow");
+        player.Picture("weapons");
+        player.Click("SPELLS");
+        player.Sees("Fireball");
+        player.Picture("spells");
+
+        player.Click("HEROES");
+        Press(player, Find<HeroListItemView>(tile => tile.Name.Text == hero.GivenName).SelectButton!.Node);
+        player.Picture("hero-open");
+        player.Click("Equip");
+        player.Sees("Consumables");
+        player.Picture("overview");
+
+        // The third slot holds a one-star bow, with three of the hero's five stars spent.
+        Assert.Equal(["Sword_Saber", "Wand_Fern", "Bow_Hardstone"], hero.EquippedWeaponCards.Select(weapon => weapon.CardID));
+        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 2).Node);
+        player.Sees("Select item for active slot");
+        player.Picture("weapon-edit");
+        PressRow(player, "Sunfang");
+        player.Sees("Weapon Stars 6/5");
+        player.Picture("over-budget");
+        player.Click("OK");
+        PressRow(player, "Silver Longsword");
+        player.WaitFor("the longsword", () => hero.EquippedWeaponCards.Any(weapon => weapon.CardID == "Sword_LongSilver"));
+        Assert.Equal(["Sword_Saber", "Wand_Fern", "Sword_LongSilver"], hero.EquippedWeaponCards.Select(weapon => weapon.CardID));
+        player.Picture("equipped");
+
+        player.Click("SaveSet");
+        player.Sees("Your weapon set has been saved");
+        player.Picture("set-saved");
+        player.WaitFor("the saved set", () => hero.HasSavedSet);
+        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
+        player.Click("Remove");
+        player.WaitFor("the saber to come off", () => hero.EquippedWeaponCards.Count == 2);
+        player.Click("LoadSet");
+        player.Sees("Load weapons set");
+        player.Picture("load-set");
+        player.Click("Equip");
+        player.WaitFor("the set to be back", () => hero.EquippedWeaponCards.Count == 3);
+        Assert.Equal(["Sword_Saber", "Wand_Fern", "Sword_LongSilver"], hero.EquippedWeaponCards.Select(weapon => weapon.CardID));
+
+        player.PressBack();
+        player.Sees("Consumables");
+        Press(player, Find<SpellSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
+        player.Sees("Fireball");
+        PressRow<SpellListItemView>(player, "Fireball");
+        player.Picture("spell-menu");
+        player.Click("Equip");
+        player.WaitFor("the fireball", () => hero.EquippedSpells.Any(spell => spell.SpellID == "Fireball"));
+        player.Picture("spell-equipped");
+
+        // Leaving the page sends the loadout, which the next start reads back from the server.
+        player.Click("Battle");
+        player.Wait(2);
+        player.Restart();
+        var restored = Session.Active.Cards.SelectedHeroCard!;
+        Assert.Equal(["Sword_Saber", "Wand_Fern", "Sword_LongSilver"], restored.EquippedWeaponCards.Select(weapon => weapon.CardID));
+        Assert.Contains(restored.EquippedSpells, spell => spell.SpellID == "Fireball");
+        Assert.True(restored.HasSavedSet);
+    }
+
+    static T Find<T>(Func<T, bool> where) where T : Component => Shown<T>().First(where);
+
+    /// <summary>The widgets of a kind on the canvases that are shown.</summary>
+    static IEnumerable<T> Shown<T>() where T : Component => Scenes.Roots.SelectMany(root => root.SelfAndDescendants())
+        .Where(node => node.ActiveInHierarchy && node.GetInParents<Canvas>() is { IsShown: true }).Select(node => node.Get<T>()).OfType<T>();
+
+    static void Press(Player player, Node widget)
+    {
+        player.Wait(0.2f);
+        player.ClickAt(widget.ScreenRect.Center);
+    }
+
+    /// <summary>Whether the whole of a widget shows in its list's window.</summary>
+    static bool InSight(Node widget) => widget.GetInParents<ScrollView>() is { } list && list.Node.ScreenRect.Contains(widget.ScreenRect.Min)
+        && list.Node.ScreenRect.Contains(widget.ScreenRect.Max);
+
+    static void PressRow(Player player, string name) => PressRow<WeaponListItemView>(player, name);
+
+    /// <summary>Scrolls the list down until the row shows, and presses it.</summary>
+    static void PressRow<T>(Player player, string name) where T : SelectionListItemBaseView
+    {
+        for (int turns = 0; ; turns++)
+        {
+            player.Wait(0.2f);
+            var row = Shown<T>().FirstOrDefault(tile => tile.Name.Text == name && InSight(tile.Icon.Node));
+            if (row != null)
+            {
+                player.ClickAt(row.Icon.Node.ScreenRect.Center);
+                return;
+            }
+
+            var list = Shown<T>().FirstOrDefault(tile => InSight(tile.Icon.Node))?.Node.GetInParents<ScrollView>();
+            if (turns > 20 || list == null)
+                throw new JourneyException($"No row of {name} came into sight.");
+            UserInput.TurnWheel(list.Node.ScreenRect.Center, new System.Numerics.Vector2(0, -1));
+            player.Wait(0.5f);
+        }
+    }
+}
