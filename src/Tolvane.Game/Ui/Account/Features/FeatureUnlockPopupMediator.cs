@@ -3,7 +3,7 @@ using Tolvane.Game.Ui.Account.TrophyRoad;
 namespace Tolvane.Game.Ui.Account.Features;
 
 /// <summary>Tells what a feature of the trophy road is, and whether it is open; an open one can be gone to from here.</summary>
-public sealed class FeatureUnlockPopupMediator : PopupMediator<FeatureUnlockPopupView>
+public sealed class FeatureUnlockPopupMediator : OnceClosingPopupMediator<FeatureUnlockPopupView>
 {
     const int CollectionsTab = 2;
     const int RaidsTab = 1;

@@ -1,0 +1,112 @@
+using Hexlume.Managers.Popups;
+using Hexlume.Views.Lists;
+using Tolvane.Client.Progress;
+using Tolvane.Domain.Model.Progression;
+using Tolvane.Game.Ui.Account.Avatars;
+using Tolvane.Game.Ui.Account.Features;
+using Tolvane.Game.Ui.Account.TrophyRoad;
+using Tolvane.Game.Ui.Cards.Rewards;
+
+namespace Tolvane.Game.Tests;
+
+/// <summary>The trophy road and the avatar picker of a registered player at level 9, who has claimed the rewards up to level 7.</summary>
+public sealed class TrophyRoadTests : IDisposable
+{
+    readonly Player _player = new("test", new JourneySettings(InWindow: false, PictureFolder: null));
+
+    public TrophyRoadTests() => _player.StartRegistered(arrange: account => account.SetTrophies(40).SetTrophies(61, claimed: false));
+
+    public void Dispose() => _player.Dispose();
+
+    static T Get<T>() where T : class => Injector.Instance.Find<T>()!;
+
+    [Fact]
+    public void AClaimedLevelCannotBeClaimedAgain()
+    {
+        var page = Page(1);
+        var level9 = page.ItemMediators[1];
+        Assert.True(level9.CanBeClaimed);
+
+        page.EventBus.DispatchEvent(new ListItemClickedInternalEvent(1));
+        _player.WaitFor("the claim", () => Session.Active.User.ClaimedLevel == 9);
+        _player.Wait(0.5f);
+        Assert.False(level9.CanBeClaimed);
+        Assert.NotNull(Get<PopupManager>().GetPopUp<ChestRewardPopupMediator>());
+    }
+
+    [Fact]
+    public void TurningBackToAPageThatExistsLeavesNoPinForTheNextNewPage()
+    {
+        var tab = Get<UIManager>().CreateUIMediator<PlayerPathTabMediator>("Player/PlayerPathTab", (Node?)null);
+        Assert.Equal(1, tab.CurrentPage!.PageIndex);
+        tab.PrevPage();
+        tab.NextPage();
+
+        Get<EventManager>().DispatchEvent(new SwitchPathPageEvent(nextPage: false));
+        Assert.Equal(0, tab.CurrentPage!.PageIndex);
+        tab.NextPage();
+        tab.NextPage();
+        Assert.Equal(2, tab.CurrentPage!.PageIndex);
+        Assert.False(tab.CurrentPage.View.PlayerPin.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePageOfATrophyCountStaysOnTheMap()
+    {
+        var model = Get<IPlayersPathModel>();
+        Assert.Equal([0, 1, 10, 10], new[] { 0, 39, 2057, 100_000 }.Select(trophies => PlayerPathPageMediator.PageOf(model, trophies)));
+    }
+
+    [Fact]
+    public void AFeaturePopupReportsItsClosingOnceHoweverItIsClosed()
+    {
+        var closings = 0;
+        var popup = Get<PopupManager>().ShowPopUp<FeatureUnlockPopupMediator>();
+        popup.OnClose = () => closings++;
+        popup.SetFeatureData(Get<IPlayersPathModel>().GetFeatureDataProvider(GameFeature.Spells));
+        popup.Close();
+        popup.HandleBackButton();
+        popup.Close();
+        Assert.Equal(1, closings);
+    }
+
+    [Fact]
+    public void TheAvatarCountsAsChangedOnlyWhenTheServerTakesIt()
+    {
+        List<string> changes = [];
+        var announced = new List<AvatarChangedEvent>();
+        Get<EventManager>().AddListener<AvatarChangedEvent>(announced.Add);
+        _player.Tolerate("UserUpdateFailed");
+        _player.Tolerate("HTTP response code");
+
+        // Level 14's avatars are not the player's yet; the server says so.
+        Choose("Penguin");
+        _player.Wait(1);
+        Assert.Empty(changes);
+        Assert.Empty(announced);
+        Get<PopupManager>().CloseAll();
+
+        Choose("BalloonBot");
+        _player.WaitFor("the change", () => changes.Count > 0);
+        Assert.Equal(["BalloonBot"], changes);
+        Assert.Equal("BalloonBot", Assert.Single(announced).AvatarName);
+        Assert.Equal("BalloonBot", Session.Active.User.AvatarID);
+
+        void Choose(string avatar)
+        {
+            var picker = Get<PopupManager>().ShowPopUp<AvatarPickerPopupMediator>(UIConsts.AVATAR_PICKER);
+            picker.OnAvatarChanged = changes.Add;
+            Get<EventManager>().DispatchEvent(new AvatarSelectedEvent(avatar));
+            UserInput.Click(picker.View.ConfirmButton.Node.ScreenRect.Center);
+            _player.Wait(0.5f);
+        }
+    }
+
+    static PlayerPathPageMediator Page(int index)
+    {
+        var page = Get<UIManager>().CreateUIMediator<PlayerPathPageMediator>(UIConsts.PLAYER_PATH_PAGES_ROOT + $"PlayerPathPage{index}", (Node?)null);
+        page.SetData(Get<IPlayersPathModel>().GetPageDataProviders(index));
+        page.Initialize(index, continueFromPrevPage: false);
+        return page;
+    }
+}
