@@ -2,6 +2,7 @@ using Brix.Engine.Ui;
 using Hexlume.Managers.Popups;
 using Tolvane.Client.Progress;
 using Tolvane.Domain.Meta.Tutorials;
+using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.App;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;
@@ -37,10 +38,29 @@ static class OnboardingJourneys
 
         player.Sees("Meadow Knight");
         player.PressBack();
+        string[] story = ["Meadow Knight", "fights with his eyes open", "Learn to spin a wheel", "tell you that dream"];
+        foreach (var (step, words) in story.Index())
+        {
+            player.Sees(words);
+            guide.Picture($"story-{step}");
+            player.Click("Continue");
+        }
+
         guide.FollowUntil("the dream", () => player.State is BattleState);
         Assert.Equal(TutorialLesson.DreamBattle, Session.Active.TutorialProgress.NextUnfinishedLesson);
+        guide.FollowUntil("the first spin", () => ((BattleState)player.State!).Battle.PlayerHero.CurrentHealth < 32
+            || ((BattleState)player.State!).Battle.EnemyHero.CurrentHealth < 20);
+
+        // Quitting in the middle of the dream leaves it to be dreamt again, from DUEL, and it pays once.
+        var silver = Session.Active.Wallet.GetBalance(Currency.Soft);
+        player.Restart();
+        Assert.Equal(TutorialLesson.DreamBattle, Session.Active.TutorialProgress.NextUnfinishedLesson);
+        player.Click("DUEL");
         guide.PlayTutorialDuel();
         Assert.Contains(TutorialLesson.DreamBattle, Session.Active.TutorialProgress.FinishedLessons);
+        var reward = Session.Active.Wallet.GetBalance(Currency.Soft) - silver;
+        player.Restart();
+        Assert.Equal(silver + reward, Session.Active.Wallet.GetBalance(Currency.Soft));
 
         player.Sees("card in your hand");
         guide.Picture("woke-up");
@@ -70,6 +90,7 @@ static class OnboardingJourneys
 
         readonly HashSet<string> _pictured = [];
         Node? _pressed;
+        int _steps;
 
         static ViewSettings Layers => Player.Find<ViewSettings>()!;
 
@@ -128,8 +149,10 @@ static class OnboardingJourneys
                         $"The message \"{Text(dialog)}\" covers {node.Path}, which it points at.");
                 }
 
-                Picture($"message-{_pictured.Count}");
             }
+
+            if (Dialog() != null || pointed.Count > 0)
+                Picture($"step-{++_steps:D2}");
 
             if (Sight.ReachablePoint("Next") != null)
             {

@@ -6,6 +6,7 @@ using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Players;
 using Tolvane.Game.Ui.Account.Onboarding;
+using Tolvane.Game.Ui.Common.Sprites;
 using Continue = Tolvane.Domain.Battles.ShowMessageContinueType;
 
 namespace Tolvane.Studio.GameData;
@@ -22,6 +23,7 @@ public sealed class TutorialScriptCheck
     static readonly string[] TextKeys = ["text", "second-text", "third-text", "fourth-text", "continue-button-text", "wpt", "wpd"];
 
     readonly List<string> _faults = [];
+    readonly SpriteAtlasManager _sprites = new();
 
     /// <summary>Gives the faults, each led by its script's path.</summary>
     public static IReadOnlyList<string> Run() => new TutorialScriptCheck().RunAll();
@@ -149,6 +151,9 @@ public sealed class TutorialScriptCheck
             !string.IsNullOrEmpty(message.Text) || message.ContinueType != Continue.Button || message.PopupType == TutorialPopupType.Story,
             $"event {i}: a message without text cannot continue by its button");
         Expect(message.ContinueType != Continue.Decision, $"event {i}: only a duel has decisions");
+        Expect(
+            message.ImageName is not { } picture || _sprites.GetTutorialStorySprite(picture) != null,
+            $"event {i}: no story picture {message.ImageName}");
         foreach (var button in message.HighlightTargets.OfType<ShowMessageHighlightTarget_MenuButton>())
         {
             Expect(!NeverOffered.Contains(button.MenuButtonType), $"event {i}: no screen offers {button.MenuButtonType}");
