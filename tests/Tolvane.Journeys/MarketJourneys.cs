@@ -83,4 +83,61 @@ static class MarketJourneys
         var order = Assert.Single(Directory.GetFiles(player.OutboxFolder), file => File.ReadAllText(file).Contains("60200"));
         Assert.Contains("cz.physical.pack1", File.ReadAllText(order));
     }
+
+    [Journey("gacha")]
+    static void SilverSpinsTheWheels(Player player)
+    {
+        const string VerdmoorTicket = "gt_gacha_hero:verdmoor-heroes";
+        var account = player.StartRegistered(silver: 500);
+        var popups = Player.Find<PopupManager>()!;
+        player.Click("Market", "OK", "Silver Market");
+        player.Picture("silver-market");
+        player.Click("Heroes");
+        player.Picture("hero-wheels");
+
+        var heroes = Session.Active.Cards.HeroCards.Count();
+        player.Click("Verdmoor");
+        player.Sees("Hero Wheel");
+        player.Picture("hero-wheel");
+        player.Click("SPIN");
+        player.WaitFor("the silver to drop", () => Silver == 380);
+        player.Wait(1);
+        player.Picture("spinning");
+        player.WaitFor("the wheel to hand on its card", () => popups.GetPopUp<HeroGachaContainerMediator>() == null);
+        player.WaitFor("the card", () => Session.Active.Cards.HeroCards.Count() == heroes + 1);
+
+        // PENDING: CardRewardMenuMediator (the card is scratched free, and the reveal leads back to the market)
+        player.PressBack();
+        player.Click("Battle", "Market");
+        account.GiveConsumable(VerdmoorTicket);
+        player.Click("Potions");
+        player.Picture("potion-wheel");
+        player.Click("SPIN");
+        player.Sees("Claim");
+        player.Picture("potion-won");
+        player.Click("Claim", "Close");
+        Assert.Equal(260, Silver);
+
+        player.Click("Heroes", "Verdmoor");
+        player.Sees("Wheel Ticket");
+        player.Picture("ticket");
+        player.Click("SPIN");
+        player.WaitFor("the ticket to be spent", () => Session.Active.Consumables[ConsumableType.GachaTicketVerdmoorHero] is not { Quantity: > 0 });
+        player.WaitFor("the wheel to hand on its card", () => popups.GetPopUp<HeroGachaContainerMediator>() == null);
+        Assert.Equal(260, Silver);
+
+        player.PressBack();
+        account.SetWallet(silver: 0, gold: 0);
+        player.Click("Battle", "Market", "Timed Offers");
+        player.WaitFor("the silver to be gone", () => Silver == 0);
+        player.PressBack();
+        player.Click("Heroes", "Verdmoor");
+        var wheel = popups.GetPopUp<HeroGachaContainerMediator>()!;
+        var roulette = wheel.View.RouletteContainer.GetInChildren<ShopGachaRouletteView>()!;
+        player.Picture("no-silver");
+        Assert.False(wheel.View.SpinButton.Interactable);
+        Assert.False(roulette.RotationComponent.Enabled);
+        player.Click("Close");
+        player.Sees("Verdmoor");
+    }
 }

@@ -129,7 +129,7 @@ public sealed class GachaResultPanelView : View
     static Node Build()
     {
         var claim = Kit.Button(Tone.Green, null, 280);
-        var header = new Node("HeaderPanel", Kit.Radiance(420), Kit.Picture(size: 220).As(out var icon)).Sized(420);
+        var header = new Node("HeaderPanel", Kit.Radiance(300), Kit.Picture(size: 150).As(out var icon)).Sized(300).At(0, 400);
         var reward = new Node("RewardPanel",
                 Kit.Picture(size: 160).As(out var rewardIcon),
                 Kit.Picture(size: 56).Pin(Alignment.TopRight, 0, 0).As(out var spellColor),
@@ -144,9 +144,9 @@ public sealed class GachaResultPanelView : View
         var panel = Kit.Popup(null,
                 reward,
                 rarityPanel,
-                Kit.Ink(null, FontSizes.Title).OneLine().Sized(540, 56).As(out var title),
                 Kit.Ink().Sized(540, 0).With(new SizeFitter { FitHeight = true }).As(out var description),
-                claim.Node);
+                claim.Node)
+            .Titled(out var title);
         var anm = new Node("AnmPanel", header).Fill().Untouchable();
         return new Node("GachaResultPanel", panel, anm).Fill()
             .With(new GachaResultPanelView
