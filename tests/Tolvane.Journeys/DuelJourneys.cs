@@ -1,11 +1,14 @@
 using Brix.Engine.Platform;
+using Hexlume.Managers.Popups;
 using Tolvane.Art.Ui;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
+using Tolvane.Game.Ui.Account.PlayerScreen;
 using Tolvane.Game.Ui.Battles.Actions.Panels;
 using Tolvane.Game.Ui.Battles.Inventories;
 using Tolvane.Game.Ui.Battles.Wheels;
+using Tolvane.Game.Ui.Common.Dialogs;
 
 namespace Tolvane.Journeys;
 
@@ -68,6 +71,20 @@ static class DuelJourneys
 
         player.WaitForMenu();
         player.Wait(3);
+        // A new step on the trophy road is walked on its page first, and may unlock a feature on the way.
+        for (var steps = 0; Scenes.FindComponent<PlayerScreenView>() != null && steps < 30; steps++)
+        {
+            if (Player.Find<PopupManager>()!.GetPopUp<TouchBlockingPopupMediator>() != null)
+                player.Wait(1);
+            else if (Sight.ReachablePoint("Close") != null)
+                player.Click("Close");
+            else
+            {
+                player.Picture("trophy-road");
+                player.PressBack();
+            }
+        }
+
         player.Sees("DUEL");
         player.Picture("back-home");
     }
