@@ -1,0 +1,109 @@
+namespace Tolvane.Game.Ui.Cards.Upgrades;
+
+/// <summary>
+/// What the hero's and the weapon's upgrade popups share: the panel in which books or anvils are handed out rises over the feed list,
+/// and a request to move it while it still moves is refused.
+/// </summary>
+public abstract class UpgradePopupView : View
+{
+    public const string PanelName = "UpgradePanel";
+
+    float _animationStarted = float.MinValue;
+    float _animationLength;
+
+    public Animator? AnimatorController { get; init; }
+
+    /// <summary>Plays "Show" or "Hide", and says whether it did.</summary>
+    public bool SetUpgradeVisibility(bool visible)
+    {
+        float now = (float)Time.RealElapsed;
+        if (AnimatorController?.Graph is not { } graph || now < _animationStarted + _animationLength)
+            return false;
+        string state = visible ? "Show" : "Hide";
+        AnimatorController.Play(state);
+        (_animationStarted, _animationLength) = (now, graph.ClipOf(state).Length);
+        return true;
+    }
+
+    /// <summary>The area that holds the feed list and, over it, the hidden panel. Its animator moves the panel.</summary>
+    protected static Node Stage(Node feed, Node panel, out Animator animator)
+    {
+        const float seconds = 0.25f, drop = 90;
+        var show = new Clip(seconds).Active(PanelName, (0, true)).Move(PanelName, (0, 0, -drop), (seconds, 0, 0, Ease.OutCubic))
+            .Scale(PanelName, (0, 0.94f), (seconds, 1, Ease.OutBack));
+        var hide = new Clip(seconds).Move(PanelName, (0, 0, 0), (seconds, 0, -drop, Ease.InCubic))
+            .Active(PanelName, (0, true), (seconds, false));
+        var graph = new AnimatorGraph().State("Idle").State("Show", show).State("Hide", hide);
+        return new Node("Stage", feed, panel.Named(PanelName).Fill().Inactive()).With(new Animator(graph) { UsesRealTime = true }, out animator);
+    }
+
+    /// <summary>The whole popup: the card, the bar with the help button, the stage with its panel, and the reset and upgrade buttons.</summary>
+    protected static PopupFrame Assemble(string titleKey, Node header, BookBarView bar, Node feed, Node panel, out Animator animator, out Parts parts)
+    {
+        bar.Node.Flexible(1, 0);
+        var info = Kit.InfoButton(56);
+        var stage = Stage(feed, panel, out animator).Sized(0, 690);
+        var upgrade = Kit.Button(Tone.Gold, null, 250, 88);
+        var unstack = Kit.Button(Tone.Red, null, 250, 88);
+        Kit.Surface(Skins.Pill, Kit.Picture(size: 34).As(out var currency), Kit.Text(null, FontSizes.Small).OneLine().Sized(70, 30).As(out var cost))
+            .Named("Price").InRow(2, new Edges(10, 0)).Sized(124, 42).Pin(Alignment.Top, 0, 30).Under(unstack);
+        var popup = Kit.Popup(titleKey, header, Kit.Row(bar.Node, info.Node).InRow(Gap.Tight).Sized(0, 80), stage,
+                Kit.Row(unstack.Node, upgrade.Node).InRow(Gap.Normal).Sized(0, 96))
+            .Closable(out var close);
+        popup.Body.Get<VerticalLayout>()?.Configure(layout => layout.Spacing = Gap.Tight);
+        parts = new Parts(upgrade, unstack, info, close, cost, currency);
+        return popup;
+    }
+
+    protected sealed record Parts(KitButton Upgrade, KitButton Unstack, Button Info, Button Close, Label Cost, Image Currency);
+
+    /// <summary>A parchment panel with a row of confirm and cancel buttons below the given content.</summary>
+    protected static Node Panel(Node content, out KitButton confirm, out KitButton cancel) =>
+        Kit.Frame(
+                content,
+                Kit.Row(
+                        Kit.Button(Tone.Red, null, 230, 84).As(out cancel),
+                        Kit.Button(Tone.Green, null, 230, 84).As(out confirm))
+                    .InRow(Gap.Normal).Sized(0, 90))
+            .InColumn(Gap.Tight, new Edges(28, 28, 28, 32), Alignment.Top);
+}
+
+/// <summary>The logic that the hero's and the weapon's upgrade popups share: the panel, the reset and the help slideshow.</summary>
+public abstract class UpgradePopupMediator<TView> : PopupMediator<TView> where TView : UpgradePopupView
+{
+    [Inject] readonly SpriteAtlasManager _atlas = null!;
+
+    bool _upgradeShowed;
+
+    /// <summary>Moves the panel, unless it is already where it is asked to be or is still moving.</summary>
+    protected void SetPanel(bool shown)
+    {
+        if (_upgradeShowed != shown && View.SetUpgradeVisibility(shown))
+            _upgradeShowed = shown;
+    }
+
+    protected void TogglePanel() => SetPanel(!_upgradeShowed);
+
+    /// <summary>The reset can be paid only in silver or gold, and only with enough of it.</summary>
+    protected void ShowResetButton(CurrencyAmount price, bool hasUpgrades, KitButton button, Label cost, Image currency)
+    {
+        cost.Text = $"{price.Amount}";
+        currency.Sprite = _atlas.GetCoinIcon(price.Currency);
+        bool payable = price.Currency is Currency.Soft or Currency.Hard && Session.Active?.Wallet.GetBalance(price.Currency) >= price.Amount;
+        button.Interactable = hasUpgrades && payable;
+    }
+
+    protected void AskToReset(string textKey, string fallback, Action reset)
+    {
+        var dialog = PopupManager.ShowMessage("NEUTRAL", Texts.GetText(textKey).OrDefault(fallback));
+        dialog.SetButtons(Utils.GetButtonText("NO"), null, Utils.GetButtonText("YES"), reset);
+    }
+
+    protected void ShowInfo(SlideshowType type)
+    {
+        var slideshow = PopupManager.ShowPopUp<InfoSlideshowMediator>();
+        slideshow.SetSlideshow(type);
+        slideshow.ShowCloseButton();
+        DispatchEvent(new InfoSlideshowStartedEvent(type));
+    }
+}

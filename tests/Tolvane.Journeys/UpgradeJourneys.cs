@@ -1,0 +1,142 @@
+using Brix.Engine.Resources;
+using Hexlume.Managers;
+using Hexlume.Managers.Popups;
+using Hexlume.Mvcs;
+using Tolvane.Art.Ui;
+using Tolvane.Client.Collection;
+using Tolvane.Domain.Model.Collectibles;
+using Tolvane.Domain.Model.Economy;
+using Tolvane.Game.App;
+using Tolvane.Game.App.Flow;
+using Tolvane.Game.Ui.Battles.Wheels;
+using Tolvane.Game.Ui.Cards.Details.WeaponCards;
+using Tolvane.Game.Ui.Cards.Upgrades;
+using Tolvane.Game.Ui.Common.Upgrades;
+
+namespace Tolvane.Journeys;
+
+/// <summary>A weapon gets an anvil and a hero a book, both are handed out and confirmed, and the raised values show where they are used.</summary>
+static class UpgradeJourneys
+{
+    static PopupManager Popups => Player.Find<PopupManager>()!;
+    static ICardsModel Cards => Player.Find<ICardsModel>()!;
+
+    [Journey("upgrade")]
+    static void AnAnvilAndABookRaiseTheCards(Player player)
+    {
+        player.StartRegistered(silver: 5000, gold: 100, arrange: account =>
+        {
+            var jade = account.SetLevel(12).GiveCard("JadeDragon");
+            account.SetHeroLevel(jade, 9).Equip(jade, account.GiveCard("Sword_Sunfang")).ArmHeroes().Select(jade);
+            account.GiveConsumable(ConsumableType.AnvilPotion_100.Code(), 2);
+            account.GiveConsumable(ConsumableType.BookPotion_100.Code(), 2);
+            account.GiveSpell("Fireball", cards: 30);
+        });
+        var hero = Session.Active!.Cards.SelectedHeroCard!;
+        var weapon = hero.EquippedWeaponCards.First();
+
+        // The weapon: an anvil potion, then the anvil on the first effect that can take it.
+        var weaponPopup = Popups.ShowPopUp<WeaponUpgradePopupMediator>();
+        weaponPopup.Set(Cards.CreateWeaponCardProvider(weapon));
+        player.Wait(1);
+        player.Picture("weapon-feed");
+        int anvils = weapon.AnvilLevel;
+        ClickFirst<UpgradeWeaponItemView>(player, weaponPopup.UIgo, row => row.ConsumePotionButton.Node);
+        player.WaitFor("the anvil", () => weapon.AnvilLevel > anvils);
+        player.Click("UPGRADE");
+        player.Wait(0.5f);
+        var stat = weaponPopup.Stats.First(effect => effect.View.EffectPlusButton.Interactable);
+        int index = weaponPopup.Stats.ToList().IndexOf(stat);
+        int before = weapon.Effects[index].EffectiveValue;
+        ClickAt(player, stat.View.EffectPlusButton.Node);
+        Assert.True(weaponPopup.View.ConfirmButton.Interactable);
+        player.Picture("weapon-assigned");
+
+        // Cancel hands the anvil back and leaves nothing to confirm.
+        player.Click("CANCEL");
+        player.Wait(0.5f);
+        Assert.False(weaponPopup.View.ConfirmButton.Interactable);
+        player.Click("UPGRADE");
+        player.Wait(0.5f);
+        ClickAt(player, stat.View.EffectPlusButton.Node);
+        player.Click("CONFIRM");
+        player.WaitFor("the upgraded effect", () => Session.Active.Cards.AllWeaponCards.First(card => card == weapon).HasUpgradedEffect);
+        weapon = Session.Active.Cards.AllWeaponCards.First(card => card == weapon);
+        Assert.Equal(before + 1, weapon.Effects[index].EffectiveValue);
+        player.Wait(1);
+        player.Picture("weapon-upgraded");
+        weaponPopup.Close();
+
+        // The card's wheel writes the raised value in the upgrade colour.
+        Player.Find<EventManager>()!.DispatchEvent(new ShowWeaponDetailEvent(weapon));
+        player.Wait(1);
+        var face = Popups.GetPopUp<WeaponCardPopupMediator>()!.UIgo.GetInChildren<WeaponCardRouletteView>()!;
+        var value = face.Effects[index].AttackValueText;
+        Assert.Equal($"{before + 1}", value.PlainText);
+        Assert.Equal(Palette.Raised, value.Color);
+        player.Picture("weapon-card");
+        player.Click("Close");
+
+        // The hero: a book potion, then the book on the first season's energy or bonus.
+        var heroPopup = Popups.ShowPopUp<HeroUpgradePopupMediator>();
+        heroPopup.Set(Cards.CreateHeroCardProvider(hero));
+        player.Wait(1);
+        player.Picture("hero-feed");
+        int books = hero.BookLevel;
+        ClickFirst<UpgradeHeroItemView>(player, heroPopup.UIgo, row => row.ConsumePotionButton.Node);
+        player.WaitFor("the book", () => Session.Active.Cards.HeroCards.First(card => card == hero).BookLevel > books);
+        player.Click("UPGRADE");
+        player.Wait(0.5f);
+        var season = heroPopup.Seasons.First(row => row.View.EnergyPlusButton is { Interactable: true, Node.ActiveSelf: true });
+        int seasonIndex = heroPopup.Seasons.ToList().IndexOf(season);
+        int energy = hero.SelectUpgradedEnergy(seasonIndex);
+        ClickAt(player, season.View.EnergyPlusButton.Node);
+        player.Picture("hero-assigned");
+        player.Click("CONFIRM");
+        player.WaitFor("the upgraded hero", () => Session.Active.Cards.HeroCards.First(card => card == hero).HasUpgradedBonus);
+        hero = Session.Active.Cards.HeroCards.First(card => card == hero);
+        Assert.Equal(energy + 1, hero.SelectUpgradedEnergy(seasonIndex));
+        player.Wait(1);
+        player.Picture("hero-upgraded");
+        heroPopup.Close();
+
+        // A spell goes up a level for its cards and silver.
+        var fireball = Session.Active.SpellBook["Fireball"];
+        int level = fireball.Level;
+        Player.Find<EventManager>()!.DispatchEvent(new SpellDetailEvent(fireball, SpellDetailStyle.CLASSIC));
+        player.Wait(1);
+        player.Click("LEVEL UP");
+        player.WaitFor("the spell's new level", () => Session.Active.SpellBook["Fireball"].Level == level + 1);
+        player.Wait(0.5f);
+        player.Picture("spell-levelled");
+        Popups.CloseAll();
+
+        // The battle's wheel spins the upgraded weapon.
+        var battle = BattleBench.BeginTurn();
+        var layer = Player.Find<ViewSettings>()!.UITop;
+        Kit.Backdrop().Under(layer);
+        var bar = BattleBench.Ui.CreateUIMediator<RouletteContainerMediator>(layer, "BattleNew/");
+        var wheel = BattleBench.Ui.CreateUIMediator<WeaponRouletteMediator>(bar.MiddlePanel, "BattleNew/");
+        var armed = battle.PlayerHero.EquippedWeapons.First(held => held.Card == weapon);
+        wheel.SetHero(battle.PlayerHero);
+        wheel.SetWeapon(battle.PlayerHero.ActiveWeapon = armed);
+        wheel.Show();
+        player.Wait(1);
+        var slots = wheel.UIgo.GetAllInChildren<WeaponRouletteEffectView>();
+        Assert.Contains(slots, slot => slot.AttackValueText.PlainText == $"{before + 1}");
+        Assert.Equal(before + 1, armed.Effects[index].EffectiveValue);
+        player.Picture("battle-wheel");
+    }
+
+    static void ClickFirst<T>(Player player, Node root, Func<T, Node> target) where T : class
+    {
+        player.Wait(0.3f);
+        ClickAt(player, target(root.GetAllInChildren<T>()[0]));
+    }
+
+    static void ClickAt(Player player, Node widget)
+    {
+        player.Wait(0.1f);
+        player.ClickAt(widget.ScreenRect.Center);
+    }
+}
