@@ -36,6 +36,16 @@ static class LoadoutJourneys
         Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 2).Node);
         player.Sees("Select item for active slot");
         player.Picture("weapon-edit");
+
+        // Only swords, the cheapest first; the hero panel's sword button shows the filter, and drops it again.
+        player.Click("FilterButton", "WeaponType.Sword", "APPLY");
+        player.SeesNo("Antler Bow");
+        player.Click("OrderButton", "OrderBy.Energy", "Confirm");
+        player.Sees("Silver Longsword");
+        Assert.Equal(["Silver Longsword", "Sunfang"], ListedWeapons());
+        player.Picture("swords-by-energy");
+        player.Click("Sword");
+        player.Sees("Antler Bow");
         PressRow(player, "Sunfang");
         player.Sees("Weapon Stars 6/5");
         player.Picture("over-budget");
@@ -79,6 +89,14 @@ static class LoadoutJourneys
         Assert.True(restored.HasSavedSet);
     }
 
+    /// <summary>The weapons that the loadout editor offers, in their order.</summary>
+    static List<string> ListedWeapons()
+    {
+        var list = Find<WeaponEditListContainerTabView>(_ => true);
+        return [.. list.ContentsParent.Children.Where(row => row.ActiveSelf).OrderByDescending(row => row.LocalPosition.Y)
+            .Select(row => row.Get<WeaponListItemView>()!.Name.Text)];
+    }
+
     static T Find<T>(Func<T, bool> where) where T : Component => Shown<T>().First(where);
 
     /// <summary>The widgets of a kind on the canvases that are shown.</summary>
@@ -97,10 +115,11 @@ static class LoadoutJourneys
 
     static void PressRow(Player player, string name) => PressRow<WeaponListItemView>(player, name);
 
-    /// <summary>Scrolls the list down until the row shows, and presses it.</summary>
+    /// <summary>Scrolls the list until the row shows, and presses it: down to the end first, then back up.</summary>
     static void PressRow<T>(Player player, string name) where T : SelectionListItemBaseView
     {
-        for (int turns = 0; ; turns++)
+        float notch = -1;
+        for (int turns = 0; turns < 60; turns++)
         {
             player.Wait(0.2f);
             var row = Shown<T>().FirstOrDefault(tile => tile.Name.Text == name && InSight(tile.Icon.Node));
@@ -110,11 +129,15 @@ static class LoadoutJourneys
                 return;
             }
 
-            var list = Shown<T>().FirstOrDefault(tile => InSight(tile.Icon.Node))?.Node.GetInParents<ScrollView>();
-            if (turns > 20 || list == null)
-                throw new JourneyException($"No row of {name} came into sight.");
-            UserInput.TurnWheel(list.Node.ScreenRect.Center, new System.Numerics.Vector2(0, -1));
+            var list = Shown<T>().FirstOrDefault(tile => InSight(tile.Icon.Node))?.Node.GetInParents<ScrollView>()
+                ?? throw new JourneyException($"No list of {typeof(T).Name} is in sight.");
+            var before = list.Content.AnchoredPosition;
+            UserInput.TurnWheel(list.Node.ScreenRect.Center, new System.Numerics.Vector2(0, notch));
             player.Wait(0.5f);
+            if (list.Content.AnchoredPosition == before)
+                notch = -notch;
         }
+
+        throw new JourneyException($"No row of {name} came into sight.");
     }
 }

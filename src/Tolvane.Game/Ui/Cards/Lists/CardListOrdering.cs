@@ -1,13 +1,10 @@
+using Tolvane.Game.Ui.Cards.Filters;
+
 namespace Tolvane.Game.Ui.Cards.Lists;
 
 /// <summary>The order that a card list offers and the one chosen, as its order button shows them.</summary>
 public sealed class CardListOrdering(IReadOnlyList<OrderBy> orders)
 {
-    // PENDING: OrderByExtensions (HeroOrders, WeaponOrders and SpellOrders in place of these three)
-    public static readonly IReadOnlyList<OrderBy> HeroOrders = [OrderBy.Level, OrderBy.Rarity, OrderBy.Power, OrderBy.Acquired, OrderBy.Rank];
-    public static readonly IReadOnlyList<OrderBy> WeaponOrders = [OrderBy.Rarity, OrderBy.Power, OrderBy.Acquired, OrderBy.Energy];
-    public static readonly IReadOnlyList<OrderBy> SpellOrders = [OrderBy.Default, OrderBy.Level, OrderBy.Rarity];
-
     public IReadOnlyList<OrderBy> Orders => orders;
     public int Index { get; private set; }
     public bool PermanentFirst { get; private set; } = true;
@@ -26,6 +23,10 @@ public sealed class CardListOrdering(IReadOnlyList<OrderBy> orders)
         Index = value;
         icon.Sprite = sprites.GetOrderBySprite(Current);
     }
+
+    /// <summary>Offers the orders with the current choice; <paramref name="onConfirm"/> gets the new one.</summary>
+    public void Open(PopupManager popups, Action<bool, int> onConfirm) =>
+        popups.ShowPopUp<OrderByPopupMediator>(UIConsts.FILTER_POPUPS).InitOrdering([.. orders], Index, PermanentFirst, onConfirm);
 
     /// <summary>Moves to the next order, and after the last back to the first.</summary>
     public int Next() => (Index + 1) % orders.Count;

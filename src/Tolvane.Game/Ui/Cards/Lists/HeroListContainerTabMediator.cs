@@ -1,4 +1,7 @@
+using Tolvane.Game.Ui.Account.Features;
+using Tolvane.Game.Ui.Cards.Filters;
 using Tolvane.Game.Ui.Cards.Management;
+using Tolvane.Game.Ui.Markets.Sections;
 
 namespace Tolvane.Game.Ui.Cards.Lists;
 
@@ -21,7 +24,8 @@ public sealed class HeroListContainerTabMediator
     [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
 
     readonly ListenerGroup _listeners = new();
-    readonly CardListOrdering _ordering = new(CardListOrdering.HeroOrders);
+    readonly CardListOrdering _ordering = new(OrderByExtensions.HeroOrders());
+    readonly CardListFilters<HeroCardDataProvider> _filters = new(CardListFilters<HeroCardDataProvider>.HeroFields);
     bool _listProviderDirty = true;
 
     public bool OrderPermaFirst
@@ -43,8 +47,7 @@ public sealed class HeroListContainerTabMediator
         Unselectable = true;
         OrderTypeIndex = 0;
         OrderPermaFirst = true;
-        // PENDING: FilterGroup (the fields HeroProficiency, HeroRarity, HeroOrigin, TemporaryHero, TiredHero, HeroSeasonBonus; the highlight)
-        View.SetFilterHighlight(false);
+        View.SetFilterHighlight(_filters.AnyChosen);
         _listeners.Add<HeroDataChangedEvent>(_eventManager, _ => ListDataChanged());
         _listeners.Add<UserLoggedInEvent>(_eventManager, _ => ListDataChanged());
         _listeners.Add<PlayerHeroSelectedEvent>(_eventManager, _ =>
@@ -107,10 +110,10 @@ public sealed class HeroListContainerTabMediator
         View.FilterButton.Node.SetActive(heroes.Count > 1);
         if (heroes.Count <= 1)
             ResetFilter();
-        // PENDING: FilterGroup (show only the heroes that FilterItems keeps)
-        SetData(heroes);
+        var shown = _filters.Apply(heroes);
+        SetData(shown);
         _listProviderDirty = false;
-        PointTutorialAt(lesson, heroes);
+        PointTutorialAt(lesson, shown);
     }
 
     public void ChangeOrdering(bool permaFirst, int orderTypeIndex)
@@ -123,7 +126,8 @@ public sealed class HeroListContainerTabMediator
 
     public void ResetFilter()
     {
-        // PENDING: FilterGroup (clear the filters, and light the filter button by FiltersCount)
+        _filters.Clear();
+        View.SetFilterHighlight(_filters.AnyChosen);
     }
 
     protected override HeroListItemMediator CreateItemMediator(int index, Template template, Node parent)
@@ -162,12 +166,16 @@ public sealed class HeroListContainerTabMediator
 
     void OpenFilterPopup()
     {
-        // PENDING: FilterPopupMediator (the group's data are the unfiltered favourites; on closing, light the button and refresh)
+        _filters.Open(_popupManager, _cardsModel.GetFavoriteHeroesProvider(true, OrderBy.Default), FilterType.HeroFilter, () =>
+        {
+            View.SetFilterHighlight(_filters.AnyChosen);
+            RefreshData();
+        });
     }
 
     void OpenOrderingPopup()
     {
-        // PENDING: OrderByPopupMediator (the hero orders, the current choice, and ChangeOrdering on confirming)
+        _ordering.Open(_popupManager, ChangeOrdering);
     }
 
     void PointTutorialAt(TutorialLesson? lesson, List<HeroCardDataProvider> shown)
@@ -218,13 +226,13 @@ public sealed class HeroListContainerTabMediator
                 _cardsModel.SelectHero(provider);
                 break;
             case HeroCardActionId.Upgrade when !hero.IsUpgradableAndNotTemporary:
-                // PENDING: TemporaryCardsInfoPopupMediator
+                _popupManager.ShowPopUp<TemporaryCardsInfoPopupMediator>();
                 break;
             case HeroCardActionId.Upgrade when _playerPathModel.IsFeatureUnlocked(GameFeature.Upgrades):
                 DispatchEvent(new HeroUpgradeScreenEvent(provider));
                 break;
             case HeroCardActionId.Upgrade:
-                // PENDING: FeatureUnlockPopupMediator (with the upgrades' feature data)
+                _popupManager.ShowPopUp<FeatureUnlockPopupMediator>().SetFeatureData(_playerPathModel.GetFeatureDataProvider(GameFeature.Upgrades));
                 break;
         }
     }

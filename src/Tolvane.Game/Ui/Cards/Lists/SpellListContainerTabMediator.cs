@@ -1,3 +1,4 @@
+using Tolvane.Game.Ui.Cards.Filters;
 using Tolvane.Game.Ui.Cards.Management;
 
 namespace Tolvane.Game.Ui.Cards.Lists;
@@ -7,9 +8,11 @@ public sealed class SpellListContainerTabMediator : VirtualListTabMediator<Cards
 {
     [Inject] readonly ICardsModel _cardsModel = null!;
     [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
+    [Inject] readonly PopupManager _popupManager = null!;
 
     readonly ListenerGroup _listeners = new();
-    readonly CardListOrdering _ordering = new(CardListOrdering.SpellOrders);
+    readonly CardListOrdering _ordering = new(OrderByExtensions.SpellOrders());
+    readonly CardListFilters<SpellCardDataProvider> _filters = new(FilterField.SpellColor, FilterField.SpellRarity);
     bool _listDirty = true;
 
     public int OrderTypeIndex
@@ -25,8 +28,7 @@ public sealed class SpellListContainerTabMediator : VirtualListTabMediator<Cards
     public override void Init()
     {
         base.Init();
-        // PENDING: FilterGroup (the fields SpellColor and SpellRarity; the highlight)
-        View.SetFilterHighlight(false);
+        View.SetFilterHighlight(_filters.AnyChosen);
         OrderTypeIndex = 0;
         View.FilterButton.AttachButtonListener(OpenFilterPopup);
         View.OrderButton.AttachButtonListener(ChangeOrdering);
@@ -66,8 +68,7 @@ public sealed class SpellListContainerTabMediator : VirtualListTabMediator<Cards
         View.FilterButton.Node.SetActive(spells.Count >= 2);
         if (spells.Count < 2)
             ResetFilter();
-        // PENDING: FilterGroup (show only the spells that FilterItems keeps)
-        SetData(spells);
+        SetData(_filters.Apply(spells));
         _listDirty = false;
     }
 
@@ -79,7 +80,8 @@ public sealed class SpellListContainerTabMediator : VirtualListTabMediator<Cards
 
     public void ResetFilter()
     {
-        // PENDING: FilterGroup (clear the filters, and light the filter button by FiltersCount)
+        _filters.Clear();
+        View.SetFilterHighlight(_filters.AnyChosen);
     }
 
     /// <summary>Tells an empty spell book from a filter that leaves nothing.</summary>
@@ -109,7 +111,11 @@ public sealed class SpellListContainerTabMediator : VirtualListTabMediator<Cards
 
     void OpenFilterPopup()
     {
-        // PENDING: FilterPopupMediator (the group's data are all the spells; on closing, light the button and refresh)
+        _filters.Open(_popupManager, _cardsModel.GetSpellCardsProvider(OrderBy.Default), FilterType.SpellFilter, () =>
+        {
+            View.SetFilterHighlight(_filters.AnyChosen);
+            RefreshData();
+        });
     }
 
     void OpenSpellGachas() => DispatchEvent(SpellGachas());

@@ -1,4 +1,7 @@
+using Tolvane.Game.Ui.Account.Features;
+using Tolvane.Game.Ui.Cards.Filters;
 using Tolvane.Game.Ui.Cards.Management;
+using Tolvane.Game.Ui.Markets.Sections;
 
 namespace Tolvane.Game.Ui.Cards.Lists;
 
@@ -18,7 +21,8 @@ public sealed class WeaponListContainerTabMediator
     [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
 
     readonly ListenerGroup _listeners = new();
-    readonly CardListOrdering _ordering = new(CardListOrdering.WeaponOrders);
+    readonly CardListOrdering _ordering = new(OrderByExtensions.WeaponOrders());
+    readonly CardListFilters<WeaponCardProvider> _filters = new(CardListFilters<WeaponCardProvider>.WeaponFields);
     bool _listDirty = true;
 
     public bool OrderPermaFirst
@@ -37,8 +41,7 @@ public sealed class WeaponListContainerTabMediator
     {
         base.Init();
         Unselectable = true;
-        // PENDING: FilterGroup (the fields WeaponType, Rarity, ActionCost, WeaponEffectFlow, TemporaryWeapon, WeaponEffect; the highlight)
-        View.SetFilterHighlight(false);
+        View.SetFilterHighlight(_filters.AnyChosen);
         OrderPermaFirst = true;
         OrderTypeIndex = 0;
         _listeners.Add<WeaponDataChangedEvent>(_eventManager, _ => ListDataChanged());
@@ -79,12 +82,12 @@ public sealed class WeaponListContainerTabMediator
         View.FilterButton.Node.SetActive(weapons.Count >= 2);
         if (weapons.Count < 2)
             ResetFilter();
-        // PENDING: FilterGroup (show only the weapons that FilterItems keeps)
-        SetData(weapons);
+        var shown = _filters.Apply(weapons);
+        SetData(shown);
         _listDirty = false;
 
         if (_tutorialModel.IsMenuTutorialInProgress() && _tutorialModel.CurrentMenuTutorialInProgress()?.Lesson == TutorialLesson.WeaponUpgrade)
-            PointTutorialAtUpgrade(weapons);
+            PointTutorialAtUpgrade(shown);
     }
 
     /// <summary>Rebuilds only when something differs.</summary>
@@ -98,7 +101,8 @@ public sealed class WeaponListContainerTabMediator
 
     public void ResetFilter()
     {
-        // PENDING: FilterGroup (clear the filters, and light the filter button by FiltersCount)
+        _filters.Clear();
+        View.SetFilterHighlight(_filters.AnyChosen);
     }
 
     public void ShowUpgrades(WeaponCardProvider weapon) => DispatchEvent(new WeaponUpgradeScreenEvent(weapon));
@@ -136,14 +140,20 @@ public sealed class WeaponListContainerTabMediator
         GetMediatorAt(index)?.RegisterUpgradeButton();
     }
 
+    void FilterPopupClosed()
+    {
+        View.SetFilterHighlight(_filters.AnyChosen);
+        RefreshData();
+    }
+
     void OpenFilterPopup()
     {
-        // PENDING: FilterPopupMediator (the group's data are the unfiltered favourite weapons; on closing, light the button and refresh)
+        _filters.Open(_popupManager, _cardsModel.GetFavoriteWeaponsProvider(true, OrderBy.Default), FilterType.WeaponFilter, FilterPopupClosed);
     }
 
     void OpenOrderingPopup()
     {
-        // PENDING: OrderByPopupMediator (the weapon orders, the current choice, and ChangeOrdering on confirming)
+        _ordering.Open(_popupManager, ChangeOrdering);
     }
 
     void OnTileAction(ListItemActionSelectedEvent e)
@@ -156,13 +166,13 @@ public sealed class WeaponListContainerTabMediator
                 DispatchEvent(new ShowWeaponDetailEvent(weapon));
                 break;
             case WeaponCardActionId.Upgrade when !weapon.IsUpgradableAndNotTemporary:
-                // PENDING: TemporaryCardsInfoPopupMediator
+                _popupManager.ShowPopUp<TemporaryCardsInfoPopupMediator>();
                 break;
             case WeaponCardActionId.Upgrade when _playerPathModel.IsFeatureUnlocked(GameFeature.Upgrades):
                 ShowUpgrades(provider);
                 break;
             case WeaponCardActionId.Upgrade:
-                // PENDING: FeatureUnlockPopupMediator (with the upgrades' feature data)
+                _popupManager.ShowPopUp<FeatureUnlockPopupMediator>().SetFeatureData(_playerPathModel.GetFeatureDataProvider(GameFeature.Upgrades));
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(e), action.ActionId, "A weapon tile offers only its card and its upgrade.");

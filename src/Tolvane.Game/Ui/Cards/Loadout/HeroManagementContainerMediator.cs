@@ -1,3 +1,4 @@
+using Tolvane.Game.Ui.Account.Features;
 using Tolvane.Game.Ui.Cards.Lists;
 
 namespace Tolvane.Game.Ui.Cards.Loadout;
@@ -397,7 +398,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         {
             if (!_playerPathModel.IsFeatureUnlocked(GameFeature.Upgrades))
             {
-                // PENDING: FeatureUnlockPopupMediator (with the upgrades' feature data)
+                _popupManager.ShowPopUp<FeatureUnlockPopupMediator>().SetFeatureData(_playerPathModel.GetFeatureDataProvider(GameFeature.Upgrades));
                 return;
             }
 

@@ -1,3 +1,4 @@
+using Tolvane.Game.Ui.Cards.Filters;
 using Tolvane.Game.Ui.Cards.Lists;
 
 namespace Tolvane.Game.Ui.Cards.Loadout;
@@ -75,9 +76,11 @@ public sealed class SpellEditListContainerMediator : VirtualListTabMediator<Spel
 {
     [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
     [Inject] readonly ICardsModel _cardsModel = null!;
+    [Inject] readonly PopupManager _popupManager = null!;
 
     readonly ListenerGroup _listeners = new();
-    readonly CardListOrdering _ordering = new(CardListOrdering.SpellOrders);
+    readonly CardListOrdering _ordering = new(OrderByExtensions.SpellOrders());
+    readonly CardListFilters<SpellCardDataProvider> _filters = new(FilterField.SpellRarity);
     OverviewSpellsListContainerMediator _slots = null!;
     HeroCard? _hero;
 
@@ -109,8 +112,7 @@ public sealed class SpellEditListContainerMediator : VirtualListTabMediator<Spel
     {
         base.Init();
         Unselectable = true;
-        // PENDING: FilterGroup (the field SpellRarity; the highlight)
-        View.SetFilterHighlight(false);
+        View.SetFilterHighlight(_filters.AnyChosen);
         OrderTypeIndex = 0;
         _slots = UIManager.CreateUIMediator<OverviewSpellsListContainerMediator>(View.SpellsOverviewContainer, UIConsts.CARDS_MANAGEMENT_HERO);
         _slots.UIgo.Fill();
@@ -141,8 +143,7 @@ public sealed class SpellEditListContainerMediator : VirtualListTabMediator<Spel
         View.FilterButton.Node.SetActive(spells.Count >= 2);
         if (spells.Count < 2)
             ResetFilter();
-        // PENDING: FilterGroup (show only the spells that FilterItems keeps)
-        SetData(spells);
+        SetData(_filters.Apply(spells));
         SetPositions();
     }
 
@@ -187,7 +188,8 @@ public sealed class SpellEditListContainerMediator : VirtualListTabMediator<Spel
 
     public void ResetFilter()
     {
-        // PENDING: FilterGroup (clear the filters, and light the filter button by FiltersCount)
+        _filters.Clear();
+        View.SetFilterHighlight(_filters.AnyChosen);
     }
 
     public void ChangeOrdering()
@@ -222,6 +224,13 @@ public sealed class SpellEditListContainerMediator : VirtualListTabMediator<Spel
 
     void OpenFilterPopup()
     {
-        // PENDING: FilterPopupMediator (the group's data are the spells of the slot's colour; on closing, light the button and refresh)
+        if (_hero is not { } hero)
+            return;
+        var data = _cardsModel.GetHeroSpellCardsByColorProvider(hero, CurrentSpellColor, OrderBy.Default);
+        _filters.Open(_popupManager, data, FilterType.SpellFilter, () =>
+        {
+            View.SetFilterHighlight(_filters.AnyChosen);
+            RefreshData();
+        });
     }
 }

@@ -1,3 +1,4 @@
+using Tolvane.Game.Ui.Cards.Filters;
 using Tolvane.Game.Ui.Cards.Lists;
 
 namespace Tolvane.Game.Ui.Cards.Loadout;
@@ -150,7 +151,8 @@ public sealed class WeaponEditListContainerTabMediator
     [Inject] readonly TutorialModel _tutorialModel = null!;
 
     readonly ListenerGroup _listeners = new();
-    readonly CardListOrdering _ordering = new(CardListOrdering.WeaponOrders);
+    readonly CardListOrdering _ordering = new(OrderByExtensions.WeaponOrders());
+    readonly CardListFilters<WeaponCardProvider> _filters = new(CardListFilters<WeaponCardProvider>.WeaponFields);
     OverviewWeaponsListContainerMediator _slots = null!;
     WeaponStatsItemMediator _weaponPanel = null!;
     HeroCardDataProvider? _selectedHero;
@@ -187,8 +189,7 @@ public sealed class WeaponEditListContainerTabMediator
     public override void Init()
     {
         base.Init();
-        // PENDING: FilterGroup (the fields WeaponType, Rarity, ActionCost, WeaponEffectFlow, TemporaryWeapon, WeaponEffect; the highlight)
-        View.FilterButtonHighlight?.SetActive(false);
+        View.FilterButtonHighlight?.SetActive(_filters.AnyChosen);
         OrderPermaFirst = true;
         OrderTypeIndex = 0;
         _slots = UIManager.CreateUIMediator<OverviewWeaponsListContainerMediator>(View.WeaponsOverviewContainer, UIConsts.CARDS_MANAGEMENT_HERO);
@@ -250,11 +251,11 @@ public sealed class WeaponEditListContainerTabMediator
         var weapons = _cardsModel.GetEquippableWeaponProviders(hero, OrderPermaFirst, order);
         if (weapons.Count <= 1)
             ResetFilter();
-        // PENDING: FilterGroup (show only the weapons that FilterItems keeps)
-        SetData(weapons);
+        var shown = _filters.Apply(weapons);
+        SetData(shown);
         SetEquipedWeapon(_cardsModel.GetHeroWeaponSlotsProvider(_selectedHero));
         Utils.SetButtonInteractible(View.SetSaveButton, hero.EquippedWeaponCards.Count > 0);
-        if (weapons.Count > 0 && GetMediatorAt(0)?.View.SelectButton is { } first)
+        if (shown.Count > 0 && GetMediatorAt(0)?.View.SelectButton is { } first)
             UIManager.OfferToTutorial(first, MenuButtonType.WeaponEquipFirstItem, GetMediatorAt(0)!.UIgo);
     }
 
@@ -278,7 +279,8 @@ public sealed class WeaponEditListContainerTabMediator
 
     public void ResetFilter()
     {
-        // PENDING: FilterGroup (clear the filters, and light the filter button by FiltersCount)
+        _filters.Clear();
+        View.FilterButtonHighlight?.SetActive(_filters.AnyChosen);
     }
 
     /// <summary>Rebuilds only when something differs.</summary>
@@ -325,22 +327,34 @@ public sealed class WeaponEditListContainerTabMediator
 
     void OnFilterShortcut(WeaponEditFilterSelectedEvent e)
     {
-        // PENDING: FilterGroup (toggle the value in its field's filter, dispatch WeaponEditFilterChangedEvent, then FilterPopupClosed)
+        var (field, value) = (e.DataProvider.Field, e.DataProvider.Value);
+        bool chosen = _filters.Toggle(field, value);
+        DispatchEvent(new WeaponEditFilterChangedEvent(new FilterDataProvider(field, value, chosen ? 1 : 0)));
+        FilterPopupClosed();
+    }
+
+    void FilterPopupClosed()
+    {
+        View.FilterButtonHighlight?.SetActive(_filters.AnyChosen);
+        RefreshData();
     }
 
     void OpenFilterPopup()
     {
-        // PENDING: FilterPopupMediator (the group's data are all the equippable weapons in default order, with the weapon-edit events)
+        if (_selectedHero?.HeroCard is not { } hero)
+            return;
+        var data = _cardsModel.GetEquippableWeaponProviders(hero, true, OrderBy.Default);
+        _filters.Open(_popUpManager, data, FilterType.WeaponFilter, FilterPopupClosed, weaponEditEvents: true);
     }
 
     void OpenOrderingPopup()
     {
-        // PENDING: OrderByPopupMediator (the weapon orders, the current choice, and ChangeOrdering on confirming)
+        _ordering.Open(_popUpManager, ChangeOrdering);
     }
 
     void OpenFilterHelp()
     {
-        // PENDING: WeaponEditFiltersPopupMediator
+        _popUpManager.ShowPopUp<WeaponEditFiltersPopupMediator>(UIConsts.FILTER_POPUPS);
     }
 
     void SaveSet()

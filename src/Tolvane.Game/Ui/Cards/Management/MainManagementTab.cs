@@ -1,3 +1,4 @@
+using Tolvane.Game.Ui.Account.Features;
 using Tolvane.Game.Ui.Cards.Lists;
 
 namespace Tolvane.Game.Ui.Cards.Management;
@@ -84,6 +85,7 @@ public sealed class MainManagementContainerMediator : TabContainerMediator<MainM
 
     [Inject] readonly ICardsModel _cardsModel = null!;
     [Inject] readonly IPlayersPathModel _playerPathModel = null!;
+    [Inject] readonly PopupManager _popupManager = null!;
 
     readonly ListenerGroup _listeners = new();
 
@@ -146,6 +148,6 @@ public sealed class MainManagementContainerMediator : TabContainerMediator<MainM
 
     void OpenFeatureLockedPopup()
     {
-        // PENDING: FeatureUnlockPopupMediator (with the spells' feature data)
+        _popupManager.ShowPopUp<FeatureUnlockPopupMediator>().SetFeatureData(_playerPathModel.GetFeatureDataProvider(GameFeature.Spells));
     }
 }
