@@ -1,6 +1,7 @@
 using Tolvane.Game.App.Services;
 using Tolvane.Game.App.Startup;
 using Tolvane.Game.Ui.Cards.Details;
+using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Game.Ui.Social.Raids;
 using Tolvane.Network.Services;
 
@@ -122,7 +123,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapSingletonOf<ICardSendingService, CardSendingService>();
         Injector.MapSingletonOf<IGachaPrizeService, GachaPrizeService>();
         Injector.MapSingletonOf<INetworkUi, NetworkUi>();
-        // PENDING: ScanResultService
+        Injector.MapSingletonOf<IScanResultService, ScanResultService>();
         Injector.MapSingletonOf<ITutorialUiManager, TutorialUiManager>();
         Injector.MapSingletonOf<ITutorialMessageManager, TutorialMessageManager>();
         Injector.MapSingletonOf<IMenuTutorialManager, MenuTutorialManager>();
@@ -162,6 +163,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         CommandMap.MapCommand<SpellDetailEvent, SpellDetailCommand>();
         CommandMap.MapCommand<DungeonDialogEvent, DungeonDialogCommand>();
         CommandMap.MapCommand<SocialRaidDialogEvent, SocialRaidDialogCommand>();
-        // PENDING: ShowScanCardScreenCommand, CardRewardScreenCommand
+        CommandMap.MapCommand<ShowScanCardScreenEvent, ShowScanCardScreenCommand>();
+        CommandMap.MapCommand<CardRewardScreenEvent, CardRewardScreenCommand>();
     }
 }

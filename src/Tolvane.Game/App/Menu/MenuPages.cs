@@ -1,5 +1,6 @@
 using Tolvane.Game.Ui.Account.PlayerScreen;
 using Tolvane.Game.Ui.Cards.Management;
+using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Game.Ui.Social.Raids;
 
 namespace Tolvane.Game.App.Menu;
@@ -70,14 +71,16 @@ public sealed class PlayerState(ViewInitData? data) : MenuPageState(MainMenuScre
     public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<PlayerScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
 }
 
-// PENDING: ScanCardMenuMediator
 public sealed class ScanState() : MenuPageState(MainMenuScreen.Market)
 {
     public override bool ShowsBar => false;
+
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<ScanCardMenuMediator>(UIConsts.SCREEN_PREFABS_ROOT);
 }
 
-// PENDING: CardRewardMenuMediator
 public sealed class CardRewardState() : MenuPageState(MainMenuScreen.Market)
 {
     public override bool ShowsBar => false;
+
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<CardRewardMenuMediator>(UIConsts.SCREEN_PREFABS_ROOT);
 }

@@ -1,0 +1,241 @@
+using System.Collections;
+using Brix.Engine.Scanning;
+
+namespace Tolvane.Game.Ui.Cards.Scanning;
+
+/// <summary>Runs <see cref="OnFocus"/> when a press on it is let go.</summary>
+public sealed class CameraFocusClick : Component, IPressHandler
+{
+    public Action? OnFocus { get; set; }
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+    }
+
+    public void OnPointerUp(PointerEvent pointer) => OnFocus?.Invoke();
+}
+
+public sealed class QrRecognitionView : View
+{
+    public required RawImage CameraDisplay { get; init; }
+    public required Node ImageParent { get; init; }
+    public required AspectFitter ImageFitter { get; init; }
+    public required Label CameraSize { get; init; }
+    public required CameraFocusClick CameraFocus { get; init; }
+
+    /// <summary>The live picture, kept to its own shape inside the node it is put in.</summary>
+    public static QrRecognitionView Build()
+    {
+        var fitter = new AspectFitter { Mode = AspectMode.FitInParent };
+        var focus = new CameraFocusClick();
+        var display = new RawImage { ReceivesPointer = true }.OnNode("CameraDisplay").With(fitter).With(focus).Inactive();
+        var debug = Kit.Text(null, FontSizes.Least, Alignment.TopLeft).Fill(12).Inactive();
+        var parent = new Node("QrRecognition", display.Node, debug.Node).Fill();
+        return parent.Add(new QrRecognitionView { CameraDisplay = display, ImageParent = parent, ImageFitter = fitter, CameraSize = debug, CameraFocus = focus });
+    }
+}
+
+/// <summary>
+/// Reads QR codes from the default camera. A worker thread decodes one frame at a time, and the text it finds is handed to the callback
+/// on the main thread. Each run has a stop signal of its own, so a worker that is still finishing a decode after its run was stopped can
+/// neither deliver its text nor hold up the next run.
+/// </summary>
+public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
+{
+    const int CameraHeight = 1080;
+    const int WarmUpWidth = CameraTexture.BlankSide;
+    const int UsableWidth = 101;
+    const float ExchangeSeconds = 0.25f;
+    const int RestAfterDecodeMs = 500;
+    const int IdleSleepMs = 260;
+
+    [Inject] readonly CoroutineManager _coroutineManager = null!;
+
+    readonly Lock _mutex = new();
+    CancellationTokenSource? _run;
+    byte[]? _textureColor32;
+    int _textureWidth;
+    int _textureHeight;
+    string? _scanResult;
+    Thread? _qrThread;
+    Routine? _coroutine;
+    Vector3 _rotationVector;
+    Rect _defaultRect = new(0, 0, 1, 1);
+    Rect _fixedRect = new(0, 1, 1, -1);
+    bool _isCameraSet;
+    float _videoRatio = 1;
+
+    /// <summary>Whether a run is under way: between a start and the stop that ends it.</summary>
+    public bool IsRunning => _run != null;
+
+    /// <summary>The camera picture, made on first use.</summary>
+    public CameraTexture Camera => field ??= new CameraTexture(RequestedWidth(Screen.Width, Screen.Height), CameraHeight);
+
+    /// <summary>
+    /// As wide as a whole number of squares fits the screen's height, for a portrait screen; never less than one square, or a landscape
+    /// screen would ask for a camera picture of no width.
+    /// </summary>
+    public static int RequestedWidth(float screenWidth, float screenHeight) => Math.Max(1, (int)(screenHeight / screenWidth)) * CameraHeight;
+
+    public override void Init()
+    {
+        View.CameraFocus.OnFocus += OnFocusClick;
+        base.Init();
+    }
+
+    public override void Destroy()
+    {
+        StopReckognition(force: true, hideDisplay: true);
+        View.CameraFocus.OnFocus -= OnFocusClick;
+        base.Destroy();
+    }
+
+    /// <summary>Starts the camera and the worker, unless a run is already under way.</summary>
+    /// <param name="onRekognized">Gets each text found, on the main thread.</param>
+    public void StartReckognition(Action<string> onRekognized)
+    {
+        if (_run != null)
+            return;
+
+        lock (_mutex)
+        {
+            // A text found after the last hand-over of the previous run belongs to that run.
+            (_textureColor32, _scanResult) = (null, null);
+        }
+
+        _rotationVector = Vector3.Zero;
+        (_defaultRect, _fixedRect) = (new Rect(0, 0, 1, 1), new Rect(0, 1, 1, -1));
+        _run = new CancellationTokenSource();
+        var stop = _run.Token;
+        _qrThread = new Thread(() => DecodeQR(stop)) { IsBackground = true, Name = "QR reader" };
+        _qrThread.Start();
+
+        View.CameraDisplay.Node.SetActive(true);
+        View.CameraDisplay.Texture = Camera.Texture;
+        Camera.Play();
+        _coroutine = _coroutineManager.RunCoroutine(Recognition(Camera, onRekognized, stop), View);
+    }
+
+    /// <summary>
+    /// Stops the run without waiting for the worker, which may be inside a decode: the text of the code it is reading then goes nowhere.
+    /// It is safe from inside the callback.
+    /// </summary>
+    /// <param name="force">Kept for callers that leave the screen; a run's worker is always told to stop.</param>
+    public void StopReckognition(bool force, bool hideDisplay)
+    {
+        var run = _run;
+        _run = null;
+        _coroutineManager.KillCoroutine(_coroutine);
+        _coroutine = null;
+        View.CameraDisplay.Node.SetActive(!hideDisplay);
+        if (run != null || force)
+            run?.Cancel();
+        _isCameraSet = false;
+        View.CameraDisplay.Texture = null;
+        Camera.Stop();
+    }
+
+    public void OnFocusClick()
+    {
+        if (Camera.IsPlaying)
+            Camera.AutoFocusPoint = new Vector2(0.5f, 0.5f);
+    }
+
+    public void ShowDebugInfo()
+    {
+        var display = View.CameraDisplay.Node;
+        var devices = string.Concat(Cameras.Devices.Select(device => $"{device.Name} | FF: {device.IsFrontFacing}\n"));
+        View.CameraSize.Node.SetActive(true);
+        View.CameraSize.Text = RichText.Escape(
+            $"width: {Camera.Width} Height: {Camera.Height}\n{devices}\n ratio: {_videoRatio}\n sizeDelta: {display.SizeDelta}\n rect: {display.Rect}"
+            + $"\n scale: {display.LocalScale}\n rotaion: {display.LocalRotation}\n videoRotationAngle: {Camera.VideoRotationAngle}");
+    }
+
+    IEnumerator Recognition(CameraTexture camera, Action<string> onRecognised, CancellationToken stop)
+    {
+        yield return Wait.EndOfFrame;
+
+        // A camera may show a blank picture until it is started a second time. Pausing keeps a picture that stands in for the camera,
+        // which would otherwise be put away as already scanned.
+        if (!_isCameraSet && camera.Width <= WarmUpWidth)
+        {
+            while (!camera.DidUpdateThisFrame)
+                yield return null;
+            camera.Pause();
+            _ = camera.GetPixels();
+            yield return Wait.EndOfFrame;
+            camera.Play();
+        }
+
+        while (camera.Width < UsableWidth)
+            yield return Wait.EndOfFrame;
+
+        if (!_isCameraSet)
+            FitDisplay(camera);
+
+        while (!stop.IsCancellationRequested)
+        {
+            lock (_mutex)
+            {
+                if (camera is { IsPlaying: true, DidUpdateThisFrame: true } && _textureColor32 == null)
+                    (_textureColor32, _textureWidth, _textureHeight) = (camera.GetPixels(), camera.Width, camera.Height);
+                if (_scanResult is { } text)
+                {
+                    _scanResult = null;
+                    onRecognised(text);
+                }
+            }
+
+            yield return Wait.Seconds(ExchangeSeconds);
+        }
+    }
+
+    void FitDisplay(CameraTexture camera)
+    {
+        var display = View.CameraDisplay;
+        _rotationVector.Z = -camera.VideoRotationAngle;
+        display.Node.LocalEulerAngles = _rotationVector;
+        _videoRatio = (float)camera.Width / camera.Height;
+        View.ImageFitter.Ratio = _videoRatio;
+        display.TextureRect = camera.VideoVerticallyMirrored ? _fixedRect : _defaultRect;
+        if (camera.VideoRotationAngle == 90)
+            display.Node.LocalScale = display.Node.LocalScale with { X = _videoRatio, Y = _videoRatio };
+        _isCameraSet = true;
+    }
+
+    // The worker. It reads the frame slot without the lock, which is safe because the main thread fills the slot only when it is empty.
+    void DecodeQR(CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            var frame = Volatile.Read(ref _textureColor32);
+            if (frame == null)
+            {
+                stop.WaitHandle.WaitOne(IdleSleepMs);
+                continue;
+            }
+
+            string? text;
+            try
+            {
+                text = QrCodes.Decode(frame, _textureWidth, _textureHeight);
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"A camera frame could not be read: {e.Message}");
+                text = null;
+            }
+
+            lock (_mutex)
+            {
+                if (stop.IsCancellationRequested)
+                    return;
+                if (text != null)
+                    _scanResult = text;
+                _textureColor32 = null;
+            }
+
+            stop.WaitHandle.WaitOne(RestAfterDecodeMs);
+        }
+    }
+}
