@@ -119,6 +119,13 @@ public sealed class ManagedAccount
             Holdings.Add(tx, player, CardRegistry.Copy(tx, card, Realization.Digital));
     });
 
+    /// <summary>Takes the printed card of a code that nobody holds yet, as scanning it would.</summary>
+    public ManagedAccount ClaimPrint(string code) => Change((tx, player) =>
+    {
+        if (CardRegistry.Find(tx, code) is ({ Realization: Realization.Printed } card, null))
+            Holdings.Add(tx, player, card);
+    });
+
     /// <param name="code">A potion's or a ticket's, such as "xp-100" or "book_potion_100".</param>
     public ManagedAccount GiveConsumable(string code, int count = 1) => Change((_, player) => player.AddConsumable(code, count));
 

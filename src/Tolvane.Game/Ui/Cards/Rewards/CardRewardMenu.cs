@@ -71,7 +71,8 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
 
     const float HeroRevealSeconds = 4;
     const float WeaponRevealSeconds = 2.6f;
-    static readonly Vector3 HeroPlace = new(0, -58, 0);
+    /// <summary>Where a hero stands, and a weapon's chest, on the ground of the menu's landscape.</summary>
+    static readonly Vector3 StagePlace = new(0, -58, 0);
 
     [Inject] readonly IScanResultService _scanResultService = null!;
     [Inject] readonly PopupManager _popUpManager = null!;
@@ -291,7 +292,7 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
         var model = _heroCharacterMediator =
             UIManager.CreateUIMediator<HeroCharacterMediator>(_viewSettings.Container3D, UIConsts.BATTLE_PREFABS_ROOT);
         model.SetHero(hero);
-        model.UIgo.LocalPosition = HeroPlace;
+        model.UIgo.LocalPosition = StagePlace;
         model.StartCharacterAnimation(model.GetWalkInAnimState(), null);
         return model;
     }
@@ -300,6 +301,7 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
     {
         DestroyReward();
         var model = UIManager.CreateUIMediator<WeaponRewardMediator>(_viewSettings.Container3D, "ScanCards/");
+        model.UIgo.LocalPosition = StagePlace;
         model.ShowWeapon(weapon);
         return model;
     }

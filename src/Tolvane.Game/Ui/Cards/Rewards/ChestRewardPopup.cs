@@ -58,6 +58,7 @@ public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupVie
 
     readonly AnimationQueue _reveal = new();
     List<ChestReward> _chests = [];
+    bool _closed;
     RewardChestMediator _chest = null!;
     ChestRewardListMediator _rewardList = null!;
     WeaponEffectGroupsContainerMediator _effectGroups = null!;
@@ -88,6 +89,15 @@ public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupVie
             Continue();
         else if (View.ClaimButton.Node.ActiveSelf)
             OpenChest();
+    }
+
+    /// <summary>Closes, then runs <c>OnClose</c>; only the first call does either, so no caller's run is ended twice.</summary>
+    public override void Close()
+    {
+        if (_closed)
+            return;
+        _closed = true;
+        base.Close();
     }
 
     public override void Destroy()

@@ -46,8 +46,9 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
     const int WarmUpWidth = CameraTexture.BlankSide;
     const int UsableWidth = 101;
     const float ExchangeSeconds = 0.25f;
-    const int RestAfterDecodeMs = 500;
-    const int IdleSleepMs = 260;
+    const double RestAfterDecodeSeconds = 0.5;
+    const double IdleSeconds = 0.26;
+    const int RestSliceMs = 5;
 
     [Inject] readonly CoroutineManager _coroutineManager = null!;
 
@@ -160,7 +161,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
         if (!_isCameraSet && camera.Width <= WarmUpWidth)
         {
             while (!camera.DidUpdateThisFrame)
-                yield return null;
+                yield return Wait.EndOfFrame;
             camera.Pause();
             _ = camera.GetPixels();
             yield return Wait.EndOfFrame;
@@ -186,7 +187,9 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
                 }
             }
 
+            // Frames arrive after the routines of a frame have run, so a new one is seen only at the frame's end.
             yield return Wait.Seconds(ExchangeSeconds);
+            yield return Wait.EndOfFrame;
         }
     }
 
@@ -211,7 +214,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
             var frame = Volatile.Read(ref _textureColor32);
             if (frame == null)
             {
-                stop.WaitHandle.WaitOne(IdleSleepMs);
+                Rest(IdleSeconds, stop);
                 continue;
             }
 
@@ -235,7 +238,14 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
                 _textureColor32 = null;
             }
 
-            stop.WaitHandle.WaitOne(RestAfterDecodeMs);
+            Rest(RestAfterDecodeSeconds, stop);
         }
+    }
+
+    // By the host's clock, which a stepped host runs faster than the wall's; a stop ends it at once.
+    static void Rest(double seconds, CancellationToken stop)
+    {
+        for (var end = Time.RealElapsed + seconds; Time.RealElapsed < end && !stop.IsCancellationRequested;)
+            stop.WaitHandle.WaitOne(RestSliceMs);
     }
 }

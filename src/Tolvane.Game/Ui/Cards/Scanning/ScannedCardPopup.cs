@@ -1,10 +1,12 @@
 using Brix.Engine.Effects;
+using Tolvane.Game.Ui.Cards.Details.HeroCards;
+using Tolvane.Game.Ui.Cards.Details.WeaponCards;
 
 namespace Tolvane.Game.Ui.Cards.Scanning;
 
 public sealed class ScannedCardPopupView : View
 {
-    static readonly Vector2 CardSize = new(400, 520);
+    static readonly Vector2 CardSize = new(HeroCardView.Width, HeroCardView.Height);
 
     public required Button CloseBtn { get; init; }
     public required Node ScannedCardContainer { get; init; }
@@ -17,7 +19,6 @@ public sealed class ScannedCardPopupView : View
     public required Label ScratchCardText { get; init; }
     public required Label HealthTxt { get; init; }
     public required Label CardPowerTxt { get; init; }
-    public required Label NameText { get; init; }
     public required Node Shine { get; init; }
     public required Node DescriptionContainer { get; init; }
     public required Node PowerContainer { get; init; }
@@ -32,9 +33,6 @@ public sealed class ScannedCardPopupView : View
     public required Node ScratchCardObject { get; init; }
     public required Node ContentContainer { get; init; }
 
-    /// <summary>The card's own picture, shown in the card's place.</summary>
-    public required Image CardPicture { get; init; }
-
     public required IReadOnlyList<Node> ScratchCardObjecs { get; init; }
 
     public Label ButtonOKLabel => ButtonOK.Label;
@@ -48,18 +46,15 @@ public sealed class ScannedCardPopupView : View
         var card = new Node(
             "Card",
             Kit.Radiance(CardSize.Y + 120).AsNode(out var shine),
-            Kit.Frame(
-                    new Node("RewardCard", Kit.Picture(size: 0).Fill().As(out var picture)).Fill(16).With(new Mask { CornerRadius = 18 }),
-                    Kit.Panel(Tone.Night, Kit.Heading().OneLine().Fill(12, 4, 12, 4).As(out var name)).DockBottom(64, 22, 22))
-                .Fill().AsNode(out var container),
+            new Node("ScannedCardContainer").Fill().AsNode(out var container),
             scratch.Node,
-            Kit.Badge(Tone.Red, out var newText, size: 72).Pin(Alignment.TopRight, 14, 14).Rotated(12).AsNode(out var newBadge))
+            Kit.Badge(Tone.Red, out var newText, size: 72).Pin(Alignment.TopLeft, -34, 30).Rotated(12).AsNode(out var newBadge))
             .Sized(CardSize.X, CardSize.Y).AsNode(out var content);
         var power = Kit.Row(
                 Kit.Picture("DamageBurst", 56).As(out var glow),
                 Kit.Ink(null, FontSizes.Small).OneLine().As(out var powerCaption),
                 Kit.Heading().OneLine().As(out var relative),
-                CardPowerBarView.Build(220).As(out var powerBar))
+                CardPowerBarView.Build(290).As(out var powerBar))
             .InRow(Gap.Tight).Sized(0, 56);
         var description = Kit.Column(
                 Kit.Ink(alignment: Alignment.Center).As(out var descriptionText),
@@ -79,11 +74,11 @@ public sealed class ScannedCardPopupView : View
             .With(new ScannedCardPopupView
             {
                 CloseBtn = close, ScannedCardContainer = container, ButtonsBar1 = bar1, ButtonsBar2 = bar2, ButtonOK = ok, Button1 = first,
-                Button2 = second, Title = title, ScratchCardText = scratchText, HealthTxt = health, CardPowerTxt = powerCaption, NameText = name,
+                Button2 = second, Title = title, ScratchCardText = scratchText, HealthTxt = health, CardPowerTxt = powerCaption,
                 Shine = shine, DescriptionContainer = description, PowerContainer = power, RelativePowerText = relative, PowerGlow = glow,
                 CardPowerBar = powerBar, NewCardContainer = newBadge, NewDisplayText = newText, ScratchCardManager = scratch,
                 DescriptionTxt = descriptionText, CardsStatusText = status, ScratchCardObject = scratch.Node, ContentContainer = content,
-                CardPicture = picture, ScratchCardObjecs = [scratch.Node, scratchText.Node],
+                ScratchCardObjecs = [scratch.Node, scratchText.Node],
             });
     }
 
@@ -120,6 +115,8 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
     int _currentScratchProgress;
     SfxList? _lastPlayedScratchSfx;
     BaseCard? _card;
+    HeroCardMediator? _heroCardPopup;
+    WeaponCardMediator? _weaponCardPopup;
     Routine? _getCardDetailCoroutine;
     bool _closed;
 
@@ -235,6 +232,8 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
         View.CardPowerBar.TooltipController.Close();
         _coroutineManager.KillCoroutine(_getCardDetailCoroutine);
         View.ScratchCardManager.Progressed.Remove(OnEraseProgress);
+        _heroCardPopup?.Destroy();
+        _weaponCardPopup?.Destroy();
         base.Destroy();
     }
 
@@ -287,12 +286,21 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
             : card.IsVirtual ? "VIRTUAL_CARD.CARD_TITLE" : "SCAN_CARD.SCANNED_TITLE";
         View.Title.Text = Texts.GetText($"UI.{kind}.{type}").OrDefault($"{type}");
 
-        // PENDING: HeroCardMediator, WeaponCardMediator (the card face from "CardDetails/", named "RewardCard", in place of the picture)
-        View.CardPicture.Sprite = card is HeroCard heroCard
-            ? _assetMngr.GetSprite(AssetConsts.CARD_CHARACTERS_ROOT + heroCard.GetCardIdWithSkin())
-            : _assetMngr.GetSprite(AssetConsts.WEAPON_IMAGES_ROOT + card.CardID);
-        View.NameText.Text = card is HeroCard named ? named.GivenName : card.CardName;
-        View.NameText.IsRichText = false;
+        if (card is HeroCard heroCard)
+        {
+            _heroCardPopup = UIManager.CreateUIMediator<HeroCardMediator>(View.ScannedCardContainer, "CardDetails/");
+            _heroCardPopup.UIgo.Name = "RewardCard";
+            _heroCardPopup.SetHero(heroCard);
+        }
+        else
+        {
+            _weaponCardPopup = UIManager.CreateUIMediator<WeaponCardMediator>(View.ScannedCardContainer, "CardDetails/");
+            _weaponCardPopup.UIgo.Name = "RewardCard";
+            if (_scratchCard)
+                _weaponCardPopup.SetScratchWeapon((WeaponCard)card);
+            else
+                _weaponCardPopup.SetWeapon((WeaponCard)card);
+        }
 
         View.DescriptionTxt.Text = card.DescriptionText;
         UiUtils.SetCardPower(View.RelativePowerText, card.RelativePowerText ?? "0", View.PowerGlow);

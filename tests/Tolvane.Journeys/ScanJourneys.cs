@@ -1,0 +1,172 @@
+using System.Numerics;
+using Brix.Engine.Resources;
+using Brix.Engine.Scanning;
+using Hexlume.Managers.Popups;
+using Hexlume.Managers.StateMachine;
+using Hexlume.Mvcs;
+using SkiaSharp;
+using Tolvane.Client.Collection;
+using Tolvane.Domain.Meta.Prizes;
+using Tolvane.Domain.Meta.Shop;
+using Tolvane.Domain.Meta.Social;
+using Tolvane.Game.App.Menu;
+using Tolvane.Game.Ui.Cards.Rewards;
+using Tolvane.Game.Ui.Cards.Scanning;
+using Tolvane.Game.Ui.Common.Guides;
+
+namespace Tolvane.Journeys;
+
+/// <summary>Printed cards scanned from pictures dropped on the window, as a player without a camera scans them.</summary>
+static class ScanJourneys
+{
+    const string Hero = "JadeDragon";
+
+    static PopupManager Popups => Player.Find<PopupManager>()!;
+
+    [Journey("scan")]
+    static void PrintedCardsAreScannedFromPictures(Player player)
+    {
+        var ottilie = player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss").FinishTutorial();
+        var marla = player.StartRegistered();
+        var folder = Directory.CreateTempSubdirectory("tolvane-prints-").FullName;
+        try
+        {
+            var prints = player.Admin.PrintCards(2, folder, Hero);
+            ottilie.ClaimPrint(prints[1].Code);
+
+            // The first visit shows how to scan; the camera starts when the film is closed.
+            player.Click("SCAN");
+            player.WaitFor("the film", () => Popups.GetPopUp<VideoPlayerPopupMediator>() != null);
+            player.Click("Close");
+            player.Sees("Point and move", "No camera here", "drop a picture of a code");
+            player.Wait(0.5f);
+            player.Picture("scanner");
+
+            // Neither a file that is no picture nor a picture without a code does anything but say so.
+            var notes = Path.Combine(folder, "notes.txt");
+            File.WriteAllText(notes, "not a picture");
+            Cameras.ShowPicture(notes);
+            player.Sees("notes.txt is not a picture.");
+            Cameras.ShowPicture(Write(folder, "meadow.png", Texture.Paint(640, 480, canvas => canvas.Clear(new SKColor(0x7f, 0xc2, 0x5a)))));
+            player.Wait(3);
+            Assert.IsType<ScanState>(CurrentPage(player));
+            Assert.Null(Popups.Frontmost);
+
+            // A printed card: the hero walks in, is revealed and joins the collection; then the scanner is back.
+            int heroes = marla.CopiesOf(Hero).Count;
+            Cameras.ShowPicture(prints[0].Path);
+            player.WaitFor("the reward screen", () => CurrentPage(player) is CardRewardState);
+            player.Wait(2);
+            player.Picture("walk-in");
+            player.WaitFor("the card", () => Popups.GetPopUp<ScannedCardPopupMediator>() != null, seconds: 10);
+            player.Sees("NEW");
+            player.Wait(0.5f);
+            player.Picture("revealed");
+            Assert.Equal(heroes + 1, marla.CopiesOf(Hero).Count);
+            Assert.Contains(Session.Active.Cards.HeroCards, card => card.InstanceID == prints[0].Code);
+            player.Click("OK");
+            player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
+
+            // Scanned again, it is already the player's own.
+            Cameras.ShowPicture(prints[0].Path);
+            player.Sees("already in your collection");
+            player.Picture("own");
+            player.Click("OK");
+            player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
+
+            // Ottilie's copy can only be asked for.
+            Cameras.ShowPicture(prints[1].Path);
+            player.Sees("belongs to Ottilie");
+            player.Picture("request");
+            player.Click("Send request");
+            player.WaitFor("the request", () => Session.Active.Outbox.Count == 1);
+            Assert.IsType<SentCardRequest>(Session.Active.Outbox.SentCardRequests[0]);
+            player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
+
+            // A voucher opens its chest.
+            Cameras.ShowPicture(QrCodes.Encode(player.Admin.IssueVoucher("metal"), Color.Black, Color.White).Image);
+            player.WaitFor("the chest", () => Popups.GetPopUp<ChestRewardPopupMediator>() != null);
+            player.Click("Claim");
+            player.Wait(1.5f);
+            player.Picture("voucher");
+            player.Click("Continue");
+            player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
+
+            // A code that is no card's.
+            Cameras.ShowPicture(QrCodes.Encode("NOSUCHCARD42", Color.Black, Color.White).Image);
+            player.Sees("Wrong QR code");
+            player.Picture("wrong");
+            player.Click("OK");
+            player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
+            player.PressBack();
+            player.Sees("DUEL");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Journey("scratch-reveal")]
+    static void GrantedCardsAreScratchedFreeOneAfterAnother(Player player)
+    {
+        player.StartRegistered(arrange: account => account.GiveCards("StarOwl", "Sword_Saber"));
+        var cards = Session.Active.Cards;
+        ScanResult[] granted =
+        [
+            ScanResult_Card.OwnedByPlayer(cards.HeroCards.First(hero => hero.CardID == "StarOwl")),
+            ScanResult_Card.OwnedByPlayer(cards.AllWeaponCards.First(weapon => weapon.CardID == "Sword_Saber")),
+        ];
+        var closings = new List<bool>();
+        Player.Find<EventManager>()!.AddListener<ScannedCardClosedEvent>(e => closings.Add(e.ScratchCard));
+        Player.Find<EventManager>()!.DispatchEvent(new CardRewardScreenEvent(null, CardRewardSource.PermanentCards, granted, GachaType.None));
+
+        foreach (var name in (string[])["hero", "weapon"])
+        {
+            player.WaitFor("the covered card", () => Popups.GetPopUp<ScannedCardPopupMediator>() != null);
+            player.Wait(0.5f);
+            player.Picture($"{name}-covered");
+            player.PressBack();
+            Assert.NotNull(Popups.GetPopUp<ScannedCardPopupMediator>());
+            Rub(player, Popups.GetPopUp<ScannedCardPopupMediator>()!.View.ScratchCardObject);
+            player.Sees("OK");
+            player.Picture($"{name}-scratched");
+            player.Click("OK");
+            player.Wait(1);
+            player.Picture($"{name}-model");
+        }
+
+        player.WaitFor("the market", () => CurrentPage(player) is ShopState);
+        Assert.Equal([true, true], closings);
+    }
+
+    /// <summary>Rubs a coat away, row by row, as a finger would.</summary>
+    static void Rub(Player player, Node coat)
+    {
+        var area = coat.ScreenRect;
+        UserInput.PressPointer(new Vector2(area.X + 10, area.Y + 10));
+        for (var row = 0; row <= 12; row++)
+        {
+            var y = area.Y + area.Height * row / 12;
+            for (var step = 0; step <= 8; step++)
+            {
+                var x = area.X + area.Width * (row % 2 == 0 ? step : 8 - step) / 8;
+                UserInput.MovePointer(new Vector2(x, y));
+                player.Wait(0.01f);
+            }
+        }
+
+        UserInput.ReleasePointer(UserInput.PointerPosition);
+        player.Wait(0.3f);
+    }
+
+    static string Write(string folder, string name, Texture picture)
+    {
+        var path = Path.Combine(folder, name);
+        using var data = picture.Image.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, data.ToArray());
+        return path;
+    }
+
+    static IAppState? CurrentPage(Player player) => (player.State as MainState)?.CurrentState;
+}
