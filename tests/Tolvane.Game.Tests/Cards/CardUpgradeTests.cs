@@ -1,0 +1,116 @@
+using Brix.Engine.Resources;
+using Hexlume.Managers.Popups;
+using Tolvane.Client.Collection;
+using Tolvane.Domain.Model.Economy;
+using Tolvane.Game.App.Flow;
+using Tolvane.Game.Ui.Cards.Details.HeroCards;
+using Tolvane.Game.Ui.Cards.Details.Spells;
+using Tolvane.Game.Ui.Cards.Upgrades;
+using Tolvane.Game.Ui.Common.Dialogs;
+
+namespace Tolvane.Game.Tests.Cards;
+
+/// <summary>The upgrade panels and the card faces when they are filled again, and the spell's level-up when the server refuses it.</summary>
+public sealed class CardUpgradeTests : GameTest
+{
+    static ICardsModel Cards => Get<ICardsModel>();
+
+    static T Build<T>(Func<T> build) where T : View
+    {
+        var parent = Get<ViewSettings>().UIParent;
+        return new Template(typeof(T).Name, () => build().Node).Instantiate(parent).Get<T>()!;
+    }
+
+    /// <summary>A bonus of any icon, value and place of its icon.</summary>
+    sealed class Bonus(BonusIcon icon, int value, BonusIconPosition position = BonusIconPosition.Right) : IBonus
+    {
+        public int Value => value;
+        public int EffectiveValue => value;
+        public int UpgradedValue => 0;
+        public string ValueText => $"+{value}";
+        public BonusIcon BonusIcon => icon;
+        public BonusIconPosition BonusIconPosition => position;
+        public bool IsMagical => false;
+        public string BonusID => $"{icon}{value}";
+    }
+
+    [Fact]
+    public void AValueAtItsCapShowsTheMarkAndGetsItsButtonsBackOnceItIsBelow()
+    {
+        var caps = Cards.Data.HeroUpgradeCaps;
+        var (icon, cap) = caps.BonusCaps.First(entry => entry.Value > 0);
+        var stats = Get<UIManager>().AttachUIMediator<HeroUpgradeStatsMediator>(Build(() => HeroUpgradeStatsView.Build(Season.Morning)));
+        var view = stats.View;
+
+        stats.Set(caps.EnergyCap, books: 2, [new Bonus(icon, cap)], heroUpgradeCap: 5, usedBooks: 0);
+        Assert.True(view.EnergyMaxIndicator.ActiveSelf && view.Stat1MaxIndicator.ActiveSelf);
+        Assert.False(view.EnergyPlusButton.Node.ActiveSelf || view.Stats1PlusButton.Node.ActiveSelf || view.Stat2Panel.ActiveSelf);
+
+        stats.Set(caps.EnergyCap - 1, books: 2, [new Bonus(icon, 0), new Bonus(icon, 0)], heroUpgradeCap: 5, usedBooks: 0);
+        Assert.False(view.EnergyMaxIndicator.ActiveSelf || view.Stat1MaxIndicator.ActiveSelf || view.Stat2MaxIndicator.ActiveSelf);
+        Assert.True(view.EnergyPlusButton is { Interactable: true, Node.ActiveSelf: true } && view.Stats1PlusButton.Interactable);
+        Assert.True(view.Stat2Panel.ActiveSelf && view.Stats2PlusButton.Interactable);
+
+        // A season that the world left without a bonus, or an icon without a cap, does no harm.
+        stats.Set(0, books: 2, [], heroUpgradeCap: 5, usedBooks: 0);
+        Assert.False(view.Stat1Panel.ActiveSelf);
+        stats.Set(0, books: 2, [new Bonus(BonusIcon.None, 0)], heroUpgradeCap: 5, usedBooks: 0);
+        Assert.True(view.Stat1MaxIndicator.ActiveSelf);
+    }
+
+    [Fact]
+    public void CancellingTakesEveryBookBackAndLeavesNothingToConfirm()
+    {
+        var hero = Session.Active.Cards.SelectedHeroCard!;
+        hero.BookLevel = hero.UsedBook + 1;
+        var popup = Get<PopupManager>().ShowPopUp<HeroUpgradePopupMediator>();
+        popup.Set(Cards.CreateHeroCardProvider(hero));
+        Player.Click("Upgrade");
+        Player.Wait(0.5f);
+        var season = popup.Seasons.First(stats => stats.View.EnergyPlusButton is { Interactable: true, Node.ActiveSelf: true });
+        Player.ClickAt(season.View.EnergyPlusButton.Node.ScreenRect.Center);
+        Assert.True(popup.View.ConfirmButton.Interactable);
+        Assert.All(popup.Seasons, stats => Assert.False(stats.View.EnergyPlusButton.Interactable));
+
+        Player.Click("Cancel");
+        Assert.False(popup.View.ConfirmButton.Interactable);
+        Assert.Equal((0, 0, 0), season.Added);
+        Assert.True(season.View.EnergyPlusButton.Interactable);
+    }
+
+    [Fact]
+    public void ASeasonFilledAgainShowsItsSecondBonusAndAValueThatACentredIconHid()
+    {
+        var season = Get<UIManager>().AttachUIMediator<HeroCardSeasonMediator>(Build(() => HeroCardSeasonView.Build(Season.Noon)));
+        var panels = season.View.Panels;
+
+        season.SetBonus([new Bonus(BonusIcon.ExtraCoins, 2, BonusIconPosition.Center)], CardRarity.Rare, 3, 2, Color.White);
+        Assert.False(panels[0].ValueTxt.Node.ActiveSelf || panels[1].Node.ActiveSelf);
+        Assert.True(season.View.SingleBonusHighlight.ActiveSelf);
+
+        season.SetBonus([new Bonus(BonusIcon.ExtraCoins, 2), new Bonus(BonusIcon.HitDouble, 1)], CardRarity.Rare, 3, 2, Color.White);
+        Assert.True(panels[0].ValueTxt.Node.ActiveSelf && panels[1].Node.ActiveSelf);
+        Assert.Equal("+1", panels[1].ValueTxt.Text);
+        Assert.True(season.View.TwoBonusesHighlight.ActiveSelf && !season.View.SingleBonusHighlight.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALevelUpThatTheServerRefusesLeavesTheButtonReadyAgain()
+    {
+        var session = Session.Active;
+        var spell = session.SpellBook.Spells.First();
+        // The server knows nothing of these cards and coins, so it refuses what this client thinks it can afford.
+        session.SpellBook.AddSpellCards(spell, 200);
+        session.Wallet.SetBalance(Currency.Soft, 100000);
+        session.Wallet.SetBalance(Currency.Hard, 100000);
+        Player.Tolerate("NotEnough");
+        var popup = Get<PopupManager>().ShowPopUp<SpellDetailPopupMediator>();
+        popup.SetSpell(spell, SpellDetailStyle.CLASSIC);
+        Assert.True(popup.View.LevelUpButton.Interactable);
+
+        Player.ClickAt(popup.View.LevelUpButton.Node.ScreenRect.Center);
+        Player.WaitFor("the error dialog", () => Get<PopupManager>().GetPopUp<DialogPopupMediator>() != null);
+        Assert.True(popup.View.LevelUpButton.Interactable);
+        Assert.Equal(spell.Level, session.SpellBook[spell.Type].Level);
+    }
+}
