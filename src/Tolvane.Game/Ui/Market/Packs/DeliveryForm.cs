@@ -115,9 +115,9 @@ public sealed class DeliveryAddressPopupView : View
 public sealed class DeliveryAddressPopupMediator : PopupMediator<DeliveryAddressPopupView>
 {
     // Matched against the whole text: "$" would let a final line break pass.
-    internal static readonly Regex emailRegex = new(
+    public static readonly Regex emailRegex = new(
         @"\A[a-zA-Z0-9.!#$%&'*+/=?^_`{|}~-]+@((\[[0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}\])|(([a-zA-Z\-0-9]+\.)+[a-zA-Z]{2,}))\z");
-    internal static readonly Regex numbersRegex = new(@"\A[0-9]*\z");
+    public static readonly Regex numbersRegex = new(@"\A[0-9]*\z");
 
     public static readonly string[] CsSkCountries = ["cs", "sk"];
     public static readonly string[] Countries = ["de", "at", "si", "it", "hu", "gr"];

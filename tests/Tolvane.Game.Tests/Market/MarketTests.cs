@@ -1,0 +1,176 @@
+using Brix.Engine.Audio;
+using Brix.Engine.Platform;
+using Brix.Engine.Resources;
+using Hexlume.Audio;
+using Hexlume.Managers.Popups;
+using Tolvane.Domain.Meta.Prizes;
+using Tolvane.Domain.Meta.Shop;
+using Tolvane.Domain.Model;
+using Tolvane.Domain.Model.Economy;
+using Tolvane.Game.Ui.Battles.Wheels;
+using Tolvane.Game.Ui.Markets;
+using Tolvane.Game.Ui.Markets.Gachas;
+using Tolvane.Game.Ui.Markets.Packs;
+using Tolvane.Game.Ui.Markets.Sections;
+using Tolvane.Network.Commands;
+using Tolvane.Network.Services;
+using Tolvane.Network.Wire;
+
+namespace Tolvane.Game.Tests.Market;
+
+public sealed class MarketTests : GameTest
+{
+    static PopupManager Popups => Get<PopupManager>();
+
+    [Fact]
+    public void TheDeliveryFormSendsOnlyWholeAddresses()
+    {
+        (string Field, string Text, bool Valid)[] cases =
+        [
+            ("PostalCode", "0", true), ("PostalCode", "", false), ("PostalCode", "602 00", false), ("PostalCode", "602-00", false),
+            ("Email", "a@b.cz", true), ("Email", "a@[10.0.0.1]", true), ("Email", "a@b.c", false),
+            ("Email", "a@localhost", false), ("Name", "   ", false), ("Street", " \t ", false),
+            ("City", "  Brno ", true),
+        ];
+        List<DeliveryAddress> sent = [];
+        var form = Popups.ShowPopUp<DeliveryAddressPopupMediator>();
+        form.OrderAction = sent.Add;
+        var rows = form.View.Rows.ToDictionary(row => row.Input.Node.Name);
+        foreach (var (field, text, valid) in cases)
+        {
+            foreach (var (name, value) in new[]
+                     {
+                         ("Name", "Marla"), ("Surname", "Quill"), ("Email", "m@example.org"), ("City", "Brno"), ("Street", "Dlouhá 1"),
+                         ("PostalCode", "60200"),
+                     })
+                rows[name].SetFieldText(value);
+            rows[field].SetFieldText(text);
+
+            Assert.True(form.ValidateInput() == valid, $"{field} '{text}' should be {(valid ? "valid" : "refused")}");
+            Assert.Equal(valid ? null : false, rows[field].Valid == true ? null : rows[field].Valid);
+        }
+
+        // A pasted line break cannot reach a field, but the patterns must refuse it all the same.
+        Assert.False(DeliveryAddressPopupMediator.numbersRegex.IsMatch("60200\n") || DeliveryAddressPopupMediator.emailRegex.IsMatch("a@b.cz\n"));
+        rows["City"].SetFieldText("  Brno ");
+        form.View.OrderButton.Button.Clicked.Invoke();
+        Assert.Equal(("Brno", "cs"), (Assert.Single(sent).City, sent[0].Country));
+        Assert.False(form.Destroyed);
+    }
+
+    [Fact]
+    public void AnOfferBuysByTheServersPlaceAndEndsOnceAtItsEnd()
+    {
+        var list = Get<UIManager>().AttachUIMediator<TimedOffersListMediator>(
+            new Template("Offers", () => TimedOffersListView.Build("Offers").Node).Instantiate(Get<ViewSettings>().UIParent));
+        var ended = Listen<TimedOfferEndedEvent>();
+        var potion = new TimedCosumable(new Prize_Consumable(Consumable.Create(ConsumableType.ExperiencePotion_100XP, 2)!), new CurrencyAmount(Currency.Soft, 60), 3);
+
+        // The server lists an offer whose end has passed, and lists it so again when asked anew.
+        var past = Clock.Now.AddMinutes(-1);
+        list.SetShop("silver_daily", past);
+        list.SetOffer([null, potion, null, potion]);
+        Player.Wait(2);
+        list.SetShop("silver_daily", past);
+        Player.Wait(2);
+
+        Assert.Equal([1, 3], list.ServerIndexes);
+        Assert.Equal(2, list.DataProviders.Count);
+        Assert.Equal("silver_daily", Assert.Single(ended).ShopId);
+        list.UpdateOfferItem(0);
+        Assert.Equal(2, potion.Limit);
+    }
+
+    [Fact]
+    public void ShortOfGoldLeadsToTheGoldPacksAndShortOfSilverOnlyInforms()
+    {
+        var moves = Listen<MainMenuItemSelectedEvent>();
+        var closed = 0;
+
+        ShopHelper.ShowNotEnoughCurrencyPopup(Popups, 100, Currency.Soft, "silver", () => closed++);
+        Player.Click("OK");
+        ShopHelper.ShowNotEnoughCurrencyPopup(Popups, 100, Currency.Hard, "gold", () => closed++);
+        Player.Click("Buy gold");
+
+        var move = Assert.Single(moves);
+        Assert.Equal((1, ShopSection.InAppGold), (closed, ((ShopScreenInitData)move.InitData!).ShopSection));
+    }
+
+    [Fact]
+    public void OnlyAShopOfThePlayersCountryIsOpened()
+    {
+        var user = Session.Active.User;
+        user.UpdateCountryCode("xx");
+        ShopHelper.WhereToBuyCards();
+        user.UpdateCountryCode("cs");
+        ShopHelper.WhereToBuyCards();
+
+        Assert.Equal(["https://example.com/shop"], Player.Browser.Opened);
+    }
+
+    [Fact]
+    public void AFailedSpinComesToRestAndIsLeftToTheRunner()
+    {
+        var (prizes, wheel) = SpinWithTheAnswerHeld();
+        var handled = prizes.Fail();
+        Player.Wait(4);
+
+        Assert.False(handled);
+        Assert.Equal(BrakingSpin.RestAngle(0), Rotor(wheel).Angle % 360);
+        Assert.True(wheel.View.SpinButton.Interactable && wheel.View.CloseButton.Interactable);
+    }
+
+    [Fact]
+    public void ClosingEverythingDuringASpinSilencesTheWheelAndIgnoresTheLatePrize()
+    {
+        var (prizes, wheel) = SpinWithTheAnswerHeld();
+        Assert.True(Get<SfxManager>().IsSourcePlaying(AudioSourceGroup.Roulette));
+        Popups.CloseAll();
+        Player.Wait(0.2f);
+        prizes.Win(new GachaPrize(3, null, null));
+        Player.Wait(0.2f);
+
+        Assert.False(Get<SfxManager>().IsSourcePlaying(AudioSourceGroup.Roulette));
+        Assert.True(wheel.Destroyed);
+    }
+
+    (Prizes Prizes, HeroGachaContainerMediator Wheel) SpinWithTheAnswerHeld()
+    {
+        var prizes = new Prizes();
+        Rebind<IGachaPrizeService>(prizes);
+        Session.Active.Wallet.AddBalance(Currency.Soft, 500);
+        var wheel = Popups.ShowPopUp<HeroGachaContainerMediator>(UIConsts.GACHA_ROOT);
+        wheel.InitGacha(Domain.Meta.Shop.Market.Instance.GetGachaByType(GachaType.VerdmoorHero));
+        Player.Wait(0.5f);
+        wheel.View.SpinButton.Button.Clicked.Invoke();
+        Player.Wait(0.5f);
+        return (prizes, wheel);
+    }
+
+    static Node Rotor(HeroGachaContainerMediator wheel) => wheel.View.RouletteContainer.GetInChildren<ShopGachaRouletteView>()!.RotorContainer;
+
+    /// <summary>Answers a spin only when the test says so.</summary>
+    sealed class Prizes : IGachaPrizeService
+    {
+        Action<Command<GachaPrize>>? _success;
+        Func<Command<GachaPrize>, bool>? _failure;
+        Command<GachaPrize>? _command;
+
+        public void GetGachaPrize(
+            GachaType gachaType, Action<Command<GachaPrize>>? callback, Func<Command<GachaPrize>, bool>? errorHandler, ConsumableType ticket) =>
+            (_success, _failure, _command) = (callback, errorHandler, new Command_MarketBuyGacha(gachaType, ticket));
+
+        public void GetTutorialGachaPrize(
+            GachaType gachaType, string tutorialGachaID, Action<Command<GachaPrize>>? callback, Func<Command<GachaPrize>, bool>? errorHandler) =>
+            throw new InvalidOperationException("No lesson runs here.");
+
+        public bool Fail() => _failure!(_command!);
+
+        public void Win(GachaPrize prize)
+        {
+            var command = _command!;
+            command.Success(new Result(ResultStatus.Success, prize, 200), null);
+            _success!(command);
+        }
+    }
+}
