@@ -1,11 +1,17 @@
 using Hexlume.Managers.StateMachine;
+using Hexlume.Mvcs;
 using Tolvane.Domain.Meta.Bosses;
 using Tolvane.Domain.Model.Collectibles;
+using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
+using Tolvane.Game.Ui.Battles.Versus;
+using Tolvane.Game.Ui.BattleScreens.Hud;
+using Tolvane.Game.Ui.Common;
 using Tolvane.Game.Ui.Common.HeroTile;
 using Tolvane.Game.Ui.Social.Dungeon;
+using Tolvane.Game.Ui.Social.Raids;
 
 namespace Tolvane.Journeys;
 
@@ -56,6 +62,103 @@ static class RaidJourneys
         AssertPathAfterVictory(player);
     }
 
+    [Journey("raid")]
+    static void TheDailyRaidIsJoinedFoughtAndPaid(Player player)
+    {
+        player.StartRegistered(arrange: account =>
+            account.SetLevel(14).GiveCards("JadeDragon", "SeaDog", "FoxDancer", "PumpkinKing").ArmHeroes());
+        player.Click("Raids", "NEW RAIDS");
+        player.Sees("Today's boss for your own raid:", "Find other");
+        player.Picture("new-raids");
+
+        Tap(player, Shown<NewRaidsSelectionTabView>().Single().DailyRaidItemButton.Node);
+        player.Sees("Boss info", "Your own raid", "For every raider");
+        player.Picture("info");
+        player.Click("Continue");
+        player.Sees("Start raid");
+        var start = Shown<SocialRaidHeroesSelectTabView>().Single().StartRaidButton;
+        for (var picks = 0; !start.Interactable; picks++)
+        {
+            Assert.True(picks < 6, "The raid does not take the heroes that were picked.");
+            var tile = Shown<SocialRaidHeroesSelectTabView>().Single().Node.GetAllInChildren<HeroListItemView>()
+                .First(tile => tile.Node.ActiveInHierarchy && Sight.IsReachable(tile.SelectButton!.Node));
+            Tap(player, tile.SelectButton!.Node);
+        }
+
+        player.Picture("heroes");
+        player.Click("Start raid");
+        player.Sees("Heroes in the raid:");
+        player.Picture("attack");
+
+        // A hero in the raid is locked until it has fought.
+        var raider = Session.Active.Cards.HeroCards.First(hero => hero.IsInBossRaid);
+        Player.Find<EventManager>()!.DispatchEvent(new SocialRaidDialogEvent(raider, null));
+        player.Sees($"{raider.GivenName} is fighting in a boss raid.");
+        player.Picture("locked");
+        player.Click("OK");
+
+        Tap(player, Shown<HeroListItemView>().First(tile => tile.FightButton.ActiveInHierarchy).SelectButton!.Node);
+        Versus(player, "raid-versus");
+        player.WaitFor("the battle", () => player.State is BattleState { CurrentState: DecideTurnActionState });
+        player.AdvanceWallClock(TimeSpan.FromMinutes(3));
+        player.WaitFor("another raider's hit", () => Shown<SocialRaidHitInfoView>().Any(hit => hit.HitText.Text.Contains(" by ")), 60);
+        player.Picture("hit");
+        var battle = (BattleState)player.State!;
+        new DuelJourneys.Duelist(player, battle).PlayToTheEnd();
+        int bossHealth = battle.Battle.EnemyHero.CurrentHealth;
+        LeaveResult(player);
+        player.Sees("Heroes in the raid:");
+        player.Picture("after-battle");
+
+        // The other raider's hit was counted once, here as on the server.
+        var boss = Shown<SocialRaidAttackTabView>().Single().SocialRaidDetailPanel.RaidBossContainer.GetInChildren<SocialRaidListItemView>()!;
+        player.WaitFor("the raid's health", () => boss.Health.Text == $"{bossHealth}");
+
+        // The second hero fights too.
+        Tap(player, Shown<HeroListItemView>().First(tile => tile.FightButton.ActiveInHierarchy).SelectButton!.Node);
+        player.WaitFor("the battle", () => player.State is BattleState { CurrentState: DecideTurnActionState });
+        new DuelJourneys.Duelist(player, (BattleState)player.State!).PlayToTheEnd();
+        LeaveResult(player);
+        player.Sees("Heroes in the raid:");
+        Assert.DoesNotContain(Shown<HeroListItemView>(), tile => tile.FightButton.ActiveInHierarchy);
+
+        // A day later the raid is over, and its chests wait in the mailbox.
+        player.AdvanceWallClock(TimeSpan.FromHours(25));
+        player.PressBack();
+        player.Click("MY RAIDS");
+        player.WaitFor("the raid to end", () => Shown<SocialRaidListItemView>().Any(tile => tile.RaidStatus.ActiveInHierarchy));
+        player.Picture("my-raids");
+        player.Click("Battle");
+
+        // A new day greets the player with its reward first.
+        for (var closed = 0; Sight.ReachablePoint("Inbox") is null && closed < 6; closed++)
+        {
+            player.Wait(1.5f);
+            if (Array.Find(["Collect", "Claim", "OK", "Continue"], button => Sight.ReachablePoint(button) != null) is { } next)
+                player.Click(next);
+            else
+                player.PressBack();
+        }
+
+        player.Click("Inbox");
+        player.Picture("inbox");
+        player.Click("Maramis is defeated!", "Open");
+        player.Picture("message");
+        int silver = Session.Active.Wallet.GetBalance(Currency.Soft);
+        player.Click("No");
+        player.WaitFor("a chest", () => Sight.ReachablePoint("Claim") != null);
+        player.Picture("chest");
+        for (var clicks = 0; Array.Find(["Claim", "Continue"], button => Sight.ReachablePoint(button) != null) is { } next && clicks < 12; clicks++)
+        {
+            player.Click(next);
+            player.Wait(2);
+            player.Picture($"chest-{clicks}");
+        }
+
+        Assert.True(Session.Active.Wallet.GetBalance(Currency.Soft) > silver);
+        player.SeesNo("Maramis is defeated!");
+    }
+
     static void AssertPathAfterVictory(Player player)
     {
         var progress = Session.Active.DungeonProgress;
@@ -69,8 +172,16 @@ static class RaidJourneys
     static void Fight(Player player, HeroCard hero)
     {
         Tap(player, HeroTile(hero).SelectButton!.Node);
+        Versus(player, "boss-versus");
         player.WaitFor("the battle", () => player.State is BattleState { CurrentState: not null });
         player.WaitFor("a turn", () => player.State is BattleState { CurrentState: DecideTurnActionState });
+    }
+
+    static void Versus(Player player, string picture)
+    {
+        player.WaitFor("the versus screen", () => Shown<VSScreenView>().Any(screen => screen.VsPanel.ActiveInHierarchy));
+        player.Wait(1.5f);
+        player.Picture(picture);
     }
 
     static void LeaveResult(Player player)

@@ -146,6 +146,9 @@ public sealed partial class Player : IDisposable
             Step();
     }
 
+    /// <summary>Moves the wall clock of the game and the server at once, as when the player comes back later.</summary>
+    public void AdvanceWallClock(TimeSpan span) => _clock.Advance(span);
+
     public void WaitFor(string what, Func<bool> condition, float seconds = PatienceSeconds)
     {
         for (var end = Time.RealElapsed + seconds; !condition(); Step())

@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Social.Raids;
+
 namespace Tolvane.Game.Ui.Battles.Results;
 
 /// <summary>Reveals a battle's outcome and what it has brought, step by step, and then offers the way back to the menu.</summary>
@@ -19,6 +21,7 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
     WinningStreakPanelMediator _winningStreak = null!;
     LastAttemptButtonMediator _lastAttempt = null!;
     PointBarMediator? _tokenBar;
+    RaidRewardsPanelMediator _raidRewards = null!;
 
     public override void Init()
     {
@@ -27,6 +30,7 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         _rankIcon = UIManager.AttachUIMediator<RankProgressIconMediator>(View.PVPResultView.RankProgressIcon);
         _winningStreak = UIManager.AttachUIMediator<WinningStreakPanelMediator>(View.WinningStreak);
         _lastAttempt = UIManager.AttachUIMediator<LastAttemptButtonMediator>(View.LastAttemptButton);
+        _raidRewards = UIManager.AttachUIMediator<RaidRewardsPanelMediator>(View.SocialRaidResultView.RewardsPanel.Node);
         _lastAttempt.SetAttemptPopupTitle(
             Texts.GetText("weapons.LAST_ATTEMPT_END").OrDefault("Weapons, which were returned to the rental service"));
         View.WinningStreak.Node.SetActive(false);
@@ -43,6 +47,7 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         _rankIcon.Destroy();
         _winningStreak.Destroy();
         _lastAttempt.Destroy();
+        _raidRewards.Destroy();
         _tokenBar?.Destroy();
         base.Destroy();
     }
@@ -165,9 +170,8 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         view.Bottom.SetActive(!beaten);
         if (beaten)
         {
-            // PENDING: RaidRewardsPanelMediator (it adds the organiser's rewards and the ranged ones)
             view.RewardsPanel.Node.SetActive(true);
-            view.RewardsPanel.SetRewards(raid.Rewards);
+            _raidRewards.SetRewards(raid.Rewards, raid.OrganizerRewards, raid.RangedRewards);
             return;
         }
 

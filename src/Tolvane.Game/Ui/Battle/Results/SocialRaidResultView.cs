@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Social.Raids;
+
 namespace Tolvane.Game.Ui.Battles.Results;
 
 /// <summary>The player's damage beside the other raiders', then the raid's rewards or what is left to do.</summary>
@@ -13,7 +15,7 @@ public sealed class SocialRaidResultView : View
     public required ProgressBarView BossHPLeftBar { get; init; }
     public required Label BattlesLeftValue { get; init; }
     public required Label TimeLeftValue { get; init; }
-    public required ChestRewardsPanelView RewardsPanel { get; init; }
+    public required RaidRewardsPanelView RewardsPanel { get; init; }
 
     public static SocialRaidResultView Build()
     {
@@ -29,7 +31,7 @@ public sealed class SocialRaidResultView : View
                 Kit.Ink(null, FontSizes.Least).Literal().As(out var bestUser),
                 ResultParts.Line("Sword", Keys + "AVERAGE_DAMAGE", out var average),
                 bottom,
-                ChestRewardsPanelView.Build(80).Inactive().As(out var rewards))
+                RaidRewardsPanelView.Build(ResultParts.Width).Inactive().As(out var rewards))
             .Add(new SocialRaidResultView
             {
                 MyHero = mine,

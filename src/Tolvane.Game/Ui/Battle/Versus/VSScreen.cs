@@ -1,3 +1,6 @@
+using Tolvane.Game.Ui.Social.Dungeon;
+using Tolvane.Game.Ui.Social.Raids;
+
 namespace Tolvane.Game.Ui.Battles.Versus;
 
 public sealed class VSScreenView : View
@@ -99,14 +102,36 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
         _cancelable = false;
         View.PvpLobbyContainer.SetActive(false);
         View.VsPanel.SetActive(true);
-        // PENDING: BossListItemMediator, SocialRaidListItemMediator (a boss gets their tile in place of a hero's)
-        Present(ticket.EnemyVSInfo.HeroCard, View.EnemyItem, side: 1);
+        var enemy = ticket.EnemyVSInfo.HeroCard;
+        Present(enemy, View.EnemyItem, side: 1, withTile: !enemy.IsBoss && ticket is not BattleTicket_SocialRaid);
+        if (ticket is BattleTicket_SocialRaid { SocialRaid: var raid })
+            ShowRaidTile(raid);
+        else if (enemy.IsBoss && _dungeonModel.GetCurrentRaidProvider() is { } bossRaid)
+            ShowBossTile(bossRaid);
     }
 
     void ShowPlayer(HeroCard hero) => Present(hero, View.PlayerItem, side: -1);
 
-    /// <summary>Has a hero walk in on the left (-1) or the right (1), and shows its tile.</summary>
-    void Present(HeroCard hero, Node slot, int side)
+    void ShowBossTile(BossRaidDataProvider raid)
+    {
+        var tile = UIManager.CreateUIMediator<BossListItemMediator>(Template.At(BossListItemView.TemplatePath), View.EnemyItem);
+        tile.SetPanel(BossListViewStyle.VS);
+        tile.SetData(raid, 0);
+        tile.SetRaidData(raid.BossRaid);
+        tile.SetCurrentHealth(raid.BossRaid.CurrentBossHealth);
+        _contestants.Add(tile);
+    }
+
+    void ShowRaidTile(SocialRaid raid)
+    {
+        var tile = UIManager.CreateUIMediator<SocialRaidListItemMediator>(Template.At(SocialRaidListItemView.TemplatePath), View.EnemyItem);
+        tile.SetData(new SocialRaidDataProvider(raid), 0);
+        tile.SetPanel(SocialRaidListViewStyle.VS);
+        _contestants.Add(tile);
+    }
+
+    /// <summary>Has a hero walk in on the left (-1) or the right (1), and shows its tile unless a boss's tile stands in for it.</summary>
+    void Present(HeroCard hero, Node slot, int side, bool withTile = true)
     {
         var character = UIManager.CreateUIMediator<HeroCharacterMediator>(_viewSettings.Container3D, UIConsts.BATTLE_PREFABS_ROOT);
         character.SetHero(hero);
@@ -115,11 +140,15 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
         character.SetRotation(0, 28 * side, 0);
         character.TriggerCharacterAnimation(character.GetWalkInAnimState());
 
+        _contestants.Add(character);
+        if (!withTile)
+            return;
+
         var tile = UIManager.CreateUIMediator<HeroListItemMediator>(Template.At(HeroListItemView.TemplatePath), slot);
         tile.UIgo.DockTop(HeroListItemView.Height);
         tile.SetData(_cardsModel.CreateHeroCardProvider(hero), 0);
         tile.SetPanel(HeroListViewStyle.VS);
-        _contestants.AddRange(character, tile);
+        _contestants.Add(tile);
     }
 
     void CancelPvp()

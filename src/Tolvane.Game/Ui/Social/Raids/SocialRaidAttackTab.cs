@@ -11,8 +11,11 @@ public sealed class SocialRaidAttackTabView : TabView
     static Node Build()
     {
         var panel = SocialRaidDetailPanelView.Build();
-        var invite = Kit.Button(Tone.Green, null, 220, 64, Kit.Icon("Friends"));
-        return new Node("Attack", panel.Node.Fill(0, 8, 0, 0), invite.Node.Pin(Alignment.TopRight, -Gap.Normal, 0))
+        var invite = Kit.Button(Tone.Green, null, 220, 60, Kit.Icon("Friends"));
+
+        // Beside the heading of the heroes, below the boss.
+        float top = 8 + SocialRaidDetailPanelView.HeroesTop - 12;
+        return new Node("Attack", panel.Node.Fill(0, 8, 0, 0), invite.Node.Pin(Alignment.TopRight, -Gap.Normal, -top))
             .Fill()
             .With(new SocialRaidAttackTabView { SocialRaidDetailPanel = panel, InviteButton = invite });
     }

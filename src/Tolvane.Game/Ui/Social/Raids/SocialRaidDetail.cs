@@ -6,16 +6,21 @@ public sealed class SocialRaidDetailPanelView : ListContainerView
     public required Label HeroesTitle { get; init; }
     public required Node RaidBossContainer { get; init; }
 
+    /// <summary>Where the heading of the heroes' list begins, from the panel's top.</summary>
+    public const float HeroesTop = BossTop + SocialRaidListItemView.Height + 4;
+
+    const float BossTop = 56;
+
     /// <summary>The boss's tile over the heroes in the raid; a virtual list, so its height is set by its parent.</summary>
     public static SocialRaidDetailPanelView Build()
     {
-        const float BossTop = 56, ListTop = BossTop + SocialRaidListItemView.Height + 48;
+        const float ListTop = HeroesTop + 44;
         var list = Kit.VirtualList(HeroListItemView.Height).Fill(0, ListTop, 0, 0);
         return new Node(
                 "RaidDetail",
                 Kit.Heading().OneLine().DockTop(48, 4, Gap.Wide).As(out var title),
                 new Node("Boss").DockTop(SocialRaidListItemView.Height, BossTop).As(out var boss),
-                Kit.Text(null, FontSizes.Body, Alignment.Left).OneLine().DockTop(40, ListTop - 44, Gap.Wide).As(out var heroesTitle),
+                Kit.Text(null, FontSizes.Body, Alignment.Left).OneLine().DockTop(40, HeroesTop, Gap.Wide).As(out var heroesTitle),
                 list.Node)
             .Fill()
             .Add(new SocialRaidDetailPanelView

@@ -79,14 +79,13 @@ public sealed class SocialRaidHeroesSelectTabMediator
         base.Init();
         _bossSeasonBonuses = UIManager.AttachUIMediator<HeroSeasonBonusesPanelMediator>(View.BossSeasonBonuses.Node);
         // PENDING: OverviewHeroesListContainerMediator (the slots of the chosen heroes, under HeroesOverviewContainer)
-        // PENDING: FilterGroup, FilterPopupMediator (the filter button and its highlight)
+        // PENDING: FilterGroup, FilterPopupMediator (the filter button, labelled by UI.CARD_MANAGER.FILTER, and its highlight)
         // PENDING: OrderByExtensions (the orderings that the order button steps through)
         View.FilterButton.Node.SetActive(false);
         View.OrderButton.Node.SetActive(false);
         EventBus.AddListener<ListItemClickedEvent>(OnHeroClicked);
         AttachButtonListener(View.StartRaidButton, StartRaid);
         View.TemporaryWarningText.Text = SocialRaidListItemMediator.Text("TEMPORARY_WARNING", "You can choose permanent heroes only");
-        View.FilterButton.Label.Text = Texts.GetText("UI.CARD_MANAGER.FILTER").OrDefault("Filter");
         View.StartRaidButton.Label.Text = SocialRaidListItemMediator.Text("BUTTONS.START_RAID", "Start raid");
     }
 

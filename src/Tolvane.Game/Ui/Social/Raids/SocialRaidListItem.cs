@@ -47,7 +47,7 @@ public sealed class SocialRaidListItemView : SelectionListItemBaseView
     static Node Build()
     {
         var ground = Kit.Panel(
-            Tone.Night, new Image { Sprite = Skins.Diamonds, Mode = ImageMode.Tiled, SpriteScale = 0.6f }.OnNode("Pattern").Fill(10)).Fill();
+            Tone.Blue, new Image { Sprite = Skins.Diamonds, Mode = ImageMode.Tiled, SpriteScale = 0.6f }.OnNode("Pattern").Fill(10)).Fill();
         var select = new Node("TileButton").Fill().Clickable(out var button);
         var portrait = CardPortrait.Build(PortraitSize, out var avatar, Tone.Red).Pin(Alignment.TopLeft, 14, -12);
         var cross = Kit.Picture("invalid", 110).Pin(Alignment.TopLeft, 24, -22).Inactive();
@@ -66,7 +66,7 @@ public sealed class SocialRaidListItemView : SelectionListItemBaseView
             Kit.Row(players.Node, heroes.Node).InRow(Gap.Normal, alignment: Alignment.Left).Sized(260, 44).Pin(Alignment.TopLeft, 250, -96),
             Kit.Row(Kit.Picture("Clock", 40).Node, time.Node).InRow(4, alignment: Alignment.Left).Sized(220, 44).Pin(Alignment.BottomLeft, 0, 14)).Fill();
         var status = Kit.Panel(Tone.Red, Kit.Text(null, FontSizes.Heading).OneLine().Fill(12, 4, 12, 10).As(out var statusText))
-            .Named("RaidStatus").DockTop(64, 96).Inactive();
+            .Named("RaidStatus").DockTop(60, 62).Inactive();
 
         var publicFlag = Kit.Surface(Skins.Badge(Tone.Green), Kit.Text(null, FontSizes.Small).OneLine().Fill(14, 0, 14, 4).As(out var publicLabel))
             .Named("PublicBossFlag").Sized(280, 40).Inactive();
@@ -93,7 +93,7 @@ public sealed class SocialRaidListItemView : SelectionListItemBaseView
             avatarStats,
             panelStats,
             status.Node,
-            chests.Node.Pin(Alignment.BottomRight, 0, 14),
+            chests.Node.Sized(230, 50).Pin(Alignment.BottomRight, 0, 12),
             cantPanel).Fill(PortraitSize + 34, 0, 16, 0).Untouchable();
 
         return new Node(

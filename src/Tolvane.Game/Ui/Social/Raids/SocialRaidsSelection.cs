@@ -55,7 +55,7 @@ public sealed class SocialRaidsSelectionContainerView : TabContainerView
                 Skins.Badge(Tone.Night),
                 Kit.Picture("Battle", 40),
                 Kit.Text(null, FontSizes.Body).OneLine().Sized(90, 40).As(out var joinsText))
-            .Named("JoinedRaids").InRow(4, new Edges(8, 0)).Sized(150, 48).Pin(Alignment.TopRight, -Gap.Normal, -112);
+            .Named("JoinedRaids").InRow(4, new Edges(8, 0)).Sized(150, 48).Pin(Alignment.TopRight, -Gap.Normal, 84);
         var contents = new Node("Contents").Fill(0, 116, 0, MainMenuView.Height);
         return new Node("Selection", contents, tabs, joins.Node).Fill().Add(new SocialRaidsSelectionContainerView
         {
