@@ -1,5 +1,6 @@
 using Hexlume.Managers.StateMachine;
 using Hexlume.Mvcs;
+using Tolvane.Domain.Json;
 using Tolvane.Domain.Meta.Bosses;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Economy;
@@ -97,7 +98,13 @@ static class RaidJourneys
         player.Picture("locked");
         player.Click("OK");
 
+        // A refresh of the page while the battle's start is still unanswered must not cancel it.
+        var detail = Network.Server.Connection.BossRaidDetail($"{raider.BossRaid}");
+        player.WaitFor("the raid's detail", () => detail.Status != ResultStatus.Waiting);
+        player.StopServer();
         Tap(player, Shown<HeroListItemView>().First(tile => tile.FightButton.ActiveInHierarchy).SelectButton!.Node);
+        Player.Find<EventManager>()!.DispatchEvent(new SocialRaidSelectedEvent(detail.Result));
+        player.StartServer();
         Versus(player, "raid-versus");
         player.WaitFor("the battle", () => player.State is BattleState { CurrentState: DecideTurnActionState });
         player.AdvanceWallClock(TimeSpan.FromMinutes(3));

@@ -121,7 +121,7 @@ public sealed class SocialRaidHeroesSelectTabMediator
     public static int NextSlot(int chosen, int limit) => Math.Max(0, Math.Min(chosen, limit - 1));
 
     /// <summary>A pick fills the current slot, replacing whoever was in it, and never makes the team larger than the limit.</summary>
-    public static void Pick(List<HeroCard> selected, int slot, HeroCard hero)
+    public static void Pick<T>(List<T> selected, int slot, T hero)
     {
         if (slot < selected.Count)
             selected[slot] = hero;

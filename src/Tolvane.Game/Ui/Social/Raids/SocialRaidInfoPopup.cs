@@ -148,7 +148,7 @@ public sealed class SocialRaidInfoPopupMediator : PopupMediator<SocialRaidInfoPo
         View.Description.Text = Texts.GetText("heroes", raid.CardID, "flavor").OrDefault(raid.CardID);
         SetRaidFlag(raid);
         View.HealthTxt.Text = $"{(raid.Status == SocialRaidStatus.Defeated ? 0 : raid.Health)}";
-        View.TimeTxt.Text = SocialRaidListItemMediator.TimeLeftText(raid.TimeLeft);
+        View.TimeTxt.Text = ResultTexts.GetTimeLeft(raid.TimeLeft);
         View.PlayersTxt.Text = $"{raid.Players}/{raid.PlayersLimit}";
         View.HeroesTxt.Text = $"{raid.BattlesLeft}/{raid.TotalBattles}";
         View.HeroesLimitTxt.Text = $"{raid.HeroesLimit}";

@@ -197,7 +197,7 @@ public sealed class SocialRaidListItemMediator : ListItemMediator<SocialRaidList
         View.HeroesText.Text = $"{raid.BattlesLeft}/{raid.TotalBattles}";
 
         var left = raid.TimeLeft;
-        View.TimeBar.SetProgress((float)left.TotalHours, raid.TimeLimit, TimeLeftText(left), withAnim: false);
+        View.TimeBar.SetProgress((float)left.TotalHours, raid.TimeLimit, ResultTexts.GetTimeLeft(left), withAnim: false);
         View.RarityDisplay.SetStars((CardRarity)(int)raid.Difficulty);
         View.ChestRewards.SetRewards(raid.Rewards);
         View.ConditionsFlag.SetActive(raid.HasConditions);
@@ -209,11 +209,6 @@ public sealed class SocialRaidListItemMediator : ListItemMediator<SocialRaidList
     }
 
     public void SetPanel(SocialRaidListViewStyle style) => View.SetStyle(style);
-
-    /// <summary>Hours, rounded up, above one hour; minutes, rounded up, below it.</summary>
-    public static string TimeLeftText(TimeSpan left) => left.TotalHours > 1
-        ? $"{Math.Ceiling(left.TotalHours)} H"
-        : $"{Math.Ceiling(left.TotalMinutes)} M";
 
     void SetStatus(SocialRaid raid)
     {

@@ -1,0 +1,92 @@
+using Hexlume.Managers.Popups;
+using Tolvane.Client.Collection;
+using Tolvane.Domain.Meta.Prizes;
+using Tolvane.Domain.Meta.Raids;
+using Tolvane.Game.Ui.Common;
+using Tolvane.Game.Ui.Common.Dialogs;
+using Tolvane.Game.Ui.Social.Raids;
+
+namespace Tolvane.Game.Tests.Social;
+
+public sealed class RaidTests : GameTest
+{
+    [Fact]
+    public void TheDungeonDialogAnswersOnceHoweverItCloses()
+    {
+        var hero = Session.Active.Cards.HeroCards.First(hero => hero.EquippedWeaponCards.Count > 0);
+        foreach (var (way, expected) in new[] { ("Cancel", false), ("Remove", true), ("back", false) })
+        {
+            List<bool> answers = [];
+            Dispatch(new DungeonDialogEvent(hero, null, answers.Add));
+            Assert.Contains($"{hero.GivenName} is fighting in the dungeon.", Dialog().View.Text.Text);
+            if (way == "back")
+                Player.PressBack();
+            else
+                Player.Click(way);
+            Player.Wait(0.5f);
+            Assert.Equal([expected], answers);
+            Assert.Null(Get<PopupManager>().GetPopUp<DialogPopupMediator>());
+        }
+    }
+
+    [Fact]
+    public void TheRaidDialogNamesTheWeaponOnlyWhenThereIsOne()
+    {
+        var hero = Session.Active.Cards.HeroCards.First(hero => hero.EquippedWeaponCards.Count > 0);
+        var weapon = hero.EquippedWeaponCards.First();
+
+        Dispatch(new SocialRaidDialogEvent(hero, null));
+        Assert.Equal($"{hero.GivenName} is fighting in a boss raid.", Dialog().View.Text.Text);
+        Player.Click("OK");
+
+        Dispatch(new SocialRaidDialogEvent(hero, weapon));
+        Assert.Equal($"{weapon.CardName} is held by {hero.GivenName}, who is fighting in a boss raid.", Dialog().View.Text.Text);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "For the best raider")]
+    [InlineData(1, 1, "For place 2")]
+    [InlineData(3, 9, "For places 4 to 10")]
+    public void ARangedRewardIsTitledByItsPlaces(int min, int max, string title) =>
+        Assert.Equal(title, RangedRewardsListItemMediator.TitleOf(new RangedReward([ChestType.Wooden], min, max)));
+
+    [Fact]
+    public void PicksFillTheCurrentSlotAndTheTeamNeverOutgrowsTheLimit()
+    {
+        string[] heroes = ["Hollin", "Rovoza", "Odo", "Vixen"];
+        List<string> team = [];
+        int slot = 0;
+        foreach (var hero in heroes)
+        {
+            SocialRaidHeroesSelectTabMediator.Pick(team, slot, hero);
+            slot = SocialRaidHeroesSelectTabMediator.NextSlot(team.Count, limit: 3);
+        }
+
+        Assert.Equal([heroes[0], heroes[1], heroes[3]], team);
+
+        // A chosen slot is replaced, whatever its place.
+        SocialRaidHeroesSelectTabMediator.Pick(team, 0, heroes[2]);
+        Assert.Equal([heroes[2], heroes[1], heroes[3]], team);
+    }
+
+    [Fact]
+    public void HeroesThatCanJoinComeFirstAndChosenOrTemporaryOnesAreNotOffered()
+    {
+        var cards = Get<ICardsModel>().GetFavoriteHeroesProvider(permanentFirst: true, OrderBy.Default);
+        var (chosen, barred) = (cards[0].HeroCard!, cards[^1].HeroCard!.Origin);
+        var raid = new SocialRaid
+        {
+            BossID = 1, BossName = "Boss", CardID = "Spectre", Rewards = [], Conditions = [new OriginProhibitedEnterCondition(barred)],
+        };
+
+        var shown = SocialRaidHeroesSelectTabMediator.Candidates(cards, raid, [chosen]).ConvertAll(row => row.HeroCard!);
+
+        Assert.DoesNotContain(chosen, shown);
+        Assert.DoesNotContain(shown, hero => hero.IsTemporary);
+        Assert.Contains(shown, hero => hero.Origin == barred);
+        var canJoin = shown.ConvertAll(hero => hero.CanParticipateInBossRaid(raid));
+        Assert.Equal(canJoin.OrderByDescending(can => can), canJoin);
+    }
+
+    static DialogPopupMediator Dialog() => Get<PopupManager>().GetPopUp<DialogPopupMediator>()!;
+}
