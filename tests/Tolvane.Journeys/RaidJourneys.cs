@@ -102,7 +102,7 @@ static class RaidJourneys
         var detail = Network.Server.Connection.BossRaidDetail($"{raider.BossRaid}");
         player.WaitFor("the raid's detail", () => detail.Status != ResultStatus.Waiting);
         player.StopServer();
-        Tap(player, Shown<HeroListItemView>().First(tile => tile.FightButton.ActiveInHierarchy).SelectButton!.Node);
+        Tap(player, AttackTiles().First(tile => tile.FightButton.ActiveInHierarchy).SelectButton!.Node);
         Player.Find<EventManager>()!.DispatchEvent(new SocialRaidSelectedEvent(detail.Result));
         player.StartServer();
         Versus(player, "raid-versus");
@@ -122,12 +122,12 @@ static class RaidJourneys
         player.WaitFor("the raid's health", () => boss.Health.Text == $"{bossHealth}");
 
         // The second hero fights too.
-        Tap(player, Shown<HeroListItemView>().First(tile => tile.FightButton.ActiveInHierarchy).SelectButton!.Node);
+        Tap(player, AttackTiles().First(tile => tile.FightButton.ActiveInHierarchy).SelectButton!.Node);
         player.WaitFor("the battle", () => player.State is BattleState { CurrentState: DecideTurnActionState });
         new DuelJourneys.Duelist(player, (BattleState)player.State!).PlayToTheEnd();
         LeaveResult(player);
         player.Sees("Heroes in the raid:");
-        Assert.DoesNotContain(Shown<HeroListItemView>(), tile => tile.FightButton.ActiveInHierarchy);
+        Assert.DoesNotContain(AttackTiles(), tile => tile.FightButton.ActiveInHierarchy);
 
         // A day later the raid is over, and its chests wait in the mailbox.
         player.AdvanceWallClock(TimeSpan.FromHours(25));
@@ -209,8 +209,11 @@ static class RaidJourneys
     static BossListItemView BossTile(string name) =>
         Shown<BossListItemView>().Single(tile => tile.BossName.Text == name);
 
-    static HeroListItemView HeroTile(HeroCard hero) =>
-        Shown<HeroListItemView>().Single(tile => tile.Name.Text == hero.GivenName);
+    static HeroListItemView HeroTile(HeroCard hero) => Shown<BossRaidTabView>().Single().Node.GetAllInChildren<HeroListItemView>()
+        .Single(tile => tile.Node.ActiveInHierarchy && tile.Name.Text == hero.GivenName);
+
+    static IEnumerable<HeroListItemView> AttackTiles() => Shown<SocialRaidAttackTabView>().Single().Node.GetAllInChildren<HeroListItemView>()
+        .Where(tile => tile.Node.ActiveInHierarchy);
 
     static IEnumerable<T> Shown<T>() where T : Component =>
         Scenes.Roots.SelectMany(root => root.GetAllInChildren<T>()).Where(view => view.Node.ActiveInHierarchy);
