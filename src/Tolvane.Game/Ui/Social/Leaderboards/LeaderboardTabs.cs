@@ -138,10 +138,9 @@ public sealed class LeagueListTabMediator : LeaderboardBaseListTabMediator<Leagu
     /// <summary>A cohort's name: its league, and its id as "AB-CDE". An id too short for that is shown as it is.</summary>
     public static string LeagueNameOf(Cohort cohort)
     {
-        var tier = cohort.TypeOfCohort == CohortType.DRAFT || cohort.Tier is < 0 or > (int)LeagueTier.Diamond
-            ? ""
-            : ((LeagueTier)cohort.Tier).Symbol();
-        var league = Texts.GetText("league", tier).OrDefault("League");
+        var league = cohort.TypeOfCohort == CohortType.DRAFT ? Texts.GetText("league", "").OrDefault("League")
+            : Enum.IsDefined((LeagueTier)cohort.Tier) ? Texts.GetText("league", ((LeagueTier)cohort.Tier).Symbol()).OrDefault("League")
+            : "League";
         var id = cohort.CohortID ?? "";
         return $"{league} {(id.Length >= 5 ? $"{id[..2]}-{id[2..5]}" : id)}".TrimEnd();
     }

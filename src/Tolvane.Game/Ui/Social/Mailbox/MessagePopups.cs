@@ -76,12 +76,13 @@ public sealed class TextMessagePopupMediator : DialogPopupBaseMediator<TextMessa
             View.LoadingIcon?.SetActive(false);
         }
 
-        // A picture that cannot be had costs the message nothing but the picture.
+        // A picture that cannot be had costs the message nothing but the picture, and the wheel does not turn on for ever.
         void Failed(string reason)
         {
             _bannerDownload = null;
             Log.Warning($"DATA DOWNLOAD FAIL: {reason}");
             View.Banner.Node.SetActive(false);
+            View.LoadingIcon?.SetActive(false);
         }
     }
 

@@ -30,6 +30,7 @@ public sealed class RulesSetListTabMediator : ListContainerTabMediator<RulesSetL
 {
     RulesSetButtonListMediator _bookmarks = null!;
     int _bookmarkIndex;
+    bool _opened;
 
     VerticalLayout Layout => View.ContentsParent.Get<VerticalLayout>()!;
 
@@ -53,6 +54,14 @@ public sealed class RulesSetListTabMediator : ListContainerTabMediator<RulesSetL
             var room = View.Scroller.Node.Height - last.UIgo.Height - padding.Top;
             Layout.Padding = padding with { Bottom = MathF.Round(Math.Max(40, room)) };
             Brix.Engine.Ui.Layout.RebuildNow(View.Scroller.Node);
+        }
+
+        // The book opens at its first page; later the reader's place is kept.
+        if (!_opened)
+        {
+            View.Scroller.StopMovement();
+            View.ContentsParent.AnchoredPosition = View.ContentsParent.AnchoredPosition with { Y = 0 };
+            _opened = true;
         }
 
         RuleSet[] sets = Session.Active.User.AdvancedEditionsClaimed ? Enum.GetValues<RuleSet>() : [RuleSet.BasicAttackEffects];

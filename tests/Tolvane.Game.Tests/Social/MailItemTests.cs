@@ -1,0 +1,48 @@
+using Brix.Engine.Resources;
+using Tolvane.Client.Social;
+using Tolvane.Domain.Meta.Mail;
+using Tolvane.Game.Ui.Social.Mailbox;
+
+namespace Tolvane.Game.Tests.Social;
+
+public sealed class MailItemTests : GameTest
+{
+    static InboxMessage Mail(InboxMessageType type, string json) => InboxMessageTypeImpl.Create(type, JSONValue.Build(json));
+
+    static readonly string Requester = """{ "uid": "Eve", "name": "<b>Eve</b>", "avatar": "Penguin", "friendship": "none" }""";
+
+    [Fact]
+    public void AReusedRowKeepsNothingOfTheKindItShowedBefore()
+    {
+        var row = Get<UIManager>().CreateUIMediator<MailItemMediator>(Template.At("Prefabs/UI/ListItems/MailItem"), Canvas.CreateRoot().Node);
+        var view = row.View;
+        row.SetData(Row(Mail(InboxMessageType.CohortFinished,
+            """{ "no": 1, "cohort": { "cid": "AB123", "tier": 3, "type": "TOP12", "period": { "start": "2026-03-02 00:00:00", "end": "2026-03-09 00:00:00" } }, "position": 4 }""")), 0);
+        Assert.True(view.Top12Icon.Node.ActiveSelf);
+        Assert.True(view.LeagueTierIcon.Node.ActiveSelf);
+        row.SetData(Row(Mail(InboxMessageType.FriendRequest, $$"""{ "no": 2, "requester": {{Requester}} }""")), 0);
+        Assert.True(view.AvatarIcon.Node.ActiveSelf);
+        Assert.Equal("<b>Eve</b>", view.SenderNameText.PlainText);
+
+        row.SetData(Row(Mail(InboxMessageType.Text, """{ "no": 3, "title_plain_text": "News", "plain_text": "Read all about it" }""")), 0);
+        Image[] others = [view.AvatarIcon, view.AvatarBg, view.Top12Icon, view.LeagueTierIcon, view.HeroAvatarIcon, view.WeaponAvatarIcon,
+            view.DraftLeagueIcon, view.BattleIcon, view.RewardIcon];
+        Assert.All(others, picture => Assert.False(picture.Node.ActiveSelf, picture.Node.Name));
+        Assert.True(view.MessageIcon.Node.ActiveSelf);
+        Assert.False(view.SenderNameContainer.ActiveSelf);
+        Assert.False(view.PrizeContainer.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARequestForACardThatIsGoneKeepsItsEnvelope()
+    {
+        var row = Get<UIManager>().CreateUIMediator<MailItemMediator>(Template.At("Prefabs/UI/ListItems/MailItem"), Canvas.CreateRoot().Node);
+        row.SetData(Row(Mail(InboxMessageType.CardRequest,
+            $$"""{ "no": 4, "card": { "c": "hero", "iid": "long-gone" }, "requester": {{Requester}} }""")), 0);
+        Assert.True(row.View.MessageIcon.Node.ActiveSelf);
+        Assert.False(row.View.HeroAvatarIcon.Node.ActiveSelf);
+        Assert.False(row.View.WeaponAvatarIcon.Node.ActiveSelf);
+    }
+
+    static MessageDataProvider Row(InboxMessage message) => new(message.Index, message);
+}

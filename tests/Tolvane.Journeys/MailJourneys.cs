@@ -1,0 +1,61 @@
+using Hexlume.Managers.Popups;
+using Tolvane.Domain.Meta.Mail;
+using Tolvane.Game.Ui.Social.Mailbox;
+
+namespace Tolvane.Journeys;
+
+static class MailJourneys
+{
+    const string Prankster = "<color=red>Eve</color><size=90>!";
+    const string News = "https://tolvane.example/news";
+
+    [Journey("mailbox")]
+    static void EveryKindOfMailHasItsRowAndTheStrangeOnesBreakNothing(Player player)
+    {
+        player.StartRegistered(arrange: account => account
+            .Mail("Sparkle", """{ "glitter": 3 }""")
+            .Mail("FriendRequest", $$"""{ "requester": { "uid": "Eve", "name": "{{Prankster}}", "avatar": "../../Logo" } }""")
+            .Mail("Text", $$"""
+                {
+                  "title_plain_text": "News from Tolvane", "plain_text": "A new world is coming soon.", "banner_id": "../secret",
+                  "url": "{{News}}", "url2": "file:///etc/passwd", "button1_text": "Read", "button2_text": "Elsewhere"
+                }
+                """)
+            .Mail("Text", """{ "title_plain_text": "A road to nowhere", "plain_text": "It leads off the map.", "app_location": "Nowhere.Else" }""")
+            .MailChests("wooden"));
+
+        player.Click("Inbox");
+        player.Sees("News from Tolvane", "A road to nowhere", Prankster);
+        var popup = Player.Find<PopupManager>()!.GetPopUp<MailBoxPopupMediator>()!;
+        Assert.Equal(Session.Active.Inbox.UnreadMessagesCount, popup.View.MessagesNotification.ValueText.Text is var pin ? int.Parse(pin) : -1);
+        player.Picture("inbox");
+
+        player.Click("News from Tolvane", "Open");
+        player.Sees("A new world is coming soon.");
+        player.Picture("news");
+        player.Click("Elsewhere");
+        Assert.Empty(player.Browser.Opened);
+        player.Click("News from Tolvane", "Open", "Read");
+        Assert.Equal([News], player.Browser.Opened);
+
+        // A place that this game does not know leads nowhere: the message only has its OK.
+        player.Click("A road to nowhere", "Open");
+        player.Sees("It leads off the map.");
+        player.Click("OK");
+
+        player.Click("Lessons");
+        player.Picture("lessons");
+        player.Click("Rules");
+        player.Sees("Basic attacks");
+        player.Click("Healing");
+        player.Sees("Your hero regains this much health, up to the health it started with.");
+        player.Picture("rule");
+        player.Click("OK");
+
+        player.Click("Inbox", "Read all", "Yes");
+        player.SeesNo(Prankster);
+        Assert.Empty(Session.Active.Inbox.GetMessagesOfType<FriendRequestMessage>());
+        Assert.Equal(0, Session.Active.Inbox.UnreadMessagesCount);
+        player.Picture("read");
+    }
+}
