@@ -7,7 +7,10 @@ public sealed class SocialRaidDialogEvent(HeroCard heroCard, WeaponCard? weaponC
     public WeaponCard? WeaponCard => weaponCard;
 }
 
-/// <summary>Asks the player whether to take a hero out of the dungeon raid. Doing so is left to the callback.</summary>
+/// <summary>
+/// Asks the player whether to take a hero out of the dungeon raid. Doing so is left to the callback, which is answered once, with no
+/// when the dialog is dismissed: the mailbox's card trade waits for that answer.
+/// </summary>
 public sealed class DungeonDialogEvent(HeroCard heroCard, WeaponCard? weaponCard, Action<bool> decisionCallback) : AbstractEvent
 {
     public HeroCard HeroCard => heroCard;

@@ -88,7 +88,12 @@ public sealed class FeatureUnlockPopupMediator : OnceClosingPopupMediator<Featur
                 break;
             case GameFeature.ClassicLeague or GameFeature.DraftLeague or GameFeature.Top12League:
                 DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Battle));
-                // PENDING: LeaderboardsPopupMediator (open it on the cohort WEEKLY, DRAFT or TOP12)
+                PopupManager.ShowPopUp<Social.Leaderboards.LeaderboardsPopupMediator>().SetCohortType(_feature switch
+                {
+                    GameFeature.DraftLeague => CohortType.DRAFT,
+                    GameFeature.Top12League => CohortType.TOP12,
+                    _ => CohortType.WEEKLY,
+                });
                 break;
             case GameFeature.BossRaids:
                 DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Boss, new TabContainerInitData(RaidsTab)));

@@ -175,11 +175,11 @@ public sealed class HeroCardInfoMediator : Mediator<HeroCardInfoView>
 
     void SendGift()
     {
-        // PENDING: FriendSelectorPopupMediator (open it with SetGiftAction for _card)
+        if (_card != null)
+            _popups.ShowPopUp<Social.Friends.FriendSelectorPopupMediator>().SetGiftAction(_card);
     }
 
     /// <summary>Cards can be given away, and help is offered, only from the menu and never from a mail.</summary>
     public static bool IsMenuContext(IFsm fsm, PopupManager popups) =>
-        // PENDING: MailBoxPopupMediator (and popups.GetPopUp of it is null)
-        fsm.CurrentState is MainState;
+        fsm.CurrentState is MainState && popups.GetPopUp<Social.Mailbox.MailBoxPopupMediator>() == null;
 }

@@ -142,7 +142,8 @@ public sealed class WeaponCardPopupMediator : PopupMediator<WeaponCardPopupView>
 
     public void SendGift(WeaponCard? weaponCard)
     {
-        // PENDING: FriendSelectorPopupMediator (open it with SetGiftAction for weaponCard)
+        if (weaponCard != null)
+            PopupManager.ShowPopUp<Social.Friends.FriendSelectorPopupMediator>().SetGiftAction(weaponCard);
     }
 
     /// <summary>Asks before the weapon is given up for good.</summary>
