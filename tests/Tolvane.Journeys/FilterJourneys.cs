@@ -58,6 +58,12 @@ static class FilterJourneys
         player.Click("Close");
         Assert.Equal((2, 0), (closings, group.FiltersCount));
 
+        // However it goes, it tells the list once.
+        Open(group, FilterType.WeaponFilter, () => closings++);
+        Popups.CloseAll();
+        player.Wait(0.2f);
+        Assert.Equal(3, closings);
+
         var heroes = Cards.GetAllHeroesProvider(withStacked: true, OrderBy.Level);
         var heroGroup = Group(heroes, HeroFields);
         Open(heroGroup, FilterType.HeroFilter, null);

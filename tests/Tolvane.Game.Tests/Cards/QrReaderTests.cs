@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Brix.Engine.Scanning;
+using Brix.Engine.Resources;
+using Hexlume.Managers;
+using Tolvane.Game.Tests.Common;
+using Tolvane.Game.Ui.Cards.Scanning;
+
+namespace Tolvane.Game.Tests.Cards;
+
+/// <summary>The camera's reader on pictures held in front of it. Its worker is a real thread, so waits here are bounded by the wall.</summary>
+public sealed class QrReaderTests : WidgetTest
+{
+    readonly QrRecognitionMediator _reader;
+    readonly List<string> _read = [];
+
+    public QrReaderTests()
+    {
+        Injector.Instance.MapValue(CoroutineManager.Instance);
+        _reader = Ui.AttachUIMediator<QrRecognitionMediator>(Show(QrRecognitionView.Build().Node.Sized(600, 600)));
+    }
+
+    static void HoldUp(string text) => Cameras.ShowPicture(QrCodes.Encode(text, Color.Black, Color.White).Image);
+
+    void StepUntil(Func<bool> condition)
+    {
+        for (var clock = Stopwatch.StartNew(); !condition(); Host.Step())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(20))
+                throw new TimeoutException("The reader found nothing.");
+        }
+    }
+
+    [Theory]
+    [InlineData(750, 1334, 1080)]
+    [InlineData(1080, 2340, 2160)]
+    [InlineData(1920, 1080, 1080)]
+    public void TheCameraIsAskedForWholeSquaresAndNeverForNone(float width, float height, int requested) =>
+        Assert.Equal(requested, QrRecognitionMediator.RequestedWidth(width, height));
+
+    [Fact]
+    public void AStartRightAfterAStopFromTheCallbackReadsTheNextCode()
+    {
+        _reader.StartReckognition(text =>
+        {
+            _read.Add(text);
+            _reader.StopReckognition(force: false, hideDisplay: true);
+            _reader.StartReckognition(_read.Add);
+        });
+        HoldUp("FIRST");
+        StepUntil(() => _read.Count == 1);
+        Assert.True(_reader.IsRunning);
+        Assert.True(_reader.Camera.IsPlaying);
+
+        HoldUp("SECOND");
+        StepUntil(() => _read.Count == 2);
+        Assert.Equal(["FIRST", "SECOND"], _read);
+        _reader.StopReckognition(force: true, hideDisplay: true);
+        Assert.False(_reader.Camera.IsPlaying || _reader.View.CameraDisplay.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void ASecondStartWhileRunningChangesNothing()
+    {
+        _reader.StartReckognition(_read.Add);
+        _reader.StartReckognition(_ => throw new InvalidOperationException("The second start must be ignored."));
+        HoldUp("ONLY");
+        StepUntil(() => _read.Count == 1);
+        _reader.StopReckognition(force: true, hideDisplay: false);
+        Assert.True(_reader.View.CameraDisplay.Node.ActiveSelf);
+    }
+}

@@ -1,0 +1,144 @@
+using Hexlume.Managers.Popups;
+using Hexlume.Managers.StateMachine;
+using Brix.Engine.Platform;
+using Brix.Engine.Text;
+using Tolvane.Client.Collection;
+using Tolvane.Domain.Meta.Prizes;
+using Tolvane.Domain.Meta.Shop;
+using Tolvane.Domain.Model.Economy;
+using Tolvane.Game.Ui.Cards.Rewards;
+using Tolvane.Game.Ui.Cards.Scanning;
+using Tolvane.Game.Ui.Common.Dialogs;
+using Tolvane.Network.Commands;
+using Tolvane.Network.Services;
+using Tolvane.Network.Wire;
+
+namespace Tolvane.Game.Tests.Cards;
+
+/// <summary>The reward screen and the reader against a registered player's game, with the server's answer to a code made up here.</summary>
+public sealed class ScanTests : GameTest
+{
+    readonly ScriptedScanResults _answers = new();
+
+    public ScanTests() => Rebind<IScanResultService>(_answers);
+
+    static PopupManager Popups => Get<PopupManager>();
+
+    void Scan(string code, ScanResult? result, ResultStatus status = ResultStatus.Success)
+    {
+        _answers.Next = (result, status);
+        Dispatch(new CardRewardScreenEvent(code, CardRewardSource.Scanned));
+        Player.Wait(0.5f);
+    }
+
+    static DialogPopupMediator Dialog() => Popups.GetPopUp<DialogPopupMediator>() ?? throw new InvalidOperationException("No dialog is open.");
+
+    [Theory]
+    [InlineData("https://example.org/cards?id=<b>7</b>", true)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("example.org/relative", false)]
+    public void OnlyAWebAddressIsOfferedAndItIsShownAsItStands(string url, bool offered)
+    {
+        Scan("LINK", new ScanResult_Link(url));
+        var dialog = Dialog();
+        Assert.Contains(RichText.Escape(url), dialog.View.Text.Text);
+        Assert.Equal(offered, Player.CountOf("Open") > 0);
+
+        Player.Click(offered ? "Open" : "OK");
+        Assert.Equal(offered ? [url] : [], Player.Browser.Opened);
+        Player.WaitFor("the scanner", () => CurrentPage is ScanState);
+    }
+
+    [Fact]
+    public void AChequeOpensItsAddressInLowerCase()
+    {
+        Scan("CHEQUE", new ScanResult_Cheque("AB<12>", "HTTPS://Example.ORG/Claim"));
+        Assert.Contains("AB<noparse><</noparse>12>", Dialog().View.Text.Text);
+        Player.Click("Go to web");
+        Assert.Equal(["https://example.org/claim"], Player.Browser.Opened);
+    }
+
+    [Fact]
+    public void ARunThatWasLeftWhileLoadingLeavesNothingToTheNext()
+    {
+        _answers.Next = null;
+        Dispatch(new CardRewardScreenEvent("SLOW", CardRewardSource.Scanned));
+        Player.Wait(0.5f);
+        var view = Scenes.Roots.SelectMany(root => root.SelfAndDescendants()).Select(node => node.Get<CardRewardMenuView>()).OfType<CardRewardMenuView>().Single();
+        Assert.True(view.LoadingBar.ActiveSelf);
+        Player.PressBack();
+        Player.WaitFor("home", () => CurrentPage is HomeState);
+
+        var hero = Session.Active.Cards.HeroCards.First();
+        Dispatch(new CardRewardScreenEvent(null, CardRewardSource.Gacha, ScanResult_Card.OwnedByPlayer(hero), GachaType.None));
+        Player.Wait(0.5f);
+        Assert.False(view.LoadingBar.ActiveSelf);
+        Assert.NotNull(Popups.GetPopUp<ScannedCardPopupMediator>());
+    }
+
+    [Fact]
+    public void AFailedCardRequestClosesThePopupAndShowsTheError()
+    {
+        var own = Session.Active.Cards.HeroCards.First();
+        Scan("PRINTED", new ScanResult_HeroCard(own, new User("someone", "Someone", null, null, FriendshipStatus.Stranger)), ResultStatus.CardOwnedByUser);
+        Player.WaitFor("the card", () => Popups.GetPopUp<ScannedCardPopupMediator>() != null, seconds: 10);
+        Player.Tolerate("CardAlreadyOwnedBySelf");
+        Player.Click("Send request");
+        Player.WaitFor("the error", () => Popups.GetPopUp<DialogPopupMediator>() != null);
+        Assert.Null(Popups.GetPopUp<ScannedCardPopupMediator>());
+        Assert.Equal(0, Session.Active.Outbox.Count);
+    }
+
+    [Fact]
+    public void AChestPopupRunsItsCallerOnceHoweverItIsClosed()
+    {
+        var closings = 0;
+        var popup = Popups.ShowPopUp<ChestRewardPopupMediator>();
+        popup.OnClose = () => closings++;
+        popup.InitPopup([new ChestReward([new Prize_Currency(Currency.Soft, 10, 0)], ChestType.Wooden)]);
+        popup.Close();
+        Popups.CloseAll();
+        popup.Close();
+        Assert.Equal(1, closings);
+    }
+
+    [Fact]
+    public void WithoutLeaveToUseTheCameraThePlayerStaysWhereTheyWere()
+    {
+        ((FixedPermissions)Device.Permissions).Denied.Add(Permission.Camera);
+        Dispatch(new MainMenuItemSelectedEvent(MainMenuScreen.Scan));
+        Player.Wait(0.5f);
+        Assert.Contains("camera may not be used", Dialog().View.Text.Text);
+        Assert.IsType<HomeState>(CurrentPage);
+    }
+
+    static IAppState? CurrentPage => (Get<IFsm>().CurrentState as MainState)?.CurrentState;
+
+    /// <summary>Answers each code at once with the result set last; with none set, never answers.</summary>
+    sealed class ScriptedScanResults : IScanResultService
+    {
+        public (ScanResult? Result, ResultStatus Status)? Next { get; set; }
+
+        public Routine GetScanResultData(string scanCode, Action<Command<ScanResult>> sucess, Func<Command<ScanResult>, bool> failed)
+        {
+            var routine = Get<CoroutineManager>().RunCoroutine(Forever());
+            if (Next is not var (result, status))
+                return routine;
+
+            var command = new Command_CodeRead(scanCode);
+            command.Success(new Result(status, result), null);
+            if (status == ResultStatus.Success)
+                sucess(command);
+            else
+                failed(command);
+            return routine;
+        }
+
+        static System.Collections.IEnumerator Forever()
+        {
+            while (true)
+                yield return null;
+        }
+    }
+}
