@@ -3,6 +3,7 @@ using Hexlume.Managers.Popups;
 using Tolvane.Client.Progress;
 using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Domain.Model.Economy;
+using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.App;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;
@@ -66,8 +67,15 @@ static class OnboardingJourneys
         guide.Picture("woke-up");
         player.Click("Next");
 
-        // PENDING: CardRewardMenuMediator (the player scratches the hero card, and the journey follows the lessons on to free play)
+        // PENDING: CardRewardMenuMediator (the player scratches the hero card here, instead of the lesson counting as done)
         Assert.Equal(TutorialLesson.DreamBattleOutro, Session.Active.TutorialProgress.NextUnfinishedLesson);
+        player.Admin.LastActive.FinishLessons([TutorialLesson.DreamBattleOutro.Symbol()]);
+        player.Restart();
+
+        var model = Player.Find<TutorialModel>()!;
+        guide.FollowToFreePlay(model);
+        Assert.Equal(model.StartingBattlesAmount, Session.Active.BattlesCount.GetCount(BattleCountType.Lobby));
+        guide.Picture("free-play");
     }
 
     [Journey("academy")]
@@ -177,6 +185,25 @@ static class OnboardingJourneys
 
         /// <summary>A widget that takes a press, is enabled, and is not covered.</summary>
         static bool Pressable(Node node) => node.Get<Selectable>() is { IsInteractable: true } && Sight.IsReachable(node);
+
+        /// <summary>Follows the lessons, and presses DUEL whenever nothing else is asked, until the whole menu is open.</summary>
+        public void FollowToFreePlay(TutorialModel model)
+        {
+            for (var moves = 0; model.CurrentTutorialLesson() != null || model.IsInOnboarding || model.BlockButtonsForTutorial; moves++)
+            {
+                Assert.True(moves < MostMoves, $"The onboarding never ended; its lesson is {model.CurrentTutorialLesson()}.");
+                player.Wait(0.3f);
+                if (player.State is BattleState)
+                    PlayTutorialDuel();
+                else if (IsIdle && !model.IsMenuTutorialInProgress() && Sight.ReachablePoint("DUEL") != null)
+                    player.Click("DUEL");
+                else
+                    Move();
+            }
+        }
+
+        /// <summary>Whether the tutorial asks for nothing just now.</summary>
+        public bool IsIdle => Dialog() == null && Pointed().Count == 0 && Player.Find<PopupManager>()!.Frontmost == null;
 
         static WeaponRouletteView? Find(List<Node> pointed) =>
             pointed.Select(node => node.GetInChildren<WeaponRouletteView>()).FirstOrDefault(wheel => wheel != null);
