@@ -74,7 +74,8 @@ static class OnboardingJourneys
 
         var model = Player.Find<TutorialModel>()!;
         guide.FollowToFreePlay(model);
-        Assert.Equal(model.StartingBattlesAmount, Session.Active.BattlesCount.GetCount(BattleCountType.Lobby));
+        // A guest fights one more, which lets the trophy road's lesson pass.
+        Assert.InRange(Session.Active.BattlesCount.GetCount(BattleCountType.Lobby), model.StartingBattlesAmount, model.StartingBattlesAmount + 1);
         guide.Picture("free-play");
     }
 
@@ -194,11 +195,23 @@ static class OnboardingJourneys
                 Assert.True(moves < MostMoves, $"The onboarding never ended; its lesson is {model.CurrentTutorialLesson()}.");
                 player.Wait(0.3f);
                 if (player.State is BattleState)
+                {
                     PlayTutorialDuel();
+                }
+                else if (Player.Find<PopupManager>()!.GetPopUp<RegistrationInfoPopupMediator>() != null)
+                {
+                    // A guest is asked to register before the trophy road is shown, and stays a guest.
+                    Picture("register");
+                    player.Click("Close");
+                }
                 else if (IsIdle && !model.IsMenuTutorialInProgress() && Sight.ReachablePoint("DUEL") != null)
+                {
                     player.Click("DUEL");
+                }
                 else
+                {
                     Move();
+                }
             }
         }
 
