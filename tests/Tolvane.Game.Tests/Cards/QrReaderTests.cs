@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Brix.Engine.Scanning;
 using Brix.Engine.Resources;
+using Brix.Engine.Scanning;
 using Hexlume.Managers;
 using Tolvane.Game.Tests.Common;
 using Tolvane.Game.Ui.Cards.Scanning;

@@ -1,7 +1,7 @@
-using Hexlume.Managers.Popups;
-using Hexlume.Managers.StateMachine;
 using Brix.Engine.Platform;
 using Brix.Engine.Text;
+using Hexlume.Managers.Popups;
+using Hexlume.Managers.StateMachine;
 using Tolvane.Client.Collection;
 using Tolvane.Domain.Meta.Prizes;
 using Tolvane.Domain.Meta.Shop;
