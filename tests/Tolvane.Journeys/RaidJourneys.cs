@@ -1,3 +1,4 @@
+using Hexlume.Managers.Popups;
 using Hexlume.Managers.StateMachine;
 using Hexlume.Mvcs;
 using Tolvane.Domain.Json;
@@ -7,6 +8,7 @@ using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
+using Tolvane.Game.Ui.Account.Features;
 using Tolvane.Game.Ui.Battles.Versus;
 using Tolvane.Game.Ui.BattleScreens.Hud;
 using Tolvane.Game.Ui.Common;
@@ -26,6 +28,12 @@ static class RaidJourneys
         player.Click("Raids");
         player.Sees("Challenge a boss", "Total score: 0", "Coryphor", "Waiting for you", "Locked");
         player.Picture("path");
+
+        // Shared raids open at a later level, and their tabs say so.
+        Tap(player, Shown<SocialRaidsSelectionContainerView>().Single().TabTogglesParent!.Children[1].Find("DisabledButton")!);
+        Assert.NotNull(Player.Find<PopupManager>()!.GetPopUp<FeatureUnlockPopupMediator>());
+        player.Picture("raids-locked");
+        player.PressBack();
 
         Tap(player, BossTile("Coryphor").SelectButton!.Node);
         player.Sees("Attack!", "Heroes needed: 1");
@@ -87,6 +95,13 @@ static class RaidJourneys
         }
 
         player.Picture("heroes");
+        player.Click("Filter");
+        player.Picture("filters");
+        player.PressBack();
+        var order = Shown<SocialRaidHeroesSelectTabView>().Single().OrderButton.Label;
+        var firstOrder = order.Text;
+        player.Click(firstOrder);
+        Assert.NotEqual(firstOrder, order.Text);
         player.Click("Start raid");
         player.Sees("Heroes in the raid:");
         player.Picture("attack");

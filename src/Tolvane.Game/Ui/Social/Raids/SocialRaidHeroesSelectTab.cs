@@ -1,3 +1,6 @@
+using Tolvane.Game.Ui.Cards.Filters;
+using Tolvane.Game.Ui.Cards.Lists;
+
 namespace Tolvane.Game.Ui.Social.Raids;
 
 public sealed class SocialRaidHeroesSelectTabView : ListContainerTabView
@@ -68,7 +71,10 @@ public sealed class SocialRaidHeroesSelectTabMediator
     [Inject] readonly ICommandRunner _runner = null!;
     [Inject] readonly PopupManager _popups = null!;
     [Inject] readonly AssetManager _assets = null!;
+    [Inject] readonly SpriteAtlasManager _sprites = null!;
 
+    readonly CardListFilters<HeroCardDataProvider> _filters = new(CardListFilters<HeroCardDataProvider>.HeroFields);
+    readonly CardListOrdering _ordering = new(OrderByExtensions.HeroOrders());
     HeroSeasonBonusesPanelMediator _bossSeasonBonuses = null!;
     SocialRaid? _raid;
     List<HeroCard> _selectedHeroes = [];
@@ -79,12 +85,17 @@ public sealed class SocialRaidHeroesSelectTabMediator
         base.Init();
         _bossSeasonBonuses = UIManager.AttachUIMediator<HeroSeasonBonusesPanelMediator>(View.BossSeasonBonuses.Node);
         // PENDING: OverviewHeroesListContainerMediator (the slots of the chosen heroes, under HeroesOverviewContainer)
-        // PENDING: FilterGroup, FilterPopupMediator (the filter button, labelled by UI.CARD_MANAGER.FILTER, and its highlight)
-        // PENDING: OrderByExtensions (the orderings that the order button steps through)
-        View.FilterButton.Node.SetActive(false);
-        View.OrderButton.Node.SetActive(false);
+        SetOrderIndex(0);
+        SetFilterHighlight();
         EventBus.AddListener<ListItemClickedEvent>(OnHeroClicked);
+        AttachButtonListener(View.FilterButton, OpenFilters);
+        AttachButtonListener(View.OrderButton, () =>
+        {
+            SetOrderIndex(_ordering.Next());
+            RefreshData();
+        });
         AttachButtonListener(View.StartRaidButton, StartRaid);
+        View.FilterButton.Label.Text = Texts.GetText("UI.CARD_MANAGER.FILTER").OrDefault("Filter");
         View.TemporaryWarningText.Text = SocialRaidListItemMediator.Text("TEMPORARY_WARNING", "You can choose permanent heroes only");
         View.StartRaidButton.Label.Text = SocialRaidListItemMediator.Text("BUTTONS.START_RAID", "Start raid");
     }
@@ -105,8 +116,16 @@ public sealed class SocialRaidHeroesSelectTabMediator
             _bossSeasonBonuses.SetBonuses(boss);
         View.BossSeasonBonuses.Node.SetActive(raid.HeroCard is not null);
         (_selectedHeroes, _selectedSlot) = ([], 0);
+        ResetFilterAndOrder();
         RefreshData();
         CheckStartButton();
+    }
+
+    public void ResetFilterAndOrder()
+    {
+        _filters.Clear();
+        SetFilterHighlight();
+        SetOrderIndex(0);
     }
 
     /// <summary>Heroes that may be shown, those that can join first. Temporary heroes and those with temporary weapons never show.</summary>
@@ -146,7 +165,37 @@ public sealed class SocialRaidHeroesSelectTabMediator
     {
         if (_raid is not { } raid)
             return;
-        SetData(Candidates(_cards.GetFavoriteHeroesProvider(permanentFirst: true, OrderBy.Default), raid, _selectedHeroes));
+
+        var candidates = Candidates(_cards.GetFavoriteHeroesProvider(permanentFirst: true, _ordering.Current), raid, _selectedHeroes);
+        View.FilterButton.Node.SetActive(candidates.Count >= 2);
+        if (candidates.Count < 2)
+        {
+            _filters.Clear();
+            SetFilterHighlight();
+        }
+
+        SetData(_filters.Apply(candidates));
+    }
+
+    void SetOrderIndex(int index)
+    {
+        _ordering.SetIndex(index, View.OrderButtonIcon, _sprites);
+        View.OrderButton.Label.Text = CardListOrdering.NameOf(_ordering.Current);
+    }
+
+    void SetFilterHighlight() => View.FilterButtonHighlight.SetActive(_filters.AnyChosen);
+
+    void OpenFilters()
+    {
+        if (_raid is not { } raid)
+            return;
+
+        var all = Candidates(_cards.GetFavoriteHeroesProvider(permanentFirst: true, OrderBy.Default), raid, []);
+        _filters.Open(_popups, all, FilterType.HeroFilter, () =>
+        {
+            SetFilterHighlight();
+            RefreshData();
+        });
     }
 
     void OnHeroClicked(ListItemClickedEvent e)

@@ -1,3 +1,4 @@
+using Tolvane.Game.Ui.Account.Features;
 using Tolvane.Game.Ui.Social.Dungeon;
 
 namespace Tolvane.Game.Ui.Social.Raids;
@@ -77,6 +78,7 @@ public sealed class SocialRaidsSelectionContainerView : TabContainerView
 public sealed class SocialRaidsSelectionContainerMediator : TabContainerMediator<SocialRaidsSelectionContainerView>
 {
     [Inject] readonly IPlayersPathModel _playersPath = null!;
+    [Inject] readonly PopupManager _popups = null!;
 
     BossPathTabMediator? _bossPath;
     NewRaidsSelectionTabMediator? _newRaids;
@@ -98,9 +100,10 @@ public sealed class SocialRaidsSelectionContainerMediator : TabContainerMediator
         View.JoinedRaidsAmount.SetActive(unlocked);
         if (!unlocked)
         {
-            // PENDING: FeatureUnlockPopupMediator (a tap on a locked raid tab tells when raids open)
-            DisableTabButton(1);
-            DisableTabButton(2);
+            void TellWhenRaidsOpen() =>
+                _popups.ShowPopUp<FeatureUnlockPopupMediator>().SetFeatureData(_playersPath.GetFeatureDataProvider(GameFeature.BossRaids));
+            DisableTabButton(1, TellWhenRaidsOpen);
+            DisableTabButton(2, TellWhenRaidsOpen);
         }
     }
 
