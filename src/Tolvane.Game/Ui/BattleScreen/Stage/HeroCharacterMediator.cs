@@ -1,5 +1,6 @@
 using Hexlume.Animation.Effects;
 using Tolvane.Art.Heroes;
+using Tolvane.Game.Tools.AssetBrowser;
 using State = Tolvane.Game.Ui.BattleScreens.Stage.CharacterAnimationState;
 
 namespace Tolvane.Game.Ui.BattleScreens.Stage;
@@ -15,6 +16,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     static readonly ObjectShaker.Properties StrongestShake = new(0, 10, 150, 10, 0.5f, 0.4f, 0.3f, 0);
 
     readonly Dictionary<State, int> _variants = [];
+    readonly ListenerGroup _assetListeners = new();
     ProjectileContainerMediator _projectiles = null!;
     Animator? _animator;
     ModelObjectsCtrl? _props;
@@ -28,11 +30,14 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     {
         base.Init();
         _projectiles = UIManager.AttachUIMediator<ProjectileContainerMediator>(View.ProjectileContainer);
-        // PENDING: HeroAssetSelectedEvent, WeaponAssetSelectedEvent, CharacterAnimTestEvent
+        _assetListeners.Add<HeroAssetSelectedEvent>(_eventManager, OnHeroAssetSelected);
+        _assetListeners.Add<WeaponAssetSelectedEvent>(_eventManager, e => SetWeapon(e.WeaponAsset.CardId, e.WeaponAsset.BodyClass, forceUpdate: true));
+        _assetListeners.Add<CharacterAnimTestEvent>(_eventManager, OnCharacterAnimTest);
     }
 
     public override void Destroy()
     {
+        _assetListeners.RemoveAll();
         _projectiles.Destroy();
         base.Destroy();
     }
@@ -71,22 +76,26 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     public void SetHero(HeroCard card)
     {
         HeroCard = card;
+        SetModel(Template.At(AssetConsts.CHARACTER_NEW_MODELS_ROOT + card.GetCardIdWithSkin() + GetBodyLetter(card.BodyClass)), card.BodyClass);
+    }
+
+    void SetModel(Template template, HeroBodyClass body)
+    {
         (_weapon, _weaponId) = (null, null);
         _variants.Clear();
         foreach (var old in View.HeroContainer.Children)
             old.SetActive(false);
         View.HeroContainer.DestroyChildren();
 
-        var model = Template.At(AssetConsts.CHARACTER_NEW_MODELS_ROOT + card.GetCardIdWithSkin() + GetBodyLetter(card.BodyClass))
-            .Instantiate(View.HeroContainer).Rotated(0, 180, 0);
+        var model = template.Instantiate(View.HeroContainer).Rotated(0, 180, 0);
         _animator = model.Children[0].Require<Animator>();
         _animator.EventRaised.Add(OnClipEvent);
-        _props = _animator.Node.Add(new ModelObjectsCtrl(card.BodyClass));
+        _props = _animator.Node.Add(new ModelObjectsCtrl(body));
         _props.OnWeaponShowEvent += OnWeaponShowHandler;
         _props.OnShieldShowEvent += shield => DispatchEvent(new ShieldActionEvent(shield, fromUser: false));
         _props.OnShotEvent += hand => _projectiles.Shoot(_weaponClass, hand, _weaponClass == WeaponBodyClass.Bow ? _enemyBody : _enemyHead);
 
-        var anchors = Template.At($"{AssetConsts.VFX_PREFABS_ROOT}Opponent_VFXPosition_{card.BodyClass}")
+        var anchors = Template.At($"{AssetConsts.VFX_PREFABS_ROOT}Opponent_VFXPosition_{body}")
             .Instantiate<ParticleVfxPlaceholderView>(View.HeroContainer);
         RegisterAnchors(anchors, Bone(Bones.RightGrip)!, anchors.CastSelfSpellStartPosition);
     }
@@ -106,6 +115,29 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         SetWeaponEquipedParam(_weapon != null);
         if (weaponId != null)
             SetVariant(State.Attack, bodyClass == WeaponBodyClass.Crossbow ? 6 : (int)bodyClass);
+    }
+
+    // The asset browser's choices: a model that the content lacks leaves the hero as it is.
+    void OnHeroAssetSelected(HeroAssetSelectedEvent e)
+    {
+        var asset = e.HeroAsset;
+        if (ResourceLibrary.Load<Template>(AssetConsts.CHARACTER_NEW_MODELS_ROOT + (asset.SkinId ?? asset.CardId) + GetBodyLetter(asset.BodyClass)) is not { } model)
+        {
+            Log.Warning($"The asset browser asked for the hero {asset.SkinId ?? asset.CardId}, which has no model.");
+            return;
+        }
+
+        SetModel(model, asset.BodyClass);
+        DispatchEvent(new HeroAssetChangedEvent(GetBodyTransform()));
+    }
+
+    void OnCharacterAnimTest(CharacterAnimTestEvent e)
+    {
+        if (e.IsOwner)
+            return;
+        if (e.WeaponID.Length > 0)
+            SetWeapon(e.WeaponID, e.WeaponBodyClass);
+        StartCharacterAnimation(e.CharacterAnim, null);
     }
 
     public void SetWeaponEquipedParam(bool isEquipped) => _animator?.SetBool("IsWeaponEquiped", isEquipped);

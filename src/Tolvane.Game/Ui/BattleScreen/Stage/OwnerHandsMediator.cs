@@ -1,4 +1,5 @@
 using Tolvane.Art.Heroes;
+using Tolvane.Game.Tools.AssetBrowser;
 using State = Tolvane.Game.Ui.BattleScreens.Stage.CharacterAnimationState;
 
 namespace Tolvane.Game.Ui.BattleScreens.Stage;
@@ -10,6 +11,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     const string FallbackWeapon = "Axe_WoodenHammer";
     const float WeaponScale = 0.7f;
 
+    readonly ListenerGroup _assetListeners = new();
     ProjectileContainerMediator _projectiles = null!;
     Animator _animator = null!;
     Node _rightHand = null!;
@@ -26,11 +28,15 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         base.Init();
         _projectiles = UIManager.AttachUIMediator<ProjectileContainerMediator>(View.ProjectileContainer);
         (_projectiles.FromUser, _projectiles.BouncePoints) = (true, View.EnemyBouncePoints);
-        // PENDING: PlayerHandsAssetSelectedEvent, PlayerWeaponAssetSelectedEvent, CharacterAnimTestEvent, HeroAssetChangedEvent
+        _assetListeners.Add<PlayerHandsAssetSelectedEvent>(_eventManager, OnHandsAssetSelected);
+        _assetListeners.Add<PlayerWeaponAssetSelectedEvent>(_eventManager, e => HoldWeapon(e.WeaponAsset.CardId));
+        _assetListeners.Add<CharacterAnimTestEvent>(_eventManager, OnCharacterAnimTest);
+        _assetListeners.Add<HeroAssetChangedEvent>(_eventManager, e => _enemyBody = e.HeroBody ?? _enemyBody);
     }
 
     public override void Destroy()
     {
+        _assetListeners.RemoveAll();
         _projectiles.Destroy();
         base.Destroy();
     }
@@ -105,9 +111,11 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         _ => base.VoiceLineOf(state),
     };
 
-    void InitPlayerHands(HeroCard card)
+    void InitPlayerHands(HeroCard card) => InitPlayerHands(card.GetCardIdWithSkin() + GetBodyLetter(card.BodyClass));
+
+    void InitPlayerHands(string model)
     {
-        var hands = ResourceLibrary.Load<Template>(AssetConsts.PLAYER_HANDS_ROOT + card.GetCardIdWithSkin() + GetBodyLetter(card.BodyClass));
+        var hands = ResourceLibrary.Load<Template>(AssetConsts.PLAYER_HANDS_ROOT + model);
         if (hands == null)
             Log.Info("Creating Player Hands: fallback to Hollin Hands");
 
@@ -122,17 +130,42 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         RegisterAnchors(View.PartcileVfxPlaceholder, _rightHand, _rightHand);
     }
 
+    // The asset browser's choices.
+    void OnHandsAssetSelected(PlayerHandsAssetSelectedEvent e)
+    {
+        _animator.EventRaised.Remove(OnClipEvent);
+        _animator.EventRaised.Remove(OnPropEvent);
+        View.HandsContainer.DestroyChildren();
+        _weaponObject = null;
+        InitPlayerHands((e.HeroAsset.SkinId ?? e.HeroAsset.CardId) + GetBodyLetter(e.HeroAsset.BodyClass));
+    }
+
+    Node HoldWeapon(string cardId)
+    {
+        if (_weaponObject?.Name != $"weapon_{cardId}")
+        {
+            _weaponObject?.Destroy();
+            _weaponObject = Grasp(_rightHand, cardId, FallbackWeapon, WeaponScale).Named($"weapon_{cardId}").Inactive();
+        }
+
+        return _weaponObject;
+    }
+
+    void OnCharacterAnimTest(CharacterAnimTestEvent e)
+    {
+        if (!e.IsOwner)
+            return;
+        if (e.CharacterAnim == State.Attack)
+            Act($"Attack{e.WeaponBodyClass}", e.WeaponID.Length > 0 ? HoldWeapon(e.WeaponID) : _weaponObject, null);
+        else
+            StartCharacterAnimation(e.CharacterAnim, null);
+    }
+
     // A hero's own attack may come while it has no weapon to hand, and is then made with any of its weapons.
     void Attack(Action? onFinished)
     {
         var weapon = _weapon ??= Hero!.EquippedWeapons[0];
-        if (_weaponObject?.Name != $"weapon_{weapon.Card.CardID}")
-        {
-            _weaponObject?.Destroy();
-            _weaponObject = Grasp(_rightHand, weapon.Card.CardID, FallbackWeapon, WeaponScale).Named($"weapon_{weapon.Card.CardID}");
-        }
-
-        Act($"Attack{weapon.BodyClass}", _weaponObject, () =>
+        Act($"Attack{weapon.BodyClass}", HoldWeapon(weapon.Card.CardID), () =>
         {
             PutOutWand();
             onFinished?.Invoke();
