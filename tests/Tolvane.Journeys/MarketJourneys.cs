@@ -1,6 +1,10 @@
 using Hexlume.Managers.Popups;
 using Tolvane.Domain.Model.Economy;
+using Tolvane.Game.App.Menu;
+using Tolvane.Game.Ui.Account.Onboarding;
+using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Game.Ui.Markets.Gachas;
+using Tolvane.Game.Ui.Markets.Sections;
 
 namespace Tolvane.Journeys;
 
@@ -28,6 +32,7 @@ static class MarketJourneys
         player.Picture("buy-popup");
         player.Click("Buy");
         player.WaitFor("the weapon to be paid", () => Gold == 5);
+        ScratchFree(player, cards: 1, "offer");
         player.Sees("Sold out!");
         player.Picture("sold-out");
 
@@ -57,6 +62,7 @@ static class MarketJourneys
         player.Picture("digital-pack");
         player.Click("Buy");
         player.WaitFor("the pack's cards", () => Session.Active.Cards.AllCards.Count() == cards + 3);
+        ScratchFree(player, cards: 3, "pack");
         Assert.Equal(1405, Gold);
         player.PressBack();
         player.PressBack();
@@ -96,6 +102,10 @@ static class MarketJourneys
         player.Picture("hero-wheels");
 
         var heroes = Session.Active.Cards.HeroCards.Count();
+        player.Click("Tuskhollow");
+        player.Sees("Hero Wheel");
+        player.Picture("special-wheel");
+        player.Click("Close");
         player.Click("Verdmoor");
         player.Sees("Hero Wheel");
         player.Picture("hero-wheel");
@@ -105,10 +115,11 @@ static class MarketJourneys
         player.Picture("spinning");
         player.WaitFor("the wheel to hand on its card", () => popups.GetPopUp<HeroGachaContainerMediator>() == null);
         player.WaitFor("the card", () => Session.Active.Cards.HeroCards.Count() == heroes + 1);
-
-        // PENDING: CardRewardMenuMediator (the card is scratched free, and the reveal leads back to the market)
+        ScratchFree(player, cards: 1, "won");
+        player.WaitFor("the wheel again", () => popups.GetPopUp<HeroGachaContainerMediator>() != null);
+        player.Picture("wheel-again");
         player.PressBack();
-        player.Click("Battle", "Market");
+        player.PressBack();
         account.GiveConsumable(VerdmoorTicket);
         player.Click("Potions");
         player.Picture("potion-wheel");
@@ -124,11 +135,14 @@ static class MarketJourneys
         player.Click("SPIN");
         player.WaitFor("the ticket to be spent", () => Session.Active.Consumables[ConsumableType.GachaTicketVerdmoorHero] is not { Quantity: > 0 });
         player.WaitFor("the wheel to hand on its card", () => popups.GetPopUp<HeroGachaContainerMediator>() == null);
+        ScratchFree(player, cards: 1, "ticket");
+        player.WaitFor("the wheel again", () => popups.GetPopUp<HeroGachaContainerMediator>() != null);
         Assert.Equal(260, Silver);
 
         player.PressBack();
+        player.PressBack();
         account.SetWallet(silver: 0, gold: 0);
-        player.Click("Battle", "Market", "Timed Offers");
+        player.Click("Timed Offers");
         player.WaitFor("the silver to be gone", () => Silver == 0);
         player.PressBack();
         player.Click("Heroes", "Verdmoor");
@@ -139,5 +153,40 @@ static class MarketJourneys
         Assert.False(roulette.RotationComponent.Enabled);
         player.Click("Close");
         player.Sees("Verdmoor");
+    }
+
+    /// <summary>Rubs each revealed card free and waits to be back in the market.</summary>
+    static void ScratchFree(Player player, int cards, string name)
+    {
+        var popups = Player.Find<PopupManager>()!;
+        for (var card = 0; card < cards; card++)
+        {
+            player.WaitFor("a covered card", () => popups.GetPopUp<ScannedCardPopupMediator>() != null);
+            player.Wait(0.5f);
+            ScanJourneys.Rub(player, popups.GetPopUp<ScannedCardPopupMediator>()!.View.ScratchCardObject);
+            player.Sees("OK");
+            if (card == 0)
+                player.Picture($"{name}-revealed");
+            player.Click("OK");
+        }
+
+        player.WaitFor("the market", () => player.State is MainState { CurrentState: ShopState });
+        player.Wait(1);
+    }
+
+    [Journey("gacha-guest")]
+    static void AGuestIsAskedToRegisterBeforeASpin(Player player)
+    {
+        player.Start();
+        player.Admin.LastActive.FinishTutorial().SetWallet(silver: 500, gold: 0);
+        player.Restart();
+        var popups = Player.Find<PopupManager>()!;
+        player.Click("Market");
+        popups.GetPopUp<GoldMarketInfoPopupMediator>()?.Close();
+        player.Click("Silver Market", "Heroes", "Verdmoor");
+        player.WaitFor("the request to register", () => popups.GetPopUp<RegistrationInfoPopupMediator>() != null);
+        player.Picture("register");
+        Assert.Null(popups.GetPopUp<HeroGachaContainerMediator>());
+        Assert.Equal(500, Silver);
     }
 }

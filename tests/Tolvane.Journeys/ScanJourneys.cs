@@ -141,7 +141,7 @@ static class ScanJourneys
     }
 
     /// <summary>Rubs a coat away, row by row, as a finger would.</summary>
-    static void Rub(Player player, Node coat)
+    internal static void Rub(Player player, Node coat)
     {
         var area = coat.ScreenRect;
         UserInput.PressPointer(new Vector2(area.X + 10, area.Y + 10));

@@ -7,6 +7,7 @@ using Tolvane.Domain.Meta.Prizes;
 using Tolvane.Domain.Meta.Shop;
 using Tolvane.Domain.Model;
 using Tolvane.Domain.Model.Economy;
+using Tolvane.Game.App.Services;
 using Tolvane.Game.Ui.Battles.Wheels;
 using Tolvane.Game.Ui.Markets;
 using Tolvane.Game.Ui.Markets.Gachas;
@@ -94,6 +95,16 @@ public sealed class MarketTests : GameTest
 
         var move = Assert.Single(moves);
         Assert.Equal((1, ShopSection.InAppGold), (closed, ((ShopScreenInitData)move.InitData!).ShopSection));
+    }
+
+    [Fact]
+    public void APopupThatClosesItselfAtOnceLeavesNothingBehind()
+    {
+        Rebind(new InAppPurchasesManager());
+        Popups.ShowPopUp<GoldPromoPopupMediator>();
+        Player.Wait(0.2f);
+
+        Assert.Null(Popups.Frontmost);
     }
 
     [Fact]

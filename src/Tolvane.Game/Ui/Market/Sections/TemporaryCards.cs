@@ -25,7 +25,7 @@ public sealed class TemporaryCardsView : ShopSectionBaseView
                 World("Verdmoor", icon, Tone.Green, out var verdmoor, out var verdmoorTitle, out var verdmoorInfo),
                 World("Cogshire", icon, Tone.Blue, out var cogshire, out var cogshireTitle, out var cogshireInfo))
             .Fill();
-        return Frame(name, Currency.Soft, out var back, out var title, out var balance, out _, scroll.Node)
+        return Frame(name, null, out var back, out var title, out var balance, out _, scroll.Node)
             .With(new TemporaryCardsView
             {
                 BackBtn = back,
