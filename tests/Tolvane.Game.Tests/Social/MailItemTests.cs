@@ -44,5 +44,19 @@ public sealed class MailItemTests : GameTest
         Assert.False(row.View.WeaponAvatarIcon.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(", \"new_tier\": 3", true)]
+    [InlineData("", false)]
+    public void ALeagueResultShowsAChangeOnlyWhenItNamesTheNewLeague(string newTier, bool shown)
+    {
+        var result = (InboxMessageWithText)Mail(InboxMessageType.CohortFinished, $$$"""
+            { "no": 5, "prev_tier": 2{{{newTier}}}, "position": 1,
+              "cohort": { "cid": "AB123", "tier": 2, "type": "WEEKLY", "period": { "start": "2026-03-02 00:00:00", "end": "2026-03-09 00:00:00" } } }
+            """);
+        var popup = Get<Hexlume.Managers.Popups.PopupManager>().ShowPopUp<CohortMessagePopupMediator>().SetMessage(result);
+        Assert.Equal(shown, popup.View.LeagueChangePanel.ActiveSelf);
+        Assert.True(popup.View.ButtonLeft.Node.ActiveSelf);
+    }
+
     static MessageDataProvider Row(InboxMessage message) => new(message.Index, message);
 }

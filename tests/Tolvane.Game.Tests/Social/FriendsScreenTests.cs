@@ -1,0 +1,34 @@
+using Brix.Engine.Resources;
+using Tolvane.Game.Ui.Social.Friends;
+
+namespace Tolvane.Game.Tests.Social;
+
+public sealed class FriendsScreenTests : GameTest
+{
+    [Fact]
+    public void HidingAndShowingWhileAnAnswerIsDueLeavesOneLoopOfRequests()
+    {
+        var friend = Player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss");
+        Account.Befriend(friend.Uid!);
+        Player.WaitFor("the friend", () => Session.Active.Friends.ConfirmedFriends.Count == 1);
+        var ottilie = Session.Active.Friends.ConfirmedFriends[0];
+
+        var screen = Get<UIManager>().CreateUIMediator<FriendsScreenMediator>(Template.At("Prefabs/UI/Screens/FriendsScreen"), Canvas.CreateRoot().Node);
+        screen.SetActive(false);
+        screen.SetActive(true);
+        Player.Wait(1);
+
+        // Each answer brings a new status. One loop answers every five seconds; a second one would double that.
+        HashSet<OnlineStatus> answers = [];
+        var end = Time.RealElapsed + 9.8f;
+        Player.WaitFor("ten seconds", () => answers.Add(ottilie.OnlineStatus) is var _ && Time.RealElapsed > end, seconds: 12);
+        Assert.InRange(answers.Count - 1, 1, 2);
+
+        screen.SetActive(false);
+        answers.Clear();
+        end = Time.RealElapsed + 10;
+        Player.WaitFor("ten more seconds", () => answers.Add(ottilie.OnlineStatus) is var _ && Time.RealElapsed > end, seconds: 12);
+        Assert.InRange(answers.Count, 1, 2);
+        screen.Destroy();
+    }
+}
