@@ -67,6 +67,15 @@ static class ScanJourneys
             player.Click("OK");
             player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
 
+            // The hero is in the collection.
+            var name = Session.Active.Cards.HeroCards[prints[0].Code].GivenName;
+            player.PressBack();
+            player.Click("Cards");
+            player.Sees(name);
+            player.Picture("collection");
+            player.Click("Battle", "SCAN");
+            player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
+
             // Scanned again, it is already the player's own.
             Cameras.ShowPicture(prints[0].Path);
             player.Sees("already in your collection");

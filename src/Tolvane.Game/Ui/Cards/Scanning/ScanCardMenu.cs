@@ -181,7 +181,11 @@ public sealed class ScanCardMenuMediator : ScreenMediator<ScanCardMenuView>, IBa
         DispatchEvent(new CardRewardScreenEvent(scannedCode, CardRewardSource.Scanned));
     }
 
-    void ShowCameraState() => View.NoCamera.SetActive(Cameras.Devices.Count == 0);
+    void ShowCameraState()
+    {
+        View.NoCamera.SetActive(Cameras.Devices.Count == 0);
+        View.Rejected.Node.SetActive(false);
+    }
 
     void ShowRejected(string file)
     {

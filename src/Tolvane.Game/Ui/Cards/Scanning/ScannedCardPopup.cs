@@ -48,7 +48,7 @@ public sealed class ScannedCardPopupView : View
             Kit.Radiance(CardSize.Y + 120).AsNode(out var shine),
             new Node("ScannedCardContainer").Fill().AsNode(out var container),
             scratch.Node,
-            Kit.Badge(Tone.Red, out var newText, size: 72).Pin(Alignment.TopLeft, -34, 30).Rotated(12).AsNode(out var newBadge))
+            Kit.Badge(Tone.Red, out var newText, size: 72).Pin(Alignment.TopLeft, -46, 40).Rotated(12).AsNode(out var newBadge))
             .Sized(CardSize.X, CardSize.Y).AsNode(out var content);
         var power = Kit.Row(
                 Kit.Picture("DamageBurst", 56).As(out var glow),
