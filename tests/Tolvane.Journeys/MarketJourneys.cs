@@ -100,6 +100,10 @@ static class MarketJourneys
         player.Picture("silver-market");
         player.Click("Heroes");
         player.Picture("hero-wheels");
+        player.Click("Info");
+        player.Wait(1);
+        player.Picture("origin-info");
+        player.PressBack();
 
         var heroes = Session.Active.Cards.HeroCards.Count();
         player.Click("Tuskhollow");

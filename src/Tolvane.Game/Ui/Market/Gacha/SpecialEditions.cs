@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Cards.Collection;
+
 namespace Tolvane.Game.Ui.Markets.Gachas;
 
 public enum LayerType { Background, Foreground, Shadow, Arrows, Flag }
@@ -216,10 +218,7 @@ public sealed class SpecialGachaEditionMediator : Mediator<SpecialGachaEditionVi
             View.GachaButton.Interactable = state;
     }
 
-    void OnOriginInfoClick()
-    {
-        // PENDING: OriginInfoPopupMediator (SetOrigin(_worldName))
-    }
+    void OnOriginInfoClick() => _popups.ShowPopUp<OriginInfoPopupMediator>().SetOrigin(_worldName);
 }
 
 /// <summary>Reads the special editions from the world, registers them with the market, and makes a button for each one on sale here.</summary>

@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Cards.Collection;
+
 namespace Tolvane.Game.Ui.Markets.Packs;
 
 public sealed class PermanentCardsButtonMediator : ShopButtonContentMediator<ShopButtonContentView>
@@ -247,6 +249,7 @@ public sealed class DigitalCardsOriginButtonView : ListItemView
 public sealed class DigitalCardsOriginButtonMediator : ListItemMediator<DigitalCardsOriginButtonView, OriginDataProvider>
 {
     [Inject] readonly SpriteAtlasManager _sprites = null!;
+    [Inject] readonly PopupManager _popups = null!;
 
     Origin _origin;
 
@@ -269,10 +272,7 @@ public sealed class DigitalCardsOriginButtonMediator : ListItemMediator<DigitalC
         base.SetData(dataProvider, index);
     }
 
-    void OnOriginInfoClick()
-    {
-        // PENDING: OriginInfoPopupMediator (SetOrigin(_origin.ToString()))
-    }
+    void OnOriginInfoClick() => _popups.ShowPopUp<OriginInfoPopupMediator>().SetOrigin(_origin.ToString());
 }
 
 public sealed class DigitalPackListItemView : OrderPackItemListView

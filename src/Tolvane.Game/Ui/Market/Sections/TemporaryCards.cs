@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Cards.Collection;
+
 namespace Tolvane.Game.Ui.Markets.Sections;
 
 public sealed class TemporaryCardsView : ShopSectionBaseView
@@ -127,10 +129,7 @@ public abstract class TemporaryCardsMediator : ShopSectionBaseMediator<Temporary
         popup.UpdateCurrencyDisplay();
     }
 
-    void OnOriginInfoClick(Origin origin)
-    {
-        // PENDING: OriginInfoPopupMediator (SetOrigin(origin.LongSymbol()))
-    }
+    void OnOriginInfoClick(Origin origin) => _popups.ShowPopUp<OriginInfoPopupMediator>().SetOrigin(origin.LongSymbol());
 }
 
 public sealed class TemporaryHeroesMediator : TemporaryCardsMediator
