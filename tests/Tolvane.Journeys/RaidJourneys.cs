@@ -74,8 +74,14 @@ static class RaidJourneys
     [Journey("raid")]
     static void TheDailyRaidIsJoinedFoughtAndPaid(Player player)
     {
+        string[] names = ["Ottilie", "Bertram", "Wilhelmina", "Odo"];
+        var friends = names.Select(name => player.Admin.CreateAccount(name, $"{name.ToLowerInvariant()}@example.org", "pebbles-and-moss"))
+            .ToList();
         player.StartRegistered(arrange: account =>
-            account.SetLevel(14).GiveCards("JadeDragon", "SeaDog", "FoxDancer", "PumpkinKing").ArmHeroes());
+        {
+            account.SetLevel(14).GiveCards("JadeDragon", "SeaDog", "FoxDancer", "PumpkinKing").ArmHeroes();
+            friends.ForEach(friend => account.Befriend(friend.Uid!));
+        });
         player.Click("Raids", "NEW RAIDS");
         player.Sees("Today's boss for your own raid:", "Find other");
         player.Picture("new-raids");
@@ -105,6 +111,17 @@ static class RaidJourneys
         player.Click("Start raid");
         player.Sees("Heroes in the raid:");
         player.Picture("attack");
+
+        // The organiser invites up to three friends a day.
+        player.Click("Invite");
+        var invites = Shown<InviteFriendsPopupView>().Single();
+        foreach (var name in names)
+            Tap(player, invites.Node.GetAllInChildren<FriendInviteItemView>().Single(row => row.Nickname.Text == name).SelectButton!.Node);
+        player.Sees("Selected 3/3");
+        Assert.False(invites.Node.GetAllInChildren<FriendInviteItemView>().Single(row => row.Nickname.Text == names[^1]).Checkmark.ActiveSelf);
+        player.Picture("invites");
+        Tap(player, invites.InviteButton.Node);
+        player.WaitFor("the invite button to go", () => Sight.ReachablePoint("Invite") is null && Session.Active.User.DailyInvitesSent);
 
         // A hero in the raid is locked until it has fought.
         var raider = Session.Active.Cards.HeroCards.First(hero => hero.IsInBossRaid);
@@ -164,7 +181,7 @@ static class RaidJourneys
 
         player.Click("Inbox");
         player.Picture("inbox");
-        player.Click("Maramis is defeated!", "Open");
+        player.Click($"{boss.Name.Text} is defeated!", "Open");
         player.Picture("message");
         int silver = Session.Active.Wallet.GetBalance(Currency.Soft);
         player.Click("No");
@@ -178,7 +195,7 @@ static class RaidJourneys
         }
 
         Assert.True(Session.Active.Wallet.GetBalance(Currency.Soft) > silver);
-        player.SeesNo("Maramis is defeated!");
+        player.SeesNo($"{boss.Name.Text} is defeated!");
     }
 
     static void AssertPathAfterVictory(Player player)
