@@ -1,6 +1,8 @@
 using Brix.Engine.Ui;
 using Hexlume.Managers.Popups;
+using Hexlume.Managers.Preferences;
 using Tolvane.Client.Progress;
+using Tolvane.Domain.Battles;
 using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Domain.Model.Progression;
@@ -9,6 +11,7 @@ using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.Ui.Account.Onboarding;
 using Tolvane.Game.Ui.Battles.Wheels;
+using Tolvane.Network.Credentials;
 
 namespace Tolvane.Journeys;
 
@@ -80,9 +83,18 @@ static class OnboardingJourneys
     }
 
     [Journey("academy")]
-    static void EveryLessonOfTheAcademyIsPlayedToItsEnd(Player player)
+    static void EveryLessonOfTheAcademyAndEachTriggeredOneIsPlayedToItsEnd(Player player)
     {
-        player.StartRegistered();
+        // Through the onboarding, but with none of the lessons that screens trigger seen yet.
+        player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password)
+            .FinishLessons(
+                TutorialAcademy.StartLessonsSequence.Select(lesson => lesson.Symbol()),
+                TutorialAcademy.StartLessonsSequence.Select(lesson => lesson.Symbol()).Where(id => TutorialAcademy.GetDuelByID(id) != null),
+                Enum.GetValues<BattleTip>().Select(tip => tip.Symbol()))
+            .SetLobbyDuels(3).SetDailyReward(0, claimed: true);
+        EmailCredentials.SaveCredentials(Player.Email, Player.Password);
+        player.Start();
+
         var guide = new Guide(player);
         foreach (var lesson in TutorialAcademy.AllLessonsSequence.Where(lesson => TutorialAcademy.GetDuelByID(lesson.Symbol()) != null))
         {
@@ -90,6 +102,20 @@ static class OnboardingJourneys
             guide.PlayTutorialDuel();
             Assert.Contains(lesson, Session.Active.TutorialProgress.FinishedLessons);
         }
+
+        // A spin on a market wheel, and a hero from a wheel that has gone home, each bring their lesson at the next visit home.
+        var prefs = Player.Find<IPlayerPrefsManager>()!;
+        foreach (var (lesson, key, value) in new[]
+        {
+            (TutorialLesson.GachaCards, TutorialModel.UsedGachaKey, "1"),
+            (TutorialLesson.TemporaryHeroExpire, TutorialModel.ExpiredHeroKey, "Hollin"),
+        })
+        {
+            prefs.SetUserData(key, value);
+            player.Restart();
+            guide.FollowUntil($"the end of {lesson}", () => Session.Active.TutorialProgress.IsLessonFinished(lesson));
+        }
+
     }
 
     /// <summary>Does what the tutorial points at, and checks that its message leaves that thing in sight and within reach.</summary>
