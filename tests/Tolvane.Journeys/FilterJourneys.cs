@@ -89,6 +89,13 @@ static class FilterJourneys
         player.Click("OrderBy.Energy", "OrderBy.Temporary", "Confirm");
         Assert.Equal((false, 3), confirmed);
         Assert.Null(Popups.Frontmost);
+
+        Popups.ShowPopUp<WeaponEditFiltersPopupMediator>("Filters/");
+        player.Sees("How To Apply Filters");
+        player.Wait(0.5f);
+        player.Picture("help");
+        player.Click("Close");
+        Assert.Null(Popups.Frontmost);
     }
 
     static FilterGroup<T> Group<T>(IReadOnlyList<T> items, FilterField[] fields)
