@@ -1,0 +1,145 @@
+using Brix.Engine.Resources;
+using Hexlume.Managers.Popups;
+using Tolvane.Client.Collection;
+using Tolvane.Game.Ui.Cards.Lists;
+using Tolvane.Game.Ui.Cards.Loadout;
+using Tolvane.Game.Ui.Common.HeroTile;
+
+namespace Tolvane.Game.Tests.Cards;
+
+public sealed class LoadoutTests : GameTest
+{
+    static ICardsModel Cards => Get<ICardsModel>();
+    static PopupManager Popups => Get<PopupManager>();
+
+    /// <summary>A level-one hero with three slots of five, its one-star weapon in the first, and weapons that would fit it.</summary>
+    HeroCardDataProvider Newcomer(params string[] weapons)
+    {
+        var hero = Account.GiveCard("SirKettle");
+        Account.Equip(hero, Account.GiveCard("Sword_Saber"));
+        foreach (var weapon in weapons)
+            Account.GiveCard(weapon);
+        Player.Restart();
+        return Cards.CreateHeroCardProvider(Session.Active.Cards.HeroCards.First(card => card.CardID == "SirKettle"));
+    }
+
+    static HeroManagementContainerMediator Editor(HeroCardDataProvider hero)
+    {
+        var tab = Get<UIManager>().CreateUIMediator<HeroManagementTabMediator>(
+            Template.At(HeroManagementTabView.TemplatePath), Get<BaseViewSettings>().PopupParent);
+        tab.UpdateData(hero);
+        return tab.Editor;
+    }
+
+    static WeaponCardProvider Offered(HeroManagementContainerMediator editor, string cardId) =>
+        Cards.GetEquippableWeaponProviders(editor.Hero!.HeroCard!, true, OrderBy.Default).First(weapon => weapon.WeaponCard!.CardID == cardId);
+
+    [Fact]
+    public void ALockedSlotOpensNoEditorAndCannotBeChosen()
+    {
+        var hero = Newcomer("Wand_Fern", "Bow_Palmwood");
+        var editor = Editor(hero);
+        var slots = Cards.GetHeroWeaponSlotsProvider(hero);
+        int locked = slots.FindIndex(slot => slot.IsLocked);
+        Assert.Equal(3, locked);
+
+        Dispatch(new OverviewWeaponSelectedEvent(slots[locked].WeaponProvider, locked));
+        Assert.Equal(HeroManagementContainerMediator.OverviewTab, editor.TabIndex);
+        Dispatch(new OverviewWeaponSelectedEvent(slots[1].WeaponProvider, 1));
+        Assert.Equal(HeroManagementContainerMediator.WeaponTab, editor.TabIndex);
+
+        // With stars to spare, the strip still never takes a locked slot, nor moves on to one once the open ones are full.
+        var strip = editor.WeaponEdit!.Slots;
+        editor.AddWeaponToHero(Offered(editor, "Wand_Fern").WeaponCard!);
+        editor.AddWeaponToHero(Offered(editor, "Bow_Palmwood").WeaponCard!);
+        Assert.True(strip.AvailableStars > 0);
+        Assert.False(strip.CanSelect(locked));
+        Assert.Equal((2, 2), (strip.GetFirstEmptySlot(), strip.CurrentIndex));
+        Assert.Equal(hero.HeroCard!.WeaponsCountLimit, hero.HeroCard.EquippedWeaponCards.Count);
+
+        // A hero tile's locked slot does not ask for the editor either.
+        var asked = Listen<HeroManagmentSelectedEvent>();
+        var tile = Get<UIManager>().CreateUIMediator<HeroWeaponListItemMediator>(
+            Template.At("Prefabs/UI/ListItems/HeroWeaponListItem"), Get<BaseViewSettings>().PopupParent);
+        slots[locked].WeaponEditable = true;
+        tile.SetData(slots[locked], locked);
+        tile.SetSelected(true);
+        Assert.Empty(asked);
+    }
+
+    [Fact]
+    public void AnEquipWithinTheStarsGoesInAndOneBeyondThemOrASecondCopyIsRefused()
+    {
+        var hero = Newcomer("Sword_Sunfang", "Sword_LongSilver", "Sword_Saber");
+        var editor = Editor(hero);
+        editor.SetWeaponEditTab(1);
+
+        // One star spent of five: a legendary's four fit exactly, and then a rare's three no longer do.
+        Assert.True(editor.CanAddWeapon(Offered(editor, "Sword_Sunfang")));
+        editor.AddWeaponToHero(Offered(editor, "Sword_Sunfang").WeaponCard!);
+        Assert.Equal((5, 5), (editor.WeaponEdit!.EquippedStars, editor.WeaponEdit.MaxStars));
+        Assert.False(editor.CanAddWeapon(Offered(editor, "Sword_LongSilver")));
+        Player.Sees("Weapon Stars 8/5");
+        Popups.CloseAll();
+
+        // In place of the legendary, the rare's stars are counted without the legendary's.
+        editor.SetWeaponEditTab(1);
+        Assert.True(editor.CanAddWeapon(Offered(editor, "Sword_LongSilver")));
+
+        // A second saber may take the first one's place, and no other.
+        var copy = Offered(editor, "Sword_Saber");
+        editor.SetWeaponEditTab(0);
+        Assert.True(editor.CanAddWeapon(copy));
+        editor.SetWeaponEditTab(1);
+        Assert.False(editor.CanAddWeapon(copy));
+        Player.Sees("You can't equip two same weapons!");
+    }
+
+    [Fact]
+    public void EquipingASetNeedsAChosenWeapon()
+    {
+        var hero = Newcomer();
+        var popup = Popups.ShowPopUp<LoadWeaponsSetPopupMediator>();
+        List<List<WeaponSlotDataProvider>> equipped = [];
+        popup.InitWeapons(Cards.GetHeroWeaponSlotsProvider(hero, []), equipped.Add);
+        Assert.False(popup.View.EquipButton.Button.Interactable);
+        popup.View.EquipButton.Button.Submit();
+        Assert.Empty(equipped);
+
+        popup.InitWeapons(Cards.GetHeroWeaponSlotsProvider(hero, [Session.Active.Cards.UnequippedWeaponCards.First()]), equipped.Add);
+        Assert.True(popup.View.EquipButton.Button.Interactable);
+        popup.UnselectItemAt(0);
+        Assert.False(popup.View.EquipButton.Button.Interactable);
+    }
+
+    [Fact]
+    public void FavouritesSwitchedAndLeftAreRestoredAndOnlyThoseChangedAreSaved()
+    {
+        var changes = Listen<WeaponDataChangedEvent>();
+        var popup = Popups.ShowPopUp<FavouriteWeaponsMngrPopupMediator>();
+        var (first, second) = (popup.Cards[0].WeaponCard!, popup.Cards[1].WeaponCard!);
+        Player.Click(first.CardName);
+        Assert.False(first.IsFavorite);
+        Popups.CloseAll();
+        Assert.True(first.IsFavorite);
+        Assert.Empty(changes);
+
+        // A hidden card's tile is too faint to be picked by its name, so the second press goes to the same place.
+        popup = Popups.ShowPopUp<FavouriteWeaponsMngrPopupMediator>();
+        Player.Wait(0.5f);
+        var place = popup.GetMediatorAt(0)!.UIgo.ScreenRect.Center;
+        Player.ClickAt(place);
+        Player.ClickAt(place);
+        Assert.True(first.IsFavorite);
+        popup.SaveFavouritesHeroes();
+        Assert.Empty(changes);
+
+        Popups.ShowPopUp<FavouriteWeaponsMngrPopupMediator>();
+        Player.Click(second.CardName, "SaveFavourites");
+        Assert.Single(changes);
+        Assert.False(second.IsFavorite);
+        Player.Wait(2);
+        Player.Restart();
+        Assert.False(Session.Active.Cards.AllWeaponCards.First(weapon => weapon.InstanceID == second.InstanceID).IsFavorite);
+    }
+}
