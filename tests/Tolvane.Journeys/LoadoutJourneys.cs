@@ -89,6 +89,62 @@ static class LoadoutJourneys
         Assert.True(restored.HasSavedSet);
     }
 
+    /// <summary>Times the weapon list of a large collection: opening it by its tab, and flinging it from end to end.</summary>
+    /// <remarks>Frames are drawn only where the journey has a display, as in a window or with pictures.</remarks>
+    [Journey("loadout-speed")]
+    static void FiveHundredWeaponsOpenAndScrollWithinAFrame(Player player)
+    {
+        player.StartRegistered(arrange: account => account.GiveCards([.. Enumerable.Range(0, 493).Select(i => WeaponIds[i % WeaponIds.Length])]));
+        Assert.Equal(500, Session.Active.Cards.AllWeaponCards.Count);
+        player.Click("Cards");
+        player.Sees("HEROES");
+        var tab = Find<Label>(label => label.PlainText == "WEAPONS").Node.Parent!.Parent!;
+
+        List<double> opening = [];
+        for (int round = 0; round < 2; round++)
+        {
+            UserInput.Click(tab.ScreenRect.Center);
+            opening.Add(player.TimeFrames(1)[0]);
+            player.Sees("Order from");
+            player.Wait(0.5f);
+            player.Click("HEROES");
+        }
+
+        player.Click("WEAPONS");
+        player.Wait(0.5f);
+        var list = Find<WeaponListItemView>(_ => true).Node.GetInParents<ScrollView>()!;
+        var (from, to) = (list.Node.ScreenRect.Center - new System.Numerics.Vector2(0, 300), list.Node.ScreenRect.Center + new System.Numerics.Vector2(0, 300));
+        var idle = player.TimeFrames(60).Order().ElementAt(30);
+        List<double> scrolling = [];
+        for (int fling = 0; fling < 12; fling++)
+        {
+            scrolling.AddRange(player.TimeFrames(12, frame =>
+            {
+                if (frame == 0)
+                    UserInput.PressPointer(from);
+                else if (frame < 11)
+                    UserInput.MovePointer(System.Numerics.Vector2.Lerp(from, to, frame / 10f));
+                else
+                    UserInput.ReleasePointer(to);
+            }));
+            scrolling.AddRange(player.TimeFrames(48));
+        }
+
+        Assert.True(list.Content.AnchoredPosition.Y > 20 * WeaponListItemView.Height, "The flings took the list less than twenty rows down.");
+        var p95 = scrolling.Order().ElementAt(scrolling.Count * 95 / 100);
+        Console.WriteLine($"weapons_500_open_ms first {opening[0]:F1}, again {opening[1]:F1}");
+        Console.WriteLine($"weapons_500_scroll_ms p95 {p95:F1}, median {scrolling.Order().ElementAt(scrolling.Count / 2):F1}, "
+            + $"share within 16.7 {scrolling.Count(ms => ms <= 16.7) * 100.0 / scrolling.Count:F0}% of {scrolling.Count} frames, idle {idle:F1}");
+    }
+
+    static readonly string[] WeaponIds =
+    [
+        "Sword_Saber", "Wand_Fern", "Bow_Hardstone", "Wand_Pyro", "Axe_WoodenHammer", "Bow_Palmwood", "Axe_Woodcutter", "Wand_Diamond",
+        "Sword_LongSilver", "Wand_Fire", "Bow_Antler", "Axe_Heartwood", "Sword_Cogblade", "Axe_Wrench", "Bow_Handgun", "Sword_ClockHand",
+        "Axe_Piston", "Wand_Magnet", "Sword_Buzzsaw", "Axe_Steamhammer", "Sword_Jawbone", "Bow_Sinew", "Sword_Obsidian", "Wand_Magma",
+        "Sword_Fang", "Wand_Candle", "Sword_Nightshade", "Bow_Raven", "Wand_Eclipse", "Sword_Cutlass", "Sword_Tidecaller", "Sword_Sunfang",
+    ];
+
     /// <summary>The weapons that the loadout editor offers, in their order.</summary>
     static List<string> ListedWeapons()
     {

@@ -165,6 +165,28 @@ public sealed partial class Player : IDisposable
         Find<PopupManager>()!.GetPopUp<LoginPopupMediator>()?.GuestButtonHandler();
     }
 
+    /// <summary>Steps frames one at a time, each drawn where there is a display, and tells how long each took in real time.</summary>
+    /// <param name="eachFrame">Runs before each frame, such as to move the pointer.</param>
+    public List<double> TimeFrames(int count, Action<int>? eachFrame = null)
+    {
+        List<double> milliseconds = [];
+        for (int frame = 0; frame < count; frame++)
+        {
+            eachFrame?.Invoke(frame);
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            _input?.Pump();
+            _host.Step();
+            _display?.Draw();
+            _display?.Window.Present();
+            _display?.Window.Gl.Finish();
+            milliseconds.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            _installation.Http.WaitForAnswers(TimeSpan.FromSeconds(PatienceSeconds));
+            _log.ThrowIfFaulted();
+        }
+
+        return milliseconds;
+    }
+
     /// <summary>Saves a picture of the screen once it has settled, if pictures are wanted.</summary>
     public void Picture(string name)
     {

@@ -101,6 +101,7 @@ public sealed class MainManagementContainerMediator : TabContainerMediator<MainM
         _listeners.Add<SpellDataChangedEvent>(_eventManager, _ => ClearNotifications());
         _listeners.Add<UserLoggedInEvent>(_eventManager, _ => CheckSpellsUnlocked());
         CheckSpellsUnlocked();
+        PreloadTabs();
     }
 
     public override void Destroy()
@@ -145,6 +146,18 @@ public sealed class MainManagementContainerMediator : TabContainerMediator<MainM
         SpellsTab => UIManager.CreateUIMediator<SpellListContainerTabMediator>(tabContentView, View.ContentsParent),
         _ => null,
     };
+
+    // A list of hundreds of cards takes longer to build than a tap may wait, so all three are built with the page, which the menu
+    // builds while the player arrives. A list that is built hidden fills itself at once.
+    void PreloadTabs()
+    {
+        CreateAllTabs();
+        foreach (var (index, tab) in CreatedContent.Index())
+        {
+            if (index != TabIndex)
+                tab?.SetActive(false);
+        }
+    }
 
     void OpenFeatureLockedPopup()
     {
