@@ -129,8 +129,8 @@ public sealed class SilverMarketTabView : TabView
         var heroes = ShopButtonContentView.Build("Hero", Tone.Violet);
         var weapons = ShopButtonContentView.Build("Sword", Tone.Blue);
         var offers = ShopButtonContentView.Build("Clock", Tone.Gold);
-        var spells = Kit.IconButton(Tone.Violet, Kit.Icon("Spell"), 200).Named("Spells");
-        var potions = Kit.IconButton(Tone.Green, Kit.Icon("Potion"), 200).Named("Potions");
+        var spells = Kit.IconButton(Tone.Violet, Kit.Icon("Spell"), 200, "UI.GACHA.CURRENCY_ROULETTE_TITLE.spells").Named("Spells");
+        var potions = Kit.IconButton(Tone.Green, Kit.Icon("Potion"), 200, "UI.GACHA.CURRENCY_ROULETTE_TITLE.potions").Named("Potions");
         var scroll = Kit.Scroll(
                 heroes.Node, weapons.Node, offers.Node,
                 Kit.Row(spells.Node, potions.Node).InRow(Gap.Wide).Sized(0, 212))

@@ -245,6 +245,7 @@ public class ShopSectionBaseView : View
         var header = Kit.Header(null, out title, Kit.BackButton().Pin(Alignment.Left, 18, 0).As(out var backButton).Node, wallet);
         back = backButton;
         title.Alignment = Alignment.Left;
+        title.FontSize = FontSizes.Heading;
         title.Node.Fill(new Edges(120, 10, 260, 10));
         return new Node(name, Kit.Backdrop(), new Node("Content", [.. content]).Fill(0, Kit.HeaderHeight, 0, 0), header).Fill();
     }
