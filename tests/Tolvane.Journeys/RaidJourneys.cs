@@ -66,6 +66,19 @@ static class RaidJourneys
         AssertPathAfterVictory(player);
         player.Picture("beaten");
 
+        // Giving up a raid asks first; Cancel keeps it.
+        Tap(player, BossTile("Maramis").SelectButton!.Node);
+        player.Click("Attack!");
+        player.Sees("Choose your hero");
+        player.Click("Surrender");
+        player.Sees("Do you really want to give up this raid?");
+        player.Picture("surrender");
+        player.Click("Cancel");
+        Assert.NotNull(Session.Active.DungeonProgress.CurrentRaid);
+        player.Click("Surrender", "Surrender!");
+        player.Sees("Challenge a boss");
+        Assert.Null(Session.Active.DungeonProgress.CurrentRaid);
+
         player.Restart();
         player.Click("Raids");
         AssertPathAfterVictory(player);

@@ -165,6 +165,7 @@ public sealed class BossPathContainerMediator : TabContainerMediator<BossPathCon
             LeaveRaid();
             TabIndex = 0;
         });
+        dialog.View.ButtonRight.SetTone(Tone.Red);
     }
 
     /// <summary>Whether the server hears of it matters little to the player, so a failure only ends the wait.</summary>
