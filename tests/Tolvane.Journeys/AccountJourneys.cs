@@ -4,6 +4,7 @@ using Hexlume.Mvcs;
 using Tolvane.Domain.Meta;
 using Tolvane.Game.App.Flow;
 using Tolvane.Game.App.Menu;
+using Tolvane.Game.Ui.Account.Profile;
 using Tolvane.Game.Ui.Account.SignIn;
 using Tolvane.Network.Credentials;
 
@@ -16,8 +17,7 @@ static class AccountJourneys
     {
         player.StartAtLesson(null);
         var cards = CardIds();
-        Player.Find<EventManager>()!.DispatchEvent(new UserNotLoggedInEvent());
-        player.Click("Login", "New player", "Sign up with Email");
+        player.Click("Avatar", "New player", "Sign up with Email");
 
         player.Type("NAME", "M");
         Next("marla@");
@@ -53,13 +53,13 @@ static class AccountJourneys
         player.WaitFor("the new avatar", () => Session.Active.User.AvatarID == "Hollin");
         player.Picture("new-avatar");
 
+        // The game starts again for a newcomer, who is welcomed with the way back in.
         player.Click("Log Out");
-        player.WaitForMenu();
+        player.Sees("Welcome!");
         Assert.True(Session.Active.User.IsAnonymous);
         Assert.False(EmailCredentials.HasCredentials);
 
         player.Tolerate("HTTP response code = 603");
-        Player.Find<EventManager>()!.DispatchEvent(new UserNotLoggedInEvent());
         player.Click("Login");
         player.Type("Email", Player.Email);
         player.Type("Password", "not-the-password");
@@ -74,6 +74,13 @@ static class AccountJourneys
         Assert.Equal("Hollin", Session.Active.User.AvatarID);
         player.Picture("back");
 
+        // During a lesson of the menu the account button opens the profile as a popup.
+        Player.Find<PopupManager>()!.ShowPopUp<UserProfilePopupMediator>();
+        player.Sees("Bosses beaten");
+        player.Picture("profile-popup");
+        player.Click("Close");
+        player.SeesNo("Bosses beaten");
+
         // What the keyboard does after the first field.
         void Next(string text)
         {
@@ -86,10 +93,5 @@ static class AccountJourneys
 
     static string[] CardIds() => [.. Session.Active.Cards.AllCards.Select(card => card.InstanceID).Order()];
 
-    /// <summary>As the account button does, which a registered player cannot reach yet.</summary>
-    static void OpenTheProfile(Player player)
-    {
-        Player.Find<EventManager>()!.DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Player));
-        player.Click("Profile");
-    }
+    static void OpenTheProfile(Player player) => player.Click("Avatar", "Profile");
 }

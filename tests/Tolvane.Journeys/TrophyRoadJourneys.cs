@@ -36,6 +36,16 @@ static class TrophyRoadJourneys
         player.WaitFor("the end of the walk", () => !Replaying, 60);
         player.Picture("reached");
 
+        // What lies ahead can be looked at, but not taken.
+        player.Click("60");
+        player.Sees("Locked Treasures", "Iron Chest");
+        player.Picture("treasures");
+        player.Click("Close");
+        player.Click("72");
+        player.Sees("Locked Feature", "Classic League");
+        player.Picture("locked-feature");
+        player.Click("Close");
+
         // Level 7 ends the first page; the pin stands where the second begins.
         player.Click("Previous");
         player.Picture("first-page");
@@ -66,10 +76,9 @@ static class TrophyRoadJourneys
     /// <summary>The road holds the player still while it replays.</summary>
     static bool Replaying => Player.Find<PopupManager>()!.GetPopUp<TouchBlockingPopupMediator>() != null;
 
-    /// <summary>As the account button does, which a registered player cannot reach yet.</summary>
     static void OpenTheRoad(Player player)
     {
-        BattleBench.Bus.DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Player));
+        player.Click("Avatar");
         player.Sees("Progress");
     }
 

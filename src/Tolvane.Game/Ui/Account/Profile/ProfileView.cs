@@ -66,7 +66,8 @@ public sealed record ProfileWidgets(
         var logout = Kit.Button(Tone.Red, "UI.USER_INFO.LOGOUT", 260, 80);
         widgets = new ProfileWidgets(avatarButton, picture, avatar, pin, name, id, emailLabel, status, address,
             stats[0], stats[1], stats[2], stats[3], stats[4], stats[5], stats[6], stats[7], stats[8], stats[9], changeAvatar, logout, verify);
-        return Kit.Column(Kit.Row(avatarColumn, identity).InRow(Gap.Wide).Sized(width, 230), email.Sized(width, 0), figures.Sized(width, 0), logout)
+        var header = Kit.Panel(Tone.Night, Kit.Row(avatarColumn, identity).InRow(Gap.Wide, new Edges(Gap.Normal, 0)).Fill()).Named("Identity");
+        return Kit.Column(header.Sized(width, 240), email.Sized(width, 0), figures.Sized(width, 0), logout)
             .Named("Profile").InColumn(Gap.Normal, alignment: Alignment.Top);
     }
 }
