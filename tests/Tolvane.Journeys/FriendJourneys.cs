@@ -62,6 +62,14 @@ static class FriendJourneys
         player.WaitFor("the gift to arrive", () => ottilie.CopiesOf("StarOwl").Count == 1);
         Assert.Empty(marla.CopiesOf("StarOwl"));
 
+        // A weapon shows its own tile; the back button leaves it with Marla.
+        var weapon = Session.Active.Cards.AllWeaponCards.First();
+        Popups.ShowPopUp<FriendSelectorPopupMediator>().SetGiftAction(weapon);
+        player.Wait(0.5f);
+        player.Picture("gift-weapon");
+        player.PressBack();
+        Assert.Null(Popups.GetPopUp<FriendSelectorPopupMediator>());
+
         // Ottilie asks for another of Marla's heroes, and Marla agrees through the mailbox.
         ottilie.AskForCard(asked);
         player.Click("Battle");

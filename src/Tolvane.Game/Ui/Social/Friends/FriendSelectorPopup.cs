@@ -1,3 +1,4 @@
+using Tolvane.Game.Ui.Cards.Lists;
 using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Game.Ui.Common.FriendTile;
 using Tolvane.Game.Ui.Common.HeroTile;
@@ -48,6 +49,7 @@ public sealed class FriendSelectorPopupMediator : VirtualListPopupMediator<Frien
 
     ICard? _card;
     HeroListItemMediator? _heroTile;
+    WeaponListItemMediator? _weaponTile;
     Routine? _sending;
     bool _cardTransfering;
     Action<Dictionary<string, OnlineStatus>>? _statusCallback;
@@ -73,6 +75,7 @@ public sealed class FriendSelectorPopupMediator : VirtualListPopupMediator<Frien
         _statusCallback = null;
         EventBus.RemoveAll();
         _heroTile?.Destroy();
+        _weaponTile?.Destroy();
         base.Destroy();
     }
 
@@ -95,8 +98,15 @@ public sealed class FriendSelectorPopupMediator : VirtualListPopupMediator<Frien
             _heroTile.SetPanel(HeroListViewStyle.Gift);
             _heroTile.EnableSelectButton(false);
         }
-
-        // PENDING: WeaponListItemMediator (a weapon's tile in the Gift style, from ICardsModel.CreateWeaponCardProvider)
+        else if (card is WeaponCard weapon)
+        {
+            View.SelectedCardContainer.Height = WeaponListItemView.Height;
+            _weaponTile = UIManager.CreateUIMediator<WeaponListItemMediator>(Template.At(WeaponListItemView.TemplatePath), View.SelectedCardContainer);
+            _weaponTile.UIgo.Fill();
+            _weaponTile.SetData(_cardsModel.CreateWeaponCardProvider(weapon), 0);
+            _weaponTile.SetPanelStyle(WeaponListViewStyle.Gift);
+            _weaponTile.EnableSelectButton(false);
+        }
     }
 
     protected override void ListItemClicked(int index)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Game.Ui.Common.Prizes;
+using Tolvane.Game.Ui.Social.Raids;
 using Tolvane.Network;
 
 namespace Tolvane.Game.Ui.Social.Mailbox;
@@ -421,8 +422,8 @@ public sealed class RaidDefeatedMessagePopupView(DialogFrame frame, Image boss, 
     static Node Build()
     {
         var boss = Kit.Picture(size: 160);
-        var rewards = new Node("Rewards").Sized(560, 0);
-        return DialogFrame.Around(boss, rewards).Showing(frame => new RaidDefeatedMessagePopupView(frame, boss, rewards));
+        var rewards = RaidRewardsPanelView.Build(Kit.PopupWidth - 88);
+        return DialogFrame.Around(boss, rewards.Node).Showing(frame => new RaidDefeatedMessagePopupView(frame, boss, rewards.Node));
     }
 }
 
@@ -435,12 +436,20 @@ public sealed class RaidDefeatedMessagePopupMediator : DialogPopupBaseMediator<R
 
     RaidDefeatedMessage? _message;
     bool _showRaidDetails;
+    RaidRewardsPanelMediator? _rewards;
+
+    public override void Destroy()
+    {
+        _rewards?.Destroy();
+        base.Destroy();
+    }
 
     public RaidDefeatedMessagePopupMediator SetMessage(RaidDefeatedMessage message)
     {
         _message = message;
 
-        // PENDING: RaidRewardsPanelMediator (on View.RewardsPanel: the rewards, the organiser's and the ranged ones)
+        _rewards = UIManager.AttachUIMediator<RaidRewardsPanelMediator>(View.RewardsPanel);
+        _rewards.SetRewards(message.Rewards, message.OrganizerRewards, message.RangedRewards);
         SetTitleText(message.Title);
         SetDescription(RaidReport.Question);
         View.Text.Node.SetActive(message.Version == 1);
@@ -461,7 +470,7 @@ public sealed class RaidDefeatedMessagePopupMediator : DialogPopupBaseMediator<R
         if (chests.Count == 0)
             return;
         ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests,
-            _showRaidDetails ? () => RaidReport.ShowDetails(_commandRunner, message, closeFirst: null) : null);
+            _showRaidDetails ? () => RaidReport.ShowDetails(_commandRunner, PopupManager, message) : null);
     }
 }
 
@@ -493,7 +502,8 @@ public sealed class RaidLostMessagePopupMediator : DialogPopupBaseMediator<RaidL
         View.DescriptionSecondary.Node.SetActive(message.Version == 1);
         View.BossHeroIcon.Sprite = _assets.GetHeroAvatar(message.CardID) ?? View.BossHeroIcon.Sprite;
         if (message.Version == 1)
-            SetButtons(Utils.GetButtonText("YES"), () => RaidReport.ShowDetails(_commandRunner, message, closeFirst: null), Utils.GetButtonText("NO"), null);
+            SetButtons(Utils.GetButtonText("YES"), () => RaidReport.ShowDetails(_commandRunner, PopupManager, message),
+                Utils.GetButtonText("NO"), null);
         else
             SetDefaultButton();
         return this;
@@ -505,9 +515,9 @@ static class RaidReport
     public static string Question => Texts.GetText("inbox", "messages", "RaidMessage", "description_secondary")
         .OrDefault("Do you want to see how much each player participated?");
 
-    public static void ShowDetails(ICommandRunner runner, RaidMessage message, Action? closeFirst) =>
-        runner.RunCommand(Server.Connection.BossRaidDetail($"{message.BossID}"), _ =>
-        {
-            // PENDING: SocialRaidDetailPopupMediator (open from "SocialRaids/" and SetRaidData with the answer)
-        });
+    public static void ShowDetails(ICommandRunner runner, PopupManager popups, RaidMessage message) =>
+        runner.RunCommand(
+            Server.Connection.BossRaidDetail($"{message.BossID}"),
+            command => popups.ShowPopUp<SocialRaidDetailPopupMediator>(UIConsts.SOCIAL_RAIDS).SetRaidData(command.Result!),
+            showNetLoading: true);
 }
