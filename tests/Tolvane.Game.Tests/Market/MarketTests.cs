@@ -185,3 +185,24 @@ public sealed class MarketTests : GameTest
         }
     }
 }
+
+public sealed class DigitalWorldTests
+{
+    [Theory]
+    [InlineData("cs", "Verdmoor Cogshire Duskmere Galeport")]
+    [InlineData("de", "Verdmoor Cogshire Galeport")]
+    [InlineData("xx", "Verdmoor Cogshire")]
+    public void TheBasicWorldsAreAlwaysListedAndTheLaterOnesWhenSoldInTheCountry(string country, string expected)
+    {
+        CardsPackProduct[] products =
+        [
+            Pack("galeport.digital.pack1", "cs", "de"), Pack("duskmere.digital.pack1", "cs"), Pack("fenwatch.digital.pack1", "cs", "de"),
+            Pack("verdmoor.digital.pack1", "cs"),
+        ];
+
+        Assert.Equal(expected, string.Join(' ', PermanentCardsMediator.WorldsFor(products, country)));
+    }
+
+    static CardsPackProduct Pack(string id, params string[] countries) =>
+        new(id, 100, 100, ["digital"], 0, 0, 0, 1, 2, 0, 0, Visible: true, countries);
+}
