@@ -1,11 +1,13 @@
 using Hexlume.Managers.Popups;
 using Hexlume.Views.Lists;
 using Tolvane.Client.Progress;
+using Tolvane.Domain.Model;
 using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.Ui.Account.Avatars;
 using Tolvane.Game.Ui.Account.Features;
 using Tolvane.Game.Ui.Account.TrophyRoad;
 using Tolvane.Game.Ui.Cards.Rewards;
+using Tolvane.Game.Ui.Common.Dialogs;
 
 namespace Tolvane.Game.Tests;
 
@@ -19,6 +21,13 @@ public sealed class TrophyRoadTests : IDisposable
     public void Dispose() => _player.Dispose();
 
     static T Get<T>() where T : class => Injector.Instance.Find<T>()!;
+
+    static List<T> Listen<T>() where T : AbstractEvent
+    {
+        List<T> events = [];
+        Get<EventManager>().AddListener<T>(events.Add);
+        return events;
+    }
 
     [Fact]
     public void AClaimedLevelCannotBeClaimedAgain()
@@ -48,6 +57,28 @@ public sealed class TrophyRoadTests : IDisposable
         tab.NextPage();
         Assert.Equal(2, tab.CurrentPage!.PageIndex);
         Assert.False(tab.CurrentPage.View.PlayerPin.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void GoingToAFeatureThatTheWalkReachesEndsTheWalkWhereItWasStored()
+    {
+        var prefs = Get<IPlayerPrefsManager>();
+        prefs.SetUserData(Constants.PLAYER_PATH_TROPHIES, 45);
+        prefs.SetUserData(Constants.PLAYER_PATH_USER_LEVEL, 7);
+        var pages = Listen<MainMenuItemSelectedEvent>();
+
+        var page = Page(1);
+        Assert.True(page.IsProgressAnimPlaying);
+        _player.WaitFor("the spells' popup", () => Get<PopupManager>().GetPopUp<FeatureUnlockPopupMediator>() != null);
+        var popup = Get<PopupManager>().GetPopUp<FeatureUnlockPopupMediator>()!;
+        _player.Wait(0.5f);
+        UserInput.Click(popup.View.UnlockButton.Node.ScreenRect.Center);
+        _player.Wait(2);
+
+        Assert.False(page.IsProgressAnimPlaying);
+        Assert.Null(Get<PopupManager>().GetPopUp<TouchBlockingPopupMediator>());
+        Assert.Equal(MainMenuScreen.Market, Assert.Single(pages).ScreenType);
+        Assert.Equal((49, 8), (prefs.GetUserInt(Constants.PLAYER_PATH_TROPHIES), prefs.GetUserInt(Constants.PLAYER_PATH_USER_LEVEL)));
     }
 
     [Fact]
