@@ -1,3 +1,4 @@
+using Tolvane.Game.Ui.Cards.Details.HeroCards;
 using Target = Tolvane.Domain.Battles.ShowMessageHighlightTarget.Type;
 
 namespace Tolvane.Game.Ui.BattleScreens.Hints;
@@ -8,16 +9,17 @@ public sealed class MagicalBonusesListPopupMediator
 {
     public const string Folder = "MagicalBonusesView/";
 
-    [Inject] readonly AssetManager _assets = null!;
     [Inject] readonly ITutorialUiManager _battleTutorialUiManager = null!;
 
-    HeroSeasonBonusesPanelMediator _seasonBonuses = null!;
+    HeroCardMediator _heroCard = null!;
 
     public override void Init()
     {
         base.Init();
-        // PENDING: HeroCardMediator, SpellListItemMediator (the collection's card and spell row, in place of the summary and the row here)
-        _seasonBonuses = UIManager.AttachUIMediator<HeroSeasonBonusesPanelMediator>(View.SeasonBonuses);
+        // PENDING: SpellListItemMediator (the collection's spell row, in place of the row here)
+        _heroCard = UIManager.CreateUIMediator<HeroCardMediator>(View.CardContainer, "CardDetails/");
+        // The power badge lies over the face.
+        View.PowerGlow.Node.SiblingIndex = View.CardContainer.Children.Count - 1;
         AttachButtonListener(View.CloseBtn, Close);
         AttachButtonListener(View.BGCloseButton, Close);
         View.Title.Text = TextOf("TITLE", "Active spells");
@@ -27,7 +29,7 @@ public sealed class MagicalBonusesListPopupMediator
 
     public override void Destroy()
     {
-        _seasonBonuses.Destroy();
+        _heroCard.Destroy();
         base.Destroy();
     }
 
@@ -42,14 +44,12 @@ public sealed class MagicalBonusesListPopupMediator
         ShowCard(hero.Card);
         SetBonuses(hero.MagicalBonuses);
         View.Subtitle.Text = hero.Card.IsMine ? TextOf("OWNER", "On me") : TextOf("ENEMY", "On enemy");
-        View.SeasonMarker.SetActive(season != null);
         if (season is not { } current)
             return;
 
-        var seasonPanel = View.SeasonBonuses.SeasonBonuses[(int)current].Node;
-        View.SeasonMarker.SetParent(seasonPanel, keepWorldPose: false);
-        Register(Target.HeroCardCurrentSeason, seasonPanel);
-        Register(Target.CardBonusesTopPanel, View.SeasonBonuses);
+        _heroCard.SetSeason(current);
+        Register(Target.HeroCardCurrentSeason, _heroCard.GetSeasonPanel(current));
+        Register(Target.CardBonusesTopPanel, _heroCard.SeasonTopPanel);
     }
 
     public void SetBonuses(IEnumerable<MagicalBonus> bonuses) =>
@@ -59,13 +59,9 @@ public sealed class MagicalBonusesListPopupMediator
 
     void ShowCard(HeroCard card)
     {
-        View.HeroName.Text = card.CardName;
-        View.Avatar.Sprite = _assets.GetHeroAvatar(card);
-        View.Rarity.SetStars(card.Rarity);
-        View.Proficiencies.SetProficiencies(card.WeaponProficiency);
-        View.Health.Text = $"{card.UpgradedHealthPrimary}";
+        View.HeroName.Text = card.GivenName;
+        _heroCard.ShowCard(card);
         UiUtils.SetCardPower(View.PowerLabel, card.RelativePowerText ?? "0", View.PowerGlow);
-        _seasonBonuses.SetBonuses(card);
     }
 
     void Register(Target target, Node node) => _battleTutorialUiManager.RegisterHighlightTarget(target, new HighlightTargetData(node));

@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Cards.Details.HeroCards;
+
 namespace Tolvane.Game.Ui.BattleScreens.Hints;
 
 public sealed class MagicalBonusesListPopupView : ListContainerView
@@ -8,38 +10,24 @@ public sealed class MagicalBonusesListPopupView : ListContainerView
     public required Button CloseBtn { get; init; }
     public required Button BGCloseButton { get; init; }
     public required Label HeroName { get; init; }
-    public required Image Avatar { get; init; }
-    public required RarityDisplay Rarity { get; init; }
-    public required ProficienciesDisplay Proficiencies { get; init; }
-    public required Label Health { get; init; }
     public required Label PowerLabel { get; init; }
     public required Image PowerGlow { get; init; }
-    public required HeroSeasonBonusesPanelView SeasonBonuses { get; init; }
 
-    /// <summary>A golden rim, to be put round the current season.</summary>
-    public required Node SeasonMarker { get; init; }
+    /// <summary>Where the hero's card face goes.</summary>
+    public required Node CardContainer { get; init; }
 
     [Template("Prefabs/UI/Popups/MagicalBonusesView/MagicalBonusesListPopup")]
     static Node Build()
     {
-        var power = Kit.Well(Kit.Picture(Skins.Glow, 110).Configure(image => image.Alpha = 0.35f).As(out var glow),
-            Kit.Heading().Fill().As(out var powerLabel)).Sized(110, 64);
-        var hero = Kit.Row(
-            CardPortrait.Build(190, out var avatar),
-            Kit.Column(
-                Kit.Stat(Kit.Icon("Heart"), "UI.BATTLE.MAGICAL_BONUSES.HEALTH", height: 58).As(out var health),
-                Kit.Row(Kit.Ink("UI.BATTLE.MAGICAL_BONUSES.POWER", alignment: Alignment.Right).Flexible(), power).Sized(0, 64),
-                ProficienciesDisplay.Build(46, out var proficiencies)).InColumn(Gap.Tight).Flexible(),
-            RarityDisplay.Build().As(out var rarity));
-        var marker = new Box { Color = Color.Clear, BorderColor = Tone.Gold.Light(), BorderWidth = 5, CornerRadius = 18 }
-            .OnNode("SeasonMarker").Fill(-2).OutsideLayout().Untouchable().Inactive();
-        var seasons = HeroSeasonBonusesPanelView.Build().Containing(marker);
+        var card = new Node("CardContainer").Sized(HeroCardView.Width, HeroCardView.Height);
+        Kit.Picture(Skins.Glow, 110).Named("PowerGlow").As(out var glow).Containing(Kit.Badge(Tone.Night, out var powerLabel, size: 60).Pin(Alignment.Center))
+            .Pin(Alignment.TopRight, 34, 34).Untouchable().Under(card);
         var heading = Kit.Row(
             Kit.Ink(null, FontSizes.Heading, Alignment.Left).Flexible().As(out var title),
             Kit.Ink().OneLine().Tinted(Palette.InkRaised).As(out var subtitle));
         var list = Kit.Well(Kit.Scroll().Fill(8).As(out var scroll), Kit.Caption("UI.BATTLE.MAGICAL_BONUSES.NONE").Fill().As(out var none));
 
-        var popup = Kit.Popup(null, hero.Sized(0, 190), seasons, heading.Sized(0, 46), list.Sized(0, 400))
+        var popup = Kit.Popup(null, card, heading.Sized(0, 46), list.Sized(0, 300))
             .Titled(out var name).Closable(out var close).Dismissable(out var veil);
         return popup.With(new MagicalBonusesListPopupView
         {
@@ -52,14 +40,9 @@ public sealed class MagicalBonusesListPopupView : ListContainerView
             CloseBtn = close,
             BGCloseButton = veil,
             HeroName = name.Literal(),
-            Avatar = avatar,
-            Rarity = rarity,
-            Proficiencies = proficiencies,
-            Health = health.Label,
             PowerLabel = powerLabel,
             PowerGlow = glow,
-            SeasonBonuses = seasons,
-            SeasonMarker = marker,
+            CardContainer = card,
         });
     }
 }

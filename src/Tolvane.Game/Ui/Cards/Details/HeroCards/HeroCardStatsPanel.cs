@@ -37,6 +37,9 @@ public sealed class HeroCardBonusView : View
 /// <summary>One season's column: the energy the hero gets in it and its one or two bonuses.</summary>
 public sealed class HeroCardSeasonView : View
 {
+    /// <summary>Where the bonuses start below the column's top: past the padding, the season's icon and its energy.</summary>
+    const float BonusesTop = 6 + 40 + 4 + 32 + 4;
+
     public required Label CostText { get; init; }
     public required IReadOnlyList<HeroCardBonusView> Panels { get; init; }
     public required Node SeasonBonusHighlight { get; init; }
@@ -46,12 +49,13 @@ public sealed class HeroCardSeasonView : View
     public static HeroCardSeasonView Build(Season season)
     {
         HeroCardBonusView[] panels = [HeroCardBonusView.Build(), HeroCardBonusView.Build()];
-        var glow = Kit.Surface(Skins.Badge(Tone.Gold)).Named("Highlight").Fill(-6).OutsideLayout().Inactive();
-        var single = Kit.Surface(Skins.Badge(Tone.Gold)).Named("SingleHighlight").Sized(0, HeroCardBonusView.Height + 8)
-            .OutsideLayout().Inactive();
-        var two = Kit.Surface(Skins.Badge(Tone.Gold)).Named("TwoHighlight").Sized(0, 2 * HeroCardBonusView.Height + 12)
-            .OutsideLayout().Inactive();
-        return new Node($"{season}", glow, single, two)
+        // The marks of a highlighted season: a glow round the column, and a rim round its one or two bonuses, which show with it.
+        var glow = Kit.Surface(Skins.Badge(Tone.Gold)).Named("Highlight").Tinted(Color.White.WithAlpha(0.55f)).Fill(-6).OutsideLayout().Inactive();
+        var single = new Box { Color = Color.Clear, BorderColor = Tone.Gold.Light(), BorderWidth = 4, CornerRadius = 14 }.OnNode("SingleHighlight")
+            .DockTop(HeroCardBonusView.Height + 8, BonusesTop - 4, -2).Untouchable().Under(glow).Inactive();
+        var two = new Box { Color = Color.Clear, BorderColor = Tone.Gold.Light(), BorderWidth = 4, CornerRadius = 14 }.OnNode("TwoHighlight")
+            .DockTop(2 * HeroCardBonusView.Height + 12, BonusesTop - 4, -2).Untouchable().Under(glow).Inactive();
+        return new Node($"{season}", glow.Node)
             .InColumn(4, new Edges(2, 6), Alignment.Top)
             .Containing(
                 Kit.Picture($"{season}", 40),
@@ -82,7 +86,7 @@ public sealed class HeroCardStatsPanelView : View
     {
         HeroCardSeasonView[] seasons = [.. Enum.GetValues<Season>().Select(HeroCardSeasonView.Build)];
         Node[] highlights = [.. seasons.Select(season => Kit.Surface(Skins.Badge(Tone.Gold)).Named("SeasonMark")
-            .Sized(26).Pin(Alignment.Top, 0, 14).Under(season.Node).Inactive().Node)];
+            .Sized(26).Pin(Alignment.Top, 0, 14).OutsideLayout().Under(season.Node).Inactive().Node)];
         var columns = new Node("Seasons").Containing(seasons.Select(season => season.Node))
             .With(new HorizontalLayout { Spacing = 4, ShareEqually = true }).Fill(10, 10, 10, 10);
         return new Image { ReceivesPointer = false }.OnNode("SeasonStats").As(out var ground).Sized(0, Height)
