@@ -49,6 +49,7 @@ static class ScanJourneys
             player.Sees("notes.txt is not a picture.");
             Cameras.ShowPicture(Write(folder, "meadow.png", Texture.Paint(640, 480, canvas => canvas.Clear(new SKColor(0x7f, 0xc2, 0x5a)))));
             player.Wait(3);
+            player.Picture("no-code");
             Assert.IsType<ScanState>(CurrentPage(player));
             Assert.Null(Popups.Frontmost);
 

@@ -65,6 +65,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
     Rect _fixedRect = new(0, 1, 1, -1);
     bool _isCameraSet;
     float _videoRatio = 1;
+    (int Width, int Height) _fittedSize;
 
     /// <summary>Whether a run is under way: between a start and the stop that ends it.</summary>
     public bool IsRunning => _run != null;
@@ -176,6 +177,10 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
 
         while (!stop.IsCancellationRequested)
         {
+            // A picture dropped in front of the camera may have another shape than the one before it.
+            if ((camera.Width, camera.Height) != _fittedSize && camera.Width >= UsableWidth)
+                FitDisplay(camera);
+
             lock (_mutex)
             {
                 if (camera is { IsPlaying: true, DidUpdateThisFrame: true } && _textureColor32 == null)
@@ -203,6 +208,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
         display.TextureRect = camera.VideoVerticallyMirrored ? _fixedRect : _defaultRect;
         if (camera.VideoRotationAngle == 90)
             display.Node.LocalScale = display.Node.LocalScale with { X = _videoRatio, Y = _videoRatio };
+        _fittedSize = (camera.Width, camera.Height);
         _isCameraSet = true;
     }
 
