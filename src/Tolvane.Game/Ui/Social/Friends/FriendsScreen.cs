@@ -20,7 +20,7 @@ public sealed class FriendScreenView : ListContainerTabView
         var search = Kit.Row(
                 field,
                 new Node("Busy", DialogFrame.BusySign(64)).Sized(64).Inactive().AsNode(out var loading),
-                Kit.Button(Tone.Green, null, 220, 84, Kit.Icon("Search")).Named("AddFriend").As(out var add))
+                Kit.Button(Tone.Green, null, 262, 84, Kit.Icon("Search")).Named("AddFriend").As(out var add))
             .InRow(Gap.Tight).Sized(0, 92);
         var ownId = Kit.Row(
                 Kit.Caption("UI.FRIEND_MANAGER.YOUR_ID", Alignment.Left).OneLine(),
