@@ -11,6 +11,7 @@ using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Account.Features;
 using Tolvane.Game.Ui.Battles.Versus;
 using Tolvane.Game.Ui.BattleScreens.Hud;
+using Tolvane.Game.Ui.Cards.Loadout;
 using Tolvane.Game.Ui.Common;
 using Tolvane.Game.Ui.Common.HeroTile;
 using Tolvane.Game.Ui.Social.Dungeon;
@@ -136,12 +137,31 @@ static class RaidJourneys
         Tap(player, invites.InviteButton.Node);
         player.WaitFor("the invite button to go", () => Sight.ReachablePoint("Invite") is null && Session.Active.User.DailyInvitesSent);
 
-        // A hero in the raid is locked until it has fought.
-        var raider = Session.Active.Cards.HeroCards.First(hero => hero.IsInBossRaid);
-        Player.Find<EventManager>()!.DispatchEvent(new SocialRaidDialogEvent(raider, null));
+        // A hero in the raid is locked until it has fought: its weapons cannot be changed.
+        var raider = Session.Active.Cards.SelectedHeroCard!;
+        Assert.True(raider.LockedInBossRaid);
+        player.PressBack();
+        player.Click("Cards");
+        player.Sees("HEROES");
+        Tap(player, Shown<HeroListItemView>().First(tile => tile.Name.Text == raider.GivenName && Sight.IsReachable(tile.SelectButton!.Node))
+            .SelectButton!.Node);
+        player.Click("Equip");
+        player.Wait(0.5f);
+        player.ClickAt(Shown<WeaponSlotListItemView>().First().Node.ScreenRect.Center);
         player.Sees($"{raider.GivenName} is fighting in a boss raid.");
         player.Picture("locked");
         player.Click("OK");
+        player.SeesNo("Select item for active slot");
+
+        // Back to the raid, through the list of the player's raids.
+        for (var presses = 0; Sight.ReachablePoint("Raids") is null && presses < 4; presses++)
+            player.PressBack();
+        player.Click("Raids", "MY RAIDS");
+        player.Sees("My own raid:");
+        player.Picture("my-raid-pinned");
+        Tap(player, Shown<MyRaidsSelectionTabView>().Single().MyRaidItemButton.Node);
+        player.Click("Continue");
+        player.Sees("Heroes in the raid:");
 
         // A refresh of the page while the battle's start is still unanswered must not cancel it.
         var detail = Network.Server.Connection.BossRaidDetail($"{raider.BossRaid}");
