@@ -86,7 +86,7 @@ static class OnboardingJourneys
     static void EveryLessonOfTheAcademyAndEachTriggeredOneIsPlayedToItsEnd(Player player)
     {
         // Through the onboarding, but with none of the lessons that screens trigger seen yet.
-        player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password)
+        var account = player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password)
             .FinishLessons(
                 TutorialAcademy.StartLessonsSequence.Select(lesson => lesson.Symbol()),
                 TutorialAcademy.StartLessonsSequence.Select(lesson => lesson.Symbol()).Where(id => TutorialAcademy.GetDuelByID(id) != null),
@@ -115,6 +115,12 @@ static class OnboardingJourneys
             player.Restart();
             guide.FollowUntil($"the end of {lesson}", () => Session.Active.TutorialProgress.IsLessonFinished(lesson));
         }
+
+        // Upgrades open at level 5; a book and an anvil bring the two upgrade lessons, one after the other.
+        account.SetLevel(5).GiveConsumable(ConsumableType.BookPotion_30.Code()).GiveConsumable(ConsumableType.AnvilPotion_30.Code());
+        player.Restart();
+        foreach (var lesson in new[] { TutorialLesson.HeroUpgrade, TutorialLesson.WeaponUpgrade })
+            guide.FollowUntil($"the end of {lesson}", () => Session.Active.TutorialProgress.IsLessonFinished(lesson));
 
     }
 
