@@ -20,6 +20,10 @@ static class LoadoutJourneys
         player.Click("WEAPONS");
         player.Sees("Hardstone Bow");
         player.Picture("weapons");
+        player.Click("Manage");
+        player.Sees("Favourite Weapons", "Save Favourites");
+        player.Picture("favourites");
+        player.PressBack();
         player.Click("SPELLS");
         player.Sees("Fireball");
         player.Picture("spells");

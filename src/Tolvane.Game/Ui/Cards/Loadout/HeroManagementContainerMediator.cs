@@ -1,5 +1,6 @@
 using Tolvane.Game.Ui.Account.Features;
 using Tolvane.Game.Ui.Cards.Lists;
+using Tolvane.Game.Ui.Cards.Upgrades;
 
 namespace Tolvane.Game.Ui.Cards.Loadout;
 
@@ -404,7 +405,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
 
             if (type.IsBookPotion())
             {
-                // PENDING: HeroUpgradePopupMediator (Set the shown hero)
+                _popupManager.ShowPopUp<HeroUpgradePopupMediator>().Set(_heroProvider);
                 return;
             }
 

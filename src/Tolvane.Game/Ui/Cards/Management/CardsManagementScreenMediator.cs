@@ -1,4 +1,5 @@
 using Tolvane.Game.Ui.Cards.Loadout;
+using Tolvane.Game.Ui.Cards.Upgrades;
 
 namespace Tolvane.Game.Ui.Cards.Management;
 
@@ -51,6 +52,7 @@ public sealed class CardsManagementScreenMediator : TabContainerMediator<CardsMa
 
     [Inject] readonly ICardsModel _cardsModel = null!;
     [Inject] readonly TutorialModel _tutorialModel = null!;
+    [Inject] readonly PopupManager _popupManager = null!;
 
     readonly ListenerGroup _listeners = new();
     HeroCardDataProvider? _selectedHero;
@@ -89,12 +91,12 @@ public sealed class CardsManagementScreenMediator : TabContainerMediator<CardsMa
         _listeners.Add<HeroUpgradeScreenEvent>(_eventManager, e =>
         {
             _selectedHero = e.HeroCardData;
-            // PENDING: HeroUpgradePopupMediator (open it and Set the hero)
+            _popupManager.ShowPopUp<HeroUpgradePopupMediator>().Set(e.HeroCardData);
         });
         _listeners.Add<WeaponUpgradeScreenEvent>(_eventManager, e =>
         {
             SelectedWeapon = e.WeaponCardData;
-            // PENDING: WeaponUpgradePopupMediator (open it and Set the weapon)
+            _popupManager.ShowPopUp<WeaponUpgradePopupMediator>().Set(e.WeaponCardData);
         });
         _listeners.Add<UserLoggedInEvent>(_eventManager, _ => TabIndex = ListsTab);
         _listeners.Add<WeaponsSetSavedEvent>(_eventManager, _ => View.SetSavedAnimator.SetTrigger(CardsManagementScrenView.ShowTrigger));
