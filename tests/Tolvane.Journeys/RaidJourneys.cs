@@ -91,7 +91,7 @@ static class RaidJourneys
         string[] names = ["Ottilie", "Bertram", "Wilhelmina", "Odo"];
         var friends = names.Select(name => player.Admin.CreateAccount(name, $"{name.ToLowerInvariant()}@example.org", "pebbles-and-moss"))
             .ToList();
-        player.StartRegistered(arrange: account =>
+        player.StartRegistered(gold: 50, arrange: account =>
         {
             account.SetLevel(14).GiveCards("JadeDragon", "SeaDog", "FoxDancer", "PumpkinKing").ArmHeroes();
             friends.ForEach(friend => account.Befriend(friend.Uid!));
@@ -99,6 +99,13 @@ static class RaidJourneys
         player.Click("Raids", "NEW RAIDS");
         player.Sees("Today's boss for your own raid:", "Find other");
         player.Picture("new-raids");
+
+        // The own raid's boss can be swapped for gold before the raid starts.
+        var daily = Shown<NewRaidsSelectionTabView>().Single().DailyRaidItem.GetInChildren<SocialRaidListItemView>()!;
+        var firstBoss = daily.Name.Text;
+        player.Click("Find other");
+        player.WaitFor("another boss", () => daily.Name.Text != firstBoss);
+        Assert.Equal(30, Session.Active.Wallet.GetBalance(Currency.Hard));
 
         Tap(player, Shown<NewRaidsSelectionTabView>().Single().DailyRaidItemButton.Node);
         player.Sees("Boss info", "Your own raid", "For every raider");
