@@ -1,14 +1,19 @@
+using Hexlume.Managers;
 using Hexlume.Managers.Popups;
 using Hexlume.Managers.StateMachine;
 using Hexlume.Mvcs;
+using Tolvane.Domain.Battles;
 using Tolvane.Domain.Json;
 using Tolvane.Domain.Meta.Bosses;
+using Tolvane.Domain.Meta.Prizes;
+using Tolvane.Domain.Meta.Raids;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Account.Features;
+using Tolvane.Game.Ui.Battles.Results;
 using Tolvane.Game.Ui.Battles.Versus;
 using Tolvane.Game.Ui.BattleScreens.Hud;
 using Tolvane.Game.Ui.Cards.Loadout;
@@ -236,6 +241,31 @@ static class RaidJourneys
 
         Assert.True(Session.Active.Wallet.GetBalance(Currency.Soft) > silver);
         player.SeesNo($"{boss.Name.Text} is defeated!");
+    }
+
+    [Journey("raid-rewards")]
+    static void ABeatenRaidsResultListsEveryKindOfChest(Player player)
+    {
+        player.StartRegistered(arrange: account => account.SetLevel(14).ArmHeroes());
+        var battle = BattleBench.BeginTurn();
+        battle.FinishBattle(enemyLost: true);
+        var hero = battle.PlayerHero.Card;
+        var raid = new SocialRaid
+        {
+            BossID = 1, BossName = "Maramis", CardID = "Maramis", Health = 0, MaxHealth = 160, TimeLimit = 24,
+            Rewards = [ChestType.Wooden], OrganizerRewards = [ChestType.Wooden, ChestType.Metal],
+            RangedRewards = [new([ChestType.Golden], 0, 0), new([ChestType.Present], 1, 2)],
+        };
+        var raider = new SocialRaidHero { User = Session.Active.User, Name = hero.GivenName, Rating = hero.Rating, CardID = hero.CardID, DamageDone = 40 };
+        var popup = Player.Find<PopupManager>()!.ShowPopUp<BattleResultPopupMediator>(UIConsts.BATTLE_POPUPS_ROOT);
+        popup.BattleFinished(new(hero.Experience.XP, hero.Rating, [], false, 12)
+        {
+            Result = new BattleResult_SocialRaid(battle, new(1, raid, hero)),
+            ResultData = new BattleResultEvaluation_SocialRaid(0, 0, 0, raid, raider, raider, -12.5f, 0),
+        });
+        player.Sees("For every raider", "For the organiser", "For the best raider", "For places 2 to 3", "Continue");
+        player.Wait(0.6f);
+        player.Picture("beaten");
     }
 
     static void AssertPathAfterVictory(Player player)
