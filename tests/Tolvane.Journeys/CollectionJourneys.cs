@@ -98,4 +98,25 @@ static class CollectionJourneys
         player.Wait(1);
         Assert.Null(Popups.GetPopUp<EncyclopediaPopupMediator>());
     }
+
+    [Journey("collections-tab")]
+    static void ThePlayerPageShowsTheCollectionsAndTheBackKeyLeavesACardListFirst(Player player)
+    {
+        player.StartRegistered(arrange: account => account.SetLevel(30).GiveCards("Hollin"));
+        player.Click("Avatar");
+        player.Sees("Progress");
+        player.Click("Collections");
+        player.Wait(1);
+        player.Sees("Verdmoor");
+        player.Picture("worlds");
+        var verdmoor = Player.Find<ViewSettings>()!.UIParent.GetAllInChildren<ChecklistListItemView>()[0];
+        player.ClickAt(verdmoor.HeroButton.Node.ScreenRect.Center);
+        player.Wait(1);
+        player.Sees("Verdmoor Heroes", "Meadow Knight");
+        player.Picture("verdmoor-heroes");
+        player.PressBack();
+        player.Wait(0.5f);
+        player.Sees("Collections");
+        player.SeesNo("Verdmoor Heroes");
+    }
 }

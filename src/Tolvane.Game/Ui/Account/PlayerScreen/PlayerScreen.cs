@@ -1,6 +1,7 @@
 using Tolvane.Game.Ui.Account.Features;
 using Tolvane.Game.Ui.Account.Profile;
 using Tolvane.Game.Ui.Account.TrophyRoad;
+using Tolvane.Game.Ui.Cards.Collection;
 
 namespace Tolvane.Game.Ui.Account.PlayerScreen;
 
@@ -23,8 +24,7 @@ public sealed class PlayerScreenView : TabContainerPopupView
             [
                 Template.At("Prefabs/UI/Player/PlayerPathTab"),
                 Template.At(PlayerProfileTabView.TemplatePath),
-                // PENDING: CardsCollectionTabMediator (its template, which shows the Collections tab)
-                null,
+                Template.At(CardsCollectionTabView.TemplatePath),
             ],
         });
     }
@@ -41,6 +41,7 @@ public sealed class PlayerScreenMediator : TabContainerMediator<PlayerScreenView
 
     PlayerPathTabMediator? _playerPathMediator;
     PlayerProfileTabMediator? _profileMediator;
+    CardsCollectionTabMediator? _collectionMediator;
 
     public PlayerPathTabMediator? PlayerPathTab => _playerPathMediator;
 
@@ -69,7 +70,8 @@ public sealed class PlayerScreenMediator : TabContainerMediator<PlayerScreenView
 
     public void HandleBackButton()
     {
-        // PENDING: CardsCollectionTabMediator (on its tab, its own HandleBackButton goes first)
+        if (TabIndex == CollectionsTab && _collectionMediator?.HandleBackButton() == true)
+            return;
         Close();
     }
 
@@ -89,6 +91,7 @@ public sealed class PlayerScreenMediator : TabContainerMediator<PlayerScreenView
     {
         PathTab => _playerPathMediator = UIManager.CreateUIMediator<PlayerPathTabMediator>(tabContentView, View.ContentsParent),
         1 => _profileMediator = UIManager.CreateUIMediator<PlayerProfileTabMediator>(tabContentView, View.ContentsParent),
+        CollectionsTab => _collectionMediator = UIManager.CreateUIMediator<CardsCollectionTabMediator>(tabContentView, View.ContentsParent),
         _ => null,
     };
 }

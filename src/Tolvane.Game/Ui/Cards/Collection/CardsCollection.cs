@@ -411,9 +411,11 @@ public sealed class CardsCollectionMediator : TabContainerMediator<CardsCollecti
 /// <summary>The collections' tab of the player screen.</summary>
 public sealed class CardsCollectionTabView : TabView
 {
+    public const string TemplatePath = "Prefabs/UI/CardsCollection/CardsCollectionTab";
+
     public required Node CollectionView { get; init; }
 
-    [Template("Prefabs/UI/CardsCollection/CardsCollectionTab")]
+    [Template(TemplatePath)]
     static Node Build() =>
         new Node("CardsCollectionTab", Template.At("Prefabs/UI/CardsCollection/CardsCollection").Instantiate().Named("CollectionView"))
             .Fill().Configure(node => node.Add(new CardsCollectionTabView { CollectionView = node.Children[0] }));
