@@ -8,10 +8,10 @@ namespace Tolvane.Server.Tests;
 /// </summary>
 public sealed class SafetyTests : IAsyncLifetime
 {
-    const string Email = "marla@example.org";
-    const string Password = "wheel-of-wonders";
-    const string Spin = """{"command":"MarketBuyGacha","data":{"gt":"gacha_weapon","collection":"tuskhollow-weapons"}}""";
-    const int Silver = 10_000;
+    internal const string Email = "marla@example.org";
+    internal const string Password = "wheel-of-wonders";
+    internal const string Spin = """{"command":"MarketBuyGacha","data":{"gt":"gacha_weapon","collection":"tuskhollow-weapons"}}""";
+    internal const int Silver = 10_000;
 
     readonly ServerOptions _options;
     readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
