@@ -28,7 +28,10 @@ static class LoadoutJourneys
         player.Sees("Fireball");
         player.Picture("spells");
 
-        player.Click("HEROES");
+        player.Click("HEROES", "Manage");
+        player.Sees("Favourite Heroes");
+        player.Picture("favourite-heroes");
+        player.PressBack();
         Press(player, Find<HeroListItemView>(tile => tile.Name.Text == hero.GivenName).SelectButton!.Node);
         player.Picture("hero-open");
         player.Click("Equip");

@@ -134,29 +134,28 @@ public class FavouriteHeroesMngrPopupView : ListContainerView
     public required GlyphixButtonView SaveFavouritesButton { get; init; }
 
     [Template("Prefabs/UI/Popups/FavouriteHeroesMngrPopup")]
-    static Node BuildHeroes() => Build<FavouriteHeroesMngrPopupView>(FavouriteHeroListItemView.TemplatePath, HeroListItemView.Height);
+    static Node BuildHeroes() => Build(FavouriteHeroListItemView.TemplatePath, HeroListItemView.Height, parts => new FavouriteHeroesMngrPopupView
+    {
+        TitleTxt = parts.Title, BackButton = parts.Back, SaveFavouritesButton = parts.Save,
+        ContentsParent = parts.List.ScrollView.Content, ItemPrefab = parts.Rows, ListScroller = parts.List,
+    });
 
     [Template("Prefabs/UI/Popups/FavouriteWeaponsMngrPopup")]
-    static Node BuildWeapons() => Build<FavouriteWeaponsMngrPopupView>(FavouriteWeaponListItemView.TemplatePath, WeaponListItemView.Height);
+    static Node BuildWeapons() => Build(FavouriteWeaponListItemView.TemplatePath, WeaponListItemView.Height, parts => new FavouriteWeaponsMngrPopupView
+    {
+        TitleTxt = parts.Title, BackButton = parts.Back, SaveFavouritesButton = parts.Save,
+        ContentsParent = parts.List.ScrollView.Content, ItemPrefab = parts.Rows, ListScroller = parts.List,
+    });
 
     /// <summary>A screen of its own over the menu, with the whole list.</summary>
-    static Node Build<TView>(string rowTemplate, float rowHeight) where TView : FavouriteHeroesMngrPopupView
+    static Node Build(string rowTemplate, float rowHeight, Func<(Label Title, Button Back, GlyphixButtonView Save, VirtualListScroller List, Template Rows), View> view)
     {
         var back = Kit.BackButton().Pin(Alignment.TopLeft, 16, -12);
         var header = Kit.Header(null, out var title, back);
         var scroller = Kit.VirtualList(rowHeight).Fill(0, Kit.HeaderHeight, 0, 140);
         var save = Kit.Button(Tone.Green, "UI.CARD_MANAGER.SAVE_FAVOURITES", 380, 100).Named("SaveFavourites").DockBottom(100, 20).Configure(node => node.Node.Width = 380);
-        var (saveView, content, rows) = (save.AsView(), scroller.ScrollView.Content, Template.At(rowTemplate));
-        FavouriteHeroesMngrPopupView view = typeof(TView) == typeof(FavouriteWeaponsMngrPopupView)
-            ? new FavouriteWeaponsMngrPopupView
-            {
-                TitleTxt = title, BackButton = back, SaveFavouritesButton = saveView, ContentsParent = content, ItemPrefab = rows, ListScroller = scroller,
-            }
-            : new FavouriteHeroesMngrPopupView
-            {
-                TitleTxt = title, BackButton = back, SaveFavouritesButton = saveView, ContentsParent = content, ItemPrefab = rows, ListScroller = scroller,
-            };
-        return new Node("Favourites", Kit.Backdrop(), header, scroller, save.Node).Fill().With(view);
+        return new Node("Favourites", Kit.Backdrop(), header, scroller, save.Node).Fill()
+            .With(view((title, back, save.AsView(), scroller, Template.At(rowTemplate))));
     }
 }
 
