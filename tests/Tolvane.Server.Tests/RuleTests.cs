@@ -118,6 +118,27 @@ public sealed class RuleTests : IAsyncLifetime
         Assert.Equal(2, (int)result!["eval"]!["leaderboard"]!["result_points"]!);
     }
 
+    /// <param name="ada">Ada's health and her opponent's, as she reports them first.</param>
+    /// <param name="bob">The same, as Bob reports them afterwards.</param>
+    [Theory]
+    [InlineData(new[] { 5, 0 }, new[] { 0, 5 }, 2, -1)]
+    [InlineData(new[] { 5, 0 }, new[] { 5, 0 }, 2, -1)]
+    [InlineData(new[] { 0, 5 }, new[] { 0, 5 }, -1, 2)]
+    [InlineData(new[] { 0, 0 }, new[] { 5, 0 }, 0, 0)]
+    [InlineData(new[] { 5, 0 }, new[] { 0, 0 }, 2, -1)]
+    public async Task ALiveDuelHasOneResultWhateverTheSecondReportSays(int[] ada, int[] bob, int adasPoints, int bobsPoints)
+    {
+        var (duel, bobsTicket) = await PairAsync();
+        var adasTicket = (await _ada.Client.CallAsync("PvpDuelDetail", new { duel })).Data!;
+
+        var (_, adas, _) = await _ada.Client.CallAsync("PvpDuelFinish", Finish(adasTicket, ada[0], ada[1]));
+        var (_, bobs, _) = await _bob.Client.CallAsync("PvpDuelFinish", Finish(bobsTicket, bob[0], bob[1]));
+
+        Assert.Equal(
+            (adasPoints, bobsPoints),
+            ((int)adas!["eval"]!["leaderboard"]!["result_points"]!, (int)bobs!["eval"]!["leaderboard"]!["result_points"]!));
+    }
+
     [Theory]
     [InlineData("""{"meta":"EndScript"}""")]
     [InlineData("""{"ut":"InventoryOpen","up":{},"uo":true}""")]

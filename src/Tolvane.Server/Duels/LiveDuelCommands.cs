@@ -101,13 +101,25 @@ static class LiveDuelCommands
         if (report.IsUnfinished)
             duel.Leave(tx, own);
 
-        var verdict = own.Left ? Verdict.Defeat : other.Left ? Verdict.Victory : report.Verdict;
+        var verdict = own.Left ? Verdict.Defeat : other.Left ? Verdict.Victory : Agreed(report.Verdict, other.Claim);
         (own.Finished, own.Claim, stake.Left) = (tx.Now, verdict, own.Left);
         tx.Realm.DuelSignals.Raise(duel.Id);
         var evaluation = Evaluation.Settle(tx, call.Player, stake, verdict, report);
         evaluation["pvp"] = new JsonObject { ["opponent_left"] = other.Left };
         return new JsonObject { ["eval"] = evaluation };
     }
+
+    /// <summary>
+    /// Both clients play the same battle, so their reports agree unless one is wrong. The duel has one result all the same:
+    /// the side that reports second is held to the other's report, and two victories are never paid for one duel.
+    /// </summary>
+    static Verdict Agreed(Verdict claimed, Verdict? othersClaim) => othersClaim switch
+    {
+        Verdict.Victory => Verdict.Defeat,
+        Verdict.Defeat => Verdict.Victory,
+        null => claimed,
+        _ => Verdict.Draw,
+    };
 
     /// <summary>Someone who has joined asks for the ticket every two seconds, so silence means that they no longer wait.</summary>
     static void RequireOpen(Transaction tx, LiveDuel duel, DuelSide other)
