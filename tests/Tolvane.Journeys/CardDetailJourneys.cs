@@ -34,6 +34,18 @@ static class CardDetailJourneys
         Popups.GetPopUp<CardTypesInfoPopupMediator>()!.Close();
         player.Wait(0.5f);
         player.Picture("hero-level-road");
+
+        // The lowest level with an unclaimed reward gives its chest, and the road moves on to the next one.
+        var road = Popups.GetPopUp<HeroCardPermPopupMediator>()!.UIgo;
+        road.GetInChildren<HeroCardProgressTabView>()!.Scroller.NormalizedPosition = System.Numerics.Vector2.Zero;
+        player.Wait(0.5f);
+        int claimed = dragon.ClaimedLevel;
+        player.Click("Claim");
+        player.WaitFor("the chest", () => Popups.GetPopUp<Tolvane.Game.Ui.Cards.Rewards.ChestRewardPopupMediator>() != null);
+        player.WaitFor("the claimed level", () => cards.HeroCards.First(hero => hero == dragon).ClaimedLevel > claimed);
+        Popups.GetPopUp<Tolvane.Game.Ui.Cards.Rewards.ChestRewardPopupMediator>()!.Close();
+        player.Wait(0.5f);
+        player.Picture("hero-level-claimed");
         player.Click("Card info");
         player.Wait(1);
         player.Sees("Digital Hero");
