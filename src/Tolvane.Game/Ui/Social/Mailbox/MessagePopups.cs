@@ -109,8 +109,10 @@ public sealed class TextMessagePopupMediator : DialogPopupBaseMediator<TextMessa
             && IsShopSectionLocked(place.Section, _playerPathModel)))
             return;
 
-        // PENDING: ShopScreenInitData (the market's section and shop section of the message's market location)
-        DispatchEvent(new MainMenuItemSelectedEvent(destination));
+        var initData = destination == MainMenuScreen.Market && message.MarketLocation() is { } market
+            ? new ShopScreenInitData(market.Market, market.Section)
+            : null;
+        DispatchEvent(new MainMenuItemSelectedEvent(destination, initData));
         PopupManager.CloseAll();
     }
 
