@@ -7,7 +7,8 @@ using System.Text.Json.Nodes;
 namespace Tolvane.Server.Tests;
 
 /// <summary>Speaks the wire format by hand, so that it can send what the game never would.</summary>
-sealed class RawClient(Func<Uri> address)
+/// <param name="http">By default a client that trusts only the usual certificates.</param>
+sealed class RawClient(Func<Uri> address, HttpClient? http = null)
 {
     const byte NoCredentials = 0;
     const byte GuestCredentials = 1;
@@ -50,7 +51,7 @@ sealed class RawClient(Func<Uri> address)
 
     public async Task<(int Code, JsonNode? Reply)> PostAsync(byte[] body)
     {
-        using var response = await Http.PostAsync(address(), new ByteArrayContent(body));
+        using var response = await (http ?? Http).PostAsync(address(), new ByteArrayContent(body));
         if (!response.IsSuccessStatusCode)
             return ((int)response.StatusCode, null);
 

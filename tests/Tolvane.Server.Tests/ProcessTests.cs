@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+
+namespace Tolvane.Server.Tests;
+
+/// <summary>The server as its own program, the way it is run for friends: on https, and killed without warning.</summary>
+public sealed class ProcessTests : IDisposable
+{
+    const string Token = "the-user-token-of-a-guest";
+
+    readonly string _data = Directory.CreateTempSubdirectory("tolvane-server-").FullName;
+    readonly List<Process> _started = [];
+
+    public void Dispose()
+    {
+        foreach (var process in _started)
+        {
+            if (!process.HasExited)
+                process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+
+        Directory.Delete(_data, recursive: true);
+    }
+
+    [Fact]
+    public async Task ItSpeaksHttpsWithTheCertificateOfKestrelsUsualSettings()
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        var subject = new SubjectAlternativeNameBuilder();
+        subject.AddIpAddress(System.Net.IPAddress.Loopback);
+        request.CertificateExtensions.Add(subject.Build());
+        using var certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        var file = Path.Combine(_data, "server.pfx");
+        await File.WriteAllBytesAsync(file, certificate.Export(X509ContentType.Pfx, "pfx-password"));
+
+        var address = await StartAsync("https://127.0.0.1:0", new()
+        {
+            ["Kestrel__Certificates__Default__Path"] = file,
+            ["Kestrel__Certificates__Default__Password"] = "pfx-password",
+        });
+        Assert.Equal("https", address.Scheme);
+
+        // Only this certificate is trusted, so an answer proves that it was the one presented.
+        using var http = new HttpClient(new HttpClientHandler
+        {
+            ServerCertificateCustomValidationCallback = (_, presented, _, _) => presented?.Thumbprint == certificate.Thumbprint,
+        });
+        var client = new RawClient(() => new Uri(address, "/api"), http);
+        await client.StartAsync(Token);
+        Assert.Equal("Success", (await client.CallAsync("UserEvent", new { @event = "app_rated" })).Status);
+    }
+
+    [Fact]
+    public async Task KillingTheProcessLosesNothingThatWasAcknowledged()
+    {
+        var address = await StartAsync("http://127.0.0.1:0");
+        var client = new RawClient(() => new Uri(address, "/api"));
+        await client.StartAsync(Token);
+        var events = Enumerable.Range(0, 20).Select(number => $"event-{number}").ToArray();
+        foreach (var name in events)
+            Assert.Equal("Success", (await client.CallAsync("UserEvent", new { @event = name })).Status);
+
+        _started[^1].Kill();
+        await _started[^1].WaitForExitAsync();
+        address = await StartAsync("http://127.0.0.1:0");
+
+        // The same session goes on, with the answer to the last question asked before the kill.
+        var (status, _, delta) = await client.CallAsync("UserGetFull");
+        Assert.Equal("Success", status);
+        Assert.Superset(events.ToHashSet(), delta!["user_events"]!.AsObject().Select(member => member.Key).ToHashSet());
+    }
+
+    /// <returns>The address that the server listens on.</returns>
+    async Task<Uri> StartAsync(string urls, Dictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList =
+            {
+                Path.Combine(AppContext.BaseDirectory, "Tolvane.Server.dll"), "--urls", urls, "--data", _data,
+                "--content", Program.FindContent(),
+            },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var (name, value) in environment ?? [])
+            start.Environment[name] = value;
+
+        var process = Process.Start(start)!;
+        _started.Add(process);
+        var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
+        process.OutputDataReceived += (_, line) =>
+        {
+            const string Marker = "Now listening on: ";
+            if (line.Data?.IndexOf(Marker, StringComparison.Ordinal) is { } at and >= 0)
+                listening.TrySetResult(new Uri(line.Data[(at + Marker.Length)..].Trim()));
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        _ = process.WaitForExitAsync().ContinueWith(_ => listening.TrySetException(new InvalidOperationException("The server ended.")));
+        return await listening.Task.WaitAsync(TimeSpan.FromSeconds(60));
+    }
+}
