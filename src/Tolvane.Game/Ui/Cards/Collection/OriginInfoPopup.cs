@@ -100,6 +100,7 @@ public sealed class OriginInfoPopupMediator : PopupMediator<OriginInfoPopupView>
     [Inject] readonly SpriteAtlasManager _atlas = null!;
     [Inject] readonly AssetManager _assets = null!;
     [Inject] readonly Injector _injector = null!;
+    [Inject] readonly IMarketModel _marketModel = null!;
 
     readonly List<OriginEffectView> _effects = [];
 
@@ -205,8 +206,10 @@ public sealed class OriginInfoPopupMediator : PopupMediator<OriginInfoPopupView>
 
     void OpenFeatureClick()
     {
-        // PENDING: ShopScreenInitData ((GoldMarket, PermanentCards) when IMarketModel.HasDigitalPackInApps, else (SilverMarket, TemporaryHeroes))
-        DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Market));
+        var initData = _marketModel.HasDigitalPackInApps(Session.Active.User.CountryCode)
+            ? new ShopScreenInitData(MarketSection.GoldMarket, ShopSection.PermanentCards)
+            : new ShopScreenInitData(MarketSection.SilverMarket, ShopSection.TemporaryHeroes);
+        DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Market, initData));
         OnOpenFeature?.Invoke();
         Close();
     }

@@ -216,7 +216,6 @@ public sealed class SpellDetailPopupMediator : PopupMediator<SpellDetailPopupVie
     void OpenInnAppShop()
     {
         Close();
-        // PENDING: ShopScreenInitData (GoldMarket, InAppGold, GachaType.None as the market's init data)
-        DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Market));
+        DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Market, new ShopScreenInitData(MarketSection.GoldMarket, ShopSection.InAppGold)));
     }
 }
