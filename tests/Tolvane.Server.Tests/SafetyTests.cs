@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Tolvane.Server.Tests;
@@ -127,6 +128,26 @@ public sealed class SafetyTests : IAsyncLifetime
         Assert.Contains("Marla", stored, StringComparison.Ordinal);
         Assert.DoesNotContain(Password, stored, StringComparison.Ordinal);
         Assert.DoesNotContain(_client.SessionId!, stored, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task ADatabaseOfANewerServerIsLeftAlone()
+    {
+        await _server.DisposeAsync();
+        var file = Path.Combine(_options.DataFolder, "server.db");
+        using (var database = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            database.Open();
+            using var bump = database.CreateCommand();
+            bump.CommandText = "PRAGMA user_version = 999";
+            bump.ExecuteNonQuery();
+        }
+
+        var before = await File.ReadAllBytesAsync(file);
+
+        var refusal = await Assert.ThrowsAsync<InvalidDataException>(() => GameServer.StartAsync(_options));
+        Assert.Contains("999", refusal.Message, StringComparison.Ordinal);
+        Assert.Equal(before, await File.ReadAllBytesAsync(file));
     }
 
     RawClient NewClient() => new(() => _server.ApiAddress);
