@@ -1,0 +1,85 @@
+using Hexlume.Managers.Popups;
+using Tolvane.Domain.Battles;
+using Tolvane.Game.BattleControl;
+using Tolvane.Game.Ui.Battles.Duels;
+
+namespace Tolvane.Journeys;
+
+static class DuelPopupJourneys
+{
+    static PopupManager Popups => Player.Find<PopupManager>()!;
+
+    [Journey("duel-popups")]
+    static void AFriendsHeroIsChosenToFightAndTheBattleHeroIsChanged(Player player)
+    {
+        var ottilie = player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss").FinishTutorial();
+        string owl = "";
+        player.StartRegistered(arrange: account =>
+        {
+            owl = account.GiveCard("StarOwl");
+            account.ArmHeroes();
+            account.Befriend(ottilie.Uid!);
+        });
+        var selected = Session.Active.Cards.SelectedHeroCard!;
+
+        // The battle hero is chosen among the favourites; the popup closes with the choice.
+        Popups.ShowPopUp<HeroSelectionPopupMediator>();
+        player.Sees("Choose hero");
+        player.Wait(0.5f);
+        player.Picture("hero-selection");
+        var chooser = Popups.GetPopUp<HeroSelectionPopupMediator>()!;
+        int index = chooser.FindItemIndexByCustom((row, id) => row.HeroCard?.InstanceID == id, owl);
+        Assert.True(index >= 0);
+        player.ClickAt(chooser.GetMediatorAt(index)!.UIgo.ScreenRect.Center);
+        player.WaitFor("the popup to close", () => Popups.GetPopUp<HeroSelectionPopupMediator>() == null);
+        Assert.Equal(owl, Session.Active.Cards.SelectedHeroCard!.InstanceID);
+        Assert.NotEqual(selected.InstanceID, Session.Active.Cards.SelectedHeroCard!.InstanceID);
+
+        // The duel popup shows the battle hero over two tabs; the preselection is empty, since nothing offers one.
+        Popups.ShowPopUp<DuelPopupMediator>();
+        player.Sees("PRESELECTION", "FRIENDS", "No heroes to fight");
+        player.Wait(0.5f);
+        player.Picture("preselection");
+        var popup = Popups.GetPopUp<DuelPopupMediator>()!;
+        player.Click("FRIENDS");
+        player.Sees("Ottilie");
+        player.Picture("friends");
+        player.Click("Ottilie");
+        var container = ((FriendDuelTabMediator)popup.CurrentTab!).Container;
+        var heroes = (FriendHeroSelectionTabMediator)container.CurrentTab!;
+        player.WaitFor("Ottilie's heroes", () => heroes.DataProviders.Count > 0);
+        Assert.All(heroes.DataProviders, row => Assert.Equal(ottilie.Uid, row.HeroCard!.Owner?.UserID));
+        player.Wait(0.5f);
+        player.Picture("friend-heroes");
+
+        // Back leads from her heroes to the friends, then to the first tab, and then out.
+        player.PressBack();
+        Assert.Equal(0, container.TabIndex);
+        Assert.Equal(1, popup.TabIndex);
+        player.PressBack();
+        Assert.Equal(0, popup.TabIndex);
+        player.PressBack();
+        player.WaitFor("the popup to close", () => Popups.GetPopUp<DuelPopupMediator>() == null);
+
+        // Her hero, played by the computer, is fought in a duel.
+        popup = Popups.ShowPopUp<DuelPopupMediator>();
+        player.Click("FRIENDS");
+        player.Click("Ottilie");
+        container = ((FriendDuelTabMediator)popup.CurrentTab!).Container;
+        heroes = (FriendHeroSelectionTabMediator)container.CurrentTab!;
+        player.WaitFor("Ottilie's heroes", () => heroes.DataProviders.Count > 0);
+        player.Click("Back");
+        Assert.Equal(0, container.TabIndex);
+        player.Click("Ottilie");
+        player.WaitFor("Ottilie's heroes", () => heroes.DataProviders.Count > 0);
+        var theirs = heroes.DataProviders[0].HeroCard!;
+        player.ClickAt(heroes.GetMediatorAt(0)!.UIgo.ScreenRect.Center);
+        player.WaitFor("the battle", () => player.State is BattleState);
+        var ticket = (BattleTicket_Duel)((BattleState)player.State!).Battle.Ticket;
+        Assert.Equal(BattleType.VS_AI, ticket.BattleType);
+        Assert.Equal(theirs.CardID, ticket.OpponentHeroCard.CardID);
+        Assert.Equal(owl, ticket.PlayerHeroCard.InstanceID);
+        player.Wait(3);
+        player.Picture("battle");
+    }
+}
