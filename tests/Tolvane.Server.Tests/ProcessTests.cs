@@ -74,8 +74,23 @@ public sealed class ProcessTests : IDisposable
         Assert.Superset(events.ToHashSet(), delta!["user_events"]!.AsObject().Select(member => member.Key).ToHashSet());
     }
 
+    [Theory]
+    [InlineData(false, "InAppRejectedByStore", "FeatureLocked")]
+    [InlineData(true, "Success", "Success")]
+    public async Task WhatCannotBeVerifiedIsTakenOnlyInASandbox(bool sandbox, string purchase, string chest)
+    {
+        var address = await StartAsync("http://127.0.0.1:0", sandbox: sandbox);
+        var client = new RawClient(() => new Uri(address, "/api"));
+        await client.StartAsync(Token);
+
+        var bought = await client.CallAsync("BuyInAppConsumable", new { productId = "tolvane.gold.pouch", receipt = "a-test-receipt" });
+        var asked = await client.CallAsync("CreateChest", new { type = "wooden" });
+
+        Assert.Equal((purchase, chest), (bought.Status, asked.Status));
+    }
+
     /// <returns>The address that the server listens on.</returns>
-    async Task<Uri> StartAsync(string urls, Dictionary<string, string>? environment = null)
+    async Task<Uri> StartAsync(string urls, Dictionary<string, string>? environment = null, bool sandbox = false)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -88,6 +103,8 @@ public sealed class ProcessTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (sandbox)
+            start.ArgumentList.Add("--sandbox");
         foreach (var (name, value) in environment ?? [])
             start.Environment[name] = value;
 
