@@ -75,9 +75,9 @@ public sealed class ProcessTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "InAppRejectedByStore", "FeatureLocked")]
-    [InlineData(true, "Success", "Success")]
-    public async Task WhatCannotBeVerifiedIsTakenOnlyInASandbox(bool sandbox, string purchase, string chest)
+    [InlineData(false, "InAppRejectedByStore", "FeatureLocked", 605)]
+    [InlineData(true, "Success", "Success", 603)]
+    public async Task WhatCannotBeVerifiedIsTakenOnlyInASandbox(bool sandbox, string purchase, string chest, int signIn)
     {
         var address = await StartAsync("http://127.0.0.1:0", sandbox: sandbox);
         var client = new RawClient(() => new Uri(address, "/api"));
@@ -86,7 +86,10 @@ public sealed class ProcessTests : IDisposable
         var bought = await client.CallAsync("BuyInAppConsumable", new { productId = "tolvane.gold.pouch", receipt = "a-test-receipt" });
         var asked = await client.CallAsync("CreateChest", new { type = "wooden" });
 
-        Assert.Equal((purchase, chest), (bought.Status, asked.Status));
+        // In a sandbox the id is looked up, and no account has it.
+        var signedIn = await new RawClient(() => new Uri(address, "/api")).SignInByProviderAsync("a-user-id-of-a-service");
+
+        Assert.Equal((purchase, chest, signIn), (bought.Status, asked.Status, signedIn));
     }
 
     /// <returns>The address that the server listens on.</returns>

@@ -13,6 +13,7 @@ sealed class RawClient(Func<Uri> address, HttpClient? http = null)
     const byte NoCredentials = 0;
     const byte GuestCredentials = 1;
     const byte EmailCredentials = 2;
+    const byte ProviderCredentials = 4;
 
     static readonly HttpClient Http = new();
 
@@ -24,6 +25,13 @@ sealed class RawClient(Func<Uri> address, HttpClient? http = null)
     {
         var credentials = Encoding.UTF8.GetBytes(new JsonObject { ["email"] = email, ["pwd"] = password }.ToJsonString());
         return (await PostAsync(Request(EmailCredentials, credentials, ""))).Code;
+    }
+
+    /// <summary>Signs in by the user id that a sign-in service has named, which the server cannot check.</summary>
+    public async Task<int> SignInByProviderAsync(string userId)
+    {
+        var credentials = Encoding.UTF8.GetBytes(new JsonObject { ["userPlatformId"] = userId }.ToJsonString());
+        return (await PostAsync(Request(ProviderCredentials, credentials, ""))).Code;
     }
 
     /// <summary>Signs in by a guest's token and downloads the account, as the game does when it starts.</summary>
