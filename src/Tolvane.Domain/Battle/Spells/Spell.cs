@@ -80,7 +80,7 @@ public abstract partial class Spell
     public int? LevelUpCardsRequired => Levels.Instance.LevelUpCardsRequired(Level);
     public int? LevelUpSoftCurrencyRequired => Levels.Instance.LevelUpSoftCurrencyRequired(Level);
     public int? LevelUpHardCurrencyRequired => Levels.Instance.LevelUpHardCurrencyRequired(Level);
-    public bool CanLevelUp => LevelUpCardsRequired is { } required && Session.Active?.SpellBook.CardsCount(this) >= required;
+    public bool CanLevelUp => LevelUpCardsRequired is { } required && Session.Active?.SpellBook.MaybeCardsCount(this) >= required;
 
     /// <summary>The plural in the description that follows the spell's highest value.</summary>
     protected virtual string? PluralKey => null;

@@ -1,11 +1,12 @@
 using Tolvane.Game.Ui.Cards.Details.HeroCards;
+using Tolvane.Game.Ui.Cards.Lists;
 using Target = Tolvane.Domain.Battles.ShowMessageHighlightTarget.Type;
 
 namespace Tolvane.Game.Ui.BattleScreens.Hints;
 
 /// <summary>A fighting hero's card with the current season marked, above the spells that lie on the hero.</summary>
 public sealed class MagicalBonusesListPopupMediator
-    : ListContainerPopupMediator<MagicalBonusesListPopupView, ActiveSpellItemMediator, SpellCardDataProvider>
+    : ListContainerPopupMediator<MagicalBonusesListPopupView, SpellListItemMediator, SpellCardDataProvider>
 {
     public const string Folder = "MagicalBonusesView/";
 
@@ -16,7 +17,6 @@ public sealed class MagicalBonusesListPopupMediator
     public override void Init()
     {
         base.Init();
-        // PENDING: SpellListItemMediator (the collection's spell row, in place of the row here)
         _heroCard = UIManager.CreateUIMediator<HeroCardMediator>(View.CardContainer, "CardDetails/");
         // The power badge lies over the face.
         View.PowerGlow.Node.SiblingIndex = View.CardContainer.Children.Count - 1;

@@ -1,4 +1,5 @@
 using Tolvane.Game.Ui.Cards.Details.HeroCards;
+using Tolvane.Game.Ui.Cards.Lists;
 
 namespace Tolvane.Game.Ui.BattleScreens.Hints;
 
@@ -27,12 +28,12 @@ public sealed class MagicalBonusesListPopupView : ListContainerView
             Kit.Ink().OneLine().Tinted(Palette.InkRaised).As(out var subtitle));
         var list = Kit.Well(Kit.Scroll().Fill(8).As(out var scroll), Kit.Caption("UI.BATTLE.MAGICAL_BONUSES.NONE").Fill().As(out var none));
 
-        var popup = Kit.Popup(null, card, heading.Sized(0, 46), list.Sized(0, 300))
+        var popup = Kit.Popup(null, card, heading.Sized(0, 46), list.Sized(0, 2 * SpellListItemView.Height + 16))
             .Titled(out var name).Closable(out var close).Dismissable(out var veil);
         return popup.With(new MagicalBonusesListPopupView
         {
             ContentsParent = scroll.Content,
-            ItemPrefab = new Template("ActiveSpell", ActiveSpellItemView.Build),
+            ItemPrefab = Template.At(SpellListItemView.TemplatePath),
             EmptyContent = none,
             PanelContent = popup.Panel,
             Title = title,

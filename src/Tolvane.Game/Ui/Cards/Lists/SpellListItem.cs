@@ -213,7 +213,7 @@ public sealed class SpellListItemMediator : MultiActionListItemMediator<SpellLis
             return;
         }
 
-        int held = Session.Active.SpellBook.CardsCount(spell);
+        int held = Session.Active.SpellBook.MaybeCardsCount(spell) ?? 0;
         View.CardsCountBar.SetProgress(held, needed, $"{held}/{needed}", withAnim: false);
     }
 
