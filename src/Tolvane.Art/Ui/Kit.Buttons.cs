@@ -40,9 +40,12 @@ public static partial class Kit
 
     public static KitButton InfoButton(float size = 56) => RoundButton(Tone.Blue, Glyphs.Info, size).Named("Info");
 
-    /// <summary>Makes any tile, row or picture a button that darkens and clicks when pressed.</summary>
+    /// <summary>Makes any tile, row or picture a button that darkens and clicks when pressed.
+    /// A picture lets the pointer through until it is made clickable; then it takes it.</summary>
     public static T Clickable<T>(this T item, out Button button) where T : ISceneObject
     {
+        if (item.Node.Get<Graphic>() is { } graphic)
+            graphic.ReceivesPointer = true;
         button = item.Node.Add(new Button { DisabledColor = Color.White });
         button.StateChanged.Add(state =>
         {

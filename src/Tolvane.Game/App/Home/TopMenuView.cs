@@ -27,7 +27,7 @@ public sealed class TopMenuView : View
     [Template("Prefabs/UI/Main/TopMenu")]
     static Node Build() => new Node("TopMenu",
             Kit.Picture(size: 112).Named("Avatar").Containing(Kit.Picture(size: 94).As(out var avatar))
-                .Pin(Alignment.TopLeft, 16, -16).Configure(picture => picture.ReceivesPointer = true).Clickable(out var login).As(out var frame),
+                .Pin(Alignment.TopLeft, 16, -16).Clickable(out var login).As(out var frame),
             new Node("Container",
                 Kit.Text(alignment: Alignment.Left).Literal().OneLine().Sized(190, 44).Pin(Alignment.TopLeft, 138, -26).As(out var name),
                 Kit.Counter(Kit.Icon("silver"), 176).Pin(Alignment.TopRight, -236, -24).As(out var silver),
