@@ -41,7 +41,7 @@ public sealed class FigureTests : IDisposable
         var parts = hero.Model().GetAllInChildren<ShapeRenderer>();
         var bounds = parts.Aggregate(Bounds.Empty, (all, part) => all.Including(part.Bounds.Transformed(part.Node.WorldMatrix)));
 
-        Assert.InRange(bounds.Max.Y, 50, 105);
+        Assert.InRange(bounds.Max.Y, 50, HeroDesign.TallestStanding + 0.01f);
         Assert.InRange(bounds.Min.Y, -3, 8);
         Assert.InRange(parts.Sum(part => part.Shape.Mesh.Indices.Length / 3), 1, 17_000);
         Assert.NotNull(WeaponDesign.Find(hero.Weapon));

@@ -8,12 +8,18 @@ public sealed class HeroDesign
 {
     readonly Lazy<Figure> _figure;
     readonly Lazy<HeroRig> _rig;
+    readonly Lazy<float> _scale;
+
+    /// <summary>How tall a hero may stand, hat and all. The battle shows the opponent from the waist up with its head just under
+    /// the opponent's panel, so anything taller is shrunk to this height rather than cut off by the panel.</summary>
+    public const float TallestStanding = 76;
 
     internal HeroDesign(string id, HeroBodyClass build, string weapon, Func<Figure> figure)
     {
         (Id, Build, Weapon) = (id, build, weapon);
         _figure = new Lazy<Figure>(figure);
         _rig = new Lazy<HeroRig>(() => new HeroRig(Figure, build));
+        _scale = new Lazy<float>(() => Math.Min(1, TallestStanding / Height(_rig.Value.Build())));
     }
 
     public static IReadOnlyList<HeroDesign> All { get; } =
@@ -45,7 +51,18 @@ public sealed class HeroDesign
     internal Figure Figure => _figure.Value;
 
     /// <summary>The animated model, standing on the origin and facing +z. Its first child has the animator and the bones.</summary>
-    public Node Model() => new(Id, new Node("Rig", _rig.Value.Build()).With(new Animator(HeroAnimator.Graph)));
+    public Node Model() =>
+        new(Id, new Node("Rig", _rig.Value.Build().Configure(skeleton => skeleton.LocalScale = new Vector3(_scale.Value))).With(new Animator(HeroAnimator.Graph)));
+
+    /// <summary>Measures a skeleton that was built only for this, and then takes it out of the scene.</summary>
+    static float Height(Node figure)
+    {
+        var top = figure.GetAllInChildren<ShapeRenderer>()
+            .Aggregate(Bounds.Empty, (all, part) => all.Including(part.Bounds.Transformed(part.Node.WorldMatrix))).Max.Y;
+        figure.SetActive(false);
+        figure.Destroy();
+        return top;
+    }
 
     /// <summary>A still model as at one moment of a state of <see cref="HeroAnimator"/>, for pictures.</summary>
     public Node Posed(string state, float time, Node? held = null) => Posed(HeroAnimator.Graph.ClipOf(state), time, held);
