@@ -1,7 +1,9 @@
+using Hexlume.Managers.Popups;
 using Tolvane.Client.Account;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.App.Matches;
 using Tolvane.Game.App.Menu;
+using Tolvane.Game.Ui.Markets.Packs;
 
 namespace Tolvane.Journeys;
 
@@ -12,7 +14,7 @@ static class HomeJourneys
     {
         player.StartRegistered(silver: 8450, gold: 320, account => account
             .SetDailyReward(4, claimed: false).SetLevel(20).SetWinningStreak(3).MailChests("wooden")
-            .GiveConsumable("xp-100", 2).GiveConsumable("xp-500"));
+            .GiveConsumable("xp-100", 2).GiveConsumable("xp-500"), boughtCards: false);
         player.Sees("A gift a day");
         player.Picture("daily-info");
         player.PressBack();
@@ -58,6 +60,19 @@ static class HomeJourneys
 
         player.PressBack();
         Assert.IsType<HomeState>(menu.CurrentState);
+
+        // With the daily reward claimed, a player who has bought no cards hears of the printed ones, once.
+        player.Restart();
+        player.Sees("also played with printed cards");
+        player.Picture("printed-cards");
+        player.Click("Learn more");
+        Assert.Equal(["https://tolvane.example.org"], player.Browser.Opened);
+        player.Click("Close");
+        player.SeesNo("also played with printed cards");
+        player.Restart();
+        player.Wait(1);
+        Assert.Null(Player.Find<PopupManager>()!.GetPopUp<PhysicalCardsInfoPopupMediator>());
+        player.Sees("DUEL");
     }
 
     [Journey("lobby")]

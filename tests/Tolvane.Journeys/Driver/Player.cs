@@ -81,10 +81,15 @@ public sealed partial class Player : IDisposable
         WaitForMenu();
     }
 
-    /// <summary>Starts with an account that has been through the onboarding and has claimed today's reward.</summary>
-    public ManagedAccount StartRegistered(int silver = 0, int gold = 0, Action<ManagedAccount>? arrange = null)
+    /// <summary>
+    /// Starts with an account that has been through the onboarding and has claimed today's reward. Unless told otherwise, it has also
+    /// bought cards, so that the home screen does not greet it with the printed cards.
+    /// </summary>
+    public ManagedAccount StartRegistered(int silver = 0, int gold = 0, Action<ManagedAccount>? arrange = null, bool boughtCards = true)
     {
         var account = Admin.CreateAccount(Name, Email, Password).FinishTutorial().SetWallet(silver, gold).SetDailyReward(0, claimed: true);
+        if (boughtCards)
+            account.RecordEvents(UserEvents.CARDS_BOUGHT);
         arrange?.Invoke(account);
         EmailCredentials.SaveCredentials(Email, Password);
         Start();

@@ -93,6 +93,8 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
             ShowOnce<FirstPackOfferPopupMediator>(Constants.FIRST_CARD_DISCOUNT);
         else if (RateAppStats.CanUseRatePopupAfterBattle)
             AskForRating();
+        else if (!Session.Active.UserEvents.CardsBought && !_prefs.HasKey(Constants.PHYSICAL_CARDS_POPUP_SHOWN))
+            TellOfPrintedCards();
         _prefs.SetUserData(Constants.SHOW_LOST_STREAK_POPUP, false);
     }
 
@@ -106,6 +108,12 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
     {
         _popups.ShowPopUp<RateAppPopupMediator>();
         RateAppStats.Enabled = false;
+    }
+
+    void TellOfPrintedCards()
+    {
+        _popups.ShowPopUp<PhysicalCardsInfoPopupMediator>();
+        _prefs.SetUserData(Constants.PHYSICAL_CARDS_POPUP_SHOWN, true);
     }
 
     void ShowLostStreak()
