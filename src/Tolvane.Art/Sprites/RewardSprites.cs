@@ -24,7 +24,7 @@ static class RewardSprites
             {
                 var count = (int)rarity + 1;
                 var stars = Enumerable.Range(0, count).Select(star => new Layer("Star", 0.25f, (star - (count - 1) / 2f) * 0.19f, 0.3f));
-                yield return Icon($"{Rewards}{kind}_Star{count}", [.. Card(icon, rarity.RarityTone()), .. stars]);
+                yield return Icon($"{Rewards}{kind}_Star{count}", [.. Card(kind == "Hero" ? HeroOf(rarity) : icon, rarity.RarityTone()), .. stars]);
             }
         }
 
@@ -32,6 +32,15 @@ static class RewardSprites
         yield return Icon(Rewards + "TemporaryHero", [.. Card("Hero", Tone.Violet), hourglass]);
         yield return Icon(Rewards + "TemporaryWeapon", [.. Card("Sword", Tone.Violet), hourglass]);
         yield return Icon(Rewards + "Spell", Card("Spell", Tone.Violet));
+
+        // A hero wheel shows only rarities, so each rarity has a face of its own and its slots do not all look alike.
+        static string HeroOf(CardRarity rarity) => rarity switch
+        {
+            CardRarity.Common => "Hero",
+            CardRarity.Uncommon => "Sprites/Parts/HeroGoblin",
+            CardRarity.Rare => "Sprites/Parts/HeroKnight",
+            _ => "Sprites/Parts/HeroKing",
+        };
 
         static Layer[] Card(string icon, Tone tone) =>
             [Layer.Part("Card").Tinted(Color.Lerp(tone.Light(), tone.Dark(), 0.5f)), new Layer(icon, 0.54f, 0, -0.09f)];
