@@ -18,6 +18,7 @@ using Tolvane.Game.Ui.Battles.Versus;
 using Tolvane.Game.Ui.BattleScreens.Hud;
 using Tolvane.Game.Ui.Cards.Loadout;
 using Tolvane.Game.Ui.Common;
+using Tolvane.Game.Ui.Common.CardStats;
 using Tolvane.Game.Ui.Common.HeroTile;
 using Tolvane.Game.Ui.Social.Dungeon;
 using Tolvane.Game.Ui.Social.Raids;
@@ -117,16 +118,28 @@ static class RaidJourneys
         player.Picture("info");
         player.Click("Continue");
         player.Sees("Start raid");
-        var start = Shown<SocialRaidHeroesSelectTabView>().Single().StartRaidButton;
+        var select = Shown<SocialRaidHeroesSelectTabView>().Single();
+        var start = select.StartRaidButton;
+        AssertSlotsShow(select, []);
+        List<string> picked = [];
         for (var picks = 0; !start.Interactable; picks++)
         {
             Assert.True(picks < 6, "The raid does not take the heroes that were picked.");
-            var tile = Shown<SocialRaidHeroesSelectTabView>().Single().Node.GetAllInChildren<HeroListItemView>()
-                .First(tile => tile.Node.ActiveInHierarchy && Sight.IsReachable(tile.SelectButton!.Node));
-            Tap(player, tile.SelectButton!.Node);
+            picked.Add(PickHero(player, select));
+            AssertSlotsShow(select, picked);
         }
 
         player.Picture("heroes");
+
+        // A tapped place takes the next pick in place of its hero, who is offered again.
+        var first = picked[0];
+        Tap(player, Slots(select)[0].SelectButton!.Node);
+        picked[0] = PickHero(player, select);
+        AssertSlotsShow(select, picked);
+        player.Picture("heroes-replaced");
+        Tap(player, Slots(select)[0].SelectButton!.Node);
+        picked[0] = PickHero(player, select, first);
+        AssertSlotsShow(select, picked);
         player.Click("Filter");
         player.Picture("filters");
         player.PressBack();
@@ -150,7 +163,7 @@ static class RaidJourneys
         player.WaitFor("the invite button to go", () => Sight.ReachablePoint("Invite") is null && Session.Active.User.DailyInvitesSent);
 
         // A hero in the raid is locked until it has fought: its weapons cannot be changed.
-        var raider = Session.Active.Cards.SelectedHeroCard!;
+        var raider = Session.Active.Cards.HeroCards.First(hero => hero.GivenName == picked[0]);
         Assert.True(raider.LockedInBossRaid);
         player.PressBack();
         player.Click("Cards");
@@ -306,6 +319,31 @@ static class RaidJourneys
         }
 
         player.WaitForMenu();
+    }
+
+    /// <summary>Picks the named hero, or else the first that the list offers, and names it.</summary>
+    static string PickHero(Player player, SocialRaidHeroesSelectTabView select, string? named = null)
+    {
+        var tile = select.Node.GetAllInChildren<HeroListItemView>().First(tile => tile.Node.ActiveInHierarchy
+            && tile.SelectButton!.Interactable && Sight.IsReachable(tile.SelectButton.Node) && (named is null || tile.Name.Text == named));
+        var name = tile.Name.Text;
+        Tap(player, tile.SelectButton!.Node);
+        player.WaitFor($"{name} to leave the list", () => !select.Node.GetAllInChildren<HeroListItemView>()
+            .Any(row => row.Node.ActiveInHierarchy && row.Name.Text == name));
+        return name;
+    }
+
+    static List<HeroSlotListItemView> Slots(SocialRaidHeroesSelectTabView select) =>
+        [.. select.HeroesOverviewContainer.GetAllInChildren<HeroSlotListItemView>().Where(slot => slot.Node.ActiveInHierarchy)];
+
+    /// <summary>Whether the filled places show the avatars of these heroes, in this order, and the other places are empty.</summary>
+    static void AssertSlotsShow(SocialRaidHeroesSelectTabView select, List<string> names)
+    {
+        var assets = Player.Find<AssetManager>()!;
+        var slots = Slots(select);
+        Assert.Equal(names.ConvertAll(name => assets.GetHeroAvatar(Session.Active.Cards.HeroCards.First(hero => hero.GivenName == name))),
+            slots.Where(slot => slot.HeroIconPanel.ActiveSelf).Select(slot => slot.Icon.Sprite));
+        Assert.All(slots.Skip(names.Count), slot => Assert.True(slot.HeroIconEmptyPanel.ActiveSelf));
     }
 
     static BossListItemView BossTile(string name) =>

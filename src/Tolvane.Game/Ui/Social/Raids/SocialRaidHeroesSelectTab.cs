@@ -1,5 +1,6 @@
 using Tolvane.Game.Ui.Cards.Filters;
 using Tolvane.Game.Ui.Cards.Lists;
+using Tolvane.Game.Ui.Cards.Loadout;
 
 namespace Tolvane.Game.Ui.Social.Raids;
 
@@ -20,7 +21,8 @@ public sealed class SocialRaidHeroesSelectTabView : ListContainerTabView
     [Template(TemplatePath)]
     static Node Build()
     {
-        const float BossHeight = HeroSeasonBonusesPanelView.Height + 24, Tools = 72, Top = BossHeight + 96 + Tools;
+        const float BossHeight = HeroSeasonBonusesPanelView.Height + 24, Overview = HeroSlotListItemView.Size + 16, Tools = 72;
+        const float Top = BossHeight + Overview + 8 + Tools;
         var seasons = HeroSeasonBonusesPanelView.Build();
         var boss = Kit.Panel(
                 Tone.Red,
@@ -34,13 +36,13 @@ public sealed class SocialRaidHeroesSelectTabView : ListContainerTabView
                 Kit.Caption(null, Alignment.Left).Flexible().As(out var warning),
                 filter.Node,
                 order.Node)
-            .InRow(Gap.Tight).DockTop(Tools - 8, BossHeight + 96 + 4, Gap.Normal);
+            .InRow(Gap.Tight).DockTop(Tools - 8, BossHeight + Overview + 12, Gap.Normal);
         var list = Kit.VirtualList(HeroListItemView.Height).Fill(0, Top, 0, 124);
         var start = Kit.Button(Tone.Gold, null, 320, 96);
         return new Node(
                 "HeroesSelect",
                 boss,
-                new Node("Overview").DockTop(88, BossHeight + 6, Gap.Normal).As(out var overview),
+                new Node("Overview").DockTop(Overview, BossHeight + 6, Gap.Normal).As(out var overview),
                 tools,
                 list.Node,
                 start.Node.Pin(Alignment.Bottom, 0, 14))
@@ -76,6 +78,7 @@ public sealed class SocialRaidHeroesSelectTabMediator
     readonly CardListFilters<HeroCardDataProvider> _filters = new(CardListFilters<HeroCardDataProvider>.HeroFields);
     readonly CardListOrdering _ordering = new(OrderByExtensions.HeroOrders());
     HeroSeasonBonusesPanelMediator _bossSeasonBonuses = null!;
+    OverviewHeroesListContainerMediator _overview = null!;
     SocialRaid? _raid;
     List<HeroCard> _selectedHeroes = [];
     int _selectedSlot;
@@ -84,7 +87,8 @@ public sealed class SocialRaidHeroesSelectTabMediator
     {
         base.Init();
         _bossSeasonBonuses = UIManager.AttachUIMediator<HeroSeasonBonusesPanelMediator>(View.BossSeasonBonuses.Node);
-        // PENDING: OverviewHeroesListContainerMediator (the slots of the chosen heroes, under HeroesOverviewContainer)
+        _overview = UIManager.CreateUIMediator<OverviewHeroesListContainerMediator>(View.HeroesOverviewContainer, UIConsts.CARDS_MANAGEMENT_HERO);
+        _overview.EventBus.AddListener<ListItemSelectedEvent>(OnSlotSelected);
         SetOrderIndex(0);
         SetFilterHighlight();
         EventBus.AddListener<ListItemClickedEvent>(OnHeroClicked);
@@ -103,6 +107,8 @@ public sealed class SocialRaidHeroesSelectTabMediator
     public override void Destroy()
     {
         EventBus.RemoveListener<ListItemClickedEvent>(OnHeroClicked);
+        _overview.EventBus.RemoveListener<ListItemSelectedEvent>(OnSlotSelected);
+        _overview.Destroy();
         _bossSeasonBonuses.Destroy();
         base.Destroy();
     }
@@ -175,6 +181,8 @@ public sealed class SocialRaidHeroesSelectTabMediator
         }
 
         SetData(_filters.Apply(candidates));
+        _overview.SetData([.. Enumerable.Range(0, raid.HeroesLimit).Select(slot => new HeroCardDataProvider(_selectedHeroes.ElementAtOrDefault(slot), isNew: false))]);
+        _overview.SelectItem(_selectedSlot);
     }
 
     void SetOrderIndex(int index)
@@ -204,14 +212,18 @@ public sealed class SocialRaidHeroesSelectTabMediator
             return;
 
         Pick(_selectedHeroes, _selectedSlot, hero);
-        _selectedSlot = NextSlot(_selectedHeroes.Count, raid.HeroesLimit);
         ListScroll.Keep(View, RefreshData, index =>
         {
             if (GetMediatorAt(index) is { } row && index < DataProviders.Count)
                 SetItemData(row, DataProviders[index], index);
         });
+        _overview.SetNextEmptySlot();
+        _selectedSlot = _overview.CurrentIndex;
         CheckStartButton();
     }
+
+    /// <summary>A tapped place is the one that the next pick fills, replacing its hero if it has one.</summary>
+    void OnSlotSelected(ListItemSelectedEvent e) => _selectedSlot = e.ItemIndex;
 
     void CheckStartButton()
     {
