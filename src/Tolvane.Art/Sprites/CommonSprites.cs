@@ -106,12 +106,17 @@ static class CommonSprites
         yield return Alias(Atlas + "Gold", "gold");
         yield return Alias(Atlas + "Silver", "silver");
 
-        // The server may number more tiers than there are emblems; those share the highest.
+        // The server may number more tiers than there are emblems. Those above the highest wear its emblem over a row of
+        // stars, one more for each tier, so that no two tiers look alike.
         var tiers = Enum.GetValues<LeagueTier>();
         for (var number = 0; number < 10; number++)
         {
-            var tier = tiers[Math.Min(number, tiers.Length - 1)];
-            yield return Alias($"{Atlas}League{number}", $"Atlases/LeagueTierIcons/UI_upperMenu_League{tier}");
+            var emblem = $"Atlases/LeagueTierIcons/UI_upperMenu_League{tiers[Math.Min(number, tiers.Length - 1)]}";
+            var stars = number - tiers.Length + 1;
+            yield return stars < 1
+                ? Alias($"{Atlas}League{number}", emblem)
+                : Icon($"{Atlas}League{number}", [new Layer(emblem, 0.8f, 0, -0.1f),
+                    .. Enumerable.Range(0, stars).Select(star => new Layer("Star", 0.26f, (star - (stars - 1) / 2f) * 0.2f, 0.36f))]);
         }
     }
 }
