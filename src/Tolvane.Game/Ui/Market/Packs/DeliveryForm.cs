@@ -489,7 +489,7 @@ public sealed class PhysicalCardsInfoPopupView : View
     static Node Build()
     {
         var learnMore = Kit.Button(Tone.Blue, null, 300);
-        return Kit.Popup(null,
+        return Kit.Popup("UI.GOLD_MARKET.INFO.PHYSICAL_CARDS",
                 Kit.Picture("Scan", 160).As(out var image),
                 Kit.Ink().Sized(540, 0).With(new SizeFitter { FitHeight = true }).As(out var text),
                 learnMore.Node)
