@@ -90,7 +90,8 @@ static class DuelJourneys
     }
 
     /// <summary>Spins whatever can be spun, and takes each panel's last offer, which is the bold one.</summary>
-    internal sealed class Duelist(Player player, BattleState state)
+    /// <param name="pause">What is done between two looks at the screen; by default a wait of 0.3 s.</param>
+    internal sealed class Duelist(Player player, BattleState state, Action? pause = null)
     {
         const int MostMoves = 3000;
 
@@ -105,7 +106,7 @@ static class DuelJourneys
             for (var moves = 0; !state.IsResultReached; moves++)
             {
                 Assert.True(moves < MostMoves, $"The battle is stuck in {state.CurrentState}.");
-                player.Wait(0.3f);
+                (pause ?? (() => player.Wait(0.3f)))();
 
                 // A newcomer is shown each battle tip once.
                 if (Sight.ReachablePoint("Next") != null)
