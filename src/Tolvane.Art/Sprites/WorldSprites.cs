@@ -87,14 +87,20 @@ static class WorldSprites
     [ResourceTable]
     static IEnumerable<ResourceEntry> PaperPacks()
     {
-        var fan = new[] { Origin.Cogshire, Origin.Tuskhollow, Origin.Verdmoor }
-            .Zip([-1, 1, 0], (world, side) => new Layer($"{Shop}pack_{world}", 0.88f, side * 0.22f) { Angle = side * 16 })
-            .ToArray();
+        var fan = Fan(Origin.Cogshire, Origin.Tuskhollow, Origin.Verdmoor);
         var size = new Vector2(420, 280);
-        foreach (var name in (string[])["boosters", "boosters_it", "boosters_hu"])
-            yield return Picture(Shop + name, size, fan);
+        yield return Picture(Shop + "boosters", size, fan);
+
+        // The editions of other countries fan other worlds' packs and carry their country's flag.
+        yield return Picture(Shop + "boosters_it", size, [.. Fan(Origin.Galeport, Origin.Reedholm, Origin.Duskmere), Flag("it")]);
+        yield return Picture(Shop + "boosters_hu", size, [.. Fan(Origin.Fenwatch, Origin.Duskmere, Origin.Galeport), Flag("hu")]);
 
         yield return Picture("Sprites/UI/Shop/ShopPic_PaperCards", size, fan);
         yield return Picture("Sprites/UI/Shop/ShopPic_LockdownDiscount", size, [.. fan, new("Gift", 0.44f, 0.32f, 0.27f)]);
+
+        static Layer[] Fan(params Origin[] worlds) =>
+            [.. worlds.Zip([-1, 1, 0], (world, side) => new Layer($"{Shop}pack_{world}", 0.88f, side * 0.22f) { Angle = side * 16 })];
+
+        static Layer Flag(string country) => new($"Atlases/UiCommonNoCompression/flag_{country}", 0.34f, 0.34f, 0.3f) { Angle = 8 };
     }
 }
