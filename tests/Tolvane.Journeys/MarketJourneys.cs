@@ -1,7 +1,10 @@
 using Hexlume.Managers.Popups;
+using Tolvane.Domain.Meta;
+using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.Ui.Account.Onboarding;
+using Tolvane.Game.Ui.Cards.Collection;
 using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Game.Ui.Markets.Gachas;
 using Tolvane.Game.Ui.Markets.Sections;
@@ -94,8 +97,13 @@ static class MarketJourneys
     static void SilverSpinsTheWheels(Player player)
     {
         const string VerdmoorTicket = "gt_gacha_hero:verdmoor-heroes";
-        var account = player.StartRegistered(silver: 500);
+        var account = player.StartRegistered(silver: 500, arrange: account => account.SetLevel(30));
         var popups = Player.Find<PopupManager>()!;
+
+        // The collections stay alive once visited, and must leave a wheel's encyclopedia to the wheel.
+        player.Click("Avatar", "Collections");
+        player.Sees("Verdmoor");
+        player.PressBack();
         player.Click("Market", "OK", "Silver Market");
         player.Picture("silver-market");
         player.Click("Heroes");
@@ -113,6 +121,21 @@ static class MarketJourneys
         player.Click("Verdmoor");
         player.Sees("Hero Wheel");
         player.Picture("hero-wheel");
+
+        // The wheel's encyclopedia shows the heroes that it can give, in one popup.
+        var heroWheel = popups.GetPopUp<HeroGachaContainerMediator>()!;
+        player.ClickAt(heroWheel.View.EncyclopediaButton!.Node.ScreenRect.Center);
+        player.WaitFor("the encyclopedia", () => popups.GetPopUp<EncyclopediaPopupMediator>() != null);
+        player.Wait(1);
+        var encyclopedia = popups.GetPopUp<EncyclopediaPopupMediator>()!;
+        Assert.Equal(TypeOfEncyclopedia.Hero, encyclopedia.ShownType);
+        Assert.NotEmpty(encyclopedia.Listed);
+        Assert.All(encyclopedia.Listed, entry => Assert.Equal(Origin.Verdmoor, entry.CurrentOrigin));
+        Assert.Single(Scenes.Roots.SelectMany(root => root.GetAllInChildren<EncyclopediaPopupView>()), view => view.Node.ActiveInHierarchy);
+        player.Picture("encyclopedia");
+        player.PressBack();
+        player.WaitFor("the encyclopedia to close", () => popups.GetPopUp<EncyclopediaPopupMediator>() == null);
+        Assert.Same(heroWheel, popups.GetPopUp<HeroGachaContainerMediator>());
         player.Click("SPIN");
         player.WaitFor("the silver to drop", () => Silver == 380);
         player.Wait(1);

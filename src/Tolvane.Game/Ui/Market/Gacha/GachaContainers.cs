@@ -1,5 +1,6 @@
 using Tolvane.Game.App.Services;
 using Tolvane.Game.Ui.Account.Rating;
+using Tolvane.Game.Ui.Cards.Collection;
 using Tolvane.Network.Services;
 
 namespace Tolvane.Game.Ui.Markets.Gachas;
@@ -33,8 +34,8 @@ public class BaseGachaContainerView : View
     public Button CloseButton => Parts.Close;
     public Button InfoButton => Parts.Info;
 
-    /// <summary>Absent until the encyclopedia can be shown.</summary>
-    public Button? EncyclopediaButton => null;
+    /// <summary>Only the card gachas have one: they show the heroes or weapons that their wheel can give.</summary>
+    public Button? EncyclopediaButton => Parts.Encyclopedia;
 
     public GlyphixButtonView SpinButton => Parts.SpinView;
     public Node RouletteContainer => Parts.Roulette;
@@ -66,33 +67,34 @@ public class BaseGachaContainerView : View
     const string Folder = "Prefabs/UI/Popups/Gacha/";
 
     [Template(Folder + "SpellsGachaContainer")]
-    static Node Spells() => GachaPopupParts.Build("SpellsGachaContainer", Tone.Violet, worlds: false, parts => new SpellsGachaContainerView { Parts = parts });
+    static Node Spells() => GachaPopupParts.Build("SpellsGachaContainer", Tone.Violet, worlds: false, cards: false, parts => new SpellsGachaContainerView { Parts = parts });
 
     [Template(Folder + "PotionsGachaContainer")]
-    static Node Potions() => GachaPopupParts.Build("PotionsGachaContainer", Tone.Green, worlds: false, parts => new PotionsGachaContainerView { Parts = parts });
+    static Node Potions() => GachaPopupParts.Build("PotionsGachaContainer", Tone.Green, worlds: false, cards: false, parts => new PotionsGachaContainerView { Parts = parts });
 
     [Template(Folder + "HeroGachaContainer")]
-    static Node Heroes() => GachaPopupParts.Build("HeroGachaContainer", Tone.Night, worlds: true, parts => new HeroGachaContainerView { Parts = parts });
+    static Node Heroes() => GachaPopupParts.Build("HeroGachaContainer", Tone.Night, worlds: true, cards: true, parts => new HeroGachaContainerView { Parts = parts });
 
     [Template(Folder + "WeaponGachaContainer")]
-    static Node Weapons() => GachaPopupParts.Build("WeaponGachaContainer", Tone.Night, worlds: true, parts => new WeaponGachaContainerView { Parts = parts });
+    static Node Weapons() => GachaPopupParts.Build("WeaponGachaContainer", Tone.Night, worlds: true, cards: true, parts => new WeaponGachaContainerView { Parts = parts });
 
     [Template(Folder + "SpecialHeroGachaContainer")]
     static Node SpecialHeroes() =>
-        GachaPopupParts.Build("SpecialHeroGachaContainer", Tone.Night, worlds: false, parts => new SpecialHeroGachaContainerView { Parts = parts });
+        GachaPopupParts.Build("SpecialHeroGachaContainer", Tone.Night, worlds: false, cards: true, parts => new SpecialHeroGachaContainerView { Parts = parts });
 
     [Template(Folder + "SpecialWeaponGachaContainer")]
     static Node SpecialWeapons() =>
-        GachaPopupParts.Build("SpecialWeaponGachaContainer", Tone.Night, worlds: false, parts => new SpecialWeaponGachaContainerView { Parts = parts });
+        GachaPopupParts.Build("SpecialWeaponGachaContainer", Tone.Night, worlds: false, cards: true, parts => new SpecialWeaponGachaContainerView { Parts = parts });
 }
 
 /// <summary>The layout of every gacha popup: a framed panel with its title, the balance, the wheel and the spin button.</summary>
 public sealed record GachaPopupParts(
-    Button Close, Button Info, GlyphixButtonView SpinView, Node Roulette, Label Title, Label Balance, Label Price, Node PricePanel,
+    Button Close, Button Info, Button? Encyclopedia, GlyphixButtonView SpinView, Node Roulette, Label Title, Label Balance, Label Price, Node PricePanel,
     Label TicketValue, Node TicketPanel, Image TicketIcon, Image SpinTicketIcon, Node SpinTicketPanel, Image Flag,
     Node Background, Node Foreground, Node Shadows, Node Arrows, Node FlagParent, Node[] Verdmoor, Node[] Cogshire)
 {
-    public static Node Build(string name, Tone tone, bool worlds, Func<GachaPopupParts, BaseGachaContainerView> view)
+    /// <param name="cards">Whether the wheel gives heroes or weapons, whose encyclopedia a button opens.</param>
+    public static Node Build(string name, Tone tone, bool worlds, bool cards, Func<GachaPopupParts, BaseGachaContainerView> view)
     {
         var spin = Kit.Button(Tone.Gold, null, 330, 112).Named("Spin");
         var pricePanel = Kit.Row(Kit.Picture("silver", 44), Kit.Heading().OneLine().Sized(110, 46).As(out var price))
@@ -111,6 +113,7 @@ public sealed record GachaPopupParts(
         var flagParent = new Node("FlagParent").Sized(0).At(0, 430);
         var roulette = new Node("RouletteContainer").Sized(WheelParts.Diameter).At(0, 40);
         var close = Kit.CloseButton().Pin(Alignment.TopRight, -4, -4);
+        var encyclopedia = cards ? Kit.RoundButton(Tone.Blue, Kit.Icon("Cards"), 72).Named("Encyclopedia").Pin(Alignment.BottomRight, -50, 70) : null;
         var panel = Kit.Frame(
                 new Node("Layers", background, shadows).Fill(12).With(new Mask { CornerRadius = 40 }),
                 Kit.Ribbon(null, out var title, 480).Pin(Alignment.Top, 0, 38),
@@ -122,11 +125,12 @@ public sealed record GachaPopupParts(
                 foreground,
                 arrows,
                 Kit.InfoButton(72).Pin(Alignment.BottomLeft, 50, 70).As(out var info).Node,
+                encyclopedia?.Node,
                 new Node("SpinArea", spin.Node, priceTag.At(0, -70)).Sized(330, 180).Pin(Alignment.Bottom, 0, 54),
                 close.Node)
             .Named("Panel").Sized(700, 1120).Playing(Motions.PopIn, realTime: true);
         flag.Node.SetActive(worlds);
-        var parts = new GachaPopupParts(close, info, spin.AsView(), roulette, title, balance.Label, price, pricePanel, ticketValue, ticketPanel,
+        var parts = new GachaPopupParts(close, info, encyclopedia, spin.AsView(), roulette, title, balance.Label, price, pricePanel, ticketValue, ticketPanel,
             ticketIcon, spinTicketIcon, spinTicket, flag, background, foreground, shadows, arrows, flagParent,
             verdmoor == null ? [] : [verdmoor], cogshire == null ? [] : [cogshire]);
         return new Node(name, Kit.Veil(), panel.Node).Fill().With(view(parts));
@@ -232,6 +236,7 @@ public abstract class BaseGachaContainerMediator<TView> : PopupMediator<TView>, 
     [Inject] readonly TutorialModel _tutorialModel = null!;
     [Inject] readonly IMarketModel _marketModel = null!;
     [Inject] readonly IMenuTutorialManager _menuTutorials = null!;
+    [Inject] readonly ICardsModel _cardsModel = null!;
 
     readonly ListenerGroup _listeners = new();
     Gacha? _gacha;
@@ -242,6 +247,8 @@ public abstract class BaseGachaContainerMediator<TView> : PopupMediator<TView>, 
     GachaInfoButtonMediator? _infoButton;
     Wallet? _wallet;
     ConsumableCollection? _consumables;
+    bool _encyclopediaAsked;
+    EncyclopediaPopupMediator? _encyclopedia;
 
     protected ShopGachaRouletteMediator Roulette { get; private set; } = null!;
     protected Gacha? Gacha => _gacha;
@@ -258,6 +265,8 @@ public abstract class BaseGachaContainerMediator<TView> : PopupMediator<TView>, 
         base.Init();
         AttachButtonListener(View.CloseButton, HandleBackButton);
         AttachButtonListener(View.SpinButton.Button, OnSpinPressed);
+        if (View.EncyclopediaButton is { } encyclopedia)
+            AttachButtonListener(encyclopedia, AskForEncyclopedia);
         _listeners.Add<GachaRouletteSpinnedEvent>(_eventManager, OnSpinRequested);
         View.SpinButton.SetLabel(Texts.GetText("UI.GACHA.SPIN").OrDefault("SPIN"));
         var session = Session.Active;
@@ -265,8 +274,7 @@ public abstract class BaseGachaContainerMediator<TView> : PopupMediator<TView>, 
         _wallet.Changed += OnWalletChanged;
         _consumables.Changed += OnConsumablesChanged;
         _consumables.ItemChanged += OnTicketChanged;
-
-        // PENDING: EncyclopediaPopupMediator (the encyclopedia button asks ICardsModel.GetEncyclopedia; EncyclopediaEvent opens it)
+        _listeners.Add<EncyclopediaEvent>(_eventManager, OnEncyclopedia);
     }
 
     public virtual void InitGacha(Gacha gacha)
@@ -320,6 +328,8 @@ public abstract class BaseGachaContainerMediator<TView> : PopupMediator<TView>, 
 
         _infoButton?.Destroy();
         _coroutines.KillCoroutine(_cardRewardCall);
+        if (_encyclopedia is { Destroyed: false } encyclopedia)
+            PopupManager.ClosePopUp(encyclopedia);
         base.Destroy();
     }
 
@@ -385,6 +395,27 @@ public abstract class BaseGachaContainerMediator<TView> : PopupMediator<TView>, 
             View.SetGachaTickets(0, null);
         else
             View.SetGachaTickets(_gachaTickets.Quantity, _sprites.GetGachaRewardIcon(_gachaTickets.RelatedRewardIcon));
+    }
+
+    /// <summary>The catalogue arrives by an event that others ask for too, so only a request of this popup opens the encyclopedia here.</summary>
+    void AskForEncyclopedia()
+    {
+        if (_gacha == null || _gachaInProgress)
+            return;
+        _encyclopediaAsked = true;
+        _cardsModel.GetEncyclopedia(_gacha.Type);
+    }
+
+    void OnEncyclopedia(EncyclopediaEvent _)
+    {
+        if (!_encyclopediaAsked || _gacha == null)
+            return;
+        _encyclopediaAsked = false;
+        var cards = Session.Active.Cards;
+        bool heroes = _gacha.Type.IsHero();
+        _encyclopedia = PopupManager.ShowPopUp<EncyclopediaPopupMediator>("Encyclopedia/");
+        _encyclopedia.Set(_gacha.Type, heroes ? TypeOfEncyclopedia.Hero : TypeOfEncyclopedia.Weapon,
+            [.. (heroes ? cards.ActualHeroEncyclopedia : cards.ActualWeaponEncyclopedia) ?? []], fromGacha: true);
     }
 
     bool CanPay => _gacha?.MarketCost is not { } cost || Session.Active.Wallet.HasEnough(cost) || _gachaTickets is { Quantity: > 0 };
