@@ -33,6 +33,9 @@ static class DuelJourneys
     static void ANewPlayerCanFight(Player player)
     {
         player.StartAtLesson(null);
+        // A newcomer who has bought no cards hears of the printed ones on first coming home.
+        player.Sees("also played with printed cards");
+        player.Click("Close");
         player.Picture("home");
         PlayDuel(player);
     }
