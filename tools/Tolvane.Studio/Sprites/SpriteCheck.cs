@@ -122,7 +122,9 @@ public sealed class SpriteCheck
     {
         Each<RewardIcon>(_sprites.GetGachaRewardIcon);
         Each<ConsumableType>(_sprites.GetBookSprite);
-        Each<LeagueTier>(_sprites.GetLeagueTierIcon, tier => At($"Atlases/TextIcons/League{(int)tier}"));
+        Each<LeagueTier>(_sprites.GetLeagueTierIcon);
+        // The server numbers tiers in text beyond the last emblem, up to League9.
+        Ask(Enumerable.Range(0, 10), number => At($"Atlases/TextIcons/League{number}"));
         Ask([EnterConditionType.MinLevel, EnterConditionType.MaxLevel], type => _sprites.GetConditionIcon(type));
         Ask(
             Enum.GetValues<GameFeature>().Except([GameFeature.None]),
