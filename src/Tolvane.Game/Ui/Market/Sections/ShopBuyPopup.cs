@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Cards.Collection;
+
 namespace Tolvane.Game.Ui.Markets.Sections;
 
 public sealed class ShopBuyPopupView : View
@@ -24,6 +26,8 @@ public sealed class ShopBuyPopupView : View
     public required Node QuantityPanel { get; init; }
     public required Node CardPowerPanel { get; init; }
     public required Node HeroStats { get; init; }
+    public required EncyclopediaHeroStatsView HeroBonuses { get; init; }
+    public required ListContainerView WeaponStats { get; init; }
     public required PointBarView TokenBar { get; init; }
     public required Image HeroAvatarBg { get; init; }
     public required Image HeroIcon { get; init; }
@@ -42,7 +46,10 @@ public sealed class ShopBuyPopupView : View
     [Template("Prefabs/UI/Popups/ShopBuyPopup")]
     static Node Build()
     {
-        var proficiencies = ProficienciesDisplay.Build(44, out var heroProficiencies);
+        var bonuses = EncyclopediaHeroStatsView.Build();
+        var proficiencies = Kit.Column(bonuses.Node, ProficienciesDisplay.Build(44, out var heroProficiencies))
+            .Named("HeroStats").InColumn(Gap.Tight, alignment: Alignment.Center).Sized(0, 96);
+        var weaponStats = Kit.Row().Named("WeaponStats").InRow(0, alignment: Alignment.Center).Sized(0, 66);
         var tokens = PointBarView.Build(300, 34);
         var buy = Kit.PriceButton(Tone.Gold, 300, 96);
         var stage = new Node("Stage",
@@ -79,6 +86,7 @@ public sealed class ShopBuyPopupView : View
                 new Node("Stars", RarityDisplay.Build(34).Pivoted(Alignment.Bottom).At(-68, -17).Rotated(-90).As(out var rarity).Node).Sized(150, 40),
                 proficiencies,
                 weaponPanel,
+                weaponStats,
                 power,
                 tokens.Node,
                 Kit.Ink().Sized(540, 100).As(out var description),
@@ -110,6 +118,12 @@ public sealed class ShopBuyPopupView : View
                 QuantityPanel = quantityPanel,
                 CardPowerPanel = power,
                 HeroStats = proficiencies,
+                HeroBonuses = bonuses,
+                WeaponStats = weaponStats.Add(new ListContainerView
+                {
+                    ContentsParent = weaponStats,
+                    ItemPrefab = new Template("WeaponStat", EncyclopediaWeaponStatView.Build),
+                }),
                 TokenBar = tokens,
                 HeroAvatarBg = avatarBg,
                 HeroIcon = heroIcon,
@@ -131,7 +145,7 @@ public sealed class ShopBuyPopupView : View
         base.OnCreated();
         foreach (var node in new[]
                  {
-                     WeaponIconPanel, HeroStats, ItemDescription.Node, HeroIconPanel, SpellIconPanel, ConsumableIcon.Node, WeaponIcon.Node,
+                     WeaponIconPanel, HeroStats, WeaponStats.Node, ItemDescription.Node, HeroIconPanel, SpellIconPanel, ConsumableIcon.Node, WeaponIcon.Node,
                      RarityDisplay.Node.Parent!, TokenBar.Node, PermanentLevelPanel, TemporaryLevelPanel, TemporaryIcon, QuantityPanel,
                      CardsTitle.Node, ItemsTitle.Node, CardPowerPanel,
                  })
@@ -227,7 +241,10 @@ public sealed class ShopBuyPopupMediator : PopupMediator<ShopBuyPopupView>
 {
     [Inject] readonly SpriteAtlasManager _sprites = null!;
     [Inject] readonly AssetManager _assets = null!;
+    [Inject] readonly ICardsModel _cardsModel = null!;
 
+    EncyclopediaHeroStatsMediator _heroStats = null!;
+    EncyclopediaWeaponStatsContainerMediator _weaponStats = null!;
     PointBarMediator _tokenBar = null!;
     Action? _onBuyClick;
     MarketTimedPrize? _item;
@@ -241,9 +258,9 @@ public sealed class ShopBuyPopupMediator : PopupMediator<ShopBuyPopupView>
         View.BuyBtn.Button.Node.Name = Texts.GetText("UI.SHOP.BUY").OrDefault("Buy");
         View.MinimalPowerTitleTxt.Text = Texts.GetText("UI.COMMON.MINIMAL_POWER").OrDefault("Minimal Power:");
         View.QuestionTxt.Text = Texts.GetText("UI.SHOP.BUY_QUESTION").OrDefault("Do you really want to buy this item?");
+        _heroStats = UIManager.AttachUIMediator<EncyclopediaHeroStatsMediator>(View.HeroBonuses);
+        _weaponStats = UIManager.AttachUIMediator<EncyclopediaWeaponStatsContainerMediator>(View.WeaponStats);
         _tokenBar = UIManager.AttachUIMediator<PointBarMediator>(View.TokenBar.Node);
-
-        // PENDING: EncyclopediaHeroStatsMediator, EncyclopediaWeaponStatsContainerMediator (a card's bonuses and effects)
     }
 
     public void SetMarketPrize(MarketTimedPrize item, ShopSection section, Action? onBuyClick)
@@ -288,6 +305,8 @@ public sealed class ShopBuyPopupMediator : PopupMediator<ShopBuyPopupView>
 
     public override void Destroy()
     {
+        _weaponStats.Destroy();
+        _heroStats.Destroy();
         _tokenBar.Destroy();
         base.Destroy();
     }
@@ -298,9 +317,12 @@ public sealed class ShopBuyPopupMediator : PopupMediator<ShopBuyPopupView>
         if (card.IsHeroCard)
         {
             View.SetProficienciesDisplay(card.HeroProficiency);
+            _heroStats.SetData(card.HeroBonuses);
         }
         else
         {
+            View.WeaponStats.Node.SetActive(true);
+            _weaponStats.SetData(_cardsModel.GetEncyclopediaWeaponStatsData(card.WeaponEffects));
             View.SetWeaponTypeAndCost(_sprites.GetWeaponTypeIcon(card.WeaponType), card.ActionCost);
         }
 
