@@ -1,6 +1,7 @@
 using Brix.Engine.Ui;
 using Hexlume.Managers.Popups;
 using Hexlume.Managers.Preferences;
+using Hexlume.Mvcs;
 using Tolvane.Client.Progress;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Meta.Tutorials;
@@ -9,8 +10,10 @@ using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.App;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;
+using Tolvane.Game.BattleControl.Tutorials;
 using Tolvane.Game.Ui.Account.Onboarding;
 using Tolvane.Game.Ui.Battles.Wheels;
+using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Network.Credentials;
 
 namespace Tolvane.Journeys;
@@ -66,14 +69,16 @@ static class OnboardingJourneys
         player.Restart();
         Assert.Equal(silver + reward, Session.Active.Wallet.GetBalance(Currency.Soft));
 
+        // The hero's card is scratched free. Quitting while it is still covered shows the waking up again, and grants no second hero.
         player.Sees("card in your hand");
         guide.Picture("woke-up");
-        player.Click("Next");
-
-        // PENDING: CardRewardMenuMediator (the player scratches the hero card here, instead of the lesson counting as done)
-        Assert.Equal(TutorialLesson.DreamBattleOutro, Session.Active.TutorialProgress.NextUnfinishedLesson);
-        player.Admin.LastActive.FinishLessons([TutorialLesson.DreamBattleOutro.Symbol()]);
+        var heroes = Session.Active.Cards.HeroCards.Count;
+        guide.FollowUntil("the covered card", () => Player.Find<PopupManager>()!.GetPopUp<ScannedCardPopupMediator>() != null);
         player.Restart();
+        Assert.Equal(TutorialLesson.DreamBattleOutro, Session.Active.TutorialProgress.NextUnfinishedLesson);
+        player.Sees("card in your hand");
+        guide.FollowUntil("the end of the waking up", () => Session.Active.TutorialProgress.IsLessonFinished(TutorialLesson.DreamBattleOutro));
+        Assert.Equal(heroes, Session.Active.Cards.HeroCards.Count);
 
         var model = Player.Find<TutorialModel>()!;
         guide.FollowToFreePlay(model);
@@ -131,6 +136,9 @@ static class OnboardingJourneys
 
         readonly HashSet<string> _pictured = [];
         Node? _pressed;
+        EventManager? _listened;
+        bool _scratched;
+        IReadOnlyList<ShowMessageHighlightTarget> _highlighted = [];
         int _steps;
 
         static ViewSettings Layers => Player.Find<ViewSettings>()!;
@@ -178,8 +186,26 @@ static class OnboardingJourneys
             player.Wait(2);
         }
 
+        /// <summary>Hears what the tutorial highlights, since some things are highlighted where they stand rather than lifted.</summary>
+        void Listen()
+        {
+            if (Player.Find<EventManager>() is not { } events || events == _listened)
+                return;
+            _listened = events;
+            _highlighted = [];
+            events.AddListener<TutorialHighlightActionEvent>(e => _highlighted = e.HighlightTargets);
+        }
+
+        /// <summary>The coat of a card that the tutorial asks to be scratched, when it is in reach.</summary>
+        Node? Coat() => _highlighted.Any(target => target.HighlightType == ShowMessageHighlightTarget.Type.ScratchCard)
+            && Player.Find<PopupManager>()!.GetPopUp<ScannedCardPopupMediator>()?.View.ScratchCardObject is { ActiveInHierarchy: true } coat
+            && Sight.IsReachable(coat)
+                ? coat
+                : null;
+
         void Move()
         {
+            Listen();
             var pointed = Pointed();
             if (Dialog() is { } dialog)
             {
@@ -198,6 +224,21 @@ static class OnboardingJourneys
             if (Sight.ReachablePoint("Next") != null)
             {
                 player.Click("Next");
+            }
+            else if (Coat() is { } coat)
+            {
+                player.Wait(0.5f);
+                Picture("covered-card");
+                ScanJourneys.Rub(player, coat);
+                player.Wait(0.5f);
+                Picture("scratched-card");
+                _scratched = true;
+            }
+            else if (_scratched && Player.Find<PopupManager>()!.GetPopUp<ScannedCardPopupMediator>() != null && Sight.ReachablePoint("OK") != null)
+            {
+                // A scratched card's only button, on a popup that the tutorial leaves free.
+                _scratched = false;
+                player.Click("OK");
             }
             else if (Find(pointed) is { } wheel)
             {
