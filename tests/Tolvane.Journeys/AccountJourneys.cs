@@ -16,6 +16,8 @@ static class AccountJourneys
     static void AGuestRegistersChangesTheAvatarLogsOutAndComesBack(Player player)
     {
         player.StartAtLesson(null);
+        player.Sees("also played with printed cards");
+        player.Click("Close");
         var cards = CardIds();
         player.Click("Avatar", "New player", "Sign up with Email");
 
@@ -39,6 +41,9 @@ static class AccountJourneys
         player.Sees("Sign up complete");
         player.Click("OK");
         Assert.False(Session.Active.User.IsAnonymous);
+        // The new account has bought no cards either, and hears of the printed ones once.
+        player.Sees("also played with printed cards");
+        player.Click("Close");
 
         // The guest's cards stay, and registering adds a hero and its weapons.
         Assert.Subset(CardIds().ToHashSet(), cards.ToHashSet());

@@ -207,6 +207,8 @@ static class MarketJourneys
         player.Start();
         player.Admin.LastActive.FinishTutorial().SetWallet(silver: 500, gold: 0);
         player.Restart();
+        player.Sees("also played with printed cards");
+        player.Click("Close");
         var popups = Player.Find<PopupManager>()!;
         player.Click("Market");
         popups.GetPopUp<GoldMarketInfoPopupMediator>()?.Close();
