@@ -39,7 +39,12 @@ static class MarketJourneys
         player.Sees("Sold out!");
         player.Picture("sold-out");
 
-        player.Click("30", "Buy");
+        player.Click("30");
+        player.Sees("Do you want to buy this hero?");
+        var heroBonuses = Player.Find<PopupManager>()!.GetPopUp<ShopBuyPopupMediator>()!.View.HeroBonuses;
+        Assert.Contains(heroBonuses.Stats, stat => stat.Node.ActiveInHierarchy && stat.Sprite != null);
+        player.Picture("buy-hero");
+        player.Click("Buy");
         player.Sees("You do not have enough gold");
         player.Picture("not-enough-gold");
         player.Click("Buy gold");

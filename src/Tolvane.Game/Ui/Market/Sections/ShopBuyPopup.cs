@@ -47,7 +47,7 @@ public sealed class ShopBuyPopupView : View
     static Node Build()
     {
         var bonuses = EncyclopediaHeroStatsView.Build();
-        var proficiencies = Kit.Column(bonuses.Node, ProficienciesDisplay.Build(44, out var heroProficiencies))
+        var proficiencies = Kit.Column(bonuses.Node.With(new SizeFitter { FitWidth = true }), ProficienciesDisplay.Build(44, out var heroProficiencies))
             .Named("HeroStats").InColumn(Gap.Tight, alignment: Alignment.Center).Sized(0, 96);
         var weaponStats = Kit.Row().Named("WeaponStats").InRow(0, alignment: Alignment.Center).Sized(0, 66);
         var tokens = PointBarView.Build(300, 34);
