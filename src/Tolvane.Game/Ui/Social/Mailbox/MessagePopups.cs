@@ -124,7 +124,7 @@ public sealed class TextMessagePopupMediator : DialogPopupBaseMediator<TextMessa
     }
 }
 
-public sealed class RewardMessagePopupView(DialogFrame frame, PrizesGroupView prizes) : DialogPopupView(frame)
+public sealed class RewardMessagePopupView(DialogFrame frame, PrizesGroupView prizes) : DialogPopupView(frame), IPrizesMessageView
 {
     public PrizesGroupView PrizesGroup => prizes;
 
@@ -137,13 +137,44 @@ public sealed class RewardMessagePopupView(DialogFrame frame, PrizesGroupView pr
 }
 
 /// <summary>Prizes sent by mail. Chests are picked up from the server, and the message goes once they are.</summary>
-public sealed class RewardMessagePopupMediator : DialogPopupBaseMediator<RewardMessagePopupView>
+public sealed class RewardMessagePopupMediator : PrizeMessagePopupMediator<RewardMessagePopupView>
+{
+    public RewardMessagePopupMediator SetMessage(RewardMessage? message)
+    {
+        if (message == null)
+        {
+            Log.Warning($"<color=\"aqua\">{this}.SetMessage() : message is null</color>");
+            return this;
+        }
+
+        SetTitleText(message.Title);
+        SetDescription(message.Text);
+        var chests = ShowPrizes(message.Prizes);
+        if (chests.Count == 0)
+        {
+            SetDefaultButton();
+            return this;
+        }
+
+        SetButtons(string.IsNullOrEmpty(message.Button1Text) ? Utils.GetButtonText("OPEN") : message.Button1Text, () =>
+        {
+            if (!string.IsNullOrEmpty(message.Url))
+                SocialHelper.OpenURL(message.Url);
+            PickUp(message, chests, WaitingPrizePickupSuccess);
+        });
+        return this;
+    }
+
+    public void WaitingPrizePickupSuccess() => DispatchEvent(new RewardReceivedEvent());
+}
+
+/// <summary>A message popup that lists prizes, whose chests are fetched from the server when the player opens them.</summary>
+public abstract class PrizeMessagePopupMediator<TView> : DialogPopupBaseMediator<TView> where TView : DialogPopupView, IPrizesMessageView
 {
     [Inject] readonly IMailBoxModel _mailBoxModel = null!;
     [Inject] readonly ICommandRunner _commandRunner = null!;
 
     PrizesGroupMediator _prizes = null!;
-    RewardMessage? _message;
 
     public override void Init()
     {
@@ -157,36 +188,22 @@ public sealed class RewardMessagePopupMediator : DialogPopupBaseMediator<RewardM
         base.Destroy();
     }
 
-    public RewardMessagePopupMediator SetMessage(RewardMessage? message)
+    /// <summary>Shows these prizes, and returns the chests among them that wait on the server.</summary>
+    protected IReadOnlyList<WaitingPrize> ShowPrizes(IReadOnlyCollection<IPrize?>? prizes)
     {
-        if (message == null)
-        {
-            Log.Warning($"<color=\"aqua\">{this}.SetMessage() : message is null</color>");
-            return this;
-        }
-
-        _message = message;
-        SetTitleText(message.Title);
-        SetDescription(message.Text);
         View.PrizesGroup.ShowPrizePanel(false);
         View.PrizesGroup.DeactivateAllRewards();
-        var chests = message.Prizes.Count > 0 ? _prizes.SetPrizes(message.Prizes) : [];
-        if (chests.Count == 0)
-        {
-            SetDefaultButton();
-            return this;
-        }
-
-        SetButtons(string.IsNullOrEmpty(message.Button1Text) ? Utils.GetButtonText("OPEN") : message.Button1Text, () =>
-        {
-            if (!string.IsNullOrEmpty(message.Url))
-                SocialHelper.OpenURL(message.Url);
-            ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests, null, WaitingPrizePickupSuccess);
-        });
-        return this;
+        return prizes is { Count: > 0 } ? _prizes.SetPrizes(prizes) : [];
     }
 
-    public void WaitingPrizePickupSuccess() => DispatchEvent(new RewardReceivedEvent());
+    protected void PickUp(InboxMessage message, IEnumerable<WaitingPrize> chests, Action? onSuccess = null) =>
+        ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests, null, onSuccess);
+}
+
+/// <summary>A message popup's view that holds a group of prizes.</summary>
+public interface IPrizesMessageView
+{
+    PrizesGroupView PrizesGroup { get; }
 }
 
 /// <summary>The one road by which mailed chests are fetched: the server hands them over, the message goes, and the chests open.</summary>
@@ -212,7 +229,7 @@ static class ChestPickup
 
 public sealed class CohortMessagePopupView(
     DialogFrame frame, PrizesGroupView prizes, Node iconBg, Image tier, Image draft, Node top12, Label playerText, Node changePanel,
-    Image lower, Image higher, Node up, Node down, Label changeText) : DialogPopupView(frame)
+    Image lower, Image higher, Node up, Node down, Label changeText) : DialogPopupView(frame), IPrizesMessageView
 {
     public PrizesGroupView PrizesGroup => prizes;
     public Node IconBG => iconBg;
@@ -261,26 +278,11 @@ public sealed class CohortMessagePopupView(
 }
 
 /// <summary>The end of a league week, or a fall to a lower league: where the player stands now, and the prize.</summary>
-public sealed class CohortMessagePopupMediator : DialogPopupBaseMediator<CohortMessagePopupView>
+public sealed class CohortMessagePopupMediator : PrizeMessagePopupMediator<CohortMessagePopupView>
 {
-    [Inject] readonly IMailBoxModel _mailBoxModel = null!;
     [Inject] readonly SpriteAtlasManager _sprites = null!;
-    [Inject] readonly ICommandRunner _commandRunner = null!;
 
-    PrizesGroupMediator _prizes = null!;
     InboxMessageWithText? _message;
-
-    public override void Init()
-    {
-        _prizes = UIManager.AttachUIMediator<PrizesGroupMediator>(View.PrizesGroup);
-        base.Init();
-    }
-
-    public override void Destroy()
-    {
-        _prizes.Destroy();
-        base.Destroy();
-    }
 
     public CohortMessagePopupMediator SetMessage(InboxMessageWithText? message)
     {
@@ -330,16 +332,14 @@ public sealed class CohortMessagePopupMediator : DialogPopupBaseMediator<CohortM
         }
 
         View.LeagueChangePanel.SetActive(false);
-        View.PrizesGroup.ShowPrizePanel(false);
-        View.PrizesGroup.DeactivateAllRewards();
-        var chests = message.Prize is { Rewards.Count: > 0 } prize ? _prizes.SetPrizes(prize.Rewards) : [];
+        var chests = ShowPrizes(message.Prize?.Rewards);
 
         // A result that names the league the player left but not the one reached has no change to draw.
         if (message is { LeagueChanged: true, PreviousTier: { } previous, NewTier: { } next })
             View.ShowLeagueChange(_sprites.GetLeagueTierIcon(previous), _sprites.GetLeagueTierIcon(next), message.LeagueIncreased, message.LeagueChangeText);
 
         if (chests.Count > 0)
-            SetButtons(Utils.GetButtonText("OPEN"), () => ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests, null));
+            SetButtons(Utils.GetButtonText("OPEN"), () => PickUp(message, chests));
         else
             SetDefaultButton();
     }
