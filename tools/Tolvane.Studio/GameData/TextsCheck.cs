@@ -1,0 +1,139 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Quorrel.Hosting;
+
+namespace Tolvane.Studio.GameData;
+
+/// <summary>
+/// Holds every translation to the English texts: the same files, the same keys, and in each text the same placeholders and tags, so that
+/// nothing is left unfilled or unclosed. A plural may have the forms its language needs, and may leave "0" and "2" to its "*".
+/// </summary>
+public static partial class TextsCheck
+{
+    const string TextsFolder = "Data/Texts";
+    const string English = "EN";
+    const string PluralsPrefix = "plurals.";
+
+    /// <summary>The translations that the game ships.</summary>
+    static readonly string[] Translations = ["CS", "DE", "GR", "HU", "IT", "SI"];
+
+    static readonly string[] PluralForms = ["0", "1", "2", "*"];
+
+    /// <summary>While the translations are being written, a language without a folder yet reads English and is no fault.</summary>
+    static readonly bool EveryLanguageRequired = false;
+
+    [GeneratedRegex(@"\{[^{}]*\}|<[^<>]*>")]
+    private static partial Regex Markup();
+
+    /// <summary>Gives the faults, each led by the language's file.</summary>
+    public static IReadOnlyList<string> Run()
+    {
+        var root = ContentFolder.Resolve(TextsFolder)!;
+        var english = ReadFolder(Path.Combine(root, English), English, out var faults);
+        foreach (var language in Translations)
+        {
+            var folder = Path.Combine(root, language);
+            if (Directory.Exists(folder))
+                faults.AddRange(Compare(english, ReadFolder(folder, language, out var unreadable), language).Concat(unreadable));
+            else if (EveryLanguageRequired)
+                faults.Add($"{TextsFolder}/{language}: missing");
+        }
+
+        return faults;
+    }
+
+    /// <summary>The texts of each file of a folder, by file name.</summary>
+    static Dictionary<string, Dictionary<string, string>?> ReadFolder(string folder, string language, out List<string> faults)
+    {
+        faults = [];
+        var files = new Dictionary<string, Dictionary<string, string>?>();
+        foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileName(file);
+            var texts = new Dictionary<string, string>();
+            try
+            {
+                using var document = JsonDocument.Parse(File.ReadAllBytes(file));
+                foreach (var member in document.RootElement.EnumerateObject())
+                {
+                    if (member.Value.ValueKind == JsonValueKind.String)
+                        texts[member.Name] = member.Value.GetString()!;
+                    else
+                        faults.Add($"{TextsFolder}/{language}/{name}: {member.Name} is not a text");
+                }
+
+                files[name] = texts;
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException)
+            {
+                // Its keys are not compared: the fault is named once, here.
+                faults.Add($"{TextsFolder}/{language}/{name}: {e.Message}");
+                files[name] = null;
+            }
+        }
+
+        return files;
+    }
+
+    /// <summary>The faults of one translation, file by file.</summary>
+    public static IEnumerable<string> Compare(
+        IReadOnlyDictionary<string, Dictionary<string, string>?> english, IReadOnlyDictionary<string, Dictionary<string, string>?> translation,
+        string language)
+    {
+        foreach (var file in english.Keys.Union(translation.Keys).Order(StringComparer.Ordinal))
+        {
+            var at = $"{TextsFolder}/{language}/{file}";
+            if (!translation.TryGetValue(file, out var texts))
+                yield return $"{at}: missing";
+            else if (!english.TryGetValue(file, out var source))
+                yield return $"{at}: there is no such file in {English}";
+            else if (source != null && texts != null)
+            {
+                foreach (var fault in CompareTexts(source, texts))
+                    yield return $"{at}: {fault}";
+            }
+        }
+    }
+
+    static IEnumerable<string> CompareTexts(Dictionary<string, string> english, Dictionary<string, string> translation)
+    {
+        foreach (var key in english.Keys.Where(key => !translation.ContainsKey(key) && !MayLeaveOut(key, translation)))
+            yield return $"{key} is missing";
+
+        foreach (var (key, text) in translation)
+        {
+            var source = english.GetValueOrDefault(key) ?? PluralSource(key, english);
+            if (source == null)
+            {
+                yield return $"{key} is not in {English}";
+                continue;
+            }
+
+            var expected = MarkupOf(source);
+            var found = MarkupOf(text);
+            if (!expected.SetEquals(found))
+                yield return $"{key} has {Describe(found)}, but {English} has {Describe(expected)}";
+        }
+    }
+
+    /// <summary>A plural's "0" and "2" may be left to its "*".</summary>
+    static bool MayLeaveOut(string key, Dictionary<string, string> translation) =>
+        SplitPlural(key) is ({ } plural, "0" or "2") && translation.ContainsKey($"{plural}.*");
+
+    /// <summary>The English text that a plural form of the translation stands for: the same form, or else English's "*".</summary>
+    static string? PluralSource(string key, Dictionary<string, string> english) =>
+        SplitPlural(key) is ({ } plural, _) ? english.GetValueOrDefault($"{plural}.*") : null;
+
+    /// <summary>A plural form's key split into the plural's key and the form; nothing for any other key.</summary>
+    static (string? Plural, string? Form) SplitPlural(string key)
+    {
+        var dot = key.LastIndexOf('.');
+        return key.StartsWith(PluralsPrefix, StringComparison.Ordinal) && dot > PluralsPrefix.Length && PluralForms.Contains(key[(dot + 1)..])
+            ? (key[..dot], key[(dot + 1)..])
+            : (null, null);
+    }
+
+    static SortedSet<string> MarkupOf(string text) => new(Markup().Matches(text).Select(match => match.Value), StringComparer.Ordinal);
+
+    static string Describe(SortedSet<string> markup) => markup.Count == 0 ? "no placeholder or tag" : string.Join(" ", markup);
+}
