@@ -133,7 +133,11 @@ public static partial class TextsCheck
             : (null, null);
     }
 
-    static SortedSet<string> MarkupOf(string text) => new(Markup().Matches(text).Select(match => match.Value), StringComparer.Ordinal);
+    static SortedSet<string> MarkupOf(string text) => new(Markup().Matches(text).Select(match => Normal(match.Value)), StringComparer.Ordinal);
+
+    /// <summary>The words of a choice such as {o|He|She} are the language's own; only its key and its number of choices must match.</summary>
+    static string Normal(string markup) =>
+        markup.StartsWith('{') && markup.Split('|') is [var key, _, ..] choices ? $"{key}|{choices.Length - 1} choices}}" : markup;
 
     static string Describe(SortedSet<string> markup) => markup.Count == 0 ? "no placeholder or tag" : string.Join(" ", markup);
 }
