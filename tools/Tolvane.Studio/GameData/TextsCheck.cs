@@ -135,9 +135,18 @@ public static partial class TextsCheck
 
     static SortedSet<string> MarkupOf(string text) => new(Markup().Matches(text).Select(match => Normal(match.Value)), StringComparer.Ordinal);
 
-    /// <summary>The words of a choice such as {o|He|She} are the language's own; only its key and its number of choices must match.</summary>
-    static string Normal(string markup) =>
-        markup.StartsWith('{') && markup.Split('|') is [var key, _, ..] choices ? $"{key}|{choices.Length - 1} choices}}" : markup;
+    /// <summary>
+    /// The words of a choice such as {o|He|She} are the language's own; only its key and its number of choices must match. A plural may
+    /// be put in another case, so {pl:heroes:acc} stands where English has {pl:heroes}.
+    /// </summary>
+    static string Normal(string markup)
+    {
+        if (markup.StartsWith('{') && markup.Split('|') is [var key, _, ..] choices)
+            return $"{key}|{choices.Length - 1} choices}}";
+        if (markup.StartsWith("{pl:", StringComparison.Ordinal))
+            return $"{{pl:{markup[4..^1].Split(':')[0]}…}}";
+        return markup;
+    }
 
     static string Describe(SortedSet<string> markup) => markup.Count == 0 ? "no placeholder or tag" : string.Join(" ", markup);
 }
