@@ -5,6 +5,7 @@ using Tolvane.Journeys.Driver;
 using Tolvane.Studio.Benchmarks;
 using Tolvane.Studio.Figures;
 using Tolvane.Studio.GameData;
+using Tolvane.Studio.Monkey;
 using Tolvane.Studio.Sprites;
 
 namespace Tolvane.Studio;
@@ -13,7 +14,7 @@ internal static class Program
 {
     static int Main(string[] args)
     {
-        var studio = new RootCommand("Tolvane's content tools.") { Check(), Shot(), Journeys(), Bench(), Balance() };
+        var studio = new RootCommand("Tolvane's content tools.") { Check(), Shot(), Journeys(), Monkey(), Bench(), Balance() };
         try
         {
             return studio.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
@@ -67,6 +68,31 @@ internal static class Program
             }
 
             return parsed.GetValue(here) ? chosen.Single().Run(settings, Console.Out) : JourneyRunner.Run(chosen, settings, Console.Out);
+        });
+    }
+
+    static Command Monkey()
+    {
+        var seeds = new Option<int[]>("--seed") { Description = "The seeds, each of which repeats its run.", DefaultValueFactory = _ => [1], AllowMultipleArgumentsPerToken = true };
+        var steps = new Option<int>("--steps") { Description = "Steps in each run.", DefaultValueFactory = _ => 1000 };
+        var accounts = new Option<StartingAccount[]>("--account")
+        {
+            Description = "Begin from a new account, an advanced one, or each in turn.",
+            DefaultValueFactory = _ => [StartingAccount.New, StartingAccount.Advanced],
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var atOnce = new Option<int>("--at-once") { Description = "Runs played at the same time.", DefaultValueFactory = _ => 2 };
+        var window = new Option<bool>("--window") { Description = "Play in a window." };
+        var here = new Option<bool>(MonkeyRunner.InProcessOption) { Description = "Play one run in this process, as for a debugger." };
+        return new Command("monkey", "Press, drag, type and go back at random through the real game, and report what goes wrong.")
+        {
+            seeds, steps, accounts, atOnce, window, here,
+        }.Running(parsed =>
+        {
+            var (chosenSeeds, chosenAccounts) = (parsed.GetRequiredValue(seeds), parsed.GetRequiredValue(accounts));
+            return parsed.GetValue(here)
+                ? Studio.Monkey.Monkey.Play(chosenSeeds.Single(), parsed.GetValue(steps), chosenAccounts.Single(), parsed.GetValue(window), Console.Out)
+                : MonkeyRunner.Run(chosenSeeds, chosenAccounts, parsed.GetValue(steps), Math.Max(parsed.GetValue(atOnce), 1), parsed.GetValue(window), Console.Out);
         });
     }
 

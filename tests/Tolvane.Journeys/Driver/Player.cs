@@ -226,7 +226,7 @@ public sealed partial class Player : IDisposable
 
     void BindServices() => _installation.BindServices(server: null, SystemLanguage.English, Browser);
 
-    void Step()
+    internal void Step()
     {
         _input?.Pump();
         _host.Step();

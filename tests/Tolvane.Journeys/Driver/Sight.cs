@@ -21,7 +21,7 @@ internal static class Sight
             output.WriteLine($"  {node.Path} {node.Get<Label>()?.PlainText}");
     }
 
-    static IEnumerable<Node> ShownNodes() => Scenes.Roots.SelectMany(root => root.SelfAndDescendants()).Where(node =>
+    internal static IEnumerable<Node> ShownNodes() => Scenes.Roots.SelectMany(root => root.SelfAndDescendants()).Where(node =>
         node.ActiveInHierarchy
         && node.GetInParents<Canvas>() is { IsShown: true }
         && CanvasGroup.AlphaAt(node) > 0.5f

@@ -1,0 +1,259 @@
+using System.Numerics;
+using Brix.Engine.Scene;
+using Brix.Engine.Ui;
+using Tolvane.Domain.Model.Economy;
+using Tolvane.Game.App.Menu;
+using Tolvane.Journeys.Driver;
+
+namespace Tolvane.Studio.Monkey;
+
+/// <summary>The account that a run of the monkey begins with.</summary>
+internal enum StartingAccount
+{
+    /// <summary>Nobody yet: the game welcomes a newcomer and leads it into the onboarding.</summary>
+    New,
+
+    /// <summary>Registered, through the onboarding, far along the trophy road, with every card and a full wallet.</summary>
+    Advanced,
+}
+
+/// <summary>
+/// Presses, drags, types, goes back and waits at random through the real game, mostly on what can be pressed. One seeded random decides
+/// every step, so a seed plays the same run again. It stops at the first exception, unexpected error line, or state with no way on.
+/// </summary>
+internal sealed class Monkey
+{
+    /// <summary>Steps in a row in which neither a press nor Back changed what is on the screen, after which there is no way on.</summary>
+    public const int StuckSteps = 250;
+
+    const int RememberedActions = 8;
+
+    /// <summary>Error lines that the game writes on purpose, or for a player's own mistakes.</summary>
+    static readonly string[] ExpectedErrors =
+    [
+        "Activating bonus", "Deactivating ",
+
+        // A wrong password, and too many of them.
+        "HTTP response code = 603", "HTTP response code = 604",
+    ];
+
+    static readonly string[] Typed =
+    [
+        "", "a", "Marla", "marla@example.org", "wheel-of-wonders", "0", "-1", "99999999999", "x@y", "  ", "Ünïcødé ÆØÅ ß", "Ωμέγα",
+        "'; DROP TABLE players; --", "%s {0} <b>", new string('W', 120),
+    ];
+
+    readonly Player _player;
+    readonly Random _random;
+    readonly Queue<string> _actions = [];
+    string _lastScreen = "";
+    int _step;
+    int _unchangedFor;
+
+    Monkey(Player player, int seed) => (_player, _random) = (player, new Random(seed));
+
+    /// <summary>Plays one run in this process, and tells what went wrong, if anything.</summary>
+    public static bool Play(int seed, int steps, StartingAccount account, bool inWindow, TextWriter output)
+    {
+        using var player = new Player(NameOf(account, seed), new JourneySettings(inWindow, PictureFolder: null));
+        foreach (var error in ExpectedErrors)
+            player.Tolerate(error);
+        var monkey = new Monkey(player, seed);
+        var step = 0;
+        try
+        {
+            monkey.Begin(account);
+            for (step = 1; step <= steps; step++)
+            {
+                monkey._step = step;
+                monkey.TakeStep();
+            }
+            player.Finish();
+            return true;
+        }
+        catch (Exception e)
+        {
+            output.WriteLine($"The monkey from a {account.ToString().ToLowerInvariant()} account, seed {seed}, failed at step {step} of {steps}:");
+            output.WriteLine(e is JourneyException ? e.Message : e.ToString());
+            output.WriteLine("The last actions:");
+            foreach (var action in monkey._actions)
+                output.WriteLine($"  {action}");
+            output.WriteLine($"Repeat it with: ./studio monkey --seed {seed} --steps {step} --account {account.ToString().ToLowerInvariant()}");
+            player.Explain(output);
+            return false;
+        }
+    }
+
+    public static string NameOf(StartingAccount account, int seed) => $"monkey-{account.ToString().ToLowerInvariant()}-{seed}";
+
+    void Begin(StartingAccount account)
+    {
+        if (account == StartingAccount.New)
+        {
+            _player.Launch();
+            _player.WaitFor("the main menu", () => _player.State is MainState);
+            return;
+        }
+
+        _player.StartRegistered(silver: 250_000, gold: 25_000, arrange: advanced => advanced
+            .SetLevel(15).SetWinningStreak(2).GiveCards().ArmHeroes()
+            .GiveSpell("Fireball", cards: 20)
+            .GiveConsumable(ConsumableType.BookPotion_100.Code(), 3).GiveConsumable(ConsumableType.AnvilPotion_100.Code(), 3)
+            .GiveConsumable("xp-100", 2)
+            .MailChests("wooden", "metal"));
+    }
+
+    void TakeStep()
+    {
+        if (FrameLoop.QuitRequested)
+        {
+            Remember("the game quit: start it again");
+            _player.Restart();
+            _unchangedFor = 0;
+            return;
+        }
+
+        var roll = _random.NextDouble();
+        var pressable = Pressable();
+        var acted = true;
+        if (roll < 0.72 && pressable.Count > 0)
+            Press(pressable[_random.Next(pressable.Count)]);
+        else if (roll < 0.80 && Draggable() is [_, ..] draggable)
+            Drag(draggable[_random.Next(draggable.Count)]);
+        else if (roll < 0.84 && Fields() is [_, ..] fields)
+            TypeInto(fields[_random.Next(fields.Count)]);
+        else if (roll < 0.90)
+            Back();
+        else
+        {
+            WaitAwhile();
+            acted = false;
+        }
+
+        // Let the game's time move on, as a player's glance would, before looking again.
+        _player.Wait(0.15f);
+        WatchForAWayOn(acted);
+    }
+
+    void Press(Node node)
+    {
+        var point = PointIn(node);
+        if (node.Get<IClickHandler>() == null && _random.Next(2) == 0)
+        {
+            Remember($"hold {Describe(node)}");
+            UserInput.PressPointer(point);
+            _player.Wait(0.3f + (float)_random.NextDouble());
+            UserInput.ReleasePointer(point);
+            return;
+        }
+
+        Remember($"press {Describe(node)}");
+        _player.ClickAt(point);
+    }
+
+    void Drag(Node node)
+    {
+        var start = PointIn(node);
+        var offset = new Vector2(_random.Next(-400, 401), _random.Next(-600, 601)) * (_random.Next(3) == 0 ? 0.2f : 1);
+        var frames = _random.Next(2, 20);
+        Remember($"drag {Describe(node)} by ({offset.X:F0}, {offset.Y:F0}) in {frames} frames");
+        if (_random.Next(4) == 0)
+        {
+            UserInput.TurnWheel(start, new Vector2(0, _random.Next(-5, 6)));
+            return;
+        }
+
+        UserInput.PressPointer(start);
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            _player.Step();
+            UserInput.MovePointer(start + offset * frame / frames);
+        }
+
+        UserInput.ReleasePointer(start + offset);
+    }
+
+    void TypeInto(TextField field)
+    {
+        var text = Typed[_random.Next(Typed.Length)];
+        var submits = _random.Next(2) == 0;
+        Remember($"type '{(text.Length > 20 ? text[..20] + "…" : text)}'{(submits ? " and Enter" : "")} into {Describe(field.Node)}");
+        _player.ClickAt(field.Node.ScreenRect.Center);
+        UserInput.PressKey(EditKey.SelectAll);
+        UserInput.TypeText(text);
+        if (submits)
+            UserInput.PressKey(EditKey.Enter);
+    }
+
+    void Back()
+    {
+        Remember("press Back");
+        _player.PressBack();
+    }
+
+    void WaitAwhile()
+    {
+        var seconds = _random.Next(2) == 0 ? 0.5f : 1 + _random.Next(8);
+        Remember($"wait {seconds} s");
+        _player.Wait(seconds);
+    }
+
+    /// <summary>Throws once presses and Back have changed nothing on the screen for long enough.</summary>
+    void WatchForAWayOn(bool acted)
+    {
+        var screen = Screen();
+        if (screen != _lastScreen)
+            (_lastScreen, _unchangedFor) = (screen, 0);
+        else if (acted && ++_unchangedFor >= StuckSteps)
+            throw new JourneyException($"No way on: for {StuckSteps} steps neither a press nor Back changed what the screen shows.");
+    }
+
+    /// <summary>What the screen offers: the game's state, every text shown, and everything that can be pressed.</summary>
+    string Screen() => string.Join('\n', [
+        _player.State?.GetType().Name ?? "",
+        .. Sight.Labels().Select(label => label.PlainText),
+        .. Pressable().Select(Describe),
+    ]);
+
+    /// <summary>The visible, enabled nodes that a press would reach, the frontmost last.</summary>
+    static List<Node> Pressable() =>
+        [.. Sight.ShownNodes().Where(node => (node.Get<IClickHandler>() != null || node.Get<IPressHandler>() is Selectable) && Sight.IsReachable(node))];
+
+    static List<Node> Draggable() =>
+        [.. Sight.ShownNodes().Where(node => node.Get<IDragHandler>() is { } drag && drag is not TextField && ReachedAt(node) == node)];
+
+    static List<TextField> Fields() =>
+        [.. Sight.ShownNodes().Select(node => node.Get<TextField>()).OfType<TextField>().Where(field => field.IsInteractable && !field.IsReadOnly)];
+
+    static Node? ReachedAt(Node node)
+    {
+        for (var hit = PointerRaycaster.HitTest(node.ScreenRect.Center); hit != null; hit = hit.Parent)
+        {
+            if (hit.Get<IDragHandler>() != null)
+                return hit;
+        }
+
+        return null;
+    }
+
+    /// <summary>Mostly the middle, where a press surely lands; sometimes elsewhere inside, towards the edges.</summary>
+    Vector2 PointIn(Node node)
+    {
+        var rect = node.ScreenRect;
+        if (_random.Next(3) > 0)
+            return rect.Center;
+        var spread = new Vector2((float)_random.NextDouble() - 0.5f, (float)_random.NextDouble() - 0.5f) * 0.8f;
+        return rect.Center + spread * rect.Size;
+    }
+
+    static string Describe(Node node) =>
+        node.GetInChildren<Label>()?.PlainText is { Length: > 0 } text ? $"'{text}' ({node.Path})" : node.Path;
+
+    void Remember(string action)
+    {
+        _actions.Enqueue($"step {_step}: {action}");
+        if (Environment.GetEnvironmentVariable("MONKEY_TRACE") != null) Console.Error.WriteLine($"step {_step}: {action}");
+        if (_actions.Count > RememberedActions)
+            _actions.Dequeue();
+    }
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Tolvane.Studio.Monkey;
+
+/// <summary>Plays runs of the monkey, each in a process of its own, as the game's state is process-wide.</summary>
+internal static class MonkeyRunner
+{
+    public const string InProcessOption = "--in-process";
+
+    public static bool Run(IReadOnlyList<int> seeds, IReadOnlyList<StartingAccount> accounts, int steps, int atOnce, bool inWindow, TextWriter output)
+    {
+        var runs = (from account in accounts from seed in seeds select (account, seed)).ToList();
+        var failed = 0;
+        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = inWindow ? 1 : atOnce }, run =>
+        {
+            var watch = Stopwatch.StartNew();
+            var failure = Play(run.account, run.seed, steps, inWindow);
+            lock (output)
+            {
+                failed += failure == null ? 0 : 1;
+                output.WriteLine($"{(failure == null ? "ok  " : "FAIL")} {Monkey.NameOf(run.account, run.seed)}, {steps} steps ({watch.Elapsed.TotalSeconds:F1} s)");
+                output.Write(failure);
+            }
+        });
+
+        output.WriteLine($"{runs.Count - failed} passed, {failed} failed");
+        return failed == 0;
+    }
+
+    /// <returns>What went wrong, or null.</returns>
+    static string? Play(StartingAccount account, int seed, int steps, bool inWindow)
+    {
+        string[] arguments =
+        [
+            typeof(MonkeyRunner).Assembly.Location, "monkey", "--seed", $"{seed}", "--steps", $"{steps}",
+            "--account", account.ToString().ToLowerInvariant(), InProcessOption, .. inWindow ? ["--window"] : Array.Empty<string>(),
+        ];
+        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var (said, complained) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+
+        // Far more than a run needs: only a game that hangs takes this long.
+        var limit = TimeSpan.FromMinutes(2) + TimeSpan.FromSeconds(steps);
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            return $"It did not end within {limit.TotalMinutes:F0} minutes: the game hangs.{Environment.NewLine}{said.Result}";
+        }
+
+        return process.ExitCode == 0 ? null : said.Result + complained.Result;
+    }
+}
