@@ -116,8 +116,10 @@ internal sealed class Monkey
         var roll = _random.NextDouble();
         var pressable = Pressable();
         var acted = true;
-        if (roll < 0.72 && pressable.Count > 0)
+        if (roll < 0.70 && pressable.Count > 0)
             Press(pressable[_random.Next(pressable.Count)]);
+        else if (roll < 0.73)
+            PressAnywhere();
         else if (roll < 0.80 && Draggable() is [_, ..] draggable)
             Drag(draggable[_random.Next(draggable.Count)]);
         else if (roll < 0.84 && Fields() is [_, ..] fields)
@@ -148,6 +150,13 @@ internal sealed class Monkey
         }
 
         Remember($"press {Describe(node)}");
+        _player.ClickAt(point);
+    }
+
+    void PressAnywhere()
+    {
+        var point = Screen.Rect.Min + new Vector2((float)_random.NextDouble(), (float)_random.NextDouble()) * Screen.Rect.Size;
+        Remember($"press at ({point.X:F0}, {point.Y:F0})");
         _player.ClickAt(point);
     }
 
@@ -191,17 +200,27 @@ internal sealed class Monkey
         _player.PressBack();
     }
 
+    /// <summary>Mostly a moment; now and then the player is away for minutes or hours, and timers and daily offers move on.</summary>
     void WaitAwhile()
     {
-        var seconds = _random.Next(2) == 0 ? 0.5f : 1 + _random.Next(8);
-        Remember($"wait {seconds} s");
-        _player.Wait(seconds);
+        if (_random.Next(10) == 0)
+        {
+            var away = TimeSpan.FromMinutes(_random.Next(2) == 0 ? _random.Next(1, 60) : _random.Next(60, 36 * 60));
+            Remember($"be away for {away}");
+            _player.AdvanceWallClock(away);
+        }
+        else
+        {
+            var seconds = _random.Next(2) == 0 ? 0.5f : 1 + _random.Next(8);
+            Remember($"wait {seconds} s");
+            _player.Wait(seconds);
+        }
     }
 
     /// <summary>Throws once presses and Back have changed nothing on the screen for long enough.</summary>
     void WatchForAWayOn(bool acted)
     {
-        var screen = Screen();
+        var screen = WhatIsShown();
         if (screen != _lastScreen)
             (_lastScreen, _unchangedFor) = (screen, 0);
         else if (acted && ++_unchangedFor >= StuckSteps)
@@ -209,7 +228,7 @@ internal sealed class Monkey
     }
 
     /// <summary>What the screen offers: the game's state, every text shown, and everything that can be pressed.</summary>
-    string Screen() => string.Join('\n', [
+    string WhatIsShown() => string.Join('\n', [
         _player.State?.GetType().Name ?? "",
         .. Sight.Labels().Select(label => label.PlainText),
         .. Pressable().Select(Describe),
@@ -252,7 +271,6 @@ internal sealed class Monkey
     void Remember(string action)
     {
         _actions.Enqueue($"step {_step}: {action}");
-        if (Environment.GetEnvironmentVariable("MONKEY_TRACE") != null) Console.Error.WriteLine($"step {_step}: {action}");
         if (_actions.Count > RememberedActions)
             _actions.Dequeue();
     }
