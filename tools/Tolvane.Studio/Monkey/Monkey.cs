@@ -155,31 +155,43 @@ internal sealed class Monkey
 
     void PressAnywhere()
     {
-        var point = Screen.Rect.Min + new Vector2((float)_random.NextDouble(), (float)_random.NextDouble()) * Screen.Rect.Size;
+        var point = PointIn(Screen.Rect, spread: 1);
         Remember($"press at ({point.X:F0}, {point.Y:F0})");
         _player.ClickAt(point);
     }
 
+    /// <summary>A fling in a straight line, a turn of the wheel, or a scribble to and fro across the node, as when rubbing it.</summary>
     void Drag(Node node)
     {
         var start = PointIn(node);
-        var offset = new Vector2(_random.Next(-400, 401), _random.Next(-600, 601)) * (_random.Next(3) == 0 ? 0.2f : 1);
-        var frames = _random.Next(2, 20);
-        Remember($"drag {Describe(node)} by ({offset.X:F0}, {offset.Y:F0}) in {frames} frames");
-        if (_random.Next(4) == 0)
+        var kind = _random.Next(4);
+        if (kind == 0)
         {
-            UserInput.TurnWheel(start, new Vector2(0, _random.Next(-5, 6)));
+            var notches = _random.Next(-5, 6);
+            Remember($"turn the wheel {notches} notches over {Describe(node)}");
+            UserInput.TurnWheel(start, new Vector2(0, notches));
             return;
         }
 
+        List<Vector2> path = [start];
+        if (kind == 1)
+            path.Add(start + new Vector2(_random.Next(-400, 401), _random.Next(-600, 601)) * (_random.Next(3) == 0 ? 0.2f : 1));
+        else
+            path.AddRange(Enumerable.Range(0, _random.Next(2, 7)).Select(_ => PointIn(node.ScreenRect, spread: 1.2f)));
+        var frames = _random.Next(2, 12);
+        Remember($"drag {Describe(node)} through {string.Join(" ", path.Select(point => $"({point.X:F0}, {point.Y:F0})"))}");
+
         UserInput.PressPointer(start);
-        for (var frame = 1; frame <= frames; frame++)
+        foreach (var (from, to) in path.Zip(path.Skip(1)))
         {
-            _player.Step();
-            UserInput.MovePointer(start + offset * frame / frames);
+            for (var frame = 1; frame <= frames; frame++)
+            {
+                _player.Step();
+                UserInput.MovePointer(Vector2.Lerp(from, to, (float)frame / frames));
+            }
         }
 
-        UserInput.ReleasePointer(start + offset);
+        UserInput.ReleasePointer(path[^1]);
     }
 
     void TypeInto(TextField field)
@@ -256,14 +268,11 @@ internal sealed class Monkey
     }
 
     /// <summary>Mostly the middle, where a press surely lands; sometimes elsewhere inside, towards the edges.</summary>
-    Vector2 PointIn(Node node)
-    {
-        var rect = node.ScreenRect;
-        if (_random.Next(3) > 0)
-            return rect.Center;
-        var spread = new Vector2((float)_random.NextDouble() - 0.5f, (float)_random.NextDouble() - 0.5f) * 0.8f;
-        return rect.Center + spread * rect.Size;
-    }
+    Vector2 PointIn(Node node) => _random.Next(3) > 0 ? node.ScreenRect.Center : PointIn(node.ScreenRect, spread: 0.8f);
+
+    /// <summary>A point at random within a rectangle, or within a rectangle grown or shrunk about its middle by the spread.</summary>
+    Vector2 PointIn(Rect rect, float spread) =>
+        rect.Center + new Vector2((float)_random.NextDouble() - 0.5f, (float)_random.NextDouble() - 0.5f) * spread * rect.Size;
 
     static string Describe(Node node) =>
         node.GetInChildren<Label>()?.PlainText is { Length: > 0 } text ? $"'{text}' ({node.Path})" : node.Path;
