@@ -188,7 +188,7 @@ static class MarketJourneys
     }
 
     /// <summary>Rubs each revealed card free and waits to be back in the market.</summary>
-    static void ScratchFree(Player player, int cards, string name)
+    internal static void ScratchFree(Player player, int cards, string name)
     {
         var popups = Player.Find<PopupManager>()!;
         for (var card = 0; card < cards; card++)

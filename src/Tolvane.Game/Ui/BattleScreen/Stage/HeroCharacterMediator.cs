@@ -20,6 +20,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     ProjectileContainerMediator _projectiles = null!;
     Animator? _animator;
     ModelObjectsCtrl? _props;
+    ParticleVfxPlaceholderView? _anchors;
     Node? _weapon;
     string? _weaponId;
     WeaponBodyClass _weaponClass;
@@ -95,9 +96,19 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         _props.OnShieldShowEvent += shield => DispatchEvent(new ShieldActionEvent(shield, fromUser: false));
         _props.OnShotEvent += hand => _projectiles.Shoot(_weaponClass, hand, _weaponClass == WeaponBodyClass.Bow ? _enemyBody : _enemyHead);
 
-        var anchors = Template.At($"{AssetConsts.VFX_PREFABS_ROOT}Opponent_VFXPosition_{body}")
+        _anchors = Template.At($"{AssetConsts.VFX_PREFABS_ROOT}Opponent_VFXPosition_{body}")
             .Instantiate<ParticleVfxPlaceholderView>(View.HeroContainer);
-        RegisterAnchors(anchors, Bone(Bones.RightGrip)!, anchors.CastSelfSpellStartPosition);
+        ClaimAnchors();
+    }
+
+    /// <summary>
+    /// Makes this model's anchors the ones at which its side's effects play. Another model on the same side, such as a hero just won,
+    /// may have taken them since, and may be gone.
+    /// </summary>
+    void ClaimAnchors()
+    {
+        if (_anchors is { Node.IsDestroyed: false } anchors)
+            RegisterAnchors(anchors, Bone(Bones.RightGrip)!, anchors.CastSelfSpellStartPosition);
     }
 
     public void SetWeapon(Weapon? weapon, bool rightHand = true) => SetWeapon(weapon?.Card.CardID, weapon?.BodyClass ?? WeaponBodyClass.Axe, rightHand);
@@ -203,11 +214,15 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         PlayVoice(VoiceLineOf(state));
     }
 
-    public void PlayPotionVfx(ConsumableType potion) => PlayEffects(
-        potion.IsXpPotion() ? [ParticleEffectType.PotionXp]
-        : potion.IsEnergyPotion() ? [ParticleEffectType.PotionEnergy]
-        : potion.IsThrophyBoostPotion() ? [ParticleEffectType.PotionTrophy]
-        : []);
+    public void PlayPotionVfx(ConsumableType potion)
+    {
+        ClaimAnchors();
+        PlayEffects(
+            potion.IsXpPotion() ? [ParticleEffectType.PotionXp]
+            : potion.IsEnergyPotion() ? [ParticleEffectType.PotionEnergy]
+            : potion.IsThrophyBoostPotion() ? [ParticleEffectType.PotionTrophy]
+            : []);
+    }
 
     /// <summary>Shakes the stage by the damage that the player has taken. In the player's own round nothing shakes.</summary>
     public void DoShake(float delay, int damageTaken, bool isOwner)
