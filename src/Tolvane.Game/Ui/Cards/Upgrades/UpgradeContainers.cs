@@ -64,7 +64,7 @@ public abstract class UpgradeFeedListMediator<TView, TRow, TData, TCard> : Virtu
 
         entries.AddRange(cards.Select(card => Entry(main, card, null, 0)));
         SetData(entries);
-        if (_tutorialModel.IsMenuTutorialInProgress() && _tutorialModel.CurrentTutorialLesson() == Lesson && GetMediatorAt(0) is { } first)
+        if (_tutorialModel.CurrentMenuTutorialInProgress()?.Lesson == Lesson && GetMediatorAt(0) is { } first)
             RegisterTutorialButton(first);
         Scroller.ScrollView.NormalizedPosition = position;
     }
