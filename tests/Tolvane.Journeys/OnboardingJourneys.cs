@@ -138,6 +138,7 @@ static class OnboardingJourneys
         Node? _pressed;
         EventManager? _listened;
         bool _scratched;
+        int _cards;
         IReadOnlyList<ShowMessageHighlightTarget> _highlighted = [];
         int _steps;
 
@@ -228,17 +229,21 @@ static class OnboardingJourneys
             else if (Coat() is { } coat)
             {
                 player.Wait(0.5f);
-                Picture("covered-card");
+                Picture($"covered-card-{++_cards}");
                 ScanJourneys.Rub(player, coat);
                 player.Wait(0.5f);
-                Picture("scratched-card");
+                Picture($"scratched-card-{_cards}");
                 _scratched = true;
             }
             else if (_scratched && Player.Find<PopupManager>()!.GetPopUp<ScannedCardPopupMediator>() != null && Sight.ReachablePoint("OK") != null)
             {
-                // A scratched card's only button, on a popup that the tutorial leaves free.
+                // A scratched card's only button, which the lesson points at.
+                var ok = Sight.ReachablePoint("OK")!.Value;
+                Assert.True(pointed.Exists(node => node.ScreenRect.Contains(ok)), "The lesson leaves the scratched card's OK unpointed.");
                 _scratched = false;
                 player.Click("OK");
+                player.Wait(1.5f);
+                Picture($"won-card-{_cards}");
             }
             else if (Find(pointed) is { } wheel)
             {

@@ -31,6 +31,28 @@ public sealed class TutorialHighlightTests : GameTest
     }
 
     [Fact]
+    public void APopupThatFitsItsContentKeepsItsSizeWhileAWidgetIsAway()
+    {
+        var bar = new Node("Bar").Sized(300, 100);
+        var column = new Node("Column", new Node("Card").Sized(300, 400), bar, new Node("Note").Sized(300, 60))
+            .InColumn(12).With(new SizeFitter { FitHeight = true }).Under(Get<ViewSettings>().UIParent);
+        Player.Wait(0.1f);
+        var (height, place) = (column.Height, bar.ScreenRect);
+        Manager.RegisterMenuButtonTarget(MenuButtonType.ScanRewardPopupOk, new(bar));
+
+        Highlight(new ShowMessageHighlightTarget_MenuButton(MenuButtonType.ScanRewardPopupOk, true));
+        Player.Wait(0.1f);
+        Assert.Equal([bar], Overlay.Children);
+        Assert.Equal(height, column.Height);
+        Assert.Equal(place, bar.ScreenRect);
+
+        Highlight();
+        Player.Wait(0.1f);
+        Assert.Equal(["Card", "Bar", "Note"], column.Children.Select(child => child.Name));
+        Assert.Equal(height, column.Height);
+    }
+
+    [Fact]
     public void NothingIsLeftOnTheOverlay()
     {
         var (gone, orphan, late) = (new Node(), new Node(), new Node());

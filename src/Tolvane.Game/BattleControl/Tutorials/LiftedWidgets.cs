@@ -10,17 +10,24 @@ sealed class LiftedWidgets
     /// <param name="layer">Null leaves the widget where it is.</param>
     public void Lift(Node node, Node? layer, bool interactible)
     {
-        // Without this the siblings would close ranks while the widget is away.
-        var layout = node.Parent?.Get<LayoutGroup>() is { Enabled: true } enabled ? enabled : null;
-        if (layout != null)
+        var (parent, siblingIndex) = (node.Parent, node.SiblingIndex);
+        Node? standIn = null;
+        if (layer != null && parent?.Get<LayoutGroup>() is { Enabled: true } layout)
         {
+            // Without a stand-in the siblings would close ranks, and a popup that fits its content would shrink, while the widget is away.
             Layout.RebuildNow(layout.Node);
-            layout.Enabled = false;
+            standIn = StandIn(node);
         }
 
-        _items.Add(new HighlightedItem(node, node.Parent, node.SiblingIndex, layout));
+        _items.Add(new HighlightedItem(node, parent, siblingIndex, standIn));
         if (layer != null)
             node.SetParent(layer, keepWorldPose: true);
+        if (standIn != null)
+        {
+            standIn.SetParent(parent);
+            standIn.SiblingIndex = siblingIndex;
+        }
+
         node.Get<HighlightTarget>()?.SetHighlighted(true, interactible);
         node.Get<HighlightButtonView>()?.SetHighlighted(true);
     }
@@ -28,8 +35,14 @@ sealed class LiftedWidgets
     public void PutAllBack()
     {
         // Newest first: each index was read with the earlier widgets already gone.
-        foreach (var (node, parent, siblingIndex, layout) in Enumerable.Reverse(_items))
+        foreach (var (node, parent, siblingIndex, standIn) in Enumerable.Reverse(_items))
         {
+            if (standIn is { IsDestroyed: false })
+            {
+                standIn.SetParent(null);
+                standIn.Destroy();
+            }
+
             if (parent is { IsDestroyed: true })
             {
                 node.Destroy();
@@ -44,15 +57,29 @@ sealed class LiftedWidgets
                 node.Get<HighlightButtonView>()?.SetHighlighted(false);
             }
 
-            if (layout != null)
-            {
-                layout.Enabled = true;
+            if (parent?.Get<LayoutGroup>() is { Enabled: true } layout)
                 Layout.RebuildNow(layout.Node);
-            }
         }
 
         _items.Clear();
     }
 
-    readonly record struct HighlightedItem(Node Item, Node? OriginalParent, int OriginalSiblingIndex, LayoutGroup? PausedLayout);
+    /// <summary>An empty node that takes up in the layout what the widget took.</summary>
+    static Node StandIn(Node node)
+    {
+        var size = node.Size;
+        var standIn = new Node($"{node.Name} (away)")
+        {
+            AnchorMin = node.AnchorMin,
+            AnchorMax = node.AnchorMax,
+            Pivot = node.Pivot,
+            SizeDelta = node.SizeDelta,
+            AnchoredPosition = node.AnchoredPosition,
+        };
+        standIn.Add(new LayoutElement { MinWidth = size.X, MinHeight = size.Y, PreferredWidth = size.X, PreferredHeight = size.Y });
+        standIn.SetActive(node.ActiveSelf);
+        return standIn;
+    }
+
+    readonly record struct HighlightedItem(Node Item, Node? OriginalParent, int OriginalSiblingIndex, Node? StandIn);
 }
