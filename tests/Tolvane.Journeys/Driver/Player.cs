@@ -68,6 +68,17 @@ public sealed partial class Player : IDisposable
 
     public IAppState? State => Find<IFsm>()?.CurrentState;
 
+    /// <summary>The language that the device reports; the game reads it when it next starts.</summary>
+    public SystemLanguage Language
+    {
+        get;
+        set
+        {
+            field = value;
+            BindServices();
+        }
+    } = SystemLanguage.English;
+
     public static T? Find<T>() where T : class => Injector.Instance.Find<T>();
 
     /// <summary>Starts the game as it is installed, and waits for nothing.</summary>
@@ -224,7 +235,7 @@ public sealed partial class Player : IDisposable
         output.WriteLine($"Picture: {SavePicture(_settings.PictureFolder ?? Path.Combine("artifacts", "journeys"), "failed")}");
     }
 
-    void BindServices() => _installation.BindServices(server: null, SystemLanguage.English, Browser);
+    void BindServices() => _installation.BindServices(server: null, Language, Browser);
 
     internal void Step()
     {
