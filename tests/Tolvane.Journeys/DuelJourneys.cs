@@ -94,7 +94,8 @@ static class DuelJourneys
 
     /// <summary>Spins whatever can be spun, and takes each panel's last offer, which is the bold one.</summary>
     /// <param name="pause">What is done between two looks at the screen; by default a wait of 0.3 s.</param>
-    internal sealed class Duelist(Player player, BattleState state, Action? pause = null)
+    /// <param name="tactics">Has the first say at each look at the screen; when it answers true it has made the move itself.</param>
+    internal sealed class Duelist(Player player, BattleState state, Action? pause = null, Func<bool>? tactics = null)
     {
         const int MostMoves = 3000;
 
@@ -117,6 +118,9 @@ static class DuelJourneys
                     Picture($"tip-{moves}");
                     player.Click("Next");
                 }
+                else if (tactics?.Invoke() == true)
+                {
+                }
                 else if (Offer() is { } offer)
                 {
                     Picture($"{state.CurrentState!.GetType().Name}-{offer.Label.Text.Replace(' ', '-')}");
@@ -136,12 +140,15 @@ static class DuelJourneys
             Picture("finish");
         }
 
-        static IEnumerable<T> Shown<T>() where T : Component =>
+        public static IEnumerable<T> Shown<T>() where T : Component =>
             Scenes.Roots.SelectMany(root => root.GetAllInChildren<T>()).Where(view => view.Node.ActiveInHierarchy);
 
-        static KitButton? Offer() => Shown<ActionPanelBaseView>()
+        static KitButton? Offer() => Offers().LastOrDefault();
+
+        /// <summary>The panels' buttons that can be pressed, from left to right.</summary>
+        public static IEnumerable<KitButton> Offers() => Shown<ActionPanelBaseView>()
             .SelectMany(panel => panel.ButtonsContainer.GetAllInChildren<KitButton>())
-            .LastOrDefault(button => Sight.IsReachable(button.Node));
+            .Where(button => Sight.IsReachable(button.Node));
 
         void TakeTurn()
         {
@@ -166,7 +173,7 @@ static class DuelJourneys
             }
         }
 
-        void Choose<TTile>(string drawer, int index) where TTile : PreviewTileView
+        public void Choose<TTile>(string drawer, int index) where TTile : PreviewTileView
         {
             player.Click(drawer);
             player.Wait(0.6f);
@@ -175,7 +182,7 @@ static class DuelJourneys
             player.Wait(1);
         }
 
-        void Spin<TWheel>() where TWheel : RouletteView
+        public void Spin<TWheel>() where TWheel : RouletteView
         {
             Picture(typeof(TWheel).Name);
             WheelJourneys.Flick(player, Shown<TWheel>().MinBy(wheel => Math.Abs(wheel.Node.ScreenRect.Center.Y - WheelContainerView.WheelY))!, 150);
@@ -183,7 +190,7 @@ static class DuelJourneys
             Spins++;
         }
 
-        void Picture(string name)
+        public void Picture(string name)
         {
             if (_pictured.Add(name))
                 player.Picture(name);

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Brix.Engine.Platform;
+using Tolvane.Domain.Battles;
+using Tolvane.Game.BattleControl;
+using Tolvane.Game.BattleControl.Steps;
+using Tolvane.Game.Ui.Battles.Actions;
+using Tolvane.Game.Ui.Battles.Inventories;
+using Tolvane.Game.Ui.Battles.WeaponInfo;
+using Tolvane.Game.Ui.Battles.Wheels;
+using static Tolvane.Journeys.DuelJourneys;
+
+namespace Tolvane.Journeys;
+
+/// <summary>Every kind of move of a player's turn, in a ghost duel played by pointer from home.</summary>
+static class TurnJourneys
+{
+    [Journey("turn")]
+    static void EveryMoveOfATurnIsMadeByPointer(Player player)
+    {
+        player.Tolerate("Activating bonus");
+        player.Tolerate("Deactivating");
+        player.StartRegistered(arrange: account =>
+        {
+            var hero = account.SetLevel(12).GiveCard("Hollin");
+            string[] weapons = ["Axe_Wrench", "Wand_Magnet", "Wand_Pyro", "Sword_Saber"];
+            account.SetHeroLevel(hero, 9).Equip(hero, [.. weapons.Select(id => account.GiveCard(id))]).ArmHeroes().Select(hero)
+                .GiveSpell("Fireball", cards: 50).EquipSpells(hero, "Fireball");
+        });
+        player.Click("DUEL");
+        player.WaitFor("the battle", () => player.State is BattleState);
+        var turn = new Turn(player, (BattleState)player.State!);
+        turn.Duelist.PlayToTheEnd();
+
+        string[] moves = ["preview", "spin", "bonus", "aim", "store", "defend", "combo", "repair", "spell"];
+        Assert.Equal(moves, moves.Where(turn.Done.Contains));
+        player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
+    }
+
+    /// <summary>Plays as the duelist does, but makes each move of a turn once on the way, and checks what it shows.</summary>
+    sealed class Turn
+    {
+        readonly Player _player;
+        readonly BattleState _state;
+        WeaponAction? _drawn;
+
+        public Turn(Player player, BattleState state)
+        {
+            (_player, _state) = (player, state);
+            Duelist = new Duelist(player, state, tactics: Act);
+            Battle.EventHappened += happening =>
+            {
+                if (happening.EventType == Battle.EventType.RandomAttackActionSpinned)
+                    _drawn = happening.Value<WeaponAction>();
+            };
+            BattleBench.Bus.AddListener<WheelSpinAnimationEndedEvent>(_ =>
+            {
+                if (Battle.IsPlayersRound && _drawn != null && Done.Add("spin"))
+                {
+                    // The slot that rests under the needle is the one that the rules have drawn.
+                    var wheel = Duelist.Shown<WeaponRouletteView>().MinBy(view => Math.Abs(view.Node.ScreenRect.Center.Y - WheelContainerView.WheelY))!;
+                    var needle = wheel.Node.ScreenRect.Center + new Vector2(0, WheelParts.IconRadius);
+                    var slot = wheel.Node.GetAllInChildren<WeaponRouletteEffectView>()
+                        .MinBy(each => Vector2.Distance(each.EffectIcon.Node.ScreenRect.Center, needle))!;
+                    Assert.Equal(_drawn.SpinIndex, slot.Node.SiblingIndex);
+                    Assert.Equal(0, Vector2.Distance(slot.EffectIcon.Node.ScreenRect.Center, needle), 0.5f);
+                }
+            });
+        }
+
+        public Duelist Duelist { get; }
+        public HashSet<string> Done { get; } = [];
+
+        Battle Battle => _state.Battle;
+        Hero Hero => Battle.PlayerHero;
+
+        bool Act() => _state.CurrentState switch
+        {
+            DecideTurnActionState when Battle.IsPlayersRound && Sight.ReachablePoint("EndRound") != null && !Offered("Cast") => Start(),
+            DecideActionTargetState when Battle.IsPlayersRound => Aim(),
+            DecideDefenseState when Offered("Defend") => Defend(),
+            DecideComboState when Battle.IsPlayersRound && Duelist.Offers().Any() => Fire(),
+            _ => false,
+        };
+
+        /// <summary>The first turn looks into the inventory; a later one mends a broken weapon once it can.</summary>
+        bool Start()
+        {
+            if (!Done.Contains("preview"))
+            {
+                _player.Click("OwnerWeapons");
+                _player.Wait(0.6f);
+                var tiles = Duelist.Shown<InventoryWeaponItemView>().Where(tile => Screen.Rect.Contains(tile.Node.ScreenRect.Center)).ToList();
+                var point = tiles[1].Node.ScreenRect.Center;
+                UserInput.PressPointer(point);
+                _player.Wait(0.5f);
+                Assert.Equal(9, Duelist.Shown<WeaponEffectValueListItem>().Count());
+                _player.Picture("preview");
+                UserInput.MovePointer(Vector2.Zero);
+                UserInput.ReleasePointer(Vector2.Zero);
+                _player.Wait(0.3f);
+                Assert.NotEqual(Hero.EquippedWeapons[1], Hero.ActiveWeapon);
+
+                _player.ClickAt(point);
+                _player.Wait(1);
+                Assert.Equal(Hero.EquippedWeapons[1], Hero.ActiveWeapon);
+                Done.Add("preview");
+                Duelist.Spin<WeaponRouletteView>();
+                return true;
+            }
+
+            if (Done.Contains("repair") || Hero.EquippedWeapons.FirstOrDefault(weapon => weapon.CurrentState == Weapon.State.Destroyed && Battle.PlayerSide.CanRepairWeapon(weapon)) is not { } broken)
+                return false;
+
+            Duelist.Choose<InventoryWeaponItemView>("OwnerWeapons", Hero.EquippedWeapons.ToList().IndexOf(broken));
+            _player.Picture("repair");
+            _player.Click("Yes");
+            _player.WaitFor("the repair", () => broken.CurrentState != Weapon.State.Destroyed || _state.CurrentState is not DecideTurnActionState);
+            Done.Add("repair");
+            return true;
+        }
+
+        bool Aim()
+        {
+            if (_drawn is { BoostsValue: > 0 } boosted && Offered("Discard") && Done.Add("bonus"))
+            {
+                Assert.True(boosted.TotalValue > boosted.BasicEffectValue);
+                var value = Duelist.Shown<ActionDisplayView>().Single().ActionValue;
+                _player.WaitFor("the bonus to count", () => value.Text == $"{boosted.TotalValue}");
+                _player.Picture("bonus");
+            }
+
+            if (Offered("Attack weapon") && Offered("Attack hero") && Done.Add("aim"))
+            {
+                Press("Attack weapon");
+                _player.Picture("weapon-targets");
+                Press("Back");
+                Press("Attack hero");
+                return true;
+            }
+
+            if (Offered("Store") && _drawn?.Effect.Type == WeaponEffectType.Block)
+                Done.Add("store");
+            else if (Offered("Cast"))
+                Done.Add("spell");
+            return false;
+        }
+
+        bool Defend()
+        {
+            Assert.NotEmpty(Battle.PlayerSide.StoredWeapons);
+            var attack = _drawn!;
+            _player.Picture("defence");
+            Press("Defend");
+            Assert.NotEmpty(attack.UsedDefenses);
+            Done.Add("defend");
+            return true;
+        }
+
+        /// <summary>The stored combos fire together, and are aimed as one attack.</summary>
+        bool Fire()
+        {
+            if (Done.Add("combo"))
+                _player.Picture("combo");
+            return false;
+        }
+
+        void Press(string button)
+        {
+            _player.Click(button);
+            _player.Wait(1);
+        }
+
+        static bool Offered(string text) => Duelist.Offers().Any(button => button.Label.Text == text);
+    }
+}
