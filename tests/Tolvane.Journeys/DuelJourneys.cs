@@ -17,15 +17,17 @@ static class DuelJourneys
     [Journey("duel")]
     static void ADuelIsPlayedFromHomeToItsResult(Player player)
     {
-        player.StartRegistered();
+        var account = player.StartRegistered();
         var hero = Session.Active.Cards.SelectedHeroCard!;
 
         // The second duel finds whatever the first has left behind.
         for (var duel = 0; duel < 2; duel++)
         {
-            var experience = hero.Experience.XP;
-            PlayDuel(player);
+            var (experience, trophies) = (hero.Experience.XP, account.Trophies);
+            var won = PlayDuel(player);
             Assert.True(hero.Experience.XP > experience);
+            Assert.True(won ? account.Trophies > trophies : account.Trophies <= trophies);
+            Assert.Equal(account.Trophies, Session.Active.User.Trophies);
         }
     }
 
@@ -53,13 +55,15 @@ static class DuelJourneys
         PlayDuel(player);
     }
 
-    internal static void PlayDuel(Player player)
+    /// <returns>Whether the player has won.</returns>
+    internal static bool PlayDuel(Player player)
     {
         player.Click("DUEL");
         player.WaitFor("the battle", () => player.State is BattleState);
         var duelist = new Duelist(player, (BattleState)player.State!);
         duelist.PlayToTheEnd();
         Assert.True(duelist.Spins > 0);
+        var won = duelist.Battle.Result!.Winner == BattleWinner.Player;
 
         player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
         player.Wait(4);
@@ -74,8 +78,8 @@ static class DuelJourneys
 
         player.WaitForMenu();
         player.Wait(3);
-        // A new step on the trophy road is walked on its page first, and may unlock a feature on the way.
-        for (var steps = 0; Scenes.FindComponent<PlayerScreenView>() != null && steps < 30; steps++)
+        // A new step on the trophy road is walked on its page first, and may unlock a feature on the way. The page stays in the menu once left.
+        for (var steps = 0; Scenes.FindComponent<PlayerScreenView>() != null && Sight.ReachablePoint("DUEL") == null && steps < 30; steps++)
         {
             if (Player.Find<PopupManager>()!.GetPopUp<TouchBlockingPopupMediator>() != null)
                 player.Wait(1);
@@ -90,6 +94,7 @@ static class DuelJourneys
 
         player.Sees("DUEL");
         player.Picture("back-home");
+        return won;
     }
 
     /// <summary>Spins whatever can be spun, and takes each panel's last offer, which is the bold one.</summary>
@@ -103,7 +108,7 @@ static class DuelJourneys
 
         public int Spins { get; private set; }
 
-        Battle Battle => state.Battle;
+        public Battle Battle => state.Battle;
 
         public void PlayToTheEnd()
         {
