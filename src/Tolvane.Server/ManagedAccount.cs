@@ -161,6 +161,13 @@ public sealed class ManagedAccount
     public ManagedAccount SetHeroLevel(string hero, int level) =>
         ChangeHero(hero, (tx, _, owned) => owned.Xp = tx.World.HeroLevels[level - 1].Xp);
 
+    /// <summary>Puts a hero this much experience short of a level.</summary>
+    public ManagedAccount SetHeroXpShortOf(string hero, int level, int xp) =>
+        ChangeHero(hero, (tx, _, owned) => owned.Xp = tx.World.HeroLevels[level - 1].Xp - xp);
+
+    /// <summary>Forgets the player's open duel, as when it has been resulted elsewhere.</summary>
+    public ManagedAccount ForgetDuel() => Change((_, player) => player.Duel = null);
+
     public ManagedAccount Tire(string hero) => ChangeHero(hero, (tx, _, owned) => owned.Fatigue = tx.Tables.Rules.DuelsUntilTired);
 
     /// <summary>Sets where the player is in the calendar of daily rewards.</summary>

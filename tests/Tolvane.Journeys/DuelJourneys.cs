@@ -76,25 +76,33 @@ static class DuelJourneys
             player.Wait(2);
         }
 
+        ComeHome(player);
+        player.Picture("back-home");
+        return won;
+    }
+
+    /// <summary>Waits for the menu after a battle, and takes whatever it shows on the way back to the DUEL button.</summary>
+    internal static void ComeHome(Player player)
+    {
         player.WaitForMenu();
         player.Wait(3);
-        // A new step on the trophy road is walked on its page first, and may unlock a feature on the way. The page stays in the menu once left.
-        for (var steps = 0; Scenes.FindComponent<PlayerScreenView>() != null && Sight.ReachablePoint("DUEL") == null && steps < 30; steps++)
+        // A new step on the trophy road is walked on its page first, and may unlock a feature on the way, whose popup lies above the
+        // walk's touch blocker. After some wins home asks what the player thinks of the game, and after a loss it mourns a streak.
+        for (var steps = 0; Sight.ReachablePoint("DUEL") == null && steps < 30; steps++)
         {
-            if (Player.Find<PopupManager>()!.GetPopUp<TouchBlockingPopupMediator>() != null)
+            if (Array.Find(["Close", "Next"], button => Sight.ReachablePoint(button) != null) is { } next)
+                player.Click(next);
+            else if (Player.Find<PopupManager>()!.GetPopUp<TouchBlockingPopupMediator>() != null)
                 player.Wait(1);
-            else if (Sight.ReachablePoint("Close") != null)
-                player.Click("Close");
             else
             {
-                player.Picture("trophy-road");
+                if (Scenes.FindComponent<PlayerScreenView>() != null)
+                    player.Picture("trophy-road");
                 player.PressBack();
             }
         }
 
-        player.Sees("DUEL");
-        player.Picture("back-home");
-        return won;
+        Assert.NotNull(Sight.ReachablePoint("DUEL"));
     }
 
     /// <summary>Spins whatever can be spun, and takes each panel's last offer, which is the bold one.</summary>

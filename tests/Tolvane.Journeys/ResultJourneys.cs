@@ -18,14 +18,57 @@ namespace Tolvane.Journeys;
 /// <summary>The result popup, after real battles that are cut short at the first turn, and opened directly for the rarer results.</summary>
 static class ResultJourneys
 {
-    [Journey("duel-results")]
-    static void ADuelEndsWithItsTrophiesAndExperience(Player player)
+    [Journey("result")]
+    static void EveryEndOfADuelShowsItsPanelAndLeadsHome(Player player)
     {
-        player.StartRegistered(arrange: account => account.SetLevel(12).ArmHeroes());
-        foreach (bool wins in new[] { true, false })
+        var account = player.StartRegistered(arrange: account =>
         {
+            var hero = account.SetLevel(12).ArmHeroes().SelectedHero;
+            account.SetHeroXpShortOf(hero, level: 2, xp: 10);
+        });
+
+        // The first win brings a hero level; the server's draw brings a chest with a win, sooner or later. Only one outcome is ever headed.
+        (string Name, Action End, string[] Texts)[] ends =
+        [
+            .. Enumerable.Repeat<(string, Action, string[])>(("victory", () => Exit(ResultStatus.OpponentLeft), ["VICTORY", "Trophies", "Hero XP"]), 8),
+            ("draw", () => Exit(ResultStatus.OpponentLeft, bothFall: true), ["DRAW", "Hero XP"]),
+            ("defeat", () => Exit(ResultStatus.DuelAlreadyFinished), ["DEFEAT", "Trophies", "Hero XP"]),
+            ("refused", () =>
+            {
+                account.ForgetDuel();
+                Exit(ResultStatus.OpponentLeft);
+            }, ["DEFEAT", "Hero XP"]),
+        ];
+        List<string> won = [];
+        foreach (var (name, end, texts) in ends)
+        {
+            if (name == "victory" && won.Contains("chest"))
+                continue;
             player.Click("DUEL");
-            Finish(player, wins, wins ? "VICTORY" : "DEFEAT", "Trophies", "Hero XP");
+            player.Wait(1);
+            // A hero that has fought a lot is tired, and the player is told so.
+            if (Sight.ReachablePoint("Attack!") != null)
+                player.Click("Attack!");
+            player.WaitFor("a turn", () => player.State is BattleState { CurrentState: DecideTurnActionState });
+            end();
+            player.Sees(texts);
+            player.Wait(1);
+            Assert.Equal(1, Player.CountOf("VICTORY") + Player.CountOf("DEFEAT") + Player.CountOf("DRAW"));
+            Assert.Equal(name != "refused", Player.CountOf("Trophies") > 0);
+            var extras = Finish(player, name);
+            Assert.True(extras.Remove("level-up") || won.Count > 0);
+            Assert.True(extras.Count == 0 || name == "victory");
+            won.AddRange([name, .. extras]);
+        }
+
+        Assert.Contains("chest", won);
+
+        static void Exit(ResultStatus status, bool bothFall = false)
+        {
+            // Both heroes fall at once, as to a last exchange of blows.
+            if (bothFall && ((BattleState)Player.Find<IFsm>()!.CurrentState!).Battle is var battle)
+                Array.ForEach([battle.EnemyHero, battle.PlayerHero], hero => hero.SetCurrentHealth(0, null));
+            BattleBench.Bus.DispatchEvent(new ExitBattleResultEvent(status));
         }
     }
 
@@ -45,7 +88,10 @@ static class ResultJourneys
             Player.Find<UserModel>()!.BattleType = BattleType.VS_AI;
             Player.Find<IFsm>()!.SwitchState(new VSState());
             dungeon.EnterBattle(raid.AvailableHeroes[0]);
-            Finish(player, wins, wins ? "Your score" : "Remaining health");
+            player.WaitFor("a turn", () => player.State is BattleState { CurrentState: DecideTurnActionState });
+            BattleBench.Bus.DispatchEvent(new ExitBattleResultEvent(wins ? ResultStatus.OpponentLeft : ResultStatus.DuelAlreadyFinished));
+            player.Sees(wins ? "Your score" : "Remaining health");
+            Finish(player, wins ? "victory" : "defeat");
         }
     }
 
@@ -86,26 +132,45 @@ static class ResultJourneys
         }
     }
 
-    static void Finish(Player player, bool wins, params ReadOnlySpan<string> texts)
+    /// <summary>Takes the result popup's steps to its end, with the back button doing nothing on the way, and goes home.</summary>
+    /// <returns>Which of a chest and a hero's level-up came on the way.</returns>
+    static List<string> Finish(Player player, string name)
     {
-        player.WaitFor("a turn", () => player.State is BattleState { CurrentState: DecideTurnActionState });
-        BattleBench.Bus.DispatchEvent(new ExitBattleResultEvent(wins ? ResultStatus.OpponentLeft : ResultStatus.DuelAlreadyFinished));
-        player.Sees(texts);
-        player.PressBack();
-        Assert.IsType<BattleState>(player.State);
-        player.WaitFor("a button", () => Sight.ReachablePoint("Claim") != null || Sight.ReachablePoint("Continue") != null);
-        if (Sight.ReachablePoint("Claim") != null)
+        List<string> extras = [];
+        bool HasButton() => Sight.ReachablePoint("Claim") != null || Sight.ReachablePoint("Continue") != null;
+        if (!HasButton())
         {
-            player.Click("Claim");
-            player.Wait(2);
-            player.Picture("chest");
-            player.Click("Continue");
+            player.PressBack();
+            Assert.IsType<BattleState>(player.State);
         }
 
-        player.Sees("Continue");
+        player.WaitFor("a button", HasButton);
         player.Wait(0.6f);
-        player.Picture(wins ? "victory" : "defeat");
-        player.Click("Continue");
-        player.WaitForMenu();
+        player.Picture(name);
+        for (var clicks = 0; player.State is BattleState && clicks < 8; clicks++)
+        {
+            // A level-up and a chest come between the result and the menu.
+            if (Player.CountOf("LEVEL UP") > 0 && !extras.Contains("level-up"))
+            {
+                extras.Add("level-up");
+                player.Wait(1);
+                player.Picture($"{name}-level-up");
+            }
+
+            if (Sight.ReachablePoint("Claim") != null)
+            {
+                extras.Add("chest");
+                player.Picture($"{name}-chest-offered");
+                player.Click("Claim");
+                player.Wait(2);
+                player.Picture($"{name}-chest");
+            }
+            else if (Sight.ReachablePoint("Continue") != null)
+                player.Click("Continue");
+            player.Wait(1);
+        }
+
+        DuelJourneys.ComeHome(player);
+        return extras;
     }
 }

@@ -21,6 +21,8 @@ public sealed partial class BattleResultPopupMediator
         bool withFriend = _userModel.IsInFriendDuel;
         friendDuel.Node.SetActive(withFriend);
         duel.Node.SetActive(!withFriend);
+        // A duel that the server has refused wins and loses no trophies.
+        duel.TrophiesPanel.SetActive(evaluation is not null);
         if (withFriend)
         {
             friendDuel.MessageText.Text = ResultTexts.GetPvpResultText(result, evaluation);

@@ -10,6 +10,7 @@ public sealed class PvPDuelResultView : View
     public required Label XpAmount { get; init; }
     public required Animator XpAmountAnimator { get; init; }
     public required BattleRewardPanelView RewardPanel { get; init; }
+    public required Node TrophiesPanel { get; init; }
     public required Label Trophies { get; init; }
     public required Node TrophyBoost { get; init; }
     public required Node ExtraTrophiesPanel { get; init; }
@@ -41,6 +42,7 @@ public sealed class PvPDuelResultView : View
                 XpAmount = xpAmount,
                 XpAmountAnimator = pulse,
                 RewardPanel = rewards,
+                TrophiesPanel = trophyLine,
                 Trophies = trophies,
                 TrophyBoost = boost,
                 ExtraTrophiesPanel = extraLine,
