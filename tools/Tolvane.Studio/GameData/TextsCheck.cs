@@ -6,7 +6,8 @@ namespace Tolvane.Studio.GameData;
 
 /// <summary>
 /// Holds every translation to the English texts: the same files, the same keys, and in each text the same placeholders and tags, so that
-/// nothing is left unfilled or unclosed. A plural may have the forms its language needs, and may leave "0" and "2" to its "*".
+/// nothing is left unfilled or unclosed. Every language that the game ships must be there. A plural may have the forms its language needs,
+/// and may leave "0" and "2" to its "*".
 /// </summary>
 public static partial class TextsCheck
 {
@@ -18,9 +19,6 @@ public static partial class TextsCheck
     static readonly string[] Translations = ["CS", "DE", "GR", "HU", "IT", "SI"];
 
     static readonly string[] PluralForms = ["0", "1", "2", "*"];
-
-    /// <summary>While the translations are being written, a language without a folder yet reads English and is no fault.</summary>
-    static readonly bool EveryLanguageRequired = false;
 
     [GeneratedRegex(@"\{[^{}]*\}|<[^<>]*>")]
     private static partial Regex Markup();
@@ -35,7 +33,7 @@ public static partial class TextsCheck
             var folder = Path.Combine(root, language);
             if (Directory.Exists(folder))
                 faults.AddRange(Compare(english, ReadFolder(folder, language, out var unreadable), language).Concat(unreadable));
-            else if (EveryLanguageRequired)
+            else
                 faults.Add($"{TextsFolder}/{language}: missing");
         }
 
