@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brix.Engine.Ui;
 using Hexlume.Managers.Popups;
 using Hexlume.Managers.Preferences;
@@ -80,10 +81,26 @@ static class OnboardingJourneys
         guide.FollowUntil("the end of the waking up", () => Session.Active.TutorialProgress.IsLessonFinished(TutorialLesson.DreamBattleOutro));
         Assert.Equal(heroes, Session.Active.Cards.HeroCards.Count);
 
-        var model = Player.Find<TutorialModel>()!;
-        guide.FollowToFreePlay(model);
+        guide.FollowToFreePlay();
         // A guest fights one more, which lets the trophy road's lesson pass.
+        var model = Player.Find<TutorialModel>()!;
         Assert.InRange(Session.Active.BattlesCount.GetCount(BattleCountType.Lobby), model.StartingBattlesAmount, model.StartingBattlesAmount + 1);
+        guide.Picture("free-play");
+    }
+
+    [Journey("onboarding-interrupted")]
+    static void ANewPlayerWhoQuitsPressesEscapeAndClicksAstrayIsNeverTrapped(Player player)
+    {
+        player.Launch();
+        player.WaitFor("the main menu", () => player.State is MainState);
+        player.Click("New Player");
+
+        // Each lesson is quit at its first step and again in its middle; every other step hears Escape and a click beside it first.
+        var guide = new Guide(player, unruly: true);
+        guide.FollowToFreePlay();
+        Assert.Equal(TutorialAcademy.StartLessonsSequence, TutorialAcademy.StartLessonsSequence.Where(Session.Active.TutorialProgress.IsLessonFinished));
+        var cards = Session.Active.Cards.AllCards.Where(card => !card.IsTemporary).Select(card => card.CardID).ToList();
+        Assert.Equal(cards.Distinct(), cards);
         guide.Picture("free-play");
     }
 
@@ -130,7 +147,8 @@ static class OnboardingJourneys
     }
 
     /// <summary>Does what the tutorial points at, and checks that its message leaves that thing in sight and within reach.</summary>
-    sealed class Guide(Player player)
+    /// <param name="unruly">Quits each lesson at its start and in its middle, and presses Escape and clicks astray before each step.</param>
+    sealed class Guide(Player player, bool unruly = false)
     {
         const int MostMoves = 600;
 
@@ -141,6 +159,9 @@ static class OnboardingJourneys
         int _cards;
         IReadOnlyList<ShowMessageHighlightTarget> _highlighted = [];
         int _steps;
+        string? _lesson;
+        int _lessonMoves;
+        readonly HashSet<string> _quit = [];
 
         static ViewSettings Layers => Player.Find<ViewSettings>()!;
 
@@ -172,19 +193,33 @@ static class OnboardingJourneys
             }
         }
 
-        /// <summary>Plays a tutorial duel from the versus screen to the menu: its script by pointer, and the rest freely.</summary>
+        /// <summary>
+        /// Plays a tutorial duel from the versus screen to the menu: its script by pointer, and the rest freely; an unruly guide ends
+        /// each round at once after the script, and so loses.
+        /// </summary>
         public void PlayTutorialDuel()
         {
             FollowUntil("the duel", () => player.State is BattleState);
             var state = (BattleState)player.State!;
-            FollowUntil("the end of the script", () => state.IsResultReached || !state.Battle.IsScripted);
+            FollowUntil("the end of the script", () => player.State != state || state.IsResultReached || !state.Battle.IsScripted);
+            if (player.State != state)
+                return;
             if (!state.IsResultReached)
-                new DuelJourneys.Duelist(player, state).PlayToTheEnd();
+                new DuelJourneys.Duelist(player, state, tactics: unruly ? () => GiveUp(state) : null).PlayToTheEnd();
             player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
             player.Wait(3);
             Picture($"result-{state.Battle.Ticket}");
             FollowUntil("the menu", () => player.State is MainState);
             player.Wait(2);
+        }
+
+        /// <summary>Ends the player's round without a move, so as to lose the duel.</summary>
+        bool GiveUp(BattleState state)
+        {
+            if (state.CurrentState is not DecideTurnActionState || !state.Battle.IsPlayersRound || Sight.ReachablePoint("EndRound") == null)
+                return false;
+            player.Click("EndRound");
+            return true;
         }
 
         /// <summary>Hears what the tutorial highlights, since some things are highlighted where they stand rather than lifted.</summary>
@@ -204,8 +239,44 @@ static class OnboardingJourneys
                 ? coat
                 : null;
 
+        /// <summary>The lesson being played, a menu one or a duel.</summary>
+        string? Lesson() => player.State is BattleState { Battle.Ticket: BattleTicket_Tutorial ticket }
+            ? ticket.ToString()
+            : Player.Find<TutorialModel>()?.CurrentMenuTutorialInProgress()?.Lesson?.ToString();
+
+        /// <summary>Quits at a lesson's first and third steps, once each; otherwise presses Escape and clicks where nothing is pointed at.</summary>
+        bool Interrupt()
+        {
+            var lesson = Lesson();
+            if (lesson != _lesson)
+                (_lesson, _lessonMoves) = (lesson, 0);
+            _lessonMoves++;
+            if (lesson != null && _lessonMoves is 1 or 3 && _quit.Add($"{lesson}/{_lessonMoves}"))
+            {
+                var before = Holdings();
+                player.Restart();
+                _listened = null;
+                Assert.Equal(before, Holdings());
+                return true;
+            }
+
+            player.PressBack();
+            player.Wait(0.3f);
+            var astray = new Vector2(Screen.Rect.Left + 8, Screen.Rect.Bottom + Screen.Height * 0.4f);
+            if (!Pointed().Exists(node => node.ScreenRect.Contains(astray)))
+                player.ClickAt(astray);
+            player.Wait(0.3f);
+            return false;
+        }
+
+        /// <summary>What a quit must neither give nor take: the wallet, and the cards by name.</summary>
+        static string Holdings() => string.Join(", ", Enum.GetValues<Currency>().Select(currency => $"{currency} {Session.Active.Wallet.GetBalance(currency)}")
+            .Concat(Session.Active.Cards.AllCards.Select(card => card.CardID).Order()));
+
         void Move()
         {
+            if (unruly && Interrupt())
+                return;
             Listen();
             var pointed = Pointed();
             if (Dialog() is { } dialog)
@@ -266,10 +337,11 @@ static class OnboardingJourneys
         static bool Pressable(Node node) => node.Get<Selectable>() is { IsInteractable: true } && Sight.IsReachable(node);
 
         /// <summary>Follows the lessons, and presses DUEL whenever nothing else is asked, until the whole menu is open.</summary>
-        public void FollowToFreePlay(TutorialModel model)
+        public void FollowToFreePlay()
         {
-            for (var moves = 0; model.CurrentTutorialLesson() != null || model.IsInOnboarding || model.BlockButtonsForTutorial; moves++)
+            for (var moves = 0; Model.CurrentTutorialLesson() != null || Model.IsInOnboarding || Model.BlockButtonsForTutorial; moves++)
             {
+                var model = Model;
                 Assert.True(moves < MostMoves, $"The onboarding never ended; its lesson is {model.CurrentTutorialLesson()}.");
                 player.Wait(0.3f);
                 if (player.State is BattleState)
@@ -292,6 +364,9 @@ static class OnboardingJourneys
                 }
             }
         }
+
+        /// <summary>Found anew each time, since a restart makes another.</summary>
+        static TutorialModel Model => Player.Find<TutorialModel>()!;
 
         /// <summary>Whether the tutorial asks for nothing just now.</summary>
         public bool IsIdle => Dialog() == null && Pointed().Count == 0 && Player.Find<PopupManager>()!.Frontmost == null;

@@ -68,6 +68,17 @@ public sealed class LoadoutTests : GameTest
     }
 
     [Fact]
+    public void AnArmedHeroCanStillBeChosenAndOnlyTheChosenOneHidesSelect()
+    {
+        var hero = Newcomer();
+        Assert.NotEqual(hero.HeroCard, Session.Active.Cards.SelectedHeroCard);
+        Assert.True(Editor(hero).View.SelectButton.Node.ActiveSelf);
+
+        Cards.SelectHero(hero);
+        Assert.False(Editor(Cards.CreateHeroCardProvider(hero.HeroCard)).View.SelectButton.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void AnEquipWithinTheStarsGoesInAndOneBeyondThemOrASecondCopyIsRefused()
     {
         var hero = Newcomer("Sword_Sunfang", "Sword_LongSilver", "Sword_Saber");

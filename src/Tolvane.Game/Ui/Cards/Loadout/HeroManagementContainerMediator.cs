@@ -67,7 +67,8 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
 
     public void OnHeroSelected(HeroCardDataProvider hero)
     {
-        _heroProvider = new HeroCardDataProvider(hero.HeroCard, _cardsModel.IsHeroEquippedForBattle(hero.HeroCard!), isNew: false);
+        // Selected means chosen for the duels; an armed hero may still wait for that choice.
+        _heroProvider = new HeroCardDataProvider(hero.HeroCard, isSelected: Equals(hero.HeroCard, Session.Active.Cards.SelectedHeroCard), isNew: false);
         if (_heroStatsPanel == null)
         {
             _heroStatsPanel = UIManager.CreateUIMediator<HeroListItemMediator>(View.HeroContainer, UIConsts.LIST_ITEMS);
