@@ -11,6 +11,7 @@ using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.App;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;
+using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.BattleControl.Tutorials;
 using Tolvane.Game.Ui.Account.Onboarding;
 using Tolvane.Game.Ui.Battles.Wheels;
