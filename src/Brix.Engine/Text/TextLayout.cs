@@ -50,7 +50,7 @@ internal sealed class TextLayout
         if (!upperCase)
             return;
         foreach (ref var glyph in CollectionsMarshal.AsSpan(_source))
-            glyph.CodePoint = Rune.ToUpperInvariant(new Rune(glyph.CodePoint)).Value;
+            glyph.CodePoint = Capitals.Of(new Rune(glyph.CodePoint)).Value;
     }
 
     /// <summary>The room needed at full size. The glyphs must be arranged again afterwards.</summary>

@@ -65,7 +65,7 @@ public class Label : Graphic, ILayoutSource
         get
         {
             var plain = IsRichText ? RichText.Strip(Text) : Text;
-            return UpperCase ? plain.ToUpperInvariant() : plain;
+            return UpperCase ? Capitals.Of(plain) : plain;
         }
     }
 

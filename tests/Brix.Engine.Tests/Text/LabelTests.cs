@@ -25,7 +25,22 @@ public sealed class LabelTests : SceneTest
 
     [Fact]
     public void TheTypefaceCoversTheGamesLanguages() =>
-        Assert.DoesNotContain("ěščřžýůďťňľôäßłőΑβγώς★°–’…•", letter => !Font.Bold.HasGlyph(letter) || !Font.Regular.HasGlyph(letter));
+        Assert.DoesNotContain("ěščřžýůďťňľôäßłőűŐŰΑβγώςΪΫ★°–’…•", letter => !Font.Bold.HasGlyph(letter) || !Font.Regular.HasGlyph(letter));
+
+    [Theory]
+    [InlineData("Ήρωες και όπλα", "ΗΡΩΕΣ ΚΑΙ ΟΠΛΑ")]
+    [InlineData("Άλμα, Έξοδος, Ίσως, Ύψος, Ώρα", "ΑΛΜΑ, ΕΞΟΔΟΣ, ΙΣΩΣ, ΥΨΟΣ, ΩΡΑ")]
+    [InlineData("μαϊμού, Δρυΐδισσα, προϋπόθεση, αρχαΐζω", "ΜΑΪΜΟΥ, ΔΡΥΪΔΙΣΣΑ, ΠΡΟΫΠΟΘΕΣΗ, ΑΡΧΑΪΖΩ")]
+    [InlineData("Győzelmi sorozat, Óriás", "GYŐZELMI SOROZAT, ÓRIÁS")]
+    public void CapitalsDropGreekAccentsAndKeepEveryOtherLanguages(string text, string shown)
+    {
+        var layout = new TextLayout();
+        layout.SetText(text, isRich: false, upperCase: true, baseSize: 20);
+        layout.Measure(new TextFormat(Font.Bold, 20, null, 1, Wrap: false, Ellipsis: false), width: 0);
+        var drawn = string.Concat(layout.Glyphs.ToArray().Select(glyph => char.ConvertFromUtf32(glyph.CodePoint)));
+        var label = new Label { Text = text, UpperCase = true }.OnNode();
+        Assert.Equal((shown, shown), (drawn, label.PlainText));
+    }
 
     [Theory]
     [InlineData("mmm mmm", 7.5f, 1)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brix.Desktop.Input;
+using Brix.Engine.Text;
 
 namespace Tolvane.Journeys.Driver;
 
@@ -83,7 +84,7 @@ public sealed partial class Player
     public void SeesNo(string text) => WaitFor($"the text '{text}' to go", () => CountOf(text) == 0);
 
     /// <summary>How many labels show this text just now.</summary>
-    public static int CountOf(string text) => Sight.Labels().Count(label => label.PlainText.Contains(text, StringComparison.OrdinalIgnoreCase));
+    public static int CountOf(string text) => Sight.Labels().Count(label => Capitals.Of(label.PlainText).Contains(Capitals.Of(text), StringComparison.Ordinal));
 
     Vector2 Reach(string target)
     {

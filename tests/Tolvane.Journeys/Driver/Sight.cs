@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brix.Engine.Text;
 
 namespace Tolvane.Journeys.Driver;
 
@@ -7,9 +8,12 @@ internal static class Sight
 {
     public static IEnumerable<Label> Labels() => ShownNodes().Select(node => node.Get<Label>()).OfType<Label>().Where(label => label.Enabled);
 
-    /// <summary>The middle of the frontmost node with this text or name on which a click would really land.</summary>
+    /// <summary>
+    /// The middle of the frontmost node with this text or name on which a click would really land. Texts are compared in capitals, as
+    /// a label may show them, where case and Greek accents make no difference.
+    /// </summary>
     public static Vector2? ReachablePoint(string target) => ShownNodes()
-        .Where(node => node.Name == target || string.Equals(node.Get<Label>()?.PlainText, target, StringComparison.OrdinalIgnoreCase))
+        .Where(node => node.Name == target || node.Get<Label>() is { } label && Capitals.Of(label.PlainText) == Capitals.Of(target))
         .Where(IsReachable)
         .Select(node => (Vector2?)node.ScreenRect.Center)
         .LastOrDefault();

@@ -10,6 +10,6 @@ public static class SpellDurationText
             return;
 
         string unit = spell.Duration == SpellDuration.Spins ? Texts.Keys.Plurals.SPINS : Texts.Keys.Plurals.TURNS;
-        durationTxt.Text = $"<size=30>{spell.ValueText}</size> {Texts.GetTextPlural(unit, spell.ValueMax)?.ToUpperInvariant()}";
+        durationTxt.Text = $"<size=30>{spell.ValueText}</size> {Capitals.Of(Texts.GetTextPlural(unit, spell.ValueMax) ?? "")}";
     }
 }

@@ -74,7 +74,7 @@ public sealed class DuelPopupMediator : TabContainerPopUpMediator<DuelPopupView>
         base.Destroy();
     }
 
-    public override void SetTabTitle(int tabIndex, string title) => base.SetTabTitle(tabIndex, title.ToUpperInvariant());
+    public override void SetTabTitle(int tabIndex, string title) => base.SetTabTitle(tabIndex, Capitals.Of(title));
 
     /// <summary>From a friend's heroes back to the friend list, then tab by tab to the first, and from there out.</summary>
     public override void HandleBackButton()

@@ -110,7 +110,7 @@ public sealed class MainManagementContainerMediator : TabContainerMediator<MainM
         base.Destroy();
     }
 
-    public override void SetTabTitle(int tabIndex, string title) => base.SetTabTitle(tabIndex, title.ToUpperInvariant());
+    public override void SetTabTitle(int tabIndex, string title) => base.SetTabTitle(tabIndex, Capitals.Of(title));
 
     public void CheckSpellsUnlocked()
     {

@@ -603,7 +603,7 @@ public abstract class CardGachaContainerMediator<TView> : BaseGachaContainerMedi
 public abstract class BasicCardGachaContainerMediator<TView> : CardGachaContainerMediator<TView> where TView : HeroGachaContainerView
 {
     protected override string PriceText() =>
-        IsGachaTutorialInProgress ? Texts.GetText("UI.IN_APPS.FREE").OrDefault("FREE").ToUpperInvariant() : base.PriceText();
+        IsGachaTutorialInProgress ? Capitals.Of(Texts.GetText("UI.IN_APPS.FREE").OrDefault("FREE")) : base.PriceText();
 
     protected override void AfterRoulette(GachaType type)
     {

@@ -62,7 +62,7 @@ public sealed class MailBoxPopupMediator : TabContainerPopUpMediator<MailBoxPopu
         base.Init();
         SetPin(View.MessagesNotification, _mailBoxModel.GetUnreadMessageCount());
         SetPin(View.TutorialsNotification, _tutorialModel.UncompleteTutorialsCount);
-        View.Title!.Text = Texts.GetText("UI", "MAILBOX", "NOTIFICATIONS_TITLE").OrDefault("Notifications").ToUpperInvariant();
+        View.Title!.Text = Capitals.Of(Texts.GetText("UI", "MAILBOX", "NOTIFICATIONS_TITLE").OrDefault("Notifications"));
         SetTabTitle(0, Texts.GetText("UI", "MAILBOX", "INBOX_TITLE").OrDefault("mail inbox"));
         SetTabTitle(1, Texts.GetText("UI", "MAILBOX", "TUTORIALS_TITLE").OrDefault("Tutorials"));
         SetTabTitle(2, Texts.GetText("UI", "MAILBOX", "RULES_TITLE").OrDefault("Rules"));
@@ -78,7 +78,7 @@ public sealed class MailBoxPopupMediator : TabContainerPopUpMediator<MailBoxPopu
         base.Destroy();
     }
 
-    public override void SetTabTitle(int tabIndex, string title) => base.SetTabTitle(tabIndex, title.ToUpperInvariant());
+    public override void SetTabTitle(int tabIndex, string title) => base.SetTabTitle(tabIndex, Capitals.Of(title));
 
     protected override ITabMediator? GetMediatorForContent(Template tabContentView, int tabIndex) => tabIndex switch
     {

@@ -93,7 +93,7 @@ public sealed class SocialRaidsSelectionContainerMediator : TabContainerMediator
         _bossesPerDay = World.Current.Parameters.GetIntOrNull("rules", "raids", "maxRaidsPerDay") ?? 0;
         string[] titles = [Title("BOSS_PATH", "Boss path"), Title("NEW_RAIDS", "New raids"), Title("MY_RAIDS", "My raids")];
         foreach (var (index, title) in titles.Index())
-            SetTabTitle(index, title.ToUpperInvariant());
+            SetTabTitle(index, Capitals.Of(title));
         WriteJoinsCounter();
 
         bool unlocked = _playersPath.IsFeatureUnlocked(GameFeature.BossRaids);
