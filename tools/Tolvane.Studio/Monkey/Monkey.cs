@@ -113,23 +113,30 @@ internal sealed class Monkey
             return;
         }
 
-        var roll = _random.NextDouble();
-        var pressable = Pressable();
+        // Mostly a press on something that can be pressed. Where nothing can, dragging is what is left to try, such as to rub a card free.
+        var (pressable, draggable, fields) = (Pressable(), Draggable(), Fields());
         var acted = true;
-        if (roll < 0.70 && pressable.Count > 0)
-            Press(pressable[_random.Next(pressable.Count)]);
-        else if (roll < 0.73)
-            PressAnywhere();
-        else if (roll < 0.80 && Draggable() is [_, ..] draggable)
-            Drag(draggable[_random.Next(draggable.Count)]);
-        else if (roll < 0.84 && Fields() is [_, ..] fields)
-            TypeInto(fields[_random.Next(fields.Count)]);
-        else if (roll < 0.90)
-            Back();
-        else
+        switch (Choose((pressable.Count > 0 ? 70 : 0, 3, draggable.Count == 0 ? 0 : pressable.Count > 0 ? 7 : 50, fields.Count > 0 ? 4 : 0, 6, 10)))
         {
-            WaitAwhile();
-            acted = false;
+            case 0:
+                Press(pressable[_random.Next(pressable.Count)]);
+                break;
+            case 1:
+                PressAnywhere();
+                break;
+            case 2:
+                Drag(draggable[_random.Next(draggable.Count)]);
+                break;
+            case 3:
+                TypeInto(fields[_random.Next(fields.Count)]);
+                break;
+            case 4:
+                Back();
+                break;
+            default:
+                WaitAwhile();
+                acted = false;
+                break;
         }
 
         // Let the game's time move on, as a player's glance would, before looking again.
@@ -151,6 +158,17 @@ internal sealed class Monkey
 
         Remember($"press {Describe(node)}");
         _player.ClickAt(point);
+    }
+
+    /// <summary>Picks an action by its weight: a press, a press anywhere, a drag, typing, Back, or a wait.</summary>
+    int Choose((int Press, int Anywhere, int Drag, int Type, int Back, int Wait) weights)
+    {
+        int[] all = [weights.Press, weights.Anywhere, weights.Drag, weights.Type, weights.Back, weights.Wait];
+        var roll = _random.Next(all.Sum());
+        var chosen = 0;
+        for (; roll >= all[chosen]; chosen++)
+            roll -= all[chosen];
+        return chosen;
     }
 
     void PressAnywhere()
