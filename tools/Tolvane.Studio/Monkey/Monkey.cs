@@ -73,7 +73,7 @@ internal sealed class Monkey
         }
         catch (Exception e)
         {
-            output.WriteLine($"The monkey from a {account.ToString().ToLowerInvariant()} account, seed {seed}, failed at step {step} of {steps}:");
+            output.WriteLine($"The monkey from {(account == StartingAccount.New ? "a new" : "an advanced")} account, seed {seed}, failed at step {step} of {steps}:");
             output.WriteLine(e is JourneyException ? e.Message : e.ToString());
             output.WriteLine("The last actions:");
             foreach (var action in monkey._actions)
