@@ -4,7 +4,9 @@ using Brix.Desktop.Input;
 using Brix.Desktop.Media;
 using Brix.Desktop.Windowing;
 using Brix.Engine.Scanning;
+using Brix.Engine.Platform;
 using Brix.Engine.Scene;
+using Quorrel.Logging;
 
 namespace Brix.Desktop;
 
@@ -39,6 +41,7 @@ public sealed class DesktopHost : IDisposable
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
         var pacer = new FramePacer();
         var previous = Stopwatch.GetTimestamp();
+        var shownOnce = false;
         while (!FrameLoop.QuitRequested)
         {
             _input.Pump();
@@ -50,6 +53,9 @@ public sealed class DesktopHost : IDisposable
             {
                 Display.Draw();
                 Display.Window.Present();
+                if (!shownOnce)
+                    Log.Info($"The first frame was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started.");
+                shownOnce = true;
             }
 
             pacer.Wait(FrameLoop.IsPaused ? FramesPerSecondMinimised : FramesPerSecond);

@@ -55,12 +55,18 @@ static class DuelJourneys
         PlayDuel(player);
     }
 
+    /// <param name="pause">What is done between two looks at the battle's screen; by default a wait of 0.3 s.</param>
     /// <returns>Whether the player has won.</returns>
-    internal static bool PlayDuel(Player player)
+    internal static bool PlayDuel(Player player, Action? pause = null)
     {
         player.Click("DUEL");
+
+        // A tired hero is warned of, and may fight all the same.
+        player.WaitFor("the battle", () => player.State is BattleState || Sight.ReachablePoint("Attack!") != null);
+        if (player.State is not BattleState)
+            player.Click("Attack!");
         player.WaitFor("the battle", () => player.State is BattleState);
-        var duelist = new Duelist(player, (BattleState)player.State!);
+        var duelist = new Duelist(player, (BattleState)player.State!, pause);
         duelist.PlayToTheEnd();
         Assert.True(duelist.Spins > 0);
         var won = duelist.Battle.Result!.Winner == BattleWinner.Player;

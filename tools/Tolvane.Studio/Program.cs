@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Brix.Desktop;
 using Brix.Desktop.Windowing;
+using Tolvane.Journeys;
 using Tolvane.Journeys.Driver;
 using Tolvane.Studio.Benchmarks;
 using Tolvane.Studio.Figures;
@@ -100,16 +101,29 @@ internal static class Program
     {
         var benchmarks = new Dictionary<string, Action<TextWriter>>
         {
+            ["frames"] = output => OwnProcess.Run("frames", output),
+            ["start"] = StartBenchmark.Run,
             ["rules"] = RulesBenchmark.Run,
             ["models"] = ModelBenchmark.Run,
             ["widgets"] = WidgetBenchmark.Run,
             ["server"] = ServerBenchmark.Run,
         };
         var names = new Argument<string[]>("NAME") { Description = "By default, all of them." }.AcceptOnlyFromAmong([.. benchmarks.Keys]);
-        return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names }.Running(parsed =>
+        var here = new Option<bool>(OwnProcess.Option) { Description = "Time the game in this process.", Hidden = true };
+        return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names, here }.Running(parsed =>
         {
+            if (parsed.GetValue(here))
+            {
+                SpeedBench.Run(Console.Out);
+                return true;
+            }
+
             foreach (var name in parsed.GetValue(names) is [_, ..] chosen ? chosen : [.. benchmarks.Keys])
+            {
+                Console.WriteLine($"load_average {OwnProcess.LoadAverage()}");
                 benchmarks[name](Console.Out);
+            }
+
             return true;
         });
     }

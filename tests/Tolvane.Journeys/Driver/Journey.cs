@@ -11,7 +11,11 @@ public sealed class JourneyAttribute(string name) : Attribute
 
 /// <param name="InWindow">Play in a real window, through its own input queue.</param>
 /// <param name="PictureFolder">Where pictures are saved; without one, only a failure is drawn.</param>
-public sealed record JourneySettings(bool InWindow, string? PictureFolder);
+/// <param name="Draws">Draw timed frames offscreen even where no pictures are saved.</param>
+public sealed record JourneySettings(bool InWindow, string? PictureFolder, bool Draws = false);
+
+/// <summary>What one frame cost: all of it and its update alone, in milliseconds, and the bytes it allocated on the game's thread.</summary>
+public readonly record struct FrameCost(double Milliseconds, double UpdateMilliseconds, long Bytes);
 
 /// <summary>One play through the real game against a real server. The game's state is process-wide, so each needs a process.</summary>
 public sealed record Journey(string Name, Action<Player> Script)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brix.Desktop.Input;
 using Brix.Desktop.Windowing;
 using Brix.Engine.Platform;
@@ -47,7 +48,7 @@ public sealed partial class Player : IDisposable
             _input = new InputPump(_display);
             WindowDressing.Apply(_display);
         }
-        else if (settings.PictureFolder != null)
+        else if (settings.PictureFolder != null || settings.Draws)
         {
             _display = new Display(Window with { Offscreen = true });
         }
@@ -183,24 +184,33 @@ public sealed partial class Player : IDisposable
 
     /// <summary>Steps frames one at a time, each drawn where there is a display, and tells how long each took in real time.</summary>
     /// <param name="eachFrame">Runs before each frame, such as to move the pointer.</param>
-    public List<double> TimeFrames(int count, Action<int>? eachFrame = null)
+    public List<double> TimeFrames(int count, Action<int>? eachFrame = null) => [.. MeasureFrames(count, eachFrame).Select(frame => frame.Milliseconds)];
+
+    /// <summary>Steps frames one at a time, each drawn where there is a display, and tells what each cost on this thread.</summary>
+    /// <param name="eachFrame">Runs before each frame, such as to move the pointer.</param>
+    public List<FrameCost> MeasureFrames(int count, Action<int>? eachFrame = null)
     {
-        List<double> milliseconds = [];
+        List<FrameCost> frames = new(count);
         for (int frame = 0; frame < count; frame++)
         {
             eachFrame?.Invoke(frame);
-            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             _input?.Pump();
             _host.Step();
+            var updated = Stopwatch.GetTimestamp();
             _display?.Draw();
             _display?.Window.Present();
             _display?.Window.Gl.Finish();
-            milliseconds.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var end = Stopwatch.GetTimestamp();
+            frames.Add(new FrameCost(
+                Stopwatch.GetElapsedTime(start, end).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds,
+                GC.GetAllocatedBytesForCurrentThread() - allocated));
             _installation.Http.WaitForAnswers(TimeSpan.FromSeconds(PatienceSeconds));
             _log.ThrowIfFaulted();
         }
 
-        return milliseconds;
+        return frames;
     }
 
     /// <summary>Saves a picture of the screen once it has settled, if pictures are wanted.</summary>

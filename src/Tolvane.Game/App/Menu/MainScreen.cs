@@ -12,6 +12,8 @@ public sealed class MainScreen : FsmStateScreen
     [Inject] readonly TutorialModel _tutorialModel = null!;
     [Inject] readonly IPlayersPathModel _playersPathModel = null!;
 
+    static bool _homeWasShown;
+
     readonly Dictionary<Type, ISubScreen?> _screenByState = [];
     MenuBackgroundMediator _background = null!;
     TopMenuMediator _topMenu = null!;
@@ -63,6 +65,9 @@ public sealed class MainScreen : FsmStateScreen
         _currentSubScreen?.SetInitData(page.InitData!);
         _eventManager.DispatchEvent(new ScreenChangedEvent(page.GetType().Name, nameof(MainState)));
         _mainMenu.Select(page.BarItem);
+        if (page is HomeState && !_homeWasShown)
+            Log.Info($"Home was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started.");
+        _homeWasShown |= page is HomeState;
     }
 
     // The cards page is the slowest to build, and is built while the player is still arriving.
