@@ -39,7 +39,9 @@ public static class SpeedBench
     {
         player.StartRegistered(silver: 20000, gold: 500, arrange: account => account.SetLevel(12)
             .GiveCards([.. Enumerable.Range(0, 120).Select(i => CollectionWeapons[i % CollectionWeapons.Length])]));
-        player.Wait(3);
+
+        // The game draws every frame, and what it draws first costs most.
+        player.MeasureFrames(180);
 
         var home = player.MeasureFrames(HomeFrames);
         output.WriteLine($"home_p95_ms {Percentile(home.Select(frame => frame.Milliseconds), 95):F1}");
@@ -116,7 +118,7 @@ public static class SpeedBench
         player.MeasureFrames(1);
         var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         bus.RemoveListener<ScreenChangedEvent>(Heard);
-        player.Wait(1);
+        player.MeasureFrames(60);
 
         // A page may greet its first visitor with a word on what it is for.
         Dismiss(player, "OK", "Close");
@@ -124,7 +126,7 @@ public static class SpeedBench
         if (page != "CardsState")
         {
             player.Click("Battle");
-            player.Wait(1);
+            player.MeasureFrames(60);
         }
 
         return milliseconds;
@@ -133,7 +135,7 @@ public static class SpeedBench
     /// <summary>Frames of the cards page, standing and while its list is flung up and down.</summary>
     static List<double> CardsPageFrames(Player player)
     {
-        player.Wait(1);
+        player.MeasureFrames(60);
         var middle = Vector2.Zero;
         var (low, high) = (middle - new Vector2(0, 250), middle + new Vector2(0, 250));
         List<double> frames = [.. player.TimeFrames(60)];

@@ -54,6 +54,9 @@ public sealed class HeroDesign
     public Node Model() =>
         new(Id, new Node("Rig", _rig.Value.Build().Configure(skeleton => skeleton.LocalScale = new Vector3(_scale.Value))).With(new Animator(HeroAnimator.Graph)));
 
+    /// <summary>Makes the shapes of the figure and its rig, which touches no node: any thread may call it.</summary>
+    internal void PrepareShapes() => _ = _rig.Value;
+
     /// <summary>Measures a skeleton that was built only for this, and then takes it out of the scene.</summary>
     static float Height(Node figure)
     {

@@ -1,3 +1,4 @@
+using Tolvane.Art.Modelling;
 using Tolvane.Game.Ui.Social.Raids;
 
 namespace Tolvane.Game.App.Menu;
@@ -36,6 +37,9 @@ public sealed class MainScreen : FsmStateScreen
         _eventManager.AddListener<SocialRaidScreenTabChangedEvent>(OnBossTabChanged);
         _eventManager.DispatchEvent(new MainStateStartedEvent());
         PreloadScreens();
+
+        // The pages show pictures of heroes and weapons, each of whose models is slow to make the first time.
+        Designs.PrepareInBackground();
     }
 
     public override void Out()
