@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 using Brix.Desktop.Input;
 using Brix.Desktop.Media;
 using Brix.Desktop.Windowing;
-using Brix.Engine.Scanning;
 using Brix.Engine.Platform;
+using Brix.Engine.Scanning;
 using Brix.Engine.Scene;
 using Quorrel.Logging;
 

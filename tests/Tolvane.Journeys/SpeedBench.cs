@@ -53,16 +53,17 @@ public static class SpeedBench
 
         output.WriteLine($"cards_p95_ms {Percentile(CardsPageFrames(player), 95):F1}");
         player.Click("Battle");
-        player.Wait(2);
+        player.MeasureFrames(120);
 
         List<FrameCost> duel = [];
         var heap = new double[Duels + 1];
         for (var number = 1; number <= Duels; number++)
         {
-            // The first duel warms up what only duels use.
             player.Wait(2);
             Dismiss(player, "No", "It depends too much on luck", "OK", "Close");
-            DuelJourneys.PlayDuel(player, number == 2 ? TimeSomeFrames : null);
+
+            // The first duel warms up what only duels use; the ones after the second are played without drawing, for speed.
+            DuelJourneys.PlayDuel(player, number switch { 1 => () => player.MeasureFrames(18), 2 => TimeSomeFrames, _ => null });
             heap[number] = ManagedHeapMegabytes();
         }
 
