@@ -279,9 +279,9 @@ static class WidgetJourneys
 
     static HeroCardDataProvider Provider(string cardId) => Cards.CreateHeroCardProvider(Hero(cardId));
 
-    static Node Stage() => Kit.Backdrop().Under(Player.Find<BaseViewSettings>()!.PopupParent);
+    internal static Node Stage() => Kit.Backdrop().Under(Player.Find<BaseViewSettings>()!.PopupParent);
 
-    static Node List(string rowTemplate, float height, float selectedHeight = 0)
+    internal static Node List(string rowTemplate, float height, float selectedHeight = 0)
     {
         var scroller = Kit.VirtualList(height, selectedHeight).Fill().Under(Stage());
         return scroller.With(new ListContainerView
@@ -300,14 +300,14 @@ static class WidgetJourneys
         return list;
     }
 
-    static List<T> Listen<T>(EventManager bus) where T : AbstractEvent
+    internal static List<T> Listen<T>(EventManager bus) where T : AbstractEvent
     {
         List<T> heard = [];
         bus.AddListener<T>(heard.Add);
         return heard;
     }
 
-    static void Click(Player player, Node widget)
+    internal static void Click(Player player, Node widget)
     {
         player.Wait(0.1f);
         player.ClickAt(widget.ScreenRect.Center);
