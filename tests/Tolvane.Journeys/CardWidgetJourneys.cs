@@ -1,7 +1,7 @@
 using Brix.Engine.Resources;
 using Brix.Engine.Ui;
-using Hexlume.Managers.Popups;
 using Hexlume.Managers;
+using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
 using Hexlume.Views.Lists;
 using Quorrel.Events;
