@@ -17,6 +17,7 @@ using Tolvane.Game.Ui.Account.Onboarding;
 using Tolvane.Game.Ui.Battles.Wheels;
 using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Network.Credentials;
+using Tolvane.Server;
 
 namespace Tolvane.Journeys;
 
@@ -108,16 +109,7 @@ static class OnboardingJourneys
     [Journey("academy")]
     static void EveryLessonOfTheAcademyAndEachTriggeredOneIsPlayedToItsEnd(Player player)
     {
-        // Through the onboarding, but with none of the lessons that screens trigger seen yet.
-        var account = player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password)
-            .FinishLessons(
-                TutorialAcademy.StartLessonsSequence.Select(lesson => lesson.Symbol()),
-                TutorialAcademy.StartLessonsSequence.Select(lesson => lesson.Symbol()).Where(id => TutorialAcademy.GetDuelByID(id) != null),
-                Enum.GetValues<BattleTip>().Select(tip => tip.Symbol()))
-            .SetLobbyDuels(3).SetDailyReward(0, claimed: true);
-        EmailCredentials.SaveCredentials(Player.Email, Player.Password);
-        player.Start();
-
+        var account = Graduate(player);
         var guide = new Guide(player);
         foreach (var lesson in TutorialAcademy.AllLessonsSequence.Where(lesson => TutorialAcademy.GetDuelByID(lesson.Symbol()) != null))
         {
@@ -145,6 +137,35 @@ static class OnboardingJourneys
         foreach (var lesson in new[] { TutorialLesson.HeroUpgrade, TutorialLesson.WeaponUpgrade })
             guide.FollowUntil($"the end of {lesson}", () => Session.Active.TutorialProgress.IsLessonFinished(lesson));
 
+    }
+
+    [Journey("academy-interrupted")]
+    static void EachTriggeredLessonSurvivesAQuitEscapeAndAStrayClick(Player player)
+    {
+        var account = Graduate(player);
+        var prefs = Player.Find<IPlayerPrefsManager>()!;
+        prefs.SetUserData(TutorialModel.UsedGachaKey, "1");
+        prefs.SetUserData(TutorialModel.ExpiredHeroKey, "Hollin");
+        account.SetLevel(5).GiveConsumable(ConsumableType.BookPotion_30.Code()).GiveConsumable(ConsumableType.AnvilPotion_30.Code());
+        player.Restart();
+
+        var guide = new Guide(player, unruly: true);
+        TutorialLesson[] triggered = [TutorialLesson.GachaCards, TutorialLesson.TemporaryHeroExpire, TutorialLesson.HeroUpgrade, TutorialLesson.WeaponUpgrade];
+        guide.FollowUntil("the end of the triggered lessons", () => triggered.All(Session.Active.TutorialProgress.IsLessonFinished));
+    }
+
+    /// <summary>An account that has been through the onboarding, with none of the lessons that screens trigger seen yet.</summary>
+    static ManagedAccount Graduate(Player player)
+    {
+        var account = player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password)
+            .FinishLessons(
+                TutorialAcademy.StartLessonsSequence.Select(lesson => lesson.Symbol()),
+                TutorialAcademy.StartLessonsSequence.Select(lesson => lesson.Symbol()).Where(id => TutorialAcademy.GetDuelByID(id) != null),
+                Enum.GetValues<BattleTip>().Select(tip => tip.Symbol()))
+            .SetLobbyDuels(3).SetDailyReward(0, claimed: true);
+        EmailCredentials.SaveCredentials(Player.Email, Player.Password);
+        player.Start();
+        return account;
     }
 
     /// <summary>Does what the tutorial points at, and checks that its message leaves that thing in sight and within reach.</summary>
