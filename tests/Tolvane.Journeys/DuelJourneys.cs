@@ -74,6 +74,14 @@ static class DuelJourneys
         player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
         player.Wait(4);
         player.Picture("result");
+        LeaveResult(player);
+        player.Picture("back-home");
+        return won;
+    }
+
+    /// <summary>Takes the result popup and whatever follows it, and comes home.</summary>
+    internal static void LeaveResult(Player player)
+    {
         for (var clicks = 0; player.State is BattleState && clicks < 12; clicks++)
         {
             // A level-up and chests may come between the result and the menu.
@@ -83,8 +91,6 @@ static class DuelJourneys
         }
 
         ComeHome(player);
-        player.Picture("back-home");
-        return won;
     }
 
     /// <summary>Waits for the menu after a battle, and takes whatever it shows on the way back to the DUEL button.</summary>

@@ -1,0 +1,156 @@
+using Hexlume.Animation;
+using Hexlume.Managers.Popups;
+using Tolvane.Domain.Battles;
+using Tolvane.Game.BattleControl;
+using Tolvane.Game.BattleControl.Steps;
+using Tolvane.Game.Ui.Battles.Results;
+using Tolvane.Game.Ui.BattleScreens.Hud;
+using static Tolvane.Journeys.DuelJourneys;
+
+namespace Tolvane.Journeys;
+
+/// <summary>Whole ghost duels on the real screen, with a picture in the middle of each kind of effect that they show.</summary>
+static class BattleEffectJourneys
+{
+    /// <summary>Two loadouts that between them hold every weapon body, traps, shields, combos, a curse and a spell of each kind.</summary>
+    static readonly (string Hero, string[] Weapons, string[] Spells)[] Loadouts =
+    [
+        ("Hollin", ["Sword_Fang", "Axe_CrabClaw", "Bow_Handgun", "Wand_Magnet"], ["Fireball", "HealingBreath"]),
+        ("Hollin", ["Bow_Springshot", "Sword_Cutlass", "Bow_Hardstone", "Wand_Candle"], ["HealingBreath", "Fireball"]),
+        ("Hollin", ["Axe_Wrench", "Wand_Magnet", "Wand_Pyro", "Axe_WoodenHammer"], ["Fireball"]),
+    ];
+
+    [Journey("battle-effects")]
+    static void EveryEffectIsShownAndTheBarsAlwaysCatchUp(Player player)
+    {
+        player.Tolerate("Activating bonus");
+        player.Tolerate("Deactivating");
+        HashSet<string> seen = [];
+        for (var duel = 0; duel < Loadouts.Length; duel++)
+        {
+            var (heroId, weapons, spells) = Loadouts[duel];
+            if (duel == 0)
+            {
+                player.StartRegistered(arrange: account => Arm(account, heroId, weapons, spells));
+            }
+            else
+            {
+                Arm(player.Admin.LastActive, heroId, weapons, spells);
+                player.Restart();
+            }
+
+            player.Click("DUEL");
+            player.WaitFor("the battle", () => player.State is BattleState);
+            var watch = new Watch(player, (BattleState)player.State!, seen);
+            watch.Duelist.PlayToTheEnd();
+            Assert.True(watch.Checks > 5);
+            player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
+            Assert.Single(Scenes.FindComponents<BattleResultPopupView>());
+            player.Picture($"result-{duel}");
+            LeaveResult(player);
+        }
+
+        // The server sends no starting penalty for a duel, so none is seen here; the banners journey shows it on its own.
+        string[] kinds = ["body-Sword", "body-Axe", "body-Gun", "body-Wand", "body-Crossbow", "body-Bow", "shield", "block", "trap", "sprung-trap", "combo", "curse", "break", "spell-self", "spell-enemy"];
+        Assert.Equal(kinds, kinds.Where(seen.Contains));
+    }
+
+    static void Arm(Server.ManagedAccount account, string heroId, string[] weapons, string[] spells)
+    {
+        var hero = account.SetLevel(12).GiveCard(heroId);
+        account.SetHeroLevel(hero, 9).Equip(hero, [.. weapons.Select(id => account.GiveCard(id))]).Select(hero);
+        foreach (var spell in spells)
+            account.GiveSpell(spell, cards: 50);
+        account.EquipSpells(hero, spells);
+    }
+
+    /// <summary>Plays as the duelist does, and between two looks checks the bars and takes the pictures that are due.</summary>
+    sealed class Watch
+    {
+        /// <summary>The longest count of an energy bar, in looks of 0.1 s.</summary>
+        const int SettlingSteps = 9;
+
+        readonly Player _player;
+        readonly BattleState _state;
+        readonly HashSet<string> _seen;
+        readonly AnimationQueue _queue = Player.Find<AnimationQueue>()!;
+        readonly Queue<string> _due = [];
+        int _idleSteps;
+
+        public Watch(Player player, BattleState state, HashSet<string> seen)
+        {
+            (_player, _state, _seen) = (player, state, seen);
+            Duelist = new Duelist(player, state, Look);
+            Battle.EventHappened += happening =>
+            {
+                foreach (var kind in Kinds(happening))
+                {
+                    if (_seen.Add(kind))
+                        _due.Enqueue(kind);
+                }
+            };
+        }
+
+        public Duelist Duelist { get; }
+        public int Checks { get; private set; }
+
+        Battle Battle => _state.Battle;
+
+        IEnumerable<string> Kinds(BattleEventDetails happening)
+        {
+            switch (happening.EventType)
+            {
+                case Battle.EventType.DidPerformAttackAction when happening.Value<WeaponAction>() is var attack:
+                    if (attack.Weapon is { } weapon)
+                        yield return $"body-{weapon.BodyClass}";
+                    if (_state.CurrentState is DecideComboState)
+                        yield return "combo";
+                    else if (attack.Effect.Type is WeaponEffectType.Block or WeaponEffectType.Trap or WeaponEffectType.CurseWeapon)
+                        yield return attack.Effect.Type == WeaponEffectType.Block ? "shield" : attack.Effect.Type == WeaponEffectType.Trap ? "trap" : "curse";
+                    if (attack.UsedDefenses.Count > 0)
+                        yield return "block";
+                    if (attack.SelectedTarget is Weapon { CurrentState: Weapon.State.Destroyed })
+                        yield return "break";
+                    break;
+                case Battle.EventType.DidPerformSpellCasting when happening.Value<SpellAction>() is var spell:
+                    yield return spell.SelectedTarget is Hero hero && hero.BattleSide == spell.Caster.BattleSide || ReferenceEquals(spell.SelectedTarget, spell.Caster.BattleSide) ? "spell-self" : "spell-enemy";
+                    break;
+                case Battle.EventType.DidPerformSuddenDeath:
+                    yield return "sudden-death";
+                    break;
+            }
+
+            if (_state.CurrentState is ApplyTrapsState)
+                yield return "sprung-trap";
+        }
+
+        void Look()
+        {
+            for (var step = 0; step < 3; step++)
+            {
+                _player.Wait(0.1f);
+                var idle = !_queue.IsPlaying && Battle is { IsFinished: false } && _state.CurrentState is DecideTurnActionState or DecideDefenseState;
+                _idleSteps = idle ? _idleSteps + 1 : 0;
+                // Once nothing is being shown, the bars tell what the rules hold as soon as their counters have run. A panel of
+                // targets hides them.
+                if (_idleSteps == SettlingSteps && Bars("Owner") is { } mine && Bars("Opponent") is { } theirs)
+                {
+                    Assert.Equal(Shown(Battle.PlayerSide), mine);
+                    Assert.Equal(Shown(Battle.EnemySide), theirs);
+                    Checks++;
+                }
+
+                if (step == 2 && _due.TryDequeue(out var kind))
+                    _player.Picture(kind);
+            }
+        }
+
+        static (string, string) Shown(BattleSide side) =>
+            ($"{Math.Max(side.Hero.CurrentHealth, 0)}/{side.Hero.MaxHealth}", $"{side.CurrentEnergy}/{side.MaxEnergy}");
+
+        static (string, string)? Bars(string side) =>
+            Scenes.FindComponents<HeroPanelView>().SingleOrDefault(panel => panel.Node.Name.StartsWith(side, StringComparison.Ordinal)) is { } panel
+                ? (panel.HealthBar.Label.Text, panel.CurrentEnergyBar.Label.Text)
+                : null;
+    }
+}
