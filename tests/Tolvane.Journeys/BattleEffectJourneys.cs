@@ -1,10 +1,13 @@
 using Hexlume.Animation;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers;
+using Hexlume.Mvcs;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Battles.Results;
+using Tolvane.Game.Ui.Battles.Wheels;
 using Tolvane.Game.Ui.BattleScreens.Hud;
+using Tolvane.Game.Ui.BattleScreens.Stage;
 using static Tolvane.Journeys.DuelJourneys;
 
 namespace Tolvane.Journeys;
@@ -50,9 +53,41 @@ static class BattleEffectJourneys
             LeaveResult(player);
         }
 
+        LeaveDuringASpin(player);
+
         // The server sends no starting penalty for a duel, so none is seen here; the banners journey shows it on its own.
         string[] kinds = ["body-Sword", "body-Axe", "body-Gun", "body-Wand", "body-Crossbow", "body-Bow", "shield", "block", "trap", "sprung-trap", "combo", "curse", "break", "spell-self", "spell-enemy"];
         Assert.Equal(kinds, kinds.Where(seen.Contains));
+    }
+
+    /// <summary>Leaves a duel from its menu while the wheel still turns; the menu is then as it was before the duel.</summary>
+    static void LeaveDuringASpin(Player player)
+    {
+        var (bus, routines) = (Player.Find<EventManager>()!, CoroutineManager.Instance);
+        player.Wait(3);
+        // Home has a hero of its own on its stage.
+        var before = (bus.ListenerCount, routines.RunningCount, Scenes.FindComponents<HeroCharacterView>(includeInactive: true).Count);
+        player.Click("DUEL");
+        player.WaitFor("a turn", () => player.State is BattleState { CurrentState: DecideTurnActionState, Battle.IsPlayersRound: true });
+        player.WaitFor("the wheel", () => Sight.ReachablePoint("EndRound") != null);
+        var (state, queue) = ((BattleState)player.State!, Player.Find<AnimationQueue>()!);
+        WheelJourneys.Flick(player, Duelist.Shown<WeaponRouletteView>().First(), 150);
+        player.Wait(0.2f);
+        Assert.True(queue.IsPlaying);
+        player.Click("Menu");
+        player.Click("Main menu");
+        player.Click("Yes");
+        // Leaving is a lost duel, and the result says so before the menu.
+        player.Sees("DEFEAT");
+        player.Picture("left");
+        LeaveResult(player);
+        player.Wait(5);
+
+        Assert.False(queue.IsPlaying);
+        Assert.Null(state.CurrentState);
+        Assert.Empty(Scenes.FindComponents<HeroPanelView>(includeInactive: true));
+        Assert.Empty(Scenes.FindComponents<RouletteView>(includeInactive: true));
+        Assert.Equal(before, (bus.ListenerCount, routines.RunningCount, Scenes.FindComponents<HeroCharacterView>(includeInactive: true).Count));
     }
 
     static void Arm(Server.ManagedAccount account, string heroId, string[] weapons, string[] spells)

@@ -35,6 +35,9 @@ public sealed class CoroutineManager : SingletonBrix<CoroutineManager>
             Kill(instance);
     }
 
+    /// <summary>How many tasks and delayed calls are still to run.</summary>
+    public int RunningCount => _activeRoutines.Count(tracked => tracked.Handle is { IsRunning: true });
+
     public void KillAllCoroutines() => _activeRoutines.ToList().ForEach(Kill);
 
     public CoroutineInstance? GetBy(Routine? handle) =>

@@ -25,6 +25,9 @@ public sealed class EventManager
 
     public bool HasListener<T>(Action<T> listener) where T : AbstractEvent => Find(listener) != null;
 
+    /// <summary>How many listeners there are, of every event.</summary>
+    public int ListenerCount => _events.Values.Sum(subscriptions => subscriptions.Length);
+
     /// <summary>
     /// Calls each listener at most once, newest first, skipping those that are added or removed meanwhile. An exception ends the dispatch.
     /// </summary>
