@@ -33,6 +33,8 @@ static class LanguageJourneys
             player.Click(Text("UI.MAIN_MENU.MENU_BUTTONS.CARDS"));
             Assert.IsType<CardsState>(menu.CurrentState);
             player.Picture($"{code}-cards");
+            player.Click("TileButton");
+            player.Picture($"{code}-hero-menu");
             player.Click(Text("UI.CARD_MANAGER.WEAPONS"));
             player.Picture($"{code}-weapons");
 
