@@ -56,7 +56,7 @@ static class BattleEffectJourneys
         LeaveDuringASpin(player);
 
         // The server sends no starting penalty for a duel, so none is seen here; the banners journey shows it on its own.
-        string[] kinds = ["body-Sword", "body-Axe", "body-Gun", "body-Wand", "body-Crossbow", "body-Bow", "shield", "block", "trap", "sprung-trap", "combo", "curse", "break", "spell-self", "spell-enemy"];
+        string[] kinds = ["enemy-wheel", "body-Sword", "body-Axe", "body-Gun", "body-Wand", "body-Crossbow", "body-Bow", "shield", "block", "trap", "sprung-trap", "combo", "curse", "break", "spell-self", "spell-enemy"];
         Assert.Equal(kinds, kinds.Where(seen.Contains));
     }
 
@@ -149,6 +149,9 @@ static class BattleEffectJourneys
                     break;
                 case Battle.EventType.DidPerformSpellCasting when happening.Value<SpellAction>() is var spell:
                     yield return spell.SelectedTarget is Hero hero && hero.BattleSide == spell.Caster.BattleSide || ReferenceEquals(spell.SelectedTarget, spell.Caster.BattleSide) ? "spell-self" : "spell-enemy";
+                    break;
+                case Battle.EventType.RandomAttackActionSpinned when Battle.IsEnemyRound:
+                    yield return "enemy-wheel";
                     break;
                 case Battle.EventType.DidPerformSuddenDeath:
                     yield return "sudden-death";

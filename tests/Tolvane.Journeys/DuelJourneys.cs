@@ -39,7 +39,8 @@ static class DuelJourneys
         player.Sees("also played with printed cards");
         player.Click("Close");
         player.Picture("home");
-        PlayDuel(player);
+        // A newcomer's first duel explains itself in tips as it goes.
+        PlayDuel(player, leastTips: 3);
     }
 
     [Journey("veteran-duel")]
@@ -57,7 +58,7 @@ static class DuelJourneys
 
     /// <param name="pause">What is done between two looks at the battle's screen; by default a wait of 0.3 s.</param>
     /// <returns>Whether the player has won.</returns>
-    internal static bool PlayDuel(Player player, Action? pause = null)
+    internal static bool PlayDuel(Player player, Action? pause = null, int leastTips = 0)
     {
         player.Click("DUEL");
 
@@ -69,6 +70,7 @@ static class DuelJourneys
         var duelist = new Duelist(player, (BattleState)player.State!, pause);
         duelist.PlayToTheEnd();
         Assert.True(duelist.Spins > 0);
+        Assert.True(duelist.Tips >= leastTips);
         var won = duelist.Battle.Result!.Winner == BattleWinner.Player;
 
         player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
@@ -127,6 +129,7 @@ static class DuelJourneys
         readonly HashSet<string> _pictured = [];
 
         public int Spins { get; private set; }
+        public int Tips { get; private set; }
 
         public Battle Battle => state.Battle;
 
@@ -140,8 +143,10 @@ static class DuelJourneys
                 // A newcomer is shown each battle tip once.
                 if (Sight.ReachablePoint("Next") != null)
                 {
+                    Assert.Equal(0, Player.CountOf("tutorials.tips."));
                     Picture($"tip-{moves}");
                     player.Click("Next");
+                    Tips++;
                 }
                 else if (tactics?.Invoke() == true)
                 {
