@@ -1,0 +1,69 @@
+using System.Numerics;
+using Brix.Engine.Resources;
+using Hexlume.Mvcs;
+using Tolvane.Art.Heroes;
+using Tolvane.Domain.Model.Collectibles;
+using Tolvane.Game.App;
+using Tolvane.Game.App.Menu;
+using Tolvane.Game.Ui.BattleScreens.Stage;
+using static Tolvane.Journeys.BattleBench;
+
+namespace Tolvane.Journeys;
+
+/// <summary>The 3D stage of a battle on its own: the opponent's model and the shots of both sides.</summary>
+static class StageJourneys
+{
+    [Journey("stage")]
+    static void AHeroHoldsItsWeaponAndShotsMeetOnlyTheOtherSidesShield(Player player)
+    {
+        player.StartRegistered();
+        var battle = BeginTurn();
+        ((MainState)player.State!).TransitionOut();
+        var stage = Player.Find<ViewSettings>()!.Container3D;
+
+        // A winner who takes the loser's place with the same weapon holds it too: the rebuilt model forgets what the old one held.
+        var hero = Ui.CreateUIMediator<HeroCharacterMediator>(stage, "BattleNew/");
+        hero.SetBattleSide(battle.EnemySide, isOwner: false);
+        var weapon = battle.EnemyHero.EquippedWeapons[0];
+        foreach (var card in new[] { battle.EnemyHero.Card, battle.PlayerHero.Card })
+        {
+            hero.SetHero(card);
+            hero.SetWeapon(weapon);
+            player.Wait(0.5f);
+            Assert.NotEmpty(hero.UIgo.FindDeep(Bones.RightGrip)!.Children);
+        }
+
+        player.Picture("armed");
+        hero.Destroy();
+
+        // Each side's own shield, announced by its model or its hands, is no target for its own shots.
+        foreach (var fromUser in new[] { false, true })
+        {
+            var shots = new ProjectileContainerView().OnNode(fromUser ? "Mine" : "Theirs");
+            shots.Node.SetParent(stage);
+            var side = Ui.AttachUIMediator<ProjectileContainerMediator>(shots.Node);
+            side.FromUser = fromUser;
+            var (hand, target, shield) = (Point("Hand", default), Point("Target", new(0, 0, 40)), Point("Shield", new(30, 0, 0)));
+
+            foreach (var (raisedBy, isMet) in new[] { (fromUser, false), (!fromUser, true) })
+            {
+                Bus.DispatchEvent(new ShieldActionEvent(shield, raisedBy));
+                side.Shoot(WeaponBodyClass.Bow, hand, target);
+                var shot = shots.Node.Children[^1];
+                player.Wait(0.5f);
+                Assert.Equal(isMet, Vector3.Distance(shot.Position, shield.Position) < Vector3.Distance(shot.Position, target.Position));
+                shot.Destroy();
+            }
+
+            side.Destroy();
+        }
+
+        Node Point(string name, Vector3 at)
+        {
+            var point = new Node(name);
+            point.SetParent(stage);
+            point.Position = at;
+            return point;
+        }
+    }
+}
