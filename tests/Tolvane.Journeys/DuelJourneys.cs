@@ -66,8 +66,17 @@ static class DuelJourneys
         player.WaitFor("the battle", () => player.State is BattleState || Sight.ReachablePoint("Attack!") != null);
         if (player.State is not BattleState)
             player.Click("Attack!");
-        player.WaitFor("the battle", () => player.State is BattleState);
-        var duelist = new Duelist(player, (BattleState)player.State!, pause);
+        return PlayBattle(player, _ => pause, leastTips);
+    }
+
+    /// <summary>Plays the battle that is starting to its end, and comes home.</summary>
+    /// <param name="pause">Given the battle, what is done between two looks at its screen.</param>
+    /// <returns>Whether the player has won.</returns>
+    internal static bool PlayBattle(Player player, Func<BattleState, Action?> pause, int leastTips = 0)
+    {
+        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
+        var state = (BattleState)player.State!;
+        var duelist = new Duelist(player, state, pause(state));
         duelist.PlayToTheEnd();
         Assert.True(duelist.Spins > 0);
         Assert.True(duelist.Tips >= leastTips);

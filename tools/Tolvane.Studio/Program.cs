@@ -15,7 +15,7 @@ internal static class Program
 {
     static int Main(string[] args)
     {
-        var studio = new RootCommand("Tolvane's content tools.") { Check(), Shot(), Journeys(), Monkey(), Bench(), Balance() };
+        var studio = new RootCommand("Tolvane's content tools.") { Check(), Shot(), Journeys(), Rival(), Monkey(), Bench(), Balance() };
         try
         {
             return studio.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
@@ -70,6 +70,13 @@ internal static class Program
 
             return parsed.GetValue(here) ? chosen.Single().Run(settings, Console.Out) : JourneyRunner.Run(chosen, settings, Console.Out);
         });
+    }
+
+    static Command Rival()
+    {
+        var seat = new Argument<string>("SEAT") { Description = "Where its data is kept and which server it joins." };
+        return new Command(RivalHost.Command, "Play a second game at a journey's orders, read from the input.") { Hidden = true, Arguments = { seat } }
+            .Running(parsed => RivalHost.Serve(parsed.GetRequiredValue(seat)));
     }
 
     static Command Monkey()

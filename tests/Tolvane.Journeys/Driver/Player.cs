@@ -29,18 +29,26 @@ public sealed partial class Player : IDisposable
 
     readonly string _journey;
     readonly JourneySettings _settings;
-    readonly ManualClock _clock = new();
+    readonly ManualClock _clock;
     readonly LogWatch _log = new();
-    readonly Installation _installation = new(Directory.CreateTempSubdirectory("tolvane-journey-").FullName);
+    readonly Installation _installation;
     readonly InputPump? _input;
+    readonly bool _ownsFolder;
+    readonly List<Rival> _rivals = [];
+    Pace? _pace;
     Display? _display;
     HeadlessHost _host;
     GameServer? _server;
     Uri? _address;
+    Relay? _relay;
 
-    internal Player(string journey, JourneySettings settings)
+    /// <param name="seat">For a second game, the server that it joins and where its data is kept; null for the first.</param>
+    internal Player(string journey, JourneySettings settings, Seat? seat = null)
     {
         (_journey, _settings) = (journey, settings);
+        _ownsFolder = seat == null;
+        _installation = new Installation(seat?.DataFolder ?? Directory.CreateTempSubdirectory("tolvane-journey-").FullName);
+        _clock = seat == null ? new ManualClock() : new ManualClock(seat.Now + (DateTimeOffset.UtcNow - seat.Since));
         if (settings.InWindow)
         {
             // Wider than the game's screen, so that a point mapped wrongly misses.
@@ -55,7 +63,15 @@ public sealed partial class Player : IDisposable
 
         _host = new HeadlessHost(_clock);
         BindServices();
-        StartServer();
+        if (seat == null)
+        {
+            StartServer();
+        }
+        else
+        {
+            _address = seat.Server;
+            _pace = new Pace();
+        }
     }
 
     /// <summary>Arranges accounts and codes on the server.</summary>
@@ -84,7 +100,7 @@ public sealed partial class Player : IDisposable
 
     /// <summary>Starts the game as it is installed, and waits for nothing.</summary>
     public void Launch(string? link = null, bool testStore = true) =>
-        TolvaneApp.Start(new GameOptions(_address!) { Link = link, UsesTestStore = testStore });
+        TolvaneApp.Start(new GameOptions(ServerAddress) { Link = link, UsesTestStore = testStore });
 
     /// <summary>Starts the game and waits for the main menu.</summary>
     public void Start(string? link = null)
@@ -129,6 +145,33 @@ public sealed partial class Player : IDisposable
         BindServices();
         Start(link);
     }
+
+    /// <summary>
+    /// Starts a second game, in a process and a data folder of its own, against this one's server. From now on both games move in
+    /// real time, so that neither runs ahead of the other.
+    /// </summary>
+    public Rival SummonRival()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_installation.Folder, $"rival-{_rivals.Count + 1}")).FullName;
+        _pace ??= new Pace();
+        var seat = new Seat(folder, ServerAddress, _clock.GetUtcNow(), DateTimeOffset.UtcNow);
+        var rival = new Rival(this, $"{_journey}-rival{(_rivals.Count > 0 ? _rivals.Count + 1 : "")}", _settings, seat);
+        _rivals.Add(rival);
+        return rival;
+    }
+
+    /// <summary>Where the games find the server: the relay in front of it, if there is one.</summary>
+    public Uri ServerAddress
+    {
+        get
+        {
+            var server = _address ?? throw new JourneyException("The server is stopped.");
+            return _relay is null ? server : new Uri(_relay.Address, server.PathAndQuery);
+        }
+    }
+
+    /// <summary>Puts a relay between the server and the games that start from now on, which spoils the replies it is told to.</summary>
+    public Relay PutRelay() => _relay ??= new Relay(() => _address!);
 
     public void StopServer()
     {
@@ -223,15 +266,18 @@ public sealed partial class Player : IDisposable
 
     public void Dispose()
     {
+        _rivals.ForEach(rival => rival.Dispose());
         FrameLoop.Shutdown();
         _host.TakeFaults();
         _host.Dispose();
         StopServer();
+        _relay?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         _input?.Dispose();
         _display?.Dispose();
         _installation.Dispose();
         _log.Dispose();
-        Directory.Delete(_installation.Folder, recursive: true);
+        if (_ownsFolder)
+            Directory.Delete(_installation.Folder, recursive: true);
     }
 
     /// <summary>Lets whatever is still under way show its faults.</summary>
@@ -249,6 +295,7 @@ public sealed partial class Player : IDisposable
 
     internal void Step()
     {
+        _pace?.Keep();
         _input?.Pump();
         _host.Step();
 

@@ -1,0 +1,108 @@
+using Tolvane.Domain.Model.Economy;
+using Tolvane.Game.BattleControl;
+using Tolvane.Server;
+
+namespace Tolvane.Journeys;
+
+/// <summary>Replies lost, late and cut, and the server or the game ended in the middle of a call.</summary>
+static class FaultJourneys
+{
+    static int Gold => Session.Active.Wallet.GetBalance(Currency.Hard);
+
+    [Journey("faults")]
+    static void NothingAcknowledgedIsLostAndNothingHappensTwice(Player player)
+    {
+        var relay = player.PutRelay();
+        var marla = player.StartRegistered(gold: 50);
+        var uid = marla.Uid!;
+
+        // A weapon whose reply is lost and a hero whose reply is cut are each paid for once and given once.
+        player.Click("Market", "OK", "Timed Offers");
+        var cards = marla.CopiesOf("Sword_Saber").Count;
+        Buy(player, relay, "BuyOffer", Fault.Lose, "20", expectedGold: 30, marla);
+        MarketJourneys.ScratchFree(player, cards: 1, "lost");
+        Buy(player, relay, "BuyOffer", Fault.Cut, "30", expectedGold: 0, marla);
+        MarketJourneys.ScratchFree(player, cards: 1, "cut");
+        player.Sees("Sold out!");
+        player.Picture("offers-bought");
+
+        // Gold bought from the store: once as it should go, to learn what a pack holds; then with a reply that comes after the game
+        // has given up on it; then with a server that is killed after the purchase and before its reply.
+        OpenGoldPacks(player);
+        var pack = BuyGold(player, relay, null, marla);
+        relay.Delay = TimeSpan.FromSeconds(25);
+        Assert.Equal(pack, BuyGold(player, relay, Fault.Delay, marla));
+        LoseNext(player, relay, "BuyInAppConsumable", () => player.Click("Test: free", "Buy"));
+        player.StopServer();
+        player.Wait(5);
+        player.StartServer();
+        marla = player.Admin.Find(uid)!;
+        player.WaitFor("the gold", () => Gold == 3 * pack, seconds: 40);
+        player.Click("OK");
+        Assert.Equal(3 * pack, marla.Gold);
+
+        // The game is killed while a purchase's reply is lost; it starts again with the gold, and is not given it twice.
+        LoseNext(player, relay, "BuyInAppConsumable", () => player.Click("Test: free", "Buy"));
+        player.Restart();
+        player.Sees("Your chest of gold is in your purse.");
+        player.Picture("purchase-finished-after-kill");
+        player.Click("OK");
+        player.Sees("DUEL");
+        Assert.Equal((4 * pack, 4 * pack), (marla.Gold, Gold));
+
+        // A duel whose result's reply is lost is paid once, and the game agrees with the server.
+        var (trophies, spoiled) = (marla.Trophies, relay.Spoiled);
+        var prize = Sight.Labels().Where(label => label.Node.Parent?.Name == "TrophiesPanel")
+            .Select(label => int.TryParse(label.PlainText, out var number) ? number : (int?)null).Single(number => number != null);
+        relay.Spoil("DuelFinish", Fault.Lose);
+        var won = DuelJourneys.PlayDuel(player);
+        Assert.Equal(spoiled + 1, relay.Spoiled);
+        var gained = marla.Trophies - trophies;
+        Assert.True(won ? gained == prize : gained is 0 or -1, $"A duel that was {(won ? "won" : "lost")} gave {gained} trophies.");
+        Assert.Equal(marla.Trophies, Session.Active.User.Trophies);
+        Assert.IsNotType<BattleState>(player.State);
+    }
+
+    static void Buy(Player player, Relay relay, string command, Fault fault, string price, int expectedGold, ManagedAccount account)
+    {
+        var spoiled = relay.Spoiled;
+        relay.Spoil(command, fault);
+        player.Click(price);
+        player.Click("Buy");
+        player.WaitFor("the purchase", () => Gold == expectedGold, seconds: 40);
+        Assert.Equal((spoiled + 1, expectedGold), (relay.Spoiled, account.Gold));
+    }
+
+    /// <summary>Does something, and waits until the server has done what it asked and its reply has been lost.</summary>
+    static void LoseNext(Player player, Relay relay, string command, Action act)
+    {
+        var spoiled = relay.Spoiled;
+        relay.Spoil(command, Fault.Lose);
+        act();
+        player.WaitFor($"{command} to reach the server", () => relay.Spoiled > spoiled);
+    }
+
+    /// <returns>How much gold it gave.</returns>
+    static int BuyGold(Player player, Relay relay, Fault? fault, ManagedAccount account)
+    {
+        var (spoiled, gold) = (relay.Spoiled, Gold);
+        if (fault is { } planned)
+            relay.Spoil("BuyInAppConsumable", planned);
+        player.Click("Test: free", "Buy");
+        player.WaitFor("the gold", () => Gold != gold, seconds: 60);
+        player.Sees("chest of gold");
+        player.Click("OK");
+        Assert.Equal((spoiled + (fault == null ? 0 : 1), Gold), (relay.Spoiled, account.Gold));
+        return Gold - gold;
+    }
+
+    /// <summary>Opens the gold packs, where the first offer is the smallest.</summary>
+    static void OpenGoldPacks(Player player)
+    {
+        player.Click("BuyGold");
+        player.Sees("Let's get rolling!");
+        player.PressBack();
+        player.SeesNo("Let's get rolling!");
+        player.Picture("gold-packs");
+    }
+}
