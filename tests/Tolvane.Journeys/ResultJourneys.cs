@@ -7,6 +7,7 @@ using Tolvane.Domain.Battles;
 using Tolvane.Domain.Json;
 using Tolvane.Domain.Meta.Bosses;
 using Tolvane.Domain.Meta.Raids;
+using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.App.Matches;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
@@ -121,7 +122,18 @@ static class ResultJourneys
         Show("raid", new BattleResult_SocialRaid(battle, new(1, raid, hero)),
             new BattleResultEvaluation_SocialRaid(0, 0, 0, raid, raider, raider, -12.5f, 7), "<b>Bo", "5 H");
 
-        void Show(string name, BattleResult result, BattleResultEvaluation? evaluation, params ReadOnlySpan<string> texts)
+        // A hero at the top level has no next level to fill, and shows a full bar.
+        (hero.PlayTokens, hero.MaxPlayTokens) = (0, 0);
+        user.BattleType = BattleType.VS_GhostPlayer;
+        hero.Experience.XP = Experience.LevelCalculation.LAST_LEVEL_XP + 40;
+        var popup = Show("top-level", duel, new BattleResultEvaluation_Pvp(50, 0, 0, null, 2, -100, null, null, null, false), "+50");
+        Assert.Equal(1, popup.View.PVPResultView.XpProgressBarView.DisplayedProgress, 0.01f);
+
+        // A result of a kind that the popup does not know still lets the player go.
+        player.Tolerate("unknown result type to show");
+        Show("unknown", new UnknownResult(battle), null, "VICTORY");
+
+        BattleResultPopupMediator Show(string name, BattleResult result, BattleResultEvaluation? evaluation, params ReadOnlySpan<string> texts)
         {
             var popup = Player.Find<PopupManager>()!.ShowPopUp<BattleResultPopupMediator>(UIConsts.BATTLE_POPUPS_ROOT);
             popup.BattleFinished(new(hero.Experience.XP, hero.Rating, [], false, 12) { Result = result, ResultData = evaluation });
@@ -129,8 +141,11 @@ static class ResultJourneys
             player.Wait(0.6f);
             player.Picture(name);
             popup.Close();
+            return popup;
         }
     }
+
+    sealed class UnknownResult(Battle battle) : BattleResult(battle, null);
 
     /// <summary>Takes the result popup's steps to its end, with the back button doing nothing on the way, and goes home.</summary>
     /// <returns>Which of a chest and a hero's level-up came on the way.</returns>
