@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brix.Engine.Resources;
 using Hexlume.Mvcs;
+using Tolvane.Art.Effects;
 using Tolvane.Art.Heroes;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.App;
@@ -35,6 +36,15 @@ static class StageJourneys
 
         player.Picture("armed");
         hero.Destroy();
+
+        // An effect that has no anchor on its side, or whose anchor went with the model, is skipped and leaves nothing behind.
+        player.Tolerate("particleParent not found");
+        var vfx = Player.Find<ParticleVfxPlayer>()!;
+        var nodes = stage.GetAllInChildren<Node>().Count();
+        foreach (var type in new[] { ParticleEffectType.ArrowTrail, ParticleEffectType.WeaponCurse })
+            vfx.PlayParticleEffect(isOwner: false, type);
+        player.Wait(0.2f);
+        Assert.Equal(nodes, stage.GetAllInChildren<Node>().Count());
 
         // Each side's own shield, announced by its model or its hands, is no target for its own shots.
         foreach (var fromUser in new[] { false, true })
