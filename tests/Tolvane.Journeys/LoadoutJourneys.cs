@@ -160,13 +160,13 @@ static class LoadoutJourneys
             .Select(row => row.Get<WeaponListItemView>()!.Name.Text)];
     }
 
-    static T Find<T>(Func<T, bool> where) where T : Component => Shown<T>().First(where);
+    internal static T Find<T>(Func<T, bool> where) where T : Component => Shown<T>().First(where);
 
     /// <summary>The widgets of a kind on the canvases that are shown.</summary>
     static IEnumerable<T> Shown<T>() where T : Component => Scenes.Roots.SelectMany(root => root.SelfAndDescendants())
         .Where(node => node.ActiveInHierarchy && node.GetInParents<Canvas>() is { IsShown: true }).Select(node => node.Get<T>()).OfType<T>();
 
-    static void Press(Player player, Node widget)
+    internal static void Press(Player player, Node widget)
     {
         player.Wait(0.2f);
         player.ClickAt(widget.ScreenRect.Center);

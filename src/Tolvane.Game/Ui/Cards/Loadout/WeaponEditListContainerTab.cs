@@ -305,7 +305,17 @@ public sealed class WeaponEditListContainerTabMediator
 
     public void SetNextEmptySlot() => _slots.SetNextEmptySlot();
 
-    public void SetCurrentSlot() => _slots.SetCurrentSlot();
+    /// <summary>
+    /// Chooses the current slot again. One emptied while no stars are left cannot be chosen, but it must still stop showing the weapon
+    /// that has left it, which could otherwise be taken off twice.
+    /// </summary>
+    public void SetCurrentSlot()
+    {
+        if (_slots.CanSelect(_slots.CurrentIndex))
+            _slots.SetCurrentSlot();
+        else
+            SetSelectedWeapon(_slots.CurrentIndex);
+    }
 
     void ShowSelectedWeaponStats(bool shown)
     {

@@ -1,0 +1,39 @@
+using Tolvane.Game.Ui.Cards.Loadout;
+using Tolvane.Game.Ui.Common.HeroTile;
+using static Tolvane.Journeys.LoadoutJourneys;
+
+namespace Tolvane.Journeys;
+
+static class WeaponSlotJourneys
+{
+    [Journey("weapon-slot-remove")]
+    static void AWeaponTakenOffLeavesItsSlotEmptyAlsoWhenNoStarsAreLeft(Player player)
+    {
+        // The two bows spend all five of the hero's stars once the axe is off, so its slot cannot be chosen again.
+        player.StartRegistered(arrange: account =>
+        {
+            var hero = account.GiveCard("Gravedigger");
+            account.Equip(hero, account.GiveCard("Bow_Batwing"), account.GiveCard("Bow_Raven"), account.GiveCard("Axe_Anchor")).Select(hero);
+        });
+        var hero = Session.Active.Cards.SelectedHeroCard!;
+        player.Click("Cards");
+        Press(player, Find<HeroListItemView>(tile => tile.Name.Text == hero.GivenName).SelectButton!.Node);
+        player.Click("Equip");
+        player.Sees("Consumables");
+
+        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 2).Node);
+        player.Sees("Select item for active slot");
+        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 1).Node);
+        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 2).Node);
+        player.Click("Remove");
+        player.WaitFor("the axe to come off", () => hero.EquippedWeaponCards.Count == 2);
+        player.Picture("removed");
+
+        // What Remove still offers is a weapon that the hero holds, never the axe again.
+        if (Sight.ReachablePoint("Remove") != null)
+        {
+            player.Click("Remove");
+            player.WaitFor("a bow to come off", () => hero.EquippedWeaponCards.Count == 1);
+        }
+    }
+}
