@@ -156,6 +156,15 @@ internal sealed class Monkey
             return;
         }
 
+        // Now and then an impatient second tap, in the very next frame.
+        if (_random.Next(10) == 0)
+        {
+            Remember($"tap twice {Describe(node)}");
+            UserInput.Click(point);
+            _player.ClickAt(point);
+            return;
+        }
+
         Remember($"press {Describe(node)}");
         _player.ClickAt(point);
     }
