@@ -15,7 +15,7 @@ internal static class Program
 {
     static int Main(string[] args)
     {
-        var studio = new RootCommand("Tolvane's content tools.") { Check(), Shot(), Journeys(), Rival(), Monkey(), Bench(), Balance() };
+        var studio = new RootCommand("Tolvane's content tools.") { Check(), Shot(), Strip(), Journeys(), Rival(), Monkey(), Bench(), Balance() };
         try
         {
             return studio.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
@@ -47,6 +47,18 @@ internal static class Program
         var folder = new Option<string>("--out") { Description = "The folder for the pictures.", DefaultValueFactory = _ => "artifacts/shots" };
         return new Command("shot", "Save a picture of each resource.") { paths, folder }
             .Running(parsed => Report(Shots.Take(parsed.GetRequiredValue(paths), parsed.GetRequiredValue(folder), Console.Out), null));
+    }
+
+    static Command Strip()
+    {
+        var hero = new Argument<string>("HERO") { Description = "The hero's id, with its skin if it is one." };
+        var states = new Argument<string[]>("STATE") { Description = "States of the heroes' machine, such as Attack0 or Hit12.", Arity = ArgumentArity.OneOrMore };
+        var weapon = new Option<string?>("--weapon") { Description = "The weapon in its hand; by default the one of its card." };
+        var frames = new Option<int>("--frames") { Description = "Frames through each clip.", DefaultValueFactory = _ => 6 };
+        var folder = new Option<string>("--out") { Description = "The folder for the pictures.", DefaultValueFactory = _ => "artifacts/strips" };
+        return new Command("strip", "Save frames through a hero's clips, one picture a state.") { hero, states, weapon, frames, folder }
+            .Running(parsed => Report(Strips.Take(parsed.GetRequiredValue(hero), parsed.GetRequiredValue(states), parsed.GetValue(weapon),
+                parsed.GetValue(frames), parsed.GetRequiredValue(folder), Console.Out), null));
     }
 
     static Command Journeys()
