@@ -20,6 +20,7 @@ static class LiveDuelJourneys
     {
         var ottilie = player.Admin.CreateAccount(RivalName, RivalEmail, RivalPassword).FinishTutorial().SetDailyReward(0, claimed: true)
             .RecordEvents(UserEvents.CARDS_BOUGHT);
+        var relay = player.PutRelay();
         var marla = player.StartRegistered();
         marla.Befriend(ottilie.Uid!);
         using var rival = player.SummonRival();
@@ -30,8 +31,13 @@ static class LiveDuelJourneys
         rival.Begin(Orders.Click, "DUEL");
         player.Click("DUEL");
         rival.End();
+        // Some moves reach the other side late, or after a lost or broken reply: each is still played once, in its place.
+        relay.Delay = TimeSpan.FromSeconds(2);
+        (string, Fault)[] spoils = [("PvpSend", Fault.Lose), ("PvpRecv", Fault.Cut), ("PvpSend", Fault.Delay), ("PvpRecv", Fault.Lose)];
+        Array.ForEach(spoils, spoil => relay.Spoil(spoil.Item1, spoil.Item2));
         var trophies = (marla.Trophies, ottilie.Trophies);
         var (mine, theirs) = Fight(player, rival, nameof(Wave), nameof(Idle));
+        Assert.Equal(spoils.Length, relay.Spoiled);
         Assert.Equal(mine.Lines, theirs.Lines);
         Assert.Contains(mine.Lines, line => line.Contains("spins", StringComparison.Ordinal));
         Assert.Equal([nameof(Emoticon.Taunt)], theirs.Received);
