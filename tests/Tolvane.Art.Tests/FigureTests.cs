@@ -47,6 +47,25 @@ public sealed class FigureTests : IDisposable
         Assert.NotNull(WeaponDesign.Find(hero.Weapon));
     });
 
+    /// <summary>Tall heroes are shrunk, and heads differ in size, while the opponent's effects come in one set a build.</summary>
+    [Fact]
+    public void AnOpponentsEffectsPlayOnItsOwnBodyAndHead() => Assert.All(HeroDesign.All, hero =>
+    {
+        var stage = new Node("HeroContainer");
+        var model = hero.Model().Under(stage);
+        var anchors = Template.At($"{AssetConsts.VFX_PREFABS_ROOT}Opponent_VFXPosition_{hero.Build}").Instantiate<ParticleVfxPlaceholderView>(stage);
+        anchors.FitTo(model.Children[0]);
+
+        var neck = model.FindDeep("NORMAL_Neck")!.Position.Y;
+        Assert.InRange(anchors.GenParticlesPosition.Position.Y, neck - 10, neck - 2);
+        Assert.InRange(anchors.HandGunFlarePosition.Position.Y, neck - 4, neck + 6);
+
+        var head = model.FindDeep(Bones.Head)!;
+        var top = head.GetAllInChildren<ShapeRenderer>().Aggregate(Bounds.Empty, (all, part) => all.Including(part.Bounds.Transformed(part.Node.WorldMatrix))).Max.Y;
+        var stars = Vector3.Transform(anchors.HeadStarsPosition.LocalPosition, head.WorldMatrix).Y;
+        Assert.InRange(stars, neck + 0.5f * (top - neck), top);
+    });
+
     [Fact]
     public void ASleeveFollowsItsHandThroughAnAttack()
     {

@@ -18,8 +18,38 @@ public sealed class ParticleVfxPlaceholderView : View
     public required Node ScreenDamageEffectPosition { get; init; }
     public required Node ShieldEffectPosition { get; init; }
 
+    /// <summary>How far under the top of the smallest heads the stars circle, so that they ring the head rather than float over it.</summary>
+    const float CrownGap = 3;
+
     /// <summary>Its local pose is that of the stars relative to the model's head.</summary>
     public required Node HeadStarsPosition { get; init; }
+
+    /// <summary>
+    /// Brings the points on the body down onto a hero that was shrunk to stand no taller than the rest, since each build's set is made for
+    /// that build's full height. The points at the player stay where they are.
+    /// </summary>
+    public void FitTo(Node rig)
+    {
+        // Stars circle a head at the height of a hat's brim, or lower on a head that is smaller than most.
+        if (rig.FindDeep(Bones.Head) is { } head)
+        {
+            var crown = head.GetAllInChildren<ShapeRenderer>()
+                .Aggregate(Bounds.Empty, (all, part) => all.Including(part.Bounds.Transformed(part.Node.WorldMatrix))).Max.Y;
+            var (scale, height) = (head.WorldMatrix.M22, crown - head.Position.Y);
+            if (scale > 0 && height / scale - CrownGap < HeadStarsPosition.LocalPosition.Y)
+                HeadStarsPosition.LocalPosition = HeadStarsPosition.LocalPosition with { Y = height / scale - CrownGap };
+        }
+
+        if (rig.Find(Bones.Root) is not { LocalScale.Y: var shrink and < 1 })
+            return;
+        Node[] onBody =
+        [
+            GenParticlesPosition, WandStartPosition, CastSelfSpellStartPosition, CastSpellStartPosition, HandGunFlarePosition,
+            ScreenDamageEffectPosition, ShieldEffectPosition,
+        ];
+        foreach (var point in onBody)
+            point.LocalPosition *= shrink;
+    }
 
     /// <summary>The player's set, for the template of the hands and in their space.</summary>
     public static ParticleVfxPlaceholderView ForOwner() =>

@@ -98,6 +98,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
 
         _anchors = Template.At($"{AssetConsts.VFX_PREFABS_ROOT}Opponent_VFXPosition_{body}")
             .Instantiate<ParticleVfxPlaceholderView>(View.HeroContainer);
+        _anchors.FitTo(model.Children[0]);
         ClaimAnchors();
     }
 
