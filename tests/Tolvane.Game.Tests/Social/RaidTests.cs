@@ -59,7 +59,7 @@ public sealed class RaidTests : GameTest
         foreach (var hero in heroes)
         {
             SocialRaidHeroesSelectTabMediator.Pick(team, slot, hero);
-            slot = SocialRaidHeroesSelectTabMediator.NextSlot(team.Count, limit: 3);
+            slot = Math.Min(team.Count, 2); // the first empty slot of three, or the last
         }
 
         Assert.Equal([heroes[0], heroes[1], heroes[3]], team);

@@ -142,9 +142,6 @@ public sealed class SocialRaidHeroesSelectTabMediator
             .OrderBy(row => row.HeroCard!.CanParticipateInBossRaid(raid) ? 0 : 1),
     ];
 
-    /// <summary>The slot that the next pick fills: the first empty one, or the last.</summary>
-    public static int NextSlot(int chosen, int limit) => Math.Max(0, Math.Min(chosen, limit - 1));
-
     /// <summary>A pick fills the current slot, replacing whoever was in it, and never makes the team larger than the limit.</summary>
     public static void Pick<T>(List<T> selected, int slot, T hero)
     {
