@@ -61,6 +61,29 @@ static class FaultJourneys
         Assert.True(won ? gained == prize : gained is 0 or -1, $"A duel that was {(won ? "won" : "lost")} gave {gained} trophies.");
         Assert.Equal(marla.Trophies, Session.Active.User.Trophies);
         Assert.IsNotType<BattleState>(player.State);
+
+        // Another game is killed outright while the reply to its purchase is lost. It starts again, having paid once.
+        const string Email = "ottilie@example.org", Password = "pebbles-and-moss";
+        var ottilie = player.Admin.CreateAccount("Ottilie", Email, Password).FinishTutorial().SetWallet(0, 20).SetDailyReward(0, claimed: true)
+            .RecordEvents(UserEvents.CARDS_BOUGHT);
+        using var rival = player.SummonRival();
+        rival.Do(Orders.SignIn, Email, Password);
+        rival.Click("Market", "OK", "Timed Offers", "20");
+        LoseNext(player, relay, "BuyOffer", () => rival.Click("Buy"));
+        rival.Kill();
+        Assert.Equal(0, ottilie.Gold);
+        rival.Relaunch();
+        rival.Do(Orders.Start);
+        Assert.Equal("0", rival.Do(GoldAtHome));
+        Assert.Equal(0, ottilie.Gold);
+        rival.Picture("home-after-kill");
+    }
+
+    /// <summary>The rival's order: comes home past whatever greets it, and tells how much gold it has.</summary>
+    static string GoldAtHome(Player player, string[] _)
+    {
+        DuelJourneys.ComeHome(player);
+        return Gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     static void Buy(Player player, Relay relay, string command, Fault fault, string price, int expectedGold, ManagedAccount account)
