@@ -66,7 +66,7 @@ public sealed class HeroUpgradeStatsView : View
 }
 
 /// <summary>Hands books to one season. It sends nothing: the popup gathers what all four seasons were given and confirms it at once.</summary>
-public sealed class HeroUpgradeStatsMediator : Mediator<HeroUpgradeStatsView>
+public sealed class HeroUpgradeStatsMediator : Mediator<HeroUpgradeStatsView>, IUpgradeAllotment
 {
     [Inject] readonly SpriteAtlasManager _atlasManager = null!;
     [Inject] readonly ICardsModel _cardModel = null!;
@@ -262,15 +262,6 @@ public sealed class HeroUpgradePopupView : UpgradePopupView
     public required Node IconTired { get; init; }
     public required HeroSeasonBonusesPanelView SeasonBonusesPanelView { get; init; }
     public required RarityDisplayOld RarityDisplay { get; init; }
-    public required BookBarView BookProgress { get; init; }
-    public required KitButton UnstackButton { get; init; }
-    public required KitButton UpgradeButton { get; init; }
-    public required KitButton CancelButton { get; init; }
-    public required KitButton ConfirmButton { get; init; }
-    public required Button InfoButton { get; init; }
-    public required Button CloseButton { get; init; }
-    public required Label UnstackCost { get; init; }
-    public required Image UnstackCurrencyIcon { get; init; }
     public required IReadOnlyList<HeroUpgradeStatsView> HeroUpgradeStatsList { get; init; }
 
     [Template("Prefabs/UI/Popups/HeroUpgradePopup")]
@@ -333,10 +324,7 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
     HeroCardDataProvider? _hero;
     HeroSeasonBonusesPanelMediator _seasonBonusesMediator = null!;
     UpgradeContainerMediator _upgrades = null!;
-    BookBarMediator _bookBarMediator = null!;
     readonly List<HeroUpgradeStatsMediator> _upgradeStats = [];
-    int _allBookCount;
-    int _bookCount;
     bool _refresh;
     bool _reset;
 
@@ -344,20 +332,19 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
 
     public IReadOnlyList<HeroUpgradeStatsMediator> Seasons => _upgradeStats;
 
+    protected override IEnumerable<IUpgradeAllotment> Allotments => _upgradeStats;
+
     public override void Init()
     {
         base.Init();
         AttachButtonListener(View.UpgradeButton, ShowOrHideUpgrade);
         AttachButtonListener(View.ConfirmButton, Confirm);
-        AttachButtonListener(View.CancelButton, Cancel);
         AttachButtonListener(View.UnstackButton, UnstackAll);
         AttachButtonListener(View.CloseButton, Close);
         AttachButtonListener(View.InfoButton, ShowInfoPopup);
         _eventManager.AddListener<HeroDataChangedEvent>(DataChangedHandler);
-        _eventManager.AddListener<ConsumePreviewEvent>(ShowPreview);
         _seasonBonusesMediator = UIManager.AttachUIMediator<HeroSeasonBonusesPanelMediator>(View.SeasonBonusesPanelView);
         _upgrades = UIManager.CreateUIMediator<UpgradeContainerMediator>(View.ContentsParent, "UpgradeContainers/");
-        _bookBarMediator = UIManager.AttachUIMediator<BookBarMediator>(View.BookProgress);
         foreach (var view in View.HeroUpgradeStatsList)
         {
             var stats = UIManager.AttachUIMediator<HeroUpgradeStatsMediator>(view);
@@ -373,10 +360,8 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
     {
         _upgrades.Destroy();
         _seasonBonusesMediator.Destroy();
-        _bookBarMediator.Destroy();
         _upgradeStats.ForEach(stats => stats.Destroy());
         _eventManager.RemoveListener<HeroDataChangedEvent>(DataChangedHandler);
-        _eventManager.RemoveListener<ConsumePreviewEvent>(ShowPreview);
         base.Destroy();
     }
 
@@ -397,26 +382,23 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
         View.RarityDisplay.Set((int)hero.Rarity);
         View.StackedCards.Text = $"{hero.StackedCardCount}";
         View.ProficienciesDisplay.SetProficiencies(hero.WeaponProficiency.ToList());
-        View.UpgradeButton.Label.Text = Texts.GetText("UI.LIST_ITEMS.HERO.MENU_BUTTONS.Upgrade").OrDefault("UPGRADE");
-        View.ConfirmButton.Label.Text = Texts.GetText("UI.IMPROVEMENTS.CONFIRM").OrDefault("CONFIRM");
-        View.CancelButton.Label.Text = Texts.GetText("UI.BUTTONS.CANCEL").OrDefault("CANCEL");
-        View.UnstackButton.Label.Text = Texts.GetText("UI.IMPROVEMENTS.UNSTACK").OrDefault("UNSTACK");
+        ShowButtonLabels("UI.LIST_ITEMS.HERO.MENU_BUTTONS.Upgrade");
         View.HeroIcon.Sprite = _assetManager.GetHeroAvatar(hero);
         View.Rank.SetRank(_spriteAtlasManager.GetRankIcon(hero.Rating.Rank), hero.Rating.Rank.Symbol());
 
         _seasonBonusesMediator.SetBonuses(hero, 0, _refresh);
         int maxCap = Experience.LevelCalculation.LevelValues(Experience.LevelCalculation.MAX_HERO_LEVEL).UpgradeCap;
-        _bookBarMediator.Set(hero.CurrentBookCount, hero.UsedBook, hero.BookPoints, hero.UpgradeCap, withAnim: _refresh && !_reset,
+        BookBar.Set(hero.CurrentBookCount, hero.UsedBook, hero.BookPoints, hero.UpgradeCap, withAnim: _refresh && !_reset,
             isMaxed: maxCap == hero.CurrentBookCount + hero.UsedBook);
 
-        _allBookCount = _bookCount = hero.AvailableBooks;
+        int books = hero.AvailableBooks;
         for (int season = 0; season < _upgradeStats.Count; season++)
         {
             var bonuses = hero.SeasonBonuses(season).Where(bonus => bonus is not NoSeasonBonus).Take(2).ToList();
-            _upgradeStats[season].Set(hero.SelectUpgradedEnergy(season), _bookCount, bonuses, hero.UpgradeCap, hero.UsedBook);
+            _upgradeStats[season].Set(hero.SelectUpgradedEnergy(season), books, bonuses, hero.UpgradeCap, hero.UsedBook);
         }
 
-        ManageConfirmButton();
+        StartAllotting(books);
         FillStackableCards(hero);
         ShowUnstackButton(hero);
         _reset = false;
@@ -443,19 +425,9 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
     void ShowUnstackButton(HeroCard hero) => ShowResetButton(_cardsModel.Data.ResetHeroUpgradeCost,
         hero.HasUpgradedBonus || hero.StackedCardCount > 0, View.UnstackButton, View.UnstackCost, View.UnstackCurrencyIcon);
 
-    void OnClickPlus() => MoveBook(-1);
+    void OnClickPlus() => MovePoint(-1);
 
-    void OnClickMinus() => MoveBook(+1);
-
-    void MoveBook(int step)
-    {
-        _bookCount += step;
-        foreach (var stats in _upgradeStats)
-            stats.ManageButtons(_bookCount);
-        ManageConfirmButton();
-    }
-
-    void ManageConfirmButton() => View.ConfirmButton.Interactable = _bookCount < _allBookCount;
+    void OnClickMinus() => MovePoint(+1);
 
     void Confirm()
     {
@@ -467,20 +439,6 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
         _cardsModel.UpgradeHero(hero.InstanceID, energy, bonuses);
     }
 
-    /// <summary>Takes every book back, and asks the confirm rule again so that nothing empty can be confirmed.</summary>
-    void Cancel()
-    {
-        _bookCount = _allBookCount;
-        foreach (var stats in _upgradeStats)
-        {
-            stats.Reset();
-            stats.ManageButtons(_bookCount);
-        }
-
-        ManageConfirmButton();
-        HideUpgradePanel();
-    }
-
     void UnstackAll() => AskToReset("UI.IMPROVEMENTS.UNSTACK_HERO_CONFIRM", "Do you really want to reset Hero upgrades?", () =>
     {
         if (Hero is not { } hero)
@@ -490,8 +448,6 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
     });
 
     void ShowInfoPopup() => ShowInfo(SlideshowType.HeroUpgradeInfo);
-
-    void ShowPreview(ConsumePreviewEvent e) => _bookBarMediator.ShowPreview(e.Show, e.Value);
 
     void DataChangedHandler(HeroDataChangedEvent _)
     {

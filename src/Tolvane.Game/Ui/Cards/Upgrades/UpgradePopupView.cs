@@ -12,6 +12,15 @@ public abstract class UpgradePopupView : View
     float _animationLength;
 
     public Animator? AnimatorController { get; init; }
+    public required BookBarView BookProgress { get; init; }
+    public required KitButton UpgradeButton { get; init; }
+    public required KitButton UnstackButton { get; init; }
+    public required KitButton CancelButton { get; init; }
+    public required KitButton ConfirmButton { get; init; }
+    public required Button InfoButton { get; init; }
+    public required Button CloseButton { get; init; }
+    public required Label UnstackCost { get; init; }
+    public required Image UnstackCurrencyIcon { get; init; }
 
     /// <summary>Plays "Show" or "Hide", and says whether it did.</summary>
     public bool SetUpgradeVisibility(bool visible)
@@ -68,12 +77,90 @@ public abstract class UpgradePopupView : View
             .InColumn(Gap.Tight, new Edges(28, 28, 28, 32), Alignment.Top);
 }
 
-/// <summary>The logic that the hero's and the weapon's upgrade popups share: the panel, the reset and the help slideshow.</summary>
+/// <summary>One place in the upgrade panel that books or anvils are handed to.</summary>
+public interface IUpgradeAllotment
+{
+    /// <summary>Enables the buttons for what is still left to hand out.</summary>
+    void ManageButtons(int left);
+
+    /// <summary>Takes back what was handed to this place.</summary>
+    void Reset();
+}
+
+/// <summary>
+/// The logic that the hero's and the weapon's upgrade popups share: the panel and the books or anvils handed out in it, the bar that
+/// previews a feed, the reset and the help slideshow.
+/// </summary>
 public abstract class UpgradePopupMediator<TView> : PopupMediator<TView> where TView : UpgradePopupView
 {
     [Inject] readonly SpriteAtlasManager _atlas = null!;
 
     bool _upgradeShowed;
+    int _allPoints;
+    int _pointsLeft;
+
+    protected BookBarMediator BookBar { get; private set; } = null!;
+
+    /// <summary>The places in the panel, in the order the confirmed upgrade lists them.</summary>
+    protected abstract IEnumerable<IUpgradeAllotment> Allotments { get; }
+
+    public override void Init()
+    {
+        base.Init();
+        BookBar = UIManager.AttachUIMediator<BookBarMediator>(View.BookProgress);
+        AttachButtonListener(View.CancelButton, CancelAllotting);
+        _eventManager.AddListener<ConsumePreviewEvent>(ShowPreview);
+    }
+
+    public override void Destroy()
+    {
+        _eventManager.RemoveListener<ConsumePreviewEvent>(ShowPreview);
+        BookBar.Destroy();
+        base.Destroy();
+    }
+
+    /// <summary>Names the buttons; <paramref name="upgradeKey"/> is the text of the button that opens the panel.</summary>
+    protected void ShowButtonLabels(string upgradeKey)
+    {
+        View.UpgradeButton.Label.Text = Texts.GetText(upgradeKey).OrDefault("UPGRADE");
+        View.ConfirmButton.Label.Text = Texts.GetText("UI.IMPROVEMENTS.CONFIRM").OrDefault("CONFIRM");
+        View.CancelButton.Label.Text = Texts.GetText("UI.BUTTONS.CANCEL").OrDefault("CANCEL");
+        View.UnstackButton.Label.Text = Texts.GetText("UI.IMPROVEMENTS.UNSTACK").OrDefault("UNSTACK");
+    }
+
+    /// <summary>Starts handing out afresh, with <paramref name="available"/> to hand out and nothing yet to confirm.</summary>
+    protected void StartAllotting(int available)
+    {
+        _allPoints = _pointsLeft = available;
+        ManageConfirmButton();
+    }
+
+    /// <summary>A plus takes one from what is left (<paramref name="step"/> -1), a minus gives it back (+1).</summary>
+    protected void MovePoint(int step)
+    {
+        _pointsLeft += step;
+        foreach (var place in Allotments)
+            place.ManageButtons(_pointsLeft);
+        ManageConfirmButton();
+    }
+
+    /// <summary>Takes every point back, and asks the confirm rule again so that nothing empty can be confirmed.</summary>
+    void CancelAllotting()
+    {
+        _pointsLeft = _allPoints;
+        foreach (var place in Allotments)
+        {
+            place.Reset();
+            place.ManageButtons(_pointsLeft);
+        }
+
+        ManageConfirmButton();
+        SetPanel(false);
+    }
+
+    void ManageConfirmButton() => View.ConfirmButton.Interactable = _pointsLeft < _allPoints;
+
+    void ShowPreview(ConsumePreviewEvent preview) => BookBar.ShowPreview(preview.Show, preview.Value);
 
     /// <summary>Moves the panel, unless it is already where it is asked to be or is still moving.</summary>
     protected void SetPanel(bool shown)

@@ -54,7 +54,7 @@ public sealed class WeaponUpgradesStatsView : View
 }
 
 /// <summary>Hands anvils to one effect. It sends nothing: the popup gathers the nine counts and confirms them together.</summary>
-public sealed class WeaponUpgradesStatsMediator : Mediator<WeaponUpgradesStatsView>
+public sealed class WeaponUpgradesStatsMediator : Mediator<WeaponUpgradesStatsView>, IUpgradeAllotment
 {
     [Inject] readonly SpriteAtlasManager _atlasManager = null!;
     [Inject] readonly ICardsModel _cardsModel = null!;
@@ -166,15 +166,6 @@ public sealed class WeaponUpgradePopupView : UpgradePopupView
     public required RarityDisplayOld RarityDisplay { get; init; }
     public required Label PowerText { get; init; }
     public required WeaponEffectGroupsContainerView EffectGroupsListContainer { get; init; }
-    public required BookBarView BookProgress { get; init; }
-    public required KitButton UpgradeButton { get; init; }
-    public required KitButton UnstackButton { get; init; }
-    public required KitButton CancelButton { get; init; }
-    public required KitButton ConfirmButton { get; init; }
-    public required Button InfoButton { get; init; }
-    public required Label UnstackCost { get; init; }
-    public required Image UnstackCurrencyIcon { get; init; }
-    public required Button CloseButton { get; init; }
     public required Node DurabilityPanel { get; init; }
     public required IReadOnlyList<WeaponUpgradesStatsView> WeaponUpgradeStatsList { get; init; }
 
@@ -260,13 +251,10 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
     [Inject] readonly SpriteAtlasManager _atlas = null!;
 
     WeaponCardProvider? _weapon;
-    int _allAnvilCount;
-    int _anvilCount;
     bool _refresh;
     bool _reset;
     int _prevDurability = int.MaxValue;
     readonly List<WeaponUpgradesStatsMediator> _stats = [];
-    BookBarMediator _anvilBar = null!;
     WeaponEffectGroupsContainerMediator _effectGroups = null!;
     UpgradeWeaponContainerMediator _feed = null!;
 
@@ -274,25 +262,24 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
 
     public IReadOnlyList<WeaponUpgradesStatsMediator> Stats => _stats;
 
+    protected override IEnumerable<IUpgradeAllotment> Allotments => _stats;
+
     public override void Init()
     {
         base.Init();
-        _anvilBar = UIManager.AttachUIMediator<BookBarMediator>(View.BookProgress);
         _feed = UIManager.CreateUIMediator<UpgradeWeaponContainerMediator>(View.ContentsParent, "UpgradeContainers/");
         _effectGroups = UIManager.AttachUIMediator<WeaponEffectGroupsContainerMediator>(View.EffectGroupsListContainer);
         AttachButtonListener(View.UpgradeButton, TogglePanel);
         AttachButtonListener(View.ConfirmButton, Confirm);
-        AttachButtonListener(View.CancelButton, Cancel);
         AttachButtonListener(View.UnstackButton, Unstack);
         AttachButtonListener(View.InfoButton, () => ShowInfo(SlideshowType.WeaponUpgradeInfo));
         AttachButtonListener(View.CloseButton, Close);
         _eventManager.AddListener<WeaponDataChangedEvent>(OnWeaponDataChanged);
-        _eventManager.AddListener<ConsumePreviewEvent>(OnConsumePreview);
         foreach (var view in View.WeaponUpgradeStatsList)
         {
             var stat = UIManager.AttachUIMediator<WeaponUpgradesStatsMediator>(view);
-            stat.OnPlus += () => MoveAnvil(-1);
-            stat.OnMinus += () => MoveAnvil(+1);
+            stat.OnPlus += () => MovePoint(-1);
+            stat.OnMinus += () => MovePoint(+1);
             _stats.Add(stat);
         }
 
@@ -302,10 +289,8 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
     public override void Destroy()
     {
         _eventManager.RemoveListener<WeaponDataChangedEvent>(OnWeaponDataChanged);
-        _eventManager.RemoveListener<ConsumePreviewEvent>(OnConsumePreview);
         _effectGroups.Destroy();
         _feed.Destroy();
-        _anvilBar.Destroy();
         _stats.ForEach(stat => stat.Destroy());
         base.Destroy();
     }
@@ -324,10 +309,7 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
         UiUtils.SetCardPower(View.PowerText, card.RelativePowerText ?? "0");
         View.WeaponIcon.Sprite = _assets.GetSprite(AssetConsts.WEAPON_ICON_ROOT + card.CardID);
         View.WeaponTypeIcon.Sprite = _atlas.GetWeaponTypeIcon(card.WeaponType);
-        View.UpgradeButton.Label.Text = Texts.GetText("UI.LIST_ITEMS.WEAPON.MENU_BUTTONS.Upgrade").OrDefault("UPGRADE");
-        View.ConfirmButton.Label.Text = Texts.GetText("UI.IMPROVEMENTS.CONFIRM").OrDefault("CONFIRM");
-        View.CancelButton.Label.Text = Texts.GetText("UI.BUTTONS.CANCEL").OrDefault("CANCEL");
-        View.UnstackButton.Label.Text = Texts.GetText("UI.IMPROVEMENTS.UNSTACK").OrDefault("UNSTACK");
+        ShowButtonLabels("UI.LIST_ITEMS.WEAPON.MENU_BUTTONS.Upgrade");
 
         var groups = weapon.EffectGroups ?? _cardsModel.CreateWeaponEffectGroupProvider(card.Effects);
         if (_refresh)
@@ -353,9 +335,8 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
             Log.Warning("Different effects count");
         }
 
-        _anvilBar.Set(current, used, card.AnvilPoints, cap, withAnim: _refresh && !_reset, isMaxed: cap == current + used);
-        _allAnvilCount = _anvilCount = books;
-        ManageConfirmButton();
+        BookBar.Set(current, used, card.AnvilPoints, cap, withAnim: _refresh && !_reset, isMaxed: cap == current + used);
+        StartAllotting(books);
 
         _feed.SetMainWeapon(card);
         var candidates = _cardsModel.GetAllConsumableWeaponsProvider(card, OrderBy.Default);
@@ -375,31 +356,10 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
     void ShowResetButton(WeaponCard card) => ShowResetButton(_cardsModel.Data.ResetWeaponUpgradeCost,
         card.HasUpgradedEffect || card.StackedCardCount > 0, View.UnstackButton, View.UnstackCost, View.UnstackCurrencyIcon);
 
-    void MoveAnvil(int step)
-    {
-        _anvilCount += step;
-        foreach (var stat in _stats)
-            stat.ManageButtons(_anvilCount);
-        ManageConfirmButton();
-    }
-
-    void ManageConfirmButton() => View.ConfirmButton.Interactable = _anvilCount < _allAnvilCount;
-
     void Confirm()
     {
         if (Weapon is { } card)
             _cardsModel.UpgradeWeapon(card.InstanceID, [.. _stats.Select(stat => stat.EffectUpgradedValue)]);
-    }
-
-    void Cancel()
-    {
-        foreach (var stat in _stats)
-            stat.Reset();
-        _anvilCount = _allAnvilCount;
-        foreach (var stat in _stats)
-            stat.ManageButtons(_anvilCount);
-        ManageConfirmButton();
-        SetPanel(false);
     }
 
     void Unstack() => AskToReset("UI.IMPROVEMENTS.UNSTACK_WEAPON_CONFIRM", "Do you really want to reset Weapon upgrades?", () =>
@@ -419,6 +379,4 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
         SetPanel(false);
         _refresh = false;
     }
-
-    void OnConsumePreview(ConsumePreviewEvent preview) => _anvilBar.ShowPreview(preview.Show, preview.Value);
 }
