@@ -37,6 +37,18 @@ public static class HandsRig
         return new Node(hero.Id, new Node("Rig", new Node(Hands, hips)).With(new Animator(Graph)));
     }
 
+    /// <summary>Still hands as at one moment of a state of <see cref="Graph"/>, for pictures.</summary>
+    public static Node Posed(HeroDesign hero, string state, float time, Node? held = null)
+    {
+        var model = Build(hero);
+        var rig = model.Children[0];
+        rig.Get<Animator>()!.Enabled = false;
+        held?.SetParent(rig.FindDeep(RightGrip));
+        Graph.ClipOf(state).Sample(rig, time);
+        rig.GetAllInChildren<Limb>(includeInactive: true).ForEach(limb => limb.Reach());
+        return model;
+    }
+
     static Node Hand(string side, int sign, Shape fist, int dye, string grip)
     {
         var sleeve = Stalk(dye, (0, 0, 0, 12), (0, SleeveLength - 8, 0, 6.4f)) + Drum(Tone(dye, 0.8f), 8.4f, 5, SleeveLength - 11);

@@ -18,7 +18,7 @@ internal static class Strips
         + Shape.Box(0.01f, 0.01f, 0.01f).Paint(Color.Clear).Move(70, 108, 60);
 
     /// <returns>A complaint about each hero, weapon or state that does not exist.</returns>
-    public static IReadOnlyList<string> Take(string heroId, string[] states, string? weaponId, int frames, string folder, TextWriter output)
+    public static IReadOnlyList<string> Take(string heroId, string[] states, string? weaponId, bool hands, int frames, string folder, TextWriter output)
     {
         using var display = new Display(new WindowSettings("Studio") { Size = (64, 64), Offscreen = true });
         using var workbench = new Workbench();
@@ -32,23 +32,26 @@ internal static class Strips
         List<string> missing = [];
         foreach (var state in states)
         {
-            if (!HeroAnimator.Graph.Has(state))
+            var graph = hands ? HandsRig.Graph : HeroAnimator.Graph;
+            if (!graph.Has(state))
             {
-                missing.Add($"The heroes' state machine has no state '{state}'.");
+                missing.Add($"The {(hands ? "hands'" : "heroes'")} state machine has no state '{state}'.");
                 continue;
             }
 
-            var length = HeroAnimator.Graph.ClipOf(state).Length;
-            var portrait = new Portrait(Cell, Cell) { Turn = new(6, -35, 0), Ink = 0.008f };
+            var length = graph.ClipOf(state).Length;
+
+            // The hands are seen from behind, as the player sees their own.
+            var portrait = new Portrait(Cell, Cell) { Turn = hands ? new(10, 180, 0) : new(6, -35, 0), Ink = 0.008f };
             List<(string, Sprite)> strip = [];
             for (var frame = 0; frame < frames; frame++)
             {
                 var time = length * frame / Math.Max(1, frames - 1);
-                strip.Add(($"{state} {time:0.00}s", portrait.ToSprite(state, () => Posed(design, state, time, weapon))));
+                strip.Add(($"{state} {time:0.00}s", portrait.ToSprite(state, () => hands ? HandsRig.Posed(design, state, time, weapon?.Model()) : Posed(design, state, time, weapon))));
             }
 
             using var picture = ContactSheet.Draw(strip, Cell);
-            var file = Path.Combine(folder, $"{heroId}-{weapon?.Id ?? "bare"}-{state}.png");
+            var file = Path.Combine(folder, $"{heroId}{(hands ? "-hands" : "")}-{weapon?.Id ?? "bare"}-{state}.png");
             File.WriteAllBytes(file, picture.EncodePng());
             output.WriteLine(file);
         }
