@@ -123,18 +123,19 @@ public abstract class ShopButtonContentMediator<TView> : Mediator<TView>, IShopS
 }
 
 /// <summary>A section button whose page is made from the template named after the page.</summary>
-public abstract class ShopButtonContentMediator<TView, TPage> : ShopButtonContentMediator<TView>
+/// <param name="titleKey">The button's title, with <paramref name="titleFallback"/> where the text is missing.</param>
+public abstract class ShopButtonContentMediator<TView, TPage>(ShopSection section, string titleKey, string titleFallback)
+    : ShopButtonContentMediator<TView>
     where TView : ShopButtonContentView where TPage : IShopSection, IMediator, new()
 {
     public const string PagesFolder = "Shop/Sections/";
 
-    protected abstract string TitleKey { get; }
-    protected abstract string TitleFallback { get; }
+    public sealed override ShopSection TypeOfShop => section;
 
     public override void Init()
     {
         base.Init();
-        View.Title.Text = Texts.GetText(TitleKey).OrDefault(TitleFallback);
+        View.Title.Text = Texts.GetText(titleKey).OrDefault(titleFallback);
     }
 
     protected override void FirstSet()
@@ -146,57 +147,30 @@ public abstract class ShopButtonContentMediator<TView, TPage> : ShopButtonConten
     }
 }
 
-public sealed class CardTimedOffersButtonMediator : ShopButtonContentMediator<ShopButtonContentView, CardTimedOffersMediator>
-{
-    public override ShopSection TypeOfShop => ShopSection.CardTimedOffers;
-    protected override string TitleKey => "UI.SHOP.BUTTON_TIMED_OFFERS";
-    protected override string TitleFallback => "Heroes & Weapons";
-}
+public sealed class CardTimedOffersButtonMediator()
+    : ShopButtonContentMediator<ShopButtonContentView, CardTimedOffersMediator>(ShopSection.CardTimedOffers, "UI.SHOP.BUTTON_TIMED_OFFERS", "Heroes & Weapons");
 
-public sealed class PotionTimedOffersButtonMediator : ShopButtonContentMediator<ShopButtonContentView, PotionTimedOffersMediator>
-{
-    public override ShopSection TypeOfShop => ShopSection.PotionTimedOffers;
-    protected override string TitleKey => "UI.GACHA.CURRENCY_ROULETTE_TITLE.potions";
-    protected override string TitleFallback => "Potions";
-}
+public sealed class PotionTimedOffersButtonMediator()
+    : ShopButtonContentMediator<ShopButtonContentView, PotionTimedOffersMediator>(ShopSection.PotionTimedOffers, "UI.GACHA.CURRENCY_ROULETTE_TITLE.potions", "Potions");
 
-public sealed class GoldsButtonMediator : ShopButtonContentMediator<ShopButtonContentView, GoldsMediator>
-{
-    public override ShopSection TypeOfShop => ShopSection.InAppGold;
-    protected override string TitleKey => "UI.GOLD_MARKET.GOLD_BUTTON_TITLE";
-    protected override string TitleFallback => "GOLD DEALS";
-}
+public sealed class GoldsButtonMediator()
+    : ShopButtonContentMediator<ShopButtonContentView, GoldsMediator>(ShopSection.InAppGold, "UI.GOLD_MARKET.GOLD_BUTTON_TITLE", "GOLD DEALS");
 
-public sealed class SilverTimedOffersButtonMediator : ShopButtonContentMediator<ShopButtonContentView, SilverTimedOffersMediator>
-{
-    public override ShopSection TypeOfShop => ShopSection.SilverTimedOffers;
-    protected override string TitleKey => "UI.SHOP.BUTTON_TIMED_OFFERS";
-    protected override string TitleFallback => "Timed Offers";
-}
+public sealed class SilverTimedOffersButtonMediator()
+    : ShopButtonContentMediator<ShopButtonContentView, SilverTimedOffersMediator>(ShopSection.SilverTimedOffers, "UI.SHOP.BUTTON_TIMED_OFFERS", "Timed Offers");
 
-public sealed class TemporaryHeroesButtonMediator : ShopButtonContentMediator<ShopButtonContentView, TemporaryHeroesMediator>
-{
-    public override ShopSection TypeOfShop => ShopSection.TemporaryHeroes;
-    protected override string TitleKey => "UI.CARD_MANAGER.HEROES";
-    protected override string TitleFallback => "HEROES";
-}
+public sealed class TemporaryHeroesButtonMediator()
+    : ShopButtonContentMediator<ShopButtonContentView, TemporaryHeroesMediator>(ShopSection.TemporaryHeroes, "UI.CARD_MANAGER.HEROES", "HEROES");
 
-public sealed class TemporaryWeaponsButtonMediator : ShopButtonContentMediator<ShopButtonContentView, TemporaryWeaponsMediator>
-{
-    public override ShopSection TypeOfShop => ShopSection.TemporaryWeapons;
-    protected override string TitleKey => "UI.CARD_MANAGER.WEAPONS";
-    protected override string TitleFallback => "WEAPONS";
-}
+public sealed class TemporaryWeaponsButtonMediator()
+    : ShopButtonContentMediator<ShopButtonContentView, TemporaryWeaponsMediator>(ShopSection.TemporaryWeapons, "UI.CARD_MANAGER.WEAPONS", "WEAPONS");
 
 /// <summary>The spell offers open only once spells are part of the player's game; until then the button says when they will be.</summary>
-public sealed class SpellTimedOffersButtonMediator : ShopButtonContentMediator<ShopButtonContentView, SpellTimedOffersMediator>
+public sealed class SpellTimedOffersButtonMediator()
+    : ShopButtonContentMediator<ShopButtonContentView, SpellTimedOffersMediator>(ShopSection.SpellTimedOffers, "UI.GACHA.CURRENCY_ROULETTE_TITLE.spells", "Spells")
 {
     [Inject] readonly IPlayersPathModel _playerPathModel = null!;
     [Inject] readonly PopupManager _popups = null!;
-
-    public override ShopSection TypeOfShop => ShopSection.SpellTimedOffers;
-    protected override string TitleKey => "UI.GACHA.CURRENCY_ROULETTE_TITLE.spells";
-    protected override string TitleFallback => "Spells";
 
     public override void Init()
     {
