@@ -176,7 +176,7 @@ static class LoadoutJourneys
     static bool InSight(Node widget) => widget.GetInParents<ScrollView>() is { } list && list.Node.ScreenRect.Contains(widget.ScreenRect.Min)
         && list.Node.ScreenRect.Contains(widget.ScreenRect.Max);
 
-    static void PressRow(Player player, string name) => PressRow<WeaponListItemView>(player, name);
+    internal static void PressRow(Player player, string name) => PressRow<WeaponListItemView>(player, name);
 
     /// <summary>Scrolls the list until the row shows, and presses it: down to the end first, then back up.</summary>
     static void PressRow<T>(Player player, string name) where T : SelectionListItemBaseView

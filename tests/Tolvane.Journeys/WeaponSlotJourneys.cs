@@ -36,4 +36,37 @@ static class WeaponSlotJourneys
             player.WaitFor("a bow to come off", () => hero.EquippedWeaponCards.Count == 1);
         }
     }
+
+    [Journey("weapon-slot-replace")]
+    static void AWeaponReplacedInASlotIsNoLongerShownThere(Player player)
+    {
+        // The quill in the axe's place spends all five stars, so that the next empty slot cannot be chosen.
+        player.StartRegistered(arrange: account =>
+        {
+            var hero = account.GiveCard("Gravedigger");
+            account.GiveCard("Bow_Raven");
+            account.Equip(hero, account.GiveCard("Bow_Batwing"), account.GiveCard("Axe_Anchor")).Select(hero);
+        });
+        var hero = Session.Active.Cards.SelectedHeroCard!;
+        player.Click("Cards");
+        Press(player, Find<HeroListItemView>(tile => tile.Name.Text == hero.GivenName).SelectButton!.Node);
+        player.Click("Equip");
+        player.Sees("Consumables");
+
+        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 1).Node);
+        player.Sees("Select item for active slot");
+        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
+        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 1).Node);
+        PressRow(player, "Raven's Quill");
+        player.WaitFor("the quill in the axe's place", () => hero.EquippedWeaponCards.Any(weapon => weapon.CardID == "Bow_Raven"));
+        player.Picture("replaced");
+        Assert.DoesNotContain(hero.EquippedWeaponCards, weapon => weapon.CardID == "Axe_Anchor");
+
+        // What Remove still offers is a weapon that the hero holds, never the axe again.
+        if (Sight.ReachablePoint("Remove") != null)
+        {
+            player.Click("Remove");
+            player.WaitFor("a bow to come off", () => hero.EquippedWeaponCards.Count == 1);
+        }
+    }
 }

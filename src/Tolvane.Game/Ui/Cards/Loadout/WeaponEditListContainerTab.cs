@@ -303,17 +303,25 @@ public sealed class WeaponEditListContainerTabMediator
 
     public void SetSlot(int slotIndex) => _slots.SelectItem(slotIndex);
 
-    public void SetNextEmptySlot() => _slots.SetNextEmptySlot();
+    public void SetNextEmptySlot()
+    {
+        _slots.SetNextEmptySlot();
+        ShowSlotNotChosen();
+    }
 
-    /// <summary>
-    /// Chooses the current slot again. One emptied while no stars are left cannot be chosen, but it must still stop showing the weapon
-    /// that has left it, which could otherwise be taken off twice.
-    /// </summary>
     public void SetCurrentSlot()
     {
-        if (_slots.CanSelect(_slots.CurrentIndex))
-            _slots.SetCurrentSlot();
-        else
+        _slots.SetCurrentSlot();
+        ShowSlotNotChosen();
+    }
+
+    /// <summary>
+    /// A slot that cannot be chosen, such as an empty one once no stars are left, is not selected; but it must still stop showing the
+    /// weapon that has just left it or been replaced there, which could otherwise be taken off again.
+    /// </summary>
+    void ShowSlotNotChosen()
+    {
+        if (!_slots.CanSelect(_slots.CurrentIndex))
             SetSelectedWeapon(_slots.CurrentIndex);
     }
 
