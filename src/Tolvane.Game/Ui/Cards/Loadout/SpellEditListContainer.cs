@@ -3,7 +3,7 @@ using Tolvane.Game.Ui.Cards.Lists;
 
 namespace Tolvane.Game.Ui.Cards.Loadout;
 
-public sealed class SpellEditListContainerView : ListContainerTabView
+public sealed class SpellEditListContainerView : FilteredListTabView
 {
     public const string TemplatePath = "Prefabs/UI/CardsManagement/HeroManagement/SpellEditListContainer";
 
@@ -15,15 +15,9 @@ public sealed class SpellEditListContainerView : ListContainerTabView
     public required Node Header { get; init; }
     public required Node SpellsOverviewContainer { get; init; }
     public required Node WeaponSlotsBg { get; init; }
-    public required GlyphixButtonView FilterButton { get; init; }
-    public required GlyphixButtonView OrderButton { get; init; }
-    public required Image OrderButtonIcon { get; init; }
-    public Node? FilterButtonHighlight { get; init; }
     public required Label NoCardsText { get; init; }
     public required GlyphixButtonView MoreCardsButton { get; init; }
     public required Node FiltersGradient { get; init; }
-
-    public void SetFilterHighlight(bool on) => FilterButtonHighlight?.SetActive(on);
 
     /// <summary>Makes room for a strip of slots of this height.</summary>
     public void SetScrollViewPosition(float contentHeight)
@@ -72,15 +66,9 @@ public sealed class SpellEditListContainerView : ListContainerTabView
 /// The spell tab of the loadout editor: the hero's spell slots, and the spells of the chosen slot's colour that the hero could take.
 /// Each spell's menu offers Equip, which the editor carries out.
 /// </summary>
-public sealed class SpellEditListContainerMediator : VirtualListTabMediator<SpellEditListContainerView, SpellListItemMediator, SpellCardDataProvider>
+public sealed class SpellEditListContainerMediator()
+    : LoadoutEditListMediator<SpellEditListContainerView, SpellListItemMediator, SpellCardDataProvider>(OrderByExtensions.SpellOrders(), FilterField.SpellRarity)
 {
-    [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
-    [Inject] readonly ICardsModel _cardsModel = null!;
-    [Inject] readonly PopupManager _popupManager = null!;
-
-    readonly ListenerGroup _listeners = new();
-    readonly CardListOrdering _ordering = new(OrderByExtensions.SpellOrders());
-    readonly CardListFilters<SpellCardDataProvider> _filters = new(FilterField.SpellRarity);
     OverviewSpellsListContainerMediator _slots = null!;
     HeroCard? _hero;
 
@@ -98,21 +86,10 @@ public sealed class SpellEditListContainerMediator : VirtualListTabMediator<Spel
         }
     }
 
-    public Vector2 ListPosition
-    {
-        get => View.ContentsParent.AnchoredPosition;
-        set
-        {
-            View.ContentsParent.AnchoredPosition = value;
-            Scroller.UpdateVisibleItems();
-        }
-    }
-
     public override void Init()
     {
         base.Init();
         Unselectable = true;
-        View.SetFilterHighlight(_filters.AnyChosen);
         OrderTypeIndex = 0;
         _slots = UIManager.CreateUIMediator<OverviewSpellsListContainerMediator>(View.SpellsOverviewContainer, UIConsts.CARDS_MANAGEMENT_HERO);
         _slots.UIgo.Fill();
@@ -121,7 +98,6 @@ public sealed class SpellEditListContainerMediator : VirtualListTabMediator<Spel
         View.OrderButton.AttachButtonListener(ChangeOrdering);
         View.MoreCardsButton.AttachButtonListener(() => DispatchEvent(SpellListContainerTabMediator.SpellGachas()));
         View.MoreCardsButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "GET_SPELLS").OrDefault("GET SPELLS"));
-        View.FilterButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "FILTER").OrDefault("Filter"));
         _listeners.Add<HeroDataChangedEvent>(_eventManager, _ => RefreshData());
         _listeners.Add<SpellDataChangedEvent>(_eventManager, _ => RefreshData());
     }
@@ -130,11 +106,10 @@ public sealed class SpellEditListContainerMediator : VirtualListTabMediator<Spel
     {
         _slots.EventBus.RemoveListener<ListItemClickedEvent>(SpellSelectedHandler);
         _slots.Destroy();
-        _listeners.RemoveAll();
         base.Destroy();
     }
 
-    public void RefreshData()
+    public override void RefreshData()
     {
         if (_hero is not { } hero)
             return;
@@ -186,12 +161,6 @@ public sealed class SpellEditListContainerMediator : VirtualListTabMediator<Spel
         OrderTypeIndex = 0;
     }
 
-    public void ResetFilter()
-    {
-        _filters.Clear();
-        View.SetFilterHighlight(_filters.AnyChosen);
-    }
-
     public void ChangeOrdering()
     {
         OrderTypeIndex = _ordering.Next();
@@ -227,10 +196,6 @@ public sealed class SpellEditListContainerMediator : VirtualListTabMediator<Spel
         if (_hero is not { } hero)
             return;
         var data = _cardsModel.GetHeroSpellCardsByColorProvider(hero, CurrentSpellColor, OrderBy.Default);
-        _filters.Open(_popupManager, data, FilterType.SpellFilter, () =>
-        {
-            View.SetFilterHighlight(_filters.AnyChosen);
-            RefreshData();
-        });
+        _filters.Open(_popupManager, data, FilterType.SpellFilter, FiltersChanged);
     }
 }

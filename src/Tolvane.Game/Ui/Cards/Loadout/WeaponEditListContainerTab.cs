@@ -61,7 +61,7 @@ public sealed class WeaponStatsItemMediator : ListItemMediator<WeaponStatsItemVi
     public Button GetRemoveButton() => View.RemoveButton;
 }
 
-public sealed class WeaponEditListContainerTabView : ListContainerTabView
+public sealed class WeaponEditListContainerTabView : FilteredListTabView
 {
     public const string TemplatePath = "Prefabs/UI/CardsManagement/HeroManagement/WeaponEditListContainerTab";
     public const float SlotsHeight = 188;
@@ -71,11 +71,7 @@ public sealed class WeaponEditListContainerTabView : ListContainerTabView
     public required Node WeaponPanelContainer { get; init; }
     public required Label Title { get; init; }
     public required Node WeaponSlotsBg { get; init; }
-    public required GlyphixButtonView FilterButton { get; init; }
-    public required GlyphixButtonView OrderButton { get; init; }
     public required Button InfoButton { get; init; }
-    public required Image OrderButtonIcon { get; init; }
-    public Node? FilterButtonHighlight { get; init; }
     public required Node FiltersGradient { get; init; }
     public required GlyphixButtonView SetSaveButton { get; init; }
     public required GlyphixButtonView SetLoadButton { get; init; }
@@ -142,17 +138,12 @@ public sealed class WeaponEditListContainerTabView : ListContainerTabView
 /// hero could take. The editor decides whether a tapped weapon may go in; this keeps the slot, the stars, the filters and the order, and
 /// keeps the hero's weapon set on the server.
 /// </summary>
-public sealed class WeaponEditListContainerTabMediator
-    : VirtualListTabMediator<WeaponEditListContainerTabView, WeaponListItemMediator, WeaponCardProvider>
+public sealed class WeaponEditListContainerTabMediator()
+    : LoadoutEditListMediator<WeaponEditListContainerTabView, WeaponListItemMediator, WeaponCardProvider>(
+        OrderByExtensions.WeaponOrders(), CardListFilters<WeaponCardProvider>.WeaponFields)
 {
-    [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
-    [Inject] readonly ICardsModel _cardsModel = null!;
-    [Inject] readonly PopupManager _popUpManager = null!;
     [Inject] readonly TutorialModel _tutorialModel = null!;
 
-    readonly ListenerGroup _listeners = new();
-    readonly CardListOrdering _ordering = new(OrderByExtensions.WeaponOrders());
-    readonly CardListFilters<WeaponCardProvider> _filters = new(CardListFilters<WeaponCardProvider>.WeaponFields);
     OverviewWeaponsListContainerMediator _slots = null!;
     WeaponStatsItemMediator _weaponPanel = null!;
     HeroCardDataProvider? _selectedHero;
@@ -176,20 +167,9 @@ public sealed class WeaponEditListContainerTabMediator
         set => _ordering.SetIndex(value, View.OrderButtonIcon, _spriteAtlasManager);
     }
 
-    public Vector2 ListPosition
-    {
-        get => View.ContentsParent.AnchoredPosition;
-        set
-        {
-            View.ContentsParent.AnchoredPosition = value;
-            Scroller.UpdateVisibleItems();
-        }
-    }
-
     public override void Init()
     {
         base.Init();
-        View.FilterButtonHighlight?.SetActive(_filters.AnyChosen);
         OrderPermaFirst = true;
         OrderTypeIndex = 0;
         _slots = UIManager.CreateUIMediator<OverviewWeaponsListContainerMediator>(View.WeaponsOverviewContainer, UIConsts.CARDS_MANAGEMENT_HERO);
@@ -207,7 +187,6 @@ public sealed class WeaponEditListContainerTabMediator
         View.SetLoadButton.AttachButtonListener(LoadSet);
         _listeners.Add<WeaponEditFilterSelectedEvent>(_eventManager, OnFilterShortcut);
         View.Title.Text = Texts.GetText("UI", "CARD_MANAGER", "EQUIP_WEAPON").OrDefault("Select item for active slot");
-        View.FilterButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "FILTER").OrDefault("Filter"));
         View.SetSaveButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "SAVE_SET").OrDefault("Save"));
         View.SetLoadButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "LOAD_SET").OrDefault("Load"));
         ShowSelectedWeaponStats(false);
@@ -220,7 +199,6 @@ public sealed class WeaponEditListContainerTabMediator
         _slots.EventBus.RemoveListener<ListItemSelectedEvent>(OnSlotSelected);
         _slots.EventBus.RemoveListener<ListItemClickedEvent>(OnSlotClicked);
         _slots.Destroy();
-        _listeners.RemoveAll();
         base.Destroy();
     }
 
@@ -230,7 +208,7 @@ public sealed class WeaponEditListContainerTabMediator
         Utils.SetButtonInteractible(View.SetLoadButton, hero.HeroCard!.HasSavedSet);
     }
 
-    public void RefreshData()
+    public override void RefreshData()
     {
         if (_selectedHero?.HeroCard is not { } hero)
             return;
@@ -275,12 +253,6 @@ public sealed class WeaponEditListContainerTabMediator
         ResetFilter();
         OrderPermaFirst = true;
         OrderTypeIndex = 0;
-    }
-
-    public void ResetFilter()
-    {
-        _filters.Clear();
-        View.FilterButtonHighlight?.SetActive(_filters.AnyChosen);
     }
 
     /// <summary>Rebuilds only when something differs.</summary>
@@ -348,13 +320,7 @@ public sealed class WeaponEditListContainerTabMediator
         var (field, value) = (e.DataProvider.Field, e.DataProvider.Value);
         bool chosen = _filters.Toggle(field, value);
         DispatchEvent(new WeaponEditFilterChangedEvent(new FilterDataProvider(field, value, chosen ? 1 : 0)));
-        FilterPopupClosed();
-    }
-
-    void FilterPopupClosed()
-    {
-        View.FilterButtonHighlight?.SetActive(_filters.AnyChosen);
-        RefreshData();
+        FiltersChanged();
     }
 
     void OpenFilterPopup()
@@ -362,17 +328,17 @@ public sealed class WeaponEditListContainerTabMediator
         if (_selectedHero?.HeroCard is not { } hero)
             return;
         var data = _cardsModel.GetEquippableWeaponProviders(hero, true, OrderBy.Default);
-        _filters.Open(_popUpManager, data, FilterType.WeaponFilter, FilterPopupClosed, weaponEditEvents: true);
+        _filters.Open(_popupManager, data, FilterType.WeaponFilter, FiltersChanged, weaponEditEvents: true);
     }
 
     void OpenOrderingPopup()
     {
-        _ordering.Open(_popUpManager, ChangeOrdering);
+        _ordering.Open(_popupManager, ChangeOrdering);
     }
 
     void OpenFilterHelp()
     {
-        _popUpManager.ShowPopUp<WeaponEditFiltersPopupMediator>(UIConsts.FILTER_POPUPS);
+        _popupManager.ShowPopUp<WeaponEditFiltersPopupMediator>(UIConsts.FILTER_POPUPS);
     }
 
     void SaveSet()
@@ -392,7 +358,7 @@ public sealed class WeaponEditListContainerTabMediator
             return;
         _cardsModel.LoadWeaponsSet(hero, command =>
         {
-            var popup = _popUpManager.ShowPopUp<LoadWeaponsSetPopupMediator>();
+            var popup = _popupManager.ShowPopUp<LoadWeaponsSetPopupMediator>();
             popup.InitWeapons(_cardsModel.GetHeroWeaponSlotsProvider(_selectedHero, command.Result ?? []), slots =>
                 EventBus.DispatchEvent(new HeroWeaponsSetEquippedEvent(slots)));
         }, SetLoadFail);
@@ -402,7 +368,7 @@ public sealed class WeaponEditListContainerTabMediator
     {
         if (command.Status != ResultStatus.NoWeaponsSet)
             return false;
-        _popUpManager.ShowMessage("OOPS", Texts.GetText("UI", "CARD_MANAGER", $"{ResultStatus.NoWeaponsSet}").OrDefault($"{ResultStatus.NoWeaponsSet}"));
+        _popupManager.ShowMessage("OOPS", Texts.GetText("UI", "CARD_MANAGER", $"{ResultStatus.NoWeaponsSet}").OrDefault($"{ResultStatus.NoWeaponsSet}"));
         return true;
     }
 }

@@ -1,21 +1,17 @@
+using Tolvane.Game.Ui.Cards.Lists;
+
 namespace Tolvane.Game.Ui.Cards.Management;
 
 /// <summary>The list of one kind of card on the cards screen, under a bar with the manage, filter and order buttons.</summary>
-public sealed class CardsListTabView : ListContainerTabView
+public sealed class CardsListTabView : FilteredListTabView
 {
     public const float BarHeight = 104;
 
     public GlyphixButtonView? ManageButtonTop { get; init; }
-    public required GlyphixButtonView FilterButton { get; init; }
-    public required GlyphixButtonView OrderButton { get; init; }
-    public required Image OrderButtonIcon { get; init; }
-    public Node? FilterButtonHighlight { get; init; }
     public required Label NoCardsText { get; init; }
     public GlyphixButtonView? MoreCardsButton { get; init; }
 
     public void SetManageButtonLabel(string text) => ManageButtonTop?.SetLabel(text);
-
-    public void SetFilterHighlight(bool on) => FilterButtonHighlight?.SetActive(on);
 
     [Template("Prefabs/UI/CardsManagement/HeroListContainerTab")]
     static Node BuildHeroes() => Build(HeroListItemView.TemplatePath, HeroListItemView.Height, HeroListItemView.SelectedHeight, withManage: true);
