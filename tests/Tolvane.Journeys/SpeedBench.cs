@@ -21,17 +21,20 @@ public static class SpeedBench
     static readonly (string Button, string Page)[] Pages =
         [("Market", "ShopState"), ("Cards", "CardsState"), ("Friends", "FriendsState"), ("Raids", "BossState")];
 
-    public static void Run(TextWriter output)
+    /// <returns>Whether all was measured. What went wrong is written to standard error, with a picture of the screen.</returns>
+    public static bool Run(TextWriter output)
     {
         using var player = new Player("speed", new JourneySettings(InWindow: false, PictureFolder: null, Draws: true));
         try
         {
             Measure(player, output);
+            return true;
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            Console.Error.WriteLine(e);
             player.Explain(Console.Error);
-            throw;
+            return false;
         }
     }
 

@@ -133,10 +133,7 @@ internal static class Program
         return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names, here }.Running(parsed =>
         {
             if (parsed.GetValue(here))
-            {
-                SpeedBench.Run(Console.Out);
-                return true;
-            }
+                return SpeedBench.Run(Console.Out);
 
             foreach (var name in parsed.GetValue(names) is [_, ..] chosen ? chosen : [.. benchmarks.Keys])
             {
