@@ -36,10 +36,8 @@ public sealed class BossListItemView : SelectionListItemBaseView
     [Template(TemplatePath)]
     static Node Build()
     {
-        var ground = Kit.Panel(Tone.Blue, new Image { Sprite = Skins.Diamonds, Mode = ImageMode.Tiled, SpriteScale = 0.6f }.OnNode("Pattern").Fill(10))
-            .Fill();
-        var select = new Node("TileButton").Fill().Clickable(out var button);
-        var portrait = CardPortrait.Build(PortraitSize, out var avatar, Tone.Red).Pin(Alignment.TopLeft, 14, -14);
+        var ground = BossTileFrame.Ground();
+        var portrait = BossTileFrame.Portrait(PortraitSize, -14, out var avatar);
         var rank = RankContainerView.Build(58);
         var stats = StatsContainerView.Build(44);
         var rarity = RarityDisplay.Build(26);
@@ -58,18 +56,16 @@ public sealed class BossListItemView : SelectionListItemBaseView
             Kit.Text(null, FontSizes.Small, Alignment.Left).OneLine().DockTop(28, 78).As(out var state),
             stats.Node.DockBottom(44, 46),
             hp.Node.DockBottom(38, 6).Inactive()).Fill(DetailsLeft, 0, 16, 0).Untouchable();
-        return new Node(
+        return BossTileFrame.Build(
                 "BossTile",
-                new Node(
-                    "Tile",
-                    ground,
-                    select,
-                    portrait,
-                    rank.Node.Pin(Alignment.TopLeft, PortraitSize - 30, -110).Untouchable(),
-                    rarity.Node.Pin(Alignment.BottomLeft, 22, 12).Untouchable(),
-                    details,
-                    score.Untouchable()).Fill(new Edges(Gap.Normal, 8)))
-            .DockTop(Height)
+                Height,
+                ground,
+                BossTileFrame.SelectButton(out var button),
+                portrait,
+                rank.Node.Pin(Alignment.TopLeft, PortraitSize - 30, -110).Untouchable(),
+                rarity.Node.Pin(Alignment.BottomLeft, 22, 12).Untouchable(),
+                details,
+                score.Untouchable())
             .With(new BossListItemView
             {
                 Icon = avatar,

@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Social.Dungeon;
+
 namespace Tolvane.Game.Ui.Social.Raids;
 
 public enum SocialRaidListViewStyle
@@ -46,10 +48,7 @@ public sealed class SocialRaidListItemView : SelectionListItemBaseView
     [Template(TemplatePath)]
     static Node Build()
     {
-        var ground = Kit.Panel(
-            Tone.Blue, new Image { Sprite = Skins.Diamonds, Mode = ImageMode.Tiled, SpriteScale = 0.6f }.OnNode("Pattern").Fill(10)).Fill();
-        var select = new Node("TileButton").Fill().Clickable(out var button);
-        var portrait = CardPortrait.Build(PortraitSize, out var avatar, Tone.Red).Pin(Alignment.TopLeft, 14, -12);
+        var portrait = BossTileFrame.Portrait(PortraitSize, -12, out var avatar);
         var cross = Kit.Picture("invalid", 110).Pin(Alignment.TopLeft, 24, -22).Inactive();
         var rarity = RarityDisplay.Build(26);
 
@@ -96,18 +95,16 @@ public sealed class SocialRaidListItemView : SelectionListItemBaseView
             chests.Node.Sized(230, 50).Pin(Alignment.BottomRight, 0, 12),
             cantPanel).Fill(PortraitSize + 34, 0, 16, 0).Untouchable();
 
-        return new Node(
+        return BossTileFrame.Build(
                 "RaidTile",
-                new Node(
-                    "Tile",
-                    ground,
-                    select,
-                    portrait,
-                    cross,
-                    rarity.Node.Pin(Alignment.BottomLeft, 26, 8).Untouchable(),
-                    details,
-                    conditions.Untouchable()).Fill(new Edges(Gap.Normal, 8)))
-            .DockTop(Height)
+                Height,
+                BossTileFrame.Ground(),
+                BossTileFrame.SelectButton(out var button),
+                portrait,
+                cross,
+                rarity.Node.Pin(Alignment.BottomLeft, 26, 8).Untouchable(),
+                details,
+                conditions.Untouchable())
             .With(new SocialRaidListItemView
             {
                 Icon = avatar,
