@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Battles.Wheels;
+
 namespace Tolvane.Game.Ui.Account.Onboarding;
 
 public sealed class TutorialModalPopupView : View
@@ -67,7 +69,7 @@ public sealed class TutorialModalPopupView : View
                 Kit.Veil().As(out var background),
                 new Node("ImageHolder", Kit.Picture().As(out var image)).Fill().As(out var imageHolder),
                 dialog,
-                Kit.IconButton(Tone.Night, Glyphs.Menu, 76).Named("Menu").Pin(Alignment.TopRight, -16, -140).As(out var menu))
+                Kit.IconButton(Tone.Night, Glyphs.Menu, 76).Named("Menu").At(WheelContainerView.MenuX, WheelContainerView.MenuY).As(out var menu))
             .Fill()
             .With(new TutorialModalPopupView
             {

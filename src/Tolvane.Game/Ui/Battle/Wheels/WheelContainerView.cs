@@ -7,6 +7,9 @@ public sealed class WheelContainerView : View
     public const float WheelY = -268;
 
     const float SideX = 318;
+
+    /// <summary>Where the battle's menu button sits; a battle tip puts its own menu button on the same spot.</summary>
+    public const float MenuX = SideX + 8, MenuY = -40;
     const float SlideDistance = 100;
     const float SlideTime = 0.2f;
 
@@ -122,7 +125,7 @@ public sealed class WheelContainerView : View
                 .At(0, WheelY).AsNode(out var circle),
             new Node("Middle").Sized(WheelParts.Diameter).At(0, WheelY).AsNode(out var middle),
             new Node("Left").Sized(108, 340).At(-SideX, -220).AsNode(out var left),
-            Kit.IconButton(Tone.Night, Glyphs.Menu, 76).Named("Menu").At(SideX + 8, -40).As(out var menu),
+            Kit.IconButton(Tone.Night, Glyphs.Menu, 76).Named("Menu").At(MenuX, MenuY).As(out var menu),
             Kit.IconButton(Tone.Red, Kit.Icon("Battle")).Named("OpponentWeapons").At(-SideX, -462).As(out var opponent),
             new Node("Right",
                     new Node("PvpButtons", chat).AsNode(out var pvp),
