@@ -41,8 +41,8 @@ static class BattleBench
         return (battle, bar);
     }
 
-    /// <summary>The selected hero's first turn against a dungeon boss, with nothing of it on the screen.</summary>
-    public static Battle BeginTurn()
+    /// <summary>The first turn of a battle, with nothing of it on the screen: by default the selected hero's duel against a dungeon boss.</summary>
+    public static Battle BeginTurn(IBattleTicket? ticket = null)
     {
         var hero = Player.Find<ICardsModel>()!.GetSelectedHero().HeroCard!;
         var battle = new Battle();
@@ -50,7 +50,7 @@ static class BattleBench
         Injector.Instance.MapSingleton<BattleModelHelper>();
         var boss = Dungeon.LoadBossDetail(Dungeon.BossesSequence[2]).BossHeroCard;
         battle.InitBattle(
-            new BattleTicket_Duel(seed: 7, "bench", null, BattleType.VS_GhostPlayer, playerGoesFirst: true, hero, boss, 0, 0));
+            ticket ?? new BattleTicket_Duel(seed: 7, "bench", null, BattleType.VS_GhostPlayer, playerGoesFirst: true, hero, boss, 0, 0));
         (battle.PlayerActor, battle.EnemyActor) = (new OwnerActor(), new AIActor());
         battle.StartBattle();
         battle.StartRound();

@@ -7,11 +7,13 @@ using Tolvane.Domain.Battles;
 using Tolvane.Domain.Json;
 using Tolvane.Domain.Meta.Bosses;
 using Tolvane.Domain.Meta.Raids;
+using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.App.Matches;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Battles.Results;
+using Tolvane.Game.Ui.Common.Bars;
 using Tolvane.Network;
 
 namespace Tolvane.Journeys;
@@ -132,6 +134,27 @@ static class ResultJourneys
         // A result of a kind that the popup does not know still lets the player go.
         player.Tolerate("unknown result type to show");
         Show("unknown", new UnknownResult(battle), null, "VICTORY");
+
+        // A tutorial duel whose evaluation never came has no rewards to show, and still lets the player go.
+        var script = new BattleScript("script", hero, battle.EnemyHero.Card, true, false, null, [], "The duel is over.", "", null);
+        var tutorial = new BattleResult_Tutorial(
+            battle, new BattleTicket_Tutorial(TutorialAcademy.DuelsSequence[0], new TutorialScriptPlayer(script)));
+        var rewards = Show("tutorial", tutorial, null, "The duel is over.").View.TutorialResultView.RewardPanel;
+        Assert.All([rewards.HardCurrency, rewards.SoftCurrency, rewards.ExtraCoinsCurrency], line => Assert.False(line.Node.Parent!.ActiveSelf));
+
+        // A mercenary loses a token only when the fight spent one: a boss fight without an evaluation did not,
+        // nor did one whose tokens are still full.
+        var bossFight = BattleBench.BeginTurn(
+            BossRaid.Start(Dungeon.LoadBossDetail(Dungeon.BossesSequence[0]), [hero]).CreateBattleTicket(hero));
+        bossFight.FinishBattle(enemyLost: false);
+        var evaluated = new BattleResultEvaluation_Dungeon(0, 0, 0, null, 0, 0, null, null, null);
+        foreach (var (left, evaluation, shown) in new[] { (1, evaluated, 2), (1, null, 1), (3, evaluated, 3) })
+        {
+            (hero.PlayTokens, hero.MaxPlayTokens) = (left, 3);
+            var result = new BattleResult_Dungeon(bossFight, (BattleTicket_Dungeon)bossFight.Ticket);
+            var tokens = Show($"tokens-{left}-{evaluation is not null}", result, evaluation, "DEFEAT").View.BossResultView.TokenBar;
+            Assert.Equal(shown, tokens.TemporaryBarView.Node.GetAllInChildren<PointBarItemView>().Count(token => token.Switch.IsOn));
+        }
 
         BattleResultPopupMediator Show(string name, BattleResult result, BattleResultEvaluation? evaluation, params ReadOnlySpan<string> texts)
         {
