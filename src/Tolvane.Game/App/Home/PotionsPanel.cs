@@ -1,4 +1,4 @@
-using Tolvane.Game.Ui.Collections.Consumables;
+using Tolvane.Game.Ui.Cards.Consumables;
 
 namespace Tolvane.Game.App.Home;
 

@@ -1,6 +1,6 @@
 using Tolvane.Game.Ui.Account.Avatars;
 using Tolvane.Game.Ui.Account.Profile;
-using Tolvane.Game.Ui.Collections.Consumables;
+using Tolvane.Game.Ui.Cards.Consumables;
 
 namespace Tolvane.Game.App.Home;
 

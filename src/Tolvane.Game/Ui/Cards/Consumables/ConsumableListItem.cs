@@ -1,4 +1,4 @@
-namespace Tolvane.Game.Ui.Collections.Consumables;
+namespace Tolvane.Game.Ui.Cards.Consumables;
 
 public sealed class ConsumableListItemView : ListItemView
 {
