@@ -32,6 +32,15 @@ public sealed class ManagedAccount
     /// <summary>The instance id of the selected hero.</summary>
     public string SelectedHero => Read(player => player.SelectedHero);
 
+    /// <summary>A hero's weapons as catalogue ids, slot by slot, its spells, and the catalogue ids of its saved set (null if none).</summary>
+    public (IReadOnlyList<string> Weapons, IReadOnlyList<string> Spells, IReadOnlyList<string>? Saved) LoadoutOf(string hero) => Read(player =>
+    {
+        var owned = player.Hero(hero);
+        List<string> Names(IEnumerable<string> ids) => [.. ids.Select(id => player.Weapon(id).CardId)];
+        return ((IReadOnlyList<string>)Names(owned.Weapons), (IReadOnlyList<string>)[.. owned.Spells],
+            owned.SavedWeapons is { } saved ? (IReadOnlyList<string>?)Names(saved) : null);
+    });
+
     /// <summary>The instance ids of the player's copies of a catalogue card.</summary>
     public IReadOnlyList<string> CopiesOf(string cardId) =>
         Read(player => player.AllCards.Where(card => card.CardId == cardId).Select(card => card.Id).ToList());

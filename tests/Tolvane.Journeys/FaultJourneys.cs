@@ -97,7 +97,7 @@ static class FaultJourneys
     }
 
     /// <summary>Does something, and waits until the server has done what it asked and its reply has been lost.</summary>
-    static void LoseNext(Player player, Relay relay, string command, Action act)
+    internal static void LoseNext(Player player, Relay relay, string command, Action act)
     {
         var spoiled = relay.Spoiled;
         relay.Spoil(command, Fault.Lose);

@@ -179,7 +179,7 @@ static class LoadoutJourneys
     internal static void PressRow(Player player, string name) => PressRow<WeaponListItemView>(player, name);
 
     /// <summary>Scrolls the list until the row shows, and presses it: down to the end first, then back up.</summary>
-    static void PressRow<T>(Player player, string name) where T : SelectionListItemBaseView
+    internal static void PressRow<T>(Player player, string name) where T : SelectionListItemBaseView
     {
         float notch = -1;
         for (int turns = 0; turns < 60; turns++)
