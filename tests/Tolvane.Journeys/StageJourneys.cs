@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brix.Engine.Animation;
 using Brix.Engine.Resources;
 using Hexlume.Mvcs;
 using Tolvane.Art.Effects;
@@ -35,6 +36,18 @@ static class StageJourneys
         }
 
         player.Picture("armed");
+
+        // A clip that names an effect or a voice line that does not exist is logged, and what follows in it still happens.
+        player.Tolerate("which does not exist");
+        var clips = hero.UIgo.GetAllInChildren<Animator>().Single(animator => animator.EventRaised.Count > 0);
+        var hits = Listen<CharacterHitAnimEvent>();
+        foreach (var (method, name) in new[] { ("PlayVfx", "NoSuchEffect"), ("PlayVoice", "NoSuchLine") })
+        {
+            clips.EventRaised.Invoke(new ClipEvent(0, method, name));
+            clips.EventRaised.Invoke(new ClipEvent(0, "Hit", null));
+        }
+
+        Assert.Equal(2, hits.Count);
         hero.Destroy();
 
         // An effect that has no anchor on its side, or whose anchor went with the model, is skipped and leaves nothing behind.
