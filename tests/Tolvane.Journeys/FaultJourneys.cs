@@ -120,7 +120,7 @@ static class FaultJourneys
     }
 
     /// <summary>Opens the gold packs, where the first offer is the smallest.</summary>
-    static void OpenGoldPacks(Player player)
+    internal static void OpenGoldPacks(Player player)
     {
         player.Click("BuyGold");
         player.Sees("Let's get rolling!");

@@ -1,4 +1,5 @@
 using Tolvane.Domain.Model.Collectibles;
+using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.Ui.Cards.Lists;
 using Tolvane.Game.Ui.Cards.Loadout;
 using Tolvane.Game.Ui.Common.HeroTile;
@@ -18,7 +19,7 @@ static class FaultSaveJourneys
         var relay = player.PutRelay();
         var marla = player.StartRegistered(arrange: account => account.SetLevel(12).GiveCards("Sword_LongSilver")
             .GiveSpell("Fireball", 3));
-        var heroId = marla.SelectedHero;
+        var (heroId, uid) = (marla.SelectedHero, marla.Uid!);
         OpenLoadout(player);
 
         // A weapon equipped, and its reply lost as the page is left: the server holds it, and so does the game once started again.
@@ -70,6 +71,38 @@ static class FaultSaveJourneys
         Agrees(marla, heroId);
         Assert.True(Hero.HasSavedSet);
         player.Picture("home-after-kill-during-save");
+
+        // The server, now a process of its own, is killed outright once it has taken a swap whose reply is lost. Started again over
+        // the same data, it still holds the swap, and the game, started again too, agrees.
+        // That server keeps the wall clock's time, so the journey's clock is moved on to it first, and the game starts again by it.
+        player.CatchUpWithWallClock();
+        marla.SetDailyReward(0, claimed: true);
+        player.StartServerProcess();
+        player.Restart();
+        DuelJourneys.ComeHome(player);
+        OpenLoadout(player);
+        Swap(player, slot: 1, "Fern Wand", "Wand_Fern");
+        LoseNext(player, relay, "HeroEquipWeapons", () => player.Click("Battle"));
+        player.KillServerProcess();
+        marla = player.Admin.Find(uid)!;
+        Assert.Equal(["Sword_Saber", "Wand_Fern", "Sword_LongSilver"], marla.LoadoutOf(heroId).Weapons);
+        player.Restart();
+        Agrees(marla, heroId);
+
+        // And so with a purchase of gold: killed once it has given the gold, the server has it still, and gives it only once.
+        player.StartServerProcess();
+        FaultJourneys.OpenGoldPacks(player);
+        LoseNext(player, relay, "BuyInAppConsumable", () => player.Click("Test: free", "Buy"));
+        player.KillServerProcess();
+        marla = player.Admin.Find(uid)!;
+        var gold = marla.Gold;
+        Assert.True(gold > 0, "The gold that the killed server gave is gone.");
+        player.WaitFor("the game to have the gold", () => Session.Active.Wallet.GetBalance(Currency.Hard) == gold, seconds: 60);
+        player.Sees("chest of gold");
+        player.Click("OK");
+        player.Wait(5);
+        Assert.Equal((gold, gold), (marla.Gold, Session.Active.Wallet.GetBalance(Currency.Hard)));
+        player.Picture("gold-after-server-killed");
     }
 
     /// <summary>The game's selected hero holds what the server says it holds.</summary>

@@ -271,6 +271,7 @@ public sealed partial class Player : IDisposable
         _host.TakeFaults();
         _host.Dispose();
         StopServer();
+        _serverProcess?.Kill(entireProcessTree: true);
         _relay?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         _input?.Dispose();
         _display?.Dispose();
