@@ -15,6 +15,9 @@ static class LiveDuelJourneys
 {
     const string RivalName = "Ottilie", RivalEmail = "ottilie@example.org", RivalPassword = "pebbles-and-moss";
 
+    /// <summary>Whether the relay has spoiled every reply it was told to; only then does Marla wave.</summary>
+    static Func<bool> _spoilsUsed = () => true;
+
     [Journey("live-duel")]
     static void TwoPlayersMeetAndDuel(Player player)
     {
@@ -35,6 +38,8 @@ static class LiveDuelJourneys
         relay.Delay = TimeSpan.FromSeconds(2);
         (string, Fault)[] spoils = [("PvpSend", Fault.Lose), ("PvpRecv", Fault.Cut), ("PvpSend", Fault.Delay), ("PvpRecv", Fault.Lose)];
         Array.ForEach(spoils, spoil => relay.Spoil(spoil.Item1, spoil.Item2));
+        // An emoticon is handed out once, by the next poll: one in a lost or broken poll reply is gone, as a passing gesture may be.
+        _spoilsUsed = () => relay.Spoiled == spoils.Length;
         var trophies = (marla.Trophies, ottilie.Trophies);
         var (mine, theirs) = Fight(player, rival, nameof(Wave), nameof(Idle));
         Assert.Equal(spoils.Length, relay.Spoiled);
@@ -105,7 +110,9 @@ static class LiveDuelJourneys
         var events = Player.Find<EventManager>()!;
         Action<EmoticonSelectedActorEvent> heard = e =>
         {
-            if (!e.IsOwner)
+            if (e.IsOwner)
+                trace.Sent++;
+            else
                 trace.Received.Add(e.Emoticon.ToString());
         };
         events.AddListener(heard);
@@ -115,7 +122,7 @@ static class LiveDuelJourneys
             trace.Follow(state.Battle);
             Func<Player, BattleState, Action> pause = way switch
             {
-                nameof(Wave) => Wave,
+                nameof(Wave) => (player, state) => Wave(player, state, trace),
                 nameof(Idle) => Idle,
                 nameof(Leave) => Leave,
                 _ => Play,
@@ -139,27 +146,22 @@ static class LiveDuelJourneys
     static Action Play(Player player, BattleState state) => () => player.Wait(0.3f);
 
     /// <summary>Sends an emoticon while the opponent has the first round.</summary>
-    static Action Wave(Player player, BattleState state)
+    static Action Wave(Player player, BattleState state, DuelTrace trace) => () =>
     {
-        var waved = false;
-        return () =>
+        // The drawer closes when the opponent's move comes in meanwhile, and a press then is lost: it is tried again until one is sent.
+        if (trace.Sent == 0 && _spoilsUsed() && state.Battle.IsEnemyRound && state.CurrentState is DecideTurnActionState)
         {
-            // The drawer closes when the opponent's move comes in meanwhile; then it is tried again.
-            if (!waved && state.Battle.IsEnemyRound && state.CurrentState is DecideTurnActionState)
+            player.Click("Emoticons");
+            player.Wait(0.5f);
+            if (Sight.ReachablePoint("Catch me!") != null)
             {
-                player.Click("Emoticons");
-                player.Wait(0.5f);
-                if (Sight.ReachablePoint("Catch me!") != null)
-                {
-                    player.Picture("emoticons");
-                    player.Click("Catch me!");
-                    waved = true;
-                }
+                player.Picture("emoticons");
+                player.Click("Catch me!");
             }
+        }
 
-            player.Wait(0.3f);
-        };
-    }
+        player.Wait(0.3f);
+    };
 
     /// <summary>Does nothing in the player's first round, until its time runs out.</summary>
     static Action Idle(Player player, BattleState state)
@@ -200,6 +202,7 @@ static class LiveDuelJourneys
     {
         public List<string> Lines { get; init; } = [];
         public List<string> Received { get; init; } = [];
+        public int Sent { get; set; }
         public int TimeOuts { get; set; }
         public bool Won { get; set; }
 
