@@ -116,7 +116,8 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
         if (IsBusy)
             return;
 
-        var (email, password) = (Email, View.PasswordRow.Text);
+        // Registration and the reset page keep a password without the blanks at its ends, so the one typed here loses them too.
+        var (email, password) = (Email, View.PasswordRow.Text.Trim());
         if (_currentState == FlowState.ResetPassword)
         {
             IsBusy = true;
