@@ -15,8 +15,8 @@ static class LiveDuelJourneys
 {
     const string RivalName = "Ottilie", RivalEmail = "ottilie@example.org", RivalPassword = "pebbles-and-moss";
 
-    /// <summary>Whether the relay has spoiled every reply it was told to; only then does Marla wave.</summary>
-    static Func<bool> _spoilsUsed = () => true;
+    /// <summary>Spoils Marla's replies once her emoticon has gone out; set for the first duel only.</summary>
+    static Action? _afterWave;
 
     [Journey("live-duel")]
     static void TwoPlayersMeetAndDuel(Player player)
@@ -26,7 +26,8 @@ static class LiveDuelJourneys
         var relay = player.PutRelay();
         var marla = player.StartRegistered();
         marla.Befriend(ottilie.Uid!);
-        using var rival = player.SummonRival();
+        // Ottilie talks to the server directly: only Marla's replies are spoiled.
+        using var rival = player.SummonRival(pastRelay: true);
         rival.Do(Orders.SignIn, RivalEmail, RivalPassword);
 
         // They meet in the lobby. Marla waves at once; Ottilie lets her first round run out.
@@ -34,14 +35,15 @@ static class LiveDuelJourneys
         rival.Begin(Orders.Click, "DUEL");
         player.Click("DUEL");
         rival.End();
-        // Some moves reach the other side late, or after a lost or broken reply: each is still played once, in its place.
+        // Some moves reach the other side late, or after a lost or broken reply: each is still played once, in its place. The
+        // replies are spoiled from Marla's first own round after her wave, so that the emoticon, which is handed out once and may
+        // be lost as a passing gesture may, has gone out whole before.
         relay.Delay = TimeSpan.FromSeconds(2);
         (string, Fault)[] spoils = [("PvpSend", Fault.Lose), ("PvpRecv", Fault.Cut), ("PvpSend", Fault.Delay), ("PvpRecv", Fault.Lose)];
-        Array.ForEach(spoils, spoil => relay.Spoil(spoil.Item1, spoil.Item2));
-        // An emoticon is handed out once, by the next poll: one in a lost or broken poll reply is gone, as a passing gesture may be.
-        _spoilsUsed = () => relay.Spoiled == spoils.Length;
+        _afterWave = () => Array.ForEach(spoils, spoil => relay.Spoil(spoil.Item1, spoil.Item2));
         var trophies = (marla.Trophies, ottilie.Trophies);
         var (mine, theirs) = Fight(player, rival, nameof(Wave), nameof(Idle));
+        Assert.Equal(1, mine.Sent);
         Assert.Equal(spoils.Length, relay.Spoiled);
         Assert.Equal(mine.Lines, theirs.Lines);
         Assert.Contains(mine.Lines, line => line.Contains("spins", StringComparison.Ordinal));
@@ -145,11 +147,17 @@ static class LiveDuelJourneys
 
     static Action Play(Player player, BattleState state) => () => player.Wait(0.3f);
 
-    /// <summary>Sends an emoticon while the opponent has the first round.</summary>
+    /// <summary>Sends an emoticon in the opponent's first round, and spoils the replies from the next own round on.</summary>
     static Action Wave(Player player, BattleState state, DuelTrace trace) => () =>
     {
+        if (trace.Sent > 0 && state.Battle.IsPlayersRound)
+        {
+            _afterWave?.Invoke();
+            _afterWave = null;
+        }
+
         // The drawer closes when the opponent's move comes in meanwhile, and a press then is lost: it is tried again until one is sent.
-        if (trace.Sent == 0 && _spoilsUsed() && state.Battle.IsEnemyRound && state.CurrentState is DecideTurnActionState)
+        if (trace.Sent == 0 && state.Battle.IsEnemyRound && state.CurrentState is DecideTurnActionState)
         {
             player.Click("Emoticons");
             player.Wait(0.5f);

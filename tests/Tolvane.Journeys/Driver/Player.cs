@@ -148,13 +148,15 @@ public sealed partial class Player : IDisposable
 
     /// <summary>
     /// Starts a second game, in a process and a data folder of its own, against this one's server. From now on both games move in
-    /// real time, so that neither runs ahead of the other.
+    /// real time, so that neither runs ahead of the other. A rival that comes <paramref name="pastRelay"/> talks to the server
+    /// directly, so that only this game's replies are spoiled.
     /// </summary>
-    public Rival SummonRival()
+    public Rival SummonRival(bool pastRelay = false)
     {
         var folder = Directory.CreateDirectory(Path.Combine(_installation.Folder, $"rival-{_rivals.Count + 1}")).FullName;
         _pace ??= new Pace();
-        var seat = new Seat(folder, ServerAddress, _clock.GetUtcNow(), DateTimeOffset.UtcNow);
+        var server = pastRelay ? _address ?? throw new JourneyException("The server is stopped.") : ServerAddress;
+        var seat = new Seat(folder, server, _clock.GetUtcNow(), DateTimeOffset.UtcNow);
         var rival = new Rival(this, $"{_journey}-rival{(_rivals.Count > 0 ? _rivals.Count + 1 : "")}", _settings, seat);
         _rivals.Add(rival);
         return rival;
