@@ -80,10 +80,11 @@ public sealed class DailyRewardPopupMediator
     protected override void ListItemClicked(int index)
     {
         SetDailyRewards(Progress.DailyStreak, DailyRewardState.Collected);
+        // Today's day already shows as collected, so a refusal must be said aloud: the runner explains it once the calendar is gone.
         _userModel.CollectDailyReward(command => OnClaimed(command.Result), _ =>
         {
             Close();
-            return true;
+            return false;
         });
     }
 
