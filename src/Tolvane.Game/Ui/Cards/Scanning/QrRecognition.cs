@@ -184,7 +184,11 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
             lock (_mutex)
             {
                 if (camera is { IsPlaying: true, DidUpdateThisFrame: true } && _textureColor32 == null)
-                    (_textureColor32, _textureWidth, _textureHeight) = (camera.GetPixels(), camera.Width, camera.Height);
+                {
+                    // The worker takes the frame without the lock, so its size must be in place before the frame is.
+                    (_textureWidth, _textureHeight) = (camera.Width, camera.Height);
+                    Volatile.Write(ref _textureColor32, camera.GetPixels());
+                }
                 if (_scanResult is { } text)
                 {
                     _scanResult = null;
