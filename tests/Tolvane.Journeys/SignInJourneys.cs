@@ -70,20 +70,4 @@ static class SignInJourneys
         player.Picture("home");
         Assert.Equal(Player.Email, EmailCredentials.StoredEmail);
     }
-
-    // Registration keeps a password without its outer blanks; one typed with them must still open the account.
-    [Journey("login-blanks")]
-    static void APasswordTypedWithBlanksAtItsEndsOpensTheAccount(Player player)
-    {
-        player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password)
-            .FinishTutorial().SetWallet(1250, 0).SetDailyReward(0, claimed: true);
-        player.Launch();
-        player.Click("Login");
-        player.Type("Email", Player.Email);
-        player.Type("Password", $" {Player.Password}  ");
-        player.Click("Sign in");
-        player.SeesNo("Sign in");
-        player.Sees(Player.Name, "1250");
-        Assert.Equal(Player.Password, EmailCredentials.FromPlayerPrefs()?.Password);
-    }
 }

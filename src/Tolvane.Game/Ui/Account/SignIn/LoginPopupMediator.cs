@@ -116,8 +116,7 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
         if (IsBusy)
             return;
 
-        // Registration and the reset page keep a password without the blanks at its ends, so the one typed here loses them too.
-        var (email, password) = (Email, View.PasswordRow.Text.Trim());
+        var (email, password) = (Email, View.PasswordRow.Text);
         if (_currentState == FlowState.ResetPassword)
         {
             IsBusy = true;
