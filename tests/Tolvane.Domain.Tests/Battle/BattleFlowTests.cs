@@ -22,6 +22,31 @@ public sealed class BattleFlowTests : BattleTest
         Assert.Equal("15hp 9e 4t Intact Intact Intact", Status(Me));
     }
 
+    [Theory]
+    [InlineData(true, 0, "me Morning new 1 0")]
+    [InlineData(true, 1, "foe Morning old 1 1")]
+    [InlineData(true, 2, "me Noon new 2 1")]
+    [InlineData(true, 5, "foe Evening old 3 3")]
+    [InlineData(true, 8, "me Morning new 5 4")]
+    [InlineData(false, 0, "foe Morning new 1 0")]
+    [InlineData(false, 1, "me Morning old 1 0")]
+    [InlineData(false, 5, "me Evening old 3 2")]
+    [InlineData(false, 8, "foe Morning new 5 4")]
+    public void SidesTakeTurnsAndEachSeasonLastsARoundOfEach(bool playerFirst, int round, string expected)
+    {
+        var ticket = new BattleTicket_Duel(1, "duel", null, BattleType.VS_AI, playerFirst, HeroWith("me", "AHg1"), HeroWith("foe", "AHg1"), 0, 0);
+        var battle = DuelDriver.Start(ticket);
+        for (var i = 0; i <= round; i++)
+            battle.StartRound();
+
+        var attacker = battle.AttackingHero.Card.Owner!.UserID;
+        Assert.Equal(battle.IsPlayersRound, attacker == "me");
+        Assert.Equal(battle.OppositeSide(battle.AttackingSide), battle.DefendingSide);
+        Assert.Equal(
+            expected,
+            $"{attacker} {battle.RoundSeason} {(battle.IsNewSeason ? "new" : "old")} {battle.SeasonRound} {battle.PlayerRoundsFinishedCount}");
+    }
+
     [Fact]
     public void IllegalChoicesAreRefusedAndChangeNothing()
     {
