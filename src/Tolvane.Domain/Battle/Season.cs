@@ -7,5 +7,6 @@ public static class SeasonExtensions
 {
     public const int Count = 4;
 
-    public static Season Next(this Season season, int delta = 1) => (Season)(((int)season + delta) % Count);
+    /// <summary>Counts round the day, backwards too for a negative delta, so that it always lands on a season.</summary>
+    public static Season Next(this Season season, int delta = 1) => (Season)((((int)season + delta) % Count + Count) % Count);
 }

@@ -47,6 +47,14 @@ public sealed class BattleFlowTests : BattleTest
             $"{attacker} {battle.RoundSeason} {(battle.IsNewSeason ? "new" : "old")} {battle.SeasonRound} {battle.PlayerRoundsFinishedCount}");
     }
 
+    [Theory]
+    [InlineData(Season.Night, 1, Season.Morning)]
+    [InlineData(Season.Noon, 2, Season.Night)]
+    [InlineData(Season.Evening, 9, Season.Night)]
+    [InlineData(Season.Morning, -1, Season.Night)]
+    [InlineData(Season.Noon, -7, Season.Evening)]
+    public void SeasonsFollowEachOtherRoundTheDay(Season season, int delta, Season expected) => Assert.Equal(expected, season.Next(delta));
+
     [Fact]
     public void IllegalChoicesAreRefusedAndChangeNothing()
     {
