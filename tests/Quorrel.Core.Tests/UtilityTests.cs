@@ -20,7 +20,11 @@ public class UtilityTests
     [Theory]
     [InlineData(0.125, "13%")]
     [InlineData(-0.001, "0%")]
-    public void PercentagesRoundHalvesAwayFromZero(double fraction, string text) => Assert.Equal(text, fraction.FormatPercentage());
+    [InlineData(0.285, "29%")]
+    [InlineData(double.NaN, "NaN")]
+    [InlineData(double.PositiveInfinity, "∞")]
+    public void PercentagesRoundHalvesAwayFromZero(double fraction, string text) =>
+        Assert.Equal((text, text), (fraction.FormatPercentage(), ((float)fraction).FormatPercentage()));
 
     [Fact]
     public void MarkersAreFilledLiterallyAndALoopEnds()

@@ -5,6 +5,9 @@ namespace Quorrel.Utils;
 
 public static class MathExtensions
 {
+    // Beyond it, or for no number at all, the decimal type that rounds halves exactly cannot hold a hundred times the fraction.
+    const double LargestExactFraction = 1e26;
+
     /// <summary>The remainder, never negative for a positive modulus. A modulus of 0 leaves <paramref name="x"/> as it is.</summary>
     public static long Modulo(this long x, long m)
     {
@@ -70,10 +73,16 @@ public static class MathExtensions
     public static T AtMost<T>(this T val, T max) where T : IComparable<T> => val.GreaterThan(max) ? max : val;
 
     /// <summary>A fraction as a whole percentage, with halves rounded away from zero.</summary>
-    public static string FormatPercentage(this double fraction) => FormatPercentage((decimal)fraction);
+    public static string FormatPercentage(this double fraction) =>
+        double.IsFinite(fraction) && Math.Abs(fraction) < LargestExactFraction
+            ? FormatPercentage((decimal)fraction)
+            : fraction.ToString("P0", CultureInfo.GetCultureInfo("en-US"));
 
     /// <inheritdoc cref="FormatPercentage(double)"/>
-    public static string FormatPercentage(this float fraction) => FormatPercentage((decimal)fraction);
+    public static string FormatPercentage(this float fraction) =>
+        float.IsFinite(fraction) && Math.Abs(fraction) < LargestExactFraction
+            ? FormatPercentage((decimal)fraction)
+            : ((double)fraction).FormatPercentage();
 
     [return: NotNullIfNotNull(nameof(hexString))]
     public static byte[]? HexToBytes(this string? hexString) =>
