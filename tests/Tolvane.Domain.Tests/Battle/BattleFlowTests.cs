@@ -34,17 +34,16 @@ public sealed class BattleFlowTests : BattleTest
     [InlineData(false, 8, "foe Morning new 5 4")]
     public void SidesTakeTurnsAndEachSeasonLastsARoundOfEach(bool playerFirst, int round, string expected)
     {
-        var ticket = new BattleTicket_Duel(1, "duel", null, BattleType.VS_AI, playerFirst, HeroWith("me", "AHg1"), HeroWith("foe", "AHg1"), 0, 0);
-        var battle = DuelDriver.Start(ticket);
+        var (me, foe) = (HeroWith("me", "AHg1"), HeroWith("foe", "AHg1"));
+        var battle = DuelDriver.Start(new BattleTicket_Duel(1, "duel", null, BattleType.VS_AI, playerFirst, me, foe, 0, 0));
         for (var i = 0; i <= round; i++)
             battle.StartRound();
 
         var attacker = battle.AttackingHero.Card.Owner!.UserID;
         Assert.Equal(battle.IsPlayersRound, attacker == "me");
         Assert.Equal(battle.OppositeSide(battle.AttackingSide), battle.DefendingSide);
-        Assert.Equal(
-            expected,
-            $"{attacker} {battle.RoundSeason} {(battle.IsNewSeason ? "new" : "old")} {battle.SeasonRound} {battle.PlayerRoundsFinishedCount}");
+        var season = $"{battle.RoundSeason} {(battle.IsNewSeason ? "new" : "old")} {battle.SeasonRound}";
+        Assert.Equal(expected, $"{attacker} {season} {battle.PlayerRoundsFinishedCount}");
     }
 
     [Theory]

@@ -88,16 +88,21 @@ public sealed class WeaponEffectTests : BattleTest
     [Fact]
     public void AnEffectIsWrittenAndComparedByWhatItDoesNotWhereItSits()
     {
-        var energy = WeaponEffect.Create(0, WeaponEffectType.AddEnergy, WeaponEffectFlow.Go, 2, 0, null, null, enchanted: false);
-        var combo = WeaponEffect.Create(4, WeaponEffectType.ComboHit, WeaponEffectFlow.Go, 3, 1, 2, 1, enchanted: true);
-        var block = WeaponEffect.Create(7, WeaponEffectType.Block, WeaponEffectFlow.Go, 2, 0, 3, 0, enchanted: false);
+        static WeaponEffect Make(int index, WeaponEffectType type, WeaponEffectFlow flow, int value, int upgrade, int? durability,
+            int? upgradedDurability, bool enchanted = false) =>
+            WeaponEffect.Create(index, type, flow, value, upgrade, durability, upgradedDurability, enchanted);
+        const WeaponEffectFlow Go = WeaponEffectFlow.Go;
+        var energy = Make(0, WeaponEffectType.AddEnergy, Go, 2, 0, null, null);
+        var combo = Make(4, WeaponEffectType.ComboHit, Go, 3, 1, 2, 1, enchanted: true);
+        var block = Make(7, WeaponEffectType.Block, Go, 2, 0, 3, 0);
 
         Assert.Equal(["Eg+2[0]", "*Cg4<3>[4]", "Dg2<3>"], [energy.ToString(true), combo.ToString(true), block.ToString()]);
-        Assert.Null(WeaponEffect.Create(7, WeaponEffectType.Block, WeaponEffectFlow.Go, 2, 0, 3, null, enchanted: false).EffectiveDurability);
-        Assert.Equal(combo, WeaponEffect.Create(1, WeaponEffectType.ComboHit, WeaponEffectFlow.Go, 3, 0, 2, 5, enchanted: false));
-        Assert.NotEqual(combo, WeaponEffect.Create(4, WeaponEffectType.ComboHit, WeaponEffectFlow.Stop, 3, 1, 2, 1, enchanted: true));
-        Assert.Equal(0, WeaponEffect.Create(0, WeaponEffectType.CrunchWeapon, WeaponEffectFlow.Go, -2, 3, null, null, false).EffectiveValue);
-        Assert.Equal(("", 0), (new WeaponEffect_Erased(0).FormatValue(), new WeaponEffect_DestroySelf(0, WeaponEffectFlow.Stop).EffectiveValue));
+        Assert.Null(Make(7, WeaponEffectType.Block, Go, 2, 0, 3, null).EffectiveDurability);
+        Assert.Equal(combo, Make(1, WeaponEffectType.ComboHit, Go, 3, 0, 2, 5));
+        Assert.NotEqual(combo, Make(4, WeaponEffectType.ComboHit, WeaponEffectFlow.Stop, 3, 1, 2, 1, enchanted: true));
+        Assert.Equal(0, Make(0, WeaponEffectType.CrunchWeapon, Go, -2, 3, null, null).EffectiveValue);
+        Assert.Equal("", new WeaponEffect_Erased(0).FormatValue());
+        Assert.Equal(0, new WeaponEffect_DestroySelf(0, WeaponEffectFlow.Stop).EffectiveValue);
     }
 
     [Theory]
