@@ -124,6 +124,42 @@ public sealed class InboxTests : MetaTest
         Assert.EndsWith("-> 0]", _announced.Last(change => change.Contains("UnreadCardMessagesCount")));
     }
 
+    [Fact]
+    public void ACardIsAskedOfOneOwnerAtATime()
+    {
+        var hero = GiveHero("h");
+        User Person(string id) => new(id, id, null, null, FriendshipStatus.Friend);
+        var (ann, bob) = (Person("ann"), Person("bob"));
+        List<string> announced = [];
+        Player.Outbox.Changed += change => announced.Add($"{change.Property} {change.OldNumber}>{change.NewNumber}");
+
+        Player.Outbox.AddSentCardRequest(hero, ann);
+        Player.Outbox.AddSentCardRequest(hero, bob);
+
+        Assert.Equal(bob, Assert.Single(Player.Outbox.SentCardRequests).Receiver);
+        Assert.Equal(["Count 0>1", "ConfirmedCount 0>0", "Count 1>1", "ConfirmedCount 0>0"], announced);
+        Assert.Equal(
+            (true, false, true, false),
+            (Player.Outbox.IsCardAlreadyRequested(hero, null), Player.Outbox.IsCardAlreadyRequested(hero, ann),
+                Player.Outbox.IsCardAlreadyRequested(hero, bob), Player.Outbox.IsCardAlreadyRequested(GiveHero("other"), null)));
+    }
+
+    [Fact]
+    public void TheServersFriendListsReplaceTheHeldOnesAndAreAlwaysAnnounced()
+    {
+        User Person(string id) => new(id, id, null, null, FriendshipStatus.Friend);
+        var friends = new Friends([Person("ann")], [Person("bob")], [new("ann", new DuelBalance(1, 0, 0))]);
+        List<string> announced = [];
+        friends.Changed += change => announced.Add($"{change.Property} {change.OldValue<int>()}>{change.NewValue<int>()}");
+
+        friends.UpdateFriends(new Friends([Person("ann")], [Person("bob")], [new("ann", new DuelBalance(2, 0, 0))]));
+        friends.UpdateFriends(new Friends([Person("ann"), Person("cid")], [Person("bob"), Person("dan"), Person("eve")], null));
+        friends.UpdateFriends(null);
+
+        Assert.Equal(["ConfirmedCount 1>1", "RequestsCount 1>1", "ConfirmedCount 1>2", "RequestsCount 1>3"], announced);
+        Assert.Equal((5, 0), (friends.TotalCount, friends.FriendsBalance.Count));
+    }
+
     [Theory]
     [InlineData("", false, MainMenuScreen.Battle, null, null)]
     [InlineData("cards", true, MainMenuScreen.Cards, null, null)]
