@@ -73,6 +73,7 @@ public sealed class DungeonTests : MetaTest
         var raid = Progress.StartRaid(First);
         Progress.UpdateScore(First, 500, null);
         Assert.False(Progress.Update(ServerCopy(), overwrite: false));
+        Assert.Throws<ArgumentNullException>(() => raid.Update(null!));
 
         var newer = ServerCopy();
         Time.Advance(TimeSpan.FromSeconds(1));

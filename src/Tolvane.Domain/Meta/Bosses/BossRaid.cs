@@ -204,6 +204,7 @@ public sealed class BossRaid
     /// <summary>Takes the state and the records of the server's copy when that is the newer one; never its final score.</summary>
     public bool Update(BossRaid updatedRaid)
     {
+        ArgumentNullException.ThrowIfNull(updatedRaid);
         if (UpdatedTime is { } own && (updatedRaid.UpdatedTime is not { } other || own >= other))
         {
             return false;
