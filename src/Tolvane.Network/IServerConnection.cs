@@ -34,6 +34,9 @@ public partial interface IServerConnection : ISessionHolder
 
     void ClearCommands();
 
+    /// <summary>Sends what is still queued, waiting for the answers for at most <paramref name="limit"/> in all. Only for a game that closes.</summary>
+    void SendPendingBeforeQuit(TimeSpan limit);
+
     Command<T> Enqueue<T>(Command<T> command) where T : class;
 
     bool IsQueued(CommandType type);

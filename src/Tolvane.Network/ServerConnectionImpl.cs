@@ -9,6 +9,7 @@ public sealed class ServerConnectionImpl : IServerConnection
     const int HEARTBEAT_RATE = 100;
     const float CONNECTION_OFFLINE_RETRY_WAITING = 2;
     const float CONNECTION_UNSTABLE_TIME = 4;
+    const int QUIT_WAIT_SLICE_MS = 10;
 
     static readonly Wait QueueWait = Wait.RealSeconds(QUEUE_WAITING);
     static readonly Wait RetryWait = Wait.RealSeconds(CONNECTION_OFFLINE_RETRY_WAITING);
@@ -19,6 +20,7 @@ public sealed class ServerConnectionImpl : IServerConnection
 
     readonly CommandQueue _commandQueue = new();
     Request? _currentRequest;
+    HttpCall? _currentCall;
     bool _stopConnection;
     bool _gameDataLoaded;
     bool _isReloadOffered;
@@ -140,9 +142,7 @@ public sealed class ServerConnectionImpl : IServerConnection
     IEnumerator Send(Request request, Action<Request> onOffline, Action<Request, string, int> onError)
     {
         _currentRequest = request;
-        request.LocalTimeSent = Clock.Device.GetLocalNow();
-        var call = Device.Http.Post(URL, ServerConnectionFormatter.SerializeRequest(request, Session), Headers);
-        request.Sent();
+        var call = _currentCall = Post(request);
 
         double unstableAt = Time.RealElapsed + CONNECTION_UNSTABLE_TIME;
         yield return Wait.Until(() => call.IsDone || Time.RealElapsed >= unstableAt);
@@ -152,6 +152,7 @@ public sealed class ServerConnectionImpl : IServerConnection
             yield return call;
         }
 
+        _currentCall = null;
         request.LocalTimeReceived = Clock.Device.GetLocalNow();
         if (call.IsOffline())
         {
@@ -183,6 +184,60 @@ public sealed class ServerConnectionImpl : IServerConnection
 
         // Only now, so that commands which wait for their retry count as pending.
         _currentRequest = null;
+    }
+
+    /// <summary>
+    /// Carries the queue to the server while the game closes, when no frame runs the task any more: first the answer to the request on
+    /// its way, then the waiting requests one after another. It stops at the first answer that does not come well within the time left,
+    /// since a later request must not overtake one whose fate is unknown.
+    /// </summary>
+    public void SendPendingBeforeQuit(TimeSpan limit)
+    {
+        var slices = (int)(limit.TotalMilliseconds / QUIT_WAIT_SLICE_MS);
+        if (_currentRequest is { } flying)
+        {
+            // A request between its answer and its retry has been dealt with already, and the connection is not well.
+            if (_currentCall is not { } call || !TakeAnswerBeforeQuit(flying, call, ref slices))
+                return;
+        }
+
+        while (ConnectionStatus == ConnectionStatus.Online && _commandQueue.PopRequest() is { } request)
+        {
+            _currentRequest = request;
+            if (!TakeAnswerBeforeQuit(request, Post(request), ref slices))
+                return;
+        }
+    }
+
+    bool TakeAnswerBeforeQuit(Request request, HttpCall call, ref int slices)
+    {
+        while (!call.IsDone && slices-- > 0)
+            Thread.Sleep(QUIT_WAIT_SLICE_MS);
+        if (!call.IsDone)
+        {
+            LogText(LogLevel.Warning, $"The game closes without the answer to {Describe(request)}");
+            return false;
+        }
+
+        _currentCall = null;
+        request.LocalTimeReceived = Clock.Device.GetLocalNow();
+        if (call.IsOffline() || call.GetErrorMessage() != null)
+        {
+            LogText(LogLevel.Warning, $"The game closes after a failed request: {call.GetErrorMessage() ?? "offline"}");
+            return false;
+        }
+
+        Receive(request, call);
+        _currentRequest = null;
+        return ConnectionStatus == ConnectionStatus.Online;
+    }
+
+    HttpCall Post(Request request)
+    {
+        request.LocalTimeSent = Clock.Device.GetLocalNow();
+        var call = Device.Http.Post(URL, ServerConnectionFormatter.SerializeRequest(request, Session), Headers);
+        request.Sent();
+        return call;
     }
 
     void Receive(Request request, HttpCall call)

@@ -105,6 +105,20 @@ static class FaultSaveJourneys
         player.Picture("gold-after-server-killed");
     }
 
+    [Journey("loadout-close")]
+    static void AWeaponEquippedJustBeforeTheGameIsClosedIsKept(Player player)
+    {
+        var marla = player.StartRegistered(arrange: account => account.SetLevel(12).GiveCards("Sword_LongSilver"));
+        var heroId = marla.SelectedHero;
+        OpenLoadout(player);
+        Swap(player, slot: 2, "Silver Longsword", "Sword_LongSilver");
+
+        // Closed on the loadout editor, which would have sent the swap only when it was left.
+        player.Restart();
+        Assert.Equal(["Sword_Saber", "Wand_Fern", "Sword_LongSilver"], marla.LoadoutOf(heroId).Weapons);
+        Agrees(marla, heroId);
+    }
+
     /// <summary>The game's selected hero holds what the server says it holds.</summary>
     static void Agrees(ManagedAccount account, string heroId)
     {

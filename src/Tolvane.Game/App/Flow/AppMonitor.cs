@@ -11,6 +11,9 @@ public sealed class AppMonitor : SingletonBrix<AppMonitor>, IAppMonitor
 {
     static readonly TimeSpan UpdateCheckInterval = TimeSpan.FromMinutes(30);
 
+    /// <summary>How long a closing game waits for the server to take what is still queued.</summary>
+    static readonly TimeSpan QuitSendLimit = TimeSpan.FromSeconds(3);
+
     [Inject] readonly EventManager _eventManager = null!;
     [Inject] readonly ICommandRunner _commandRunner = null!;
     [Inject] readonly PopupManager _popups = null!;
@@ -38,6 +41,10 @@ public sealed class AppMonitor : SingletonBrix<AppMonitor>, IAppMonitor
     {
         AppPaused = true;
         _eventManager.DispatchEvent(new SessionPausedEvent());
+
+        // Loadout edits go out when the cards screen is left, and a game closed on that screen must not lose them.
+        Injector.Instance.Find<ICardsModel>()?.SaveChanges();
+        Server.Connection.SendPendingBeforeQuit(QuitSendLimit);
     }
 
     void AppUpdateInfoCheck() => _commandRunner.RunCommand(
