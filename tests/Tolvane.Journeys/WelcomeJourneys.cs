@@ -51,6 +51,9 @@ static class WelcomeJourneys
         player.Click("OK");
         popups.ShowPopUp<RateAppPopupMediator>();
         player.Click("Yes");
+        player.Sees("no app store on this device to rate");
+        player.Picture("no-store");
+        player.Click("OK");
         Assert.Null(popups.Frontmost);
 
         events.DispatchEvent(new UserNotLoggedInEvent());

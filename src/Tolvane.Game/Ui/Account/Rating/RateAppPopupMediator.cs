@@ -1,8 +1,11 @@
+using Tolvane.Game.Ui.Common.Dialogs;
+
 namespace Tolvane.Game.Ui.Account.Rating;
 
 /// <summary>Asks whether the player likes the game: a yes leads to the store's page, a no to the question why.</summary>
 public sealed class RateAppPopupMediator : PopupMediator<RateAppPopupView>
 {
+    readonly string _storePage = Constants.MarketURL();
     [Inject] readonly AnalyticsEventManager _analytics = null!;
     [Inject] readonly UserModel _userModel = null!;
 
@@ -30,8 +33,11 @@ public sealed class RateAppPopupMediator : PopupMediator<RateAppPopupView>
     {
         _analytics.OnRateReason(GetReason(RateReason.Like));
         _userModel.SendUserEvent(UserEvents.APP_RATED);
-        Device.OpenUrl(Constants.MarketURL());
         Close();
+
+        // Where there is no store to rate in, the player is told so rather than left wondering why nothing opened.
+        if (!Device.OpenUrl(_storePage))
+            PopupManager.ShowMessage("NEUTRAL", Texts.GetText("UI", "POPUP", "RATE_NO_STORE").OrDefault("Thank you! There is no app store on this device to rate Tolvane in."));
     }
 
     void OnClickReason(RateReason reason)
