@@ -29,6 +29,20 @@ public sealed class CardTests : DomainTest
             Assert.Equal($"HeroCard h: {message}", Assert.Throws<CardDataException>(() => new HeroCard(data)).Message);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void AHeroWithoutSlotColoursHasEveryColourInTurn(string? letters)
+    {
+        var hero = new HeroCard(HeroData("h") with { SpellColors = letters });
+
+        Assert.Equal(
+            [SpellColor.Fire, SpellColor.Water, SpellColor.Earth, SpellColor.Air, SpellColor.Fire],
+            Enumerable.Range(0, 5).Select(hero.SpellColorSlotByIndex));
+        Assert.Equal("FWEA", hero.SpellColorsToString());
+        Assert.Contains(Logged, line => line.Level == LogLevel.Error && line.Message.Contains("Has no spell colors defined"));
+    }
+
     [Fact]
     public void AnInvalidWeaponIsRefusedWithTheFirstBrokenRule()
     {

@@ -173,7 +173,7 @@ public sealed class HeroCard : BaseCard
     public SpellColor SpellColorSlotByIndex(int index) => _spellSlotColors[index % _spellSlotColors.Length];
 
     public int SpellCountLimit(SpellColor color) =>
-        _spellSlotColors.Length == 0 ? 0 : Enumerable.Range(0, TotalSpellCountLimit).Count(slot => SpellColorSlotByIndex(slot) == color);
+        Enumerable.Range(0, TotalSpellCountLimit).Count(slot => SpellColorSlotByIndex(slot) == color);
 
     public IEnumerable<Spell> EquippedSpellsOfColor(SpellColor color) => EquippedSpells.Where(spell => spell.Color == color);
 
@@ -298,9 +298,10 @@ public sealed class HeroCard : BaseCard
         ClaimedLevel = updated.ClaimedLevel;
     }
 
+    /// <summary>The slot colours of the letters. No letters at all gives every colour, so that a slot always has one.</summary>
     private SpellColor[] ReadSpellColors(string? letters)
     {
-        if (letters is null)
+        if (string.IsNullOrEmpty(letters))
         {
             Log.Error($"<color=\"red\">HeroCard - Hero id:{GivenName} Has no spell colors defined</color>");
             return Enum.GetValues<SpellColor>();
