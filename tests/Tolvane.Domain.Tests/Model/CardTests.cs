@@ -164,19 +164,13 @@ public sealed class CardTests : DomainTest
         Assert.Equal(Experience.LevelCalculation.MAX_HERO_LEVEL, data.HeroProgressRewards.Count);
     }
 
-    [Theory]
-    [InlineData("B", QRData.QRType.HeroIID)]
-    [InlineData("https://example.org/c/9N", QRData.QRType.WeaponIID)]
-    [InlineData("p", QRData.QRType.RewardIID)]
-    public void TheChecksumTellsWhatACodeIs(string scanned, QRData.QRType type) => Assert.Equal(type, new QRData(scanned).Type);
-
     [Fact]
-    public void MisreadCodesAreRefused()
+    public void TheChecksumTellsWhatACardCodeIs()
     {
-        Assert.Throws<QRDataException>(() => new QRData("L"));
-        Assert.Throws<QRDataException>(() => new QRData("B/"));
-        Assert.Throws<FormatException>(() => new QRData("B "));
         Assert.Equal(CardType.HeroCard, IIDUtils.CardTypeFromIID("L"));
+        Assert.Equal(CardType.WeaponCard, IIDUtils.CardTypeFromIID("X"));
+        Assert.Throws<NotSupportedException>(() => IIDUtils.CardTypeFromIID("abc"));
+        Assert.Throws<FormatException>(() => IIDUtils.CardTypeFromIID("B "));
         Assert.Equal(3338, IIDUtils.LongFromBase62("10"));
     }
 }
