@@ -1,7 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using System.Globalization;
-using Brix.Desktop.Platform;
 using Quorrel.Localization;
 using Tolvane.Network;
 
@@ -34,13 +32,13 @@ internal sealed record LaunchOptions(
         {
             Description = "The window's size.",
             HelpName = "WxH",
-            CustomParser = result => Read(result, ParseSize, "a size such as 540x960"),
+            CustomParser = result => Read(result, text => CommandLineValues.Size(text), "a size such as 540x960"),
         };
         var language = new Option<SystemLanguage?>("--lang")
         {
             Description = "The language, in place of the system's.",
             HelpName = "CODE",
-            CustomParser = result => Read(result, ParseLanguage, "a supported language code, such as en"),
+            CustomParser = result => Read(result, CommandLineValues.Language, "a supported language code, such as en or GR"),
         };
         var link = new Option<string?>("--link") { Description = "A link to open in the game, such as a giveaway's.", HelpName = "URL" };
         var camera = new Option<string?>("--camera") { Description = "A picture for the card scanner to see.", HelpName = "IMAGE" };
@@ -64,13 +62,4 @@ internal sealed record LaunchOptions(
             result.AddError($"'{text}' is not {expected}.");
         return value;
     }
-
-    static (int, int)? ParseSize(string text)
-    {
-        static int? Side(string side) => int.TryParse(side, CultureInfo.InvariantCulture, out var n) && n is >= 180 and <= 8192 ? n : null;
-
-        return text.Split('x').Select(Side).ToArray() is [{ } width, { } height] ? (width, height) : null;
-    }
-
-    static SystemLanguage? ParseLanguage(string code) => SystemLocale.FromCode(code) is not SystemLanguage.Unknown and var known ? known : null;
 }

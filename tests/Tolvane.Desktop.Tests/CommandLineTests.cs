@@ -18,6 +18,22 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("el", SystemLanguage.Greek)]
+    [InlineData("GR", SystemLanguage.Greek)]
+    [InlineData("de-AT", SystemLanguage.German)]
+    [InlineData("si", SystemLanguage.Slovenian)]
+    [InlineData("sl_SI.UTF-8", SystemLanguage.Slovenian)]
+    [InlineData("sk", SystemLanguage.Slovak)]
+    public void ALanguageIsReadByTheGamesCodeOrALocales(string code, SystemLanguage language)
+    {
+        LaunchOptions? read = null;
+
+        LaunchOptions.Command(options => (read = options) is null ? 1 : 0).Parse($"--lang {code}").Invoke();
+
+        Assert.Equal(language, read?.Language);
+    }
+
+    [Theory]
     [InlineData("--fast", "--fast")]
     [InlineData("--data", "--data")]
     [InlineData("--size 540", "'540'")]

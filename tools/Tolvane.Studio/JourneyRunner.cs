@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quorrel.Localization;
 using Tolvane.Journeys.Driver;
 
 namespace Tolvane.Studio;
@@ -38,6 +39,8 @@ internal static class JourneyRunner
             typeof(JourneyRunner).Assembly.Location, "journey", journey.Name, InProcessOption,
             .. settings.InWindow ? ["--window"] : Array.Empty<string>(),
             .. settings.PictureFolder is { } folder ? ["--out", folder] : Array.Empty<string>(),
+            .. settings.WindowSize is var (width, height) ? ["--size", $"{width}x{height}"] : Array.Empty<string>(),
+            .. settings.Language is { } language ? ["--lang", language.Code()] : Array.Empty<string>(),
         ];
         using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         var (said, complained) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());

@@ -1,6 +1,9 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Brix.Desktop;
 using Brix.Desktop.Windowing;
+using Quorrel.Localization;
+using Tolvane.Desktop;
 using Tolvane.Journeys;
 using Tolvane.Journeys.Driver;
 using Tolvane.Studio.Benchmarks;
@@ -68,13 +71,29 @@ internal static class Program
         var list = new Option<bool>("--list") { Description = "Only name the journeys." };
         var window = new Option<bool>("--window") { Description = "Play in a window." };
         var folder = new Option<string?>("--out") { Description = "Save the journeys' pictures in this folder." };
+        var size = new Option<(int Width, int Height)?>("--size")
+        {
+            Description = "The window's size, and the pictures', such as 405x720 or 1920x1080.",
+            HelpName = "WxH",
+            CustomParser = result => Read(result, CommandLineValues.Size, "a size such as 540x960"),
+        };
+        var language = new Option<SystemLanguage?>("--lang")
+        {
+            Description = "The language that the device reports, where a journey sets none, such as DE or GR.",
+            HelpName = "CODE",
+            CustomParser = result => Read(result, CommandLineValues.Language, "a supported language code, such as en or GR"),
+        };
         var here = new Option<bool>(JourneyRunner.InProcessOption) { Description = "Play one journey in this process, as for a debugger." };
         names.AcceptOnlyFromAmong([.. Journey.All.Select(journey => journey.Name)]);
-        return new Command("journey", "Play the game by script, against a real server.") { names, list, window, folder, here }.Running(parsed =>
+        return new Command("journey", "Play the game by script, against a real server.") { names, list, window, folder, size, language, here }.Running(parsed =>
         {
             var wanted = parsed.GetValue(names) ?? [];
             List<Journey> chosen = [.. Journey.All.Where(journey => wanted.Length == 0 || wanted.Contains(journey.Name))];
-            var settings = new JourneySettings(parsed.GetValue(window), parsed.GetValue(folder));
+            var settings = new JourneySettings(parsed.GetValue(window), parsed.GetValue(folder))
+            {
+                WindowSize = parsed.GetValue(size),
+                Language = parsed.GetValue(language),
+            };
             if (parsed.GetValue(list))
             {
                 chosen.ForEach(journey => Console.WriteLine(journey.Name));
@@ -150,6 +169,15 @@ internal static class Program
         using var workbench = new Workbench();
         return Report(new BalanceReport(Console.Out, samples: 1000).Run(), "Every target is met.");
     });
+
+    static T? Read<T>(ArgumentResult result, Func<string, T?> parse, string expected)
+    {
+        var text = result.Tokens[0].Value;
+        var value = parse(text);
+        if (value is null)
+            result.AddError($"'{text}' is not {expected}.");
+        return value;
+    }
 
     static Command Running(this Command command, Func<ParseResult, bool> succeeds)
     {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quorrel.Localization;
 
 namespace Tolvane.Journeys.Driver;
 
@@ -12,7 +13,10 @@ public sealed class JourneyAttribute(string name) : Attribute
 /// <param name="InWindow">Play in a real window, through its own input queue.</param>
 /// <param name="PictureFolder">Where pictures are saved; without one, only a failure is drawn.</param>
 /// <param name="Draws">Draw timed frames offscreen even where no pictures are saved.</param>
-public sealed record JourneySettings(bool InWindow, string? PictureFolder, bool Draws = false);
+/// <param name="WindowSize">The window's size in points, in place of the usual one, as for a small phone or a wide screen.</param>
+/// <param name="Language">The language that the device reports, until a journey sets another.</param>
+public sealed record JourneySettings(
+    bool InWindow, string? PictureFolder, bool Draws = false, (int Width, int Height)? WindowSize = null, SystemLanguage? Language = null);
 
 /// <summary>What one frame cost: all of it and its update alone, in milliseconds, and the bytes it allocated on the game's thread.</summary>
 public readonly record struct FrameCost(double Milliseconds, double UpdateMilliseconds, long Bytes);

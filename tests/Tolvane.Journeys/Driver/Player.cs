@@ -52,17 +52,17 @@ public sealed partial class Player : IDisposable
         if (settings.InWindow)
         {
             // Wider than the game's screen, so that a point mapped wrongly misses.
-            _display = new Display(Window with { Size = (900, 960) });
+            _display = new Display(Window with { Size = settings.WindowSize ?? (900, 960) });
             _input = new InputPump(_display);
             WindowDressing.Apply(_display);
         }
         else if (settings.PictureFolder != null || settings.Draws)
         {
-            _display = new Display(Window with { Offscreen = true });
+            _display = new Display(Window with { Size = settings.WindowSize ?? Window.Size, Offscreen = true });
         }
 
         _host = new HeadlessHost(_clock);
-        BindServices();
+        Language = settings.Language ?? SystemLanguage.English;
         if (seat == null)
         {
             StartServer();
@@ -94,7 +94,7 @@ public sealed partial class Player : IDisposable
             field = value;
             BindServices();
         }
-    } = SystemLanguage.English;
+    }
 
     public static T? Find<T>() where T : class => Injector.Instance.Find<T>();
 
