@@ -18,6 +18,9 @@ internal sealed class TextLayout
 
     const float Tolerance = 0.05f;
 
+    /// <summary>How far below its least size a text may go so as not to break a word.</summary>
+    const float WholeWordShrink = 0.8f;
+
     readonly List<Glyph> _source = [];
     readonly List<Glyph> _glyphs = [];
     readonly List<Line> _lines = [];
@@ -66,12 +69,15 @@ internal sealed class TextLayout
     public void Arrange(in TextFormat format, Vector2 box, Vector2 alignment)
     {
         var minSize = Math.Min(format.MinSize ?? format.Size, format.Size);
-        for (var size = format.Size; ; size = Math.Max(minSize, size - Math.Max(1, size * 0.04f)))
+        var size = Fit(format, box, format.Size, minSize);
+
+        // A word cut in two reads worse than a word a little smaller: text that may shrink goes on shrinking to keep its words whole,
+        // and stays at its least size only if even that would not do.
+        if (_brokeWord && format.MinSize != null && size > 0)
         {
-            BreakLines(format, box.X, format.Size > 0 ? size / format.Size : 1);
-            Overflows = Exceeds(Extent.X, box.X) || (_lines.Count > 0 && Exceeds(Extent.Y - Leading(_lines[0]), box.Y));
-            if (size <= minSize || !(Overflows || _brokeWord))
-                break;
+            Fit(format, box, size, size * WholeWordShrink);
+            if (_brokeWord)
+                Fit(format, box, size, size);
         }
 
         if (Overflows && format.Ellipsis)
@@ -88,6 +94,19 @@ internal sealed class TextLayout
             }
 
             top += line.Size * LineHeight * format.LineSpacing;
+        }
+    }
+
+    /// <summary>Breaks the lines at sizes from the first down to the least, until they fit.</summary>
+    /// <returns>The size reached.</returns>
+    float Fit(in TextFormat format, Vector2 box, float from, float least)
+    {
+        for (var size = from; ; size = Math.Max(least, size - Math.Max(1, size * 0.04f)))
+        {
+            BreakLines(format, box.X, format.Size > 0 ? size / format.Size : 1);
+            Overflows = Exceeds(Extent.X, box.X) || (_lines.Count > 0 && Exceeds(Extent.Y - Leading(_lines[0]), box.Y));
+            if (size <= least || !(Overflows || _brokeWord))
+                return size;
         }
     }
 

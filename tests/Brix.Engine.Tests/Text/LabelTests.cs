@@ -71,6 +71,18 @@ public sealed class LabelTests : SceneTest
     }
 
     [Fact]
+    public void AWordThatAlmostFitsAtTheLeastSizeGoesALittleSmallerRatherThanBreak()
+    {
+        var label = new Label { Text = "Αναβάθμιση", FontSize = 22, MinFontSize = 19 }.OnNode();
+        label.Sized(label.PreferredWidth * 19 / 22 * 0.9f, 84);
+        Assert.Equal((1, false), (label.LineCount, label.IsOverflowing));
+        Assert.InRange(label.FittedFontSize, 15.2f, 17.1f);
+
+        label.Text = "Εξοπλισμός Αναβάθμιση";
+        Assert.Equal(2, label.LineCount);
+    }
+
+    [Fact]
     public void ALinkIsFoundUnderThePointerOnATurnedLabel()
     {
         var label = new Label { Text = "Read\n<link=\"https://example.org/?a=b\">this</link>" }.OnNode().Sized(300, 100)
