@@ -15,9 +15,9 @@ static class LanguageJourneys
     [Journey("languages")]
     static void TheMainScreensSpeakTheDevicesLanguage(Player player)
     {
-        foreach (var language in new[] { SystemLanguage.German, SystemLanguage.Greek })
+        foreach (var (index, language) in new[] { SystemLanguage.German, SystemLanguage.Greek }.Index())
         {
-            var first = player.Language == SystemLanguage.English;
+            var first = index == 0;
             player.Language = language;
             if (first)
                 player.StartRegistered(silver: 8450, gold: 320, account => account.SetLevel(12).SetWinningStreak(3).ArmHeroes());

@@ -69,15 +69,19 @@ internal sealed class TextLayout
     public void Arrange(in TextFormat format, Vector2 box, Vector2 alignment)
     {
         var minSize = Math.Min(format.MinSize ?? format.Size, format.Size);
-        var size = Fit(format, box, format.Size, minSize);
+        var size = format.Size;
+        for (Place(format, box, size); size > minSize && (Overflows || _brokeWord); Place(format, box, size))
+            size = Math.Max(minSize, Smaller(size));
 
-        // A word cut in two reads worse than a word a little smaller: text that may shrink goes on shrinking to keep its words whole,
-        // and stays at its least size only if even that would not do.
-        if (_brokeWord && format.MinSize != null && size > 0)
+        // A word cut in two, or cut short, reads worse than a word a little smaller: text that may shrink goes on shrinking to keep its
+        // words whole, and stays at its least size if even that would not do.
+        if (format.MinSize != null && CutsAWord(format, box))
         {
-            Fit(format, box, size, size * WholeWordShrink);
-            if (_brokeWord)
-                Fit(format, box, size, size);
+            var least = minSize * WholeWordShrink;
+            for (size = Smaller(minSize); size >= least && CutsAWord(format, box); size = Smaller(size))
+                Place(format, box, size);
+            if (CutsAWord(format, box))
+                Place(format, box, minSize);
         }
 
         if (Overflows && format.Ellipsis)
@@ -97,17 +101,28 @@ internal sealed class TextLayout
         }
     }
 
-    /// <summary>Breaks the lines at sizes from the first down to the least, until they fit.</summary>
-    /// <returns>The size reached.</returns>
-    float Fit(in TextFormat format, Vector2 box, float from, float least)
+    static float Smaller(float size) => size - Math.Max(1, size * 0.04f);
+
+    void Place(in TextFormat format, Vector2 box, float size)
     {
-        for (var size = from; ; size = Math.Max(least, size - Math.Max(1, size * 0.04f)))
+        BreakLines(format, box.X, format.Size > 0 ? size / format.Size : 1);
+        Overflows = Exceeds(Extent.X, box.X) || (_lines.Count > 0 && Exceeds(Extent.Y - Leading(_lines[0]), box.Y));
+    }
+
+    /// <summary>Whether a word is broken over two lines, or one line of a single word is too long for the box and would be cut off.</summary>
+    bool CutsAWord(in TextFormat format, Vector2 box)
+    {
+        if (_brokeWord)
+            return true;
+        if (!format.Ellipsis || format.Wrap || !Exceeds(Extent.X, box.X))
+            return false;
+        foreach (ref var glyph in Glyphs)
         {
-            BreakLines(format, box.X, format.Size > 0 ? size / format.Size : 1);
-            Overflows = Exceeds(Extent.X, box.X) || (_lines.Count > 0 && Exceeds(Extent.Y - Leading(_lines[0]), box.Y));
-            if (size <= least || !(Overflows || _brokeWord))
-                return size;
+            if (glyph.IsBlank)
+                return false;
         }
+
+        return true;
     }
 
     static bool Exceeds(float length, float limit) => limit > 0 && length > limit + Tolerance;

@@ -70,16 +70,28 @@ public sealed class LabelTests : SceneTest
         Assert.Equal(1, label.LineCount);
     }
 
-    [Fact]
-    public void AWordThatAlmostFitsAtTheLeastSizeGoesALittleSmallerRatherThanBreak()
+    [Theory]
+    [InlineData("Αναβάθμιση", true, true)]
+    [InlineData("ΣΠΑΝΙΟΤΗΤΑ", false, true)]
+    [InlineData("Wilhelmina Long", false, false)]
+    public void AWordThatAlmostFitsAtTheLeastSizeGoesALittleSmallerRatherThanBeCut(string text, bool wrap, bool keptWhole)
     {
-        var label = new Label { Text = "Αναβάθμιση", FontSize = 22, MinFontSize = 19 }.OnNode();
+        var label = new Label { Text = text, FontSize = 22, MinFontSize = 19, Wrap = wrap, Ellipsis = !wrap }.OnNode();
         label.Sized(label.PreferredWidth * 19 / 22 * 0.9f, 84);
-        Assert.Equal((1, false), (label.LineCount, label.IsOverflowing));
-        Assert.InRange(label.FittedFontSize, 15.2f, 17.1f);
 
-        label.Text = "Εξοπλισμός Αναβάθμιση";
-        Assert.Equal(2, label.LineCount);
+        Assert.Equal((1, !keptWhole), (label.LineCount, label.IsOverflowing));
+        if (keptWhole)
+            Assert.InRange(label.FittedFontSize, 15.2f, 17.1f);
+        else
+            Assert.Equal(19, label.FittedFontSize, 0.01f);
+    }
+
+    [Fact]
+    public void WordsThatFitAtTheLeastSizeAreNotMadeSmaller()
+    {
+        var label = new Label { Text = "Εξοπλισμός Αναβάθμιση", FontSize = 22, MinFontSize = 19 }.OnNode();
+        label.Sized(new Label { Text = "Αναβάθμιση", FontSize = 19 }.OnNode().PreferredWidth + 2, 84);
+        Assert.Equal((2, 19f), (label.LineCount, label.FittedFontSize));
     }
 
     [Fact]
