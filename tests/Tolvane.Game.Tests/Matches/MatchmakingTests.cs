@@ -1,21 +1,26 @@
+using Tolvane.Domain.Meta.Social;
+using Tolvane.Domain.Model;
 using Tolvane.Game.App.Matches;
 using Tolvane.Network.Wire;
 
 namespace Tolvane.Game.Tests.Matches;
 
-/// <summary>The lobby's questions are answered by hand; the connection is cut, so nothing of it reaches the server.</summary>
-public sealed class LobbyTests : GameTest
+/// <summary>The lobby's and the invitations' questions are answered by hand; the connection is cut, so none reaches the server.</summary>
+public sealed class MatchmakingTests : GameTest
 {
     readonly AnsweringRunner _runner;
 
-    public LobbyTests()
+    public MatchmakingTests()
     {
         Network.Server.Instance.StopAllRoutines();
         Rebind<ICommandRunner>(_runner = new());
         Injector.Instance.InjectInto(Lobby);
+        Injector.Instance.InjectInto(Invites);
     }
 
     static IPvpLobbyService Lobby => Get<IPvpLobbyService>();
+
+    static IPvpInviteService Invites => Get<IPvpInviteService>();
 
     [Fact]
     public void TheLobbyIsAskedEveryThreeSecondsAndLeftAfterTheAnswerThatIsUnderWay()
@@ -54,6 +59,42 @@ public sealed class LobbyTests : GameTest
         Assert.Equal(ghost ? BattleType.VS_GhostPlayer : BattleType.VS_Player, Get<UserModel>().BattleType);
     }
 
+    [Fact]
+    public void AnInvitationCancelledWhileItIsBeingMadeIsCancelledOnceMadeAndNeverJoined()
+    {
+        Invites.InvitePlayer("ann");
+        Invites.CancelCurrentInvite();
+        Player.Wait(0.2f);
+        Assert.Equal(0, _runner.Asked(CommandType.PvpDuelCancel));
+
+        _runner.Answer(CommandType.PvpDuelCreate, ResultStatus.Success, Duel());
+        Player.Wait(0.2f);
+        Assert.Equal((1, 0), (_runner.Asked(CommandType.PvpDuelCancel), _runner.Asked(CommandType.PvpDuelJoin)));
+    }
+
+    [Fact]
+    public void TheTicketIsAskedForEveryTwoSecondsUntilTheInvitationIsCancelled()
+    {
+        Invites.InvitePlayer("ann");
+        _runner.Answer(CommandType.PvpDuelCreate, ResultStatus.Success, Duel());
+        Player.Wait(0.2f);
+        _runner.Answer(CommandType.PvpDuelJoin, ResultStatus.Success);
+        Player.Wait(0.2f);
+
+        _runner.Answer(CommandType.PvpDuelDetail, ResultStatus.Success);
+        Player.Wait(1.7f);
+        Assert.Equal(1, _runner.Asked(CommandType.PvpDuelDetail));
+        Player.Wait(0.5f);
+        Assert.Equal(2, _runner.Asked(CommandType.PvpDuelDetail));
+
+        Invites.CancelCurrentInvite();
+        _runner.Answer(CommandType.PvpDuelDetail, ResultStatus.Success);
+        Player.Wait(3);
+        Assert.Equal((2, 1), (_runner.Asked(CommandType.PvpDuelDetail), _runner.Asked(CommandType.PvpDuelCancel)));
+    }
+
+    static PvpDuel Duel() => new("duel", "key", Session.Active.User, Clock.Now);
+
     /// <summary>Enters the lobby, first letting through the ping that makes the server see the latest loadout.</summary>
     void Enter()
     {
@@ -70,9 +111,10 @@ public sealed class LobbyTests : GameTest
 
         public int Asked(CommandType type) => _commands.Count(command => command.Type == type);
 
-        /// <summary>Answers the oldest unanswered command of the type, without data: a lobby without a pair for the player.</summary>
-        public void Answer(CommandType type, ResultStatus status) =>
-            _commands.First(command => command.Type == type && command.Status == ResultStatus.Waiting).Success(new Result(status), null);
+        /// <summary>Answers the oldest unanswered command of the type. Without data a lobby has no pair and a duel no ticket yet.</summary>
+        public void Answer(CommandType type, ResultStatus status, object? data = null) => _commands
+            .First(command => command.Type == type && command.Status == ResultStatus.Waiting)
+            .Success(new Result(status, data), null);
 
         public Routine RunCommand<T>(
             Command<T> command, Action<Command<T>>? callback = null, Func<Command<T>, bool>? errorHandler = null,
