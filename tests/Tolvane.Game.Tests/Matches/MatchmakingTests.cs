@@ -1,6 +1,10 @@
+using Brix.Engine.Platform;
+using Hexlume.Managers.Popups;
+using Tolvane.Domain.Meta.Mail;
 using Tolvane.Domain.Meta.Social;
 using Tolvane.Domain.Model;
 using Tolvane.Game.App.Matches;
+using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Network.Wire;
 
 namespace Tolvane.Game.Tests.Matches;
@@ -92,6 +96,40 @@ public sealed class MatchmakingTests : GameTest
         Player.Wait(3);
         Assert.Equal((2, 1), (_runner.Asked(CommandType.PvpDuelDetail), _runner.Asked(CommandType.PvpDuelCancel)));
     }
+
+    [Fact]
+    public void TheNewestInvitationIsOfferedFirstAndTheOlderOneOnceItIsRefused()
+    {
+        Invites.SetCheckingInvitesEnabled(true);
+        Session.Active.Inbox.AddMessages([Invitation(1, "ann", Device.Version), Invitation(2, "bob", Device.Version)]);
+        Assert.Equal("bob challenges you to a duel!", OfferedText());
+        Assert.DoesNotContain(Session.Active.Inbox.AllMessages, message => message.Index == 2);
+
+        Player.Click("Not now");
+        Player.Wait(0.5f);
+        Assert.Equal("ann challenges you to a duel!", OfferedText());
+        Assert.Empty(Session.Active.Inbox.GetMessagesOfType<PvpDuelInviteMessage>());
+    }
+
+    [Fact]
+    public void AnInvitationFromAnotherVersionOfTheGameIsExplainedAndCancelled()
+    {
+        Invites.SetCheckingInvitesEnabled(true);
+        Session.Active.Inbox.AddMessages([Invitation(1, "ann", "0.1")]);
+        Player.Wait(0.2f);
+
+        Assert.StartsWith("ann wants a duel, but plays an older version (0.1)", OfferedText());
+        Assert.Equal(1, _runner.Asked(CommandType.PvpDuelCancel));
+    }
+
+    static InboxMessage Invitation(int index, string inviter, string version) =>
+        JSONNetwork.Deserialization.SingleInboxMessageFromJSON(JSONValue.Build(
+            $$$"""
+            {"t":"PvpDuelInvite","no":{{{index}}},"duel":{"did":"duel-{{{index}}}","created":"{{{Clock.Now:yyyy-MM-ddTHH:mm:ss.fffzzz}}}"},
+            "inviter":{"uid":"{{{inviter}}}","name":"{{{inviter}}}","friendship":"friend"},"inviter_app":{"version":"{{{version}}}"}}
+            """))!;
+
+    static string OfferedText() => Get<PopupManager>().GetPopUp<DialogPopupMediator>()!.View.Text.Text;
 
     static PvpDuel Duel() => new("duel", "key", Session.Active.User, Clock.Now);
 
