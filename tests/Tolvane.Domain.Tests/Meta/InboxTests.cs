@@ -185,6 +185,24 @@ public sealed class InboxTests : MetaTest
         Assert.Equal(preview, Read<CohortFinishedMessage>("CohortFinished", $"{Cohort},{keys}").PreviewText);
 
     [Fact]
+    public void AGiftIsDescribedByItsKindOfCardAndOnlyOnceItIsHeld()
+    {
+        var hero = GiveHero("h");
+        var weapon = hero.EquippedWeaponCards.Single();
+        var pronoun = hero.Gender == Gender.Female ? "her" : "him";
+        CardConfirmMessage Gift(string card) => Read<CardConfirmMessage>("CardConfirm", $"'card':{card},'confirmer':{Ann}");
+
+        var (forHero, forWeapon, forNothing) =
+            (Gift("{'c':'hero','iid':'h'}"), Gift("{'c':'weapon','iid':'h-sword'}"), Gift("{'c':'weapon','iid':'gone'}"));
+
+        Assert.Equal(
+            $"{hero.GivenName} the {hero.CardName} has joined you. Give {pronoun} a weapon and a warm welcome.", forHero.DetailText);
+        Assert.Equal(($"{weapon.CardName} has been added to your weapons.", $"{weapon.CardName} is now yours."),
+            (forWeapon.DetailText, forWeapon.PreviewText));
+        Assert.Equal(("", ""), (forNothing.DetailText, forNothing.Title));
+    }
+
+    [Fact]
     public void TextMailFillsParametersIntoItsBodyOnly()
     {
         var mail = Read<TextMessage>("Text", "'plain_text':'Hi {n}','text_id':'x','title_text_id':'{n}','params':[{'n':'Ann'}]");
