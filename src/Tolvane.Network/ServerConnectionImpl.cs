@@ -193,6 +193,10 @@ public sealed class ServerConnectionImpl : IServerConnection
     /// </summary>
     public void SendPendingBeforeQuit(TimeSpan limit)
     {
+        // Not before the login has been answered: a game that closes while it starts has nothing of the player's to send.
+        if (ConnectionStatus != ConnectionStatus.Online)
+            return;
+
         var slices = (int)(limit.TotalMilliseconds / QUIT_WAIT_SLICE_MS);
         if (_currentRequest is { } flying)
         {

@@ -43,6 +43,8 @@ public sealed class AppMonitor : SingletonBrix<AppMonitor>, IAppMonitor
         _eventManager.DispatchEvent(new SessionPausedEvent());
 
         // Loadout edits go out when the cards screen is left, and a game closed on that screen must not lose them.
+        if (!Server.IsInstanced)
+            return;
         Injector.Instance.Find<ICardsModel>()?.SaveChanges();
         Server.Connection.SendPendingBeforeQuit(QuitSendLimit);
     }
