@@ -30,11 +30,11 @@ static class FightClips
         .Shouts(0.3f, "Attack").Event(0.45f, "PlaySfx", "Axe").Strikes(Blow);
 
     public static Clip Bow { get; } = new Clip(1.3f)
-        .Twist(Hips, (0.3f, 0, -12, 0), (Release, -5, -16, 0), (0.7f, 4, -8, 0))
-        .Twist(Head, Hold(0.3f, 0.8f, 2, 12, -6))
-        .Shift(RightHand, (0.25f, 0, 6, 13), (Release, 1, 6, 15), (0.68f, 3, 5, 19), (0.9f, 1, 5, 15))
-        .Twist(RightHand, Hold(0.25f, 0.9f, 0, -22, -8))
-        .Shift(LeftHand, (0.25f, 29, 8, 9), (Release, 22, 8, 4), (0.68f, 2, 15, -4), (0.9f, 0, 12, -2))
+        .Twist(Hips, (0.3f, 0, -6, 0), (Release, -4, -8, 0), (0.7f, 4, -4, 0))
+        .Twist(Head, Hold(0.3f, 0.8f, 2, 10, 8))
+        .Shift(RightHand, (0.25f, 8, 0, 12), (Release, 9, 0, 14), (0.68f, 10, -1, 17), (0.9f, 8, 0, 14))
+        .Twist(RightHand, Hold(0.25f, 0.9f, 0, -22, -30))
+        .Shift(LeftHand, (0.25f, 36, 0, 10), (Release, 30, 0, 5), (0.68f, 10, 6, -2), (0.9f, 4, 4, -2))
         .Twist(LeftHand, Hold(0.22f, Release, 95, 38, -14))
         .Event(0.15f, "Arrow", "Play").Event(0.22f, "Arrow", "Show").Event(Release, "Arrow", "Hide")
         .Shouts(0.5f, "Attack").Event(Release - 0.05f, "PlaySfx", "Bow").Strikes(Arrival);
