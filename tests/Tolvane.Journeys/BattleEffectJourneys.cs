@@ -1,3 +1,4 @@
+using Brix.Engine.Animation;
 using Hexlume.Animation;
 using Hexlume.Managers;
 using Hexlume.Mvcs;
@@ -179,9 +180,25 @@ static class BattleEffectJourneys
                 }
 
                 if (step == 2 && _due.TryDequeue(out var kind))
+                {
                     _player.Picture(kind);
+                    if (kind.StartsWith("body-", StringComparison.Ordinal) || kind == "break")
+                        FollowTheBlow(kind);
+                }
             }
         }
+
+        /// <summary>Pictures through the next attack that either side plays: the swing, the shot in flight, the blow.</summary>
+        void FollowTheBlow(string kind)
+        {
+            for (var waited = 0f; waited < 6 && !Attacking(); waited += 0.05f)
+                _player.Wait(0.05f);
+            if (Attacking())
+                _player.Frames($"{kind}-flight", 16, 0.12f);
+        }
+
+        static bool Attacking() => Scenes.FindComponents<Animator>().Any(animator =>
+            animator.CurrentState.Name is var state && (state.StartsWith("Attack", StringComparison.Ordinal) || state is "Bomb" or "CastSpell"));
 
         static (string, string) Shown(BattleSide side) =>
             ($"{Math.Max(side.Hero.CurrentHealth, 0)}/{side.Hero.MaxHealth}", $"{side.CurrentEnergy}/{side.MaxEnergy}");

@@ -266,6 +266,18 @@ public sealed partial class Player : IDisposable
             SavePicture(folder, name);
     }
 
+    /// <summary>Saves pictures one after the other without letting anything settle, to show a motion midway.</summary>
+    public void Frames(string name, int count, float every)
+    {
+        for (var frame = 0; frame < count; frame++)
+        {
+            if (frame > 0)
+                Wait(every);
+            if (_settings.PictureFolder is { } folder)
+                SavePicture(folder, $"{name}-{frame}");
+        }
+    }
+
     public void Dispose()
     {
         _rivals.ForEach(rival => rival.Dispose());
