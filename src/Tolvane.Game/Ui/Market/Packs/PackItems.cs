@@ -34,14 +34,18 @@ public static class PackPictures
 
     static Node Digital(string world, int size) => Fan($"{world}Pack{size}", Math.Min(size + 1, 4), EditionDecorations.ToneOf(world), world);
 
+    // The cards spread from a point below the pack, so that each one more shows as one more; the front card bears the emblem.
     static Node Fan(string name, int cards, Tone tone, string emblem)
     {
+        // A big pack spreads no wider than the place for its picture.
+        var (shift, turn) = (Math.Min(16f, 40f / Math.Max(1, cards - 1)), Math.Min(15f, 40f / Math.Max(1, cards - 1)));
         var fan = Enumerable.Range(0, cards).Select(card =>
         {
-            var angle = (card - (cards - 1) / 2f) * 12;
-            return Kit.Tile(tone, Kit.Picture("Star", 30)).Sized(70, 98).Pivoted(0.5f, 0).At(0, -50).Rotated(-angle).Untouchable().Node;
+            var step = card - (cards - 1) / 2f;
+            var face = card == cards - 1 ? Kit.Picture(emblem, 56) : Kit.Picture("Star", 30);
+            return Kit.Tile(tone, face).Sized(78, 108).Pivoted(0.5f, 0).At(step * shift, -52).Rotated(-step * turn).Untouchable().Node;
         });
-        return new Node(name, [.. fan, Kit.Picture(emblem, 64).At(0, 6).Untouchable().Node]).Sized(140);
+        return new Node(name, [.. fan]).Sized(140);
     }
 }
 
@@ -77,7 +81,8 @@ public class OrderPackItemListView : ListItemView
     {
         var buy = Kit.PriceButton(Tone.Gold, 200, 90).Pin(Alignment.BottomRight, -20, 40);
         buy.Icon.Sprite = Kit.Icon("gold");
-        var buyCaption = Kit.Caption().OneLine().Sized(200, 30).Pin(Alignment.BottomRight, -20, 10).Untouchable();
+        // The row is wood, on which only white outlined text reads.
+        var buyCaption = Kit.Text(size: FontSizes.Small).OneLine().Sized(200, 30).Pin(Alignment.BottomRight, -20, 10).Untouchable();
         Node Ribbon(string key, Tone tone, out Label label) =>
             Kit.Panel(tone, Kit.Text(size: FontSizes.Least).OneLine().Fill(8, 2, 8, 7).As(out label)).Sized(170, 40).Pin(Alignment.TopLeft, 6, -6)
                 .Rotated(8).Untouchable().Named(key).Node;
@@ -85,13 +90,14 @@ public class OrderPackItemListView : ListItemView
         var sale = Ribbon("Sale", Tone.Red, out var saleLabel);
         var lastPieces = Ribbon("LastPieces", Tone.Violet, out var lastPiecesLabel);
         var original = new Node("OfferOriginalPrice",
-                Kit.Caption().OneLine().Fill().As(out var originalText).Node,
+                Kit.Text(size: FontSizes.Small).OneLine().Fill().As(out var originalText).Node,
                 new Box { Color = Palette.InkAlarm }.OnNode("Strike").Sized(70, 4).Rotated(-10).Node)
             .Sized(100, 34).Pin(Alignment.BottomRight, -70, 124);
-        var digitalRibbon = Kit.Panel(Tone.Blue, Kit.Text(size: FontSizes.Least).Fill(10, 2, 10, 7).As(out var digitalCards))
+        // A tag, not a button: nothing happens on a press.
+        var digitalRibbon = Kit.Surface(Skins.Pill, Kit.Text(size: FontSizes.Least).Fill(14, 4, 14, 4).As(out var digitalCards))
             .Sized(250, 56).Pin(Alignment.BottomLeft, 190, 16).Untouchable();
         var star = printed ? Kit.Picture("Sparkle", 40).Pin(Alignment.BottomLeft, 176, 50).Untouchable().Node : null;
-        var cards = printed ? Kit.Caption(alignment: Alignment.Left).OneLine().Fill(190, 80, 230, 80).As(out var cardsLabel) : null;
+        var cards = printed ? Kit.Text(size: FontSizes.Small, alignment: Alignment.Left).OneLine().Fill(190, 80, 230, 80).As(out var cardsLabel) : null;
         var extra = new Node("Extra").Fill();
         var root = Kit.ListRow(210, Tone.Wood, out var background,
             new Node("CardPack").Sized(150).Pin(Alignment.Left, 24, 0).As(out var pack),
