@@ -18,6 +18,8 @@ public sealed class ChestRewardPopupView : View
         var chest = RewardChestView.Build();
         var effects = WeaponEffectGroupsContainerView.Build();
         var grid = Kit.ScrollGrid(ChestRewardItemView.Size.X, ChestRewardItemView.Size.Y, 12).DockBottom(440);
+        // A chest of one or two prizes shows them in the middle, under the chest, not at the left.
+        grid.Content.Require<GridLayout>().AlignLastRow = true;
         var rewards = grid.Node.Add(
             new ListContainerView { ContentsParent = grid.Content, ItemPrefab = Template.At(ChestRewardItemView.TemplatePath) });
         return Kit.Popup(null,
