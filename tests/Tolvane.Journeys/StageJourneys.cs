@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brix.Engine.Animation;
 using Brix.Engine.Resources;
+using Brix.Engine.Spatial;
+using Hexlume.Managers;
 using Hexlume.Mvcs;
 using Tolvane.Art.Effects;
 using Tolvane.Art.Heroes;
@@ -80,6 +82,17 @@ static class StageJourneys
 
             side.Destroy();
         }
+
+        // The bolt that lies on a crossbow is the one that flies: the crossbow is empty while it is out, and is loaded again later.
+        var archer = Ui.AttachUIMediator<ProjectileContainerMediator>(new ProjectileContainerView().OnNode("Archer").Under(stage).Node);
+        var crossbow = Template.At(AssetConsts.WEAPON_MODELS_ROOT + "Bow_Springshot").Instantiate(Point("Grip", default));
+        var bolt = crossbow.FindDeep("ProjectilePosition")!.GetAllInChildren<ShapeRenderer>().Single();
+        archer.Shoot(WeaponBodyClass.Crossbow, crossbow.Parent!, Point("Foe", new(0, 0, 40)));
+        player.Wait(0.1f);
+        Assert.False(bolt.Enabled);
+        player.Wait(1);
+        Assert.True(bolt.Enabled);
+        archer.Destroy();
 
         Node Point(string name, Vector3 at)
         {

@@ -1,3 +1,5 @@
+using Brix.Engine.Spatial;
+
 namespace Tolvane.Game.Ui.BattleScreens.Stage;
 
 /// <summary>The node under which one side's projectiles fly.</summary>
@@ -8,6 +10,9 @@ public sealed class ProjectileContainerMediator : Mediator<ProjectileContainerVi
 {
     /// <summary>The child of a crossbow or gun at which it is loaded.</summary>
     const string SlotName = "ProjectilePosition";
+
+    /// <summary>How long a crossbow stays empty after its bolt has flown: until the clip has lowered it.</summary>
+    const float ReloadSeconds = 0.6f;
 
     ProjectileController? _shot;
     Node? _shield;
@@ -33,11 +38,22 @@ public sealed class ProjectileContainerMediator : Mediator<ProjectileContainerVi
     public void Shoot(WeaponBodyClass weapon, Node hand, Node? target, bool isAtWeapon = false)
     {
         _shot = ProjectileController.Create(weapon == WeaponBodyClass.Gun ? ProjectileType.Bullet : ProjectileType.Arrow, UIgo);
-        _shot.Node.Position = (hand.FindDeep(SlotName) ?? hand).Position;
+        var slot = hand.FindDeep(SlotName);
+        _shot.Node.Position = (slot ?? hand).Position;
+        if (slot != null)
+            Unload(slot);
         _shot.Launch(target, isAtWeapon, BouncePoints is { Children: [_, ..] points } ? Rng.Pick(points) : null);
         if (_shield is { ActiveInHierarchy: true, IsDestroyed: false })
             _shot.Intercept(_shield);
         _shield = null;
+    }
+
+    /// <summary>The bolt that lies on a crossbow is the one that flies, so it leaves the weapon, which is loaded again later.</summary>
+    static void Unload(Node slot)
+    {
+        var loaded = slot.GetAllInChildren<ShapeRenderer>();
+        loaded.ForEach(bolt => bolt.Enabled = false);
+        Tween.Value(slot, 0, 1, ReloadSeconds, Ease.Linear, _ => { }, () => loaded.ForEach(bolt => bolt.Enabled = true));
     }
 
     void OnShield(ShieldActionEvent e)
