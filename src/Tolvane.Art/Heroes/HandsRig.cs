@@ -71,9 +71,9 @@ public static class HandsRig
         .Event(0.35f, "PlayVoice", "Attack").Event(0.45f, "PlaySfx", "Axe").Strikes(Blow);
 
     static Clip Bow() => Raised(1.2f)
-        .Shift(RightHand, (0.25f, -16, 104, 14), (Release, -16, 106, 14), (0.68f, -16, 110, 18), (0.9f, -16, 102, 16))
+        .Shift(RightHand, (0.25f, -16, 126, 14), (Release, -16, 128, 14), (0.68f, -16, 132, 18), (0.9f, -16, 124, 16))
         .Twist(RightHand, Hold(0.15f, 1, 0, 20, 62))
-        .Shift(LeftHand, (0.25f, 27, 88, 0), (Release, 24, 76, -8), (0.7f, 6, 74, -22))
+        .Shift(LeftHand, (0.25f, 27, 110, 0), (Release, 24, 98, -8), (0.7f, 6, 96, -22))
         .Twist(LeftHand, Hold(0.05f, 0.7f, -62, 22, 0))
         .Event(0.05f, "Arrow", "Show").Event(Release, "Shoot").Event(Release, "Arrow", "Hide")
         .Event(Release - 0.05f, "PlaySfx", "Bow").Strikes(Arrival);
@@ -86,7 +86,7 @@ public static class HandsRig
     static Clip Shot(string sound, Vector3 aim, Vector3 kick)
     {
         var clip = Raised(1.2f)
-            .Shift(RightHand, (0.3f, -4, 92, 6), (Release, -5, 94, 6), (0.67f, 0, 97, -10), (0.92f, -4, 90, 2))
+            .Shift(RightHand, (0.3f, 4, 116, 6), (Release, 3, 118, 6), (0.67f, 8, 121, -10), (0.92f, 4, 114, 2))
             .Twist(RightHand, new(0.1f, aim), new(Release, aim), new(0.67f, kick), new(0.92f, aim), new(1.15f, aim))
             .Event(Release, "PlaySfx", sound).Event(Release, "Shoot").Event(Arrival, "PlayVfx", "Hit").Strikes(Arrival);
         return sound == "Gun" ? clip.Event(Release, "PlayVfx", "HandGunFlare") : clip;
