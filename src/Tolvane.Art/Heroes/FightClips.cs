@@ -35,7 +35,7 @@ static class FightClips
         .Shift(RightHand, (0.25f, 8, 0, 12), (Release, 9, 0, 14), (0.68f, 10, -1, 17), (0.9f, 8, 0, 14))
         .Twist(RightHand, Hold(0.25f, 0.9f, 0, -22, -30))
         .Shift(LeftHand, (0.25f, 36, 0, 10), (Release, 30, 0, 5), (0.68f, 10, 6, -2), (0.9f, 4, 4, -2))
-        .Twist(LeftHand, Hold(0.22f, Release, 95, 38, -14))
+        .Twist(LeftHand, Hold(0.22f, Release, -5, 45, -14))
         .Event(0.15f, "Arrow", "Play").Event(0.22f, "Arrow", "Show").Event(Release, "Arrow", "Hide")
         .Shouts(0.5f, "Attack").Event(Release - 0.05f, "PlaySfx", "Bow").Strikes(Arrival);
 
