@@ -194,7 +194,7 @@ static class BattleEffectJourneys
             for (var waited = 0f; waited < 6 && !Attacking(); waited += 0.05f)
                 _player.Wait(0.05f);
             if (Attacking())
-                _player.Frames($"{kind}-flight", 16, 0.12f);
+                _player.Frames($"{kind}-flight", 30, 0.05f);
         }
 
         static bool Attacking() => Scenes.FindComponents<Animator>().Any(animator =>
