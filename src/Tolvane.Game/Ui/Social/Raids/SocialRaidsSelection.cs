@@ -257,9 +257,10 @@ public sealed class NewRaidsSelectionTabView : RaidListTabView
     [Template(TemplatePath)]
     static Node Build()
     {
-        var reset = Kit.Button(Tone.Blue, null, 250, 56).Pin(Alignment.TopRight, -Gap.Normal, 0);
-        var cost = Kit.Amount(Kit.Icon("gold"), 36).Pin(Alignment.Right, 0, 0).Under(reset.Node);
-        reset.Label.Node.Fill(16, 4, 70, 12);
+        // The price stands inside the button, after its text, and the button has a row of its own above the pinned tile's
+        // label, so neither a long translation nor a long price runs past the other or off the screen.
+        var reset = Kit.Button(Tone.Blue, null, 340, 72).Pin(Alignment.TopRight, -Gap.Normal, 0);
+        var cost = Kit.Amount(Kit.Icon("gold"), 36).Under(reset.Face);
         var parts = Assemble("NewRaids", NewRaidsSelectionTabMediator.PinnedHeight, reset.Node);
         return parts.Root.With(new NewRaidsSelectionTabView
         {
@@ -386,7 +387,7 @@ public abstract class RaidListTabMediator<TView> : VirtualListTabMediator<TView,
 /// <summary>The raids the player has been invited to, and the own raid of the day while it has not started, which can be swapped.</summary>
 public sealed class NewRaidsSelectionTabMediator : RaidListTabMediator<NewRaidsSelectionTabView>
 {
-    public const float PinnedHeight = 270;
+    public const float PinnedHeight = 340;
 
     [Inject] readonly ICommandRunner _runner = null!;
 
