@@ -53,7 +53,7 @@ static class MarketJourneys
         player.Click("Show me!");
         player.Sees("Buys printed cards!");
         player.Picture("gold-packs");
-        player.Click("Test: free", "Buy");
+        BuyGold(player, GoldRows().Single(row => row.AmountTxt.Text == "1500"));
         player.WaitFor("the gold", () => Gold == 1505);
         player.Sees("chest of gold");
         player.Picture("gold-bought");
@@ -185,6 +185,46 @@ static class MarketJourneys
         Assert.False(roulette.RotationComponent.Enabled);
         player.Click("Close");
         player.Sees("Verdmoor");
+    }
+
+    [Journey("gold-rows")]
+    static void EachGoldRowCreditsTheGoldItShows(Player player)
+    {
+        player.StartRegistered(gold: 0);
+        player.Click("Market", "OK", "Gold");
+        player.Sees("Let's get rolling!");
+        player.Click("Close");
+        player.Sees("Test: free");
+        var rows = GoldRows().ToList();
+        Assert.Equal(["80", "280", "650", "1500"], rows.Select(row => row.AmountTxt.Text));
+        player.Picture("rows");
+
+        // Each row in turn, from the top: what a row shows is what it credits, and nothing else is credited with it.
+        var expected = 0;
+        foreach (var row in rows)
+        {
+            var shown = row.AmountTxt.Text;
+            BuyGold(player, row);
+            expected += int.Parse(shown, System.Globalization.CultureInfo.InvariantCulture);
+            player.WaitFor($"{shown} gold", () => Gold == expected);
+            player.Sees($"{shown} gold");
+            player.Click("OK");
+        }
+
+        player.Restart();
+        Assert.Equal(2510, Gold);
+    }
+
+    /// <summary>The gold rows shown, from the top. Every row's price reads the same in the test store, so a row is picked by its gold.</summary>
+    static IEnumerable<GoldItemListView> GoldRows() =>
+        Scenes.Roots.SelectMany(root => root.GetAllInChildren<GoldItemListView>()).Where(row => row.Node.ActiveInHierarchy);
+
+    static void BuyGold(Player player, GoldItemListView row)
+    {
+        var price = row.SelectButton!.Node;
+        player.WaitFor($"the {row.AmountTxt.Text} gold row to be reachable", () => Sight.IsReachable(price));
+        player.ClickAt(price.ScreenRect.Center);
+        player.Click("Buy");
     }
 
     /// <summary>Rubs each revealed card free and waits to be back in the market.</summary>
