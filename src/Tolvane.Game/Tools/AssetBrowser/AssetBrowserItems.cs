@@ -39,34 +39,35 @@ public sealed class AssetPreviewItemView : ListItemView
 }
 
 /// <summary>A row with a name that does something when it is tapped.</summary>
-public sealed class CharacterAnimTestItemView : ListItemView
+public abstract class NamedButtonItemView : ListItemView
 {
-    public const string TemplatePath = "Prefabs/UI/Tools/CharacterAnimTestItem";
-
     public required Label NameText { get; init; }
     public required Button Button { get; init; }
 
-    [Template(TemplatePath)]
-    static Node Build()
+    protected static Node Build(Tone tone, Func<KitButton, NamedButtonItemView> view)
     {
-        var button = Kit.Button(Tone.Blue, null, 330, 70);
-        return button.Node.With(new CharacterAnimTestItemView { SelectButton = button, NameText = button.Label, Button = button });
+        var button = Kit.Button(tone, null, 330, 70);
+        return button.Node.With(view(button));
     }
 }
 
-public sealed class RFXTestListItemView : ListItemView
+/// <summary>A state for the hero on the stage to play.</summary>
+public sealed class CharacterAnimTestItemView : NamedButtonItemView
+{
+    public const string TemplatePath = "Prefabs/UI/Tools/CharacterAnimTestItem";
+
+    [Template(TemplatePath)]
+    static Node Build() =>
+        Build(Tone.Blue, button => new CharacterAnimTestItemView { SelectButton = button, NameText = button.Label, Button = button });
+}
+
+/// <summary>A particle effect to play on the stage.</summary>
+public sealed class RFXTestListItemView : NamedButtonItemView
 {
     public const string TemplatePath = "Prefabs/UI/Tools/RFXTestListItem";
 
-    public required Label NameText { get; init; }
-    public required Button Button { get; init; }
-
     [Template(TemplatePath)]
-    static Node Build()
-    {
-        var button = Kit.Button(Tone.Violet, null, 330, 70);
-        return button.Node.With(new RFXTestListItemView { SelectButton = button, NameText = button.Label, Button = button });
-    }
+    static Node Build() => Build(Tone.Violet, button => new RFXTestListItemView { SelectButton = button, NameText = button.Label, Button = button });
 }
 
 /// <summary>A hero or weapon of the browser. A sprite that does not exist leaves the picture empty.</summary>

@@ -1,16 +1,14 @@
 namespace Tolvane.Game.Ui.Cards.Loadout;
 
-public sealed class HeroSlotListItemView : ListItemView
+public sealed class HeroSlotListItemView : LoadoutSlotView
 {
     public const string TemplatePath = "Prefabs/UI/CardsManagement/HeroManagement/HeroSlotListItem";
     public const float Size = 128;
 
     public required Node HeroIconPanel { get; init; }
     public required Node HeroIconEmptyPanel { get; init; }
-    public required Image Icon { get; init; }
     public Label? HealthText { get; init; }
     public required Label PowerText { get; init; }
-    public required IReadOnlyList<Graphic> SelectedItem { get; init; }
 
     public void SetEmpty(bool empty)
     {
@@ -18,32 +16,18 @@ public sealed class HeroSlotListItemView : ListItemView
         HeroIconEmptyPanel.SetActive(empty);
     }
 
-    public void SetIcon(Sprite? sprite) => Icon.Sprite = sprite;
-
     public void SetPower(string? power) => UiUtils.SetCardPower(PowerText, power ?? "");
 
     public void SetHealth(int health) => HealthText?.Text = $"{health}";
 
-    public void SetSelectedBg(bool on) => SetSelectIndication(on);
-
-    public void SetSelectIndication(bool on)
-    {
-        foreach (var image in SelectedItem)
-            image.Enabled = on;
-    }
-
-    protected override void OnCreated() => SetSelectIndication(false);
-
     [Template(TemplatePath)]
     static Node Build()
     {
-        var selected = Kit.Panel(Tone.Gold).Fill(-8);
         var power = Kit.Badge(Tone.Night, out var powerText, size: 40).Pin(Alignment.TopRight, 6, 6);
         var health = Kit.Amount(Kit.Icon("Heart"), 36).Sized(76, 36).Pin(Alignment.Bottom, 0, 4).As(out var healthAmount);
         var hero = new Node("Hero", Kit.Picture(size: Size - 24).At(0, 8).As(out var icon), power, health).Fill();
         var empty = new Node("Empty", Kit.Picture(Glyphs.Plus, 52)).Fill();
-        return new Node("HeroSlot", selected, Kit.Well().Fill().Clickable(out var select).Named("Slot"), hero.Untouchable(), empty.Untouchable())
-            .Sized(Size)
+        return Frame("HeroSlot", Size, out var select, out var selected, hero, empty)
             .With(new HeroSlotListItemView
             {
                 SelectButton = select,
@@ -58,7 +42,7 @@ public sealed class HeroSlotListItemView : ListItemView
 }
 
 /// <summary>One place for a hero, as when heroes are chosen for a raid: the hero's avatar, power and health, or an empty place.</summary>
-public sealed class HeroSlotListItemMediator : ListItemMediator<HeroSlotListItemView, HeroCardDataProvider>
+public sealed class HeroSlotListItemMediator : LoadoutSlotMediator<HeroSlotListItemView, HeroCardDataProvider>
 {
     [Inject] readonly AssetManager _assetManager = null!;
 
@@ -74,12 +58,6 @@ public sealed class HeroSlotListItemMediator : ListItemMediator<HeroSlotListItem
         View.SetIcon(_assetManager.GetHeroAvatar(hero));
         View.SetPower(hero.RelativePowerText);
         View.SetHealth(hero.UpgradedHealthPrimary);
-    }
-
-    public override void SetSelected(bool selected)
-    {
-        base.SetSelected(selected);
-        View.SetSelectIndication(selected);
     }
 }
 

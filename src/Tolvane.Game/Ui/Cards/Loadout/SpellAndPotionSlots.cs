@@ -2,7 +2,7 @@ using Tolvane.Game.Ui.Cards.Consumables;
 
 namespace Tolvane.Game.Ui.Cards.Loadout;
 
-public sealed class SpellSlotListItemView : ListItemView
+public sealed class SpellSlotListItemView : LoadoutSlotView
 {
     public const string TemplatePath = "Prefabs/UI/CardsManagement/HeroManagement/SpellSlotListItem";
     public const float Size = 118;
@@ -10,9 +10,7 @@ public sealed class SpellSlotListItemView : ListItemView
     public required Node SpellIconEmptyPanel { get; init; }
     public required Node LockedPanel { get; init; }
     public required Image Spiral { get; init; }
-    public required Image Icon { get; init; }
     public required Image EmptyGlow { get; init; }
-    public required IReadOnlyList<Graphic> SelectedItem { get; init; }
     public required Label UnlocksAtTxt { get; init; }
     public required CanvasGroup Group { get; init; }
 
@@ -40,22 +38,9 @@ public sealed class SpellSlotListItemView : ListItemView
 
     public void SetManaColor(Sprite? sprite) => EmptyGlow.Sprite = sprite;
 
-    public void SetIcon(Sprite? sprite) => Icon.Sprite = sprite;
-
-    public void SetSelectedBg(bool on) => SetSelectIndication(on);
-
-    public void SetSelectIndication(bool on)
-    {
-        foreach (var image in SelectedItem)
-            image.Enabled = on;
-    }
-
-    protected override void OnCreated() => SetSelectIndication(false);
-
     [Template(TemplatePath)]
     static Node Build()
     {
-        var selected = Kit.Panel(Tone.Gold).Fill(-8);
         var spiral = Kit.Picture("slotColor", Size - 6);
         var glow = Kit.Picture(size: Size - 30);
         var icon = Kit.Picture(size: Size - 36);
@@ -63,9 +48,8 @@ public sealed class SpellSlotListItemView : ListItemView
         var locked = new Node("Locked",
             Kit.Picture("Lock", 46).At(0, 12),
             Kit.Text(size: FontSizes.Small).Sized(80, 30).At(0, -34).As(out var unlocksAt)).Fill();
-        return new Node("SpellSlot", selected, Kit.Well().Fill().Clickable(out var select).Named("Slot"),
-                new Node("Face", spiral, glow, icon, empty, locked).Fill().Untouchable())
-            .Sized(Size).With(new CanvasGroup(), out var group)
+        return Frame("SpellSlot", Size, out var select, out var selected, new Node("Face", spiral, glow, icon, empty, locked).Fill())
+            .With(new CanvasGroup(), out var group)
             .With(new SpellSlotListItemView
             {
                 SelectButton = select,
@@ -82,7 +66,7 @@ public sealed class SpellSlotListItemView : ListItemView
 }
 
 /// <summary>One spell slot of a hero: its colour, and its spell or the level that opens it.</summary>
-public sealed class SpellSlotListItemMediator : ListItemMediator<SpellSlotListItemView, SpellSlotDataProvider>
+public sealed class SpellSlotListItemMediator : LoadoutSlotMediator<SpellSlotListItemView, SpellSlotDataProvider>
 {
     [Inject] readonly SpriteAtlasManager _atlasManager = null!;
     [Inject] readonly AssetManager _assetManager = null!;
@@ -98,12 +82,6 @@ public sealed class SpellSlotListItemMediator : ListItemMediator<SpellSlotListIt
         View.UnlocksAtTxt.Text = $"{dataProvider.UnlocksAtLevel}";
         if (spell != null)
             View.SetIcon(_assetManager.GetSprite(UIConsts.SPELL_ICON_ROOT + spell.Type.SpellID()));
-    }
-
-    public override void SetSelected(bool selected)
-    {
-        base.SetSelected(selected);
-        View.SetSelectIndication(selected);
     }
 }
 

@@ -283,11 +283,10 @@ public sealed class HeroUpgradePopupView : UpgradePopupView
             .Fill();
         HeroUpgradeStatsView[] rows = [.. Enum.GetValues<Season>().Select(HeroUpgradeStatsView.Build)];
         var list = Kit.Column(rows.Select(row => row.Node)).InColumn(4).Sized(0, 4 * HeroUpgradeStatsView.Height + 12);
-        var panel = Panel(list, out var confirm, out var cancel);
-
-        var popup = Assemble("UI.IMPROVEMENTS.HERO_TITLE", header, bar, feedArea, panel, out var animator, out var parts);
+        var popup = Assemble("UI.IMPROVEMENTS.HERO_TITLE", header, bar, feedArea, list, out var parts);
         return popup.Node.Add(new HeroUpgradePopupView
         {
+            Frame = parts,
             ContentsParent = feed,
             XPBar = xp,
             StatsContainer = stats,
@@ -300,16 +299,6 @@ public sealed class HeroUpgradePopupView : UpgradePopupView
             IconTired = tired,
             SeasonBonusesPanelView = seasons,
             RarityDisplay = rarity,
-            BookProgress = bar,
-            UnstackButton = parts.Unstack,
-            UpgradeButton = parts.Upgrade,
-            CancelButton = cancel,
-            ConfirmButton = confirm,
-            InfoButton = parts.Info,
-            CloseButton = parts.Close,
-            UnstackCost = parts.Cost,
-            UnstackCurrencyIcon = parts.Currency,
-            AnimatorController = animator,
             HeroUpgradeStatsList = rows,
         }).Node;
     }
@@ -412,7 +401,7 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
 
     void FillStackableCards(HeroCard hero)
     {
-        _upgrades.SetMainHero(hero);
+        _upgrades.SetMainCard(hero);
         var kept = _cardsModel.GetAllHeroesProvider(withStacked: true, OrderBy.Default)
             .Where(entry => entry.HeroCard is { } other && other != hero && other.StackedCardCount == 0
                 && (!other.Stacked || other.StackParentCardID == hero.InstanceID))

@@ -33,77 +33,48 @@ public sealed class UpgradeContainerView : UpgradeFeedListView
 }
 
 /// <summary>Potions first, in the order of the player's consumables, then the cards in the popup's order.</summary>
-public abstract class UpgradeFeedListMediator<TView, TRow, TData, TCard> : VirtualListTabMediator<TView, TRow, TData>
-    where TView : UpgradeFeedListView where TRow : class, IListItemMediator<TData>, new()
+/// <param name="lesson">The lesson that points at the first row's potion button while it runs.</param>
+/// <param name="firstButton">What the lesson calls that button.</param>
+/// <param name="feeds">Which potions the card can be fed.</param>
+/// <param name="entry">A row: the card being upgraded, and a card or a potion with its count.</param>
+public abstract class UpgradeFeedListMediator<TView, TRow, TData, TCard>(
+    TutorialLesson lesson, MenuButtonType firstButton, Func<ConsumableType, bool> feeds, Func<TCard, TCard?, Consumable?, int, TData> entry)
+    : VirtualListTabMediator<TView, TRow, TData>
+    where TView : UpgradeFeedListView where TRow : class, IListItemMediator<TData>, IUpgradeRow, new()
     where TData : UpgradeItemDataProvider where TCard : BaseCard
 {
     [Inject] readonly TutorialModel _tutorialModel = null!;
 
-    protected abstract TCard? MainCard { get; }
+    TCard? _mainCard;
 
-    protected abstract TutorialLesson Lesson { get; }
-
-    /// <summary>Lets the row's first button be pointed at by the lesson.</summary>
-    protected abstract void RegisterTutorialButton(TRow first);
-
-    protected abstract bool Feeds(ConsumableType type);
-
-    protected abstract TData Entry(TCard main, TCard? card, Consumable? potion, int count);
+    public void SetMainCard(TCard card) => _mainCard = card;
 
     public void SetData(IEnumerable<TCard> cards)
     {
-        if (MainCard is not { } main)
+        if (_mainCard is not { } main)
             return;
         var position = Scroller.ScrollView.NormalizedPosition;
         var entries = new List<TData>();
         foreach (var potion in Session.Active?.Consumables ?? [])
         {
-            if (Feeds(potion.Type))
-                entries.Add(Entry(main, null, potion, potion.Quantity));
+            if (feeds(potion.Type))
+                entries.Add(entry(main, null, potion, potion.Quantity));
         }
 
-        entries.AddRange(cards.Select(card => Entry(main, card, null, 0)));
+        entries.AddRange(cards.Select(card => entry(main, card, null, 0)));
         SetData(entries);
-        if (_tutorialModel.CurrentMenuTutorialInProgress()?.Lesson == Lesson && GetMediatorAt(0) is { } first)
-            RegisterTutorialButton(first);
+        if (_tutorialModel.CurrentMenuTutorialInProgress()?.Lesson == lesson && GetMediatorAt(0) is { } first)
+            first.RegisterTutorialButton(firstButton);
         Scroller.ScrollView.NormalizedPosition = position;
     }
 }
 
 /// <summary>What a weapon can be fed: anvil potions, copies of itself and temporary weapons.</summary>
-public sealed class UpgradeWeaponContainerMediator
-    : UpgradeFeedListMediator<UpgradeWeaponContainerView, UpgradeWeaponItemMediator, UpgradeWeaponItemDataProvider, WeaponCard>
-{
-    WeaponCard? _mainWeapon;
-
-    protected override WeaponCard? MainCard => _mainWeapon;
-    protected override TutorialLesson Lesson => TutorialLesson.WeaponUpgrade;
-
-    protected override void RegisterTutorialButton(UpgradeWeaponItemMediator first) => first.RegisterTutorialButton(MenuButtonType.UpgradeAnvil);
-
-    public void SetMainWeapon(WeaponCard card) => _mainWeapon = card;
-
-    protected override bool Feeds(ConsumableType type) => type.IsAnvilPotion();
-
-    protected override UpgradeWeaponItemDataProvider Entry(WeaponCard main, WeaponCard? card, Consumable? potion, int count) =>
-        new(main, card, potion, count);
-}
+public sealed class UpgradeWeaponContainerMediator() : UpgradeFeedListMediator<UpgradeWeaponContainerView, UpgradeWeaponItemMediator,
+    UpgradeWeaponItemDataProvider, WeaponCard>(
+    TutorialLesson.WeaponUpgrade, MenuButtonType.UpgradeAnvil, type => type.IsAnvilPotion(), (main, card, potion, count) => new(main, card, potion, count));
 
 /// <summary>What a hero can be fed: book potions, copies of itself and temporary heroes.</summary>
-public sealed class UpgradeContainerMediator
-    : UpgradeFeedListMediator<UpgradeContainerView, UpgradeHeroItemMediator, UpgradeHeroItemDataProvider, HeroCard>
-{
-    HeroCard? _mainHero;
-
-    protected override HeroCard? MainCard => _mainHero;
-    protected override TutorialLesson Lesson => TutorialLesson.HeroUpgrade;
-
-    protected override void RegisterTutorialButton(UpgradeHeroItemMediator first) => first.RegisterTutorialButton(MenuButtonType.UpgradeBook);
-
-    public void SetMainHero(HeroCard card) => _mainHero = card;
-
-    protected override bool Feeds(ConsumableType type) => type.IsBookPotion();
-
-    protected override UpgradeHeroItemDataProvider Entry(HeroCard main, HeroCard? card, Consumable? potion, int count) =>
-        new(main, card, potion, count);
-}
+public sealed class UpgradeContainerMediator() : UpgradeFeedListMediator<UpgradeContainerView, UpgradeHeroItemMediator,
+    UpgradeHeroItemDataProvider, HeroCard>(
+    TutorialLesson.HeroUpgrade, MenuButtonType.UpgradeBook, type => type.IsBookPotion(), (main, card, potion, count) => new(main, card, potion, count));

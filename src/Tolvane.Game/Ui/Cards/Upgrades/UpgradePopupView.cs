@@ -11,16 +11,25 @@ public abstract class UpgradePopupView : View
     float _animationStarted = float.MinValue;
     float _animationLength;
 
-    public Animator? AnimatorController { get; init; }
-    public required BookBarView BookProgress { get; init; }
-    public required KitButton UpgradeButton { get; init; }
-    public required KitButton UnstackButton { get; init; }
-    public required KitButton CancelButton { get; init; }
-    public required KitButton ConfirmButton { get; init; }
-    public required Button InfoButton { get; init; }
-    public required Button CloseButton { get; init; }
-    public required Label UnstackCost { get; init; }
-    public required Image UnstackCurrencyIcon { get; init; }
+    /// <summary>The widgets that <see cref="Assemble"/> builds for every upgrade popup; setting it sets each of them.</summary>
+    public required Parts Frame
+    {
+        init => (BookProgress, AnimatorController, UpgradeButton, UnstackButton, ConfirmButton, CancelButton, InfoButton, CloseButton,
+                UnstackCost, UnstackCurrencyIcon) =
+            (value.Bar, value.Animator, value.Upgrade, value.Unstack, value.Confirm, value.Cancel, value.Info, value.Close, value.Cost,
+                value.Currency);
+    }
+
+    public Animator? AnimatorController { get; private init; }
+    public BookBarView BookProgress { get; private init; } = null!;
+    public KitButton UpgradeButton { get; private init; } = null!;
+    public KitButton UnstackButton { get; private init; } = null!;
+    public KitButton CancelButton { get; private init; } = null!;
+    public KitButton ConfirmButton { get; private init; } = null!;
+    public Button InfoButton { get; private init; } = null!;
+    public Button CloseButton { get; private init; } = null!;
+    public Label UnstackCost { get; private init; } = null!;
+    public Image UnstackCurrencyIcon { get; private init; } = null!;
 
     /// <summary>Plays "Show" or "Hide", and says whether it did.</summary>
     public bool SetUpgradeVisibility(bool visible)
@@ -46,12 +55,15 @@ public abstract class UpgradePopupView : View
         return new Node("Stage", feed, panel.Named(PanelName).Fill().Inactive()).With(new Animator(graph) { UsesRealTime = true }, out animator);
     }
 
-    /// <summary>The whole popup: the card, the bar with the help button, the stage with its panel, and the reset and upgrade buttons.</summary>
-    protected static PopupFrame Assemble(string titleKey, Node header, BookBarView bar, Node feed, Node panel, out Animator animator, out Parts parts)
+    /// <summary>
+    /// The whole popup: the card, the bar with the help button, the stage with its panel (the given content above the confirm and
+    /// cancel buttons), and the reset and upgrade buttons.
+    /// </summary>
+    protected static PopupFrame Assemble(string titleKey, Node header, BookBarView bar, Node feed, Node panelContent, out Parts parts)
     {
         bar.Node.Flexible(1, 0);
         var info = Kit.InfoButton(56);
-        var stage = Stage(feed, panel, out animator).Sized(0, 690);
+        var stage = Stage(feed, Panel(panelContent, out var confirm, out var cancel), out var animator).Sized(0, 690);
         var upgrade = Kit.Button(Tone.Gold, null, 250, 88);
         var unstack = Kit.Button(Tone.Red, null, 250, 88);
         Kit.Surface(Skins.Pill, Kit.Picture(size: 34).As(out var currency), Kit.Text(null, FontSizes.Small).OneLine().Sized(70, 30).As(out var cost))
@@ -60,14 +72,16 @@ public abstract class UpgradePopupView : View
                 Kit.Row(unstack.Node, upgrade.Node).InRow(Gap.Normal).Sized(0, 96))
             .Closable(out var close);
         popup.Body.Get<VerticalLayout>()?.Configure(layout => layout.Spacing = Gap.Tight);
-        parts = new Parts(upgrade, unstack, info, close, cost, currency);
+        parts = new Parts(bar, animator, upgrade, unstack, confirm, cancel, info, close, cost, currency);
         return popup;
     }
 
-    protected sealed record Parts(KitButton Upgrade, KitButton Unstack, Button Info, Button Close, Label Cost, Image Currency);
+    public sealed record Parts(
+        BookBarView Bar, Animator Animator, KitButton Upgrade, KitButton Unstack, KitButton Confirm, KitButton Cancel, Button Info, Button Close,
+        Label Cost, Image Currency);
 
     /// <summary>A parchment panel with a row of confirm and cancel buttons below the given content.</summary>
-    protected static Node Panel(Node content, out KitButton confirm, out KitButton cancel) =>
+    static Node Panel(Node content, out KitButton confirm, out KitButton cancel) =>
         Kit.Frame(
                 content,
                 Kit.Row(

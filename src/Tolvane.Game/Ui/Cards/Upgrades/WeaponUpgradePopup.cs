@@ -192,11 +192,10 @@ public sealed class WeaponUpgradePopupView : UpgradePopupView
         WeaponUpgradesStatsView[] stats = [.. Enumerable.Range(0, WeaponEffect.WheelSize).Select(_ => WeaponUpgradesStatsView.Build())];
         var grid = new Node("Effects").Containing(stats.Select(stat => stat.Node)).InGrid(WeaponUpgradesStatsView.Width, WeaponUpgradesStatsView.Height, 8)
             .Sized(0, 3 * WeaponUpgradesStatsView.Height + 20);
-        var panel = Panel(grid, out var confirm, out var cancel);
-
-        var popup = Assemble("UI.IMPROVEMENTS.WEAPON_TITLE", header, bar, feedArea, panel, out var animator, out var parts);
+        var popup = Assemble("UI.IMPROVEMENTS.WEAPON_TITLE", header, bar, feedArea, grid, out var parts);
         return popup.Node.Add(new WeaponUpgradePopupView
         {
+            Frame = parts,
             ContentsParent = feed,
             WeaponIcon = icon,
             WeaponTypeIcon = typeIcon,
@@ -207,16 +206,6 @@ public sealed class WeaponUpgradePopupView : UpgradePopupView
             RarityDisplay = rarity,
             PowerText = power,
             EffectGroupsListContainer = effects,
-            BookProgress = bar,
-            UpgradeButton = parts.Upgrade,
-            UnstackButton = parts.Unstack,
-            CancelButton = cancel,
-            ConfirmButton = confirm,
-            InfoButton = parts.Info,
-            UnstackCost = parts.Cost,
-            UnstackCurrencyIcon = parts.Currency,
-            CloseButton = parts.Close,
-            AnimatorController = animator,
             DurabilityPanel = durability.Node,
             WeaponUpgradeStatsList = stats,
         }).Node;
@@ -338,7 +327,7 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
         BookBar.Set(current, used, card.AnvilPoints, cap, withAnim: _refresh && !_reset, isMaxed: cap == current + used);
         StartAllotting(books);
 
-        _feed.SetMainWeapon(card);
+        _feed.SetMainCard(card);
         var candidates = _cardsModel.GetAllConsumableWeaponsProvider(card, OrderBy.Default);
         var permanent = _cardsModel.SortWeaponsByVirtual(
             candidates.Where(entry => entry.WeaponCard is { IsTemporary: false } other && other.CardID == card.CardID));

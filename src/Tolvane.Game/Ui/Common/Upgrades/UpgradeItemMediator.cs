@@ -1,8 +1,14 @@
 namespace Tolvane.Game.Ui.Common.Upgrades;
 
+/// <summary>A row of an upgrade popup's feed list, whose potion button a lesson can point at.</summary>
+public interface IUpgradeRow
+{
+    void RegisterTutorialButton(MenuButtonType type);
+}
+
 /// <summary>What the rows of the hero's and the weapon's upgrade popups have in common.</summary>
 /// <param name="warningShownKey">The preference which records that this user has been warned that consuming destroys a card.</param>
-public abstract class UpgradeItemMediator<TView, TData>(string warningShownKey, string warningTextKey) : ListItemMediator<TView, TData>
+public abstract class UpgradeItemMediator<TView, TData>(string warningShownKey, string warningTextKey) : ListItemMediator<TView, TData>, IUpgradeRow
     where TView : UpgradeItemView where TData : UpgradeItemDataProvider
 {
     [Inject] readonly PopupManager _popupManager = null!;
