@@ -30,6 +30,10 @@ static class ChestJourneys
             player.Wait(1.5f);
             player.Sees(amount);
             player.Picture($"{name}-open");
+
+            // A prize alone stands in the middle, under its chest.
+            if (name == "wooden")
+                Assert.InRange(Sight.Labels().Single(label => label.PlainText == amount).Node.ScreenRect.Center.X, -4, 4);
             if (chests.Count > 0)
                 player.Hold(prizes[^1].Name, () => player.Picture("tooltip"));
             player.Click("Continue");
