@@ -18,7 +18,7 @@ internal sealed class TextLayout
 
     const float Tolerance = 0.05f;
 
-    /// <summary>How far below its least size a text may go so as not to break a word.</summary>
+    /// <summary>How far below its least size a text may go so as not to break a word or be cut off.</summary>
     const float WholeWordShrink = 0.8f;
 
     readonly List<Glyph> _source = [];
@@ -73,8 +73,8 @@ internal sealed class TextLayout
         for (Place(format, box, size); size > minSize && (Overflows || _brokeWord); Place(format, box, size))
             size = Math.Max(minSize, Smaller(size));
 
-        // A word cut in two, or cut short, reads worse than a word a little smaller: text that may shrink goes on shrinking to keep its
-        // words whole, and stays at its least size if even that would not do.
+        // A word cut in two, or a line cut short, reads worse than one a little smaller: text that may shrink goes on shrinking to keep
+        // its words whole, and stays at its least size if even that would not do.
         if (format.MinSize != null && CutsAWord(format, box))
         {
             var least = minSize * WholeWordShrink;
@@ -109,21 +109,8 @@ internal sealed class TextLayout
         Overflows = Exceeds(Extent.X, box.X) || (_lines.Count > 0 && Exceeds(Extent.Y - Leading(_lines[0]), box.Y));
     }
 
-    /// <summary>Whether a word is broken over two lines, or one line of a single word is too long for the box and would be cut off.</summary>
-    bool CutsAWord(in TextFormat format, Vector2 box)
-    {
-        if (_brokeWord)
-            return true;
-        if (!format.Ellipsis || format.Wrap || !Exceeds(Extent.X, box.X))
-            return false;
-        foreach (ref var glyph in Glyphs)
-        {
-            if (glyph.IsBlank)
-                return false;
-        }
-
-        return true;
-    }
+    /// <summary>Whether a word is broken over two lines, or a line is too long for the box and would end in an ellipsis.</summary>
+    bool CutsAWord(in TextFormat format, Vector2 box) => _brokeWord || (format.Ellipsis && !format.Wrap && Exceeds(Extent.X, box.X));
 
     static bool Exceeds(float length, float limit) => limit > 0 && length > limit + Tolerance;
 

@@ -71,17 +71,18 @@ public sealed class LabelTests : SceneTest
     }
 
     [Theory]
-    [InlineData("Αναβάθμιση", true, true)]
-    [InlineData("ΣΠΑΝΙΟΤΗΤΑ", false, true)]
-    [InlineData("Wilhelmina Long", false, false)]
-    public void AWordThatAlmostFitsAtTheLeastSizeGoesALittleSmallerRatherThanBeCut(string text, bool wrap, bool keptWhole)
+    [InlineData("Αναβάθμιση", true, 0.9f, true)]
+    [InlineData("ΣΠΑΝΙΟΤΗΤΑ", false, 0.9f, true)]
+    [InlineData("Απόρριψε και συνέχισε", false, 0.9f, true)]
+    [InlineData("Απόρριψε και συνέχισε", false, 0.6f, false)]
+    public void TextThatAlmostFitsAtTheLeastSizeGoesALittleSmallerRatherThanBeCut(string text, bool wrap, float room, bool keptWhole)
     {
         var label = new Label { Text = text, FontSize = 22, MinFontSize = 19, Wrap = wrap, Ellipsis = !wrap }.OnNode();
-        label.Sized(label.PreferredWidth * 19 / 22 * 0.9f, 84);
+        label.Sized(label.PreferredWidth * 19 / 22 * room, 84);
 
         Assert.Equal((1, !keptWhole), (label.LineCount, label.IsOverflowing));
         if (keptWhole)
-            Assert.InRange(label.FittedFontSize, 15.2f, 17.1f);
+            Assert.InRange(label.FittedFontSize, 19 * 0.8f, 19 * room);
         else
             Assert.Equal(19, label.FittedFontSize, 0.01f);
     }
