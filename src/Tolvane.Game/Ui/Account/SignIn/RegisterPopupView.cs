@@ -73,7 +73,7 @@ public sealed class RegisterPopupView : View
     static FormRow Row(string key, bool secret = false)
     {
         var input = Kit.Field($"UI.REGISTER_FORM.{key}_LABEL", password: secret).Named(key).Fill();
-        var mark = Kit.Picture(size: 52).Pin(Alignment.Right, 16).Inactive();
+        var mark = Kit.Picture(size: 46).Pin(Alignment.Right, -12).Untouchable().Inactive();
         return new FormRow(new Node("FormRow", input, mark).Sized(0, 72), input, mark, $"{key}_DESCRIPTION");
     }
 }
