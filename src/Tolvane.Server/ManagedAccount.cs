@@ -29,6 +29,9 @@ public sealed class ManagedAccount
     public int Gold => Read(player => player.Gold);
     public int Trophies => Read(player => player.Profile.Trophies);
 
+    /// <summary>Whether the player waits in the lobby for an opponent.</summary>
+    public bool IsInLobby => _realm.Run(tx => tx.Sql.Number("SELECT 1 FROM lobby WHERE player = $1", Id) is not null);
+
     /// <summary>The instance id of the selected hero.</summary>
     public string SelectedHero => Read(player => player.SelectedHero);
 

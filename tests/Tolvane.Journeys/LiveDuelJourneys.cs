@@ -1,3 +1,4 @@
+using Tolvane.Server;
 using System.Text.Json;
 using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
@@ -31,10 +32,8 @@ static class LiveDuelJourneys
         rival.Do(Orders.SignIn, RivalEmail, RivalPassword);
 
         // They meet in the lobby. Marla waves at once; Ottilie lets her first round run out.
-        // Both look at once, since the server does not keep a lonely player waiting for long.
-        rival.Begin(Orders.Click, "DUEL");
-        player.Click("DUEL");
-        rival.End();
+        // Marla looks as soon as Ottilie waits, since the server does not keep a lonely player waiting for long.
+        MeetInLobby(player, rival, ottilie);
         // Some moves reach the other side late, or after a lost or broken reply: each is still played once, in its place. The
         // replies are spoiled from Marla's first own round after her wave, so that the emoticon, which is handed out once and may
         // be lost as a passing gesture may, has gone out whole before.
@@ -67,9 +66,7 @@ static class LiveDuelJourneys
         Assert.True(mine.Won && !theirs.Won, "Leaving a duel did not lose it.");
 
         // In the lobby again, Ottilie's game is killed: Marla wins once the server has given up on it, and Ottilie's starts again.
-        rival.Begin(Orders.Click, "DUEL");
-        player.Click("DUEL");
-        rival.End();
+        MeetInLobby(player, rival, ottilie);
         rival.Begin(Await, "a live duel");
         player.WaitFor("the duel", () => player.State is BattleState { CurrentState: not null }, seconds: 60);
         rival.End();
@@ -85,6 +82,15 @@ static class LiveDuelJourneys
         rival.Do(Orders.Start);
         rival.Sees("DUEL");
         rival.Picture("home-after-kill");
+    }
+
+    /// <summary>The rival enters the lobby, and the player looks for an opponent once the server has her waiting there.</summary>
+    static void MeetInLobby(Player player, Rival rival, ManagedAccount waiting)
+    {
+        rival.Begin(Orders.Click, "DUEL");
+        player.WaitFor("the rival to wait in the lobby", () => waiting.IsInLobby, seconds: 60);
+        player.Click("DUEL");
+        rival.End();
     }
 
     /// <summary>Plays a duel on both sides, each in its own way, and tells how it went for each.</summary>
