@@ -3,6 +3,7 @@ using Hexlume.Managers.Popups;
 using Tolvane.Client.Collection;
 using Tolvane.Game.Ui.Cards.Lists;
 using Tolvane.Game.Ui.Cards.Loadout;
+using Tolvane.Game.Ui.Cards.Management;
 using Tolvane.Game.Ui.Common.HeroTile;
 
 namespace Tolvane.Game.Tests.Cards;
@@ -33,6 +34,19 @@ public sealed class LoadoutTests : GameTest
 
     static WeaponCardProvider Offered(HeroManagementContainerMediator editor, string cardId) =>
         Cards.GetEquippableWeaponProviders(editor.Hero!.HeroCard!, true, OrderBy.Default).First(weapon => weapon.WeaponCard!.CardID == cardId);
+
+    [Fact]
+    public void TheCardsScreenSendsItsEditsWhenItIsDestroyedUnhidden()
+    {
+        var hero = Newcomer("Wand_Fern").HeroCard!;
+        var screen = Get<UIManager>().CreateUIMediator<CardsManagementScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+        Cards.AddHeroWeapon(hero, Session.Active.Cards.AllWeaponCards.First(card => card is { CardID: "Wand_Fern", EquipperHeroCard: null }));
+        Assert.False(Tolvane.Network.Server.Connection.IsQueued(CommandType.HeroEquipWeapons));
+
+        // As the menu does when an accepted invitation takes the player to a duel.
+        screen.Destroy();
+        Player.WaitFor("the server to hold the wand", () => Account.LoadoutOf(hero.InstanceID).Weapons.Contains("Wand_Fern"));
+    }
 
     [Fact]
     public void ALockedSlotOpensNoEditorAndCannotBeChosen()

@@ -108,6 +108,8 @@ public sealed class CardsManagementScreenMediator : TabContainerMediator<CardsMa
 
     public override void Destroy()
     {
+        // The menu destroys its screens without hiding them when the game goes to a duel, which must see the loadout as edited.
+        _cardsModel.SaveChanges();
         base.Destroy();
         _listeners.RemoveAll();
     }
