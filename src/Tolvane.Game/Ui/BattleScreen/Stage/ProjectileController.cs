@@ -1,4 +1,5 @@
 using Brix.Engine.Spatial;
+using Tolvane.Art.Modelling;
 using Tolvane.Art.Props;
 
 namespace Tolvane.Game.Ui.BattleScreens.Stage;
@@ -29,6 +30,7 @@ public sealed class ProjectileController : Component
     public static ProjectileController Create(ProjectileType type, Node parent) =>
         Template.At(Folder + type).Instantiate<ProjectileController>(parent);
 
+    /// <summary>Paced to arrive as the clip that looses it strikes, however far it has to go.</summary>
     /// <param name="target">Followed while it moves.</param>
     /// <param name="isAtWeapon">A shot at a weapon ignores shields, and vanishes when it arrives.</param>
     /// <param name="bouncePoint">Where a shield sends it.</param>
@@ -37,6 +39,8 @@ public sealed class ProjectileController : Component
         (_target, _isAtWeapon, _bouncePoint) = (target, isAtWeapon, bouncePoint);
         if (target == null)
             Node.Destroy();
+        else
+            Speed = Vector3.Distance(target.Position, Node.Position) / (Timing.Arrival - Timing.Release);
     }
 
     public void Intercept(Node shield)
@@ -90,10 +94,9 @@ public sealed class ProjectileController : Component
         }
     }
 
-    // Fast enough to cross the stage between a clip's release and its hit.
     [Template(Folder + nameof(ProjectileType.Arrow))]
-    static Node Arrow() => PropShapes.Arrow.ToNode("Arrow").With(new ProjectileController { TypeOfReflection = ReflectionType.Bounce, Speed = 24 });
+    static Node Arrow() => PropShapes.Arrow.ToNode("Arrow").With(new ProjectileController { TypeOfReflection = ReflectionType.Bounce });
 
     [Template(Folder + nameof(ProjectileType.Bullet))]
-    static Node Bullet() => PropShapes.Bullet.ToNode("Bullet").With(new ProjectileController { TypeOfReflection = ReflectionType.Bounce, Speed = 24 });
+    static Node Bullet() => PropShapes.Bullet.ToNode("Bullet").With(new ProjectileController { TypeOfReflection = ReflectionType.Bounce });
 }
