@@ -6,6 +6,7 @@ using Hexlume.Managers;
 using Hexlume.Mvcs;
 using Tolvane.Art.Effects;
 using Tolvane.Art.Heroes;
+using Tolvane.Art.Modelling;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.App;
 using Tolvane.Game.App.Menu;
@@ -92,6 +93,18 @@ static class StageJourneys
         Assert.False(bolt.Enabled);
         player.Wait(1);
         Assert.True(bolt.Enabled);
+
+        // A shot, near or far, lands as the clip that looses it strikes.
+        foreach (var reach in new[] { 3f, 40f })
+        {
+            archer.Shoot(WeaponBodyClass.Gun, crossbow.Parent!, Point("Foe", new(0, 0, reach)));
+            var bullet = archer.UIgo.Children[^1];
+            player.Wait(Timing.Arrival - Timing.Release - 0.08f);
+            Assert.False(bullet.IsDestroyed);
+            player.Wait(0.1f);
+            Assert.True(bullet.IsDestroyed);
+        }
+
         archer.Destroy();
 
         Node Point(string name, Vector3 at)
