@@ -58,11 +58,12 @@ internal static class Program
         var states = new Argument<string[]>("STATE") { Description = "States of the heroes' machine, such as Attack0 or Hit12.", Arity = ArgumentArity.OneOrMore };
         var weapon = new Option<string?>("--weapon") { Description = "The weapon in its hand; by default the one of its card." };
         var hands = new Option<bool>("--hands") { Description = "The hero's first-person hands and their states, such as AttackBow." };
+        var front = new Option<bool>("--front") { Description = "The hero seen from the front, as the battle shows the foe." };
         var frames = new Option<int>("--frames") { Description = "Frames through each clip.", DefaultValueFactory = _ => 6 };
         var folder = new Option<string>("--out") { Description = "The folder for the pictures.", DefaultValueFactory = _ => "artifacts/strips" };
-        return new Command("strip", "Save frames through a hero's clips, one picture a state.") { hero, states, weapon, hands, frames, folder }
+        return new Command("strip", "Save frames through a hero's clips, one picture a state.") { hero, states, weapon, hands, front, frames, folder }
             .Running(parsed => Report(Strips.Take(parsed.GetRequiredValue(hero), parsed.GetRequiredValue(states), parsed.GetValue(weapon),
-                parsed.GetValue(hands), parsed.GetValue(frames), parsed.GetRequiredValue(folder), Console.Out), null));
+                parsed.GetValue(hands), parsed.GetValue(front), parsed.GetValue(frames), parsed.GetRequiredValue(folder), Console.Out), null));
     }
 
     static Command Journeys()

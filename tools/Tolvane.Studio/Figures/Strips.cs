@@ -18,7 +18,8 @@ internal static class Strips
         + Shape.Box(0.01f, 0.01f, 0.01f).Paint(Color.Clear).Move(70, 108, 60);
 
     /// <returns>A complaint about each hero, weapon or state that does not exist.</returns>
-    public static IReadOnlyList<string> Take(string heroId, string[] states, string? weaponId, bool hands, int frames, string folder, TextWriter output)
+    public static IReadOnlyList<string> Take(
+        string heroId, string[] states, string? weaponId, bool hands, bool front, int frames, string folder, TextWriter output)
     {
         using var display = new Display(new WindowSettings("Studio") { Size = (64, 64), Offscreen = true });
         using var workbench = new Workbench();
@@ -41,8 +42,8 @@ internal static class Strips
 
             var length = graph.ClipOf(state).Length;
 
-            // The hands are seen from behind, as the player sees their own.
-            var portrait = new Portrait(Cell, Cell) { Turn = hands ? new(10, 180, 0) : new(6, -35, 0), Ink = 0.008f };
+            // The hands are seen from behind, as the player sees their own; a hero from aside, or from the front as the battle shows it.
+            var portrait = new Portrait(Cell, Cell) { Turn = hands ? new(10, 180, 0) : new(6, front ? 0 : -35, 0), Ink = 0.008f };
             List<(string, Sprite)> strip = [];
             for (var frame = 0; frame < frames; frame++)
             {
@@ -51,7 +52,7 @@ internal static class Strips
             }
 
             using var picture = ContactSheet.Draw(strip, Cell);
-            var file = Path.Combine(folder, $"{heroId}{(hands ? "-hands" : "")}-{weapon?.Id ?? "bare"}-{state}.png");
+            var file = Path.Combine(folder, $"{heroId}{(hands ? "-hands" : front ? "-front" : "")}-{weapon?.Id ?? "bare"}-{state}.png");
             File.WriteAllBytes(file, picture.EncodePng());
             output.WriteLine(file);
         }
