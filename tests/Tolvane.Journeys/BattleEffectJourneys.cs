@@ -182,7 +182,7 @@ static class BattleEffectJourneys
                 if (step == 2 && _due.TryDequeue(out var kind))
                 {
                     _player.Picture(kind);
-                    if (kind.StartsWith("body-", StringComparison.Ordinal) || kind == "break")
+                    if (kind.StartsWith("body-", StringComparison.Ordinal) || kind is "break" or "combo" or "spell-self" or "spell-enemy" or "shield")
                         FollowTheBlow(kind);
                 }
             }
@@ -198,7 +198,7 @@ static class BattleEffectJourneys
         }
 
         static bool Attacking() => Scenes.FindComponents<Animator>().Any(animator =>
-            animator.CurrentState.Name is var state && (state.StartsWith("Attack", StringComparison.Ordinal) || state is "Bomb" or "CastSpell"));
+            animator.CurrentState.Name is var state && (state.StartsWith("Attack", StringComparison.Ordinal) || state is "Bomb" or "CastSpell" or "CastSelfSpell" or "Heal" or "Defend"));
 
         static (string, string) Shown(BattleSide side) =>
             ($"{Math.Max(side.Hero.CurrentHealth, 0)}/{side.Hero.MaxHealth}", $"{side.CurrentEnergy}/{side.MaxEnergy}");
