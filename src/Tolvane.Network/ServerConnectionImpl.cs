@@ -193,8 +193,9 @@ public sealed class ServerConnectionImpl : IServerConnection
     /// </summary>
     public void SendPendingBeforeQuit(TimeSpan limit)
     {
-        // Not before the login has been answered: a game that closes while it starts has nothing of the player's to send.
-        if (ConnectionStatus != ConnectionStatus.Online)
+        // Not before the login has been answered: a game that closes while it starts has nothing of the player's to send. Nor does a
+        // game with nothing queued wait for the answer on its way, which may be a duel's wait for the opponent's move.
+        if (ConnectionStatus != ConnectionStatus.Online || !_commandQueue.HasPendingCommands)
             return;
 
         var slices = (int)(limit.TotalMilliseconds / QUIT_WAIT_SLICE_MS);
