@@ -119,7 +119,7 @@ static class FightClips
     static Clip Shot(string sound, Vector3 aim, Vector3 kick) => new Clip(1.3f)
         .Shift(Root, (Release, 0, 0, 0), (0.68f, 0, 1, -7), (0.95f, 0, 0, -4))
         .Twist(Hips, (0.3f, 3, -16, 0), (Release, 3, -16, 0), (0.68f, -10, -8, 0)).Twist(Head, Hold(0.3f, Release, 4, 14, -8))
-        .Shift(RightHand, (0.3f, -5, 8, 14), (Release, -5, 8, 14), (0.67f, -3, 14, 8), (0.95f, -5, 8, 12))
+        .Shift(RightHand, (0.3f, 1, 0, 14), (Release, 1, 0, 14), (0.67f, 3, 6, 8), (0.95f, 1, 0, 12))
         .Twist(RightHand, new(0.3f, aim), new(Release, aim), new(0.67f, kick), new(0.95f, aim))
         .Shift(LeftHand, Hold(0.3f, 0.9f, -3, 5, -4))
         .Squints(0.62f, 0.72f).Event(0.3f, "PlayVoice", "Attack")
