@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brix.Desktop.Spatial;
 
 /// <summary>
@@ -62,9 +64,11 @@ internal static class CelShader
         """;
 
     /// <param name="taps">How many points on a circle round each pixel are looked at; wider lines need more to stay round.</param>
-    public static string InkFragment(int taps) => $$"""
+    /// <param name="samples">How many colour samples each pixel has; the line is laid over their average.</param>
+    public static string InkFragment(int taps, int samples) => $$"""
         #version 330 core
-        uniform sampler2D colors, parts;
+        uniform sampler2DMS colors;
+        uniform sampler2D parts;
         uniform vec4 inkColor;
         uniform vec2 texel, reach;
         out vec4 pixel;
@@ -73,15 +77,21 @@ internal static class CelShader
             vec2 here = gl_FragCoord.xy * texel;
             vec4 low = texelFetch(parts, ivec2(gl_FragCoord.xy), 0);
             vec4 high = low;
-            for (int i = 0; i < {{taps}}; i++) {
-                float angle = float(i) * 6.2831853 / {{taps}}.0;
-                vec4 part = textureLod(parts, here + reach * vec2(cos(angle), sin(angle)), 0.0);
-                low = min(low, part);
-                high = max(high, part);
-            }
+            {{Taps(taps)}}
             vec4 change = high - low;
             float ink = smoothstep(0.0, 0.5, max(max(change.r, change.g), max(change.b, change.a)));
-            pixel = mix(texelFetch(colors, ivec2(gl_FragCoord.xy), 0), inkColor, ink);
+            vec4 color = vec4(0.0);
+            for (int i = 0; i < {{samples}}; i++)
+                color += texelFetch(colors, ivec2(gl_FragCoord.xy), i);
+            pixel = mix(color / {{samples}}.0, inkColor, ink);
         }
         """;
+
+    // The points on the circle are written out, so that the driver need not work them out for every pixel.
+    static string Taps(int taps) => string.Join("\n            ", Enumerable.Range(0, taps).Select(i =>
+    {
+        var (sin, cos) = Math.SinCos(i * 2 * Math.PI / taps);
+        var at = string.Create(CultureInfo.InvariantCulture, $"here + reach * vec2({cos:F6}, {sin:F6})");
+        return $"part = textureLod(parts, {at}, 0.0); low = min(low, part); high = max(high, part);";
+    }).Prepend("vec4 part;"));
 }

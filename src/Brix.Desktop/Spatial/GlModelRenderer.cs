@@ -69,7 +69,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
         target.BeginSurfaces(size);
         DrawSurfaces(batch);
-        target.BeginInk();
+        target.BeginInk(InkReach(batch.InkWidth));
         DrawInk(batch.InkWidth, target.Size);
         _meshes.EndPass();
         skia.ResetContext();
@@ -124,19 +124,20 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     {
         var taps = width < 5 ? 8 : 20;
         if (!_inks.TryGetValue(taps, out var program))
-            _inks[taps] = program = new GlProgram(gl, CelShader.InkVertex, CelShader.InkFragment(taps));
+            _inks[taps] = program = new GlProgram(gl, CelShader.InkVertex, CelShader.InkFragment(taps, ModelTarget.Samples));
         var texel = Vector2.One / new Vector2(targetSize.Width, targetSize.Height);
         program.Use();
         program.Set("colors", 0);
         program.Set("parts", 1);
         program.Set("inkColor", ModelBatch.InkColor);
         program.Set("texel", texel);
-
-        // Anti-aliasing spreads the codes, which by itself makes a line of a pixel or so.
-        program.Set("reach", texel * Math.Max(width / 2 - 0.3f, 0.4f));
+        program.Set("reach", texel * InkReach(width));
         gl.BindVertexArray(_noVertices);
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
     }
+
+    // Anti-aliasing spreads the codes, which by itself makes a line of a pixel or so.
+    static float InkReach(float width) => Math.Max(width / 2 - 0.3f, 0.4f);
 
     // A pass costs by the area of its target, so a few sizes are kept rather than one that fits all. The last used is last in the list.
     ModelTarget TargetFor(SKSizeI size)

@@ -4,32 +4,34 @@ using SkiaSharp;
 namespace Brix.Desktop.Spatial;
 
 /// <summary>
-/// The buffers of the 3D pass: multisampled colours, part codes and depth, their resolved textures, and the inked result.
+/// The buffers of the 3D pass: multisampled colours, part codes and depth, the resolved part codes, and the inked result.
+/// The ink step reads the colour samples itself, which spares a pass over the area.
 /// </summary>
 internal sealed class ModelTarget : IDisposable
 {
-    const uint Samples = 4;
+    public const int Samples = 4;
 
     readonly GL _gl;
     readonly uint _sampled;
     readonly uint[] _sampledBuffers;
-    readonly Layer _colors;
+    readonly uint _sampledColors;
     readonly Layer _parts;
     readonly Layer _inked;
+    SKSizeI _used;
 
     public ModelTarget(GL gl, GRContext skia, int width, int height)
     {
         _gl = gl;
         Size = new SKSizeI(width, height);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _sampled = gl.GenFramebuffer());
+        _sampledColors = AttachTexture(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
         _sampledBuffers =
         [
-            Attach(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0),
             Attach(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment1),
             Attach(InternalFormat.DepthComponent24, FramebufferAttachment.DepthAttachment),
         ];
         gl.DrawBuffers([DrawBufferMode.ColorAttachment0, DrawBufferMode.ColorAttachment1]);
-        (_colors, _parts, _inked) = (CreateLayer(), CreateLayer(), CreateLayer());
+        (_parts, _inked) = (CreateLayer(), CreateLayer());
 
         var info = new GRGlTextureInfo((uint)TextureTarget.Texture2D, _inked.Texture, (uint)InternalFormat.Rgba8);
         using var backend = new GRBackendTexture(width, height, false, info);
@@ -41,46 +43,62 @@ internal sealed class ModelTarget : IDisposable
     /// <summary>The inked result as Skia sees it. What was drawn lies in its bottom-left corner.</summary>
     public SKImage Image { get; }
 
+    /// <summary>Clears the buffers, and directs drawing to the part that is used. A clear of the whole is the cheapest.</summary>
     public void BeginSurfaces(SKSizeI used)
     {
+        _used = used;
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _sampled);
         _gl.Viewport(0, 0, (uint)used.Width, (uint)used.Height);
         _gl.ClearColor(0, 0, 0, 0);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
 
-    /// <summary>Resolves the colours to texture unit 0 and the part codes to unit 1, and directs drawing to the result.</summary>
-    public void BeginInk()
+    /// <summary>
+    /// Puts the colour samples on texture unit 0 and the resolved part codes on unit 1, and directs drawing to the result.
+    /// Codes are resolved as far as <paramref name="reach"/> pixels past the part used, where the ink looks, so that none from
+    /// an earlier, larger pass is left there.
+    /// </summary>
+    public void BeginInk(float reach)
     {
-        Resolve(0, _colors);
-        Resolve(1, _parts);
+        _gl.ReadBuffer(ReadBufferMode.ColorAttachment1);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _parts.Framebuffer);
+        var margin = (int)MathF.Ceiling(reach) + 1;
+        var (width, height) = (Math.Min(_used.Width + margin, Size.Width), Math.Min(_used.Height + margin, Size.Height));
+        _gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        Bind(0, TextureTarget.Texture2DMultisample, _sampledColors);
+        Bind(1, TextureTarget.Texture2D, _parts.Texture);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _inked.Framebuffer);
     }
 
     public void Dispose()
     {
         Image.Dispose();
-        _gl.DeleteFramebuffers([_sampled, _colors.Framebuffer, _parts.Framebuffer, _inked.Framebuffer]);
+        _gl.DeleteFramebuffers([_sampled, _parts.Framebuffer, _inked.Framebuffer]);
         _gl.DeleteRenderbuffers(_sampledBuffers);
-        _gl.DeleteTextures([_colors.Texture, _parts.Texture, _inked.Texture]);
+        _gl.DeleteTextures([_sampledColors, _parts.Texture, _inked.Texture]);
     }
 
-    void Resolve(int index, Layer into)
+    void Bind(int unit, TextureTarget target, uint texture)
     {
-        var (width, height) = (Size.Width, Size.Height);
-        _gl.ReadBuffer(ReadBufferMode.ColorAttachment0 + index);
-        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, into.Framebuffer);
-        _gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-        _gl.ActiveTexture(TextureUnit.Texture0 + index);
-        _gl.BindTexture(TextureTarget.Texture2D, into.Texture);
-        _gl.BindSampler((uint)index, 0);
+        _gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        _gl.BindTexture(target, texture);
+        _gl.BindSampler((uint)unit, 0);
+    }
+
+    uint AttachTexture(InternalFormat format, FramebufferAttachment attachment)
+    {
+        var texture = _gl.GenTexture();
+        _gl.BindTexture(TextureTarget.Texture2DMultisample, texture);
+        _gl.TexImage2DMultisample(TextureTarget.Texture2DMultisample, (uint)Samples, format, (uint)Size.Width, (uint)Size.Height, true);
+        _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, attachment, TextureTarget.Texture2DMultisample, texture, 0);
+        return texture;
     }
 
     uint Attach(InternalFormat format, FramebufferAttachment attachment)
     {
         var buffer = _gl.GenRenderbuffer();
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
-        _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, Samples, format, (uint)Size.Width, (uint)Size.Height);
+        _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)Samples, format, (uint)Size.Width, (uint)Size.Height);
         _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, buffer);
         return buffer;
     }
