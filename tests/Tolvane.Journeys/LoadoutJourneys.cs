@@ -84,6 +84,7 @@ static class LoadoutJourneys
         player.Picture("spell-menu");
         player.Click("Equip");
         player.WaitFor("the fireball", () => hero.EquippedSpells.Any(spell => spell.SpellID == "Fireball"));
+        player.Sees("No spell of this colour is left");
         player.Picture("spell-equipped");
 
         // Leaving the page sends the loadout, which the next start reads back from the server.

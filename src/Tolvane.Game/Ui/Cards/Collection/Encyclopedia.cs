@@ -128,7 +128,8 @@ public sealed class EncyclopediaHeroStatsMediator : Mediator<EncyclopediaHeroSta
 /// <summary>One card of the catalogue: picture, name, stars, class or type, and what it does.</summary>
 public sealed class EncyclopediaListItemView : ListItemView
 {
-    public const float Height = 176;
+    /// <summary>Tall enough for a hero's name, stars, season bonuses and weapon types, one above another.</summary>
+    public const float Height = 196;
     public const string TemplatePath = "Prefabs/UI/Popups/Encyclopedia/EncyclopediaListItem";
 
     public required Label Name { get; init; }
@@ -206,6 +207,9 @@ public sealed class EncyclopediaListItemMediator : ListItemMediator<Encyclopedia
             TypeOfEncyclopedia.Weapon => _atlas.GetGachaRewardIcon($"Weapon_Star{data.StarCount}"),
             _ => null,
         };
+        // The stars keep their shape and stand at the left, under the name, whatever the picture's width.
+        if (View.StarImage.Sprite is { } stars)
+            View.StarImage.Node.Width = View.StarImage.Node.Height * stars.Size.X / stars.Size.Y;
         bool hero = data.Type == TypeOfEncyclopedia.Hero;
         View.HeroStats.Node.SetActive(hero);
         View.WeaponTypes.SetActive(hero);

@@ -175,15 +175,18 @@ public sealed class OverviewSpellsListContainerMediator
 public sealed class OverviewPotionsListContainerView : ListContainerView
 {
     public required Label Title { get; init; }
+    public required Node NoPotionsPanel { get; init; }
 
     [Template("Prefabs/UI/CardsManagement/HeroManagement/OverviewPotionsListContainer")]
     static Node Build()
     {
         var title = Kit.Heading(null, Alignment.Left).DockTop(44);
         var scroll = Kit.ScrollRow().DockTop(186, 48);
-        return new Node("Potions", title, scroll).DockTop(240).With(new OverviewPotionsListContainerView
+        var none = Kit.Panel(Tone.Night, Kit.Caption("UI.CARD_MANAGER.NO_POTIONS").Fill(20, 10, 20, 10)).Named("NoPotions").DockTop(110, 50).Inactive();
+        return new Node("Potions", title, scroll, none).DockTop(240).With(new OverviewPotionsListContainerView
         {
             Title = title,
+            NoPotionsPanel = none,
             ContentsParent = scroll.Content,
             ItemPrefab = Template.At(ConsumableListItemView.Potion),
         });
@@ -209,6 +212,13 @@ public sealed class OverviewPotionsListContainerMediator
     {
         StopFollowing();
         base.Destroy();
+    }
+
+    /// <summary>An empty list says so, rather than leaving a bare heading.</summary>
+    public override void SetData(IList<ConsumableDataProvider> dataProviders)
+    {
+        base.SetData(dataProviders);
+        View.NoPotionsPanel.SetActive(dataProviders.Count == 0);
     }
 
     public void UpdateData(HeroCardDataProvider hero)

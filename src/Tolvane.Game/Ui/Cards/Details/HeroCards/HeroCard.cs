@@ -47,9 +47,12 @@ public sealed class HeroCardView : View
             .Pin(Alignment.TopLeft, 16, -(PictureHeight - 132));
         var group = Kit.Text(null, FontSizes.Small).OneLine().Sized(90, 30).Pin(Alignment.TopLeft, 22, -(PictureHeight - 36))
             .As(out var healthGroup);
-        var stars = RarityDisplayOld.Build(30, out var rarity).Pin(Alignment.TopRight, -24, -(PictureHeight - 64));
+        // Both rows hang from the card's right edge, so they take the width of what they show and grow leftwards.
+        var stars = RarityDisplayOld.Build(30, out var rarity).Pin(Alignment.TopRight, -24, -(PictureHeight - 64))
+            .With(new SizeFitter { FitWidth = true });
         var proficiencies = Kit.Surface(Skins.Badge(Tone.Night), ProficienciesDisplay.Build(38, out var skills, hideUnsupported: true))
-            .Named("Skills").InRow(0, new Edges(12, 0)).Sized(0, 50).Pin(Alignment.TopRight, -22, -(PictureHeight - 128));
+            .Named("Skills").InRow(0, new Edges(12, 0)).Sized(0, 50).Pin(Alignment.TopRight, -22, -(PictureHeight - 128))
+            .With(new SizeFitter { FitWidth = true });
         var seasons = HeroCardStatsPanelView.Build();
         seasons.Node.DockBottom(HeroCardStatsPanelView.Height, 14, 14);
 

@@ -11,10 +11,11 @@ public sealed class HeroCardBonusView : View
     public required Label ValueTxt { get; init; }
 
     public static HeroCardBonusView Build() =>
-        new Image { ReceivesPointer = false }.OnNode("Bonus").As(out var panel).Sized(0, Height).InRow(0, new Edges(6, 0))
+        // The padding keeps the icon and the value inside the scroll's rim, which is wider on the gold-edged kind.
+        new Image { ReceivesPointer = false }.OnNode("Bonus").As(out var panel).Sized(0, Height).InRow(0, new Edges(10, 0))
             .Containing(
-                Kit.Picture(size: 40).As(out var icon),
-                Kit.Ink(null, FontSizes.Body).OneLine().Sized(44, 40).As(out var value))
+                Kit.Picture(size: 34).As(out var icon),
+                Kit.Ink(null, FontSizes.Body).OneLine().Sized(42, 40).As(out var value))
             .Node.Add(new HeroCardBonusView { Panel = panel, EffectIcon = icon, ValueTxt = value });
 
     public void SetBonus(Sprite? panelSprite, Sprite? effectIcon, string valueText, Color colour)
