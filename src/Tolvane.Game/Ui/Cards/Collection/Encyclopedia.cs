@@ -146,7 +146,7 @@ public sealed class EncyclopediaListItemView : ListItemView
     {
         var portrait = CardPortrait.Build(140, out var avatar);
         var stats = EncyclopediaHeroStatsView.Build();
-        var skills = ProficienciesDisplay.Build(36, out var proficiencies, hideUnsupported: true);
+        var skills = ProficienciesDisplay.Build(36, out var proficiencies, hideUnsupported: true).InRow(0, alignment: Alignment.Left);
         var weaponStats = Kit.Row().Named("WeaponStats").InRow(0, alignment: Alignment.Left).Sized(0, 66);
         var details = Kit.Column(
                 Kit.Row(Kit.Text(null, FontSizes.Body, Alignment.Left).Literal().Sized(0, 40).Flexible(1, 0).As(out var name),

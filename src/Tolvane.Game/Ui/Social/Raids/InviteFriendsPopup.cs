@@ -7,6 +7,9 @@ public sealed class InviteFriendsPopupView : ListContainerView
     public required Label SelectedCountText { get; init; }
     public required Label Title { get; init; }
 
+    /// <summary>The invitation's label takes two lines, which at a button's usual size would fill its whole face.</summary>
+    const float TwoLines = FontSizes.Body;
+
     [Template("Prefabs/UI/Popups/InviteFriendsPopup")]
     static Node Build()
     {
@@ -16,7 +19,7 @@ public sealed class InviteFriendsPopupView : ListContainerView
                 null,
                 Kit.Well(list.Node.Fill(4)).Sized(Kit.PopupWidth - 88, 648),
                 Kit.Ink().OneLine().Sized(Kit.PopupWidth - 88, 40).As(out var count),
-                Kit.Button(Tone.Green, null, 360, 110).As(out var invite))
+                Kit.Button(Tone.Green, null, 360, 110).As(out var invite).Configure(button => button.Label.FontSize = TwoLines))
             .Titled(out var title)
             .Closable(out var close)
             .With(new InviteFriendsPopupView

@@ -48,7 +48,7 @@ public sealed class HeroCardView : View
         var group = Kit.Text(null, FontSizes.Small).OneLine().Sized(90, 30).Pin(Alignment.TopLeft, 22, -(PictureHeight - 36))
             .As(out var healthGroup);
         // Both rows hang from the card's right edge, so they take the width of what they show and grow leftwards.
-        var stars = RarityDisplayOld.Build(30, out var rarity).Pin(Alignment.TopRight, -24, -(PictureHeight - 64))
+        var stars = RarityDisplayOld.Build(30, out var rarity).Pin(Alignment.TopRight, -24, -(PictureHeight - 78))
             .With(new SizeFitter { FitWidth = true });
         var proficiencies = Kit.Surface(Skins.Badge(Tone.Night), ProficienciesDisplay.Build(38, out var skills, hideUnsupported: true))
             .Named("Skills").InRow(0, new Edges(12, 0)).Sized(0, 50).Pin(Alignment.TopRight, -22, -(PictureHeight - 128))
