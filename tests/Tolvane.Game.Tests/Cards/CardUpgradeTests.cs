@@ -2,6 +2,7 @@ using Brix.Engine.Resources;
 using Hexlume.Managers.Popups;
 using Tolvane.Client.Collection;
 using Tolvane.Domain.Model.Economy;
+using Tolvane.Domain.Tests;
 using Tolvane.Game.App.Flow;
 using Tolvane.Game.Ui.Cards.Details.HeroCards;
 using Tolvane.Game.Ui.Cards.Details.Spells;
@@ -92,6 +93,27 @@ public sealed class CardUpgradeTests : GameTest
         Assert.True(panels[0].ValueTxt.Node.ActiveSelf && panels[1].Node.ActiveSelf);
         Assert.Equal("+1", panels[1].ValueTxt.Text);
         Assert.True(season.View.TwoBonusesHighlight.ActiveSelf && !season.View.SingleBonusHighlight.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(CardRarity.Common, new[] { WeaponType.Sword })]
+    [InlineData(CardRarity.Legendary, new[] { WeaponType.Sword, WeaponType.Axe, WeaponType.Bow, WeaponType.Wand })]
+    public void AHeroCardKeepsItsStarsAndWeaponTypesInsideItsFrame(CardRarity rarity, WeaponType[] types)
+    {
+        var view = Template.At("Prefabs/UI/CardDetails/HeroCard").Instantiate(Get<ViewSettings>().UIParent).Get<HeroCardView>()!;
+        var face = Get<UIManager>().AttachUIMediator<HeroCardMediator>(view);
+        face.ShowCard(new HeroCard(TestCards.HeroData() with { Rarity = rarity, WeaponProficiency = types }));
+        Player.Wait(0.1f);
+
+        var frame = view.Frame.Node.ScreenRect;
+        var marks = new[] { "Rarity", "Skills" }.SelectMany(name => view.Frame.Node.FindDeep(name)!.GetAllInChildren<Image>()).ToList();
+        Assert.Equal((int)rarity + 1 + types.Length + 1, marks.Count);
+        Assert.All(marks, mark =>
+        {
+            var box = mark.Node.ScreenRect;
+            Assert.True(box.Left >= frame.Left && box.Right <= frame.Right && box.Top <= frame.Top && box.Width > 0,
+                $"{mark.Node.Name} lies at {box}, outside the card at {frame}.");
+        });
     }
 
     [Fact]
