@@ -1,4 +1,3 @@
-using Tolvane.Server;
 using System.Text.Json;
 using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
@@ -7,6 +6,7 @@ using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Common.Settings;
 using Tolvane.Network;
+using Tolvane.Server;
 using static Tolvane.Domain.Battles.Battle.EventType;
 
 namespace Tolvane.Journeys;
