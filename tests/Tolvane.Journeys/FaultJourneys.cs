@@ -32,7 +32,7 @@ static class FaultJourneys
         var pack = BuyGold(player, relay, null, marla);
         relay.Delay = TimeSpan.FromSeconds(25);
         Assert.Equal(pack, BuyGold(player, relay, Fault.Delay, marla));
-        LoseNext(player, relay, "BuyInAppConsumable", () => player.Click("Test: free", "Buy"));
+        LoseNext(player, relay, "BuyInAppConsumable", () => MarketJourneys.BuyGold(player, "1500"));
         player.StopServer();
         player.Wait(5);
         player.StartServer();
@@ -42,7 +42,7 @@ static class FaultJourneys
         Assert.Equal(3 * pack, marla.Gold);
 
         // The game is killed while a purchase's reply is lost; it starts again with the gold, and is not given it twice.
-        LoseNext(player, relay, "BuyInAppConsumable", () => player.Click("Test: free", "Buy"));
+        LoseNext(player, relay, "BuyInAppConsumable", () => MarketJourneys.BuyGold(player, "1500"));
         player.Restart();
         player.Sees("Your chest of gold is in your purse.");
         player.Picture("purchase-finished-after-kill");
@@ -111,7 +111,7 @@ static class FaultJourneys
         var (spoiled, gold) = (relay.Spoiled, Gold);
         if (fault is { } planned)
             relay.Spoil("BuyInAppConsumable", planned);
-        player.Click("Test: free", "Buy");
+        MarketJourneys.BuyGold(player, "1500");
         player.WaitFor("the gold", () => Gold != gold, seconds: 60);
         player.Sees("chest of gold");
         player.Click("OK");
@@ -119,7 +119,7 @@ static class FaultJourneys
         return Gold - gold;
     }
 
-    /// <summary>Opens the gold packs, where the first offer is the smallest.</summary>
+    /// <summary>Opens the gold packs. The journeys buy the largest, the chest of gold.</summary>
     internal static void OpenGoldPacks(Player player)
     {
         player.Click("BuyGold");

@@ -53,7 +53,7 @@ static class MarketJourneys
         player.Click("Show me!");
         player.Sees("Buys printed cards!");
         player.Picture("gold-packs");
-        BuyGold(player, GoldRows().Single(row => row.AmountTxt.Text == "1500"));
+        BuyGold(player, "1500");
         player.WaitFor("the gold", () => Gold == 1505);
         player.Sees("chest of gold");
         player.Picture("gold-bought");
@@ -218,6 +218,9 @@ static class MarketJourneys
     /// <summary>The gold rows shown, from the top. Every row's price reads the same in the test store, so a row is picked by its gold.</summary>
     static IEnumerable<GoldItemListView> GoldRows() =>
         Scenes.Roots.SelectMany(root => root.GetAllInChildren<GoldItemListView>()).Where(row => row.Node.ActiveInHierarchy);
+
+    /// <summary>Buys the gold row that holds this much gold, through the test store.</summary>
+    internal static void BuyGold(Player player, string gold) => BuyGold(player, GoldRows().Single(row => row.AmountTxt.Text == gold));
 
     static void BuyGold(Player player, GoldItemListView row)
     {
