@@ -44,6 +44,10 @@ public sealed class ManagedAccount
             owned.SavedWeapons is { } saved ? (IReadOnlyList<string>?)Names(saved) : null);
     });
 
+    /// <summary>The lessons and the tutorial duels that the server holds as finished, in the order they were finished.</summary>
+    public (IReadOnlyList<string> Lessons, IReadOnlyList<string> Duels) Tutorial =>
+        Read(player => ((IReadOnlyList<string>)[.. player.Tutorial.Lessons], (IReadOnlyList<string>)[.. player.Tutorial.Duels]));
+
     /// <summary>The instance ids of the player's copies of a catalogue card.</summary>
     public IReadOnlyList<string> CopiesOf(string cardId) =>
         Read(player => player.AllCards.Where(card => card.CardId == cardId).Select(card => card.Id).ToList());

@@ -1,5 +1,9 @@
+using Tolvane.Client.Progress;
+using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Economy;
+using Tolvane.Game.App.Menu;
+using Tolvane.Game.BattleControl;
 using Tolvane.Game.Ui.Cards.Lists;
 using Tolvane.Game.Ui.Cards.Loadout;
 using Tolvane.Game.Ui.Common.HeroTile;
@@ -8,7 +12,10 @@ using Tolvane.Server;
 
 namespace Tolvane.Journeys;
 
-/// <summary>A hero's loadout saved while its replies are lost, cut and late, and while the game is ended.</summary>
+/// <summary>
+/// A hero's loadout and the tutorial's progress saved while their replies are lost, cut and late, and while the game or the server
+/// is ended.
+/// </summary>
 static class FaultSaveJourneys
 {
     static HeroCard Hero => Session.Active.Cards.SelectedHeroCard!;
@@ -92,7 +99,7 @@ static class FaultSaveJourneys
         // And so with a purchase of gold: killed once it has given the gold, the server has it still, and gives it only once.
         player.StartServerProcess();
         FaultJourneys.OpenGoldPacks(player);
-        LoseNext(player, relay, "BuyInAppConsumable", () => player.Click("Test: free", "Buy"));
+        LoseNext(player, relay, "BuyInAppConsumable", () => MarketJourneys.BuyGold(player, "1500"));
         player.KillServerProcess();
         marla = player.Admin.Find(uid)!;
         var gold = marla.Gold;
@@ -117,6 +124,126 @@ static class FaultSaveJourneys
         player.Restart();
         Assert.Equal(["Sword_Saber", "Wand_Fern", "Sword_LongSilver"], marla.LoadoutOf(heroId).Weapons);
         Agrees(marla, heroId);
+    }
+
+    [Journey("faults-lessons")]
+    static void EachLessonTheServerTookIsKeptAndPaidOnce(Player player)
+    {
+        var relay = player.PutRelay();
+        var account = OnboardingJourneys.Graduate(player);
+        var uid = account.Uid!;
+        var guide = new OnboardingJourneys.Guide(player);
+        var silver = account.Silver;
+        List<TutorialLesson> finished = [];
+
+        // An academy duel's progress saved with its reply lost, cut, and held back past the game's patience: each is taken once and
+        // paid once, and the game, also once started again, agrees.
+        relay.Delay = TimeSpan.FromSeconds(25);
+        foreach (var (lesson, fault) in new[]
+                 {
+                     (TutorialLesson.Spinning, Fault.Lose), (TutorialLesson.Colors, Fault.Cut), (TutorialLesson.Energy, Fault.Delay),
+                 })
+        {
+            var spoiled = relay.Spoiled;
+            relay.Spoil(TutorialSave, fault);
+            StartDuel(lesson);
+            guide.PlayTutorialDuel();
+            Assert.True(relay.Spoiled > spoiled, $"The {lesson} duel's progress was never saved.");
+            finished.Add(lesson);
+            AgreesOnLessons(player, account, finished, silver);
+        }
+
+        player.Restart();
+        AgreesOnLessons(player, account, finished, silver);
+
+        // The game is killed once the server has taken the duel's progress and its reply is lost: it starts again with the lesson
+        // finished, paid once.
+        KilledAfterSave(player, relay, guide, TutorialLesson.WeaponAttack);
+        finished.Add(TutorialLesson.WeaponAttack);
+        AgreesOnLessons(player, account, finished, silver);
+
+        // The server, a process of its own, is killed once it has taken the progress and its reply is lost. Started again over the
+        // same data it holds the lesson, and the game, which asks again, is answered as it would have been, and pays nothing twice.
+        player.CatchUpWithWallClock();
+        account.SetDailyReward(0, claimed: true);
+        player.StartServerProcess();
+        player.Restart();
+        DuelJourneys.ComeHome(player);
+        var lost = relay.Spoiled;
+        relay.Spoil(TutorialSave, Fault.Lose);
+        StartDuel(TutorialLesson.Healing);
+        PlayToTheResult(player, guide);
+        player.WaitFor("the healing duel's progress to reach the server", () => relay.Spoiled > lost, seconds: 40);
+        player.KillServerProcess();
+        account = player.Admin.Find(uid)!;
+        finished.Add(TutorialLesson.Healing);
+        guide.FollowUntil("the menu", () => player.State is MainState);
+        AgreesOnLessons(player, account, finished, silver);
+        player.Restart();
+        AgreesOnLessons(player, account, finished, silver);
+
+        // The game is killed while the server is away, so that the combo duel's progress never reached it: started again, the game
+        // has the lesson still to play, as the server has, and once it is played it is paid once.
+        player.StopServer();
+        StartDuel(TutorialLesson.Combo);
+        PlayToTheResult(player, guide);
+        player.Wait(5);
+        player.StartServer();
+        player.Restart();
+        account = player.Admin.Find(uid)!;
+        AgreesOnLessons(player, account, finished, silver);
+        StartDuel(TutorialLesson.Combo);
+        guide.PlayTutorialDuel();
+        finished.Add(TutorialLesson.Combo);
+        AgreesOnLessons(player, account, finished, silver);
+        player.Picture("home-after-lessons");
+    }
+
+    const string TutorialSave = "TutorialProgressUpdate";
+
+    /// <summary>Each academy duel pays this much silver, once.</summary>
+    const int SilverForALesson = 25;
+
+    static void StartDuel(TutorialLesson lesson) =>
+        Assert.True(Player.Find<TutorialModel>()!.StartTutorialDuel(TutorialAcademy.GetDuelByID(lesson.Symbol())));
+
+    /// <summary>Plays the tutorial duel that has been started until its result is being shown.</summary>
+    static void PlayToTheResult(Player player, OnboardingJourneys.Guide guide)
+    {
+        guide.FollowUntil("the duel", () => player.State is BattleState);
+        var state = (BattleState)player.State!;
+        guide.FollowUntil("the end of the script", () => state.IsResultReached || !state.Battle.IsScripted);
+        if (!state.IsResultReached)
+            new DuelJourneys.Duelist(player, state).PlayToTheEnd();
+    }
+
+    static void KilledAfterSave(Player player, Relay relay, OnboardingJourneys.Guide guide, TutorialLesson lesson)
+    {
+        var spoiled = relay.Spoiled;
+        relay.Spoil(TutorialSave, Fault.Lose);
+        StartDuel(lesson);
+        PlayToTheResult(player, guide);
+        player.WaitFor($"the {lesson} duel's progress to reach the server", () => relay.Spoiled > spoiled, seconds: 40);
+        player.Restart();
+    }
+
+    /// <summary>The server holds each lesson and its duel once and has paid for each once; the game knows what the server holds.</summary>
+    static void AgreesOnLessons(Player player, ManagedAccount account, List<TutorialLesson> finished, int silver)
+    {
+        var (lessons, duels) = account.Tutorial;
+        foreach (var lesson in finished)
+        {
+            Assert.Equal(1, lessons.Count(held => held == lesson.Symbol()));
+            Assert.Equal(1, duels.Count(held => held == lesson.Symbol()));
+        }
+
+        Assert.Equal(silver + SilverForALesson * finished.Count, account.Silver);
+        player.WaitFor("the game to hold the server's silver", () => Session.Active.Wallet.GetBalance(Currency.Soft) == account.Silver, seconds: 40);
+        Assert.All(finished, lesson => Assert.True(Session.Active.TutorialProgress.IsLessonFinished(lesson), $"The game forgot {lesson}."));
+        Assert.Equal(
+            TutorialAcademy.AllLessonsSequence.Where(lesson => TutorialAcademy.GetDuelByID(lesson.Symbol()) != null).Except(finished).Count(),
+            TutorialAcademy.AllLessonsSequence.Count(lesson => TutorialAcademy.GetDuelByID(lesson.Symbol()) != null
+                && !Session.Active.TutorialProgress.IsLessonFinished(lesson)));
     }
 
     /// <summary>The game's selected hero holds what the server says it holds.</summary>
