@@ -139,6 +139,24 @@ static class OnboardingJourneys
 
     }
 
+    [Journey("academy-lost")]
+    static void AnAcademyDuelLostClosesWithWhatItTaught(Player player)
+    {
+        Graduate(player);
+        var guide = new Guide(player);
+        Assert.True(Player.Find<TutorialModel>()!.StartTutorialDuel(TutorialAcademy.GetDuelByID(TutorialLesson.Healing.Symbol())));
+        guide.FollowUntil("the duel", () => player.State is BattleState);
+        var state = (BattleState)player.State!;
+        guide.FollowUntil("the end of the script", () => state.IsResultReached || !state.Battle.IsScripted);
+        new DuelJourneys.Duelist(player, state, tactics: () => guide.GiveUp(state)).PlayToTheEnd();
+
+        // The closing line is shown under the defeat as under a victory, so it speaks of the lesson and not of the outcome.
+        player.Sees("DEFEAT", Quorrel.Localization.Texts.GetText("tutorials.healing.finished").Get());
+        player.Picture("healing-lost");
+        guide.FollowUntil("the menu", () => player.State is MainState);
+        Assert.True(Session.Active.TutorialProgress.IsLessonFinished(TutorialLesson.Healing));
+    }
+
     [Journey("academy-interrupted")]
     static void EachTriggeredLessonSurvivesAQuitEscapeAndAStrayClick(Player player)
     {
@@ -155,7 +173,7 @@ static class OnboardingJourneys
     }
 
     /// <summary>An account that has been through the onboarding, with none of the lessons that screens trigger seen yet.</summary>
-    static ManagedAccount Graduate(Player player)
+    internal static ManagedAccount Graduate(Player player)
     {
         var account = player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password)
             .FinishLessons(
@@ -170,7 +188,7 @@ static class OnboardingJourneys
 
     /// <summary>Does what the tutorial points at, and checks that its message leaves that thing in sight and within reach.</summary>
     /// <param name="unruly">Quits each lesson at its start and in its middle, and presses Escape and clicks astray before each step.</param>
-    sealed class Guide(Player player, bool unruly = false)
+    internal sealed class Guide(Player player, bool unruly = false)
     {
         const int MostMoves = 600;
 
@@ -236,7 +254,7 @@ static class OnboardingJourneys
         }
 
         /// <summary>Ends the player's round without a move, so as to lose the duel.</summary>
-        bool GiveUp(BattleState state)
+        public bool GiveUp(BattleState state)
         {
             if (state.CurrentState is not DecideTurnActionState || !state.Battle.IsPlayersRound || Sight.ReachablePoint("EndRound") == null)
                 return false;
