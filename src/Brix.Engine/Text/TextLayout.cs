@@ -196,7 +196,7 @@ internal sealed class TextLayout
         Extent = extent;
     }
 
-    /// <summary>Drops the lines below the box, and ends every line that lost something with an ellipsis.</summary>
+    /// <summary>Drops the lines below the box, and ends every line that lost something with an ellipsis, unless it would be all that is left.</summary>
     void CutOff(in TextFormat format, Vector2 box)
     {
         while (_lines.Count > 1 && Exceeds(Extent.Y - Leading(_lines[0]), box.Y))
@@ -223,7 +223,9 @@ internal sealed class TextLayout
                 _lines[i] = LineOf(start, last + 1);
             }
             while (last > start && Exceeds(_lines[i].Width, box.X));
-            Hide(glyphs[(last + 1)..end]);
+
+            // An ellipsis with nothing before it says nothing: then the line shows nothing at all.
+            Hide(glyphs[(last == start ? last : last + 1)..end]);
         }
 
         MeasureLines(format);

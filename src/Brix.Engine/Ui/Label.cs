@@ -36,6 +36,12 @@ public class Label : Graphic, ILayoutSource
     /// <summary>Ends text that does not fit with "…" instead of letting it run over.</summary>
     public bool Ellipsis { get; set => Change(ref field, value); }
 
+    /// <summary>
+    /// A row short of room makes it no narrower than its text at its least size, as for a number, which an ellipsis would leave
+    /// meaningless; the other children give way.
+    /// </summary>
+    public bool KeepsWidth { get; set => Change(ref field, value); }
+
     /// <summary>Switch it off for text from other players, which must be shown letter for letter.</summary>
     public bool IsRichText { get; set => Change(ref field, value); } = true;
 
@@ -151,8 +157,9 @@ public class Label : Graphic, ILayoutSource
         return null;
     }
 
-    LayoutSize ILayoutSource.Measure(Axis axis) =>
-        axis == Axis.Horizontal ? new LayoutSize(0, PreferredWidth) : new LayoutSize(PreferredHeight, PreferredHeight);
+    LayoutSize ILayoutSource.Measure(Axis axis) => axis == Axis.Horizontal
+        ? new LayoutSize(KeepsWidth && FontSize > 0 ? PreferredWidth * Math.Min(MinFontSize ?? FontSize, FontSize) / FontSize : 0, PreferredWidth)
+        : new LayoutSize(PreferredHeight, PreferredHeight);
 
     protected internal override void Draw(DrawContext context)
     {

@@ -87,6 +87,18 @@ public sealed class LabelTests : SceneTest
             Assert.Equal(19, label.FittedFontSize, 0.01f);
     }
 
+    [Theory]
+    [InlineData(3.5f, "mm…")]
+    [InlineData(1.2f, "")]
+    public void ALineCutShortEndsInAnEllipsisUnlessNothingWouldBeLeftBeforeIt(float widthInLetters, string shown)
+    {
+        var layout = new TextLayout();
+        layout.SetText("mmmmmm", isRich: false, upperCase: false, baseSize: 20);
+        layout.Arrange(new TextFormat(Font.Bold, 20, null, 1, Wrap: false, Ellipsis: true), new(Font.Bold.Measure("m", 20) * widthInLetters, 30), default);
+        var drawn = string.Concat(layout.Glyphs.ToArray().Where(glyph => !glyph.IsCutOff).Select(glyph => char.ConvertFromUtf32(glyph.CodePoint)));
+        Assert.Equal(shown, drawn);
+    }
+
     [Fact]
     public void WordsThatFitAtTheLeastSizeAreNotMadeSmaller()
     {

@@ -59,6 +59,19 @@ public sealed class LayoutTests : SceneTest
     }
 
     [Fact]
+    public void ARowShortOfRoomSqueezesItsWordsButNotANumberThatKeepsItsWidth()
+    {
+        var row = new HorizontalLayout().OnNode().Sized(90, 40).Under(Root).Containing(
+            new Label { Text = "Victories", FontSize = 22, MinFontSize = 19, Wrap = false, Ellipsis = true }.OnNode().As(out var word),
+            new Label { Text = "234", FontSize = 22, MinFontSize = 19, Wrap = false, Ellipsis = true, KeepsWidth = true }.OnNode().As(out var number));
+        Layout.RebuildNow(word);
+
+        Assert.InRange(number.Node.Width, number.PreferredWidth * 19 / 22, number.PreferredWidth);
+        Assert.Equal(90 - number.Node.Width, word.Node.Width, 0.01f);
+        Assert.Equal((true, false, "234"), (word.IsOverflowing, number.IsOverflowing, number.PlainText));
+    }
+
+    [Fact]
     public void AGridFitsItsColumnsAndGrowsDownwards()
     {
         var grid = new GridLayout { CellSize = new(100, 80), Spacing = new(10), Padding = new Edges(0, 25, 0, 0) }.OnNode()

@@ -78,8 +78,9 @@ public sealed class FriendListItemView : SelectionListItemBaseView
         static void Round(Image dot) => dot.Mode = ImageMode.Simple;
     }
 
+    /// <summary>A word and its number. Where the row is short of room the word gives way, and the number stays whole.</summary>
     static Node Count(string key, Tone tone, out Label count) =>
         Kit.Surface(Skins.Pill, Kit.Text(key, FontSizes.Least).Tinted(Palette.Lilac).OneLine())
-            .Containing(Kit.Text(null, FontSizes.Small).Tinted(tone.Light()).OneLine().As(out count))
+            .Containing(Kit.Text(null, FontSizes.Small).Tinted(tone.Light()).OneLine().Configure(number => number.KeepsWidth = true).As(out count))
             .InRow(6, new Edges(12, 0)).Sized(0, 40);
 }
