@@ -83,8 +83,12 @@ public sealed partial class Player
 
     public void SeesNo(string text) => WaitFor($"the text '{text}' to go", () => CountOf(text) == 0);
 
-    /// <summary>How many labels show this text just now.</summary>
-    public static int CountOf(string text) => Sight.Labels().Count(label => Capitals.Of(label.PlainText).Contains(Capitals.Of(text), StringComparison.Ordinal));
+    /// <summary>How many labels show this text just now, or, for a whole English text, its translation.</summary>
+    public static int CountOf(string text)
+    {
+        var wanted = Translations.Of(text).Select(Capitals.Of).ToList();
+        return Sight.Labels().Count(label => wanted.Exists(part => Capitals.Of(label.PlainText).Contains(part, StringComparison.Ordinal)));
+    }
 
     Vector2 Reach(string target)
     {

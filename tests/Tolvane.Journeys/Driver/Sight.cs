@@ -10,13 +10,14 @@ internal static class Sight
 
     /// <summary>
     /// The middle of the frontmost node with this text or name on which a click would really land. Texts are compared in capitals, as
-    /// a label may show them, where case and Greek accents make no difference.
+    /// a label may show them, where case and Greek accents make no difference; an English text also matches its translation.
     /// </summary>
-    public static Vector2? ReachablePoint(string target) => ShownNodes()
-        .Where(node => node.Name == target || node.Get<Label>() is { } label && Capitals.Of(label.PlainText) == Capitals.Of(target))
-        .Where(IsReachable)
-        .Select(node => (Vector2?)node.ScreenRect.Center)
-        .LastOrDefault();
+    public static Vector2? ReachablePoint(string target) => Translations.Of(target).Select(text => ShownNodes()
+            .Where(node => node.Name == text || node.Get<Label>() is { } label && Capitals.Of(label.PlainText) == Capitals.Of(text))
+            .Where(IsReachable)
+            .Select(node => (Vector2?)node.ScreenRect.Center)
+            .LastOrDefault())
+        .FirstOrDefault(point => point != null);
 
     public static void WriteTree(TextWriter output)
     {
