@@ -15,7 +15,7 @@ public sealed class BossDetailPopupView : View
     static Node Build() =>
         Kit.Popup(
                 null,
-                Kit.Frame(Kit.Picture(size: 0).Fill(14).As(out var image)).Named("Picture").Sized(300, 380),
+                Kit.Frame(Kit.Picture(size: 0).Fill(14).As(out var image)).Named("Picture").Sized(300),
                 Kit.Ink().Sized(Kit.PopupWidth - 120, 0).With(new SizeFitter { FitHeight = true }).As(out var description),
                 Kit.Column(
                         Kit.Ink(null, FontSizes.Body, Alignment.Left).OneLine().Sized(0, 40).As(out var heroes),
