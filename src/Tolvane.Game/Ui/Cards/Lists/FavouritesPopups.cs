@@ -25,8 +25,9 @@ public sealed class FavouriteLook
     {
         tile = Template.At(tileTemplate).Instantiate();
         tile.Untouchable();
-        var button = Kit.Surface(Skins.Button(Tone.Blue), Kit.Picture(size: 56).At(0, 4).As(out var icon)).Named("ShowHide").Sized(96, 88)
-            .Pin(Alignment.Right, -28, -10).Untouchable();
+        // Half-way down the right side, between the name bar and the weapon types, so that it covers neither.
+        var button = Kit.Surface(Skins.Button(Tone.Blue), Kit.Picture(size: 50).At(0, 4).As(out var icon)).Named("ShowHide").Sized(84, 76)
+            .Pin(Alignment.Right, -36, 0).Untouchable();
         // The clear box takes the pointer for the whole row, whose tile only shows.
         var node = new Box { Color = Color.Clear }.OnNode("Favourite").Containing(tile, button).DockTop(height).Clickable(out select)
             .With(new CanvasGroup(), out var group);
