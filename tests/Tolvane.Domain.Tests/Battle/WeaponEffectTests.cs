@@ -53,6 +53,37 @@ public sealed class WeaponEffectTests : BattleTest
     }
 
     [Theory]
+    [InlineData("CAs2", Battle.RoundPhase.EndPhase, 0, "weapon stored foe none")]
+    [InlineData("Cg2", Battle.RoundPhase.StartPhase, 0, "none")]
+    [InlineData("Cs2", Battle.RoundPhase.StartPhase, 0, "")]
+    [InlineData("AHPs2", Battle.RoundPhase.EndPhase, 0, "foe")]
+    [InlineData("A2o3", Battle.RoundPhase.MainPhase, 0, "weapon stored empty none")]
+    [InlineData("A2o3", Battle.RoundPhase.MainPhase, 1, "weapon stored foe")]
+    public void TargetsFollowThePhaseAndThePart(string effect, Battle.RoundPhase phase, int part, string possible)
+    {
+        BeginFacingAStoredWeapon(effect);
+        Battle.CurrentRoundPhase = phase;
+        var targets = Me.EquippedWeapons[0].Effects[0].PossibleTargets(Battle, part);
+        Assert.Equal(possible.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Named), targets);
+    }
+
+    [Fact]
+    public void ABiteFeedsTheAttackerInFullAndADoubleHitKeepsWhatTheWeaponDidNotTake()
+    {
+        BeginFacingAStoredWeapon("VBg6");
+        Foe.SetCurrentHealth(4, null);
+        Me.BattleSide.SetCurrentEnergy(1, null);
+        var bite = Me.EquippedWeapons[0].Effects[0];
+        Assert.Equal(6, bite.PerformAttack(Battle, 6, Foe, 0));
+        Assert.Equal((0, 7), (Foe.CurrentHealth, Me.BattleSide.CurrentEnergy));
+
+        var hit = WeaponEffect.Create(0, WeaponEffectType.HitDouble, WeaponEffectFlow.Go, 5, 0, null, null, enchanted: false);
+        Assert.Equal(3, hit.PerformAttack(Battle, 5, Foe.EquippedWeapons[0], 0));
+        Assert.Equal(Weapon.State.Destroyed, Foe.EquippedWeapons[0].CurrentState);
+        Assert.Throws<NotSupportedException>(() => hit.PossibleTargets(Battle, 2));
+    }
+
+    [Theory]
     [InlineData("AHg1", "foe", false)]
     [InlineData("AHo1", "none", false)]
     [InlineData("AHo1", "foe", true)]
