@@ -155,6 +155,43 @@ public sealed class SpellTests : BattleTest
         Assert.Equal((4, 5, 6), (spell.LevelUpCardsRequired, spell.LevelUpSoftCurrencyRequired, spell.LevelUpHardCurrencyRequired));
     }
 
+    [Fact]
+    public void OnlyTheAttackerCastsAndOnlyOnce()
+    {
+        var spell = BeginWith(SpellType.Energizer, "CastH");
+        Perform(SpinSpell(spell, slot: 0));
+        Assert.Equal(1, Me.BattleSide.SpellsThisTurnCount);
+        Assert.Equal("20hp 3e 3t Intact Intact", Status(Me));
+        Assert.False(spell.CanBeCast(Battle, Me, out var reason));
+        Assert.Equal(Spell.UnableToCastReason.AlreadyCastThisBattle, reason);
+
+        Assert.False(spell.CanBeCast(Battle, Foe, out reason));
+        Assert.Equal(Spell.UnableToCastReason.NotAttacker, reason);
+    }
+
+    [Fact]
+    public void ALevelOutOfRangeLeavesTheWheelAsItWas()
+    {
+        ChangeWorld("spells/templates/Fireball/effects", "{'values':[[5,1],[2,2,2]]}");
+        var spell = Spell.Create(SpellType.Fireball, 2);
+        Assert.Equal(spell, Spell.Create(SpellType.Fireball, 1));
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => spell.Level = 0);
+        Assert.Throws<ArgumentOutOfRangeException>(() => spell.Level = Spell.Levels.Instance.MAX_LEVEL + 1);
+        Assert.Equal(("0 0 2 0 0 2 0 2 0", 2), (string.Join(' ', spell.Effects), spell.Level));
+    }
+
+    [Theory]
+    [InlineData("target", "XX")]
+    [InlineData("color", "Q")]
+    public void AnUnknownSymbolInATemplateNamesItsPlace(string key, string symbol)
+    {
+        ChangeWorld($"spells/templates/Fireball/{key}", $"'{symbol}'");
+        var error = Assert.Throws<ParametersException>(() => Spell.Create(SpellType.Fireball, 1));
+        Assert.Contains($"'{symbol}'", error.Message);
+        Assert.Equal($"/spells/templates/Fireball/{key}", error.PathText);
+    }
+
     Spell BeginWith(SpellType type, string target, int value = 2)
     {
         ChangeWorld($"spells/templates/{type}", $"{{'target':'{target}','color':'F','rarity':'C','effects':{{'values':[[{value}]]}}}}");

@@ -22,9 +22,9 @@ public abstract partial class Spell
         var world = World.Current.Parameters;
         object[] path = ["spells", "templates", SpellID];
         Params = world.GetParameters(path) ?? throw new ParametersException("Parameter path not found", path);
-        Targeting = Params.GetSpellTargetType("target");
-        Color = Params.GetSpellColor("color");
-        Rarity = Params.GetRarity("rarity");
+        Targeting = FromTemplate(path, "target", key => Params.GetSpellTargetType(key));
+        Color = FromTemplate(path, "color", key => Params.GetSpellColor(key));
+        Rarity = FromTemplate(path, "rarity", key => Params.GetRarity(key));
         Effects = LoadEffects(level);
         _level = level;
     }
@@ -167,6 +167,19 @@ public abstract partial class Spell
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Reads a symbol of the template, so that an unknown one names the template it was found in.</summary>
+    static T FromTemplate<T>(object[] path, string key, Func<string, T> read)
+    {
+        try
+        {
+            return read(key);
+        }
+        catch (KeyNotFoundException e)
+        {
+            throw new ParametersException(e.Message, [.. path, key]);
+        }
     }
 
     void Succeed(Battle battle, Hero caster, object? target, int value)
