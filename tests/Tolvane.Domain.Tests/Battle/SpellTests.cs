@@ -104,10 +104,12 @@ public sealed class SpellTests : BattleTest
         Assert.Equal([4, 4, 3], gains.ToList());
     }
 
-    [Fact]
-    public void TimeshifterSkipsASeasonAndKeepsTheAttacker()
+    [Theory]
+    [InlineData(5)]
+    [InlineData(1)]
+    public void TimeshifterSkipsASeasonAndKeepsTheAttacker(int value)
     {
-        Perform(SpinSpell(BeginWith(SpellType.Timeshifter, "CastH", value: 5)));
+        Perform(SpinSpell(BeginWith(SpellType.Timeshifter, "CastH", value)));
         Assert.Equal((2, Season.Noon, Me), (Battle.Round, Battle.RoundSeason, Battle.AttackingHero));
     }
 
@@ -153,6 +155,15 @@ public sealed class SpellTests : BattleTest
         ChangeWorld("spells/level-ups", "[{'cards':4,'silver':5,'gold':6}]");
         spell.Level = 1;
         Assert.Equal((4, 5, 6), (spell.LevelUpCardsRequired, spell.LevelUpSoftCurrencyRequired, spell.LevelUpHardCurrencyRequired));
+    }
+
+    [Fact]
+    public void EnergyCannotBeGivenToAFullSide()
+    {
+        var spell = BeginWith(SpellType.Energizer, "CastH");
+        Me.BattleSide.SetCurrentEnergy(99, null);
+        Assert.False(spell.CanBeCast(Battle, Me, out var reason));
+        Assert.Equal(Spell.UnableToCastReason.NoPossibleTargets, reason);
     }
 
     [Fact]
