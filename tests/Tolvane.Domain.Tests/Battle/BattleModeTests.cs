@@ -53,6 +53,74 @@ public sealed class BattleModeTests : BattleTest
     }
 
     [Fact]
+    public void AScriptedSourceGivesItsQueueThenFailsUntilTheScriptIsLeft()
+    {
+        var source = new ScriptedRandomizer();
+        source.AddRange([4, 7]);
+        Assert.Equal((4, 7), (source.NextInt(9), source.NextInt(9)));
+        Assert.Equal("no more ints queued in ScriptedRandomizer", Assert.Throws<InvalidOperationException>(() => source.NextInt()).Message);
+
+        source.Add(4);
+        source.IgnoreScript();
+        var seeded = new SeedRandomizer(source.Seed);
+        Assert.Equal(seeded.NextInt(), source.NextInt());
+    }
+
+    [Fact]
+    public void BothHeroesDeadInTheFirstRoundIsADrawInRoundNought()
+    {
+        Begin("AHg1");
+        Me.SetCurrentHealth(0, null);
+        Foe.SetCurrentHealth(0, null);
+
+        var result = Assert.IsType<BattleResult_Duel>(Battle.Result);
+        Assert.Equal((BattleWinner.Draw, false, false, 0), (result.Winner, result.IsPlayerWinner, result.IsOpponentWinner, result.Rounds));
+        Assert.Equal("(waiting)", result.EvaluationText);
+
+        var asked = 0;
+        var first = result.GetEvaluation(() => new Pending(++asked));
+        Assert.Same(first, result.GetEvaluation(() => new Pending(++asked)));
+        Assert.Equal((1, "(loading)"), (asked, result.EvaluationText));
+    }
+
+    [Fact]
+    public void OnlyTheBattlesOwnTicketMakesItsResult()
+    {
+        Begin("AHg1");
+        Battle.FinishBattle(enemyLost: true);
+        var twin = new BattleTicket_Duel(1, "duel", null, BattleType.VS_AI, true, Me.Card, Foe.Card, 0, 0);
+
+        var error = Assert.Throws<TolvaneException>(() => twin.CreateResult(Battle));
+        Assert.StartsWith("Battle ticket mismatch! ([BattleTicket_Duel duel, seed=1", error.Message);
+        Assert.IsType<BattleResult_Duel>(Battle.Ticket.CreateResult(Battle));
+    }
+
+    [Fact]
+    public void TicketsRefuseWhatTheyCannotDoWithout()
+    {
+        var hero = HeroWith("me", "AHg1");
+        var raid = new SocialRaid { BossID = 7, BossName = "Boss", CardID = "Hollin", HeroCard = hero, Rewards = [] };
+        var script = new TutorialScriptPlayer(new BattleScript("s", hero, hero, true, false, null, [], "", "", null));
+        Action[] made =
+        [
+            () => _ = new BattleTicket_SocialRaid(1, null!, hero),
+            () => _ = new BattleTicket_SocialRaid(1, raid, null!),
+            () => _ = new BattleTicket_Dungeon(1, null!, hero),
+            () => _ = new BattleTicket_Tutorial(null!, script),
+        ];
+        Assert.Equal(
+            ["socialRaid", "playerHeroCard", "bossRaid", "tutorialDuel"],
+            made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
+    }
+
+    sealed class Pending(int number) : IPendingResult<BattleResultEvaluation_Pvp?>
+    {
+        public int Number { get; } = number;
+        public ResultStatus? Status => null;
+        public BattleResultEvaluation_Pvp? Result => null;
+    }
+
+    [Fact]
     public void IconsEffectsAndRulesMapOntoEachOther()
     {
         Assert.All(Enum.GetValues<WeaponEffectType>(), type => Assert.Equal(type, type.BonusIcon().GetWeaponEffectType()));

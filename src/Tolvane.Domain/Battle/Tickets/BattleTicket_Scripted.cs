@@ -18,7 +18,7 @@ public class BattleTicket_Scripted(TutorialScriptPlayer scriptPlayer) : CommonBa
 public sealed class BattleTicket_Tutorial(TutorialDuel tutorialDuel, TutorialScriptPlayer scriptPlayer)
     : BattleTicket_Scripted(scriptPlayer)
 {
-    public TutorialDuel TutorialDuel { get; } = tutorialDuel;
+    public TutorialDuel TutorialDuel { get; } = tutorialDuel ?? throw new ArgumentNullException(nameof(tutorialDuel));
 
     protected override BattleResult CreateResultImpl(Battle battle) => new BattleResult_Tutorial(battle, this);
 

@@ -2,8 +2,8 @@ namespace Tolvane.Domain.Battles;
 
 public sealed class BattleTicket_Dungeon(long seed, BossRaid bossRaid, HeroCard playerHeroCard) : CommonBattleTicket(seed)
 {
-    public BossRaid BossRaid { get; } = bossRaid;
-    public HeroCard PlayerHeroCard { get; } = playerHeroCard;
+    public BossRaid BossRaid { get; } = bossRaid ?? throw new ArgumentNullException(nameof(bossRaid));
+    public HeroCard PlayerHeroCard { get; } = playerHeroCard ?? throw new ArgumentNullException(nameof(playerHeroCard));
     public BossDetail BossDetail => BossRaid.BossDetail;
 
     public override BattleType BattleType => BattleType.VS_AI;
@@ -18,8 +18,8 @@ public sealed class BattleTicket_Dungeon(long seed, BossRaid bossRaid, HeroCard 
 
 public sealed class BattleTicket_SocialRaid(long seed, SocialRaid socialRaid, HeroCard playerHeroCard) : CommonBattleTicket(seed)
 {
-    public SocialRaid SocialRaid { get; } = socialRaid;
-    public HeroCard PlayerHeroCard { get; } = playerHeroCard;
+    public SocialRaid SocialRaid { get; } = socialRaid ?? throw new ArgumentNullException(nameof(socialRaid));
+    public HeroCard PlayerHeroCard { get; } = playerHeroCard ?? throw new ArgumentNullException(nameof(playerHeroCard));
 
     /// <summary>The sum of the changes that the player made to the boss's health: negative when the boss was hurt.</summary>
     public int DamageDone { get; private set; }

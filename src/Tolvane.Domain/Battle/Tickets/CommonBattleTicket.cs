@@ -16,7 +16,7 @@ public abstract class CommonBattleTicket(IRandomizer randomizer) : IBattleTicket
 {
     protected CommonBattleTicket(long seed) : this(new SeedRandomizer(seed)) { }
 
-    public IRandomizer Randomizer { get; } = randomizer;
+    public IRandomizer Randomizer { get; } = randomizer ?? throw new ArgumentNullException(nameof(randomizer));
     public long? RandomizerSeed => (Randomizer as SeedRandomizer)?.Seed;
 
     public abstract BattleType BattleType { get; }
