@@ -8,6 +8,7 @@ using Tolvane.Domain.Model;
 using Tolvane.Game.Ui.Common;
 using Tolvane.Game.Ui.Common.Effects;
 using Tolvane.Game.Ui.Common.Inputs;
+using Tolvane.Game.Ui.Common.Settings;
 using Tolvane.Game.Ui.Common.Tabs;
 using Tolvane.Game.Ui.Common.Tooltips;
 
@@ -55,6 +56,31 @@ public sealed class InputWidgetTests : WidgetTest
 
         Click(slider.SecondSliderContainer);
         Assert.Equal((partedLow, partedHigh), reported);
+    }
+
+    [Fact]
+    public void ASwitchRefusesASecondFlipWhileItsHandleSlides()
+    {
+        var toggle = Show(ToggleSwitchView.Create(Kit.Icon("Music")));
+        toggle.Init("Music", isOn: false);
+        List<bool> flips = [];
+        toggle.SwitchToggle.ValueChanged.Add(isOn =>
+        {
+            flips.Add(isOn);
+            toggle.ToggleSwitched(isOn, animated: true);
+        });
+
+        var place = toggle.Node.ScreenRect.Center;
+        UserInput.Click(place);
+        Host.Advance(0.05f);
+        UserInput.Click(place);
+        Host.Advance(0.3f);
+
+        Assert.Equal([true], flips);
+        Assert.Equal((true, toggle.HandleOnXPos), (toggle.SwitchToggle.IsOn, toggle.SwitchHandle.Node.AnchoredPosition.X));
+        UserInput.Click(place);
+        Host.Advance(0.3f);
+        Assert.Equal([true, false], flips);
     }
 
     [Fact]
