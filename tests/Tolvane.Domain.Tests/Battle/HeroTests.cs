@@ -114,6 +114,19 @@ public sealed class HeroTests : BattleTest
         Assert.Equal(reason, why?.ToString());
     }
 
+    [Fact]
+    public void AHeroNeedsItsCardAndSideAndAWeaponItsWielder()
+    {
+        Begin("AHg1");
+        Action[] made =
+        [
+            () => _ = new Hero(null!, Me.BattleSide),
+            () => _ = new Hero(Me.Card, null!),
+            () => Me.EquippedWeapons[0].ActionCost(null!),
+        ];
+        Assert.Equal(["card", "battleSide", "equipper"], made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
+    }
+
     static List<HeroPropertyChangeDetails> Changes(Hero hero)
     {
         List<HeroPropertyChangeDetails> changes = [];

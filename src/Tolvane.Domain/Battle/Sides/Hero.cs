@@ -5,6 +5,8 @@ public sealed partial class Hero : IWithInstanceID
 {
     public Hero(HeroCard card, BattleSide battleSide)
     {
+        ArgumentNullException.ThrowIfNull(card);
+        ArgumentNullException.ThrowIfNull(battleSide);
         Card = card;
         BattleSide = battleSide;
         Weapons = [.. card.EquippedWeaponCards.Select(weaponCard => new Weapon(weaponCard, battleSide))];

@@ -69,6 +69,7 @@ public sealed class Weapon : IWithDurability, IWithInstanceID
     /// <summary>The energy that a spin costs: one more without proficiency, unless a spell has made it free.</summary>
     public int ActionCost(Hero equipper)
     {
+        ArgumentNullException.ThrowIfNull(equipper);
         var cost = EnchantedActionCost;
         return (cost == 0 && IsActionCostEnchanted) || equipper.IsProficientWithWeapon(this) ? cost : cost + 1;
     }
