@@ -16,6 +16,9 @@ public class WeaponListItemView : SelectionListItemBaseView
     const float GroupsScale = 0.66f, GroupsHeight = 210;
 
     const float PortraitSize = 150;
+
+    /// <summary>The gift mark sits under the cost and durability, clear of a fourth row of effects.</summary>
+    const float GiftSize = 56;
     const float DetailsLeft = PortraitSize + 30;
 
     WeaponListViewStyle _style = WeaponListViewStyle.WithButton;
@@ -243,7 +246,7 @@ public class WeaponListItemView : SelectionListItemBaseView
             WeaponEquippedSlot.Fill().Containing(
                     PortraitFrame.Node, PowerPanel.Pin(Alignment.TopLeft, PortraitSize - 30, 2),
                     RarityDisplay.Node.Pin(Alignment.TopLeft, 4, -40), TemporaryBar.Node.Pin(Alignment.TopLeft, 14, -(PortraitSize + 70)),
-                    NameBackground.Node, stats, groups, GiftRibon.Pin(Alignment.BottomLeft, DetailsLeft, 12).Inactive())
+                    NameBackground.Node, stats, groups, GiftRibon.Sized(GiftSize).Pin(Alignment.BottomLeft, 14 + (PortraitSize - GiftSize) / 2, 4).Inactive())
                 .Untouchable(),
             WeaponEmptySlot.Inactive()).Fill();
         face.Containing(extras);
