@@ -48,6 +48,25 @@ public sealed class LoadoutTests : GameTest
         Player.WaitFor("the server to hold the wand", () => Account.LoadoutOf(hero.InstanceID).Weapons.Contains("Wand_Fern"));
     }
 
+    static OverviewPotionsListContainerMediator Potions() =>
+        Get<UIManager>().CreateUIMediator<OverviewPotionsListContainerMediator>(Get<BaseViewSettings>().PopupParent, UIConsts.CARDS_MANAGEMENT_HERO);
+
+    [Fact]
+    public void TheOverviewSaysSoWhenThereIsNoPotionToDrink()
+    {
+        var potions = Potions();
+        potions.SetData([]);
+        Assert.True(potions.View.NoPotionsPanel.ActiveInHierarchy);
+        Assert.Equal("You don't have any potions", potions.View.NoPotionsPanel.GetInChildren<Label>()!.Text);
+
+        Account.GiveConsumable("xp-100");
+        Player.Restart();
+        potions = Potions();
+        potions.SetData(Cards.GetConsumableProvider());
+        Assert.False(potions.View.NoPotionsPanel.ActiveSelf);
+        Assert.True(potions.GetItemAt(0).ActiveInHierarchy);
+    }
+
     [Fact]
     public void ALockedSlotOpensNoEditorAndCannotBeChosen()
     {
