@@ -46,6 +46,15 @@ public sealed partial class Shape
     /// <summary>Shades every face flat, for gems and rocks.</summary>
     public Shape Faceted() => Map(solid => solid.Shade(0.999f));
 
+    /// <summary>
+    /// Cuts every solid at the level <paramref name="height"/> and closes each cut with a flat face: a handle snapped in two.
+    /// </summary>
+    public (Shape Below, Shape Above) Cut(float height)
+    {
+        var halves = _solids.Select(solid => solid.Cut(height)).ToList();
+        return (new([.. halves.Select(half => half.Below).OfType<Solid>()]), new([.. halves.Select(half => half.Above).OfType<Solid>()]));
+    }
+
     public Shape Move(float x, float y, float z = 0) => Move(new Vector3(x, y, z));
 
     public Shape Move(Vector3 offset) => Warp(point => point + offset);

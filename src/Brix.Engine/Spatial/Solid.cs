@@ -124,6 +124,75 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
         return solid;
     }
 
+    /// <summary>The parts below and above the level <paramref name="height"/>, each closed by a flat face where it was cut; null where none is.</summary>
+    public (Solid? Below, Solid? Above) Cut(float height)
+    {
+        var cut = Split((a, b) => Math.Min(height - Math.Min(a.Y, b.Y), Math.Max(a.Y, b.Y) - height) - 1e-3f,
+            (a, b) => (height - a.Y) / (b.Y - a.Y));
+        return (cut.Side(height, below: true), cut.Side(height, below: false));
+    }
+
+    Solid? Side(float height, bool below)
+    {
+        var kept = new List<int>();
+        for (var i = 0; i < Triangles.Length; i += 3)
+        {
+            var middle = (Points[Triangles[i]].Y + Points[Triangles[i + 1]].Y + Points[Triangles[i + 2]].Y) / 3;
+            if (middle < height == below)
+                kept.AddRange([Triangles[i], Triangles[i + 1], Triangles[i + 2]]);
+        }
+        if (kept.Count == 0)
+            return null;
+
+        // Where the surface was cut, an edge has no twin running the other way: those edges ring the holes to close. Points are
+        // matched on a fine grid, since the two faces at a crease cut their edges from opposite ends.
+        var edges = new HashSet<(Spot, Spot)>();
+        var place = new Dictionary<Spot, Vector3>();
+        for (var i = 0; i < kept.Count; i++)
+        {
+            var (start, end) = (Points[kept[i]], Points[kept[i - i % 3 + (i + 1) % 3]]);
+            edges.Add((Spot.Of(start), Spot.Of(end)));
+            place.TryAdd(Spot.Of(start), start with { Y = Math.Abs(start.Y - height) < 0.01f ? height : start.Y });
+        }
+        var open = new Dictionary<Spot, Spot>();
+        foreach (var (start, end) in edges)
+        {
+            if (start != end && !edges.Contains((end, start)) && Math.Abs(place[start].Y - height) < 0.01f && Math.Abs(place[end].Y - height) < 0.01f)
+                open.TryAdd(start, end);
+        }
+
+        var (points, normals) = (new List<Vector3>(), new List<Vector3>());
+        var index = new Dictionary<int, int>();
+        var triangles = kept.ConvertAll(corner =>
+        {
+            if (!index.TryGetValue(corner, out var at))
+            {
+                index[corner] = at = points.Count;
+                points.Add(Points[corner]);
+                normals.Add(Normals[corner]);
+            }
+            return at;
+        });
+        var facing = below ? Vector3.UnitY : -Vector3.UnitY;
+        while (open.Count > 0)
+        {
+            var ring = new List<Vector3>();
+            for (var at = open.Keys.First(); open.Remove(at, out var next); at = next)
+                ring.Add(place[at]);
+            var centre = points.Count;
+            points.Add(ring.Aggregate(Vector3.Zero, (sum, point) => sum + point) / ring.Count);
+            normals.Add(facing);
+            for (var i = 0; i < ring.Count; i++)
+            {
+                // The face runs each open edge backwards, as its twin would.
+                points.AddRange([ring[(i + 1) % ring.Count], ring[i]]);
+                normals.AddRange([facing, facing]);
+                triangles.AddRange([points.Count - 2, points.Count - 1, centre]);
+            }
+        }
+        return new Solid([.. points], [.. normals], [.. triangles], Paint);
+    }
+
     static Vector3 Unit(Vector3 vector) => vector.LengthSquared() > 1e-24f ? Vector3.Normalize(vector) : Vector3.UnitY;
 
     /// <summary>Cuts every edge whose need is above zero, the neediest of a triangle first, at a share of its length.</summary>
@@ -158,6 +227,12 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
             Add(a, cut, c);
             Add(cut, b, c);
         }
+    }
+
+    readonly record struct Spot(int X, int Y, int Z)
+    {
+        public static Spot Of(Vector3 point) =>
+            new((int)MathF.Round(point.X * 1000), (int)MathF.Round(point.Y * 1000), (int)MathF.Round(point.Z * 1000));
     }
 
     Vector3 FaceNormal(int first) =>

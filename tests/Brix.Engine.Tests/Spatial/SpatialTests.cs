@@ -77,6 +77,24 @@ public sealed class SpatialTests : IDisposable
         static Node Figure() => Joint.At("Body", (9, 9, 9), Shape.Box(20, 40, 20), Joint.At("Head", (0, 30, 0), Shape.Sphere(10)));
     }
 
+    [Theory]
+    [InlineData("sphere", 3f, 0.718f)]
+    [InlineData("capsule", 0f, 0.5f)]
+    [InlineData("capsule", 8f, 0.839f)]
+    [InlineData("tube towards the viewer", -5f, 0.173f)]
+    [InlineData("concave clockwise outline", 2f, 0.714f)]
+    public void ACutShapeFallsIntoTwoClosedHalvesThatShareItsVolume(string name, float height, float shareBelow)
+    {
+        var (shape, _) = _shapes[name];
+        var whole = shape.Solids[0].Volume();
+        var (below, above) = shape.Cut(height);
+
+        Assert.Equal(shareBelow, below.Solids[0].Volume() / whole, 0.012f);
+        Assert.Equal(1 - shareBelow, above.Solids[0].Volume() / whole, 0.012f);
+        Assert.Equal(height, below.Bounds.Max.Y, 0.01f);
+        Assert.Equal(height, above.Bounds.Min.Y, 0.01f);
+    }
+
     [Fact]
     public void AChunkRestsUntilBlastedThenFliesOutwardsAndFalls()
     {
