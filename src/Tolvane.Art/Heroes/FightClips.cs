@@ -23,8 +23,8 @@ static class FightClips
         .Stretch(Root, (0.2f, 1.08f, 0.88f), (0.38f, 0.95f, 1.08f), (0.58f, 1.12f, 0.86f), (0.8f, 1, 1))
         .Twist(Hips, (0.4f, -18, 14, 0), (Blow, 24, -18, 0), (0.8f, 20, -18, 0))
         .Twist(Head, Hold(Blow, 0.8f, -18, 14, 0))
-        .Shift(RightHand, (0.4f, 2, 30, -6), (0.49f, -6, 24, 14), (Blow, -12, 6, 16), (0.8f, -12, 4, 15))
-        .Twist(RightHand, (0.4f, -50, -30, 10), (Blow, 75, -25, 30), (0.8f, 80, -25, 30))
+        .Shift(RightHand, (0.4f, 10, 30, -6), (0.49f, 7, 24, 14), (Blow, -4, 6, 16), (0.8f, -5, 4, 15), (1.02f, 7, 0, 8))
+        .Twist(RightHand, (0.4f, -50, -30, 10), (Blow, 75, -25, 30), (0.8f, 80, -25, 30), (1.02f, 60, -10, 15))
         .Shift(LeftHand, (0.4f, -3, 18, -4), (Blow, 0, 0, -6))
         .Twist(Back, (0.3f, -6, 0, 0), (0.56f, 44, 0, 0))
         .Shouts(0.3f, "Attack").Event(0.45f, "PlaySfx", "Axe").Strikes(Blow);
@@ -43,8 +43,8 @@ static class FightClips
         .Shift(Root, (0.45f, 0, 3, -3), (0.64f, 0, 0, 9), (0.9f, 0, 0, 9))
         .Twist(Hips, (0.45f, -10, 18, 0), (0.64f, 12, -22, 0), (0.9f, 10, -20, 0))
         .Twist(Head, (0.45f, -8, 0, 0), (0.64f, -8, 18, 0))
-        .Shift(RightHand, (0.2f, 7, 14, 0), (0.33f, 1, 21, 0), (0.47f, 7, 22, -5), (Release, -5, 10, 16), (0.9f, -5, 9, 16))
-        .Twist(RightHand, (0.2f, 0, 0, -20), (0.33f, 0, 0, 20), (0.47f, -30, 0, -10), (Release, 55, 0, 10), (0.9f, 50, 0, 10))
+        .Shift(RightHand, (0.2f, 7, 14, 0), (0.33f, 3, 21, 0), (0.47f, 9, 22, -5), (Release, 9, 3, 16), (0.9f, 9, 2, 16))
+        .Twist(RightHand, (0.2f, 0, 0, -20), (0.33f, 0, 0, 20), (0.47f, -30, 0, -10), (Release, 70, 0, 10), (0.9f, 65, 0, 10))
         .Shift(LeftHand, Hold(0.4f, 0.9f, -5, 10, -3))
         .Shouts(0.45f, "Attack").Event(0.5f, "PlaySfx", "Wand").Event(Release, "PlayVfx", "WandBullet").Strikes(Arrival);
 
