@@ -8,6 +8,7 @@ using Hexlume.Managers;
 using Tolvane.Art.Effects;
 using Tolvane.Art.Heroes;
 using Tolvane.Art.Weapons;
+using Tolvane.Domain.Model.Collectibles;
 
 namespace Tolvane.Art.Tests;
 
@@ -98,13 +99,31 @@ public sealed class FigureTests : IDisposable
     [Fact]
     public void ABrokenWeaponHasSeveralPiecesAndLosesNone() => Assert.All(WeaponDesign.All, weapon =>
     {
-        var broken = Template.At(AssetConsts.WEAPON_MODELS_FRACUTRED_ROOT + weapon.Id).Instantiate<WeaponFracturedView>();
+        var pieces = BrokenPieces(weapon);
 
-        Assert.True(broken.FracturedChunks.Count > 1);
-        Assert.Equal(
-            weapon.Shape.Mesh.Indices.Length,
-            broken.FracturedChunks.Sum(chunk => chunk.Node.Require<ShapeRenderer>().Shape.Mesh.Indices.Length));
+        Assert.True(pieces.Count > 1);
+        Assert.Equal(weapon.Shape.Bounds, pieces.Aggregate(Bounds.Empty, (all, piece) => all.Including(piece.Bounds)));
+        var (whole, broken) = (weapon.Shape.Mesh.Indices.Length, pieces.Sum(piece => piece.Mesh.Indices.Length));
+        if (weapon.Body == WeaponBodyClass.Axe)
+            Assert.True(broken > whole);
+        else
+            Assert.Equal(whole, broken);
     });
+
+    [Fact]
+    public void ABrokenAxeSnapsItsHandleSoThatTheHeadFliesOffAlone() =>
+        Assert.All(WeaponDesign.All.Where(weapon => weapon.Body == WeaponBodyClass.Axe), weapon =>
+        {
+            var head = weapon.Shape.Pieces.Where(piece => piece.Bounds.Min.Y > 8).Min(piece => piece.Bounds.Min.Y);
+
+            Assert.DoesNotContain(BrokenPieces(weapon), piece => piece.Bounds.Min.Y < 0 && piece.Bounds.Max.Y > head);
+        });
+
+    static List<Shape> BrokenPieces(WeaponDesign weapon) =>
+    [
+        .. Template.At(AssetConsts.WEAPON_MODELS_FRACUTRED_ROOT + weapon.Id).Instantiate<WeaponFracturedView>().FracturedChunks
+            .Select(chunk => chunk.Node.Require<ShapeRenderer>().Shape),
+    ];
 
     [Theory]
     [InlineData("Pl")]

@@ -58,11 +58,25 @@ public sealed class WeaponDesign
         };
     }
 
+    /// <summary>
+    /// The pieces it breaks into: the parts it is made of, but an axe's handle, which runs up through the head, snaps below it.
+    /// </summary>
+    public IEnumerable<Shape> Fragments()
+    {
+        var pieces = Shape.Pieces.ToList();
+        var handle = pieces.Where(piece => piece.Bounds.Min.Y < 0 && piece.Bounds.Max.Y > 0).MaxBy(piece => piece.Bounds.Size.Y);
+        var head = pieces.Where(piece => piece.Bounds.Min.Y > 8).Select(piece => piece.Bounds.Min.Y).DefaultIfEmpty().Min();
+        if (Body != WeaponBodyClass.Axe || handle is null || head < 9 || handle.Bounds.Max.Y < head)
+            return pieces;
+        var (grip, stump) = handle.Cut(head - 3);
+        return pieces.SelectMany(piece => piece == handle ? new[] { grip, stump } : [piece]);
+    }
+
     [ResourceTable]
     static IEnumerable<ResourceEntry> Entries() => All.SelectMany(weapon => new[]
     {
         ResourceEntry.Template(AssetConsts.WEAPON_MODELS_ROOT + weapon.Id, weapon.Model),
-        ResourceEntry.Template(AssetConsts.WEAPON_MODELS_FRACUTRED_ROOT + weapon.Id, () => WeaponFracturedView.Build(weapon.Shape.Pieces)),
+        ResourceEntry.Template(AssetConsts.WEAPON_MODELS_FRACUTRED_ROOT + weapon.Id, () => WeaponFracturedView.Build(weapon.Fragments())),
         ResourceEntry.Of(AssetConsts.WEAPON_ICON_ROOT + weapon.Id, () => weapon.Picture(256, zoom: 0.96f, ink: 0.024f)),
         ResourceEntry.Of(AssetConsts.WEAPON_IMAGES_ROOT + weapon.Id,
             () => CardGrounds.Medallion(weapon.World, weapon.Picture(512, zoom: 0.76f, ink: 0.015f))),
