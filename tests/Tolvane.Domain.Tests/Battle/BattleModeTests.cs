@@ -67,6 +67,25 @@ public sealed class BattleModeTests : BattleTest
     }
 
     [Fact]
+    public void AScriptedBattleDrawsItsSpellsInBookOrderWithoutTouchingTheScript()
+    {
+        var duel = TutorialAcademy.LoadDuels().First(duel => duel.Lesson == TutorialLesson.MonkeyBattle);
+        var script = new BattleScript("script", HeroWith("me", "AHg1"), HeroWith("foe", "AHg1"), true, false, null, [], "Done", "", null);
+        var battle = DuelDriver.Start(new BattleTicket_Tutorial(duel, new TutorialScriptPlayer(script)));
+        var card = TestCards.NewHero(TestCards.HeroData("reader") with { XP = 22000 }, TestCards.NewWeapon());
+        card.EquippedSpells.AddRange([Spell.Create(SpellType.Fireball, 1), Spell.Create(SpellType.Energizer, 1)]);
+        var hero = new Hero(card, battle.PlayerSide);
+        var before = battle.Randomizer.GeneratedCount;
+
+        hero.ShuffleSpells(battle);
+        hero.DrawNextSpell(null);
+        hero.DrawNextSpell(null);
+
+        Assert.Equal(before, battle.Randomizer.GeneratedCount);
+        Assert.Equal(card.EquippedSpells, hero.DrawnSpells);
+    }
+
+    [Fact]
     public void BothHeroesDeadInTheFirstRoundIsADrawInRoundNought()
     {
         Begin("AHg1");
