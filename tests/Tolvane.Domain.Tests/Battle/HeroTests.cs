@@ -127,6 +127,34 @@ public sealed class HeroTests : BattleTest
         Assert.Equal(["card", "battleSide", "equipper"], made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
     }
 
+    [Fact]
+    public void ChangesSayWhatCausedThem()
+    {
+        var bonus = new BonusStopDiscard(-1);
+        Begin("AHg1|AHg1", "AHg1", bonus);
+        var (weapon, effect) = (Me.EquippedWeapons[0], Me.EquippedWeapons[0].Effects[0]);
+        Me.ActiveWeapon = weapon;
+        var changes = Changes(Me);
+
+        Me.Hit(3, effect);
+        Me.Heal(1, Battle);
+        weapon.Destroy(effect);
+        Me.UseUpBonus(bonus, "a note");
+        Me.SetCurrentHealth(0, Spell.Create(SpellType.Fireball, 1));
+
+        // The battle hears of the health first, and kills the hero before the other listeners hear of it.
+        Assert.Equal(
+            [
+                "* Sir me's CurrentHealth changed 20 -> 17 (damage from AHg1)",
+                "* Sir me's CurrentHealth changed 17 -> 18 (rules)",
+                "* Sir me's ActiveWeaponState changed Intact -> Destroyed (destroyed by AHg1)",
+                "* Sir me's UsedUpBoosts changed [] -> [SD-1] (?????? System.String)",
+                "* Sir me's State changed Deployed -> Dead (killed by spell Fireball)",
+                "* Sir me's CurrentHealth changed 18 -> 0 (damage from spell Fireball)",
+            ],
+            changes.Select(change => change.ToString()));
+    }
+
     static List<HeroPropertyChangeDetails> Changes(Hero hero)
     {
         List<HeroPropertyChangeDetails> changes = [];
