@@ -11,6 +11,9 @@ internal static class JourneyRunner
 
     static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
+    /// <summary>A window is drawn as the journey goes, which at a wide screen's size takes software drawing several times as long.</summary>
+    static readonly TimeSpan WindowLimit = TimeSpan.FromMinutes(15);
+
     public static bool Run(IReadOnlyList<Journey> journeys, JourneySettings settings, TextWriter output)
     {
         var failed = 0;
@@ -44,10 +47,11 @@ internal static class JourneyRunner
         ];
         using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         var (said, complained) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
-        if (!process.WaitForExit(Limit))
+        var limit = settings.InWindow ? WindowLimit : Limit;
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            return $"It did not end within {Limit.TotalMinutes} minutes.{Environment.NewLine}";
+            return $"It did not end within {limit.TotalMinutes} minutes.{Environment.NewLine}";
         }
 
         return process.ExitCode == 0 ? null : said.Result + complained.Result;
