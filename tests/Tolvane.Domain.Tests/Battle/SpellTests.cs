@@ -69,6 +69,22 @@ public sealed class SpellTests : BattleTest
     }
 
     [Fact]
+    public void AChangerThatFindsFewerSlotsThanItMayChangeDrawsOnlyForThose()
+    {
+        ChangeWorld("spells/templates/ChangerOraGree", "{'target':'CastW','color':'F','rarity':'C','effects':{'values':[[2]]}}");
+        var spell = Spell.Create(SpellType.ChangerOraGree, 1);
+        var me = HeroWith("me", "AHg1 AHg1 AHg1 AHg1 AHg1 AHg1 AHg1 AHo1 AHs1|AHg1");
+        me.EquippedSpells.AddRange([spell]);
+        Begin(me, HeroWith("foe", "AHg1"));
+        var before = Battle.Randomizer.GeneratedCount;
+
+        Perform(SpinSpell(spell), Me.EquippedWeapons[0]);
+
+        Assert.Equal(2, Battle.Randomizer.GeneratedCount - before);
+        Assert.Equal("AHg1 AHg1 AHg1 AHg1 AHg1 AHg1 AHg1 *AHg1 *AHg1", string.Join(' ', Me.EquippedWeapons[0].Effects));
+    }
+
+    [Fact]
     public void RerolledSpinsAreFreeEvenWithoutEnergyOrTurns()
     {
         var spell = BeginWith(SpellType.Reroll, "CastW");
