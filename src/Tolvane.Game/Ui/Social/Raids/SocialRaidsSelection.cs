@@ -51,13 +51,16 @@ public sealed class SocialRaidsSelectionContainerView : TabContainerView
 
     public static SocialRaidsSelectionContainerView Build()
     {
+        // The joins counter has a band of its own under the tabs, at the right, so it shows on every sub-tab above the contents
+        // and stands right over the new raids' reset button, which spends a join.
+        const float tabsBottom = Gap.Normal + 88, joinsHeight = 48;
         var tabs = Kit.Tabs(null, null, null).DockTop(88, Gap.Normal, Gap.Normal);
         var joins = Kit.Surface(
                 Skins.Badge(Tone.Night),
                 Kit.Picture("Battle", 40),
                 Kit.Text(null, FontSizes.Body).OneLine().Sized(90, 40).As(out var joinsText))
-            .Named("JoinedRaids").InRow(4, new Edges(8, 0)).Sized(150, 48).Pin(Alignment.TopRight, -Gap.Normal, 84);
-        var contents = new Node("Contents").Fill(0, 116, 0, MainMenuView.Height);
+            .Named("JoinedRaids").InRow(4, new Edges(8, 0)).Sized(150, joinsHeight).Pin(Alignment.TopRight, -Gap.Normal, -(tabsBottom + Gap.Tight));
+        var contents = new Node("Contents").Fill(0, tabsBottom + Gap.Tight + joinsHeight + Gap.Tight, 0, MainMenuView.Height);
         return new Node("Selection", contents, tabs, joins.Node).Fill().Add(new SocialRaidsSelectionContainerView
         {
             ContentsParent = contents,
