@@ -116,8 +116,11 @@ public sealed class GoldItemListView : ListItemView
                 Kit.Row(Kit.Picture("gold", 52), Kit.Title().OneLine().Sized(200, 60).As(out var amount))
                     .InRow(Gap.Tight, alignment: Alignment.Left).Fill(170, 24, 240, 70),
                 Kit.Caption(alignment: Alignment.Left).OneLine().Fill(176, 96, 240, 24).As(out var extra),
-                Kit.Panel(Tone.Red, Kit.Text(size: FontSizes.Small).OneLine().Fill(12, 2, 12, 8).As(out var paperCards))
-                    .Sized(230, 50).Pin(Alignment.TopRight, -10, 18).Rotated(6).AsNode(out var paperCardsPanel),
+                // The stamp turns about its middle, which sits just under the panel's top edge: tilted only slightly, it stays clear
+                // of the price button under it and of the row above.
+                Kit.Panel(Tone.Red, Kit.Text(size: FontSizes.Small).OneLine().Fill(12, 2, 12, 6).As(out var paperCards))
+                    .Sized(230, 40).Pin(Alignment.TopRight).Pivoted(Alignment.Center).At(-10 - 115, -5).Rotated(2)
+                    .AsNode(out var paperCardsPanel),
                 price.Node)
             .With(new GoldItemListView
             {
