@@ -27,7 +27,9 @@ static class CommonUiJourneys
     static void ASettingLastsAndEscapeClosesOnlyTheNewestPopup(Player player)
     {
         player.StartRegistered();
-        Popups.ShowPopUp<MainMenuPopupMediator>().ShowMainMenu();
+        var menu = Popups.ShowPopUp<MainMenuPopupMediator>();
+        menu.ShowMainMenu();
+        Assert.Equal(MainMenuPopupMediator.AccountPanelHeight, menu.View.SettingsPanel.Height);
         player.Click("MusicSwitch", "Web", "Discord");
         player.Picture("registered");
         Assert.Equal(2, player.Browser.Opened.Count);
@@ -46,6 +48,18 @@ static class CommonUiJourneys
 
         player.Restart();
         Assert.Equal((false, true), (AudioManager.Instance.MusicOn, AudioManager.Instance.SFXOn));
+    }
+
+    [Journey("settings-guest")]
+    static void AGuestHasNoAccountToConnectServicesTo(Player player)
+    {
+        player.StartAtLesson(null);
+        var menu = Popups.ShowPopUp<MainMenuPopupMediator>();
+        menu.ShowMainMenu();
+        player.Sees("Music");
+        player.SeesNo("Connect");
+        player.SeesNo("Check out");
+        Assert.Equal(MainMenuPopupMediator.PlainPanelHeight, menu.View.SettingsPanel.Height);
     }
 
     [Journey("battle-menu")]
