@@ -73,11 +73,22 @@ static class CommonUiJourneys
         player.Picture("paused");
         player.Click("Main menu");
         player.Picture("prompt");
+        player.Sees("Do you really want to exit this battle?");
+        player.SeesNo("You will lose");
         player.Click("No", "Settings");
         player.Picture("settings");
         player.SeesNo("Connect");
         player.PressBack();
         Assert.Equal((0, null), (exits, Popups.Frontmost));
+
+        // Leaving a duel of the lobby costs trophies, and the prompt says how many.
+        var user = Player.Find<UserModel>()!;
+        (user.BattleType, user.PvpType) = (Domain.Battles.BattleType.VS_Player, PVPBattleType.Lobby);
+        Popups.ShowTopPopUp<MainMenuPopupMediator>().ShowBattleMenu();
+        player.Click("Main menu");
+        player.Sees("You will lose 2");
+        player.Click("Yes");
+        Assert.Equal(1, exits);
     }
 
     [Journey("sign-in-services")]
