@@ -3,6 +3,7 @@ using Hexlume.Animation;
 using Hexlume.Managers;
 using Hexlume.Mvcs;
 using Tolvane.Domain.Battles;
+using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Battles.Results;
@@ -16,12 +17,14 @@ namespace Tolvane.Journeys;
 /// <summary>Whole ghost duels on the real screen, with a picture in the middle of each kind of effect that they show.</summary>
 static class BattleEffectJourneys
 {
-    /// <summary>Two loadouts that between them hold every weapon body, traps, shields, combos, a curse and a spell of each kind.</summary>
+    /// <summary>Loadouts that between them hold every weapon body, traps, shields, combos, a curse and a spell of each kind.</summary>
     static readonly (string Hero, string[] Weapons, string[] Spells)[] Loadouts =
     [
         ("Hollin", ["Sword_Fang", "Axe_CrabClaw", "Bow_Handgun", "Wand_Magnet"], ["Fireball", "HealingBreath"]),
         ("Hollin", ["Bow_Springshot", "Sword_Cutlass", "Bow_Hardstone", "Wand_Candle"], ["HealingBreath", "Fireball"]),
         ("Hollin", ["Axe_Wrench", "Wand_Magnet", "Wand_Pyro", "Axe_WoodenHammer"], ["Fireball"]),
+        // Shots only, and no spells to cast instead, for the player's own shot breaking a weapon of the foe's.
+        ("Hollin", ["Bow_Handgun", "Bow_Springshot", "Bow_Hardstone", "Bow_Riveter"], []),
     ];
 
     [Journey("battle-effects")]
@@ -146,7 +149,12 @@ static class BattleEffectJourneys
                     if (attack.UsedDefenses.Count > 0)
                         yield return "block";
                     if (attack.SelectedTarget is Weapon { CurrentState: Weapon.State.Destroyed })
+                    {
                         yield return "break";
+                        // The player's own shot breaking the foe's weapon shows the shot, the weapon and its pieces at once.
+                        if (Battle.IsPlayersRound && attack.Weapon?.BodyClass is WeaponBodyClass.Bow or WeaponBodyClass.Crossbow or WeaponBodyClass.Gun)
+                            yield return "break-by-shot";
+                    }
                     break;
                 case Battle.EventType.DidPerformSpellCasting when happening.Value<SpellAction>() is var spell:
                     yield return spell.SelectedTarget is Hero hero && hero.BattleSide == spell.Caster.BattleSide || ReferenceEquals(spell.SelectedTarget, spell.Caster.BattleSide) ? "spell-self" : "spell-enemy";
@@ -182,7 +190,7 @@ static class BattleEffectJourneys
                 if (step == 2 && _due.TryDequeue(out var kind))
                 {
                     _player.Picture(kind);
-                    if (kind.StartsWith("body-", StringComparison.Ordinal) || kind is "break" or "combo" or "spell-self" or "spell-enemy" or "shield")
+                    if (kind.StartsWith("body-", StringComparison.Ordinal) || kind is "break" or "break-by-shot" or "combo" or "spell-self" or "spell-enemy" or "shield")
                         FollowTheBlow(kind);
                 }
             }
