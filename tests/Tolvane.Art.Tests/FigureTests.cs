@@ -102,21 +102,24 @@ public sealed class FigureTests : IDisposable
         var pieces = BrokenPieces(weapon);
 
         Assert.True(pieces.Count > 1);
-        Assert.Equal(weapon.Shape.Bounds, pieces.Aggregate(Bounds.Empty, (all, piece) => all.Including(piece.Bounds)));
-        var (whole, broken) = (weapon.Shape.Mesh.Indices.Length, pieces.Sum(piece => piece.Mesh.Indices.Length));
+        var (whole, together) = (weapon.Shape.Bounds, pieces.Aggregate(Bounds.Empty, (all, piece) => all.Including(piece.Bounds)));
+        Assert.True(Vector3.Distance(whole.Min, together.Min) + Vector3.Distance(whole.Max, together.Max) < 0.01f);
+        var (triangles, broken) = (weapon.Shape.Mesh.Indices.Length, pieces.Sum(piece => piece.Mesh.Indices.Length));
         if (weapon.Body == WeaponBodyClass.Axe)
-            Assert.True(broken > whole);
+            Assert.True(broken > triangles);
         else
-            Assert.Equal(whole, broken);
+            Assert.Equal(triangles, broken);
     });
 
     [Fact]
-    public void ABrokenAxeSnapsItsHandleSoThatTheHeadFliesOffAlone() =>
+    public void ABrokenAxeSnapsItsHandleSoThatTheHeadFliesOffAloneAndCracksTheHead() =>
         Assert.All(WeaponDesign.All.Where(weapon => weapon.Body == WeaponBodyClass.Axe), weapon =>
         {
             var head = weapon.Shape.Pieces.Where(piece => piece.Bounds.Min.Y > 8).Min(piece => piece.Bounds.Min.Y);
+            var broken = BrokenPieces(weapon);
 
-            Assert.DoesNotContain(BrokenPieces(weapon), piece => piece.Bounds.Min.Y < 0 && piece.Bounds.Max.Y > head);
+            Assert.DoesNotContain(broken, piece => piece.Bounds.Min.Y < 0 && piece.Bounds.Max.Y > head);
+            Assert.True(broken.Count(piece => piece.Bounds.Min.Y > head - 0.01f) > weapon.Shape.Pieces.Count(piece => piece.Bounds.Min.Y >= head));
         });
 
     static List<Shape> BrokenPieces(WeaponDesign weapon) =>

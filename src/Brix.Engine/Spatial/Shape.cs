@@ -46,13 +46,14 @@ public sealed partial class Shape
     /// <summary>Shades every face flat, for gems and rocks.</summary>
     public Shape Faceted() => Map(solid => solid.Shade(0.999f));
 
-    /// <summary>
-    /// Cuts every solid at the level <paramref name="height"/> and closes each cut with a flat face: a handle snapped in two.
-    /// </summary>
-    public (Shape Below, Shape Above) Cut(float height)
+    /// <summary>Cuts every solid at the level <paramref name="height"/> and closes each cut with a flat face: a handle snapped in two.</summary>
+    public (Shape Below, Shape Above) Cut(float height) => Cut(Vector3.UnitY, height);
+
+    /// <summary>Cuts every solid along the plane that lies <paramref name="offset"/> from the origin towards <paramref name="normal"/>.</summary>
+    public (Shape Behind, Shape Before) Cut(Vector3 normal, float offset)
     {
-        var halves = _solids.Select(solid => solid.Cut(height)).ToList();
-        return (new([.. halves.Select(half => half.Below).OfType<Solid>()]), new([.. halves.Select(half => half.Above).OfType<Solid>()]));
+        var halves = _solids.Select(solid => solid.Cut(Vector3.Normalize(normal), offset)).ToList();
+        return (new([.. halves.Select(half => half.Behind).OfType<Solid>()]), new([.. halves.Select(half => half.Before).OfType<Solid>()]));
     }
 
     public Shape Move(float x, float y, float z = 0) => Move(new Vector3(x, y, z));

@@ -124,21 +124,29 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
         return solid;
     }
 
-    /// <summary>The parts below and above the level <paramref name="height"/>, each closed by a flat face where it was cut; null where none is.</summary>
-    public (Solid? Below, Solid? Above) Cut(float height)
+    /// <summary>
+    /// The parts behind and in front of the plane of points p with p · <paramref name="normal"/> = <paramref name="offset"/>, each closed
+    /// by a flat face where it was cut; null where none is.
+    /// </summary>
+    public (Solid? Behind, Solid? Before) Cut(Vector3 normal, float offset)
     {
-        var cut = Split((a, b) => Math.Min(height - Math.Min(a.Y, b.Y), Math.Max(a.Y, b.Y) - height) - 1e-3f,
-            (a, b) => (height - a.Y) / (b.Y - a.Y));
-        return (cut.Side(height, below: true), cut.Side(height, below: false));
+        var cut = Split((a, b) => Math.Min(offset - Math.Min(Level(a), Level(b)), Math.Max(Level(a), Level(b)) - offset) - 1e-3f,
+            (a, b) => (offset - Level(a)) / (Level(b) - Level(a)));
+        return (cut.Side(normal, offset, behind: true), cut.Side(normal, offset, behind: false));
+
+        float Level(Vector3 point) => Vector3.Dot(point, normal);
     }
 
-    Solid? Side(float height, bool below)
+    Solid? Side(Vector3 normal, float offset, bool behind)
     {
+        float Level(Vector3 point) => Vector3.Dot(point, normal);
+        bool OnPlane(Vector3 point) => Math.Abs(Level(point) - offset) < 0.01f;
+
         var kept = new List<int>();
         for (var i = 0; i < Triangles.Length; i += 3)
         {
-            var middle = (Points[Triangles[i]].Y + Points[Triangles[i + 1]].Y + Points[Triangles[i + 2]].Y) / 3;
-            if (middle < height == below)
+            var middle = Level((Points[Triangles[i]] + Points[Triangles[i + 1]] + Points[Triangles[i + 2]]) / 3);
+            if (middle < offset == behind)
                 kept.AddRange([Triangles[i], Triangles[i + 1], Triangles[i + 2]]);
         }
         if (kept.Count == 0)
@@ -152,12 +160,12 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
         {
             var (start, end) = (Points[kept[i]], Points[kept[i - i % 3 + (i + 1) % 3]]);
             edges.Add((Spot.Of(start), Spot.Of(end)));
-            place.TryAdd(Spot.Of(start), start with { Y = Math.Abs(start.Y - height) < 0.01f ? height : start.Y });
+            place.TryAdd(Spot.Of(start), OnPlane(start) ? start + (offset - Level(start)) * normal : start);
         }
         var open = new Dictionary<Spot, Spot>();
         foreach (var (start, end) in edges)
         {
-            if (start != end && !edges.Contains((end, start)) && Math.Abs(place[start].Y - height) < 0.01f && Math.Abs(place[end].Y - height) < 0.01f)
+            if (start != end && !edges.Contains((end, start)) && OnPlane(place[start]) && OnPlane(place[end]))
                 open.TryAdd(start, end);
         }
 
@@ -173,7 +181,7 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
             }
             return at;
         });
-        var facing = below ? Vector3.UnitY : -Vector3.UnitY;
+        var facing = behind ? normal : -normal;
         while (open.Count > 0)
         {
             var ring = new List<Vector3>();

@@ -59,7 +59,8 @@ public sealed class WeaponDesign
     }
 
     /// <summary>
-    /// The pieces it breaks into: the parts it is made of, but an axe's handle, which runs up through the head, snaps below it.
+    /// The pieces it breaks into: the parts it is made of, but an axe's handle, which runs up through the head, snaps below it, and the
+    /// largest part of its head cracks across.
     /// </summary>
     public IEnumerable<Shape> Fragments()
     {
@@ -69,7 +70,10 @@ public sealed class WeaponDesign
         if (Body != WeaponBodyClass.Axe || handle is null || head < 9 || handle.Bounds.Max.Y < head)
             return pieces;
         var (grip, stump) = handle.Cut(head - 3);
-        return pieces.SelectMany(piece => piece == handle ? new[] { grip, stump } : [piece]);
+        var blade = pieces.Where(piece => piece.Bounds.Min.Y >= head).MaxBy(piece => piece.Bounds.Size.X * piece.Bounds.Size.Y)!;
+        var crack = new Vector3(0.35f, 1, 0);
+        var (lower, upper) = blade.Cut(crack, Vector3.Dot(blade.Bounds.Center, Vector3.Normalize(crack)));
+        return pieces.SelectMany(piece => piece == handle ? [grip, stump] : piece == blade ? [lower, upper] : new[] { piece });
     }
 
     [ResourceTable]

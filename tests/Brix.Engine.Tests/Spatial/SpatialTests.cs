@@ -78,21 +78,23 @@ public sealed class SpatialTests : IDisposable
     }
 
     [Theory]
-    [InlineData("sphere", 3f, 0.718f)]
-    [InlineData("capsule", 0f, 0.5f)]
-    [InlineData("capsule", 8f, 0.839f)]
-    [InlineData("tube towards the viewer", -5f, 0.173f)]
-    [InlineData("concave clockwise outline", 2f, 0.714f)]
-    public void ACutShapeFallsIntoTwoClosedHalvesThatShareItsVolume(string name, float height, float shareBelow)
+    [InlineData("sphere", 0f, 1f, 3f, 0.718f)]
+    [InlineData("sphere", 1f, 1f, 0f, 0.5f)]
+    [InlineData("capsule", 0f, 1f, 0f, 0.5f)]
+    [InlineData("capsule", 0f, 1f, 8f, 0.839f)]
+    [InlineData("tube towards the viewer", 0f, 1f, -5f, 0.173f)]
+    [InlineData("concave clockwise outline", 0f, 1f, 2f, 0.714f)]
+    [InlineData("concave clockwise outline", 1f, 0f, 1.5f, 0.5f)]
+    public void ACutShapeFallsIntoTwoClosedHalvesThatShareItsVolume(string name, float x, float y, float offset, float shareBehind)
     {
         var (shape, _) = _shapes[name];
-        var whole = shape.Solids[0].Volume();
-        var (below, above) = shape.Cut(height);
+        var (whole, normal) = (shape.Solids[0].Volume(), Vector3.Normalize(new(x, y, 0)));
+        var (behind, before) = shape.Cut(normal, offset);
 
-        Assert.Equal(shareBelow, below.Solids[0].Volume() / whole, 0.012f);
-        Assert.Equal(1 - shareBelow, above.Solids[0].Volume() / whole, 0.012f);
-        Assert.Equal(height, below.Bounds.Max.Y, 0.01f);
-        Assert.Equal(height, above.Bounds.Min.Y, 0.01f);
+        Assert.Equal(shareBehind, behind.Solids[0].Volume() / whole, 0.012f);
+        Assert.Equal(1 - shareBehind, before.Solids[0].Volume() / whole, 0.012f);
+        Assert.Equal(offset, behind.Solids[0].Points.Max(point => Vector3.Dot(point, normal)), 0.01f);
+        Assert.Equal(offset, before.Solids[0].Points.Min(point => Vector3.Dot(point, normal)), 0.01f);
     }
 
     [Fact]
