@@ -49,18 +49,29 @@ public sealed class SocialRaidsSelectionContainerView : TabContainerView
     public Color CanJoinColor { get; init; } = Tone.Green.Light();
     public Color CantJoinColor { get; init; } = Color.Hex(0xffb0a0);
 
+    const float ContentsTop = 116, JoinsHeight = 48, JoinsBand = JoinsHeight + Gap.Normal;
+
+    /// <summary>Shows or hides the joins counter; without it, the contents take up its band.</summary>
+    public void ShowJoinedRaids(bool shown)
+    {
+        if (JoinedRaidsAmount.ActiveSelf == shown)
+            return;
+        JoinedRaidsAmount.SetActive(shown);
+        ContentsParent.OffsetMax = ContentsParent.OffsetMax with { Y = ContentsParent.OffsetMax.Y + (shown ? -JoinsBand : JoinsBand) };
+    }
+
     public static SocialRaidsSelectionContainerView Build()
     {
         // The joins counter has a band of its own under the tabs, at the right, so it shows on every sub-tab above the contents
         // and stands right over the new raids' reset button, which spends a join.
-        const float tabsBottom = Gap.Normal + 88, joinsHeight = 48;
+        const float tabsBottom = Gap.Normal + 88;
         var tabs = Kit.Tabs(null, null, null).DockTop(88, Gap.Normal, Gap.Normal);
         var joins = Kit.Surface(
                 Skins.Badge(Tone.Night),
                 Kit.Picture("Battle", 40),
                 Kit.Text(null, FontSizes.Body).OneLine().Sized(90, 40).As(out var joinsText))
-            .Named("JoinedRaids").InRow(4, new Edges(8, 0)).Sized(150, joinsHeight).Pin(Alignment.TopRight, -Gap.Normal, -(tabsBottom + Gap.Tight));
-        var contents = new Node("Contents").Fill(0, tabsBottom + Gap.Tight + joinsHeight + Gap.Tight, 0, MainMenuView.Height);
+            .Named("JoinedRaids").InRow(4, new Edges(8, 0)).Sized(150, JoinsHeight).Pin(Alignment.TopRight, -Gap.Normal, -(tabsBottom + Gap.Tight));
+        var contents = new Node("Contents").Fill(0, ContentsTop + JoinsBand, 0, MainMenuView.Height);
         return new Node("Selection", contents, tabs, joins.Node).Fill().Add(new SocialRaidsSelectionContainerView
         {
             ContentsParent = contents,
@@ -100,7 +111,7 @@ public sealed class SocialRaidsSelectionContainerMediator : TabContainerMediator
         WriteJoinsCounter();
 
         bool unlocked = _playersPath.IsFeatureUnlocked(GameFeature.BossRaids);
-        View.JoinedRaidsAmount.SetActive(unlocked);
+        View.ShowJoinedRaids(unlocked);
         if (!unlocked)
         {
             void TellWhenRaidsOpen() =>
