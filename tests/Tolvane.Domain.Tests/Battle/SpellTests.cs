@@ -174,6 +174,25 @@ public sealed class SpellTests : BattleTest
     }
 
     [Fact]
+    public void ATaunterFindsNothingToEraseOnAWheelThatSpellsHaveMade()
+    {
+        ChangeWorld("spells/templates/SuperTaunter", "{'target':'CastW','color':'F','rarity':'C','effects':{'values':[[2]]}}");
+        var spell = Spell.Create(SpellType.SuperTaunter, 1);
+        var drained = new WeaponCard(TestCards.WeaponData("drained") with
+        {
+            Effects = [.. Enumerable.Range(0, 9).Select(slot => WeaponEffect.Create(
+                slot, WeaponEffectType.DrainHealth, WeaponEffectFlow.Go, -2, 0, null, null, enchanted: true))],
+        });
+        var me = TestCards.NewHero(TestCards.HeroData("me") with { Energy = [3, 3, 3, 3] }, drained);
+        me.Owner = new User("me", "me", null, null, FriendshipStatus.Stranger);
+        me.EquippedSpells.AddRange([spell]);
+        Begin(me, HeroWith("foe", "AHg1"));
+
+        Assert.False(spell.CanBeCast(Battle, Me, out var reason));
+        Assert.Equal(Spell.UnableToCastReason.NoPossibleTargets, reason);
+    }
+
+    [Fact]
     public void EnergyCannotBeGivenToAFullSide()
     {
         var spell = BeginWith(SpellType.Energizer, "CastH");
