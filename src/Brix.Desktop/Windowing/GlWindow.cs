@@ -1,3 +1,4 @@
+using Brix.Desktop.Platform;
 using SDL;
 using Silk.NET.OpenGL;
 using SkiaSharp;
@@ -15,6 +16,8 @@ public sealed unsafe class GlWindow : IDisposable
     readonly GRGlInterface _functions;
     GRBackendRenderTarget? _target;
     SKSurface? _surface;
+
+    static GlWindow() => NativeHeap.Settle();
 
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
     public GlWindow(WindowSettings settings)
