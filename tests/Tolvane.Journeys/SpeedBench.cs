@@ -82,6 +82,7 @@ public static class SpeedBench
         output.WriteLine($"update_p95_ms {Percentile(duel.Select(frame => frame.UpdateMilliseconds), 95):F2}");
         output.WriteLine($"peak_mb {Process.GetCurrentProcess().PeakWorkingSet64 / (1 << 20)}");
         output.WriteLine($"growth_mb {heap[Duels] - heap[2]:F1}");
+        output.WriteLine($"# memory at the end, MB: {MemoryShares()}");
         output.WriteLine($"# managed heap after each duel, MB: {string.Join(" ", heap.Skip(1).Select(mb => mb.ToString("F0")))}");
     }
 
@@ -159,6 +160,25 @@ public static class SpeedBench
         }
 
         return frames;
+    }
+
+    /// <summary>What the process holds, by kind: native and managed heaps, mapped files such as libraries, and code made at run time.</summary>
+    static string MemoryShares()
+    {
+        const string Status = "/proc/self/status";
+        var managed = $"managed committed {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20}";
+        if (!File.Exists(Status))
+            return managed;
+        var kinds = File.ReadLines(Status).Select(line => line.Split(':', StringSplitOptions.TrimEntries)).Select(field => field[0] switch
+        {
+            "RssAnon" => $"both heaps {Megabytes(field[1])}",
+            "RssFile" => $"files {Megabytes(field[1])}",
+            "RssShmem" => $"run-time code {Megabytes(field[1])}",
+            _ => null,
+        }).OfType<string>();
+        return string.Join(", ", kinds.Prepend(managed));
+
+        static long Megabytes(string kilobytes) => long.Parse(kilobytes.Split(' ')[0]) >> 10;
     }
 
     static double ManagedHeapMegabytes()
