@@ -157,9 +157,15 @@ public class Label : Graphic, ILayoutSource
         return null;
     }
 
+    /// <summary>
+    /// Across, a label may be squeezed to nothing, unless it keeps its width; down, a label that may shrink may be squeezed to its height at
+    /// its least size, and then shrinks to fit.
+    /// </summary>
     LayoutSize ILayoutSource.Measure(Axis axis) => axis == Axis.Horizontal
-        ? new LayoutSize(KeepsWidth && FontSize > 0 ? PreferredWidth * Math.Min(MinFontSize ?? FontSize, FontSize) / FontSize : 0, PreferredWidth)
-        : new LayoutSize(PreferredHeight, PreferredHeight);
+        ? new LayoutSize(KeepsWidth ? PreferredWidth * LeastScale : 0, PreferredWidth)
+        : new LayoutSize(PreferredHeight * LeastScale, PreferredHeight);
+
+    float LeastScale => FontSize > 0 ? Math.Min(MinFontSize ?? FontSize, FontSize) / FontSize : 1;
 
     protected internal override void Draw(DrawContext context)
     {

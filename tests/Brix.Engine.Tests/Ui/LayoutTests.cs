@@ -71,6 +71,23 @@ public sealed class LayoutTests : SceneTest
         Assert.Equal((true, false, "234"), (word.IsOverflowing, number.IsOverflowing, number.PlainText));
     }
 
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(null, false)]
+    public void AColumnShortOfRoomSqueezesTextThatMayShrink(float? least, bool fits)
+    {
+        var column = new VerticalLayout().OnNode().Sized(200, 400).Under(Root).Containing(
+            new Node().Sized(0, 30),
+            new Label { Text = "A text that wraps over three lines or so", FontSize = 26, MinFontSize = least }.OnNode().As(out var text));
+        Layout.RebuildNow(text);
+        var room = text.PreferredHeight * 0.9f;
+        column.Node.Sized(200, 30 + room);
+        Layout.RebuildNow(text);
+
+        Assert.Equal(fits, text.Node.Height <= room + 0.01f);
+        Assert.Equal(fits, text.FittedFontSize < 26 && !text.IsOverflowing);
+    }
+
     [Fact]
     public void AGridFitsItsColumnsAndGrowsDownwards()
     {
