@@ -181,9 +181,13 @@ static class DungeonCast
     static Figure PebbleGolem() => new(0xd4d0dc)
     {
         Skull = Oval(0xd4d0dc, 31, 24, 25, 0, 10.6f),
-        Eyes = (Disc(Sky, 3.8f, 1.4f, 6, 12) + Line(White, 0.9f, (4.6f, 12), (6, 13.6f), (7.4f, 12), (6, 10.6f)).Move(0, 0, 0.7f)).Pair(),
+        Eyes = Eyes(7.8f, Sky, 6.6f, 12.6f),
+        Marks = Brows(-1.4f, 0x8f89a3, 2.6f, 18.6f) + Cheeks(0xe8a0b4)
+            + Line(0x9d97b0, 0.8f, (-12, 17), (-9.6f, 15), (-10.4f, 12.4f)) + Spot(0x8fbf5a, 6, 2.6f, 8, 21.4f, 1.4f),
+        Mouth = Smile(5.6f, 8),
         Head = Oval(Stone, 15, 7, 13, -3, 24) + Stalk(Green, (-2, 26, 0, 1.1f), (2, 34, 0, 1.1f)) + Flower(White, 6).Move(3, 36, 1),
         Torso = Oval(0xbab4c8, 28, 17, 22, 0, 6) + Oval(Bone, 24, 14, 19, 0, 17),
+        Front = Line(0x9a93ab, 0.8f, (-8, 10), (-5.4f, 7.4f), (-6.4f, 4.6f)) + Line(0xa69f86, 0.8f, (4, 21), (7, 19), (6.4f, 16.6f)),
         Shoulder = Ball(Stone, 5.4f),
         Cuff = Ball(Bone, 4.2f, 0, 7),
         Leg = Ball(Stone, 4.6f, 0, -4) + Oval(Bone, 11, 9, 14, 0, -10.6f, 2),
