@@ -238,6 +238,13 @@ static class CommonUiJourneys
         // Closed between the clip's first picture and the lifting of its cover.
         Popups.ShowPopUp<VideoPlayerPopupMediator>().SetVideo("ScanningVideo");
         player.PressBack();
+
+        // Without sound effects the clips play silent.
+        AudioManager.Instance.SFXOn = false;
+        var silent = Popups.ShowPopUp<VideoPlayerPopupMediator>();
+        silent.SetVideo("OrderingVideo");
+        Assert.True(silent.View.Player.IsMuted);
+        player.PressBack();
     }
 
     sealed class WillingSignIn : IFacebookSignIn
