@@ -106,6 +106,11 @@ static class RaidJourneys
         player.Sees("Today's boss for your own raid:", "Find other");
         player.Picture("new-raids");
 
+        // The joins left for today are in plain sight, not under the screen's header.
+        var joins = Shown<SocialRaidsSelectionContainerView>().Single().JoinedRaidsAmount;
+        Assert.True(PointerRaycaster.HitTest(joins.ScreenRect.Center)?.IsWithin(joins), "the counter of raid joins is covered");
+        Assert.Matches(@"^\d+/\d+$", Shown<SocialRaidsSelectionContainerView>().Single().JoinedRaidsAmountText.PlainText);
+
         // The own raid's boss can be swapped for gold before the raid starts.
         var daily = Shown<NewRaidsSelectionTabView>().Single().DailyRaidItem.GetInChildren<SocialRaidListItemView>()!;
         var firstBoss = daily.Name.Text;
