@@ -40,13 +40,13 @@ public sealed class WinningStreakPanelMediator : Mediator<WinningStreakPanelView
 {
     const int MAX_WINNING_STREAK = 5;
     const int Bars = MAX_WINNING_STREAK - 1;
+    const string IncreaseState = "Increase";
 
     [Inject] readonly PopupManager _popups = null!;
     [Inject] readonly IPlayerPrefsManager _prefs = null!;
     [Inject] readonly CoroutineManager _coroutines = null!;
 
     PointBarMediator _pointBar = null!;
-    bool _isAnimating;
 
     static int Streak => Session.Active.User.WinningStreak.Streak;
 
@@ -69,9 +69,10 @@ public sealed class WinningStreakPanelMediator : Mediator<WinningStreakPanelView
     {
         var hasNewWin = Streak >= 1 && _prefs.GetUserBool(Constants.NEED_WINNING_STREAK_ANIM);
         Show(hasNewWin ? Streak - 1 : Streak);
-        if (hasNewWin && !_isAnimating)
-            View.Animator.SetTrigger("Increase");
-        _isAnimating = hasNewWin;
+
+        // Hiding the panel cuts the animation off before it shows the win, so it starts again whenever it is not playing.
+        if (hasNewWin && View.Animator.CurrentState.Name != IncreaseState)
+            View.Animator.SetTrigger(IncreaseState);
     }
 
     public void SetPanelStreakBarsCount(int streak) => _pointBar.SetProgress(Math.Clamp(streak - 1, 0, Bars), Bars);
@@ -90,7 +91,7 @@ public sealed class WinningStreakPanelMediator : Mediator<WinningStreakPanelView
 
     void ShowLatestWin()
     {
-        _prefs.SetUserData(Constants.NEED_WINNING_STREAK_ANIM, _isAnimating = false);
+        _prefs.SetUserData(Constants.NEED_WINNING_STREAK_ANIM, false);
         Show(Streak);
         _pointBar.ItemMediators[Math.Clamp(Streak - 2, 0, Bars - 1)].SetAnimTriger("Appear");
     }
