@@ -32,8 +32,7 @@ public sealed class SocialRaidsScreenView : TabContainerPopupView
         var contents = new Node("Contents").Fill(0, Kit.HeaderHeight, 0, 0);
         var back = Kit.BackButton().Pin(Alignment.Left, 24, 0);
         var loading = DialogFrame.BusySign(120).Untouchable().Inactive();
-        // The header goes beneath the contents, whose raid selection shows its counter of joins left in the header's free right side.
-        return new Node("SocialRaidsScreen", Kit.Backdrop(), Kit.Header("UI.SOCIAL_RAIDS.TITLE", out var title, back.Node), contents, loading)
+        return new Node("SocialRaidsScreen", Kit.Backdrop(), contents, Kit.Header("UI.SOCIAL_RAIDS.TITLE", out var title, back.Node), loading)
             .Fill()
             .With(new SocialRaidsScreenView
             {
