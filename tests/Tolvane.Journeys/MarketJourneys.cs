@@ -199,6 +199,11 @@ static class MarketJourneys
         Assert.Equal(["80", "280", "650", "1500"], rows.Select(row => row.AmountTxt.Text));
         player.Picture("rows");
 
+        // The second row's printed-cards stamp stays clear of its price button.
+        var stamped = rows.Single(row => row.PaperCardsPanel.ActiveInHierarchy);
+        Assert.Equal("280", stamped.AmountTxt.Text);
+        Assert.False(stamped.PaperCardsPanel.ScreenRect.Overlaps(stamped.SelectButton!.Node.ScreenRect));
+
         // Each row in turn, from the top: what a row shows is what it credits, and nothing else is credited with it.
         var expected = 0;
         foreach (var row in rows)

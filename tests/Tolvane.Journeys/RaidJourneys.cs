@@ -106,10 +106,12 @@ static class RaidJourneys
         player.Sees("Today's boss for your own raid:", "Find other");
         player.Picture("new-raids");
 
-        // The joins left for today are in plain sight, not under the screen's header.
-        var joins = Shown<SocialRaidsSelectionContainerView>().Single().JoinedRaidsAmount;
+        // The joins left for today are in plain sight under the raid tabs: nothing is drawn over them, and the header is clear of them.
+        var selection = Shown<SocialRaidsSelectionContainerView>().Single();
+        var joins = selection.JoinedRaidsAmount;
         Assert.True(PointerRaycaster.HitTest(joins.ScreenRect.Center)?.IsWithin(joins), "the counter of raid joins is covered");
-        Assert.Matches(@"^\d+/\d+$", Shown<SocialRaidsSelectionContainerView>().Single().JoinedRaidsAmountText.PlainText);
+        Assert.False(joins.ScreenRect.Overlaps(Shown<SocialRaidsScreenView>().Single().Node.Find("Header")!.ScreenRect));
+        Assert.Equal("3/3", selection.JoinedRaidsAmountText.PlainText);
 
         // The own raid's boss can be swapped for gold before the raid starts.
         var daily = Shown<NewRaidsSelectionTabView>().Single().DailyRaidItem.GetInChildren<SocialRaidListItemView>()!;
