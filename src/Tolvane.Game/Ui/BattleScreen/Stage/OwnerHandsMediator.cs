@@ -20,6 +20,9 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     Node _bomb = null!;
     Node? _weaponObject;
     Weapon? _weapon;
+    /// <summary>How far a hero's chest lies above the middle of its body.</summary>
+    const float ChestAboveBody = 4;
+
     Node? _enemyBody;
     bool _isAtWeapon;
 
@@ -31,7 +34,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         _assetListeners.Add<PlayerHandsAssetSelectedEvent>(_eventManager, OnHandsAssetSelected);
         _assetListeners.Add<PlayerWeaponAssetSelectedEvent>(_eventManager, e => HoldWeapon(e.WeaponAsset.CardId));
         _assetListeners.Add<CharacterAnimTestEvent>(_eventManager, OnCharacterAnimTest);
-        _assetListeners.Add<HeroAssetChangedEvent>(_eventManager, e => _enemyBody = e.HeroBody ?? _enemyBody);
+        _assetListeners.Add<HeroAssetChangedEvent>(_eventManager, e => AimAt(e.HeroBody));
     }
 
     public override void Destroy()
@@ -50,9 +53,24 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     /// <summary>Tells the hands and the opponent where the other is.</summary>
     public void Face(HeroCharacterMediator opponent)
     {
-        _enemyBody = opponent.GetBodyTransform();
+        AimAt(opponent.GetBodyTransform());
         opponent.SetEnemyBody(View.MyBody, View.MyHead);
         opponent.SetBouncePoints(View.UserBouncePoints);
+    }
+
+    /// <summary>
+    /// Brings the points where the player's blows and spells land to the chest of the foe as it stands, since a small hero's chest lies
+    /// well below that of a tall one.
+    /// </summary>
+    void AimAt(Node? body)
+    {
+        _enemyBody = body ?? _enemyBody;
+        if (_enemyBody is not { IsDestroyed: false })
+            return;
+        var anchors = View.PartcileVfxPlaceholder;
+        var chest = anchors.Node.ToLocal(_enemyBody.Position).Y + ChestAboveBody;
+        foreach (var point in new[] { anchors.GenParticlesPosition, anchors.GenParticlesEndPosition, anchors.CastSpellFlareStartPosition })
+            point.LocalPosition = point.LocalPosition with { Y = chest };
     }
 
     /// <summary>The weapon is not seen until the next attack.</summary>
