@@ -7,6 +7,7 @@ using Hexlume.Mvcs;
 using Tolvane.Art.Effects;
 using Tolvane.Art.Heroes;
 using Tolvane.Art.Modelling;
+using Tolvane.Domain.Meta.Bosses;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.App;
 using Tolvane.Game.App.Menu;
@@ -39,6 +40,24 @@ static class StageJourneys
         }
 
         player.Picture("armed");
+
+        // The player's blows and spells land on the foe's chest, however small or tall the foe is.
+        var hands = Ui.CreateUIMediator<OwnerHandsMediator>(stage, "BattleNew/");
+        hands.SetBattleSide(battle.PlayerSide, isOwner: true);
+        hands.Face(hero);
+        var blows = hands.UIgo.GetAllInChildren<ParticleVfxPlaceholderView>().Single();
+        var foes = Dungeon.BossesSequence.Select(boss => Dungeon.LoadBossDetail(boss).BossHeroCard).DistinctBy(card => card.BodyClass).ToList();
+        Assert.Equal(3, foes.Count);
+        foreach (var foe in foes)
+        {
+            hero.SetHero(foe);
+            player.Wait(0.5f);
+            hands.StartCharacterAnimation(CharacterAnimationState.CastSpell, null);
+            var (spine, neck) = (hero.UIgo.FindDeep(Bones.Spine)!.Position.Y, hero.UIgo.FindDeep("NORMAL_Neck")!.Position.Y);
+            Assert.All(new[] { blows.GenParticlesPosition, blows.GenParticlesEndPosition, blows.CastSpellFlareStartPosition },
+                point => Assert.InRange(point.Position.Y, spine, neck));
+        }
+        hands.Destroy();
 
         // A clip that names an effect or a voice line that does not exist is logged, and what follows in it still happens.
         player.Tolerate("which does not exist");

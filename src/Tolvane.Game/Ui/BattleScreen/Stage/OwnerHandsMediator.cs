@@ -23,6 +23,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     /// <summary>How far a hero's chest lies above the middle of its body.</summary>
     const float ChestAboveBody = 4;
 
+    HeroCharacterMediator? _opponent;
     Node? _enemyBody;
     bool _isAtWeapon;
 
@@ -53,6 +54,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     /// <summary>Tells the hands and the opponent where the other is.</summary>
     public void Face(HeroCharacterMediator opponent)
     {
+        _opponent = opponent;
         AimAt(opponent.GetBodyTransform());
         opponent.SetEnemyBody(View.MyBody, View.MyHead);
         opponent.SetBouncePoints(View.UserBouncePoints);
@@ -85,6 +87,8 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
 
     public void StartCharacterAnimation(State state, Action? onFinished)
     {
+        // The foe may have been rebuilt since, as a winner takes the loser's place.
+        AimAt(_opponent?.GetBodyTransform());
         PlayVoice(VoiceLineOf(state));
         PlaySfx(SfxUtils.GetActionSfx(isOwner: true, state));
         switch (state)
