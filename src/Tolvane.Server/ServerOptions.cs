@@ -34,6 +34,9 @@ public sealed record ServerOptions
     /// <summary>The real time for which a live duel's poll waits for the opponent's next move. Zero suits a stepped clock.</summary>
     public TimeSpan PollHold { get; init; } = TimeSpan.FromMilliseconds(800);
 
+    /// <summary>How many checks a player waits in the lobby, while others are online, before a ghost is offered instead.</summary>
+    public int LobbyChecks { get; init; } = 4;
+
     /// <summary>Receives the server's log. Without one an embedded server is silent and any other logs to the console.</summary>
     public ILoggerProvider? Log { get; init; }
 

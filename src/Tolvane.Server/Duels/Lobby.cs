@@ -4,7 +4,6 @@ namespace Tolvane.Server.Duels;
 static class Lobby
 {
     const int TrophyRange = 60;
-    const int ChecksBeforeGhost = 4;
 
     /// <summary>A waiting client checks every three seconds.</summary>
     static readonly TimeSpan WaitsFor = TimeSpan.FromSeconds(8);
@@ -33,7 +32,7 @@ static class Lobby
 
         // There is no point in waiting on a server that nobody else is using.
         const string Others = "SELECT 1 FROM sessions WHERE player <> $1 AND seen > $2 LIMIT 1";
-        if (checks < ChecksBeforeGhost && tx.Sql.Number(Others, player.Id, tx.Now - FriendCommands.OnlineFor) is not null)
+        if (checks < tx.Realm.Options.LobbyChecks && tx.Sql.Number(Others, player.Id, tx.Now - FriendCommands.OnlineFor) is not null)
             return Status.Success;
 
         Forget(tx, player);

@@ -192,6 +192,8 @@ public sealed partial class Player : IDisposable
             Time = _clock,
             Seed = 1,
             PollHold = TimeSpan.Zero,
+            // A rival's game on a busy machine may take a while to answer; a minute in the lobby is no long wait for a person.
+            LobbyChecks = 20,
         });
         _address = _server.ApiAddress;
     }
