@@ -56,7 +56,7 @@ static class ScanJourneys
             // A printed card: the hero walks in, is revealed and joins the collection; then the scanner is back.
             int heroes = marla.CopiesOf(Hero).Count;
             Cameras.ShowPicture(prints[0].Path);
-            player.WaitFor("the reward screen", () => CurrentPage(player) is CardRewardState);
+            player.WaitForThread("the reward screen", () => CurrentPage(player) is CardRewardState);
             player.Wait(2);
             player.Picture("walk-in");
             player.WaitFor("the card", () => Popups.GetPopUp<ScannedCardPopupMediator>() != null, seconds: 10);
@@ -79,6 +79,7 @@ static class ScanJourneys
 
             // Scanned again, it is already the player's own.
             Cameras.ShowPicture(prints[0].Path);
+            WaitForTheReader(player);
             player.Sees("already in your collection");
             player.Picture("own");
             player.Click("OK");
@@ -86,6 +87,7 @@ static class ScanJourneys
 
             // Ottilie's copy can only be asked for.
             Cameras.ShowPicture(prints[1].Path);
+            WaitForTheReader(player);
             player.Sees("belongs to Ottilie");
             player.Picture("request");
             player.Click("Send request");
@@ -95,6 +97,7 @@ static class ScanJourneys
 
             // A voucher opens its chest.
             Cameras.ShowPicture(QrCodes.Encode(player.Admin.IssueVoucher("metal"), Color.Black, Color.White).Image);
+            WaitForTheReader(player);
             player.WaitFor("the chest", () => Popups.GetPopUp<ChestRewardPopupMediator>() != null);
             player.Click("Claim");
             player.Wait(1.5f);
@@ -104,6 +107,7 @@ static class ScanJourneys
 
             // A code that is no card's.
             Cameras.ShowPicture(QrCodes.Encode("NOSUCHCARD42", Color.Black, Color.White).Image);
+            WaitForTheReader(player);
             player.Sees("Wrong QR code");
             player.Picture("wrong");
             player.Click("OK");
@@ -116,6 +120,10 @@ static class ScanJourneys
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>Waits for the code reader, on its own thread, to have made something of the picture before the camera.</summary>
+    static void WaitForTheReader(Player player) =>
+        player.WaitForThread("the code to be read", () => CurrentPage(player) is not ScanState || Popups.Frontmost != null);
 
     [Journey("scratch-reveal")]
     static void GrantedCardsAreScratchedFreeOneAfterAnother(Player player)

@@ -222,6 +222,20 @@ public sealed partial class Player : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits for work on a thread of the game's own, such as the code reader, by the wall's clock: the stepped frames meanwhile may run
+    /// far faster than the wall's, and a busy machine slows the thread but not the steps.
+    /// </summary>
+    public void WaitForThread(string what, Func<bool> condition, float seconds = PatienceSeconds)
+    {
+        for (var start = Stopwatch.GetTimestamp(); !condition(); Step())
+        {
+            if (Stopwatch.GetElapsedTime(start).TotalSeconds > seconds)
+                throw new JourneyException($"Waited {seconds} s in vain for {what}.");
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Waits for the main menu. A newcomer who is welcomed there goes on as a guest.</summary>
     public void WaitForMenu()
     {
