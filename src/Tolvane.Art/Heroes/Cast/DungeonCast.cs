@@ -81,19 +81,24 @@ static class DungeonCast
         Gear = Sash(Bark, 2, 3),
     };
 
-    static Figure LampSnuffer() => new(0x3c3458)
+    static Figure LampSnuffer() => new(0xb4a6e0)
     {
-        Eyes = GlowingEyes(0xd08cff),
-        Mouth = Shape.Empty,
+        Skull = Skull(0xb4a6e0, 28, 25),
+        Eyes = Eyes(8.8f, Plum, 6.4f, 12.4f, 0xfff0a8),
+        Marks = Brows(3.4f, Ink, 2, 19.4f) + Cheeks(0xe08ccc),
+        Mouth = Smile(5, 6) + Decal(White, "M1.2 4.2 L3.2 4.4 L2.4 1.8 Z", 1.8f),
         Head = Hood(Dusk) + Turned(Dusk, "M18.6 20 Q10 28 1 52").Move(0, 0, -2)
-            + Band(Brass, 17.4f, 2.6f, 21).Move(0, 0, -2) + Hoop(Brass, 3, 2, 0, 53, -2),
+            + Band(Brass, 17.4f, 2.6f, 21).Move(0, 0, -2) + Hoop(Brass, 3, 2, 0, 53, -2)
+            + (Stalk(Cream, (6, 23, 9, 1.2f), (13, 31, 9, 1), (21, 35, 6, 0.7f))
+                + Leaf(Cream, 13, 6).Turn(z: -58).Move(10, 27.6f, 9)).Pair(),
         Torso = Robe(Coal),
-        Gear = Shawl(Dusk) + Gem(Violet, 2.8f).Move(0, 16, 12.4f)
+        Gear = Shawl(Dusk) + Fluff(Cream, 12.6f, 3.6f, 12).Scale(1, 1, 0.8f).Move(0, 21) + Gem(Violet, 2.8f).Move(0, 15, 12.4f)
             + Spike(Coal, 4, 7).Turn(x: 180).Move(0, -8, 13).Around(10).Scale(1, 1, 0.76f),
-        Back = (Plate(0xb8b4c8, "M4 14 Q16 44 35 36 Q38 20 22 13 Q33 2 24 -4 Q10 -4 4 14 Z", 2) + Spot(Cream, 9, 9, 27, 28, 2.4f)
-            + Spot(Plum, 4.6f, 4.6f, 27, 28, 2.8f)).Move(0, 0, -13).Pair(),
+        Back = (Plate(0xc8b8e4, "M4 14 Q16 44 35 36 Q38 20 22 13 Q33 2 24 -4 Q10 -4 4 14 Z", 2) + Spot(Cream, 9, 9, 27, 28, 2.4f)
+            + Spot(Plum, 4.6f, 4.6f, 27, 28, 2.8f) + Spot(Cream, 5, 5, 22, 2, 2.4f) + Spot(Plum, 2.4f, 2.4f, 22, 2, 2.8f)
+            + Line(0x9a88c4, 0.8f, (6, 14), (18, 30), (30, 34)) + Line(0x9a88c4, 0.8f, (6, 12), (20, 6))).Move(0, 0, -13).Pair(),
         Sleeve = Coal,
-        Glove = Stone,
+        Glove = 0xb4a6e0,
         Leg = Shape.Empty,
     };
 
@@ -208,14 +213,22 @@ static class DungeonCast
 
     static Figure MountainGolem() => new(0x6a6684)
     {
-        Skull = Turned(0x6a6684, "M14 -2 L17 7 L13 20 L0 42", sides: 7).Turn(y: 26).Faceted(),
-        Eyes = GlowingEyes(Orange, 13).Scale(0.9f, 1, 1).Move(0, 0, 0.4f),
-        Gasps = false,
-        Mouth = Decal(Orange, "M-6 4 L-3 6.4 L0 5 L3 6.4 L6 4 L3 4.6 L0 3 L-3 4.6 Z", 1.6f),
-        Head = Turned(White, "M10.6 25.4 L0 43.4", sides: 7).Turn(y: 26).Faceted(),
+        Skull = (Turned(0x6a6684, "M14 -2 L17 7 L13 20 L0 42", sides: 7).Turn(y: 26).Faceted()
+            + Turned(0x7c7898, "M7 0 L0 15", sides: 5).Faceted().Turn(z: 24).Move(-9, 23, -2)).Fuse(),
+        Eyes = Spot(0x3c3852, 11, 8.6f, 6.4f, 13, 1.2f).Pair() + Eyes(6.6f, Red, 6.4f, 12.8f, 0xffc45a),
+        Gasps = true,
+        Marks = Brows(2.6f, 0x48445e, 3.8f, 18.4f)
+            + Line(0x4e4a66, 0.8f, (9, 24), (11, 21), (10, 19.6f)) + Line(0x4e4a66, 0.8f, (-11, 7), (-8.6f, 5), (-9.4f, 2.4f))
+            + Spot(0x6fa843, 5.4f, 3, 10.4f, 6.4f, 1.2f) + Spot(0x8fc45a, 2.6f, 1.6f, 11, 7.4f, 1.6f),
+        Mouth = Fangs(14, 3, 6.4f),
+        Head = (Turned(White, "M9.4 28 L0 43.4", sides: 7).Turn(y: 26).Faceted()
+            + Many(5, i => Ball(White, 4.2f - 0.5f * Math.Abs(i - 2), 0, 28 - 1.6f * Math.Abs(i - 2), 8.6f).Turn(y: 34 * i - 68))).Fuse()
+            + Spike(White, 3, 5).Turn(z: 24).Move(-12.6f, 32, -2)
+            + Spike(Forest, 2.4f, 5).At((9, 29, 6), (11, 27, 3)),
         Torso = Rock(0x6a6684, 31, 29, 24).Move(0, 12),
-        Front = (Line(Orange, 1.2f, (-6, 20), (-2, 14), (-4, 9), (1, 3)) + Line(Orange, 1, (-2, 14), (4, 13), (7, 8))).Glowing(),
-        Shoulder = Rock(0x7c7898, 15, 12, 14).Move(2, 1)
+        Front = (Line(Orange, 1.2f, (-6, 20), (-2, 14), (-4, 9), (1, 3)) + Line(Orange, 1, (-2, 14), (4, 13), (7, 8))).Glowing()
+            + Spot(0x6fa843, 7, 3.4f, 7, 20, 1.2f),
+        Shoulder = Rock(0x7c7898, 15, 12, 14).Move(2, 1) + Oval(White, 10, 3, 10, 2, 6.6f)
             + (Spike(Forest, 3.4f, 7) + Spike(Forest, 2.6f, 6).Move(0, 4)).Fuse().At((3, 6.4f, 2), (7, 4.6f, -2)),
         Cuff = Rock(0x7c7898, 12, 10, 12).Move(0, 9),
         Leg = Rock(0x7c7898, 13, 17, 14).Move(0, -6.5f),
