@@ -70,6 +70,23 @@ static class TutorialPopupJourneys
         }
     }
 
+    [Journey("tip-then-lesson")]
+    static void ALessonMessageShownOverATipIsTheOneThatWaits(Player player)
+    {
+        // A lesson's turn opens with its tip, and then its script speaks: the script's message closes the tip, which ends it, and
+        // the script's own button is the one left waiting, so the lesson goes on.
+        player.StartRegistered();
+        var messages = Player.Find<ITutorialMessageManager>()!;
+        var (tipEnded, scriptResumed) = (0, 0);
+        messages.ShowMessage(new("A tip about the wheel.", Continue.Button), () => tipEnded++, closeAllPopups: false);
+        messages.ShowMessage(new("The lesson speaks.", Continue.Button), () => scriptResumed++, closeAllPopups: true);
+        Assert.Equal(1, tipEnded);
+        player.Sees("The lesson speaks.");
+        player.Click("Next");
+        Assert.Equal((1, 1), (tipEnded, scriptResumed));
+        Assert.Null(Player.Find<PopupManager>()!.Frontmost);
+    }
+
     static ControlEventShowMessage Story(string scene, string text) =>
         new(text, Continue.StoryPopupContinue) { PopupType = TutorialPopupType.Story, AnimationName = scene };
 }
