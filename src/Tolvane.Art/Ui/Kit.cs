@@ -17,9 +17,34 @@ public static partial class Kit
 
     public static Label Title(string? key = null) => Text(key, FontSizes.Title);
 
-    /// <summary>Small secondary text on indigo.</summary>
+    /// <summary>Small secondary text, in the secondary colour of the kit surface that it lies on (lilac on indigo).</summary>
     public static Label Caption(string? key = null, Alignment alignment = Alignment.Center) =>
-        Text(key, FontSizes.Small, alignment).Tinted(Palette.Lilac);
+        Text(key, FontSizes.Small, alignment).Tinted(Palette.Lilac).With(new GroundTint());
+
+    /// <summary>
+    /// The tone of the kit surface that a node lies on: the nearest one among the node and its parents, or a ground that a sibling drawn
+    /// before it spreads over their parent. Null if there is none, as on a screen's backdrop.
+    /// </summary>
+    public static Tone? GroundUnder(Node node)
+    {
+        for (var inner = node; inner != null; inner = inner.Parent)
+        {
+            if (GroundOf(inner) is { } own)
+                return own;
+            if (inner.Parent is not { } parent)
+                break;
+            for (int i = inner.SiblingIndex - 1; i >= 0; i--)
+            {
+                var sibling = parent.Children[i];
+                if (sibling.ActiveSelf && sibling.AnchorMin == Vector2.Zero && sibling.AnchorMax == Vector2.One && GroundOf(sibling) is { } spread)
+                    return spread;
+            }
+        }
+        return null;
+    }
+
+    static Tone? GroundOf(Node node) =>
+        node.Get<Image>() is { Enabled: true } image && image.Color.A > 0 ? Skins.GroundOf(image.Sprite) : null;
 
     /// <summary>Dark text, for parchment only.</summary>
     public static Label Ink(string? key = null, float size = FontSizes.Body, Alignment alignment = Alignment.Center) =>
@@ -97,4 +122,29 @@ public static partial class Kit
     }
 
     static string Words(string? key) => key == null ? "" : Texts.GetText(key).Get();
+
+    /// <summary>Tints a caption for the ground under it each time it is shown, unless its colour has been set since.</summary>
+    sealed class GroundTint : Component
+    {
+        Color _given = Palette.Lilac;
+
+        protected override void OnStarted() => Follow();
+
+        protected override void OnEnabled()
+        {
+            if (IsStarted)
+                Follow();
+        }
+
+        bool IsStarted { get; set; }
+
+        void Follow()
+        {
+            IsStarted = true;
+            if (Node.Get<Label>() is not { } label || label.Color.WithAlpha(1) != _given)
+                return;
+            _given = (GroundUnder(Node) ?? Tone.Night).Secondary();
+            label.Color = _given.WithAlpha(label.Color.A);
+        }
+    }
 }

@@ -30,11 +30,21 @@ public static class Palette
     /// <summary>A slot sunk into parchment.</summary>
     public static readonly Color Tan = Color.Hex(0xeed6a8);
 
-    /// <summary>Secondary text on indigo.</summary>
+    /// <summary>Secondary text on indigo; see <see cref="Secondary"/> for other grounds.</summary>
     public static readonly Color Lilac = Color.Hex(0xc5bdf5);
 
     /// <summary>What a popup lays over the screen.</summary>
     public static readonly Color Dim = Color.Hex(0x140c26).WithAlpha(0.72f);
+
+    /// <summary>
+    /// Secondary text on a ground of this tone. Lilac reads on indigo, parchment, wood and steel, but sinks into a coloured ground, where a
+    /// pale tint of the ground's own colour is used instead.
+    /// </summary>
+    public static Color Secondary(this Tone ground) => ground switch
+    {
+        Tone.Gold or Tone.Green or Tone.Blue or Tone.Red or Tone.Violet => Color.Lerp(Color.White, ground.Light(), 0.25f),
+        _ => Lilac,
+    };
 
     public static Color Light(this Tone tone) => tone.Shades().Light;
 

@@ -13,29 +13,30 @@ public static class Skins
 
     static readonly Dictionary<string, Sprite> Made = [];
     static readonly Dictionary<Sprite, Sprite> PressedForms = [];
+    static readonly Dictionary<Sprite, Tone> Grounds = [];
 
     /// <summary>Parchment in a wooden frame.</summary>
-    public static Sprite Frame => Make("Frame", 200, 400, new Edges(48, 48, 48, 60), (canvas, rect) =>
+    public static Sprite Frame => Ground(Tone.Paper, Make("Frame", 200, 400, new Edges(48, 48, 48, 60), (canvas, rect) =>
     {
         canvas.Fill(rect with { Top = 8 }, 36, Palette.Outline.WithAlpha(0.4f));
         var wood = canvas.Outlined(rect with { Bottom = rect.Bottom - 8 }, 36);
         canvas.Shade(wood, 32, Tone.Wood);
         canvas.Fill(new SKRect(wood.Left + 30, wood.Top + 3, wood.Right - 30, wood.Top + 7), 2, Color.White.WithAlpha(0.25f));
         canvas.Shade(canvas.Outlined(wood.Inset(14), 24), 20, Tone.Paper);
-    });
+    }));
 
     /// <summary>A dark hollow, behind lists and pictures.</summary>
-    public static Sprite Well => Make("Well", 64, 64, 26, (canvas, rect) => canvas.Fill(canvas.Outlined(rect, 22), 18, Palette.Deep));
+    public static Sprite Well => Ground(Tone.Night, Make("Well", 64, 64, 26, (canvas, rect) => canvas.Fill(canvas.Outlined(rect, 22), 18, Palette.Deep)));
 
     /// <summary>A dark capsule, behind counters and under bars.</summary>
-    public static Sprite Pill => Make("Pill", 96, 80, 39, (canvas, rect) =>
+    public static Sprite Pill => Ground(Tone.Night, Make("Pill", 96, 80, 39, (canvas, rect) =>
     {
         canvas.Fill(rect, 40, Palette.Outline);
         canvas.Fill(rect.Inset(6), 34, Palette.Deep);
-    });
+    }));
 
     /// <summary>A flat patch on parchment.</summary>
-    public static Sprite Slot => Make("Slot", 48, 48, 18, (canvas, rect) => canvas.Fill(rect, 15, Palette.Tan));
+    public static Sprite Slot => Ground(Tone.Paper, Make("Slot", 48, 48, 18, (canvas, rect) => canvas.Fill(rect, 15, Palette.Tan)));
 
     /// <summary>One repeat of the faint diamonds behind the menus.</summary>
     public static Sprite Diamonds => Make("Diamonds", 125, 220, 0, (canvas, _) =>
@@ -74,21 +75,21 @@ public static class Skins
     public static Sprite? Pressed(Sprite? skin) => skin == null ? null : PressedForms.GetValueOrDefault(skin);
 
     /// <summary>An outlined panel with a thin lip and no gloss: list rows, cards, sections.</summary>
-    public static Sprite Panel(Tone tone) => Make($"Panel{tone}", 96, 160, 28, (canvas, rect) =>
+    public static Sprite Panel(Tone tone) => Ground(tone, Make($"Panel{tone}", 96, 160, 28, (canvas, rect) =>
     {
         var inside = canvas.Outlined(rect, 22);
         canvas.Fill(inside, 18, tone.Shades().Lip);
         canvas.Shade(inside with { Bottom = inside.Bottom - 5 }, 18, tone);
-    });
+    }));
 
     /// <summary>A coloured frame round an indigo window, for a picture.</summary>
-    public static Sprite Tile(Tone tone) => Make($"Tile{tone}", 120, 160, 32, (canvas, rect) =>
+    public static Sprite Tile(Tone tone) => Ground(Tone.Night, Make($"Tile{tone}", 120, 160, 32, (canvas, rect) =>
     {
         var frame = canvas.Outlined(rect, 24);
         canvas.Shade(frame, 20, tone);
         canvas.Fill(frame.Inset(7), 15, Palette.Outline);
         canvas.Shade(frame.Inset(10), 12, Tone.Night);
-    });
+    }));
 
     /// <summary>The filling of a bar.</summary>
     public static Sprite Bar(Tone tone) => Make($"Bar{tone}", 96, 64, 31, (canvas, rect) =>
@@ -105,8 +106,11 @@ public static class Skins
     });
 
     /// <summary>A disc that stretches into a capsule, for numbers and short tags.</summary>
-    public static Sprite Badge(Tone tone) => Make($"Badge{tone}", 50, 48, new Edges(24, 23), (canvas, rect) =>
-        canvas.Shade(canvas.Outlined(rect, 24), 20, tone));
+    public static Sprite Badge(Tone tone) => Ground(tone, Make($"Badge{tone}", 50, 48, new Edges(24, 23), (canvas, rect) =>
+        canvas.Shade(canvas.Outlined(rect, 24), 20, tone)));
+
+    /// <summary>The tone that a kit skin shows where text lies on it: the window's for a tile. Null for any other sprite.</summary>
+    public static Tone? GroundOf(Sprite? skin) => skin != null && Grounds.TryGetValue(skin, out var tone) ? tone : null;
 
     /// <summary>The skins that code asks the common atlas for by name.</summary>
     [ResourceTable]
@@ -119,10 +123,16 @@ public static class Skins
         Made.GetValueOrDefault(name)
         ?? (Made[name] = new Sprite(name, new Vector2(width, height), canvas => paint(canvas, SKRect.Create(width, height)), border));
 
+    static Sprite Ground(Tone tone, Sprite skin)
+    {
+        Grounds[skin] = tone;
+        return skin;
+    }
+
     static Sprite Pressable(string name, Tone tone, float width, float height, float radius, Edges border)
     {
-        var raised = Make(name, width, height, border, (canvas, rect) => PaintButton(canvas, rect, radius, tone, sunk: 0));
-        PressedForms[raised] = Make($"{name}Pressed", width, height, border, (canvas, rect) => PaintButton(canvas, rect, radius, tone, Sink));
+        var raised = Ground(tone, Make(name, width, height, border, (canvas, rect) => PaintButton(canvas, rect, radius, tone, sunk: 0)));
+        PressedForms[raised] = Ground(tone, Make($"{name}Pressed", width, height, border, (canvas, rect) => PaintButton(canvas, rect, radius, tone, Sink)));
         return raised;
     }
 

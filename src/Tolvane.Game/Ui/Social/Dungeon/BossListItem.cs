@@ -52,8 +52,7 @@ public sealed class BossListItemView : SelectionListItemBaseView
         var details = new Node(
             "Details",
             Kit.Text(null, FontSizes.Heading, Alignment.Left).OneLine().DockTop(44, 8).As(out var bossName),
-            // White, as the lilac of captions hardly reads on the tile's blue or grey.
-            Kit.Text(null, FontSizes.Small, Alignment.Left).OneLine().DockTop(30, 50).As(out var cardName),
+            Kit.Caption(null, Alignment.Left).OneLine().DockTop(30, 50).As(out var cardName),
             Kit.Text(null, FontSizes.Small, Alignment.Left).OneLine().DockTop(28, 78).As(out var state),
             stats.Node.DockBottom(44, 46),
             hp.Node.DockBottom(38, 6).Inactive()).Fill(DetailsLeft, 0, 16, 0).Untouchable();

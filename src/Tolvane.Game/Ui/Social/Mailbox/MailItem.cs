@@ -96,8 +96,7 @@ public sealed class MailItemView : MultiActionListItemView
                 Kit.Text(null, FontSizes.Body, Alignment.Left).OneLine().Sized(0, 38).As(out var title),
                 Kit.Text(null, FontSizes.Body, Alignment.Left).OneLine().Sized(0, 38).As(out var title2),
                 sender,
-                // The row is blue, on which the lilac of captions hardly reads.
-                Kit.Text(null, FontSizes.Small, Alignment.Left).Sized(0, 56).As(out var description))
+                Kit.Caption(null, Alignment.Left).Sized(0, 56).As(out var description))
             .InColumn(0, alignment: Alignment.Left).Named("Content").Flexible();
         var prize = Kit.Slot(Shown(Kit.Picture(size: 72)).As(out var prizeIcon)).Named("Prize").Sized(88).Inactive();
         var face = Kit.Panel(Tone.Blue).Named("Face").Fill().InRow(Gap.Normal, new Edges(14, 0, 18, 4));
