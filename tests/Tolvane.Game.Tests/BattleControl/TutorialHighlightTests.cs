@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brix.Engine.Resources;
 using Tolvane.Art.Ui;
 using Continue = Tolvane.Domain.Battles.ShowMessageContinueType;
@@ -28,6 +29,33 @@ public sealed class TutorialHighlightTests : GameTest
         Highlight();
         Assert.Equal(tiles, row.Children);
         Assert.True(row.Require<LayoutGroup>().Enabled);
+    }
+
+    [Fact]
+    public void ALiftedTabKeepsItsPlaceInTheRowOfAPopupThatIsStillOpening()
+    {
+        var tabs = Kit.Tabs("UI.MAILBOX.INBOX_TITLE", "UI.MAILBOX.TUTORIALS_TITLE", "UI.MAILBOX.RULES_TITLE").Sized(600, 88);
+        var popup = new Node("Popup", new Node("Title").Sized(600, 120), tabs).InColumn(12).With(new SizeFitter { FitHeight = true })
+            .Under(Get<ViewSettings>().UIParent);
+        Player.Wait(0.1f);
+        var tab = tabs.Children[1];
+        var place = tab.ScreenRect;
+        Manager.RegisterMenuButtonTarget(MenuButtonType.TutorialsTab, new(tab));
+
+        // Lifted while the popup is halfway through growing to its full size.
+        popup.LocalScale = new Vector3(0.8f);
+        Highlight(new ShowMessageHighlightTarget_MenuButton(MenuButtonType.TutorialsTab, true));
+        Player.Wait(0.05f);
+        Assert.Equal([tab], Overlay.Children);
+        popup.LocalScale = Vector3.One;
+        Player.Wait(0.1f);
+        Assert.Equal([tab], Overlay.Children);
+        AssertNear(place, tab.ScreenRect);
+
+        Highlight();
+        Player.Wait(0.1f);
+        Assert.Same(tab, tabs.Children[1]);
+        AssertNear(place, tab.ScreenRect);
     }
 
     [Fact]
@@ -91,6 +119,12 @@ public sealed class TutorialHighlightTests : GameTest
         Assert.Equal(1, continued);
         Dispatch(new AttackActionTargetDecidedEvent(ActionTarget.TrapTrigger()));
         Assert.Equal(2, continued);
+    }
+
+    static void AssertNear(Rect expected, Rect actual)
+    {
+        float[] want = [expected.X, expected.Y, expected.Width, expected.Height], got = [actual.X, actual.Y, actual.Width, actual.Height];
+        Assert.True(want.Zip(got).All(pair => MathF.Abs(pair.First - pair.Second) < 0.01f), $"Expected {expected}, got {actual}");
     }
 
     static ShowMessageHighlightTarget_TypeOnly Target(TargetType type) => new(type);

@@ -26,6 +26,7 @@ sealed class LiftedWidgets
         {
             standIn.SetParent(parent);
             standIn.SiblingIndex = siblingIndex;
+            standIn.Add(new FollowedPlace { Widget = node, Layer = layer! });
         }
 
         node.Get<HighlightTarget>()?.SetHighlighted(true, interactible);
@@ -75,10 +76,36 @@ sealed class LiftedWidgets
             Pivot = node.Pivot,
             SizeDelta = node.SizeDelta,
             AnchoredPosition = node.AnchoredPosition,
+            LocalScale = node.LocalScale,
+            LocalRotation = node.LocalRotation,
         };
         standIn.Add(new LayoutElement { MinWidth = size.X, MinHeight = size.Y, PreferredWidth = size.X, PreferredHeight = size.Y });
         standIn.SetActive(node.ActiveSelf);
         return standIn;
+    }
+
+    /// <summary>
+    /// Keeps the lifted widget on its stand-in, which the layout goes on placing. A popup that is still opening, or a list that scrolls,
+    /// moves and scales the stand-in after the lift, and the widget has to go with it.
+    /// </summary>
+    sealed class FollowedPlace : Component
+    {
+        public required Node Widget { get; init; }
+        public required Node Layer { get; init; }
+
+        protected override void OnLateUpdate()
+        {
+            if (Widget.IsDestroyed || Widget.Parent != Layer)
+                return;
+
+            var scale = Node.WorldScale / Layer.WorldScale;
+            if (Widget.LocalScale != scale)
+                Widget.LocalScale = scale;
+            if (Widget.Rotation != Node.Rotation)
+                Widget.Rotation = Node.Rotation;
+            Widget.Size = Node.Size;
+            Widget.Position = Node.Position;
+        }
     }
 
     readonly record struct HighlightedItem(Node Item, Node? OriginalParent, int OriginalSiblingIndex, Node? StandIn);
