@@ -1,3 +1,4 @@
+using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.Ui.Cards.Loadout;
 using Tolvane.Game.Ui.Common.HeroTile;
 using static Tolvane.Journeys.LoadoutJourneys;
@@ -15,11 +16,7 @@ static class WeaponSlotJourneys
             var hero = account.GiveCard("Gravedigger");
             account.Equip(hero, account.GiveCard("Bow_Batwing"), account.GiveCard("Bow_Raven"), account.GiveCard("Axe_Anchor")).Select(hero);
         });
-        var hero = Session.Active.Cards.SelectedHeroCard!;
-        player.Click("Cards");
-        Press(player, Find<HeroListItemView>(tile => tile.Name.Text == hero.GivenName).SelectButton!.Node);
-        player.Click("Equip");
-        player.Sees("Consumables");
+        var hero = OpenLoadout(player);
 
         Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 2).Node);
         player.Sees("Select item for active slot");
@@ -37,6 +34,17 @@ static class WeaponSlotJourneys
         }
     }
 
+    /// <summary>Opens the selected hero's loadout editor from the cards screen, and tells which hero it is.</summary>
+    static HeroCard OpenLoadout(Player player)
+    {
+        var hero = Session.Active.Cards.SelectedHeroCard!;
+        player.Click("Cards");
+        Press(player, Find<HeroListItemView>(tile => tile.Name.Text == hero.GivenName).SelectButton!.Node);
+        player.Click("Equip");
+        player.Sees("Consumables");
+        return hero;
+    }
+
     [Journey("weapon-slot-replace")]
     static void AWeaponReplacedInASlotIsNoLongerShownThere(Player player)
     {
@@ -47,11 +55,7 @@ static class WeaponSlotJourneys
             account.GiveCard("Bow_Raven");
             account.Equip(hero, account.GiveCard("Bow_Batwing"), account.GiveCard("Axe_Anchor")).Select(hero);
         });
-        var hero = Session.Active.Cards.SelectedHeroCard!;
-        player.Click("Cards");
-        Press(player, Find<HeroListItemView>(tile => tile.Name.Text == hero.GivenName).SelectButton!.Node);
-        player.Click("Equip");
-        player.Sees("Consumables");
+        var hero = OpenLoadout(player);
 
         Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 1).Node);
         player.Sees("Select item for active slot");
