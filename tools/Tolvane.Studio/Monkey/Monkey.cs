@@ -1,8 +1,11 @@
 using System.Numerics;
 using Brix.Engine.Scene;
 using Brix.Engine.Ui;
+using Hexlume.Managers.Popups;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.App.Menu;
+using Tolvane.Game.BattleControl;
+using Tolvane.Game.Ui.Common.Settings;
 using Tolvane.Journeys.Driver;
 
 namespace Tolvane.Studio.Monkey;
@@ -28,6 +31,13 @@ internal sealed class Monkey
 
     const int RememberedActions = 8;
 
+    /// <summary>
+    /// The weight of Back, against 70 for a press. In a duel it is low, and so is leaving through the duel's menu, which is most often
+    /// closed again: a duel, and the lessons of the onboarding above all, take hundreds of steps, and a monkey that left nearly all of
+    /// them would never get past the first.
+    /// </summary>
+    const int BackWeight = 6, BackInDuelWeight = 1, DuelMenuClosedPercent = 80;
+
     /// <summary>Error lines that the game writes on purpose, or for a player's own mistakes.</summary>
     static readonly string[] ExpectedErrors =
     [
@@ -46,6 +56,7 @@ internal sealed class Monkey
     readonly Player _player;
     readonly Random _random;
     readonly Queue<string> _actions = [];
+    readonly Reach _reach = new();
     string _lastScreen = "";
     int _step;
     int _unchangedFor;
@@ -67,8 +78,10 @@ internal sealed class Monkey
             {
                 monkey._step = step;
                 monkey.TakeStep();
+                monkey._reach.Look(step, player.State);
             }
             player.Finish();
+            monkey._reach.Write(output);
             return true;
         }
         catch (Exception e)
@@ -78,6 +91,7 @@ internal sealed class Monkey
             output.WriteLine("The last actions:");
             foreach (var action in monkey._actions)
                 output.WriteLine($"  {action}");
+            monkey._reach.Write(output);
             output.WriteLine($"Repeat it with: ./studio monkey --seed {seed} --steps {step} --account {account.ToString().ToLowerInvariant()}");
             player.Explain(output);
             return false;
@@ -116,7 +130,13 @@ internal sealed class Monkey
         // Mostly a press on something that can be pressed. Where nothing can, dragging is what is left to try, such as to rub a card free.
         var (pressable, draggable, fields) = (Pressable(), Draggable(), Fields());
         var acted = true;
-        switch (Choose((pressable.Count > 0 ? 70 : 0, 3, draggable.Count == 0 ? 0 : pressable.Count > 0 ? 7 : 50, fields.Count > 0 ? 4 : 0, 6, 10)))
+        var inDuel = _player.State is BattleState;
+        var duelMenuOpen = inDuel && Player.Find<PopupManager>()?.Frontmost is MainMenuPopupMediator;
+        var back = inDuel ? BackInDuelWeight : BackWeight;
+        var choice = duelMenuOpen && _random.Next(100) < DuelMenuClosedPercent
+            ? BackChoice
+            : Choose((pressable.Count > 0 ? 70 : 0, 3, draggable.Count == 0 ? 0 : pressable.Count > 0 ? 7 : 50, fields.Count > 0 ? 4 : 0, back, 10));
+        switch (choice)
         {
             case 0:
                 Press(pressable[_random.Next(pressable.Count)]);
@@ -130,7 +150,7 @@ internal sealed class Monkey
             case 3:
                 TypeInto(fields[_random.Next(fields.Count)]);
                 break;
-            case 4:
+            case BackChoice:
                 Back();
                 break;
             default:
@@ -168,6 +188,8 @@ internal sealed class Monkey
         Remember($"press {Describe(node)}");
         _player.ClickAt(point);
     }
+
+    const int BackChoice = 4;
 
     /// <summary>Picks an action by its weight: a press, a press anywhere, a drag, typing, Back, or a wait.</summary>
     int Choose((int Press, int Anywhere, int Drag, int Type, int Back, int Wait) weights)

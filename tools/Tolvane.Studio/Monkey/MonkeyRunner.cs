@@ -14,12 +14,12 @@ internal static class MonkeyRunner
         Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = inWindow ? 1 : atOnce }, run =>
         {
             var watch = Stopwatch.StartNew();
-            var failure = Play(run.account, run.seed, steps, inWindow);
+            var (passed, said) = Play(run.account, run.seed, steps, inWindow);
             lock (output)
             {
-                failed += failure == null ? 0 : 1;
-                output.WriteLine($"{(failure == null ? "ok  " : "FAIL")} {Monkey.NameOf(run.account, run.seed)}, {steps} steps ({watch.Elapsed.TotalSeconds:F1} s)");
-                output.Write(failure);
+                failed += passed ? 0 : 1;
+                output.WriteLine($"{(passed ? "ok  " : "FAIL")} {Monkey.NameOf(run.account, run.seed)}, {steps} steps ({watch.Elapsed.TotalSeconds:F1} s)");
+                output.Write(said);
             }
         });
 
@@ -27,8 +27,8 @@ internal static class MonkeyRunner
         return failed == 0;
     }
 
-    /// <returns>What went wrong, or null.</returns>
-    static string? Play(StartingAccount account, int seed, int steps, bool inWindow)
+    /// <returns>Whether the run passed, and what it told: how far it got, and what went wrong if anything did.</returns>
+    static (bool Passed, string Said) Play(StartingAccount account, int seed, int steps, bool inWindow)
     {
         string[] arguments =
         [
@@ -43,9 +43,9 @@ internal static class MonkeyRunner
         if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            return $"It did not end within {limit.TotalMinutes:F0} minutes: the game hangs.{Environment.NewLine}{said.Result}";
+            return (false, $"It did not end within {limit.TotalMinutes:F0} minutes: the game hangs.{Environment.NewLine}{said.Result}");
         }
 
-        return process.ExitCode == 0 ? null : said.Result + complained.Result;
+        return process.ExitCode == 0 ? (true, said.Result) : (false, said.Result + complained.Result);
     }
 }

@@ -1,0 +1,81 @@
+using Hexlume.Managers.Popups;
+using Hexlume.Managers.StateMachine;
+using Tolvane.Client.Progress;
+using Tolvane.Domain.Meta.Tutorials;
+using Tolvane.Domain.Model.Players;
+using Tolvane.Game.App.Menu;
+using Tolvane.Game.BattleControl;
+using Tolvane.Game.BattleControl.Steps;
+using Tolvane.Journeys.Driver;
+
+namespace Tolvane.Studio.Monkey;
+
+/// <summary>
+/// How far a run got: the steps spent in each state of the game, the popups seen, how its duels ended, and when it was first at home
+/// with the onboarding behind it. A clean run means little if it never left the first duel.
+/// </summary>
+internal sealed class Reach
+{
+    static readonly IReadOnlyList<TutorialLesson> Lessons = [.. TutorialAcademy.AllLessonsSequence, .. TutorialAcademy.MenuTriggerLessonsSequence];
+
+    readonly SortedDictionary<string, int> _stepsIn = new(StringComparer.Ordinal);
+    readonly SortedSet<string> _popups = new(StringComparer.Ordinal);
+    BattleState? _duel;
+    bool _duelEnded;
+    int _won, _lost, _left;
+    int? _homeAfterOnboarding;
+    int _lessonsDone;
+
+    /// <summary>Notes what the screen shows after a step.</summary>
+    public void Look(int step, IAppState? state)
+    {
+        var name = NameOf(state);
+        _stepsIn[name] = _stepsIn.GetValueOrDefault(name) + 1;
+        if (Player.Find<PopupManager>()?.Frontmost is { } popup)
+            _popups.Add(popup.GetType().Name.Replace("Mediator", "", StringComparison.Ordinal));
+
+        var duel = state as BattleState;
+        if (duel != _duel)
+        {
+            if (_duel != null && !_duelEnded)
+                _left++;
+            (_duel, _duelEnded) = (duel, false);
+        }
+
+        if (duel is { CurrentState: BattleResultState, Battle.Result: { } result } && !_duelEnded)
+        {
+            _duelEnded = true;
+            if (result.IsPlayerWinner)
+                _won++;
+            else
+                _lost++;
+        }
+
+        if (Session.Active is { } session)
+            _lessonsDone = Lessons.Count(session.TutorialProgress.IsLessonFinished);
+        if (_homeAfterOnboarding == null && state is MainState { CurrentState: HomeState } && Player.Find<TutorialModel>() is { IsInOnboarding: false })
+            _homeAfterOnboarding = step;
+    }
+
+    /// <summary>Two lines: the duels and the onboarding, then the states by the steps spent in each, and the popups.</summary>
+    public void Write(TextWriter output)
+    {
+        var on = _duel != null && !_duelEnded ? 1 : 0;
+        var duels = _won + _lost + _left + on;
+        var home = _homeAfterOnboarding is { } step ? $"at home after the onboarding from step {step}" : "never at home after the onboarding";
+        output.WriteLine($"  {duels} duels ({_won} won, {_lost} lost, {_left} left, {on} still on); {home}; {_lessonsDone} of {Lessons.Count} lessons done");
+        output.WriteLine($"  steps in {string.Join(", ", _stepsIn.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Key} {pair.Value}"))}");
+        output.WriteLine($"  {_popups.Count} popups: {string.Join(", ", _popups)}");
+    }
+
+    /// <summary>The state, and the page within it. The steps of a duel come and go too fast to be worth counting.</summary>
+    static string NameOf(IAppState? state) => state switch
+    {
+        null => "none",
+        BattleState => Short(state),
+        IFsm { CurrentState: { } inner } => $"{Short(state)}/{Short(inner)}",
+        _ => Short(state),
+    };
+
+    static string Short(IAppState state) => state.GetType().Name.Replace("State", "", StringComparison.Ordinal);
+}
