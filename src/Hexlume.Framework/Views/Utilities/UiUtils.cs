@@ -15,11 +15,25 @@ public static partial class UiUtils
     [GeneratedRegex("<(.*?)>")]
     private static partial Regex Tag { get; }
 
-    /// <summary>Shortens a rich text. None of its tags count as characters, not even those after the cut.</summary>
+    /// <summary>
+    /// Shortens a rich text to its first maxChars shown characters. Its tags take no room and are never cut in two; those right
+    /// after the cut stay, so that a closing tag still closes.
+    /// </summary>
     public static string EndsWithDots(string txt, int maxChars)
     {
-        int length = maxChars + Tag.Matches(txt).Sum(tag => tag.Length);
-        return length >= txt.Length ? txt : txt[..length].TrimEnd() + "...";
+        int shown = 0, position = 0;
+        foreach (Match tag in Tag.Matches(txt))
+        {
+            if (shown + (tag.Index - position) > maxChars)
+                break;
+            shown += tag.Index - position;
+            position = tag.Index + tag.Length;
+        }
+
+        int cut = position + Math.Min(maxChars - shown, txt.Length - position);
+        for (var tag = Tag.Match(txt, cut); tag.Success && tag.Index == cut; tag = tag.NextMatch())
+            cut += tag.Length;
+        return cut >= txt.Length ? txt : txt[..cut].TrimEnd() + "...";
     }
 
     /// <summary>A task that types a text out. Its letters appear where they will stay, and no half tag ever shows.</summary>
