@@ -31,31 +31,37 @@ public sealed class TutorialHighlightTests : GameTest
         Assert.True(row.Require<LayoutGroup>().Enabled);
     }
 
-    [Fact]
-    public void ALiftedTabKeepsItsPlaceInTheRowOfAPopupThatIsStillOpening()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALiftedWidgetKeepsItsPlaceInAPopupThatIsStillOpening(bool inARow)
     {
+        // A tab in the popup's row of tabs, or a button pinned to the corner of a popup that lays nothing out.
         var tabs = Kit.Tabs("UI.MAILBOX.INBOX_TITLE", "UI.MAILBOX.TUTORIALS_TITLE", "UI.MAILBOX.RULES_TITLE").Sized(600, 88);
-        var popup = new Node("Popup", new Node("Title").Sized(600, 120), tabs).InColumn(12).With(new SizeFitter { FitHeight = true })
-            .Under(Get<ViewSettings>().UIParent);
+        var popup = inARow
+            ? new Node("Popup", new Node("Title").Sized(600, 120), tabs).InColumn(12).With(new SizeFitter { FitHeight = true })
+            : new Node("Popup", new Node("Title").Sized(600, 120), new Node("Close").Sized(80, 80).Pin(Alignment.TopRight, -10, -10))
+                .Sized(600, 400).At(50, 100);
+        popup.Under(Get<ViewSettings>().UIParent);
         Player.Wait(0.1f);
-        var tab = tabs.Children[1];
-        var place = tab.ScreenRect;
-        Manager.RegisterMenuButtonTarget(MenuButtonType.TutorialsTab, new(tab));
+        var widget = inARow ? tabs.Children[1] : popup.Children[1];
+        var (parent, index, place) = (widget.Parent, widget.SiblingIndex, widget.ScreenRect);
+        Manager.RegisterMenuButtonTarget(MenuButtonType.TutorialsTab, new(widget));
 
         // Lifted while the popup is halfway through growing to its full size.
         popup.LocalScale = new Vector3(0.8f);
         Highlight(new ShowMessageHighlightTarget_MenuButton(MenuButtonType.TutorialsTab, true));
         Player.Wait(0.05f);
-        Assert.Equal([tab], Overlay.Children);
+        Assert.Equal([widget], Overlay.Children);
         popup.LocalScale = Vector3.One;
         Player.Wait(0.1f);
-        Assert.Equal([tab], Overlay.Children);
-        AssertNear(place, tab.ScreenRect);
+        Assert.Equal([widget], Overlay.Children);
+        AssertNear(place, widget.ScreenRect);
 
         Highlight();
         Player.Wait(0.1f);
-        Assert.Same(tab, tabs.Children[1]);
-        AssertNear(place, tab.ScreenRect);
+        Assert.Same(widget, parent!.Children[index]);
+        AssertNear(place, widget.ScreenRect);
     }
 
     [Fact]

@@ -12,10 +12,12 @@ sealed class LiftedWidgets
     {
         var (parent, siblingIndex) = (node.Parent, node.SiblingIndex);
         Node? standIn = null;
-        if (layer != null && parent?.Get<LayoutGroup>() is { Enabled: true } layout)
+        if (layer != null && parent != null)
         {
-            // Without a stand-in the siblings would close ranks, and a popup that fits its content would shrink, while the widget is away.
-            Layout.RebuildNow(layout.Node);
+            // In a layout, without a stand-in the siblings would close ranks, and a popup that fits its content would shrink, while the
+            // widget is away. Anywhere, the stand-in is what goes on moving with the parent.
+            if (parent.Get<LayoutGroup>() is { Enabled: true } layout)
+                Layout.RebuildNow(layout.Node);
             standIn = StandIn(node);
         }
 
