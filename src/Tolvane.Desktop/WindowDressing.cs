@@ -1,5 +1,6 @@
 using Brix.Desktop.Windowing;
 using Brix.Engine.Resources;
+using Brix.Engine.Scene;
 using SkiaSharp;
 using Tolvane.Art.Ui;
 
@@ -17,12 +18,26 @@ public static class WindowDressing
         display.Window.SetIcon(icon.Image);
     }
 
-    static void PaintBackdrop(SKCanvas canvas, SKRect window)
+    /// <summary>
+    /// The menus' patterned indigo, lined up with the screen's own: its shading runs from the screen's top to its bottom, and its
+    /// diamonds tile out from the screen's lower left corner, so that a menu seems to go on across a wide window.
+    /// </summary>
+    public static void PaintBackdrop(SKCanvas canvas, SKRect window, SKRect screen)
     {
-        using var glow = SKShader.CreateRadialGradient(
-            new SKPoint(window.MidX, window.MidY), Math.Max(window.Width, window.Height) * 0.6f,
-            [Tone.Night.Light().ToSkia(), Palette.Deep.ToSkia()], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = glow, IsDither = true };
+        using var shading = SKShader.CreateLinearGradient(
+            new SKPoint(screen.Left, screen.Top), new SKPoint(screen.Left, screen.Bottom),
+            [Tone.Night.Light().ToSkia(), Tone.Night.Dark().ToSkia()], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shading, IsDither = true };
+        canvas.DrawRect(window, paint);
+
+        var scale = screen.Height / Screen.Height;
+        var (width, height) = (Skins.Diamonds.Size.X * scale, Skins.Diamonds.Size.Y * scale);
+        if (width < 1 || height < 1)
+            return;
+        var tile = Skins.Diamonds.Rasterise(width, height);
+        var place = SKMatrix.CreateScale(width / tile.Width, height / tile.Height).PostConcat(SKMatrix.CreateTranslation(screen.Left, screen.Bottom - height));
+        using var diamonds = tile.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, new SKSamplingOptions(SKFilterMode.Linear), place);
+        paint.Shader = diamonds;
         canvas.DrawRect(window, paint);
     }
 }

@@ -24,8 +24,8 @@ public sealed class Display : IDisposable
 
     public GlWindow Window { get; }
 
-    /// <summary>Paints the whole window, given in pixels, wherever the screen leaves some of it free.</summary>
-    public Action<SKCanvas, SKRect>? Backdrop { get; set; }
+    /// <summary>Paints the whole window, given in pixels, wherever the screen, given next, leaves some of it free.</summary>
+    public Action<SKCanvas, SKRect, SKRect>? Backdrop { get; set; }
 
     /// <summary>Where the game's screen lies in the window, in whole pixels.</summary>
     SKRect Viewport
@@ -61,11 +61,11 @@ public sealed class Display : IDisposable
         {
             var saved = canvas.Save();
             canvas.ClipRect(viewport, SKClipOperation.Difference);
-            paint(canvas, whole);
+            paint(canvas, whole, viewport);
             canvas.RestoreToCount(saved);
         }
 
-        _renderer.Draw(canvas, viewport);
+        _renderer.Draw(canvas, viewport, whole);
     }
 
     /// <summary>Draws the scene as it stands and gives the window's picture.</summary>

@@ -13,6 +13,12 @@ public class Box : Graphic
 
     public Color BorderColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// While it covers the whole screen, it also tints what a window shows beside the screen, as the veil behind a popup dims the
+    /// backdrop too.
+    /// </summary>
+    public bool SpreadsBeyondScreen { get; set; }
+
     protected override bool IsSolid => true;
 
     /// <summary>With a border, the colour is the inside's alone, so that a clear box still shows its border.</summary>

@@ -12,6 +12,7 @@ public sealed class UiRenderer : IDisposable
 
     readonly DrawContext _context = new();
     readonly List<Canvas> _layers = [];
+    readonly List<Color> _spread = [];
     readonly SKRoundRect _roundRect = new();
     readonly SKPaint _keepInside = new() { BlendMode = SKBlendMode.DstIn };
     readonly SKPaint _shine = new()
@@ -37,7 +38,8 @@ public sealed class UiRenderer : IDisposable
     }
 
     /// <summary>Draws the game's screen into <paramref name="viewport"/>, which is in pixels and has the screen's shape.</summary>
-    public void Draw(SKCanvas canvas, SKRect viewport)
+    /// <param name="window">The whole picture, of which the screen is a part: boxes that spread beyond the screen tint the rest of it.</param>
+    public void Draw(SKCanvas canvas, SKRect viewport, SKRect? window = null)
     {
         Layout.Flush();
         Raster.NextFrame();
@@ -47,8 +49,24 @@ public sealed class UiRenderer : IDisposable
         canvas.ResetMatrix();
         canvas.ClipRect(viewport);
         Canvas.CollectLayers(_layers);
+        _spread.Clear();
         foreach (var layer in _layers)
             DrawTree(layer.Node, CanvasGroup.AlphaAt(layer.Node.Parent), Screen.Rect, isLayer: true);
+        canvas.RestoreToCount(saved);
+
+        if (window is { } whole && _spread.Count > 0 && whole != viewport)
+            SpreadBeyond(canvas, viewport, whole);
+    }
+
+    /// <summary>Nothing else is drawn beside the screen, so the spreading boxes fall there one over another, in the order drawn.</summary>
+    void SpreadBeyond(SKCanvas canvas, SKRect viewport, SKRect window)
+    {
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(window);
+        canvas.ClipRect(viewport, SKClipOperation.Difference);
+        foreach (var color in _spread)
+            canvas.DrawColor(color.ToSkia(), SKBlendMode.SrcOver);
         canvas.RestoreToCount(saved);
     }
 
@@ -142,6 +160,8 @@ public sealed class UiRenderer : IDisposable
             if (tint.A < Invisible || (graphic.PaintedArea is { } area && !node.ToScreen(area.Shrink(-CullMargin)).Overlaps(clip)))
                 continue;
 
+            if (graphic is Box { SpreadsBeyondScreen: true } && CoversScreen(node.ScreenRect))
+                _spread.Add(tint);
             _context.Begin(graphic, tint);
             DrawEffects(graphic);
             if (graphic.Material is { IsShining: true } material)
@@ -185,6 +205,11 @@ public sealed class UiRenderer : IDisposable
         canvas.DrawPaint(_shine);
         canvas.RestoreToCount(saved);
     }
+
+    /// <summary>Within half a unit, as a box that fills a screen-sized parent does.</summary>
+    static bool CoversScreen(Rect rect) =>
+        rect.Left <= Screen.Rect.Left + 0.5f && rect.Right >= Screen.Rect.Right - 0.5f
+        && rect.Bottom <= Screen.Rect.Bottom + 0.5f && rect.Top >= Screen.Rect.Top - 0.5f;
 
     /// <summary>A graphic that throws is switched off, or it would fill the log at sixty lines a second.</summary>
     void Paint(Graphic graphic)

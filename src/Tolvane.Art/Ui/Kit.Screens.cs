@@ -19,7 +19,7 @@ public static partial class Kit
     }
 
     /// <summary>Dims everything behind it and swallows clicks.</summary>
-    public static Box Veil() => new Box { Color = Palette.Dim }.OnNode("Veil").Fill();
+    public static Box Veil() => new Box { Color = Palette.Dim, SpreadsBeyondScreen = true }.OnNode("Veil").Fill();
 
     /// <summary>A red banner with a title.</summary>
     public static Node Ribbon(string? key, out Label title, float width = 440)

@@ -100,6 +100,28 @@ public sealed class DrawingTests : SceneTest
         }
     }
 
+    [Theory]
+    [InlineData(true, 1f, 0, "#FF0000")]
+    [InlineData(true, 0.5f, 0, "#800000")]
+    [InlineData(false, 1f, 0, Nothing)]
+    [InlineData(true, 1f, 40, Nothing)]
+    public void AVeilOverTheWholeScreenTintsTheWindowBesideIt(bool spreads, float alpha, float margin, string beside)
+    {
+        new Node().Fill().With(new CanvasGroup { Alpha = alpha }).Under(Root)
+            .Containing(new Box { Color = Color.Red, SpreadsBeyondScreen = spreads }.OnNode().Fill(margin).Node);
+        using var renderer = new UiRenderer();
+        // A window three screens wide, with the screen in the middle.
+        using var surface = SKSurface.Create(new SKImageInfo(225, 133));
+        surface.Canvas.Clear(SKColors.Black);
+        renderer.Draw(surface.Canvas, SKRect.Create(75, 0, 75, 133), SKRect.Create(225, 133));
+
+        using var picture = surface.Snapshot();
+        using var pixels = SKBitmap.FromImage(picture);
+        var (left, right) = (pixels.GetPixel(20, 66), pixels.GetPixel(200, 66));
+        Assert.Equal(beside, Color.FromBytes(left.Red, left.Green, left.Blue).ToHex());
+        Assert.Equal(left, right);
+    }
+
     static string ColorAt(float x, float y, ISpatialPass? pass = null)
     {
         using var picture = UiRenderer.Snapshot(background: Color.Black, spatialPass: pass);
