@@ -16,7 +16,7 @@ static class AccountJourneys
     static void AGuestRegistersChangesTheAvatarLogsOutAndComesBack(Player player)
     {
         player.StartAtLesson(null);
-        player.Sees("also played with printed cards");
+        player.Sees(Text("PhysicalCardsPopup.Description"));
         player.Click("Close");
         var cards = CardIds();
         player.Click("Avatar", "New player", "Sign up with Email");
@@ -38,11 +38,11 @@ static class AccountJourneys
         Next(Player.Password);
         player.Click("Sign up");
         player.Click("Accept");
-        player.Sees("Sign up complete");
+        player.Sees(Text("UI.REGISTER_FORM.SIGNUP_SUCCESS"));
         player.Click("OK");
         Assert.False(Session.Active.User.IsAnonymous);
         // The new account has bought no cards either, and hears of the printed ones once.
-        player.Sees("also played with printed cards");
+        player.Sees(Text("PhysicalCardsPopup.Description"));
         player.Click("Close");
 
         // The guest's cards stay, and registering adds a hero and its weapons.
@@ -69,7 +69,7 @@ static class AccountJourneys
         player.Type("Email", Player.Email);
         player.Type("Password", "not-the-password");
         player.Click("Sign in");
-        player.Sees("No account matches");
+        player.Sees(Text("RESULT_STATUS_MESSAGE.Fail.603"));
         player.Click("OK");
         player.Type("Password", Player.Password);
         player.Click("Sign in");

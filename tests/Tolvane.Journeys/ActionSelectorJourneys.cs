@@ -65,21 +65,21 @@ static class ActionSelectorJourneys
         var table = new Table(player, "SirKettle");
         table.Battle.PlayerHero.Hit(5, null);
         var decided = Listen<AttackActionTargetDecidedUIEvent>();
-        (WeaponEffectType Type, WeaponEffectFlow Flow, int Value, string Choices, ActionTargetType Last)[] cases =
+        (WeaponEffectType Type, WeaponEffectFlow Flow, int Value, string[] Choices, ActionTargetType Last)[] cases =
         [
-            (HitHero, Optional, 4, "Discard, Attack hero", ActionTargetType.Hero),
-            (Heal, Go, 3, "Discard, Heal", ActionTargetType.Hero),
-            (AddEnergy, Go, 2, "Discard, Take energy", ActionTargetType.BattleSide),
-            (Block, Go, 3, "Discard, Store", ActionTargetType.BattleSide),
-            (HitWeapon, Go, 30, "Discard, Attack", ActionTargetType.Weapon),
-            (HitWeapon, Stop, 30, "Attack", ActionTargetType.Weapon),
-            (HitWeapon, Stop, 1, "Discard and end round, Spring traps", ActionTargetType.TrapTrigger),
-            (CrunchWeapon, Go, -3, "Discard, Attack", ActionTargetType.Weapon),
+            (HitHero, Optional, 4, ["Trash", "AttackOpponent"], ActionTargetType.Hero),
+            (Heal, Go, 3, ["Trash", "HealOwner"], ActionTargetType.Hero),
+            (AddEnergy, Go, 2, ["Trash", "AddEnergy"], ActionTargetType.BattleSide),
+            (Block, Go, 3, ["Trash", "Store"], ActionTargetType.BattleSide),
+            (HitWeapon, Go, 30, ["Trash", "ACTION_APPLY"], ActionTargetType.Weapon),
+            (HitWeapon, Stop, 30, ["ACTION_APPLY"], ActionTargetType.Weapon),
+            (HitWeapon, Stop, 1, ["TrashEmpty", "TrapTrigger"], ActionTargetType.TrapTrigger),
+            (CrunchWeapon, Go, -3, ["Trash", "ACTION_APPLY"], ActionTargetType.Weapon),
         ];
         foreach (var (type, flow, value, choices, last) in cases)
         {
             table.Show(type, flow, value);
-            Assert.Equal(choices, string.Join(", ", table.Choices));
+            Assert.Equal(choices.Select(Button), table.Choices);
             player.Picture($"{type}-{flow}-{value}");
             table.Press(table.Choices[^1]);
             Assert.Equal(last, decided[^1].ActionTarget.TargetType);
@@ -93,7 +93,7 @@ static class ActionSelectorJourneys
         {
             table.Play(new ShowActionSelectorAnim(
                 table.Selector, new SpellAction(table.Battle.PlayerHero, spell, effect, table.Battle), effect.IsSuccess));
-            Assert.Equal(effect.IsSuccess, table.Choices.Contains("Cast"));
+            Assert.Equal(effect.IsSuccess, table.Choices.Contains(Button("ACTION_CAST")));
             Assert.Equal(effect.IsSuccess, table.Selector.View.ActionValueContainer.ActiveSelf);
             player.Picture(effect.IsSuccess ? "spell" : "spell-failed");
             table.Hide();
@@ -128,7 +128,7 @@ static class ActionSelectorJourneys
         var action = table.Battle.GetHeroAction(hero, new BonusActionWeaponMechanic(30));
         table.Play(new ShowActionSelectorAnim(table.Selector, action, showControls: true));
         table.Press("Repair");
-        Assert.Equal(["Back", "Repair"], table.Choices);
+        Assert.Equal([Button("BACK"), Button("Repair")], table.Choices);
         player.Picture("weapons");
         table.Press("Repair");
         Assert.Equal(hero.EquippedWeapons[1], Assert.Single(decided).ActionTarget.Target);
@@ -171,7 +171,7 @@ static class ActionSelectorJourneys
 
         player.ClickAt(table.Tiles[0].ScreenRect.Center);
         player.ClickAt(table.Tiles[1].ScreenRect.Center);
-        Assert.Equal(["Keep for later"], table.Choices);
+        Assert.Equal([Text("UI.BATTLE.WEAPON_ACTION_SELECTOR.DEFENSE_PANEL.BUTTONS.KEEP")], table.Choices);
         player.ClickAt(table.Tiles[1].ScreenRect.Center);
         table.SwitchBonusOff();
         Assert.Equal($"{second}", total.Text);
@@ -240,6 +240,9 @@ static class ActionSelectorJourneys
 
         Assert.Single(confirmed);
     }
+
+    /// <summary>The caption of a button of the action panel.</summary>
+    internal static string Button(string name) => Text($"UI.BATTLE.WEAPON_ACTION_SELECTOR.BUTTONS.{name}");
 
     static List<T> Listen<T>() where T : AbstractEvent
     {

@@ -1,7 +1,9 @@
+using Brix.Engine.Text;
 using Hexlume.Animation;
 using Hexlume.Managers;
 using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
+using Quorrel.Localization;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Model;
 using Tolvane.Domain.Model.Collectibles;
@@ -32,7 +34,7 @@ static class BattleHintJourneys
             panel.ShowSpellDraw(battle.PlayerSide);
             player.Wait(0.5f);
             player.Picture(drawn == null ? "empty" : "drawn");
-            player.Sees(drawn?.Name ?? "Empty slot!", $"Spells left {hero.UndrawnSpellsCount + 1}");
+            player.Sees(drawn?.Name ?? Text("UI.BATTLE.NO_SPELL"), Text("UI.BATTLE.SPELLS_LEFT", ("count", hero.UndrawnSpellsCount + 1)));
             Assert.Equal(drawn != null, panel.View.SpellIcon.Node.ActiveInHierarchy);
             player.WaitFor("the panel to hide itself", () => !panel.IsActive);
             hero.DrawNextSpell(null);
@@ -45,15 +47,16 @@ static class BattleHintJourneys
         Injector.Instance.MapSingleton<BattleModelHelper>();
         var tooltip = Create<SpellTooltipMediator>();
         Assert.False(tooltip.IsActive);
-        tooltip.Show(Spell.Create(SpellType.Reroll, 1), isOwner: true);
+        var reroll = Spell.Create(SpellType.Reroll, 1);
+        tooltip.Show(reroll, isOwner: true);
         player.Wait(0.5f);
-        player.Sees("Already cast in this battle", "Your weapon", "LEVEL 1");
+        player.Sees(AlreadyCast, RichText.Strip(reroll.DescriptionText), $"{Text("UI.HERO_FILTERS.LEVEL")} 1");
         Assert.True(tooltip.View.DurationPanel.ActiveSelf);
         player.Picture("refused");
 
         tooltip.Show(hero.AllSpells.OfType<Spell>().Single(), isOwner: true);
         player.Wait(0.5f);
-        player.SeesNo("Already cast in this battle");
+        player.SeesNo(AlreadyCast);
         Assert.False(tooltip.View.DurationPanel.ActiveSelf);
         player.Picture("castable");
     }
@@ -68,13 +71,13 @@ static class BattleHintJourneys
             battle.PlayerHero.MagicalBonuses.Add(new Spell_AddEnergyRepeated.BonusAction_AddEnergy(spell, battle.PlayerHero, value + 1));
 
         Open(battle.PlayerHero, Season.Evening);
-        player.Sees("On me", "3 turns", "1 turn");
+        player.Sees("On me", $"3 {Plural(Texts.Keys.Plurals.TURNS, 3)}", $"1 {Plural(Texts.Keys.Plurals.TURNS, 1)}");
         Assert.Equal(2, Player.CountOf(spell.Name));
         player.Picture("mine");
         player.Click("Close");
 
         Open(battle.EnemySide.Hero, Season.Morning);
-        player.Sees("On enemy", "No spell lies on this hero");
+        player.Sees("On enemy", Text("UI.BATTLE.MAGICAL_BONUSES.NONE"));
         player.Picture("enemy");
         player.ClickAt(new(0, -650));
 
@@ -99,14 +102,14 @@ static class BattleHintJourneys
 
         var first = Play(new ShowSpinParticleHintAnim(hints, 3, immediate: false));
         player.Wait(1.5f);
-        player.Sees("A spin costs 1 action\nand 3 energy");
+        player.Sees(Text("tutorials.PARTICLE_HINT.SpinCost", ("value", 3)));
         player.Picture("first-spin");
         Assert.False(first.Finished);
         player.WaitFor("the hint to fold", () => first.Finished, seconds: 1);
 
         var second = Play(new ShowSpinParticleHintAnim(hints, 3, immediate: false));
         player.Wait(0.5f);
-        Assert.StartsWith("-1 action, -3", hints.View.ParticleHint.Text.Text);
+        Assert.Equal(Text("tutorials.PARTICLE_HINT.SpinCostShort", ("value", 3)), hints.View.ParticleHint.Text.PlainText);
         player.WaitFor("the reminder to fold", () => second.Finished, seconds: 1.6f);
 
         bool isReported = false;
@@ -122,6 +125,8 @@ static class BattleHintJourneys
         player.Click("BattleInfoButton");
         Assert.NotNull(Popups.GetPopUp<InfoSlideshowMediator>());
     }
+
+    static string AlreadyCast => Text("UI.BATTLE.UnableToCastReason.AlreadyCastThisBattle");
 
     static Battle Start(Player player) => BattleBench.Open(player, "JadeDragon", ["Sword_Sunfang"], "Fireball").Item1;
 

@@ -77,30 +77,32 @@ static class CardWidgetJourneys
         var colours = Enum.GetValues<SpellColor>();
         var mana = Kit.Column(colours.Select(ManaRow)).InColumn(Gap.Normal);
         Kit.Popup("UI.CARD_MANAGER.SPELLS", mana).Under(Stage());
-        player.Sees("Fire spells", "Air spells", "3/4");
+        player.Sees(ManaRibbon(SpellColor.Fire), ManaRibbon(SpellColor.Air), "3/4");
         player.Picture("mana");
 
         // The potion dialogs: drunk, refused, and the warning before a card is consumed.
         var closed = 0;
         UiHelper.OnDrinkEnergyPotionSuccess(Popups, () => closed++);
-        player.Sees("rested and ready");
+        player.Sees(Text("UI.CARD_MANAGER.CONSUME_ENERGY_POTION"));
         player.Picture("energy-potion");
         player.Click("OK");
         UiHelper.OnDrinkTrophyPotionSuccess(Popups, () => closed++);
-        player.Sees("extra trophies");
+        player.Sees(Text("UI.CARD_MANAGER.CONSUME_TROPHY_POTION"));
         player.Click("OK");
         Assert.Equal(2, closed);
         UiHelper.DrinkPotionFailed(Popups, hero.GivenName);
-        player.Sees($"{hero.GivenName} cannot use this potion");
+        player.Sees(Text("UI.CARD_MANAGER.CANNOT_USE_CONSUMABLE", ("hero", hero.GivenName)));
         player.Picture("potion-refused");
         player.Click("OK");
         var agreed = false;
         UiHelper.ShowConsumeWarningPopup(Popups, "WEAPON_CONSUME_WARNING_MESSAGE", () => agreed = true);
-        player.Sees("gone for good");
+        player.Sees(Text("UI.IMPROVEMENTS.WEAPON_CONSUME_WARNING_MESSAGE"));
         player.Picture("consume-warning");
         player.Click("Yes");
         Assert.True(agreed);
     }
+
+    static string ManaRibbon(SpellColor colour) => Text("UI.CARD_MANAGER.MANA_RIBBON", ("color", colour.Name()));
 
     /// <summary>One colour's ribbon on a pale panel that it tints, its amount and how far its spells are charged.</summary>
     static Node ManaRow(SpellColor colour, int index)

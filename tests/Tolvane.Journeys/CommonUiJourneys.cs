@@ -35,13 +35,13 @@ static class CommonUiJourneys
         Assert.Equal(2, player.Browser.Opened.Count);
 
         player.Click("ConnectFACEBOOK");
-        player.Sees("not available on this device");
+        player.Sees(Text("UI.SOCIAL.UNAVAILABLE"));
         player.PressBack();
-        player.SeesNo("not available on this device");
+        player.SeesNo(Text("UI.SOCIAL.UNAVAILABLE"));
         Assert.IsType<MainMenuPopupMediator>(Popups.Frontmost);
 
         Player.Find<ICommandRunner>()!.RunCommand(Network.Server.Connection.BuyInAppConsumable("no.such.product", "receipt", "android"));
-        player.Sees("Oops", Quorrel.Localization.Texts.GetText("RESULT_STATUS_MESSAGE.InAppRejectedByStore").Get());
+        player.Sees(Text("UI.MESSAGE_TITLE.OOPS"), Text("RESULT_STATUS_MESSAGE.InAppRejectedByStore"));
         player.Picture("refused");
         player.Click("OK", "Close");
         Assert.Null(Popups.Frontmost);
@@ -58,7 +58,7 @@ static class CommonUiJourneys
         menu.ShowMainMenu();
         player.Sees("Music");
         player.SeesNo("Connect");
-        player.SeesNo("Check out");
+        player.SeesNo(Text("UI.PAUSE_MENU.CHECK_OUT"));
         Assert.Equal(MainMenuPopupMediator.PlainPanelHeight, menu.View.SettingsPanel.Height);
     }
 
@@ -74,7 +74,7 @@ static class CommonUiJourneys
         player.Click("Main menu");
         player.Picture("prompt");
         player.Sees("Do you really want to exit this battle?");
-        player.SeesNo("You will lose");
+        player.SeesNo(TextBefore("UI.PAUSE_MENU.EXIT_PVP_PROMPT", "count"));
         player.Click("No", "Settings");
         player.Picture("settings");
         player.SeesNo("Connect");
@@ -86,7 +86,7 @@ static class CommonUiJourneys
         (user.BattleType, user.PvpType) = (Domain.Battles.BattleType.VS_Player, PVPBattleType.Lobby);
         Popups.ShowTopPopUp<MainMenuPopupMediator>().ShowBattleMenu();
         player.Click("Main menu");
-        player.Sees("You will lose 2");
+        player.Sees(Text("UI.PAUSE_MENU.EXIT_PVP_PROMPT", ("count", 2)));
         player.Click("Yes");
         Assert.Equal(1, exits);
     }
@@ -112,7 +112,7 @@ static class CommonUiJourneys
         Player.Find<UserModel>()!.Logout(CredentialsType.Email, force: false, _ => emailGone = true, null);
         player.WaitFor("the e-mail address to be given up", () => emailGone);
         player.Click("ConnectFACEBOOK");
-        player.Sees("forever");
+        player.Sees(Text("UI.SOCIAL.LOGOUT_CONFIRM_TEXT"));
         player.Picture("last");
         player.Click("ButtonLeft");
         player.Sees("Account Canceled");

@@ -36,7 +36,7 @@ static class DuelJourneys
     {
         player.StartAtLesson(null);
         // A newcomer who has bought no cards hears of the printed ones on first coming home.
-        player.Sees("also played with printed cards");
+        player.Sees(Text("PhysicalCardsPopup.Description"));
         player.Click("Close");
         player.Picture("home");
         // A newcomer's first duel explains itself in tips as it goes.

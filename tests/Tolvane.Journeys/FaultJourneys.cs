@@ -44,7 +44,7 @@ static class FaultJourneys
         // The game is killed while a purchase's reply is lost; it starts again with the gold, and is not given it twice.
         LoseNext(player, relay, "BuyInAppConsumable", () => MarketJourneys.BuyGold(player, "1500"));
         player.Restart();
-        player.Sees("Your chest of gold is in your purse.");
+        player.Sees(MarketJourneys.ChestOfGoldBought);
         player.Picture("purchase-finished-after-kill");
         player.Click("OK");
         player.Sees("DUEL");
@@ -113,7 +113,7 @@ static class FaultJourneys
             relay.Spoil("BuyInAppConsumable", planned);
         MarketJourneys.BuyGold(player, "1500");
         player.WaitFor("the gold", () => Gold != gold, seconds: 60);
-        player.Sees("chest of gold");
+        player.Sees(MarketJourneys.ChestOfGoldBought);
         player.Click("OK");
         Assert.Equal((spoiled + (fault == null ? 0 : 1), Gold), (relay.Spoiled, account.Gold));
         return Gold - gold;

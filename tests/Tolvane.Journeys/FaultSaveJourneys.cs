@@ -30,7 +30,7 @@ static class FaultSaveJourneys
         OpenLoadout(player);
 
         // A weapon equipped, and its reply lost as the page is left: the server holds it, and so does the game once started again.
-        Swap(player, slot: 2, "Silver Longsword", "Sword_LongSilver");
+        Swap(player, slot: 2, "Sword_LongSilver");
         LoseNext(player, relay, "HeroEquipWeapons", () => player.Click("Battle"));
         player.Wait(3);
         Assert.Equal(["Sword_Saber", "Wand_Fern", "Sword_LongSilver"], marla.LoadoutOf(heroId).Weapons);
@@ -56,7 +56,7 @@ static class FaultSaveJourneys
         // A spell equipped with its reply held back past the game's patience: the server takes it once.
         Press(player, LoadoutJourneys.Find<SpellSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
         player.Sees("Fireball");
-        LoadoutJourneys.PressRow<SpellListItemView>(player, "Fireball");
+        LoadoutJourneys.PressRow<SpellListItemView>(player, LoadoutJourneys.SpellName("Fireball"));
         player.Click("Equip");
         relay.Delay = TimeSpan.FromSeconds(25);
         spoiled = relay.Spoiled;
@@ -71,7 +71,7 @@ static class FaultSaveJourneys
 
         // The game is ended while the reply to a weapon swap is lost: it starts again with the swap the server acknowledged.
         OpenLoadout(player);
-        Swap(player, slot: 1, "Hardstone Bow", "Bow_Hardstone");
+        Swap(player, slot: 1, "Bow_Hardstone");
         LoseNext(player, relay, "HeroEquipWeapons", () => player.Click("Battle"));
         player.Restart();
         Assert.Equal(["Sword_Saber", "Bow_Hardstone", "Sword_LongSilver"], marla.LoadoutOf(heroId).Weapons);
@@ -88,7 +88,7 @@ static class FaultSaveJourneys
         player.Restart();
         DuelJourneys.ComeHome(player);
         OpenLoadout(player);
-        Swap(player, slot: 1, "Fern Wand", "Wand_Fern");
+        Swap(player, slot: 1, "Wand_Fern");
         LoseNext(player, relay, "HeroEquipWeapons", () => player.Click("Battle"));
         player.KillServerProcess();
         marla = player.Admin.Find(uid)!;
@@ -118,7 +118,7 @@ static class FaultSaveJourneys
         var marla = player.StartRegistered(arrange: account => account.SetLevel(12).GiveCards("Sword_LongSilver"));
         var heroId = marla.SelectedHero;
         OpenLoadout(player);
-        Swap(player, slot: 2, "Silver Longsword", "Sword_LongSilver");
+        Swap(player, slot: 2, "Sword_LongSilver");
 
         // Closed on the loadout editor, which would have sent the swap only when it was left.
         player.Restart();
@@ -265,12 +265,12 @@ static class FaultSaveJourneys
         player.Sees("Consumables");
     }
 
-    static void Swap(Player player, int slot, string name, string cardId)
+    static void Swap(Player player, int slot, string cardId)
     {
         Press(player, LoadoutJourneys.Find<WeaponSlotListItemView>(row => row.Node.SiblingIndex == slot).Node);
         player.Sees("Select item for active slot");
-        LoadoutJourneys.PressRow(player, name);
-        player.WaitFor(name, () => Hero.EquippedWeaponCards.ElementAtOrDefault(slot)?.CardID == cardId);
+        LoadoutJourneys.PressRow(player, LoadoutJourneys.WeaponName(cardId));
+        player.WaitFor(cardId, () => Hero.EquippedWeaponCards.ElementAtOrDefault(slot)?.CardID == cardId);
     }
 
     static void Press(Player player, Node widget) => LoadoutJourneys.Press(player, widget);

@@ -26,7 +26,7 @@ static class FriendJourneys
         player.Sees("Do you want to add this player?");
         player.Picture("asking");
         player.Click("Yes");
-        player.Sees("Request was sent to Ottilie");
+        player.Sees(Text("UI.FRIEND_MANAGER.REQUEST_SENT", ("name", "Ottilie")));
         player.Click("OK");
         ottilie.ConfirmFriendRequest(marla.Uid!);
         player.WaitFor("Ottilie on the list", () => Row("Ottilie") != null);
@@ -57,7 +57,7 @@ static class FriendJourneys
         player.Wait(0.5f);
         player.Picture("gift");
         player.Click("Ottilie");
-        player.Sees("to Ottilie?");
+        player.Sees(Text("UI.CARD_GIFT.GIFT_DIALOG", ("card", ((HeroCard)hero).GivenName), ("name", "Ottilie")));
         player.Click("OK");
         player.WaitFor("the gift to arrive", () => ottilie.CopiesOf("StarOwl").Count == 1);
         Assert.Empty(marla.CopiesOf("StarOwl"));

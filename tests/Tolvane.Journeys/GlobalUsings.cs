@@ -3,3 +3,4 @@ global using Brix.Engine.Ui;
 global using Tolvane.Domain.Model.Players;
 global using Tolvane.Journeys.Driver;
 global using Xunit;
+global using static Tolvane.Journeys.Driver.Words;

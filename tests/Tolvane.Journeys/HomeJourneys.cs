@@ -41,7 +41,7 @@ static class HomeJourneys
         var experience = hero.Experience.XP;
         player.Click("Boost!");
         player.Picture("potions");
-        player.Click("+100 XP Potion", "Drink!");
+        player.Click(Text("potions.xp-*.name", ("xp", "+100")), "Drink!");
         player.WaitFor("the potion to work", () => hero.Experience.XP > experience);
         player.Sees("LEVEL UP");
         player.Click("Continue");
@@ -63,12 +63,12 @@ static class HomeJourneys
 
         // With the daily reward claimed, a player who has bought no cards hears of the printed ones, once.
         player.Restart();
-        player.Sees("also played with printed cards");
+        player.Sees(Text("PhysicalCardsPopup.Description"));
         player.Picture("printed-cards");
         player.Click("Learn more");
         Assert.Equal(["https://tolvane.example.org"], player.Browser.Opened);
         player.Click("Close");
-        player.SeesNo("also played with printed cards");
+        player.SeesNo(Text("PhysicalCardsPopup.Description"));
         player.Restart();
         player.Wait(1);
         Assert.Null(Player.Find<PopupManager>()!.GetPopUp<PhysicalCardsInfoPopupMediator>());
@@ -80,7 +80,7 @@ static class HomeJourneys
     {
         player.StartRegistered();
         player.Click("DUEL");
-        player.Sees("Searching For Opponent");
+        player.Sees(Text("UI.DUEL.SEARCHING_FOR_OPPONENT"));
         player.Wait(1);
         player.Picture("searching");
         player.Click("CANCEL");

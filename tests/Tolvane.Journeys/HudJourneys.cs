@@ -38,7 +38,7 @@ static class HudJourneys
         }
 
         mine.SetOnTurn(true);
-        player.Sees("12 by <b>Ana");
+        player.Sees(Text("UI.SOCIAL_RAIDS.HIT_INFO", ("damage", 12), ("user", "<b>Ana")));
         player.Wait(0.8f);
         player.Picture("on-turn");
 

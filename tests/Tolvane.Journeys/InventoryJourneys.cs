@@ -102,9 +102,9 @@ static class InventoryJourneys
         side.Hero.SetCurrentHealth(Battle.UncursingHealthCost, null);
         (int Tile, string Refusal)[] refusals =
         [
-            (2, $"You cannot repair {weapons[2].CardName} right now. A repair takes an action and enough energy."),
-            (3, "You have too little health left to lift the curse."),
-            (4, $"{weapons[4].CardName} is being repaired. You can use it again next round."),
+            (2, Text("UI.BATTLE.POPUP.WEAPON_CANNOT_BE_REPAIRED", ("weapon", weapons[2].CardName))),
+            (3, Text("UI.BATTLE.POPUP.UNCURSE.NotEnoughHealth")),
+            (4, Text("UI.BATTLE.POPUP.WEAPON_IS_REPAIRING", ("weapon", weapons[4].CardName))),
         ];
         foreach (var (index, refusal) in refusals)
         {

@@ -18,7 +18,7 @@ static class LeagueJourneys
         player.Click("Global");
         var popup = Player.Find<PopupManager>()!.GetPopUp<LeaderboardsPopupMediator>()!;
         player.WaitFor("the cohort", () => popup.CurrentTab is LeagueListTabMediator { DataProviders.Count: > 1 });
-        player.Sees("Week ");
+        player.Sees(TextBefore("UI.LEAGUE.LEAGUE_TITLE", "week-start"));
         var league = (LeagueListTabMediator)popup.CurrentTab!;
         var mine = league.DataProviders.ToList().FindIndex(row => row.Record.IsMine);
         Assert.True(mine >= 0);
@@ -26,7 +26,7 @@ static class LeagueJourneys
         player.Picture("league");
 
         player.Click("Global");
-        player.Sees("players");
+        player.Sees(Plural("pl:players", 2));
         player.Picture("global");
         player.Click("Country");
         player.WaitFor("the country's list", () => popup.CurrentTab is GlobalListTabMediator { View.Busy.ActiveSelf: false });

@@ -57,7 +57,7 @@ static class LiveDuelJourneys
         player.Click(RivalName);
         player.Picture("friend-row");
         player.Click("Challenge");
-        rival.Sees($"{Player.Name} challenges you to a duel!");
+        rival.Sees(Text("UI.PVP.DUEL_INVITE_DIALOG.MESSAGE", ("name", Player.Name)));
         rival.Picture("invited");
         rival.Click("Fight!");
         // A move sent after the opponent has gone is refused, and that ends the duel for the one who stayed.

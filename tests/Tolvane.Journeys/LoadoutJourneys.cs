@@ -1,3 +1,4 @@
+using Brix.Engine.Text;
 using Tolvane.Game.Ui.Cards.Lists;
 using Tolvane.Game.Ui.Cards.Loadout;
 using Tolvane.Game.Ui.Common.HeroTile;
@@ -49,15 +50,15 @@ static class LoadoutJourneys
         player.SeesNo("Antler Bow");
         player.Click("OrderButton", "OrderBy.Energy", "Confirm");
         player.Sees("Silver Longsword");
-        Assert.Equal(["Silver Longsword", "Sunfang"], ListedWeapons());
+        Assert.Equal([WeaponName("Sword_LongSilver"), WeaponName("Sword_Sunfang")], ListedWeapons());
         player.Picture("swords-by-energy");
         player.Click("Sword");
         player.Sees("Antler Bow");
-        PressRow(player, "Sunfang");
-        player.Sees("Weapon Stars 6/5");
+        PressRow(player, WeaponName("Sword_Sunfang"));
+        player.Sees(Text("UI.CARD_MANAGER.WEAPON_STARS_RESTRICTION", ("stars", 6), ("maxStars", 5)));
         player.Picture("over-budget");
         player.Click("OK");
-        PressRow(player, "Silver Longsword");
+        PressRow(player, WeaponName("Sword_LongSilver"));
         player.WaitFor("the longsword", () => hero.EquippedWeaponCards.Any(weapon => weapon.CardID == "Sword_LongSilver"));
         Assert.Equal(["Sword_Saber", "Wand_Fern", "Sword_LongSilver"], hero.EquippedWeaponCards.Select(weapon => weapon.CardID));
         player.Picture("equipped");
@@ -80,11 +81,11 @@ static class LoadoutJourneys
         player.Sees("Consumables");
         Press(player, Find<SpellSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
         player.Sees("Fireball");
-        PressRow<SpellListItemView>(player, "Fireball");
+        PressRow<SpellListItemView>(player, SpellName("Fireball"));
         player.Picture("spell-menu");
         player.Click("Equip");
         player.WaitFor("the fireball", () => hero.EquippedSpells.Any(spell => spell.SpellID == "Fireball"));
-        player.Sees("No spell of this colour is left");
+        player.Sees(Text("UI.CARD_MANAGER.NOSPELLS_LEFT"));
         player.Picture("spell-equipped");
 
         // Leaving the page sends the loadout, which the next start reads back from the server.
@@ -106,14 +107,14 @@ static class LoadoutJourneys
         Assert.Equal(500, Session.Active.Cards.AllWeaponCards.Count);
         player.Click("Cards");
         player.Sees("HEROES");
-        var tab = Find<Label>(label => label.PlainText == "WEAPONS").Node.Parent!.Parent!;
+        var tab = Find<Label>(label => label.PlainText == Capitals.Of(Text("UI.CARD_MANAGER.WEAPONS"))).Node.Parent!.Parent!;
 
         List<double> opening = [];
         for (int round = 0; round < 2; round++)
         {
             UserInput.Click(tab.ScreenRect.Center);
             opening.Add(player.TimeFrames(1)[0]);
-            player.Sees("Order from");
+            player.Sees(TextBefore("UI.CARD_MANAGER.ORDERING.BUTTON", "orderBy"));
             player.Wait(0.5f);
             player.Click("HEROES");
         }
@@ -152,6 +153,11 @@ static class LoadoutJourneys
         "Axe_Piston", "Wand_Magnet", "Sword_Buzzsaw", "Axe_Steamhammer", "Sword_Jawbone", "Bow_Sinew", "Sword_Obsidian", "Wand_Magma",
         "Sword_Fang", "Wand_Candle", "Sword_Nightshade", "Bow_Raven", "Wand_Eclipse", "Sword_Cutlass", "Sword_Tidecaller", "Sword_Sunfang",
     ];
+
+    /// <summary>The name that a weapon's card shows.</summary>
+    internal static string WeaponName(string cardId) => Text($"weapons.{cardId}.cname");
+
+    internal static string SpellName(string cardId) => Text($"spells.{cardId}.cname");
 
     /// <summary>The weapons that the loadout editor offers, in their order.</summary>
     static List<string> ListedWeapons()

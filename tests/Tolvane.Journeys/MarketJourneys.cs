@@ -31,7 +31,7 @@ static class MarketJourneys
         player.Sees("Today's offer ends in");
         player.Picture("offers");
         player.Click("20");
-        player.Sees("Do you want to buy this weapon?");
+        player.Sees(Text("UI.SHOP.BUY_QUESTION.TEMP_WEAPON"));
         player.Picture("buy-popup");
         player.Click("Buy");
         player.WaitFor("the weapon to be paid", () => Gold == 5);
@@ -40,12 +40,12 @@ static class MarketJourneys
         player.Picture("sold-out");
 
         player.Click("30");
-        player.Sees("Do you want to buy this hero?");
+        player.Sees(Text("UI.SHOP.BUY_QUESTION.TEMP_HERO"));
         var heroBonuses = Player.Find<PopupManager>()!.GetPopUp<ShopBuyPopupMediator>()!.View.HeroBonuses;
         Assert.Contains(heroBonuses.Stats, stat => stat.Node.ActiveInHierarchy && stat.Sprite != null);
         player.Picture("buy-hero");
         player.Click("Buy");
-        player.Sees("You do not have enough gold");
+        player.Sees(Text("UI.GACHA.NOT_ENOUGH_CURRENCY", ("pl:currency:gen", Plural(Currency.Hard.PluralGenitiveKey(), 30))));
         player.Picture("not-enough-gold");
         player.Click("Buy gold");
         player.Sees("Let's get rolling!");
@@ -55,7 +55,7 @@ static class MarketJourneys
         player.Picture("gold-packs");
         BuyGold(player, "1500");
         player.WaitFor("the gold", () => Gold == 1505);
-        player.Sees("chest of gold");
+        player.Sees(ChestOfGoldBought);
         player.Picture("gold-bought");
         player.Click("OK");
         player.PressBack();
@@ -86,7 +86,7 @@ static class MarketJourneys
                  })
             player.Type(field, text);
         player.Click("Order");
-        player.Sees("digits only");
+        player.Sees(Text("UI.DELIVERY_FORM.POSTAL_CODE_DESCRIPTION"));
         player.Picture("bad-postcode");
         player.Type("PostalCode", "60200");
         player.Click("Order");
@@ -209,16 +209,20 @@ static class MarketJourneys
         foreach (var row in rows)
         {
             var shown = row.AmountTxt.Text;
+            var amount = int.Parse(shown, System.Globalization.CultureInfo.InvariantCulture);
             BuyGold(player, row);
-            expected += int.Parse(shown, System.Globalization.CultureInfo.InvariantCulture);
+            expected += amount;
             player.WaitFor($"{shown} gold", () => Gold == expected);
-            player.Sees($"{shown} gold");
+            player.Sees($"{shown} {Plural("pl:gold", amount)}");
             player.Click("OK");
         }
 
         player.Restart();
         Assert.Equal(2510, Gold);
     }
+
+    /// <summary>The first line of the thanks for the biggest pack of gold.</summary>
+    internal static string ChestOfGoldBought => Text("UI.IN_APPS.CONGRATZ.TEXT", ("value", Text("UI.IN_APPS.CONGRATZ.chest"))).Split('\n')[0];
 
     /// <summary>The gold rows shown, from the top. Every row's price reads the same in the test store, so a row is picked by its gold.</summary>
     static IEnumerable<GoldItemListView> GoldRows() =>
@@ -260,7 +264,7 @@ static class MarketJourneys
         player.Start();
         player.Admin.LastActive.FinishTutorial().SetWallet(silver: 500, gold: 0);
         player.Restart();
-        player.Sees("also played with printed cards");
+        player.Sees(Text("PhysicalCardsPopup.Description"));
         player.Click("Close");
         var popups = Player.Find<PopupManager>()!;
         player.Click("Market");

@@ -32,14 +32,14 @@ static class OnboardingJourneys
         player.Click("New Player");
 
         var guide = new Guide(player);
-        player.Sees("Heroes from seven worlds");
+        player.Sees(Text("tutorials.intro.page1"));
         guide.Picture("book");
         player.Click("Continue");
-        player.Sees("nine moves");
+        player.Sees(Text("tutorials.intro.page2"));
 
         // Half way through the book the lesson begins again, and the game starts with it.
         player.Restart();
-        player.Sees("Heroes from seven worlds");
+        player.Sees(Text("tutorials.intro.page1"));
         for (var page = 0; page < 3; page++)
         {
             guide.Picture($"book-{page}");
@@ -48,10 +48,10 @@ static class OnboardingJourneys
 
         player.Sees("Meadow Knight");
         player.PressBack();
-        string[] story = ["Meadow Knight", "fights with his eyes open", "Learn to spin a wheel", "tell you that dream"];
-        foreach (var (step, words) in story.Index())
+        int[] story = [1, 3, 5, 6];
+        foreach (var (step, line) in story.Index())
         {
-            player.Sees(words);
+            player.Sees(Text($"tutorials.intro-story.{line}"));
             guide.Picture($"story-{step}");
             player.Click("Continue");
         }
@@ -73,13 +73,13 @@ static class OnboardingJourneys
         Assert.Equal(silver + reward, Session.Active.Wallet.GetBalance(Currency.Soft));
 
         // The hero's card is scratched free. Quitting while it is still covered shows the waking up again, and grants no second hero.
-        player.Sees("card in your hand");
+        player.Sees(Text("tutorials.dream-battle-outro.1"));
         guide.Picture("woke-up");
         var heroes = Session.Active.Cards.HeroCards.Count;
         guide.FollowUntil("the covered card", () => Player.Find<PopupManager>()!.GetPopUp<ScannedCardPopupMediator>() != null);
         player.Restart();
         Assert.Equal(TutorialLesson.DreamBattleOutro, Session.Active.TutorialProgress.NextUnfinishedLesson);
-        player.Sees("card in your hand");
+        player.Sees(Text("tutorials.dream-battle-outro.1"));
         guide.FollowUntil("the end of the waking up", () => Session.Active.TutorialProgress.IsLessonFinished(TutorialLesson.DreamBattleOutro));
         Assert.Equal(heroes, Session.Active.Cards.HeroCards.Count);
 
@@ -333,9 +333,9 @@ static class OnboardingJourneys
             if (Dialog() != null || pointed.Count > 0)
                 Picture($"step-{++_steps:D2}");
 
-            if (Sight.ReachablePoint("Next") != null)
+            if (NextButton() is { } nextButton)
             {
-                player.Click("Next");
+                player.ClickAt(nextButton.ScreenRect.Center);
             }
             else if (Coat() is { } coat)
             {
@@ -372,6 +372,11 @@ static class OnboardingJourneys
                 player.Click(next);
             }
         }
+
+        /// <summary>
+        /// The button of the lesson's message, found by its name: in another language the pause menu's Resume may read as it does.
+        /// </summary>
+        static Node? NextButton() => Sight.ShownNodes().LastOrDefault(node => node.Name == "Next" && Sight.IsReachable(node));
 
         /// <summary>A widget that takes a press, is enabled, and is not covered.</summary>
         static bool Pressable(Node node) => node.Get<Selectable>() is { IsInteractable: true } && Sight.IsReachable(node);

@@ -20,7 +20,7 @@ static class PotionJourneys
         var hero = Session.Active.Cards.SelectedHeroCard!;
         var experience = hero.Experience.XP;
         player.Click("Boost!");
-        player.Click("+100 XP Potion", "Drink!");
+        player.Click(Text("potions.xp-*.name", ("xp", "+100")), "Drink!");
         player.WaitFor("the potion to work", () => hero.Experience.XP != experience || Sight.ReachablePoint("Continue") != null);
         if (Sight.ReachablePoint("Continue") != null)
             player.Click("Continue");

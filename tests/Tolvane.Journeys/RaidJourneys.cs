@@ -33,7 +33,7 @@ static class RaidJourneys
     {
         player.StartRegistered(arrange: account => account.SetLevel(12).GiveCards("JadeDragon", "SeaDog").ArmHeroes());
         player.Click("Raids");
-        player.Sees("Challenge a boss", "Total score: 0", "Coryphor", "Waiting for you", "Locked");
+        player.Sees("Challenge a boss", $"{Text("UI.DUNGEON.TotalScore")}0", "Coryphor", "Waiting for you", "Locked");
         player.Picture("path");
 
         // Shared raids open at a later level, and their tabs say so.
@@ -43,7 +43,7 @@ static class RaidJourneys
         player.PressBack();
 
         Tap(player, BossTile("Coryphor").SelectButton!.Node);
-        player.Sees("Attack!", "Heroes needed: 1");
+        player.Sees("Attack!", Text("UI.DUNGEON.RequiredHeroes", ("count", 1)));
         player.Picture("boss");
         player.Click("Attack!");
         player.Sees("Choose your hero", "Surrender");
@@ -163,7 +163,7 @@ static class RaidJourneys
         var invites = Shown<InviteFriendsPopupView>().Single();
         foreach (var name in names)
             Tap(player, invites.Node.GetAllInChildren<FriendInviteItemView>().Single(row => row.Nickname.Text == name).SelectButton!.Node);
-        player.Sees("Selected 3/3");
+        player.Sees(Text("UI.SOCIAL_RAIDS.INVITE.SELECTED_COUNT", ("value", 3), ("max", 3)));
         Assert.False(invites.Node.GetAllInChildren<FriendInviteItemView>().Single(row => row.Nickname.Text == names[^1]).Checkmark.ActiveSelf);
         player.Picture("invites");
         Tap(player, invites.InviteButton.Node);
@@ -180,7 +180,7 @@ static class RaidJourneys
         player.Click("Equip");
         player.Wait(0.5f);
         player.ClickAt(Shown<WeaponSlotListItemView>().First().Node.ScreenRect.Center);
-        player.Sees($"{raider.GivenName} is fighting in a boss raid.");
+        player.Sees(Text("UI.SOCIAL_RAIDS.LOCKED_HEROES.DESCRIPTION", ("hero", raider.GivenName)));
         player.Picture("locked");
         player.Click("OK");
         player.SeesNo("Select item for active slot");
@@ -205,7 +205,9 @@ static class RaidJourneys
         Versus(player, "raid-versus");
         player.WaitFor("the battle", () => player.State is BattleState { CurrentState: DecideTurnActionState });
         player.AdvanceWallClock(TimeSpan.FromMinutes(3));
-        player.WaitFor("another raider's hit", () => Shown<SocialRaidHitInfoView>().Any(hit => hit.HitText.Text.Contains(" by ")), 60);
+        // Whoever hit and how hard is the server's to choose: the words between the two are the game's, as " by " is.
+        var by = Text("UI.SOCIAL_RAIDS.HIT_INFO").Split("{damage}")[1].Split("{user}")[0];
+        player.WaitFor("another raider's hit", () => Shown<SocialRaidHitInfoView>().Any(hit => hit.HitText.Text.Contains(by)), 60);
         player.Picture("hit");
         var battle = (BattleState)player.State!;
         new DuelJourneys.Duelist(player, battle).PlayToTheEnd();
@@ -246,7 +248,7 @@ static class RaidJourneys
 
         player.Click("Inbox");
         player.Picture("inbox");
-        player.Click($"{boss.Name.Text} is defeated!", "Open");
+        player.Click(Text("inbox.messages.RaidDefeated.title", ("boss", boss.Name.Text)), "Open");
         player.Picture("message");
         int silver = Session.Active.Wallet.GetBalance(Currency.Soft);
         player.Click("No");
@@ -260,7 +262,7 @@ static class RaidJourneys
         }
 
         Assert.True(Session.Active.Wallet.GetBalance(Currency.Soft) > silver);
-        player.SeesNo($"{boss.Name.Text} is defeated!");
+        player.SeesNo(Text("inbox.messages.RaidDefeated.title", ("boss", boss.Name.Text)));
     }
 
     [Journey("raid-rewards")]
@@ -283,7 +285,7 @@ static class RaidJourneys
             Result = new BattleResult_SocialRaid(battle, new(1, raid, hero)),
             ResultData = new BattleResultEvaluation_SocialRaid(0, 0, 0, raid, raider, raider, -12.5f, 0),
         });
-        player.Sees("For every raider", "For the organiser", "For the best raider", "For places 2 to 3", "Continue");
+        player.Sees("For every raider", "For the organiser", "For the best raider", Text("UI.SOCIAL_RAIDS.DETAILS.REWARDS.MULTIPLE_SPOTS", ("min", 2), ("max", 3)), "Continue");
         player.Wait(0.6f);
         player.Picture("beaten");
     }

@@ -1,3 +1,4 @@
+using Brix.Engine.Text;
 using Hexlume.Managers;
 using Hexlume.Managers.Popups;
 using Hexlume.Managers.StateMachine;
@@ -42,6 +43,8 @@ static class ResultJourneys
                 Exit(ResultStatus.OpponentLeft);
             }, ["DEFEAT", "Hero XP"]),
         ];
+        // A headline is a whole label: a translation of one may be part of a longer word, as "SIEG" is of "Siegesserie".
+        string[] headlines = [.. new[] { "VICTORY", "DEFEAT", "DRAW" }.Select(outcome => Capitals.Of(Text($"UI.BATTLE_RESULT.{outcome}")))];
         List<string> won = [];
         foreach (var (name, end, texts) in ends)
         {
@@ -56,7 +59,7 @@ static class ResultJourneys
             end();
             player.Sees(texts);
             player.Wait(1);
-            Assert.Equal(1, Player.CountOf("VICTORY") + Player.CountOf("DEFEAT") + Player.CountOf("DRAW"));
+            Assert.Equal(1, Sight.Labels().Count(label => headlines.Contains(Capitals.Of(label.PlainText))));
             Assert.Equal(name != "refused", Player.CountOf("Trophies") > 0);
             var extras = Finish(player, name);
             Assert.True(extras.Remove("level-up") || won.Count > 0);
@@ -110,8 +113,9 @@ static class ResultJourneys
         (user.BattleType, user.PvpType) = (BattleType.VS_Player, PVPBattleType.UserInvited);
         var duel = new BattleResult_Duel(battle);
         Show("friend", duel,
-            new BattleResultEvaluation_Pvp(0, 0, 0, null, 0, 0, hero.InstanceID, null, new(4, 2, 1), false), "no battles left");
-        Show("refused", duel, null, "DEFEAT", "That duel is over.");
+            new BattleResultEvaluation_Pvp(0, 0, 0, null, 0, 0, hero.InstanceID, null, new(4, 2, 1), false),
+            Text("UI.DUEL.UnableToEnterBattleReason.NotEnoughtPlayTokens", ("hero", hero.GivenName)));
+        Show("refused", duel, null, "DEFEAT", Text("RESULT_STATUS_MESSAGE.DuelAlreadyFinished"));
 
         var raid = new SocialRaid
         {

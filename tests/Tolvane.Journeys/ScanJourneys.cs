@@ -38,7 +38,7 @@ static class ScanJourneys
             player.Click("SCAN");
             player.WaitFor("the film", () => Popups.GetPopUp<VideoPlayerPopupMediator>() != null);
             player.Click("Close");
-            player.Sees("Point and move", "No camera here", "drop a picture of a code");
+            player.Sees("Point and move", "No camera here", Text("UI.SCAN_CARD.DROP_PICTURE"));
             player.Wait(0.5f);
             player.Picture("scanner");
 
@@ -46,7 +46,7 @@ static class ScanJourneys
             var notes = Path.Combine(folder, "notes.txt");
             File.WriteAllText(notes, "not a picture");
             Cameras.ShowPicture(notes);
-            player.Sees("notes.txt is not a picture.");
+            player.Sees(Text("UI.SCAN_CARD.NOT_A_PICTURE", ("file", "notes.txt")));
             Cameras.ShowPicture(Write(folder, "meadow.png", Texture.Paint(640, 480, canvas => canvas.Clear(new SKColor(0x7f, 0xc2, 0x5a)))));
             player.Wait(3);
             player.Picture("no-code");
@@ -80,7 +80,7 @@ static class ScanJourneys
             // Scanned again, it is already the player's own.
             Cameras.ShowPicture(prints[0].Path);
             WaitForTheReader(player);
-            player.Sees("already in your collection");
+            player.Sees(Text("UI.SCAN_CARD.SCANNED_LABEL_INFO.CardAlreadyOwnedBySelf.HeroCard"));
             player.Picture("own");
             player.Click("OK");
             player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
@@ -88,7 +88,7 @@ static class ScanJourneys
             // Ottilie's copy can only be asked for.
             Cameras.ShowPicture(prints[1].Path);
             WaitForTheReader(player);
-            player.Sees("belongs to Ottilie");
+            player.Sees(Text("UI.SCAN_CARD.SCANNED_LABEL_INFO.CardOwnedByUser.HeroCard", ("name", "Ottilie")));
             player.Picture("request");
             player.Click("Send request");
             player.WaitFor("the request", () => Session.Active.Outbox.Count == 1);

@@ -35,7 +35,7 @@ static class ServiceJourneys
         Purchases.OnIapPurchaseFailed += _ => outcomes.Add("failed");
 
         Purchases.BuyProductID(Pouch);
-        player.Sees("No money is charged");
+        player.Sees(Text("UI.TEST_STORE.NOTICE"));
         player.Picture("notice");
         player.Click("Cancel");
 
@@ -67,7 +67,7 @@ static class ServiceJourneys
 
         Purchases.BuyProductID(Pouch);
 
-        player.Sees("not available on this device");
+        player.Sees(Text("UI.IN_APPS.FAILED.PurchasingUnavailable"));
         player.Picture("unavailable");
         Assert.Equal((1, ""), (failures, Purchases.GetStoreProductPrice(Pouch)));
     }
@@ -82,12 +82,12 @@ static class ServiceJourneys
         var bus = Player.Find<EventManager>()!;
         bus.AddListener<CardRewardScreenEvent>(e => claimed.Add(e.Code));
 
-        player.Sees("Here is your reward");
+        player.Sees(Text("UI.DEEPLINKS.REWARD_CLAIM"));
         player.PressBack();
         player.Picture("reward");
         player.Click("OK");
         bus.DispatchEvent(new MainStateStartedEvent());
-        player.SeesNo("Here is your reward");
+        player.SeesNo(Text("UI.DEEPLINKS.REWARD_CLAIM"));
         Assert.Equal([GiveawayCode], claimed);
 
         Connection.ProcessScannedCode(GiveawayCode);
@@ -101,15 +101,15 @@ static class ServiceJourneys
     {
         // The first duel is due, and no lesson's popup hides the news.
         player.StartAtLesson(TutorialLesson.DreamBattle, GiveawayLink);
-        player.Sees("next time you enter the Home Screen");
+        player.Sees(Text("UI.DEEPLINKS.FUTURE_REWARD"));
         player.Picture("later");
         player.Click("OK");
         Player.Find<EventManager>()!.DispatchEvent(new MainStateStartedEvent());
-        player.SeesNo("next time you enter the Home Screen");
+        player.SeesNo(Text("UI.DEEPLINKS.FUTURE_REWARD"));
 
         player.Admin.LastActive.FinishTutorial();
         Player.Find<EventManager>()!.DispatchEvent(new ReloadAppEvent());
-        player.Sees("Here is your reward");
+        player.Sees(Text("UI.DEEPLINKS.REWARD_CLAIM"));
     }
 
     [Journey("friend-request-outcomes")]
@@ -121,18 +121,18 @@ static class ServiceJourneys
         User? ann = null;
 
         friends.FindFriend("Ann", found => friends.SendFriendshipRequest(ann = found), null);
-        player.Sees("Request was sent to Ann");
+        player.Sees(Text("UI.FRIEND_MANAGER.REQUEST_SENT", ("name", "Ann")));
         player.Picture("sent");
         player.Click("OK");
 
         friends.SendFriendshipRequest(Session.Active.User);
         player.WaitFor("the refusal", () => Player.Find<PopupManager>()!.Frontmost is Game.Ui.Common.Dialogs.DialogPopupMediator);
-        player.SeesNo(Quorrel.Localization.Texts.GetText("RESULT_STATUS_MESSAGE", ResultStatus.AwaitingConfirmation).Get());
+        player.SeesNo(Text($"RESULT_STATUS_MESSAGE.{ResultStatus.AwaitingConfirmation}"));
         player.Picture("refused");
         player.Click("OK");
 
         friends.DispatchEvent(new AcceptFriendInviteFinishedEvent(ResultStatus.Success, ann!));
-        player.Sees("Ann was added to your friends");
+        player.Sees(Text("UI.FRIEND_MANAGER.FRIEND_ADDED", ("name", "Ann")));
         player.Click("OK");
         player.WaitFor("the friends page", () => player.State is MainState { CurrentState: FriendsState });
     }

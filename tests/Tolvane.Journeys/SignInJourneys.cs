@@ -18,14 +18,14 @@ static class SignInJourneys
         player.Type("EMAIL", Player.Email);
         TypePasswords("abc   ");
         player.Click("Sign up");
-        player.Sees("at least 6 characters");
+        player.Sees(Text("UI.REGISTER_FORM.PASSWORD_DESCRIPTION"));
         player.Picture("refused");
 
         TypePasswords($"{Player.Password} ");
         player.Click("Sign up");
         player.Picture("consent");
         player.Click("Accept");
-        player.Sees("Sign up complete");
+        player.Sees(Text("UI.REGISTER_FORM.SIGNUP_SUCCESS"));
         player.Picture("done");
         player.SeesNo("Sign in");
         Assert.Equal(Player.Password, EmailCredentials.FromPlayerPrefs()?.Password);
@@ -51,7 +51,7 @@ static class SignInJourneys
         player.Click("forgotten password");
         player.Picture("reset");
         player.Click("Reset");
-        player.Sees($"Check your email {Player.Email}");
+        player.Sees(Text("UI.LOGIN_FORM.RESET_SUCCESS", ("0", Player.Email)));
         player.Click("OK");
         player.Picture("form");
 
@@ -59,7 +59,7 @@ static class SignInJourneys
         player.Type("Password", "not-the-password");
         player.Click("Sign in");
         player.Picture("wrong");
-        player.Sees("No account matches");
+        player.Sees(Text("RESULT_STATUS_MESSAGE.Fail.603"));
         player.Click("OK");
         Assert.False(EmailCredentials.HasCredentials);
 

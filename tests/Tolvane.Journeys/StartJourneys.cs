@@ -7,7 +7,7 @@ namespace Tolvane.Journeys;
 
 static class StartJourneys
 {
-    const string QuitQuestion = "Do you really want to quit";
+    static string QuitQuestion => Text("UI.MAIN_MENU.QUIT_GAME");
 
     [Journey("first-start")]
     static void ANewcomerGetsAnAccountThatLastsOverARestart(Player player)
@@ -47,7 +47,7 @@ static class StartJourneys
         player.StopServer();
         player.Launch();
         player.Picture("splash");
-        player.Sees("Failed to connect");
+        player.Sees(Text("UI.SPLASH_SCREEN.CONNECTION_MESSAGES.OFFLINE"));
         player.Picture("dialog");
         Assert.IsType<InitGameState>(player.State);
 

@@ -7,6 +7,7 @@ using Tolvane.Game.Ui.Battles.Actions;
 using Tolvane.Game.Ui.Battles.Inventories;
 using Tolvane.Game.Ui.Battles.WeaponInfo;
 using Tolvane.Game.Ui.Battles.Wheels;
+using static Tolvane.Journeys.ActionSelectorJourneys;
 using static Tolvane.Journeys.DuelJourneys;
 
 namespace Tolvane.Journeys;
@@ -75,9 +76,9 @@ static class TurnJourneys
 
         bool Act() => _state.CurrentState switch
         {
-            DecideTurnActionState when Battle.IsPlayersRound && Sight.ReachablePoint("EndRound") != null && !Offered("Cast") => Start(),
+            DecideTurnActionState when Battle.IsPlayersRound && Sight.ReachablePoint("EndRound") != null && !Offered(Button("ACTION_CAST")) => Start(),
             DecideActionTargetState when Battle.IsPlayersRound => Aim(),
-            DecideDefenseState when Offered("Defend") => Defend(),
+            DecideDefenseState when Offered(Text("UI.BATTLE.WEAPON_ACTION_SELECTOR.DEFENSE_PANEL.BUTTONS.DEFEND")) => Defend(),
             DecideComboState when Battle.IsPlayersRound && Duelist.Offers().Any() => Fire(),
             _ => false,
         };
@@ -121,7 +122,7 @@ static class TurnJourneys
 
         bool Aim()
         {
-            if (_drawn is { BoostsValue: > 0 } boosted && Offered("Discard") && Done.Add("bonus"))
+            if (_drawn is { BoostsValue: > 0 } boosted && Offered(Button("Trash")) && Done.Add("bonus"))
             {
                 Assert.True(boosted.TotalValue > boosted.BasicEffectValue);
                 var value = Duelist.Shown<ActionDisplayView>().Single().ActionValue;
@@ -129,7 +130,7 @@ static class TurnJourneys
                 _player.Picture("bonus");
             }
 
-            if (Offered("Attack weapon") && Offered("Attack hero") && Done.Add("aim"))
+            if (Offered(Button("AttackWeapon")) && Offered(Button("AttackOpponent")) && Done.Add("aim"))
             {
                 Press("Attack weapon");
                 _player.Picture("weapon-targets");
@@ -138,9 +139,9 @@ static class TurnJourneys
                 return true;
             }
 
-            if (Offered("Store") && _drawn?.Effect.Type == WeaponEffectType.Block)
+            if (Offered(Button("Store")) && _drawn?.Effect.Type == WeaponEffectType.Block)
                 Done.Add("store");
-            else if (Offered("Cast"))
+            else if (Offered(Button("ACTION_CAST")))
                 Done.Add("spell");
             return false;
         }

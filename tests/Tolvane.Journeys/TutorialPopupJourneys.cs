@@ -17,7 +17,7 @@ static class TutorialPopupJourneys
         var popups = Player.Find<PopupManager>()!;
         Player.Find<EventManager>()!.DispatchEvent(new NotEnoughBattlesPlayedEvent());
         player.PressBack();
-        player.Sees("Play more battles");
+        player.Sees(Text("tutorials.not_enough_battles.description"));
         player.Picture("notice");
         player.Click("Next");
 

@@ -61,7 +61,7 @@ static class WeaponSlotJourneys
         player.Sees("Select item for active slot");
         Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
         Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 1).Node);
-        PressRow(player, "Raven's Quill");
+        PressRow(player, WeaponName("Bow_Raven"));
         player.WaitFor("the quill in the axe's place", () => hero.EquippedWeaponCards.Any(weapon => weapon.CardID == "Bow_Raven"));
         player.Picture("replaced");
         Assert.DoesNotContain(hero.EquippedWeaponCards, weapon => weapon.CardID == "Axe_Anchor");

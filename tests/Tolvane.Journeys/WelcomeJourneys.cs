@@ -20,19 +20,14 @@ static class WelcomeJourneys
         popups.ShowPopUp<WelcomePopupMediator>();
         events.DispatchEvent(new WelcomePopupShowDescriptionEvent("UI.POPUP.RATE_ANSWER5", "UI.POPUP.RATE_THANK_YOU"));
         player.PressBack();
-        player.Sees("honest opinion");
+        player.Sees(Text("UI.POPUP.RATE_ANSWER5"));
         player.Picture("description");
-        (string Key, string Text)[] titles =
-        [
-            ("UI.REGISTRATION_POPUP.MESSAGE1", "Gain a new hero"),
-            ("UI.REGISTRATION_POPUP.MESSAGE3", "Never lose"),
-            ("UI.REGISTRATION_POPUP.HEADER", "Join Tolvane"),
-        ];
+        string[] titles = ["UI.REGISTRATION_POPUP.MESSAGE1", "UI.REGISTRATION_POPUP.MESSAGE3", "UI.REGISTRATION_POPUP.HEADER"];
         for (var i = 0; i < titles.Length; i++)
         {
             player.Click("Continue");
-            events.DispatchEvent(new WelcomePopupShowPictureEvent(i, titles[i].Key));
-            player.Sees(titles[i].Text);
+            events.DispatchEvent(new WelcomePopupShowPictureEvent(i, titles[i]));
+            player.Sees(Text(titles[i]));
             player.Wait(1);
             player.Picture($"picture-{i}");
         }
@@ -41,23 +36,23 @@ static class WelcomeJourneys
         Assert.Null(popups.Frontmost);
 
         popups.ShowPopUp<RateAppPopupMediator>();
-        player.Sees("Do you like");
+        player.Sees(Text("UI.POPUP.RATE_DESCRIPTION"));
         player.Picture("question");
         player.Click("No");
         player.Picture("reasons");
         player.Click("It depends too much on luck");
-        player.Sees("384 decisions");
+        player.Sees(Text("UI.POPUP.RATE_ANSWER3"));
         player.Picture("answer");
         player.Click("OK");
         popups.ShowPopUp<RateAppPopupMediator>();
         player.Click("Yes");
-        player.Sees("no app store on this device to rate");
+        player.Sees(Text("UI.POPUP.RATE_NO_STORE"));
         player.Picture("no-store");
         player.Click("OK");
         Assert.Null(popups.Frontmost);
 
         events.DispatchEvent(new UserNotLoggedInEvent());
-        player.Sees("Please register");
+        player.Sees(Text("UI.REGISTRATION_POPUP.TITLE"));
         player.Picture("registration-info");
         player.Click("Login");
         Assert.IsType<LoginPopupMediator>(popups.Frontmost);

@@ -3,6 +3,7 @@ using Hexlume.Managers;
 using Hexlume.Mvcs;
 using Hexlume.Views.Lists;
 using Quorrel.Events;
+using Quorrel.Localization;
 using Tolvane.Art.Ui;
 using Tolvane.Client.Battles;
 using Tolvane.Client.Collection;
@@ -105,7 +106,7 @@ static class WidgetJourneys
         list.ItemMediators.ForEach(tile => tile.SetPanel(HeroListViewStyle.Boss));
         list.ItemMediators[3].SetBossRaidSelectable(raid);
 
-        player.Sees("This hero was already sent", "Sent by \"<b>Odo\"", "Best raider");
+        player.Sees(Text("UI.SOCIAL_RAIDS.HERO_STATUS.AlreadySent"), Text("UI.SOCIAL_RAIDS.HERO_STATUS.SentBy", ("userName", "<b>Odo")), "Best raider");
         player.Picture("list");
         var clicked = Listen<ListItemClickedEvent>(list.EventBus);
         foreach (var tile in list.ItemMediators.Take(4))
@@ -261,19 +262,26 @@ static class WidgetJourneys
         Assert.Equal(("2", false), (prizes.WoodenChestAmountText.Text, prizes.SilverPanel.ActiveSelf));
 
         power.SetCardPower(hero, new CardDetail(0, 0, 0), hero.CardBasePower, hero.CardName);
-        Assert.Contains("100%", power.TooltipController.Text);
+        Assert.Contains(PowerHint(hero, better: 100, worse: 0), power.TooltipController.Text);
         power.SetCardPower(hero, new CardDetail(1, 1, 1), hero.CardBasePower, hero.CardName);
         player.Picture("bars");
-        player.Hold("PowerBar", () => player.Sees("66.67%", "33.33%"));
+        player.Hold("PowerBar", () => player.Sees(PowerHint(hero, better: 66.67m, worse: 33.33m)));
 
         popup.Node.Destroy();
         var levelUp = LevelUpView.Build().Under(Stage());
         (levelUp.LevelTxt.Text, levelUp.AvatarIcon.Sprite) = ("5", Player.Find<AssetManager>()!.GetHeroAvatar(hero));
         levelUp.SetRewardAmount(weaponSlots: 1, weaponStars: 0, spellSlots: 2, health: 3, upgradeSlots: 0);
-        player.Sees("+1 slot", "+2 slots", "+3 health");
-        player.SeesNo("Weapon stars");
+        player.Sees(Gain(1, Texts.Keys.Plurals.SLOT), Gain(2, Texts.Keys.Plurals.SLOT), Gain(3, Texts.Keys.Plurals.HEALTHS));
+        player.SeesNo(Text("UI.LEVEL_UP.GAINS.WEAPON_STARS"));
         player.Picture("level-up");
     }
+
+    /// <summary>What the power bar's tooltip says first of a hero that matches or beats this share of its copies.</summary>
+    static string PowerHint(HeroCard hero, decimal better, decimal worse) => Text(
+        $"UI.TOOLTIP.POWER_BAR.{(hero.IsVirtual ? "digital" : "printed")}_hero",
+        ("better_percent", better), ("worse_percent", worse), ("detail_text", Text($"UI.CARD_DETAIL.INFO.{hero.RelativePower ?? 0}")));
+
+    static string Gain(int amount, string plural) => $"+{amount} {Plural(plural, amount)}";
 
     static HeroCard Hero(string cardId) => Session.Active.Cards.HeroCards.First(hero => hero.CardID == cardId);
 

@@ -3,12 +3,13 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
+using Quorrel.Localization;
 
 namespace Tolvane.Journeys.Driver;
 
 /// <summary>Where a second game keeps its data, which server it joins, and the time there when it was called.</summary>
 public sealed record Seat(string DataFolder, Uri Server, DateTimeOffset Now, DateTimeOffset Since, string Journey = "", bool InWindow = false,
-    string? PictureFolder = null);
+    string? PictureFolder = null, SystemLanguage? Language = null);
 
 /// <summary>
 /// A second game in a process of its own, against the first one's server. It is given orders, one line each, and plays each of them
@@ -32,7 +33,7 @@ public sealed class Rival : IDisposable
     internal Rival(Player player, string name, JourneySettings settings, Seat seat)
     {
         _player = player;
-        _seat = seat with { Journey = name, InWindow = settings.InWindow, PictureFolder = settings.PictureFolder };
+        _seat = seat with { Journey = name, InWindow = settings.InWindow, PictureFolder = settings.PictureFolder, Language = settings.Language };
         Launch();
     }
 

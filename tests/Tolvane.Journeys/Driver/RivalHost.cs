@@ -26,7 +26,7 @@ public static class RivalHost
         })
         { IsBackground = true }.Start();
 
-        using var player = new Player(seat.Journey, new JourneySettings(seat.InWindow, seat.PictureFolder), seat);
+        using var player = new Player(seat.Journey, new JourneySettings(seat.InWindow, seat.PictureFolder, Language: seat.Language), seat);
         Answer(output, true, "");
         while (true)
         {

@@ -10,14 +10,19 @@ internal static class Sight
 
     /// <summary>
     /// The middle of the frontmost node with this text or name on which a click would really land. Texts are compared in capitals, as
-    /// a label may show them, where case and Greek accents make no difference; an English text also matches its translation.
+    /// a label may show them, where case and Greek accents make no difference; an English text also matches its translation, and a
+    /// node named as the English text is no nearer a match than one that shows its translation.
     /// </summary>
-    public static Vector2? ReachablePoint(string target) => Translations.Of(target).Select(text => ShownNodes()
-            .Where(node => node.Name == text || node.Get<Label>() is { } label && Capitals.Of(label.PlainText) == Capitals.Of(text))
+    public static Vector2? ReachablePoint(string target)
+    {
+        var texts = Translations.Of(target).ToList();
+        var capitals = texts.Select(Capitals.Of).ToHashSet();
+        return ShownNodes()
+            .Where(node => texts.Contains(node.Name) || node.Get<Label>() is { } label && capitals.Contains(Capitals.Of(label.PlainText)))
             .Where(IsReachable)
             .Select(node => (Vector2?)node.ScreenRect.Center)
-            .LastOrDefault())
-        .FirstOrDefault(point => point != null);
+            .LastOrDefault();
+    }
 
     public static void WriteTree(TextWriter output)
     {
