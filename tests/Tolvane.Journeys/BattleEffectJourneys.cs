@@ -1,11 +1,15 @@
 using Brix.Engine.Animation;
 using Hexlume.Animation;
 using Hexlume.Managers;
+using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
+using Tolvane.Client.Account;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Model.Collectibles;
+using Tolvane.Game.App.Matches;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
+using Tolvane.Game.Ui.Battles.Duels;
 using Tolvane.Game.Ui.Battles.Results;
 using Tolvane.Game.Ui.Battles.Wheels;
 using Tolvane.Game.Ui.BattleScreens.Hud;
@@ -27,11 +31,31 @@ static class BattleEffectJourneys
         ("Hollin", ["Bow_Handgun", "Bow_Springshot", "Bow_Hardstone", "Bow_Riveter"], []),
     ];
 
+    /// <summary>
+    /// Two heroes with weak weapons, shields and healing on both sides, so that their duel goes on into sudden death. The friend's hero is
+    /// fought, as the computer plays it, because a ghost's weapons are drawn at random.
+    /// </summary>
+    static readonly (string Hero, string[] Weapons)[] Plodders =
+    [
+        ("Hollin", ["Sword_Bamboo", "Bow_Cobweb", "Wand_Sparkplug", "Wand_Fern"]),
+        ("MossDruid", ["Wand_Totem", "Wand_Fern", "Wand_Sparkplug", "Axe_WoodenHammer"]),
+    ];
+
+    /// <summary>The health that the side which goes first starts without, in the duels that have a starting penalty.</summary>
+    const int StartingPenalty = 4;
+
+    /// <summary>The ghost duel in which the opponent goes first, and starts with a penalty.</summary>
+    const int PenalisedGhostDuel = 3;
+
     [Journey("battle-effects")]
     static void EveryEffectIsShownAndTheBarsAlwaysCatchUp(Player player)
     {
         player.Tolerate("Activating bonus");
         player.Tolerate("Deactivating");
+        var friend = player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss").FinishTutorial();
+        var (friendsHero, friendsWeapons) = Plodders[1];
+        var friendsCard = friend.GiveCard(friendsHero);
+        friend.Equip(friendsCard, [.. friendsWeapons.Select(id => friend.GiveCard(id))]);
         HashSet<string> seen = [];
         for (var duel = 0; duel < Loadouts.Length; duel++)
         {
@@ -46,22 +70,86 @@ static class BattleEffectJourneys
                 player.Restart();
             }
 
-            player.Click("DUEL");
-            player.WaitFor("the battle", () => player.State is BattleState);
-            var watch = new Watch(player, (BattleState)player.State!, seen);
-            watch.Duelist.PlayToTheEnd();
-            Assert.True(watch.Checks > 5);
-            player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
-            Assert.Single(Scenes.FindComponents<BattleResultPopupView>());
-            player.Picture($"result-{duel}");
-            LeaveResult(player);
+            if (duel == PenalisedGhostDuel)
+                WithStartingPenalty(player, () => player.Click("DUEL"));
+            else
+                player.Click("DUEL");
+            var battle = Play(player, seen, $"{duel}");
+            Assert.Equal(duel == PenalisedGhostDuel ? -StartingPenalty : 0, battle.FirstSide.InitialHealthModifier);
         }
 
+        PlayIntoSuddenDeath(player, friend, friendsCard, seen);
         LeaveDuringASpin(player);
 
-        // The server sends no starting penalty for a duel, so none is seen here; the banners journey shows it on its own.
-        string[] kinds = ["enemy-wheel", "body-Sword", "body-Axe", "body-Gun", "body-Wand", "body-Crossbow", "body-Bow", "shield", "block", "trap", "sprung-trap", "combo", "curse", "break", "spell-self", "spell-enemy"];
+        string[] kinds =
+        [
+            "enemy-wheel", "body-Sword", "body-Axe", "body-Gun", "body-Wand", "body-Crossbow", "body-Bow", "shield", "block", "trap", "sprung-trap",
+            "combo", "curse", "break", "spell-self", "spell-enemy", "penalty", "sudden-death",
+        ];
         Assert.Equal(kinds, kinds.Where(seen.Contains));
+    }
+
+    /// <summary>Fights the friend's hero in a duel that lasts into sudden death, and in which the side that goes first starts with a penalty.</summary>
+    static void PlayIntoSuddenDeath(Player player, Server.ManagedAccount friend, string friendsCard, HashSet<string> seen)
+    {
+        var (heroId, weapons) = Plodders[0];
+        var account = player.Admin.LastActive;
+        Arm(account, heroId, weapons, []);
+        account.Befriend(friend.Uid!);
+        player.Restart();
+
+        var popup = Player.Find<PopupManager>()!.ShowPopUp<DuelPopupMediator>();
+        player.Click("FRIENDS");
+        player.Click("Ottilie");
+        var heroes = (FriendHeroSelectionTabMediator)((FriendDuelTabMediator)popup.CurrentTab!).Container.CurrentTab!;
+        player.WaitFor("Ottilie's heroes", () => heroes.DataProviders.Count > 0);
+        var index = heroes.DataProviders.ToList().FindIndex(row => row.HeroCard?.InstanceID == friendsCard);
+        WithStartingPenalty(player, () => player.ClickAt(heroes.GetMediatorAt(index)!.UIgo.ScreenRect.Center));
+
+        var battle = Play(player, seen, "long", ponders: true, watching: battle =>
+        {
+            var suddenDeaths = 0;
+            battle.EventHappened += happening => suddenDeaths += happening.EventType == Battle.EventType.DidPerformSuddenDeath ? 1 : 0;
+            return () => Assert.True(suddenDeaths > 0, $"The duel ended in round {battle.Round}, before sudden death.");
+        });
+        Assert.Equal((-StartingPenalty, 0), (battle.FirstSide.InitialHealthModifier, battle.SecondSide.InitialHealthModifier));
+    }
+
+    /// <summary>
+    /// Starts a duel, and gives the side that goes first a starting penalty while the opponent is being shown. The server sends none, so
+    /// its ticket is copied with the penalty.
+    /// </summary>
+    static void WithStartingPenalty(Player player, Action start)
+    {
+        var users = Player.Find<UserModel>()!;
+        var before = users.Ticket;
+        start();
+        player.WaitFor("the ticket", () => users.Ticket != before && users.Ticket is BattleTicket_Duel);
+        Assert.IsType<VSState>(player.State);
+        var sent = (BattleTicket_Duel)users.Ticket!;
+        Assert.Equal((0, 0), (sent.PlayerHeroInitialHealthModifier, sent.OpponentHeroInitialHealthModifier));
+        var (mine, theirs) = sent.IsPlayerGoingFirst ? (-StartingPenalty, 0) : (0, -StartingPenalty);
+        users.Ticket = new BattleTicket_Duel(
+            sent.RandomizerSeed!.Value, sent.DuelID, sent.DuelKey, sent.BattleType, sent.IsPlayerGoingFirst, sent.PlayerHeroCard,
+            sent.OpponentHeroCard, mine, theirs);
+    }
+
+    /// <summary>Plays the duel that is starting to its result, which is the only one shown, and comes home.</summary>
+    /// <param name="watching">Given the battle, starts to watch it for more, and returns what to check at its end.</param>
+    static Battle Play(Player player, HashSet<string> seen, string name, bool ponders = false, Func<Battle, Action>? watching = null)
+    {
+        player.WaitFor("the battle", () => player.State is BattleState);
+        var state = (BattleState)player.State!;
+        var watch = new Watch(player, state, seen, name, ponders);
+        var atTheEnd = watching?.Invoke(state.Battle);
+        watch.Duelist.PlayToTheEnd();
+        atTheEnd?.Invoke();
+        Assert.True(watch.Checks > 5);
+        player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
+        Assert.Single(Scenes.FindComponents<BattleResultPopupView>());
+        player.Picture($"result-{name}");
+        LeaveResult(player);
+        return state.Battle;
     }
 
     /// <summary>Leaves a duel from its menu while the wheel still turns; the menu is then as it was before the duel.</summary>
@@ -114,11 +202,19 @@ static class BattleEffectJourneys
         readonly HashSet<string> _seen;
         readonly AnimationQueue _queue = Player.Find<AnimationQueue>()!;
         readonly Queue<string> _due = [];
+        readonly HashSet<string> _overlays = [];
+        readonly string _name;
+        readonly bool _ponders;
         int _idleSteps;
 
-        public Watch(Player player, BattleState state, HashSet<string> seen)
+        /// <param name="name">Names this duel's pictures of the overlays.</param>
+        /// <param name="ponders">
+        /// Whether the player, once nothing moves, waits for the bars to settle before deciding. A ghost takes its time over each of its
+        /// turns, which lets the bars settle; the computer playing a friend's hero does not.
+        /// </param>
+        public Watch(Player player, BattleState state, HashSet<string> seen, string name, bool ponders = false)
         {
-            (_player, _state, _seen) = (player, state, seen);
+            (_player, _state, _seen, _name, _ponders) = (player, state, seen, name, ponders);
             Duelist = new Duelist(player, state, Look);
             Battle.EventHappened += happening =>
             {
@@ -162,9 +258,6 @@ static class BattleEffectJourneys
                 case Battle.EventType.RandomAttackActionSpinned when Battle.IsEnemyRound:
                     yield return "enemy-wheel";
                     break;
-                case Battle.EventType.DidPerformSuddenDeath:
-                    yield return "sudden-death";
-                    break;
             }
 
             if (_state.CurrentState is ApplyTrapsState)
@@ -173,9 +266,21 @@ static class BattleEffectJourneys
 
         void Look()
         {
-            for (var step = 0; step < 3; step++)
+            for (var step = 0; step < 3 || _ponders && _idleSteps is > 0 and < SettlingSteps; step++)
             {
                 _player.Wait(0.1f);
+                // Each duel's first overlay of either kind is pictured while it is up, and then as its hearts fly to the bars.
+                foreach (var overlay in Scenes.FindComponents<HealthLossView>().Where(overlay => overlay.Node.ActiveInHierarchy))
+                {
+                    var loss = overlay.Node.Name.StartsWith("SuddenDeath", StringComparison.Ordinal) ? "sudden-death" : "penalty";
+                    _seen.Add(loss);
+                    if (_overlays.Add(loss))
+                    {
+                        _player.Picture($"{loss}-{_name}");
+                        _player.Frames($"{loss}-{_name}-flight", 6, 0.15f);
+                    }
+                }
+
                 var idle = !_queue.IsPlaying && Battle is { IsFinished: false } && _state.CurrentState is DecideTurnActionState or DecideDefenseState;
                 _idleSteps = idle ? _idleSteps + 1 : 0;
                 // Once nothing is being shown, the bars tell what the rules hold as soon as their counters have run. A panel of
