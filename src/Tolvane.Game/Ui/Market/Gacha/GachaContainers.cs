@@ -112,7 +112,7 @@ public sealed record GachaPopupParts(
         var arrows = new Node("ArrowParent").Sized(0);
         var flagParent = new Node("FlagParent").Sized(0).At(0, 430);
         var roulette = new Node("RouletteContainer").Sized(WheelParts.Diameter).At(0, 40);
-        var close = Kit.CloseButton().Pin(Alignment.TopRight, -4, -4);
+        var close = Kit.CloseButton().Pin(Alignment.TopRight, 18, 24);
         var encyclopedia = cards ? Kit.RoundButton(Tone.Blue, Kit.Icon("Cards"), 72).Named("Encyclopedia").Pin(Alignment.BottomRight, -50, 70) : null;
         var panel = Kit.Frame(
                 new Node("Layers", background, shadows).Fill(12).With(new Mask { CornerRadius = 40 }),
