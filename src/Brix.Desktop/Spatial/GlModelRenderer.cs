@@ -12,6 +12,14 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     const int SizeStep = 64;
     const int TargetsKept = 4;
 
+    // A target holds several buffers of its size, so four that each covered most of the window held over a hundred megabytes. Those
+    // kept cover at most this many pixels together, unless one alone is larger.
+    internal const int PixelsKept = 1 << 20;
+
+    // A kept target up to this much larger than wanted serves, so that models that spread and gather again reuse the targets made
+    // as they spread. Its extra part costs only the clear.
+    const float LargerServes = 1.5f;
+
     // Skia may have left any of these on.
     static readonly EnableCap[] _unwanted = [EnableCap.ScissorTest, EnableCap.StencilTest, EnableCap.Blend, EnableCap.FramebufferSrgb];
 
@@ -143,19 +151,43 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     ModelTarget TargetFor(SKSizeI size)
     {
         var wanted = new SKSizeI(RoundUp(size.Width), RoundUp(size.Height));
-        var index = _targets.Count - 1;
-        while (index >= 0 && _targets[index].Size != wanted)
-            index--;
-        var target = index >= 0 ? _targets[index] : new ModelTarget(gl, skia, wanted.Width, wanted.Height);
-        _targets.Remove(target);
-        _targets.Add(target);
-        if (_targets.Count > TargetsKept)
+        ModelTarget? target = null;
+        foreach (var kept in _targets)
         {
-            _targets[0].Dispose();
-            _targets.RemoveAt(0);
+            var serves = kept.Size.Width >= wanted.Width && kept.Size.Height >= wanted.Height && Area(kept.Size) <= Area(wanted) * LargerServes;
+            if (serves && (target is null || Area(kept.Size) < Area(target.Size)))
+                target = kept;
         }
+
+        if (target is null)
+        {
+            // Those used longest ago make room first, so that they and the new one are never held at once.
+            while (_targets.Count > 0 && (_targets.Count >= TargetsKept || KeptPixels + Area(wanted) > PixelsKept))
+            {
+                _targets[0].Dispose();
+                _targets.RemoveAt(0);
+            }
+            target = new ModelTarget(gl, skia, wanted.Width, wanted.Height);
+        }
+        else
+            _targets.Remove(target);
+        _targets.Add(target);
         return target;
 
         static int RoundUp(int pixels) => (pixels + SizeStep - 1) / SizeStep * SizeStep;
     }
+
+    /// <summary>The pixels that the kept targets cover together.</summary>
+    internal long KeptPixels
+    {
+        get
+        {
+            var pixels = 0L;
+            foreach (var target in _targets)
+                pixels += Area(target.Size);
+            return pixels;
+        }
+    }
+
+    static long Area(SKSizeI size) => (long)size.Width * size.Height;
 }
