@@ -16,6 +16,7 @@ using Tolvane.Game.BattleControl.Tutorials;
 using Tolvane.Game.Ui.Account.Onboarding;
 using Tolvane.Game.Ui.Battles.Wheels;
 using Tolvane.Game.Ui.Cards.Scanning;
+using Tolvane.Game.Ui.Common.Settings;
 using Tolvane.Network.Credentials;
 using Tolvane.Server;
 
@@ -367,7 +368,9 @@ static class OnboardingJourneys
                 _pressed = target;
                 player.ClickAt(target.ScreenRect.Center);
             }
-            else if (Array.Find(["Continue", "Claim"], button => Sight.ReachablePoint(button) != null) is { } next)
+            // The battle's menu that a Back opened is left alone: in another language its Resume may read as Continue does.
+            else if (Player.Find<PopupManager>()!.Frontmost is not MainMenuPopupMediator
+                     && Array.Find(["Continue", "Claim"], button => Sight.ReachablePoint(button) != null) is { } next)
             {
                 player.Click(next);
             }

@@ -96,13 +96,14 @@ public sealed class WeaponEditListContainerTabView : FilteredListTabView
         stats.Node.SetParent(statsHolder);
         var slotsBg = Kit.Well().DockTop(SlotsHeight).Untouchable();
 
-        var filter = Kit.Button(Tone.Blue, "UI.CARD_MANAGER.FILTER", 170, 76, Kit.Icon("Filter")).Named("FilterButton");
+        var filter = Kit.Button(Tone.Blue, "UI.CARD_MANAGER.FILTER", 150, 76, Kit.Icon("Filter")).Named("FilterButton");
         var highlight = Kit.Picture("Sparkle", 36).Pin(Alignment.TopRight, 6, 6).Playing(Motions.Pulse).Inactive().Under(filter.Node);
-        var order = Kit.Button(Tone.Blue, null, 230, 76, Kit.Icon("Sort")).Named("OrderButton");
+        var order = Kit.Button(Tone.Blue, null, 220, 76, Kit.Icon("Sort")).Named("OrderButton");
         order.Label.FontSize = FontSizes.Least;
         var info = Kit.InfoButton();
-        var save = Kit.Button(Tone.Green, "UI.CARD_MANAGER.SAVE_SET", 130, 76).Named("SaveSet");
-        var load = Kit.Button(Tone.Blue, "UI.CARD_MANAGER.LOAD_SET", 130, 76).Named("LoadSet");
+        // Wide enough for the longest single word of a language, such as the Greek for "Save", at the kit's least size.
+        var save = Kit.Button(Tone.Green, "UI.CARD_MANAGER.SAVE_SET", 145, 76).Named("SaveSet");
+        var load = Kit.Button(Tone.Blue, "UI.CARD_MANAGER.LOAD_SET", 145, 76).Named("LoadSet");
         var title = Kit.Caption("UI.CARD_MANAGER.EQUIP_WEAPON").OneLine().DockTop(34, 0);
         var buttons = Kit.Row(filter.Node, order.Node, info.Node, Kit.Spring(), save.Node, load.Node).InRow(6, new Edges(Gap.Tight, 0)).DockTop(84, 40);
         var bar = new Node("FilterBar", title, buttons).DockTop(BarHeight, SlotsHeight);
