@@ -10,21 +10,28 @@ public sealed class PotionsPanelView : ListContainerView
     public required Label NoPotionsLabel { get; init; }
     public required Label NotAvailableLabel { get; init; }
 
+    const float DrawerWidth = 700, RowMargin = 16;
+
     /// <summary>Fills the home screen, with its button beside the duel's and the drawer above them.</summary>
     public static PotionsPanelView Build() => new Node("PotionsPanel",
             Kit.IconButton(Tone.Green, Kit.Icon("Potion"), 128, "UI.BUTTONS.BOOST").At(280, SecondaryMenuView.ButtonsY).As(out var boost),
             Kit.Panel(Tone.Night,
-                    Kit.ScrollRow().DockTop(204, 10, 16).As(out var scroll),
+                    Kit.ScrollRow().DockTop(204, 10, RowMargin).As(out var scroll)
+                        .Configure(row => CentreWhenShort(row.Content, DrawerWidth - 2 * RowMargin)),
                     Kit.Text("UI.CARD_MANAGER.NO_POTIONS").DockTop(200, 10, 30).As(out var none),
                     Kit.Text("UI.CARD_MANAGER.POTIONS_NOT_AVAILABLE").Fill(30).As(out var unavailable),
                     Kit.Button(Tone.Blue, "UI.CARD_MANAGER.GET_POTIONS", 280, 76).Pin(Alignment.Bottom, 0, 20).As(out var buy))
-                .Named("Drawer").Sized(700, 320).At(0, -150).Playing(Motions.PopIn).Inactive().AsNode(out var drawer))
+                .Named("Drawer").Sized(DrawerWidth, 320).At(0, -150).Playing(Motions.PopIn).Inactive().AsNode(out var drawer))
         .Fill()
         .Add(new PotionsPanelView
         {
             ContentsParent = scroll.Content, ItemPrefab = Template.At(ConsumableListItemView.Potion),
             BoostButton = boost, BuyButton = buy, Drawer = drawer, NoPotionsLabel = none, NotAvailableLabel = unavailable,
         });
+
+    /// <summary>A few potions stand in the middle of the drawer; more than it holds start at its left and scroll.</summary>
+    static void CentreWhenShort(Node content, float width) =>
+        content.InRow(12, new Edges(Gap.Normal, 0), Alignment.Center).Add(new LayoutElement { MinWidth = width });
 }
 
 /// <summary>The home screen's drawer of potions, which the selected hero drinks. A mercenary drinks none.</summary>
