@@ -29,8 +29,12 @@ public sealed class FriendListItemView : SelectionListItemBaseView
     public void SetStyle(FriendListItemStyle style) => SelectButton?.Interactable =
         style is FriendListItemStyle.FriendRequest or FriendListItemStyle.FriendPanel or FriendListItemStyle.Duel;
 
-    public void SetOnlineStatus(OnlineStatus status) =>
-        (OnlineStatusImg.Enabled, InBattleStatusImg.Enabled) = (status.IsOnline, status.IsInBattle);
+    /// <summary>The sign of a battle takes its room in the row only while the friend is in one, so that the counts have it otherwise.</summary>
+    public void SetOnlineStatus(OnlineStatus status)
+    {
+        OnlineStatusImg.Enabled = status.IsOnline;
+        InBattleStatusImg.Node.SetActive(status.IsInBattle);
+    }
 
     [Template(TemplatePath)]
     static Node Build() => BuildTile(Glyphs.Down);
