@@ -9,7 +9,7 @@ namespace Tolvane.Desktop.Tests;
 
 public sealed class ModelRendererTests : IDisposable
 {
-    readonly GlWindow _window = new(new WindowSettings("Models") { Size = (64, 64), Offscreen = true });
+    readonly GlWindow _window = new(new WindowSettings("Models") { Size = (200, 200), Offscreen = true });
     readonly GlModelRenderer _renderer;
     readonly Mesh _ball = Shape.Sphere(10).Paint(Color.Hex(0x45A9F5)).Mesh;
 
@@ -69,14 +69,69 @@ public sealed class ModelRendererTests : IDisposable
         }
     }
 
-    static ModelBatch Seen(Mesh mesh, float across)
+    [Fact]
+    public void TwoPartsThatMeetAreDividedByInkAndLeftAsTheyAreInside()
+    {
+        var left = Shape.Box(20, 20, 4).Move(-10, 0).Paint(Color.Hex(0x45A9F5)).Mesh;
+        var right = Shape.Box(20, 20, 4).Move(10, 0).Paint(Color.Hex(0xFFC83D)).Mesh;
+        using var pixels = DrawnOnScreen(Seen(60, left, right));
+
+        // Across the middle row: the left part, the ink where the two meet, the right part.
+        var (blue, seam, gold) = (pixels.GetPixel(60, 100), pixels.GetPixel(100, 100), pixels.GetPixel(140, 100));
+        Assert.True(Distance(seam, ModelBatch.InkColor.ToSkia()) < 40, $"The seam is {seam}, not ink.");
+        Assert.True(blue.Blue > 200 && blue.Red < 120, $"The left part's inside is {blue}.");
+        Assert.True(gold.Red > 200 && gold.Blue < 120, $"The right part's inside is {gold}.");
+        Assert.All(Enumerable.Range(50, 40), x => Assert.True(Distance(pixels.GetPixel(x, 100), blue) < 3, $"Pixel {x} differs inside a part."));
+    }
+
+    [Fact]
+    public void AMarkingsEdgeIsSmoothedAndNotInked()
+    {
+        var ground = Shape.Box(40, 40, 4).Paint(Color.White).Mesh;
+        var mark = Shape.Box(16, 16, 1).Turn(z: 30).Move(0, 0, -2.25f).Paint(Color.Hex(0xE0303A)).Marking().Mesh;
+        using var pixels = DrawnOnScreen(Seen(60, ground, mark));
+        var (white, red) = (pixels.GetPixel(100, 160), pixels.GetPixel(100, 100));
+
+        // Round the mark, each pixel is the ground, the mark or a blend of the two: none is darkened by ink, and some lie between.
+        var band = from x in Enumerable.Range(40, 120) from y in Enumerable.Range(40, 120) select pixels.GetPixel(x, y);
+        Assert.All(band, pixel => Assert.True(OffTheLine(pixel, white, red) < 16, $"{pixel} is neither {white}, {red} nor between them."));
+        Assert.Contains(band, pixel => Distance(pixel, white) > 40 && Distance(pixel, red) > 40);
+    }
+
+    /// <summary>Draws as the screen does, through the window's own canvas.</summary>
+    SKBitmap DrawnOnScreen(ModelBatch batch)
+    {
+        var canvas = _window.BeginFrame();
+        canvas.Clear(SKColors.Black);
+        _renderer.Draw(batch, canvas, SKRectI.Create(0, 0, 200, 200), 1);
+        _window.Skia.Flush();
+        return _window.Capture();
+    }
+
+    static double Distance(SKColor a, SKColor b) =>
+        Math.Sqrt(Math.Pow(a.Red - b.Red, 2) + Math.Pow(a.Green - b.Green, 2) + Math.Pow(a.Blue - b.Blue, 2));
+
+    // How far a colour lies from the straight run between two others.
+    static double OffTheLine(SKColor pixel, SKColor from, SKColor to)
+    {
+        var (p, a, b) = (ToVector(pixel), ToVector(from), ToVector(to));
+        var share = Math.Clamp(Vector3.Dot(p - a, b - a) / (b - a).LengthSquared(), 0, 1);
+        return (p - (a + share * (b - a))).Length();
+
+        static Vector3 ToVector(SKColor color) => new(color.Red, color.Green, color.Blue);
+    }
+
+    static ModelBatch Seen(Mesh mesh, float across) => Seen(across, mesh);
+
+    static ModelBatch Seen(float across, params Mesh[] meshes)
     {
         var batch = new ModelBatch
         {
             Projection = Matrix4x4.CreateScale(2 / across, 2 / across, 1 / 40f) * Matrix4x4.CreateTranslation(0, 0, 0.5f),
             InkWidth = 4,
         };
-        batch.Draws.Add(new ModelDraw(mesh, Matrix4x4.Identity, Color.White, Color.Clear));
+        foreach (var mesh in meshes)
+            batch.Draws.Add(new ModelDraw(mesh, Matrix4x4.Identity, Color.White, Color.Clear));
         return batch;
     }
 }

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Brix.Desktop.Spatial;
 
 /// <summary>
-/// The two steps of the cartoon look. The first shades surfaces in two tones and writes a code for each part beside the colour.
+/// The steps of the cartoon look. The first shades surfaces in two tones and writes a code for each part beside the colour.
 /// The second draws ink wherever the codes round a pixel differ, which gives one even line along silhouettes and intersections alike.
+/// The last smooths the edges that drawing one sample a pixel leaves stepped, those of the ink and of markings alike.
 /// </summary>
 internal static class CelShader
 {
@@ -45,6 +46,7 @@ internal static class CelShader
         flat in vec4 lightTone, darkTone, code;
         layout(location = 0) out vec4 pixel;
         layout(location = 1) out vec4 part;
+        layout(location = 2) out vec4 copy;
 
         void main() {
             vec3 n = normalize(normal);
@@ -53,10 +55,11 @@ internal static class CelShader
             vec3 rgb = mix(darkTone.rgb, lightTone.rgb, inside.x * (0.72 + 0.3 * facing.x));
             pixel = vec4(mix(rgb, vec3(1.0), 0.7 * inside.y * darkTone.a), 1.0) * lightTone.a;
             part = code;
+            copy = pixel;
         }
         """;
 
-    public const string InkVertex = """
+    public const string WholeVertex = """
         #version 330 core
         void main() {
             gl_Position = vec4(gl_VertexID == 1 ? 3.0 : -1.0, gl_VertexID == 2 ? 3.0 : -1.0, 0.0, 1.0);
@@ -64,14 +67,14 @@ internal static class CelShader
         """;
 
     /// <param name="taps">How many points on a circle round each pixel are looked at; wider lines need more to stay round.</param>
-    /// <param name="samples">How many colour samples each pixel has; the line is laid over their average.</param>
-    public static string InkFragment(int taps, int samples) => $$"""
+    /// <remarks>The ink is laid over the colours by blending, so that a pixel without any is left alone.</remarks>
+    public static string InkFragment(int taps) => $$"""
         #version 330 core
-        uniform sampler2DMS colors;
         uniform sampler2D parts;
         uniform vec4 inkColor;
         uniform vec2 texel, reach;
-        out vec4 pixel;
+        layout(location = 0) out vec4 pixel;
+        layout(location = 1) out vec4 copy;
 
         void main() {
             vec2 here = gl_FragCoord.xy * texel;
@@ -80,10 +83,45 @@ internal static class CelShader
             {{Taps(taps)}}
             vec4 change = high - low;
             float ink = smoothstep(0.0, 0.5, max(max(change.r, change.g), max(change.b, change.a)));
-            vec4 color = vec4(0.0);
-            for (int i = 0; i < {{samples}}; i++)
-                color += texelFetch(colors, ivec2(gl_FragCoord.xy), i);
-            pixel = mix(color / {{samples}}.0, inkColor, ink);
+            if (ink == 0.0)
+                discard;
+            pixel = copy = inkColor * ink;
+        }
+        """;
+
+    /// <summary>
+    /// Takes the stairs off edges that one sample a pixel leaves: where the brightness or cover round a pixel changes sharply, it is
+    /// blended with its neighbours along the edge, as far as the edge's slope shows. Elsewhere the result keeps the copy it has.
+    /// </summary>
+    public const string SmoothFragment = """
+        #version 330 core
+        uniform sampler2D picture;
+        uniform vec2 texel;
+        out vec4 pixel;
+
+        // Clear counts as mid-bright, so that ink against nothing is an edge.
+        float value(vec4 color) { return dot(color.rgb, vec3(0.299, 0.587, 0.114)) + 0.7 * (1.0 - color.a); }
+        vec4 at(vec2 point) { return textureLod(picture, point, 0.0); }
+
+        void main() {
+            vec2 here = gl_FragCoord.xy * texel;
+            vec4 middle = texelFetch(picture, ivec2(gl_FragCoord.xy), 0);
+            float m = value(middle);
+            float nw = value(at(here + vec2(-0.5, 0.5) * texel)), ne = value(at(here + vec2(0.5, 0.5) * texel));
+            float sw = value(at(here + vec2(-0.5, -0.5) * texel)), se = value(at(here + vec2(0.5, -0.5) * texel));
+            float low = min(m, min(min(nw, ne), min(sw, se)));
+            float high = max(m, max(max(nw, ne), max(sw, se)));
+
+            // A pixel away from any edge keeps its copy.
+            if (high - low < 0.08)
+                discard;
+            vec2 along = vec2((sw + se) - (nw + ne), (ne + se) - (nw + sw));
+            float blur = max((nw + ne + sw + se) / 32.0, 1.0 / 128.0);
+            along = clamp(along / (min(abs(along.x), abs(along.y)) + blur), -8.0, 8.0) * texel;
+            vec4 near = 0.5 * (at(here - along / 6.0) + at(here + along / 6.0));
+            vec4 far = 0.5 * near + 0.25 * (at(here - along / 2.0) + at(here + along / 2.0));
+            float f = value(far);
+            pixel = f < low || f > high ? near : far;
         }
         """;
 

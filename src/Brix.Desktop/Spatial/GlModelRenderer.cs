@@ -20,6 +20,10 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     // as they spread. Its extra part costs only the clear.
     const float LargerServes = 1.5f;
 
+    // One sample a pixel breaks lines thinner than this many pixels. A picture is drawn once and kept, so one with such lines is
+    // drawn at twice its size and shrunk, which keeps them whole and smooths its edges further than the smoothing step alone.
+    const float ThinInk = 4;
+
     // Skia may have left any of these on.
     static readonly EnableCap[] _unwanted = [EnableCap.ScissorTest, EnableCap.StencilTest, EnableCap.Blend, EnableCap.FramebufferSrgb];
 
@@ -29,12 +33,13 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     readonly List<ModelTarget> _targets = [];
     readonly uint _noVertices = gl.GenVertexArray();
     GlProgram? _surfaces;
+    GlProgram? _smoothing;
 
     public void Draw(ModelBatch batch, SKCanvas canvas, SKRectI area, float opacity)
     {
         // A canvas that draws in software cannot read the device's textures.
         using var copy = canvas.Context is null ? Render(batch, area.Width, area.Height) : null;
-        var (image, drawn) = copy is null ? Pass(batch, area.Size) : (copy, SKRectI.Create(area.Size));
+        var (image, drawn) = copy is null ? Pass(batch, area.Size, batch.InkWidth) : (copy, SKRectI.Create(area.Size));
         _paint.ColorF = new SKColorF(1, 1, 1, opacity);
         canvas.Save();
         canvas.ResetMatrix();
@@ -44,9 +49,15 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
     public SKImage Render(ModelBatch batch, int width, int height)
     {
-        var (image, drawn) = Pass(batch, new SKSizeI(width, height));
-        using var pixels = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        image.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, drawn.Left, drawn.Top, SKImageCachingHint.Disallow);
+        var scale = batch.InkWidth < ThinInk ? 2 : 1;
+        var (image, drawn) = Pass(batch, new SKSizeI(width * scale, height * scale), batch.InkWidth * scale);
+        var pixels = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var large = scale == 1 ? null : new SKBitmap(drawn.Width, drawn.Height, SKColorType.Rgba8888, SKAlphaType.Premul))
+        {
+            var read = large ?? pixels;
+            image.ReadPixels(read.Info, read.GetPixels(), read.RowBytes, drawn.Left, drawn.Top, SKImageCachingHint.Disallow);
+            large?.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear));
+        }
         pixels.SetImmutable();
         return SKImage.FromBitmap(pixels);
     }
@@ -55,6 +66,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     {
         _meshes.Dispose();
         _surfaces?.Dispose();
+        _smoothing?.Dispose();
         foreach (var program in _inks.Values)
             program.Dispose();
         _targets.ForEach(target => target.Dispose());
@@ -62,7 +74,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         _paint.Dispose();
     }
 
-    (SKImage Image, SKRectI Drawn) Pass(ModelBatch batch, SKSizeI size)
+    (SKImage Image, SKRectI Drawn) Pass(ModelBatch batch, SKSizeI size, float inkWidth)
     {
         // Skia may still have to draw what the previous pass left in the target.
         skia.Flush();
@@ -71,14 +83,15 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         var target = TargetFor(size);
         foreach (var capability in _unwanted)
             gl.Disable(capability);
-        gl.Enable(EnableCap.Multisample);
         gl.DepthMask(true);
         gl.ColorMask(true, true, true, true);
 
         target.BeginSurfaces(size);
         DrawSurfaces(batch);
-        target.BeginInk(InkReach(batch.InkWidth));
-        DrawInk(batch.InkWidth, target.Size);
+        target.BeginInk();
+        DrawInk(inkWidth, target.Size);
+        target.BeginSmoothing();
+        Smooth(target.Size);
         _meshes.EndPass();
         skia.ResetContext();
         return (target.Image, SKRectI.Create(0, target.Size.Height - size.Height, size.Width, size.Height));
@@ -132,19 +145,31 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     {
         var taps = width < 5 ? 8 : 20;
         if (!_inks.TryGetValue(taps, out var program))
-            _inks[taps] = program = new GlProgram(gl, CelShader.InkVertex, CelShader.InkFragment(taps, ModelTarget.Samples));
+            _inks[taps] = program = new GlProgram(gl, CelShader.WholeVertex, CelShader.InkFragment(taps));
         var texel = Vector2.One / new Vector2(targetSize.Width, targetSize.Height);
         program.Use();
-        program.Set("colors", 0);
-        program.Set("parts", 1);
+        program.Set("parts", 0);
         program.Set("inkColor", ModelBatch.InkColor);
         program.Set("texel", texel);
         program.Set("reach", texel * InkReach(width));
+        gl.Enable(EnableCap.Blend);
+        gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.BindVertexArray(_noVertices);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        gl.Disable(EnableCap.Blend);
+    }
+
+    void Smooth(SKSizeI targetSize)
+    {
+        _smoothing ??= new GlProgram(gl, CelShader.WholeVertex, CelShader.SmoothFragment);
+        _smoothing.Use();
+        _smoothing.Set("picture", 0);
+        _smoothing.Set("texel", Vector2.One / new Vector2(targetSize.Width, targetSize.Height));
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
     }
 
-    // Anti-aliasing spreads the codes, which by itself makes a line of a pixel or so.
+    // The taps read between texels, which spreads the codes and by itself makes a line of a pixel or so.
     static float InkReach(float width) => Math.Max(width / 2 - 0.3f, 0.4f);
 
     // A pass costs by the area of its target, so a few sizes are kept rather than one that fits all. The last used is last in the list.
