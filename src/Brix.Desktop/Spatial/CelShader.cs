@@ -32,7 +32,7 @@ internal static class CelShader
             lightTone = vec4(own, color.a * tint.a);
             darkTone = vec4(own * mix(shadow, vec3(1.0), max(finish.y, flash.a)), finish.x);
 
-            // Three levels a channel make 80 codes that lie far enough apart to survive anti-aliasing.
+            // Three levels a channel make 80 codes that lie far enough apart to survive the taps' blending between texels.
             int part = (firstPart + int(finish.z)) % 80 + 1;
             code = vec4(ivec4(part) / ivec4(1, 3, 9, 27) % 3) / 2.0;
         }
