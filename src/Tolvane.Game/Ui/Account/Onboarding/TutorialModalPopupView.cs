@@ -60,7 +60,7 @@ public sealed class TutorialModalPopupView : View
                 SpeechTail.OnRight().AsNode(out var portraitTail),
                 Kit.Tile(Tone.Violet, Kit.Picture().Fill(6).As(out var heroIcon))
                     .Sized(120).Pin(Alignment.Right, 148).OutsideLayout().AsNode(out var portrait))
-            .Named("Dialog").Sized(520, 0).At(0, 240).InColumn(Gap.Normal, new Edges(40, 32))
+            .Named("Dialog").Sized(560, 0).At(0, 240).InColumn(Gap.Normal, new Edges(40, 32))
             .With(new SizeFitter { FitHeight = true })
             .Playing(new AnimatorGraph().State("Idle").Triggered(BumpTrigger, grow), realTime: true);
 
