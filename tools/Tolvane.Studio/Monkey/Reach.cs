@@ -16,7 +16,8 @@ namespace Tolvane.Studio.Monkey;
 /// </summary>
 internal sealed class Reach
 {
-    static readonly IReadOnlyList<TutorialLesson> Lessons = [.. TutorialAcademy.AllLessonsSequence, .. TutorialAcademy.MenuTriggerLessonsSequence];
+    static readonly IReadOnlyList<TutorialLesson> Onboarding = TutorialAcademy.StartLessonsSequence;
+    static readonly IReadOnlyList<TutorialLesson> OtherLessons = [.. TutorialAcademy.AllLessonsSequence, .. TutorialAcademy.MenuTriggerLessonsSequence];
 
     readonly SortedDictionary<string, int> _stepsIn = new(StringComparer.Ordinal);
     readonly SortedSet<string> _popups = new(StringComparer.Ordinal);
@@ -24,7 +25,7 @@ internal sealed class Reach
     bool _duelEnded;
     int _won, _lost, _left;
     int? _homeAfterOnboarding;
-    int _lessonsDone;
+    int _onboardingDone, _otherLessonsDone;
 
     /// <summary>Notes what the screen shows after a step.</summary>
     public void Look(int step, IAppState? state)
@@ -51,19 +52,20 @@ internal sealed class Reach
                 _lost++;
         }
 
-        if (Session.Active is { } session)
-            _lessonsDone = Lessons.Count(session.TutorialProgress.IsLessonFinished);
+        if (Session.Active?.TutorialProgress is { } progress)
+            (_onboardingDone, _otherLessonsDone) = (Onboarding.Count(progress.IsLessonFinished), OtherLessons.Count(progress.IsLessonFinished));
         if (_homeAfterOnboarding == null && state is MainState { CurrentState: HomeState } && Player.Find<TutorialModel>() is { IsInOnboarding: false })
             _homeAfterOnboarding = step;
     }
 
-    /// <summary>Two lines: the duels and the onboarding, then the states by the steps spent in each, and the popups.</summary>
+    /// <summary>Three lines: the duels, the onboarding and the lessons; the states by the steps spent in each; the popups.</summary>
     public void Write(TextWriter output)
     {
         var on = _duel != null && !_duelEnded ? 1 : 0;
         var duels = _won + _lost + _left + on;
         var home = _homeAfterOnboarding is { } step ? $"at home after the onboarding from step {step}" : "never at home after the onboarding";
-        output.WriteLine($"  {duels} duels ({_won} won, {_lost} lost, {_left} left, {on} still on); {home}; {_lessonsDone} of {Lessons.Count} lessons done");
+        var lessons = $"lessons done: {_onboardingDone} of {Onboarding.Count} in the onboarding, {_otherLessonsDone} of {OtherLessons.Count} others";
+        output.WriteLine($"  {duels} duels ({_won} won, {_lost} lost, {_left} left, {on} still on); {home}; {lessons}");
         output.WriteLine($"  steps in {string.Join(", ", _stepsIn.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Key} {pair.Value}"))}");
         output.WriteLine($"  {_popups.Count} popups: {string.Join(", ", _popups)}");
     }
