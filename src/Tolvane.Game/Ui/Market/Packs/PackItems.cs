@@ -101,7 +101,8 @@ public class OrderPackItemListView : ListItemView
         var extra = new Node("Extra").Fill();
         var root = Kit.ListRow(210, Tone.Wood, out var background,
             new Node("CardPack").Sized(150).Pin(Alignment.Left, 24, 0).As(out var pack),
-            Kit.Heading(alignment: Alignment.Left).OneLine().Fill(190, 24, 30, 140).As(out var title),
+            // The name keeps clear of the struck-out price above the button, which a long name would run under.
+            Kit.Heading(alignment: Alignment.Left).OneLine().Fill(190, 24, 180, 140).As(out var title),
             cards?.Node, digitalRibbon.Node, star, original, buy.Node, buyCaption.Node, bestOffer, sale, lastPieces, extra);
         return new Parts(root, background, buy, buyCaption, title, bestOffer, bestOfferLabel, sale, saleLabel, lastPieces, lastPiecesLabel, cards,
             digitalCards, digitalRibbon.Node, star, pack, original, originalText, extra);
