@@ -52,10 +52,6 @@ static class BattleEffectJourneys
     {
         player.Tolerate("Activating bonus");
         player.Tolerate("Deactivating");
-        var friend = player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss").FinishTutorial();
-        var (friendsHero, friendsWeapons) = Plodders[1];
-        var friendsCard = friend.GiveCard(friendsHero);
-        friend.Equip(friendsCard, [.. friendsWeapons.Select(id => friend.GiveCard(id))]);
         HashSet<string> seen = [];
         for (var duel = 0; duel < Loadouts.Length; duel++)
         {
@@ -78,25 +74,36 @@ static class BattleEffectJourneys
             Assert.Equal(duel == PenalisedGhostDuel ? -StartingPenalty : 0, battle.FirstSide.InitialHealthModifier);
         }
 
-        PlayIntoSuddenDeath(player, friend, friendsCard, seen);
         LeaveDuringASpin(player);
 
+        // Sudden death comes in the journey below.
         string[] kinds =
         [
             "enemy-wheel", "body-Sword", "body-Axe", "body-Gun", "body-Wand", "body-Crossbow", "body-Bow", "shield", "block", "trap", "sprung-trap",
-            "combo", "curse", "break", "spell-self", "spell-enemy", "penalty", "sudden-death",
+            "combo", "curse", "break", "spell-self", "spell-enemy", "penalty",
         ];
         Assert.Equal(kinds, kinds.Where(seen.Contains));
     }
 
-    /// <summary>Fights the friend's hero in a duel that lasts into sudden death, and in which the side that goes first starts with a penalty.</summary>
-    static void PlayIntoSuddenDeath(Player player, Server.ManagedAccount friend, string friendsCard, HashSet<string> seen)
+    /// <summary>
+    /// Fights a friend's hero, as the computer plays it, in a duel that lasts into sudden death, and in which the side that goes first starts
+    /// with a penalty.
+    /// </summary>
+    [Journey("battle-sudden-death")]
+    static void ALongDuelGoesOnIntoSuddenDeath(Player player)
     {
+        player.Tolerate("Activating bonus");
+        player.Tolerate("Deactivating");
+        var friend = player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss").FinishTutorial();
+        var (friendsHero, friendsWeapons) = Plodders[1];
+        var friendsCard = friend.GiveCard(friendsHero);
+        friend.Equip(friendsCard, [.. friendsWeapons.Select(id => friend.GiveCard(id))]);
         var (heroId, weapons) = Plodders[0];
-        var account = player.Admin.LastActive;
-        Arm(account, heroId, weapons, []);
-        account.Befriend(friend.Uid!);
-        player.Restart();
+        player.StartRegistered(arrange: account =>
+        {
+            Arm(account, heroId, weapons, []);
+            account.Befriend(friend.Uid!);
+        });
 
         var popup = Player.Find<PopupManager>()!.ShowPopUp<DuelPopupMediator>();
         player.Click("FRIENDS");
@@ -106,13 +113,16 @@ static class BattleEffectJourneys
         var index = heroes.DataProviders.ToList().FindIndex(row => row.HeroCard?.InstanceID == friendsCard);
         WithStartingPenalty(player, () => player.ClickAt(heroes.GetMediatorAt(index)!.UIgo.ScreenRect.Center));
 
-        var battle = Play(player, seen, "long", ponders: true, watching: battle =>
+        HashSet<string> seen = [];
+        var battle = Play(player, seen, "friend", watching: battle =>
         {
             var suddenDeaths = 0;
             battle.EventHappened += happening => suddenDeaths += happening.EventType == Battle.EventType.DidPerformSuddenDeath ? 1 : 0;
             return () => Assert.True(suddenDeaths > 0, $"The duel ended in round {battle.Round}, before sudden death.");
         });
         Assert.Equal((-StartingPenalty, 0), (battle.FirstSide.InitialHealthModifier, battle.SecondSide.InitialHealthModifier));
+        Assert.Contains("penalty", seen);
+        Assert.Contains("sudden-death", seen);
     }
 
     /// <summary>
@@ -136,15 +146,15 @@ static class BattleEffectJourneys
 
     /// <summary>Plays the duel that is starting to its result, which is the only one shown, and comes home.</summary>
     /// <param name="watching">Given the battle, starts to watch it for more, and returns what to check at its end.</param>
-    static Battle Play(Player player, HashSet<string> seen, string name, bool ponders = false, Func<Battle, Action>? watching = null)
+    static Battle Play(Player player, HashSet<string> seen, string name, Func<Battle, Action>? watching = null)
     {
         player.WaitFor("the battle", () => player.State is BattleState);
         var state = (BattleState)player.State!;
-        var watch = new Watch(player, state, seen, name, ponders);
+        var watch = new Watch(player, state, seen, name);
         var atTheEnd = watching?.Invoke(state.Battle);
         watch.Duelist.PlayToTheEnd();
         atTheEnd?.Invoke();
-        Assert.True(watch.Checks > 5);
+        Assert.True(watch.Checks > 5, $"The bars were checked only {watch.Checks} times in duel {name}.");
         player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
         Assert.Single(Scenes.FindComponents<BattleResultPopupView>());
         player.Picture($"result-{name}");
@@ -204,17 +214,12 @@ static class BattleEffectJourneys
         readonly Queue<string> _due = [];
         readonly HashSet<string> _overlays = [];
         readonly string _name;
-        readonly bool _ponders;
         int _idleSteps;
 
         /// <param name="name">Names this duel's pictures of the overlays.</param>
-        /// <param name="ponders">
-        /// Whether the player, once nothing moves, waits for the bars to settle before deciding. A ghost takes its time over each of its
-        /// turns, which lets the bars settle; the computer playing a friend's hero does not.
-        /// </param>
-        public Watch(Player player, BattleState state, HashSet<string> seen, string name, bool ponders = false)
+        public Watch(Player player, BattleState state, HashSet<string> seen, string name)
         {
-            (_player, _state, _seen, _name, _ponders) = (player, state, seen, name, ponders);
+            (_player, _state, _seen, _name) = (player, state, seen, name);
             Duelist = new Duelist(player, state, Look);
             Battle.EventHappened += happening =>
             {
@@ -266,7 +271,9 @@ static class BattleEffectJourneys
 
         void Look()
         {
-            for (var step = 0; step < 3 || _ponders && _idleSteps is > 0 and < SettlingSteps; step++)
+            // Once nothing moves, the player waits for the bars to settle before deciding: the computer that plays a friend's hero, and
+            // a ghost in a short duel, may answer before they have.
+            for (var step = 0; step < 3 || _idleSteps is > 0 and < SettlingSteps; step++)
             {
                 _player.Wait(0.1f);
                 // Each duel's first overlay of either kind is pictured while it is up, and then as its hearts fly to the bars.
