@@ -1,3 +1,4 @@
+using Tolvane.Client.Collection;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.Ui.Cards.Loadout;
 using Tolvane.Game.Ui.Common.HeroTile;
@@ -11,17 +12,9 @@ static class WeaponSlotJourneys
     static void AWeaponTakenOffLeavesItsSlotEmptyAlsoWhenNoStarsAreLeft(Player player)
     {
         // The two bows spend all five of the hero's stars once the axe is off, so its slot cannot be chosen again.
-        player.StartRegistered(arrange: account =>
-        {
-            var hero = account.GiveCard("Gravedigger");
-            account.Equip(hero, account.GiveCard("Bow_Batwing"), account.GiveCard("Bow_Raven"), account.GiveCard("Axe_Anchor")).Select(hero);
-        });
-        var hero = OpenLoadout(player);
+        var hero = OpenGravedigger(player, ["Bow_Batwing", "Bow_Raven", "Axe_Anchor"]);
 
-        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 2).Node);
-        player.Sees("Select item for active slot");
-        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 1).Node);
-        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 2).Node);
+        ShowSlot(player, 2, by: 1);
         player.Click("Remove");
         player.WaitFor("the axe to come off", () => hero.EquippedWeaponCards.Count == 2);
         player.Picture("removed");
@@ -32,6 +25,50 @@ static class WeaponSlotJourneys
             player.Click("Remove");
             player.WaitFor("a bow to come off", () => hero.EquippedWeaponCards.Count == 1);
         }
+    }
+
+    [Journey("weapon-slot-remove-moved")]
+    static void RemoveTakesNothingOffAHeroWhoseWeaponHasGoneElsewhere(Player player)
+    {
+        var hero = OpenGravedigger(player, ["Bow_Batwing", "Axe_Anchor"], spare: "Spectre");
+        ShowSlot(player, 1, by: 0);
+        player.Sees("Remove");
+
+        // The axe goes to another hero behind the editor's back, as from another page while this one is hidden.
+        var cards = Player.Find<ICardsModel>()!;
+        var axe = hero.EquippedWeaponCards.Single(weapon => weapon.CardID == "Axe_Anchor");
+        var other = Session.Active.Cards.HeroCards.Single(card => card.CardID == "Spectre");
+        cards.RemoveHeroWeapon(hero, axe);
+        cards.AddHeroWeapon(other, axe);
+
+        player.Click("Remove");
+        player.Wait(0.5f);
+        Assert.Equal(["Bow_Batwing"], hero.EquippedWeaponCards.Select(weapon => weapon.CardID));
+        Assert.Same(other, axe.EquipperHeroCard);
+    }
+
+    /// <summary>Opens the editor on a slot, then chooses another and the slot again, so that the slot's weapon and its Remove show.</summary>
+    static void ShowSlot(Player player, int index, int by)
+    {
+        PressSlot(player, index);
+        player.Sees("Select item for active slot");
+        PressSlot(player, by);
+        PressSlot(player, index);
+    }
+
+    static void PressSlot(Player player, int index) => Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == index).Node);
+
+    /// <summary>Starts with the gravedigger holding these weapons and selected, and one more card if asked, and opens its editor.</summary>
+    static HeroCard OpenGravedigger(Player player, string[] weapons, string? spare = null)
+    {
+        player.StartRegistered(arrange: account =>
+        {
+            var hero = account.GiveCard("Gravedigger");
+            if (spare != null)
+                account.GiveCard(spare);
+            account.Equip(hero, [.. weapons.Select(weapon => account.GiveCard(weapon))]).Select(hero);
+        });
+        return OpenLoadout(player);
     }
 
     /// <summary>Opens the selected hero's loadout editor from the cards screen, and tells which hero it is.</summary>
@@ -49,18 +86,9 @@ static class WeaponSlotJourneys
     static void AWeaponReplacedInASlotIsNoLongerShownThere(Player player)
     {
         // The quill in the axe's place spends all five stars, so that the next empty slot cannot be chosen.
-        player.StartRegistered(arrange: account =>
-        {
-            var hero = account.GiveCard("Gravedigger");
-            account.GiveCard("Bow_Raven");
-            account.Equip(hero, account.GiveCard("Bow_Batwing"), account.GiveCard("Axe_Anchor")).Select(hero);
-        });
-        var hero = OpenLoadout(player);
+        var hero = OpenGravedigger(player, ["Bow_Batwing", "Axe_Anchor"], spare: "Bow_Raven");
 
-        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 1).Node);
-        player.Sees("Select item for active slot");
-        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
-        Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 1).Node);
+        ShowSlot(player, 1, by: 0);
         PressRow(player, WeaponName("Bow_Raven"));
         player.WaitFor("the quill in the axe's place", () => hero.EquippedWeaponCards.Any(weapon => weapon.CardID == "Bow_Raven"));
         player.Picture("replaced");

@@ -330,7 +330,11 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         if (ShownHero is not { } hero || WeaponEdit is not { SelectedWeaponCard.WeaponCard: { } weapon } list)
             return;
         var position = list.ListPosition;
-        _cardsModel.RemoveHeroWeapon(hero, weapon);
+
+        // The weapon may have gone to another hero while the page was hidden, and the panel still shows it; then Remove takes nothing
+        // off and only brings the editor up to date.
+        if (hero.EquippedWeaponCards.Contains(weapon))
+            _cardsModel.RemoveHeroWeapon(hero, weapon);
         RefreshTabContent(TabIndex, true);
         list.RefreshData();
         list.ListPosition = position;
