@@ -81,6 +81,26 @@ public sealed class TrophyRoadTests : IDisposable
         Assert.Equal((49, 8), (prefs.GetUserInt(Constants.PLAYER_PATH_TROPHIES), prefs.GetUserInt(Constants.PLAYER_PATH_USER_LEVEL)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ThePinStandingAtALevelLeavesItsNumberInSight(int pageIndex)
+    {
+        var page = Page(pageIndex);
+        var pin = page.View.PlayerPin;
+        pin.Node.SetActive(true);
+        var parts = pin.Node.Find("Body")!.Children;
+        for (var slot = 0; slot < page.ItemMediators.Count; slot++)
+        {
+            // Curve j of page 0 leaves slot j; curve j of the other pages arrives at slot j.
+            pin.PlayerPinBezier.SetControlPoints(page.View.BezierPaths[slot].Node.Children);
+            pin.PlayerPinBezier.SetObjectPosition(pageIndex == 0 ? 0 : 1);
+            var badge = page.ItemMediators[slot].View.LevelBadge.ScreenRect;
+            foreach (var part in parts)
+                Assert.False(part.ScreenRect.Overlaps(badge), $"the pin's {part.Name} covers the number in slot {slot}");
+        }
+    }
+
     [Fact]
     public void ThePageOfATrophyCountStaysOnTheMap()
     {

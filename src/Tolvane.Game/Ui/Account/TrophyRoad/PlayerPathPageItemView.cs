@@ -25,6 +25,7 @@ public sealed class PlayerPathPageItemView : ListItemView
     public required Image[] Reward3Icons { get; init; }
     public required Image RewardBgImg { get; init; }
     public required Image BtnCollect { get; init; }
+    public required Node LevelBadge { get; init; }
     public required Label LevelTxt { get; init; }
     public required Label RequiredTrophiesTxt { get; init; }
     public required Label CollectTxt { get; init; }
@@ -41,6 +42,10 @@ public sealed class PlayerPathPageItemView : ListItemView
     public Sprite BtnCollectedSpr { get; } = Skins.Button(Tone.Steel);
     public Sprite CollectedSpr { get; } = Kit.Icon("valid");
     public Sprite StartSpr { get; } = Kit.Icon("Flag");
+
+    /// <summary>Puts the level's number on the tile's top corner away from the road, where the player's pin never stands.</summary>
+    public void PutLevelBadgeAwayFromRoad(bool roadOnLeft) =>
+        LevelBadge.Pin(roadOnLeft ? Alignment.TopRight : Alignment.TopLeft, roadOnLeft ? 14 : -14, 14);
 
     [Template(TemplatePath)]
     static Node Build()
@@ -73,7 +78,7 @@ public sealed class PlayerPathPageItemView : ListItemView
         var mark = Kit.Picture(size: 84).Named("Collected").Inactive();
         var tile = Kit.Tile(Tone.Blue, new Node("Content", rewards, feature, mark.Node).Fill(12, 12, 12, 66), footer).Named("Tile").Fill()
             .Clickable(out var select);
-        var level = Kit.Badge(Tone.Gold, out var levelText, size: 52).Named("Level").Pin(Alignment.TopLeft, -14, 14).Untouchable();
+        var level = Kit.Badge(Tone.Gold, out var levelText, size: 52).Named("Level").Untouchable();
         var root = new Node("PlayerPathPageItem", tile, level).Sized(Width, Height);
         var animator = root.Add(new Animator(new AnimatorGraph().State("Idle").Triggered(UnlockTrigger, unlock, then: "Idle")));
         var relay = root.Add(new UiAnimHelper());
@@ -95,6 +100,7 @@ public sealed class PlayerPathPageItemView : ListItemView
             Reward3Icons = three,
             RewardBgImg = tile,
             BtnCollect = collect,
+            LevelBadge = level,
             LevelTxt = levelText,
             RequiredTrophiesTxt = trophies,
             CollectTxt = collectText,

@@ -118,9 +118,14 @@ public sealed class PlayerPathPageMediator
     /// <summary>The page of the map that a trophy count stands on, kept within the pages that exist.</summary>
     public static int PageOf(IPlayersPathModel model, int trophies) => Math.Clamp(model.GetPlayersPageIndex(trophies), 0, PlayerPathPageView.Pages - 1);
 
-    /// <summary>The items are placed in the page's own slots, one for each level.</summary>
-    protected override PlayerPathPageItemMediator CreateItemMediator(int index, Template template, Node parent) =>
-        base.CreateItemMediator(index, template, View.ItemContainers[index]);
+    /// <summary>The items are placed in the page's own slots, one for each level, with their numbers on the side away from the road.</summary>
+    protected override PlayerPathPageItemMediator CreateItemMediator(int index, Template template, Node parent)
+    {
+        var slot = View.ItemContainers[index];
+        var item = base.CreateItemMediator(index, template, slot);
+        item.View.PutLevelBadgeAwayFromRoad(roadOnLeft: slot.AnchoredPosition.X > 0);
+        return item;
+    }
 
     int PageOf(int trophies) => PageOf(_pathModel, trophies);
 
