@@ -22,6 +22,7 @@ static class CardDetailJourneys
             account.SetLevel(12).GiveCard("PumpkinKing", tokens: 5, power: -1);
             account.SetHeroLevel(account.GiveCard("JadeDragon", power: 4), 9);
             account.GiveSpell("Fireball", cards: 12);
+            account.GiveCard("MossDruid");
         });
         var cards = Session.Active!.Cards;
         var dragon = cards.HeroCards.First(hero => hero.CardID == "JadeDragon");
@@ -68,6 +69,16 @@ static class CardDetailJourneys
         player.Sees("Hero");
         player.Picture("temporary-hero");
         player.Click("Close");
+
+        // A hero with one bonus in each season.
+        var druid = cards.HeroCards.First(hero => hero.CardID == "MossDruid");
+        Bus.DispatchEvent(new HeroDetailEvent(druid));
+        player.Wait(1);
+        player.Click("Card info");
+        player.Wait(1);
+        player.Picture("one-bonus-hero");
+        Popups.CloseAll();
+        player.Wait(0.5f);
 
         var weapon = dragon.EquippedWeaponCards.FirstOrDefault() ?? cards.AllWeaponCards.First();
         Bus.DispatchEvent(new ShowWeaponDetailEvent(weapon));

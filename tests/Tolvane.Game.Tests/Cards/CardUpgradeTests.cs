@@ -86,13 +86,22 @@ public sealed class CardUpgradeTests : GameTest
         var panels = season.View.Panels;
 
         season.SetBonus([new Bonus(BonusIcon.ExtraCoins, 2, BonusIconPosition.Center)], CardRarity.Rare, 3, 2, Color.White);
+        Player.Wait(0.1f);
         Assert.False(panels[0].ValueTxt.Node.ActiveSelf || panels[1].Node.ActiveSelf);
         Assert.True(season.View.SingleBonusHighlight.ActiveSelf);
+        var single = panels[0].Node.ScreenRect;
 
         season.SetBonus([new Bonus(BonusIcon.ExtraCoins, 2), new Bonus(BonusIcon.HitDouble, 1)], CardRarity.Rare, 3, 2, Color.White);
+        Player.Wait(0.1f);
         Assert.True(panels[0].ValueTxt.Node.ActiveSelf && panels[1].Node.ActiveSelf);
         Assert.Equal("+1", panels[1].ValueTxt.Text);
         Assert.True(season.View.TwoBonusesHighlight.ActiveSelf && !season.View.SingleBonusHighlight.ActiveSelf);
+
+        // An only bonus fills the room of two, so that its column ends level with one that has two.
+        var (first, second) = (panels[0].Node.ScreenRect, panels[1].Node.ScreenRect);
+        Assert.Equal(single.Top, first.Top, 0.5);
+        Assert.Equal(single.Bottom, second.Bottom, 0.5);
+        Assert.True(first.Height < single.Height / 2);
     }
 
     [Theory]

@@ -6,6 +6,9 @@ public sealed class HeroCardBonusView : View
 {
     public const float Height = 52;
 
+    /// <summary>The gap between a season's two bonuses.</summary>
+    public const float Spacing = 4;
+
     public required Image Panel { get; init; }
     public required Image EffectIcon { get; init; }
     public required Label ValueTxt { get; init; }
@@ -17,6 +20,9 @@ public sealed class HeroCardBonusView : View
                 Kit.Picture(size: 34).As(out var icon),
                 Kit.Ink(null, FontSizes.Body).OneLine().Sized(42, 40).As(out var value))
             .Node.Add(new HeroCardBonusView { Panel = panel, EffectIcon = icon, ValueTxt = value });
+
+    /// <summary>A season's only bonus takes the room of two, so that its column ends level with those that have two.</summary>
+    public void SetTall(bool tall) => Panel.Node.Size = Panel.Node.Size with { Y = tall ? 2 * Height + Spacing : Height };
 
     public void SetBonus(Sprite? panelSprite, Sprite? effectIcon, string valueText, Color colour)
     {
@@ -39,7 +45,10 @@ public sealed class HeroCardBonusView : View
 public sealed class HeroCardSeasonView : View
 {
     /// <summary>Where the bonuses start below the column's top: past the padding, the season's icon and its energy.</summary>
-    const float BonusesTop = 6 + 40 + 4 + 32 + 4;
+    const float BonusesTop = 6 + 40 + HeroCardBonusView.Spacing + 32 + HeroCardBonusView.Spacing;
+
+    /// <summary>The height of the room for the bonuses, which one tall bonus or two short ones fill.</summary>
+    const float BonusesHeight = 2 * HeroCardBonusView.Height + HeroCardBonusView.Spacing;
 
     public required Label CostText { get; init; }
     public required IReadOnlyList<HeroCardBonusView> Panels { get; init; }
@@ -53,11 +62,11 @@ public sealed class HeroCardSeasonView : View
         // The marks of a highlighted season: a glow round the column, and a rim round its one or two bonuses, which show with it.
         var glow = Kit.Surface(Skins.Badge(Tone.Gold)).Named("Highlight").Tinted(Color.White.WithAlpha(0.55f)).Fill(-6).OutsideLayout().Inactive();
         var single = new Box { Color = Color.Clear, BorderColor = Tone.Gold.Light(), BorderWidth = 4, CornerRadius = 14 }.OnNode("SingleHighlight")
-            .DockTop(HeroCardBonusView.Height + 8, BonusesTop - 4, -2).Untouchable().Under(glow).Inactive();
+            .DockTop(BonusesHeight + 8, BonusesTop - 4, -2).Untouchable().Under(glow).Inactive();
         var two = new Box { Color = Color.Clear, BorderColor = Tone.Gold.Light(), BorderWidth = 4, CornerRadius = 14 }.OnNode("TwoHighlight")
-            .DockTop(2 * HeroCardBonusView.Height + 12, BonusesTop - 4, -2).Untouchable().Under(glow).Inactive();
+            .DockTop(BonusesHeight + 8, BonusesTop - 4, -2).Untouchable().Under(glow).Inactive();
         return new Node($"{season}", glow.Node)
-            .InColumn(4, new Edges(2, 6), Alignment.Top)
+            .InColumn(HeroCardBonusView.Spacing, new Edges(2, 6), Alignment.Top)
             .Containing(
                 Kit.Picture($"{season}", 40),
                 Kit.Ink(null, FontSizes.Body).OneLine().Sized(0, 32).As(out var cost),
@@ -155,8 +164,9 @@ public sealed class HeroCardSeasonMediator : Mediator<HeroCardSeasonView>
             if (!shown)
                 continue;
             var bonus = bonuses[i];
-            // Refilling a face for another hero must undo what a centred icon hid.
+            // Refilling a face for another hero must undo what a centred icon hid, and a tall single scroll.
             panel.ValueTxt.Node.SetActive(true);
+            panel.SetTall(!two);
             SetBonusIconPosition(panel, bonus.BonusIconPosition);
             var type = two ? (i == 0 ? SeasonPanelStype.Top : SeasonPanelStype.Bottom) : SeasonPanelStype.Single;
             var sprite = _atlasManager.GetHeroCardSeasonBonusPanel(type, rarity, two ? variant : 1, IsStorableEffectBoost(bonus));
