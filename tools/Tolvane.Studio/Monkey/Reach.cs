@@ -25,7 +25,12 @@ internal sealed class Reach
     bool _duelEnded;
     int _won, _lost, _left;
     int? _homeAfterOnboarding;
-    int _onboardingDone, _otherLessonsDone;
+
+    /// <summary>
+    /// The lessons done by each account that the run played, in the order they came: a run that logs out and starts afresh as a guest
+    /// goes on with the guest's lessons, which say nothing about what the first account kept.
+    /// </summary>
+    readonly List<Lessons> _lessons = [];
 
     /// <summary>Notes what the screen shows after a step.</summary>
     public void Look(int step, IAppState? state)
@@ -52,19 +57,27 @@ internal sealed class Reach
                 _lost++;
         }
 
-        if (Session.Active?.TutorialProgress is { } progress)
-            (_onboardingDone, _otherLessonsDone) = (Onboarding.Count(progress.IsLessonFinished), OtherLessons.Count(progress.IsLessonFinished));
+        if (Session.Active is { TutorialProgress: { } progress, User: { } user })
+        {
+            var who = user.IsAnonymous ? "a guest" : user.UserID;
+            if (_lessons.Count == 0 || _lessons[^1].Who != who)
+                _lessons.Add(new Lessons(who, step));
+            (_lessons[^1].Onboarding, _lessons[^1].Others) = (Onboarding.Count(progress.IsLessonFinished), OtherLessons.Count(progress.IsLessonFinished));
+        }
+
         if (_homeAfterOnboarding == null && state is MainState { CurrentState: HomeState } && Player.Find<TutorialModel>() is { IsInOnboarding: false })
             _homeAfterOnboarding = step;
     }
 
-    /// <summary>Three lines: the duels, the onboarding and the lessons; the states by the steps spent in each; the popups.</summary>
+    /// <summary>Three lines: the duels, the onboarding and the lessons of each account played; the states by the steps spent in each; the popups.</summary>
     public void Write(TextWriter output)
     {
         var on = _duel != null && !_duelEnded ? 1 : 0;
         var duels = _won + _lost + _left + on;
         var home = _homeAfterOnboarding is { } step ? $"at home after the onboarding from step {step}" : "never at home after the onboarding";
-        var lessons = $"lessons done: {_onboardingDone} of {Onboarding.Count} in the onboarding, {_otherLessonsDone} of {OtherLessons.Count} others";
+        var lessons = _lessons.Count == 0 ? "no lessons seen" : string.Join("; ", _lessons.Select((account, index) =>
+            $"lessons done as {account.Who}{(index > 0 ? $" from step {account.FromStep}" : "")}: "
+            + $"{account.Onboarding} of {Onboarding.Count} in the onboarding, {account.Others} of {OtherLessons.Count} others"));
         output.WriteLine($"  {duels} duels ({_won} won, {_lost} lost, {_left} left, {on} still on); {home}; {lessons}");
         output.WriteLine($"  steps in {string.Join(", ", _stepsIn.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Key} {pair.Value}"))}");
         output.WriteLine($"  {_popups.Count} popups: {string.Join(", ", _popups)}");
@@ -80,4 +93,13 @@ internal sealed class Reach
     };
 
     static string Short(IAppState state) => state.GetType().Name.Replace("State", "", StringComparison.Ordinal);
+
+    /// <summary>How many lessons an account had done when last seen; the run played it from the given step on.</summary>
+    sealed class Lessons(string who, int fromStep)
+    {
+        public string Who { get; } = who;
+        public int FromStep { get; } = fromStep;
+        public int Onboarding { get; set; }
+        public int Others { get; set; }
+    }
 }
