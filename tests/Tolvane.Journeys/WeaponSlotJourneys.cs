@@ -47,6 +47,36 @@ static class WeaponSlotJourneys
         Assert.Same(other, axe.EquipperHeroCard);
     }
 
+    [Journey("weapon-slot-hero-change")]
+    static void TheWeaponTabShowsWhatANewlyShownHeroHolds(Player player)
+    {
+        // The spectre holds a wand in the slot where the gravedigger holds the axe.
+        player.StartRegistered(arrange: account =>
+        {
+            var hero = account.GiveCard("Gravedigger");
+            var other = account.GiveCard("Spectre");
+            account.Equip(other, account.GiveCard("Bow_Raven"), account.GiveCard("Wand_Skull"));
+            account.Equip(hero, account.GiveCard("Bow_Batwing"), account.GiveCard("Axe_Anchor")).Select(hero);
+        });
+        OpenLoadout(player);
+        ShowSlot(player, 1, by: 0);
+        player.Sees("Remove");
+
+        // The battle hero changes with the weapon tab open, as from another page while this one is hidden; the editor shows that hero.
+        var cards = Player.Find<ICardsModel>()!;
+        var other = Session.Active.Cards.HeroCards.Single(card => card.CardID == "Spectre");
+        cards.SelectHero(cards.CreateHeroCardProvider(other));
+        player.Wait(0.5f);
+        Assert.Equal(["Bow_Raven", "Wand_Skull"], other.EquippedWeaponCards.Select(weapon => weapon.CardID));
+
+        // Remove now takes off the spectre's wand that the panel shows, not the gravedigger's axe.
+        player.Click("Remove");
+        player.WaitFor("the wand to come off the spectre", () => other.EquippedWeaponCards.Count == 1);
+        Assert.Equal(["Bow_Raven"], other.EquippedWeaponCards.Select(weapon => weapon.CardID));
+        Assert.Contains(Session.Active.Cards.HeroCards.Single(card => card.CardID == "Gravedigger").EquippedWeaponCards,
+            weapon => weapon.CardID == "Axe_Anchor");
+    }
+
     /// <summary>Opens the editor on a slot, then chooses another and the slot again, so that the slot's weapon and its Remove show.</summary>
     static void ShowSlot(Player player, int index, int by)
     {

@@ -83,6 +83,16 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         View.NormalBG.SetActive(true);
         if (TabIndex != OverviewTab)
             RefreshTabContent(TabIndex, true);
+
+        // The editor may be handed another hero with its weapon tab still open, as when the page comes back and a slot of another hero's
+        // tile is tapped, or the battle hero changes meanwhile; the tab switch that gives the list its hero does not run then, and the
+        // list would go on showing the last hero's slots and its weapon.
+        if (TabIndex == WeaponTab && WeaponEdit is { } list)
+        {
+            list.SetHero(_heroProvider);
+            list.RefreshData();
+            list.SetCurrentSlot();
+        }
     }
 
     /// <summary>True when the editor may be left; otherwise it has gone back to its overview itself.</summary>
