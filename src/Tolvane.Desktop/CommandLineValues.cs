@@ -1,3 +1,4 @@
+using System.CommandLine.Parsing;
 using System.Globalization;
 using Brix.Desktop.Platform;
 using Quorrel.Localization;
@@ -20,4 +21,14 @@ public static class CommandLineValues
         Languages.Supported.FirstOrDefault(language => string.Equals(language.Code(), code, StringComparison.OrdinalIgnoreCase)) is not SystemLanguage.Unknown
             and var own ? own
         : SystemLocale.FromCode(code) is not SystemLanguage.Unknown and var known ? known : null;
+
+    /// <summary>Parses an option's one token, or adds an error that names what was expected.</summary>
+    public static T? Read<T>(ArgumentResult result, Func<string, T?> parse, string expected)
+    {
+        var text = result.Tokens[0].Value;
+        var value = parse(text);
+        if (value is null)
+            result.AddError($"'{text}' is not {expected}.");
+        return value;
+    }
 }

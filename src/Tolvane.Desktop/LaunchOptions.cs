@@ -26,19 +26,19 @@ internal sealed record LaunchOptions(
         {
             Description = "The server to play on. Without one, the game runs its own.",
             HelpName = "URL",
-            CustomParser = result => Read(result, text => ServerAddress.IsAcceptable(text) ? new Uri(text) : null, "https, or http to this machine"),
+            CustomParser = result => CommandLineValues.Read(result, text => ServerAddress.IsAcceptable(text) ? new Uri(text) : null, "https, or http to this machine"),
         };
         var size = new Option<(int, int)?>("--size")
         {
             Description = "The window's size.",
             HelpName = "WxH",
-            CustomParser = result => Read(result, text => CommandLineValues.Size(text), "a size such as 540x960"),
+            CustomParser = result => CommandLineValues.Read(result, text => CommandLineValues.Size(text), "a size such as 540x960"),
         };
         var language = new Option<SystemLanguage?>("--lang")
         {
             Description = "The language, in place of the system's.",
             HelpName = "CODE",
-            CustomParser = result => Read(result, CommandLineValues.Language, "a supported language code, such as en or GR"),
+            CustomParser = result => CommandLineValues.Read(result, CommandLineValues.Language, "a supported language code, such as en or GR"),
         };
         var link = new Option<string?>("--link") { Description = "A link to open in the game, such as a giveaway's.", HelpName = "URL" };
         var camera = new Option<string?>("--camera") { Description = "A picture for the card scanner to see.", HelpName = "IMAGE" };
@@ -52,14 +52,5 @@ internal sealed record LaunchOptions(
             parsed.GetRequiredValue(data), parsed.GetValue(server), parsed.GetValue(size), parsed.GetValue(language),
             parsed.GetValue(link), parsed.GetValue(camera), parsed.GetValue(testStore))));
         return command;
-    }
-
-    static T? Read<T>(ArgumentResult result, Func<string, T?> parse, string expected)
-    {
-        var text = result.Tokens[0].Value;
-        var value = parse(text);
-        if (value is null)
-            result.AddError($"'{text}' is not {expected}.");
-        return value;
     }
 }

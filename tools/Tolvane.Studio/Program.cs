@@ -76,13 +76,13 @@ internal static class Program
         {
             Description = "The window's size, and the pictures', such as 405x720 or 1920x1080.",
             HelpName = "WxH",
-            CustomParser = result => Read(result, CommandLineValues.Size, "a size such as 540x960"),
+            CustomParser = result => CommandLineValues.Read(result, CommandLineValues.Size, "a size such as 540x960"),
         };
         var language = new Option<SystemLanguage?>("--lang")
         {
             Description = "The language that the device reports, where a journey sets none, such as DE or GR.",
             HelpName = "CODE",
-            CustomParser = result => Read(result, CommandLineValues.Language, "a supported language code, such as en or GR"),
+            CustomParser = result => CommandLineValues.Read(result, CommandLineValues.Language, "a supported language code, such as en or GR"),
         };
         var here = new Option<bool>(JourneyRunner.InProcessOption) { Description = "Play one journey in this process, as for a debugger." };
         names.AcceptOnlyFromAmong([.. Journey.All.Select(journey => journey.Name)]);
@@ -170,15 +170,6 @@ internal static class Program
         using var workbench = new Workbench();
         return Report(new BalanceReport(Console.Out, samples: 1000).Run(), "Every target is met.");
     });
-
-    static T? Read<T>(ArgumentResult result, Func<string, T?> parse, string expected)
-    {
-        var text = result.Tokens[0].Value;
-        var value = parse(text);
-        if (value is null)
-            result.AddError($"'{text}' is not {expected}.");
-        return value;
-    }
 
     static Command Running(this Command command, Func<ParseResult, bool> succeeds)
     {
