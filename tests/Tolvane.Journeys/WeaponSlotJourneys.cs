@@ -102,7 +102,7 @@ static class WeaponSlotJourneys
     }
 
     /// <summary>Opens the selected hero's loadout editor from the cards screen, and tells which hero it is.</summary>
-    static HeroCard OpenLoadout(Player player)
+    internal static HeroCard OpenLoadout(Player player)
     {
         var hero = Session.Active.Cards.SelectedHeroCard!;
         player.Click("Cards");

@@ -5,6 +5,7 @@ using Tolvane.Game.Ui.Cards.Lists;
 using Tolvane.Game.Ui.Cards.Loadout;
 using Tolvane.Game.Ui.Cards.Management;
 using Tolvane.Game.Ui.Common.HeroTile;
+using Tolvane.Game.Ui.Common.ListItems;
 
 namespace Tolvane.Game.Tests.Cards;
 
@@ -137,6 +138,40 @@ public sealed class LoadoutTests : GameTest
         editor.SetWeaponEditTab(1);
         Assert.False(editor.CanAddWeapon(copy));
         Player.Sees("You can't equip two same weapons!");
+    }
+
+    /// <summary>
+    /// The spell tab is open on the gravedigger's second slot, of air, when the spectre becomes the battle hero. At level 3 the spectre has
+    /// that slot too, of water; at level 1 it is locked, and the tab goes to the spectre's first slot, of air.
+    /// </summary>
+    [Theory]
+    [InlineData(3, new[] { "HealingBreath", "Energizer" }, 1, SpellColor.Water, "HealingBreath", "EnergyDestroyer")]
+    [InlineData(1, new[] { "Energizer" }, 0, SpellColor.Air, "Energizer", "Actioner")]
+    public void AHeroShownWithTheSpellTabOpenHasItsOwnSlotEdited(int level, string[] held, int slot, SpellColor color, string replaced, string spare)
+    {
+        var heroId = Account.GiveCard("Gravedigger");
+        var otherId = Account.GiveCard("Spectre");
+        Account.SetHeroLevel(heroId, 3).SetHeroLevel(otherId, level).GiveSpell(spare)
+            .EquipSpells(heroId, "SoftRepairer", "MagicArrow").EquipSpells(otherId, held);
+        Player.Restart();
+        var hero = Session.Active.Cards.HeroCards.Single(card => card.InstanceID == heroId);
+        var other = Session.Active.Cards.HeroCards.Single(card => card.InstanceID == otherId);
+        var editor = Editor(Cards.CreateHeroCardProvider(hero));
+        Dispatch(new OverviewSpellSelectedEvent(Cards.GetHeroSpellSlotsProvider(hero)[1].SpellProvider, 1));
+        var list = editor.SpellEdit!;
+        Assert.Equal((SpellColor.Air, "MagicArrow"), (list.CurrentSpellColor, list.SelectedSpell!.Spell!.SpellID));
+
+        Cards.SelectHero(Cards.CreateHeroCardProvider(other));
+        Assert.Equal(HeroManagementContainerMediator.SpellTab, editor.TabIndex);
+        Assert.Same(other, list.Slots.Hero);
+        Assert.Equal((slot, color, replaced), (list.Slots.GetSelectedIndex()!.Value, list.CurrentSpellColor, list.SelectedSpell!.Spell!.SpellID));
+        Assert.All(list.DataProviders, offered => Assert.Equal(color, offered.Spell!.Color));
+
+        // Equip takes out the spectre's spell of that slot; the gravedigger keeps both of its own.
+        int index = list.DataProviders.ToList().FindIndex(offered => offered.Spell!.SpellID == spare);
+        list.EventBus.DispatchEvent(new ListItemActionSelectedEvent(index, new SpellMenuDataProvider("Equip", null, SpellCardActionId.Equip, null)));
+        Assert.Equal([.. held.Select(id => id == replaced ? spare : id)], other.EquippedSpells.Select(spell => spell.SpellID));
+        Assert.Equal(["SoftRepairer", "MagicArrow"], hero.EquippedSpells.Select(spell => spell.SpellID));
     }
 
     [Fact]

@@ -93,6 +93,15 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
             list.RefreshData();
             list.SetCurrentSlot();
         }
+
+        // The spell tab likewise, where the spell to be replaced is still the last hero's: it goes over to the new hero's slot in the
+        // same place, or to its first slot when that place is locked for it, with the spell that this hero holds there.
+        if (TabIndex == SpellTab && SpellEdit is { } spells && ShownHero is { } shown)
+        {
+            var slots = _cardsModel.GetHeroSpellSlotsProvider(shown);
+            int index = slots.ElementAtOrDefault(spells.Slots.CurrentIndex) is { IsLocked: false } ? spells.Slots.CurrentIndex : 0;
+            SeatSpellEdit(spells, shown, slots[index].SpellProvider, index);
+        }
     }
 
     /// <summary>True when the editor may be left; otherwise it has gone back to its overview itself.</summary>
@@ -319,14 +328,20 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         SetSpellHeader();
         if (SpellEdit is not { } list)
             return;
-        list.SetHero(hero);
-        list.SetSelectedSpell(e.SpellCardData);
-        list.SetManaColor(e.Index);
-        _heroStatsPanel?.SetPanel(HeroListViewStyle.CardsManagement);
         list.ResetFilterAndOrder();
+        SeatSpellEdit(list, hero, e.SpellCardData, e.Index);
+    }
+
+    /// <summary>Shows the spells that could go into one slot of the hero, with the slot's spell as the one that an equip replaces.</summary>
+    void SeatSpellEdit(SpellEditListContainerMediator list, HeroCard hero, SpellCardDataProvider spell, int slotIndex)
+    {
+        list.SetHero(hero);
+        list.SetSelectedSpell(spell);
+        list.SetManaColor(slotIndex);
+        _heroStatsPanel?.SetPanel(HeroListViewStyle.CardsManagement);
         list.RefreshData();
         UpdateSpellOverview();
-        list.SetSelectedOverviewSlot(e.Index);
+        list.SetSelectedOverviewSlot(slotIndex);
     }
 
     void WeaponTapped(ListItemClickedEvent click)

@@ -123,6 +123,9 @@ public sealed class OverviewSpellsListContainerMediator
 
     public HeroCard? Hero { get; private set; }
 
+    /// <summary>The slot chosen last, by a tap or by the editor; it outlives the refreshes that clear the selection.</summary>
+    public int CurrentIndex { get; private set; }
+
     public override void Init()
     {
         base.Init();
@@ -168,6 +171,12 @@ public sealed class OverviewSpellsListContainerMediator
     }
 
     public float ContentSize() => View.ContentsParent.Height;
+
+    protected override void ApplyItemSelection(int index)
+    {
+        base.ApplyItemSelection(index);
+        CurrentIndex = index;
+    }
 
     public void RebuildLayout() => Layout.RebuildNow(View.ContentsParent);
 }

@@ -1,0 +1,49 @@
+using Tolvane.Client.Collection;
+using Tolvane.Game.Ui.Cards.Lists;
+using Tolvane.Game.Ui.Cards.Loadout;
+using static Tolvane.Journeys.LoadoutJourneys;
+
+namespace Tolvane.Journeys;
+
+static class SpellSlotJourneys
+{
+    [Journey("spell-slot-hero-change")]
+    static void TheSpellTabShowsWhatANewlyShownHeroCanTake(Player player)
+    {
+        // The first spell slot is of earth for the gravedigger and of air for the spectre; one spare spell of each colour waits in the book.
+        var account = player.StartRegistered(arrange: setup =>
+        {
+            var hero = setup.GiveCard("Gravedigger");
+            var other = setup.GiveCard("Spectre");
+            setup.SetLevel(12).GiveSpell("CallToDefense").GiveSpell("Energizer");
+            setup.EquipSpells(other, "MagicArrow").EquipSpells(hero, "SoftRepairer").Select(hero);
+        });
+        var hero = WeaponSlotJourneys.OpenLoadout(player);
+        var other = Session.Active.Cards.HeroCards.Single(card => card.CardID == "Spectre");
+        var (heroId, otherId) = (hero.InstanceID, other.InstanceID);
+        Press(player, Find<SpellSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
+        player.Sees(SpellName("CallToDefense"));
+        player.SeesNo(SpellName("Energizer"));
+        player.Picture("gravedigger");
+
+        // The battle hero changes with the spell tab open, as from another page while this one is hidden; the tab shows that hero.
+        var cards = Player.Find<ICardsModel>()!;
+        cards.SelectHero(cards.CreateHeroCardProvider(other));
+        player.Sees(SpellName("Energizer"));
+        player.SeesNo(SpellName("CallToDefense"));
+        player.Picture("spectre");
+
+        // Equip now puts the spell in the spectre's slot in place of its arrow, and leaves the gravedigger's spell alone.
+        PressRow<SpellListItemView>(player, SpellName("Energizer"));
+        player.Click("Equip");
+        player.WaitFor("the energizer on the spectre", () => other.EquippedSpells.Any(spell => spell.SpellID == "Energizer"));
+        Assert.Equal(["Energizer"], other.EquippedSpells.Select(spell => spell.SpellID));
+        Assert.Equal(["SoftRepairer"], hero.EquippedSpells.Select(spell => spell.SpellID));
+        player.Picture("equipped");
+
+        // Leaving the page sends the change, and the server holds it as the game does.
+        player.Click("Battle");
+        player.WaitFor("the server to hold the spectre's spell", () => account.LoadoutOf(otherId).Spells.SequenceEqual(["Energizer"]));
+        Assert.Equal(["SoftRepairer"], account.LoadoutOf(heroId).Spells);
+    }
+}
