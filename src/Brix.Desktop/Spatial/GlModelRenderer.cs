@@ -5,7 +5,10 @@ using SkiaSharp;
 
 namespace Brix.Desktop.Spatial;
 
-/// <summary>Draws models off screen with OpenGL, on the context that Skia uses, and hands the result to Skia as an image.</summary>
+/// <summary>
+/// Draws models off screen with OpenGL, on the context that Skia uses, and has Skia lay the result on the canvas, smoothing and inking
+/// it on the way. Each step that reads what the one before drew must wait for all of it, so the steps are as few as they can be.
+/// </summary>
 public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDisposable
 {
     // Targets come in steps of this many pixels, so that a moving model does not need a new one every frame.
@@ -29,33 +32,46 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
     readonly MeshBuffers _meshes = new(gl);
     readonly SKPaint _paint = new();
-    readonly Dictionary<int, GlProgram> _inks = [];
+    readonly Dictionary<int, FinishStep> _finishes = [];
     readonly List<ModelTarget> _targets = [];
-    readonly uint _noVertices = gl.GenVertexArray();
     GlProgram? _surfaces;
-    GlProgram? _smoothing;
+
+    // The part of the target that the last pass drew on, in Skia's terms.
+    SKRectI _drawn;
 
     public void Draw(ModelBatch batch, SKCanvas canvas, SKRectI area, float opacity)
     {
-        // A canvas that draws in software cannot read the device's textures.
-        using var copy = canvas.Context is null ? Render(batch, area.Width, area.Height) : null;
-        var (image, drawn) = copy is null ? Pass(batch, area.Size, batch.InkWidth) : (copy, SKRectI.Create(area.Size));
-        _paint.ColorF = new SKColorF(1, 1, 1, opacity);
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(image, drawn, area, SKSamplingOptions.Default, _paint);
+        _paint.ColorF = new SKColorF(1, 1, 1, opacity);
+
+        // A canvas that draws in software cannot read the device's textures.
+        if (canvas.Context is null)
+        {
+            using var copy = Render(batch, area.Width, area.Height);
+            canvas.DrawImage(copy, area, SKSamplingOptions.Default, _paint);
+        }
+        else
+            Finish(canvas, Pass(batch, area.Size), area.Location, batch.InkWidth);
         canvas.Restore();
     }
 
     public SKImage Render(ModelBatch batch, int width, int height)
     {
         var scale = batch.InkWidth < ThinInk ? 2 : 1;
-        var (image, drawn) = Pass(batch, new SKSizeI(width * scale, height * scale), batch.InkWidth * scale);
+        var size = new SKSizeI(width * scale, height * scale);
+        var target = Pass(batch, size);
         var pixels = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using (var large = scale == 1 ? null : new SKBitmap(drawn.Width, drawn.Height, SKColorType.Rgba8888, SKAlphaType.Premul))
+        using (var surface = SKSurface.Create(skia, false, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul)))
         {
+            if (surface is null)
+                throw new HostException("The graphics device could not make room for a picture of models.");
+            _paint.ColorF = new SKColorF(1, 1, 1, 1);
+            surface.Canvas.Clear();
+            Finish(surface.Canvas, target, SKPointI.Empty, batch.InkWidth * scale);
+            using var large = scale == 1 ? null : new SKBitmap(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             var read = large ?? pixels;
-            image.ReadPixels(read.Info, read.GetPixels(), read.RowBytes, drawn.Left, drawn.Top, SKImageCachingHint.Disallow);
+            surface.ReadPixels(read.Info, read.GetPixels(), read.RowBytes, 0, 0);
             large?.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear));
         }
         pixels.SetImmutable();
@@ -66,15 +82,13 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     {
         _meshes.Dispose();
         _surfaces?.Dispose();
-        _smoothing?.Dispose();
-        foreach (var program in _inks.Values)
-            program.Dispose();
+        foreach (var finish in _finishes.Values)
+            finish.Dispose();
         _targets.ForEach(target => target.Dispose());
-        gl.DeleteVertexArray(_noVertices);
         _paint.Dispose();
     }
 
-    (SKImage Image, SKRectI Drawn) Pass(ModelBatch batch, SKSizeI size, float inkWidth)
+    ModelTarget Pass(ModelBatch batch, SKSizeI size)
     {
         // Skia may still have to draw what the previous pass left in the target.
         skia.Flush();
@@ -86,15 +100,25 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.DepthMask(true);
         gl.ColorMask(true, true, true, true);
 
-        target.BeginSurfaces(size);
+        target.Begin(size);
         DrawSurfaces(batch);
-        target.BeginInk();
-        DrawInk(inkWidth, target.Size);
-        target.BeginSmoothing();
-        Smooth(target.Size);
         _meshes.EndPass();
         skia.ResetContext();
-        return (target.Image, SKRectI.Create(0, target.Size.Height - size.Height, size.Width, size.Height));
+        _drawn = SKRectI.Create(0, target.Size.Height - size.Height, size.Width, size.Height);
+        return target;
+    }
+
+    /// <summary>Lays what the last pass drew in <paramref name="target"/> on the canvas, its top-left corner at <paramref name="at"/>.</summary>
+    /// <remarks>The canvas draws in pixels: its matrix is reset.</remarks>
+    void Finish(SKCanvas canvas, ModelTarget target, SKPointI at, float inkWidth)
+    {
+        var taps = inkWidth < 5 ? 8 : 20;
+        if (!_finishes.TryGetValue(taps, out var finish))
+            _finishes[taps] = finish = new FinishStep(taps);
+        _paint.Shader = finish.For(target, InkReach(inkWidth));
+        canvas.Translate(at.X - _drawn.Left, at.Y - _drawn.Top);
+        canvas.DrawRect(_drawn, _paint);
+        _paint.Shader = null;
     }
 
     void DrawSurfaces(ModelBatch batch)
@@ -139,34 +163,6 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         program.Set("tint", draw.Tint);
         program.Set("flash", draw.Flash);
         _meshes.Draw(draw.Mesh, from..to);
-    }
-
-    void DrawInk(float width, SKSizeI targetSize)
-    {
-        var taps = width < 5 ? 8 : 20;
-        if (!_inks.TryGetValue(taps, out var program))
-            _inks[taps] = program = new GlProgram(gl, CelShader.WholeVertex, CelShader.InkFragment(taps));
-        var texel = Vector2.One / new Vector2(targetSize.Width, targetSize.Height);
-        program.Use();
-        program.Set("parts", 0);
-        program.Set("inkColor", ModelBatch.InkColor);
-        program.Set("texel", texel);
-        program.Set("reach", texel * InkReach(width));
-        gl.Enable(EnableCap.Blend);
-        gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
-        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        gl.BindVertexArray(_noVertices);
-        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
-        gl.Disable(EnableCap.Blend);
-    }
-
-    void Smooth(SKSizeI targetSize)
-    {
-        _smoothing ??= new GlProgram(gl, CelShader.WholeVertex, CelShader.SmoothFragment);
-        _smoothing.Use();
-        _smoothing.Set("picture", 0);
-        _smoothing.Set("texel", Vector2.One / new Vector2(targetSize.Width, targetSize.Height));
-        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
     }
 
     // The taps read between texels, which spreads the codes and by itself makes a line of a pixel or so.
@@ -215,4 +211,31 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     }
 
     static long Area(SKSizeI size) => (long)size.Width * size.Height;
+}
+
+/// <summary>The last step of the look, with its ink width, and the shader that reads the target it was last used with.</summary>
+internal sealed class FinishStep(int taps) : IDisposable
+{
+    readonly SKRuntimeEffect _effect = SKRuntimeEffect.CreateShader(CelShader.Finish(taps), out var errors)
+        ?? throw new HostException($"Skia refused the shader that finishes models ({errors}).");
+    (ModelTarget? Target, float Reach, SKShader? Shader) _last;
+
+    public SKShader For(ModelTarget target, float reach)
+    {
+        if (_last.Target == target && _last.Reach == reach && _last.Shader is { } known)
+            return known;
+        _last.Shader?.Dispose();
+        var ink = ModelBatch.InkColor;
+        var uniforms = new SKRuntimeEffectUniforms(_effect) { ["inkColor"] = new[] { ink.R, ink.G, ink.B, ink.A }, ["reach"] = reach };
+        var children = new SKRuntimeEffectChildren(_effect) { ["colors"] = target.Colors, ["parts"] = target.Parts };
+        var shader = _effect.ToShader(uniforms, children);
+        _last = (target, reach, shader);
+        return shader;
+    }
+
+    public void Dispose()
+    {
+        _last.Shader?.Dispose();
+        _effect.Dispose();
+    }
 }

@@ -4,109 +4,89 @@ using SkiaSharp;
 namespace Brix.Desktop.Spatial;
 
 /// <summary>
-/// The buffers of the 3D pass: colours, part codes and depth, one sample a pixel; the inked picture; and the smoothed result.
-/// A single sample a pixel costs a fraction of several in software, and the smoothing step takes the stairs off the edges after.
+/// The buffers of the 3D pass: colours, part codes and depth, one sample a pixel. A single sample a pixel costs a fraction of several
+/// in software; the step that lays the picture on the screen takes the stairs off the edges and draws the ink from the codes.
 /// </summary>
 internal sealed class ModelTarget : IDisposable
 {
     readonly GL _gl;
-    readonly uint _surfaces;
-    readonly uint _ink;
+    readonly uint _framebuffer;
     readonly uint _depth;
-    readonly Layer _colors;
-    readonly Layer _parts;
-    readonly Layer _result;
+    readonly uint _colors;
+    readonly uint _parts;
+    readonly SKImage _colorImage;
+    readonly SKImage _partImage;
 
     public ModelTarget(GL gl, GRContext skia, int width, int height)
     {
         _gl = gl;
         Size = new SKSizeI(width, height);
-        (_colors, _parts, _result) = (CreateLayer(), CreateLayer(), CreateLayer());
+        (_colors, _parts) = (CreateTexture(), CreateTexture());
         gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth = gl.GenRenderbuffer());
         gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)width, (uint)height);
 
-        // Surfaces are drawn, and inked, into the colours and the result alike; the smoothing step then reads the one and mends the other.
-        _surfaces = CreateFramebuffer(_colors, _parts, _result);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer = gl.GenFramebuffer());
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, _colors, 0);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment1, TextureTarget.Texture2D, _parts, 0);
         gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _depth);
-        _ink = CreateFramebuffer(_colors, _result);
+        gl.DrawBuffers([DrawBufferMode.ColorAttachment0, DrawBufferMode.ColorAttachment1]);
 
-        var info = new GRGlTextureInfo((uint)TextureTarget.Texture2D, _result.Texture, (uint)InternalFormat.Rgba8);
-        using var backend = new GRBackendTexture(width, height, false, info);
-        Image = SKImage.FromTexture(skia, backend, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888, SKAlphaType.Premul);
+        _colorImage = Wrap(skia, _colors);
+        _partImage = Wrap(skia, _parts);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear);
+        Colors = _colorImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling);
+        Parts = _partImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling);
     }
 
     public SKSizeI Size { get; }
 
-    /// <summary>The result as Skia sees it. What was drawn lies in its bottom-left corner.</summary>
-    public SKImage Image { get; }
+    /// <summary>The colours as Skia reads them, between pixels too. What was drawn lies in the bottom-left corner.</summary>
+    public SKShader Colors { get; }
+
+    /// <summary>The part codes, read as the colours are.</summary>
+    public SKShader Parts { get; }
 
     /// <summary>
-    /// Clears the buffers, and directs drawing to the part that is used: colours, part codes and a copy of the colours. The clear takes
-    /// the whole, which is the cheapest, and leaves nothing of an earlier, larger pass where the ink and smoothing look past the part used.
+    /// Clears the buffers, and directs drawing to the part that is used. The clear takes the whole, which is the cheapest, and leaves
+    /// nothing of an earlier, larger pass where the last step looks past the part used.
     /// </summary>
-    public void BeginSurfaces(SKSizeI used)
+    public void Begin(SKSizeI used)
     {
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _surfaces);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _gl.Viewport(0, 0, (uint)used.Width, (uint)used.Height);
         _gl.ClearColor(0, 0, 0, 0);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
 
-    /// <summary>Puts the part codes on texture unit 0, and directs drawing to the colours and their copy, to be laid over them.</summary>
-    public void BeginInk()
-    {
-        Bind(0, _parts.Texture);
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _ink);
-    }
-
-    /// <summary>Puts the inked colours on texture unit 0, and directs drawing to the result, which holds a copy of them.</summary>
-    public void BeginSmoothing()
-    {
-        Bind(0, _colors.Texture);
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _result.Framebuffer);
-    }
-
     public void Dispose()
     {
-        Image.Dispose();
-        Layer[] layers = [_colors, _parts, _result];
-        _gl.DeleteFramebuffers([_surfaces, _ink, .. layers.Select(layer => layer.Framebuffer)]);
+        Colors.Dispose();
+        Parts.Dispose();
+        _colorImage.Dispose();
+        _partImage.Dispose();
+        _gl.DeleteFramebuffer(_framebuffer);
         _gl.DeleteRenderbuffer(_depth);
-        _gl.DeleteTextures([.. layers.Select(layer => layer.Texture)]);
+        _gl.DeleteTextures([_colors, _parts]);
     }
 
-    void Bind(int unit, uint texture)
+    SKImage Wrap(GRContext skia, uint texture)
     {
-        _gl.ActiveTexture(TextureUnit.Texture0 + unit);
-        _gl.BindTexture(TextureTarget.Texture2D, texture);
-        _gl.BindSampler((uint)unit, 0);
+        var info = new GRGlTextureInfo((uint)TextureTarget.Texture2D, texture, (uint)InternalFormat.Rgba8);
+        using var backend = new GRBackendTexture(Size.Width, Size.Height, false, info);
+        return SKImage.FromTexture(skia, backend, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888, SKAlphaType.Premul);
     }
 
-    uint CreateFramebuffer(params Layer[] layers)
-    {
-        var framebuffer = _gl.GenFramebuffer();
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        for (var i = 0; i < layers.Length; i++)
-            _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0 + i, TextureTarget.Texture2D, layers[i].Texture, 0);
-        _gl.DrawBuffers([.. Enumerable.Range(0, layers.Length).Select(i => DrawBufferMode.ColorAttachment0 + i)]);
-        return framebuffer;
-    }
-
-    unsafe Layer CreateLayer()
+    unsafe uint CreateTexture()
     {
         const TextureTarget Flat = TextureTarget.Texture2D;
-        var layer = new Layer(_gl.GenFramebuffer(), _gl.GenTexture());
-        _gl.BindTexture(Flat, layer.Texture);
+        var texture = _gl.GenTexture();
+        _gl.BindTexture(Flat, texture);
         var (width, height) = ((uint)Size.Width, (uint)Size.Height);
         _gl.TexImage2D(Flat, 0, InternalFormat.Rgba8, width, height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
         _gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
         _gl.TexParameter(Flat, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
         _gl.TexParameter(Flat, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         _gl.TexParameter(Flat, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, layer.Framebuffer);
-        _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Flat, layer.Texture, 0);
-        return layer;
+        return texture;
     }
-
-    readonly record struct Layer(uint Framebuffer, uint Texture);
 }
