@@ -103,6 +103,9 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         target.Begin(size);
         DrawSurfaces(batch);
         _meshes.EndPass();
+
+        // The driver's threads start on the surfaces now, while the rest of the frame is put together, and not when Skia first reads them.
+        gl.Flush();
         skia.ResetContext();
         _drawn = SKRectI.Create(0, target.Size.Height - size.Height, size.Width, size.Height);
         return target;

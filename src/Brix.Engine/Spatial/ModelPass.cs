@@ -24,11 +24,11 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
 
         var covered = Bounds.Empty;
         _batch.Draws.Clear();
-        Collect(root, root, ref covered);
+        Collect(root, root, context, ref covered);
         for (var i = 0; takesStrays && i < Scenes.RootList.Count; i++)
         {
             if (IsStray(Scenes.RootList[i], root))
-                Collect(Scenes.RootList[i], root, ref covered);
+                Collect(Scenes.RootList[i], root, context, ref covered);
         }
         if (!covered.IsEmpty)
             DrawBatch(covered, context);
@@ -58,7 +58,7 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
     /// <summary>
     /// Adds the shapes that are in view to the batch, and the part of the screen they cover to <paramref name="covered"/>.
     /// </summary>
-    void Collect(Node node, Node layer, ref Bounds covered)
+    void Collect(Node node, Node layer, DrawContext context, ref Bounds covered)
     {
         if (!node.ActiveSelf || node.LocalScale == Vector3.Zero)
             return;
@@ -74,11 +74,20 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
             if (new Rect(onScreen.Min.AsVector2(), onScreen.Size.AsVector2()).Overlaps(Screen.Rect))
             {
                 covered = covered.Including(onScreen);
-                _batch.Draws.Add(shape.DrawAt(node.WorldMatrix));
+                _batch.Draws.Add(shape.DrawAt(node.WorldMatrix, PixelsPerUnit(node.WorldMatrix, bounds.Center, context)));
             }
         }
         for (var i = 0; i < node.Children.Count; i++)
-            Collect(node.Children[i], layer, ref covered);
+            Collect(node.Children[i], layer, context, ref covered);
+    }
+
+    /// <summary>How many pixels a unit of a shape's own space spans on the screen, by its longest axis.</summary>
+    static float PixelsPerUnit(in Matrix4x4 world, Vector3 centre, DrawContext context)
+    {
+        var stretch = Math.Max(new Vector3(world.M11, world.M12, world.M13).Length(), Math.Max(
+            new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        var depth = Vector3.Transform(centre, world).Z;
+        return stretch * Screen.UnitsPerWorldUnit * StageCamera.Magnification(depth) * context.PixelsPerUnit;
     }
 
     void DrawBatch(Bounds covered, DrawContext context)

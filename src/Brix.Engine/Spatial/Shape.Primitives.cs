@@ -18,31 +18,32 @@ public sealed partial class Shape
     public static Shape Capsule(float radius, float height) => Cylinder(radius, Math.Max(height, 2 * radius), radius);
 
     /// <summary>An upright cylinder round the origin, its rims rounded by <paramref name="round"/>.</summary>
-    public static Shape Cylinder(float radius, float height, float round = 0, int sides = 0)
+    public static Shape Cylinder(float radius, float height, float round = 0, int sides = 0) => Remembered(() =>
     {
-        round = Math.Min(round, Math.Min(radius, height / 2));
-        var upper = Quarter(round, SidesFor(round) / 4).Select(p => p + new Vector2(radius - round, height / 2 - round)).ToList();
+        var rim = Math.Min(round, Math.Min(radius, height / 2));
+        var upper = Quarter(rim, SidesFor(rim) / 4).Select(p => p + new Vector2(radius - rim, height / 2 - rim)).ToList();
         return Lathe(new Contour(Enumerable.Reverse(upper).Select(p => p with { Y = -p.Y }).Concat(upper)), sides);
-    }
+    });
 
     /// <summary>A cone that stands on the origin, cut off flat when it has a top radius. Few sides make a pyramid.</summary>
     public static Shape Cone(float radius, float height, float topRadius = 0, int sides = 0) =>
         Lathe(new Contour([new(radius, 0), new(topRadius, height)]), sides);
 
     /// <summary>The upper half of a sphere, standing on the origin.</summary>
-    public static Shape Dome(float radius) => Lathe(new Contour(Quarter(radius, SidesFor(radius) / 4)));
+    public static Shape Dome(float radius) => Remembered(() => Lathe(new Contour(Quarter(radius, SidesFor(radius) / 4))));
 
     /// <summary>A ring that lies flat round the origin. The radius is measured to the middle of its thickness.</summary>
-    public static Shape Torus(float radius, float thickness)
+    public static Shape Torus(float radius, float thickness) => Remembered(() =>
     {
         var section = Contour.Ellipse(thickness, thickness, SidesFor(thickness / 2)).Points;
         return Lathe(new Contour(section.Append(section[0]).Select(p => p with { X = p.X + radius })));
-    }
+    });
 
     /// <summary>A box round the origin, its edges rounded by <paramref name="round"/>.</summary>
-    public static Shape Box(float width, float height, float depth, float round = 0)
+    public static Shape Box(float width, float height, float depth, float round = 0) => Remembered(() => Box(new Vector3(width, height, depth) / 2, round));
+
+    static Shape Box(Vector3 half, float round)
     {
-        var half = new Vector3(width, height, depth) / 2;
         round = Math.Clamp(round, 0, 0.99f * Math.Min(half.X, Math.Min(half.Y, half.Z)));
         var core = half - new Vector3(round);
         var arc = round == 0 ? [Vector2.Zero] : Quarter(1, SidesFor(round) / 4).ToList();
@@ -63,7 +64,7 @@ public sealed partial class Shape
     /// <summary>
     /// Turns a profile (x the radius, y the height) about the y axis. Open ends are capped; a closed profile makes a ring.
     /// </summary>
-    public static Shape Lathe(Contour profile, int sides = 0)
+    public static Shape Lathe(Contour profile, int sides = 0) => Remembered(() =>
     {
         var points = profile.Points;
         if (!profile.IsClosed)
@@ -72,7 +73,7 @@ public sealed partial class Shape
         var rings = points.Select(p =>
             p.X < 1e-4f ? [new(0, p.Y, 0)] : circle.Select(c => new Vector3(c.X * p.X, p.Y, c.Y * p.X)).ToArray());
         return new Shape([Solid.Loft([.. rings], profile.IsClosed)]);
-    }
+    });
 
     /// <summary>
     /// Gives an outline in the x-y plane a depth, half to each side. A bevel slopes both faces down to the rim over that width.
@@ -107,6 +108,11 @@ public sealed partial class Shape
     {
         if (knots.Length < 2)
             throw new ArgumentException("A tube needs at least two knots.", nameof(knots));
+        return Remembered(() => TubeAlong(knots));
+    }
+
+    static Shape TubeAlong((float X, float Y, float Z, float Radius)[] knots)
+    {
         var spine = Spline(Array.ConvertAll(knots, knot => new Vector4(knot.X, knot.Y, knot.Z, knot.Radius)));
         var circle = Contour.Polygon(SidesFor(knots.Max(knot => knot.Radius)), 1).Points;
         var cap = Quarter(1, circle.Count / 4).ToList();
@@ -129,7 +135,7 @@ public sealed partial class Shape
     }
 
     // Enough sides to look round at the size heroes are shown, where a unit is about five pixels.
-    static int SidesFor(float radius) => 4 * Math.Clamp((int)MathF.Round(2.3f * MathF.Sqrt(radius)), 2, 10);
+    static int SidesFor(float radius) => 4 * Math.Clamp((int)MathF.Round(2.3f * Detail * MathF.Sqrt(radius)), 2, 10);
 
     static IEnumerable<Vector2> Quarter(float radius, int steps) =>
         Enumerable.Range(0, steps + 1).Select(i => radius * new Vector2(float.CosPi(0.5f * i / steps), float.SinPi(0.5f * i / steps)));

@@ -6,26 +6,90 @@ namespace Brix.Engine.Spatial;
 /// </summary>
 public sealed partial class Shape
 {
-    readonly Solid[] _solids;
-    Mesh? _mesh;
+    /// <summary>Below this many pixels a unit, a shape is drawn with <see cref="CoarseMesh"/>.</summary>
+    /// <remarks>
+    /// With all its sides a curve strays from the true one by about 0.06 px for each pixel a unit, and with the coarse share by about
+    /// 0.14 px, so up to here the coarse curves stray by about half a pixel at most, which the width of the outline hides.
+    /// </remarks>
+    public const float CoarseBelow = 4;
 
-    Shape(Solid[] solids) => _solids = solids;
+    // The share of the sides that curves of the coarse mesh have.
+    const float CoarseDetail = 0.65f;
+
+    [ThreadStatic]
+    static bool t_coarse;
+
+    readonly Solid[] _solids;
+
+    // Makes this shape again from the primitives it was made of, with the sides that the detail in force gives its curves. Each step
+    // keeps the one before it and its own arguments, not the solids, which the shape alone holds.
+    readonly Func<Shape> _remake;
+    Mesh? _mesh;
+    Mesh? _coarseMesh;
+    Task<Mesh?>? _coarseMaking;
+
+    Shape(Solid[] solids, Func<Shape>? remake = null)
+    {
+        _solids = solids;
+        _remake = remake ?? (() => this);
+    }
 
     public static Shape Empty { get; } = new([]);
 
     public Bounds Bounds => _solids.Aggregate(Bounds.Empty, (bounds, solid) => bounds.Including(solid.Bounds));
 
     /// <summary>The solids that were joined to make this shape, each as a shape of its own: ready-made pieces for breaking it.</summary>
-    public IEnumerable<Shape> Pieces => _solids.Select(solid => new Shape([solid]));
+    public IEnumerable<Shape> Pieces
+    {
+        get
+        {
+            var remake = _remake;
+            return _solids.Select((solid, i) => new Shape([solid], () => new Shape([remake()._solids[i]])));
+        }
+    }
 
     /// <summary>The triangles to draw, made on first use.</summary>
     public Mesh Mesh => _mesh ??= new Mesh(_solids);
 
+    /// <summary>
+    /// The triangles to draw where the shape is shown small (<see cref="CoarseBelow"/>): its curves have fewer sides. Made on first use;
+    /// a shape without curves of its own making has only <see cref="Mesh"/>.
+    /// </summary>
+    public Mesh CoarseMesh => _coarseMesh ??= FewerThanFine(MakeCoarse(_remake, this));
+
+    /// <summary>
+    /// The mesh to draw at this many pixels a unit. The coarse one is made on another thread the first time it is wanted, so that no
+    /// frame waits for it, and the whole one is drawn until it is ready.
+    /// </summary>
+    public Mesh MeshAt(float pixelsPerUnit)
+    {
+        if (pixelsPerUnit >= CoarseBelow)
+            return Mesh;
+        if (_coarseMesh is null)
+        {
+            var (remake, self) = (_remake, this);
+            _coarseMaking ??= Task.Run(() => MakeCoarse(remake, self));
+            if (!_coarseMaking.IsCompleted)
+                return Mesh;
+            _coarseMesh = FewerThanFine(_coarseMaking.IsCompletedSuccessfully ? _coarseMaking.Result : null);
+            _coarseMaking = null;
+        }
+        return _coarseMesh;
+    }
+
     internal IReadOnlyList<Solid> Solids => _solids;
+
+    /// <summary>The share of its sides that a curve gets with the detail in force.</summary>
+    static float Detail => t_coarse ? CoarseDetail : 1;
 
     public static Shape operator +(Shape left, Shape right) => Join(left, right);
 
-    public static Shape Join(params IEnumerable<Shape> shapes) => new([.. shapes.SelectMany(shape => shape._solids)]);
+    public static Shape Join(params IEnumerable<Shape> shapes)
+    {
+        var joined = shapes.ToArray();
+        var remakes = Array.ConvertAll(joined, shape => shape._remake);
+        return new([.. joined.SelectMany(shape => shape._solids)], () => Join(remakes.Select(remake => remake())));
+    }
 
     public Shape Paint(Paint paint) => Repaint(_ => paint);
 
@@ -41,7 +105,11 @@ public sealed partial class Shape
     public Shape Marking() => Repaint(paint => paint with { IsMarking = true });
 
     /// <summary>Makes one solid of all, in the paint of the first, with one outline and no lines where they meet.</summary>
-    public Shape Fuse() => _solids.Length < 2 ? this : new Shape([_solids.Aggregate(Solid.Fuse)]);
+    public Shape Fuse()
+    {
+        var remake = _remake;
+        return _solids.Length < 2 ? this : new Shape([_solids.Aggregate(Solid.Fuse)], () => remake().Fuse());
+    }
 
     /// <summary>Shades every face flat, for gems and rocks.</summary>
     public Shape Faceted() => Map(solid => solid.Shade(0.999f));
@@ -53,7 +121,9 @@ public sealed partial class Shape
     public (Shape Behind, Shape Before) Cut(Vector3 normal, float offset)
     {
         var halves = _solids.Select(solid => solid.Cut(Vector3.Normalize(normal), offset)).ToList();
-        return (new([.. halves.Select(half => half.Behind).OfType<Solid>()]), new([.. halves.Select(half => half.Before).OfType<Solid>()]));
+        var remake = _remake;
+        return (new([.. halves.Select(half => half.Behind).OfType<Solid>()], () => remake().Cut(normal, offset).Behind),
+            new([.. halves.Select(half => half.Before).OfType<Solid>()], () => remake().Cut(normal, offset).Before));
     }
 
     public Shape Move(float x, float y, float z = 0) => Move(new Vector3(x, y, z));
@@ -83,11 +153,13 @@ public sealed partial class Shape
     public Shape Taper(float bottom, float top)
     {
         var bounds = Bounds;
-        return Warp(point =>
+        var tapered = Warp(point =>
         {
             var factor = float.Lerp(bottom, top, (point.Y - bounds.Min.Y) / bounds.Size.Y);
             return point * new Vector3(factor, 1, factor);
         });
+        var remake = _remake;
+        return new(tapered._solids, () => remake().Taper(bottom, top));
     }
 
     /// <summary>
@@ -105,7 +177,9 @@ public sealed partial class Shape
     public Shape Onto(Shape surface)
     {
         var relief = new Relief(surface, Bounds);
-        return Refine(surface.Bounds.Size.X / 8).Warp(point => point with { Z = point.Z + relief.HeightAt(point.AsVector2()) });
+        var pressed = Refine(surface.Bounds.Size.X / 8).Warp(point => point with { Z = point.Z + relief.HeightAt(point.AsVector2()) });
+        var (remake, remakeSurface) = (_remake, surface._remake);
+        return new(pressed._solids, () => remake().Onto(remakeSurface()));
     }
 
     /// <summary>Adds points until no edge is longer than this, so that <see cref="Warp"/> can curve flat faces.</summary>
@@ -118,5 +192,31 @@ public sealed partial class Shape
     /// <summary>Moves every point by a rule of your own.</summary>
     public Shape Warp(Func<Vector3, Vector3> move) => Map(solid => solid.Warp(move));
 
-    Shape Map(Converter<Solid, Solid> change) => new(Array.ConvertAll(_solids, change));
+    Shape Map(Converter<Solid, Solid> change)
+    {
+        var remake = _remake;
+        return new(Array.ConvertAll(_solids, change), () => remake().Map(change));
+    }
+
+    /// <summary>Makes a primitive so that it can be made again with the sides of another detail.</summary>
+    static Shape Remembered(Func<Shape> make) => new(make()._solids, make);
+
+    /// <summary>The mesh of the shape made again with coarse curves; none where that gives the shape itself back.</summary>
+    /// <remarks>Touches nothing that the shape keeps, so that it may run on another thread.</remarks>
+    static Mesh? MakeCoarse(Func<Shape> remake, Shape shape)
+    {
+        var was = t_coarse;
+        t_coarse = true;
+        try
+        {
+            var coarse = remake();
+            return coarse == shape ? null : coarse.Mesh;
+        }
+        finally
+        {
+            t_coarse = was;
+        }
+    }
+
+    Mesh FewerThanFine(Mesh? coarse) => coarse is not null && coarse.Indices.Length < Mesh.Indices.Length ? coarse : Mesh;
 }

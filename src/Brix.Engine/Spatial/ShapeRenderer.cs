@@ -15,4 +15,7 @@ public sealed class ShapeRenderer(Shape shape) : Component
     public Bounds Bounds => Shape.Bounds;
 
     internal ModelDraw DrawAt(in Matrix4x4 world) => new(Shape.Mesh, world, Tint, Flash);
+
+    /// <summary>Draws the shape with the triangles its size on the screen needs.</summary>
+    internal ModelDraw DrawAt(in Matrix4x4 world, float pixelsPerUnit) => new(Shape.MeshAt(pixelsPerUnit), world, Tint, Flash);
 }

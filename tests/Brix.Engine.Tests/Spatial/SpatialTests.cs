@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Brix.Engine.Resources;
 using Brix.Engine.Scene;
@@ -41,6 +42,64 @@ public sealed class SpatialTests : IDisposable
             var outwards = Vector3.Cross(face[1].Position - face[0].Position, face[2].Position - face[0].Position);
             Assert.True(Vector3.Dot(outwards, face[0].Normal) > 0);
         });
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapeNames))]
+    public void AShapeShownSmallHasFewerSidesToItsCurvesAndKeepsItsForm(string name)
+    {
+        var (shape, volume) = _shapes[name];
+        var (whole, coarse) = (shape.Mesh, shape.CoarseMesh);
+
+        if (name is "box" or "concave clockwise outline" or "bent")
+            Assert.Same(whole, coarse);
+        else
+            Assert.InRange(coarse.Indices.Length, 1, whole.Indices.Length * 0.75);
+        Assert.InRange(MeshVolume(coarse), volume * 0.9f, volume * 1.02f);
+        Assert.True(Vector3.Distance(whole.Bounds.Min, coarse.Bounds.Min) < 0.05f * whole.Bounds.Size.Length());
+        Assert.True(Vector3.Distance(whole.Bounds.Max, coarse.Bounds.Max) < 0.05f * whole.Bounds.Size.Length());
+        Assert.Equal(whole.PartCount, coarse.PartCount);
+    }
+
+    [Fact]
+    public void TheCoarseMeshIsMadeTheWayTheShapeWas()
+    {
+        var (red, white) = (Color.Hex(0xE0303A), Color.White);
+        var head = Shape.Sphere(10).Paint(red);
+        var top = (head + Shape.Box(0.2f, 0.2f, 0.2f).Move(6, 1).Paint(white).Marking().Onto(head)).Cut(0).Above;
+        var coarse = top.CoarseMesh;
+
+        Assert.InRange(coarse.Indices.Length, 1, top.Mesh.Indices.Length * 0.75);
+        Assert.All(coarse.Vertices, vertex => Assert.True(vertex.Position.Y > -1e-3f, $"{vertex.Position} lies below the cut."));
+        Assert.Equal(top.Mesh.OutlinedIndexCount < top.Mesh.Indices.Length, coarse.OutlinedIndexCount < coarse.Indices.Length);
+        Assert.Contains(coarse.Vertices, vertex => vertex.Color == red);
+
+        // The spot lies on the coarse head, a little inside the round one, as its faces are.
+        var (onWhole, onCoarse) = (Depth(top.Mesh), Depth(coarse));
+        Assert.InRange(onCoarse, onWhole - 0.4f, onWhole - 0.05f);
+
+        float Depth(Mesh mesh) => mesh.Vertices.Where(vertex => vertex.Color == white).Average(vertex => vertex.Position.Z);
+    }
+
+    [Fact]
+    public void ALayerDrawsAFigureShownSmallWithItsCoarseMeshOnceThatIsMade()
+    {
+        var (small, large) = (Shape.Sphere(10), Shape.Sphere(10));
+        var root = Canvas.CreateRoot();
+        new SpatialLayer().OnNode().Scaled(2).Under(root).Containing(small.ToNode().At(-50, 0));
+        new SpatialLayer().OnNode().Scaled(7).Under(root).Containing(large.ToNode().At(50, 0));
+        var renderer = new RecordingRenderer();
+
+        var waited = Stopwatch.StartNew();
+        do
+        {
+            renderer.Meshes.Clear();
+            UiRenderer.Snapshot(spatialPass: new ModelPass(renderer)).Dispose();
+        }
+        while (!renderer.Meshes.Contains(small.CoarseMesh) && waited.Elapsed < TimeSpan.FromSeconds(10));
+
+        Assert.Equal([small.CoarseMesh, large.Mesh], renderer.Meshes);
+        Assert.NotSame(small.Mesh, small.CoarseMesh);
     }
 
     [Fact]
@@ -110,14 +169,24 @@ public sealed class SpatialTests : IDisposable
         Assert.True(Vector3.Distance(new(10, -4.9f, 0), node.ToWorld(shape.Bounds.Center)) < 0.15f);
     }
 
+    // By the divergence theorem, over the triangles as they are drawn.
+    static float MeshVolume(Mesh mesh) => mesh.Indices.Chunk(3).Sum(face =>
+        Vector3.Dot(mesh.Vertices[face[0]].Position, Vector3.Cross(mesh.Vertices[face[1]].Position, mesh.Vertices[face[2]].Position))) / 6;
+
     sealed class RecordingRenderer : IModelRenderer
     {
         public List<Vector2> Centres { get; } = [];
 
-        public void Draw(ModelBatch batch, SKCanvas canvas, SKRectI area, float opacity) => Centres.AddRange(batch.Draws
-            .Select(draw => Vector4.Transform(Vector3.Zero, draw.World * batch.Projection))
-            .Select(clip => new Vector2(1 + clip.X / clip.W, 1 - clip.Y / clip.W) / 2)
-            .Select(share => new Vector2(area.Left + share.X * area.Width, area.Top + share.Y * area.Height)));
+        public List<Mesh> Meshes { get; } = [];
+
+        public void Draw(ModelBatch batch, SKCanvas canvas, SKRectI area, float opacity)
+        {
+            Meshes.AddRange(batch.Draws.Select(draw => draw.Mesh));
+            Centres.AddRange(batch.Draws
+                .Select(draw => Vector4.Transform(Vector3.Zero, draw.World * batch.Projection))
+                .Select(clip => new Vector2(1 + clip.X / clip.W, 1 - clip.Y / clip.W) / 2)
+                .Select(share => new Vector2(area.Left + share.X * area.Width, area.Top + share.Y * area.Height)));
+        }
 
         public SKImage Render(ModelBatch batch, int width, int height) => throw new NotSupportedException();
     }
