@@ -1,9 +1,11 @@
 using Brix.Engine.Resources;
 using Hexlume.Managers.Popups;
 using Tolvane.Client.Collection;
+using Tolvane.Domain.Meta.Bosses;
 using Tolvane.Game.Ui.Cards.Lists;
 using Tolvane.Game.Ui.Cards.Loadout;
 using Tolvane.Game.Ui.Cards.Management;
+using Tolvane.Game.Ui.Common;
 using Tolvane.Game.Ui.Common.HeroTile;
 using Tolvane.Game.Ui.Common.ListItems;
 
@@ -172,6 +174,48 @@ public sealed class LoadoutTests : GameTest
         list.EventBus.DispatchEvent(new ListItemActionSelectedEvent(index, new SpellMenuDataProvider("Equip", null, SpellCardActionId.Equip, null)));
         Assert.Equal([.. held.Select(id => id == replaced ? spare : id)], other.EquippedSpells.Select(spell => spell.SpellID));
         Assert.Equal(["SoftRepairer", "MagicArrow"], hero.EquippedSpells.Select(spell => spell.SpellID));
+    }
+
+    /// <summary>
+    /// An edit tab is open on the gravedigger when the spectre, who is in a raid, becomes the battle hero. The spectre is not edited there
+    /// without the raid's checks: the editor goes back to its overview, and a slot tapped there asks about the raid as it always does.
+    /// </summary>
+    [Theory]
+    [InlineData(HeroManagementContainerMediator.SpellTab, false)]
+    [InlineData(HeroManagementContainerMediator.SpellTab, true)]
+    [InlineData(HeroManagementContainerMediator.WeaponTab, false)]
+    [InlineData(HeroManagementContainerMediator.WeaponTab, true)]
+    public void AHeroInARaidHandedToAnOpenEditTabIsShownOnItsOverview(int tab, bool dungeon)
+    {
+        var heroId = Account.GiveCard("Gravedigger");
+        var otherId = Account.GiveCard("Spectre");
+        Account.SetHeroLevel(heroId, 3).SetHeroLevel(otherId, 3).GiveSpell("EnergyDestroyer")
+            .Equip(otherId, Account.GiveCard("Wand_Fern")).EquipSpells(otherId, "HealingBreath", "Energizer");
+        Player.Restart();
+        var hero = Session.Active.Cards.HeroCards.Single(card => card.InstanceID == heroId);
+        var other = Session.Active.Cards.HeroCards.Single(card => card.InstanceID == otherId);
+        var editor = Editor(Cards.CreateHeroCardProvider(hero));
+        if (tab == HeroManagementContainerMediator.SpellTab)
+            Dispatch(new OverviewSpellSelectedEvent(Cards.GetHeroSpellSlotsProvider(hero)[0].SpellProvider, 0));
+        else
+            Dispatch(new OverviewWeaponSelectedEvent(Cards.GetHeroWeaponSlotsProvider(Cards.CreateHeroCardProvider(hero))[0].WeaponProvider, 0));
+        Assert.Equal(tab, editor.TabIndex);
+
+        if (dungeon)
+            Assert.Contains(other, Session.Active.DungeonProgress.StartRaid(Dungeon.BossesSequence[0]).EnteringHeroes);
+        else
+            other.BossRaid = 1;
+        var (raidAsked, dungeonAsked) = (Listen<SocialRaidDialogEvent>(), Listen<DungeonDialogEvent>());
+        Cards.SelectHero(Cards.CreateHeroCardProvider(other));
+        Assert.Equal((HeroManagementContainerMediator.OverviewTab, other), (editor.TabIndex, editor.Hero!.HeroCard));
+        Assert.True(editor.View.RopeBackground.ActiveSelf);
+        Assert.Empty(raidAsked);
+        Assert.Empty(dungeonAsked);
+
+        Dispatch(new OverviewSpellSelectedEvent(Cards.GetHeroSpellSlotsProvider(other)[1].SpellProvider, 1));
+        Assert.Equal(HeroManagementContainerMediator.OverviewTab, editor.TabIndex);
+        Assert.Single(dungeon ? dungeonAsked.Cast<AbstractEvent>() : raidAsked);
+        Assert.Equal(["HealingBreath", "Energizer"], other.EquippedSpells.Select(spell => spell.SpellID));
     }
 
     [Fact]

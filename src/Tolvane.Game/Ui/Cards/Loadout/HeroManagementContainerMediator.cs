@@ -81,6 +81,11 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         HeroOverview?.UpdateData(_heroProvider);
         View.SelectButton.Node.SetActive(!_heroProvider.IsSelected);
         View.NormalBG.SetActive(true);
+
+        // A hero in a raid is edited only past the checks that guard the edit tabs; handed over with one of them open, it is shown on its
+        // overview, where a tapped slot asks about the raid.
+        if (TabIndex != OverviewTab && ShownHero is { } locked && IsLockedInRaid(locked))
+            HandleBackButton();
         if (TabIndex != OverviewTab)
             RefreshTabContent(TabIndex, true);
 
@@ -197,6 +202,8 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         list.SetSlot(slotIndex);
         list.SetSelectedWeapon(slotIndex);
     }
+
+    static bool IsLockedInRaid(HeroCard hero) => hero.LockedInBossRaid || Session.Active.DungeonProgress.IsHeroInCurrentRaid(hero);
 
     /// <summary>A hero in a boss raid cannot be changed; one in the dungeon raid leaves it first, if the player agrees.</summary>
     public void HeroLockedInDungeon(Action? action)
