@@ -46,4 +46,36 @@ static class SpellSlotJourneys
         player.WaitFor("the server to hold the spectre's spell", () => account.LoadoutOf(otherId).Spells.SequenceEqual(["Energizer"]));
         Assert.Equal(["SoftRepairer"], account.LoadoutOf(heroId).Spells);
     }
+
+    [Journey("spell-slot-raid-hero")]
+    static void AHeroInARaidHandedToTheSpellTabIsShownOnItsOverview(Player player)
+    {
+        player.StartRegistered(arrange: setup =>
+        {
+            var hero = setup.GiveCard("Gravedigger");
+            var other = setup.GiveCard("Spectre");
+            setup.SetLevel(12).GiveSpell("CallToDefense").GiveSpell("Energizer");
+            setup.EquipSpells(other, "MagicArrow").EquipSpells(hero, "SoftRepairer").Select(hero);
+        });
+        WeaponSlotJourneys.OpenLoadout(player);
+        var other = Session.Active.Cards.HeroCards.Single(card => card.CardID == "Spectre");
+        Press(player, Find<SpellSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
+        player.Sees(SpellName("CallToDefense"));
+
+        // The spectre has gone into a boss raid meanwhile, and becomes the battle hero with the spell tab still open, as after a sign-in.
+        other.BossRaid = 1;
+        var cards = Player.Find<ICardsModel>()!;
+        cards.SelectHero(cards.CreateHeroCardProvider(other));
+        player.Sees("Consumables");
+        player.SeesNo(SpellName("CallToDefense"));
+        player.Picture("overview");
+
+        // Its slots are behind the raid's lock there, as for any hero in a raid.
+        Press(player, Find<SpellSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
+        player.Sees(Text("UI.SOCIAL_RAIDS.LOCKED_HEROES.DESCRIPTION", ("hero", other.GivenName)));
+        player.Picture("locked");
+        player.Click("OK");
+        player.SeesNo(SpellName("Energizer"));
+        Assert.Equal(["MagicArrow"], other.EquippedSpells.Select(spell => spell.SpellID));
+    }
 }
