@@ -218,6 +218,53 @@ public sealed class LoadoutTests : GameTest
         Assert.Equal(["HealingBreath", "Energizer"], other.EquippedSpells.Select(spell => spell.SpellID));
     }
 
+    /// <summary>
+    /// An edit tab is left open on the spectre while the cards page is hidden, and the spectre goes into a raid meanwhile. When the page is
+    /// shown again, the editor is back on the spectre's overview, where a tapped slot asks about the raid as it always does.
+    /// </summary>
+    [Theory]
+    [InlineData(HeroManagementContainerMediator.SpellTab, false)]
+    [InlineData(HeroManagementContainerMediator.SpellTab, true)]
+    [InlineData(HeroManagementContainerMediator.WeaponTab, false)]
+    [InlineData(HeroManagementContainerMediator.WeaponTab, true)]
+    public void AHeroThatGoesIntoARaidBehindAnOpenEditTabIsShownOnItsOverview(int tab, bool dungeon)
+    {
+        var heroId = Account.GiveCard("Spectre");
+        Account.SetHeroLevel(heroId, 3).GiveSpell("EnergyDestroyer")
+            .Equip(heroId, Account.GiveCard("Wand_Fern")).EquipSpells(heroId, "HealingBreath", "Energizer");
+        Player.Restart();
+        var hero = Session.Active.Cards.HeroCards.Single(card => card.InstanceID == heroId);
+        var screen = Get<UIManager>().CreateUIMediator<CardsManagementScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+        Dispatch(new HeroManagmentSelectedEvent(Cards.CreateHeroCardProvider(hero)));
+        var editor = screen.HeroTab!.Editor;
+        if (tab == HeroManagementContainerMediator.SpellTab)
+            Dispatch(new OverviewSpellSelectedEvent(Cards.GetHeroSpellSlotsProvider(hero)[0].SpellProvider, 0));
+        else
+            Dispatch(new OverviewWeaponSelectedEvent(Cards.GetHeroWeaponSlotsProvider(Cards.CreateHeroCardProvider(hero))[0].WeaponProvider, 0));
+        Assert.Equal(tab, editor.TabIndex);
+
+        screen.SetActive(false);
+        if (dungeon)
+            Assert.Contains(hero, Session.Active.DungeonProgress.StartRaid(Dungeon.BossesSequence[0]).EnteringHeroes);
+        else
+            hero.BossRaid = 1;
+        var (raidAsked, dungeonAsked) = (Listen<SocialRaidDialogEvent>(), Listen<DungeonDialogEvent>());
+        screen.SetActive(true);
+        Assert.Equal((CardsManagementScreenMediator.EditorTab, HeroManagementContainerMediator.OverviewTab), (screen.TabIndex, editor.TabIndex));
+        Assert.Same(hero, editor.Hero!.HeroCard);
+        Assert.True(editor.View.RopeBackground.ActiveSelf);
+        Assert.Empty(raidAsked);
+        Assert.Empty(dungeonAsked);
+
+        // The menu's own cards page hears the tap as well, and asks the same.
+        Dispatch(new OverviewSpellSelectedEvent(Cards.GetHeroSpellSlotsProvider(hero)[1].SpellProvider, 1));
+        Assert.Equal(HeroManagementContainerMediator.OverviewTab, editor.TabIndex);
+        Assert.Empty(dungeon ? raidAsked : dungeonAsked);
+        Assert.All(dungeon ? dungeonAsked.Select(ask => ask.HeroCard) : raidAsked.Select(ask => ask.HeroCard), asked => Assert.Same(hero, asked));
+        Assert.NotEmpty(dungeon ? dungeonAsked : raidAsked);
+        Assert.Equal(["HealingBreath", "Energizer"], hero.EquippedSpells.Select(spell => spell.SpellID));
+    }
+
     [Fact]
     public void EquipingASetNeedsAChosenWeapon()
     {

@@ -82,10 +82,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         View.SelectButton.Node.SetActive(!_heroProvider.IsSelected);
         View.NormalBG.SetActive(true);
 
-        // A hero in a raid is edited only past the checks that guard the edit tabs; handed over with one of them open, it is shown on its
-        // overview, where a tapped slot asks about the raid.
-        if (TabIndex != OverviewTab && ShownHero is { } locked && IsLockedInRaid(locked))
-            HandleBackButton();
+        LeaveEditTabOfLockedHero();
         if (TabIndex != OverviewTab)
             RefreshTabContent(TabIndex, true);
 
@@ -107,6 +104,16 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
             int index = slots.ElementAtOrDefault(spells.Slots.CurrentIndex) is { IsLocked: false } ? spells.Slots.CurrentIndex : 0;
             SeatSpellEdit(spells, shown, slots[index].SpellProvider, index);
         }
+    }
+
+    /// <summary>
+    /// A hero in a raid is edited only past the checks that guard the edit tabs. Handed over with one of them open, or gone into a raid
+    /// while its tab stayed open on the hidden page, it is shown on its overview, where a tapped slot asks about the raid.
+    /// </summary>
+    public void LeaveEditTabOfLockedHero()
+    {
+        if (TabIndex != OverviewTab && ShownHero is { } hero && IsLockedInRaid(hero))
+            HandleBackButton();
     }
 
     /// <summary>True when the editor may be left; otherwise it has gone back to its overview itself.</summary>

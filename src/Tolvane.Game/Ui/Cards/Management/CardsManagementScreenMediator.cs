@@ -121,6 +121,10 @@ public sealed class CardsManagementScreenMediator : TabContainerMediator<CardsMa
         {
             _mainTabDirty = true;
             RefreshMainTab();
+
+            // The hero left open in the editor may have gone into a raid on another page.
+            if (TabIndex == EditorTab)
+                _heroTab?.Editor.LeaveEditTabOfLockedHero();
         }
         else
         {
