@@ -78,4 +78,33 @@ static class SpellSlotJourneys
         player.SeesNo(SpellName("Energizer"));
         Assert.Equal(["MagicArrow"], other.EquippedSpells.Select(spell => spell.SpellID));
     }
+
+    [Journey("spell-slot-raid-later")]
+    static void AHeroThatGoesIntoARaidBehindItsSpellTabIsShownOnItsOverview(Player player)
+    {
+        player.StartRegistered(arrange: setup =>
+        {
+            var hero = setup.GiveCard("Spectre");
+            setup.SetLevel(12).GiveSpell("Energizer");
+            setup.EquipSpells(hero, "MagicArrow").Select(hero);
+        });
+        var hero = WeaponSlotJourneys.OpenLoadout(player);
+        Press(player, Find<SpellSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
+        player.Sees(SpellName("Energizer"));
+
+        // The spell tab stays open behind the Raids page, and the spectre goes into a boss raid meanwhile.
+        player.Click("Raids");
+        player.Sees("Challenge a boss");
+        hero.BossRaid = 1;
+        player.Click("Cards");
+        player.Sees("Consumables");
+        player.SeesNo(SpellName("Energizer"));
+        player.Picture("overview");
+
+        Press(player, Find<SpellSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
+        player.Sees(Text("UI.SOCIAL_RAIDS.LOCKED_HEROES.DESCRIPTION", ("hero", hero.GivenName)));
+        player.Click("OK");
+        player.SeesNo(SpellName("Energizer"));
+        Assert.Equal(["MagicArrow"], hero.EquippedSpells.Select(spell => spell.SpellID));
+    }
 }
