@@ -1,4 +1,5 @@
 using Tolvane.Client.Collection;
+using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.Ui.Cards.Lists;
 using Tolvane.Game.Ui.Cards.Loadout;
 using static Tolvane.Journeys.LoadoutJourneys;
@@ -71,12 +72,7 @@ static class SpellSlotJourneys
         player.Picture("overview");
 
         // Its slots are behind the raid's lock there, as for any hero in a raid.
-        Press(player, Find<SpellSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
-        player.Sees(Text("UI.SOCIAL_RAIDS.LOCKED_HEROES.DESCRIPTION", ("hero", other.GivenName)));
-        player.Picture("locked");
-        player.Click("OK");
-        player.SeesNo(SpellName("Energizer"));
-        Assert.Equal(["MagicArrow"], other.EquippedSpells.Select(spell => spell.SpellID));
+        IsAskedAboutTheRaid(player, other);
     }
 
     [Journey("spell-slot-raid-later")]
@@ -101,8 +97,15 @@ static class SpellSlotJourneys
         player.SeesNo(SpellName("Energizer"));
         player.Picture("overview");
 
+        IsAskedAboutTheRaid(player, hero);
+    }
+
+    // A slot of a hero in a boss raid, tapped on its overview, brings the raid's notice, and its spells stay as they were.
+    static void IsAskedAboutTheRaid(Player player, HeroCard hero)
+    {
         Press(player, Find<SpellSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
         player.Sees(Text("UI.SOCIAL_RAIDS.LOCKED_HEROES.DESCRIPTION", ("hero", hero.GivenName)));
+        player.Picture("locked");
         player.Click("OK");
         player.SeesNo(SpellName("Energizer"));
         Assert.Equal(["MagicArrow"], hero.EquippedSpells.Select(spell => spell.SpellID));

@@ -195,16 +195,10 @@ public sealed class LoadoutTests : GameTest
         var hero = Session.Active.Cards.HeroCards.Single(card => card.InstanceID == heroId);
         var other = Session.Active.Cards.HeroCards.Single(card => card.InstanceID == otherId);
         var editor = Editor(Cards.CreateHeroCardProvider(hero));
-        if (tab == HeroManagementContainerMediator.SpellTab)
-            Dispatch(new OverviewSpellSelectedEvent(Cards.GetHeroSpellSlotsProvider(hero)[0].SpellProvider, 0));
-        else
-            Dispatch(new OverviewWeaponSelectedEvent(Cards.GetHeroWeaponSlotsProvider(Cards.CreateHeroCardProvider(hero))[0].WeaponProvider, 0));
+        OpenEditTab(hero, tab);
         Assert.Equal(tab, editor.TabIndex);
 
-        if (dungeon)
-            Assert.Contains(other, Session.Active.DungeonProgress.StartRaid(Dungeon.BossesSequence[0]).EnteringHeroes);
-        else
-            other.BossRaid = 1;
+        PutInRaid(other, dungeon);
         var (raidAsked, dungeonAsked) = (Listen<SocialRaidDialogEvent>(), Listen<DungeonDialogEvent>());
         Cards.SelectHero(Cards.CreateHeroCardProvider(other));
         Assert.Equal((HeroManagementContainerMediator.OverviewTab, other), (editor.TabIndex, editor.Hero!.HeroCard));
@@ -237,17 +231,11 @@ public sealed class LoadoutTests : GameTest
         var screen = Get<UIManager>().CreateUIMediator<CardsManagementScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
         Dispatch(new HeroManagmentSelectedEvent(Cards.CreateHeroCardProvider(hero)));
         var editor = screen.HeroTab!.Editor;
-        if (tab == HeroManagementContainerMediator.SpellTab)
-            Dispatch(new OverviewSpellSelectedEvent(Cards.GetHeroSpellSlotsProvider(hero)[0].SpellProvider, 0));
-        else
-            Dispatch(new OverviewWeaponSelectedEvent(Cards.GetHeroWeaponSlotsProvider(Cards.CreateHeroCardProvider(hero))[0].WeaponProvider, 0));
+        OpenEditTab(hero, tab);
         Assert.Equal(tab, editor.TabIndex);
 
         screen.SetActive(false);
-        if (dungeon)
-            Assert.Contains(hero, Session.Active.DungeonProgress.StartRaid(Dungeon.BossesSequence[0]).EnteringHeroes);
-        else
-            hero.BossRaid = 1;
+        PutInRaid(hero, dungeon);
         var (raidAsked, dungeonAsked) = (Listen<SocialRaidDialogEvent>(), Listen<DungeonDialogEvent>());
         screen.SetActive(true);
         Assert.Equal((CardsManagementScreenMediator.EditorTab, HeroManagementContainerMediator.OverviewTab), (screen.TabIndex, editor.TabIndex));
@@ -263,6 +251,23 @@ public sealed class LoadoutTests : GameTest
         Assert.All(dungeon ? dungeonAsked.Select(ask => ask.HeroCard) : raidAsked.Select(ask => ask.HeroCard), asked => Assert.Same(hero, asked));
         Assert.NotEmpty(dungeon ? dungeonAsked : raidAsked);
         Assert.Equal(["HealingBreath", "Energizer"], hero.EquippedSpells.Select(spell => spell.SpellID));
+    }
+
+    // Opens the editor's spell or weapon tab on the hero's first slot, as a tap on the overview does.
+    void OpenEditTab(HeroCard hero, int tab)
+    {
+        if (tab == HeroManagementContainerMediator.SpellTab)
+            Dispatch(new OverviewSpellSelectedEvent(Cards.GetHeroSpellSlotsProvider(hero)[0].SpellProvider, 0));
+        else
+            Dispatch(new OverviewWeaponSelectedEvent(Cards.GetHeroWeaponSlotsProvider(Cards.CreateHeroCardProvider(hero))[0].WeaponProvider, 0));
+    }
+
+    static void PutInRaid(HeroCard hero, bool dungeon)
+    {
+        if (dungeon)
+            Assert.Contains(hero, Session.Active.DungeonProgress.StartRaid(Dungeon.BossesSequence[0]).EnteringHeroes);
+        else
+            hero.BossRaid = 1;
     }
 
     [Fact]
