@@ -98,7 +98,25 @@ public sealed class ModelRendererTests : IDisposable
         Assert.Contains(band, pixel => Distance(pixel, white) > 40 && Distance(pixel, red) > 40);
     }
 
-    /// <summary>Draws as the screen does, through the window's own canvas.</summary>
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.5f, true)]
+    public void WhatLiesInsideAShapeShowsOnlyWhereItIsTranslucent(float opacity, bool showsInside)
+    {
+        var (white, red) = (Color.White, Color.Hex(0xE0303A));
+        // The ball is drawn first, so that a translucent box over it lets it through.
+        var shape = (Shape.Sphere(8).Paint(red) + Shape.Box(30, 30, 30)).Mesh;
+        Assert.True(shape.OpaqueIndices.Length < shape.Indices.Length);
+
+        var batch = Seen(60, shape);
+        batch.Draws[0] = batch.Draws[0] with { Tint = white.WithAlpha(opacity) };
+        using var pixels = DrawnOnScreen(batch);
+
+        var middle = pixels.GetPixel(100, 100);
+        Assert.True(showsInside == middle.Green < middle.Red - 40, $"The middle is {middle}.");
+    }
+
+    /// <summary>Draws as the screen does, through the window's own canvas.</summary>    /// <summary>Draws as the screen does, through the window's own canvas.</summary>
     SKBitmap DrawnOnScreen(ModelBatch batch)
     {
         var canvas = _window.BeginFrame();

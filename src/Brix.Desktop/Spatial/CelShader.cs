@@ -10,7 +10,8 @@ namespace Brix.Desktop.Spatial;
 internal static class CelShader
 {
     // The tones and the part's code are worked out for each pixel rather than handed on from each vertex: the driver sets up every
-    // value a triangle hands on, one triangle after another, while pixels are shaded side by side.
+    // value a triangle hands on, one triangle after another, while pixels are shaded side by side. For the same reason the paint goes
+    // as one packed value: its colour whole, and its opacity, gloss, lift and part in a byte each, finer than the picture keeps.
     public const string SurfaceVertex = """
         #version 330 core
         layout(location = 0) in vec3 position;
@@ -21,14 +22,15 @@ internal static class CelShader
         uniform vec4 tint, flash;
         uniform int firstPart;
         out vec3 normal;
-        flat out vec4 tone;
-        flat out vec3 material; // gloss, how far the shadow is lifted, part
+        flat out uvec4 paint;
 
         void main() {
             gl_Position = toClip * vec4(position, 1.0);
             normal = normalize(mat3(normalToWorld) * surfaceNormal);
-            tone = vec4(mix(color.rgb * tint.rgb, flash.rgb, flash.a), color.a * tint.a);
-            material = vec3(finish.x, max(finish.y, flash.a), float(firstPart) + finish.z);
+            vec3 tone = mix(color.rgb * tint.rgb, flash.rgb, flash.a);
+            uvec3 levels = uvec3(round(clamp(vec3(color.a * tint.a, finish.x, max(finish.y, flash.a)), 0.0, 1.0) * 255.0));
+            uint part = uint(firstPart + int(finish.z)) % 80u;
+            paint = uvec4(floatBitsToUint(tone), levels.x | (levels.y << 8) | (levels.z << 16) | (part << 24));
         }
         """;
 
@@ -37,12 +39,15 @@ internal static class CelShader
         const vec3 toLight = vec3(-0.58, 0.42, -0.698);
         const vec3 toGlint = vec3(-0.42, 0.50, -0.757);
         in vec3 normal;
-        flat in vec4 tone;
-        flat in vec3 material;
+        flat in uvec4 paint;
         layout(location = 0) out vec4 pixel;
         layout(location = 1) out vec4 part;
 
         void main() {
+            vec4 levels = vec4((paint.www >> uvec3(0u, 8u, 16u)) & 255u, paint.w >> 24) / vec4(255.0, 255.0, 255.0, 1.0);
+            vec4 tone = vec4(uintBitsToFloat(paint.xyz), levels.x);
+            vec3 material = levels.yzw; // gloss, how far the shadow is lifted, part
+
             // Shadows are richer in colour as well as darker, and lean to blue.
             vec3 hue = tone.rgb / max(max(tone.r, tone.g), max(tone.b, 0.01));
             vec3 shadow = mix(vec3(1.0), hue, 0.4) * vec3(0.84, 0.82, 0.88);
@@ -55,7 +60,7 @@ internal static class CelShader
             pixel = vec4(mix(rgb, vec3(1.0), 0.7 * inside.y * material.x), 1.0) * tone.a;
 
             // Three levels a channel make 80 codes that lie far enough apart to survive the taps' blending between texels.
-            float code = mod(material.z + 0.5, 80.0) + 1.0;
+            float code = material.z + 1.5;
             part = mod(floor(code / vec4(1.0, 3.0, 9.0, 27.0)), 3.0) / 2.0;
         }
         """;

@@ -146,15 +146,18 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         foreach (var draw in batch.Draws)
-            DrawMesh(_surfaces, batch, draw, OutlinedIndices(draw), draw.Mesh.Indices.Length);
+            DrawMesh(_surfaces, batch, draw, OutlinedIndices(draw), (IsOpaque(draw) ? draw.Mesh.OpaqueIndices : draw.Mesh.Indices).Length);
 
         gl.ColorMask(true, true, true, true);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.CullFace);
         gl.Disable(EnableCap.DepthTest);
 
-        static int OutlinedIndices(in ModelDraw draw) => draw.Tint.A < 1 ? 0 : draw.Mesh.OutlinedIndexCount;
+        static int OutlinedIndices(in ModelDraw draw) => IsOpaque(draw) ? draw.Mesh.OpaqueOutlinedIndexCount : 0;
     }
+
+    // What is inside an opaque shape never shows: only a translucent one draws all its triangles.
+    static bool IsOpaque(in ModelDraw draw) => draw.Tint.A >= 1;
 
     void DrawMesh(GlProgram program, ModelBatch batch, in ModelDraw draw, int from, int to)
     {
@@ -165,7 +168,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         program.Set("normalToWorld", Matrix4x4.Transpose(inverse));
         program.Set("tint", draw.Tint);
         program.Set("flash", draw.Flash);
-        _meshes.Draw(draw.Mesh, from..to);
+        _meshes.Draw(draw.Mesh, from..to, IsOpaque(draw));
     }
 
     // The taps read between texels, which spreads the codes and by itself makes a line of a pixel or so.

@@ -3,7 +3,10 @@ using Silk.NET.OpenGL;
 
 namespace Brix.Desktop.Spatial;
 
-/// <summary>The meshes on the graphics device. One is uploaded when first drawn, and dropped when it has not been for a while.</summary>
+/// <summary>
+/// The meshes on the graphics device. One is uploaded when first drawn, and dropped when it has not been for a while. Its indices hold
+/// all its triangles, followed by those drawn where it is opaque.
+/// </summary>
 internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
 {
     const int PassesKept = 300;
@@ -14,12 +17,14 @@ internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
     readonly Dictionary<Mesh, Upload> _uploads = new(ReferenceEqualityComparer.Instance);
     long _pass;
 
-    public void Draw(Mesh mesh, Range indices)
+    /// <summary>Draws a range of <see cref="Mesh.OpaqueIndices"/>, or of <see cref="Mesh.Indices"/> where not opaque.</summary>
+    public void Draw(Mesh mesh, Range indices, bool opaque)
     {
         var upload = (_uploads.TryGetValue(mesh, out var known) ? known : Create(mesh)) with { LastPass = _pass };
         _uploads[mesh] = upload;
         gl.BindVertexArray(upload.Layout);
-        var (first, count) = indices.GetOffsetAndLength(mesh.Indices.Length);
+        var (first, count) = indices.GetOffsetAndLength(opaque ? mesh.OpaqueIndices.Length : mesh.Indices.Length);
+        first += opaque ? mesh.Indices.Length : 0;
         gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)));
     }
 
@@ -38,7 +43,7 @@ internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, upload.Vertices);
         gl.BufferData<MeshVertex>(BufferTargetARB.ArrayBuffer, mesh.Vertices, BufferUsageARB.StaticDraw);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, upload.Indices);
-        gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, mesh.Indices, BufferUsageARB.StaticDraw);
+        gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, [.. mesh.Indices, .. mesh.OpaqueIndices], BufferUsageARB.StaticDraw);
         var offset = 0;
         for (uint i = 0; i < _attributeSizes.Length; i++)
         {

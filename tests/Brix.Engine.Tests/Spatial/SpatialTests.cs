@@ -81,6 +81,60 @@ public sealed class SpatialTests : IDisposable
         float Depth(Mesh mesh) => mesh.Vertices.Where(vertex => vertex.Color == white).Average(vertex => vertex.Position.Z);
     }
 
+    static readonly Shape _cube = Shape.Box(20, 20, 20);
+
+    // The ball is black, the solid round it white.
+    static readonly Dictionary<string, (Shape Shape, string Buried)> _burials = new()
+    {
+        ["a ball inside a box"] = (_cube + Ball(0), "all"),
+        ["a ball half sunk into a box"] = (_cube + Ball(10), "some"),
+        ["a marking inside a box"] = (_cube + Ball(0).Marking(), "all"),
+        ["a ball inside a marking"] = (_cube.Marking() + Ball(0), "none"),
+        ["a ball inside a translucent box"] = (_cube.Paint(Color.White.WithAlpha(0.5f)) + Ball(0), "none"),
+        ["a ball inside a concave solid"] = (Shape.Extrude("M0 0 V3 H1 V1 H2 V3 H3 V0 Z", 2).Scale(10) + Ball(0).Move(5, 5), "none"),
+        ["a ball on a box"] = (_cube + Ball(13), "none"),
+    };
+
+    public static TheoryData<string> BurialNames => [.. _burials.Keys];
+
+    [Theory]
+    [MemberData(nameof(BurialNames))]
+    public void AnOpaqueShapeLeavesOutOnlyTheTrianglesInsideAnotherConvexSolidThatCoversThem(string name)
+    {
+        var (shape, expected) = _burials[name];
+        var mesh = shape.Mesh;
+        var box = mesh.Vertices.Where(vertex => vertex.Color != Color.Black).Select(vertex => vertex.Position).ToArray();
+        var (min, max) = (box.Aggregate(Vector3.Min), box.Aggregate(Vector3.Max));
+        var (all, shown) = (Faces(mesh.Indices), Faces(mesh.OpaqueIndices).ToHashSet());
+
+        // The box keeps every face, and the ball's faces are left out only where all their corners lie inside the box.
+        Assert.All(all.Where(face => !shown.Contains(face)), face => Assert.All(face.Corners, corner =>
+        {
+            Assert.Equal(Color.Black, mesh.Vertices[corner].Color);
+            Assert.True(Vector3.Clamp(mesh.Vertices[corner].Position, min, max) == mesh.Vertices[corner].Position);
+        }));
+        var ball = all.Count(face => mesh.Vertices[face.Corners[0]].Color == Color.Black);
+        var buried = all.Count - shown.Count;
+        Assert.Equal(expected, buried == 0 ? "none" : buried == ball ? "all" : "some");
+
+        // The outlined faces still come first.
+        var outlined = Faces(mesh.Indices[..mesh.OutlinedIndexCount]).ToHashSet();
+        Assert.All(Faces(mesh.OpaqueIndices[..mesh.OpaqueOutlinedIndexCount]), face => Assert.Contains(face, outlined));
+        Assert.Equal(mesh.OutlinedIndexCount - 3 * outlined.Count(face => !shown.Contains(face)), mesh.OpaqueOutlinedIndexCount);
+
+        static List<Face> Faces(int[] indices) => [.. indices.Chunk(3).Select(corners => new Face(corners))];
+    }
+
+    static Shape Ball(float z) => Shape.Sphere(3).Move(0, 0, z).Paint(Color.Black);
+
+    // Compared by its corners, so that the same triangle in both lists is one face.
+    sealed record Face(int[] Corners)
+    {
+        public bool Equals(Face? other) => other is not null && Corners.SequenceEqual(other.Corners);
+
+        public override int GetHashCode() => HashCode.Combine(Corners[0], Corners[1], Corners[2]);
+    }
+
     [Fact]
     public void ALayerDrawsAFigureShownSmallWithItsCoarseMeshOnceThatIsMade()
     {
