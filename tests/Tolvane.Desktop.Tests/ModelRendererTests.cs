@@ -106,7 +106,7 @@ public sealed class ModelRendererTests : IDisposable
         var (white, red) = (Color.White, Color.Hex(0xE0303A));
         // The ball is drawn first, so that a translucent box over it lets it through.
         var shape = (Shape.Sphere(8).Paint(red) + Shape.Box(30, 30, 30)).Mesh;
-        Assert.True(shape.OpaqueIndices.Length < shape.Indices.Length);
+        Assert.True(SpinWait.SpinUntil(() => shape.Opaque.Indices.Length < shape.Indices.Length, TimeSpan.FromSeconds(10)));
 
         var batch = Seen(60, shape);
         batch.Draws[0] = batch.Draws[0] with { Tint = white.WithAlpha(opacity) };

@@ -137,7 +137,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         {
             _surfaces.Set("firstPart", parts);
             parts += draw.Mesh.PartCount;
-            DrawMesh(_surfaces, batch, draw, 0, OutlinedIndices(draw));
+            var opaque = Opaque(draw);
+            DrawMesh(_surfaces, batch, draw, 0..(opaque?.OutlinedIndexCount ?? 0), opaque);
         }
 
         // What has no outline leaves the part codes as they are.
@@ -146,29 +147,31 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         foreach (var draw in batch.Draws)
-            DrawMesh(_surfaces, batch, draw, OutlinedIndices(draw), (IsOpaque(draw) ? draw.Mesh.OpaqueIndices : draw.Mesh.Indices).Length);
+        {
+            var opaque = Opaque(draw);
+            DrawMesh(_surfaces, batch, draw, (opaque?.OutlinedIndexCount ?? 0)..(opaque?.Indices.Length ?? draw.Mesh.Indices.Length), opaque);
+        }
 
         gl.ColorMask(true, true, true, true);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.CullFace);
         gl.Disable(EnableCap.DepthTest);
-
-        static int OutlinedIndices(in ModelDraw draw) => IsOpaque(draw) ? draw.Mesh.OpaqueOutlinedIndexCount : 0;
     }
 
-    // What is inside an opaque shape never shows: only a translucent one draws all its triangles.
-    static bool IsOpaque(in ModelDraw draw) => draw.Tint.A >= 1;
+    // What is inside an opaque shape never shows: only a translucent one draws all its triangles. The buried ones may be left out
+    // between two draws of a mesh, and either set is right.
+    static OpaqueTriangles? Opaque(in ModelDraw draw) => draw.Tint.A >= 1 ? draw.Mesh.Opaque : null;
 
-    void DrawMesh(GlProgram program, ModelBatch batch, in ModelDraw draw, int from, int to)
+    void DrawMesh(GlProgram program, ModelBatch batch, in ModelDraw draw, Range indices, OpaqueTriangles? opaque)
     {
-        if (from == to || !Matrix4x4.Invert(draw.World, out var inverse))
+        if (indices.Start.Value == indices.End.Value || !Matrix4x4.Invert(draw.World, out var inverse))
             return;
         gl.FrontFace(draw.World.GetDeterminant() < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
         program.Set("toClip", draw.World * batch.Projection);
         program.Set("normalToWorld", Matrix4x4.Transpose(inverse));
         program.Set("tint", draw.Tint);
         program.Set("flash", draw.Flash);
-        _meshes.Draw(draw.Mesh, from..to, IsOpaque(draw));
+        _meshes.Draw(draw.Mesh, indices, opaque);
     }
 
     // The taps read between texels, which spreads the codes and by itself makes a line of a pixel or so.

@@ -5,7 +5,7 @@ namespace Brix.Desktop.Spatial;
 
 /// <summary>
 /// The meshes on the graphics device. One is uploaded when first drawn, and dropped when it has not been for a while. Its indices hold
-/// all its triangles, followed by those drawn where it is opaque.
+/// all its triangles, followed by those drawn where it is opaque, which are uploaded again once the buried ones are left out.
 /// </summary>
 internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
 {
@@ -17,14 +17,16 @@ internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
     readonly Dictionary<Mesh, Upload> _uploads = new(ReferenceEqualityComparer.Instance);
     long _pass;
 
-    /// <summary>Draws a range of <see cref="Mesh.OpaqueIndices"/>, or of <see cref="Mesh.Indices"/> where not opaque.</summary>
-    public void Draw(Mesh mesh, Range indices, bool opaque)
+    /// <summary>Draws a range of the opaque triangles given, or of all the mesh's where none are.</summary>
+    public void Draw(Mesh mesh, Range indices, OpaqueTriangles? opaque)
     {
-        var upload = (_uploads.TryGetValue(mesh, out var known) ? known : Create(mesh)) with { LastPass = _pass };
-        _uploads[mesh] = upload;
+        var upload = (_uploads.TryGetValue(mesh, out var known) ? known : Create(mesh, opaque ?? mesh.Opaque)) with { LastPass = _pass };
         gl.BindVertexArray(upload.Layout);
-        var (first, count) = indices.GetOffsetAndLength(opaque ? mesh.OpaqueIndices.Length : mesh.Indices.Length);
-        first += opaque ? mesh.Indices.Length : 0;
+        if (opaque is not null && opaque != upload.Opaque)
+            upload = Index(mesh, upload, opaque);
+        _uploads[mesh] = upload;
+        var (first, count) = indices.GetOffsetAndLength(opaque?.Indices.Length ?? mesh.Indices.Length);
+        first += opaque is null ? 0 : mesh.Indices.Length;
         gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)));
     }
 
@@ -36,14 +38,13 @@ internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
 
     public void Dispose() => DropOlderThan(long.MaxValue);
 
-    Upload Create(Mesh mesh)
+    Upload Create(Mesh mesh, OpaqueTriangles opaque)
     {
-        var upload = new Upload(gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer(), _pass);
+        var upload = new Upload(gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer(), opaque, _pass);
         gl.BindVertexArray(upload.Layout);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, upload.Vertices);
         gl.BufferData<MeshVertex>(BufferTargetARB.ArrayBuffer, mesh.Vertices, BufferUsageARB.StaticDraw);
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, upload.Indices);
-        gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, [.. mesh.Indices, .. mesh.OpaqueIndices], BufferUsageARB.StaticDraw);
+        Index(mesh, upload, opaque);
         var offset = 0;
         for (uint i = 0; i < _attributeSizes.Length; i++)
         {
@@ -52,6 +53,14 @@ internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
             offset += _attributeSizes[i] * sizeof(float);
         }
         return upload;
+    }
+
+    /// <summary>Uploads the indices of all triangles and of the opaque ones; the mesh's layout must be bound.</summary>
+    Upload Index(Mesh mesh, Upload upload, OpaqueTriangles opaque)
+    {
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, upload.Indices);
+        gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, [.. mesh.Indices, .. opaque.Indices], BufferUsageARB.StaticDraw);
+        return upload with { Opaque = opaque };
     }
 
     void DropOlderThan(long pass)
@@ -67,5 +76,5 @@ internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
         }
     }
 
-    readonly record struct Upload(uint Layout, uint Vertices, uint Indices, long LastPass);
+    readonly record struct Upload(uint Layout, uint Vertices, uint Indices, OpaqueTriangles Opaque, long LastPass);
 }

@@ -10,19 +10,34 @@ namespace Brix.Engine.Spatial;
 /// </remarks>
 internal static class Burial
 {
-    public static bool[][] Find(IReadOnlyList<Solid> solids)
+
+    internal static bool[][] Find(IReadOnlyList<Solid> solids)
     {
         var buried = solids.Select(solid => new bool[solid.Triangles.Length / 3]).ToArray();
-        var hulls = solids.Select(solid => solid.Paint.Color.A >= 1 ? Hull.Of(solid) : null).ToArray();
+        var bounds = solids.Select(solid => solid.Bounds).ToArray();
+        var hulls = new Lazy<Hull?>[solids.Count];
+        for (var i = 0; i < solids.Count; i++)
+        {
+            var solid = solids[i];
+            hulls[i] = new(() => solid.Paint.Color.A >= 1 ? Hull.Of(solid) : null, LazyThreadSafetyMode.None);
+        }
+
         for (var inner = 0; inner < solids.Count; inner++)
         {
             for (var outer = 0; outer < solids.Count; outer++)
             {
-                if (hulls[outer] is { } hull && outer != inner && (solids[outer].IsOutlined || !solids[inner].IsOutlined))
+                var covers = solids[outer].IsOutlined || !solids[inner].IsOutlined;
+                if (outer != inner && covers && Overlap(bounds[inner], bounds[outer]) && hulls[outer].Value is { } hull)
                     Mark(solids[inner], hull, buried[inner]);
             }
         }
         return buried;
+
+        static bool Overlap(Bounds a, Bounds b)
+        {
+            var low = Vector3.Max(a.Min, b.Min);
+            return low == Vector3.Min(low, Vector3.Min(a.Max, b.Max));
+        }
     }
 
     static void Mark(Solid solid, Hull hull, bool[] buried)
@@ -43,9 +58,27 @@ internal static class Burial
         }
     }
 
-    /// <summary>The planes of a convex solid's faces, each as its outward normal and its distance from the origin.</summary>
-    sealed class Hull(Bounds bounds, (Vector3 Normal, float Offset)[] planes, float margin)
+    /// <summary>
+    /// The planes of a convex solid's faces, as columns of their outward normals and of how far inside each a point must lie: tested
+    /// a vector of planes at a time, for a hero's solids number in the hundreds.
+    /// </summary>
+    sealed class Hull
     {
+        static readonly int _lanes = Vector<float>.Count;
+
+        readonly Bounds _bounds;
+        readonly float[] _x, _y, _z, _within;
+
+        Hull(Bounds bounds, List<(Vector3 Normal, float Within)> planes)
+        {
+            _bounds = bounds;
+            var length = (planes.Count + _lanes - 1) / _lanes * _lanes;
+            (_x, _y, _z, _within) = (new float[length], new float[length], new float[length], new float[length]);
+            Array.Fill(_within, float.PositiveInfinity);
+            for (var i = 0; i < planes.Count; i++)
+                (_x[i], _y[i], _z[i], _within[i]) = (planes[i].Normal.X, planes[i].Normal.Y, planes[i].Normal.Z, planes[i].Within);
+        }
+
         /// <summary>The hull of a convex solid; null for one that is not, or that is too thin to hold anything.</summary>
         public static Hull? Of(Solid solid)
         {
@@ -55,6 +88,7 @@ internal static class Burial
             if (Math.Min(size.X, Math.Min(size.Y, size.Z)) <= 4 * margin)
                 return null;
 
+            var corners = Columns([.. solid.Points.Distinct()]);
             var planes = new List<(Vector3, float)>();
             var seen = new HashSet<(int, int, int, int)>();
             for (var i = 0; i < solid.Triangles.Length; i += 3)
@@ -66,30 +100,58 @@ internal static class Burial
                     continue;
                 var normal = Vector3.Normalize(cross);
                 var offset = Vector3.Dot(normal, a);
-                if (!seen.Add(((int)MathF.Round(normal.X * 1e4f), (int)MathF.Round(normal.Y * 1e4f), (int)MathF.Round(normal.Z * 1e4f),
-                    (int)MathF.Round(offset / margin))))
+                var key = ((int)MathF.Round(normal.X * 1e4f), (int)MathF.Round(normal.Y * 1e4f), (int)MathF.Round(normal.Z * 1e4f),
+                    (int)MathF.Round(offset / margin));
+                if (!seen.Add(key))
                     continue;
-                foreach (var point in solid.Points)
-                {
-                    if (Vector3.Dot(normal, point) > offset + margin)
-                        return null;
-                }
-                planes.Add((normal, offset));
+                if (Highest(corners, normal) > offset + margin)
+                    return null;
+                planes.Add((normal, offset - margin));
             }
-            return planes.Count < 4 ? null : new Hull(bounds, [.. planes], margin);
+            return planes.Count < 4 ? null : new Hull(bounds, planes);
         }
 
         /// <summary>Whether the point lies inside, and not merely on the surface.</summary>
         public bool Holds(Vector3 point)
         {
-            if (Vector3.Min(point, bounds.Min) != bounds.Min || Vector3.Max(point, bounds.Max) != bounds.Max)
+            if (Vector3.Min(point, _bounds.Min) != _bounds.Min || Vector3.Max(point, _bounds.Max) != _bounds.Max)
                 return false;
-            foreach (var (normal, offset) in planes)
+            var (x, y, z) = (new Vector<float>(point.X), new Vector<float>(point.Y), new Vector<float>(point.Z));
+            for (var i = 0; i < _within.Length; i += _lanes)
             {
-                if (Vector3.Dot(normal, point) > offset - margin)
+                var height = new Vector<float>(_x, i) * x + new Vector<float>(_y, i) * y + new Vector<float>(_z, i) * z;
+                if (Vector.GreaterThanAny(height, new Vector<float>(_within, i)))
                     return false;
             }
             return true;
+        }
+
+        // The points as columns, filled up to a whole number of vectors with the first.
+        static (float[] X, float[] Y, float[] Z) Columns(Vector3[] points)
+        {
+            var length = (points.Length + _lanes - 1) / _lanes * _lanes;
+            var (x, y, z) = (new float[length], new float[length], new float[length]);
+            for (var i = 0; i < length; i++)
+            {
+                var point = points[Math.Min(i, points.Length - 1)];
+                (x[i], y[i], z[i]) = (point.X, point.Y, point.Z);
+            }
+            return (x, y, z);
+        }
+
+        static float Highest((float[] X, float[] Y, float[] Z) points, Vector3 normal)
+        {
+            var (x, y, z) = (new Vector<float>(normal.X), new Vector<float>(normal.Y), new Vector<float>(normal.Z));
+            var highest = new Vector<float>(float.MinValue);
+            for (var i = 0; i < points.X.Length; i += _lanes)
+            {
+                var height = new Vector<float>(points.X, i) * x + new Vector<float>(points.Y, i) * y + new Vector<float>(points.Z, i) * z;
+                highest = Vector.Max(highest, height);
+            }
+            var top = float.MinValue;
+            for (var lane = 0; lane < _lanes; lane++)
+                top = Math.Max(top, highest[lane]);
+            return top;
         }
     }
 }

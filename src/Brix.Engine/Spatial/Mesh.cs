@@ -5,28 +5,29 @@ namespace Brix.Engine.Spatial;
 /// <summary>A shape as the renderer takes it. The outlined triangles come first, then markings and what is translucent.</summary>
 public sealed class Mesh
 {
+    OpaqueTriangles _opaque;
+
     internal Mesh(IEnumerable<Solid> solids)
     {
         var ordered = solids.OrderByDescending(solid => (solid.IsOutlined, solid.Paint.Color.A)).ToList();
-        var buried = Burial.Find(ordered);
-        var (vertices, indices, shown) = (new List<MeshVertex>(), new List<int>(), new List<int>());
+        var firsts = new int[ordered.Count];
+        var (vertices, indices) = (new List<MeshVertex>(), new List<int>());
         for (var s = 0; s < ordered.Count; s++)
         {
             var solid = ordered[s];
-            var (first, paint, part) = (vertices.Count, solid.Paint, solid.IsOutlined ? PartCount++ : 0);
+            var (first, paint, part) = (firsts[s] = vertices.Count, solid.Paint, solid.IsOutlined ? PartCount++ : 0);
             vertices.AddRange(solid.Points.Select((point, i) =>
                 new MeshVertex(point, solid.Normals[i], paint.Color, paint.Gloss, paint.Glow, part)));
             indices.AddRange(solid.Triangles.Select(corner => first + corner));
-            for (var i = 0; i < solid.Triangles.Length; i += 3)
-            {
-                if (!buried[s][i / 3])
-                    shown.AddRange([first + solid.Triangles[i], first + solid.Triangles[i + 1], first + solid.Triangles[i + 2]]);
-            }
             if (solid.IsOutlined)
-                (OutlinedIndexCount, OpaqueOutlinedIndexCount) = (indices.Count, shown.Count);
+                OutlinedIndexCount = indices.Count;
             Bounds = Bounds.Including(solid.Bounds);
         }
-        (Vertices, Indices, OpaqueIndices) = ([.. vertices], [.. indices], [.. shown]);
+        (Vertices, Indices) = ([.. vertices], [.. indices]);
+
+        // Finding what is buried takes a while for a large shape, and no frame need wait for it.
+        _opaque = new(Indices, OutlinedIndexCount);
+        Burying = ordered.Count < 2 ? Task.CompletedTask : Task.Run(() => Volatile.Write(ref _opaque, LeaveOutBuried(ordered, firsts)));
     }
 
     public MeshVertex[] Vertices { get; }
@@ -36,19 +37,40 @@ public sealed class Mesh
     public int OutlinedIndexCount { get; }
 
     /// <summary>
-    /// The triangles to draw where the shape is opaque: <see cref="Indices"/> without those that lie wholly inside another of its
-    /// solids, which only a translucent shape shows.
+    /// The triangles to draw where the shape is opaque: those of <see cref="Indices"/> that do not lie wholly inside another of its
+    /// solids, which only a translucent shape shows. They are found on another thread; until then, these are all of them.
     /// </summary>
-    public int[] OpaqueIndices { get; }
+    public OpaqueTriangles Opaque => Volatile.Read(ref _opaque);
 
-    /// <summary>How many of <see cref="OpaqueIndices"/> belong to outlined solids; they come first.</summary>
-    public int OpaqueOutlinedIndexCount { get; }
+    /// <summary>Done once <see cref="Opaque"/> leaves out the buried triangles.</summary>
+    internal Task Burying { get; }
 
     /// <summary>How many outlined parts there are. A line is drawn wherever one part borders on another, or on nothing.</summary>
     public int PartCount { get; }
 
     public Bounds Bounds { get; } = Bounds.Empty;
+
+    static OpaqueTriangles LeaveOutBuried(List<Solid> solids, int[] firsts)
+    {
+        var buried = Burial.Find(solids);
+        var (shown, outlined) = (new List<int>(), 0);
+        for (var s = 0; s < solids.Count; s++)
+        {
+            var (triangles, first) = (solids[s].Triangles, firsts[s]);
+            for (var i = 0; i < triangles.Length; i += 3)
+            {
+                if (!buried[s][i / 3])
+                    shown.AddRange([first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]]);
+            }
+            if (solids[s].IsOutlined)
+                outlined = shown.Count;
+        }
+        return new([.. shown], outlined);
+    }
 }
+
+/// <summary>The triangles of a mesh that are drawn where it is opaque, those of outlined solids first.</summary>
+public sealed record OpaqueTriangles(int[] Indices, int OutlinedIndexCount);
 
 [StructLayout(LayoutKind.Sequential)]
 public readonly record struct MeshVertex(Vector3 Position, Vector3 Normal, Color Color, float Gloss, float Glow, float Part);

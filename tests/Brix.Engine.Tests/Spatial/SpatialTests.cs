@@ -99,13 +99,15 @@ public sealed class SpatialTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BurialNames))]
-    public void AnOpaqueShapeLeavesOutOnlyTheTrianglesInsideAnotherConvexSolidThatCoversThem(string name)
+    public async Task AnOpaqueShapeLeavesOutOnlyTheTrianglesInsideAnotherConvexSolidThatCoversThem(string name)
     {
         var (shape, expected) = _burials[name];
         var mesh = shape.Mesh;
+        await mesh.Burying;
+        var opaque = mesh.Opaque;
         var box = mesh.Vertices.Where(vertex => vertex.Color != Color.Black).Select(vertex => vertex.Position).ToArray();
         var (min, max) = (box.Aggregate(Vector3.Min), box.Aggregate(Vector3.Max));
-        var (all, shown) = (Faces(mesh.Indices), Faces(mesh.OpaqueIndices).ToHashSet());
+        var (all, shown) = (Faces(mesh.Indices), Faces(opaque.Indices).ToHashSet());
 
         // The box keeps every face, and the ball's faces are left out only where all their corners lie inside the box.
         Assert.All(all.Where(face => !shown.Contains(face)), face => Assert.All(face.Corners, corner =>
@@ -119,8 +121,8 @@ public sealed class SpatialTests : IDisposable
 
         // The outlined faces still come first.
         var outlined = Faces(mesh.Indices[..mesh.OutlinedIndexCount]).ToHashSet();
-        Assert.All(Faces(mesh.OpaqueIndices[..mesh.OpaqueOutlinedIndexCount]), face => Assert.Contains(face, outlined));
-        Assert.Equal(mesh.OutlinedIndexCount - 3 * outlined.Count(face => !shown.Contains(face)), mesh.OpaqueOutlinedIndexCount);
+        Assert.All(Faces(opaque.Indices[..opaque.OutlinedIndexCount]), face => Assert.Contains(face, outlined));
+        Assert.Equal(mesh.OutlinedIndexCount - 3 * outlined.Count(face => !shown.Contains(face)), opaque.OutlinedIndexCount);
 
         static List<Face> Faces(int[] indices) => [.. indices.Chunk(3).Select(corners => new Face(corners))];
     }
