@@ -52,7 +52,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             canvas.DrawImage(copy, area, SKSamplingOptions.Default, _paint);
         }
         else
-            Finish(canvas, Pass(batch, area.Size), area.Location, batch.InkWidth);
+            Finish(canvas, Pass(batch, area.Size, live: true), area.Location, batch.InkWidth);
         canvas.Restore();
     }
 
@@ -60,7 +60,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     {
         var scale = batch.InkWidth < ThinInk ? 2 : 1;
         var size = new SKSizeI(width * scale, height * scale);
-        var target = Pass(batch, size);
+        var target = Pass(batch, size, live: false);
         var pixels = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var surface = SKSurface.Create(skia, false, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul)))
         {
@@ -88,7 +88,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         _paint.Dispose();
     }
 
-    ModelTarget Pass(ModelBatch batch, SKSizeI size)
+    /// <param name="live">Whether the models are drawn frame after frame, and not for a picture drawn once.</param>
+    ModelTarget Pass(ModelBatch batch, SKSizeI size, bool live)
     {
         // Skia may still have to draw what the previous pass left in the target.
         skia.Flush();
@@ -101,7 +102,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.ColorMask(true, true, true, true);
 
         target.Begin(size);
-        DrawSurfaces(batch);
+        DrawSurfaces(batch, live);
         _meshes.EndPass();
 
         // The driver's threads start on the surfaces now, while the rest of the frame is put together, and not when Skia first reads them.
@@ -124,7 +125,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         _paint.Shader = null;
     }
 
-    void DrawSurfaces(ModelBatch batch)
+    void DrawSurfaces(ModelBatch batch, bool live)
     {
         _surfaces ??= new GlProgram(gl, CelShader.SurfaceVertex, CelShader.SurfaceFragment);
         _surfaces.Use();
@@ -137,7 +138,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         {
             _surfaces.Set("firstPart", parts);
             parts += draw.Mesh.PartCount;
-            var opaque = Opaque(draw);
+            var opaque = Opaque(draw, live);
             DrawMesh(_surfaces, batch, draw, 0..(opaque?.OutlinedIndexCount ?? 0), opaque);
         }
 
@@ -148,7 +149,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         foreach (var draw in batch.Draws)
         {
-            var opaque = Opaque(draw);
+            var opaque = Opaque(draw, live);
             DrawMesh(_surfaces, batch, draw, (opaque?.OutlinedIndexCount ?? 0)..(opaque?.Indices.Length ?? draw.Mesh.Indices.Length), opaque);
         }
 
@@ -160,7 +161,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
     // What is inside an opaque shape never shows: only a translucent one draws all its triangles. The buried ones may be left out
     // between two draws of a mesh, and either set is right.
-    static OpaqueTriangles? Opaque(in ModelDraw draw) => draw.Tint.A >= 1 ? draw.Mesh.Opaque : null;
+    static OpaqueTriangles? Opaque(in ModelDraw draw, bool live) =>
+        draw.Tint.A < 1 ? null : live ? draw.Mesh.Opaque : draw.Mesh.Unburied;
 
     void DrawMesh(GlProgram program, ModelBatch batch, in ModelDraw draw, Range indices, OpaqueTriangles? opaque)
     {

@@ -5,6 +5,7 @@ namespace Brix.Engine.Spatial;
 /// <summary>A shape as the renderer takes it. The outlined triangles come first, then markings and what is translucent.</summary>
 public sealed class Mesh
 {
+    readonly Lazy<Task> _burying;
     OpaqueTriangles _opaque;
 
     internal Mesh(IEnumerable<Solid> solids)
@@ -25,9 +26,11 @@ public sealed class Mesh
         }
         (Vertices, Indices) = ([.. vertices], [.. indices]);
 
-        // Finding what is buried takes a while for a large shape, and no frame need wait for it.
-        _opaque = new(Indices, OutlinedIndexCount);
-        Burying = ordered.Count < 2 ? Task.CompletedTask : Task.Run(() => Volatile.Write(ref _opaque, LeaveOutBuried(ordered, firsts)));
+        // Finding what is buried takes a while for a large shape, and no frame need wait for it. Only a mesh drawn live is worth it.
+        _opaque = Unburied = new(Indices, OutlinedIndexCount);
+        _burying = new(() => ordered.Count < 2
+            ? Task.CompletedTask
+            : Task.Run(() => Volatile.Write(ref _opaque, LeaveOutBuried(ordered, firsts))));
     }
 
     public MeshVertex[] Vertices { get; }
@@ -38,12 +41,23 @@ public sealed class Mesh
 
     /// <summary>
     /// The triangles to draw where the shape is opaque: those of <see cref="Indices"/> that do not lie wholly inside another of its
-    /// solids, which only a translucent shape shows. They are found on another thread; until then, these are all of them.
+    /// solids, which only a translucent shape shows. They are sought on another thread from the first time this is asked; until they
+    /// are found, these are <see cref="Unburied"/>.
     /// </summary>
-    public OpaqueTriangles Opaque => Volatile.Read(ref _opaque);
+    public OpaqueTriangles Opaque
+    {
+        get
+        {
+            _ = _burying.Value;
+            return Volatile.Read(ref _opaque);
+        }
+    }
+
+    /// <summary>All the triangles, in the order of <see cref="Opaque"/>: for a picture drawn once, which need not wait.</summary>
+    public OpaqueTriangles Unburied { get; }
 
     /// <summary>Done once <see cref="Opaque"/> leaves out the buried triangles.</summary>
-    internal Task Burying { get; }
+    internal Task Burying => _burying.Value;
 
     /// <summary>How many outlined parts there are. A line is drawn wherever one part borders on another, or on nothing.</summary>
     public int PartCount { get; }
