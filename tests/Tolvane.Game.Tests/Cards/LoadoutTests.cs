@@ -176,15 +176,21 @@ public sealed class LoadoutTests : GameTest
         Assert.Equal(["SoftRepairer", "MagicArrow"], hero.EquippedSpells.Select(spell => spell.SpellID));
     }
 
+    /// <summary>The spell and weapon tabs, each with a boss raid and with the current dungeon raid.</summary>
+    public static TheoryData<int, bool> EditTabsAndRaids => new()
+    {
+        { HeroManagementContainerMediator.SpellTab, false },
+        { HeroManagementContainerMediator.SpellTab, true },
+        { HeroManagementContainerMediator.WeaponTab, false },
+        { HeroManagementContainerMediator.WeaponTab, true },
+    };
+
     /// <summary>
     /// An edit tab is open on the gravedigger when the spectre, who is in a raid, becomes the battle hero. The spectre is not edited there
     /// without the raid's checks: the editor goes back to its overview, and a slot tapped there asks about the raid as it always does.
     /// </summary>
     [Theory]
-    [InlineData(HeroManagementContainerMediator.SpellTab, false)]
-    [InlineData(HeroManagementContainerMediator.SpellTab, true)]
-    [InlineData(HeroManagementContainerMediator.WeaponTab, false)]
-    [InlineData(HeroManagementContainerMediator.WeaponTab, true)]
+    [MemberData(nameof(EditTabsAndRaids))]
     public void AHeroInARaidHandedToAnOpenEditTabIsShownOnItsOverview(int tab, bool dungeon)
     {
         var heroId = Account.GiveCard("Gravedigger");
@@ -217,10 +223,7 @@ public sealed class LoadoutTests : GameTest
     /// shown again, the editor is back on the spectre's overview, where a tapped slot asks about the raid as it always does.
     /// </summary>
     [Theory]
-    [InlineData(HeroManagementContainerMediator.SpellTab, false)]
-    [InlineData(HeroManagementContainerMediator.SpellTab, true)]
-    [InlineData(HeroManagementContainerMediator.WeaponTab, false)]
-    [InlineData(HeroManagementContainerMediator.WeaponTab, true)]
+    [MemberData(nameof(EditTabsAndRaids))]
     public void AHeroThatGoesIntoARaidBehindAnOpenEditTabIsShownOnItsOverview(int tab, bool dungeon)
     {
         var heroId = Account.GiveCard("Spectre");
