@@ -116,7 +116,7 @@ public sealed class ModelRendererTests : IDisposable
         Assert.True(showsInside == middle.Green < middle.Red - 40, $"The middle is {middle}.");
     }
 
-    /// <summary>Draws as the screen does, through the window's own canvas.</summary>    /// <summary>Draws as the screen does, through the window's own canvas.</summary>
+    /// <summary>Draws as the screen does, through the window's own canvas.</summary>
     SKBitmap DrawnOnScreen(ModelBatch batch)
     {
         var canvas = _window.BeginFrame();

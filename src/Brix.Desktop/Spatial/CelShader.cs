@@ -74,9 +74,16 @@ internal static class CelShader
     /// The smoothing looks where the brightness or cover round a pixel changes sharply, and blends the pixel with its neighbours along
     /// the edge, as far as the edge's slope shows. The ink lies over what it smooths, so its own edges come from the part codes, which
     /// the taps read between texels, and which so spread by a pixel or so.
+    /// <para>
+    /// Reading between texels costs twice or more what reading one whole does where pixels are shaded side by side in software, so
+    /// the smoothing reads the nine pixels round each from <c>texels</c> and works out the blends between them itself; only its reads
+    /// along an edge, which may lie anywhere, read between texels from <c>colors</c>. A pixel's centre is a texel's centre, as the
+    /// picture is laid whole pixels from its corner.
+    /// </para>
     /// </remarks>
     public static string Finish(int taps) => $$"""
         uniform shader colors;
+        uniform shader texels;
         uniform shader parts;
         uniform half4 inkColor;
         uniform float reach;
@@ -84,11 +91,16 @@ internal static class CelShader
         // Clear counts as mid-bright, so that a figure's edge against nothing is an edge.
         float value(half4 color) { return dot(color.rgb, half3(0.299, 0.587, 0.114)) + 0.7 * (1.0 - color.a); }
 
+        // The corners between pixels are the means of the four round each, from the pixels read whole.
         half4 smoothed(float2 here) {
-            half4 middle = colors.eval(here);
+            half4 middle = texels.eval(here);
+            half4 n = texels.eval(here + float2(0, -1)), s = texels.eval(here + float2(0, 1));
+            half4 w = texels.eval(here + float2(-1, 0)), e = texels.eval(here + float2(1, 0));
             float m = value(middle);
-            float nw = value(colors.eval(here + float2(-0.5, -0.5))), ne = value(colors.eval(here + float2(0.5, -0.5)));
-            float sw = value(colors.eval(here + float2(-0.5, 0.5))), se = value(colors.eval(here + float2(0.5, 0.5)));
+            float nw = value(0.25 * (texels.eval(here + float2(-1, -1)) + n + w + middle));
+            float ne = value(0.25 * (texels.eval(here + float2(1, -1)) + n + e + middle));
+            float sw = value(0.25 * (texels.eval(here + float2(-1, 1)) + s + w + middle));
+            float se = value(0.25 * (texels.eval(here + float2(1, 1)) + s + e + middle));
             float low = min(m, min(min(nw, ne), min(sw, se)));
             float high = max(m, max(max(nw, ne), max(sw, se)));
 

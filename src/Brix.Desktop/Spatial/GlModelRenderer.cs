@@ -31,6 +31,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     static readonly EnableCap[] _unwanted = [EnableCap.ScissorTest, EnableCap.StencilTest, EnableCap.Blend, EnableCap.FramebufferSrgb];
 
     readonly MeshBuffers _meshes = new(gl);
+    readonly FacingTriangles _facing = new();
+    readonly List<((int First, int Count) Outlined, (int First, int Count) Plain)> _ranges = [];
     readonly SKPaint _paint = new();
     readonly Dictionary<int, FinishStep> _finishes = [];
     readonly List<ModelTarget> _targets = [];
@@ -127,6 +129,18 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
     void DrawSurfaces(ModelBatch batch, bool live)
     {
+        // Each draw's outlined triangles, then those without an outline, that face the eye.
+        _facing.Clear();
+        _ranges.Clear();
+        foreach (var draw in batch.Draws)
+        {
+            var opaque = Opaque(draw, live);
+            var (indices, outlined) = (opaque?.Indices ?? draw.Mesh.Indices, opaque?.OutlinedIndexCount ?? 0);
+            var toClip = draw.World * batch.Projection;
+            _ranges.Add((_facing.Add(draw.Mesh, indices, ..outlined, toClip), _facing.Add(draw.Mesh, indices, outlined.., toClip)));
+        }
+        _meshes.BeginPass(_facing.Indices);
+
         _surfaces ??= new GlProgram(gl, CelShader.SurfaceVertex, CelShader.SurfaceFragment);
         _surfaces.Use();
         gl.Enable(EnableCap.DepthTest);
@@ -134,12 +148,11 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.Enable(EnableCap.CullFace);
         gl.CullFace(TriangleFace.Back);
         var parts = 0;
-        foreach (var draw in batch.Draws)
+        for (var i = 0; i < batch.Draws.Count; i++)
         {
             _surfaces.Set("firstPart", parts);
-            parts += draw.Mesh.PartCount;
-            var opaque = Opaque(draw, live);
-            DrawMesh(_surfaces, batch, draw, 0..(opaque?.OutlinedIndexCount ?? 0), opaque);
+            parts += batch.Draws[i].Mesh.PartCount;
+            DrawMesh(_surfaces, batch, batch.Draws[i], _ranges[i].Outlined);
         }
 
         // What has no outline leaves the part codes as they are.
@@ -147,11 +160,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.Enable(EnableCap.Blend);
         gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        foreach (var draw in batch.Draws)
-        {
-            var opaque = Opaque(draw, live);
-            DrawMesh(_surfaces, batch, draw, (opaque?.OutlinedIndexCount ?? 0)..(opaque?.Indices.Length ?? draw.Mesh.Indices.Length), opaque);
-        }
+        for (var i = 0; i < batch.Draws.Count; i++)
+            DrawMesh(_surfaces, batch, batch.Draws[i], _ranges[i].Plain);
 
         gl.ColorMask(true, true, true, true);
         gl.Disable(EnableCap.Blend);
@@ -164,16 +174,16 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     static OpaqueTriangles? Opaque(in ModelDraw draw, bool live) =>
         draw.Tint.A < 1 ? null : live ? draw.Mesh.Opaque : draw.Mesh.Unburied;
 
-    void DrawMesh(GlProgram program, ModelBatch batch, in ModelDraw draw, Range indices, OpaqueTriangles? opaque)
+    void DrawMesh(GlProgram program, ModelBatch batch, in ModelDraw draw, (int First, int Count) triangles)
     {
-        if (indices.Start.Value == indices.End.Value || !Matrix4x4.Invert(draw.World, out var inverse))
+        if (triangles.Count == 0 || !Matrix4x4.Invert(draw.World, out var inverse))
             return;
         gl.FrontFace(draw.World.GetDeterminant() < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
         program.Set("toClip", draw.World * batch.Projection);
         program.Set("normalToWorld", Matrix4x4.Transpose(inverse));
         program.Set("tint", draw.Tint);
         program.Set("flash", draw.Flash);
-        _meshes.Draw(draw.Mesh, indices, opaque);
+        _meshes.Draw(draw.Mesh, triangles.First, triangles.Count);
     }
 
     // The taps read between texels, which spreads the codes and by itself makes a line of a pixel or so.
@@ -238,7 +248,10 @@ internal sealed class FinishStep(int taps) : IDisposable
         _last.Shader?.Dispose();
         var ink = ModelBatch.InkColor;
         var uniforms = new SKRuntimeEffectUniforms(_effect) { ["inkColor"] = new[] { ink.R, ink.G, ink.B, ink.A }, ["reach"] = reach };
-        var children = new SKRuntimeEffectChildren(_effect) { ["colors"] = target.Colors, ["parts"] = target.Parts };
+        var children = new SKRuntimeEffectChildren(_effect)
+        {
+            ["colors"] = target.Colors, ["texels"] = target.ColorTexels, ["parts"] = target.Parts,
+        };
         var shader = _effect.ToShader(uniforms, children);
         _last = (target, reach, shader);
         return shader;

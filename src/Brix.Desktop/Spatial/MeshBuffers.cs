@@ -4,8 +4,8 @@ using Silk.NET.OpenGL;
 namespace Brix.Desktop.Spatial;
 
 /// <summary>
-/// The meshes on the graphics device. One is uploaded when first drawn, and dropped when it has not been for a while. Its indices hold
-/// all its triangles, followed by those drawn where it is opaque, which are uploaded again once the buried ones are left out.
+/// The meshes' vertices on the graphics device, each uploaded when first drawn and dropped when it has not been for a while, and the
+/// triangles of the pass, all meshes' together, uploaded anew for each pass.
 /// </summary>
 internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
 {
@@ -15,18 +15,25 @@ internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
     static readonly int[] _attributeSizes = [3, 3, 4, 3];
 
     readonly Dictionary<Mesh, Upload> _uploads = new(ReferenceEqualityComparer.Instance);
+    uint _triangles;
     long _pass;
 
-    /// <summary>Draws a range of the opaque triangles given, or of all the mesh's where none are.</summary>
-    public void Draw(Mesh mesh, Range indices, OpaqueTriangles? opaque)
+    /// <summary>Uploads the triangles that the pass draws, as lists of three indices into each mesh's vertices.</summary>
+    public void BeginPass(ReadOnlySpan<int> triangles)
     {
-        var upload = (_uploads.TryGetValue(mesh, out var known) ? known : Create(mesh, opaque ?? mesh.Opaque)) with { LastPass = _pass };
-        gl.BindVertexArray(upload.Layout);
-        if (opaque is not null && opaque != upload.Opaque)
-            upload = Index(mesh, upload, opaque);
+        if (_triangles == 0)
+            _triangles = gl.GenBuffer();
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _triangles);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, triangles, BufferUsageARB.StreamDraw);
+    }
+
+    /// <summary>Draws <paramref name="count"/> indices of the pass's triangles from <paramref name="first"/>, with the mesh's vertices.</summary>
+    public void Draw(Mesh mesh, int first, int count)
+    {
+        var upload = (_uploads.TryGetValue(mesh, out var known) ? known : Create(mesh)) with { LastPass = _pass };
         _uploads[mesh] = upload;
-        var (first, count) = indices.GetOffsetAndLength(opaque?.Indices.Length ?? mesh.Indices.Length);
-        first += opaque is null ? 0 : mesh.Indices.Length;
+        gl.BindVertexArray(upload.Layout);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _triangles);
         gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)));
     }
 
@@ -36,15 +43,19 @@ internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
         DropOlderThan(++_pass - PassesKept);
     }
 
-    public void Dispose() => DropOlderThan(long.MaxValue);
-
-    Upload Create(Mesh mesh, OpaqueTriangles opaque)
+    public void Dispose()
     {
-        var upload = new Upload(gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer(), opaque, _pass);
+        DropOlderThan(long.MaxValue);
+        if (_triangles != 0)
+            gl.DeleteBuffer(_triangles);
+    }
+
+    Upload Create(Mesh mesh)
+    {
+        var upload = new Upload(gl.GenVertexArray(), gl.GenBuffer(), _pass);
         gl.BindVertexArray(upload.Layout);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, upload.Vertices);
         gl.BufferData<MeshVertex>(BufferTargetARB.ArrayBuffer, mesh.Vertices, BufferUsageARB.StaticDraw);
-        Index(mesh, upload, opaque);
         var offset = 0;
         for (uint i = 0; i < _attributeSizes.Length; i++)
         {
@@ -55,14 +66,6 @@ internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
         return upload;
     }
 
-    /// <summary>Uploads the indices of all triangles and of the opaque ones; the mesh's layout must be bound.</summary>
-    Upload Index(Mesh mesh, Upload upload, OpaqueTriangles opaque)
-    {
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, upload.Indices);
-        gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, [.. mesh.Indices, .. opaque.Indices], BufferUsageARB.StaticDraw);
-        return upload with { Opaque = opaque };
-    }
-
     void DropOlderThan(long pass)
     {
         foreach (var (mesh, upload) in _uploads)
@@ -71,10 +74,9 @@ internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
                 continue;
             gl.DeleteVertexArray(upload.Layout);
             gl.DeleteBuffer(upload.Vertices);
-            gl.DeleteBuffer(upload.Indices);
             _uploads.Remove(mesh);
         }
     }
 
-    readonly record struct Upload(uint Layout, uint Vertices, uint Indices, OpaqueTriangles Opaque, long LastPass);
+    readonly record struct Upload(uint Layout, uint Vertices, long LastPass);
 }

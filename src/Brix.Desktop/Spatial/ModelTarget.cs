@@ -33,9 +33,10 @@ internal sealed class ModelTarget : IDisposable
 
         _colorImage = Wrap(skia, _colors);
         _partImage = Wrap(skia, _parts);
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear);
-        Colors = _colorImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling);
-        Parts = _partImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling);
+        var (between, whole) = (new SKSamplingOptions(SKFilterMode.Linear), new SKSamplingOptions(SKFilterMode.Nearest));
+        Colors = _colorImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, between);
+        ColorTexels = _colorImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, whole);
+        Parts = _partImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, between);
     }
 
     public SKSizeI Size { get; }
@@ -43,7 +44,10 @@ internal sealed class ModelTarget : IDisposable
     /// <summary>The colours as Skia reads them, between pixels too. What was drawn lies in the bottom-left corner.</summary>
     public SKShader Colors { get; }
 
-    /// <summary>The part codes, read as the colours are.</summary>
+    /// <summary>The colours a texel at a time, each read whole.</summary>
+    public SKShader ColorTexels { get; }
+
+    /// <summary>The part codes, read as <see cref="Colors"/> are.</summary>
     public SKShader Parts { get; }
 
     /// <summary>
@@ -61,6 +65,7 @@ internal sealed class ModelTarget : IDisposable
     public void Dispose()
     {
         Colors.Dispose();
+        ColorTexels.Dispose();
         Parts.Dispose();
         _colorImage.Dispose();
         _partImage.Dispose();
