@@ -99,5 +99,6 @@ internal sealed class FacingTriangles
 
 file static class Columns
 {
-    public static Vector256<float> Load(this float[] column, int at) => Vector256.Create(column.AsSpan(at, 8));
+    public static Vector256<float> Load(this float[] column, int at) =>
+        Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(column), (nuint)at);
 }
