@@ -84,6 +84,22 @@ public sealed class ModelRendererTests : IDisposable
         Assert.All(Enumerable.Range(50, 40), x => Assert.True(Distance(pixels.GetPixel(x, 100), blue) < 3, $"Pixel {x} differs inside a part."));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNearerOfTwoPartsHidesTheOtherAndIsInkedOverItInWhicheverOrderTheyCome(bool nearerFirst)
+    {
+        var nearer = Shape.Box(20, 20, 4).Move(10, 0, -4).Paint(Color.Hex(0xFFC83D)).Mesh;
+        var farther = Shape.Box(40, 40, 4).Move(-5, 0, 8).Paint(Color.Hex(0x45A9F5)).Mesh;
+        using var pixels = DrawnOnScreen(nearerFirst ? Seen(60, nearer, farther) : Seen(60, farther, nearer));
+
+        // Along the middle row: the farther part, ink at the nearer one's edge, then the nearer part where the two overlap.
+        var (blue, seam, gold) = (pixels.GetPixel(60, 100), pixels.GetPixel(100, 100), pixels.GetPixel(130, 100));
+        Assert.True(Distance(seam, ModelBatch.InkColor.ToSkia()) < 40, $"The nearer part's edge is {seam}, not ink.");
+        Assert.True(blue.Blue > 200 && blue.Red < 120, $"The farther part is {blue}.");
+        Assert.True(gold.Red > 200 && gold.Blue < 120, $"Where they overlap is {gold}, not the nearer part.");
+    }
+
     [Fact]
     public void AMarkingsEdgeIsSmoothedAndNotInked()
     {

@@ -71,20 +71,22 @@ internal static class CelShader
     /// </summary>
     /// <param name="taps">How many points on a circle round each pixel are looked at; wider lines need more to stay round.</param>
     /// <remarks>
-    /// The smoothing looks where the brightness or cover round a pixel changes sharply, and blends the pixel with its neighbours along
-    /// the edge, as far as the edge's slope shows. The ink lies over what it smooths, so its own edges come from the part codes, which
-    /// the taps read between texels, and which so spread by a pixel or so.
+    /// The smoothing looks where the brightness or cover round a pixel changes sharply, and blends the pixel with its neighbours a
+    /// little way along the edge, as far as the edge's slope shows. The ink lies over what it smooths, so its own edges come from the
+    /// part codes, which the taps read between texels, and which so spread by a pixel or so.
     /// <para>
-    /// Reading between texels costs twice or more what reading one whole does where pixels are shaded side by side in software, so
-    /// the smoothing reads the nine pixels round each from <c>texels</c> and works out the blends between them itself; only its reads
-    /// along an edge, which may lie anywhere, read between texels from <c>colors</c>. A pixel's centre is a texel's centre, as the
-    /// picture is laid whole pixels from its corner.
+    /// Reading between texels costs twice or more what reading one whole does where pixels are shaded side by side in software, and
+    /// every read counts, as each pixel runs every line of the step whatever it finds. So the smoothing reads the nine pixels round
+    /// each from <c>texels</c> and works out the corners between them itself, and only its two reads along an edge, which may lie
+    /// anywhere, read between texels from <c>colors</c>; the ink reads the codes of the pixel itself whole from <c>partTexels</c>. A
+    /// pixel's centre is a texel's centre, as the picture is laid whole pixels from its corner.
     /// </para>
     /// </remarks>
     public static string Finish(int taps) => $$"""
         uniform shader colors;
         uniform shader texels;
         uniform shader parts;
+        uniform shader partTexels;
         uniform half4 inkColor;
         uniform float reach;
 
@@ -110,14 +112,11 @@ internal static class CelShader
             float2 along = float2((sw + se) - (nw + ne), (sw + nw) - (ne + se));
             float blur = max((nw + ne + sw + se) / 32.0, 1.0 / 128.0);
             along = clamp(along / (min(abs(along.x), abs(along.y)) + blur), -8.0, 8.0);
-            half4 near = 0.5 * (colors.eval(here - along / 6.0) + colors.eval(here + along / 6.0));
-            half4 far = 0.5 * near + 0.25 * (colors.eval(here - along / 2.0) + colors.eval(here + along / 2.0));
-            float f = value(far);
-            return f < low || f > high ? near : far;
+            return 0.5 * (colors.eval(here - along / 6.0) + colors.eval(here + along / 6.0));
         }
 
         half4 main(float2 here) {
-            half4 low = parts.eval(here);
+            half4 low = partTexels.eval(here);
             half4 high = low;
             {{Taps(taps)}}
             half4 change = high - low;

@@ -36,6 +36,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     readonly SKPaint _paint = new();
     readonly Dictionary<int, FinishStep> _finishes = [];
     readonly List<ModelTarget> _targets = [];
+    readonly List<(float Depth, int Draw, int FirstPart)> _nearestFirst = [];
     GlProgram? _surfaces;
 
     // The part of the target that the last pass drew on, in Skia's terms.
@@ -147,11 +148,9 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.DepthFunc(DepthFunction.Lequal);
         gl.Enable(EnableCap.CullFace);
         gl.CullFace(TriangleFace.Back);
-        var parts = 0;
-        for (var i = 0; i < batch.Draws.Count; i++)
+        foreach (var (_, i, firstPart) in NearestFirst(batch))
         {
-            _surfaces.Set("firstPart", parts);
-            parts += batch.Draws[i].Mesh.PartCount;
+            _surfaces.Set("firstPart", firstPart);
             DrawMesh(_surfaces, batch, batch.Draws[i], _ranges[i].Outlined);
         }
 
@@ -167,6 +166,25 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.CullFace);
         gl.Disable(EnableCap.DepthTest);
+    }
+
+    /// <summary>
+    /// The draws in the order of their depth, the nearest first, with the code of each one's first part, which follows the batch's
+    /// order. The driver then leaves out the pixels of what lies behind before it shades them.
+    /// </summary>
+    List<(float Depth, int Draw, int FirstPart)> NearestFirst(ModelBatch batch)
+    {
+        _nearestFirst.Clear();
+        var parts = 0;
+        for (var i = 0; i < batch.Draws.Count; i++)
+        {
+            var draw = batch.Draws[i];
+            var centre = Vector4.Transform(new Vector4(draw.Mesh.Bounds.Center, 1), draw.World * batch.Projection);
+            _nearestFirst.Add((centre.Z / centre.W, i, parts));
+            parts += draw.Mesh.PartCount;
+        }
+        _nearestFirst.Sort();
+        return _nearestFirst;
     }
 
     // What is inside an opaque shape never shows: only a translucent one draws all its triangles. The buried ones may be left out
@@ -250,7 +268,7 @@ internal sealed class FinishStep(int taps) : IDisposable
         var uniforms = new SKRuntimeEffectUniforms(_effect) { ["inkColor"] = new[] { ink.R, ink.G, ink.B, ink.A }, ["reach"] = reach };
         var children = new SKRuntimeEffectChildren(_effect)
         {
-            ["colors"] = target.Colors, ["texels"] = target.ColorTexels, ["parts"] = target.Parts,
+            ["colors"] = target.Colors, ["texels"] = target.ColorTexels, ["parts"] = target.Parts, ["partTexels"] = target.PartTexels,
         };
         var shader = _effect.ToShader(uniforms, children);
         _last = (target, reach, shader);

@@ -37,6 +37,7 @@ internal sealed class ModelTarget : IDisposable
         Colors = _colorImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, between);
         ColorTexels = _colorImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, whole);
         Parts = _partImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, between);
+        PartTexels = _partImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, whole);
     }
 
     public SKSizeI Size { get; }
@@ -49,6 +50,9 @@ internal sealed class ModelTarget : IDisposable
 
     /// <summary>The part codes, read as <see cref="Colors"/> are.</summary>
     public SKShader Parts { get; }
+
+    /// <summary>The part codes a texel at a time.</summary>
+    public SKShader PartTexels { get; }
 
     /// <summary>
     /// Clears the buffers, and directs drawing to the part that is used. The clear takes the whole, which is the cheapest, and leaves
@@ -67,6 +71,7 @@ internal sealed class ModelTarget : IDisposable
         Colors.Dispose();
         ColorTexels.Dispose();
         Parts.Dispose();
+        PartTexels.Dispose();
         _colorImage.Dispose();
         _partImage.Dispose();
         _gl.DeleteFramebuffer(_framebuffer);
