@@ -173,4 +173,29 @@ public sealed class CardTests : DomainTest
         Assert.Throws<FormatException>(() => IIDUtils.CardTypeFromIID("B "));
         Assert.Equal(3338, IIDUtils.LongFromBase62("10"));
     }
+
+    [Theory]
+    [InlineData("B", QRData.QRType.HeroIID, "B")]
+    [InlineData("N", QRData.QRType.WeaponIID, "N")]
+    [InlineData("p", QRData.QRType.RewardIID, "p")]
+    [InlineData("https://cards.example/r/x/p", QRData.QRType.RewardIID, "p")]
+    public void AScannedCodeIsTheLastPartOfItsTextAndItsKindIsItsChecksum(string contents, QRData.QRType type, string iid)
+    {
+        var scanned = new QRData(contents);
+
+        Assert.Equal((contents, iid, type), (scanned.Contents, scanned.IID, scanned.Type));
+        Assert.Equal($"[QRData: {contents} ({type})]", scanned.ToString());
+    }
+
+    [Theory]
+    [InlineData("L", "IID L has unrecognized checksum 11")] // a hero card's second residue, which a printed code never has
+    [InlineData("X", "IID X has unrecognized checksum 23")]
+    [InlineData("abc", "IID abc has unrecognized checksum 20")]
+    [InlineData("link/", "IID  has unrecognized checksum 0")]
+    public void AScannedCodeOfNoKnownKindIsTurnedAway(string contents, string message) =>
+        Assert.Equal(message, Assert.Throws<QRDataException>(() => new QRData(contents)).Message);
+
+    [Fact]
+    public void AScannedCodeWithALetterOutsideTheAlphabetIsAFormatError() =>
+        Assert.Throws<FormatException>(() => new QRData("B-7"));
 }

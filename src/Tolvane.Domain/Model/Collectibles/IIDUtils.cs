@@ -4,10 +4,15 @@ namespace Tolvane.Domain.Model.Collectibles;
 public static class IIDUtils
 {
     public const string BASE62_ALPHABET = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+
+    /// <summary>Each letter of <see cref="BASE62_ALPHABET"/> and its place in it.</summary>
+    public static readonly IReadOnlyDictionary<char, int> BASE62_ALPHABET_VALUES =
+        BASE62_ALPHABET.Select((character, value) => (character, value)).ToDictionary(pair => pair.character, pair => pair.value);
+
     public const int BASE = 62;
     public const int IID_CHECKSUM_MOD = BASE - 1;
 
-    public static int C2N(char character) => BASE62_ALPHABET.IndexOf(character) is >= 0 and var value
+    public static int C2N(char character) => BASE62_ALPHABET_VALUES.TryGetValue(character, out var value)
         ? value
         : throw new FormatException($"Unknown QRABC character: '{character}'");
 
