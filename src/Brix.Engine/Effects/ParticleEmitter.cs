@@ -110,14 +110,16 @@ public sealed class ParticleEmitter : Graphic
             (_sources, _places, _tints) = (new SKRect[room], new SKRotationScaleMatrix[room], new SKColor[room]);
         }
 
-        var image = Sprite?.Rasterise(Sprite.Size.X, Sprite.Size.Y) ?? ParticleImages.Of(Shape);
-        Array.Fill(_sources, SKRect.Create(image.Width, image.Height));
+        var (image, covered) = Sprite?.Rasterise(Sprite.Size.X, Sprite.Size.Y) is { } picture
+            ? (picture, SKRect.Create(picture.Width, picture.Height))
+            : ParticleImages.Of(Shape);
+        Array.Fill(_sources, covered);
         Array.Clear(_places);
         for (var i = 0; i < _particles.Count; i++)
         {
             var particle = _particles[i];
             var progress = particle.Age / particle.Life;
-            _places[i] = Place(particle, progress, image, context);
+            _places[i] = Place(particle, progress, image, covered.Location, context);
             _tints[i] = particle.Color.WithAlpha(particle.Color.A * (1 - Maths.InverseLerp(FadeFrom, 1, progress))).ToSkia();
         }
 
@@ -197,7 +199,8 @@ public sealed class ParticleEmitter : Graphic
         return particle;
     }
 
-    SKRotationScaleMatrix Place(in Particle particle, float progress, SKImage image, DrawContext context)
+    /// <param name="corner">Where in <paramref name="image"/> the part drawn begins.</param>
+    SKRotationScaleMatrix Place(in Particle particle, float progress, SKImage image, SKPoint corner, DrawContext context)
     {
         var space = particle.Space ?? Node.WorldMatrix;
         var world = Vector3.Transform(particle.Position, space);
@@ -212,7 +215,7 @@ public sealed class ParticleEmitter : Graphic
         var unit = Vector3.TransformNormal(Vector3.UnitY, space).Length() * Screen.UnitsPerWorldUnit * StageCamera.Magnification(world.Z);
         var scale = particle.Size * float.Lerp(1, EndScale, progress) * unit * context.PixelsPerUnit / image.Width;
         var (x, y) = (context.Viewport.MidX + point.X * context.PixelsPerUnit, context.Viewport.MidY - point.Y * context.PixelsPerUnit);
-        return SKRotationScaleMatrix.Create(scale, -angle, x, y, image.Width / 2f, image.Height / 2f);
+        return SKRotationScaleMatrix.Create(scale, -angle, x, y, image.Width / 2f - corner.X, image.Height / 2f - corner.Y);
     }
 
     /// <param name="Space">Where the emitter was at the particle's birth, if the particle stays behind.</param>

@@ -27,14 +27,21 @@ internal static class ParticleImages
 {
     const int Pixels = 192;
 
-    static readonly Dictionary<ParticleShape, SKImage> _images = [];
+    const float InkWidth = 11;
 
-    public static SKImage Of(ParticleShape shape) => _images.TryGetValue(shape, out var image) ? image : _images[shape] = Draw(shape);
+    static readonly Dictionary<ParticleShape, (SKImage, SKRect)> _images = [];
 
-    static SKImage Draw(ParticleShape shape)
+    /// <summary>
+    /// The picture of a shape, and the part of it that the shape covers: a particle costs by the pixels it is drawn over, clear ones too,
+    /// so only that part is drawn.
+    /// </summary>
+    public static (SKImage Image, SKRect Covered) Of(ParticleShape shape) =>
+        _images.TryGetValue(shape, out var image) ? image : _images[shape] = Draw(shape);
+
+    static (SKImage, SKRect) Draw(ParticleShape shape)
     {
         using var surface = SKSurface.Create(new SKImageInfo(Pixels, Pixels));
-        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = 11 };
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = InkWidth };
         using var path = SKPath.ParseSvgPathData(Outline(shape));
         using var halo = SKShader.CreateRadialGradient(
             default, 48, [SKColors.White, SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);
@@ -49,7 +56,10 @@ internal static class ParticleImages
         }
         paint.Shader = shape == ParticleShape.Glow ? halo : null;
         canvas.DrawPath(path, paint);
-        return surface.Snapshot();
+
+        // The ink's round joins reach half its width past the outline, and the smoothing of the edges about a unit further.
+        var covered = canvas.TotalMatrix.MapRect(SKRect.Inflate(path.TightBounds, InkWidth / 2 + 1, InkWidth / 2 + 1));
+        return (surface.Snapshot(), SKRect.Intersect(SKRectI.Ceiling(covered, outwards: true), SKRect.Create(Pixels, Pixels)));
     }
 
     // In a box from -50 to 50, y down.

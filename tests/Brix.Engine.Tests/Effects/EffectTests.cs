@@ -40,6 +40,50 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void AParticleIsDrawnWholeAndCentredOnItsPlaceThoughOnlyThePartOfItsPictureWithTheShapeIsDrawn()
+    {
+        // The star spans 82 of the 100 units of its picture's width and 79 of its height, evenly across and from 42 above the
+        // middle to 37 below; its ink reaches 5.5 further. A particle of 200 units draws 2 units for each.
+        new ParticleEmitter { Shape = ParticleShape.Star, Burst = 1, Size = 200, Life = 10 }.OnNode().At(100, 200).Under(Canvas.CreateRoot());
+        _host.Step();
+
+        using var picture = UiRenderer.Snapshot();
+        var pixels = picture.GetPixels();
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                if (pixels[4 * (y * picture.Width + x) + 3] > 0)
+                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+            }
+        }
+        var (centreX, centreY) = (375 + 100, 667 - 200);
+        Assert.InRange(centreX - left, 92, 96);
+        Assert.InRange(right - centreX, 92, 96);
+        Assert.InRange(centreY - top, 94, 98);
+        Assert.InRange(bottom - centreY, 84, 88);
+    }
+
+    [Fact]
+    public void NothingOfAParticlePictureLiesOutsideThePartDrawn()
+    {
+        foreach (var shape in Enum.GetValues<ParticleShape>())
+        {
+            var (image, covered) = ParticleImages.Of(shape);
+            using var pixels = image.PeekPixels();
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    if (!covered.Contains(x + 0.5f, y + 0.5f))
+                        Assert.True(pixels.GetPixelColor(x, y).Alpha == 0, $"{shape} at {x}, {y}");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void AScratchSurfaceErasesAndReportsOnlyWhatIsRubbedAnew()
     {
         var surface = new ScratchSurface { Sprite = Sprite.White, BrushRadius = 50 }.OnNode().Sized(400).Under(Canvas.CreateRoot());
