@@ -20,9 +20,6 @@ public sealed class AnimatorGraph
         _states.Add(Root);
     }
 
-    /// <summary>The names of the states that play a clip, in the order they were added.</summary>
-    public IEnumerable<string> StateNames => _states.Skip(1).Where(state => state.Members.Count == 0).Select(state => state.Name);
-
     internal AnimatorState Root { get; } = new("Base Layer", null, null);
 
     internal IReadOnlyList<AnimatorState> States => _states;

@@ -69,9 +69,6 @@ public sealed partial class Clip(float length, bool loop = false)
         return this;
     }
 
-    /// <summary>A new clip that shows this one's motion backwards, without its events.</summary>
-    public Clip Reversed() => From(length, loop, Retimed(time => length - time));
-
     /// <summary>A new clip of no length that holds this one's first pose.</summary>
     public Clip FirstPose() => From(0, false, Retimed(_ => 0));
 

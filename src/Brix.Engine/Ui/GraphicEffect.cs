@@ -10,16 +10,6 @@ public abstract class GraphicEffect : Component
     internal abstract Vector2 OffsetOf(int copy);
 }
 
-/// <summary>A hard shadow of the node's graphics.</summary>
-public sealed class DropShadow : GraphicEffect
-{
-    public Vector2 Offset { get; set; } = new(0, -5);
-
-    internal override int CopyCount => 1;
-
-    internal override Vector2 OffsetOf(int copy) => Offset;
-}
-
 /// <summary>A rim round the node's graphics. Labels have a cheaper one in their style.</summary>
 public sealed class Outline : GraphicEffect
 {

@@ -6,12 +6,8 @@ public sealed class ToggleGroup : Component
     /// <summary>Whether a click on the toggle that is on switches it off. Code always may.</summary>
     public bool AllowSwitchOff { get; set; }
 
-    public Toggle? ActiveToggle => Members.Find(toggle => toggle.IsOn);
-
     internal List<Toggle> Members { get; } = [];
 
-    public void SwitchAllOff() => SwitchOffAllBut(null, notify: true);
-
-    internal void SwitchOffAllBut(Toggle? kept, bool notify) =>
+    internal void SwitchOffAllBut(Toggle kept, bool notify) =>
         Members.FindAll(toggle => toggle != kept).ForEach(toggle => toggle.Set(false, notify));
 }

@@ -47,8 +47,6 @@ public static class UserInput
 
     public static Vector2 PointerPosition => _pointer.Position;
 
-    public static bool IsPointerDown => _pointer.IsDown;
-
     /// <summary>Whether the pointer went down in this frame, wherever.</summary>
     public static bool PointerWentDown { get; private set; }
 

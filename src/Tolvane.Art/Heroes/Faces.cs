@@ -25,9 +25,6 @@ static class Faces
     public static Shape BeadEyes(float size = 4.6f, float x = 6.5f, float y = 13.5f) =>
         (Spot(Ink, size, size * 1.2f, x, y, 1.6f) + Spot(White, size / 3, size / 3, x + size / 8, y + size / 4, 2.2f)).Pair();
 
-    public static Shape GlowingEyes(int dye, float y = 13) =>
-        Plate(dye, "M2.4 0.4 L10.6 3.4 Q11 -3.4 6 -3.2 Q3 -3 2.4 0.4 Z", 1.6f).Move(0, y).Pair();
-
     public static Shape ClosedEyes() => Line(Ink, 1.4f, (3.4f, 14), (6.4f, 12.2f), (9.6f, 14)).Pair();
 
     /// <param name="slant">How much higher the outer ends lie: fierce above 0, worried below.</param>

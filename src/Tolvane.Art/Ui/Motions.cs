@@ -5,8 +5,6 @@ public static class Motions
 {
     public static Clip PopIn { get; } = new Clip(0.2f).Scale("", (0, 0.8f), (0.2f, 1, Ease.OutBack));
 
-    public static Clip PopOut { get; } = new Clip(0.15f).Scale("", (0, 1), (0.15f, 0, Ease.InBack));
-
     /// <summary>A quick swell, for a value that has just changed.</summary>
     public static Clip Bump { get; } = new Clip(0.3f).Scale("", (0, 1), (0.1f, 1.25f, Ease.OutQuad), (0.3f, 1, Ease.OutBack));
 
