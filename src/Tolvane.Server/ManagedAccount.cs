@@ -229,18 +229,6 @@ public sealed class ManagedAccount
         LeagueSeason.AddPoints(tx, player.Profile, League.Named(league), points);
     });
 
-    /// <summary>Counts the first bosses of the dungeon's path as beaten with this score.</summary>
-    public ManagedAccount BeatDungeonBosses(int count, int score = 800) => Change((tx, player) =>
-    {
-        foreach (var boss in tx.World.DungeonBosses.Take(count))
-        {
-            player.Dungeon.HighScores[boss] = score;
-            player.Dungeon.Defeated.Add(boss);
-        }
-
-        player.Changes |= Changes.Dungeon;
-    });
-
     static void Arm(Transaction tx, Player player, OwnedHero hero)
     {
         var free = player.Weapons.Where(weapon => weapon.StackParent is null && player.HolderOf(weapon.Id) is null)

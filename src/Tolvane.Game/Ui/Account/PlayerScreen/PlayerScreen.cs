@@ -40,7 +40,6 @@ public sealed class PlayerScreenMediator : TabContainerMediator<PlayerScreenView
     [Inject] readonly PopupManager _popupManager = null!;
 
     PlayerPathTabMediator? _playerPathMediator;
-    PlayerProfileTabMediator? _profileMediator;
     CardsCollectionTabMediator? _collectionMediator;
 
     public PlayerPathTabMediator? PlayerPathTab => _playerPathMediator;
@@ -90,7 +89,7 @@ public sealed class PlayerScreenMediator : TabContainerMediator<PlayerScreenView
     protected override ITabMediator? GetMediatorForContent(Template tabContentView, int tabIndex) => tabIndex switch
     {
         PathTab => _playerPathMediator = UIManager.CreateUIMediator<PlayerPathTabMediator>(tabContentView, View.ContentsParent),
-        1 => _profileMediator = UIManager.CreateUIMediator<PlayerProfileTabMediator>(tabContentView, View.ContentsParent),
+        1 => UIManager.CreateUIMediator<PlayerProfileTabMediator>(tabContentView, View.ContentsParent),
         CollectionsTab => _collectionMediator = UIManager.CreateUIMediator<CardsCollectionTabMediator>(tabContentView, View.ContentsParent),
         _ => null,
     };

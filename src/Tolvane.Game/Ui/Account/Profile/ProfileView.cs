@@ -31,8 +31,6 @@ public sealed record ProfileWidgets(
     public Color PendingColor { get; } = Color.Hex(0xffb14a);
     public Color ConfirmedColor { get; } = Tone.Green.Light();
 
-    public IEnumerable<ProfileStat> BestResults => [BestPosition, BestTop12Position, BestDraftPosition];
-
     /// <summary>The profile as a column of the given width. A best result that the player lacks keeps its dash.</summary>
     public static Node Build(float width, out ProfileWidgets widgets)
     {

@@ -311,7 +311,6 @@ public sealed class EncyclopediaPopupMediator : PopupMediator<EncyclopediaPopupV
     readonly FilterGroup<EncyclopediaData> _heroFilters = new();
     readonly FilterGroup<EncyclopediaData> _weaponFilters = new();
     IReadOnlyList<EncyclopediaData> _data = [];
-    GachaType _gachaType;
     TypeOfEncyclopedia _shownType;
     TypeOfEncyclopedia _actualType;
     bool _filtersSet;
@@ -346,7 +345,7 @@ public sealed class EncyclopediaPopupMediator : PopupMediator<EncyclopediaPopupV
     {
         if (data == null)
             return;
-        (_gachaType, _shownType, _actualType, _data, _fromGacha) = (gachaType, type, type, [.. data], fromGacha);
+        (_shownType, _actualType, _data, _fromGacha) = (type, type, [.. data], fromGacha);
         View.Tabs.SetActive(!fromGacha);
         if (fromGacha)
         {

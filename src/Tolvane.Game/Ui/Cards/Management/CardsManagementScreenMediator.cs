@@ -62,8 +62,6 @@ public sealed class CardsManagementScreenMediator : TabContainerMediator<CardsMa
 
     public WeaponCardProvider? SelectedWeapon { get; private set; }
 
-    public MainManagementTabMediator? MainTab => _mainTab;
-
     public HeroManagementTabMediator? HeroTab => _heroTab;
 
     public override void SetInitData(ViewInitData data)

@@ -91,8 +91,6 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
     Routine? _requestRoutine;
     Routine? _rewardRoutine;
 
-    public RewardStates RewardState => _rewardState;
-
     public override void Init()
     {
         base.Init();

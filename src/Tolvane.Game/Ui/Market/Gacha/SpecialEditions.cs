@@ -227,8 +227,6 @@ public sealed class SpecialGachaCreator(UIManager uiManager, Node objectParent)
     readonly List<Gacha> _specialGachas = [];
     readonly List<SpecialGachaEditionMediator> _specialGachaEditions = [];
 
-    public IReadOnlyList<SpecialGachaEditionMediator> Editions => _specialGachaEditions;
-
     public void LoadSpecialGachas(bool heroGachas)
     {
         LoadGachasFromJSON();

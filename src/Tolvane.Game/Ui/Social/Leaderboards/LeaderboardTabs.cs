@@ -107,9 +107,6 @@ public sealed class LeagueListTabMediator : LeaderboardBaseListTabMediator<Leagu
     Cohort? _cohort;
     CohortType _cohortType;
     LeaderboardsPopupMediator? _popup;
-    float _bottomOffset;
-
-    public float BottomOffset => _bottomOffset;
 
     public override void Init()
     {
@@ -163,9 +160,9 @@ public sealed class LeagueListTabMediator : LeaderboardBaseListTabMediator<Leagu
         ShowRows(rows, LeaderboardType.Cohort, _cohortType);
         var featured = _cohort?.FeaturedPlayers ?? [];
         DispatchEvent(new FeaturedPlayerEvent([.. featured]));
-        _bottomOffset = featured.Count > 0 ? FeaturedHeight : 0;
-        Scroller.ScrollView.Node.OffsetMin = Scroller.ScrollView.Node.OffsetMin with { Y = Gap.Tight + _bottomOffset };
-        ScrollToPlayer(_bottomOffset);
+        float bottomOffset = featured.Count > 0 ? FeaturedHeight : 0;
+        Scroller.ScrollView.Node.OffsetMin = Scroller.ScrollView.Node.OffsetMin with { Y = Gap.Tight + bottomOffset };
+        ScrollToPlayer(bottomOffset);
     }
 
     bool CohortFailed(Command<Cohort> command)

@@ -65,8 +65,6 @@ public sealed class WeaponCardRouletteMediator : Mediator<WeaponCardRouletteView
 {
     [Inject] readonly SpriteAtlasManager _atlasManager = null!;
 
-    WeaponCard? _weaponCard;
-
     public void ShowRoulette(WeaponCard weaponCard) => Show(weaponCard, scratch: false);
 
     /// <summary>A card still under its scratch layer shows which effects it has, but none of their values.</summary>
@@ -81,7 +79,6 @@ public sealed class WeaponCardRouletteMediator : Mediator<WeaponCardRouletteView
 
     void Show(WeaponCard weaponCard, bool scratch)
     {
-        _weaponCard = weaponCard;
         View.Content.SetActive(true);
         PrepareBg(weaponCard);
         var effects = weaponCard.Effects;
@@ -179,7 +176,6 @@ public sealed class WeaponCardMediator : Mediator<WeaponCardView>
 {
     [Inject] readonly AssetManager _assetManager = null!;
 
-    WeaponCard? _weaponCard;
     WeaponCardRouletteMediator? _roulette;
 
     public override void Destroy()
@@ -194,7 +190,6 @@ public sealed class WeaponCardMediator : Mediator<WeaponCardView>
 
     WeaponCardRouletteMediator Fill(WeaponCard weaponCard)
     {
-        _weaponCard = weaponCard;
         View.Frame.Sprite = Skins.Tile(weaponCard.Rarity.RarityTone());
         View.WeaponNameTxt.Text = weaponCard.CardName;
         View.DurabilityTxt.Text = $"{weaponCard.Durability + weaponCard.UpgradedDurability}";
