@@ -68,7 +68,8 @@ internal static class Program
 
     static Command Journeys()
     {
-        var names = new Argument<string[]>("NAME") { Description = "By default, all of them." };
+        // Named in the help by this word: the journeys are too many to list there, and --list names them.
+        var names = new Argument<string[]>("NAME") { Description = "By default, all of them.", HelpName = "NAME" };
         var list = new Option<bool>("--list") { Description = "Only name the journeys." };
         var window = new Option<bool>("--window") { Description = "Play in a window." };
         var folder = new Option<string?>("--out") { Description = "Save the journeys' pictures in this folder." };
