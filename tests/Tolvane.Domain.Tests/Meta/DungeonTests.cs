@@ -1,4 +1,4 @@
-using System.Reflection;
+using Tolvane.Domain.Tests.Battles;
 
 namespace Tolvane.Domain.Tests.Meta;
 
@@ -29,7 +29,7 @@ public sealed class DungeonTests : MetaTest
         Assert.Equal(raid.Seed, raid.CreateBattleTicket(a).RandomizerSeed);
         raid.AddBattleRecord(Record(raid, a, bossHealth: 8, rounds: 4, broken));
         var ticket = raid.CreateBattleTicket(b);
-        var battle = new Battle { PlayerActor = IdleActor.Create(), EnemyActor = IdleActor.Create() };
+        var battle = new Battle { PlayerActor = new SilentActor(), EnemyActor = new SilentActor() };
         battle.InitBattle(ticket);
         battle.StartBattle();
         var secondBattle = BossRaidRecord.Create(ticket, (BattleSide_DungeonBoss)battle.EnemySide, 1);
@@ -154,12 +154,4 @@ public sealed class DungeonTests : MetaTest
 
     private static BossRaidRecord Record(BossRaid raid, HeroCard hero, int bossHealth, int rounds, params string[] broken) =>
         BossRaidRecord.Load(First, new CardRef(CardType.HeroCard, hero.InstanceID), raid.CurrentBossHealth, bossHealth, broken, rounds);
-
-    /// <summary>Takes a seat in a battle that is only set up, and never decides anything.</summary>
-    public class IdleActor : DispatchProxy
-    {
-        public static IBattleActor Create() => Create<IBattleActor, IdleActor>();
-
-        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => null;
-    }
 }

@@ -133,22 +133,4 @@ public sealed class DuelDriver(Battle battle, IDecider decider) : ITurnEndStateF
     }
 
     IDecider Ask() => ++Decisions <= MaxDecisions ? decider : throw new InvalidOperationException("The duel does not end");
-
-    /// <summary>The rules insist on actors, but only battle control ever asks them anything.</summary>
-    sealed class SilentActor : IBattleActor
-    {
-        public void DecideTurnActionChoice(Battle battle) { }
-
-        public void DecideAttackActionTarget(Battle battle, ICardAction action) { }
-
-        public void DecideDefense(Battle battle, ICardAction attackAction) { }
-
-        public void DecideComboTrigger(Battle battle) { }
-
-        public void DecideComboTriggerTarget(Battle battle, WeaponAction comboAction) { }
-
-        public void DecidePermanentAttackTarget(Battle battle, WeaponAction action) { }
-
-        public void Destroy() { }
-    }
 }
