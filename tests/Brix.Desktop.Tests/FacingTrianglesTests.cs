@@ -3,7 +3,7 @@ using Brix.Desktop.Spatial;
 using Brix.Engine.Scene;
 using Brix.Engine.Spatial;
 
-namespace Tolvane.Desktop.Tests;
+namespace Brix.Desktop.Tests;
 
 public sealed class FacingTrianglesTests
 {

@@ -5,7 +5,7 @@ using Brix.Engine.Scene;
 using Brix.Engine.Spatial;
 using SkiaSharp;
 
-namespace Tolvane.Desktop.Tests;
+namespace Brix.Desktop.Tests;
 
 public sealed class ModelRendererTests : IDisposable
 {
