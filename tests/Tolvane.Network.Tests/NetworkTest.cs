@@ -1,3 +1,5 @@
+using Tolvane.Domain.Tests.Battles;
+
 namespace Tolvane.Network.Tests;
 
 /// <summary>A fresh device with a stepped clock and the services that the connection needs. Nothing is connected yet.</summary>
@@ -53,7 +55,7 @@ public abstract class NetworkTest : IDisposable
     /// <summary>Starts a battle that nobody plays, and makes it the one that is injected.</summary>
     protected static Battle StartBattle(IBattleTicket ticket)
     {
-        var battle = new Battle { PlayerActor = new IdleActor(), EnemyActor = new IdleActor() };
+        var battle = new Battle { PlayerActor = new SilentActor(), EnemyActor = new SilentActor() };
         battle.InitBattle(ticket);
         battle.StartBattle();
         Injector.Instance.MapValue(battle);
@@ -68,21 +70,4 @@ public abstract class NetworkTest : IDisposable
 
     protected void AssertNotLogged(params string[] secrets) =>
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, string.Join('\n', Logged)));
-
-    sealed class IdleActor : IBattleActor
-    {
-        public void DecideTurnActionChoice(Battle battle) { }
-
-        public void DecideAttackActionTarget(Battle battle, ICardAction action) { }
-
-        public void DecideDefense(Battle battle, ICardAction attackAction) { }
-
-        public void DecideComboTrigger(Battle battle) { }
-
-        public void DecideComboTriggerTarget(Battle battle, WeaponAction comboAction) { }
-
-        public void DecidePermanentAttackTarget(Battle battle, WeaponAction action) { }
-
-        public void Destroy() { }
-    }
 }
