@@ -24,14 +24,6 @@ public static class Maths
     /// <summary>The shortest signed turn from one angle to another.</summary>
     public static float DeltaAngle(float from, float to) => 180 - Repeat(180 - (to - from), 360);
 
-    public static float MoveTowards(float value, float target, float step) => value + Math.Clamp(target - value, -step, step);
-
-    public static Vector3 MoveTowards(Vector3 value, Vector3 target, float step)
-    {
-        var distance = Vector3.Distance(value, target);
-        return distance <= step || distance == 0 ? target : value + (target - value) * (step / distance);
-    }
-
     /// <summary>The rotation that turns about z, then x, then y.</summary>
     public static Quaternion Euler(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * DegreesToRadians, degrees.X * DegreesToRadians, degrees.Z * DegreesToRadians);
