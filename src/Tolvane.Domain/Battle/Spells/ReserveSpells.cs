@@ -1,6 +1,6 @@
 namespace Tolvane.Domain.Battles;
 
-// Kinds of spell that no spell type is mapped to yet.
+// Kinds of spell that the rules define but that no spell type is mapped to, so no battle casts them.
 
 public sealed class Spell_WeaponEffectTypeEraser_Plain(SpellType spellType, int level, bool isRandom = false)
     : Spell_WeaponEffectTypeEraser(spellType, level, 3, isRandom)
