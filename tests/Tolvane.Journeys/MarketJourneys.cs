@@ -77,6 +77,8 @@ static class MarketJourneys
 
         player.Click("Printed Cards");
         player.Picture("printed-packs");
+        player.Sees("+1 free digital card", "+2 free digital cards");
+        player.SeesNo("+1 free digital cards");
         player.Click("150");
         player.Sees("Delivery");
         foreach (var (field, text) in new[]

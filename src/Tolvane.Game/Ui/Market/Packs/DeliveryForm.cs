@@ -295,8 +295,7 @@ public sealed class CardsPackDescriptionMediator : Mediator<CardsPackDescription
         View.PackSpellsRow.SetActive(pack.SpellsAmount > 0);
         View.PackSpellsText.Text = Amount("SPELLS_AMOUNT", "{amount} {pl:spells}", "pl:spells", pack.SpellsAmount);
         View.PackDigitalCardsRow.SetActive(pack.DigitalCardsAmount > 0);
-        View.PackDigitalCardsText.Text = Texts.GetText("UI.DELIVERY_FORM.DIGITAL_CARDS_AMOUNT").OrDefault("{amount} digital cards")
-            .FormatWith("amount", pack.DigitalCardsAmount);
+        View.PackDigitalCardsText.Text = Amount("DIGITAL_CARDS_AMOUNT", "{amount} digital cards", "pl:digital_cards", pack.DigitalCardsAmount);
         View.PackAdditionalItemsRow.SetActive(pack.ScratcherAmount >= 1 || pack.HpStickAmount >= 1);
         View.PackAdditionalItemsText.Text = pack.HpStickAmount > 0
             ? Texts.GetText("UI.DELIVERY_FORM.ADDITIONAL_ITEMS.HP_STICK").OrDefault("{scratcher}x Scratcher and {hp_stick}x Health Stick")

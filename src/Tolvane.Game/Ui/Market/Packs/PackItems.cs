@@ -133,7 +133,8 @@ public abstract class OrderPackItemListMediator<TView> : ListItemMediator<TView,
         View.DigitalCardsRibbon.SetActive(pack.HasDigitalCards);
         View.DigitalCardsStar?.SetActive(pack.HasDigitalCards);
         View.DigitalCardsLabel.Text = Texts.GetText("UI.BUY_PHYSICAL_CARDS.DIGITAL_CARDS_AMOUNT")
-            .OrDefault("<color=#F6D165>+{amount} free</color> digital cards").FormatWith("amount", pack.DigitalCardsAmount);
+            .OrDefault("<color=#F6D165>+{amount} free</color> digital cards").FormatWith("amount", pack.DigitalCardsAmount)
+            .FormatWithPluralText("pl:digital_cards", pack.DigitalCardsAmount);
         _picture?.Destroy();
         _picture = _assets.GetAsset(PackPictures.Folder + pack.ProductId, View.CardPackParent);
         View.SaleLabel.Text = pack.IsSale40
