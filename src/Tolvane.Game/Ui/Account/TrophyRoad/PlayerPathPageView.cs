@@ -11,7 +11,7 @@ public sealed class PlayerPathPageView : ListContainerView
 
     const float Width = 750;
     const float FirstSlotY = -414;
-    const float SlotStep = 138;
+    const float SlotStep = 134;
     const float RoadX = 64;
     const float ItemX = 212;
 
