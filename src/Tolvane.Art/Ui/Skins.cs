@@ -57,10 +57,10 @@ public static class Skins
     });
 
     /// <summary>A soft white light, to tint and lay behind a prize.</summary>
-    public static Sprite Glow => Make("Glow", 256, 256, 0, (canvas, rect) => Radiate(canvas, rect, paint => canvas.DrawRect(rect, paint)));
+    public static Sprite Glow => Make("Glow", 256, 256, 0, (canvas, rect) => Radiate(rect, paint => canvas.DrawRect(rect, paint)));
 
     /// <summary>White rays, to turn slowly behind a prize.</summary>
-    public static Sprite Rays => Make("Rays", 512, 512, 0, (canvas, rect) => Radiate(canvas, rect, paint =>
+    public static Sprite Rays => Make("Rays", 512, 512, 0, (canvas, rect) => Radiate(rect, paint =>
     {
         for (int degrees = 0; degrees < 360; degrees += 30)
             canvas.DrawArc(rect, degrees, 14, useCenter: true, paint);
@@ -148,7 +148,7 @@ public static class Skins
         canvas.Fill(new SKRect(face.Left + margin, face.Top + 5, face.Right - margin, face.Top + 23), 10, Color.White.WithAlpha(0.26f));
     }
 
-    static void Radiate(SKCanvas canvas, SKRect rect, Action<SKPaint> draw)
+    static void Radiate(SKRect rect, Action<SKPaint> draw)
     {
         using var shader = SKShader.CreateRadialGradient(
             new SKPoint(rect.MidX, rect.MidY), rect.Width / 2, [SKColors.White, SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);
