@@ -1,6 +1,9 @@
 using Brix.Engine.Resources;
+using Hexlume.Views.Utilities;
+using Tolvane.Art.Ui;
 using Tolvane.Client.Social;
 using Tolvane.Domain.Meta.Mail;
+using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Game.Ui.Social.Mailbox;
 
 namespace Tolvane.Game.Tests.Social;
@@ -56,6 +59,22 @@ public sealed class MailItemTests : GameTest
         var popup = Get<Hexlume.Managers.Popups.PopupManager>().ShowPopUp<CohortMessagePopupMediator>().SetMessage(result);
         Assert.Equal(shown, popup.View.LeagueChangePanel.ActiveSelf);
         Assert.True(popup.View.ButtonLeft.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(InboxMessageType.RaidDefeated, "\"status\": \"DEFEATED\", \"rewards\": [\"metal\"]")]
+    [InlineData(InboxMessageType.RaidLost, "\"status\": \"TIMEOUTED\"")]
+    public void ARaidReportAsksWhetherToShowTheRaidAndYesIsItsMainAnswer(InboxMessageType type, string raid)
+    {
+        var message = Mail(type, $$"""{ "no": 6, "prizes": [{ "wpid": "p" }], "raid": { "difficulty": "NOVICE", "version": 1, {{raid}} } }""");
+        var popups = Get<Hexlume.Managers.Popups.PopupManager>();
+        DialogPopupView view = message is RaidDefeatedMessage defeated
+            ? popups.ShowPopUp<RaidDefeatedMessagePopupMediator>().SetMessage(defeated).View
+            : popups.ShowPopUp<RaidLostMessagePopupMediator>().SetMessage((RaidLostMessage)message).View;
+
+        Assert.Equal(Utils.GetButtonText("YES"), view.ButtonLeft.Label.Text);
+        Assert.Equal(Utils.GetButtonText("NO"), view.ButtonRight.Label.Text);
+        Assert.Equal<Tone?>([Tone.Green, Tone.Blue], [Skins.GroundOf(view.ButtonLeft.Image!.Sprite), Skins.GroundOf(view.ButtonRight.Image!.Sprite)]);
     }
 
     static MessageDataProvider Row(InboxMessage message) => new(message.Index, message);

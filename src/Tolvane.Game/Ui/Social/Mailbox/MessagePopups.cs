@@ -457,7 +457,12 @@ public sealed class RaidDefeatedMessagePopupMediator : DialogPopupBaseMediator<R
         View.Text.Node.SetActive(message.Version == 1);
         View.BossHeroIcon.Sprite = _assets.GetHeroAvatar(message.CardID) ?? View.BossHeroIcon.Sprite;
         if (message.Version == 1)
+        {
             SetButtons(Utils.GetButtonText("YES"), () => ClaimPrizes(true), Utils.GetButtonText("NO"), () => ClaimPrizes(false));
+            // Both answer the question and both claim the chests, so the dialog cannot tell its main one: it is the yes, as in the
+            // report of a raid that was lost.
+            View.SetMainButton(View.ButtonLeft);
+        }
         else
             SetButtons(Texts.GetText("UI", "BATTLE_RESULT", "CLAIM").OrDefault("Claim"), () => ClaimPrizes(false));
         return this;
