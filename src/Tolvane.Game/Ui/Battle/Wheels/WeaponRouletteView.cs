@@ -66,7 +66,8 @@ public sealed class WeaponRouletteView : RouletteView
         Node[] lessons = [SpinningHand(), SlotNumbers()];
 
         return new Node("WeaponRoulette",
-                Kit.Button(Tone.Gold, null, 420, 110, Kit.Icon("Battle")).As(out var button),
+                // Two lines of this size would fill the button from edge to edge: the prompt shrinks to stay on one.
+                Kit.Button(Tone.Gold, null, 420, 110, Kit.Icon("Battle")).Configure(prompt => prompt.Label.OneLine()).As(out var button),
                 body,
                 Kit.Picture("Hand", 96).At(70, -76).Playing(Motions.Float).Inactive().AsNode(out var hint),
                 ParticleHintView.Build().At(0, WheelParts.Diameter / 2 + 150).AsNode(out var particleHint))
