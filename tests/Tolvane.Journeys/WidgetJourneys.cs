@@ -145,7 +145,7 @@ static class WidgetJourneys
         list.ItemMediators.ForEach(tile => tile.EnableMultiSelectionMenu());
         Assert.Same(blank, list.ItemMediators[2].View.Icon.Sprite);
         Assert.Equal("", list.ItemMediators[3].FriendId);
-        Assert.Equal(2, Player.CountOf("Drawn"));
+        Assert.Equal([true, true, false], list.ItemMediators.Take(3).Select(tile => tile.View.Balance.ActiveInHierarchy));
 
         var chosen = Listen<ListItemActionSelectedEvent>(list.EventBus);
         player.Click("Odo");

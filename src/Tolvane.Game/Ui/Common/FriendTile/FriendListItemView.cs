@@ -51,9 +51,9 @@ public sealed class FriendListItemView : SelectionListItemBaseView
             Kit.Picture(Skins.Badge(Tone.Steel), 32).Tinted(Palette.Lilac).Configure(Round).Pin(Alignment.BottomRight, 8, -4),
             Kit.Picture(Skins.Badge(Tone.Green), 32).Configure(Round).Pin(Alignment.BottomRight, 8, -4).As(out var online));
         var balance = Kit.Row(
-            Count("UI.FRIEND_MANAGER.BALANCE.WON", Tone.Green, out var won),
-            Count("UI.FRIEND_MANAGER.BALANCE.DRAWN", Tone.Steel, out var drawn),
-            Count("UI.FRIEND_MANAGER.BALANCE.LOST", Tone.Red, out var lost)).InRow(6, alignment: Alignment.Left).Sized(0, 40);
+            Count("Crown", Tone.Green, out var won),
+            Count("Shield", Tone.Steel, out var drawn),
+            Count("Flag", Tone.Red, out var lost)).InRow(6, alignment: Alignment.Left).Sized(0, 40);
         var face = Kit.Panel(Tone.Blue).Named("Face").Fill().InRow(Gap.Normal, new Edges(12, 0, 16, 4));
         face.Clickable(out var select).Containing(
             portrait,
@@ -82,9 +82,12 @@ public sealed class FriendListItemView : SelectionListItemBaseView
         static void Round(Image dot) => dot.Mode = ImageMode.Simple;
     }
 
-    /// <summary>A word and its number. Where the row is short of room the word gives way, and the number stays whole.</summary>
-    static Node Count(string key, Tone tone, out Label count) =>
-        Kit.Surface(Skins.Pill, Kit.Text(key, FontSizes.Least).Tinted(Palette.Lilac).OneLine())
+    /// <summary>
+    /// A sign and its number, as the result of a duel with a friend shows them. The words for won, drawn and lost would not fit three
+    /// to a row in most languages, or in English beside a back button.
+    /// </summary>
+    static Node Count(string sign, Tone tone, out Label count) =>
+        Kit.Surface(Skins.Pill, Kit.Picture(sign, 26))
             .Containing(Kit.Text(null, FontSizes.Small).Tinted(tone.Light()).OneLine().Configure(number => number.KeepsWidth = true).As(out count))
             .InRow(6, new Edges(12, 0)).Sized(0, 40);
 }
