@@ -97,6 +97,13 @@ static class ResultJourneys
             player.WaitFor("a turn", () => player.State is BattleState { CurrentState: DecideTurnActionState });
             BattleBench.Bus.DispatchEvent(new ExitBattleResultEvent(wins ? ResultStatus.OpponentLeft : ResultStatus.DuelAlreadyFinished));
             player.Sees(wins ? "Your score" : "Remaining health");
+            if (wins)
+            {
+                // The stars and the scores, before the boss's chest comes over them.
+                player.Wait(0.4f);
+                player.Picture("victory-score");
+            }
+
             Finish(player, wins ? "victory" : "defeat");
         }
     }
