@@ -33,11 +33,13 @@ public sealed class SocialRaidInfoPopupView : View
     [Template("Prefabs/UI/Popups/SocialRaids/SocialRaidInfoPopup")]
     static Node Build()
     {
+        // A fact's name may take two lines, and its number only the room that it needs: half a row is narrow for a name such as
+        // "battles left" in most languages.
         static Node Fact(string icon, out Label title, out Label value) =>
             Kit.Row(
                     Kit.Picture(icon, 44).Node,
-                    Kit.Ink(null, FontSizes.Small, Alignment.Left).OneLine().Flexible().As(out title),
-                    Kit.Ink(null, FontSizes.Body, Alignment.Right).OneLine().Sized(110, 40).As(out value))
+                    Kit.Ink(null, FontSizes.Small, Alignment.Left).Flexible().As(out title),
+                    Kit.Ink(null, FontSizes.Body, Alignment.Right).OneLine().Configure(number => number.KeepsWidth = true).Sized(0, 40).As(out value))
                 .InRow(6).Sized((Width - 16) / 2, 46);
 
         var conditions = ConditionsListView.Build();
