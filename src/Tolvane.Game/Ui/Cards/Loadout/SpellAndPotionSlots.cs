@@ -45,9 +45,11 @@ public sealed class SpellSlotListItemView : LoadoutSlotView
         var glow = Kit.Picture(size: Size - 30);
         var icon = Kit.Picture(size: Size - 36);
         var empty = new Node("Empty", Kit.Picture(Glyphs.Plus, 44)).Fill();
+        // Says "Level" over the number, as a locked weapon slot does.
         var locked = new Node("Locked",
-            Kit.Picture("Lock", 46).At(0, 12),
-            Kit.Text(size: FontSizes.Small).Sized(80, 30).At(0, -34).As(out var unlocksAt)).Fill();
+            Kit.Picture("Lock", 40).At(0, 26),
+            Kit.Caption("UI.CARD_MANAGER.UNLOCKS_AT").OneLine().Sized(Size - 24, 24).At(0, -6),
+            Kit.Text(size: FontSizes.Small).Sized(80, 30).At(0, -32).As(out var unlocksAt)).Fill();
         return Frame("SpellSlot", Size, out var select, out var selected, new Node("Face", spiral, glow, icon, empty, locked).Fill())
             .With(new CanvasGroup(), out var group)
             .With(new SpellSlotListItemView
