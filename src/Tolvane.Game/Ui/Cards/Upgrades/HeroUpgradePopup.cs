@@ -269,12 +269,14 @@ public sealed class HeroUpgradePopupView : UpgradePopupView
     {
         var header = UpgradeHeader.Build(out var icon, out var name, out var details, out var rarity, out var stacked, out var power);
         var stats = StatsContainerView.Build(40);
-        var rank = RankContainerView.Build(56).Node.Pin(Alignment.TopLeft, 120, -6).Under(icon.Node.Parent);
-        var tired = Kit.Picture("Zzz", 44).Named("Tired").Pin(Alignment.BottomRight, 4, 4).Under(icon.Node.Parent).Inactive();
+        // On the portrait's frame, where its window's mask does not cut them off and the level bar does not cover them.
+        var portrait = icon.Node.Parent!.Parent!;
+        var xp = XpBarView.Build(0, 34);
+        xp.Node.Pin(Alignment.Bottom, 0, 8).Sized(150, 34).Under(portrait);
+        var rank = RankContainerView.Build(56).Node.Pin(Alignment.TopLeft, 104, -58).Under(portrait);
+        var tired = Kit.Picture("Zzz", 44).Named("Tired").Pin(Alignment.TopRight, 4, 4).Under(portrait).Inactive();
         var skills = ProficienciesDisplay.Build(34, out var proficiencies, hideUnsupported: true);
         details.Containing(stats.Node, skills);
-        var xp = XpBarView.Build(0, 34);
-        xp.Node.Pin(Alignment.BottomLeft, 14, 8).Sized(150, 34).Under(icon.Node.Parent!.Parent);
 
         var bar = BookBarView.Build(Kit.Icon("Book"));
         var seasons = HeroSeasonBonusesPanelView.Build();
