@@ -38,7 +38,8 @@ static class ScanJourneys
             player.Click("SCAN");
             player.WaitFor("the film", () => Popups.GetPopUp<VideoPlayerPopupMediator>() != null);
             player.Click("Close");
-            player.Sees("Point and move", "No camera here", Text("UI.SCAN_CARD.DROP_PICTURE"));
+            player.Sees("Point and move", "No camera here", Text("UI.SCAN_CARD.NO_CAMERA_HINT"));
+            player.SeesNo(Text("UI.SCAN_CARD.DROP_PICTURE"));
             player.Wait(0.5f);
             player.Picture("scanner");
 
@@ -49,6 +50,7 @@ static class ScanJourneys
             player.Sees(Text("UI.SCAN_CARD.NOT_A_PICTURE", ("file", "notes.txt")));
             Cameras.ShowPicture(Write(folder, "meadow.png", Texture.Paint(640, 480, canvas => canvas.Clear(new SKColor(0x7f, 0xc2, 0x5a)))));
             player.Wait(3);
+            player.Sees(Text("UI.SCAN_CARD.DROP_PICTURE"));
             player.Picture("no-code");
             Assert.IsType<ScanState>(CurrentPage(player));
             Assert.Null(Popups.Frontmost);

@@ -50,6 +50,9 @@ public sealed class ScanCardMenuView : View
     /// <summary>Stands in the viewfinder while no camera is there to look through.</summary>
     public required Node NoCamera { get; init; }
 
+    /// <summary>Tells, under the viewfinder, that a picture may be dropped instead; without a camera the viewfinder says so itself.</summary>
+    public required Node DropHint { get; init; }
+
     /// <summary>Says that a file was dropped that is no picture.</summary>
     public required Label Rejected { get; init; }
 
@@ -76,13 +79,13 @@ public sealed class ScanCardMenuView : View
                 finder,
                 Kit.Title("UI.SCAN_CARD.TOOLTIP.SCANNING").Sized(640, 60).At(0, -270).As(out var tooltip),
                 rejected,
-                Kit.Caption("UI.SCAN_CARD.DROP_PICTURE").Sized(600, 80).At(0, -385),
+                Kit.Caption("UI.SCAN_CARD.DROP_PICTURE").Sized(600, 80).At(0, -385).As(out var dropHint),
                 Kit.Button(Tone.Blue, "UI.SCAN_CARD.HOW_TO_SCAN", 360, 100, Kit.Icon("Camera")).At(0, -510).As(out var video))
             .Fill()
             .With(new ScanCardMenuView
             {
                 BackButton = back, InfoButton = info, VideoPopupButton = video, Header = header, Tooltip = tooltip, QrRecognition = qr,
-                NoCamera = noCamera, Rejected = rejected,
+                NoCamera = noCamera, DropHint = dropHint.Node, Rejected = rejected,
             });
     }
 }
@@ -183,7 +186,9 @@ public sealed class ScanCardMenuMediator : ScreenMediator<ScanCardMenuView>, IBa
 
     void ShowCameraState()
     {
-        View.NoCamera.SetActive(Cameras.Devices.Count == 0);
+        var none = Cameras.Devices.Count == 0;
+        View.NoCamera.SetActive(none);
+        View.DropHint.SetActive(!none);
         View.Rejected.Node.SetActive(false);
     }
 
