@@ -93,7 +93,8 @@ public sealed class SpellListItemView : SelectionListItemBaseView
         var details = new Node(
             "Details",
             headerRow.DockTop(44, 12),
-            description.Node.DockTop(60, 58),
+            // Three lines at the least size, as a longer language needs, still end above the bottom row.
+            description.Node.DockTop(66, 52),
             Kit.Row(cards.Node.Flexible().Sized(0, 34), levelUpBar, levelUpButton.Node, duration).InRow(Gap.Tight).DockBottom(44, 16)).Fill(176, 0, 20, 0);
 
         new Node("TileButton").Fill().Clickable(out var select);
