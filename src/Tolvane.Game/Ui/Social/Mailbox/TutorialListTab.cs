@@ -71,7 +71,7 @@ public sealed class TutorialListItemView : MultiActionListItemView
             Kit.Slot(Kit.Picture("Book", 80).As(out var icon)).Sized(100),
             Kit.Column(
                     Kit.Text(null, FontSizes.Body, Alignment.Left).OneLine().Sized(0, 40).As(out var title),
-                    Kit.Caption(null, Alignment.Left).Sized(0, 56).As(out var description))
+                    Kit.Caption(null, Alignment.Left).Sized(0, 66).As(out var description))
                 .InColumn(2, alignment: Alignment.Left).Flexible(),
             Kit.Picture(Glyphs.Right, 40));
         var badge = Kit.Badge(Tone.Red, out var newText, "UI.MAILBOX.NEW_MESSAGE", 40).Named("New").Pin(Alignment.TopLeft, 2, 4).Untouchable();
