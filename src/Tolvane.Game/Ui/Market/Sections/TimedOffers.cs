@@ -75,7 +75,9 @@ public sealed class TimedOfferListItemView : ListItemView
                         Kit.Picture(size: 40).Pin(Alignment.Left, 96, 40).As(out var spellColor),
                         Kit.Heading(alignment: Alignment.Left).OneLine().Fill(150, 20, 230, 60).As(out var spellName))
                     .Fill().As(out var spellPanel),
-                RarityDisplay.Build(28).Pivoted(Alignment.Bottom).Pin(Alignment.Left, 126, -58).Rotated(-90).As(out var rarity).Node,
+                // A row of stars across the foot of the card's portrait, within the row.
+                RarityDisplay.Build(28).Anchored(Alignment.Left.ToPoint(), Alignment.Left.ToPoint()).Pivoted(0.5f, 0.5f)
+                    .At(OfferCardPanel.PortraitX + OfferCardPanel.PortraitSize / 2, -OfferCardPanel.PortraitSize / 2).Rotated(-90).As(out var rarity).Node,
                 Kit.Badge(Tone.Blue, out var quantity, size: 56).Pin(Alignment.Left, 100, 40).AsNode(out var quantityPanel),
                 Kit.Caption(alignment: Alignment.Left).OneLine().Fill(150, 96, 230, 10).As(out var limit),
                 tokens.Node,
@@ -125,8 +127,11 @@ public sealed class OfferCardPanel : View
     public required Label CardLevel { get; init; }
     public required Node LevelPanel { get; init; }
 
+    public const float PortraitX = 16;
+    public const float PortraitSize = 112;
+
     public static OfferCardPanel Build(string name) => new Node(name,
-            CardPortrait.Build(112, out var icon).Pin(Alignment.Left, 16, 0).As(out var frame),
+            CardPortrait.Build(PortraitSize, out var icon).Pin(Alignment.Left, PortraitX, 0).As(out var frame),
             Kit.Badge(Tone.Violet, out var level, size: 48).Pin(Alignment.Left, 12, 44).AsNode(out var levelPanel),
             Kit.Heading(alignment: Alignment.Left).OneLine().Fill(150, 20, 230, 60).As(out var cardName))
         .Fill()
