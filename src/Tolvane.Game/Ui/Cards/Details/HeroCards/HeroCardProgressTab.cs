@@ -245,7 +245,8 @@ public sealed class HeroCardProgressTabView : ListContainerTabView
         {
             var amount = Kit.Amount(Kit.Icon(icon), 44);
             value = amount.Label;
-            return amount.Node.Named(icon).Sized(110, 44);
+            // Four of them fit beside the portrait within the panel.
+            return amount.Node.Named(icon).Sized(96, 44);
         }
 
         var bar = ProgressBarView.Build(Tone.Violet, 0, 38);
