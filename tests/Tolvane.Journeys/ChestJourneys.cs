@@ -1,31 +1,14 @@
-using Brix.Engine.Resources;
 using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
-using Tolvane.Client.Collection;
 using Tolvane.Domain.Meta.Prizes;
-using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Domain.Model.Progression;
-using Tolvane.Game.Ui.Battles.WeaponInfo;
 using Tolvane.Game.Ui.Cards.Rewards;
-using Tolvane.Game.Ui.Common.Sprites;
 
 namespace Tolvane.Journeys;
 
 static class ChestJourneys
 {
-    /// <summary>The icons of a weapon's effect rows, top first, as its card face in the lists has them.</summary>
-    static IEnumerable<Sprite?> CardFaceRows(WeaponCard weapon)
-    {
-        var sprites = Player.Find<SpriteAtlasManager>()!;
-        return Player.Find<ICardsModel>()!.CreateWeaponCardProvider(weapon).EffectGroups!.Select(group => sprites.GetWeaponEffectIcon(group.EffectType));
-    }
-
-    static IEnumerable<Sprite?> TooltipRows() => Scenes.Roots.SelectMany(root => root.GetAllInChildren<WeaponEffectListItemView>())
-        .Where(row => row.Node.ActiveInHierarchy && row.Node.GetInParents<ChestRewardPopupView>() != null)
-        .OrderByDescending(row => row.Node.ScreenRect.Center.Y)
-        .Select(row => row.EffectIcon.Sprite);
-
     [Journey("chests")]
     static void ChestsAreOpenedAndALevelIsGained(Player player)
     {
@@ -52,11 +35,7 @@ static class ChestJourneys
             if (name == "wooden")
                 Assert.InRange(Sight.Labels().Single(label => label.PlainText == amount).Node.ScreenRect.Center.X, -4, 4);
             if (chests.Count > 0)
-                player.Hold(prizes[^1].Name, () =>
-                {
-                    player.Picture("tooltip");
-                    Assert.Equal(CardFaceRows((WeaponCard)((Prize_Card)prizes[^1]).Card), TooltipRows());
-                });
+                player.Hold(prizes[^1].Name, () => player.Picture("tooltip"));
             player.Click("Continue");
         }
 

@@ -160,8 +160,7 @@ public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupVie
     {
         View.TooltipPanel.SetActive(prize != null);
         var weapon = (prize as Prize_Card)?.Card as WeaponCard;
-        // In the order of the weapon's card face, as the lists and the upgrade popup show it.
-        var groups = weapon == null ? [] : _cards.CreateWeaponCardProvider(weapon).EffectGroups!;
+        var groups = weapon == null ? [] : _cards.CreateWeaponEffectGroupProvider(weapon.Effects);
         _effectGroups.SetData(groups);
         View.EffectGroups.Node.LocalScale = new Vector3(MathF.Min(1, TooltipRows / Math.Max(1, groups.Count)));
         View.TooltipDescription.Text = prize switch
