@@ -26,7 +26,9 @@ public sealed class UserName(string userID, string publicName, long? userKey = n
 public sealed class AnonymousUserName : IUserName
 {
     public string UserID => "(anonymous)";
-    public string PublicName => "(anonymous)";
+
+    /// <summary>What a player sees for the name, in the player's language.</summary>
+    public string PublicName => Texts.GetText("UI.USER_INFO.ANONYMOUS").OrDefault("(anonymous)");
     public long? UserKey => null;
     public bool IsAnonymous => true;
 

@@ -1,0 +1,22 @@
+namespace Tolvane.Domain.Tests.Model;
+
+public sealed class UserNameTests : DomainTest
+{
+    [Theory]
+    [InlineData(SystemLanguage.English, "(anonymous)")]
+    [InlineData(SystemLanguage.German, "(anonym)")]
+    [InlineData(SystemLanguage.Greek, "(ανώνυμος)")]
+    public void AGuestIsNamedInThePlayersLanguageAndKeepsItsId(SystemLanguage language, string name)
+    {
+        Texts.Init(language);
+        try
+        {
+            var guest = new AnonymousUserName();
+            Assert.Equal((name, "(anonymous)", true), (guest.PublicName, guest.UserID, guest.IsAnonymous));
+        }
+        finally
+        {
+            Texts.Init(SystemLanguage.English);
+        }
+    }
+}
