@@ -12,6 +12,9 @@ public sealed class ParticleEmitter : Graphic
 {
     static readonly SKSamplingOptions _sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
+    // For a picture that comes in sizes, from which each particle is drawn at about its own.
+    static readonly SKSamplingOptions _sizedSampling = new(SKFilterMode.Linear);
+
     readonly List<Particle> _particles = [];
     SKRect[] _sources = [];
     SKRotationScaleMatrix[] _places = [];
@@ -110,22 +113,22 @@ public sealed class ParticleEmitter : Graphic
             (_sources, _places, _tints) = (new SKRect[room], new SKRotationScaleMatrix[room], new SKColor[room]);
         }
 
-        var (image, covered) = Sprite?.Rasterise(Sprite.Size.X, Sprite.Size.Y) is { } picture
-            ? (picture, SKRect.Create(picture.Width, picture.Height))
-            : ParticleImages.Of(Shape);
-        Array.Fill(_sources, covered);
+        // A picture of the sprite's own is drawn at whatever size; the shapes' pictures come in sizes to draw from.
+        var picture = Sprite?.Rasterise(Sprite.Size.X, Sprite.Size.Y) is { } raster ? ParticlePicture.Whole(raster) : ParticleImages.Of(Shape);
         Array.Clear(_places);
+        var node = new Placing(Node.WorldMatrix, context);
         for (var i = 0; i < _particles.Count; i++)
         {
             var particle = _particles[i];
             var progress = particle.Age / particle.Life;
-            _places[i] = Place(particle, progress, image, covered.Location, context);
+            (_sources[i], _places[i]) = Place(particle, progress, picture, particle.Space is { } space ? new Placing(space, context) : node);
             _tints[i] = particle.Color.WithAlpha(particle.Color.A * (1 - Maths.InverseLerp(FadeFrom, 1, progress))).ToSkia();
         }
 
         context.Canvas.Save();
         context.Canvas.ResetMatrix();
-        context.Canvas.DrawAtlas(image, _sources, _places, _tints, SKBlendMode.Modulate, _sampling, context.ImagePaint());
+        var sampling = picture.Sizes.Count > 1 ? _sizedSampling : _sampling;
+        context.Canvas.DrawAtlas(picture.Image, _sources, _places, _tints, SKBlendMode.Modulate, sampling, context.ImagePaint());
         context.Canvas.Restore();
     }
 
@@ -199,23 +202,36 @@ public sealed class ParticleEmitter : Graphic
         return particle;
     }
 
-    /// <param name="corner">Where in <paramref name="image"/> the part drawn begins.</param>
-    SKRotationScaleMatrix Place(in Particle particle, float progress, SKImage image, SKPoint corner, DrawContext context)
+    /// <summary>The part of the picture that a particle is drawn from, and where it goes.</summary>
+    (SKRect Source, SKRotationScaleMatrix Place) Place(in Particle particle, float progress, ParticlePicture picture, in Placing placing)
     {
-        var space = particle.Space ?? Node.WorldMatrix;
-        var world = Vector3.Transform(particle.Position, space);
+        var world = Vector3.Transform(particle.Position, placing.Space);
         var point = StageCamera.ToScreen(world);
         var angle = particle.Angle * Maths.DegreesToRadians;
         if (FacesMotion)
         {
-            var motion = StageCamera.ToScreen(Vector3.Transform(particle.Position + particle.Velocity / 10, space)) - point;
+            var motion = StageCamera.ToScreen(Vector3.Transform(particle.Position + particle.Velocity / 10, placing.Space)) - point;
             angle += MathF.Atan2(motion.Y, motion.X);
         }
 
-        var unit = Vector3.TransformNormal(Vector3.UnitY, space).Length() * Screen.UnitsPerWorldUnit * StageCamera.Magnification(world.Z);
-        var scale = particle.Size * float.Lerp(1, EndScale, progress) * unit * context.PixelsPerUnit / image.Width;
-        var (x, y) = (context.Viewport.MidX + point.X * context.PixelsPerUnit, context.Viewport.MidY - point.Y * context.PixelsPerUnit);
-        return SKRotationScaleMatrix.Create(scale, -angle, x, y, image.Width / 2f - corner.X, image.Height / 2f - corner.Y);
+        var pixels = particle.Size * float.Lerp(1, EndScale, progress) * placing.PixelsPerUnit * StageCamera.Magnification(world.Z);
+        var (box, covered) = picture.For(pixels);
+        var (x, y) = (placing.Middle.X + point.X * placing.ScreenPixels, placing.Middle.Y - point.Y * placing.ScreenPixels);
+        var (anchorX, anchorY) = (box.MidX - covered.Left, box.MidY - covered.Top);
+        return (covered, SKRotationScaleMatrix.Create(pixels / box.Width, -angle, x, y, anchorX, anchorY));
+    }
+
+    /// <summary>What every particle born in one space shares on the way to the screen.</summary>
+    readonly struct Placing(in Matrix4x4 space, DrawContext context)
+    {
+        public readonly Matrix4x4 Space = space;
+
+        /// <summary>Pixels a unit of the space, on the canvas's plane.</summary>
+        public readonly float PixelsPerUnit =
+            Vector3.TransformNormal(Vector3.UnitY, space).Length() * Screen.UnitsPerWorldUnit * context.PixelsPerUnit;
+
+        public readonly float ScreenPixels = context.PixelsPerUnit;
+        public readonly SKPoint Middle = new(context.Viewport.MidX, context.Viewport.MidY);
     }
 
     /// <param name="Space">Where the emitter was at the particle's birth, if the particle stays behind.</param>

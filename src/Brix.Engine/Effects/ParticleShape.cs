@@ -22,44 +22,90 @@ public enum ParticleShape
     Slash,
 }
 
+/// <summary>
+/// A particle's picture at one or more sizes, each half the one before, side by side in one image with clear space between them; and
+/// the part of each that the shape covers. A particle costs by the pixels it is drawn over, clear ones too, so only that part is drawn.
+/// </summary>
+/// <remarks>
+/// Each particle is drawn from the size nearest its own on the screen, as a mipmap would choose, but without the work of choosing for
+/// every pixel, which in software costs about a third of what drawing a particle does.
+/// </remarks>
+internal sealed class ParticlePicture(SKImage image, (SKRect Box, SKRect Covered)[] sizes)
+{
+    public SKImage Image { get; } = image;
+
+    /// <summary>The sizes, largest first: the square that each fills in <see cref="Image"/>, and the part of it that the shape covers.</summary>
+    public IReadOnlyList<(SKRect Box, SKRect Covered)> Sizes { get; } = sizes;
+
+    /// <summary>A picture with only the size it has.</summary>
+    public static ParticlePicture Whole(SKImage image)
+    {
+        var box = SKRect.Create(image.Width, image.Height);
+        return new ParticlePicture(image, [(box, box)]);
+    }
+
+    /// <summary>The size to draw a particle from whose whole picture is this many pixels wide on the screen.</summary>
+    public (SKRect Box, SKRect Covered) For(float pixels)
+    {
+        var halvings = MathF.Round(MathF.Log2(Sizes[0].Box.Width / Math.Max(pixels, 1e-3f)));
+        return Sizes[(int)Math.Clamp(halvings, 0, Sizes.Count - 1)];
+    }
+}
+
 /// <summary>Draws each particle shape once, in white, to be tinted. The solid ones get the outline that everything else has.</summary>
 internal static class ParticleImages
 {
     const int Pixels = 192;
 
+    // Down to 6 pixels, below which a particle is a dot whatever its shape.
+    const int Sizes = 6;
+
+    // Clear pixels between the sizes, so that reading between texels at the edge of one never reaches the next.
+    const int Gap = 2;
+
     const float InkWidth = 11;
 
-    static readonly Dictionary<ParticleShape, (SKImage, SKRect)> _images = [];
+    static readonly Dictionary<ParticleShape, ParticlePicture> _pictures = [];
 
-    /// <summary>
-    /// The picture of a shape, and the part of it that the shape covers: a particle costs by the pixels it is drawn over, clear ones too,
-    /// so only that part is drawn.
-    /// </summary>
-    public static (SKImage Image, SKRect Covered) Of(ParticleShape shape) =>
-        _images.TryGetValue(shape, out var image) ? image : _images[shape] = Draw(shape);
+    public static ParticlePicture Of(ParticleShape shape) =>
+        _pictures.TryGetValue(shape, out var picture) ? picture : _pictures[shape] = Draw(shape);
 
-    static (SKImage, SKRect) Draw(ParticleShape shape)
+    static ParticlePicture Draw(ParticleShape shape)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(Pixels, Pixels));
+        var width = Enumerable.Range(0, Sizes).Sum(i => (Pixels >> i) + Gap);
+        using var surface = SKSurface.Create(new SKImageInfo(width, Pixels));
         using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = InkWidth };
         using var path = SKPath.ParseSvgPathData(Outline(shape));
         using var halo = SKShader.CreateRadialGradient(
             default, 48, [SKColors.White, SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);
-        var canvas = surface.Canvas;
-        canvas.Scale(Pixels / 100f);
-        canvas.Translate(50, 50);
-        if (shape is >= ParticleShape.Star and <= ParticleShape.Puff)
-        {
-            using var ink = paint.Clone();
-            (ink.Style, ink.Color) = (SKPaintStyle.Stroke, ModelBatch.InkColor.ToSkia());
-            canvas.DrawPath(path, ink);
-        }
+        using var ink = paint.Clone();
+        (ink.Style, ink.Color) = (SKPaintStyle.Stroke, ModelBatch.InkColor.ToSkia());
         paint.Shader = shape == ParticleShape.Glow ? halo : null;
-        canvas.DrawPath(path, paint);
 
-        // The ink's round joins reach half its width past the outline, and the smoothing of the edges about a unit further.
-        var covered = canvas.TotalMatrix.MapRect(SKRect.Inflate(path.TightBounds, InkWidth / 2 + 1, InkWidth / 2 + 1));
-        return (surface.Snapshot(), SKRect.Intersect(SKRectI.Ceiling(covered, outwards: true), SKRect.Create(Pixels, Pixels)));
+        var canvas = surface.Canvas;
+        var sizes = new (SKRect Box, SKRect Covered)[Sizes];
+        var left = 0;
+        for (var i = 0; i < Sizes; i++)
+        {
+            var pixels = Pixels >> i;
+            var box = SKRect.Create(left, 0, pixels, pixels);
+            canvas.Save();
+            canvas.ClipRect(box);
+            canvas.Translate(left, 0);
+            canvas.Scale(pixels / 100f);
+            canvas.Translate(50, 50);
+            if (shape is >= ParticleShape.Star and <= ParticleShape.Puff)
+                canvas.DrawPath(path, ink);
+            canvas.DrawPath(path, paint);
+
+            // The ink's round joins reach half its width past the outline, and the smoothing of the edges a unit or a pixel further.
+            var reach = InkWidth / 2 + Math.Max(1, 100f / pixels);
+            var covered = canvas.TotalMatrix.MapRect(SKRect.Inflate(path.TightBounds, reach, reach));
+            sizes[i] = (box, SKRect.Intersect(SKRectI.Ceiling(covered, outwards: true), box));
+            canvas.Restore();
+            left += pixels + Gap;
+        }
+        return new ParticlePicture(surface.Snapshot(), sizes);
     }
 
     // In a box from -50 to 50, y down.

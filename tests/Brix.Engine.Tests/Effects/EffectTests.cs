@@ -66,21 +66,38 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void NothingOfAParticlePictureLiesOutsideThePartDrawn()
+    public void NothingOfAParticlePictureLiesOutsideThePartDrawnOfItsSize()
     {
         foreach (var shape in Enum.GetValues<ParticleShape>())
         {
-            var (image, covered) = ParticleImages.Of(shape);
-            using var pixels = image.PeekPixels();
-            for (var y = 0; y < image.Height; y++)
+            var picture = ParticleImages.Of(shape);
+            using var pixels = picture.Image.PeekPixels();
+            var sizes = picture.Sizes;
+            for (var y = 0; y < picture.Image.Height; y++)
             {
-                for (var x = 0; x < image.Width; x++)
+                for (var x = 0; x < picture.Image.Width; x++)
                 {
-                    if (!covered.Contains(x + 0.5f, y + 0.5f))
+                    if (!sizes.Any(size => size.Covered.Contains(x + 0.5f, y + 0.5f)))
                         Assert.True(pixels.GetPixelColor(x, y).Alpha == 0, $"{shape} at {x}, {y}");
                 }
             }
+
+            // Reading between texels at the edge of one size must not reach into the next.
+            for (var i = 1; i < sizes.Count; i++)
+                Assert.True(sizes[i].Covered.Left >= sizes[i - 1].Covered.Right + 1, $"{shape}: size {i} touches the one before");
         }
+    }
+
+    [Theory]
+    [InlineData(400, 192)]
+    [InlineData(192, 192)]
+    [InlineData(140, 192)]
+    [InlineData(130, 96)]
+    [InlineData(20, 24)]
+    [InlineData(1, 6)]
+    public void AParticleIsDrawnFromTheSizeNearestItsOwn(float pixels, float drawnFrom)
+    {
+        Assert.Equal(drawnFrom, ParticleImages.Of(ParticleShape.Star).For(pixels).Box.Width);
     }
 
     [Fact]
