@@ -175,7 +175,7 @@ public abstract class ClientTest : IDisposable
         Session.Reset();
         World.Reset();
         Catalogues.Reset();
-        Clock.ResetSynchronization();
+        Clock.Reset();
     }
 
     private void Bind(Injector injector)

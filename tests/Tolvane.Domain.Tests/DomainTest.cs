@@ -14,7 +14,7 @@ public abstract class DomainTest : IDisposable
         _logRedirection = Log.Redirect((level, message, _) => Logged.Add((level, message)));
         AppEnvironment.Current = new ContentEnvironment();
         World.Current = BuiltInWorld.Value;
-        Clock.ResetSynchronization();
+        Clock.Reset();
         Clock.Device = Time;
         Cards.Preferences = null;
         Session.Reset();

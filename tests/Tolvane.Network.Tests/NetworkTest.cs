@@ -13,7 +13,7 @@ public abstract class NetworkTest : IDisposable
         AppEnvironment.Current = new ContentEnvironment { Version = "1.2.3" };
         Device.Services = new PlatformServices { Http = http };
         Clock.Device = Host.Clock;
-        Clock.ResetSynchronization();
+        Clock.Reset();
         Session.Reset();
         Texts.Init();
 

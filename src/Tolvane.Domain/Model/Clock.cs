@@ -18,6 +18,12 @@ public static class Clock
     /// <summary>The samples, fastest first.</summary>
     public static IEnumerable<SyncRecord> Records => Samples;
 
+    /// <summary>The samples' latencies in seconds, summed.</summary>
+    public static double LatencySecondsSum { get; private set; }
+
+    /// <summary>The squares of the samples' latencies in seconds, summed.</summary>
+    public static double LatencySecondsSquaredSum { get; private set; }
+
     /// <summary>Learns from one answered request, unless a time stamp is missing or enough samples are held.</summary>
     public static void Synchronize(
         DateTimeOffset? localSent, DateTimeOffset? remoteReceived, DateTimeOffset? remoteSent, DateTimeOffset? localReceived)
@@ -36,29 +42,46 @@ public static class Clock
         var roundTrip = received - sent - (answered - arrived);
         var latency = TimeSpan.FromTicks(roundTrip.Ticks / 2);
         Samples.Add(new SyncRecord(latency, answered + latency - received));
+        var seconds = latency.Ticks / (double)TimeSpan.TicksPerSecond;
+        LatencySecondsSum += seconds;
+        LatencySecondsSquaredSum += seconds * seconds;
         RemoteDelta = EstimateDelta();
     }
 
     /// <summary>Starts sampling afresh; the present estimate stands until the next answer.</summary>
-    public static void ClearSynchronization() => Samples.Clear();
-
-    /// <summary>Goes back to plain device time.</summary>
-    public static void ResetSynchronization()
+    public static void ClearSynchronization()
     {
         Samples.Clear();
+        LatencySecondsSum = LatencySecondsSquaredSum = 0;
+    }
+
+    /// <summary>Drops the samples and goes back to plain device time; with no samples held it changes nothing.</summary>
+    public static void ResetSynchronization()
+    {
+        if (Samples.Count == 0)
+            return;
+        ClearSynchronization();
+        RemoteDelta = TimeSpan.Zero;
+    }
+
+    /// <summary>Forgets all that was learnt, estimate included, as a fresh start of the game would.</summary>
+    public static void Reset()
+    {
+        ClearSynchronization();
         RemoteDelta = TimeSpan.Zero;
     }
 
     /// <summary>The mean delta of the samples that are at most one standard deviation slower than the median.</summary>
     private static TimeSpan EstimateDelta()
     {
-        // Squared distances from the mean cannot sum to less than zero, however the rounding falls.
-        var mean = Samples.Average(sample => sample.NetworkLatency.TotalMilliseconds);
-        var variance = Samples.Average(sample => double.Pow(sample.NetworkLatency.TotalMilliseconds - mean, 2));
-        var deviation = TimeSpan.FromMilliseconds(double.Round(double.Sqrt(variance), MidpointRounding.AwayFromZero));
-        var limit = Samples[Samples.Count / 2].NetworkLatency + deviation;
-        var trusted = Samples.Where(sample => sample.NetworkLatency <= limit);
-        return TimeSpan.FromTicks((long)trusted.Average(sample => sample.RemoteDelta.Ticks));
+        if (Samples.MaybeMedian() is not { } median)
+            return TimeSpan.Zero;
+        // Equal latencies can leave the running sums a hair below a zero variance; that is no spread at all.
+        var spread = Quorrel.Numerics.Math.StandardDeviation(Samples.Count, LatencySecondsSum, LatencySecondsSquaredSum);
+        var deviation = TimeSpan.FromMilliseconds(double.IsNaN(spread) ? 0 : double.Round(spread * 1000, MidpointRounding.AwayFromZero));
+        var limit = median.NetworkLatency + deviation;
+        var trusted = Samples.TakeWhile(sample => sample.NetworkLatency <= limit);
+        return TimeSpan.FromTicks((long)(trusted.Sum(sample => sample.RemoteDelta.Ticks) / (double)trusted.Count()));
     }
 }
 

@@ -27,7 +27,7 @@ public static class TolvaneApp
         World.Reset();
         Catalogues.Reset();
         Texts.Reset();
-        Clock.ResetSynchronization();
+        Clock.Reset();
         MetaServer.Bind(null);
     });
 

@@ -24,6 +24,42 @@ public sealed class ClockTests : DomainTest
     }
 
     [Fact]
+    public void ResettingGoesBackToDeviceTimeOnlyWhileSamplesAreHeld()
+    {
+        Sample(latencyMs: 100, deltaSeconds: 5);
+        Clock.ClearSynchronization();
+        Clock.ResetSynchronization();
+        Assert.Equal(5, Clock.RemoteDelta.TotalSeconds);
+
+        Sample(latencyMs: 100, deltaSeconds: 7);
+        Clock.ResetSynchronization();
+        Assert.Equal((TimeSpan.Zero, 0, 0), (Clock.RemoteDelta, Clock.LatencySecondsSum, Clock.LatencySecondsSquaredSum));
+        Assert.Empty(Clock.Records);
+    }
+
+    [Fact]
+    public void TheSumsCoverExactlyTheSamplesHeld()
+    {
+        foreach (var latencyMs in new[] { 100, 300 })
+            Sample(latencyMs, deltaSeconds: 1);
+        Assert.Equal(0.4, Clock.LatencySecondsSum, 9);
+        Assert.Equal(0.1, Clock.LatencySecondsSquaredSum, 9);
+
+        Clock.ClearSynchronization();
+        Assert.Equal((0d, 0d), (Clock.LatencySecondsSum, Clock.LatencySecondsSquaredSum));
+        Assert.Equal(1, Clock.RemoteDelta.TotalSeconds);
+    }
+
+    [Fact]
+    public void EqualLatenciesLeaveNoSpreadAndKeepEverySample()
+    {
+        // Sums of equal values can leave the variance a hair below zero through rounding.
+        foreach (var deltaSeconds in new[] { 1, 2, 3 })
+            Sample(latencyMs: 3, deltaSeconds);
+        Assert.Equal(2, Clock.RemoteDelta.TotalSeconds);
+    }
+
+    [Fact]
     public void MissingStampsAreSkippedAndImpossibleOnesRefused()
     {
         var now = Clock.Now;
