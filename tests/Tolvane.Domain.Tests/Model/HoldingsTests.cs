@@ -18,6 +18,15 @@ public sealed class HoldingsTests : DomainTest
         Assert.Equal(["Hard 5>0", "Soft 100>70"], _heard);
     }
 
+    [Theory]
+    [InlineData(Currency.Soft, 0, 100435)]
+    [InlineData(Currency.Hard, 50, 100364)]
+    public void AnAmountHashesFromItsCurrencyAndValue(Currency currency, int amount, int hash)
+    {
+        Assert.Equal(hash, new CurrencyAmount(currency, amount).GetHashCode());
+        Assert.Equal(new CurrencyAmount(currency, amount), new CurrencyAmount(currency, amount));
+    }
+
     [Fact]
     public void AConsumableThatRunsOutLeavesWithItsQuantity()
     {

@@ -15,6 +15,10 @@ public sealed record CurrencyAmount
     public string Text => $"{Amount} {Texts.GetTextPlural(Currency.PluralKey(), Amount)}";
 
     public override string ToString() => Currency.ToString(Amount);
+
+    public bool Equals(CurrencyAmount? other) => other is not null && other.Currency == Currency && other.Amount == Amount;
+
+    public override int GetHashCode() => ((((int)Currency + 1) ^ 5287) * 19) ^ (Amount + 1);
 }
 
 public static class ParametersCurrencyAmountExtensions
