@@ -93,6 +93,34 @@ public class MvcsTests : FrameworkTest
         Assert.Equal(0, PlayerPrefsWrapper.GetInt("12SETTINGS_HINTS_ENABLED", -1));
     }
 
+    [Fact]
+    public void ASingletonIsMadeOnceAndNotAgainAfterItIsDestroyed()
+    {
+        var lantern = Lantern.Instance;
+        Assert.Same(lantern, Lantern.Instance);
+        Assert.Equal($"(singleton) {typeof(Lantern).FullName}", lantern.Node.Name);
+        Assert.Empty(Problems);
+
+        lantern.Node.Destroy();
+        Host.Advance(0.1f);
+        Assert.Same(lantern, Lantern.Instance);
+        Assert.Equal($"Singleton Instance '{typeof(Lantern).FullName}' already destroyed on application quit. Won't create again.", Assert.Single(Problems));
+    }
+
+    [Fact]
+    public void ASingletonThatFailsToStartSaysWhy()
+    {
+        _ = Wick.Instance;
+        Assert.Equal("SingletonBrix singleton init failed: no oil in the wick", Assert.Single(Problems));
+    }
+
+    sealed class Lantern : SingletonBrix<Lantern>;
+
+    sealed class Wick : SingletonBrix<Wick>
+    {
+        public Wick() => throw new InvalidOperationException("no oil in the wick");
+    }
+
     sealed class Ping(string text) : AbstractEvent
     {
         public string Text => text;

@@ -1,19 +1,40 @@
+using System.Reflection;
+
 namespace Hexlume.Managers;
 
 /// <summary>A process-wide component, found in the scene or created on first use. Once destroyed it is not created again.</summary>
 public abstract class SingletonBrix<T> : Component where T : SingletonBrix<T>, new()
 {
+    static readonly Lock Lock = new();
     static T? _instance;
 
     static SingletonBrix() => FrameLoop.Resetting.Add(() => _instance = null);
 
+    /// <summary>The one instance; null only when making it failed, which is logged.</summary>
     public static T Instance
     {
         get
         {
             if (_instance is { IsDestroyed: true })
+            {
                 Log.Warning($"Singleton Instance '{typeof(T)}' already destroyed on application quit. Won't create again.");
-            return _instance ?? Find() ?? Create();
+                return _instance;
+            }
+
+            lock (Lock)
+            {
+                try
+                {
+                    return _instance ?? Find() ?? Create();
+                }
+                catch (Exception failure)
+                {
+                    // A generic constructor's own failure arrives wrapped.
+                    var cause = failure is TargetInvocationException { InnerException: { } inner } ? inner : failure;
+                    Log.Error($"SingletonBrix singleton init failed: {cause.Message}");
+                    return _instance!;
+                }
+            }
         }
     }
 
