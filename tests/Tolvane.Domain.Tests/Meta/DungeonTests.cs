@@ -102,6 +102,23 @@ public sealed class DungeonTests : MetaTest
             string.Concat(new BossEntryConditions(min, max, 1, origin).SelectPlayerHeroCards().Select(hero => hero.InstanceID));
     }
 
+    [Fact]
+    public void EntryConditionsCheckTheirArguments()
+    {
+        var conditions = new BossEntryConditions(1, null, 1, Origin.None);
+        (Action Act, string Parameter)[] cases =
+        [
+            (() => conditions.CanHeroEnter(null!), "heroCard"),
+            (() => _ = new BossEntryConditions.NotEnoughHeroesException(null!, 0), "conditions"),
+            (() => _ = new BossEntryConditions.NotEnoughHeroesException(conditions, -1), "actualHeroesCount"),
+            (() => _ = new BossEntryConditions(0, null, 1, Origin.None), "minHeroCount"),
+            (() => _ = new BossEntryConditions(2, 1, 1, Origin.None), "maxHeroCount"),
+            (() => _ = new BossEntryConditions(null, 0, 1, Origin.None), "maxHeroCount"),
+        ];
+        foreach (var (act, parameter) in cases)
+            Assert.Equal(parameter, Assert.ThrowsAny<ArgumentException>(act).ParamName);
+    }
+
     [Theory]
     [InlineData(0, "You have none yet.")]
     [InlineData(1, "You have only 1 so far.")]

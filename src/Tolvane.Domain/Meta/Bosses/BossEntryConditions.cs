@@ -30,10 +30,13 @@ public sealed class BossEntryConditions
         _ => "",
     };
 
-    public bool CanHeroEnter(HeroCard heroCard) =>
-        heroCard.IsAbleToEnterBattle()
-        && heroCard.Experience.Level >= (MinHeroLevel ?? 0)
-        && (HeroOrigin == Origin.None || heroCard.Origin == HeroOrigin);
+    public bool CanHeroEnter(HeroCard heroCard)
+    {
+        ArgumentNullException.ThrowIfNull(heroCard);
+        return heroCard.IsAbleToEnterBattle()
+            && heroCard.Experience.Level >= (MinHeroLevel ?? 0)
+            && (HeroOrigin == Origin.None || heroCard.Origin == HeroOrigin);
+    }
 
     public int EnterableCount(IEnumerable<HeroCard> heroCards) => heroCards.Count(CanHeroEnter);
 
@@ -62,11 +65,19 @@ public sealed class BossEntryConditions
     public override string ToString() =>
         $"[BossEntryConditions: Heroes={MinHeroCount}..{MaxHeroCount}, Level={MinHeroLevel}, Origin={HeroOrigin}]";
 
-    public sealed class NotEnoughHeroesException(BossEntryConditions conditions, int actualHeroesCount) : Exception
+    public sealed class NotEnoughHeroesException : Exception
     {
-        public BossEntryConditions Conditions => conditions;
+        public NotEnoughHeroesException(BossEntryConditions conditions, int actualHeroesCount)
+        {
+            ArgumentNullException.ThrowIfNull(conditions);
+            actualHeroesCount.ThrowIfLess(0, nameof(actualHeroesCount));
+            Conditions = conditions;
+            ActualHeroesCount = actualHeroesCount;
+        }
 
-        public int ActualHeroesCount => actualHeroesCount;
+        public BossEntryConditions Conditions { get; }
+
+        public int ActualHeroesCount { get; }
     }
 
     private sealed record HintTextBuilder(BossEntryConditions Conditions, Boss Boss, int EnterableCount)
