@@ -1,5 +1,7 @@
+using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -45,6 +47,8 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         try
         {
             realm = await opening.ConfigureAwait(false);
+            if (options.Proxies.Count > 0)
+                app.UseForwardedHeaders(ForwardedBy(options.Proxies));
             app.Run(new Endpoints(realm, app.Services.GetRequiredService<ILogger<GameServer>>()).HandleAsync);
             await app.StartAsync().ConfigureAwait(false);
             return new GameServer(app, realm);
@@ -101,6 +105,17 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
             builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
 
         return builder.Build();
+    }
+
+    /// <summary>Takes the client's address from the named proxies only; by default the framework would also believe any on this machine.</summary>
+    static ForwardedHeadersOptions ForwardedBy(IEnumerable<IPAddress> proxies)
+    {
+        var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = null };
+        forwarded.KnownIPNetworks.Clear();
+        forwarded.KnownProxies.Clear();
+        foreach (var proxy in proxies)
+            forwarded.KnownProxies.Add(proxy.IsIPv4MappedToIPv6 ? proxy.MapToIPv4() : proxy);
+        return forwarded;
     }
 
     /// <summary>Replaces the console lifetime, which would take over the game's Ctrl+C and termination signal.</summary>

@@ -59,7 +59,7 @@ public sealed class ManagedAccount
         return Change((tx, player) =>
         {
             Registration.Register(tx, player, name);
-            Registration.AddEmail(tx, player, email, hash);
+            Registration.AddEmail(tx, player, email, () => hash);
             player.EmailConfirmed = true;
         });
     }

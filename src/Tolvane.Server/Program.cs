@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Net;
 using Microsoft.Data.Sqlite;
 
 namespace Tolvane.Server;
@@ -37,13 +38,25 @@ static class Program
         };
         var publicUrl = new Option<string?>("--public-url") { Description = "The address by which players reach the server." };
         var sandbox = new Option<bool>("--sandbox") { Description = "Accept test-store receipts and unverified provider sign-ins." };
+        var proxies = new Option<string[]>("--proxy")
+        {
+            Description = "The address of a proxy in front of the server, whose X-Forwarded-For header names the client; may be repeated.",
+        };
+        proxies.Validators.Add(result =>
+        {
+            foreach (var proxy in result.GetValueOrDefault<string[]>() ?? [])
+            {
+                if (!IPAddress.TryParse(proxy, out _))
+                    result.AddError($"--proxy {proxy} is not an IP address.");
+            }
+        });
         publicUrl.Validators.Add(result =>
         {
             if (!Uri.IsWellFormedUriString(result.GetValueOrDefault<string>(), UriKind.Absolute))
                 result.AddError("--public-url must be an absolute address.");
         });
 
-        var command = new RootCommand("The Tolvane companion server.") { urls, publicUrl, Data, Content, sandbox, PrintCommand() };
+        var command = new RootCommand("The Tolvane companion server.") { urls, publicUrl, proxies, Data, Content, sandbox, PrintCommand() };
         command.SetAction(async (parsed, _) =>
         {
             await using var server = await GameServer.StartAsync(Options(parsed) with
@@ -51,6 +64,7 @@ static class Program
                 Urls = parsed.GetRequiredValue(urls),
                 PublicAddress = parsed.GetValue(publicUrl) is { } address ? new Uri(address) : null,
                 Sandbox = parsed.GetValue(sandbox),
+                Proxies = [.. (parsed.GetValue(proxies) ?? []).Select(IPAddress.Parse)],
             });
             await server.WaitForShutdownAsync();
         });

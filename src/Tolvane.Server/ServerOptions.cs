@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Extensions.Logging;
 
 namespace Tolvane.Server;
@@ -25,6 +26,12 @@ public sealed record ServerOptions
 
     /// <summary>Accept what cannot be verified: test-store receipts, and sign-ins that only name a provider's user id.</summary>
     public bool Sandbox { get; init; }
+
+    /// <summary>
+    /// The proxies in front of the server, whose <c>X-Forwarded-For</c> header names the client. Failed logins are counted by the
+    /// client's address, so without them all clients of a proxy would count as one. None by default, since anyone can send the header.
+    /// </summary>
+    public IReadOnlyList<IPAddress> Proxies { get; init; } = [];
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

@@ -21,6 +21,9 @@ sealed class RawClient(Func<Uri> address, HttpClient? http = null)
 
     public byte[]? Answer { get; set; }
 
+    /// <summary>Sent as the <c>X-Forwarded-For</c> header, as a proxy would, or anyone else.</summary>
+    public string? ForwardedFor { get; init; }
+
     public async Task<int> SignInAsync(string email, string password)
     {
         var credentials = Encoding.UTF8.GetBytes(new JsonObject { ["email"] = email, ["pwd"] = password }.ToJsonString());
@@ -59,7 +62,10 @@ sealed class RawClient(Func<Uri> address, HttpClient? http = null)
 
     public async Task<(int Code, JsonNode? Reply)> PostAsync(byte[] body)
     {
-        using var response = await (http ?? Http).PostAsync(address(), new ByteArrayContent(body));
+        using var request = new HttpRequestMessage(HttpMethod.Post, address()) { Content = new ByteArrayContent(body) };
+        if (ForwardedFor is not null)
+            request.Headers.Add("X-Forwarded-For", ForwardedFor);
+        using var response = await (http ?? Http).SendAsync(request);
         if (!response.IsSuccessStatusCode)
             return ((int)response.StatusCode, null);
 

@@ -107,11 +107,12 @@ public sealed class SafetyTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task GuessingAPasswordLocksTheAccountForAWhile()
+    public async Task GuessingAPasswordLocksTheAddressOutOfTheAccountForAWhileWhateverTheClientSaysItIs()
     {
+        // No proxy is named here, so a forwarded address is only the client's word.
         for (var attempt = 0; attempt < 5; attempt++)
-            Assert.Equal(603, await NewClient().SignInAsync(Email, $"guess-{attempt}"));
-        Assert.Equal(604, await NewClient().SignInAsync(Email, Password));
+            Assert.Equal(603, await NewClient($"203.0.113.{attempt}").SignInAsync(Email, $"guess-{attempt}"));
+        Assert.Equal(604, await NewClient("198.51.100.7").SignInAsync(Email, Password));
 
         _time.Advance(TimeSpan.FromHours(1));
         Assert.Equal(200, await NewClient().SignInAsync(Email, Password));
@@ -150,5 +151,5 @@ public sealed class SafetyTests : IAsyncLifetime
         Assert.Equal(before, await File.ReadAllBytesAsync(file));
     }
 
-    RawClient NewClient() => new(() => _server.ApiAddress);
+    RawClient NewClient(string? forwardedFor = null) => new(() => _server.ApiAddress) { ForwardedFor = forwardedFor };
 }

@@ -10,6 +10,8 @@ static class AccountCommands
 
     const int MaxEvents = 100;
 
+    const string PasswordHash = "hash ";
+
     static readonly TimeSpan PinLifetime = TimeSpan.FromMinutes(10);
 
     /// <summary>The server and the game are released together, so the server's version is the newest that there is.</summary>
@@ -91,9 +93,6 @@ static class AccountCommands
             Registration.Rename(player, name);
         }
 
-        if (addsSignIn)
-            AddSignIn(call, type);
-
         if (args.OptionalText("avatar") is { } avatar)
         {
             Refusal.Unless(UserForms.Avatars(tx, player).Contains(avatar), Status.UserUpdateFailed);
@@ -107,6 +106,11 @@ static class AccountCommands
         }
 
         player.Language = args.OptionalText("lang") ?? player.Language;
+
+        // Last, so that every refusal that can be told without hashing the password comes first.
+        if (addsSignIn)
+            AddSignIn(call, type);
+
         player.Changes |= Changes.World;
         return Status.Success;
     }
@@ -173,8 +177,18 @@ static class AccountCommands
 
         Refusal.Unless(type is CredentialType.Email or CredentialType.None && Passwords.IsAcceptable(password), Status.UserUpdateFailed);
         var email = args.OptionalText("email")?.Trim() ?? throw new Refusal(Status.MissingEmailInfo);
-        var hash = exchange.OutsideTransaction($"hash {password}", () => Task.Run(() => Passwords.Hash(password)));
-        Registration.AddEmail(tx, player, email, hash);
+        Registration.AddEmail(tx, player, email, () => HashPassword(exchange, password));
         AccountLinks.SendConfirmation(tx, player);
+    }
+
+    /// <summary>
+    /// Hashing takes a tenth of a second on purpose, so one request hashes one password at most: a batch that sets
+    /// several is refused the rest, which the game never sends.
+    /// </summary>
+    static string HashPassword(Exchange exchange, string password)
+    {
+        var work = $"{PasswordHash}{password}";
+        Refusal.If(exchange.HasDoneOther(PasswordHash, work), Status.CommandOnCooldown);
+        return exchange.OutsideTransaction(work, () => Task.Run(() => Passwords.Hash(password)));
     }
 }

@@ -60,12 +60,13 @@ static partial class Registration
 
     public static bool IsEmail(string text) => EmailPattern.IsMatch(text);
 
-    public static void AddEmail(Transaction tx, Player player, string email, string passwordHash)
+    /// <param name="hashPassword">Slow, so it is called only once the address is known to be acceptable.</param>
+    public static void AddEmail(Transaction tx, Player player, string email, Func<string> hashPassword)
     {
         Refusal.Unless(IsEmail(email), Status.EmailWrongFormat);
         Refusal.Unless(Credentials.FindPlayer(tx, CredentialType.Email, email) is null, Status.EmailAlreadyExists);
         Refusal.Unless(player.Email is null, Status.PlatformAlreadyConnected);
-        Credentials.Set(tx, player, CredentialType.Email, email, passwordHash);
+        Credentials.Set(tx, player, CredentialType.Email, email, hashPassword());
         player.Email = email;
         player.EmailConfirmed = false;
     }

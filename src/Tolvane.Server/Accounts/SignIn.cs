@@ -5,8 +5,12 @@ namespace Tolvane.Server.Accounts;
 /// <summary>Opens a session, for the first request of a game or for a login from inside it.</summary>
 static class SignIn
 {
+    /// <summary>Failed logins to one account from one address, in a few minutes.</summary>
     const int AttemptsPerAccount = 5;
-    const int AttemptsPerAddress = 30;
+
+    /// <summary>Failed logins from one address for e-mail addresses that have no account, and for provider sign-ins.</summary>
+    const int GuessesPerAddress = 30;
+
     const int MinTokenLength = 16;
 
     /// <summary>Resumes the request's saved session, or else starts one by its credentials, and tells the client in the reply.</summary>
@@ -63,22 +67,27 @@ static class SignIn
         return Credentials.FindPlayer(tx, CredentialType.Anonymous, token) ?? Registration.CreateGuest(tx, token, language).Id;
     }
 
+    /// <summary>
+    /// Failed logins are counted by where they come from, so that they slow down only whoever makes them: an address that tries
+    /// an account too often is refused that account for a while, and one that tries too many addresses without an account is refused
+    /// those. The owner can still log in from anywhere else, and others at the same address can still log in to theirs.
+    /// </summary>
     static long ByPassword(Transaction tx, Exchange exchange, string email, string password)
     {
-        var account = $"account {email.Trim().ToLowerInvariant()}";
         var hash = Credentials.FindPasswordHash(tx, email);
+        var (subject, limit) = hash is null
+            ? ($"unknown accounts from {exchange.Caller}", GuessesPerAddress)
+            : ($"account {email.Trim().ToLowerInvariant()} from {exchange.Caller}", AttemptsPerAccount);
         var correct = exchange.OutsideTransaction($"verify {hash}", () =>
         {
             // Counted before it is known to be wrong, or parallel guesses would all get in under the limit.
-            CountAttempt(tx, exchange.Caller, AttemptsPerAddress);
-            CountAttempt(tx, account, AttemptsPerAccount);
+            CountAttempt(tx, subject, limit);
             return Task.Run(() => Passwords.Verify(hash, password));
         });
         if (!correct || Credentials.FindPlayer(tx, CredentialType.Email, email) is not { } playerId)
             throw new ApiException(ApiError.WrongCredentials, "The e-mail address or the password is wrong.");
 
-        tx.Realm.Throttle.Forgive(exchange.Caller);
-        tx.Realm.Throttle.Forgive(account);
+        tx.Realm.Throttle.Forgive(subject);
         return playerId;
     }
 
@@ -87,10 +96,12 @@ static class SignIn
         if (!tx.Realm.Options.AcceptsUnverified)
             throw new ApiException(ApiError.UnverifiableSignIn, "This server cannot verify a provider's sign-in.");
 
-        CountAttempt(tx, exchange.Caller, AttemptsPerAddress);
+        // The user id is all that this sign-in takes, so every guess counts against the address, whether or not it finds an account.
+        var subject = $"sign-ins from {exchange.Caller}";
+        CountAttempt(tx, subject, GuessesPerAddress);
         var playerId = Credentials.FindPlayer(tx, type, userId)
             ?? throw new ApiException(ApiError.WrongCredentials, "No account is linked to this sign-in.");
-        tx.Realm.Throttle.Forgive(exchange.Caller);
+        tx.Realm.Throttle.Forgive(subject);
         return playerId;
     }
 

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
@@ -61,9 +63,23 @@ sealed class Endpoints(Realm realm, ILogger log)
         await context.Request.Body.CopyToAsync(body, context.RequestAborted);
         var request = ApiRequest.Parse(body.GetBuffer().AsSpan(0, (int)body.Length));
         var address = Uri.TryCreate($"{context.Request.Scheme}://{context.Request.Host}", UriKind.Absolute, out var known) ? known : null;
-        var caller = context.Connection.RemoteIpAddress?.ToString() ?? "";
-        var exchange = new Exchange(request, caller, realm.Options.PublicAddress ?? address ?? realm.PublicAddress);
+        var exchange = new Exchange(request, Caller(context.Connection.RemoteIpAddress), realm.Options.PublicAddress ?? address ?? realm.PublicAddress);
         await SendAsync(context, Json, await _processor.ProcessAsync(exchange));
+    }
+
+    /// <summary>The client's address, or the network of an IPv6 one, since each subscriber is given a whole /64 to pick from.</summary>
+    static string Caller(IPAddress? address)
+    {
+        if (address is null)
+            return "";
+        if (address.IsIPv4MappedToIPv6)
+            return address.MapToIPv4().ToString();
+        if (address.AddressFamily != AddressFamily.InterNetworkV6)
+            return address.ToString();
+
+        var network = address.GetAddressBytes();
+        network.AsSpan(8).Clear();
+        return $"{new IPAddress(network)}/64";
     }
 
     /// <summary>An empty answer tells the client to keep the texts that it has.</summary>

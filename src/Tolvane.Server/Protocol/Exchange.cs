@@ -1,7 +1,7 @@
 namespace Tolvane.Server.Protocol;
 
 /// <summary>One request on its way to a reply.</summary>
-/// <param name="caller">The network address that it came from.</param>
+/// <param name="caller">Where it came from, by which failed logins are counted: the client's address, or its IPv6 network.</param>
 sealed class Exchange(ApiRequest request, string caller, Uri address)
 {
     readonly Dictionary<string, object?> _done = [];
@@ -27,6 +27,10 @@ sealed class Exchange(ApiRequest request, string caller, Uri address)
 
         async Task Remember(Task<T> work) => _done[name] = await work;
     }
+
+    /// <summary>Whether slow work whose name starts with the kind has been done for this request under another name.</summary>
+    public bool HasDoneOther(string kind, string name) =>
+        _done.Keys.Any(done => done.StartsWith(kind, StringComparison.Ordinal) && done != name);
 
     /// <summary>Unwinds a transaction that cannot go on until the work is done.</summary>
     public sealed class Interruption(Task work) : Exception

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Net;
+using System.Text.Json;
+using Microsoft.Extensions.Time.Testing;
+using static Tolvane.Server.Tests.SafetyTests;
+
+namespace Tolvane.Server.Tests;
+
+/// <summary>Measures the processor time of requests, so it runs alone.</summary>
+[CollectionDefinition(nameof(HostileTests), DisableParallelization = true)]
+public sealed class AloneCollection;
+
+/// <summary>What one client can do to the others: keep the server busy with one request, or lock them out with failed logins.</summary>
+[Collection(nameof(HostileTests))]
+public sealed class HostileTests : IAsyncLifetime
+{
+    const string Attacker = "203.0.113.9";
+    const string Neighbour = "198.51.100.7";
+
+    readonly ServerOptions _options;
+    readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+    readonly GameServer _server;
+
+    public HostileTests()
+    {
+        _options = new ServerOptions
+        {
+            DataFolder = Directory.CreateTempSubdirectory("tolvane-server-").FullName,
+            ContentFolder = Program.FindContent(),
+            Time = _time,
+            Seed = 1,
+            Proxies = [IPAddress.Loopback],
+        };
+        _server = GameServer.Start(_options);
+        _server.Admin.CreateAccount("Marla", Email, Password).FinishTutorial();
+    }
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        await _server.DisposeAsync();
+        Directory.Delete(_options.DataFolder, recursive: true);
+    }
+
+    /// <summary>What each command of a batch that registers a guest and then sets one password after another is answered.</summary>
+    public static TheoryData<string, string[]> Batches => new()
+    {
+        { "plain", ["Success", .. Enumerable.Repeat("PlatformAlreadyConnected", 63)] },
+        { "alternating", ["Success", "Success", "Success", "CommandOnCooldown", .. Enumerable.Range(1, 30).SelectMany(_ => Refused)] },
+    };
+
+    static string[] Refused => ["NotFound", "CommandOnCooldown"];
+
+    [Theory]
+    [MemberData(nameof(Batches))]
+    public async Task OneRequestHashesOnePasswordAtMost(string shape, string[] statuses)
+    {
+        // A first batch of the shape readies the code, so that the measured one spends only what it must.
+        var warmUp = await GuestAsync($"{shape}-warm-up");
+        await warmUp.RunAsync(string.Join(',', Batch(shape, "warm-up").Take(4)));
+
+        var guest = await GuestAsync($"{shape}-measured");
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var answered = await guest.RunAsync(string.Join(',', Batch(shape, "mallory")));
+        var spent = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+
+        Assert.Equal(statuses, answered);
+        Assert.True(spent < TimeSpan.FromSeconds(0.5), $"The request took {spent.TotalSeconds:0.00} s of processor time.");
+
+        // Only the first command's password was set, and the alternating batch took its address off again.
+        Assert.Equal(shape == "plain" ? 200 : 603, await NewClient().SignInAsync(Address("mallory", 0), "password-0"));
+        Assert.Equal(603, await NewClient().SignInAsync(Address("mallory", 1), "password-1"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(Neighbour)]
+    public async Task FailedLoginsForMadeUpAddressesHoldUpOnlyThoseAddresses(string? neighbour)
+    {
+        var attacker = NewClient(neighbour is null ? null : Attacker);
+        var codes = new List<int>();
+        for (var attempt = 0; attempt <= 30; attempt++)
+            codes.Add(await attacker.SignInAsync($"nobody-{attempt}@example.org", "a-guessed-password"));
+        Assert.Equal([.. Enumerable.Repeat(603, 30), 604], codes);
+
+        // A player at the same address, or at another behind the same proxy, is let in; the attacker is still held up.
+        Assert.Equal(200, await NewClient(neighbour).SignInAsync(Email, Password));
+        Assert.Equal(604, await attacker.SignInAsync("nobody-else@example.org", "a-guessed-password"));
+    }
+
+    [Theory]
+    // The proxy adds the address that it was reached from to whatever the client sent in the header.
+    [InlineData(Attacker, $"{Neighbour}, {Attacker}")]
+    // A subscriber is given a whole IPv6 network.
+    [InlineData("2001:db8:5:6::1", "2001:db8:5:6:ffff::9")]
+    public async Task GuessingAPasswordLocksOutOnlyTheGuessersAddress(string first, string second)
+    {
+        string[] attacker = [first, second];
+        for (var attempt = 0; attempt < 5; attempt++)
+            Assert.Equal(603, await NewClient(attacker[attempt % 2]).SignInAsync(Email, $"guess-{attempt}"));
+
+        foreach (var header in attacker)
+            Assert.Equal(604, await NewClient(header).SignInAsync(Email, Password));
+        Assert.Equal(200, await NewClient(Neighbour).SignInAsync(Email, Password));
+
+        _time.Advance(TimeSpan.FromMinutes(5));
+        Assert.Equal(200, await NewClient(attacker[0]).SignInAsync(Email, Password));
+    }
+
+    /// <summary>
+    /// 64 commands. In the plain shape each sets a new address and password; in the alternating one a second sign-in lets the
+    /// address be taken off again, so that each next command could set a new one.
+    /// </summary>
+    static string[] Batch(string shape, string who) => shape == "plain"
+        ? [.. Enumerable.Range(0, 64).Select(n => SetPassword(who, n))]
+        :
+        [
+            SetPassword(who, 0), Command("UserUpdate", new { password = $"{who}-of-a-service", credentialType = 4 }),
+            .. Enumerable.Range(1, 31).SelectMany(n => new[] { Command("Logout", new { credentialType = 2 }), SetPassword(who, n) }),
+        ];
+
+    static string Address(string who, int number) => $"{who}-{number}@example.org";
+
+    static string SetPassword(string who, int number) =>
+        Command("UserUpdate", new { name = "Mallory", email = Address(who, number), password = $"password-{number}", credentialType = 2 });
+
+    static string Command(string command, object data) => JsonSerializer.Serialize(new { command, data });
+
+    async Task<RawClient> GuestAsync(string token)
+    {
+        var guest = NewClient();
+        await guest.StartAsync($"the-token-of-{token}");
+        return guest;
+    }
+
+    RawClient NewClient(string? forwardedFor = null) => new(() => _server.ApiAddress) { ForwardedFor = forwardedFor };
+}
