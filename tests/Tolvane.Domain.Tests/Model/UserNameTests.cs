@@ -19,4 +19,12 @@ public sealed class UserNameTests : DomainTest
             Texts.Init(SystemLanguage.English);
         }
     }
+
+    [Fact]
+    public void ANameHashesFromItsIdAndPublicName()
+    {
+        var name = new UserName("u42", "Mira");
+        Assert.Equal(unchecked(((179 * 13) + "u42".GetHashCode()) * 13 + "Mira".GetHashCode()), name.GetHashCode());
+        Assert.Equal(new UserName("u42", "Mira", userKey: 7), name);
+    }
 }

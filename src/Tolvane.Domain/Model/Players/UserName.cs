@@ -17,7 +17,7 @@ public sealed class UserName(string userID, string publicName, long? userKey = n
 
     public override bool Equals(object? obj) => obj is UserName other && other.UserID == UserID && other.PublicName == PublicName;
 
-    public override int GetHashCode() => HashCode.Combine(UserID, PublicName);
+    public override int GetHashCode() => unchecked((((179 * 13) + UserID.GetHashCode()) * 13) + PublicName.GetHashCode());
 
     public override string ToString() => $"{UserID}/{PublicName}";
 }
