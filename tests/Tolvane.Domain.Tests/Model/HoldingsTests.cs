@@ -89,6 +89,21 @@ public sealed class HoldingsTests : DomainTest
         Assert.Empty(collected.CompletedChecklistIDs);
     }
 
+    [Fact]
+    public void TheCollectedSetNamesAMissingQuestion()
+    {
+        var collected = new Collected(["a"], ["list"]);
+        (Action Ask, string Parameter)[] cases =
+        [
+            (() => collected.IsCardCollected((ICard)null!), "card"),
+            (() => collected.IsCardCollected((string)null!), "cardID"),
+            (() => collected.IsChecklistCompleted((CardChecklist)null!), "checklist"),
+            (() => collected.IsChecklistCompleted((string)null!), "checklistID"),
+        ];
+        foreach (var (ask, parameter) in cases)
+            Assert.Equal(parameter, Assert.Throws<ArgumentNullException>(ask).ParamName);
+    }
+
     private static ConsumableCollection Consumables(string json) => JSONUsers.Deserialization.ConsumablesCollectionFromJSON(Parse(json));
 
     private static SpellBook Book(string records) => JSONCards.Deserialization.SpellBookFromJSON(Parse($"{{'spells': [{records}]}}"))!;

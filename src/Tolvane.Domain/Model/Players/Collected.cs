@@ -18,13 +18,29 @@ public sealed class Collected(IEnumerable<string>? cardIDs, IEnumerable<string>?
 
     public static Collected CreateEmpty() => new(null, null);
 
-    public bool IsCardCollected(ICard card) => IsCardCollected(card.CardID);
+    public bool IsCardCollected(ICard card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        return IsCardCollected(card.CardID);
+    }
 
-    public bool IsCardCollected(string cardID) => _collectedCardIDs.Contains(cardID);
+    public bool IsCardCollected(string cardID)
+    {
+        ArgumentNullException.ThrowIfNull(cardID);
+        return _collectedCardIDs.Contains(cardID);
+    }
 
-    public bool IsChecklistCompleted(CardChecklist checklist) => IsChecklistCompleted(checklist.ChecklistID);
+    public bool IsChecklistCompleted(CardChecklist checklist)
+    {
+        ArgumentNullException.ThrowIfNull(checklist);
+        return IsChecklistCompleted(checklist.ChecklistID);
+    }
 
-    public bool IsChecklistCompleted(string checklistID) => _completedChecklistIDs.Contains(checklistID);
+    public bool IsChecklistCompleted(string checklistID)
+    {
+        ArgumentNullException.ThrowIfNull(checklistID);
+        return _completedChecklistIDs.Contains(checklistID);
+    }
 
     public void Update(Collected? updated)
     {
