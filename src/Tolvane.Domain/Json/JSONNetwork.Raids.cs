@@ -11,8 +11,22 @@ public static partial class JSONNetwork
         public static SocialRaid? SocialBossRaidFromJSON(JSONValue? json, bool? entered) =>
             json is null ? null : RaidFromJSON(json, entered);
 
-        public static List<SocialRaid> SocialBossRaidsFromJSON(JSONValue? json, bool entered) =>
-            json?.ReadEach(raid => RaidFromJSON(raid, entered)) ?? [];
+        /// <summary>
+        /// Read on demand: every walk reads the array again and yields new raids, so a malformed raid fails the walk that meets it
+        /// and not the answer that holds it.
+        /// </summary>
+        public static IEnumerable<SocialRaid> SocialBossRaidsFromJSON(JSONValue? json, bool entered)
+        {
+            if (json is null)
+            {
+                yield break;
+            }
+
+            foreach (var raid in json.Array)
+            {
+                yield return RaidFromJSON(raid, entered);
+            }
+        }
 
         public static ListRaidsData ListRaidsDataFromJSON(JSONValue json) => new(
             SocialBossRaidFromJSON(json["daily_raid"], null),

@@ -39,7 +39,7 @@ public sealed class CommandResultTests : MetaTest
     [Theory]
     [InlineData(CommandType.DuelFinish, "{'eval':{}}", "experience")]
     [InlineData(CommandType.HeroFindOpponent, "{'opponents':[{}]}", "hero")]
-    [InlineData(CommandType.ListBossRaids, "{'my_raids':[{}]}", "name")]
+    [InlineData(CommandType.ListBossRaids, "{'daily_raid':{}}", "name")]
     [InlineData(CommandType.FriendStatus, "{'friends':{'a':{'is_online':true,'last_online':null}}}", "last_online")]
     public void MalformedResultFailsAtOnceAndNamesTheField(CommandType type, string json, string field) =>
         Assert.Contains($"'{field}'", Assert.Throws<JSONException>(() => Result<object>(type, json)).Message);

@@ -61,6 +61,25 @@ public sealed class SocialRaidTests : MetaTest
     [InlineData("Tall(1)", typeof(KeyNotFoundException))]
     public void MalformedConditionsAreRefused(string text, Type error) => Assert.Throws(error, () => EnterCondition.Create(text));
 
+    [Fact]
+    public void RaidListsAreReadWhenWalkedAndMarkWhetherThePlayerTookPart()
+    {
+        var list = Result<ListRaidsData>(CommandType.ListBossRaids, $$"""
+            {'daily_raid':{{RaidJson("daily", Raiders)}},'raid_invites':[{{RaidJson("invite", Raiders)}}],
+             'my_raids':[{{RaidJson("mine", "'status':'IN_PROGRESS'")}},{'cid':'nameless'}],'raids_history':[{{RaidJson("past", "")}}]}
+            """);
+
+        Assert.Equal(("daily", true), (list.DailyRaid!.BossName, list.DailyRaid.EnteredRaid));
+        Assert.Equal(("invite", false), (list.RaidInvites.Single().BossName, list.RaidInvites.Single().EnteredRaid));
+        Assert.Equal(("past", true), (list.RaidsHistory.Single().BossName, list.RaidsHistory.Single().EnteredRaid));
+        Assert.NotSame(list.RaidsHistory.Single(), list.RaidsHistory.Single());
+        Assert.Equal(("mine", true), (list.MyRaids.First().BossName, list.MyRaids.First().EnteredRaid));
+        Assert.Contains("'name'", Assert.Throws<JSONException>(() => list.MyRaids.ToList()).Message);
+    }
+
+    private static string RaidJson(string name, string keys) =>
+        $"{{'name':'{name}','cid':'Coryphor','difficulty':'NOVICE','rewards':['wooden']{(keys.Length > 0 ? "," : "")}{keys}}}";
+
     private static SocialRaid Raid(string keys) => Result<SocialRaid>(
         CommandType.BossRaidDetail, $"{{'raid':{{'name':'Grump','cid':'Coryphor','difficulty':'NOVICE','rewards':['wooden'],{keys}}}}}");
 }

@@ -1,8 +1,8 @@
 namespace Tolvane.Domain.Meta.Raids;
 
-/// <summary>The raids that concern the player.</summary>
+/// <summary>The raids that concern the player; the three lists may be read from the answer each time they are walked.</summary>
 public sealed record ListRaidsData(
-    SocialRaid? DailyRaid, IReadOnlyList<SocialRaid> RaidInvites, IReadOnlyList<SocialRaid> MyRaids, IReadOnlyList<SocialRaid> RaidsHistory)
+    SocialRaid? DailyRaid, IEnumerable<SocialRaid> RaidInvites, IEnumerable<SocialRaid> MyRaids, IEnumerable<SocialRaid> RaidsHistory)
 {
     public SocialRaid? DailyRaid { get; set; } = DailyRaid;
 }
