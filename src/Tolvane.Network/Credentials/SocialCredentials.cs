@@ -11,17 +11,24 @@ public interface ISocialProvider<out TSelf>
 }
 
 /// <summary>An account with a sign-in provider. Its id is all that a login needs, so it is a secret.</summary>
-public abstract class SocialCredentials<TSelf>(string id, string? email) : ICredentials where TSelf : ISocialProvider<TSelf>
+public abstract class SocialCredentials<TSelf> : ICredentials where TSelf : ISocialProvider<TSelf>
 {
+    protected SocialCredentials(string id, string? email)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        UserId = id;
+        UserEmail = email;
+    }
+
     public static bool HasCredentials => StoredCredentials.Read(TSelf.Provider.IdKey) != null;
 
-    public string UserId => id;
+    public string UserId { get; }
 
-    public string? UserEmail => email;
+    public string? UserEmail { get; }
 
     public CredentialsType Type => TSelf.Provider.Type;
 
-    public Arguments Payload => new() { ["userPlatformId"] = id, ["userPlatformEmail"] = email };
+    public Arguments Payload => new() { ["userPlatformId"] = UserId, ["userPlatformEmail"] = UserEmail };
 
     /// <summary>What is not stored reads as the empty text.</summary>
     public static TSelf FromPlayerPrefs() =>

@@ -164,6 +164,20 @@ public sealed class ConnectionTests : ScriptedTest
         Assert.IsType<PlatformCredentials>(Connection.GetStoredCredentials());
     }
 
+    public static TheoryData<string, Func<ICredentials>> IncompleteCredentials => new()
+    {
+        { "email", () => new EmailCredentials(null!, "pw") },
+        { "password", () => new EmailCredentials("a@b.c", null!) },
+        { "id", () => new PlatformCredentials(null!, "a@b.c") },
+        { "id", () => new FacebookCredentials(null!, null) },
+        { "id", () => new AppleSignInCredentials(null!, null) },
+    };
+
+    [Theory]
+    [MemberData(nameof(IncompleteCredentials))]
+    public void CredentialsRefuseAMissingRequiredValue(string argument, Func<ICredentials> create) =>
+        Assert.Equal(argument, Assert.Throws<ArgumentNullException>(create).ParamName);
+
     [Theory]
     [InlineData("https://other.example/api", true)]
     [InlineData("http://localhost:5000/api", true)]
