@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolvane.Client.Tests;
 
 public sealed class AnalyticsTests : ClientTest
@@ -10,7 +12,9 @@ public sealed class AnalyticsTests : ClientTest
     public static Sink Record()
     {
         var sink = new Sink();
-        Injector.Instance.MapValue<IAnalyticsSink>(sink);
+        Injector.Instance.MapValue<IAnalyticsService>(sink);
+        Injector.Instance.MapValue<IFacebookAppEventLog>(sink);
+        Injector.Instance.MapValue<IEngineAnalytics>(sink);
         Injector.Instance.MapValue(AnalyticsEventManager.Instance);
         LaunchHistory.RecordLaunch();
         AnalyticsEventManager.Instance.Init();
@@ -39,6 +43,22 @@ public sealed class AnalyticsTests : ClientTest
             AnalyticsEventManager.Instance.OnGameStarted();
             return _events.Take();
         }
+    }
+
+    [Theory]
+    [InlineData("2026-03-04T01:00:00", false)]
+    [InlineData("2026-05-01T00:00:00", false)]
+    [InlineData("2025-12-31T23:00:00", true)]
+    [InlineData("2025-06-01T00:00:00", true)]
+    [InlineData("2027-01-10T00:00:00", true)]
+    public void ANewDayIsAnEarlierDayOfTheYearOrAnEarlierYear(string lastLaunch, bool newDay)
+    {
+        var last = DateTime.SpecifyKind(DateTime.Parse(lastLaunch, CultureInfo.InvariantCulture), DateTimeKind.Utc);
+        PlayerPrefsWrapper.SetString("lastLaunchTime", last.ToBinary().ToString(CultureInfo.InvariantCulture));
+
+        AnalyticsEventManager.Instance.OnGameStarted();
+
+        Assert.Equal(newDay, _events.Take().StartsWith("dayFirstGameStarted fb_mobile_rate ", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -91,27 +111,76 @@ public sealed class AnalyticsTests : ClientTest
         var folder = Path.Combine(AppEnvironment.Current.DataFolder, "analytics");
         var file = new AnalyticsFile(Path.Combine(folder, "events.jsonl"), maxBytes: 1000);
 
-        Enumerable.Range(1, 200).ForEach(number => file.LogEvent("spin", new() { ["number"] = number }));
+        Enumerable.Range(1, 200).ForEach(number => file.CustomEvent("spin", new() { ["number"] = number }));
 
         Assert.InRange(new DirectoryInfo(folder).GetFiles().Sum(part => part.Length), 1000, 2300);
         Assert.Contains("\"number\":200", File.ReadLines(Path.Combine(folder, "events.jsonl")).Last());
     }
 
-    public sealed class Sink : IAnalyticsSink
+    [Fact]
+    public void AnEventReachesTheThreeServicesInTurnAndAFacebookEventItsLogAlone()
+    {
+        Dispatch(new GachaUsedEvent(GachaType.VerdmoorHero, 50));
+        Dispatch(new UsedDeeplinkEvent("tolvane://market"));
+
+        var first = $"{GachaType.VerdmoorHero.EventID()}GachaUsedFirstTime";
+        Assert.Equal(
+            ["facebook:fb_mobile_spent_credits", $"analytics:{first}", $"facebook:{first}", $"engine:{first}"], _events.Calls.Take(4));
+        Assert.Equal("analytics:UsedDeeplink=tolvane://market", _events.Calls[^1]);
+        var typed = _events.Typed.ToDictionary(parameter => parameter.Name, parameter => parameter.ToString());
+        Assert.Equal(
+            ["cost=50", "isTemporary=1", "sessionNumber=1", $"appVersion={Device.Version}"],
+            [typed["cost"], typed["isTemporary"], typed["sessionNumber"], typed["appVersion"]]);
+        Assert.Equal(true, _events.Last["isTemporary"]);
+    }
+
+    [Fact]
+    public void TheTypedServiceKnowsTextsAndNumbersOnly()
+    {
+        var parameters = new EventParameters { ["t"] = "x", ["i"] = 3, ["f"] = 1.5f, ["d"] = 0.25, ["yes"] = true, ["no"] = false, ["none"] = null };
+
+        Assert.Equal(
+            "t=x i=3 f=1.5 d=0.25 yes=1 no=0 none=0", string.Join(' ', AnalyticsEventManager.DictionaryToParameters(parameters)));
+        Assert.All(AnalyticsEventManager.DictionaryToParameters(parameters).Skip(1), parameter => Assert.Null(parameter.Text));
+    }
+
+    /// <summary>Records what each of the three services is given.</summary>
+    public sealed class Sink : IAnalyticsService, IFacebookAppEventLog, IEngineAnalytics
     {
         private readonly List<string> _names = [];
 
+        /// <summary>Every call, as the service and the event's name.</summary>
+        public List<string> Calls { get; } = [];
+
+        /// <summary>The typed parameters of the analytics service's last event.</summary>
+        public IReadOnlyList<AnalyticsParameter> Typed { get; private set; } = [];
+
+        /// <summary>The parameters of the last event in Facebook's log.</summary>
         public EventParameters Last { get; private set; } = [];
 
-        public void LogEvent(string name, EventParameters parameters, float? valueToSum = null)
+        public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
         {
+            Calls.Add($"analytics:{name}");
+            Typed = parameters;
+        }
+
+        public void SetUserProperty(string name, string value)
+        {
+            Calls.Add($"analytics:{name}={value}");
+            _names.Add($"{name}={value}");
+        }
+
+        /// <summary>Every event reaches this log, those for Facebook alone as well as those for all three.</summary>
+        public void LogAppEvent(string name, float? valueToSum, EventParameters parameters)
+        {
+            Calls.Add($"facebook:{name}");
             _names.Add(name);
             Last = parameters;
         }
 
-        public void SetUserProperty(string name, string value) => _names.Add($"{name}={value}");
+        public void CustomEvent(string name, EventParameters parameters) => Calls.Add($"engine:{name}");
 
-        /// <summary>The names since the last call.</summary>
+        /// <summary>The names in Facebook's log, and the user properties, since the last call.</summary>
         public string Take()
         {
             var names = string.Join(' ', _names);

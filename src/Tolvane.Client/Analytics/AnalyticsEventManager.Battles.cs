@@ -2,6 +2,8 @@ namespace Tolvane.Client.Analytics;
 
 public sealed partial class AnalyticsEventManager
 {
+    private const string Completed = "BattleCompleted";
+
     private DateTime _battleStartTime;
     private bool _tiredOnBattleStart;
 
@@ -36,13 +38,7 @@ public sealed partial class AnalyticsEventManager
         parameters["playerHeroTemporaryTokens"] = player.IsTemporary ? player.PlayTokens : -1;
         parameters["won"] = Number(battle.Result?.IsPlayerWinner == true);
         parameters["battleTime"] = (LaunchHistory.Now - _battleStartTime).TotalMinutes;
-        if (battle.Ticket is BattleTicket_Dungeon { BossRaid: var raid })
-        {
-            parameters["raidState"] = raid.CurrentState.ToString();
-            parameters["raidScore"] = raid.FinalScore ?? 0;
-        }
-
-        var name = NameBattle(battle, "BattleCompleted", parameters);
+        var name = NameBattle(battle, Completed, parameters);
         SendFacebookEvent("fb_mobile_search", new() { ["fb_content_id"] = name });
         ProcessEvent(name, parameters);
     }
@@ -70,8 +66,14 @@ public sealed partial class AnalyticsEventManager
     {
         switch (battle.Ticket)
         {
-            case BattleTicket_Dungeon dungeon:
-                parameters["bossId"] = dungeon.BossRaid.BossID;
+            case BattleTicket_Dungeon { BossRaid: var raid }:
+                parameters["bossId"] = raid.BossID;
+                if (stage == Completed)
+                {
+                    parameters["raidState"] = raid.CurrentState.ToString();
+                    parameters["raidScore"] = raid.FinalScore ?? 0;
+                }
+
                 return $"boss{stage}";
             case BattleTicket_SocialRaid:
                 return $"socialRaid{stage}";

@@ -2,10 +2,10 @@ namespace Tolvane.Client.Analytics;
 
 public sealed partial class AnalyticsEventManager
 {
-    private void SendRevenueEvent(int amount, string currency)
+    public void SendRevenueEvent(int amount, string currency, bool test = false)
     {
-        ProcessEvent("ecommerce_purchase", new() { ["value"] = amount, ["currency"] = currency });
-        SendFacebookEvent("fb_mobile_add_to_wishlist", new() { ["fb_currency"] = currency }, amount);
+        ProcessEvent("ecommerce_purchase", new() { ["value"] = amount, ["currency"] = currency }, test);
+        SendFacebookEvent("fb_mobile_add_to_wishlist", new() { ["fb_currency"] = currency }, amount, test);
     }
 
     private void OnGachaOpened(GachaOpenedEvent e)
@@ -47,7 +47,7 @@ public sealed partial class AnalyticsEventManager
 
     private void OnOfferBought(BoughtMarketOfferEvent e)
     {
-        var (kind, parameters) = e.MarketPurchase switch
+        var (kind, extras) = e.MarketPurchase switch
         {
             TimedCard card => (card.IsHeroCard ? "Hero" : "Weapon", new EventParameters
             {
@@ -60,7 +60,8 @@ public sealed partial class AnalyticsEventManager
             TimedSpell { Spell: var prize } => ("Spell", new() { ["count"] = prize.Cards, ["type"] = prize.Spell.Type.ToString() }),
             _ => ("", []),
         };
-        parameters["cost"] = e.MarketPurchase.Cost?.Amount ?? 0;
+        var parameters = new EventParameters { ["cost"] = e.MarketPurchase.Cost?.Amount ?? 0 };
+        extras.ForEach(extra => parameters[extra.Key] = extra.Value);
         ProcessEvent($"boughtSpecial{(e.ShopSection == ShopSection.SilverTimedOffers ? "Silver" : "Golden")}{kind}", parameters);
     }
 

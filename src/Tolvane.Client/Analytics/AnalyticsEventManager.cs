@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tolvane.Client.Analytics.LaunchHistory;
 
 namespace Tolvane.Client.Analytics;
@@ -23,7 +24,9 @@ public sealed partial class AnalyticsEventManager : SingletonBrix<AnalyticsEvent
 
     [Inject] private readonly EventManager _eventManager = null!;
     [Inject] private readonly UserModel _userModel = null!;
-    [Inject] private readonly IAnalyticsSink _sink = null!;
+    [Inject] private readonly IAnalyticsService _analytics = null!;
+    [Inject] private readonly IFacebookAppEventLog _facebook = null!;
+    [Inject] private readonly IEngineAnalytics _engineAnalytics = null!;
 
     private EventManager? _listeningTo;
     private DateTime _sessionStartTime;
@@ -45,7 +48,7 @@ public sealed partial class AnalyticsEventManager : SingletonBrix<AnalyticsEvent
     public void OnGameStarted()
     {
         _sessionStartTime = Now;
-        if (ReadTime(LastLaunchKey) is not { } last || last.Date < Now.Date)
+        if (ReadTime(LastLaunchKey) is not { } last || last.DayOfYear < Now.DayOfYear || last.Year < Now.Year)
         {
             var wallet = Session.Active.Wallet;
             Milestone("dayFirstGameStarted", "fb_mobile_rate", new()
@@ -74,41 +77,71 @@ public sealed partial class AnalyticsEventManager : SingletonBrix<AnalyticsEvent
 
     public void OnRateReason(string reason) => ProcessEvent("rateApp", new() { ["reason"] = reason });
 
-    private void ProcessEvent(string name, EventParameters? parameters = null)
+    /// <summary>Adds the default parameters to the set, then sends it to the three services.</summary>
+    /// <param name="test">Sends also when the connection is not to the live server.</param>
+    public void ProcessEvent(string name, EventParameters? parameters = null, bool test = false)
     {
         parameters ??= [];
-        parameters["sessionNumber"] = SessionNumber;
-        parameters["daysSinceFirstLaunch"] = DaysSince(FirstLaunchKey);
-        parameters["appVersion"] = Device.Version;
-        if (IsLive)
+        foreach (var (key, value) in DefaultEventParameters())
         {
-            _sink.LogEvent(name, parameters);
+            parameters[key] = value;
+        }
+
+        if (IsLive || test)
+        {
+            SendSDKEvents(name, parameters);
         }
     }
 
-    private void ProcessCardScanEvent(string name, EventParameters? parameters = null)
+    public void ProcessCardScanEvent(string name, EventParameters? parameters = null, bool test = false)
     {
         parameters ??= [];
         parameters["daysSinceFirstScan"] = DaysSince(FirstScanKey);
-        ProcessEvent(name, parameters);
+        ProcessEvent(name, parameters, test);
     }
 
-    /// <summary>One of Facebook's standard events, which carry no default parameters.</summary>
-    private void SendFacebookEvent(string name, EventParameters? parameters = null, float? valueToSum = null)
+    /// <summary>One of Facebook's standard events, which goes to its log alone and carries no default parameters.</summary>
+    public void SendFacebookEvent(string name, EventParameters? parameters = null, float? valueToSum = null, bool test = false)
     {
-        if (IsLive)
+        if (IsLive || test)
         {
-            _sink.LogEvent(name, parameters ?? [], valueToSum);
+            _facebook.LogAppEvent(name, valueToSum, parameters ?? []);
         }
     }
 
-    private void SetProperty(string name, string value)
+    public void SetProperty(string name, string value)
     {
         if (IsLive)
         {
-            _sink.SetUserProperty(name, value);
+            _analytics.SetUserProperty(name, value);
         }
     }
+
+    public EventParameters DefaultEventParameters() => new()
+    {
+        ["sessionNumber"] = SessionNumber,
+        ["daysSinceFirstLaunch"] = DaysSince(FirstLaunchKey),
+        ["appVersion"] = Device.Version,
+    };
+
+    public void SendSDKEvents(string name, EventParameters parameters)
+    {
+        _analytics.LogEvent(name, DictionaryToParameters(parameters));
+        _facebook.LogAppEvent(name, null, parameters);
+        _engineAnalytics.CustomEvent(name, parameters);
+    }
+
+    /// <summary>The typed service knows texts and numbers only: a flag is 1 or 0, and a missing value 0.</summary>
+    public static List<AnalyticsParameter> DictionaryToParameters(EventParameters parameters) =>
+    [
+        .. parameters.Select(parameter => parameter.Value switch
+        {
+            string text => new AnalyticsParameter(parameter.Key, text, 0),
+            bool flag => new AnalyticsParameter(parameter.Key, null, flag ? 1 : 0),
+            null => new AnalyticsParameter(parameter.Key, null, 0),
+            var number => new AnalyticsParameter(parameter.Key, null, Convert.ToDouble(number, CultureInfo.InvariantCulture)),
+        }),
+    ];
 
     private void Milestone(string name, string facebookName, EventParameters? parameters = null)
     {

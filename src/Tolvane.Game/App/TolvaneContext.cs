@@ -85,7 +85,10 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapSingletonOf<IFacebookSignIn, UnavailableSignIn>();
         Injector.MapSingletonOf<IPlatformSignIn, UnavailableSignIn>();
         Injector.MapSingletonOf<IPushService, NoPushService>();
-        Injector.MapValue<IAnalyticsSink>(new AnalyticsFile(Path.Combine(AppEnvironment.Current.DataFolder, "analytics.jsonl")));
+        var analytics = new AnalyticsFile(Path.Combine(AppEnvironment.Current.DataFolder, "analytics.jsonl"));
+        Injector.MapValue<IAnalyticsService>(analytics);
+        Injector.MapValue<IFacebookAppEventLog>(analytics);
+        Injector.MapValue<IEngineAnalytics>(analytics);
         Injector.MapValue(FacebookManager.Instance);
         Injector.MapSingletonOf<ISocialPlatformManager, SocialPlatformManager>();
         Injector.MapValue(PushNotificationsManager.Instance);
