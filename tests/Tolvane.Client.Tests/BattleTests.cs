@@ -31,6 +31,19 @@ public sealed class BattleTests : ClientTest
     }
 
     [Fact]
+    public void ATicketIsStillOnItsWayWhileItIsAnnounced()
+    {
+        Get<EventManager>().AddListener<DuelTicketReadyEvent>(_ => Duels.EnterBattle(Selected, null));
+
+        Duels.EnterBattle(Selected, null);
+        AssertSent("DuelStart");
+        Assert.Single(_tickets);
+
+        Duels.EnterBattle(Selected, null);
+        AssertSent("DuelStart");
+    }
+
+    [Fact]
     public void DuelIsEvaluatedOnceHoweverOftenItIsAskedFor()
     {
         var events = AnalyticsTests.Record();

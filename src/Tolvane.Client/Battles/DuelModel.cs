@@ -43,9 +43,16 @@ public sealed class DuelModel : Actor, IDuelModel
             Server.Connection.GetDuelTicket(playerHero, opponentHero, isFakePvp),
             command =>
             {
-                _isAwaitingTicket = false;
-                _popupManager.CloseAll();
-                DispatchEvent(new DuelTicketReadyEvent(command.Result!));
+                // Still pending while the ticket is announced, so that nothing it sets off can ask for another.
+                try
+                {
+                    _popupManager.CloseAll();
+                    DispatchEvent(new DuelTicketReadyEvent(command.Result!));
+                }
+                finally
+                {
+                    _isAwaitingTicket = false;
+                }
             },
             command =>
             {
