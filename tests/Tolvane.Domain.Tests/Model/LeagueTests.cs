@@ -39,4 +39,37 @@ public sealed class LeagueTests : DomainTest
         Player.User.UpdateLeagueParticipatedHeroes([.. Enumerable.Range(0, used).Select(id => $"{id}")], CohortType.TOP12);
         Assert.Equal(allowed, Player.User.HeroCanParticipateInTop12(hero));
     }
+
+    [Fact]
+    public void LeagueRecordsNameWhatTheyMiss()
+    {
+        var board = new LeagueLeaderboard([]);
+        var period = new ScoringPeriod(Clock.Now, Clock.Now.AddDays(7));
+        (Func<object> Build, string Parameter)[] cases =
+        [
+            (() => new League(null!, "Bronze", period, RatingRank.Min, [], board), "lid"),
+            (() => new League("l", null!, period, RatingRank.Min, [], board), "name"),
+            (() => new League("l", "Bronze", null!, RatingRank.Min, [], board), "period"),
+            (() => new League("l", "Bronze", period, null!, [], board), "rank"),
+            (() => new League("l", "Bronze", period, RatingRank.Min, null!, board), "prizes"),
+            (() => new League("l", "Bronze", period, RatingRank.Min, [], null!), "leaderboard"),
+            (() => new LeaguePrize(null!), "currencyAmount"),
+            (() => new LeagueLeaderboard(null!), "records"),
+            (() => new GlobalLeaderboard(null!, board, 0), "leaderboardTrophy"),
+            (() => new GlobalLeaderboard(board, null!, 0), "leaderboardBestPosition"),
+            (() => new FriendLeaderboards(null!, board), "currentCohortLeaderboard"),
+            (() => new FriendLeaderboards(board, null!), "overallLeaderboard"),
+        ];
+        foreach (var (build, parameter) in cases)
+            Assert.Equal(parameter, Assert.Throws<ArgumentNullException>(build).ParamName);
+    }
+
+    [Fact]
+    public void ALeaguePrizeIsItsAmount()
+    {
+        var prize = new LeaguePrize(Currency.Hard, 50);
+        Assert.Equal(new LeaguePrize(new CurrencyAmount(Currency.Hard, 50)), prize);
+        Assert.Equal(new CurrencyAmount(Currency.Hard, 50).GetHashCode(), prize.GetHashCode());
+        Assert.Equal("Hard", prize.ToString());
+    }
 }

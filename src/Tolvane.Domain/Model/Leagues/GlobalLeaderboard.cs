@@ -3,8 +3,9 @@ namespace Tolvane.Domain.Model.Leagues;
 /// <summary>All players, or those of one country, ranked in two ways.</summary>
 public sealed class GlobalLeaderboard(ILeaderboard leaderboardTrophy, ILeaderboard leaderboardBestPosition, int playersCount)
 {
-    public ILeaderboard LeaderboardByTrophy => leaderboardTrophy;
-    public ILeaderboard LeaderboardByBestPositions => leaderboardBestPosition;
+    public ILeaderboard LeaderboardByTrophy { get; } = leaderboardTrophy ?? throw new ArgumentNullException(nameof(leaderboardTrophy));
+    public ILeaderboard LeaderboardByBestPositions { get; } =
+        leaderboardBestPosition ?? throw new ArgumentNullException(nameof(leaderboardBestPosition));
     public int PlayersCount => playersCount;
 
     /// <summary>The list items that the leaderboards model made of the rows, kept so that they are made once.</summary>

@@ -5,7 +5,7 @@ public abstract class Leaderboard<T> : ILeaderboard where T : class, ILeaderboar
 {
     protected Leaderboard(IEnumerable<T> records, ScoringPeriod? period)
     {
-        Records = [.. records];
+        Records = [.. records ?? throw new ArgumentNullException(nameof(records))];
         MyRecord = Records.FirstOrDefault(record => record.IsMine);
         Period = period;
     }

@@ -4,6 +4,13 @@ namespace Tolvane.Domain.Model.Leagues;
 public sealed record League(
     string LeagueID, string Name, ScoringPeriod Period, RatingRank Rank, IReadOnlyList<LeaguePrize> Prizes, ILeaderboard Leaderboard)
 {
+    public string LeagueID { get; } = LeagueID ?? throw new ArgumentNullException("lid");
+    public string Name { get; } = Name ?? throw new ArgumentNullException("name");
+    public ScoringPeriod Period { get; } = Period ?? throw new ArgumentNullException("period");
+    public RatingRank Rank { get; } = Rank ?? throw new ArgumentNullException("rank");
+    public IReadOnlyList<LeaguePrize> Prizes { get; } = Prizes ?? throw new ArgumentNullException("prizes");
+    public ILeaderboard Leaderboard { get; } = Leaderboard ?? throw new ArgumentNullException("leaderboard");
+
     public override string ToString() => $"[League {LeagueID}, Name={Name}, Period={Period}, Rank={Rank}]";
 }
 
@@ -13,8 +20,13 @@ public sealed record LeaguePrize(CurrencyAmount CurrencyAmount)
     {
     }
 
+    public CurrencyAmount CurrencyAmount { get; } = CurrencyAmount ?? throw new ArgumentNullException("currencyAmount");
     public Currency Currency => CurrencyAmount.Currency;
     public int Amount => CurrencyAmount.Amount;
+
+    public bool Equals(LeaguePrize? other) => other is not null && other.CurrencyAmount.Equals(CurrencyAmount);
+
+    public override int GetHashCode() => CurrencyAmount.GetHashCode();
 
     public override string ToString() => Currency.ToString();
 }
