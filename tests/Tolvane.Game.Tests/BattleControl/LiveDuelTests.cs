@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tolvane.Network.Commands;
 using Tolvane.Network.Wire;
 using Option = Tolvane.Domain.Battles.AttackerChoice.Option;
@@ -107,6 +108,29 @@ public sealed class LiveDuelTests : BattleTest
             Assert.True(AwaitResult().Result.IsOpponentWinner);
             GoHome();
         }
+    }
+
+    [Fact]
+    public void AMissingDefenceLeavesAsNoDefence()
+    {
+        bool MustDefend() => Screen.Asked == (DecisionType.Defense, true);
+        for (int seed = 0; seed == 0 || !MustDefend(); seed++)
+        {
+            Assert.InRange(seed, 0, 200);
+            if (seed > 0)
+                GoHome();
+            var peer = new Bot(seed);
+            Enter(Dealer.Deal(seed));
+            PlayUntil("the player's defence", () => Battle.IsFinished || MustDefend(), seed, () => Answer(peer));
+        }
+
+        _runner.Commands.Clear();
+        var decided = Listen<DefenseDecidedEvent>();
+        typeof(PvpOwnerActor).GetMethod("DefenseDecided", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .Invoke(Battle.PlayerActor, [null]);
+
+        Assert.Empty(Assert.IsType<ControlEventDecision_Defense>(Assert.Single(_runner.Sent("events"))).StoredWeapons);
+        Assert.Empty(Assert.Single(decided).UsedDefenseWeapons);
     }
 
     [Fact]

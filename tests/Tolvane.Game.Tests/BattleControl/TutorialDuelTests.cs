@@ -51,6 +51,35 @@ public sealed class TutorialDuelTests : BattleTest
         GoHome();
     }
 
+    [Fact]
+    public void AfterTheScriptTheLearnersWeaponsAndInventoryCountEvenWithNoDecisionPending()
+    {
+        var dealt = Dealer.Deal(3);
+        var script = new BattleScript(
+            "script", dealt.PlayerHeroCard, dealt.OpponentHeroCard, true, true, 10, [new ControlEventMeta_EndScript()], "Done", "", null);
+        Enter(new BattleTicket_Tutorial(TutorialAcademy.DuelsSequence[0], new TutorialScriptPlayer(script)));
+        AwaitMyTurn();
+        Assert.False(Battle.IsScripted);
+
+        Dispatch(new WeaponRouletteSpinnedEvent(100));
+        Assert.Null(Screen.Asked);
+        var (switched, opened) = (Listen<WeaponSelectedActorEvent>(), Listen<OpenWeaponInventoryActorEvent>());
+        var other = Battle.PlayerHero.EquippedWeapons.First(weapon => weapon != Battle.PlayerHero.ActiveWeapon && !weapon.Unusable);
+        Dispatch(new WeaponSelectedUiEvent(other, isOwner: true));
+        Dispatch(new OpenWeaponInventoryUiEvent(isOwner: true));
+
+        Assert.Equal(other, Assert.Single(switched).Weapon);
+        Assert.True(Assert.Single(opened).IsOwner);
+        GoHome();
+    }
+
+    [Fact]
+    public void AnActorWithoutItsTicketIsRefused()
+    {
+        Action[] makers = [() => new ScriptedOwnerActor(null!), () => new ScriptedEnemyActor(null!), () => new PvpOwnerActor(null!)];
+        Assert.All(makers, make => Assert.Equal("ticket", Assert.Throws<ArgumentNullException>(make).ParamName));
+    }
+
     static BattleObjectRef HeroOf(HeroCard hero) => new(BattleObjectType.Hero, hero.InstanceID);
 
     static ControlEventDecision_Target Decline() => new(DecisionType.AttackActionTarget, BattleObjectRef.FromNone(), null);

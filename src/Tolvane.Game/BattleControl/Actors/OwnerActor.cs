@@ -19,6 +19,9 @@ public class OwnerActor : BattleActorBase
     /// <summary>Whether inventories may be looked at and emoticons sent now.</summary>
     protected virtual bool CanBrowse => _awaited != null || Battle.IsEnemyRound;
 
+    /// <summary>Whether the player's inventory may be opened and closed now.</summary>
+    protected virtual bool CanUseInventory => CanBrowse;
+
     bool IsChoosingTurn => _awaited == DecisionType.TurnActionChoice;
 
     public void Init()
@@ -37,8 +40,8 @@ public class OwnerActor : BattleActorBase
         On<DefenseDecidedUIEvent>(
             () => _awaited == DecisionType.Defense,
             defense => DefenseDecided(defense.UseDefense ? defense.UsedDefenseWeapons ?? [] : []));
-        On<OpenWeaponInventoryUiEvent>(() => CanBrowse, open => OpenWeaponInventoryDecided(open.IsOwner, Battle.IsEnemyRound));
-        On<CloseWeaponInventoryUiEvent>(() => CanBrowse, close => CloseWeaponInventoryDecided(close.IsOwner, unlockInventory: true));
+        On<OpenWeaponInventoryUiEvent>(() => CanUseInventory, open => OpenWeaponInventoryDecided(open.IsOwner, Battle.IsEnemyRound));
+        On<CloseWeaponInventoryUiEvent>(() => CanUseInventory, close => CloseWeaponInventoryDecided(close.IsOwner, unlockInventory: true));
         On<EmoticonPressedEvent>(() => CanBrowse, pressed => EmoticonSelectionDecided(pressed.Emoticon, isOwner: true));
         On<ScreenClickedUiEvent>(() => CanBrowse, _ => CloseEverything());
     }

@@ -3,6 +3,7 @@ namespace Tolvane.Game.BattleControl.Actors;
 /// <summary>The local player in a live duel. Each decision leaves for the server before the local battle applies it.</summary>
 public sealed class PvpOwnerActor(BattleTicket_PvpDuel ticket) : TimedOwnerActor
 {
+    readonly BattleTicket_PvpDuel _ticket = ticket ?? throw new ArgumentNullException(nameof(ticket));
     [Inject] readonly ICommandRunner _commandRunner = null!;
 
     ICardAction? _aimed;
@@ -32,14 +33,16 @@ public sealed class PvpOwnerActor(BattleTicket_PvpDuel ticket) : TimedOwnerActor
         base.AttackActionTargetDecided(target);
     }
 
-    protected override void DefenseDecided(IReadOnlyList<StoredWeapon> defenses)
+    protected override void DefenseDecided(IReadOnlyList<StoredWeapon>? defenses)
     {
+        defenses ??= [];
         SendControlEvent(new ControlEventDecision_Defense(defenses, OwnDisabledBonuses(CardAction!)));
         base.DefenseDecided(defenses);
     }
 
-    protected override void ComboTriggerDecided(IReadOnlyList<IGroupableWeaponEffect> combos)
+    protected override void ComboTriggerDecided(IReadOnlyList<IGroupableWeaponEffect>? combos)
     {
+        combos ??= [];
         SendControlEvent(new ControlEventDecision_ComboTrigger(Battle, combos));
         base.ComboTriggerDecided(combos);
     }
@@ -87,7 +90,7 @@ public sealed class PvpOwnerActor(BattleTicket_PvpDuel ticket) : TimedOwnerActor
     void Send(ControlEvent[]? events, ControlEvent[]? social)
     {
         if (!Battle.IsFinished)
-            _commandRunner.RunCommand(Server.Connection.PvpSend(ticket, events, social), errorHandler: OnSendError);
+            _commandRunner.RunCommand(Server.Connection.PvpSend(_ticket, events, social), errorHandler: OnSendError);
     }
 
     bool OnSendError(Command<None> send)

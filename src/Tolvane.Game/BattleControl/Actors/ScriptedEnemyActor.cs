@@ -6,7 +6,8 @@ public sealed class ScriptedEnemyActor : AIActor, IScriptedActor
     [Inject] readonly ITutorialMessageManager _messageManager = null!;
     readonly DuelScript _script;
 
-    public ScriptedEnemyActor(BattleTicket_Scripted ticket) => _script = new DuelScript(ticket.ScriptPlayer, UiControlDecided, message =>
+    public ScriptedEnemyActor(BattleTicket_Scripted ticket) => _script = new DuelScript(
+        (ticket ?? throw new ArgumentNullException(nameof(ticket))).ScriptPlayer, UiControlDecided, message =>
     {
         if (message != null)
             throw new NotSupportedException("Decision messages not supported in ScriptedEnemyActor");

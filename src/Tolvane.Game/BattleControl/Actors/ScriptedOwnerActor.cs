@@ -7,10 +7,12 @@ public sealed class ScriptedOwnerActor : OwnerActor, IScriptedActor
     readonly DuelScript _script;
 
     public ScriptedOwnerActor(BattleTicket_Scripted ticket) =>
-        _script = new DuelScript(ticket.ScriptPlayer, UiControlDecided, message => _messageManager.ShowDecisionMessage(message));
+        _script = new DuelScript((ticket ?? throw new ArgumentNullException(nameof(ticket))).ScriptPlayer, UiControlDecided, message => _messageManager.ShowDecisionMessage(message));
 
-    // A message may ask for these while the tape is paused and no decision is pending.
-    protected override bool CanSelectWeapon => !_script.IsIgnored || base.CanSelectWeapon;
+    // A message may ask for these while the tape is paused and no decision is pending. The learner's own weapons and inventory stay
+    // free after the script too, as they were while it taught them.
+    protected override bool CanSelectWeapon => true;
+    protected override bool CanUseInventory => true;
     protected override bool CanBrowse => !_script.IsIgnored || base.CanBrowse;
 
     public void IgnoreScript() => _script.IsIgnored = true;
