@@ -22,11 +22,12 @@ public sealed class Server : SingletonBrix<Server>, IMetaServer
 
     public void GameDataLoaded() => _connection.GameDataLoaded();
 
-    /// <summary>Stops the connection and forgets the session.</summary>
+    /// <summary>Stops the connection and forgets the session. Whatever the session's end itself asks of the server is dropped too.</summary>
     public void Restart()
     {
-        Reload();
+        StopAllRoutines();
         _connection.PurgeSession();
+        _connection.ClearCommands();
     }
 
     /// <summary>Stops the connection and keeps the session.</summary>

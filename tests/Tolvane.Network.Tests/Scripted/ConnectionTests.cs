@@ -254,6 +254,19 @@ public sealed class ConnectionTests : ScriptedTest
     }
 
     [Fact]
+    public void ARestartAlsoDropsWhatTheEndOfTheSessionAskedFor()
+    {
+        SignIn();
+        Connection.UserEvent("queued");
+        Session.Changed += _ => Connection.UserEvent("farewell");
+
+        Server.Instance.Restart();
+
+        Assert.Null(Session.Active);
+        Assert.False(Connection.HasPendingCommands);
+    }
+
+    [Fact]
     public void AReloadDropsTheCommandsAndIgnoresTheAnswerInFlight()
     {
         SignIn();

@@ -27,7 +27,25 @@ internal sealed class NavigateToCommand : Command
 }
 
 /// <summary>Starts again with the same account.</summary>
-internal class ReloadAppCommand : Command
+internal sealed class ReloadAppCommand : Command
+{
+    [Inject] readonly CoroutineManager _coroutines = null!;
+    [Inject] readonly IFsm _fsm = null!;
+    [Inject] readonly Server _server = null!;
+    [Inject] readonly TolvaneContext _context = null!;
+
+    public override void Execute()
+    {
+        _coroutines.KillAllCoroutines();
+        _fsm.Destroy();
+        _server.Reload();
+        _context.Destroy();
+        Scenes.Load(TolvaneApp.MainScene);
+    }
+}
+
+/// <summary>Starts again with whatever credentials are still stored.</summary>
+internal sealed class RestartAppCommand : Command
 {
     [Inject] readonly CoroutineManager _coroutines = null!;
     [Inject] readonly IFsm _fsm = null!;
@@ -37,19 +55,11 @@ internal class ReloadAppCommand : Command
     public override void Execute()
     {
         _fsm.Destroy();
-        Disconnect(_server);
+        _server.Restart();
         _coroutines.KillAllCoroutines();
         _context.Destroy();
         Scenes.Load(TolvaneApp.MainScene);
     }
-
-    protected virtual void Disconnect(Server server) => server.Reload();
-}
-
-/// <summary>Starts again with whatever credentials are still stored.</summary>
-internal sealed class RestartAppCommand : ReloadAppCommand
-{
-    protected override void Disconnect(Server server) => server.Restart();
 }
 
 internal sealed class UserLoggeddInCommand : Command
