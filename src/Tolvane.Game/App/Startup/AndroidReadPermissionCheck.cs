@@ -10,25 +10,41 @@ internal sealed class AndroidReadPermissionCheck : Component
 
     Node? _denyPopup;
 
+    /// <summary>A resource that is there only when the game's data came with the program, which then may read it without asking.</summary>
+    internal const string DataMarker = "Prefabs/ObbVerifying_Prefab";
+
     public static Node Build() => Canvas.CreateRoot().With(new AndroidReadPermissionCheck());
 
-    protected override void OnStarted() => StartRoutine(CheckPermission());
+    protected override void OnStarted()
+    {
+        if (ResourceLibrary.Load<Template>(DataMarker) != null)
+            LoadGame();
+        else
+            StartRoutine(CheckPermission());
+    }
+
+    static void LoadGame() => Scenes.Load(TolvaneApp.MainScene);
 
     IEnumerator CheckPermission()
     {
-        var granted = Device.Permissions.Check(Permission.Storage) == PermissionState.Granted;
-        if (!granted)
+        if (Device.Permissions.Check(Permission.Storage) == PermissionState.Granted)
         {
-            Log.Info("READ_EXTERNAL_STORAGE ShouldAsk for permission!");
-            granted = Device.Permissions.Request(Permission.Storage) == PermissionState.Granted;
-            yield return Wait.Seconds(AnswerDelay);
+            Log.Info("READ_EXTERNAL_STORAGE permission Granted!");
+            LoadGame();
+            yield break;
         }
 
-        Log.Info($"READ_EXTERNAL_STORAGE permission {(granted ? "Granted" : "Denied")}!");
-        if (granted)
-            Scenes.Load(TolvaneApp.MainScene);
-        else
-            (_denyPopup ??= BuildDenyPopup()).SetActive(true);
+        Log.Info("READ_EXTERNAL_STORAGE ShouldAsk for permission!");
+        if (Device.Permissions.Request(Permission.Storage) == PermissionState.Granted)
+        {
+            yield return Wait.Seconds(AnswerDelay);
+            LoadGame();
+            yield break;
+        }
+
+        Log.Info("READ_EXTERNAL_STORAGE permission Denied!");
+        yield return Wait.Seconds(AnswerDelay);
+        (_denyPopup ??= BuildDenyPopup()).SetActive(true);
     }
 
     IEnumerator Retry()
