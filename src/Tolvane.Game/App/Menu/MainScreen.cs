@@ -114,7 +114,7 @@ public sealed class MainScreen : FsmStateScreen
 
     void HandleBackButton(BackButtonPressedEvent e)
     {
-        if (_currentSubScreen is IBackHandlingSubScreen page)
+        if (_currentSubScreen is IBackHandlingSubScreen { TakesBackButton: true } page)
             page.HandleBackButton();
         else if (_currentSubState is null or HomeState)
             ShowQuitPopup();

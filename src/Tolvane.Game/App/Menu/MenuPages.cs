@@ -8,9 +8,12 @@ namespace Tolvane.Game.App.Menu;
 /// <summary>The mediator of a page of the main menu.</summary>
 public interface ISubScreen : IMediator;
 
-/// <summary>A page that decides for itself what Back does.</summary>
+/// <summary>A page that decides for itself what Back does, while it takes it.</summary>
 public interface IBackHandlingSubScreen : ISubScreen
 {
+    /// <summary>Whether Back is the page's own now; otherwise it leads home.</summary>
+    bool TakesBackButton => true;
+
     void HandleBackButton();
 }
 

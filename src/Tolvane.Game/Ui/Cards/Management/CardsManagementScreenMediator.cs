@@ -131,6 +131,9 @@ public sealed class CardsManagementScreenMediator : TabContainerMediator<CardsMa
         }
     }
 
+    /// <summary>The page's own back button is shown only on the hero's tab. On the lists, Back leads home.</summary>
+    public bool TakesBackButton => TabIndex == EditorTab;
+
     /// <summary>Walks back from an edit tab to the hero's overview, and from there to the lists.</summary>
     public void HandleBackButton()
     {
