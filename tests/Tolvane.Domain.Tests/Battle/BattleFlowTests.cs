@@ -83,6 +83,23 @@ public sealed class BattleFlowTests : BattleTest
     }
 
     [Fact]
+    public void ASideNamesWhatItIsMissing()
+    {
+        Begin("AHg1");
+        var side = Me.BattleSide;
+        Action[] made =
+        [
+            () => _ = new BattleSide_Single(null!, Me.Card, 0),
+            () => _ = new BattleSide_Single(Battle, null!, 0),
+            () => side.CanRepairWeapon(null!),
+            () => side.FindStoredWeapon(null!),
+            () => side.UnstoreWeapons([null!], null),
+        ];
+        Assert.Equal(
+            ["battle", "heroCard", "weapon", "weapon", "storedWeapon"], made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
+    }
+
+    [Fact]
     public void AnUnfamiliarWeaponCostsOneMoreUnlessASpellMakesItFree()
     {
         var me = HeroWith("me", "AHg1");

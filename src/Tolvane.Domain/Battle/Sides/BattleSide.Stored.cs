@@ -63,6 +63,8 @@ public abstract partial class BattleSide
     public void UnstoreWeapons(IEnumerable<StoredWeapon> storedWeapons, object? reason)
     {
         StoredWeapon[] entries = [.. storedWeapons];
+        foreach (var storedWeapon in entries)
+            ArgumentNullException.ThrowIfNull(storedWeapon);
         if (Array.Find(entries, entry => entry.Weapon.CurrentState != Weapon.State.Stored) is { } notStored)
             throw new TolvaneException($"Cannot unstore weapon that is not stored: {notStored.Weapon}");
 
@@ -88,10 +90,13 @@ public abstract partial class BattleSide
     public void UnstoreCombos(IEnumerable<IGroupableWeaponEffect> groupedEffects, object? reason) => UnstoreWeapons(
         StoredComboAttacks.Where(combo => groupedEffects.Any(effect => ReferenceEquals(effect, combo.StoredEffect))), reason);
 
-    public StoredWeapon FindStoredWeapon(Weapon weapon) =>
-        weapon.CurrentState == Weapon.State.Stored
+    public StoredWeapon FindStoredWeapon(Weapon weapon)
+    {
+        ArgumentNullException.ThrowIfNull(weapon);
+        return weapon.CurrentState == Weapon.State.Stored
             ? _storedWeapons.First(entry => entry.Weapon == weapon)
             : throw new TolvaneException($"Cannot get stored weapon for {weapon}, because it is not Stored, but {weapon.CurrentState}");
+    }
 
     public void MarkStoredAttackUsed(StoredWeapon storedAttack)
     {

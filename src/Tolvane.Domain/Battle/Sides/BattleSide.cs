@@ -23,7 +23,7 @@ public abstract partial class BattleSide(Battle battle, User user, int initialHe
     /// <summary>Raised when a round in which this side attacked has ended.</summary>
     internal event Action? RoundEnded;
 
-    public Battle Battle { get; } = battle;
+    public Battle Battle { get; } = battle ?? throw new ArgumentNullException(nameof(battle));
     public User User { get; } = user ?? throw new ArgumentNullException(nameof(user));
 
     /// <summary>The handicap that is applied to the hero's health in the first round.</summary>
@@ -148,6 +148,7 @@ public abstract partial class BattleSide(Battle battle, User user, int initialHe
 
     public bool CanRepairWeapon(Weapon weapon, out CannotRepairWeapon? reason)
     {
+        ArgumentNullException.ThrowIfNull(weapon);
         reason = HasEndedItsTurns ? CannotRepairWeapon.Stopped
             : CurrentState == State.Defender ? CannotRepairWeapon.NotAttacker
             : !Hero.IsEquippedWith(weapon) ? CannotRepairWeapon.NotOwner

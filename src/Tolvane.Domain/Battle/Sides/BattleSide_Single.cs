@@ -6,7 +6,7 @@ public class BattleSide_Single : BattleSide
     readonly int _suddenDeathHealthLoss;
 
     public BattleSide_Single(Battle battle, HeroCard heroCard, int initialHealthModifier)
-        : base(battle, heroCard.Owner!, initialHealthModifier)
+        : base(battle, (heroCard ?? throw new ArgumentNullException(nameof(heroCard))).Owner!, initialHealthModifier)
     {
         _suddenDeathHealthLoss = World.Current.Parameters.GetInt(Battle.ParamsKey.BATTLE, Battle.ParamsKey.SUDDEN_DEATH_HEALTH_LOSS);
         Hero = new Hero(heroCard, this);
