@@ -10,6 +10,7 @@ public sealed class BattleSidePropertyChangeDetails(
     {
         var value = NewValue<object?>();
         var rose = value is int count && count > OldValue<int>();
+        var text = BattleUtils.ToStringBattleObject(Reason);
         var verb = Property switch
         {
             _ when Reason is Battle => "",
@@ -20,9 +21,10 @@ public sealed class BattleSidePropertyChangeDetails(
             BattleSide.Property.TotalStoredDefenseValue when Reason is IEnumerable<StoredWeapon> =>
                 rose ? "stored to defense " : "activating defense ",
             BattleSide.Property.TotalStoredDefenseValue or BattleSide.Property.StoredWeaponsCount => rose ? "stored " : "unstored ",
-            _ => "",
+            BattleSide.Property.State => "",
+            _ => throw new NotImplementedException($"Unknown reason text for {Property} / {value} / {text}"),
         };
-        return verb + BattleUtils.ToStringBattleObject(Reason);
+        return verb + text;
     }
 
     public override string ToString() =>
