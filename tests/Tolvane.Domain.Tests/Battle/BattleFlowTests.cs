@@ -83,7 +83,7 @@ public sealed class BattleFlowTests : BattleTest
     }
 
     [Fact]
-    public void ASideNamesWhatItIsMissing()
+    public void SidesAndLookupsNameWhatTheyAreMissing()
     {
         Begin("AHg1");
         var side = Me.BattleSide;
@@ -94,9 +94,17 @@ public sealed class BattleFlowTests : BattleTest
             () => side.CanRepairWeapon(null!),
             () => side.FindStoredWeapon(null!),
             () => side.UnstoreWeapons([null!], null),
+            () => _ = new StoredWeapon(null!, 0, 0),
+            () => BattleExtensions.GetHeroByIID(null!, "me"),
+            () => Battle.GetHeroByIID(null!),
+            () => Battle.GetWeaponByIID(null!),
+            () => Battle.GetStoredWeaponByIID(null!),
+            () => Battle.GetSpellByID(null!),
+            () => Battle.GetBattleSideByHeroIID(null!),
         ];
         Assert.Equal(
-            ["battle", "heroCard", "weapon", "weapon", "storedWeapon"], made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
+            ["battle", "heroCard", "weapon", "weapon", "storedWeapon", "weapon", "battle", "iid", "iid", "iid", "spellID", "uid"],
+            made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
     }
 
     [Fact]

@@ -1,22 +1,46 @@
+using System.Runtime.CompilerServices;
+
 namespace Tolvane.Domain.Battles;
 
 /// <summary>Lookups over both sides of a battle, the player's first. They give null for what is not there.</summary>
 public static class BattleExtensions
 {
-    public static BattleSide? GetBattleSideByHeroIID(this Battle battle, string uid) =>
-        battle.PlayerHero.InstanceID == uid ? battle.PlayerSide : battle.EnemyHero.InstanceID == uid ? battle.EnemySide : null;
+    public static BattleSide? GetBattleSideByHeroIID(this Battle battle, string uid)
+    {
+        Check(battle, uid);
+        return battle.PlayerHero.InstanceID == uid ? battle.PlayerSide : battle.EnemyHero.InstanceID == uid ? battle.EnemySide : null;
+    }
 
-    public static Hero? GetHeroByIID(this Battle battle, string iid) => battle.GetBattleSideByHeroIID(iid)?.Hero;
+    public static Hero? GetHeroByIID(this Battle battle, string iid)
+    {
+        Check(battle, iid);
+        return battle.GetBattleSideByHeroIID(iid)?.Hero;
+    }
 
-    public static Weapon? GetWeaponByIID(this Battle battle, string iid) =>
-        battle.PlayerHero.EquippedWeapons.Concat(battle.EnemyHero.EquippedWeapons).FirstOrDefault(weapon => weapon.InstanceID == iid);
+    public static Weapon? GetWeaponByIID(this Battle battle, string iid)
+    {
+        Check(battle, iid);
+        return battle.PlayerHero.EquippedWeapons.Concat(battle.EnemyHero.EquippedWeapons).FirstOrDefault(weapon => weapon.InstanceID == iid);
+    }
 
-    public static StoredWeapon? GetStoredWeaponByIID(this Battle battle, string iid) =>
-        battle.PlayerSide.StoredWeapons.Concat(battle.EnemySide.StoredWeapons).FirstOrDefault(stored => stored.Weapon.InstanceID == iid);
+    public static StoredWeapon? GetStoredWeaponByIID(this Battle battle, string iid)
+    {
+        Check(battle, iid);
+        return battle.PlayerSide.StoredWeapons.Concat(battle.EnemySide.StoredWeapons).FirstOrDefault(stored => stored.Weapon.InstanceID == iid);
+    }
 
     /// <summary>Looks among the attacker's uncast spells.</summary>
-    public static Spell? GetSpellByID(this Battle battle, string spellID) =>
-        battle.AttackingHero.UncastSpells.FirstOrDefault(spell => spell?.SpellID == spellID);
+    public static Spell? GetSpellByID(this Battle battle, string spellID)
+    {
+        Check(battle, spellID);
+        return battle.AttackingHero.UncastSpells.FirstOrDefault(spell => spell?.SpellID == spellID);
+    }
+
+    static void Check(Battle battle, string key, [CallerArgumentExpression(nameof(key))] string? keyName = null)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        ArgumentNullException.ThrowIfNull(key, keyName);
+    }
 }
 
 /// <summary>The lookups behind references. They throw for what is not there.</summary>

@@ -11,6 +11,7 @@ public sealed class StoredWeapon : IWithDurability
 {
     public StoredWeapon(Weapon weapon, int index, int storedRound)
     {
+        ArgumentNullException.ThrowIfNull(weapon);
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, WeaponEffect.WheelSize);
         Weapon = weapon;
