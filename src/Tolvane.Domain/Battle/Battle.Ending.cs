@@ -24,7 +24,12 @@ public sealed partial class Battle
         ApplyStartingPenalty(DefendingSide);
     }
 
-    public void ApplyStartingPenalty(BattleSide side) => side.Hero.AddToCurrentHealth(side.InitialHealthModifier, this);
+    public void ApplyStartingPenalty(BattleSide side)
+    {
+        ArgumentNullException.ThrowIfNull(side);
+        if (side.InitialHealthModifier != 0)
+            side.Hero.AddToCurrentHealth(side.InitialHealthModifier, this);
+    }
 
     public bool IsSuddenDeathRound() => Round >= SuddenDeathRound && IsNewSeason;
 

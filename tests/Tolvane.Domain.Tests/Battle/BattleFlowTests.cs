@@ -101,9 +101,10 @@ public sealed class BattleFlowTests : BattleTest
             () => Battle.GetStoredWeaponByIID(null!),
             () => Battle.GetSpellByID(null!),
             () => Battle.GetBattleSideByHeroIID(null!),
+            () => Battle.ApplyStartingPenalty(null!),
         ];
         Assert.Equal(
-            ["battle", "heroCard", "weapon", "weapon", "storedWeapon", "weapon", "battle", "iid", "iid", "iid", "spellID", "uid"],
+            ["battle", "heroCard", "weapon", "weapon", "storedWeapon", "weapon", "battle", "iid", "iid", "iid", "spellID", "uid", "side"],
             made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
     }
 

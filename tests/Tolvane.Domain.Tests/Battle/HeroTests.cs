@@ -123,8 +123,9 @@ public sealed class HeroTests : BattleTest
             () => _ = new Hero(null!, Me.BattleSide),
             () => _ = new Hero(Me.Card, null!),
             () => Me.EquippedWeapons[0].ActionCost(null!),
+            () => Me.IsBonusCurrentlyUnused(null!),
         ];
-        Assert.Equal(["card", "battleSide", "equipper"], made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
+        Assert.Equal(["card", "battleSide", "equipper", "bonus"], made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
     }
 
     [Fact]

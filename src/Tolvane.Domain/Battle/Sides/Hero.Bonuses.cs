@@ -32,7 +32,11 @@ public sealed partial class Hero
         return usable ?? (IReadOnlyList<IWeaponEffectBoost>)[];
     }
 
-    public bool IsBonusCurrentlyUnused(IBonus bonus) => !_usedUpBonuses.Contains(bonus);
+    public bool IsBonusCurrentlyUnused(IBonus bonus)
+    {
+        ArgumentNullException.ThrowIfNull(bonus);
+        return !_usedUpBonuses.Contains(bonus);
+    }
 
     public T? UnusedSeasonBonusOfType<T>(Season season, BonusIcon? icon = null) where T : class, IBonus
     {
