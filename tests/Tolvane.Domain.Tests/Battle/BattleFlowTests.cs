@@ -109,6 +109,29 @@ public sealed class BattleFlowTests : BattleTest
     }
 
     [Fact]
+    public void ActionsNameWhatTheyAreMissing()
+    {
+        Begin("AHg1");
+        var effect = Me.EquippedWeapons[0].Effects[0];
+        var action = Spin();
+        action.SelectedTarget = Foe;
+        Action[] made =
+        [
+            () => _ = new WeaponAction(Me.EquippedWeapons[0], null!, Battle),
+            () => _ = new WeaponAction(Me.EquippedWeapons[0], effect, null!),
+            () => WeaponAction.FromGroupedEffects(null!, Battle),
+            () => _ = new SpellAction(Me, null!, new SpellEffect(SpellType.Fireball, 1, 0, null), Battle),
+            () => _ = new HeroAction(Me, null!, Battle),
+            () => action.Defend(null!),
+        ];
+        Assert.Equal(
+            ["effect", "battle", "groupedEffects", "spell", "bonusAction", "storedWeapon"],
+            made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
+        Assert.Equal(
+            "partIndex", Assert.Throws<ArgumentOutOfRangeException>(() => new WeaponAction(null, effect, Battle, 0, -1)).ParamName);
+    }
+
+    [Fact]
     public void AnUnfamiliarWeaponCostsOneMoreUnlessASpellMakesItFree()
     {
         var me = HeroWith("me", "AHg1");

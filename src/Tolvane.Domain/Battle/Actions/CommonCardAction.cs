@@ -2,10 +2,10 @@ namespace Tolvane.Domain.Battles;
 
 public abstract class CommonCardAction(Battle battle, Hero sourceHero, IEnumerable<object> possibleTargets) : ICardAction
 {
-    readonly object[] _possibleTargets = [.. possibleTargets];
+    readonly object[] _possibleTargets = [.. possibleTargets ?? throw new ArgumentNullException(nameof(possibleTargets))];
 
-    public Battle Battle { get; } = battle;
-    public Hero SourceHero { get; } = sourceHero;
+    public Battle Battle { get; } = battle ?? throw new ArgumentNullException(nameof(battle));
+    public Hero SourceHero { get; } = sourceHero ?? throw new ArgumentNullException(nameof(sourceHero));
     public abstract BattleActionType ActionType { get; }
     public abstract BonusIcon BonusIcon { get; }
     public abstract int? BasicEffectValue { get; }
@@ -56,6 +56,7 @@ public abstract class CommonCardAction(Battle battle, Hero sourceHero, IEnumerab
 
     public void Defend(StoredWeapon storedWeapon)
     {
+        ArgumentNullException.ThrowIfNull(storedWeapon);
         var defense = storedWeapon.StoredEffect;
         if (!CanBeCurrentlyBlocked)
             throw new TolvaneException($"Cannot defend against {this}");

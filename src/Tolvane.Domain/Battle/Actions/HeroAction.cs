@@ -4,7 +4,8 @@ namespace Tolvane.Domain.Battles;
 public sealed class HeroAction(Hero hero, IBonusAction bonusAction, Battle battle)
     : CommonCardAction(battle, hero, bonusAction.PossibleTargets(battle, 0))
 {
-    readonly int _value = bonusAction.GetCurrentEffectiveValue(battle);
+    // Field initialisers run before the base constructor, so this is where a missing bonus action is first met.
+    readonly int _value = (bonusAction ?? throw new ArgumentNullException(nameof(bonusAction))).GetCurrentEffectiveValue(battle);
 
     public IBonusAction BonusAction { get; } = bonusAction;
 

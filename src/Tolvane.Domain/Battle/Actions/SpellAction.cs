@@ -1,12 +1,12 @@
 namespace Tolvane.Domain.Battles;
 
 public sealed class SpellAction(Hero caster, Spell spell, SpellEffect effect, Battle battle)
-    : CommonCardAction(battle, caster, spell.PossibleTargets(battle, caster))
+    : CommonCardAction(battle, caster, (spell ?? throw new ArgumentNullException(nameof(spell))).PossibleTargets(battle, caster))
 {
     const int MaxValue = 10000;
 
     public Spell Spell { get; } = spell;
-    public SpellEffect Effect { get; } = effect;
+    public SpellEffect Effect { get; } = effect ?? throw new ArgumentNullException(nameof(effect));
     public Hero Caster => SourceHero;
     public int SpinIndex => Effect.Index;
 

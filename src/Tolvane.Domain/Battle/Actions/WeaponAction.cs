@@ -9,9 +9,8 @@ public sealed class WeaponAction : CommonCardAction
     public WeaponAction(
         Weapon? weapon, WeaponEffect effect, Battle battle, int valueModifier = 0, int partIndex = 0,
         IEnumerable<IBonus>? disabledBonuses = null, IGroupableWeaponEffect[]? groupedEffectsArray = null)
-        : base(battle, battle.AttackingHero, effect.PossibleTargets(battle, partIndex))
+        : base(battle, battle?.AttackingHero!, Targets(effect, battle!, partIndex))
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(partIndex);
         Weapon = weapon;
         Effect = effect;
         ValueModifier = valueModifier;
@@ -20,7 +19,7 @@ public sealed class WeaponAction : CommonCardAction
         if (disabledBonuses is not null)
             DisabledBonuses = [.. disabledBonuses];
 
-        Boosts = SourceHero.UsableWeaponEffectBoosts(effect, battle.RoundSeason, isAttacker: true, battle.CurrentRoundPhase);
+        Boosts = SourceHero.UsableWeaponEffectBoosts(effect, Battle.RoundSeason, isAttacker: true, Battle.CurrentRoundPhase);
         if (IsOutdonePermanentAttack() && Boosts.FirstOrDefault(boost => boost.BonusIcon == BonusIcon.HitHeroRepeated) is { } saved)
             Boosts = [.. Boosts.Where(boost => boost != saved)];
     }
@@ -62,6 +61,7 @@ public sealed class WeaponAction : CommonCardAction
     /// <summary>Joins combos in one action. The combo triggers among them add their values as boosts.</summary>
     public static WeaponAction FromGroupedEffects(IEnumerable<IGroupableWeaponEffect> groupedEffects, Battle battle)
     {
+        ArgumentNullException.ThrowIfNull(groupedEffects);
         IGroupableWeaponEffect[] group = [.. groupedEffects];
         ArgumentOutOfRangeException.ThrowIfZero(group.Length, "groupedEffects.Count");
         if (group[0] is not WeaponEffect first)
@@ -108,6 +108,13 @@ public sealed class WeaponAction : CommonCardAction
         // An erased slot has already stopped the side itself.
         if (IsStopping && side.CurrentState == BattleSide.State.Attacker)
             side.StopAttacks(this);
+    }
+
+    static IEnumerable<object> Targets(WeaponEffect effect, Battle battle, int partIndex)
+    {
+        ArgumentNullException.ThrowIfNull(effect);
+        ArgumentOutOfRangeException.ThrowIfNegative(partIndex);
+        return battle is null ? [] : effect.PossibleTargets(battle, partIndex);
     }
 
     /// <summary>Of several permanent attacks, only the strongest gets the boost.</summary>
