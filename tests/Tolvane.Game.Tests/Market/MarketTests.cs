@@ -1,8 +1,10 @@
+using System.Text;
 using Brix.Engine.Audio;
 using Brix.Engine.Platform;
 using Brix.Engine.Resources;
 using Hexlume.Audio;
 using Hexlume.Managers.Popups;
+using Quorrel.Localization;
 using Tolvane.Domain.Meta.Prizes;
 using Tolvane.Domain.Meta.Shop;
 using Tolvane.Domain.Model;
@@ -143,6 +145,50 @@ public sealed class MarketTests : GameTest
 
         Assert.False(Get<SfxManager>().IsSourcePlaying(AudioSourceGroup.Roulette));
         Assert.True(wheel.Destroyed);
+    }
+
+    [Fact]
+    public void TheGoldThanksNameTheTotalAndTheGiftInTwoLines()
+    {
+        var popup = Popups.ShowPopUp<InAppsBuyConfirmPopupMediator>();
+        popup.SetProduct(new InAppProduct("com.tolvane.gold_chest", 1000, 200));
+        Assert.Equal("1200 gold", popup.View.Title.Text);
+
+        // Texts without a plural for gold still leave the blank after the number.
+        Assert.True(Texts.TryApplyDownload(Encoding.UTF8.GetBytes("""
+            {"UI.IN_APPS.CONGRATZ.gold_chest": "a chest", "UI.IN_APPS.CONGRATZ.TEXT": "You got {value}!\nEnjoy {value}.\nDropped."}
+            """)));
+        popup.SetProduct(new InAppProduct("com.tolvane.gold_chest", 1000, 200));
+        Assert.Equal(("1200 ", "You got a chest!", "Enjoy a chest."), (popup.View.Title.Text, popup.View.Description.Text, popup.View.Description2.Text));
+        popup.SetProduct(new InAppProduct("gold", 5, 0));
+        Assert.Equal(("5 ", "You got Golden Chest!"), (popup.View.Title.Text, popup.View.Description.Text));
+    }
+
+    [Theory]
+    [InlineData(0, -150, -1440)]
+    [InlineData(8, -150, -1760)]
+    [InlineData(3, 0, -1560)]
+    [InlineData(3, -90000, -1560)]
+    [InlineData(0, 500, 1440)]
+    [InlineData(3, 2000, 1680)]
+    public void AGachaWheelGoesOnTheWaySwipedForFourTurnsAndSettlesOnTheSlot(int slot, float speed, float end)
+    {
+        var wheel = Get<UIManager>().CreateUIMediator<ShopGachaRouletteMediator>(Get<ViewSettings>().UIParent, UIConsts.GACHA_ROOT);
+        wheel.SetGacha(Domain.Meta.Shop.Market.Instance.GetGachaByType(GachaType.VerdmoorHero), null);
+        var rotor = wheel.View.RotorContainer;
+        rotor.Angle = 200;
+        var completed = 0;
+        wheel.RotationComplete += () => completed++;
+
+        wheel.ShowRouletteSpinned(slot, speed);
+        Assert.Equal(speed >= 0 ? 200 : -160, rotor.WrittenEulerAngles.Z);
+        float seconds = MathF.Sqrt(Math.Abs(end) * 2.3f / 450);
+        Player.Wait(seconds - 0.02f);
+        Assert.Equal(end, rotor.WrittenEulerAngles.Z, 1f);
+        Assert.Equal(0, completed);
+        Player.Wait(0.1f);
+
+        Assert.Equal((1, false, -slot * 40f), (completed, wheel.IsSpinning, rotor.WrittenEulerAngles.Z));
     }
 
     (Prizes Prizes, HeroGachaContainerMediator Wheel) SpinWithTheAnswerHeld()

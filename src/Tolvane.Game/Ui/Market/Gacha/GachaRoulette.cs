@@ -102,7 +102,7 @@ public sealed class ShopGachaRouletteView : GachaRouletteView
 
 /// <summary>
 /// The wheel of a gacha popup. A swipe, or the spin button's pretended one, sets it running freely while the popup asks the server;
-/// when the slot arrives the rotor brakes onto it exactly as a battle wheel does.
+/// when the slot arrives the rotor brakes onto it, by the battle wheels' measure but a whole turn further.
 /// </summary>
 public class GachaRouletteMediator<TView> : Mediator<TView> where TView : GachaRouletteView
 {
@@ -165,20 +165,25 @@ public class GachaRouletteMediator<TView> : Mediator<TView> where TView : GachaR
         View.RotationComponent.Enabled = active && _gacha != null;
     }
 
-    /// <summary>Turns the rotor onto a slot. The release speed chooses the direction and how hard it brakes, never the slot.</summary>
+    /// <summary>
+    /// Turns the rotor onto a slot, going on the way it was swiped for four whole turns at least. The release speed chooses the
+    /// direction and how hard it brakes, never the slot.
+    /// </summary>
     public void ShowRouletteSpinned(int index, float speed)
     {
         StopRotation();
         (_currentIndex, IsSpinning) = (index, true);
-        var spin = BrakingSpin.Plan(View.RotorContainer.Angle, index, speed, View.Acceleration);
+        var braking = BrakingSpin.Measure(View.RotorContainer.Angle, index, speed, View.Acceleration);
+        View.RotorContainer.Angle = braking.Current;
         Log.Warning("<color=\"aqua\">ShowRouletteSpinned: : " +
-            $"speed:{speed}, targetRotation:{spin.To}, startRotation:{spin.From}, resultTime: {spin.Seconds}</color>");
-        _endSoundCall = _coroutines.DelayedCall(Math.Max(0, spin.Seconds - _endSoundLength), () =>
+            $"speed:{braking.Pace}, spinDirection:{braking.Direction}, targetRotation:{braking.Target}, startRotation:{braking.Current}, " +
+            $"resultDegree: {braking.Coasting}, resultTime: {braking.Seconds}</color>");
+        _endSoundCall = _coroutines.DelayedCall(Math.Max(0, braking.Seconds - _endSoundLength), () =>
         {
             _sfx.StopSource(AudioSourceGroup.Roulette);
             _sfx.PlayEffect(SfxList.sfx_weaponroll_end);
         });
-        View.RotateRoulette(spin);
+        View.RotateRoulette(new BrakingSpin(braking.Current, -braking.Target, braking.Seconds));
     }
 
     /// <summary>The spin button's swipe: a short, slow one clockwise.</summary>
@@ -285,15 +290,16 @@ public sealed class ShopGachaRouletteMediator : GachaRouletteMediator<ShopGachaR
         SetGachaType(gacha.Type);
     }
 
-    public static string GetPath(GachaType type) => EditionsFolder + type switch
+    /// <summary>The decoration's template, or for a type that has none a text that names no resource.</summary>
+    public static string GetPath(GachaType type) => type switch
     {
-        GachaType.GachaSpells => "SpellsRoulette",
-        GachaType.GachaPotions => "PotionsRoulette",
-        GachaType.VerdmoorHero => "VerdmoorHeroRoulette",
-        GachaType.VerdmoorWeapon => "VerdmoorWeaponRoulette",
-        GachaType.CogshireHero => "HeroRoulette",
-        GachaType.CogshireWeapon => "WeaponRoulette",
-        _ when type.IsSpecialGachaType() => $"{type}Roulette",
+        GachaType.GachaSpells => EditionsFolder + "SpellsRoulette",
+        GachaType.GachaPotions => EditionsFolder + "PotionsRoulette",
+        GachaType.VerdmoorHero => EditionsFolder + "VerdmoorHeroRoulette",
+        GachaType.VerdmoorWeapon => EditionsFolder + "VerdmoorWeaponRoulette",
+        GachaType.CogshireHero => EditionsFolder + "HeroRoulette",
+        GachaType.CogshireWeapon => EditionsFolder + "WeaponRoulette",
+        _ when type.IsSpecialGachaType() => $"{EditionsFolder}{type}Roulette",
         _ => "ShopGachRoulleteMediator.GetPath(): Missing GachaType - " + type,
     };
 

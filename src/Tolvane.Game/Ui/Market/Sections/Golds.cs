@@ -211,7 +211,7 @@ public sealed class InAppsBuyConfirmPopupMediator : PopupMediator<InAppsBuyConfi
     public void SetProduct(InAppProduct product)
     {
         var total = product.Amount + product.Extra;
-        View.Title.Text = $"{total} {Texts.GetTextPlural("pl:gold", total)}".TrimEnd();
+        View.Title.Text = $"{total} {Texts.GetTextPlural("pl:gold", total)}";
         var shortName = product.ProductId[(product.ProductId.LastIndexOf('.') + 1)..];
         var gift = Texts.GetText("UI.IN_APPS.CONGRATZ", shortName).OrDefault("Golden Chest");
         var lines = Texts.GetText("UI.IN_APPS.CONGRATZ.TEXT").OrDefault("").FormatWith("value", gift).Split('\n');
