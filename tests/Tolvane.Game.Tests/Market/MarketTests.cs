@@ -147,6 +147,30 @@ public sealed class MarketTests : GameTest
         Assert.True(wheel.Destroyed);
     }
 
+    [Theory]
+    [InlineData("verdmoor-weapons", false, 1, null, null)]
+    [InlineData("verdmoor-weapons", true, 1, 0, "+0")]
+    [InlineData("verdmoor-heroes", false, 4, -1, null)]
+    [InlineData("verdmoor-heroes", true, 4, 7, "+7")]
+    public void TheBuyPopupShowsEveryCardsLevelAndOnlyAKnownPower(string collection, bool temporary, int level, int? power, string? shown)
+    {
+        var (id, cost) = (collection.EndsWith("heroes", StringComparison.Ordinal) ? "Hollin" : "Sword_Saber", new CurrencyAmount(Currency.Soft, 60));
+        TimedCard card = temporary
+            ? new TimedTemporaryCard(id, CardRarity.Rare, collection, Origin.Verdmoor, cost, 1, level, power) { PlayTokens = 3 }
+            : new TimedDigitalCard(id, CardRarity.Rare, collection, Origin.Verdmoor, cost, 1, level, power);
+        var popup = Popups.ShowPopUp<ShopBuyPopupMediator>();
+        popup.SetMarketPrize(card, ShopSection.CardTimedOffers, null);
+        var view = popup.View;
+
+        var (panel, label, other) = temporary
+            ? (view.TemporaryLevelPanel, view.TemporaryLevelTxt, view.PermanentLevelPanel)
+            : (view.PermanentLevelPanel, view.PermanentLevelTxt, view.TemporaryLevelPanel);
+        Assert.Equal((true, false, $"{level}"), (panel.ActiveSelf, other.ActiveSelf, label.Text));
+        Assert.Equal(shown != null, view.CardPowerPanel.ActiveSelf);
+        if (shown != null)
+            Assert.Equal(shown, view.MinimalPowerTxt.Text);
+    }
+
     [Fact]
     public void TheGoldThanksNameTheTotalAndTheGiftInTwoLines()
     {

@@ -165,7 +165,7 @@ public sealed class ShopBuyPopupView : View
         if (temporary)
             HeroAvatarBg.Sprite = Skins.Tile(Tone.Violet);
         var (panel, label) = temporary ? (TemporaryLevelPanel, TemporaryLevelTxt) : (PermanentLevelPanel, PermanentLevelTxt);
-        panel.SetActive(hero);
+        panel.SetActive(true);
         label.Text = $"{level}";
     }
 
