@@ -52,14 +52,21 @@ public static class QrCodes
         return new Texture(surface.Snapshot());
     }
 
-    /// <summary>The text of the code in a picture, at any rotation, or null. The pixels are RGBA, four bytes each.</summary>
-    public static string? Decode(byte[] pixels, int width, int height)
+    /// <summary>The text of the code in a picture, at any rotation, light on dark too, or null. The pixels are RGBA, four bytes each.</summary>
+    public static string? Decode(byte[] pixels, int width, int height) => new QrReader(readInverted: true).Decode(pixels, width, height);
+}
+
+/// <summary>A QR-code reader to keep for picture after picture. It searches thoroughly, at any rotation; one thread at a time may use it.</summary>
+/// <param name="readInverted">Whether a code drawn light on dark is read too.</param>
+public sealed class QrReader(bool readInverted = false)
+{
+    readonly BarcodeReaderGeneric _reader = new()
     {
-        var reader = new BarcodeReaderGeneric
-        {
-            AutoRotate = true,
-            Options = new DecodingOptions { TryHarder = true, TryInverted = true, PossibleFormats = [BarcodeFormat.QR_CODE] },
-        };
-        return reader.Decode(pixels, width, height, RGBLuminanceSource.BitmapFormat.RGBA32)?.Text;
-    }
+        AutoRotate = true,
+        Options = new DecodingOptions { TryHarder = true, TryInverted = readInverted, PossibleFormats = [BarcodeFormat.QR_CODE] },
+    };
+
+    /// <summary>The text of the code in a picture, or null. The pixels are RGBA, four bytes each.</summary>
+    public string? Decode(byte[] pixels, int width, int height) =>
+        _reader.Decode(pixels, width, height, RGBLuminanceSource.BitmapFormat.RGBA32)?.Text;
 }

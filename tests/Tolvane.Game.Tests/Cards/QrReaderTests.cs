@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Brix.Engine.Resources;
 using Brix.Engine.Scanning;
 using Hexlume.Managers;
@@ -67,5 +68,25 @@ public sealed class QrReaderTests : WidgetTest
         StepUntil(() => _read.Count == 1);
         _reader.StopReckognition(force: true, hideDisplay: false);
         Assert.True(_reader.View.CameraDisplay.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATextFoundJustBeforeAStopIsHandedOverByTheNextRunThroughTheSameReader()
+    {
+        _reader.StartReckognition(_read.Add);
+        HoldUp("FIRST");
+        StepUntil(() => _read.Count == 1);
+        var reader = _reader.BarcodeReader;
+        _reader.StopReckognition(force: true, hideDisplay: true);
+
+        // As though the worker had stored a text after the last hand-over, just before the stop.
+        typeof(QrRecognitionMediator).GetField("_scanResult", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(_reader, "LATE");
+        HoldUp("SECOND");
+        _reader.StartReckognition(_read.Add);
+        StepUntil(() => _read.Count == 3);
+        _reader.StopReckognition(force: true, hideDisplay: true);
+
+        Assert.Equal(["FIRST", "LATE", "SECOND"], _read);
+        Assert.Same(reader, _reader.BarcodeReader);
     }
 }

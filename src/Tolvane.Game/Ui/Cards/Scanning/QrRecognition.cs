@@ -53,6 +53,9 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
     [Inject] readonly CoroutineManager _coroutineManager = null!;
 
     readonly Lock _mutex = new();
+
+    // A worker still finishing the decode of a stopped run may overlap the next run's worker, and the reader serves one at a time.
+    readonly Lock _decoding = new();
     CancellationTokenSource? _run;
     byte[]? _textureColor32;
     int _textureWidth;
@@ -69,6 +72,16 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
 
     /// <summary>Whether a run is under way: between a start and the stop that ends it.</summary>
     public bool IsRunning => _run != null;
+
+    /// <summary>The reader of every run, made on first use.</summary>
+    public QrReader BarcodeReader
+    {
+        get
+        {
+            lock (_decoding)
+                return field ??= new QrReader();
+        }
+    }
 
     /// <summary>The camera picture, made on first use.</summary>
     public CameraTexture Camera => field ??= new CameraTexture(RequestedWidth(Screen.Width, Screen.Height), CameraHeight);
@@ -99,11 +112,9 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
         if (_run != null)
             return;
 
+        // A text that the previous run found after its last hand-over is still waiting, and is handed over first.
         lock (_mutex)
-        {
-            // A text found after the last hand-over of the previous run belongs to that run.
-            (_textureColor32, _scanResult) = (null, null);
-        }
+            _textureColor32 = null;
 
         _rotationVector = Vector3.Zero;
         (_defaultRect, _fixedRect) = (new Rect(0, 0, 1, 1), new Rect(0, 1, 1, -1));
@@ -231,7 +242,9 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
             string? text;
             try
             {
-                text = QrCodes.Decode(frame, _textureWidth, _textureHeight);
+                var reader = BarcodeReader;
+                lock (_decoding)
+                    text = reader.Decode(frame, _textureWidth, _textureHeight);
             }
             catch (Exception e)
             {
