@@ -62,6 +62,7 @@ public interface IBattleScreen : IRaidHitsDisplay
     void ShowActionTargetSelector(bool isPlayersRound, ICardAction action, IReadOnlyList<StoredWeapon>? otherStoredWeapons = null);
     void ShowBonusActionTargetSelector(bool isPlayersRound, HeroAction heroAction);
     void ShowDefenseSelector(bool isOwnersRound, ICardAction attack);
+    void ShowComboSelector(bool isPlayersRound);
     void ShowOpponentDecidingDefense();
     void HideComboSelector();
 
@@ -73,4 +74,7 @@ public interface IBattleScreen : IRaidHitsDisplay
     void HideEmoticonMenu();
     void ShowUnableToAttackWithWeaponDialog(Hero.CannotAttackWithWeaponReason? reason);
     void ShowUnableToCastSpellDialog(Spell.UnableToCastReason? reason);
+
+    /// <summary>Shows nothing: the lessons explain a turn that cannot be made by their own tips.</summary>
+    void ShowUnableToAttackMessage(BattleSide.UnableToAttackReason? reason);
 }

@@ -72,6 +72,7 @@ public sealed class BlindScreen : IBattleScreen
     public void ShowWeaponUncursed(AttackerChoice choice, bool isOwnersRound) { }
     public void SwitchHeroWeapon(bool isOwner, Weapon attackerWeapon, Weapon? oldWeapon) { }
     public void SwitchHeroSpell(bool isOwner, Spell attackerSpell) { }
+    public void ShowComboSelector(bool isPlayersRound) { }
     public void HideComboSelector() { }
     public void SetActionButtonsInputActive(bool isOwnersRound, bool active) { }
     public void ShowWeaponInventory(bool isOwner, bool lockInventory) { }
@@ -80,6 +81,7 @@ public sealed class BlindScreen : IBattleScreen
     public void HideEmoticonMenu() { }
     public void ShowUnableToAttackWithWeaponDialog(Hero.CannotAttackWithWeaponReason? reason) => Trace.Add($"{reason}");
     public void ShowUnableToCastSpellDialog(Spell.UnableToCastReason? reason) => Trace.Add($"{reason}");
+    public void ShowUnableToAttackMessage(BattleSide.UnableToAttackReason? reason) { }
     public void ShowBossRaidHit(SocialRaidHit hit) { }
     public void SilentSyncEnemyHp() { }
 

@@ -28,6 +28,9 @@ public sealed partial class BattleScreen
         UpdateSeasonBonusAnim(_battle.DefendingHero),
         Together(TakeTutorialHighlight(), Do(() => _selector.ShowDefense(attack, !isOwnersRound))));
 
+    public void ShowComboSelector(bool isPlayersRound) =>
+        Play(Together(TakeTutorialHighlight(), Do(() => _selector.ShowCombo(isPlayersRound, 0))));
+
     public void ShowOpponentDecidingDefense() => Play(_selector.GetShowOpponentDefenseAnim());
 
     public void HideComboSelector() => _selector.Hide(null, true);
@@ -73,11 +76,22 @@ public sealed partial class BattleScreen
         var text = Refusal(nameof(Hero.CannotAttackWithWeaponReason), reason);
         if (reason == Hero.CannotAttackWithWeaponReason.NotEnoughEnergy && _battle.AttackingHero.ActiveWeapon?.ActionCost(_battle.AttackingHero) is { } cost)
             text = text.FormatWith("energy", cost).FormatWithPluralText("pl:energy", cost).FormatWithPluralText("pl:energy:acc", cost);
-        _popups.ShowMessage("NEUTRAL", text);
+        ShowRefusal(text);
     }
 
-    public void ShowUnableToCastSpellDialog(Spell.UnableToCastReason? reason) =>
-        _popups.ShowMessage("NEUTRAL", Refusal(nameof(Spell.UnableToCastReason), reason));
+    public void ShowUnableToCastSpellDialog(Spell.UnableToCastReason? reason) => ShowRefusal(Refusal(nameof(Spell.UnableToCastReason), reason));
+
+    public void ShowUnableToAttackMessage(BattleSide.UnableToAttackReason? reason)
+    {
+    }
+
+    // Under the dialog's own default title.
+    void ShowRefusal(string text)
+    {
+        var dialog = _popups.ShowPopUp<DialogPopupMediator>();
+        dialog.SetDescription(text);
+        dialog.SetDefaultButton("OK");
+    }
 
     static string Refusal(string kind, Enum? reason) => Texts.GetText("UI", "BATTLE", kind, $"{reason}").OrDefault($"Cannot spin roulette: {reason}");
 
