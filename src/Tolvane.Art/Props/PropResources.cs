@@ -14,7 +14,6 @@ static class PropResources
         yield return Still(AssetConsts.SELFIE_MIRROR, new(PropShapes.Mirror));
         yield return Still(AssetConsts.POTION_FLASK, new(PropShapes.Flask));
         yield return Still(AssetConsts.WEAPON_BOMB, new(PropShapes.Bomb));
-        yield return Still(AssetConsts.WEAPON_ARROW, new(() => PropShapes.Arrow));
         yield return Still("Models/Arrows/47 zrezlySip", new(() => PropShapes.Arrow.Scale(0.7f)));
 
         (WeaponEffectType Effect, Lazy<Shape> Shape)[] stored =
@@ -30,6 +29,13 @@ static class PropResources
                 $"{AssetConsts.WEAPON_MODELS_FRACUTRED_ROOT}{effect}", () => WeaponFracturedView.Build(shape.Value.Pieces));
         }
     }
+
+    /// <summary>
+    /// The arrow on a hero's bow. A hand holds it turned a quarter round about x and half as large again, so the shaft inside is turned
+    /// back and shrunk: held so, it points along the hand's +z at its own size.
+    /// </summary>
+    [Template(AssetConsts.WEAPON_ARROW)]
+    static Node NockedArrow() => new Node("Arrow", PropShapes.Arrow.ToNode("Shaft").Rotated(90, 0, 0).Scaled(1 / 1.5f));
 
     /// <summary>The bomb that a hero throws. It is placed turned round in the hero's space, so the foe is towards -z.</summary>
     [Template(AssetConsts.WEAPON_NEW_BOMB)]

@@ -6,6 +6,7 @@ namespace Tolvane.Game.Ui.BattleScreens.Stage;
 public sealed class ModelObjectsCtrl(HeroBodyClass bodyClass) : Component
 {
     const string Shown = "Show";
+    public const float NockedArrowScale = 1.5f;
 
     readonly Dictionary<string, Node> _props = [];
 
@@ -32,12 +33,21 @@ public sealed class ModelObjectsCtrl(HeroBodyClass bodyClass) : Component
     // The bomb flies by its own clip, from the hero's feet.
     public void Bomb(string action) => Hold(AssetConsts.WEAPON_NEW_BOMB, action == Shown, Node)?.Scaled(1).Rotated(0, 180, 0);
 
-    /// <summary>The arrow is nocked at "Show" and loosed at "Hide".</summary>
+    /// <summary>The arrow is nocked at "Show", in the pose that the bow clips expect, and loosed at "Hide".</summary>
     public void Arrow(string action)
     {
-        Hold(AssetConsts.WEAPON_ARROW, action == Shown);
-        if (action == "Hide")
-            OnShotEvent?.Invoke(LeftHand);
+        switch (action)
+        {
+            case Shown:
+                var arrow = Hold(AssetConsts.WEAPON_ARROW, true)!;
+                arrow.LocalPosition = Vector3.Zero;
+                arrow.Rotated(-90, 0, 0).Scaled(NockedArrowScale);
+                break;
+            case "Hide":
+                Hold(AssetConsts.WEAPON_ARROW, false);
+                OnShotEvent?.Invoke(LeftHand);
+                break;
+        }
     }
 
     public void HandGun_Bullet(string action)
