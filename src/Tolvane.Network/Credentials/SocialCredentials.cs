@@ -47,6 +47,8 @@ public sealed class PlatformCredentials(string id, string? email)
 {
     public static SocialProvider Provider => new(CredentialsType.GooglePlay, "userPlatformId", "userPlatformEmail");
 
+    public string UserPlatformId => UserId;
+
     public static PlatformCredentials Create(string id, string? email) => new(id, email);
 }
 
@@ -54,6 +56,10 @@ public sealed class FacebookCredentials(string id, string? email)
     : SocialCredentials<FacebookCredentials>(id, email), ISocialProvider<FacebookCredentials>
 {
     public static SocialProvider Provider => new(CredentialsType.Facebook, "userFacebookId", "userFacebookEmail");
+
+    public string UserFacebookId => UserId;
+
+    public string? UserFacebookEmail => UserEmail;
 
     public static FacebookCredentials Create(string id, string? email) => new(id, email);
 }
@@ -63,6 +69,10 @@ public sealed class AppleSignInCredentials(string id, string? email)
     : SocialCredentials<AppleSignInCredentials>(id, email), ISocialProvider<AppleSignInCredentials>
 {
     public static SocialProvider Provider => new(CredentialsType.AppleSignIn, "userAppleSignInId", "userAppleSignInEmail");
+
+    public string UserAppleId => UserId;
+
+    public string? UserAppleEmail => UserEmail;
 
     public static AppleSignInCredentials Create(string id, string? email) => new(id, email);
 

@@ -164,6 +164,21 @@ public sealed class ConnectionTests : ScriptedTest
         Assert.IsType<PlatformCredentials>(Connection.GetStoredCredentials());
     }
 
+    [Fact]
+    public void EachSignInNamesItsIdAndAddressAndSendsThemUnderTheSharedKeys()
+    {
+        var google = new PlatformCredentials("g", "g@b.c");
+        var facebook = new FacebookCredentials("f", "f@b.c");
+        var apple = new AppleSignInCredentials("a", null);
+
+        Assert.Equal(("g", "g@b.c"), (google.UserPlatformId, google.UserEmail));
+        Assert.Equal(("f", "f@b.c"), (facebook.UserFacebookId, facebook.UserFacebookEmail));
+        Assert.Equal(("a", null), (apple.UserAppleId, apple.UserAppleEmail));
+        ICredentials[] logins = [google, facebook, apple];
+        Assert.All(logins, login => Assert.Equal(["userPlatformId", "userPlatformEmail"], login.Payload.Keys));
+        Assert.Equal([4, 3, 6], logins.Select(login => (int)login.Type.Code()));
+    }
+
     public static TheoryData<string, Func<ICredentials>> IncompleteCredentials => new()
     {
         { "email", () => new EmailCredentials(null!, "pw") },
