@@ -54,7 +54,7 @@ public static partial class JSONNetwork
             DamageDone = -json["damage_done"].MaybeInt(0),
             BossFought = json["boss_fought"].MaybeBool(false),
             CardID = json["cid"].MaybeString(),
-            Name = json.Required("name").String,
+            Name = json["name"].MaybeString(),
             Rating = HeroRatingFromJSON(json["rating"]),
             Skin = json["skin"].MaybeString(),
             BestRaider = json["top_hero"].MaybeBool(false),

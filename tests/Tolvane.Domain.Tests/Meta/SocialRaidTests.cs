@@ -61,6 +61,21 @@ public sealed class SocialRaidTests : MetaTest
     [InlineData("Tall(1)", typeof(KeyNotFoundException))]
     public void MalformedConditionsAreRefused(string text, Type error) => Assert.Throws(error, () => EnterCondition.Create(text));
 
+    [Theory]
+    [InlineData("", "{'iid':'x'}", "x")]
+    [InlineData("", "{}", null)]
+    [InlineData("'hero_rewards':{},", "{'iid':'x','name':'X'}", "x")]
+    [InlineData("'hero_rewards':{},", "{'name':'X'}", "iid")]
+    public void ARaidHeroNeedsNoNameAndAnIdOnlyWhereRewardsAreKeyedByIt(string rewards, string hero, string? read)
+    {
+        string Read() => Raid($"{rewards}'players_list':[{{'uid':'ann','heroes_list':[{hero}]}}]").RaidHeroes.Single().InstanceID!;
+
+        if (read == "iid")
+            Assert.Contains("'iid'", Assert.Throws<JSONException>(Read).Message);
+        else
+            Assert.Equal(read, Read());
+    }
+
     [Fact]
     public void RaidListsAreReadWhenWalkedAndMarkWhetherThePlayerTookPart()
     {

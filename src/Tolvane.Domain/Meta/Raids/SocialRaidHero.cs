@@ -5,7 +5,7 @@ public sealed class SocialRaidHero
 {
     public required User User { get; init; }
 
-    public required string Name { get; init; }
+    public string? Name { get; init; }
 
     public required HeroRating Rating { get; init; }
 

@@ -185,7 +185,7 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         line.Row.SetActive(hero is not null);
         if (hero is not null)
             (line.Name.Text, line.Damage.Text, line.Avatar.Sprite) =
-                (hero.Name, $"{hero.DamageDone}", _assets.GetHeroAvatar(hero.GetCardIdWithSkin()));
+                (hero.Name ?? "", $"{hero.DamageDone}", _assets.GetHeroAvatar(hero.GetCardIdWithSkin()));
     }
 
     void ShowTutorial(BattleResult_Tutorial result, BattleResultEvaluation? evaluation)
