@@ -103,11 +103,24 @@ public sealed class DungeonTests : MetaTest
     }
 
     [Fact]
-    public void EntryConditionsCheckTheirArguments()
+    public void BossesAndTheirRulesCheckTheirArguments()
     {
         var conditions = new BossEntryConditions(1, null, 1, Origin.None);
+        var (preview, stars) = (First.HeroPreview, First.StarsScoring);
+        var detail = Dungeon.LoadBossDetail(First);
+        var (hero, rules, enemy) = (detail.BossHeroCard, detail.ScoringRules, detail.EnemyUser);
         (Action Act, string Parameter)[] cases =
         [
+            (() => _ = new Boss(null!, 1, preview, conditions, stars), "bossID"),
+            (() => _ = new Boss("b", 1, null!, conditions, stars), "preview"),
+            (() => _ = new Boss("b", 1, preview, null!, stars), "entryConditions"),
+            (() => _ = new Boss("b", 1, preview, conditions, null!), "starsScoring"),
+            (() => _ = new BossHeroPreview(null!, "c", Origin.Neutral, CardRarity.Rare, 10, 0, 1, 0, preview.Rating), "bossID"),
+            (() => _ = new BossHeroPreview("b", null!, Origin.Neutral, CardRarity.Rare, 10, 0, 1, 0, preview.Rating), "cardID"),
+            (() => _ = new BossDetail(null!, hero, rules, enemy) { SuddenDeathStart = 1 }, "boss"),
+            (() => _ = new BossDetail(First, null!, rules, enemy) { SuddenDeathStart = 1 }, "bossHero"),
+            (() => _ = new BossDetail(First, hero, null!, enemy) { SuddenDeathStart = 1 }, "scoringRules"),
+            (() => _ = new BossDetail(First, hero, rules, null!) { SuddenDeathStart = 1 }, "enemyUser"),
             (() => conditions.CanHeroEnter(null!), "heroCard"),
             (() => _ = new BossEntryConditions.NotEnoughHeroesException(null!, 0), "conditions"),
             (() => _ = new BossEntryConditions.NotEnoughHeroesException(conditions, -1), "actualHeroesCount"),

@@ -7,11 +7,11 @@ public sealed class Boss
         string bossID, int? sequenceIndex, BossHeroPreview preview, BossEntryConditions entryConditions, BossStarsScoring starsScoring)
     {
         sequenceIndex?.ThrowIfLess(0, nameof(sequenceIndex));
-        BossID = bossID;
+        BossID = bossID ?? throw new ArgumentNullException(nameof(bossID));
         SequenceIndex = sequenceIndex;
-        HeroPreview = preview;
-        EntryConditions = entryConditions;
-        StarsScoring = starsScoring;
+        HeroPreview = preview ?? throw new ArgumentNullException(nameof(preview));
+        EntryConditions = entryConditions ?? throw new ArgumentNullException(nameof(entryConditions));
+        StarsScoring = starsScoring ?? throw new ArgumentNullException(nameof(starsScoring));
     }
 
     public string BossID { get; }

@@ -3,13 +3,13 @@ namespace Tolvane.Domain.Meta.Bosses;
 /// <summary>All that a battle against a dungeon boss needs.</summary>
 public sealed class BossDetail(Boss boss, HeroCard bossHero, BossScoringRules scoringRules, User enemyUser)
 {
-    public Boss Boss => boss;
+    public Boss Boss { get; } = boss ?? throw new ArgumentNullException(nameof(boss));
 
-    public HeroCard BossHeroCard => bossHero;
+    public HeroCard BossHeroCard { get; } = bossHero ?? throw new ArgumentNullException(nameof(bossHero));
 
-    public BossScoringRules ScoringRules => scoringRules;
+    public BossScoringRules ScoringRules { get; } = scoringRules ?? throw new ArgumentNullException(nameof(scoringRules));
 
-    public User EnemyUser => enemyUser;
+    public User EnemyUser { get; } = enemyUser ?? throw new ArgumentNullException(nameof(enemyUser));
 
     /// <summary>The round from which sudden death applies.</summary>
     public required int SuddenDeathStart

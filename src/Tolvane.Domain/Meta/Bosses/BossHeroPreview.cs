@@ -9,8 +9,8 @@ public sealed class BossHeroPreview
     {
         health.ThrowIfLess(1, nameof(health));
         weaponsCount.ThrowIfLess(1, nameof(weaponsCount));
-        BossID = bossID;
-        CardID = cardID;
+        BossID = bossID ?? throw new ArgumentNullException(nameof(bossID));
+        CardID = cardID ?? throw new ArgumentNullException(nameof(cardID));
         Origin = origin;
         Rarity = rarity;
         InitialHealth = health;
