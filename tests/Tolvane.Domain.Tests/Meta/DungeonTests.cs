@@ -109,6 +109,7 @@ public sealed class DungeonTests : MetaTest
         var (preview, stars) = (First.HeroPreview, First.StarsScoring);
         var detail = Dungeon.LoadBossDetail(First);
         var (hero, rules, enemy) = (detail.BossHeroCard, detail.ScoringRules, detail.EnemyUser);
+        var heroRef = new CardRef(CardType.HeroCard, "h");
         (Action Act, string Parameter)[] cases =
         [
             (() => _ = new Boss(null!, 1, preview, conditions, stars), "bossID"),
@@ -121,6 +122,13 @@ public sealed class DungeonTests : MetaTest
             (() => _ = new BossDetail(First, null!, rules, enemy) { SuddenDeathStart = 1 }, "bossHero"),
             (() => _ = new BossDetail(First, hero, null!, enemy) { SuddenDeathStart = 1 }, "scoringRules"),
             (() => _ = new BossDetail(First, hero, rules, null!) { SuddenDeathStart = 1 }, "enemyUser"),
+            (() => BossRaid.Load(null!, detail, 1, [], BossRaid.State.InProgress, [], null, null), "raidID"),
+            (() => BossRaid.Load("r", null!, 1, [], BossRaid.State.InProgress, [], null, null), "bossDetail"),
+            (() => BossRaidRecord.Load(null!, heroRef, 10, 5, [], 1), "boss"),
+            (() => BossRaidRecord.Load(First, heroRef, 0, 0, [], 1), "initialBossHealth"),
+            (() => BossRaidRecord.Load(First, heroRef, 10, 5, null!, 1), "destroyedWeapons"),
+            (() => BossRaidRecord.Load(First, heroRef, 10, 5, [], -1), "playerRounds"),
+            (() => BossRaidRecord.CreateEmpty(null!), "ticket"),
             (() => conditions.CanHeroEnter(null!), "heroCard"),
             (() => _ = new BossEntryConditions.NotEnoughHeroesException(null!, 0), "conditions"),
             (() => _ = new BossEntryConditions.NotEnoughHeroesException(conditions, -1), "actualHeroesCount"),
@@ -130,6 +138,16 @@ public sealed class DungeonTests : MetaTest
         ];
         foreach (var (act, parameter) in cases)
             Assert.Equal(parameter, Assert.ThrowsAny<ArgumentException>(act).ParamName);
+
+        (Action Act, string Message)[] unnamed =
+        [
+            (() => BossRaid.Start(detail, null!), "enteringHeroes or enteringHeroesRefs must be non-null"),
+            (() => BossRaid.Load("r", detail, 1, null!, BossRaid.State.InProgress, [], null, null),
+                "enteringHeroes or enteringHeroesRefs must be non-null"),
+            (() => BossRaidRecord.Load(First, null!, 10, 5, [], 1), "hero or heroRef must be non-null"),
+        ];
+        foreach (var (act, message) in unnamed)
+            Assert.Equal(message, Assert.Throws<ArgumentException>(act).Message);
     }
 
     [Theory]

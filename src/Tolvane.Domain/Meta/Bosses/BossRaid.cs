@@ -10,10 +10,12 @@ public sealed class BossRaid
     private List<BossRaidRecord> _recordsSequence;
     private int? _finalScore;
 
+    private const string NoHeroes = "enteringHeroes or enteringHeroesRefs must be non-null";
+
     private BossRaid(string raidID, BossDetail bossDetail, long seed, Lazy<List<HeroCard>> heroes, IEnumerable<BossRaidRecord> records)
     {
-        RaidID = raidID;
-        BossDetail = bossDetail;
+        RaidID = raidID ?? throw new ArgumentNullException(nameof(raidID));
+        BossDetail = bossDetail ?? throw new ArgumentNullException(nameof(bossDetail));
         Seed = seed;
         _heroes = heroes;
         _recordsSequence = [.. records];
@@ -94,6 +96,8 @@ public sealed class BossRaid
 
     public static BossRaid Start(BossDetail bossDetail, IEnumerable<HeroCard> enteringHeroes)
     {
+        ArgumentNullException.ThrowIfNull(bossDetail);
+        _ = enteringHeroes ?? throw new ArgumentException(NoHeroes);
         var now = Clock.Now;
         var session = Session.Active;
         var owner = session.User.IsAnonymous ? session.SessionID : session.User.UserID;
@@ -112,7 +116,7 @@ public sealed class BossRaid
         string raidID, BossDetail bossDetail, long seed, IEnumerable<CardRef> enteringHeroesRefs, State state,
         IEnumerable<BossRaidRecord> records, int? finalScore, DateTimeOffset? updatedTime)
     {
-        var refs = enteringHeroesRefs.ToArray();
+        var refs = enteringHeroesRefs?.ToArray() ?? throw new ArgumentException(NoHeroes);
         var heroes = new Lazy<List<HeroCard>>(() => [.. refs.Select(Session.Active.Cards.GetCard).OfType<HeroCard>().Distinct()]);
         return new BossRaid(raidID, bossDetail, seed, heroes, records)
         {

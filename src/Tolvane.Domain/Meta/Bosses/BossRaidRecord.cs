@@ -8,7 +8,8 @@ public sealed class BossRaidRecord
     {
         initialBossHealth.ThrowIfLess(1, nameof(initialBossHealth));
         playerRounds.ThrowIfLess(0, nameof(playerRounds));
-        Boss = boss;
+        ArgumentNullException.ThrowIfNull(destroyedWeapons);
+        Boss = boss ?? throw new ArgumentNullException(nameof(boss));
         AttackingHeroInstanceID = heroIID;
         InitialBossHealth = initialBossHealth;
         FinalBossHealth = finalBossHealth;
@@ -43,12 +44,15 @@ public sealed class BossRaidRecord
     /// <summary>The placeholder of a battle that is starting: no rounds, and the boss as it stands.</summary>
     public static BossRaidRecord CreateEmpty(BattleTicket_Dungeon ticket)
     {
+        ArgumentNullException.ThrowIfNull(ticket);
         var raid = ticket.BossRaid;
         return Of(ticket, raid.CurrentBossHealth, raid.CurrentBossHealth, raid.CurrentBossDestroyedWeapons, playerRounds: 0);
     }
 
     public static BossRaidRecord Create(BattleTicket_Dungeon ticket, BattleSide_DungeonBoss bossSide, int playerRounds)
     {
+        ArgumentNullException.ThrowIfNull(ticket);
+        ArgumentNullException.ThrowIfNull(bossSide);
         var destroyed = bossSide.Hero.EquippedWeapons.Where(weapon => weapon.CurrentState == Weapon.State.Destroyed);
         return Of(ticket, bossSide.InitialBossHealth, bossSide.Hero.CurrentHealth, destroyed.Select(w => w.InstanceID), playerRounds);
     }
@@ -56,7 +60,8 @@ public sealed class BossRaidRecord
     public static BossRaidRecord Load(
         Boss boss, CardRef heroRef, int initialBossHealth, int finalBossHealth, IEnumerable<string> destroyedWeaponsIIDs,
         int playerRounds) =>
-        new(boss, heroRef.InstanceID, initialBossHealth, finalBossHealth, destroyedWeaponsIIDs, playerRounds);
+        new(boss, heroRef?.InstanceID ?? throw new ArgumentException("hero or heroRef must be non-null"), initialBossHealth,
+            finalBossHealth, destroyedWeaponsIIDs, playerRounds);
 
     /// <summary>The band of ten per cent that a rating factor falls in, as a text key.</summary>
     public static string RatingTextKey(double ratingFactor)
