@@ -6,6 +6,7 @@ using Brix.Engine.Ui;
 using Tolvane.Domain.Meta;
 using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Game.Ui.Common.Guides;
+using Tolvane.Game.Ui.Markets.Sections;
 using Tolvane.Network;
 
 namespace Tolvane.Game.Tests.Common;
@@ -70,14 +71,28 @@ public sealed class DialogTests : WidgetTest
     }
 
     [Theory]
-    [InlineData("https://example.com/news", 1)]
-    [InlineData("file:///etc/passwd", 0)]
-    public void OnlyWebLinksAreOpened(string link, int opened)
+    [InlineData("https://example.com/news", 1, false)]
+    [InlineData("file:///etc/passwd", 0, false)]
+    [InlineData("https://example.com/news", 1, true)]
+    public void OnlyWebLinksAreOpened(string link, int opened, bool inTemporaryCardsInfo)
     {
-        var dialog = Popups.ShowMessage("NEUTRAL", $"<link=\"{link}\">Reading matter</link>");
-        dialog.AddHyperlink();
+        var message = $"<link=\"{link}\">Reading matter</link>";
+        Label text;
+        if (inTemporaryCardsInfo)
+        {
+            var info = Popups.ShowPopUp<TemporaryCardsInfoPopupMediator>();
+            info.SetDescription(message);
+            info.AddHyperlink();
+            text = info.View.Text;
+        }
+        else
+        {
+            var dialog = Popups.ShowMessage("NEUTRAL", message);
+            dialog.AddHyperlink();
+            text = dialog.View.Text;
+        }
 
-        Click(dialog.View.Text);
+        Click(text);
 
         Assert.Equal(opened, ((RecordingAddressOpener)Device.Services.AddressOpener).Opened.Count);
     }

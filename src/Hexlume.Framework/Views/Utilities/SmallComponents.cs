@@ -53,6 +53,13 @@ public sealed class ToggleTextColorSwitcher(Toggle toggle, Label text, Color act
 /// <summary>Opens the link under a click on its node's label, provided that it is a web address.</summary>
 public sealed class OpenHyperlinks : Component, IClickHandler
 {
+    /// <summary>Lets a click on a link in the text open it.</summary>
+    public static void In(Label text)
+    {
+        text.Node.GetOrAdd<OpenHyperlinks>();
+        text.ReceivesPointer = true;
+    }
+
     public void OnPointerClick(PointerEvent pointer)
     {
         if (Node.Get<Label>()?.LinkAt(pointer.Position) is { } link)

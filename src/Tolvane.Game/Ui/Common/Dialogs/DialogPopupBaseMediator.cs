@@ -43,11 +43,7 @@ public abstract class DialogPopupBaseMediator<TView> : PopupMediator<TView>, IDi
     public void SetDescription(string message) => View.Text.Text = message;
 
     /// <summary>Lets a click on a link in the message open it, if it is a web address.</summary>
-    public void AddHyperlink()
-    {
-        View.Text.Node.GetOrAdd<OpenHyperlinks>();
-        View.Text.ReceivesPointer = true;
-    }
+    public void AddHyperlink() => OpenHyperlinks.In(View.Text);
 
     /// <summary>A button without a text is hidden. One with a handler runs it in place of the close action.</summary>
     public void SetButtons(string? text1, Action? handler1, string? text2 = null, Action? handler2 = null)

@@ -192,4 +192,7 @@ public sealed class TemporaryCardsInfoPopupMediator : PopupMediator<TemporaryCar
     }
 
     public void SetDescription(string text) => View.Text.Text = text;
+
+    /// <summary>Lets a click on a link in the text open it, if it is a web address.</summary>
+    public void AddHyperlink() => OpenHyperlinks.In(View.Text);
 }
