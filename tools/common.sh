@@ -15,9 +15,11 @@ need_packages() {
   command -v dotnet >/dev/null || fail "The .NET 10 SDK is needed: https://dotnet.microsoft.com/download"
   command -v dpkg-query >/dev/null || return 0
 
-  local package missing=() elevate=()
+  local package missing=() elevate=() installed
+  # One query for all of them: ./play runs this before every start.
+  installed=$(dpkg-query -W -f '${db:Status-Abbrev}|${Package}\n' "$@" 2>/dev/null | awk -F'|' '$1 ~ /^ii/ { printf " %s ", $2 }') || true
   for package in "$@"; do
-    [[ $(dpkg-query -W -f '${db:Status-Abbrev}' "$package" 2>/dev/null) == *ii* ]] || missing+=("$package")
+    [[ $installed == *" $package "* ]] || missing+=("$package")
   done
   # The runtime sorts and formats with ICU, whose package name changes with every release; this one depends on the current one.
   compgen -G '/usr/lib/*/libicuuc.so.*' >/dev/null || missing+=(libicu-dev)

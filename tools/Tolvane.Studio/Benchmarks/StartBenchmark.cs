@@ -13,8 +13,9 @@ using Tolvane.Server;
 namespace Tolvane.Studio.Benchmarks;
 
 /// <summary>
-/// Starts the real game, drawn offscreen at 540 x 960, as a returning player who has signed in before and plays on the game's own
-/// server, and reads from its log how long the process took to show its first frame and its home page. Prints the medians of some runs.
+/// Starts the real game with ./play, drawn offscreen at 540 x 960, as a returning player who has signed in before and plays on the
+/// game's own server, and reads from its log how long it took from the command to its first frame and its home page. Prints the
+/// medians of some runs. The script ends by becoming the game's process, whose clock thus starts with the command.
 /// </summary>
 public static partial class StartBenchmark
 {
@@ -66,8 +67,8 @@ public static partial class StartBenchmark
     {
         var log = Path.Combine(folder, "game.log");
         File.Delete(log);
-        var game = Path.Combine(AppContext.BaseDirectory, "..", "..", "Tolvane.Desktop", Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)), "Tolvane.Desktop.dll");
-        var start = new ProcessStartInfo("dotnet", [game, "--data", folder, "--size", "540x960"]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var play = Path.Combine(ContentFolder.Path, "..", "play");
+        var start = new ProcessStartInfo(play, ["--data", folder, "--size", "540x960"]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["SDL_VIDEO_DRIVER"] = "offscreen";
         using var process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { };
