@@ -194,11 +194,12 @@ static class MarketJourneys
     {
         player.StartRegistered(gold: 0);
         player.Click("Market", "OK", "Gold");
-        player.Sees("Let's get rolling!");
+        player.Sees("Let's get rolling!", "Now only €2.99");
+        player.Picture("promo");
         player.Click("Close");
-        player.Sees("Test: free");
         var rows = GoldRows().ToList();
         Assert.Equal(["80", "280", "650", "1500"], rows.Select(row => row.AmountTxt.Text));
+        Assert.Equal(["€0.99", "€2.99", "€5.99", "€11.99"], rows.Select(row => row.LocalizedPriceTxt.PlainText));
         player.Picture("rows");
 
         // The second row's printed-cards stamp stays clear of its price button.
@@ -226,7 +227,7 @@ static class MarketJourneys
     /// <summary>The first line of the thanks for the biggest pack of gold.</summary>
     internal static string ChestOfGoldBought => Text("UI.IN_APPS.CONGRATZ.TEXT", ("value", Text("UI.IN_APPS.CONGRATZ.chest"))).Split('\n')[0];
 
-    /// <summary>The gold rows shown, from the top. Every row's price reads the same in the test store, so a row is picked by its gold.</summary>
+    /// <summary>The gold rows shown, from the top.</summary>
     static IEnumerable<GoldItemListView> GoldRows() =>
         Scenes.Roots.SelectMany(root => root.GetAllInChildren<GoldItemListView>()).Where(row => row.Node.ActiveInHierarchy);
 

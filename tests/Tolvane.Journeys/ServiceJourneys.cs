@@ -35,7 +35,7 @@ static class ServiceJourneys
         Purchases.OnIapPurchaseFailed += _ => outcomes.Add("failed");
 
         Purchases.BuyProductID(Pouch);
-        player.Sees(Text("UI.TEST_STORE.NOTICE"));
+        player.Sees("Buy gold", "Price: €2.99", "This build of the game takes no payments: nothing is charged.");
         player.Picture("notice");
         player.Click("Cancel");
 

@@ -1,8 +1,11 @@
+using System.Globalization;
+
 namespace Tolvane.Game.App.Services;
 
 /// <summary>
 /// A store that charges nothing and says so. Only an embedded or sandbox server accepts its receipts. Like a real store it keeps a
-/// receipt until the purchase is confirmed, and reports it again at the next start.
+/// receipt until the purchase is confirmed, and reports it again at the next start. It shows the prices that the world lists beside
+/// each product ("price" and "currency"), in the player's language.
 /// </summary>
 public sealed class TestStore : SingletonBrix<TestStore>, IStore
 {
@@ -15,8 +18,12 @@ public sealed class TestStore : SingletonBrix<TestStore>, IStore
     public void Initialize(IReadOnlyList<InAppProduct> catalogue, IStoreListener listener)
     {
         _listener = listener;
-        var price = Texts.GetText("UI", "TEST_STORE", "PRICE").OrDefault("Test: free");
-        Products = [.. catalogue.Select(product => new StoreProduct(product.ProductId, price, IsoCurrencyCode: "XTS", LocalizedPrice: 0))];
+        var prices = World.Current.Parameters.Has("inApps", "products")
+            ? World.Current.Parameters.GetJSON("inApps", "products").Array
+                .Where(listed => listed.IsObject && Field(listed, "id") is { IsString: true })
+                .DistinctBy(listed => listed.Object["id"].String).ToDictionary(listed => listed.Object["id"].String)
+            : [];
+        Products = [.. catalogue.Select(product => Priced(product.ProductId, prices.GetValueOrDefault(product.ProductId)))];
         listener.OnInitialized();
         Products.Where(IsOpen).ForEach(Report);
     }
@@ -25,8 +32,10 @@ public sealed class TestStore : SingletonBrix<TestStore>, IStore
     {
         var buy = Texts.GetText("UI", "TEST_STORE", "BUY").OrDefault("Buy");
         var dialog = _popUpManager.ShowTopPopUp<DialogPopupMediator>();
-        dialog.SetTitleText(Texts.GetText("UI", "TEST_STORE", "TITLE").OrDefault("Test store"));
-        dialog.SetDescription(Texts.GetText("UI", "TEST_STORE", "NOTICE").OrDefault("This is a test store. No money is charged."));
+        dialog.SetTitleText(Texts.GetText("UI", "TEST_STORE", "TITLE").OrDefault("Buy gold"));
+        dialog.SetDescription(Texts.GetText("UI", "TEST_STORE", "NOTICE")
+            .OrDefault("Price: {price}\nThis build of the game takes no payments: nothing is charged.")
+            .FormatWith("price", RichText.Escape(product.LocalizedPriceText)));
         dialog.SetButtons(Utils.GetButtonText("CANCEL"), null, buy, () => Pay(product));
         dialog.SetCloseAction(() => _listener?.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled));
     }
@@ -49,4 +58,30 @@ public sealed class TestStore : SingletonBrix<TestStore>, IStore
     private static bool IsOpen(StoreProduct product) => PlayerPrefsWrapper.HasKey(ReceiptKey(product));
 
     private static string ReceiptKey(StoreProduct product) => $"testStoreReceipt.{product.Id}";
+
+    /// <summary>A product at the price listed for it, or with an empty price where none is.</summary>
+    internal static StoreProduct Priced(string productId, JSONValue? listed)
+    {
+        if (listed is not { IsObject: true } || Field(listed, "price") is not { IsNumber: true } listedPrice
+            || Field(listed, "currency") is not { IsString: true } listedCurrency)
+        {
+            Log.Warning($"The world lists no price and currency for the product '{productId}'.");
+            return new StoreProduct(productId, "", IsoCurrencyCode: "", LocalizedPrice: 0);
+        }
+
+        var (price, currency) = ((decimal)listedPrice.NumberFloat, listedCurrency.String);
+        return new StoreProduct(productId, FormatPrice(price, currency), currency, price);
+    }
+
+    static JSONValue? Field(JSONValue listed, string key) => listed.Object.TryGetValue(key, out var value) ? value : null;
+
+    /// <summary>The price in the player's language, with the currency's sign where one of the game's languages knows it.</summary>
+    internal static string FormatPrice(decimal price, string currency)
+    {
+        var culture = (Texts.LoadedLanguage ?? Device.SystemLanguage.OrFallback()).CultureInfo();
+        var format = (NumberFormatInfo)culture.NumberFormat.Clone();
+        format.CurrencySymbol = Languages.Supported.Select(language => language.CultureInfo())
+            .FirstOrDefault(known => new RegionInfo(known.Name).ISOCurrencySymbol == currency)?.NumberFormat.CurrencySymbol ?? currency;
+        return price.ToString("C", format);
+    }
 }
