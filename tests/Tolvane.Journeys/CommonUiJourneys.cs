@@ -7,6 +7,7 @@ using Tolvane.Art.Ui;
 using Tolvane.Client.Account;
 using Tolvane.Client.Services;
 using Tolvane.Domain.Meta.Tutorials;
+using Tolvane.Domain.Model;
 using Tolvane.Game.App.Flow;
 using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Game.Ui.Common.Guides;
@@ -30,9 +31,16 @@ static class CommonUiJourneys
         var menu = Popups.ShowPopUp<MainMenuPopupMediator>();
         menu.ShowMainMenu();
         Assert.Equal(MainMenuPopupMediator.AccountPanelHeight, menu.View.SettingsPanel.Height);
-        player.Click("MusicSwitch", "Web", "Discord");
+        player.Click("MusicSwitch", "Web");
+        player.Sees(Text("UI.SOCIAL.NO_ADDRESS"));
+        player.Picture("no-address");
+        player.Click("OK");
+
+        // The world names a community page for the player's country, and that is opened.
+        World.Current.Parameters.GetJSON("discordLink").AddField(Session.Active.User.CountryCode!, "https://chat.tolvane.test/");
+        player.Click("Discord");
         player.Picture("registered");
-        Assert.Equal(2, player.Browser.Opened.Count);
+        Assert.Equal(["https://chat.tolvane.test/"], player.Browser.Opened);
 
         player.Click("ConnectFACEBOOK");
         player.Sees(Text("UI.SOCIAL.UNAVAILABLE"));

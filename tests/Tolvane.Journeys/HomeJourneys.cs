@@ -1,8 +1,10 @@
 using Hexlume.Managers.Popups;
 using Tolvane.Client.Account;
 using Tolvane.Domain.Battles;
+using Tolvane.Domain.Model;
 using Tolvane.Game.App.Matches;
 using Tolvane.Game.App.Menu;
+using Tolvane.Game.Ui.Common;
 using Tolvane.Game.Ui.Markets.Packs;
 
 namespace Tolvane.Journeys;
@@ -66,7 +68,15 @@ static class HomeJourneys
         player.Sees(Text("PhysicalCardsPopup.Description"));
         player.Picture("printed-cards");
         player.Click("Learn more");
-        Assert.Equal(["https://tolvane.example.org"], player.Browser.Opened);
+        player.Sees(Text("UI.SOCIAL.NO_ADDRESS"));
+        player.Picture("no-web-site");
+        player.Click("OK");
+        Assert.Empty(player.Browser.Opened);
+
+        // Without an address of its own, the popup leads to the game's web site, once the world names one.
+        World.Current.Parameters.GetJSON().AddField(SocialHelper.WebSiteKey, "https://tolvane.test/");
+        player.Click("Learn more");
+        Assert.Equal(["https://tolvane.test/"], player.Browser.Opened);
         player.Click("Close");
         player.SeesNo(Text("PhysicalCardsPopup.Description"));
         player.Restart();

@@ -47,6 +47,17 @@ static class SignInJourneys
             .FinishTutorial().SetWallet(1250, 0).SetDailyReward(0, claimed: true);
         player.Launch();
         player.Click("Login");
+
+        // Neither outside service can be reached from here, and the popup says so rather than doing nothing.
+        foreach (var service in new[] { "Login with Google", "Login with Facebook" })
+        {
+            player.Click(service);
+            player.Sees(Text("UI.SOCIAL.UNAVAILABLE"));
+            player.Picture(service);
+            player.Click("OK");
+            player.Sees("Sign in");
+        }
+
         player.Type("Email", $" {Player.Email} ");
         player.Click("forgotten password");
         player.Picture("reset");

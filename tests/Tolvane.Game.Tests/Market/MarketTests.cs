@@ -110,15 +110,19 @@ public sealed class MarketTests : GameTest
     }
 
     [Fact]
-    public void OnlyAShopOfThePlayersCountryIsOpened()
+    public void OnlyAShopOfThePlayersCountryIsOpenedAndTheLackOfOneIsTold()
     {
+        World.Current.Parameters.GetJSON(ShopHelper.EshopLinks).AddField("cs", "https://shop.tolvane.test/cs");
         var user = Session.Active.User;
         user.UpdateCountryCode("xx");
         ShopHelper.WhereToBuyCards();
+        Player.Sees(Tolvane.Journeys.Driver.Words.Text("UI.SOCIAL.NO_ADDRESS"));
+        Player.Click("OK");
         user.UpdateCountryCode("cs");
         ShopHelper.WhereToBuyCards();
 
-        Assert.Equal(["https://example.com/shop"], Player.Browser.Opened);
+        Assert.Equal(["https://shop.tolvane.test/cs"], Player.Browser.Opened);
+        Assert.Null(Popups.Frontmost);
     }
 
     [Fact]

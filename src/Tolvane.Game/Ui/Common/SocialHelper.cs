@@ -1,16 +1,40 @@
 namespace Tolvane.Game.Ui.Common;
 
-/// <summary>Opens the game's community pages, whose addresses the world holds for each country.</summary>
+/// <summary>
+/// Opens the game's web pages, whose addresses the world holds: its web site under "webSite", and its community pages for each
+/// country. Where the world holds none for a page, the player is told so.
+/// </summary>
 public static class SocialHelper
 {
+    public const string WebSiteKey = "webSite";
+
     public static void OpenFacebookLink() => OpenCountryLink("facebookLink");
 
     public static void OpenInstagramLink() => OpenCountryLink("instagramLink");
 
     public static void OpenDiscordLink() => OpenCountryLink("discordLink");
 
-    /// <summary>Anything but an absolute http or https address is refused.</summary>
-    public static void OpenURL(string? url) => Device.OpenUrl(url);
+    /// <summary>The game's web site, or null when the world names none.</summary>
+    public static string? WebSite => World.Current.Parameters.GetJSON(WebSiteKey) is { IsString: true } site ? site.String : null;
 
-    static void OpenCountryLink(string key) => OpenURL(World.Current.Parameters.GetString(key, Session.Active.User.CountryCode));
+    /// <summary>Anything but an absolute http or https address is not opened, and the player hears that the page has none.</summary>
+    public static void OpenURL(string? url)
+    {
+        if (Device.TryParseWebAddress(url, out _))
+            Device.OpenUrl(url);
+        else
+            Injector.Instance.Find<PopupManager>()?.ShowMessage(
+                "NEUTRAL", Texts.GetText("UI", "SOCIAL", "NO_ADDRESS").OrDefault("No web address has been set up for this link yet."), onTop: true);
+    }
+
+    /// <summary>Opens the address that a text holds, or the game's web site where the texts hold none.</summary>
+    public static void OpenTextLink(MaybeText address) => OpenURL(address.IsFound ? address.Get() : WebSite);
+
+    /// <summary>The address that the world holds under the key for the player's country, or null.</summary>
+    public static string? CountryLink(string key) =>
+        Session.Active.User.CountryCode is { } country && World.Current.Parameters.GetJSON(key, country) is { IsString: true } link
+            ? link.String
+            : null;
+
+    static void OpenCountryLink(string key) => OpenURL(CountryLink(key));
 }

@@ -30,20 +30,8 @@ public static class ShopHelper
         });
     }
 
-    /// <summary>Opens the web shop of the player's country, if the world names one.</summary>
-    public static void WhereToBuyCards()
-    {
-        var country = Session.Active.User.CountryCode;
-        var links = World.Current.Parameters;
-        var address = country != null && links.GetJSON(EshopLinks, country) is { IsString: true } link ? link.String : null;
-        if (address == null)
-        {
-            Log.Warning($"The world names no shop of printed cards for the country '{country}'.");
-            return;
-        }
-
-        Device.OpenUrl(address);
-    }
+    /// <summary>Opens the web shop of the player's country, or says that the world names none.</summary>
+    public static void WhereToBuyCards() => SocialHelper.OpenURL(SocialHelper.CountryLink(EshopLinks));
 
     public static void ShowSuccessedInAppReward(PopupManager popups, InAppProduct product) =>
         popups.ShowPopUp<InAppsBuyConfirmPopupMediator>().SetProduct(product);

@@ -137,7 +137,7 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
                 LogIn(new PlatformCredentials(id, email), () => PlatformCredentials.SaveCredentials(id, email));
                 _platformManager.CompleteAchievement(SocialMenuHandler.AccountLinkedAchievement);
             },
-            _ => SetState(FlowState.Login));
+            OnSignInFailed);
     }
 
     void ProcessFBLogin()
@@ -145,7 +145,15 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
         SetState(FlowState.Logging);
         _facebookManager.LogIn(
             (id, email) => LogIn(new FacebookCredentials(id, email), () => FacebookCredentials.SaveCredentials(id, email)),
-            _ => SetState(FlowState.Login));
+            OnSignInFailed);
+    }
+
+    // The provider's reason is meant for the player, as the settings show it.
+    void OnSignInFailed(string reason)
+    {
+        SetState(FlowState.Login);
+        if (!Destroyed)
+            PopupManager.ShowMessage("NEUTRAL", RichText.Escape(reason));
     }
 
     void LogIn(ICredentials credentials, Action remember) => _userModel.Login(credentials, _ => OnLoggedIn(remember), OnRequestFailed);

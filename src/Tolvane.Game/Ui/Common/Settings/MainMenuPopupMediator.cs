@@ -13,7 +13,6 @@ public sealed class MainMenuPopupMediator : ListContainerPopupMediator<MainMenuP
     public const float AccountPanelHeight = 777.5f;
     public const float PlainPanelHeight = 577.5f;
 
-    const string WebSite = "https://example.com/tolvane";
     const int TrophiesLostByLeaving = 2;
 
     [Inject] readonly UserModel _userModel = null!;
@@ -38,7 +37,7 @@ public sealed class MainMenuPopupMediator : ListContainerPopupMediator<MainMenuP
         AttachButtonListener(social.FacebookButton, SocialHelper.OpenFacebookLink);
         AttachButtonListener(social.InstagramButton, SocialHelper.OpenInstagramLink);
         AttachButtonListener(social.DiscordButton, SocialHelper.OpenDiscordLink);
-        AttachButtonListener(social.WebButton, () => SocialHelper.OpenURL(WebSite));
+        AttachButtonListener(social.WebButton, () => SocialHelper.OpenURL(SocialHelper.WebSite));
         AttachButtonListener(social.ConnectToGoogle.Button, () => _socialHandler.OnPlatformConnectClick(CredentialsType.GooglePlay));
         AttachButtonListener(social.ConnectToFacebook.Button, _socialHandler.OnFacebookConnectClick);
 

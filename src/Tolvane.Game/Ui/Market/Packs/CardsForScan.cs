@@ -194,8 +194,8 @@ public sealed class CardsForScanMediator : ShopSectionBaseMediator<CardsForScanV
         View.CardsButton.SetLabel(Texts.GetText("UI.BUTTONS.FIND_PHYSICAL_STORE").OrDefault(""));
         AttachButtonListener(View.CardsButton.Button, FindStore);
         View.VideoInfoButton.Node.SetActive(_country == "it");
-        AttachButtonListener(View.RetailerButton1, () => Device.OpenUrl(Texts.GetText(RetailerKey, 1).OrDefault(TemporaryCardsInfoPopupMediator.WebSite)));
-        AttachButtonListener(View.RetailerButton3, () => Device.OpenUrl(Texts.GetText(RetailerKey, 3).OrDefault(TemporaryCardsInfoPopupMediator.WebSite)));
+        AttachButtonListener(View.RetailerButton1, () => SocialHelper.OpenTextLink(Texts.GetText(RetailerKey, 1)));
+        AttachButtonListener(View.RetailerButton3, () => SocialHelper.OpenTextLink(Texts.GetText(RetailerKey, 3)));
     }
 
     public override void ShowShop()

@@ -507,7 +507,7 @@ public sealed class PhysicalCardsInfoPopupMediator : PopupMediator<PhysicalCards
         AttachButtonListener(View.CloseButton, Close);
         View.Text.Text = Texts.GetText("PhysicalCardsPopup.Description").OrDefault("Did you know that you can play the game also in physical version?");
         View.Button.SetLabel(Texts.GetText("PhysicalCardsPopup.LearnMore").OrDefault("Learn more"));
-        InitializeButton(null, () => Device.OpenUrl(Texts.GetText("PhysicalCardsPopup.Url").OrDefault(TemporaryCardsInfoPopupMediator.WebSite)));
+        InitializeButton(null, () => SocialHelper.OpenTextLink(Texts.GetText("PhysicalCardsPopup.Url")));
         base.Init();
     }
 

@@ -172,8 +172,6 @@ public sealed class TemporaryCardsInfoPopupView : View
 /// <summary>Tells that temporary cards cannot be upgraded, and where to learn about the cards that can.</summary>
 public sealed class TemporaryCardsInfoPopupMediator : PopupMediator<TemporaryCardsInfoPopupView>
 {
-    public const string WebSite = "https://tolvane.example.org";
-
     public override void Init()
     {
         AttachButtonListener(View.BgButton, Close);
@@ -181,7 +179,7 @@ public sealed class TemporaryCardsInfoPopupMediator : PopupMediator<TemporaryCar
         View.Text.Text = Texts.GetText("TemporaryCardsPopup.Description").OrDefault(
             "Temporary cards cannot be upgraded, levelled nor traded with other players.\n\nWe recommend that you buy physical or digital cards, which are much more valuable and without any limitations.");
         InitializeButton(Texts.GetText("PhysicalCardsPopup.LearnMore").OrDefault("Learn more"),
-            () => Device.OpenUrl(Texts.GetText("PhysicalCardsPopup.Url").OrDefault(WebSite)));
+            () => SocialHelper.OpenTextLink(Texts.GetText("PhysicalCardsPopup.Url")));
         base.Init();
     }
 
