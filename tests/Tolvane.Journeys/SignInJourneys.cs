@@ -27,6 +27,7 @@ static class SignInJourneys
         player.Click("Accept");
         player.Sees(Text("UI.REGISTER_FORM.SIGNUP_SUCCESS"));
         player.Picture("done");
+        SaysWhereTheMailWent(player, Text("UI.REGISTER_FORM.SIGNUP_SUCCESS"), "Confirm your e-mail address");
         player.SeesNo("Sign in");
         Assert.Equal(Player.Password, EmailCredentials.FromPlayerPrefs()?.Password);
 
@@ -63,6 +64,7 @@ static class SignInJourneys
         player.Picture("reset");
         player.Click("Reset");
         player.Sees(Text("UI.LOGIN_FORM.RESET_SUCCESS", ("0", Player.Email)));
+        SaysWhereTheMailWent(player, Text("UI.LOGIN_FORM.RESET_SUCCESS"), "Choose a new password");
         player.Click("OK");
         player.Picture("form");
 
@@ -80,5 +82,13 @@ static class SignInJourneys
         player.Sees(Player.Name, "1250");
         player.Picture("home");
         Assert.Equal(Player.Email, EmailCredentials.StoredEmail);
+    }
+
+    /// <summary>No e-mail leaves the server: what the player is told names its outbox, and the mail is there.</summary>
+    static void SaysWhereTheMailWent(Player player, string told, string subject)
+    {
+        Assert.Contains("outbox", told);
+        var mails = Directory.GetFiles(player.OutboxFolder, "*-email.txt").Select(File.ReadAllText);
+        Assert.Contains(mails, mail => mail.StartsWith($"To: {Player.Email}\n", StringComparison.Ordinal) && mail.Contains(subject));
     }
 }
