@@ -87,6 +87,29 @@ static class FriendJourneys
     }
 
     /// <summary>The shown tile of the friend with this name.</summary>
+    [Journey("computer-friend")]
+    static void AComputerFriendIsOfferedNeitherAChallengeNorAGift(Player player)
+    {
+        var ottilie = player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss").FinishTutorial();
+        player.StartRegistered(arrange: account => account.Befriend("Wren").Befriend(ottilie.Uid!));
+        player.Click("Friends");
+        player.WaitFor("both friends on the list", () => Row("Wren") != null && Row("Ottilie") != null);
+
+        player.Click("Ottilie");
+        player.Sees("Challenge", "Remove");
+        player.Click("Wren");
+        player.Sees("Remove");
+        player.SeesNo("Challenge");
+        player.Picture("computer");
+
+        var gift = Popups.ShowPopUp<FriendSelectorPopupMediator>();
+        gift.SetGiftAction(Session.Active.Cards.AllWeaponCards.First());
+        player.Wait(0.5f);
+        Assert.Equal(["Ottilie"], gift.View.Node.GetAllInChildren<FriendListItemView>()
+            .Where(tile => tile.Node.ActiveInHierarchy).Select(tile => tile.Name.PlainText));
+        player.Picture("gift");
+    }
+
     static FriendListItemView? Row(string name) => Scenes.Roots.SelectMany(root => root.SelfAndDescendants())
         .Where(node => node.ActiveInHierarchy).Select(node => node.Get<FriendListItemView>())
         .LastOrDefault(tile => tile?.Name.PlainText == name);

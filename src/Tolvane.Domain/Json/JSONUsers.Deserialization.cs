@@ -114,7 +114,7 @@ public static partial class JSONUsers
 
         [return: NotNullIfNotNull(nameof(json))]
         public static Friends? FriendsFromJSON(JSONValue? json) => json is null ? null : new Friends(
-            UsersFromJSON(json["friends"], FriendshipStatus.Friend),
+            json["friends"]?.Array.Select(FriendFromJSON).OfType<User>(),
             UsersFromJSON(json["received"], FriendshipStatus.Stranger),
             json["friends_balance"]?.Object.ToDictionary(friend => friend.Key, friend => DuelBalanceFromJSON(friend.Value)));
 
@@ -134,6 +134,10 @@ public static partial class JSONUsers
                 Consumables = ConsumablesCollectionFromJSON(json["consumables"]),
             };
         }
+
+        /// <summary>A friend is one, unless the server marks a computer player.</summary>
+        private static User? FriendFromJSON(JSONValue json) => UserFromJSON(json,
+            json["friendship"] is { IsString: true, String: "robot" } ? FriendshipStatus.Robot : FriendshipStatus.Friend);
 
         private static IEnumerable<User>? UsersFromJSON(JSONValue? json, FriendshipStatus friendship) =>
             json?.Array.Select(user => UserFromJSON(user, friendship)).OfType<User>();

@@ -31,15 +31,15 @@ static class UserForms
         return user;
     }
 
-    /// <summary>A player as seen by another.</summary>
+    /// <summary>A player as seen by another. A computer player is one even as a friend, since it can take no duel and no gift.</summary>
     public static JsonObject Public(Profile profile, Player viewer)
     {
         var user = Name(Common(profile), profile);
         user["friendship"] = profile switch
         {
             _ when profile.Id == viewer.Id => "self",
-            _ when viewer.IsFriendOf(profile.Id) => "friend",
             { IsRival: true } => "robot",
+            _ when viewer.IsFriendOf(profile.Id) => "friend",
             { IsGuest: true } => "unknown",
             _ => "none",
         };

@@ -1,6 +1,9 @@
 namespace Tolvane.Game.Ui.Common.FriendTile;
 
-/// <summary>A friend's tile. With <see cref="EnableMultiSelectionMenu"/> it offers to remove or to challenge them when selected.</summary>
+/// <summary>
+/// A friend's tile. With <see cref="EnableMultiSelectionMenu"/> it offers to remove or to challenge them when selected; a computer
+/// player takes no challenge, and is only offered to be removed.
+/// </summary>
 public class FriendListItemMediator : MultiActionListItemMediator<FriendListItemView, FriendDataProvider, FriendMenuDataProvider>
 {
     [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
@@ -31,6 +34,8 @@ public class FriendListItemMediator : MultiActionListItemMediator<FriendListItem
         View.Icon.Sprite = ResourceLibrary.Load<Sprite>(AssetConsts.PLAYER_AVATAR_SPRITES_ROOT + friend.AvatarID) ?? _defaultAvatar;
         View.SelectButton?.Interactable = true;
         SetOnlineStatus(friend.OnlineStatus);
+        if (_isMultiSelectionEnabled)
+            SetActions();
     }
 
     public override void SetSelected(bool selected)
@@ -42,8 +47,12 @@ public class FriendListItemMediator : MultiActionListItemMediator<FriendListItem
     public void EnableMultiSelectionMenu()
     {
         _isMultiSelectionEnabled = true;
-        SetActionData([CreateAction(FriendActionId.Remove, "Delete", "red"), CreateAction(FriendActionId.DuelInvite, "Equip", "blue")]);
+        SetActions();
     }
+
+    void SetActions() => SetActionData(DataProvider?.User.FriendshipStatus == FriendshipStatus.Robot
+        ? [CreateAction(FriendActionId.Remove, "Delete", "red")]
+        : [CreateAction(FriendActionId.Remove, "Delete", "red"), CreateAction(FriendActionId.DuelInvite, "Equip", "blue")]);
 
     public void SetOnlineStatus(OnlineStatus status) => View.SetOnlineStatus(status);
 
