@@ -102,9 +102,10 @@ public sealed class BattleFlowTests : BattleTest
             () => Battle.GetSpellByID(null!),
             () => Battle.GetBattleSideByHeroIID(null!),
             () => Battle.ApplyStartingPenalty(null!),
+            () => _ = new ExpirablesCollection<MagicalBonus>(null!),
         ];
         Assert.Equal(
-            ["battle", "heroCard", "weapon", "weapon", "storedWeapon", "weapon", "battle", "iid", "iid", "iid", "spellID", "uid", "side"],
+            ["battle", "heroCard", "weapon", "weapon", "storedWeapon", "weapon", "battle", "iid", "iid", "iid", "spellID", "uid", "side", "battleSide"],
             made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
     }
 

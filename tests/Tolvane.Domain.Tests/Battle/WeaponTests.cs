@@ -26,6 +26,30 @@ public sealed class WeaponTests : BattleTest
     }
 
     [Fact]
+    public void EnchantmentsCountOnlyTheirOwnSidesRoundsAndExpireWeaponByWeapon()
+    {
+        Begin("AHg1|AHg1");
+        var (first, second) = (Me.EquippedWeapons[0], Me.EquippedWeapons[1]);
+        var lasting = new Enchantment_WeaponBoost(Cause, _ => true, 1, 2, null);
+        second.EffectEnchantments.Add(new Enchantment_WeaponBoost(Cause, _ => true, 1, 1, null));
+        first.EffectEnchantments.Add(new Enchantment_WeaponBoost(Cause, _ => true, 1, 1, null));
+        first.EffectEnchantments.Add(lasting);
+        List<string> expired = [];
+        first.PropertyChanged += change => expired.Add("first");
+        second.PropertyChanged += change => expired.Add("second");
+
+        NextRound();
+        Assert.Equal(["first", "second"], expired);
+        Assert.Equal((1, "*AHg2"), (lasting.RoundsUntilExpiration, first.Effects[0].ToString()));
+
+        NextRound();
+        Assert.Equal(1, lasting.RoundsUntilExpiration);
+
+        NextRound();
+        Assert.Equal((true, "AHg1", 3), (lasting.IsExpired, first.Effects[0].ToString(), expired.Count));
+    }
+
+    [Fact]
     public void AnEnchantmentOfAStoredWeaponShowsOnlyOnceItIsTakenUp()
     {
         Begin("AHg2 AWo3");

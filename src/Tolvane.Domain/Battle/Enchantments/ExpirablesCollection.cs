@@ -7,16 +7,17 @@ public interface IExpirablesCollection<T> : INotifyingCollection<T> where T : IE
 }
 
 /// <summary>Counts its members down at the end of each of its side's rounds, and drops them when they expire.</summary>
-public class ExpirablesCollection<T>(BattleSide battleSide) : NotifyingCollection<T>, IExpirablesCollection<T> where T : IExpirable
+public class ExpirablesCollection<T> : NotifyingCollection<T>, IExpirablesCollection<T> where T : IExpirable
 {
-    bool _countsRounds;
+    /// <summary>Listens from the start, so that the collections of a side count their rounds down in the order in which they were made.</summary>
+    public ExpirablesCollection(BattleSide battleSide)
+    {
+        ArgumentNullException.ThrowIfNull(battleSide);
+        battleSide.RoundEnded += ExpireAllByOneRound;
+    }
 
     public override void Add(T item)
     {
-        // A battle has some forty of these collections and most stay empty, so they start listening with their first member.
-        if (!_countsRounds)
-            battleSide.RoundEnded += ExpireAllByOneRound;
-        _countsRounds = true;
         item.DidExpire += OnExpired;
         base.Add(item);
     }
@@ -40,6 +41,8 @@ public class ExpirablesCollection<T>(BattleSide battleSide) : NotifyingCollectio
 
     void ExpireAllByOneRound()
     {
+        if (Count == 0)
+            return;
         foreach (var item in this.ToArray())
             item.ExpireOneRound();
     }
