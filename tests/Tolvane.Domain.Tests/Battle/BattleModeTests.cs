@@ -132,6 +132,31 @@ public sealed class BattleModeTests : BattleTest
             made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
     }
 
+    [Fact]
+    public void ResultsRefuseAMissingBattleOrTicket()
+    {
+        var hero = HeroWith("me", "AHg1");
+        var raid = new SocialRaid { BossID = 7, BossName = "Boss", CardID = "Hollin", HeroCard = hero, Rewards = [] };
+        var script = new TutorialScriptPlayer(new BattleScript("s", hero, hero, true, false, null, [], "", "", null));
+        var scripted = new BattleTicket_Scripted(script);
+        var social = new BattleTicket_SocialRaid(1, raid, hero);
+        Begin("AHg1");
+        Action[] made =
+        [
+            () => _ = new BattleResult_Duel(null!),
+            () => _ = new BattleResult_Scripted(null!, scripted),
+            () => _ = new BattleResult_Scripted(Battle, null!),
+            () => _ = new BattleResult_Tutorial(Battle, null!),
+            () => _ = new BattleResult_SocialRaid(null!, social),
+            () => _ = new BattleResult_SocialRaid(Battle, null!),
+            () => _ = new BattleResult_Dungeon(null!, null!),
+            () => _ = new BattleResult_Dungeon(Battle, null!),
+        ];
+        Assert.Equal(
+            ["battle", "battle", "ticket", "ticket", "battle", "ticket", "battle", "ticket"],
+            made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
+    }
+
     sealed class Pending(int number) : IPendingResult<BattleResultEvaluation_Pvp?>
     {
         public int Number { get; } = number;

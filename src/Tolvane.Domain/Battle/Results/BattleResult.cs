@@ -7,6 +7,7 @@ public abstract class BattleResult
 {
     protected BattleResult(Battle battle, DateTimeOffset? finishedTime)
     {
+        ArgumentNullException.ThrowIfNull(battle);
         Ticket = battle.Ticket;
         BattleFinishedTime = finishedTime ?? Clock.Now;
         ExtraCoins = battle.PlayerSide.CurrentExtraCoinsBonus;
@@ -37,11 +38,21 @@ public abstract class BattleResult
 
     /// <summary>Records the outcome locally, in the modes that keep progress on the client.</summary>
     public virtual void ApplyResult() { }
+
+    /// <summary>
+    /// Checks the arguments of a kind of result before its own initialisers read them, which happens before this class's constructor.
+    /// </summary>
+    protected static T Checked<T>(Battle battle, T ticket) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        ArgumentNullException.ThrowIfNull(ticket);
+        return ticket;
+    }
 }
 
 public abstract class BattleResult_Single(Battle battle, DateTimeOffset? finishedTime) : BattleResult(battle, finishedTime)
 {
-    public HeroCard PlayerHeroCard { get; } = battle.PlayerHero.Card;
+    public HeroCard PlayerHeroCard { get; } = (battle ?? throw new ArgumentNullException(nameof(battle))).PlayerHero.Card;
     public int PlayerFinalHealth { get; } = battle.PlayerHero.CurrentHealth;
     public HeroCard EnemyHeroCard { get; } = battle.EnemyHero.Card;
     public int EnemyFinalHealth { get; } = battle.EnemyHero.CurrentHealth;

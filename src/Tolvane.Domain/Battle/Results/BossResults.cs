@@ -3,7 +3,7 @@ namespace Tolvane.Domain.Battles;
 public sealed class BattleResult_Dungeon(Battle battle, BattleTicket_Dungeon ticket, DateTimeOffset? finishedTime = null)
     : BattleResult(battle, finishedTime)
 {
-    public BossRaid BossRaid { get; } = ticket.BossRaid;
+    public BossRaid BossRaid { get; } = Checked(battle, ticket).BossRaid;
 
     public BossRaidRecord RaidRecord { get; } =
         BossRaidRecord.Create(ticket, (BattleSide_DungeonBoss)battle.EnemySide, battle.PlayerRoundsFinishedCount);
@@ -22,10 +22,12 @@ public sealed class BattleResult_Dungeon(Battle battle, BattleTicket_Dungeon tic
 public sealed class BattleResult_SocialRaid(Battle battle, BattleTicket_SocialRaid ticket, DateTimeOffset? finishedTime = null)
     : BattleResult(battle, finishedTime)
 {
-    public SocialRaid SocialRaid => ticket.SocialRaid;
-    public HeroCard AttackingHero => ticket.PlayerHeroCard;
-    public int DamageDone => ticket.DamageDone;
-    public bool PlayerLeft => ticket.PlayerLeft;
+    readonly BattleTicket_SocialRaid _ticket = Checked(battle, ticket);
+
+    public SocialRaid SocialRaid => _ticket.SocialRaid;
+    public HeroCard AttackingHero => _ticket.PlayerHeroCard;
+    public int DamageDone => _ticket.DamageDone;
+    public bool PlayerLeft => _ticket.PlayerLeft;
 
     public override string ToString() => $"[BattleResult_SocialRaid: SocialRaid={SocialRaid}]";
 }
