@@ -57,6 +57,40 @@ public sealed class ControlEventTests : BattleTest
     }
 
     [Fact]
+    public void ReferencesGoByTheTargetsTagAndNameWhatIsMissing()
+    {
+        Begin("AHg1");
+        var weapon = Me.EquippedWeapons[0];
+        var choice = new ControlEventDecision_TurnActionChoice(new AttackerChoice(Me, AttackerChoice.Option.EndRound));
+        var defense = new ControlEventDecision_Defense(Array.Empty<BattleObjectRef>(), null);
+        var side = BattleObjectRef.FromBattleSide(Me.BattleSide);
+        Action[] made =
+        [
+            () => BattleObjectRef.FromActionTarget(null!),
+            () => BattleObjectRef.FromActionTarget(new ActionTarget(ActionTargetType.Hero, weapon)),
+            () => BattleObjectRef.FromHero(null!),
+            () => BattleObjectRef.FromWeapon(null!),
+            () => BattleObjectRef.FromStoredWeapon(null!),
+            () => BattleObjectRef.FromSpell(null!),
+            () => BattleObjectRef.FromBattleSide(null!),
+            () => choice.GetAttackerChoice(null!),
+            () => defense.GetStoredWeapons(null!),
+            () => defense.GetDisabledBonuses(null!),
+            () => new ControlEventMeta_CheckBattle(1, Season.Morning, side).Process(null!),
+            () => new ControlEventMeta_EndScript().Process(null!),
+        ];
+
+        Assert.Equal(
+            ["target", "hero", "hero", "weapon", "storedWeapon", "spell", "side", "battle", "battle", "battle", "battle", "battle"],
+            made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
+        var retagged = new ActionTarget(ActionTargetType.Hero, Me) { TargetType = ActionTargetType.Weapon, Target = weapon };
+        Assert.Equal(new BattleObjectRef(BattleObjectType.Weapon, weapon.InstanceID), BattleObjectRef.FromActionTarget(retagged));
+        Assert.Equal(
+            "unsupported object to convert to BattleObjectRef: [None.EmptyTarget]",
+            Assert.Throws<BattleReferenceException>(() => BattleObjectRef.FromBattleObject(None.EmptyTarget)).Message);
+    }
+
+    [Fact]
     public void AMessageIsReadWithItsHighlights()
     {
         Begin("AHg1 Hg1 Eg1");

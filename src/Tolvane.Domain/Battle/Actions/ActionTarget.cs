@@ -5,6 +5,9 @@ public enum ActionTargetType { None, Hero, Weapon, StoredWeapon, BattleSide, Sto
 /// <summary>An action's target, tagged with its kind.</summary>
 public sealed record ActionTarget(ActionTargetType TargetType, object Target)
 {
+    public ActionTargetType TargetType { get; set; } = TargetType;
+    public object Target { get; set; } = Target;
+
     public static ActionTarget From(object? target) => target switch
     {
         None when None.Target.Equals(target) => new(ActionTargetType.None, target),

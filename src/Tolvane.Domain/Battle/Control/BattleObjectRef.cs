@@ -15,26 +15,48 @@ public sealed record BattleObjectRef(BattleObjectType Type, string? Value = null
 
     public static BattleObjectRef FromStopDiscard(BonusStopDiscard bonus) => new(BattleObjectType.StopDiscard);
 
-    public static BattleObjectRef FromHero(Hero hero) => new(BattleObjectType.Hero, hero.InstanceID);
+    public static BattleObjectRef FromHero(Hero hero) =>
+        new(BattleObjectType.Hero, (hero ?? throw new ArgumentNullException(nameof(hero))).InstanceID);
 
-    public static BattleObjectRef FromWeapon(Weapon weapon) => new(BattleObjectType.Weapon, weapon.InstanceID);
+    public static BattleObjectRef FromWeapon(Weapon weapon) =>
+        new(BattleObjectType.Weapon, (weapon ?? throw new ArgumentNullException(nameof(weapon))).InstanceID);
 
-    public static BattleObjectRef FromStoredWeapon(StoredWeapon storedWeapon) =>
-        new(BattleObjectType.StoredWeapon, $"{storedWeapon.Weapon.InstanceID}{SEPARATOR}{storedWeapon.StoredIndex}");
+    public static BattleObjectRef FromStoredWeapon(StoredWeapon storedWeapon)
+    {
+        ArgumentNullException.ThrowIfNull(storedWeapon);
+        return new(BattleObjectType.StoredWeapon, $"{storedWeapon.Weapon.InstanceID}{SEPARATOR}{storedWeapon.StoredIndex}");
+    }
 
-    public static BattleObjectRef FromSpell(Spell spell) => new(BattleObjectType.Spell, spell.SpellID);
+    public static BattleObjectRef FromSpell(Spell spell) =>
+        new(BattleObjectType.Spell, (spell ?? throw new ArgumentNullException(nameof(spell))).SpellID);
 
-    public static BattleObjectRef FromBattleSide(BattleSide side) => new(BattleObjectType.BattleSide, side.Hero.InstanceID);
+    public static BattleObjectRef FromBattleSide(BattleSide side) =>
+        new(BattleObjectType.BattleSide, (side ?? throw new ArgumentNullException(nameof(side))).Hero.InstanceID);
 
     public static BattleObjectRef FromSeasonBonus(IBonus bonus) => new(BattleObjectType.SeasonBonus, bonus.BonusID);
 
-    public static BattleObjectRef FromActionTarget(ActionTarget target) => FromBattleObject(target.Target)!;
+    /// <summary>Goes by the kind that the target is tagged with; an object of another kind counts as missing.</summary>
+    public static BattleObjectRef FromActionTarget(ActionTarget target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var aim = target.Target;
+        return target.TargetType switch
+        {
+            ActionTargetType.None => FromNone(),
+            ActionTargetType.Hero => FromHero((aim as Hero)!),
+            ActionTargetType.Weapon => FromWeapon((aim as Weapon)!),
+            ActionTargetType.StoredWeapon => FromStoredWeapon((aim as StoredWeapon)!),
+            ActionTargetType.BattleSide => FromBattleSide((aim as BattleSide)!),
+            ActionTargetType.StopDiscard => FromStopDiscard((aim as BonusStopDiscard)!),
+            ActionTargetType.TrapTrigger => FromTrapTrigger(),
+            _ => throw new NotSupportedEnumValueException<ActionTargetType>(target.TargetType),
+        };
+    }
 
     public static BattleObjectRef? FromBattleObject(object? obj) => obj switch
     {
         null => null,
         None when None.Target.Equals(obj) => FromNone(),
-        None when None.EmptyTarget.Equals(obj) => FromTrapTrigger(),
         Hero hero => FromHero(hero),
         Weapon weapon => FromWeapon(weapon),
         StoredWeapon stored => FromStoredWeapon(stored),

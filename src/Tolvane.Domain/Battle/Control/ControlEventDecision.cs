@@ -42,7 +42,11 @@ public sealed class ControlEventDecision_TurnActionChoice(
     public bool Timeouted { get; } = timeouted;
     public IEnumerable<int> RandomInts => EffectIndex is { } index ? [index] : [];
 
-    public AttackerChoice GetAttackerChoice(Battle battle) => new((Hero)Who.Get(battle), What, With?.Get(battle), Target?.Get(battle));
+    public AttackerChoice GetAttackerChoice(Battle battle)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        return new((Hero)Who.Get(battle), What, With?.Get(battle), Target?.Get(battle));
+    }
 
     public override string ToString() =>
         $"[Decision.TurnActionChoice: who={Who}, what={What}, with={With}, target={Target}, speed={Speed}, "
@@ -56,8 +60,11 @@ public abstract class ControlEventDecision_WithBonuses(DecisionType decisionType
     public IReadOnlyList<BattleObjectRef> DisabledBonuses { get; } = [.. disabledBonuses ?? []];
 
     /// <summary>Bonuses that share an id come back together, so the decider must switch them off together too.</summary>
-    public List<IBonus> GetDisabledBonuses(Battle battle) =>
-        [.. DisabledBonuses.SelectMany(bonus => (IEnumerable<IBonus>)bonus.Get(battle))];
+    public List<IBonus> GetDisabledBonuses(Battle battle)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        return [.. DisabledBonuses.SelectMany(bonus => (IEnumerable<IBonus>)bonus.Get(battle))];
+    }
 }
 
 public sealed class ControlEventDecision_Target(
@@ -86,7 +93,11 @@ public sealed class ControlEventDecision_Defense(IEnumerable<BattleObjectRef> st
 
     public IReadOnlyList<BattleObjectRef> StoredWeapons { get; } = [.. storedWeapons];
 
-    public List<StoredWeapon> GetStoredWeapons(Battle battle) => [.. StoredWeapons.Select(stored => (StoredWeapon)stored.Get(battle))];
+    public List<StoredWeapon> GetStoredWeapons(Battle battle)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        return [.. StoredWeapons.Select(stored => (StoredWeapon)stored.Get(battle))];
+    }
 
     public override string ToString() =>
         $"[Decision.Defense: {string.Join(", ", StoredWeapons)}; Disabled bonuses: {string.Join(", ", DisabledBonuses)}]";

@@ -65,6 +65,7 @@ public sealed class ControlEventMeta_CheckBattle : ControlEventMeta
 
     public override void Process(Battle battle)
     {
+        ArgumentNullException.ThrowIfNull(battle);
         Check("round", ExpectedRoundNumber, battle.Round + 1);
         Check("season", ExpectedSeason, battle.RoundSeason);
         Check("attacking side", ExpectedAttackingSide.Get(battle), battle.AttackingSide);
@@ -106,5 +107,9 @@ public sealed class ControlEventMeta_CompleteTutorial(TutorialLesson? lesson) : 
 
 public sealed class ControlEventMeta_EndScript() : ControlEventMeta(MetaType.EndScript)
 {
-    public override void Process(Battle battle) => battle.IgnoreScript();
+    public override void Process(Battle battle)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        battle.IgnoreScript();
+    }
 }
