@@ -9,6 +9,7 @@ public sealed class BattleLog : IEnumerable<BattleLog.Record>, IJSONAble
 
     public BattleLog(Battle battle)
     {
+        ArgumentNullException.ThrowIfNull(battle);
         Battle = battle;
         battle.EventHappened += OnBattleEvent;
         battle.PlayerHero.PropertyChanged += OnHeroChanged;
@@ -82,6 +83,10 @@ public sealed class BattleLog : IEnumerable<BattleLog.Record>, IJSONAble
         public const string CATEGORY_KEY = "c";
         public const string SUBJECT_KEY = "s";
         public const string VALUE_KEY = "v";
+
+        public EventCategory Category { get; set; } = Category;
+        public object? Subject { get; set; } = Subject;
+        public object? Value { get; set; } = Value;
 
         public JSONValue ToJSON()
         {

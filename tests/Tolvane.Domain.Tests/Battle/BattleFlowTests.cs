@@ -103,9 +103,10 @@ public sealed class BattleFlowTests : BattleTest
             () => Battle.GetBattleSideByHeroIID(null!),
             () => Battle.ApplyStartingPenalty(null!),
             () => _ = new ExpirablesCollection<MagicalBonus>(null!),
+            () => _ = new BattleLog(null!),
         ];
         Assert.Equal(
-            ["battle", "heroCard", "weapon", "weapon", "storedWeapon", "weapon", "battle", "iid", "iid", "iid", "spellID", "uid", "side", "battleSide"],
+            ["battle", "heroCard", "weapon", "weapon", "storedWeapon", "weapon", "battle", "iid", "iid", "iid", "spellID", "uid", "side", "battleSide", "battle"],
             made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
     }
 
