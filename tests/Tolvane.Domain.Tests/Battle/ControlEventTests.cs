@@ -78,10 +78,17 @@ public sealed class ControlEventTests : BattleTest
             () => defense.GetDisabledBonuses(null!),
             () => new ControlEventMeta_CheckBattle(1, Season.Morning, side).Process(null!),
             () => new ControlEventMeta_EndScript().Process(null!),
+            () => _ = new TutorialScriptPlayer(null!),
+            () => new TutorialScriptPlayer(new SimpleScript("s", [])).Play(null!),
+            () => _ = new SimpleScript(null!, []),
+            () => _ = new SimpleScript("s", null!),
         ];
 
         Assert.Equal(
-            ["target", "hero", "hero", "weapon", "storedWeapon", "spell", "side", "battle", "battle", "battle", "battle", "battle"],
+            [
+                "target", "hero", "hero", "weapon", "storedWeapon", "spell", "side", "battle", "battle", "battle", "battle", "battle",
+                "script", "playHandler", "scriptID", "events",
+            ],
             made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
         var retagged = new ActionTarget(ActionTargetType.Hero, Me) { TargetType = ActionTargetType.Weapon, Target = weapon };
         Assert.Equal(new BattleObjectRef(BattleObjectType.Weapon, weapon.InstanceID), BattleObjectRef.FromActionTarget(retagged));

@@ -8,8 +8,8 @@ public interface ITutorialScript
 
 public class TutorialScript(string scriptID, IEnumerable<ControlEvent> events) : ITutorialScript
 {
-    public string ScriptID { get; } = scriptID;
-    public IReadOnlyList<ControlEvent> Events { get; } = [.. events];
+    public string ScriptID { get; } = scriptID ?? throw new ArgumentNullException(nameof(scriptID));
+    public IReadOnlyList<ControlEvent> Events { get; } = [.. events ?? throw new ArgumentNullException(nameof(events))];
 
     public override string ToString() => $"[TutorialScript {ScriptID}]";
 }

@@ -12,7 +12,7 @@ public sealed class TutorialScriptPlayer(ITutorialScript script)
     PlayHandler? _playHandler;
     ControlEventShowMessage? _decisionMessage;
 
-    public ITutorialScript Script { get; } = script;
+    public ITutorialScript Script { get; } = script ?? throw new ArgumentNullException(nameof(script));
     public ScriptedRandomizer Randomizer { get; } = new();
     public IReadOnlyList<ControlEvent> Tape => Script.Events;
     public bool IsFinished => _headPosition >= Tape.Count;
@@ -26,6 +26,7 @@ public sealed class TutorialScriptPlayer(ITutorialScript script)
 
     public void Play(PlayHandler playHandler)
     {
+        ArgumentNullException.ThrowIfNull(playHandler);
         if (!IsStopped)
             throw Failure("Cannot start playing while paused. Expected: ResumeNextEvent()");
         _playHandler = playHandler;
