@@ -67,10 +67,13 @@ public static partial class JSONControl
                 Highlight.PlayerInventoryWeapons or Highlight.EnemyInventoryWeapons => new ShowMessageHighlightTarget_InventoryWeapons(
                     type, BattleObjectRefArrayFromJSON(json["d"], BattleObjectType.Weapon), interactible ?? true),
                 Highlight.WeaponWheelEffects => WheelEffectsFromJSON(json["d"]),
-                Highlight.MenuButton => new ShowMessageHighlightTarget_MenuButton(Named<MenuButtonType>(json, "d"), interactible ?? false),
+                Highlight.MenuButton => new ShowMessageHighlightTarget_MenuButton(MenuButtonFromJSON(json["d"]), interactible ?? false),
                 _ => throw new NotSupportedEnumValueException<Highlight>(type),
             };
         }
+
+        static MenuButtonType MenuButtonFromJSON(JSONValue? jsonDetail) =>
+            jsonDetail is { IsNull: false } ? Enums.GetValue<MenuButtonType>(jsonDetail.String) : throw new ArgumentNullException(nameof(jsonDetail));
 
         static WheelEffects WheelEffectsFromJSON(JSONValue? detail)
         {

@@ -40,6 +40,7 @@ public sealed class ControlEventTests : BattleTest
     [InlineData("{'ut':'WeaponSelected','up':{'hero':'h','weapon':'w'}}", "instead had 2 keys")]
     [InlineData("{'message':{'continue':'Button','highlight':{'h':'PlayerAvatar'}}}", "not supported")]
     [InlineData("{'message':{'continue':'Button','highlight':{'h':'WeaponWheelEffects','d':{}}}}", "unsupported format")]
+    [InlineData("{'message':{'continue':'Button','highlight':{'h':'MenuButton'}}}", "(Parameter 'jsonDetail')")]
     public void MalformedEventsAreRefused(string json, string message) =>
         Assert.Contains(message, Assert.ThrowsAny<Exception>(() => Read(json)).Message);
 
@@ -82,12 +83,14 @@ public sealed class ControlEventTests : BattleTest
             () => new TutorialScriptPlayer(new SimpleScript("s", [])).Play(null!),
             () => _ = new SimpleScript(null!, []),
             () => _ = new SimpleScript("s", null!),
+            () => _ = new ShowMessageHighlightTarget_InventoryWeapons(ShowMessageHighlightTarget.Type.PlayerInventoryWeapons, null!, true),
+            () => ShowMessageHighlightTarget_WeaponWheelEffects.All().FilterEffects(null!),
         ];
 
         Assert.Equal(
             [
                 "target", "hero", "hero", "weapon", "storedWeapon", "spell", "side", "battle", "battle", "battle", "battle", "battle",
-                "script", "playHandler", "scriptID", "events",
+                "script", "playHandler", "scriptID", "events", "weapons", "weapon",
             ],
             made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
         var retagged = new ActionTarget(ActionTargetType.Hero, Me) { TargetType = ActionTargetType.Weapon, Target = weapon };

@@ -40,6 +40,7 @@ public sealed class ShowMessageHighlightTarget_InventoryWeapons : ShowMessageHig
     {
         if (type is not (Type.PlayerInventoryWeapons or Type.EnemyInventoryWeapons))
             throw new ArgumentException($"unexpected type for ShowMessageHighlightTarget_InventoryWeapons: {type}");
+        ArgumentNullException.ThrowIfNull(weapons);
         WeaponRefs = [.. weapons];
     }
 
@@ -70,5 +71,9 @@ public sealed class ShowMessageHighlightTarget_WeaponWheelEffects(WeaponEffectTy
     public bool IsEffectHighLighted(WeaponEffect effect) =>
         (types is null || types.Contains(effect.Type)) && (indexes is null || indexes.Contains(effect.Index));
 
-    public IEnumerable<WeaponEffect> FilterEffects(Weapon weapon) => weapon.Effects.Where(IsEffectHighLighted);
+    public IEnumerable<WeaponEffect> FilterEffects(Weapon weapon)
+    {
+        ArgumentNullException.ThrowIfNull(weapon);
+        return weapon.Effects.Where(IsEffectHighLighted);
+    }
 }
