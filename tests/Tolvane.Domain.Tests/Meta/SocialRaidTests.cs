@@ -61,6 +61,9 @@ public sealed class SocialRaidTests : MetaTest
     [InlineData("Tall(1)", typeof(KeyNotFoundException))]
     public void MalformedConditionsAreRefused(string text, Type error) => Assert.Throws(error, () => EnterCondition.Create(text));
 
+    [Fact]
+    public void ARaidHerosSkinNeedsACard() => Assert.Throws<ArgumentNullException>("cardID", () => SocialRaidHero.GetDefaultSkin(null!));
+
     [Theory]
     [InlineData("", "{'iid':'x'}", "x")]
     [InlineData("", "{}", null)]

@@ -34,8 +34,11 @@ public sealed class SocialRaidHero
 
     public bool CanUseHero => MyHero && !BossFought;
 
-    public static string? GetDefaultSkin(string cardID) =>
-        SocialRaid.GetDefaultSkin(World.Current.Parameters.GetParameters("heroes", cardID));
+    public static string? GetDefaultSkin(string cardID)
+    {
+        ArgumentNullException.ThrowIfNull(cardID);
+        return SocialRaid.GetDefaultSkin(World.Current.Parameters.GetParameters("heroes", cardID));
+    }
 
     /// <summary>
     /// While the raid runs, the heroes that the player can still use come first. Then come those that fought: the best raider,
