@@ -37,6 +37,24 @@ public sealed class TutorialDataTests : MetaTest
     }
 
     [Fact]
+    public void DuelsAndTutorialsAreNamedWhenMissing()
+    {
+        var progress = TutorialProgress.CreateInitial();
+        (Action Act, string Parameter)[] cases =
+        [
+            (() => progress.AddFinishedDuel((TutorialDuel)null!), "duel"),
+            (() => progress.AddFinishedDuel((string)null!), "tutorialDuelID"),
+            (() => progress.IsDuelFinished((TutorialDuel)null!), "duel"),
+            (() => progress.IsDuelFinished((string)null!), "tutorialDuelID"),
+            (() => TutorialAcademy.LoadDuelDetail((TutorialDuel)null!), "duel"),
+            (() => TutorialAcademy.LoadDuelDetail("no-such-duel"), "duel"),
+            (() => TutorialAcademy.LoadMenuTutorialDetail((MenuTutorial)null!), "tutorial"),
+        ];
+        foreach (var (act, parameter) in cases)
+            Assert.Equal(parameter, Assert.Throws<ArgumentNullException>(act).ParamName);
+    }
+
+    [Fact]
     public void ScriptBorrowsACopyOfTheSelectedHero()
     {
         var selected = Player.Cards.SelectedHeroCard = GiveHero("mine");

@@ -61,14 +61,20 @@ public static class TutorialAcademy
     public static TutorialDuelDetail LoadDuelDetail(string duelID) =>
         LoadDuelDetail(GetDuelByID(duelID) ?? throw new ArgumentNullException("duel", $"There is no tutorial duel '{duelID}'"));
 
-    public static TutorialDuelDetail LoadDuelDetail(TutorialDuel duel) =>
-        JSONTutorials.Deserialization.TutorialDuelDetailFromJSON(JSONFromFilename(GetTutorialFilename(duel.DuelID)), duel);
+    public static TutorialDuelDetail LoadDuelDetail(TutorialDuel duel)
+    {
+        ArgumentNullException.ThrowIfNull(duel);
+        return JSONTutorials.Deserialization.TutorialDuelDetailFromJSON(JSONFromFilename(GetTutorialFilename(duel.DuelID)), duel);
+    }
 
     public static MenuTutorialDetail LoadMenuTutorialDetail(string tutorialID) => LoadMenuTutorialDetail(
         GetMenuTutorialByID(tutorialID) ?? throw new ArgumentNullException("tutorial", $"There is no menu tutorial '{tutorialID}'"));
 
-    public static MenuTutorialDetail LoadMenuTutorialDetail(MenuTutorial tutorial) =>
-        JSONTutorials.Deserialization.MenuTutorialDetailFromJSON(JSONFromFilename(GetTutorialFilename(tutorial.TutorialID)), tutorial);
+    public static MenuTutorialDetail LoadMenuTutorialDetail(MenuTutorial tutorial)
+    {
+        ArgumentNullException.ThrowIfNull(tutorial);
+        return JSONTutorials.Deserialization.MenuTutorialDetailFromJSON(JSONFromFilename(GetTutorialFilename(tutorial.TutorialID)), tutorial);
+    }
 
     public static bool HasScript(MenuTutorial tutorial) => BuiltInData.Exists(GetTutorialFilename(tutorial.TutorialID));
 

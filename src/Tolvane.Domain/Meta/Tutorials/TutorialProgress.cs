@@ -43,9 +43,17 @@ public sealed class TutorialProgress(
 
     public bool IsBattleTipFinished(BattleTip battleTip) => _finishedTips.Contains(battleTip);
 
-    public bool IsDuelFinished(TutorialDuel duel) => IsDuelFinished(duel.DuelID);
+    public bool IsDuelFinished(TutorialDuel duel)
+    {
+        ArgumentNullException.ThrowIfNull(duel);
+        return IsDuelFinished(duel.DuelID);
+    }
 
-    public bool IsDuelFinished(string tutorialDuelID) => _finishedDuelIDs.Contains(tutorialDuelID);
+    public bool IsDuelFinished(string tutorialDuelID)
+    {
+        ArgumentNullException.ThrowIfNull(tutorialDuelID);
+        return _finishedDuelIDs.Contains(tutorialDuelID);
+    }
 
     /// <summary>True when it was not finished before.</summary>
     public bool AddFinishedLesson(TutorialLesson lesson) => Add(_finishedLessons, lesson, Property.FinishedLesson, () => lesson);
@@ -54,11 +62,18 @@ public sealed class TutorialProgress(
     public bool AddFinishedBattleTip(BattleTip battleTip) => Add(_finishedTips, battleTip, Property.BattleTip, () => battleTip);
 
     /// <inheritdoc cref="AddFinishedLesson"/>
-    public bool AddFinishedDuel(TutorialDuel duel) => AddFinishedDuel(duel.DuelID);
+    public bool AddFinishedDuel(TutorialDuel duel)
+    {
+        ArgumentNullException.ThrowIfNull(duel);
+        return AddFinishedDuel(duel.DuelID);
+    }
 
     /// <inheritdoc cref="AddFinishedLesson"/>
-    public bool AddFinishedDuel(string tutorialDuelID) =>
-        Add(_finishedDuelIDs, tutorialDuelID, Property.FinishedDuel, () => TutorialAcademy.GetDuelByID(tutorialDuelID));
+    public bool AddFinishedDuel(string tutorialDuelID)
+    {
+        ArgumentNullException.ThrowIfNull(tutorialDuelID);
+        return Add(_finishedDuelIDs, tutorialDuelID, Property.FinishedDuel, () => TutorialAcademy.GetDuelByID(tutorialDuelID));
+    }
 
     public void SkipStartingLessons()
     {
