@@ -40,6 +40,8 @@ public sealed class TutorialDataTests : MetaTest
     public void DuelsAndTutorialsAreNamedWhenMissing()
     {
         var progress = TutorialProgress.CreateInitial();
+        var duel = TutorialAcademy.DuelsSequence[0];
+        var preview = duel.PlayerHeroPreview;
         (Action Act, string Parameter)[] cases =
         [
             (() => progress.AddFinishedDuel((TutorialDuel)null!), "duel"),
@@ -49,6 +51,16 @@ public sealed class TutorialDataTests : MetaTest
             (() => TutorialAcademy.LoadDuelDetail((TutorialDuel)null!), "duel"),
             (() => TutorialAcademy.LoadDuelDetail("no-such-duel"), "duel"),
             (() => TutorialAcademy.LoadMenuTutorialDetail((MenuTutorial)null!), "tutorial"),
+            (() => _ = new TutorialDuel(null!, preview, preview, null, -1), "duelID"),
+            (() => _ = new TutorialDuel("d", null!, preview, null, -1), "playerHeroPreview"),
+            (() => _ = new TutorialDuel("d", preview, null!, null, -1), "enemyHeroPreview"),
+            (() => _ = new TutorialHeroPreview(null!, null, "c", Origin.Neutral, CardRarity.Rare, 10, 0, 1), "givenName"),
+            (() => _ = new TutorialHeroPreview("g", null, null!, Origin.Neutral, CardRarity.Rare, 10, 0, 1), "cardID"),
+            (() => _ = new TutorialDuelDetail(null!, null!), "duel"),
+            (() => _ = new TutorialDuelDetail(duel, null!), "battleScript"),
+            (() => _ = new MenuTutorial(null!, null), "tutorialID"),
+            (() => _ = new MenuTutorialDetail(null!, null!), "tutorial"),
+            (() => _ = new MenuTutorialDetail(new MenuTutorial("m", null), null!), "menuScript"),
         ];
         foreach (var (act, parameter) in cases)
             Assert.Equal(parameter, Assert.Throws<ArgumentNullException>(act).ParamName);

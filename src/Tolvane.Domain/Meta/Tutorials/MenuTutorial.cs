@@ -3,6 +3,8 @@ namespace Tolvane.Domain.Meta.Tutorials;
 /// <summary>A tutorial that guides the player through screens, with the rules for when it may start.</summary>
 public sealed record MenuTutorial(string TutorialID, TutorialLesson? Lesson)
 {
+    public string TutorialID { get; } = TutorialID ?? throw new ArgumentNullException("tutorialID");
+
     public bool HasToBeRegistered { get; init; }
 
     public int BattlesPlayedRequirement { get; init; }
@@ -24,6 +26,10 @@ public sealed record MenuTutorial(string TutorialID, TutorialLesson? Lesson)
 /// <summary>A menu tutorial with its script loaded.</summary>
 public sealed record MenuTutorialDetail(MenuTutorial MenuTutorial, SimpleScript MenuScript)
 {
+    public MenuTutorial MenuTutorial { get; } = MenuTutorial ?? throw new ArgumentNullException("tutorial");
+
+    public SimpleScript MenuScript { get; } = MenuScript ?? throw new ArgumentNullException("menuScript");
+
     public string TutorialID => MenuTutorial.TutorialID;
 
     public int BattlesPlayedRequirement => MenuTutorial.BattlesPlayedRequirement;

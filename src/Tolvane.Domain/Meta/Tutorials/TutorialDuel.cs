@@ -10,11 +10,11 @@ public sealed class TutorialDuel(
     public const string ENEMY_MOCKUP_AVATAR = "boss";
     public const string MOCKUP_USER_NAME_TEXT = "mockup_user_name";
 
-    public string DuelID => duelID;
+    public string DuelID { get; } = duelID ?? throw new ArgumentNullException(nameof(duelID));
 
-    public TutorialHeroPreview PlayerHeroPreview => playerHeroPreview;
+    public TutorialHeroPreview PlayerHeroPreview { get; } = playerHeroPreview ?? throw new ArgumentNullException(nameof(playerHeroPreview));
 
-    public TutorialHeroPreview EnemyHeroPreview => enemyHeroPreview;
+    public TutorialHeroPreview EnemyHeroPreview { get; } = enemyHeroPreview ?? throw new ArgumentNullException(nameof(enemyHeroPreview));
 
     /// <summary>The lesson that this duel completes.</summary>
     public TutorialLesson? Lesson => lesson;

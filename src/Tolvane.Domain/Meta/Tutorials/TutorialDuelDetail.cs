@@ -3,17 +3,19 @@ namespace Tolvane.Domain.Meta.Tutorials;
 /// <summary>A tutorial duel with its script loaded.</summary>
 public sealed class TutorialDuelDetail(TutorialDuel duel, BattleScript battleScript)
 {
-    public TutorialDuel TutorialDuel => duel;
+    public TutorialDuel TutorialDuel { get; } = duel ?? throw new ArgumentNullException(nameof(duel));
 
-    public string DuelID => duel.DuelID;
+    private readonly BattleScript _battleScript = battleScript ?? throw new ArgumentNullException(nameof(battleScript));
 
-    public string Title => duel.Title;
+    public string DuelID => TutorialDuel.DuelID;
 
-    public HeroCard PlayerHeroCard => battleScript.PlayerHeroCard;
+    public string Title => TutorialDuel.Title;
 
-    public HeroCard EnemyHeroCard => battleScript.EnemyHeroCard;
+    public HeroCard PlayerHeroCard => _battleScript.PlayerHeroCard;
 
-    public BattleTicket_Tutorial CreateBattleTicket() => new(duel, new TutorialScriptPlayer(battleScript));
+    public HeroCard EnemyHeroCard => _battleScript.EnemyHeroCard;
+
+    public BattleTicket_Tutorial CreateBattleTicket() => new(TutorialDuel, new TutorialScriptPlayer(_battleScript));
 
     public override string ToString() => $"[{DuelID}: P={PlayerHeroCard}, E={EnemyHeroCard}]";
 }

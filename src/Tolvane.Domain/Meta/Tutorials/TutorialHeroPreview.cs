@@ -8,9 +8,9 @@ public sealed class TutorialHeroPreview
     {
         health.ThrowIfLess(1, nameof(health));
         weaponsCount.ThrowIfLess(1, nameof(weaponsCount));
-        GivenName = givenName;
+        GivenName = givenName ?? throw new ArgumentNullException(nameof(givenName));
         UserName = userName;
-        CardID = cardID;
+        CardID = cardID ?? throw new ArgumentNullException(nameof(cardID));
         Origin = origin;
         Rarity = rarity;
         InitialHealth = health;
