@@ -42,6 +42,9 @@ static class ScanJourneys
             player.SeesNo(Text("UI.SCAN_CARD.DROP_PICTURE"));
             player.Wait(0.5f);
             player.Picture("scanner");
+            // With nothing to look through, the viewfinder is empty rather than a black picture.
+            var display = Sight.ShownNodes().Select(node => node.Get<QrRecognitionView>()).OfType<QrRecognitionView>().Single().CameraDisplay;
+            Assert.All(display.Texture!.GetPixels().Where((_, i) => i % 4 == 3), alpha => Assert.Equal(0, alpha));
 
             // Neither a file that is no picture nor a picture without a code does anything but say so.
             var notes = Path.Combine(folder, "notes.txt");
@@ -49,7 +52,7 @@ static class ScanJourneys
             Cameras.ShowPicture(notes);
             player.Sees(Text("UI.SCAN_CARD.NOT_A_PICTURE", ("file", "notes.txt")));
             Cameras.ShowPicture(Write(folder, "meadow.png", Texture.Paint(640, 480, canvas => canvas.Clear(new SKColor(0x7f, 0xc2, 0x5a)))));
-            player.Wait(3);
+            player.WaitForThread("the picture to be read", () => Player.CountOf(Text("UI.SCAN_CARD.NO_CODE_IN_PICTURE")) > 0);
             player.Sees(Text("UI.SCAN_CARD.DROP_PICTURE"));
             player.Picture("no-code");
             Assert.IsType<ScanState>(CurrentPage(player));

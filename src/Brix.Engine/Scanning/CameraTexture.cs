@@ -8,7 +8,7 @@ namespace Brix.Engine.Scanning;
 /// </summary>
 public sealed class CameraTexture(int requestedWidth, int requestedHeight)
 {
-    /// <summary>The side of the blank picture that is shown until the first frame.</summary>
+    /// <summary>The side of the blank picture that is shown until the first frame. It is clear, so that what lies behind shows through.</summary>
     public const int BlankSide = 16;
 
     ICamera? _camera;
@@ -23,6 +23,9 @@ public sealed class CameraTexture(int requestedWidth, int requestedHeight)
     public int Height => Texture.Height;
     public bool IsPlaying { get; private set; }
     public bool DidUpdateThisFrame => _updatedFrame == Time.Frame;
+
+    /// <summary>Whether the frames are those of a picture held still before the camera, which are all the same.</summary>
+    public bool ShowsStill => _camera is { IsStill: true };
     public int VideoRotationAngle => 0;
     public bool VideoVerticallyMirrored => false;
 
@@ -59,7 +62,7 @@ public sealed class CameraTexture(int requestedWidth, int requestedHeight)
     /// <summary>A copy of the current frame, as <see cref="QrCodes.Decode"/> takes it.</summary>
     public byte[] GetPixels() => Texture.GetPixels();
 
-    static SKImage Blank() => Raster.Paint(BlankSide, BlankSide, canvas => canvas.Clear(SKColors.Black));
+    static SKImage Blank() => Raster.Paint(BlankSide, BlankSide, canvas => canvas.Clear(SKColors.Transparent));
 
     void OpenDefault()
     {

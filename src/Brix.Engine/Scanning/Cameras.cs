@@ -84,6 +84,7 @@ public static class Cameras
         public bool Keep => keep;
         public string Name => "Picture";
         public bool IsFrontFacing => false;
+        public bool IsStill => true;
 
         public ICameraFeed Open(int width, int height) => this;
 

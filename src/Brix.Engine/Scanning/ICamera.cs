@@ -8,6 +8,9 @@ public interface ICamera
     string Name { get; }
     bool IsFrontFacing { get; }
 
+    /// <summary>A picture rather than a lens: it shows one frame, over and over.</summary>
+    bool IsStill => false;
+
     /// <summary>Starts it in the mode nearest to the size. Null, with a log line, when it cannot be started.</summary>
     ICameraFeed? Open(int width, int height);
 }

@@ -33,12 +33,15 @@ public sealed class ScanningTests : IDisposable
         }).EncodePng());
         _camera.Play();
         _host.Step();
-        Assert.Equal((CameraTexture.BlankSide, false), (_camera.Width, _camera.DidUpdateThisFrame));
+        Assert.Equal((CameraTexture.BlankSide, false, false), (_camera.Width, _camera.DidUpdateThisFrame, _camera.ShowsStill));
+        // Until a frame comes the picture is clear, so that the viewfinder behind it shows and not a black box.
+        Assert.All(_camera.GetPixels().Where((_, i) => i % 4 == 3), alpha => Assert.Equal(0, alpha));
 
         Assert.True(Cameras.ShowPicture(_file));
         _host.Step(2);
 
         Assert.True(_camera.DidUpdateThisFrame);
+        Assert.True(_camera.ShowsStill);
         Assert.Equal(Code, QrCodes.Decode(_camera.GetPixels(), _camera.Width, _camera.Height));
         _camera.Stop();
         Assert.Empty(Cameras.Devices);

@@ -60,6 +60,20 @@ public sealed class QrReaderTests : WidgetTest
     }
 
     [Fact]
+    public void APictureWithoutACodeIsToldOfAndTheNextPictureIsStillRead()
+    {
+        var empty = 0;
+        _reader.StartReckognition(_read.Add, () => empty++);
+        Cameras.ShowPicture(Texture.Paint(320, 240, canvas => canvas.Clear(SkiaSharp.SKColors.White)).Image);
+        StepUntil(() => empty > 0);
+        Assert.Empty(_read);
+
+        HoldUp("AFTER");
+        StepUntil(() => _read.Count == 1);
+        Assert.Equal(["AFTER"], _read);
+    }
+
+    [Fact]
     public void ASecondStartWhileRunningChangesNothing()
     {
         _reader.StartReckognition(_read.Add);

@@ -60,7 +60,9 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
     byte[]? _textureColor32;
     int _textureWidth;
     int _textureHeight;
+    bool _frameIsStill;
     string? _scanResult;
+    bool _stillWithoutCode;
     Thread? _qrThread;
     Routine? _coroutine;
     Vector3 _rotationVector;
@@ -107,14 +109,21 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
 
     /// <summary>Starts the camera and the worker, unless a run is already under way.</summary>
     /// <param name="onRekognized">Gets each text found, on the main thread.</param>
-    public void StartReckognition(Action<string> onRekognized)
+    /// <param name="onNoCodeInPicture">
+    /// Told, on the main thread, when a picture held still before the camera was read and holds no code. A live camera is only ever
+    /// told of what it finds, as the next frame may show the code better; a still picture will never show it.
+    /// </param>
+    public void StartReckognition(Action<string> onRekognized, Action? onNoCodeInPicture = null)
     {
         if (_run != null)
             return;
 
         // A text that the previous run found after its last hand-over is still waiting, and is handed over first.
         lock (_mutex)
+        {
             _textureColor32 = null;
+            _stillWithoutCode = false;
+        }
 
         _rotationVector = Vector3.Zero;
         (_defaultRect, _fixedRect) = (new Rect(0, 0, 1, 1), new Rect(0, 1, 1, -1));
@@ -126,7 +135,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
         View.CameraDisplay.Node.SetActive(true);
         View.CameraDisplay.Texture = Camera.Texture;
         Camera.Play();
-        _coroutine = _coroutineManager.RunCoroutine(Recognition(Camera, onRekognized, stop), View);
+        _coroutine = _coroutineManager.RunCoroutine(Recognition(Camera, onRekognized, onNoCodeInPicture, stop), View);
     }
 
     /// <summary>
@@ -164,7 +173,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
             + $"\n scale: {display.LocalScale}\n rotaion: {display.LocalRotation}\n videoRotationAngle: {Camera.VideoRotationAngle}");
     }
 
-    IEnumerator Recognition(CameraTexture camera, Action<string> onRecognised, CancellationToken stop)
+    IEnumerator Recognition(CameraTexture camera, Action<string> onRecognised, Action? onNoCodeInPicture, CancellationToken stop)
     {
         yield return Wait.EndOfFrame;
 
@@ -197,13 +206,18 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
                 if (camera is { IsPlaying: true, DidUpdateThisFrame: true } && _textureColor32 == null)
                 {
                     // The worker takes the frame without the lock, so its size must be in place before the frame is.
-                    (_textureWidth, _textureHeight) = (camera.Width, camera.Height);
+                    (_textureWidth, _textureHeight, _frameIsStill) = (camera.Width, camera.Height, camera.ShowsStill);
                     Volatile.Write(ref _textureColor32, camera.GetPixels());
                 }
                 if (_scanResult is { } text)
                 {
                     _scanResult = null;
                     onRecognised(text);
+                }
+                else if (_stillWithoutCode)
+                {
+                    _stillWithoutCode = false;
+                    onNoCodeInPicture?.Invoke();
                 }
             }
 
@@ -258,6 +272,8 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
                     return;
                 if (text != null)
                     _scanResult = text;
+                else
+                    _stillWithoutCode |= _frameIsStill;
                 _textureColor32 = null;
             }
 

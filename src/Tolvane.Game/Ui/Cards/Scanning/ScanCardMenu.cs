@@ -53,7 +53,7 @@ public sealed class ScanCardMenuView : View
     /// <summary>Tells, under the viewfinder, that a picture may be dropped instead; without a camera the viewfinder says so itself.</summary>
     public required Node DropHint { get; init; }
 
-    /// <summary>Says that a file was dropped that is no picture.</summary>
+    /// <summary>Says that a file was dropped that is no picture, or a picture in which no code could be read.</summary>
     public required Label Rejected { get; init; }
 
     [Template("Prefabs/UI/Screens/ScanCardMenu")]
@@ -69,7 +69,7 @@ public sealed class ScanCardMenuView : View
                             Kit.Caption("UI.SCAN_CARD.NO_CAMERA_HINT").Sized(460, 0))
                         .InColumn(Gap.Normal).Fill(24).Untouchable().AsNode(out var noCamera)).Fill(22))
             .Sized(620, 620).At(0, 90);
-        var rejected = Kit.Text(null, FontSizes.Small).Literal().Sized(600, 40).At(0, -318).Inactive();
+        var rejected = Kit.Text(null, FontSizes.Small).Literal().Sized(600, 40).At(0, -324).Inactive();
         return new Node(
                 "ScanCardMenu",
                 Kit.Backdrop(),
@@ -145,7 +145,7 @@ public sealed class ScanCardMenuMediator : ScreenMediator<ScanCardMenuView>, IBa
 
     void StartReckognition()
     {
-        void Start() => qrTool.StartReckognition(OnScanComplete);
+        void Start() => qrTool.StartReckognition(OnScanComplete, ShowNoCode);
 
         var progress = Session.Active.TutorialProgress;
         if (_tutorialModel.IntroIncomplete || progress.IsLessonFinished(TutorialLesson.CardScanning))
@@ -192,9 +192,14 @@ public sealed class ScanCardMenuMediator : ScreenMediator<ScanCardMenuView>, IBa
         View.Rejected.Node.SetActive(false);
     }
 
-    void ShowRejected(string file)
+    void ShowRejected(string file) =>
+        ShowNote(Texts.GetText("UI.SCAN_CARD.NOT_A_PICTURE").OrDefault("{file} is not a picture.").FormatWith("file", file));
+
+    void ShowNoCode() => ShowNote(Texts.GetText("UI.SCAN_CARD.NO_CODE_IN_PICTURE").OrDefault("No code could be read in this picture."));
+
+    void ShowNote(string text)
     {
         View.Rejected.Node.SetActive(true);
-        View.Rejected.Text = Texts.GetText("UI.SCAN_CARD.NOT_A_PICTURE").OrDefault("{file} is not a picture.").FormatWith("file", file);
+        View.Rejected.Text = text;
     }
 }
