@@ -53,6 +53,8 @@ static class OnboardingJourneys
         foreach (var (step, line) in story.Index())
         {
             player.Sees(Text($"tutorials.intro-story.{line}"));
+            var bubbles = ((TutorialStoryPopupMediator)Player.Find<PopupManager>()!.Frontmost!).View.Bubbles;
+            player.WaitFor("the line to be written", () => bubbles.Where(bubble => bubble.Node.ActiveInHierarchy).All(TutorialPopupJourneys.Written));
             guide.Picture($"story-{step}");
             player.Click("Continue");
         }

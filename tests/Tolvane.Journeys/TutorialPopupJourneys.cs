@@ -46,17 +46,31 @@ static class TutorialPopupJourneys
         player.Click("Next");
 
         player.Sees("What a morning");
-        var story = popups.Frontmost;
+        var story = (TutorialStoryPopupMediator)popups.Frontmost!;
         player.PressBack();
+
+        // A press while a line is still being written writes it out, and only the next press goes on.
+        var bubbles = story.View.Bubbles;
+        Assert.False(Written(bubbles[0]));
         player.Click("Continue");
-        player.Sees("trail markers");
-        player.Wait(1);
+        Assert.True(Written(bubbles[0]));
+        Assert.Equal(0, Player.CountOf("Who goes there?"));
+        player.Click("Continue");
+
+        // So does a press before the reply has come: it comes at once, whole.
+        player.Sees("Who goes there?");
+        Assert.False(Written(bubbles[1]));
+        player.Click("Continue");
+        Assert.True(Written(bubbles[0]) && Written(bubbles[1]));
+        Assert.Equal(0, Player.CountOf("I never touched them."));
         player.Picture("story");
         player.Click("Continue");
         player.Sees("Let the wheel decide");
+        player.WaitFor("the retort to be written", () => Written(bubbles[2]) && Written(bubbles[3]));
         player.Click("Continue");
         player.Sees("To the arena");
         Assert.Same(story, popups.Frontmost);
+        player.WaitFor("the farewell to be written", () => Written(bubbles[0]));
         player.Click("Continue");
         Assert.Equal(1, endings);
         Assert.Null(popups.Frontmost);
@@ -86,6 +100,10 @@ static class TutorialPopupJourneys
         Assert.Equal((1, 1), (tipEnded, scriptResumed));
         Assert.Null(Player.Find<PopupManager>()!.Frontmost);
     }
+
+    /// <summary>Whether a story's bubble is up with all its text written out.</summary>
+    internal static bool Written(StoryBubble bubble) =>
+        bubble.Node.ActiveInHierarchy && !bubble.Reveal.IsRunning && bubble.Reveal.VisibleCount >= bubble.Text.CharacterCount;
 
     static ControlEventShowMessage Story(string scene, string text) =>
         new(text, Continue.StoryPopupContinue) { PopupType = TutorialPopupType.Story, AnimationName = scene };

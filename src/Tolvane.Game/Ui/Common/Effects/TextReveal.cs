@@ -10,6 +10,9 @@ public sealed class TextReveal(Label text) : Component
 
     public bool IsRunning { get; private set; }
 
+    /// <summary>Whether a reveal was asked for while the label was hidden, and starts when it is shown.</summary>
+    public bool IsWaiting => _revealRequested;
+
     public int VisibleCount
     {
         get => text.MaxVisibleCharacters;
