@@ -5,6 +5,7 @@ using Hexlume.Managers.Preferences;
 using Hexlume.Mvcs;
 using Tolvane.Client.Progress;
 using Tolvane.Domain.Battles;
+using Tolvane.Domain.Meta;
 using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Domain.Model.Progression;
@@ -107,6 +108,31 @@ static class OnboardingJourneys
         var cards = Session.Active.Cards.AllCards.Where(card => !card.IsTemporary).Select(card => card.CardID).ToList();
         Assert.Equal(cards.Distinct(), cards);
         guide.Picture("free-play");
+    }
+
+    [Journey("locked-menu")]
+    static void TheWayHomeStaysOpenWhileTheOnboardingLocksTheMenu(Player player)
+    {
+        player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password)
+            .FinishLessons(TutorialAcademy.StartLessonsSequence.Select(lesson => lesson.Symbol())).SetLobbyDuels(1).SetDailyReward(0, claimed: true);
+        EmailCredentials.SaveCredentials(Player.Email, Player.Password);
+        player.Start();
+        Assert.True(Player.Find<TutorialModel>()!.BlockButtonsForTutorial);
+
+        // A reward or an offer may lead to the market while the starting battles are still to be played.
+        Player.Find<EventManager>()!.DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Market));
+        player.WaitFor("the market", () => (player.State as MainState)?.CurrentState is ShopState);
+        player.Click("OK");
+        player.Sees("Learn more");
+        player.Click("Close");
+        player.Picture("market-locked");
+        player.Click("Cards");
+        player.Sees(Text("tutorials.not_enough_battles.description"));
+        player.Click("Next");
+        player.Click("Battle");
+        player.WaitFor("home", () => (player.State as MainState)?.CurrentState is HomeState);
+        Assert.Null(Player.Find<PopupManager>()!.Frontmost);
+        player.Sees("DUEL");
     }
 
     [Journey("academy")]

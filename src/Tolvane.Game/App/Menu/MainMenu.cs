@@ -28,7 +28,10 @@ public sealed class MainMenuView : ListContainerView
         .With(new MainMenuView { BgImage = background, ContentsParent = items, ItemPrefab = Template.At("Prefabs/UI/Main/MainMenuItem") });
 }
 
-/// <summary>The bar at the foot of the main menu. It refuses the pages that the onboarding, or a guest's account, has not opened yet.</summary>
+/// <summary>
+/// The bar at the foot of the main menu. It refuses the pages that the onboarding, or a guest's account, has not opened yet; the way
+/// home, where every duel starts, it never refuses, or a player taken to another page during the onboarding could not leave it.
+/// </summary>
 public sealed class MainMenuMediator : ListContainerMediator<MainMenuView, MainMenuItemMediator, MainMenuDataProvider>
 {
     [Inject] readonly IMainMenuScreenModel _mainMenuScreensModel = null!;
@@ -69,7 +72,7 @@ public sealed class MainMenuMediator : ListContainerMediator<MainMenuView, MainM
     protected override void ListItemSelected(int index)
     {
         var destination = DataProviders[index].ScreenType;
-        if (_tutorialModel.BlockButtonsForTutorial)
+        if (_tutorialModel.BlockButtonsForTutorial && IsLockable(destination))
         {
             DispatchEvent(new NotEnoughBattlesPlayedEvent());
             Select(_lastAccepted);
@@ -86,6 +89,8 @@ public sealed class MainMenuMediator : ListContainerMediator<MainMenuView, MainM
         }
     }
 
+    static bool IsLockable(MainMenuScreen screen) => screen != MainMenuScreen.Battle;
+
     int IndexOf(MainMenuScreen screen) => FindItemIndexByCustom((item, wanted) => item.ScreenType == wanted, screen);
 
     void UpdateNewCards(AbstractEvent? cause = null) => GetMediator(IndexOf(MainMenuScreen.Cards)).SetPinValue(_cardsModel.GetNewCardsCount());
@@ -94,7 +99,7 @@ public sealed class MainMenuMediator : ListContainerMediator<MainMenuView, MainM
     {
         var block = _tutorialModel.BlockButtonsForTutorial;
         foreach (var item in ItemMediators.Where(item => item.DataProvider.ScreenType != _lastAccepted))
-            item.SetButtonGrayscaled(block);
+            item.SetButtonGrayscaled(block && IsLockable(item.DataProvider.ScreenType));
         Utils.EnableGrayscaleForImage(View.BgImage, block);
     }
 
