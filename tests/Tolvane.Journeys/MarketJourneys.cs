@@ -2,11 +2,13 @@ using Hexlume.Managers.Popups;
 using Tolvane.Domain.Meta;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Economy;
+using Tolvane.Domain.Model.Players;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.Ui.Account.Onboarding;
 using Tolvane.Game.Ui.Cards.Collection;
 using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Game.Ui.Markets.Gachas;
+using Tolvane.Game.Ui.Markets.Packs;
 using Tolvane.Game.Ui.Markets.Sections;
 
 namespace Tolvane.Journeys;
@@ -98,6 +100,28 @@ static class MarketJourneys
         Assert.Equal(1255, Gold);
         var order = Assert.Single(Directory.GetFiles(player.OutboxFolder), file => File.ReadAllText(file).Contains("60200"));
         Assert.Contains("cz.physical.pack1", File.ReadAllText(order));
+    }
+
+    [Journey("printed-offer")]
+    static void APrintedPackOnOfferShowsItsWholeNameAndBothPrices(Player player)
+    {
+        player.StartRegistered(gold: 500, arrange: account => account.RecordEvents(UserEvents.FIRST_CARD_DISCOUNT));
+        player.Click("Show me!");
+        player.Sees("Adventurer's pack");
+        player.Wait(0.5f);
+        player.Picture("printed-offer");
+
+        var rows = Sight.ShownNodes().Select(node => node.Get<PhysicalPackListItemView>()).OfType<PhysicalPackListItemView>().ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var voucher = row.OfferVoucher.ScreenRect;
+            Assert.True(row.OfferVoucher.ActiveInHierarchy && row.OfferOriginalPrice.ActiveInHierarchy);
+            Assert.False(row.NameTxt.IsOverflowing, $"'{row.NameTxt.Text}' does not fit its row.");
+            Assert.False(row.NameTxt.Node.ScreenRect.Overlaps(voucher), $"'{row.NameTxt.Text}' runs under the voucher.");
+            Assert.False(row.OfferOriginalPrice.ScreenRect.Overlaps(voucher), $"The old price of '{row.NameTxt.Text}' lies under the voucher.");
+            Assert.False(row.OfferOriginalPrice.ScreenRect.Overlaps(row.Row.Buy.Node.ScreenRect), $"The old price of '{row.NameTxt.Text}' lies under the new.");
+        }
     }
 
     [Journey("gacha")]

@@ -351,8 +351,9 @@ public sealed class PhysicalPackListItemView : OrderPackItemListView
     static Node Build()
     {
         var row = Build("PhysicalPack", printed: true);
-        var voucher = Kit.Panel(Tone.Red, Kit.Picture("Ticket", 40), Kit.Text(size: FontSizes.Least).OneLine().Sized(130, 34).As(out var timer))
-            .InRow(4, new Edges(8, 0)).Sized(190, 48).Pin(Alignment.TopRight, -16, -14).Untouchable();
+        // In the corner, above the struck-out price, which it must leave to be seen.
+        var voucher = Kit.Panel(Tone.Red, Kit.Picture("Ticket", 36), Kit.Text(size: FontSizes.Least).OneLine().Sized(120, 28).As(out var timer))
+            .InRow(4, new Edges(8, 0)).Sized(OrderPackItemListView.VoucherRoom - 26, 36).Pin(Alignment.TopRight, -16, -4).Untouchable();
         var info = Kit.InfoButton(52).Pin(Alignment.BottomLeft, 20, 14);
         row.Extra.Containing(voucher.Node, info.Node);
         return row.Root.With(new PhysicalPackListItemView

@@ -77,22 +77,26 @@ public class OrderPackItemListView : ListItemView
         Label LastPiecesLabel, Label? Cards, Label DigitalCards, Node DigitalRibbon, Node? DigitalStar, Node Pack, Node OriginalPrice,
         Label OriginalPriceText, Node Extra);
 
+    /// <summary>How far from a printed row's right edge its name must stop to leave the voucher in the corner clear.</summary>
+    public const float VoucherRoom = 206;
+
     public static Parts Build(string name, bool printed)
     {
-        var buy = Kit.PriceButton(Tone.Gold, 200, 90).Pin(Alignment.BottomRight, -20, 40);
+        var buy = Kit.PriceButton(Tone.Gold, 200, 90).Pin(Alignment.BottomRight, -20, 36);
         buy.Icon.Sprite = Kit.Icon("gold");
         // The row is wood, on which only white outlined text reads.
-        var buyCaption = Kit.Text(size: FontSizes.Small).OneLine().Sized(200, 30).Pin(Alignment.BottomRight, -20, 10).Untouchable();
+        var buyCaption = Kit.Text(size: FontSizes.Small).OneLine().Sized(200, 28).Pin(Alignment.BottomRight, -20, 8).Untouchable();
         Node Ribbon(string key, Tone tone, out Label label) =>
             Kit.Panel(tone, Kit.Text(size: FontSizes.Least).OneLine().Fill(8, 2, 8, 7).As(out label)).Sized(170, 40).Pin(Alignment.TopLeft, 6, -6)
                 .Rotated(8).Untouchable().Named(key).Node;
         var bestOffer = Ribbon("BestOffer", Tone.Gold, out var bestOfferLabel);
         var sale = Ribbon("Sale", Tone.Red, out var saleLabel);
         var lastPieces = Ribbon("LastPieces", Tone.Violet, out var lastPiecesLabel);
+        // Struck out over the middle of the price button, between its top and whatever the row shows at its top right corner.
         var original = new Node("OfferOriginalPrice",
                 Kit.Text(size: FontSizes.Small).OneLine().Fill().As(out var originalText).Node,
                 new Box { Color = Palette.InkAlarm }.OnNode("Strike").Sized(70, 4).Rotated(-10).Node)
-            .Sized(100, 34).Pin(Alignment.BottomRight, -70, 124);
+            .Sized(110, 30).Pin(Alignment.BottomRight, -65, 128);
         // A tag, not a button: nothing happens on a press.
         var digitalRibbon = Kit.Surface(Skins.Pill, Kit.Text(size: FontSizes.Least).Fill(14, 4, 14, 4).As(out var digitalCards))
             .Sized(250, 56).Pin(Alignment.BottomLeft, 190, 16).Untouchable();
@@ -101,8 +105,8 @@ public class OrderPackItemListView : ListItemView
         var extra = new Node("Extra").Fill();
         var root = Kit.ListRow(210, Tone.Wood, out var background,
             new Node("CardPack").Sized(150).Pin(Alignment.Left, 24, 0).As(out var pack),
-            // The name keeps clear of the struck-out price above the button, which a long name would run under.
-            Kit.Heading(alignment: Alignment.Left).OneLine().Fill(190, 24, 180, 140).As(out var title),
+            // The name keeps clear of the struck-out price above the button, and of a printed pack's voucher, which a long name would run under.
+            Kit.Heading(alignment: Alignment.Left).OneLine().Fill(190, 24, printed ? VoucherRoom : 180, 140).As(out var title),
             cards?.Node, digitalRibbon.Node, star, original, buy.Node, buyCaption.Node, bestOffer, sale, lastPieces, extra);
         return new Parts(root, background, buy, buyCaption, title, bestOffer, bestOfferLabel, sale, saleLabel, lastPieces, lastPiecesLabel, cards,
             digitalCards, digitalRibbon.Node, star, pack, original, originalText, extra);
