@@ -1,7 +1,11 @@
+using System.Text;
+using System.Text.Json.Nodes;
 using Brix.Engine.Platform;
 using Brix.Engine.Text;
 using Hexlume.Managers.Popups;
 using Hexlume.Managers.StateMachine;
+using Quorrel.Hosting;
+using Quorrel.Localization;
 using Tolvane.Client.Collection;
 using Tolvane.Domain.Meta.Prizes;
 using Tolvane.Domain.Meta.Shop;
@@ -31,6 +35,22 @@ public sealed class ScanTests : GameTest
         Player.Wait(0.5f);
     }
 
+    /// <summary>The English texts as a download, less some keys.</summary>
+    static byte[] EnglishTextsWithout(params string[] keys)
+    {
+        var texts = new JsonObject();
+        foreach (var file in Directory.GetFiles(ContentFolder.Resolve("Data/Texts/EN")!, "*.json"))
+        {
+            foreach (var (key, value) in JsonNode.Parse(File.ReadAllText(file))!.AsObject())
+            {
+                if (!keys.Contains(key))
+                    texts[key] = value?.DeepClone();
+            }
+        }
+
+        return Encoding.UTF8.GetBytes(texts.ToJsonString());
+    }
+
     static DialogPopupMediator Dialog() => Popups.GetPopUp<DialogPopupMediator>() ?? throw new InvalidOperationException("No dialog is open.");
 
     [Theory]
@@ -47,6 +67,22 @@ public sealed class ScanTests : GameTest
 
         Player.Click(offered ? "Open" : "OK");
         Assert.Equal(offered ? [url] : [], Player.Browser.Opened);
+        Player.WaitFor("the scanner", () => CurrentPage is ScanState);
+    }
+
+    [Theory]
+    [InlineData(ResultStatus.GiveawayAlreadyClaimedByYou, "Oops", "")]
+    [InlineData(ResultStatus.CodeNotFound, "Scanned code", "Wrong QR code")]
+    public void ACodeWithoutAResultIsExplainedEvenWithoutItsTexts(ResultStatus status, string title, string text)
+    {
+        Player.Tolerate("cannot find text");
+        Assert.True(Texts.TryApplyDownload(EnglishTextsWithout(
+            "UI.MESSAGE_TITLE.OOPS", "RESULT_STATUS_MESSAGE.GiveawayAlreadyClaimedByYou", "UI.SCAN_CARD.SCAN_ERROR_TITLE", "UI.SCAN_CARD.SCAN_ERROR_MESSAGE")));
+        Scan("GONE", null, status);
+
+        var dialog = Dialog();
+        Assert.Equal((title, text), (dialog.View.Title?.Text, dialog.View.Text.Text));
+        Player.Click("OK");
         Player.WaitFor("the scanner", () => CurrentPage is ScanState);
     }
 

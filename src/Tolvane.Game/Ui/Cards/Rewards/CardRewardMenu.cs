@@ -180,11 +180,11 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
         }
 
         var (title, text) = command.Status == ResultStatus.GiveawayAlreadyClaimedByYou
-            ? ("OOPS", Texts.GetText($"RESULT_STATUS_MESSAGE.{command.Status}").OrDefault(""))
-            : (null, Texts.GetText("UI.SCAN_CARD.SCAN_ERROR_MESSAGE").OrDefault("Wrong QR code"));
-        var dialog = EndingDialog(title, text);
-        if (title == null)
-            dialog.SetTitleText(Texts.GetText("UI.SCAN_CARD.SCAN_ERROR_TITLE").OrDefault("Scanned code"));
+            ? (Texts.GetText("UI.MESSAGE_TITLE.OOPS").OrDefault("Oops"), Texts.GetText($"RESULT_STATUS_MESSAGE.{command.Status}").OrDefault(""))
+            : (Texts.GetText("UI.SCAN_CARD.SCAN_ERROR_TITLE").OrDefault("Scanned code"),
+                Texts.GetText("UI.SCAN_CARD.SCAN_ERROR_MESSAGE").OrDefault("Wrong QR code"));
+        var dialog = EndingDialog(null, text);
+        dialog.SetTitleText(title);
         dialog.SetDefaultButton();
     }
 
