@@ -14,5 +14,9 @@ public sealed record None(string Name)
     /// <summary>The result of a server command that returns no data.</summary>
     public static readonly None Result = new(nameof(Result));
 
+    public bool Equals(None? other) => other is not null && string.Equals(Name, other.Name, StringComparison.Ordinal);
+
+    public override int GetHashCode() => Name.GetHashCode(StringComparison.Ordinal);
+
     public override string ToString() => $"[None.{Name}]";
 }

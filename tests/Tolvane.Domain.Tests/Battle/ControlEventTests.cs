@@ -98,6 +98,7 @@ public sealed class ControlEventTests : BattleTest
         Assert.Equal(
             "unsupported object to convert to BattleObjectRef: [None.EmptyTarget]",
             Assert.Throws<BattleReferenceException>(() => BattleObjectRef.FromBattleObject(None.EmptyTarget)).Message);
+        Assert.Equal(("Target".GetHashCode(StringComparison.Ordinal), true), (None.Target.GetHashCode(), new None("Target") == None.Target));
     }
 
     [Fact]
