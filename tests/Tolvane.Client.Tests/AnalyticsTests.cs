@@ -137,7 +137,10 @@ public sealed class AnalyticsTests : ClientTest
     [Fact]
     public void TheTypedServiceKnowsTextsAndNumbersOnly()
     {
-        var parameters = new EventParameters { ["t"] = "x", ["i"] = 3, ["f"] = 1.5f, ["d"] = 0.25, ["yes"] = true, ["no"] = false, ["none"] = null };
+        var parameters = new EventParameters
+        {
+            ["t"] = "x", ["i"] = 3, ["f"] = 1.5f, ["d"] = 0.25, ["yes"] = true, ["no"] = false, ["none"] = null,
+        };
 
         Assert.Equal(
             "t=x i=3 f=1.5 d=0.25 yes=1 no=0 none=0", string.Join(' ', AnalyticsEventManager.DictionaryToParameters(parameters)));

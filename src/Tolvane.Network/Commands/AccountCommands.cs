@@ -30,7 +30,7 @@ public sealed class Command_ClaimAvatar(int level, string avatarId)
     : Command<None>(CommandType.ClaimAvatar, weight: null, new() { ["level"] = level, ["avatar_id"] = avatarId }, allowWorldUpdate: false);
 
 public sealed class Command_TutorialProgressUpdate(TutorialProgress progress) : Command<IReadOnlyList<GachaPrize>>(
-    CommandType.TutorialProgressUpdate, weight: 6, new() { ["tutorial"] = progress }, allowWorldUpdate: false);
+    CommandType.TutorialProgressUpdate, weight: 6, new() { ["tutorial"] = Shared.Given(progress) }, allowWorldUpdate: false);
 
 public sealed class Command_MailboxRemove(IEnumerable<InboxMessage> messages)
     : Command<None>(CommandType.MailboxRemove, weight: 1, new() { ["indexes"] = messages.Select(message => message.Index).ToArray() });

@@ -1,14 +1,14 @@
 namespace Tolvane.Network.Commands;
 
-public sealed class Command_HeroEquipWeapons(HeroCard hero) : Command<None>(
+public sealed class Command_HeroEquipWeapons(HeroCard heroCard) : Command<None>(
     CommandType.HeroEquipWeapons,
-    weight: 7 + hero.EquippedWeaponCards.Count,
-    new() { ["hero"] = hero.InstanceID, ["weapons"] = hero.EquippedWeaponCards.Select(weapon => weapon.InstanceID).ToArray() });
+    weight: 7 + Shared.Given(heroCard).EquippedWeaponCards.Count,
+    new() { ["hero"] = heroCard.InstanceID, ["weapons"] = heroCard.EquippedWeaponCards.Select(weapon => weapon.InstanceID).ToArray() });
 
-public sealed class Command_HeroEquipSpells(HeroCard hero) : Command<None>(
+public sealed class Command_HeroEquipSpells(HeroCard heroCard) : Command<None>(
     CommandType.HeroEquipSpells,
     weight: 2,
-    new() { ["hero"] = hero.InstanceID, ["spells"] = hero.EquippedSpells.Select(spell => spell.SpellID).ToArray() });
+    new() { ["hero"] = Shared.Given(heroCard).InstanceID, ["spells"] = heroCard.EquippedSpells.Select(spell => spell.SpellID).ToArray() });
 
 public sealed class Command_HeroSelect(HeroCard hero)
     : Command<None>(CommandType.HeroSelect, weight: 1, new() { ["hero"] = hero.InstanceID }, allowWorldUpdate: false);
@@ -19,7 +19,8 @@ public sealed class Command_CardSetFavorite(IEnumerable<ICard> cards) : Command<
     new() { ["cards"] = cards.Distinct().ToDictionary(card => card.InstanceID, card => card.IsFavorite) });
 
 public sealed class Command_HeroDrinkPotion(HeroCard hero, ConsumableType potionType)
-    : Command<None>(CommandType.HeroDrinkPotion, weight: 2, new() { ["hero"] = hero.InstanceID, ["potion"] = potionType.Code() });
+    : Command<None>(
+        CommandType.HeroDrinkPotion, weight: 2, new() { ["hero"] = Shared.Given(hero).InstanceID, ["potion"] = potionType.Code() });
 
 public sealed class Command_ReleaseCards(IEnumerable<string> ids, string type)
     : Command<None>(CommandType.ReleaseCards, weight: 2, new() { ["cardIds"] = ids.ToArray(), ["type"] = type });
@@ -31,16 +32,17 @@ public sealed class Command_LoadWeaponsSet(HeroCard hero)
     : Command<IEnumerable<WeaponCard?>>(CommandType.LoadWeaponsSet, weight: null, new() { ["hero"] = hero.InstanceID });
 
 public sealed class Command_SpellLevelUp(Spell spell)
-    : Command<None>(CommandType.SpellLevelUp, weight: 2, new() { ["spell"] = spell.SpellID });
+    : Command<None>(CommandType.SpellLevelUp, weight: 2, new() { ["spell"] = Shared.Given(spell).SpellID });
 
 public sealed class Command_CodeRead(string code)
     : Command<ScanResult>(CommandType.CodeRead, weight: null, new() { ["code"] = code }, allowWorldUpdate: false);
 
 public sealed class Command_CardRequest(ICard card)
-    : Command<None>(CommandType.CardRequest, weight: 1, new() { ["card"] = card.InstanceID });
+    : Command<None>(CommandType.CardRequest, weight: 1, new() { ["card"] = Shared.Given(card).InstanceID });
 
 public sealed class Command_CardGive(ICard card, User receiver)
-    : Command<None>(CommandType.CardGive, weight: 10, new() { ["card"] = card.InstanceID, ["uid"] = receiver.UserID });
+    : Command<None>(
+        CommandType.CardGive, weight: 10, new() { ["card"] = Shared.Given(card).InstanceID, ["uid"] = Shared.Given(receiver).UserID });
 
 public sealed class Command_UpgradeHero(string heroId, int[] energy, int[] bonuses) : Command<None>(
     CommandType.HeroUpgrade, weight: 1, new() { ["hero"] = heroId, ["energy_upgrades"] = energy, ["bonus_upgrades"] = bonuses });

@@ -1,9 +1,9 @@
 namespace Tolvane.Network.Commands;
 
-public sealed class Command_DuelStart(HeroCard myHero, HeroCard? opponentHero, bool isFakePvp = false) : Command<BattleTicket_Duel>(
+public sealed class Command_DuelStart(HeroCard myHeroCard, HeroCard? opponentHero, bool isFakePvp = false) : Command<BattleTicket_Duel>(
     CommandType.DuelStart,
     weight: null,
-    new() { ["hero"] = myHero.InstanceID, ["opponent"] = opponentHero?.InstanceID, ["is_fake_pvp"] = isFakePvp },
+    new() { ["hero"] = Shared.Given(myHeroCard).InstanceID, ["opponent"] = opponentHero?.InstanceID, ["is_fake_pvp"] = isFakePvp },
     allowWorldUpdate: false);
 
 public sealed class Command_DuelFinish(BattleResult_Duel result, bool isFakePvp = false, bool isClassified = false)
@@ -14,27 +14,33 @@ public sealed class Command_DuelFinish(BattleResult_Duel result, bool isFakePvp 
         allowWorldUpdate: false);
 
 public sealed class Command_DuelLeave(BattleTicket_Duel ticket) : Command<None>(
-    CommandType.DuelLeave, weight: null, new() { ["duel"] = ticket.DuelID, ["duel_key"] = ticket.DuelKey }, allowWorldUpdate: false);
+    CommandType.DuelLeave,
+    weight: null,
+    new() { ["duel"] = Shared.Given(ticket).DuelID, ["duel_key"] = ticket.DuelKey },
+    allowWorldUpdate: false);
 
-public sealed class Command_PvpDuelCreate(string userID)
-    : Command<PvpDuel>(CommandType.PvpDuelCreate, weight: null, new() { ["opponent"] = userID });
+public sealed class Command_PvpDuelCreate(string opponentUserID)
+    : Command<PvpDuel>(CommandType.PvpDuelCreate, weight: null, new() { ["opponent"] = Shared.Given(opponentUserID) });
 
 public sealed class Command_PvpDuelCancel(PvpDuel duel)
-    : Command<None>(CommandType.PvpDuelCancel, weight: null, new() { ["duel"] = duel.DuelID, ["duel_key"] = duel.DuelKey });
+    : Command<None>(CommandType.PvpDuelCancel, weight: null, new() { ["duel"] = Shared.Given(duel).DuelID, ["duel_key"] = duel.DuelKey });
 
-public sealed class Command_PvpDuelJoin(PvpDuel duel, HeroCard myHero) : Command<None>(
+public sealed class Command_PvpDuelJoin(PvpDuel duel, HeroCard myHeroCard) : Command<None>(
     CommandType.PvpDuelJoin,
     weight: null,
-    new() { ["duel"] = duel.DuelID, ["duel_key"] = duel.DuelKey, ["hero"] = myHero.InstanceID },
+    new() { ["duel"] = Shared.Given(duel).DuelID, ["duel_key"] = duel.DuelKey, ["hero"] = Shared.Given(myHeroCard).InstanceID },
     allowWorldUpdate: false);
 
 public sealed class Command_PvpDuelDetail(PvpDuel duel) : Command<BattleTicket_PvpDuel>(
-    CommandType.PvpDuelDetail, weight: null, new() { ["duel"] = duel.DuelID, ["duel_key"] = duel.DuelKey }, allowWorldUpdate: false);
+    CommandType.PvpDuelDetail,
+    weight: null,
+    new() { ["duel"] = Shared.Given(duel).DuelID, ["duel_key"] = duel.DuelKey },
+    allowWorldUpdate: false);
 
 public sealed class Command_PvpDuelLeave(BattleTicket_PvpDuel ticket) : Command<None>(
     CommandType.PvpDuelLeave,
     weight: null,
-    new() { ["duel"] = ticket.DuelID, ["duel_key"] = ticket.DuelKey, ["side"] = ticket.SideID },
+    new() { ["duel"] = Shared.Given(ticket).DuelID, ["duel_key"] = ticket.DuelKey, ["side"] = ticket.SideID },
     allowWorldUpdate: false);
 
 public sealed class Command_PvpRecv(BattleTicket_PvpDuel ticket, int? lastEventNumber, bool social) : Command<PvpRecvResult>(

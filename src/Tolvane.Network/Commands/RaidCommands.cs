@@ -1,12 +1,13 @@
 namespace Tolvane.Network.Commands;
 
 public sealed class Command_DungeonProgressUpdate(DungeonProgress progress)
-    : Command<None>(CommandType.DungeonProgressUpdate, weight: null, new() { ["dungeon"] = progress }, allowWorldUpdate: false);
+    : Command<None>(
+        CommandType.DungeonProgressUpdate, weight: null, new() { ["dungeon"] = Shared.Given(progress) }, allowWorldUpdate: false);
 
 public sealed class Command_BossDuelFinish(string attackerId, bool bossDefeated) : Command<BattleResultEvaluation_Dungeon>(
     CommandType.BossDuelFinish,
     weight: null,
-    new() { ["attackerId"] = attackerId, ["bossDefeated"] = bossDefeated },
+    new() { ["attackerId"] = Shared.Given(attackerId), ["bossDefeated"] = bossDefeated },
     allowWorldUpdate: false);
 
 public sealed class Command_ListBossRaids() : Command<ListRaidsData>(CommandType.ListBossRaids, weight: null, []);

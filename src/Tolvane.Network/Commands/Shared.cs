@@ -1,13 +1,20 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
 namespace Tolvane.Network.Commands;
 
 /// <summary>Arguments that several commands have in common.</summary>
 static class Shared
 {
-    public static Arguments Channel(BattleTicket_PvpDuel ticket) => new() { ["duel"] = ticket.DuelID, ["side"] = ticket.SideID };
+    /// <summary>An argument that the command cannot be made without; its absence fails with the argument's name.</summary>
+    public static T Given<T>([NotNull] T? value, [CallerArgumentExpression(nameof(value))] string name = "") where T : class =>
+        value ?? throw new ArgumentNullException(name);
+
+    public static Arguments Channel(BattleTicket_PvpDuel ticket) => new() { ["duel"] = Given(ticket).DuelID, ["side"] = ticket.SideID };
 
     public static Arguments DuelFinish(BattleResult_Duel result) => new()
     {
-        ["duel"] = result.Ticket.DuelID,
+        ["duel"] = Given(result).Ticket.DuelID,
         ["duel_key"] = result.Ticket.DuelKey,
         ["result"] = new Arguments
         {

@@ -16,10 +16,11 @@ public sealed class Command_FriendGetOpponents(User user)
 public sealed class Command_FriendInviteCreate() : Command<FriendInvite>(CommandType.FriendInviteCreate, weight: null);
 
 public sealed class Command_FriendInviteUse(FriendInvite invite)
-    : Command<None>(CommandType.FriendInviteUse, weight: null, new() { ["fit"] = invite.Token });
+    : Command<None>(CommandType.FriendInviteUse, weight: null, new() { ["fit"] = Shared.Given(invite).Token });
 
 public sealed class Command_FriendStatus(IEnumerable<long> friendKeys)
-    : Command<Dictionary<string, OnlineStatus>>(CommandType.FriendStatus, weight: null, new() { ["friends"] = friendKeys.ToArray() });
+    : Command<Dictionary<string, OnlineStatus>>(
+        CommandType.FriendStatus, weight: null, new() { ["friends"] = Shared.Given(friendKeys).ToArray() });
 
 public sealed class Command_CohortDetail(string cohortType)
     : Command<Cohort>(CommandType.CohortDetail, weight: null, new() { ["league_type"] = cohortType });

@@ -78,6 +78,38 @@ public sealed class WireTests : ScriptedTest
         Assert.All(cases, row => Assert.Equal(row.Data, JSONEnvelope.JSONFromCommand(row.Command)["data"]?.ToString().Replace('"', '\'')));
     }
 
+    [Fact]
+    public void ACommandIsNotMadeWithoutWhatItSendsAndSaysWhichArgumentIsMissing()
+    {
+        (Func<Command> Make, string Argument)[] cases =
+        [
+            (() => new Command_DuelStart(null!, null), "myHeroCard"),
+            (() => new Command_DuelLeave(null!), "ticket"),
+            (() => new Command_PvpDuelLeave(null!), "ticket"),
+            (() => new Command_PvpRecv(null!, null, false), "ticket"),
+            (() => new Command_PvpSend(null!, []), "ticket"),
+            (() => new Command_PvpDuelCreate(null!), "opponentUserID"),
+            (() => new Command_PvpDuelCancel(null!), "duel"),
+            (() => new Command_PvpDuelDetail(null!), "duel"),
+            (() => new Command_PvpDuelJoin(null!, NewHero("me")), "duel"),
+            (() => new Command_DuelFinish(null!), "result"),
+            (() => new Command_PvpDuelFinish(null!), "result"),
+            (() => new Command_DungeonProgressUpdate(null!), "progress"),
+            (() => new Command_TutorialProgressUpdate(null!), "progress"),
+            (() => new Command_FriendInviteUse(null!), "invite"),
+            (() => new Command_FriendStatus(null!), "friendKeys"),
+            (() => new Command_HeroEquipWeapons(null!), "heroCard"),
+            (() => new Command_HeroEquipSpells(null!), "heroCard"),
+            (() => new Command_HeroDrinkPotion(null!, ConsumableType.None), "hero"),
+            (() => new Command_SpellLevelUp(null!), "spell"),
+            (() => new Command_CardRequest(null!), "card"),
+            (() => new Command_CardGive(NewHero("me"), null!), "receiver"),
+            (() => new Command_BossDuelFinish(null!, false), "attackerId"),
+        ];
+
+        Assert.All(cases, row => Assert.Equal(row.Argument, Assert.Throws<ArgumentNullException>(row.Make).ParamName));
+    }
+
     [Theory]
     [InlineData("", ResultStatus.Success)]
     [InlineData(""","status":"Outdated" """, ResultStatus.Outdated)]
