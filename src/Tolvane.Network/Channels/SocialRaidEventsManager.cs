@@ -11,10 +11,18 @@ public interface IRaidHitsDisplay
 }
 
 /// <summary>Keeps a battle against a shared boss in step: it reports the local player's hits and fetches everybody else's.</summary>
-public sealed class SocialRaidEventsManager(BattleTicket_SocialRaid ticket) : Actor
+public sealed class SocialRaidEventsManager : Actor
 {
     const int TICKS_BETWEEN_CHECKS = 150;
     const float WAIT_BETWEEN_TICKS = 0.1f;
+
+    readonly BattleTicket_SocialRaid _ticket;
+
+    public SocialRaidEventsManager(BattleTicket_SocialRaid ticket)
+    {
+        ArgumentNullException.ThrowIfNull(ticket);
+        _ticket = ticket;
+    }
 
     [Inject] readonly ICommandRunner _commandRunner = null!;
     [Inject] readonly Battle _battle = null!;
@@ -24,7 +32,7 @@ public sealed class SocialRaidEventsManager(BattleTicket_SocialRaid ticket) : Ac
 
     public bool IsReceiving { get; private set; }
 
-    string BossID => $"{ticket.SocialRaid.BossID}";
+    string BossID => $"{_ticket.SocialRaid.BossID}";
 
     public void Init(BattleSide battleSide, IRaidHitsDisplay screen)
     {
@@ -91,9 +99,9 @@ public sealed class SocialRaidEventsManager(BattleTicket_SocialRaid ticket) : Ac
 
         int healthChange = change.NewValue<int>() - change.OldValue<int>();
         _commandRunner.RunCommand(
-            Server.Connection.BossRaidHit(ticket.PlayerHeroCard.InstanceID, healthChange, BossID),
+            Server.Connection.BossRaidHit(_ticket.PlayerHeroCard.InstanceID, healthChange, BossID),
             errorHandler: hit => _boss!.CurrentHealth <= 0 || ExitBattle(hit.Status));
-        ticket.AddDamage(healthChange);
+        _ticket.AddDamage(healthChange);
     }
 
     /// <summary>Returns whether the status is a regular end of the raid.</summary>

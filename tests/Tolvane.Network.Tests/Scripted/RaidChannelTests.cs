@@ -75,6 +75,10 @@ public sealed class RaidChannelTests : ScriptedTest, IRaidHitsDisplay
         Assert.False(Connection.HasPendingCommands);
     }
 
+    [Fact]
+    public void AChannelNeedsTheRaidsTicket() =>
+        Assert.Equal("ticket", Assert.Throws<ArgumentNullException>(() => new SocialRaidEventsManager(null!)).ParamName);
+
     [Theory]
     [InlineData(ResultStatus.BossRaidDefeated, ResultStatus.BossRaidDefeated)]
     [InlineData(ResultStatus.UnknownBossId, null)]
