@@ -23,6 +23,20 @@ public static class JSONDeserializationExtensions
 
     public static ConsumableType ToPotionType(this JSONValue? json) => json.ToEnum<ConsumableType>(ItemTypeExtensions.Code, "potion type");
 
+    public static HeroBodyClass ToHeroBodyClass(this JSONValue? json) =>
+        json.ToEnum<HeroBodyClass>(HeroBodyClassExtensions.Symbol, "hero body class");
+
+    public static WeaponBodyClass ToWeaponBodyClass(this JSONValue? json) =>
+        json.ToEnum<WeaponBodyClass>(WeaponBodyClassExtensions.Symbol, "weapon body class");
+
+    /// <summary>Days, hours, minutes and seconds, each 0 when left out.</summary>
+    public static TimeSpan ToDuration(this JSONValue? json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        return new TimeSpan(
+            json["days"].MaybeInt(0), json["hours"].MaybeInt(0), json["minutes"].MaybeInt(0), json["seconds"].MaybeInt(0));
+    }
+
     public static CardRealization ToRealization(this JSONValue? json) =>
         json is null ? CardRealization.Printed : Enums.GetValue<CardRealization>(json.String, CardRealizationExtensions.Symbol);
 
@@ -82,6 +96,38 @@ public static class JSONDeserializationExtensions
             default:
                 Log.Warning($"Unable to retrieve texts string from {json.Type}");
                 return "";
+        }
+    }
+
+    /// <summary>
+    /// A text as it stands, or a text by language code: the language of the texts in use, else the fallback language, else the first.
+    /// </summary>
+    public static string? ToLocalizedString(this JSONValue? json, SystemLanguage fallbackLanguage)
+    {
+        switch (json)
+        {
+            case null:
+                Log.Warning("Unable to retrieve localized text from missing JSONValue");
+                return null;
+            case { IsNull: true }:
+                return null;
+            case { IsString: true }:
+                return json.String;
+            case { IsObject: true }:
+                var texts = json.Object;
+                if (texts.Count == 0)
+                {
+                    Log.Warning($"Unable to retrieve localized text from empty {json.Type}");
+                    return null;
+                }
+
+                var chosen = texts.FirstOrDefault(text => text.Key == Texts.LoadedLanguage.Code()).Value
+                    ?? texts.FirstOrDefault(text => text.Key == fallbackLanguage.Code()).Value
+                    ?? texts.First().Value;
+                return chosen.String;
+            default:
+                Log.Warning($"Unable to retrieve localized text from {json.Type}");
+                return null;
         }
     }
 }

@@ -1,0 +1,34 @@
+namespace Tolvane.Domain.Tests.Json;
+
+public sealed class ValueParserTests : DomainTest
+{
+    [Theory]
+    [InlineData("'plain'", "plain")]
+    [InlineData("{'EN':'hi','DE':'hallo'}", "hallo")]
+    [InlineData("{'EN':'hi','CS':'ahoj'}", "ahoj")]
+    [InlineData("{'FR':'salut','EN':'hi'}", "salut")]
+    [InlineData("{}", null)]
+    [InlineData("null", null)]
+    public void ALocalizedTextIsTakenInTheLanguageInUseElseTheFallbackElseTheFirst(string json, string? text)
+    {
+        Texts.Init(SystemLanguage.German);
+        try
+        {
+            Assert.Equal(text, Parse(json).ToLocalizedString(SystemLanguage.Czech));
+        }
+        finally
+        {
+            Texts.Reset();
+        }
+    }
+
+    [Fact]
+    public void ADurationAndBodyClassesReadFromTheirNodes()
+    {
+        Assert.Equal(new TimeSpan(1, 0, 30, 5), Parse("{'days':1,'minutes':30,'seconds':5}").ToDuration());
+        Assert.Equal(
+            (HeroBodyClass.Heavy, WeaponBodyClass.Crossbow), (Parse("'heavy'").ToHeroBodyClass(), Parse("'crossbow'").ToWeaponBodyClass()));
+        Assert.Equal("json", Assert.Throws<ArgumentNullException>(() => ((JSONValue?)null).ToWeaponBodyClass()).ParamName);
+        Assert.Throws<KeyNotFoundException>(() => Parse("'tiny'").ToHeroBodyClass());
+    }
+}
