@@ -69,9 +69,13 @@ public sealed class Cards(User? owner)
     {
         if (cards?.ToArray() is not { } given)
             return;
-        HeroCards.AddRange(given.OfType<HeroCard>());
-        AllWeaponCards.AddRange(given.OfType<WeaponCard>());
+        AddHeroCards(given.OfType<HeroCard>());
+        AddWeaponCards(given.OfType<WeaponCard>());
     }
+
+    public void AddHeroCards(IEnumerable<HeroCard> heroCards) => HeroCards.AddRange(heroCards);
+
+    public void AddWeaponCards(IEnumerable<WeaponCard> weaponCards) => AllWeaponCards.AddRange(weaponCards);
 
     /// <summary>Refreshes the cards that are held and adds the others as favourites. Removes nothing.</summary>
     public void UpdateCards(IEnumerable<ICard> cards)
@@ -80,9 +84,22 @@ public sealed class Cards(User? owner)
         var given = cards.ToArray();
         foreach (var card in given.Where(card => GetCard(card.CardType, card.InstanceID) is null))
             card.IsFavorite = true;
-        HeroCards.UpdateRange(given.OfType<HeroCard>());
-        AllWeaponCards.UpdateRange(given.OfType<WeaponCard>());
+        UpdateHeroCards(given.OfType<HeroCard>());
+        UpdateWeaponCards(given.OfType<WeaponCard>());
     }
+
+    /// <summary>Adds the new heroes and refreshes the held ones in place, with one announcement.</summary>
+    public void UpdateHeroCards(IEnumerable<HeroCard> heroCards) => HeroCards.UpdateRange(heroCards);
+
+    /// <inheritdoc cref="UpdateHeroCards"/>
+    public void UpdateWeaponCards(IEnumerable<WeaponCard> weaponCards) => AllWeaponCards.UpdateRange(weaponCards);
+
+    /// <summary>Gives each held hero that the inventory names the inventory's favourite flag.</summary>
+    public void UpdateHeroCardsFavorites(Inventory inventory) => UpdateFavorites(HeroCards, inventory.AllHeroIIDs, inventory.Favorites);
+
+    /// <inheritdoc cref="UpdateHeroCardsFavorites"/>
+    public void UpdateWeaponCardsFavorites(Inventory inventory) =>
+        UpdateFavorites(AllWeaponCards, inventory.AllWeaponIIDs, inventory.Favorites);
 
     /// <summary>
     /// Makes ownership, loadouts, favourites and selection those of the inventory. Cards that stay keep their objects,
@@ -93,11 +110,11 @@ public sealed class Cards(User? owner)
         RemoveUnlistedCards(inventory);
 
         var given = new CardCollection<ICard>(cards);
-        HeroCards.UpdateRange(Find(given, inventory.AllHeroIIDs).Cast<HeroCard>());
-        AllWeaponCards.UpdateRange(Find(given, inventory.AllWeaponIIDs).Cast<WeaponCard>());
+        UpdateHeroCards(Find(given, inventory.AllHeroIIDs).Cast<HeroCard>());
+        UpdateWeaponCards(Find(given, inventory.AllWeaponIIDs).Cast<WeaponCard>());
 
-        foreach (var card in Find(HeroCards, inventory.AllHeroIIDs).Concat<ICard>(Find(AllWeaponCards, inventory.AllWeaponIIDs)))
-            card.IsFavorite = inventory.Favorites.IsFavorite(card.InstanceID);
+        UpdateHeroCardsFavorites(inventory);
+        UpdateWeaponCardsFavorites(inventory);
         UpdateSelectedHeroCard(inventory);
 
         foreach (var record in inventory)
@@ -124,6 +141,13 @@ public sealed class Cards(User? owner)
 
     private static IEnumerable<T> Find<T>(CardCollection<T> cards, IEnumerable<string> iids) where T : class, ICard =>
         iids.Where(cards.ContainsIID).Select(iid => cards[iid]);
+
+    private static void UpdateFavorites<T>(CardCollection<T> cards, IEnumerable<string> iids, FavoritesSet favorites)
+        where T : class, ICard
+    {
+        foreach (var card in Find(cards, iids))
+            card.IsFavorite = favorites.IsFavorite(card.InstanceID);
+    }
 
     private static void LogRemoved(string verb, string kind, IReadOnlyCollection<ICard> cards)
     {
