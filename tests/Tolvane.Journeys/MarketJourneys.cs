@@ -26,6 +26,9 @@ static class MarketJourneys
         player.Sees("Printed cards");
         player.Picture("market-info");
         player.Click("OK");
+        // The info has gone; the printed cards' button says the same under its title.
+        player.SeesNo(Text("UI.GOLD_MARKET.INFO.DIGI_TITLE"));
+        player.Sees(Text("UI.GOLD_MARKET.INFO.PHYSICAL_TITLE"));
         player.Picture("gold-market");
 
         // Today's offer: a hero for 20, a hero for 30 and a weapon for 20, one of each.

@@ -1,6 +1,20 @@
 namespace Tolvane.Game.Ui.Markets.Packs;
 
-public sealed class CardsForScanButtonMediator : ShopButtonContentMediator<ShopButtonContentView>
+/// <summary>The printed cards' button, which says under its title what sets them apart.</summary>
+public sealed class CardsForScanButtonView : ShopButtonContentView
+{
+    public required Label UniqueGameTitle { get; init; }
+
+    [Template(Folder + "CardsForScanButton")]
+    static Node Build()
+    {
+        var subtitle = Kit.Caption(alignment: Alignment.Left).OneLine();
+        return Tile("Scan", Tone.Wood, subtitle, out var select, out var title, out var picture)
+            .Add(new CardsForScanButtonView { SelectButton = select, Title = title, Icon = picture, UniqueGameTitle = subtitle }).Node;
+    }
+}
+
+public sealed class CardsForScanButtonMediator : ShopButtonContentMediator<CardsForScanButtonView>
 {
     public override ShopSection TypeOfShop => ShopSection.CardsForScan;
 
@@ -8,6 +22,7 @@ public sealed class CardsForScanButtonMediator : ShopButtonContentMediator<ShopB
     {
         base.Init();
         View.Title.Text = Texts.GetText("UI.GACHA.TITLE.CARDS_FOR_SCAN").OrDefault("CARDS FOR SCAN");
+        View.UniqueGameTitle.Text = Texts.GetText("UI.GOLD_MARKET.INFO.PHYSICAL_TITLE").OrDefault("Game Uniqueness!");
         CheckFeatureUnlocked();
     }
 

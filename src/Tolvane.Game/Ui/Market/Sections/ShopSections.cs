@@ -38,13 +38,18 @@ public class ShopButtonContentView : View
     /// <summary>The area in which the page is made; the tab sets it.</summary>
     public Node? ContentsParent { get; set; }
 
-    public static ShopButtonContentView Build(string icon, Tone tone) => Kit.Tile(tone,
+    public static ShopButtonContentView Build(string icon, Tone tone) =>
+        Tile(icon, tone, null, out var select, out var title, out var picture)
+            .Add(new ShopButtonContentView { SelectButton = select, Title = title, Icon = picture });
+
+    /// <summary>A section button's tile; a subtitle, when given, takes the lower part of the room beside the icon.</summary>
+    protected static Node Tile(string icon, Tone tone, Label? subtitle, out Button select, out Label title, out Image picture) => Kit.Tile(tone,
             Kit.Radiance(150, tone).Pin(Alignment.Left, 10, 0).Untouchable(),
-            Kit.Picture(icon, 120).Pin(Alignment.Left, 30, 0).As(out var picture),
-            Kit.Heading(alignment: Alignment.Left).Fill(170, 20, 90, 20).As(out var title),
+            Kit.Picture(icon, 120).Pin(Alignment.Left, 30, 0).As(out picture),
+            Kit.Heading(alignment: Alignment.Left).Fill(170, 20, 90, subtitle == null ? 20 : 72).As(out title),
+            subtitle?.Fill(170, 98, 90, 26).Node,
             Kit.Picture(Glyphs.Right, 56).Pin(Alignment.Right, -26, 0))
-        .Named("SectionButton").Sized(640, Height).Clickable(out var select).Node
-        .Add(new ShopButtonContentView { SelectButton = select, Title = title, Icon = picture });
+        .Named("SectionButton").Sized(640, Height).Clickable(out select).Node;
 
     [Template(Folder + "CardTimedOffersButton")]
     static Node CardOffers() => Build("Cards", Tone.Violet).Node;
@@ -61,8 +66,6 @@ public class ShopButtonContentView : View
     [Template(Folder + "PermanentCardsButton")]
     static Node PermanentCards() => Build("Hero", Tone.Red).Node;
 
-    [Template(Folder + "CardsForScanButton")]
-    static Node CardsForScan() => Build("Scan", Tone.Wood).Node;
 }
 
 /// <summary>
