@@ -33,7 +33,10 @@ static class MailJourneys
         player.Click("News from Tolvane", "Open");
         player.Sees("A new world is coming soon.");
         player.Picture("news");
+        // An address that is not a web page's is never opened; the player hears why.
         player.Click("Elsewhere");
+        player.Sees("No web address has been set up for this link yet.");
+        player.Click("OK");
         Assert.Empty(player.Browser.Opened);
         player.Click("News from Tolvane", "Open", "Read");
         Assert.Equal([News], player.Browser.Opened);
