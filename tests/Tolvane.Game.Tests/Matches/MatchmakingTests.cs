@@ -112,6 +112,17 @@ public sealed class MatchmakingTests : GameTest
     }
 
     [Fact]
+    public void AcceptingTheOfferedInvitationJoinsItsDuel()
+    {
+        Invites.SetCheckingInvitesEnabled(true);
+        Session.Active.Inbox.AddMessages([Invitation(1, "ann", Device.Version)]);
+
+        Invites.AcceptInvite(Duel(), Session.Active.Cards.HeroCards.First());
+
+        Assert.Equal(1, _runner.Asked(CommandType.PvpDuelJoin));
+    }
+
+    [Fact]
     public void AnInvitationFromAnotherVersionOfTheGameIsExplainedAndCancelled()
     {
         Invites.SetCheckingInvitesEnabled(true);

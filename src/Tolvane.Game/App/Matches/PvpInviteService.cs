@@ -8,6 +8,10 @@ public interface IPvpInviteService
     void CheckPvpInvites();
     void InvitePlayer(string opponentUserId);
     void CancelCurrentInvite();
+
+    /// <summary>Joins the invitation that is being offered; the duel is the one it carries.</summary>
+    void AcceptInvite(PvpDuel duel, HeroCard hero);
+
     void LeavePvpDuel(BattleTicket_PvpDuel ticket, Action<Command<None>>? success, Func<Command<None>, bool>? errorHandler);
 }
 
@@ -34,7 +38,13 @@ public sealed class PvpInviteService : Actor, IPvpInviteService
     public void CheckPvpInvites()
     {
         var inbox = Session.Active.Inbox;
-        if (_invite?.IsActive() == true || inbox.GetMessagesOfType<PvpDuelInviteMessage>() is not [.., var newest])
+        if (_invite?.IsActive() == true)
+        {
+            Logger.LogMatchmaking($"{this}.CheckPvpInvites() : There is active Invite already.");
+            return;
+        }
+
+        if (inbox.GetMessagesOfType<PvpDuelInviteMessage>() is not [.., var newest])
             return;
 
         // Reading the message changes the inbox, which leads back here; by then an invitation must be current.
@@ -44,6 +54,7 @@ public sealed class PvpInviteService : Actor, IPvpInviteService
         var (mine, theirs) = (Version.Parse(Device.Version), newest.InviterAppVersion);
         if (mine == theirs)
         {
+            Log.Info($"app version check ok, both have {mine}");
             Offer(invite, newest.Duel.Creator);
             return;
         }
@@ -68,6 +79,14 @@ public sealed class PvpInviteService : Actor, IPvpInviteService
         _invite = null;
         invite.Cancel();
         CheckPvpInvites();
+    }
+
+    public void AcceptInvite(PvpDuel duel, HeroCard hero)
+    {
+        if (_invite is { } invite)
+            invite.Accept(hero);
+        else
+            Logger.LogMatchmaking($"{this}.AcceptInvite() : No current invite");
     }
 
     public void LeavePvpDuel(BattleTicket_PvpDuel ticket, Action<Command<None>>? success, Func<Command<None>, bool>? errorHandler) =>
