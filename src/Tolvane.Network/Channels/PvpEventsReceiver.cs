@@ -24,6 +24,7 @@ public sealed class PvpEventsReceiver(BattleTicket_PvpDuel ticket) : Actor
 {
     [Inject] readonly Battle _battle = null!;
 
+    readonly BattleTicket_PvpDuel _ticket = ticket ?? throw new ArgumentNullException(nameof(ticket));
     readonly PvpEventsQueue _queue = new();
 
     /// <summary>Whether the actor waits for a decision that has not come yet.</summary>
@@ -49,7 +50,7 @@ public sealed class PvpEventsReceiver(BattleTicket_PvpDuel ticket) : Actor
             if (!IsReceiving || !connection.IsOnline() || _battle.IsFinished)
                 continue;
 
-            var poll = connection.PvpReceive(ticket, _queue.LastEventNumber, social: !IsNextEventDemanded);
+            var poll = connection.PvpReceive(_ticket, _queue.LastEventNumber, social: !IsNextEventDemanded);
             while (poll.Status == ResultStatus.Waiting && !connection.IsOffline())
                 yield return null;
             if (connection.IsOffline() || ProcessPvpRecvResultData(poll) || poll.Status == ResultStatus.Success)

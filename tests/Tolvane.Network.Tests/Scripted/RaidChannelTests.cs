@@ -76,8 +76,11 @@ public sealed class RaidChannelTests : ScriptedTest, IRaidHitsDisplay
     }
 
     [Fact]
-    public void AChannelNeedsTheRaidsTicket() =>
+    public void AChannelNeedsItsBattlesTicket()
+    {
         Assert.Equal("ticket", Assert.Throws<ArgumentNullException>(() => new SocialRaidEventsManager(null!)).ParamName);
+        Assert.Equal("ticket", Assert.Throws<ArgumentNullException>(() => new PvpEventsReceiver(null!)).ParamName);
+    }
 
     [Theory]
     [InlineData(ResultStatus.BossRaidDefeated, ResultStatus.BossRaidDefeated)]
