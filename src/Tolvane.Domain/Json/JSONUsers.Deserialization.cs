@@ -74,6 +74,10 @@ public static partial class JSONUsers
         public static CohortParameters<string[]?> GetLeagueParticipatedHeroesFromJSON(JSONValue? json) =>
             json is null ? [] : ByLeague(json, heroes => heroes.GetStrings()?.ToArray());
 
+        /// <summary>The league that each cohort is played in; a cohort without one has no value.</summary>
+        public static CohortParameters<long?> GetLeagueIDsFromJSON(JSONValue? json) =>
+            json is null ? [] : ByLeague<long?>(json, id => id?.NumberLong);
+
         public static WinningStreak WinningStreakFromJSON(JSONValue? json) => new(json?.Required("streak").NumberInt ?? 0);
 
         public static Wallet WalletFromJSON(JSONValue? json) =>

@@ -31,4 +31,10 @@ public sealed class ValueParserTests : DomainTest
         Assert.Equal("json", Assert.Throws<ArgumentNullException>(() => ((JSONValue?)null).ToWeaponBodyClass()).ParamName);
         Assert.Throws<KeyNotFoundException>(() => Parse("'tiny'").ToHeroBodyClass());
     }
+
+    [Fact]
+    public void LeagueIdsAreReadPerCohortAndAMissingOneHasNoValue() =>
+        Assert.Equal(
+            [null, 9_000_000_000, null],
+            JSONUsers.Deserialization.GetLeagueIDsFromJSON(Parse("{'WEEKLY':9000000000}")).Select(league => league.Value));
 }
