@@ -6,7 +6,9 @@ using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Battles.Actions;
 using Tolvane.Game.Ui.Battles.Inventories;
 using Tolvane.Game.Ui.Battles.WeaponInfo;
+using Tolvane.Game.Ui.Battles.Timing;
 using Tolvane.Game.Ui.Battles.Wheels;
+using Tolvane.Game.Ui.BattleScreens.Hud;
 using static Tolvane.Journeys.ActionSelectorJourneys;
 using static Tolvane.Journeys.DuelJourneys;
 
@@ -35,6 +37,62 @@ static class TurnJourneys
         string[] moves = ["preview", "spin", "bonus", "aim", "store", "defend", "combo", "repair", "spell"];
         Assert.Equal(moves, moves.Where(turn.Done.Contains));
         player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
+    }
+
+    [Journey("spins-used")]
+    static void ANewcomerIsToldWhyTheWheelIsGrey(Player player)
+    {
+        // A newcomer who has not yet been told of the spin stones: the first round without any tells why the wheel greys.
+        player.StartAtLesson(null);
+        player.Sees(Text("PhysicalCardsPopup.Description"));
+        player.Click("Close");
+        player.Click("DUEL");
+        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
+        var state = (BattleState)player.State!;
+        var (used, told) = (false, false);
+        var duelist = new Duelist(player, state, pause: () =>
+        {
+            player.Wait(0.3f);
+            told |= Player.CountOf(Text("tutorials.tips.no-turns-left.1")) > 0;
+        }, tactics: () =>
+        {
+            var battle = state.Battle;
+            if (state.CurrentState is not DecideTurnActionState || !battle.IsPlayersRound || Sight.ReachablePoint("EndRound") == null)
+                return false;
+            if (battle.PlayerSide.CurrentAttackTurns > 0 || used)
+                return false;
+            used = true;
+            Assert.True(told, "The first round without spin stones left does not say why the wheel is grey.");
+            player.Wait(1);
+            player.Picture("spins-used");
+            return false;
+        });
+        duelist.PlayToTheEnd();
+        Assert.True(used);
+    }
+
+    [Journey("turn-clock")]
+    static void TheTurnsClockClosesOverThePortraitAndCountsItsLastSeconds(Player player)
+    {
+        player.StartRegistered();
+        player.Click("DUEL");
+        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
+        var state = (BattleState)player.State!;
+        player.WaitFor("the player's turn", () => state.CurrentState is DecideTurnActionState && state.Battle.IsPlayersRound
+            && Sight.ReachablePoint("EndRound") != null && Sight.ReachablePoint("Next") == null, seconds: 60);
+        var bar = Duelist.Shown<TimeBarView>().Single(bar => bar.Node.GetInParents<HeroPanelView>() != null);
+
+        // Nothing shows for the first 30 % of the time; then the sweep closes, and the last five seconds are counted.
+        player.Wait(5);
+        Assert.Equal(0, bar.AvatarTimerMask.FillAmount);
+        player.Wait(3);
+        Assert.InRange(bar.AvatarTimerMask.FillAmount, 0.05f, 0.3f);
+        Assert.False(bar.TimeText!.Node.ActiveInHierarchy);
+        player.Picture("clock-8s");
+        player.Wait(8);
+        Assert.True(bar.TimeText.Node.ActiveInHierarchy);
+        Assert.InRange(bar.AvatarTimerMask.FillAmount, 0.7f, 1);
+        player.Picture("clock-16s");
     }
 
     /// <summary>Plays as the duelist does, but makes each move of a turn once on the way, and checks what it shows.</summary>
