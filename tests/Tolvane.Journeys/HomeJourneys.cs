@@ -1,4 +1,5 @@
 using Hexlume.Managers.Popups;
+using Hexlume.Managers.Preferences;
 using Tolvane.Client.Account;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Model;
@@ -83,6 +84,28 @@ static class HomeJourneys
         player.Wait(1);
         Assert.Null(Player.Find<PopupManager>()!.GetPopUp<PhysicalCardsInfoPopupMediator>());
         player.Sees("DUEL");
+    }
+
+    [Journey("winning-streak")]
+    static void AWinThatMakesTheStreakGoldenIsPlayedOnceAtHome(Player player)
+    {
+        player.StartRegistered(arrange: account => account.SetLevel(20).SetWinningStreak(1));
+        player.Picture("one-win");
+        player.Click(Text("UI.MAIN_MENU.WINNING_STREAK.INFO_BUTTON"));
+        player.Sees(Text("UI.MAIN_MENU.WINNING_STREAK.INFO.DESCRIPTION"));
+        player.Picture("info");
+        player.Click("OK");
+
+        // What the result of a fifth win in a row leaves for the home screen.
+        Session.Active.User.WinningStreak.Streak = 5;
+        Player.Find<IPlayerPrefsManager>()!.SetUserData("needWinningStreakAnim", true);
+        player.Click("Cards", "Battle");
+        player.Picture("lighting-the-last-bar");
+        player.Wait(1.5f);
+        player.Picture("golden");
+        player.Click("Cards", "Battle");
+        player.Wait(0.7f);
+        Assert.False(Player.Find<IPlayerPrefsManager>()!.GetUserBool("needWinningStreakAnim"));
     }
 
     [Journey("lobby")]

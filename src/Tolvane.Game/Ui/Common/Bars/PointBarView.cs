@@ -9,7 +9,8 @@ public class PointBarView : ListContainerView
     public Label? CurrentLevel { get; init; }
 
     /// <param name="withLevel">Writes a hero's level across the points. Weapons have none.</param>
-    public static PointBarView Build(float width = 0, float height = 38, bool withLevel = false)
+    /// <param name="itemPrefab">The template of a point, if not the plain one.</param>
+    public static PointBarView Build(float width = 0, float height = 38, bool withLevel = false, string itemPrefab = PointBarItemView.Prefab)
     {
         float fontSize = Math.Max(FontSizes.Least, height * 0.62f);
         var background = Kit.Surface(Skins.Pill).Fill();
@@ -21,7 +22,7 @@ public class PointBarView : ListContainerView
             .Untouchable().Add(new PointBarView
             {
                 ContentsParent = points,
-                ItemPrefab = Template.At("Prefabs/UI/ListItems/PointBarItem"),
+                ItemPrefab = Template.At(itemPrefab),
                 PointBarBackground = background,
                 BarPanel = points,
                 LevelTitle = title?.Node,
