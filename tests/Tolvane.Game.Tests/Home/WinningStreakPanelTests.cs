@@ -71,6 +71,7 @@ public sealed class WinningStreakPanelTests : GameTest
         var (panel, view) = Panel();
         Streak = after;
         panel.SetPanelStreakBarsCount(before);
+        Assert.Equal("regular", LookOf(view));
         HashSet<(int, string)> motions = [];
 
         panel.ChangePanelStreakBarsCount(before, after);

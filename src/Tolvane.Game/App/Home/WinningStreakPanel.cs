@@ -35,12 +35,12 @@ public sealed class WinningStreakPanelView : View
         static Node Title() => Kit.Text("UI.MAIN_MENU.WINNING_STREAK.TITLE", FontSizes.Least).OneLine().DockTop(30, 8, 10).Node;
         var regularTitle = Title();
         var goldenTitle = Title();
-        var info = Kit.Button(Tone.Blue, "UI.MAIN_MENU.WINNING_STREAK.INFO_BUTTON", 256, 72);
+        var info = Kit.Button(Tone.Blue, "UI.MAIN_MENU.WINNING_STREAK.INFO_BUTTON", 256, 72).Inactive();
         return new Node("WinningStreakPanel",
-                Kit.Radiance(300).AsNode(out var stars),
+                Kit.Radiance(300).Inactive().AsNode(out var stars),
                 new Node("Panel",
                         Kit.Panel(Tone.Night, regularTitle).Named("Regular").Fill().AsNode(out var regular),
-                        Kit.Panel(Tone.Gold, goldenTitle).Named("Golden").Fill().AsNode(out var golden),
+                        Kit.Panel(Tone.Gold, goldenTitle).Named("Golden").Fill().Inactive().AsNode(out var golden),
                         PointBarView.Build(220, 26, itemPrefab: PointBarItemView.AnimatedPrefab).At(0, -14).As(out var bar),
                         info.Node)
                     .Fill())
