@@ -18,6 +18,12 @@ public sealed class ExitBattleEvent : AbstractEvent;
 public sealed class ExitBattleResultEvent(ResultStatus status) : AbstractEvent
 {
     public ResultStatus Status => status;
+
+    public bool IsOpponentLeft => status == ResultStatus.OpponentLeft;
+
+    public bool BossRaidDefeated => status == ResultStatus.BossRaidDefeated;
+
+    public bool IsPlayerTimeouted => status == ResultStatus.PlayerTimeouted;
 }
 
 public sealed class EmoticonSelectedActorEvent(Emoticon emoticon, bool isOwner) : AbstractEvent

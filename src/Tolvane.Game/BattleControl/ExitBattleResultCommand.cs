@@ -16,7 +16,7 @@ public sealed class ExitBattleResultCommand : Command
 
         // While the last blow is still being shown, the rules' result stands: felling the winner too would make it a draw.
         if (!state.Battle.IsFinished)
-            state.Battle.FinishBattle(enemyLost: _event.Status is ResultStatus.OpponentLeft or ResultStatus.BossRaidDefeated);
+            state.Battle.FinishBattle(enemyLost: _event.IsOpponentLeft || _event.BossRaidDefeated);
 
         _popupManager.CloseAll();
         if (!state.IsResultReached)
