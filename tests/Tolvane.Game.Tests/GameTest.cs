@@ -25,6 +25,22 @@ public abstract class GameTest : IDisposable
         return value;
     }
 
+    /// <summary>The English texts as a download, less some keys: what a language that lacks them shows.</summary>
+    protected static byte[] EnglishTextsWithout(params string[] keys)
+    {
+        var texts = new System.Text.Json.Nodes.JsonObject();
+        foreach (var file in Directory.GetFiles(ContentFolder.Resolve("Data/Texts/EN")!, "*.json"))
+        {
+            foreach (var (key, value) in System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.AsObject())
+            {
+                if (!keys.Contains(key))
+                    texts[key] = value?.DeepClone();
+            }
+        }
+
+        return System.Text.Encoding.UTF8.GetBytes(texts.ToJsonString());
+    }
+
     /// <summary>The events of a type from now on.</summary>
     protected static List<T> Listen<T>() where T : AbstractEvent
     {

@@ -1,5 +1,3 @@
-using System.Text;
-using System.Text.Json.Nodes;
 using Brix.Engine.Platform;
 using Brix.Engine.Text;
 using Hexlume.Managers.Popups;
@@ -33,22 +31,6 @@ public sealed class ScanTests : GameTest
         _answers.Next = (result, status);
         Dispatch(new CardRewardScreenEvent(code, CardRewardSource.Scanned));
         Player.Wait(0.5f);
-    }
-
-    /// <summary>The English texts as a download, less some keys.</summary>
-    static byte[] EnglishTextsWithout(params string[] keys)
-    {
-        var texts = new JsonObject();
-        foreach (var file in Directory.GetFiles(ContentFolder.Resolve("Data/Texts/EN")!, "*.json"))
-        {
-            foreach (var (key, value) in JsonNode.Parse(File.ReadAllText(file))!.AsObject())
-            {
-                if (!keys.Contains(key))
-                    texts[key] = value?.DeepClone();
-            }
-        }
-
-        return Encoding.UTF8.GetBytes(texts.ToJsonString());
     }
 
     static DialogPopupMediator Dialog() => Popups.GetPopUp<DialogPopupMediator>() ?? throw new InvalidOperationException("No dialog is open.");

@@ -16,9 +16,10 @@ public sealed class RateAppPopupMediator : PopupMediator<RateAppPopupView>
         base.Init();
         _reasons = UIManager.AttachUIMediator<ReasonManagerMediator>(View.Reasons);
         _reasons.ReasonEvent += OnClickReason;
-        AttachButtonListener(View.ButtonNo, View.ShowReasons);
+        AttachButtonListener(View.ButtonNo, OnClickNo);
         AttachButtonListener(View.ButtonYes, OnClickYes);
         AttachButtonListener(View.ButtonClose, Close);
+        View.SetTexts();
         View.ShowQuestion();
     }
 
@@ -29,9 +30,11 @@ public sealed class RateAppPopupMediator : PopupMediator<RateAppPopupView>
         base.Destroy();
     }
 
-    void OnClickYes()
+    public void OnClickNo() => View.ShowReasons();
+
+    public void OnClickYes()
     {
-        _analytics.OnRateReason(GetReason(RateReason.Like));
+        _analytics.OnRateReason(GetReason((int)RateReason.Like));
         _userModel.SendUserEvent(UserEvents.APP_RATED);
         Close();
 
@@ -40,16 +43,18 @@ public sealed class RateAppPopupMediator : PopupMediator<RateAppPopupView>
             PopupManager.ShowMessage("NEUTRAL", Texts.GetText("UI", "POPUP", "RATE_NO_STORE").OrDefault("Thank you! There is no app store on this device to rate Tolvane in."));
     }
 
-    void OnClickReason(RateReason reason)
+    public void OnClickReason(int number)
     {
-        View.ShowAnswer(reason);
-        _analytics.OnRateReason(GetReason(reason));
+        View.ShowAnswer(number);
+        _analytics.OnRateReason(GetReason(number));
     }
 
-    static string GetReason(RateReason reason) => reason switch
+    /// <summary>The name under which the analytics count a reason; a number that names no reason has none.</summary>
+    public static string GetReason(int number) => (RateReason)number switch
     {
         RateReason.PowerfulCards => "Powerful cards",
         RateReason.DifferentKindOfGame => "Different kind of game",
-        _ => reason.ToString(),
+        var reason when Enum.IsDefined(reason) => reason.ToString(),
+        _ => "",
     };
 }
