@@ -28,8 +28,12 @@ static class WheelJourneys
         wheel.SetWeapon(null);
         wheel.Show();
         wheel.SetInputActive(true);
+        // Choosing costs nothing, so the choice is offered with no energy left too; only a spin costs.
+        var energy = battle.PlayerSide.CurrentEnergy;
+        battle.PlayerSide.SetCurrentEnergy(0, null);
         player.Click("Choose a weapon");
         Assert.True(openings is [{ IsOwner: true }]);
+        battle.PlayerSide.SetCurrentEnergy(energy, null);
         player.Picture("empty");
 
         wheel.SetWeapon(hero.ActiveWeapon = weapon);
