@@ -98,6 +98,22 @@ static class LoadoutJourneys
         Assert.True(restored.HasSavedSet);
     }
 
+    [Journey("retired-mercenary")]
+    static void AMercenaryWithNoBattlesLeftIsNamedWhenRefused(Player player)
+    {
+        player.StartRegistered(arrange: account => account.GiveCard("PumpkinKing", tokens: 1));
+        var mercenary = Session.Active.Cards.HeroCards.First(hero => hero.CardID == "PumpkinKing");
+        mercenary.PlayTokens = 0;
+        player.Click("Cards");
+        player.Sees(mercenary.GivenName);
+        Press(player, Find<HeroListItemView>(tile => tile.Name.Text == mercenary.GivenName).SelectButton!.Node);
+        player.Click("Select");
+        player.Sees(Text("UI.DUEL.UnableToEnterBattleReason.NotEnoughtPlayTokens", ("hero", mercenary.GivenName)));
+        player.Picture("refused");
+        player.Click("OK");
+        Assert.NotEqual(mercenary, Session.Active.Cards.SelectedHeroCard);
+    }
+
     /// <summary>Times the weapon list of a large collection: opening it by its tab, and flinging it from end to end.</summary>
     /// <remarks>Frames are drawn only where the journey has a display, as in a window or with pictures.</remarks>
     [Journey("loadout-speed")]

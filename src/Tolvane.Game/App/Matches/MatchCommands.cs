@@ -134,9 +134,14 @@ internal sealed class PvpHeroCannotBeUsedCommand : Command
     [Inject] readonly PvpHeroCannotBeUsedEvent _event = null!;
     [Inject] readonly PopupManager _popups = null!;
 
-    public override void Execute() => _popups.ShowMessage(
-        "OOPS",
-        Texts.GetText("UI", "DUEL", "UnableToEnterBattleReason", $"{_event.Reason}").OrDefault("{hero} cannot duel")
-            .FormatWith("hero", _event.Hero.GivenName)
-            .FormatWithOption("h", _event.Hero.Gender.TextOptionIndex()));
+    public override void Execute() => _popups.ShowMessage("OOPS", _event.Hero.UnableToEnterBattleText(_event.Reason, "{hero} cannot duel"));
+}
+
+public static class UnableToEnterBattleTexts
+{
+    /// <summary>Why the hero cannot duel, naming the hero and with the words that fit the hero's gender.</summary>
+    public static string UnableToEnterBattleText(this HeroCard hero, HeroCard.UnableToEnterBattleReason reason, string fallback) =>
+        Texts.GetText("UI", "DUEL", "UnableToEnterBattleReason", $"{reason}").OrDefault(fallback)
+            .FormatWith("hero", hero.GivenName)
+            .FormatWithOption("h", hero.Gender.TextOptionIndex());
 }

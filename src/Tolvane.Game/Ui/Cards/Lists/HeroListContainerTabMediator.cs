@@ -106,7 +106,7 @@ public sealed class HeroListContainerTabMediator()
                 DispatchEvent(new HeroManagmentSelectedEvent(provider));
                 break;
             case HeroCardActionId.Select when hero.IsTemporary && hero.PlayTokens < 1:
-                _popupManager.ShowMessage("OOPS", RetiredText());
+                _popupManager.ShowMessage("OOPS", RetiredText(hero));
                 break;
             case HeroCardActionId.Select:
                 DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Battle));
@@ -119,6 +119,6 @@ public sealed class HeroListContainerTabMediator()
         }
     }
 
-    internal static string RetiredText() =>
-        Texts.GetText("UI", "DUEL", "UnableToEnterBattleReason", "NotEnoughtPlayTokens").OrDefault("Mercenary hero retired");
+    internal static string RetiredText(HeroCard hero) =>
+        hero.UnableToEnterBattleText(HeroCard.UnableToEnterBattleReason.NotEnoughtPlayTokens, "Mercenary hero retired");
 }

@@ -311,7 +311,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
             return;
         if (hero.IsRetired)
         {
-            _popupManager.ShowMessage("OOPS", HeroListContainerTabMediator.RetiredText());
+            _popupManager.ShowMessage("OOPS", HeroListContainerTabMediator.RetiredText(hero));
             return;
         }
 
