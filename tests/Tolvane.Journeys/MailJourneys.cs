@@ -22,7 +22,8 @@ static class MailJourneys
                 }
                 """)
             .Mail("Text", """{ "title_plain_text": "A road to nowhere", "plain_text": "It leads off the map.", "app_location": "Nowhere.Else" }""")
-            .MailChests("wooden"));
+            .MailChests("wooden")
+            .GiveCards("JadeDragon"));
 
         player.Click("Inbox");
         player.Sees("News from Tolvane", "A road to nowhere", Prankster);
@@ -48,8 +49,13 @@ static class MailJourneys
 
         player.Click("Lessons");
         player.Picture("lessons");
+        // With a card of an advanced edition, the book has a section for each set of rules, one below the other.
         player.Click("Rules");
         player.Sees("Basic attacks");
+        player.Picture("rules");
+        player.Scroll("Basic attacks", 4);
+        player.Sees("Universal bonus");
+        player.Picture("rules-special");
         player.Click("Healing");
         player.Sees("Your hero regains this much health, up to the health it started with.");
         player.Picture("rule");

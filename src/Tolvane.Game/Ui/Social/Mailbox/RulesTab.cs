@@ -125,7 +125,8 @@ public sealed class RulesSetListItemView : ListItemView
                                 Kit.Caption(null, Alignment.Left).Sized(0, 0).As(out var subtitle))
                             .InColumn(2, alignment: Alignment.Left).Flexible())
                     .InRow(Gap.Normal, new Edges(Gap.Tight, 0)).Sized(0, 0),
-                new Node("Rules").Sized(0, 0).AsNode(out var rules))
+                // A column, so that the section is as tall as its rules and the next one starts below them.
+                new Node("Rules").InColumn(0).Sized(0, 0).AsNode(out var rules))
             .InColumn(Gap.Tight).Named("RulesSet").Sized(0, 0)
             .With(new RulesSetListItemView { Title = title, Subtitle = subtitle, RulesContainer = rules, Icon = icon });
 }
@@ -143,7 +144,6 @@ public sealed class RulesSetListItemMediator : ListItemMediator<RulesSetListItem
     {
         base.Init();
         _rules = UIManager.CreateUIMediator<RulesListMediator>(new Template("RulesList", RulesListView.Build), View.RulesContainer);
-        _rules.UIgo.Fill();
     }
 
     public override void Destroy()
@@ -168,7 +168,7 @@ public sealed class RulesListView : ListContainerView
 {
     internal static Node Build()
     {
-        var column = Kit.Column().InColumn(Gap.Tight).Named("RulesList").With(new SizeFitter { FitHeight = true });
+        var column = Kit.Column().InColumn(Gap.Tight).Named("RulesList");
         return column.With(new RulesListView { ContentsParent = column, ItemPrefab = new Template("RulesListItem", RulesListItemView.Build) });
     }
 }
