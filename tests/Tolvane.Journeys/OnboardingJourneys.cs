@@ -355,8 +355,12 @@ static class OnboardingJourneys
                     Assert.False(
                         dialog.ScreenRect.Overlaps(node.ScreenRect),
                         $"The message \"{Text(dialog)}\" covers {node.Path}, which it points at.");
+                    // In a duel the lesson lifts the wheel over the battle's own overlays on purpose; in the menu a page stands in front.
+                    var hidden = player.State is BattleState ? null : Hidden(node);
+                    Assert.True(
+                        hidden == null,
+                        $"The lifted {node.Path} lies over {hidden?.Path}, which stands in front of its place: it points at something out of sight.");
                 }
-
             }
 
             if (Dialog() != null || pointed.Count > 0)
@@ -449,6 +453,41 @@ static class OnboardingJourneys
 
         static WeaponRouletteView? Find(List<Node> pointed) =>
             pointed.Select(node => node.GetInChildren<WeaponRouletteView>()).FirstOrDefault(wheel => wheel != null);
+
+        /// <summary>
+        /// A widget that the lifted one lies over and that stands in front of the place it was lifted from, as a page opened over the
+        /// screen that the lesson means. Were the lift undone, that widget would hide it. What shares the lifted widget's parent, such as
+        /// a tile's info button on its corner, belongs with it.
+        /// </summary>
+        static Node? Hidden(Node lifted)
+        {
+            var all = Scenes.Roots.SelectMany(root => root.SelfAndDescendants()).ToList();
+            var place = all.FindIndex(node => node.Name == $"{lifted.Name} (away)" && node.ActiveInHierarchy);
+            if (place < 0)
+                return null;
+            var standIn = all[place];
+            var message = Player.Find<PopupManager>()!.GetPopUp<TutorialModalPopupMediator>()?.UIgo;
+            var shown = Sight.ShownNodes().ToHashSet();
+            return all.Skip(place + 1).FirstOrDefault(node =>
+                shown.Contains(node)
+                && (node.Get<Selectable>() != null || node.Get<Label>() is { PlainText.Length: > 0 })
+                && !Under(node, standIn.Parent) && !Under(node, message) && !Layers.UIOverlay.UiOverlays.Append(Layers.UIEffects).Any(layer => Under(node, layer))
+                && node.ScreenRect.Overlaps(lifted.ScreenRect.Shrink(Slack)));
+        }
+
+        /// <summary>How far a lifted widget may reach over its neighbours, as a round wheel's corners over the dock below it.</summary>
+        const float Slack = 40;
+
+        static bool Under(Node node, Node? ancestor)
+        {
+            for (var at = node; at != null; at = at.Parent)
+            {
+                if (at == ancestor)
+                    return true;
+            }
+
+            return false;
+        }
 
         static Node? Dialog() => Player.Find<PopupManager>()!.GetPopUp<TutorialModalPopupMediator>() is { } popup
             && popup.View.DialogContainer is { ActiveInHierarchy: true } dialog

@@ -91,6 +91,9 @@ public sealed class ShopScreenMediator : TabContainerMediator<ShopScreenView>, I
         var shopData = data as ShopScreenInitData;
         if (_tutorialModel.CurrentMenuTutorialInProgress() is { } tutorial && tutorial.Lesson?.IsGachaLesson() == true)
         {
+            // The lesson points at the silver tab's wheels, which a section page left open from before would hide.
+            if (shopData == null)
+                CurrentMarketTab?.CloseActiveSection();
             TabIndex = (int)MarketSection.SilverMarket;
             if (shopData != null)
                 CurrentMarketTab?.OnRefresh(shopData.GachaType);
