@@ -55,6 +55,9 @@ public abstract class UpgradePopupView : View
         return new Node("Stage", feed, panel.Named(PanelName).Fill().Inactive()).With(new Animator(graph) { UsesRealTime = true }, out animator);
     }
 
+    /// <summary>How far the unstack button's price stands out above the button, beyond the row's own margin.</summary>
+    const float PriceRoom = 26;
+
     /// <summary>
     /// The whole popup: the card, the bar with the help button, the stage with its panel (the given content above the confirm and
     /// cancel buttons), and the reset and upgrade buttons.
@@ -63,13 +66,14 @@ public abstract class UpgradePopupView : View
     {
         bar.Node.Flexible(1, 0);
         var info = Kit.InfoButton(56);
-        var stage = Stage(feed, Panel(panelContent, out var confirm, out var cancel), out var animator).Sized(0, 690);
+        var stage = Stage(feed, Panel(panelContent, out var confirm, out var cancel), out var animator).Sized(0, 690 - PriceRoom);
         var upgrade = Kit.Button(Tone.Gold, null, 250, 88);
         var unstack = Kit.Button(Tone.Red, null, 250, 88);
         Kit.Surface(Skins.Pill, Kit.Picture(size: 34).As(out var currency), Kit.Text(null, FontSizes.Small).OneLine().Sized(70, 30).As(out var cost))
             .Named("Price").InRow(2, new Edges(10, 0)).Sized(124, 42).Pin(Alignment.Top, 0, 30).Under(unstack);
         var popup = Kit.Popup(titleKey, header, Kit.Row(bar.Node, info.Node).InRow(Gap.Tight).Sized(0, 80), stage,
-                Kit.Row(unstack.Node, upgrade.Node).InRow(Gap.Normal).Sized(0, 96))
+                // The buttons stand at the foot of their row, so that the price on the unstack button's top edge stays clear of the stage.
+                Kit.Row(unstack.Node, upgrade.Node).InRow(Gap.Normal, alignment: Alignment.Bottom).Sized(0, 96 + PriceRoom))
             .Closable(out var close);
         popup.Body.Get<VerticalLayout>()?.Configure(layout => layout.Spacing = Gap.Tight);
         parts = new Parts(bar, animator, upgrade, unstack, confirm, cancel, info, close, cost, currency);
