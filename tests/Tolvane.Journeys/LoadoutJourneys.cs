@@ -44,6 +44,7 @@ static class LoadoutJourneys
         Press(player, Find<WeaponSlotListItemView>(slot => slot.Node.SiblingIndex == 2).Node);
         player.Sees("Select item for active slot");
         player.Picture("weapon-edit");
+        EffectsShowWhole();
 
         // Only swords, the cheapest first; the hero panel's sword button shows the filter, and drops it again.
         player.Click("FilterButton", "WeaponType.Sword", "APPLY");
@@ -96,6 +97,21 @@ static class LoadoutJourneys
         Assert.Equal(["Sword_Saber", "Wand_Fern", "Sword_LongSilver"], restored.EquippedWeaponCards.Select(weapon => weapon.CardID));
         Assert.Contains(restored.EquippedSpells, spell => spell.SpellID == "Fireball");
         Assert.True(restored.HasSavedSet);
+    }
+
+    /// <summary>Each effect group of the edited slot's weapon shows whole beside the stars, clear of the Remove button.</summary>
+    static void EffectsShowWhole()
+    {
+        var stats = Find<WeaponStatsItemView>(_ => true);
+        var (room, remove) = (stats.Effects.ScreenRect, stats.RemoveButton.Node.ScreenRect);
+        foreach (var group in stats.EffectGroupsListContainer.Node.Children.Where(group => group.ActiveSelf))
+        {
+            var rect = group.ScreenRect;
+            Assert.True(
+                rect.Left >= room.Left - 1 && rect.Right <= room.Right + 1 && rect.Bottom >= room.Bottom - 1 && rect.Top <= room.Top + 1
+                && !rect.Overlaps(remove),
+                $"The effect group {group.Path} at {rect} is cut off in {room}, beside the Remove button at {remove}.");
+        }
     }
 
     [Journey("retired-mercenary")]

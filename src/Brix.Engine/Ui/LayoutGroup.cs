@@ -37,6 +37,25 @@ public abstract class LayoutGroup : LayoutController, ILayoutSource
             : child.AnchoredPosition with { Y = -offset - size * (1 - child.Pivot.Y) };
     }
 
+    protected static bool IsFitted(Node child, Axis axis) => child.Get<SizeFitter>() is { Enabled: true } fitter && fitter.Fits(axis);
+
+    /// <summary>An automatic side stays so for as long as nobody but a layout has changed it.</summary>
+    protected static bool IsAutomatic(Node child, Axis axis) =>
+        child.SizeDelta[(int)axis] <= 0 || child.SizeDelta[(int)axis] == child.AutomaticSize[(int)axis]
+        || LayoutElement.On(child)?.Sets(axis) == true || IsFitted(child, axis);
+
+    /// <summary>What a child asks for: its content's size where its side is automatic, and otherwise the size it was given.</summary>
+    protected static LayoutSize SizeOf(Node child, Axis axis) =>
+        IsAutomatic(child, axis) ? Layout.Measure(child, axis) : new LayoutSize(child.SizeDelta[(int)axis], child.SizeDelta[(int)axis]);
+
+    /// <summary>Places a child as <see cref="Place"/> does, and remembers an automatic side's size as the layout's own doing.</summary>
+    protected static void Put(Node child, Axis axis, float offset, float size)
+    {
+        if (IsAutomatic(child, axis))
+            child.AutomaticSize = child.AutomaticSize.WithElement((int)axis, size);
+        Place(child, axis, offset, size);
+    }
+
     /// <summary>The room that the children need, with the padding.</summary>
     protected abstract LayoutSize Measure(Axis axis);
 

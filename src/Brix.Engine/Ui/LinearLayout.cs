@@ -33,23 +33,6 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
             ArrangeAcross(axis);
     }
 
-    static bool IsFitted(Node child, Axis axis) => child.Get<SizeFitter>() is { Enabled: true } fitter && fitter.Fits(axis);
-
-    /// <summary>An automatic side stays so for as long as nobody but a layout has changed it.</summary>
-    static bool IsAutomatic(Node child, Axis axis) =>
-        child.SizeDelta[(int)axis] <= 0 || child.SizeDelta[(int)axis] == child.AutomaticSize[(int)axis]
-        || LayoutElement.On(child)?.Sets(axis) == true || IsFitted(child, axis);
-
-    static LayoutSize SizeOf(Node child, Axis axis) =>
-        IsAutomatic(child, axis) ? Layout.Measure(child, axis) : new LayoutSize(child.SizeDelta[(int)axis], child.SizeDelta[(int)axis]);
-
-    static void Put(Node child, Axis axis, float offset, float size)
-    {
-        if (IsAutomatic(child, axis))
-            child.AutomaticSize = child.AutomaticSize.WithElement((int)axis, size);
-        Place(child, axis, offset, size);
-    }
-
     LayoutSize MeasureItems(Axis axis)
     {
         _sizes.Clear();

@@ -30,6 +30,26 @@ public sealed class LayoutTests : SceneTest
     }
 
     [Fact]
+    public void AFlowStartsALineBelowWhereTheNextChildWouldNotFit()
+    {
+        var flow = new FlowLayout { Spacing = 10, LineSpacing = 5, Padding = 10 }.OnNode().With(new SizeFitter { FitHeight = true })
+            .Sized(300, 0).Under(Root).Containing(
+                new Node().Sized(120, 40).As(out var first),
+                new Node().Sized(150, 20).As(out var second),
+                new Node().Sized(100, 30).As(out var third));
+        Host.Step();
+        Assert.Equal(95, flow.Node.Height, 0.01f);
+        AssertRect(new Rect(-140, -2.5f, 120, 40), first);
+        AssertRect(new Rect(-10, 7.5f, 150, 20), second);
+        AssertRect(new Rect(-140, -37.5f, 100, 30), third);
+
+        flow.Node.Width = 410;
+        Layout.RebuildNow(flow.Node);
+        Assert.Equal(60, flow.Node.Height, 0.01f);
+        Assert.Equal(first.ScreenRect.Top, third.ScreenRect.Top + 5, 0.01f);
+    }
+
+    [Fact]
     public void AFittedColumnFollowsTextThatWrapsInANestedRow()
     {
         var column = new VerticalLayout { Padding = 10, Spacing = 5 }.OnNode().With(new SizeFitter { FitHeight = true }).Sized(300, 0)

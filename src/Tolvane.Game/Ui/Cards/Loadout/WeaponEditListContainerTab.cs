@@ -5,15 +5,21 @@ namespace Tolvane.Game.Ui.Cards.Loadout;
 
 public sealed class WeaponStatsItemView : ListItemView
 {
+    /// <summary>The panel's height while the weapon's effects fit on one line.</summary>
     public const float Height = 74;
+
+    const float EffectsScale = 0.8f;
+    const float EffectsMargin = 7;
 
     public required WeaponEffectGroupsContainerView EffectGroupsListContainer { get; init; }
     public required Button RemoveButton { get; init; }
     public required Label EquipedStars { get; init; }
+    public required Node Effects { get; init; }
 
     public static WeaponStatsItemView Build()
     {
-        var row = new Node("Groups").InRow(Gap.Normal, alignment: Alignment.Left);
+        // The effect groups run on to a second line where they do not fit beside the stars and the button, rather than under the button.
+        var row = new Node("Groups").With(new FlowLayout { Spacing = Gap.Normal, LineSpacing = 4 }).With(new SizeFitter { FitHeight = true });
         var groups = row.Add(new WeaponEffectGroupsContainerView
         {
             ContentsParent = row,
@@ -21,9 +27,19 @@ public sealed class WeaponStatsItemView : ListItemView
         });
         var stars = Kit.Amount(Kit.Icon("Star"), 44).As(out var starsAmount).Sized(110, 44).Pin(Alignment.Left, Gap.Normal, 0);
         var remove = Kit.Button(Tone.Red, "UI.CARD_MANAGER.REMOVE", 170, 64, Kit.Icon("Trash")).Named("Remove").Pin(Alignment.Right, -Gap.Normal, 0);
-        var holder = new Node("Effects", groups.Node.Pin(Alignment.Left, 0, 0).Scaled(0.8f)).Fill(136, 0, 196, 0).With(new Mask());
+        var holder = new Node("Effects", groups.Node.Pin(Alignment.TopLeft, 0, -EffectsMargin).Scaled(EffectsScale)).Fill(136, 0, 196, 0).With(new Mask());
         return new Node("WeaponStats", stars, holder, remove.Node).DockTop(Height)
-            .Add(new WeaponStatsItemView { EffectGroupsListContainer = groups, RemoveButton = remove, EquipedStars = starsAmount.Label });
+            .Add(new WeaponStatsItemView { EffectGroupsListContainer = groups, RemoveButton = remove, EquipedStars = starsAmount.Label, Effects = holder });
+    }
+
+    /// <summary>Lays the effect groups out in the room beside the stars and the button, and makes the panel as tall as their lines.</summary>
+    public void FitEffects()
+    {
+        Layout.RebuildNow(Node);
+        var groups = EffectGroupsListContainer.Node;
+        groups.Width = Effects.Width / EffectsScale;
+        Layout.RebuildNow(groups);
+        Node.Height = Math.Max(Height, groups.Height * EffectsScale + 2 * EffectsMargin);
     }
 }
 
@@ -55,8 +71,12 @@ public sealed class WeaponStatsItemMediator : ListItemMediator<WeaponStatsItemVi
             return;
         View.EquipedStars.Text = $"{_stars.Equipped}/{_stars.Max}";
         _effectGroups.SetData(dataProvider.EffectGroups ?? []);
+        View.FitEffects();
         base.SetData(dataProvider, index);
     }
+
+    /// <summary>The panel's height, which grows with the lines of effects.</summary>
+    public float Height => UIgo.Height;
 
     public Button GetRemoveButton() => View.RemoveButton;
 }
@@ -77,9 +97,11 @@ public sealed class WeaponEditListContainerTabView : FilteredListTabView
     public required GlyphixButtonView SetLoadButton { get; init; }
 
     /// <summary>The stats panel takes room from the list below it.</summary>
-    public void ShowSelectedWeaponStats(bool shown)
+    /// <param name="height">The stats panel's height; 0 hides it.</param>
+    public void ShowSelectedWeaponStats(float height)
     {
-        float top = SlotsHeight + (shown ? WeaponStatsItemView.Height : 0);
+        WeaponPanelContainer.DockTop(height, SlotsHeight);
+        float top = SlotsHeight + height;
         WeaponSlotsBg.DockTop(top);
         FiltersGradient.DockTop(BarHeight, top);
         ListScroller!.Node.Fill(0, top + BarHeight, 0, 0);
@@ -301,7 +323,7 @@ public sealed class WeaponEditListContainerTabMediator()
     void ShowSelectedWeaponStats(bool shown)
     {
         View.WeaponPanelContainer.SetActive(shown);
-        View.ShowSelectedWeaponStats(shown);
+        View.ShowSelectedWeaponStats(shown ? _weaponPanel.Height : 0);
     }
 
     void OnSlotAnnounced(HeroWeaponSelectedEvent e) => SetSelectedWeapon(e.WeaponIndex);
