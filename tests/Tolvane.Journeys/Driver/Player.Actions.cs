@@ -11,7 +11,11 @@ public sealed partial class Player
     public void Click(params ReadOnlySpan<string> targets)
     {
         foreach (var target in targets)
-            ClickAt(Reach(target));
+        {
+            var point = Reach(target);
+            Scrutinise();
+            ClickAt(point);
+        }
     }
 
     public void ClickAt(Vector2 point)
@@ -100,6 +104,15 @@ public sealed partial class Player
             return now is { } point && before is { } earlier && Vector2.Distance(point, earlier) < 1;
         });
         return now!.Value;
+    }
+
+    /// <summary>Fails on what a player would frown at on the screen just now, whatever the journey is after.</summary>
+    void Scrutinise()
+    {
+        var flaws = Flaws.OnScreen();
+        if (flaws.Count == 0)
+            return;
+        throw new JourneyException($"The screen is flawed:{Environment.NewLine}{string.Join(Environment.NewLine, flaws.Distinct())}");
     }
 
     void Settle()

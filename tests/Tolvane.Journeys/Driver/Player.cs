@@ -278,6 +278,7 @@ public sealed partial class Player : IDisposable
     public void Picture(string name)
     {
         Wait(0.7f);
+        Scrutinise();
         if (_settings.PictureFolder is { } folder)
             SavePicture(folder, name);
     }
