@@ -26,14 +26,19 @@ public abstract class GameTest : IDisposable
     }
 
     /// <summary>The English texts as a download, less some keys: what a language that lacks them shows.</summary>
-    protected static byte[] EnglishTextsWithout(params string[] keys)
+    protected static byte[] EnglishTextsWithout(params string[] keys) => EnglishTexts(keys);
+
+    /// <summary>The English texts as a download, less some keys and with others added.</summary>
+    protected static byte[] EnglishTexts(string[] without, IReadOnlyDictionary<string, string>? with = null)
     {
         var texts = new System.Text.Json.Nodes.JsonObject();
+        foreach (var (key, value) in with ?? new Dictionary<string, string>())
+            texts[key] = value;
         foreach (var file in Directory.GetFiles(ContentFolder.Resolve("Data/Texts/EN")!, "*.json"))
         {
             foreach (var (key, value) in System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.AsObject())
             {
-                if (!keys.Contains(key))
+                if (!without.Contains(key) && !texts.ContainsKey(key))
                     texts[key] = value?.DeepClone();
             }
         }

@@ -135,8 +135,10 @@ public sealed class PlayerPathRewardPopupMediator : OnceClosingPopupMediator<Pla
         };
     }
 
-    static (string, string) Chest(string titleKey, string kind, string name) =>
-        (Texts.GetText("UI", "CHEST_REWARDS", "TITLE", titleKey).OrDefault(name), Text("UI", "CHEST_REWARDS", "DESCRIPTION", kind));
+    /// <summary>The chests share one description; where the language has none, each chest is told by its own.</summary>
+    static (string, string) Chest(string titleKey, string kind, string name) => (
+        Texts.GetText("UI", "CHEST_REWARDS", "TITLE", titleKey).OrDefault(name),
+        Texts.GetText("UI", "CHEST_REWARDS", "DESCRIPTION") is { IsFound: true } shared ? shared.Get() : Text("UI", "CHEST_REWARDS", "DESCRIPTION", kind));
 
     static string Text(params ReadOnlySpan<object?> path) => Texts.GetText(path).OrDefault("");
 }
