@@ -72,6 +72,10 @@ static class ScanJourneys
             Assert.Contains(Session.Active.Cards.HeroCards, card => card.InstanceID == prints[0].Code);
             player.Click("OK");
             player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
+            // The picture is put away once scanned, and the viewfinder is empty again.
+            player.Sees("No camera here");
+            player.SeesNo(Text("UI.SCAN_CARD.DROP_PICTURE"));
+            player.Picture("scanner-again");
 
             // The hero is in the collection.
             var name = Session.Active.Cards.HeroCards[prints[0].Code].GivenName;

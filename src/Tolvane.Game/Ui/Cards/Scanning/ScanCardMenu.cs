@@ -122,7 +122,8 @@ public sealed class ScanCardMenuMediator : ScreenMediator<ScanCardMenuView>, IBa
     {
         if (value)
         {
-            View.Rejected.Node.SetActive(false);
+            // A picture that was scanned has been put away meanwhile, which may leave no camera again.
+            ShowCameraState();
             StartReckognition();
         }
         else
