@@ -76,7 +76,11 @@ public sealed class TutorialDuelTests : BattleTest
     [Fact]
     public void AnActorWithoutItsTicketIsRefused()
     {
-        Action[] makers = [() => new ScriptedOwnerActor(null!), () => new ScriptedEnemyActor(null!), () => new PvpOwnerActor(null!)];
+        Action[] makers =
+        [
+            () => new ScriptedOwnerActor(null!), () => new ScriptedEnemyActor(null!), () => new PvpOwnerActor(null!),
+            () => new SocialRaidEnemyActor(null!),
+        ];
         Assert.All(makers, make => Assert.Equal("ticket", Assert.Throws<ArgumentNullException>(make).ParamName));
     }
 
