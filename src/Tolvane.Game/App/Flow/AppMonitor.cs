@@ -23,9 +23,16 @@ public sealed class AppMonitor : SingletonBrix<AppMonitor>, IAppMonitor
 
     public bool AppPaused { get; private set; } = true;
 
+    /// <summary>Until the first context has injected it, it only notes whether the game is minimised.</summary>
+    bool IsInjected => _eventManager != null;
+
+    protected override void SingletonBrixInit() => Node.Name = "Hexlume.AppMonitor";
+
     protected override void OnPauseChanged(bool paused)
     {
         AppPaused = paused;
+        if (!IsInjected)
+            return;
         _eventManager.DispatchEvent(new ApplicationPausedEvent(paused));
         _eventManager.DispatchEvent(new SessionPausedEvent());
 
@@ -40,7 +47,8 @@ public sealed class AppMonitor : SingletonBrix<AppMonitor>, IAppMonitor
     protected override void OnQuit()
     {
         AppPaused = true;
-        _eventManager.DispatchEvent(new SessionPausedEvent());
+        if (IsInjected)
+            _eventManager.DispatchEvent(new SessionPausedEvent());
 
         // Loadout edits go out when the cards screen is left, and a game closed on that screen must not lose them.
         if (!Server.IsInstanced)
