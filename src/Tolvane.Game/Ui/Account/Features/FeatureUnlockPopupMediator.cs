@@ -30,8 +30,8 @@ public sealed class FeatureUnlockPopupMediator : OnceClosingPopupMediator<Featur
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.CloseButton, Close);
-        AttachButtonListener(View.BgCloseButton, Close);
+        AttachButtonListener(View.CloseButton, CloseClick);
+        AttachButtonListener(View.BgCloseButton, CloseClick);
         AttachButtonListener(View.UnlockButton, OpenFeatureClick);
     }
 
@@ -76,7 +76,9 @@ public sealed class FeatureUnlockPopupMediator : OnceClosingPopupMediator<Featur
             View.Desc3.Text = Texts.GetText("UI", "FEATURE", description.Group, "DESC3").OrDefault("");
     }
 
-    void OpenFeatureClick()
+    public void CloseClick() => Close();
+
+    public void OpenFeatureClick()
     {
         switch (_feature)
         {

@@ -14,7 +14,7 @@ public sealed class WelcomePopupMediator : PopupMediator<WelcomePopupView>
         AttachButtonListener(View.ContinueButton.Button, ContinueButtonHandler);
         _listeners.Add<WelcomePopupShowDescriptionEvent>(_eventManager, ShowDescriptionHandler);
         _listeners.Add<WelcomePopupShowPictureEvent>(_eventManager, ShowPictureHandler);
-        _listeners.Add<CloseWelcomePopupEvent>(_eventManager, _ => Close());
+        _listeners.Add<CloseWelcomePopupEvent>(_eventManager, ClosePopupHandler);
 
         if (PlayerPrefsWrapper.HasKey(OpenedKey))
             return;
@@ -37,6 +37,8 @@ public sealed class WelcomePopupMediator : PopupMediator<WelcomePopupView>
         View.ShowDescriptionSection(TextOf(page.DescriptionID), TextOf(page.TitleID));
 
     void ShowPictureHandler(WelcomePopupShowPictureEvent page) => View.ShowPictureSection(TextOf(page.TitleID), page.PictureNumber);
+
+    void ClosePopupHandler(CloseWelcomePopupEvent e) => Close();
 
     void ContinueButtonHandler() => DispatchEvent(new WelcomePopupNextPressedEvent());
 

@@ -5,10 +5,13 @@ public sealed class ErrorMessageView : View
 {
     public required Label MessageText { get; init; }
 
-    public void ShowMessageText(string key)
+    public void ShowMessageText(string key) => ShowMessageText("REGISTER_FORM", key);
+
+    /// <summary>Shows the line with the text of a form's key, or the key itself where the language has no text for it.</summary>
+    public void ShowMessageText(string formKey, string textKey)
     {
         Node.SetActive(true);
-        MessageText.Text = Texts.GetText("UI", "REGISTER_FORM", key).OrDefault(key);
+        MessageText.Text = Texts.GetText("UI", formKey, textKey).OrDefault(textKey);
     }
 
     public void Hide() => Node.SetActive(false);
