@@ -186,6 +186,9 @@ static class WidgetJourneys
         var rows = heroes.ItemMediators.ConvertAll(row => row.View);
         player.Sees("3x");
 
+        // A card of power 2 stacks for two books.
+        Assert.Equal(("2", true), (rows[1].StackValue.Label.Text, rows[1].StackButton.Node.ActiveSelf));
+
         var previews = Listen<ConsumePreviewEvent>(Bus);
         Click(player, rows[0].PotionIcon);
         Click(player, rows[1].Avatar);
@@ -220,6 +223,7 @@ static class WidgetJourneys
             new(sword, Hero("JadeDragon").EquippedWeaponCards.Single(), null, 0),
             new(sword, cards.AllWeaponCards.Single(weapon => weapon.CardID == "Sword_Koi"), null, 0),
         ]);
+        Assert.Equal("2", weapons.ItemMediators[1].View.StackValue.Label.Text);
         player.Picture("weapons");
         Click(player, weapons.ItemMediators[2].View.ConsumeButton);
         player.Click("No");

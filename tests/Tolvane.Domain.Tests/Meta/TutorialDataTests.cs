@@ -10,6 +10,29 @@ public sealed class TutorialDataTests : MetaTest
             .Except(TutorialAcademy.DuelsSequence.Select(duel => duel.Lesson))
             .Except(TutorialAcademy.MenuTutorialsSequence.Select(menu => menu.Lesson)));
 
+    [Theory]
+    [InlineData(SlideshowType.BattleInfo, "battle-info", true)]
+    [InlineData(SlideshowType.MenuInfo, "menu-info", true)]
+    [InlineData(SlideshowType.WeaponUpgradeInfo, "weapon-upgrade-info", false)]
+    [InlineData(SlideshowType.HeroUpgradeInfo, "hero-upgrade-info", false)]
+    public void OnlyTheTutorialsSlideshowsFinishALesson(SlideshowType type, string symbol, bool tutorial)
+    {
+        Assert.Equal((symbol, tutorial), (type.Symbol(), type.IsTutorial()));
+        if (tutorial)
+            Assert.Equal($"{type}Slideshow", $"{type.TutorialLesson()}");
+        else
+            Assert.Throws<NotSupportedEnumValueException<SlideshowType>>(() => type.TutorialLesson());
+    }
+
+    [Fact]
+    public void ASlideshowOfNoKnownTypeIsRefused()
+    {
+        var unknown = (SlideshowType)7;
+
+        Assert.Throws<NotSupportedEnumValueException<SlideshowType>>(() => unknown.IsTutorial());
+        Assert.Throws<NotSupportedEnumValueException<SlideshowType>>(() => unknown.Symbol());
+    }
+
     [Fact]
     public void UnknownSymbolsDoNotSpoilStoredProgress()
     {

@@ -20,7 +20,12 @@ public static class SlideshowTypeExtensions
     };
 
     /// <summary>Whether watching the slideshow finishes a lesson.</summary>
-    public static bool IsTutorial(this SlideshowType type) => type is SlideshowType.BattleInfo or SlideshowType.MenuInfo;
+    public static bool IsTutorial(this SlideshowType type) => type switch
+    {
+        SlideshowType.BattleInfo or SlideshowType.MenuInfo => true,
+        SlideshowType.WeaponUpgradeInfo or SlideshowType.HeroUpgradeInfo => false,
+        _ => throw new NotSupportedEnumValueException<SlideshowType>(type),
+    };
 
     public static TutorialLesson TutorialLesson(this SlideshowType type) => type switch
     {

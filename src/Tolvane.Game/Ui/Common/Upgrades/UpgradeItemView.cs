@@ -76,7 +76,7 @@ public abstract class UpgradeItemView : ListItemView
         PowerPanel.SetActive(card.RelativePowerText != null);
         TemporaryBar.Node.SetActive(card.IsTemporary);
         StackValue.Node.SetActive(!card.IsTemporary);
-        StackValue.Label.Text = $"+{stackValue}";
+        StackValue.Label.Text = $"{stackValue}";
         if (card.IsTemporary)
             ShowAction(ConsumeButton);
         else
