@@ -377,6 +377,10 @@ public sealed class LeaderboardRecordListItemMediator : ListItemMediator<Leaderb
                 View.SetDescDivider(Texts.GetText("UI", "LEAGUE", "DIV_DESC").OrDefault(""));
             else
                 View.DeactivateDescDivider();
+
+            // A row at the edge of a zone selects itself, so the league list knows where its zones part.
+            if (cohortList && (record.AscDiv || record.DescDiv))
+                Select();
         }
 
         if (cohortList && !draft)
