@@ -77,5 +77,26 @@ public sealed class MailItemTests : GameTest
         Assert.Equal<Tone?>([Tone.Green, Tone.Blue], [Skins.GroundOf(view.ButtonLeft.Image!.Sprite), Skins.GroundOf(view.ButtonRight.Image!.Sprite)]);
     }
 
+    [Fact]
+    public void AMailedRewardGoesOnlyOnceItsChestsAreShowing()
+    {
+        Account.MailChests("wooden");
+        Player.Restart();
+        var inbox = Session.Active.Inbox;
+        var reward = inbox.GetMessagesOfType<RewardMessage>().Single();
+        var popups = Get<Hexlume.Managers.Popups.PopupManager>();
+        bool? chestsShowingWhenItWent = null;
+        inbox.Changed += _ =>
+        {
+            if (chestsShowingWhenItWent == null && !inbox.GetMessagesOfType<RewardMessage>().Contains(reward))
+                chestsShowingWhenItWent = popups.GetPopUp<Ui.Cards.Rewards.ChestRewardPopupMediator>() != null;
+        };
+
+        var popup = popups.ShowPopUp<RewardMessagePopupMediator>().SetMessage(reward);
+        Player.Click(popup.View.ButtonLeft.Label.Text);
+        Player.WaitFor("the reward to go", () => chestsShowingWhenItWent != null);
+        Assert.True(chestsShowingWhenItWent);
+    }
+
     static MessageDataProvider Row(InboxMessage message) => new(message.Index, message);
 }

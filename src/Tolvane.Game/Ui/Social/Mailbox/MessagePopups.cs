@@ -160,7 +160,7 @@ public sealed class RewardMessagePopupMediator : PrizeMessagePopupMediator<Rewar
         {
             if (!string.IsNullOrEmpty(message.Url))
                 SocialHelper.OpenURL(message.Url);
-            PickUp(message, chests, WaitingPrizePickupSuccess);
+            PickUp(message, chests, WaitingPrizePickupSuccess, deleteLast: true);
         });
         return this;
     }
@@ -196,8 +196,8 @@ public abstract class PrizeMessagePopupMediator<TView> : DialogPopupBaseMediator
         return prizes is { Count: > 0 } ? _prizes.SetPrizes(prizes) : [];
     }
 
-    protected void PickUp(InboxMessage message, IEnumerable<WaitingPrize> chests, Action? onSuccess = null) =>
-        ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests, null, onSuccess);
+    protected void PickUp(InboxMessage message, IEnumerable<WaitingPrize> chests, Action? onSuccess = null, bool deleteLast = false) =>
+        ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests, null, onSuccess, deleteLast);
 }
 
 /// <summary>A message popup's view that holds a group of prizes.</summary>
@@ -206,22 +206,28 @@ public interface IPrizesMessageView
     PrizesGroupView PrizesGroup { get; }
 }
 
-/// <summary>The one road by which mailed chests are fetched: the server hands them over, the message goes, and the chests open.</summary>
+/// <summary>
+/// The one road by which mailed chests are fetched: the server hands them over, the message goes, and the chests open. A reward's
+/// message goes only once its chests are showing.
+/// </summary>
 static class ChestPickup
 {
     public static void Run(
         ICommandRunner runner, PopupManager popups, IMailBoxModel mailBox, InboxMessage message, IEnumerable<WaitingPrize> chests,
-        Action? afterChests, Action? onSuccess = null)
+        Action? afterChests, Action? onSuccess = null, bool deleteLast = false)
     {
         runner.RunCommand(
             Server.Connection.WaitingPrizePickup(chests.Select(chest => chest.WaitingPrizeID)),
             command =>
             {
                 onSuccess?.Invoke();
-                mailBox.DeleteMessage(message);
+                if (!deleteLast)
+                    mailBox.DeleteMessage(message);
                 var popup = popups.ShowPopUp<ChestRewardPopupMediator>();
                 popup.OnClose = afterChests;
                 popup.InitPopup(command.Result);
+                if (deleteLast)
+                    mailBox.DeleteMessage(message);
             },
             showNetLoading: true);
     }
