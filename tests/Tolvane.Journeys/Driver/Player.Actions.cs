@@ -109,6 +109,11 @@ public sealed partial class Player
     /// <summary>Fails on what a player would frown at on the screen just now, whatever the journey is after.</summary>
     void Scrutinise()
     {
+        if (Flaws.OnScreen().Count == 0)
+            return;
+
+        // A widget that bumps or slides as it is chosen may pass over its neighbour; only what is still there once it has settled counts.
+        Wait(0.5f);
         var flaws = Flaws.OnScreen();
         if (flaws.Count == 0)
             return;
