@@ -14,6 +14,25 @@ static class CardDetailJourneys
     static EventManager Bus => Player.Find<EventManager>()!;
     static PopupManager Popups => Player.Find<PopupManager>()!;
 
+    /// <summary>Every hero's card face, whose season columns differ from hero to hero.</summary>
+    [Journey("hero-card-faces")]
+    static void EveryHeroCardShowsItsSeasonsClearly(Player player)
+    {
+        player.StartRegistered(arrange: account => account.GiveCards());
+        var heroes = Session.Active!.Cards.HeroCards.DistinctBy(hero => hero.CardID).ToList();
+        foreach (var hero in heroes)
+        {
+            Bus.DispatchEvent(new HeroDetailEvent(hero));
+            player.Wait(0.5f);
+            Popups.GetPopUp<CardTypesInfoPopupMediator>()?.Close();
+            if (Sight.ReachablePoint("Card info") != null)
+                player.Click("Card info");
+            player.Picture(hero.CardID);
+            Popups.CloseAll();
+            player.Wait(0.3f);
+        }
+    }
+
     [Journey("card-details")]
     static void HeroWeaponAndSpellCardsShowTheirDetails(Player player)
     {
