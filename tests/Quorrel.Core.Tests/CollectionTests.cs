@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Collections.Specialized;
+
 namespace Quorrel.Tests;
 
 public class CollectionTests
@@ -28,6 +31,35 @@ public class CollectionTests
         dictionary.SortValues();
         Assert.Equal(["a", "c", "b"], dictionary.Keys);
         Assert.Equal((4, 2, 3), (dictionary["b"], dictionary.IndexOf("b"), dictionary[1]));
+    }
+
+    [Fact]
+    public void TheUntypedFormsConvertTheirArgumentsAndFollowTheTypedRules()
+    {
+        IList list = new OrderedList<string>(["b", "d"]);
+        Assert.Equal(1, list.Add("c"));
+        var refused = Assert.Throws<NotImplementedException>(() => list.Insert(0, "a"));
+        Assert.Equal("OrderedList detemines position to insert automatically - use add method without an index", refused.Message);
+        Assert.Throws<InvalidCastException>(() => list.Add(5));
+        list.Remove("b");
+        Assert.Equal(["c", "d"], list.Cast<string>());
+        Assert.Equal((1, false, false, false), (list.IndexOf("d"), list.IsFixedSize, list.IsReadOnly, list.IsSynchronized));
+
+        IOrderedDictionary dictionary = new Collections.Keyed.OrderedDictionary<string, int> { ["b"] = 1 };
+        dictionary.Insert(0, "a", 2);
+        dictionary["c"] = 3;
+        dictionary[2] = 4;
+        Assert.Throws<InvalidCastException>(() => dictionary.Add(1, 1));
+        Assert.Throws<InvalidCastException>(() => dictionary["d"] = "4");
+        List<string> entries = [];
+        for (var entry = dictionary.GetEnumerator(); entry.MoveNext();)
+            entries.Add($"{entry.Key}{entry.Value}{((DictionaryEntry)entry.Current).Value}");
+        Assert.Equal(["a22", "b11", "c44"], entries);
+
+        dictionary.Remove("b");
+        Assert.Equal((false, true, 2), (dictionary.Contains("b"), dictionary.Contains("c"), dictionary[0]));
+        Assert.Equal(["a", "c"], dictionary.Keys.Cast<string>());
+        Assert.Equal([2, 4], dictionary.Values.Cast<int>());
     }
 
     [Fact]
@@ -91,6 +123,21 @@ public class CollectionTests
         Assert.True(endless.HasMoreThan(2));
         Assert.False(endless.HasExactly(0));
         Assert.False(endless.HasLessThan(3));
+    }
+
+    [Fact]
+    public void ZippingChecksItsArgumentsWhenWalkedAndStopsAtTheShorterInput()
+    {
+        var pairs = ((int[])null!).ZipWith(["a"], (n, s) => s);
+        Assert.Equal("first", Assert.Throws<ArgumentNullException>(() => pairs.ToList()).ParamName);
+        var triples = new[] { 1 }.ZipWith(new[] { 2 }, new[] { 3 }, (Func<int, int, int, int>)null!);
+        Assert.Equal("aggr", Assert.Throws<ArgumentNullException>(() => triples.ToList()).ParamName);
+
+        int advanced = 0;
+        var counted = Enumerable.Range(1, 3).Select(n => advanced = n);
+        Assert.Equal(["1a", "2b"], counted.ZipWith(["a", "b"], (n, s) => $"{n}{s}"));
+        Assert.Equal(3, advanced);
+        Assert.Equal([[1, 4, 7], [2, 5, 8]], new[] { 1, 2, 3 }.ZipWith([4, 5], [7, 8, 9]));
     }
 
     [Fact]

@@ -28,15 +28,37 @@ public static class CollectionsExtensions
     public static bool HasLessThan<T>(this IEnumerable<T> enumerable, int amount) => CountUpTo(enumerable, amount, extra: 0) < amount;
     public static bool HasExactly<T>(this IEnumerable<T> enumerable, int amount) => CountUpTo(enumerable, amount, extra: 1) == amount;
 
-    public static IEnumerable<TResult> ZipWith<TA, TB, TResult>(this IEnumerable<TA> first, IEnumerable<TB> second, Func<TA, TB, TResult> aggr) =>
-        first.Zip(second, aggr);
+    /// <summary>Pairs the elements up to the end of the shorter input. The arguments are checked when the pairs are first asked for.</summary>
+    public static IEnumerable<TResult> ZipWith<TA, TB, TResult>(this IEnumerable<TA> first, IEnumerable<TB> second, Func<TA, TB, TResult> aggr)
+    {
+        first.ThrowIfNull(nameof(first));
+        second.ThrowIfNull(nameof(second));
+        aggr.ThrowIfNull(nameof(aggr));
+        using var a = first.GetEnumerator();
+        using var b = second.GetEnumerator();
+        while (a.MoveNext() && b.MoveNext())
+            yield return aggr(a.Current, b.Current);
+    }
 
-    public static IEnumerable<T[]> ZipWith<T>(this IEnumerable<T> first, IEnumerable<T> second) => first.Zip(second, (a, b) => new[] { a, b });
+    /// <inheritdoc cref="ZipWith{TA, TB, TResult}(IEnumerable{TA}, IEnumerable{TB}, Func{TA, TB, TResult})"/>
+    public static IEnumerable<T[]> ZipWith<T>(this IEnumerable<T> first, IEnumerable<T> second) => first.ZipWith(second, (a, b) => new[] { a, b });
 
+    /// <inheritdoc cref="ZipWith{TA, TB, TResult}(IEnumerable{TA}, IEnumerable{TB}, Func{TA, TB, TResult})"/>
     public static IEnumerable<TResult> ZipWith<TA, TB, TC, TResult>(
-        this IEnumerable<TA> first, IEnumerable<TB> second, IEnumerable<TC> third, Func<TA, TB, TC, TResult> aggr) =>
-        first.Zip(second, third).Select(items => aggr(items.First, items.Second, items.Third));
+        this IEnumerable<TA> first, IEnumerable<TB> second, IEnumerable<TC> third, Func<TA, TB, TC, TResult> aggr)
+    {
+        first.ThrowIfNull(nameof(first));
+        second.ThrowIfNull(nameof(second));
+        third.ThrowIfNull(nameof(third));
+        aggr.ThrowIfNull(nameof(aggr));
+        using var a = first.GetEnumerator();
+        using var b = second.GetEnumerator();
+        using var c = third.GetEnumerator();
+        while (a.MoveNext() && b.MoveNext() && c.MoveNext())
+            yield return aggr(a.Current, b.Current, c.Current);
+    }
 
+    /// <inheritdoc cref="ZipWith{TA, TB, TResult}(IEnumerable{TA}, IEnumerable{TB}, Func{TA, TB, TResult})"/>
     public static IEnumerable<T[]> ZipWith<T>(this IEnumerable<T> first, IEnumerable<T> second, IEnumerable<T> third) =>
         first.ZipWith(second, third, (a, b, c) => new[] { a, b, c });
 

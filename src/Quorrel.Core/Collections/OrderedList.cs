@@ -2,8 +2,11 @@ using System.Collections;
 
 namespace Quorrel.Collections;
 
-/// <summary>A list that keeps its items sorted. Items are looked up by the comparer, not by equality.</summary>
-public class OrderedList<T> : IList<T>, IReadOnlyList<T>
+/// <summary>
+/// A list that keeps its items sorted. Items are looked up by the comparer, not by equality. Through the untyped list an argument is
+/// converted to the item type first.
+/// </summary>
+public class OrderedList<T> : IList<T>, IReadOnlyList<T>, IList
 {
     const string INSERT_EXCEPTION_MSG = "OrderedList detemines position to insert automatically - use add method without an index";
 
@@ -100,6 +103,23 @@ public class OrderedList<T> : IList<T>, IReadOnlyList<T>
     public IEnumerator<T> GetEnumerator() => _list.GetEnumerator();
 
     void ICollection<T>.Add(T item) => Add(item);
+
+    bool IList.IsFixedSize => false;
+    bool ICollection.IsSynchronized => false;
+    object ICollection.SyncRoot => ((ICollection)_list).SyncRoot;
+
+    object? IList.this[int index]
+    {
+        get => this[index];
+        set => this[index] = (T)value!;
+    }
+
+    int IList.Add(object? value) => Add((T)value!);
+    bool IList.Contains(object? value) => Contains((T)value!);
+    int IList.IndexOf(object? value) => IndexOf((T)value!);
+    void IList.Remove(object? value) => Remove((T)value!);
+    void IList.Insert(int index, object? value) => Insert(index, (T)value!);
+    void ICollection.CopyTo(Array array, int index) => ((ICollection)_list).CopyTo(array, index);
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 

@@ -22,7 +22,8 @@ public interface IOrderedDictionary<TKey, TValue> : IDictionary<TKey, TValue>
 /// A dictionary in insertion order that, unlike the base library's type of the same name, can be sorted in place and hands out its keys
 /// and values as snapshots. Its namespace is never imported globally, so the bare name always means the base library's.
 /// </summary>
-public class OrderedDictionary<TKey, TValue>(IEqualityComparer<TKey>? comparer = null) : IOrderedDictionary<TKey, TValue> where TKey : notnull
+public class OrderedDictionary<TKey, TValue>(IEqualityComparer<TKey>? comparer = null)
+    : IOrderedDictionary<TKey, TValue>, System.Collections.Specialized.IOrderedDictionary where TKey : notnull
 {
     readonly KeyedCollection2<TKey, KeyValuePair<TKey, TValue>> _entries = new(entry => entry.Key, comparer);
 
@@ -93,6 +94,50 @@ public class OrderedDictionary<TKey, TValue>(IEqualityComparer<TKey>? comparer =
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    // The untyped forms convert their arguments to the key and value types first and then behave as the typed ones.
+    bool IDictionary.IsFixedSize => false;
+    bool IDictionary.IsReadOnly => false;
+    bool ICollection.IsSynchronized => false;
+    object ICollection.SyncRoot => this;
+    ICollection IDictionary.Keys => Keys.ToArray();
+    ICollection IDictionary.Values => Values.ToArray();
+
+    object? IDictionary.this[object key]
+    {
+        get => this[(TKey)key];
+        set => this[(TKey)key] = (TValue)value!;
+    }
+
+    object? System.Collections.Specialized.IOrderedDictionary.this[int index]
+    {
+        get => this[index];
+        set => this[index] = (TValue)value!;
+    }
+
+    void IDictionary.Add(object key, object? value) => Add((TKey)key, (TValue)value!);
+    bool IDictionary.Contains(object key) => ContainsKey((TKey)key);
+    void IDictionary.Remove(object key) => Remove((TKey)key);
+    void System.Collections.Specialized.IOrderedDictionary.Insert(int index, object key, object? value) => Insert(index, (TKey)key, (TValue)value!);
+    void ICollection.CopyTo(Array array, int index) => ((ICollection)_entries).CopyTo(array, index);
+    IDictionaryEnumerator IDictionary.GetEnumerator() => new DictionaryEnumerator<TKey, TValue>(this);
+    IDictionaryEnumerator System.Collections.Specialized.IOrderedDictionary.GetEnumerator() => new DictionaryEnumerator<TKey, TValue>(this);
+
     int Checked(int index, string verb) =>
         index >= 0 && index < Count ? index : throw new ArgumentException($"The index {verb} outside the bounds of the dictionary: {index}");
+}
+
+/// <summary>The entries of a dictionary as the untyped dictionary interface hands them out.</summary>
+public sealed class DictionaryEnumerator<TKey, TValue>(IEnumerable<KeyValuePair<TKey, TValue>> dictionary) : IDictionaryEnumerator, IDisposable
+    where TKey : notnull
+{
+    readonly IEnumerator<KeyValuePair<TKey, TValue>> impl = dictionary.GetEnumerator();
+
+    public object Key => impl.Current.Key;
+    public object? Value => impl.Current.Value;
+    public DictionaryEntry Entry => new(Key, Value);
+    public object Current => Entry;
+
+    public bool MoveNext() => impl.MoveNext();
+    public void Reset() => impl.Reset();
+    public void Dispose() => impl.Dispose();
 }
