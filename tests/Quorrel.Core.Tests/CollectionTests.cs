@@ -73,6 +73,10 @@ public class CollectionTests
         collection.AddRange(["a", "b", "c"]);
         collection.Remove("x");
         collection.Remove("b");
+        var copy = new string[] { "x", "y" };
+        Assert.Throws<IndexOutOfRangeException>(() => collection.CopyTo(copy, 1));
+        Assert.Equal(["x", "a"], copy);
+
         collection.Clear();
         Assert.Equal(["3:abc", "-1:b", "-2:ac"], heard);
     }

@@ -53,7 +53,12 @@ public class NotifyingCollection<T>(IEnumerable<T> items) : INotifyingCollection
 
     public bool Contains(T item) => _innerCollection.Contains(item);
 
-    public void CopyTo(T[] array, int arrayIndex) => _innerCollection.CopyTo(array, arrayIndex);
+    /// <summary>Writes the elements that fit before failing on the first that does not.</summary>
+    public void CopyTo(T[] array, int arrayIndex)
+    {
+        foreach (var item in _innerCollection)
+            array[arrayIndex++] = item;
+    }
 
     public List<T>.Enumerator GetEnumerator() => _innerCollection.GetEnumerator();
 

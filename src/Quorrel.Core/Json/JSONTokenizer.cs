@@ -12,6 +12,7 @@ sealed class JSONTokenizer(TextReader reader)
 
     readonly StringBuilder _text = new();
     int _peeked = NotPeeked;
+    int _pushedBack = NotPeeked;
     int _line = 1;
     int _column;
 
@@ -66,14 +67,19 @@ sealed class JSONTokenizer(TextReader reader)
         _text.Clear().Append(first);
         AppendWhile(static c => c == '.' || char.IsDigit(c));
 
-        // The only exponent that the dialect has is the one its writer produces: a capital E, a sign and digits.
+        // The only exponent that the dialect has is the one its writer produces: a capital E, a sign and digits. An E without a sign
+        // ends the number and starts the next token.
         if (Peek() == 'E')
         {
-            _text.Append((char)Read());
+            char exponent = (char)Read();
             if (Peek() is '+' or '-')
             {
-                _text.Append((char)Read());
+                _text.Append(exponent).Append((char)Read());
                 AppendWhile(char.IsDigit);
+            }
+            else
+            {
+                PushBack(exponent);
             }
         }
 
@@ -122,14 +128,24 @@ sealed class JSONTokenizer(TextReader reader)
             _text.Append((char)Read());
     }
 
-    int Peek() => _peeked == NotPeeked ? _peeked = reader.Read() : _peeked;
+    int Peek() => _pushedBack != NotPeeked ? _pushedBack : _peeked == NotPeeked ? _peeked = reader.Read() : _peeked;
 
     int Read()
     {
         int next = Peek();
-        _peeked = NotPeeked;
+        if (_pushedBack != NotPeeked)
+            _pushedBack = NotPeeked;
+        else
+            _peeked = NotPeeked;
         _column++;
         return next;
+    }
+
+    /// <summary>Gives back the character just read, so that it is read again before the one that was looked at after it.</summary>
+    void PushBack(char c)
+    {
+        _pushedBack = c;
+        _column--;
     }
 
     JSONTokenizerException Error(string message) => new(message, _line, _column);
