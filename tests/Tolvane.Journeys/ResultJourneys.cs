@@ -34,14 +34,14 @@ static class ResultJourneys
         // The first win brings a hero level; the server's draw brings a chest with a win, sooner or later. Only one outcome is ever headed.
         (string Name, Action End, string[] Texts)[] ends =
         [
-            .. Enumerable.Repeat<(string, Action, string[])>(("victory", () => Exit(ResultStatus.OpponentLeft), ["VICTORY", "Trophies", "Hero XP"]), 8),
+            .. Enumerable.Repeat<(string, Action, string[])>(("victory", () => Exit(ResultStatus.OpponentLeft), ["VICTORY", "Trophies", "Rank", "Hero XP"]), 8),
             ("draw", () => Exit(ResultStatus.OpponentLeft, bothFall: true), ["DRAW", "Hero XP"]),
-            ("defeat", () => Exit(ResultStatus.DuelAlreadyFinished), ["DEFEAT", "Trophies", "Hero XP"]),
+            ("defeat", () => Exit(ResultStatus.DuelAlreadyFinished), ["DEFEAT", "Trophies", "Rank", "Hero XP"]),
             ("refused", () =>
             {
                 account.ForgetDuel();
                 Exit(ResultStatus.OpponentLeft);
-            }, ["DEFEAT", "Hero XP"]),
+            }, ["DEFEAT", "Rank", "Hero XP"]),
         ];
         // A headline is a whole label: a translation of one may be part of a longer word, as "SIEG" is of "Siegesserie".
         string[] headlines = [.. new[] { "VICTORY", "DEFEAT", "DRAW" }.Select(outcome => Capitals.Of(Text($"UI.BATTLE_RESULT.{outcome}")))];

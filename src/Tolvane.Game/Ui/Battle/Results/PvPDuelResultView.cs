@@ -3,8 +3,11 @@ namespace Tolvane.Game.Ui.Battles.Results;
 /// <summary>What a duel has brought: trophies, rank, experience and coins.</summary>
 public sealed class PvPDuelResultView : View
 {
+    const string RankKey = "UI.CARD_MANAGER.ORDERING.Rank";
+
     public required Node RankPanel { get; init; }
     public required RankProgressIconView RankProgressIcon { get; init; }
+    public required Label RankLabel { get; init; }
     public required Node XpPanel { get; init; }
     public required XpBarView XpProgressBarView { get; init; }
     public required Label XpAmount { get; init; }
@@ -19,9 +22,13 @@ public sealed class PvPDuelResultView : View
 
     public static PvPDuelResultView Build()
     {
-        var rank = ResultParts.Section("RankPanel", RankProgressIconView.Build(ResultParts.Width).As(out var rankIcon));
+        var rank = ResultParts.Section("RankPanel",
+            Kit.Row(
+                    Caption(RankKey).As(out var rankLabel),
+                    RankProgressIconView.Build().Flexible().As(out var rankIcon))
+                .Sized(ResultParts.Width, 112));
         var xp = Kit.Row(
-                Kit.Ink(ResultParts.Keys + "HERO_XP", FontSizes.Least).OneLine().Sized(112, 44),
+                Caption(ResultParts.Keys + "HERO_XP"),
                 XpBarView.Build().Flexible().As(out var xpBar),
                 Kit.Heading().Saying("+0").OneLine().Sized(100, 44).As(out var xpAmount)
                     .With(new Animator(Motions.Pulse) { Enabled = false }, out var pulse))
@@ -37,6 +44,7 @@ public sealed class PvPDuelResultView : View
             {
                 RankPanel = rank,
                 RankProgressIcon = rankIcon,
+                RankLabel = rankLabel,
                 XpPanel = xp,
                 XpProgressBarView = xpBar,
                 XpAmount = xpAmount,
@@ -64,4 +72,7 @@ public sealed class PvPDuelResultView : View
     }
 
     public void SetXpReward(long amount) => XpAmount.Text = $"+{amount}";
+
+    /// <summary>The name of a row, in the column on the left.</summary>
+    static Label Caption(string key) => Kit.Ink(key, FontSizes.Least).OneLine().Sized(112, 44);
 }
