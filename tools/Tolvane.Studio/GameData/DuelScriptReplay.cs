@@ -180,7 +180,8 @@ public sealed class DuelScriptReplay : IDecider
 
     static string Describe(ICardAction action) => action is WeaponAction { Effect: { } effect } ? $"{effect}" : $"{action.GetType().Name}";
 
-    static string Ref(object? target) => BattleObjectRef.FromBattleObject(target) is { } found ? $"{found}" : "none";
+    // An action's target may be the trap trigger's stand-in, which only an action target's tag can name.
+    static string Ref(object? target) => target is null ? "none" : $"{BattleObjectRef.FromActionTarget(ActionTarget.From(target))}";
 
     static void Require(bool holds, string fault)
     {
