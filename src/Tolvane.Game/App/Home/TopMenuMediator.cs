@@ -137,6 +137,14 @@ public sealed class ConsumablePanelMediator : ListContainerMediator<ListContaine
     public void UpdateData() =>
         SetData([.. _cardsModel.GetHeroGachaTicketProvider().TakeLast(1), .. _cardsModel.GetWeaponGachaTicketProvider().TakeLast(1)]);
 
+    // The tickets bump now and then to remind the player that a wheel can be turned for free.
+    protected override ConsumableListItemMediator CreateItemMediator(int index, Template template, Node parent)
+    {
+        var tile = base.CreateItemMediator(index, template, parent);
+        tile.EnableAnimator();
+        return tile;
+    }
+
     protected override void ListItemClicked(int index)
     {
         if (Session.Active.User.IsAnonymous)

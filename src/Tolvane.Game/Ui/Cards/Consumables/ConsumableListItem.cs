@@ -1,29 +1,85 @@
+using System.Collections;
+
 namespace Tolvane.Game.Ui.Cards.Consumables;
 
 public sealed class ConsumableListItemView : ListItemView
 {
     public const string Potion = "Prefabs/UI/ListItems/ConsumableListItem";
     public const string Ticket = "Prefabs/UI/ListItems/TicketListItem";
+    public const string BumpTrigger = "Bump";
+    const float MinBumpDelay = 0.5f, MaxBumpDelay = 1.5f;
 
     public required Image Icon { get; init; }
     public required Node CountBg { get; init; }
     public required Label Count { get; init; }
     public Label? Name { get; init; }
 
+    /// <summary>Bumps the tile to draw the eye; it stays still until the list that shows the tile turns it on.</summary>
+    public required Animator ItemAnimator { get; init; }
+
+    static AnimatorGraph Bumping => new AnimatorGraph().State("Rest", new Clip(0)).Triggered(BumpTrigger, Motions.Bump, then: "Rest");
+
     [Template(Potion)]
     static Node BuildPotion() => Kit.Tile(Tone.Violet,
             Kit.Picture(size: 92).At(0, 30).As(out var icon),
             Kit.Text(size: FontSizes.Least).DockBottom(54, 12, 8).As(out var name),
             Kit.Badge(Tone.Blue, out var count, size: 46).Pin(Alignment.TopRight, 6, 6).AsNode(out var countBg))
-        .Named("Potion").Sized(156, 176).Clickable(out var select)
-        .With(new ConsumableListItemView { SelectButton = select, Icon = icon, CountBg = countBg, Count = count, Name = name });
+        .Named("Potion").Sized(156, 176).Clickable(out var select).With(new Animator(Bumping), out var animator)
+        .With(new ConsumableListItemView { SelectButton = select, Icon = icon, CountBg = countBg, Count = count, Name = name, ItemAnimator = animator });
 
     [Template(Ticket)]
     static Node BuildTicket() => new Node("Ticket",
             Kit.Picture(size: 96).Playing(Motions.Float).As(out var icon),
             Kit.Badge(Tone.Blue, out var count).Pin(Alignment.BottomRight, 8, 0).AsNode(out var countBg))
-        .Sized(96).Clickable(out var select)
-        .With(new ConsumableListItemView { SelectButton = select, Icon = icon, CountBg = countBg, Count = count });
+        .Sized(96).Clickable(out var select).With(new Animator(Bumping), out var animator)
+        .With(new ConsumableListItemView { SelectButton = select, Icon = icon, CountBg = countBg, Count = count, ItemAnimator = animator });
+
+    public void SetName(string text) => Name?.Text = text;
+
+    public void SetIcon(Sprite? sprite) => Icon.Sprite = sprite;
+
+    /// <summary>A ticket shows how many there are, as "3x", even none.</summary>
+    public void SetTicketsAmount(int quantity)
+    {
+        Count.Text = $"{quantity}<size=15>x</size>";
+        ShowCount(true);
+    }
+
+    /// <summary>A potion shows its count, as "x3", only when there is one.</summary>
+    public void SetQuantity(int quantity)
+    {
+        Count.Text = $"x{quantity}";
+        ShowCount(quantity > 0);
+    }
+
+    /// <summary>Bumps the tile once, a moment from now; tiles that appear together bump one after another.</summary>
+    public void PlayBumpAnim() => StartRoutine(BumpLater(MinBumpDelay + Random.Shared.NextSingle() * (MaxBumpDelay - MinBumpDelay)));
+
+    public void StartBumpAnim()
+    {
+        if (ItemAnimator.IsActiveAndEnabled)
+            ItemAnimator.SetTrigger(BumpTrigger);
+    }
+
+    protected override void OnCreated() => ItemAnimator.Enabled = false;
+
+    protected override void OnEnabled()
+    {
+        if (ItemAnimator.IsActiveAndEnabled)
+            PlayBumpAnim();
+    }
+
+    IEnumerator BumpLater(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        StartBumpAnim();
+    }
+
+    void ShowCount(bool shown)
+    {
+        CountBg.SetActive(shown);
+        Count.Node.SetActive(shown);
+    }
 }
 
 /// <summary>A potion or a ticket, and how many of it the player has.</summary>
@@ -34,14 +90,28 @@ public sealed class ConsumableListItemMediator : ListItemMediator<ConsumableList
 
     public override void SetData(ConsumableDataProvider dataProvider, int index)
     {
-        var (consumable, type) = (dataProvider.Consumable, dataProvider.Consumable.Type);
-        View.Name?.Text = consumable.Name;
-        View.Icon.Sprite = _sprites.GetGachaRewardIcon(type.RelatedRewardIcon());
-        View.Count.Text = type.IsGachaTicket() ? $"{consumable.Quantity}x" : $"x{consumable.Quantity}";
-        View.CountBg.SetActive(consumable.Quantity > 0 || type.IsGachaTicket());
+        if (dataProvider.Consumable is not { } consumable)
+            return;
+        var type = consumable.Type;
+        View.SetName(consumable.Name);
+        View.SetIcon(_sprites.GetGachaRewardIcon(type.RelatedRewardIcon()));
+        if (type.IsGachaTicket())
+            View.SetTicketsAmount(consumable.Quantity);
+        else
+            View.SetQuantity(consumable.Quantity);
 
+        // Books and anvils are for upgrades, which the player path may not have opened yet.
         var isLocked = (type.IsBookPotion() || type.IsAnvilPotion()) && !_playerPathModel.IsFeatureUnlocked(GameFeature.Upgrades);
+        if (View.SelectButton?.Image is { } background)
+            Utils.EnableGrayscaleForImage(background, isLocked);
         Utils.EnableGrayscaleForImage(View.Icon, isLocked);
         base.SetData(dataProvider, index);
+    }
+
+    /// <summary>Lets the tile bump whenever it is shown, starting now.</summary>
+    public void EnableAnimator()
+    {
+        View.ItemAnimator.Enabled = true;
+        View.PlayBumpAnim();
     }
 }
