@@ -8,6 +8,7 @@ using Tolvane.Game.Ui.Cards.Details.HeroCards;
 using Tolvane.Game.Ui.Cards.Details.Spells;
 using Tolvane.Game.Ui.Cards.Upgrades;
 using Tolvane.Game.Ui.Common.Dialogs;
+using Tolvane.Game.Ui.Common.Upgrades;
 
 namespace Tolvane.Game.Tests.Cards;
 
@@ -57,6 +58,25 @@ public sealed class CardUpgradeTests : GameTest
         Assert.False(view.Stat1Panel.ActiveSelf);
         stats.Set(0, books: 2, [new Bonus(BonusIcon.None, 0)], heroUpgradeCap: 5, usedBooks: 0);
         Assert.True(view.Stat1MaxIndicator.ActiveSelf);
+    }
+
+    [Fact]
+    public void AFeedListFilledAgainWithOneCardLessKeepsItsRowsWhereThePlayerLeftThem()
+    {
+        var weapon = Session.Active.Cards.AllWeaponCards.First();
+        var popup = Get<PopupManager>().ShowPopUp<WeaponUpgradePopupMediator>();
+        popup.Set(Cards.CreateWeaponCardProvider(weapon));
+        var list = popup.Feed;
+        list.SetData(Enumerable.Repeat(weapon, 30));
+        Player.Wait(0.1f);
+        var content = list.View.ContentsParent;
+        content.AnchoredPosition = content.AnchoredPosition with { Y = 4.5f * UpgradeItemView.Height };
+        Player.Wait(0.1f);
+        var before = content.AnchoredPosition;
+
+        list.SetData(Enumerable.Repeat(weapon, 29));
+        Player.Wait(0.1f);
+        Assert.Equal(before.Y, content.AnchoredPosition.Y, 0.5);
     }
 
     [Fact]

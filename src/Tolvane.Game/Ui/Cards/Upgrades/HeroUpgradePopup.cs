@@ -403,7 +403,7 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
 
     void FillStackableCards(HeroCard hero)
     {
-        _upgrades.SetMainCard(hero);
+        _upgrades.SetMainHero(hero);
         var kept = _cardsModel.GetAllHeroesProvider(withStacked: true, OrderBy.Default)
             .Where(entry => entry.HeroCard is { } other && other != hero && other.StackedCardCount == 0
                 && (!other.Stacked || other.StackParentCardID == hero.InstanceID))

@@ -47,13 +47,14 @@ public abstract class UpgradeFeedListMediator<TView, TRow, TData, TCard>(
 
     TCard? _mainCard;
 
-    public void SetMainCard(TCard card) => _mainCard = card;
+    protected void SetMainCard(TCard card) => _mainCard = card;
 
     public void SetData(IEnumerable<TCard> cards)
     {
         if (_mainCard is not { } main)
             return;
-        var position = Scroller.ScrollView.NormalizedPosition;
+        // The rows stay where the player left them, even when the feed just took one away.
+        var position = View.ContentsParent.AnchoredPosition;
         var entries = new List<TData>();
         foreach (var potion in Session.Active?.Consumables ?? [])
         {
@@ -65,16 +66,23 @@ public abstract class UpgradeFeedListMediator<TView, TRow, TData, TCard>(
         SetData(entries);
         if (_tutorialModel.CurrentMenuTutorialInProgress()?.Lesson == lesson && GetMediatorAt(0) is { } first)
             first.RegisterTutorialButton(firstButton);
-        Scroller.ScrollView.NormalizedPosition = position;
+        View.ContentsParent.AnchoredPosition = position;
+        Scroller.UpdateVisibleItems();
     }
 }
 
 /// <summary>What a weapon can be fed: anvil potions, copies of itself and temporary weapons.</summary>
 public sealed class UpgradeWeaponContainerMediator() : UpgradeFeedListMediator<UpgradeWeaponContainerView, UpgradeWeaponItemMediator,
     UpgradeWeaponItemDataProvider, WeaponCard>(
-    TutorialLesson.WeaponUpgrade, MenuButtonType.UpgradeAnvil, type => type.IsAnvilPotion(), (main, card, potion, count) => new(main, card, potion, count));
+    TutorialLesson.WeaponUpgrade, MenuButtonType.UpgradeAnvil, type => type.IsAnvilPotion(), (main, card, potion, count) => new(main, card, potion, count))
+{
+    public void SetMainWeapon(WeaponCard weapon) => SetMainCard(weapon);
+}
 
 /// <summary>What a hero can be fed: book potions, copies of itself and temporary heroes.</summary>
 public sealed class UpgradeContainerMediator() : UpgradeFeedListMediator<UpgradeContainerView, UpgradeHeroItemMediator,
     UpgradeHeroItemDataProvider, HeroCard>(
-    TutorialLesson.HeroUpgrade, MenuButtonType.UpgradeBook, type => type.IsBookPotion(), (main, card, potion, count) => new(main, card, potion, count));
+    TutorialLesson.HeroUpgrade, MenuButtonType.UpgradeBook, type => type.IsBookPotion(), (main, card, potion, count) => new(main, card, potion, count))
+{
+    public void SetMainHero(HeroCard hero) => SetMainCard(hero);
+}

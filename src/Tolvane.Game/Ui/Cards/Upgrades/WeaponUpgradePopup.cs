@@ -251,6 +251,9 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
 
     public IReadOnlyList<WeaponUpgradesStatsMediator> Stats => _stats;
 
+    /// <summary>What the weapon can be fed.</summary>
+    public UpgradeWeaponContainerMediator Feed => _feed;
+
     protected override IEnumerable<IUpgradeAllotment> Allotments => _stats;
 
     public override void Init()
@@ -327,7 +330,7 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
         BookBar.Set(current, used, card.AnvilPoints, cap, withAnim: _refresh && !_reset, isMaxed: cap == current + used);
         StartAllotting(books);
 
-        _feed.SetMainCard(card);
+        _feed.SetMainWeapon(card);
         var candidates = _cardsModel.GetAllConsumableWeaponsProvider(card, OrderBy.Default);
         var permanent = _cardsModel.SortWeaponsByVirtual(
             candidates.Where(entry => entry.WeaponCard is { IsTemporary: false } other && other.CardID == card.CardID));
