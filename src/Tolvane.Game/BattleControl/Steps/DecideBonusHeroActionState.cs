@@ -1,10 +1,22 @@
 namespace Tolvane.Game.BattleControl.Steps;
 
 /// <summary>Plays the attacker's first unused season bonus action.</summary>
-public class DecideBonusHeroActionState : AttackActionStateBase
+public class DecideBonusHeroActionState : CardActionStateBase
 {
+    HeroAction _bonusAction = null!;
+
     /// <summary>The only kind of bonus that the step plays, or null for any.</summary>
     protected virtual BonusIcon? Icon => null;
+
+    protected override void RegisterEventHandlers()
+    {
+        On<AttackActionTargetDecidedEvent>(decision =>
+        {
+            _bonusAction.SelectedTarget = decision.ActionTarget.Target;
+            DefendOrPerform(_bonusAction);
+        });
+        On<HeroActionAnimEndedEvent>(_ => EndTurn());
+    }
 
     protected override void Begin()
     {
@@ -15,11 +27,10 @@ public class DecideBonusHeroActionState : AttackActionStateBase
             return;
         }
 
-        var action = BattleModel.GetHeroAction(hero, bonus);
-        Action = action;
+        _bonusAction = BattleModel.GetHeroAction(hero, bonus);
         if (!IsPlayersRound)
-            Screen.ShowBonusActionTargetSelector(false, action);
-        BattleModel.AttackingActor.DecideAttackActionTarget(BattleModel, action);
+            Screen.ShowBonusActionTargetSelector(false, _bonusAction);
+        BattleModel.AttackingActor.DecideAttackActionTarget(BattleModel, _bonusAction);
     }
 }
 

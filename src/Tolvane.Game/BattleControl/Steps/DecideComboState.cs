@@ -27,7 +27,7 @@ public sealed class DecideComboState : AttackActionStateBase
         }
 
         var action = WeaponAction.FromGroupedEffects(decision.TriggeredCombos!, BattleModel);
-        Action = action;
+        WeaponAction = action;
         ShowOpponentAiming(action);
         BattleModel.AttackingActor.DecideComboTriggerTarget(BattleModel, action);
     }

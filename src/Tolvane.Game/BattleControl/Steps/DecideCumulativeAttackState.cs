@@ -11,7 +11,7 @@ public sealed class DecideCumulativeAttackState : AttackActionStateBase
             return;
         }
 
-        Action = action;
+        WeaponAction = action;
         ShowOpponentAiming(action);
         BattleModel.AttackingActor.DecideAttackActionTarget(BattleModel, action);
     }

@@ -11,7 +11,7 @@ public sealed class DecidePermaAttackState : AttackActionStateBase
             return;
         }
 
-        Action = action;
+        WeaponAction = action;
         Screen.ShowActionTargetSelector(IsPlayersRound, action, attacks);
         BattleModel.AttackingActor.DecidePermanentAttackTarget(BattleModel, action);
     }
