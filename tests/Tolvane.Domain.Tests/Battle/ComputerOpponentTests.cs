@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tolvane.Domain.Tests.Battles;
 
 public sealed class ComputerOpponentTests : BattleTest
@@ -63,6 +65,42 @@ public sealed class ComputerOpponentTests : BattleTest
 
         Me.BattleSide.SetCurrentEnergy(0, null);
         Assert.Equal(AttackerChoice.Option.EndRound, WithDraws(0, () => Engine().DecideTurnActionChoice(Battle)).What);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(1, 1, 2)]
+    [InlineData(0, 2, 2)]
+    [InlineData(2, 1, 3)]
+    public void ItTriggersCombosWhenStoredOnesAndTriggerBonusesAreTwoTogether(int stored, int bonuses, int triggered)
+    {
+        Begin("Cg2|Cg2", "AHg1", [.. Enumerable.Range(1, bonuses).Select(value => new BonusComboTrigger(value))]);
+        for (var weapon = 0; weapon < stored; weapon++)
+            Store(Me, weapon);
+        Assert.Equal(triggered, AIActorEngine.DecideComboTrigger(Battle).Count);
+    }
+
+    [Fact]
+    public void AnActionWithoutAnyTargetIsRefusedWithTheEngineAndTheActionNamed()
+    {
+        Begin("AHg1");
+        var engine = Engine();
+        var action = DispatchProxy.Create<ICardAction, NoTargets>();
+        Assert.Equal(
+            $"{engine}: No valid targets for {action}",
+            Assert.Throws<TolvaneException>(() => engine.DecideAttackActionTarget(Battle, action)).Message);
+        Assert.Equal(
+            $"{engine}: No valid bonus action targets for {action}",
+            Assert.Throws<TolvaneException>(() => engine.DecideSpellActionTarget(Battle, action)).Message);
+    }
+
+    /// <summary>An action that offers nothing at all to aim at, which the rules never hand out.</summary>
+    public class NoTargets : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method!.Name == "get_ValidTargets" ? Array.Empty<object>()
+            : method.ReturnType.IsValueType && method.ReturnType != typeof(void) ? Activator.CreateInstance(method.ReturnType)
+            : null;
     }
 
     AIActorEngine Engine(float chance = 0)

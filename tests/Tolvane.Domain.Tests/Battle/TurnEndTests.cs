@@ -26,7 +26,6 @@ public sealed class TurnEndTests : BattleTest, ITurnEndStateFactory<string>
     {
         Begin("Cg2", "AHg1", new BonusComboTrigger(1), new BonusComboTrigger(3));
         Assert.False(Me.BattleSide.ShouldDecideCombos);
-        Assert.Empty(AIActorEngine.DecideComboTrigger(Battle));
 
         Store(Me, 0);
         EnterEndPhase();

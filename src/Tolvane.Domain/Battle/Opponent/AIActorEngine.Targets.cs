@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolvane.Domain.Battles;
 
 public sealed partial class AIActorEngine
@@ -19,17 +21,25 @@ public sealed partial class AIActorEngine
     public static float CalculateAttackOnHitHeroRepeatedChance(int valueDifference) =>
         valueDifference switch { < 3 => 1f, < 5 => 0.65f, < 7 => 0.35f, _ => 0.1f };
 
-    // An action always has a valid target: where nothing else is, the "no target" marker is.
-    public ActionTarget DecideAttackActionTarget(Battle battle, ICardAction action) =>
-        ActionTarget.From(action.ValidTargets is [var only] ? only : DecideWeaponActionTarget(battle, action));
+    // The rules offer the "no target" marker where nothing else can be aimed at, so an action without any target is a fault of the caller.
+    public ActionTarget DecideAttackActionTarget(Battle battle, ICardAction action) => action.ValidTargets switch
+    {
+        [] => throw new TolvaneException($"{this}: No valid targets for {action}"),
+        [var only] => ActionTarget.From(only),
+        _ => ActionTarget.From(DecideWeaponActionTarget(battle, action)),
+    };
 
-    public ActionTarget DecideComboTriggerTarget(Battle battle, WeaponAction action) => FirstValidTarget(action);
+    public ActionTarget DecideComboTriggerTarget(Battle battle, WeaponAction action) =>
+        FirstValidTarget(action, "{0}: No valid combo targets for {1}");
 
-    public ActionTarget DecidePermanentAttackTarget(Battle battle, WeaponAction action) => FirstValidTarget(action);
+    public ActionTarget DecidePermanentAttackTarget(Battle battle, WeaponAction action) =>
+        FirstValidTarget(action, "{0}: No valid perma attack targets for {1}");
 
-    public ActionTarget DecideBonusHeroActionTarget(Battle battle, HeroAction action) => FirstValidTarget(action);
+    public ActionTarget DecideBonusHeroActionTarget(Battle battle, HeroAction action) =>
+        FirstValidTarget(action, "{0}: No valid bonus action targets for {1}");
 
-    public ActionTarget DecideSpellActionTarget(Battle battle, ICardAction action) => FirstValidTarget(action);
+    public ActionTarget DecideSpellActionTarget(Battle battle, ICardAction action) =>
+        FirstValidTarget(action, "{0}: No valid bonus action targets for {1}");
 
     /// <summary>Picks among two or more valid targets.</summary>
     public object DecideWeaponActionTarget(Battle battle, ICardAction action)
@@ -58,7 +68,10 @@ public sealed partial class AIActorEngine
         }
     }
 
-    static ActionTarget FirstValidTarget(ICardAction action) => ActionTarget.From(action.ValidTargets[0]);
+    ActionTarget FirstValidTarget(ICardAction action, string missing) =>
+        action.ValidTargets is [var first, ..]
+            ? ActionTarget.From(first)
+            : throw new TolvaneException(string.Format(CultureInfo.InvariantCulture, missing, this, action));
 
     bool AvoidsTrap(Battle battle, ICardAction action)
     {

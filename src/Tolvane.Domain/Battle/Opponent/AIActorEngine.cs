@@ -18,8 +18,9 @@ public sealed partial class AIActorEngine(Func<float> nextChance)
         battle.AttackingHero.DestroyedWeapons.FirstOrDefault(
             weapon => weapon.RepairCost(battle.AttackingHero) <= battle.AttackingSide.CurrentEnergy);
 
+    /// <summary>The stored combos and the season's combo triggers, when there are at least two of them.</summary>
     public static IReadOnlyList<IGroupableWeaponEffect> DecideComboTrigger(Battle battle) =>
-        battle.AttackingSide.CanTriggerCombos ? battle.AttackingSide.Combos : [];
+        battle.AttackingSide.Combos is { Count: >= 2 } combos ? combos : [];
 
     public void Init(Battle battle)
     {
