@@ -127,6 +127,28 @@ public sealed class TutorialHighlightTests : GameTest
         Assert.Equal(2, continued);
     }
 
+    [Fact]
+    public void AChoiceThatIsNoTurnActionIsRefused()
+    {
+        var choice = new AttackerChoice(null!, (AttackerChoice.Option)5);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Dispatch(new TutorialTurnActionChoiceEvent(choice, show: true)));
+    }
+
+    [Fact]
+    public void OnceDestroyedTheManagerNeitherLiftsNorGoesOn()
+    {
+        var tile = new Node("Tile").Sized(50, 50).Under(Get<ViewSettings>().UIParent);
+        Manager.RegisterHighlightTarget(TargetType.RoundDisplay, new(tile));
+        int continued = 0;
+        Manager.RegisterContinueAction(Continue.SlideshowEnded, null, () => continued++);
+
+        Manager.Destroy();
+        Highlight(Target(TargetType.RoundDisplay));
+        Dispatch(new SlideshowEndedEvent());
+        Assert.Empty(Overlay.Children);
+        Assert.Equal(0, continued);
+    }
+
     static void AssertNear(Rect expected, Rect actual)
     {
         float[] want = [expected.X, expected.Y, expected.Width, expected.Height], got = [actual.X, actual.Y, actual.Width, actual.Height];

@@ -46,4 +46,7 @@ public interface ITutorialUiManager
 
     /// <summary>Puts every widget back, closes the message and stops waiting, without calling back.</summary>
     void ClearTutorialUI();
+
+    /// <summary>Forgets what the screens registered and stops listening.</summary>
+    void Destroy();
 }

@@ -136,8 +136,11 @@ public sealed partial class TutorialUiManager
                 if (pointer.Show)
                     Later(InventorySlideSeconds, () => LiftWeapon(weapon.InstanceID, interactible: true));
                 break;
-            default:
+            case AttackerChoice.Option.RepairWeapon or AttackerChoice.Option.CastSpell or AttackerChoice.Option.UncurseWeapons
+                or AttackerChoice.Option.EndRound:
                 return;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(pointer), choice.What, "No such turn action");
         }
 
         if (_pending != null)

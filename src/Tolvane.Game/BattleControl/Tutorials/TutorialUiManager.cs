@@ -90,9 +90,23 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
             CheckContinueAction(type);
     });
 
+    /// <summary>Anything will do when nothing is required; otherwise the same kind of object with the same value.</summary>
+    public static bool ValidateContinueTarget(BattleObjectRef? required, BattleObjectRef? provided) =>
+        required is null || (provided is not null && required.Type == provided.Type && required.Value == provided.Value);
+
+    public void Destroy()
+    {
+        _listeners.RemoveAll();
+        _highlightTargets.Clear();
+        _inventoryWeaponTargets.Clear();
+        _wheelTargets.Clear();
+        _menuButtonTargets.Clear();
+        _rouletteCenter.Clear();
+    }
+
     void CheckContinueAction(Continue type, BattleObjectRef? provided = null)
     {
-        if (_pending is not { } pending || pending.Type != type || (pending.Target != null && pending.Target != provided))
+        if (_pending is not { } pending || pending.Type != type || !ValidateContinueTarget(pending.Target, provided))
             return;
 
         // A message with a button has just closed itself.
