@@ -43,6 +43,7 @@ public abstract class Command(CommandType type, int? weight, Arguments? argument
 
     public void Success(Result result, Response? response)
     {
+        result.ThrowIfNull("Result");
         ResultObject.ThrowIfAlreadySet("Result");
         (ResultObject, ResponseObject) = (result, response);
     }

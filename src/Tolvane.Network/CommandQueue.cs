@@ -16,9 +16,9 @@ public sealed class CommandQueue
         return command;
     }
 
-    public void AddCommandFirst(Command command) => _main.AddFirst(command);
+    public Command AddCommandFirst(Command command) => _main.AddFirst(command).Value;
 
-    public void AddDelayedCommandFirst(Command command) => _delayed.AddFirst(command);
+    public Command AddDelayedCommandFirst(Command command) => _delayed.AddFirst(command).Value;
 
     public bool ContainsCommandType(CommandType type) => _main.Any(command => command.Type == type);
 

@@ -10,8 +10,8 @@ public sealed class Command_FriendRefuse(User user) : Command<None>(CommandType.
 
 public sealed class Command_FriendRemove(User user) : Command<None>(CommandType.FriendRemove, weight: 2, new() { ["uid"] = user.UserID });
 
-public sealed class Command_FriendGetOpponents(User user)
-    : Command<IReadOnlyList<HeroCard>>(CommandType.FriendGetOpponents, weight: null, new() { ["uid"] = user.UserID });
+public sealed class Command_FriendGetOpponents(string userID)
+    : Command<IReadOnlyList<HeroCard>>(CommandType.FriendGetOpponents, weight: null, new() { ["uid"] = Shared.Given(userID) });
 
 public sealed class Command_FriendInviteCreate() : Command<FriendInvite>(CommandType.FriendInviteCreate, weight: null);
 

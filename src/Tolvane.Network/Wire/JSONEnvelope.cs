@@ -22,17 +22,21 @@ public static class JSONEnvelope
         ["language"] = (Texts.LoadedLanguage ?? Device.SystemLanguage.OrFallback()).Code(),
     }.ToJSON();
 
+    /// <summary>Reads the members in a fixed order, so that of two faults the same one is always reported.</summary>
     public static Response ResponseFromJSON(JSONValue json)
     {
         var involved = InvolvedItemsFromJSON(json["involved"]);
+        IReadOnlyList<Result> results = [.. CommandResultsFromJSON(json["results"], involved)];
+        var received = json["time"].MaybeGet("recv").ToDateTime();
+        var sent = json["time"].MaybeGet("sent").ToDateTime();
         var status = ResponseStatusFromJSON(json["phase"]);
         return new Response
         {
             Status = status,
             Involved = involved,
-            Results = status == ResponseStatus.NoContent ? null : [.. CommandResultsFromJSON(json["results"], involved)],
-            ServerTimeReceived = json["time"].MaybeGet("recv").ToDateTime(),
-            ServerTimeSent = json["time"].MaybeGet("sent").ToDateTime(),
+            Results = status == ResponseStatus.NoContent ? null : results,
+            ServerTimeReceived = received,
+            ServerTimeSent = sent,
             Challenge = new RequestChallenge(json.Required("nr").String),
             NewSessionID = json["ns"].MaybeString(),
             UserToken = json["ut"].MaybeString(),

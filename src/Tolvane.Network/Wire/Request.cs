@@ -35,6 +35,7 @@ public sealed class Request(
     /// <summary>Hands out the results, by position.</summary>
     public void Success(Response response)
     {
+        response.ThrowIfNull(nameof(response));
         Response.ThrowIfAlreadySet(nameof(Response));
         CheckResultsCount(response);
         Response = response;
@@ -49,6 +50,7 @@ public sealed class Request(
 
     public void Fail(string failMessage, long responseCode)
     {
+        failMessage.ThrowIfNull(nameof(failMessage));
         AllCommands.ForEach(command => command.Fail(failMessage, responseCode));
         State = RequestState.ResponseReceived;
     }

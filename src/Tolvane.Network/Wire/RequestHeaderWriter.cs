@@ -32,7 +32,11 @@ public sealed class RequestHeaderWriter(Stream stream)
         }
     }
 
-    public void WriteByteArray(byte[] bytes) => stream.Write(bytes);
+    public void WriteByteArray(byte[] bytes)
+    {
+        bytes.ThrowIfNull(nameof(bytes));
+        stream.Write(bytes);
+    }
 
     /// <summary>No array at all is written as the length -1.</summary>
     public void WriteByteArrayWithLength(byte[]? bytes)

@@ -24,11 +24,18 @@ public sealed record Result(ResultStatus Status, object? Data = null, long Respo
 }
 
 /// <summary>A question of the server's, whose answer the next request carries.</summary>
-public sealed class RequestChallenge(string question)
+public sealed class RequestChallenge
 {
-    public string Question => question;
+    public RequestChallenge(string question)
+    {
+        question.ThrowIfNull(nameof(question));
+        Question = question;
+        Answer = CalculateAnswer(question);
+    }
 
-    public byte[] Answer { get; } = CalculateAnswer(question);
+    public string Question { get; }
+
+    public byte[] Answer { get; }
 
     public static byte[] CalculateAnswer(string question) => System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes(question));
 }

@@ -105,9 +105,44 @@ public sealed class WireTests : ScriptedTest
             (() => new Command_CardRequest(null!), "card"),
             (() => new Command_CardGive(NewHero("me"), null!), "receiver"),
             (() => new Command_BossDuelFinish(null!, false), "attackerId"),
+            (() => new Command_FriendGetOpponents(null!), "userID"),
         ];
 
         Assert.All(cases, row => Assert.Equal(row.Argument, Assert.Throws<ArgumentNullException>(row.Make).ParamName));
+    }
+
+    [Fact]
+    public void TheExchangeRefusesWhatIsMissingAndSaysWhich()
+    {
+        (Action Act, string Argument)[] cases =
+        [
+            (() => new Request([new Command_UserGetFull()]).Success(null!), "response"),
+            (() => new Request([new Command_UserGetFull()]).Fail(null!, 500), "failMessage"),
+            (() => new Command_UserGetFull().Success(null!, null), "Result"),
+            (() => _ = new RequestChallenge(null!), "question"),
+            (() => new RequestHeaderWriter(new MemoryStream()).WriteByteArray(null!), "bytes"),
+        ];
+
+        Assert.All(cases, row => Assert.Equal(row.Argument, Assert.Throws<ArgumentNullException>(row.Act).ParamName));
+    }
+
+    [Fact]
+    public void AReplyIsReadInItsOwnOrderSoTheResultsFaultIsTheOneReported()
+    {
+        var reply = """{"results":[{"status":"Success"}],"phase":5,"nr":"q"}"""u8.ToArray();
+
+        var fault = Assert.Throws<JSONException>(() => ServerConnectionFormatter.DeserializeResponse(200, reply));
+        Assert.Equal("Missing key 'command'", fault.Message);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoEventsAndAnEmptyListOfThemAreBothLoggedAsADash(bool empty)
+    {
+        var text = new Command_PvpSend(NewPvpTicket(), empty ? [] : null).ArgsText();
+
+        Assert.Equal("duel=\"duel\", side=\"a\", events=[-], social=[-]", text);
     }
 
     [Theory]
