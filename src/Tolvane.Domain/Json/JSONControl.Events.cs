@@ -63,7 +63,7 @@ public static partial class JSONControl
                     payload["effect-index"].MaybeInt(),
                     payload["timeouted"].MaybeBool(false)),
                 DecisionType.Defense => new ControlEventDecision_Defense(
-                    BattleObjectRefArrayFromJSON(payload["defenses"], BattleObjectType.StoredWeapon),
+                    BattleObjectRefArrayFromJSON(Member(payload, "defenses"), BattleObjectType.StoredWeapon),
                     BattleObjectRefArrayFromJSON(payload["bonuses"])),
                 DecisionType.ComboTrigger => new ControlEventDecision_ComboTrigger(BattleObjectRefArrayFromJSON(Member(payload, "combos"))),
                 _ => new ControlEventDecision_Target(

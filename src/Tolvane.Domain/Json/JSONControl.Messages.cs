@@ -34,7 +34,7 @@ public static partial class JSONControl
                 ImageRot = message["imageRot"].MaybeFloat(),
             };
 
-            string? Text(string key) => message[key] is { } textKey ? textKey.ToTextsString() : null;
+            string? Text(string key) => message[key].ToTextsString();
         }
 
         public static string[]? StringParamsFromJson(JSONValue? json) =>

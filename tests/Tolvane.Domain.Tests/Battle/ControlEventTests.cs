@@ -35,7 +35,8 @@ public sealed class ControlEventTests : BattleTest
     [InlineData("{'dt':'Surrender'}", "Cannot find DecisionType")]
     [InlineData("{'dt':'TurnActionChoice','decision':{'who':{'weapon':'w'}}}", "expected type: Hero, actual type: Weapon")]
     [InlineData("{'dt':'TurnActionChoice','decision':{'who':{'hero':'h'}}}", "attacker choice option missing")]
-    [InlineData("{'dt':'Defense','decision':{}}", "expected type: StoredWeapon, actual: null")]
+    [InlineData("{'dt':'Defense','decision':{}}", "Missing key 'defenses'")]
+    [InlineData("{'dt':'Defense','decision':{'defenses':null}}", "expected type: StoredWeapon, actual: null")]
     [InlineData("{'dt':'ComboTrigger','decision':{'combos':3}}", "target has to be array")]
     [InlineData("{'ut':'WeaponSelected','up':{'hero':'h','weapon':'w'}}", "instead had 2 keys")]
     [InlineData("{'message':{'continue':'Button','highlight':{'h':'PlayerAvatar'}}}", "not supported")]
@@ -113,6 +114,8 @@ public sealed class ControlEventTests : BattleTest
 
         Assert.Equal(("No key", "one"), (message.Text, message.ContinueParams![0]));
         Assert.Equal((0.5f, TutorialPopupType.Regular), (message.Opacity, message.PopupType));
+        Assert.Equal((null, null), (message.SecondText, message.ContinueButtonText));
+        Assert.Contains(Logged, line => line is (LogLevel.Warning, "Unable to retrieve localized text from missing JSONValue"));
         Assert.Equal([false, true, false, false], message.HighlightTargets.Select(target => target.IsInteractible));
         var slots = (ShowMessageHighlightTarget_WeaponWheelEffects)message.HighlightTargets[3];
         Assert.Equal([1, 4, 7], slots.FilterEffects(Me.EquippedWeapons[0]).Select(effect => effect.Index));
