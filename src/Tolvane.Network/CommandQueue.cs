@@ -28,29 +28,51 @@ public sealed class CommandQueue
         _delayed.Clear();
     }
 
+    public Command? TakeCommand()
+    {
+        var command = _main.First?.Value;
+        if (command != null)
+            _main.RemoveFirst();
+        return command;
+    }
+
+    /// <summary>Commands taken back from an unanswered request, all of them, in their first order.</summary>
+    public IEnumerable<Command> TakeDelayedCommands()
+    {
+        while (_delayed.First is { } first)
+        {
+            _delayed.RemoveFirst();
+            yield return first.Value;
+        }
+    }
+
     /// <summary>The next request, or null when nothing waits.</summary>
     public Request? PopRequest()
     {
-        if (_delayed.Count + _main.Count == 0)
-            return null;
-
-        Command[] batch = _delayed.Count > 0 ? [.. _delayed] : [.. TakeCommands()];
-        _delayed.Clear();
-        return batch[0] switch
-        {
-            Command_Ping ping => new Request(specialCommands: [ping]),
-            Command_Login login => new Request([login], login.Credentials),
-            _ => new Request(batch),
-        };
+        Command[] batch = [.. TakeDelayedCommands()];
+        if (batch.Length == 0)
+            batch = [.. TakeCommands()];
+        return batch.Length == 0 ? null : ProcessSpecialCommand(batch) ?? new Request(batch);
     }
 
-    IEnumerable<Command> TakeCommands()
+    /// <summary>A ping is answered by the exchange itself, and a login's credentials travel in the header.</summary>
+    public static Request? ProcessSpecialCommand(IReadOnlyList<Command> commands) => commands.FirstOrDefault() switch
     {
+        Command_Ping ping => new Request(specialCommands: [ping]),
+        Command_Login login => new Request([login], login.Credentials),
+        _ => null,
+    };
+
+    /// <summary>One batch: commands travel together while their weights allow, and one without a weight travels alone.</summary>
+    public IEnumerable<Command> TakeCommands()
+    {
+        if (_main.Count == 0)
+            yield break;
+
         int total = 0;
         do
         {
-            var command = _main.First!.Value;
-            _main.RemoveFirst();
+            var command = TakeCommand()!;
             yield return command;
             if (command.Weight is not { } weight)
                 yield break;

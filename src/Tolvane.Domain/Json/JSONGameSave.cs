@@ -47,6 +47,7 @@ public static class JSONGameSave
     {
         public static object? GameSaveObjectFromJSON(JSONValue json)
         {
+            json.ThrowIfNull(nameof(json));
             var kind = Array.Find(Kinds, kind => json.HasField(kind.Key)) ?? throw new FormatException(
                 $"Cannot deserialize game save object, no supported field-key found: [{json.Object.Keys.Join(", ", key => $"\"{key}\"")}]");
             return kind.Read(json.Required(kind.Key));

@@ -10,6 +10,22 @@ namespace Tolvane.Domain.Json;
 /// </summary>
 public static partial class JSONNetwork
 {
+    public static partial class Serialization
+    {
+        /// <summary>Writes a text, a number, a hero card, saved loadouts, an inbox, or a sequence of these.</summary>
+        /// <exception cref="NotSupportedException">The value is of any other kind.</exception>
+        public static JSONValue JSONFromGenericObject(object? value) => value switch
+        {
+            string text => text.ToJSON(),
+            int number => number.ToJSON(),
+            HeroCard hero => JSONCards.Serialization.JSONFromHeroCard(hero),
+            Inventory inventory => JSONCards.Serialization.JSONFromCardsEquipImprint(inventory),
+            Inbox inbox => JSONFromInbox(inbox),
+            System.Collections.IEnumerable items => items.Cast<object?>().Select(JSONFromGenericObject).ToJSON(),
+            _ => throw new NotSupportedException($"Serialization of {value?.GetType().FullName} not supported"),
+        };
+    }
+
     public static partial class Deserialization
     {
         /// <summary>

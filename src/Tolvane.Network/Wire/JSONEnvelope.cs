@@ -15,6 +15,13 @@ public static class JSONEnvelope
     public static JSONValue JSONFromCommand(Command command) =>
         new Arguments().With("command", command.Type.Symbol()).Optional("data", command.GetArguments()).ToJSON();
 
+    /// <summary>The payload that a request's header carries, written as a command's arguments are; null when there is none.</summary>
+    public static JSONValue? JSONFromCredentials(ICredentials credentials)
+    {
+        credentials.ThrowIfNull(nameof(credentials));
+        return credentials.Payload?.ToJSON();
+    }
+
     public static JSONValue JSONFromAppInfo() => new Arguments
     {
         ["version"] = Device.Version,

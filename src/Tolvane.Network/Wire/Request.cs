@@ -15,7 +15,9 @@ public sealed class Request(
     public DateTimeOffset? LocalTimeReceived { get; set; }
     public RequestState State { get; private set; }
 
+    public Command[] CommandsArray => [.. Commands];
     public IEnumerable<Command> AllCommands => Commands.Concat(_specialCommands);
+    public Command[] AllCommandsArray => [.. AllCommands];
     public int AllCommandsCount => Commands.Count + _specialCommands.Length;
     public bool IsLogin => Commands is [{ Type: CommandType.Login }];
     public bool CanDoWorldUpdate => Commands.Count > 0 && Commands.All(command => command.AllowWorldUpdate);

@@ -20,7 +20,7 @@ public static class ServerConnectionFormatter
         fields.WriteStringWithLength(session?.SessionID);
         fields.WriteByteArrayWithLength(session?.NextChallengeAnswer);
         fields.WriteSingleByte((credentials?.Type ?? CredentialsType.None).Code());
-        fields.WriteStringWithLength(credentials?.Payload.ToJSON().ToString());
+        fields.WriteStringWithLength(credentials == null ? null : JSONEnvelope.JSONFromCredentials(credentials)?.ToString());
         new RequestHeaderWriter(stream).WriteByteArrayWithLength(header.ToArray());
     }
 

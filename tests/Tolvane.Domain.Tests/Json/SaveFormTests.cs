@@ -44,5 +44,15 @@ public sealed class SaveFormTests : DomainTest
     {
         Assert.EndsWith("found: [\"cards\"]", Assert.Throws<FormatException>(() => GameSaveObjectFromJSON(Parse("{'cards': {}}"))).Message);
         Assert.Throws<NotSupportedException>(() => JSONFromGameSaveObject(Player.Wallet));
+        Assert.Equal("json", Assert.Throws<ArgumentNullException>(() => GameSaveObjectFromJSON(null!)).ParamName);
+    }
+
+    [Fact]
+    public void TheGeneralWriterTakesTextsNumbersAndSequencesOfThemAndRefusesTheRest()
+    {
+        Assert.Equal("""["a",1,["b",2]]""", JSONNetwork.Serialization.JSONFromGenericObject(new object[] { "a", 1, new object[] { "b", 2 } }).ToString());
+        Assert.Equal(
+            "Serialization of System.Int64 not supported",
+            Assert.Throws<NotSupportedException>(() => JSONNetwork.Serialization.JSONFromGenericObject(5L)).Message);
     }
 }

@@ -121,6 +121,7 @@ public sealed class WireTests : ScriptedTest
             (() => new Command_UserGetFull().Success(null!, null), "Result"),
             (() => _ = new RequestChallenge(null!), "question"),
             (() => new RequestHeaderWriter(new MemoryStream()).WriteByteArray(null!), "bytes"),
+            (() => JSONEnvelope.JSONFromCredentials(null!), "credentials"),
         ];
 
         Assert.All(cases, row => Assert.Equal(row.Argument, Assert.Throws<ArgumentNullException>(row.Act).ParamName));
@@ -175,6 +176,22 @@ public sealed class WireTests : ScriptedTest
             taken.Add(string.Join(' ', request.Commands.Select(command => command.Weight?.ToString() ?? "-")));
 
         Assert.Equal(batches, string.Join('|', taken));
+    }
+
+    [Fact]
+    public void CommandsTakenBackGoFirstAndTheQueueHandsOutOneCommandAtATime()
+    {
+        var queue = new CommandQueue();
+        Assert.Null(queue.TakeCommand());
+        Weighted first = new(1), second = new(2), back = new(3);
+        queue.AddCommand(first);
+        queue.AddCommand(second);
+        Assert.Same(back, queue.AddDelayedCommandFirst(back));
+
+        Assert.Equal([back], queue.PopRequest()!.Commands);
+        Assert.Same(first, queue.TakeCommand());
+        Assert.Null(CommandQueue.ProcessSpecialCommand([second]));
+        Assert.Empty(CommandQueue.ProcessSpecialCommand([new Command_Ping(), second])!.Commands);
     }
 
     static string Hex(Action<Stream> write)
