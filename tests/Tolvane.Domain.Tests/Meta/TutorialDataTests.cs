@@ -102,6 +102,9 @@ public sealed class TutorialDataTests : MetaTest
         Assert.Equal(("copy", "player", "weapon1"), Describe(detail.PlayerHeroCard));
         Assert.Equal(("foe", "enemy", "club"), Describe(detail.EnemyHeroCard));
         Assert.Equal(("mine", "me", "mine-sword"), Describe(selected));
+        var duel = TutorialAcademy.GetDuelByIndex(0);
+        Assert.Equal("json", Assert.Throws<ArgumentNullException>(() => BattleScriptFromJSON(null!, "s", duel.CreateCustomPlayerUser(), selected.Owner!)).ParamName);
+        Assert.Equal("scriptID", Assert.Throws<ArgumentNullException>(() => BattleScriptFromJSON(script, null!, duel.CreateCustomPlayerUser(), selected.Owner!)).ParamName);
 
         static (string, string, string) Describe(HeroCard hero) =>
             (hero.InstanceID, hero.Owner!.UserID, hero.EquippedWeaponCards.Single().InstanceID);
