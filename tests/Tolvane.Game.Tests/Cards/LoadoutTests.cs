@@ -101,6 +101,14 @@ public sealed class LoadoutTests : GameTest
         tile.SetData(slots[locked], locked);
         tile.SetSelected(true);
         Assert.Empty(asked);
+
+        // A missing slot, or one without a weapon's place, changes nothing, not even what the row is bound to.
+        foreach (var missing in (WeaponSlotDataProvider?[])[null, new(slots[0].Owner, null!, false, 0)])
+        {
+            tile.SetData(missing!, 0);
+            Assert.Equal((slots[locked], locked), (tile.DataProvider, tile.Index));
+            Assert.True(tile.View.LockIcon.ActiveSelf);
+        }
     }
 
     [Fact]

@@ -10,6 +10,9 @@ public sealed class HeroWeaponListItemMediator : ListItemMediator<HeroWeaponList
 
     public override void SetData(WeaponSlotDataProvider dataProvider, int index)
     {
+        // A row without a slot to show keeps what it showed and stays bound to its old slot.
+        if (dataProvider?.WeaponProvider is null)
+            return;
         base.SetData(dataProvider, index);
         var weapon = dataProvider.WeaponProvider.WeaponCard;
         View.WeaponImg.Node.SetActive(weapon != null);
