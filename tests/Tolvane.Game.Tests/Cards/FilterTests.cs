@@ -84,10 +84,12 @@ public sealed class FilterTests : IDisposable
     {
         var group = Group<WeaponCardProvider>((FilterField.WeaponEffectFlow, [Stop]), (FilterField.WeaponEffect, []));
         ((WeaponEffectFilter)group.GetFilter(FilterField.WeaponEffect)!).FlowFilter = Stop;
-        var weapons = new[] { Weapon("go", (Heal, Go)) };
+        // Not even an empty place is turned away by a flow alone.
+        var weapons = new[] { Weapon("go", (Heal, Go)), new WeaponCardProvider(null, null, isNew: false) };
         group.SetData(weapons);
 
-        Assert.Equal((0, 1, "go"), (group.FiltersCount, group.FilteredItemsCount, Passing(group, weapons)));
+        Assert.Equal((0, 2), (group.FiltersCount, group.FilteredItemsCount));
+        Assert.Equal(weapons, group.FilterItems(weapons));
     }
 
     [Fact]

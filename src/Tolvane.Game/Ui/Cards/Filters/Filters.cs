@@ -97,9 +97,9 @@ public sealed class WeaponEffectFilter : WeaponCardFilter
 }
 
 /// <summary>Narrows nothing itself: its value is the flow that <see cref="WeaponEffectFilter"/> keeps to.</summary>
-public sealed class WeaponEffectFlowFilter : WeaponCardFilter
+public sealed class WeaponEffectFlowFilter : CommonFilter<WeaponCardProvider>
 {
-    protected override bool Accepts(WeaponCard card) => true;
+    protected override bool ContainsImpl(WeaponCardProvider item) => true;
 }
 
 public sealed class TemporaryWeaponFilter : WeaponCardFilter
