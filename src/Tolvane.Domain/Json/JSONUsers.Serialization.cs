@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tolvane.Domain.Json.JSONSerializationExtensions;
 
 namespace Tolvane.Domain.Json;
@@ -41,6 +42,37 @@ public static partial class JSONUsers
         public static JSONValue JSONFromFriendBalance(DuelBalance? balance) => balance is null
             ? JSONValue.Null
             : ObjectOf(("won", balance.Won.ToJSON()), ("lost", balance.Lost.ToJSON()), ("draw", balance.Draw.ToJSON()));
+
+        public static JSONValue JSONFromWallet(Wallet wallet) =>
+            ObjectOf(Enum.GetValues<Currency>().Select(currency => (currency.ID(), (JSONValue?)wallet.GetBalance(currency).ToJSON())));
+
+        public static JSONValue JSONFromBattlesCount(BattlesCount counts) =>
+            ObjectOf(Enum.GetValues<BattleCountType>().Select(type => (type.ID(), (JSONValue?)counts.GetCount(type).ToJSON())));
+
+        public static JSONValue JSONFromConsumables(IEnumerable<Consumable> consumables) =>
+            ObjectOf(consumables.Select(item => (item.Type.Code(), (JSONValue?)item.Quantity.ToJSON())));
+
+        public static JSONValue JSONFromWinningStreak(WinningStreak streak) => ObjectOf(("streak", streak.Streak.ToJSON()));
+
+        public static JSONValue JSONFromGlobalPosition(LeaderboardPosition position) =>
+            ObjectOf(("position", position.Position.ToJSON()), ("tier", position.Tier.ToJSON()), ("count", position.Count.ToJSON()));
+
+        /// <summary>An empty object stands for no position.</summary>
+        public static JSONValue JSONFromPosition(LeaderboardPosition? position) =>
+            position is null ? JSONValue.CreateObject() : JSONFromGlobalPosition(position);
+
+        /// <summary>The tiers travel as decimal strings; a cohort without a tier is left out.</summary>
+        public static JSONValue JSONFromTiers(CohortParameters<int> tiers) =>
+            ByLeague(tiers, tier => tier == -1 ? null : tier.ToString(CultureInfo.InvariantCulture).ToJSON());
+
+        public static JSONValue JSONFromPositions(CohortParameters<LeaderboardPosition?> positions) => ByLeague(positions, JSONFromPosition);
+
+        public static JSONValue JSONFromIDs(CohortParameters<long?> ids) => ByLeague(ids, id => id?.ToJSON());
+
+        public static JSONValue JSONFromParticipatedHeroes(CohortParameters<string[]?> heroes) => ByLeague(heroes, list => list?.ToJSON());
+
+        private static JSONValue ByLeague<T>(CohortParameters<T> values, Func<T, JSONValue?> write) =>
+            ObjectOf(values.Select(entry => (entry.Type.Symbol(), write(entry.Value))));
 
         private static JSONValue? ArrayIfAny<T>(IReadOnlyCollection<T> items, Func<T, JSONValue> write) =>
             items.Count == 0 ? null : items.Select(write).ToJSON();

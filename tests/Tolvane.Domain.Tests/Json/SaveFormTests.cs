@@ -47,6 +47,35 @@ public sealed class SaveFormTests : DomainTest
         Assert.Equal("json", Assert.Throws<ArgumentNullException>(() => GameSaveObjectFromJSON(null!)).ParamName);
     }
 
+    [Theory]
+    [InlineData("wallet", "{'silver':5,'gold':2}")]
+    [InlineData("streak", "{'streak':4}")]
+    [InlineData("consumables", "{'xp-100':2}")]
+    [InlineData("position", "{'position':3,'tier':1,'count':40}")]
+    [InlineData("position", "{}")]
+    [InlineData("tiers", "{'TOP12':'2','DRAFT':'0'}")]
+    [InlineData("positions", "{'TOP12':{'position':1,'tier':0,'count':9},'WEEKLY':{'position':0,'tier':-1,'count':0},'DRAFT':{'position':2,'tier':3,'count':5}}")]
+    [InlineData("ids", "{'WEEKLY':77}")]
+    [InlineData("heroes", "{'DRAFT':['h1','h2']}")]
+    public void TheUserWritersWriteWhatTheReadersRead(string kind, string json)
+    {
+        var read = Parse(json);
+        JSONValue written = kind switch
+        {
+            "wallet" => JSONUsers.Serialization.JSONFromWallet(JSONUsers.Deserialization.WalletFromJSON(read)),
+            "consumables" => JSONUsers.Serialization.JSONFromConsumables(JSONUsers.Deserialization.ConsumablesFromJSON(read)),
+            "streak" => JSONUsers.Serialization.JSONFromWinningStreak(JSONUsers.Deserialization.WinningStreakFromJSON(read)),
+            "position" => JSONUsers.Serialization.JSONFromPosition(
+                read.Object.Count == 0 ? null : JSONUsers.Deserialization.LeaguePositionFromJSON(read)),
+            "tiers" => JSONUsers.Serialization.JSONFromTiers(JSONUsers.Deserialization.GetLeagueTiersFromJSON(read)),
+            "positions" => JSONUsers.Serialization.JSONFromPositions(JSONUsers.Deserialization.GetLeaguePositionsFromJSON(read)!),
+            "ids" => JSONUsers.Serialization.JSONFromIDs(JSONUsers.Deserialization.GetLeagueIDsFromJSON(read)),
+            _ => JSONUsers.Serialization.JSONFromParticipatedHeroes(JSONUsers.Deserialization.GetLeagueParticipatedHeroesFromJSON(read)),
+        };
+
+        Assert.Equal($"{read}", $"{written}");
+    }
+
     [Fact]
     public void TheGeneralWriterTakesTextsNumbersAndSequencesOfThemAndRefusesTheRest()
     {
