@@ -22,15 +22,14 @@ public sealed partial class BattleScreen
         if (target.TargetType == ActionTargetType.Hero && type.IsHit())
         {
             Play(
-                isOwnersRound ? Do(() => ShowHeroView(withHud: !_battle.IsFinished)) : null,
+                isOwnersRound ? Announce(new ShowHeroCharacterEvent()) : null,
                 DisplayAttackActionDecidedAnim(hidePanel: false),
                 _selector.GetHeroAttackAnim(Anchor(LocatorType.HeroCharacter, !isOwnersRound), type, value));
         }
 
         if (weapon != null)
         {
-            var end = AimAt(weapon, isOwnersRound);
-            Play(DisplayAttackActionDecidedAnim(hidePanel: false), _selector.GetWeaponAttackAnim(end, type, value));
+            Play(_selector.GetWeaponAttackAnim(AimAt(weapon, isOwnersRound), type, value));
         }
 
         // The attacker comes before those who wait for its blow, since a group starts its members from the last.
@@ -74,7 +73,7 @@ public sealed partial class BattleScreen
         if (end != null)
         {
             Play(
-                target.TargetType == ActionTargetType.BattleSide ? null : DisplayAttackActionDecidedAnim(hidePanel: false),
+                weapon != null || target.TargetType == ActionTargetType.BattleSide ? null : DisplayAttackActionDecidedAnim(hidePanel: false),
                 _selector.GetHeroAttackAnim(end, action.BonusIcon, action.TotalValue));
         }
 
@@ -192,27 +191,30 @@ public sealed partial class BattleScreen
         action is { BlockedValue: not 0, BlockBonuses.Count: > 0 } ? UpdateSeasonBonusAnim(_battle.DefendingHero) : null,
         _selector.GetOpponentDefenseDecidedAnim(action));
 
-    /// <summary>Queues what brings a targeted weapon into view, and gives the place to which the action's icon is to fly.</summary>
+    /// <summary>
+    /// Queues what brings a targeted weapon into view and closes the action panel, and gives the place to which the action's icon is
+    /// to fly.
+    /// </summary>
     Node AimAt(Weapon weapon, bool isOwnersRound)
     {
         if (IsOwners(weapon) || !isOwnersRound)
         {
-            Play(InventoryAnim(IsOwners(weapon), open: true));
+            Play(InventoryAnim(IsOwners(weapon), open: true), DisplayAttackActionDecidedAnim(hidePanel: false));
             return TileOf(weapon).GetInventoryItemTransform();
         }
 
         // An attack on a weapon ends the battle only by what it costs the attacker.
         if (_battle.IsFinished)
         {
-            Play(ShowHeroCharacterAnim());
+            Play(DisplayAttackActionDecidedAnim(hidePanel: false), Announce(new ShowHeroCharacterEvent(showAllUI: true)));
             return Anchor(LocatorType.HeroCharacter, isOwner: true);
         }
 
-        Play(Do(() =>
-        {
-            ShowWeaponCloseUp(weapon);
-            _weaponAvatar.PreloadFracturedWeapon();
-        }));
+        // The broken copy is made from the weapon that the close-up has just been given, not from the one it showed before.
+        Play(
+            Announce(new TargetWeaponSelectedEvent(weapon)),
+            Do(_weaponAvatar.PreloadFracturedWeapon),
+            DisplayAttackActionDecidedAnim(hidePanel: false));
         return Anchor(LocatorType.WeaponAvatar, isOwner: false);
     }
 

@@ -17,6 +17,8 @@ public sealed partial class BattleScreen
 
     static DispatchEventNode<T> Announce<T>() where T : AbstractEvent, new() => new(new T());
 
+    static DispatchEventNode<T> Announce<T>(T e) where T : AbstractEvent => new(e);
+
     /// <summary>Queues the nodes in order, passing over those that are left out.</summary>
     void Play(params ReadOnlySpan<IAnimationNode?> nodes)
     {
@@ -88,11 +90,19 @@ public sealed partial class BattleScreen
         return Await(done => _background.ChangeDaytime(season, done, immediate: false));
     }
 
-    IAnimationNode UpdateAppliedSpellsAnim() => Do(() => _heroPanels.Each(panel => panel.UpdateAppliedSpells()));
+    IAnimationNode UpdateAppliedSpellsAnim() => Do(() =>
+    {
+        _heroPanels.Opponent.UpdateAppliedSpells();
+        _heroPanels.Owner.UpdateAppliedSpells();
+    });
 
     IAnimationNode UpdateSpellInventoryAnim() => Do(_spellInventory.RefreshData);
 
-    IAnimationNode UpdateSpellRouletteUsableAnim() => Do(() => _spellWheels.Each(wheel => wheel.UpdateSpellUsable()));
+    IAnimationNode UpdateSpellRouletteUsableAnim() => Do(() =>
+    {
+        _spellWheels.Opponent.UpdateSpellUsable();
+        _spellWheels.Owner.UpdateSpellUsable();
+    });
 
     IAnimationNode UpdateRouletteEnchantmentsAnim(bool isOwner) => Do(_weaponWheels[isOwner].UpdateEnchantments);
 

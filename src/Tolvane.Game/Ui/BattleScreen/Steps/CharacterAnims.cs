@@ -19,8 +19,15 @@ public sealed class CharacterAttackerAnim(ICardAction action, ICharacterControll
             return;
         }
 
+        var state = action is WeaponAction weaponAction ? Prepare(weaponAction) : StateOfHeroAction();
+        if (state == State.None)
+        {
+            SetFinished();
+            return;
+        }
+
         (character as OwnerHandsMediator)?.SetActionTarget(action);
-        character.StartCharacterAnimation(action is WeaponAction weaponAction ? Prepare(weaponAction) : StateOfHeroAction(), SetFinished);
+        character.StartCharacterAnimation(state, SetFinished);
     }
 
     State Prepare(WeaponAction weaponAction)
@@ -90,9 +97,19 @@ public sealed class CharacterDefenderAnim(ICardAction action, ICharacterControll
 
     void OnImpact(bool isBlocked)
     {
-        if (action is not SpellAction || IsOwner)
+        if (action is SpellAction && IsOwner)
+        {
+            // The hands show no reaction to a spell: its hit is told at once, and only a shield waits on for the block.
             _eventManager.DispatchEvent(new CharacterHitEvent(action));
+            if (action.Battle.IsFinished)
+                onBattleFinished();
+            if (!isBlocked)
+                SetFinished();
+            return;
+        }
 
+        if (action is not SpellAction)
+            isBlocked = action.BlockedValue > 0;
         if (action.Battle.IsFinished)
         {
             onBattleFinished();
@@ -104,10 +121,21 @@ public sealed class CharacterDefenderAnim(ICardAction action, ICharacterControll
         }
         else
         {
-            var weaponAction = action as WeaponAction;
-            character.SetHitDamage(action.TotalValue ?? PlainSpellDamage, weaponAction?.Weapon?.BodyClass, weaponAction?.Effect.Type);
-            character.StartCharacterAnimation(State.Hit, SetFinished);
+            PlayHit();
         }
+
+        // The reaction, or the finish, comes first, so that the shake of the hit falls on it.
+        if (action is not SpellAction)
+            _eventManager.DispatchEvent(new CharacterHitEvent(action));
+    }
+
+    void PlayHit()
+    {
+        var weaponAction = action as WeaponAction;
+        if (weaponAction is { Weapon: null, Effect.Type: not WeaponEffectType.ComboHit })
+            Log.Error($"{GetType().Name}.ApplyWeaponAction - Hit animation : Weapon action type {weaponAction.Effect.Type} does not have Weapon set");
+        character.SetHitDamage(action.TotalValue ?? PlainSpellDamage, weaponAction?.Weapon?.BodyClass, weaponAction?.Effect.Type);
+        character.StartCharacterAnimation(State.Hit, SetFinished);
     }
 }
 
