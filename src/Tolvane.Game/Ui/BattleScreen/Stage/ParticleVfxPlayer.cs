@@ -33,7 +33,14 @@ public sealed class ParticleVfxPlayer
     /// <summary>Makes stars circle a fallen opponent's head.</summary>
     public void PlayDeathStarEffect(Node head)
     {
-        if (AnchorOf(isOwner: false, HeadStars) is { } pose && _assets.GetAsset(PathOf(isOwner: false, HeadStars), head) is { } stars)
+        var path = PathOf(isOwner: false, HeadStars);
+        if (_assets.GetAsset(path, head) is not { } stars)
+        {
+            Log.Warning($"ParticleVfxPlayer - particle doesn't exist: {path}");
+            return;
+        }
+
+        if (AnchorOf(isOwner: false, HeadStars) is { } pose)
             (stars.LocalPosition, stars.LocalRotation, stars.LocalScale) = (pose.LocalPosition, pose.LocalRotation, pose.LocalScale);
     }
 

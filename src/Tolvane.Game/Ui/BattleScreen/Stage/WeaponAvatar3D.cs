@@ -136,7 +136,10 @@ public sealed class WeaponAvatar3DMediator : Mediator<WeaponAvatar3DView>
     void Explode()
     {
         if (_fractured == null)
+        {
+            Log.Warning("Fractured weapon should be preloaded!");
             PreloadFracturedWeapon();
+        }
 
         _model!.SetActive(false);
         View.Turntable.LocalRotation = Quaternion.Identity;
