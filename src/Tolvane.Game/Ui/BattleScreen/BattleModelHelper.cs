@@ -28,6 +28,17 @@ public sealed class BattleModelHelper
 
     public List<WeaponDataProvider> GetBattleSideWeapons(bool isOwner) => Describe(GetHero(isOwner).EquippedWeapons, isOwner);
 
+    /// <summary>
+    /// The weapons on which a side's hero may cast the spell: its own for a spell on the caster's weapons, the other side's otherwise.
+    /// Each item is marked with the caster's side.
+    /// </summary>
+    public List<WeaponDataProvider> GetSpellTargetWeapons(Spell spell, bool isOwner)
+    {
+        var caster = GetHero(isOwner);
+        var weapons = GetHero(spell.Targeting == SpellTargetType.WeaponCaster ? isOwner : !isOwner).EquippedWeapons;
+        return Describe(weapons.Where(weapon => spell.IsValidTarget(_battleModel, caster, weapon)), isOwner);
+    }
+
     /// <summary>All of a side's weapons, with those enabled that are among the targets.</summary>
     public List<WeaponDataProvider> GetWeaponTargets(IReadOnlyList<ActionTarget> targets, bool isOwner) =>
         Describe(GetHero(isOwner).EquippedWeapons, isOwner, weapon => IsWeaponActionTarget(weapon, targets));

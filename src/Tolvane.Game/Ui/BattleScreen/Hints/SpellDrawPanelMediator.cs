@@ -15,15 +15,16 @@ public sealed class SpellDrawPanelMediator : Mediator<SpellDrawPanelView>
     public void ShowSpellDraw(BattleSide side)
     {
         var hero = side.Hero;
+
+        // The count includes the spell that is being drawn.
+        View.SpellsCountTitle.Text = Texts.GetText("UI", "BATTLE", "SPELLS_LEFT").OrDefault("Spells left {count}")
+            .FormatWith("count", hero.UndrawnSpellsCount + 1);
         if (!hero.SpellDrawn)
         {
             Hide();
             return;
         }
 
-        // The count includes the spell that is being drawn.
-        View.SpellsCountTitle.Text = Texts.GetText("UI", "BATTLE", "SPELLS_LEFT").OrDefault("Spells left {count}")
-            .FormatWith("count", hero.UndrawnSpellsCount + 1);
         var spell = hero.DrawnSpells[^1];
         View.SpellIcon.Sprite = spell == null ? null : _spriteAtlasManager.GetSpellEffectIcon(spell.Type);
         View.SpellName.Text = spell?.Name ?? Texts.GetText("UI", "BATTLE", "NO_SPELL").OrDefault("Empty slot!");
