@@ -6,6 +6,7 @@ using Tolvane.Domain.Tests;
 using Tolvane.Game.App.Flow;
 using Tolvane.Game.Ui.Cards.Details.HeroCards;
 using Tolvane.Game.Ui.Cards.Details.Spells;
+using Tolvane.Game.Ui.Cards.Details.WeaponCards;
 using Tolvane.Game.Ui.Cards.Upgrades;
 using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Game.Ui.Common.Upgrades;
@@ -143,6 +144,29 @@ public sealed class CardUpgradeTests : GameTest
             Assert.True(box.Left >= frame.Left && box.Right <= frame.Right && box.Top <= frame.Top && box.Width > 0,
                 $"{mark.Node.Name} lies at {box}, outside the card at {frame}.");
         });
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWeaponWheelUnderItsScratchLayerHidesItsValuesButNotHowLongTheyLast(bool scratch)
+    {
+        var view = Template.At("Prefabs/UI/CardDetails/WeaponCard").Instantiate(Get<ViewSettings>().UIParent).Get<WeaponCardView>()!;
+        var face = Get<UIManager>().AttachUIMediator<WeaponCardMediator>(view);
+        var wheel = TestCards.Wheel(WeaponEffectType.Block, 2, durability: 3);
+        wheel[4] = WeaponEffect.Create(4, WeaponEffectType.HitHero, WeaponEffectFlow.Stop, 5, 0, null, 0, enchanted: false);
+        var weapon = new WeaponCard(TestCards.WeaponData() with { Effects = wheel });
+        if (scratch)
+            face.SetScratchWeapon(weapon);
+        else
+            face.SetWeapon(weapon);
+
+        var slots = view.WeaponRoulette.Effects;
+        Assert.Equal(scratch ? "?" : "2", slots[0].AttackValueText.Text);
+        Assert.Equal(scratch ? "?" : "5", slots[4].AttackValueText.Text);
+        Assert.Equal("3", slots[0].DurabilityValueText.Text);
+        Assert.True(slots[0].DurabilityValueText.Node.ActiveSelf);
+        Assert.False(slots[4].DurabilityValueText.Node.ActiveSelf);
     }
 
     [Fact]

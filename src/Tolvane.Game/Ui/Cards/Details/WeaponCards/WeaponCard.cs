@@ -67,7 +67,7 @@ public sealed class WeaponCardRouletteMediator : Mediator<WeaponCardRouletteView
 
     public void ShowRoulette(WeaponCard weaponCard) => Show(weaponCard, scratch: false);
 
-    /// <summary>A card still under its scratch layer shows which effects it has, but none of their values.</summary>
+    /// <summary>A card still under its scratch layer shows which effects it has and how long they last, but none of their values.</summary>
     public void ShowRouletteForScratchCard(WeaponCard weaponCard) => Show(weaponCard, scratch: true);
 
     public void PrepareBg(WeaponCard weaponCard)
@@ -85,10 +85,7 @@ public sealed class WeaponCardRouletteMediator : Mediator<WeaponCardRouletteView
         for (int i = 0; i < effects.Count && i < View.Effects.Count; i++)
         {
             var (effect, slot) = (effects[i], View.Effects[i]);
-            if (scratch)
-                slot.SetDurabilityValueForScratchCard(effect.EffectiveDurability);
-            else
-                slot.SetDurabilityValue(effect.EffectiveDurability);
+            slot.SetDurabilityValue(effect.EffectiveDurability);
             // The badge round the durability goes with it.
             slot.DurabilityValueText.Node.Parent!.SetActive(effect.HasDurability);
             slot.EffectIcon.Sprite = _atlasManager.GetWeaponEffectIcon(effect.Type);
