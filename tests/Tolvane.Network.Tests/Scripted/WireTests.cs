@@ -128,6 +128,18 @@ public sealed class WireTests : ScriptedTest
     }
 
     [Fact]
+    public void TheBodyFormatterWritesOnlyRequests()
+    {
+        var stream = new MemoryStream();
+        ServerConnectionFormatter.JSONFormatter.Serialize(stream, new Request([new Command_UserGetFull()]));
+
+        Assert.StartsWith("""{"commands":[{"command":"UserGetFull"}],"app":""", Encoding.UTF8.GetString(stream.ToArray()));
+        Assert.Equal(
+            "JSONServerFormatter: String JSON serialization not supported",
+            Assert.Throws<NotSupportedException>(() => ServerConnectionFormatter.JSONFormatter.Serialize(stream, "text")).Message);
+    }
+
+    [Fact]
     public void AReplyIsReadInItsOwnOrderSoTheResultsFaultIsTheOneReported()
     {
         var reply = """{"results":[{"status":"Success"}],"phase":5,"nr":"q"}"""u8.ToArray();
