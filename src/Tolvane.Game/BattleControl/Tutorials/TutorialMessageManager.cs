@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Continue = Tolvane.Domain.Battles.ShowMessageContinueType;
 
 namespace Tolvane.Game.BattleControl.Tutorials;
@@ -26,6 +27,21 @@ public sealed class TutorialMessageManager : Actor, ITutorialMessageManager
         }
 
         Show(message, whenClosed, closeAllPopups);
+    }
+
+    /// <summary>A rich-text account of a message for developers: its icon, its text and what it highlights.</summary>
+    public static string CreateDebugMessageDescription(ControlEventShowMessage? message)
+    {
+        if (message == null)
+            return "null";
+
+        var description = new StringBuilder();
+        if (message.Icon is { } icon)
+            description.Append(CultureInfo.InvariantCulture, $"<size=16>Icon: {icon}</size>\n\n");
+        description.Append(message.Text);
+        if (message.HighlightTargets.Count > 0)
+            description.Append(CultureInfo.InvariantCulture, $"\n\n<size=16>Highlight: {string.Join(", ", message.HighlightTargets)}</size>");
+        return description.ToString();
     }
 
     // No callback is needed: the actor goes on from the decision itself.
