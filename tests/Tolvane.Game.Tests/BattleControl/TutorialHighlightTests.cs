@@ -149,6 +149,20 @@ public sealed class TutorialHighlightTests : GameTest
         Assert.Equal(0, continued);
     }
 
+    [Fact]
+    public void ATipClosesTheInventoryOfTheSideThatItsScriptNamesAndTouchesNothingElse()
+    {
+        var tips = new BattleTipsManager();
+        Injector.Instance.InjectInto(tips);
+        List<(bool, bool)> closed = [];
+        Get<EventManager>().AddListener<CloseWeaponInventoryActorEvent>(close => closed.Add((close.IsOwner, close.UnlockInventory)));
+
+        tips.UiControlDecided(new ControlEventUI_WeaponsInventoryClose(isOwnerInventory: true, isOwner: false));
+        tips.UiControlDecided(new ControlEventUI_WeaponsInventoryOpen(isOwnerInventory: true, isOwner: true));
+        tips.UiControlDecided(new ControlEventUI_Simple(UIEventType.ShowHeroWave));
+        Assert.Equal([(false, false)], closed);
+    }
+
     static void AssertNear(Rect expected, Rect actual)
     {
         float[] want = [expected.X, expected.Y, expected.Width, expected.Height], got = [actual.X, actual.Y, actual.Width, actual.Height];

@@ -22,10 +22,16 @@ public sealed class BattleTipsManager : Actor
             message => _messageManager.ShowMessage(message, player.ResumeNextEvent, closeAllPopups: false),
             ui =>
             {
-                if (ui is ControlEventUI_WeaponsInventoryClose close)
-                    DispatchEvent(new CloseWeaponInventoryActorEvent(close.IsOwner, unlockInventory: false));
+                UiControlDecided(ui);
                 player.ResumeNextEvent();
             },
             _ => player.ResumeNextEvent());
+    }
+
+    /// <summary>Closes the weapon inventory that a tip's script closes. A tip does nothing else with the screen.</summary>
+    public void UiControlDecided(ControlEventUI uiEvent)
+    {
+        if (uiEvent is ControlEventUI_WeaponsInventoryClose close)
+            DispatchEvent(new CloseWeaponInventoryActorEvent(close.IsOwner, unlockInventory: false));
     }
 }
