@@ -31,6 +31,23 @@ static class CardDetailJourneys
             Popups.CloseAll();
             player.Wait(0.3f);
         }
+
+        // One face refilled with hero after hero, both ways, so that every season turns from one bonus to two and back.
+        Bus.DispatchEvent(new HeroDetailEvent(heroes[0]));
+        player.Wait(0.5f);
+        player.Click("Card info");
+        var popup = Popups.GetPopUp<HeroCardPermPopupMediator>()!;
+        foreach (var hero in heroes.Concat(Enumerable.Reverse(heroes)))
+        {
+            popup.SetHeroCard(hero);
+            player.Wait(0.1f);
+            Assert.Empty(Flaws.OnScreen());
+            foreach (var season in popup.UIgo.GetAllInChildren<HeroCardSeasonView>())
+            {
+                Assert.All(season.Panels.Where(panel => panel.Node.ActiveSelf),
+                    panel => Assert.True(panel.Node.ScreenRect.Bottom >= season.Node.ScreenRect.Bottom, $"{hero.CardID}: {season.Node.Path}"));
+            }
+        }
     }
 
     [Journey("card-details")]
