@@ -121,6 +121,40 @@ public class CollectionTests
     }
 
     [Fact]
+    public void ExtremesOfAnyComparableKeyFollowTheSameRules()
+    {
+        (string Name, string? Key, DayOfWeek Day)[] rows = [("first", "b", DayOfWeek.Friday), ("second", null, DayOfWeek.Monday),
+            ("third", "b", DayOfWeek.Friday), ("fourth", "a", DayOfWeek.Monday)];
+        Assert.Equal("first", CollectionsExtensions.MaxBy(rows, row => row.Key).Name);
+        Assert.Equal("second", CollectionsExtensions.MinBy(rows, row => row.Key).Name);
+        Assert.Equal(("second", "first"), (CollectionsExtensions.MinBy(rows, row => row.Day).Name, CollectionsExtensions.MaxBy(rows, row => row.Day).Name));
+        Assert.Equal("third", CollectionsExtensions.MaxBy(rows, row => (row.Day, row.Name)).Name);
+
+        var error = Assert.Throws<InvalidOperationException>(() => CollectionsExtensions.MinBy(Array.Empty<string>(), word => word));
+        Assert.Equal("Sequence was empty", error.Message);
+    }
+
+    [Fact]
+    public void ALazyValueIsMadeOnceAndAFailingFactoryIsCalledAgain()
+    {
+        var calls = 0;
+        var value = new Collections.Lazy<string>(() => ++calls == 1 ? throw new IOException("not yet") : $"made by call {calls}");
+        Assert.Throws<IOException>(() => value.Value);
+        Assert.False(value.IsValueCreated);
+        Assert.Equal(("made by call 2", "made by call 2", 2), (value.Value, value.Value, calls));
+        Assert.True(value.IsValueCreated);
+        Assert.Equal("valueFactory", Assert.Throws<ArgumentNullException>(() => new Collections.Lazy<int>(null!)).ParamName);
+    }
+
+    [Fact]
+    public void AComparerObjectAnswersWithItsFunctionInArgumentOrder()
+    {
+        var comparer = new Collections.Keyed.Comparer2<int>((first, second) => first * 10 - second);
+        Assert.Equal((9, -9), (comparer.Compare(1, 1), comparer.Compare(0, 9)));
+        Assert.Equal("comparison", Assert.Throws<ArgumentNullException>(() => new Collections.Keyed.Comparer2<int>(null!)).ParamName);
+    }
+
+    [Fact]
     public void CountingTestsStopEarly()
     {
         var endless = Enumerable.InfiniteSequence(0, 1);

@@ -5,7 +5,7 @@ namespace Tolvane.Domain.Tests;
 /// <summary>Starts each test afresh: the built-in world, an empty data folder, a stopped clock and a signed-in player.</summary>
 public abstract class DomainTest : IDisposable
 {
-    private static readonly Lazy<World> BuiltInWorld = new(World.LoadDefaultWorld);
+    private static readonly System.Lazy<World> BuiltInWorld = new(World.LoadDefaultWorld);
 
     private readonly IDisposable _logRedirection;
 

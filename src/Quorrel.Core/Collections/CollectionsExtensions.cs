@@ -4,7 +4,9 @@ namespace Quorrel.Collections;
 
 /// <summary>
 /// Operations on sequences. Among equal keys the earliest element is the minimum or maximum, which battle outcomes rely on. Unlike LINQ's,
-/// <c>MinBy</c> and <c>MaxBy</c> refuse an empty sequence; their concrete key types make the compiler prefer them where both are in scope.
+/// <c>MinBy</c> and <c>MaxBy</c> refuse an empty sequence and compare null keys rather than skip them. For number keys their concrete
+/// key types make the compiler prefer them where both are in scope; for any other key the extension call is ambiguous there, on purpose,
+/// so a caller names this class (<c>CollectionsExtensions.MinBy(items, ...)</c>) rather than silently getting LINQ's rules.
 /// </summary>
 public static class CollectionsExtensions
 {
@@ -14,6 +16,12 @@ public static class CollectionsExtensions
     public static T MaxBy<T>(this IEnumerable<T> source, Func<T, int> selector) => ExtremeBy(source, selector, 1, false)!;
     public static T MaxBy<T>(this IEnumerable<T> source, Func<T, long> selector) => ExtremeBy(source, selector, 1, false)!;
     public static T MaxBy<T>(this IEnumerable<T> source, Func<T, float> selector) => ExtremeBy(source, selector, 1, false)!;
+
+    /// <summary>The element with the smallest key under the key type's default ordering.</summary>
+    public static T MinBy<T, TKey>(this IEnumerable<T> source, Func<T, TKey> selector) => ExtremeBy(source, selector, -1, false)!;
+
+    /// <summary>The element with the largest key under the key type's default ordering.</summary>
+    public static T MaxBy<T, TKey>(this IEnumerable<T> source, Func<T, TKey> selector) => ExtremeBy(source, selector, 1, false)!;
 
     public static T? MinByOrDefault<T, TKey>(this IEnumerable<T> source, Func<T, TKey> selector) => ExtremeBy(source, selector, -1, true);
     public static T? MaxByOrDefault<T, TKey>(this IEnumerable<T> source, Func<T, TKey> selector) => ExtremeBy(source, selector, 1, true);
@@ -109,6 +117,7 @@ public static class CollectionsExtensions
     {
         source.ThrowIfNull(nameof(source));
         selector.ThrowIfNull(nameof(selector));
+        var comparer = Comparer<TKey>.Default;
         using var items = source.GetEnumerator();
         if (!items.MoveNext())
             return allowDefault ? default : throw new InvalidOperationException("Sequence was empty");
@@ -117,7 +126,7 @@ public static class CollectionsExtensions
         while (items.MoveNext())
         {
             var key = selector(items.Current);
-            if (Math.Sign(Comparer<TKey>.Default.Compare(key, bestKey)) == direction)
+            if (Math.Sign(comparer.Compare(key, bestKey)) == direction)
                 (best, bestKey) = (items.Current, key);
         }
 

@@ -16,9 +16,9 @@ public class KeyedCollection2<TKey, TItem>(Func<TItem, TKey> getKeyForItem, IEqu
 
     public void SortByKeys(Comparison<TKey> keyComparison) => Sort((a, b) => keyComparison(GetKeyForItem(a), GetKeyForItem(b)));
 
-    public void Sort(Comparison<TItem> comparison) => Sort(comparison.ToComparer());
+    public void Sort(Comparison<TItem> comparison) => ((List<TItem>)Items).Sort(new Comparer2<TItem>(comparison));
 
-    public void Sort(IComparer<TItem>? comparer = null) => ((List<TItem>)Items).Sort(comparer);
+    public void Sort(IComparer<TItem>? comparer = null) => Sort((comparer ?? Comparer<TItem>.Default).Compare);
 
     protected override TKey GetKeyForItem(TItem item) => _getKeyForItem(item);
 }
