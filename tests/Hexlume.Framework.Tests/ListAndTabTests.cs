@@ -12,14 +12,7 @@ public class ListAndTabTests : FrameworkTest
     static readonly Template RowTemplate = new("Row", () =>
         new Box().OnNode().DockTop(RowHeight).With(new Button(), out var button).With(new ListItemView { SelectButton = button }));
 
-    static readonly Template ListTemplate = new("List", () =>
-    {
-        var content = new Node("Content").DockTop(0);
-        return new Node("List", content).Fill()
-            .With(new ScrollView { Content = content })
-            .With(new VirtualListScroller { NormalItemSize = RowHeight, SelectedItemSize = SelectedHeight }, out var scroller)
-            .With(new ListContainerTabView { ContentsParent = content, ItemPrefab = RowTemplate, ListScroller = scroller });
-    });
+    static readonly Template ListTemplate = ListOf(SelectedHeight);
 
     [Fact]
     public void AFlungVirtualListKeepsItsRowsLeavesNoGapsAndReportsTheRightItem()
@@ -42,6 +35,35 @@ public class ListAndTabTests : FrameworkTest
         list.SetData(Items(2));
         list.ScrollToItemByIndex(1);
         Assert.Equal(0, list.View.ContentsParent.AnchoredPosition.Y);
+    }
+
+    // Rows of 120; a selected row of 200, or of 400, which is too tall for the rule of 2.2 rows and waits until the next row is
+    // a quarter row above the view.
+    [Theory]
+    [InlineData(200, null, 263, 0)]
+    [InlineData(200, null, 265, 1)]
+    [InlineData(200, 0, 263, 0)]
+    [InlineData(200, 0, 265, 1)]
+    [InlineData(200, 3, 265, 1)]
+    [InlineData(400, 0, 429, 0)]
+    [InlineData(400, 0, 431, 1)]
+    public void TheTopRowGoesToTheBottomOnceItsTopIsMoreThanTwoRowsAndAFifthAboveTheView(
+        float selectedHeight, int? selected, float scrolled, int firstShown)
+    {
+        var list = Get<UIManager>().CreateUIMediator<VirtualListMediator<ListContainerView, Row, Item>>(ListOf(selectedHeight), null);
+        list.SetData(Items(200));
+        if (selected is { } index)
+            list.SelectItemAt(index);
+        list.View.ContentsParent.AnchoredPosition = new Vector2(0, scrolled);
+        list.View.ListScroller!.UpdateVisibleItems();
+
+        var mapper = list.View.ListScroller.Mapper;
+        Assert.Equal((firstShown, firstShown + mapper.ViewCount - 1), (mapper.FirstDataIndex, mapper.LastDataIndex));
+        Assert.Equal(firstShown, list.GetMediatorAt(firstShown)!.Index);
+
+        list.RemoveItemAt(-1);
+        list.RemoveItemAt(200);
+        Assert.Equal(200, list.DataProviders.Count);
     }
 
     [Fact]
@@ -79,6 +101,15 @@ public class ListAndTabTests : FrameworkTest
         Assert.Equal([3, 4], list.ItemMediators.Where(row => row.IsSelected).Select(row => row.DataProvider.Number));
         Assert.False(list.ItemMediators[4].IsActive);
     }
+
+    static Template ListOf(float selectedHeight) => new("List", () =>
+    {
+        var content = new Node("Content").DockTop(0);
+        return new Node("List", content).Fill()
+            .With(new ScrollView { Content = content })
+            .With(new VirtualListScroller { NormalItemSize = RowHeight, SelectedItemSize = selectedHeight }, out var scroller)
+            .With(new ListContainerTabView { ContentsParent = content, ItemPrefab = RowTemplate, ListScroller = scroller });
+    });
 
     static List<Item> Items(int count) => [.. Enumerable.Range(0, count).Select(number => new Item(number))];
 

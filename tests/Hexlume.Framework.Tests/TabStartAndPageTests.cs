@@ -30,6 +30,20 @@ public class TabStartAndPageTests : FrameworkTest
     }
 
     [Fact]
+    public void AContainerWithoutTabsOpensNothingAndIgnoresSwitches()
+    {
+        var tabs = Get<UIManager>().CreateUIMediator<Tabs>(Container(new TabContainerView
+        {
+            ContentsParent = new Node("Contents"),
+            TabsContentPrefabs = [],
+        }), null, new TabContainerInitData(1));
+        tabs.NextTab();
+        tabs.TabIndex = 0;
+        tabs.SetActive(true);
+        Assert.Equal((-1, null, ""), (tabs.TabIndex, tabs.CurrentTab, string.Join(", ", Trace)));
+    }
+
+    [Fact]
     public void PagesShareTheTabPositionAndKeepTheirContents()
     {
         var pages = Get<UIManager>().CreateUIMediator<Pages>(Container(new PageTabContainerView

@@ -93,7 +93,7 @@ public abstract class ListBaseMediator<TView, TItemMediator, TData> : Mediator<T
     /// <summary>The selection stays with its data: the removed item leaves it, and later ones move up.</summary>
     public virtual void RemoveItemAt(int index)
     {
-        if (index >= DataProviders.Count)
+        if (index < 0 || index >= DataProviders.Count)
             return;
 
         int[] selection = [.. SelectedItemIndexes.Where(i => i != index).Select(i => i > index ? i - 1 : i)];

@@ -64,7 +64,7 @@ public class VirtualListMediator<TView, TItemMediator, TData> : ListBaseMediator
     /// <summary>Sets the data anew, so the selection is cleared and the list returns to its top.</summary>
     public override void RemoveItemAt(int index)
     {
-        if (index >= DataProviders.Count)
+        if (index < 0 || index >= DataProviders.Count)
             return;
         DataProviders.RemoveAt(index);
         SetData(DataProviders);

@@ -8,7 +8,8 @@ public sealed class VirtualListScroller : Component
 {
     const int SpareRows = 3;
 
-    // In row heights above the viewport: the first row goes to the bottom beyond the one, and gets a predecessor short of the other.
+    // In row heights that the first row's top edge lies above the viewport: beyond the one it goes to the bottom, and short of the other
+    // it gets a predecessor.
     const float RecycleAbove = 2.2f;
     const float RefillBelow = 0.25f;
 
@@ -91,12 +92,13 @@ public sealed class VirtualListScroller : Component
         for (int i = 0; i < Mapper.DataCount; i++)
         {
             int first = Mapper.FirstDataIndex;
-            float scrolled = Content.AnchoredPosition.Y;
+            float above = Content.AnchoredPosition.Y - TopOf(first);
 
-            // Measured from the row's bottom, so that a tall selected row is not taken away while it still shows.
-            if (scrolled - TopOf(first + 1) > (RecycleAbove - 1) * NormalItemSize && Mapper.LastDataIndex < Mapper.DataCount - 1)
+            // A selected row so tall that the next one would at once be short of its predecessor waits until that one is not.
+            float recycleAbove = Math.Max(RecycleAbove * NormalItemSize, TopOf(first + 1) - TopOf(first) + RefillBelow * NormalItemSize);
+            if (above > recycleAbove && Mapper.LastDataIndex < Mapper.DataCount - 1)
                 UpdateVirtualIndex(+1);
-            else if (scrolled - TopOf(first) < RefillBelow * NormalItemSize && first > 0)
+            else if (above < RefillBelow * NormalItemSize && first > 0)
                 UpdateVirtualIndex(-1);
             else
                 return;

@@ -56,7 +56,9 @@ public abstract class TabContainerMediator<TView> : Mediator<TView>, ITabContain
         _tabTxtColor = Buttons.FirstOrDefault()?.NormalColor ?? Color.White;
         InitContent();
         base.Init();
-        OnTabSwitch(Math.Clamp(_startIndex, 0, CreatedContent.Length - 1), true, dispatch: false);
+        // A container without tabs has nothing to open; its current tab stays -1.
+        if (CreatedContent.Length > 0)
+            OnTabSwitch(Math.Clamp(_startIndex, 0, CreatedContent.Length - 1), true, dispatch: false);
     }
 
     public override void SetActive(bool value)
