@@ -80,6 +80,29 @@ public sealed class ComputerOpponentTests : BattleTest
         Assert.Equal(triggered, AIActorEngine.DecideComboTrigger(Battle).Count);
     }
 
+    // My third weapon is destroyed; "held" has the enemy hold its second weapon rather than its first.
+    [Theory]
+    [InlineData(SpellType.MagicArrow, "OppH", false, "foe")]
+    [InlineData(SpellType.Energizer, "CastH", false, "me")]
+    [InlineData(SpellType.WeaponDamager, "OppW", false, "foe0")]
+    [InlineData(SpellType.WeaponDamager, "OppW", true, "foe1")]
+    [InlineData(SpellType.SoftRepairer, "CastW", false, "me2")]
+    [InlineData(SpellType.SoftRepairer, "OppW", false, null)]
+    public void ItCastsASpellOnlyWhereItCanGoAndOnAHeldWeaponFirst(SpellType type, string target, bool held, string? expected)
+    {
+        ChangeWorld($"spells/templates/{type}", $"{{'target':'{target}','color':'F','rarity':'C','effects':{{'values':[[2]]}}}}");
+        var spell = Spell.Create(type, 1);
+        var me = HeroWith("me", "AHg1|AHg1|AHg1");
+        me.EquippedSpells.AddRange([spell]);
+        Begin(me, HeroWith("foe", "AHg1|AHg1"));
+        Me.EquippedWeapons[2].Destroy(null);
+        if (held)
+            Foe.ActiveWeapon = Foe.EquippedWeapons[1];
+
+        var cast = WithDraws(expected is null ? 0 : 1, () => Engine().DecideSpellCasting(Battle, out var chosen) is null ? null : chosen);
+        Assert.Equal(expected, cast switch { Hero hero => hero.BattleSide == Me.BattleSide ? "me" : "foe", Weapon weapon => weapon.InstanceID, _ => null });
+    }
+
     [Fact]
     public void AnActionWithoutAnyTargetIsRefusedWithTheEngineAndTheActionNamed()
     {

@@ -22,6 +22,20 @@ public sealed class TurnEndTests : BattleTest, ITurnEndStateFactory<string>
     }
 
     [Fact]
+    public void OnlyTheStrongestPermanentAttackKeepsItsBoost()
+    {
+        Begin("AHPg2|AHPg5|AHPg5", "AHg1", new WeaponEffectTypeBoost(WeaponEffectType.HitHeroRepeated, 3));
+        var stored = Enumerable.Range(0, 3).Select(weapon => Store(Me, weapon)).ToArray();
+        EnterEndPhase();
+        Assert.Equal((2, 2), (Battle.GetStoredAttackAction(stored[0], 0).BasicEffectValue, Battle.GetStoredAttackAction(stored[0], 0).TotalValue));
+
+        var joint = Battle.TakePermanentAttacks(out var shown)!;
+        Assert.Equal((stored[1].StoredEffect, 7, 15), (joint.Effect, joint.ValueModifier, joint.TotalValue));
+        Assert.Equal(stored, shown);
+        Assert.Empty(Me.BattleSide.UnusedPermaAttacks);
+    }
+
+    [Fact]
     public void ComboTriggersNeedAStoredComboAndAddTheirValue()
     {
         Begin("Cg2", "AHg1", new BonusComboTrigger(1), new BonusComboTrigger(3));

@@ -128,6 +128,27 @@ public sealed class TutorialHighlightTests : GameTest
     }
 
     [Fact]
+    public void PointingAtASpinLiftsTheWheelAndWarnsWhenItIsUpAlready()
+    {
+        var wheel = new Node("Wheel").Sized(100, 100).Under(Get<ViewSettings>().UIParent);
+        Manager.RegisterHighlightTarget(TargetType.PlayerRoulette, new(wheel));
+        var spin = new AttackerChoice(null!, AttackerChoice.Option.AttackWithWeapon);
+        List<string> warnings = [];
+        using var log = Log.Redirect((level, message, _) =>
+        {
+            if (level == LogLevel.Warning)
+                warnings.Add(message);
+        });
+
+        Dispatch(new TutorialTurnActionChoiceEvent(spin, show: false));
+        Assert.Equal([wheel], Overlay.Children);
+        Assert.Empty(warnings);
+        Dispatch(new TutorialTurnActionChoiceEvent(spin, show: true));
+        Assert.Equal([wheel], Overlay.Children);
+        Assert.Contains("Trying to highlight already highlighted item", Assert.Single(warnings));
+    }
+
+    [Fact]
     public void AChoiceThatIsNoTurnActionIsRefused()
     {
         var choice = new AttackerChoice(null!, (AttackerChoice.Option)5);

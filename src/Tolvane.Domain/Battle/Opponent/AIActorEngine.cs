@@ -123,12 +123,35 @@ public sealed partial class AIActorEngine(Func<float> nextChance)
         return target is null ? null : chosen;
     }
 
-    /// <summary>The spell's first valid target, but the weapon in its owner's hands before the others.</summary>
-    public static object? DecideSpellCastingTarget(Battle battle, Spell spell)
+    /// <summary>Where the spell would go, by what it aims at; null when it has nowhere to go.</summary>
+    public static object? DecideSpellCastingTarget(Battle battle, Spell spell) => spell.Targeting switch
+    {
+        SpellTargetType.HeroCaster => DecideSpellCastingTarget_HeroCaster(battle, spell),
+        SpellTargetType.HeroOpponent => DecideSpellCastingTarget_HeroOpponent(battle, spell),
+        SpellTargetType.WeaponCaster => DecideSpellCastingTarget_WeaponCaster(battle, spell),
+        SpellTargetType.WeaponOpponents => DecideSpellCastingTarget_WeaponOpponents(battle, spell),
+        _ => throw new NotSupportedEnumValueException<SpellTargetType>(spell.Targeting),
+    };
+
+    public static Hero? DecideSpellCastingTarget_HeroCaster(Battle battle, Spell spell) => HeroIfValid(battle, spell, battle.AttackingHero);
+
+    public static Hero? DecideSpellCastingTarget_HeroOpponent(Battle battle, Spell spell) => HeroIfValid(battle, spell, battle.DefendingHero);
+
+    public static Weapon? DecideSpellCastingTarget_WeaponCaster(Battle battle, Spell spell) =>
+        WeaponOf(battle, spell, battle.AttackingHero);
+
+    public static Weapon? DecideSpellCastingTarget_WeaponOpponents(Battle battle, Spell spell) =>
+        WeaponOf(battle, spell, battle.DefendingHero);
+
+    static Hero? HeroIfValid(Battle battle, Spell spell, Hero hero) => spell.IsValidTarget(battle, battle.AttackingHero, hero) ? hero : null;
+
+    /// <summary>The weapon in the hero's hands if the spell may take it, else the first of the hero's weapons that it may take.</summary>
+    static Weapon? WeaponOf(Battle battle, Spell spell, Hero hero)
     {
         var caster = battle.AttackingHero;
-        var held = (spell.TargettingSelf ? caster : battle.DefendingHero).ActiveWeapon;
-        return spell.IsValidTarget(battle, caster, held) ? held : spell.ValidTargets(battle, caster).FirstOrDefault();
+        if (hero.ActiveWeapon is { } held && spell.IsValidTarget(battle, caster, held))
+            return held;
+        return hero.EquippedWeapons.FirstOrDefault(weapon => spell.IsValidTarget(battle, caster, weapon));
     }
 
     public IReadOnlyList<StoredWeapon> DecideDefense(Battle battle, ICardAction attackAction)

@@ -104,9 +104,15 @@ public sealed partial class TutorialUiManager
 
             inventory.SnapOpen();
             foreach (var weapon in target.WeaponRefs)
-                LiftWeapon(weapon.Value!, target.IsInteractible);
-            if (target.IsInteractible)
-                inventory.Enabled = true;
+            {
+                if (!_inventoryWeaponTargets.TryGetValue(weapon.Value!, out var tile))
+                    continue;
+
+                BringToFront(new(tile), target.IsInteractible);
+                if (target.IsInteractible)
+                    inventory.Enabled = true;
+                Log.Warning($"<color=\"green\">{this} : INTERACTIBLEEE??{target.IsInteractible}</color>");
+            }
         }
     }
 
@@ -127,8 +133,7 @@ public sealed partial class TutorialUiManager
         switch (choice.What)
         {
             case AttackerChoice.Option.AttackWithWeapon:
-                if (pointer.Show && _highlightTargets.TryGetValue(TargetType.PlayerRoulette, out var wheel) && !_lifted.Contains(wheel.Tr))
-                    BringToFront(wheel, interactible: false);
+                BringToFront(_highlightTargets.GetValueOrDefault(TargetType.PlayerRoulette), interactible: false);
                 break;
             case AttackerChoice.Option.RepairWeapon
                 when choice.Target is Weapon weapon && choice.Who == choice.Who.BattleSide.Battle.PlayerHero:

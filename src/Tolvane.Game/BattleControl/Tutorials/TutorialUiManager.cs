@@ -27,7 +27,8 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
 
     public void RegisterContinueAction(Continue continueType, BattleObjectRef? continueTargetRef, Action? callback)
     {
-        Logger.LogTutorial($"RegisterContinueAction : TYPE: {continueType} TARGET: {continueTargetRef}");
+        Log.Warning(
+            $"<color=\"magenta\">BattleBattleTutorialUiManager.RegisterContinueAction : TYPE: {continueType} TARGET: {continueTargetRef}</color>");
         _pending = new PendingContinue(continueType, continueTargetRef, callback);
         if (continueType == Continue.InventoryOpen)
             EventManager.DispatchEvent(new TutorialContinueActionEvent(continueType, show: true));
