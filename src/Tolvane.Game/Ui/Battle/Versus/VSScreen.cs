@@ -151,16 +151,22 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
         _contestants.Add(tile);
     }
 
-    void CancelPvp()
+    /// <summary>Asks to stop the search or the invitation; the screen stays until the cancellation is confirmed.</summary>
+    public void CancelPvp()
     {
         SetCancelButtonInteractable(false);
-        if (_userModel.PvpType == PVPBattleType.Lobby)
-            _lobby.TryLeavingLobby();
-        else
-            _invites.CancelCurrentInvite();
+        switch (_userModel.PvpType)
+        {
+            case PVPBattleType.Lobby:
+                _lobby.TryLeavingLobby();
+                break;
+            case PVPBattleType.UserInviting:
+                _invites.CancelCurrentInvite();
+                break;
+        }
     }
 
-    void SetCancelButtonInteractable(bool value)
+    public void SetCancelButtonInteractable(bool value)
     {
         View.PvpCancelButton.Interactable = value;
         Utils.EnableGrayscaleForButton(View.PvpCancelButton, !value);
