@@ -1,3 +1,4 @@
+using Brix.Engine.Resources;
 using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.Ui.Battles.Results;
 
@@ -22,6 +23,19 @@ public sealed class BattleResultTests : GameTest
 
         static (bool, RatingRank?)[] Moves(int points, RatingRank rank, int target) =>
             [.. RankSegment.Between(new HeroRating(points, rank), target).Select(move => (move.RedZone, move.NewRank))];
+    }
+
+    [Fact]
+    public void AnOutcomeShowsItsOwnHeaderAndLeavesTheOthersAlone()
+    {
+        var view = Template.At("Prefabs/UI/Popups/Battle/BattleResultPopup").Instantiate(Get<ViewSettings>().UIParent)
+            .Get<BattleResultPopupView>()!;
+        view.SetDrawPanel("Draw");
+        Assert.False(view.VictoryHeader.ActiveSelf);
+
+        view.SetWinnerPanel("Victory");
+        view.SetDefeatPanel("Defeat");
+        Assert.Equal(("Defeat", true, true), (view.HeaderText.Text, view.VictoryHeader.ActiveSelf, view.OwnerAvatar.Material != null));
     }
 
     [Theory]

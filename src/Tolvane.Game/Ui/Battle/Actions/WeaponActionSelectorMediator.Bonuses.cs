@@ -72,10 +72,11 @@ public sealed partial class WeaponActionSelectorMediator
         var (highlights, flights, taken, running) = (new ParallelNode(), new SerialNode(), new List<IBonus>(), basicValue);
         foreach (var bonus in sorted)
         {
+            // A bonus like one already shown does not fly, but what it adds still counts in the values shown after it.
+            var (target, update) = Landing(bonus);
             if (taken.Any(earlier => earlier.BonusIcon.SimilarTo(bonus.BonusIcon)))
                 continue;
 
-            var (target, update) = Landing(bonus);
             var tile = BonusesMediator.GetBonusView(bonus)!.Icon;
             highlights.Add(new HighlightBonusAnim(BonusesMediator, bonus));
             flights.Add(new TweenActionIconAnim(Flyer, tile.Sprite, tile, target) { TimeModifier = isLesson ? LessonSlowdown : 1 });

@@ -87,7 +87,7 @@ public sealed partial class BattleResultPopupMediator
             return;
 
         View.FriendQuestionText.Text = ResultTexts.Get("ADD_FRIEND_QUESTION", "").FormatWith("friendName", opponent.PublicName);
-        View.FriendRequestPanel.SetActive(true);
+        View.ShowFriendRequestPanel(true);
     }
 
     void ShowRank()

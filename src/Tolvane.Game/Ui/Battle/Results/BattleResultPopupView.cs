@@ -34,10 +34,14 @@ public sealed class BattleResultPopupView : View
         LastAttemptButton.Node.SetActive(true);
     }
 
+    public void ShowFriendRequestPanel(bool state) => FriendRequestPanel.SetActive(state);
+
+    /// <summary>Shows the header of one outcome; the headers of the others are left as they are.</summary>
     void SetPanel(string title, Tone tone, BattleWinner winner)
     {
         (HeaderText.Text, TitleBg.Sprite) = (title, Skins.Button(tone));
-        VictoryHeader.SetActive(winner == BattleWinner.Player);
+        if (winner == BattleWinner.Player)
+            VictoryHeader.SetActive(true);
         OwnerAvatar.Material = winner == BattleWinner.Enemy ? Utils.GrayscaleMat() : null;
     }
 
