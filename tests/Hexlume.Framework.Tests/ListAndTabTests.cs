@@ -79,12 +79,15 @@ public class ListAndTabTests : FrameworkTest
         Click(first.GetMediatorAt(3)!.UIgo);
         Assert.Equal((2, null), (tabs.TabIndex, first.GetSelectedIndex()));
 
+        var icon = tabs.View.TabTogglesParent.Children[0].Find("Icon")!.Require<Image>();
         tabs.DisableTabButton(0, () => Trace.Add("locked"));
         Click(tabs.View.TabTogglesParent.Children[0]);
         Assert.Equal(["locked"], Trace);
+        Assert.Equal((Material.Grayscale, 1f), (icon.Material, icon.Alpha));
         tabs.EnableTabButton(0);
         Click(tabs.View.TabTogglesParent.Children[0]);
         Assert.Same(first, tabs.CurrentList);
+        Assert.Equal((null, 1f), (icon.Material, icon.Alpha));
     }
 
     [Fact]
@@ -123,7 +126,7 @@ public class ListAndTabTests : FrameworkTest
 
     static Node TabToggle(ToggleGroup group, int index) => new Box().OnNode().Sized(100, 40).Pin(Alignment.TopLeft, 100 * index)
         .With(new Toggle { Group = group })
-        .Containing(new Box().OnNode("DisabledButton").Fill().With(new Button()).Inactive());
+        .Containing(new Image { Alpha = 0.4f }.OnNode("Icon"), new Box().OnNode("DisabledButton").Fill().With(new Button()).Inactive());
 
     Tabs OpenTabs()
     {

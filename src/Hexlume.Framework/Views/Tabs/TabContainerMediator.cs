@@ -1,4 +1,5 @@
 using Hexlume.Managers.Popups;
+using Hexlume.Views.Utilities;
 
 namespace Hexlume.Views.Tabs;
 
@@ -199,7 +200,7 @@ public abstract class TabContainerMediator<TView> : Mediator<TView>, ITabContain
 
         toggle.Interactable = enabled;
         foreach (var image in toggle.Node.GetAllInChildren<Image>(includeInactive: true))
-            image.Material = enabled ? null : Material.Grayscale;
+            Utils.EnableGrayscaleForImage(image, !enabled);
 
         if (toggle.Node.Find(DisabledButtonName)?.Get<Button>() is not { } cover)
             return;
