@@ -10,10 +10,11 @@ public class UiUtilityTests : FrameworkTest
     [InlineData("<b>Hello</b> world", 6, "<b>Hello</b>...")]
     [InlineData("<b>Hello</b> world", 11, "<b>Hello</b> world")]
     [InlineData("<b>Hello</b> world", 8, "<b>Hello</b> wo...")]
-    [InlineData("<b>A</b> long sentence text <color=#ffd700>x</color>", 20, "<b>A</b> long sentence text...")]
-    [InlineData("<b>1</b> <b>2</b> <b>3</b> <b>4</b> <b>5</b>", 3, "<b>1</b> <b>2</b>...")]
-    [InlineData("Win <color=#ffd700><b>500</b></color> gold", 6, "Win <color=#ffd700><b>50...")]
-    public void ShorteningDoesNotCountTags(string text, int maxChars, string shortened) =>
+    [InlineData("Hello world <b>x</b>", 5, "Hello world...")]
+    [InlineData("<b>A</b> long sentence text <color=#ffd700>x</color>", 20, "<b>A</b> long sentence text <color=#ffd700>x...")]
+    [InlineData("<b>1</b> <b>2</b> <b>3</b> <b>4</b> <b>5</b>", 3, "<b>1</b> <b>2</b> <b>3</b> <b>4</b>...")]
+    [InlineData("Win <color=#ffd700><b>500</b></color> gold", 6, "Win <color=#ffd700><b>500</b>...")]
+    public void ShorteningGivesEveryTagsLengthAsRoomButNeverSplitsOne(string text, int maxChars, string shortened) =>
         Assert.Equal(shortened, UiUtils.EndsWithDots(text, maxChars));
 
     [Theory]

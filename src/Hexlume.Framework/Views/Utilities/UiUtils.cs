@@ -16,24 +16,18 @@ public static partial class UiUtils
     private static partial Regex Tag { get; }
 
     /// <summary>
-    /// Shortens a rich text to its first maxChars shown characters. Its tags take no room and are never cut in two; those right
-    /// after the cut stay, so that a closing tag still closes.
+    /// Shortens a rich text to about maxChars shown characters. Every tag in the text, also one after the cut, adds its length to the
+    /// room, so a text with many tags keeps more. A cut that would fall inside a tag falls before it, so that no half tag shows.
     /// </summary>
     public static string EndsWithDots(string txt, int maxChars)
     {
-        int shown = 0, position = 0;
-        foreach (Match tag in Tag.Matches(txt))
-        {
-            if (shown + (tag.Index - position) > maxChars)
-                break;
-            shown += tag.Index - position;
-            position = tag.Index + tag.Length;
-        }
-
-        int cut = position + Math.Min(maxChars - shown, txt.Length - position);
-        for (var tag = Tag.Match(txt, cut); tag.Success && tag.Index == cut; tag = tag.NextMatch())
-            cut += tag.Length;
-        return cut >= txt.Length ? txt : txt[..cut].TrimEnd() + "...";
+        var tags = Tag.Matches(txt);
+        int cut = maxChars + tags.Sum(tag => tag.Length);
+        if (cut >= txt.Length)
+            return txt;
+        if (tags.FirstOrDefault(tag => tag.Index < cut && cut < tag.Index + tag.Length) is { } split)
+            cut = split.Index;
+        return txt[..cut].TrimEnd() + "...";
     }
 
     /// <summary>A task that types a text out. Its letters appear where they will stay, and no half tag ever shows.</summary>
