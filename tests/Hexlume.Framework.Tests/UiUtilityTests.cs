@@ -17,6 +17,20 @@ public class UiUtilityTests : FrameworkTest
     public void ShorteningGivesEveryTagsLengthAsRoomButNeverSplitsOne(string text, int maxChars, string shortened) =>
         Assert.Equal(shortened, UiUtils.EndsWithDots(text, maxChars));
 
+    [Fact]
+    public void TypingClearsTheLabelAndAddsOneShownCharacterAStepWithItsTagsWhole()
+    {
+        var label = new Label { Text = "old" };
+        var typing = UiUtils.PlayLetterByLetter("<b>Hi</b>!", label);
+        List<string> steps = [];
+        while (typing.MoveNext())
+            steps.Add(label.Text);
+        Assert.Equal(["<b>H", "<b>Hi</b>", "<b>Hi</b>!"], steps);
+
+        Assert.False(UiUtils.PlayLetterByLetter("", label).MoveNext());
+        Assert.Equal("", label.Text);
+    }
+
     [Theory]
     [InlineData(600, 120, 0)]
     [InlineData(300, 66.67, 99.78)]

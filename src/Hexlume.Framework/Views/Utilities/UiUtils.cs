@@ -30,17 +30,19 @@ public static partial class UiUtils
         return txt[..cut].TrimEnd() + "...";
     }
 
-    /// <summary>A task that types a text out. Its letters appear where they will stay, and no half tag ever shows.</summary>
+    /// <summary>
+    /// A task that types a text out, one shown character a step. A tag goes in whole with the character next to it, so no half tag
+    /// ever shows.
+    /// </summary>
     public static IEnumerator PlayLetterByLetter(string desc, Label text)
     {
-        text.Text = desc;
-        for (int shown = 1; shown < text.CharacterCount && text.Text == desc; shown++)
+        text.Text = "";
+        for (int typed = 0; typed < desc.Length;)
         {
-            text.MaxVisibleCharacters = shown;
+            typed = PastTags(desc, PastTags(desc, typed) + 1);
+            text.Text = desc[..Math.Min(typed, desc.Length)];
             yield return LetterPause;
         }
-
-        text.MaxVisibleCharacters = int.MaxValue;
     }
 
     /// <param name="relativePower">Such as "+2", "0" or "-1".</param>
@@ -55,5 +57,12 @@ public static partial class UiUtils
             _ => POSITIVE_POWER_COLOR2,
         };
         glow?.Color = powerTxt.Color.WithAlpha(glow.Alpha);
+    }
+
+    static int PastTags(string txt, int index)
+    {
+        for (var tag = Tag.Match(txt, Math.Min(index, txt.Length)); tag.Success && tag.Index == index; tag = tag.NextMatch())
+            index += tag.Length;
+        return index;
     }
 }
