@@ -125,13 +125,13 @@ public class CollectionTests
     {
         (string Name, string? Key, DayOfWeek Day)[] rows = [("first", "b", DayOfWeek.Friday), ("second", null, DayOfWeek.Monday),
             ("third", "b", DayOfWeek.Friday), ("fourth", "a", DayOfWeek.Monday)];
-        Assert.Equal("first", CollectionsExtensions.MaxBy(rows, row => row.Key).Name);
-        Assert.Equal("second", CollectionsExtensions.MinBy(rows, row => row.Key).Name);
+        Assert.Equal(("first", "second"), (rows.MaxBy(row => row.Key).Name, rows.MinBy(row => row.Key).Name));
         Assert.Equal(("second", "first"), (CollectionsExtensions.MinBy(rows, row => row.Day).Name, CollectionsExtensions.MaxBy(rows, row => row.Day).Name));
         Assert.Equal("third", CollectionsExtensions.MaxBy(rows, row => (row.Day, row.Name)).Name);
 
-        var error = Assert.Throws<InvalidOperationException>(() => CollectionsExtensions.MinBy(Array.Empty<string>(), word => word));
-        Assert.Equal("Sequence was empty", error.Message);
+        string[] none = [];
+        Assert.All([() => none.MinBy(word => word), () => none.MaxBy(word => word.Length / 2.0), () => CollectionsExtensions.MinBy(none, word => word[0])],
+            (Func<string> extreme) => Assert.Equal("Sequence was empty", Assert.Throws<InvalidOperationException>(extreme).Message));
     }
 
     [Fact]

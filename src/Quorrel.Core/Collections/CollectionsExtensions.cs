@@ -4,9 +4,9 @@ namespace Quorrel.Collections;
 
 /// <summary>
 /// Operations on sequences. Among equal keys the earliest element is the minimum or maximum, which battle outcomes rely on. Unlike LINQ's,
-/// <c>MinBy</c> and <c>MaxBy</c> refuse an empty sequence and compare null keys rather than skip them. For number keys their concrete
-/// key types make the compiler prefer them where both are in scope; for any other key the extension call is ambiguous there, on purpose,
-/// so a caller names this class (<c>CollectionsExtensions.MinBy(items, ...)</c>) rather than silently getting LINQ's rules.
+/// <c>MinBy</c> and <c>MaxBy</c> refuse an empty sequence and compare null keys rather than skip them. Their concrete key types make the
+/// compiler prefer them where both are in scope; for a key of any other type, call the general form on this class by name
+/// (<c>CollectionsExtensions.MinBy(items, ...)</c>), since as an extension it could not be told from LINQ's.
 /// </summary>
 public static class CollectionsExtensions
 {
@@ -17,11 +17,16 @@ public static class CollectionsExtensions
     public static T MaxBy<T>(this IEnumerable<T> source, Func<T, long> selector) => ExtremeBy(source, selector, 1, false)!;
     public static T MaxBy<T>(this IEnumerable<T> source, Func<T, float> selector) => ExtremeBy(source, selector, 1, false)!;
 
+    public static T MinBy<T>(this IEnumerable<T> source, Func<T, double> selector) => ExtremeBy(source, selector, -1, false)!;
+    public static T MinBy<T>(this IEnumerable<T> source, Func<T, string?> selector) => ExtremeBy(source, selector, -1, false)!;
+    public static T MaxBy<T>(this IEnumerable<T> source, Func<T, double> selector) => ExtremeBy(source, selector, 1, false)!;
+    public static T MaxBy<T>(this IEnumerable<T> source, Func<T, string?> selector) => ExtremeBy(source, selector, 1, false)!;
+
     /// <summary>The element with the smallest key under the key type's default ordering.</summary>
-    public static T MinBy<T, TKey>(this IEnumerable<T> source, Func<T, TKey> selector) => ExtremeBy(source, selector, -1, false)!;
+    public static T MinBy<T, TKey>(IEnumerable<T> source, Func<T, TKey> selector) => ExtremeBy(source, selector, -1, false)!;
 
     /// <summary>The element with the largest key under the key type's default ordering.</summary>
-    public static T MaxBy<T, TKey>(this IEnumerable<T> source, Func<T, TKey> selector) => ExtremeBy(source, selector, 1, false)!;
+    public static T MaxBy<T, TKey>(IEnumerable<T> source, Func<T, TKey> selector) => ExtremeBy(source, selector, 1, false)!;
 
     public static T? MinByOrDefault<T, TKey>(this IEnumerable<T> source, Func<T, TKey> selector) => ExtremeBy(source, selector, -1, true);
     public static T? MaxByOrDefault<T, TKey>(this IEnumerable<T> source, Func<T, TKey> selector) => ExtremeBy(source, selector, 1, true);
