@@ -92,22 +92,24 @@ public static class JSONDungeon
                 json["updated"].ToDateTime());
         }
 
-        /// <summary>Only final healths are stored: each battle began where the one before it ended.</summary>
-        public static List<BossRaidRecord> RaidRecordsFromJSON(JSONValue? json, Boss boss)
+        /// <summary>
+        /// Read on demand. Only final healths are stored: each battle began where the one before it ended.
+        /// </summary>
+        public static IEnumerable<BossRaidRecord> RaidRecordsFromJSON(JSONValue? json, Boss boss)
         {
-            List<BossRaidRecord> records = [];
+            var health = boss.HeroPreview.InitialHealth;
             foreach (var battle in json?.Array ?? [])
             {
-                records.Add(BossRaidRecord.Load(
+                var record = BossRaidRecord.Load(
                     boss,
                     HeroRef(battle.Required("hero")),
-                    records.LastOrDefault()?.FinalBossHealth ?? boss.HeroPreview.InitialHealth,
+                    health,
                     battle.Required("boss_hp").NumberInt,
                     battle["boss_weapons_destroyed"]?.ReadStrings() ?? [],
-                    battle.Required("rounds").NumberInt));
+                    battle.Required("rounds").NumberInt);
+                health = record.FinalBossHealth;
+                yield return record;
             }
-
-            return records;
         }
 
         private static CardRef HeroRef(JSONValue instanceID) => new(CardType.HeroCard, instanceID.String);

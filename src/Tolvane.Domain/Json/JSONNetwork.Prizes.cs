@@ -62,8 +62,9 @@ public static partial class JSONNetwork
         public static GachaPrize PvpGachaPrizeFromJSON(JSONValue json, InvolvedItems? involved) =>
             new(0, PrizeFromJSON(json, involved), GachaCardFromJSON(json, involved));
 
-        public static List<GachaPrize>? PvpGachaPrizesFromJSON(JSONValue? json, InvolvedItems? involved) =>
-            json?.ReadEach(prize => PvpGachaPrizeFromJSON(prize, involved));
+        /// <summary>Read on demand: each walk reads the array again, and a malformed prize fails the walk that meets it.</summary>
+        public static IEnumerable<GachaPrize>? PvpGachaPrizesFromJSON(JSONValue? json, InvolvedItems? involved) =>
+            json?.Array.Select(prize => PvpGachaPrizeFromJSON(prize, involved));
 
         public static WaitingPrize WaitingPrizeFromJSON(JSONValue json) =>
             new(json.Required("wpid").String, json["type"] is { IsString: true } type ? ChestTypeFromJSON(type) : ChestType.Wooden);

@@ -74,6 +74,18 @@ public sealed class CommandResultTests : MetaTest
         Assert.Equal((7L, 1, 2, 3), (eval.XPGain, eval.LevelsUp, eval.PlayerLevelsUp, eval.DuelBalance!.Won));
     }
 
+    [Fact]
+    public void DuelEvaluationRewardsAreReadWhenWalked()
+    {
+        var json = "{'eval':{'experience':{},'rewards':[{'silver':30},{'wpid':5}]}}";
+
+        var eval = Result<BattleResultEvaluation_Pvp>(CommandType.DuelFinish, json);
+
+        Assert.Equal(30, ((Prize_Currency)eval.Rewards!.First().Prize!).Amount);
+        Assert.NotSame(eval.Rewards!.First(), eval.Rewards!.First());
+        Assert.Throws<JSONException>(() => eval.Rewards!.ToList());
+    }
+
     [Theory]
     [InlineData(ResultStatus.Success, 0, "me")]
     [InlineData(ResultStatus.CardAlreadyOwnedBySelf, 5, "me")]

@@ -87,6 +87,23 @@ public sealed class DungeonTests : MetaTest
     }
 
     [Fact]
+    public void StoredRaidReadsItsBattlesWhenItFirstNeedsThem()
+    {
+        var health = First.HeroPreview.InitialHealth;
+        BossRaid Stored(string battles) => JSONDungeon.Deserialization.BossRaidFromJSON(Parse(
+            $"{{'rid':'r','bid':'{First.BossID}','state':'in-progress','entering':['a','b'],'battles':[{battles}]}}"))!;
+
+        var raid = Stored($"{{'hero':'a','boss_hp':{health - 3},'rounds':2}},{{'hero':'b','boss_hp':{health - 5},'rounds':1}}");
+        Assert.Equal(
+            [(health, health - 3), (health - 3, health - 5)],
+            raid.RecordsSequence.Select(record => (record.InitialBossHealth, record.FinalBossHealth)));
+
+        var broken = Stored("{'hero':'a','boss_hp':1}");
+        Assert.Equal("r", broken.RaidID);
+        Assert.Contains("'rounds'", Assert.Throws<JSONException>(() => broken.CurrentBossHealth).Message);
+    }
+
+    [Fact]
     public void MostExperiencedHeroesEnterPrintedOnesFirst()
     {
         GiveHero("a", "'xp':50");

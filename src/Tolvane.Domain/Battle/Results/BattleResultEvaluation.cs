@@ -14,7 +14,8 @@ public class BattleResultEvaluation(
     public long XPGain { get; } = xpGain;
     public int LevelsUp { get; } = levelsUp;
     public int PlayerLevelsUp { get; } = playerLevelsUp;
-    public IReadOnlyList<GachaPrize>? Rewards { get; set; } = rewards?.ToList();
+    /// <summary>As the server gave them: a sequence that may be read again on each walk, so that a bad prize fails only its walk.</summary>
+    public IEnumerable<GachaPrize>? Rewards { get; set; } = rewards;
     public int Trohpies { get; } = trophies;
     public int ExtraTrophies { get; } = extraTrophies;
 

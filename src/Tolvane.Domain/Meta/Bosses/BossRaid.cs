@@ -7,7 +7,7 @@ namespace Tolvane.Domain.Meta.Bosses;
 public sealed class BossRaid
 {
     private readonly Quorrel.Collections.Lazy<List<HeroCard>> _heroes;
-    private List<BossRaidRecord> _recordsSequence;
+    private Quorrel.Collections.Lazy<List<BossRaidRecord>> _records;
     private int? _finalScore;
 
     private const string NoHeroes = "enteringHeroes or enteringHeroesRefs must be non-null";
@@ -18,7 +18,7 @@ public sealed class BossRaid
         BossDetail = bossDetail ?? throw new ArgumentNullException(nameof(bossDetail));
         Seed = seed;
         _heroes = heroes;
-        _recordsSequence = [.. records];
+        _records = new(() => [.. records]);
     }
 
     public delegate void ChangeHandler(ChangeDetails change);
@@ -66,15 +66,18 @@ public sealed class BossRaid
 
     public DateTimeOffset? UpdatedTime { get; private set; }
 
-    public IReadOnlyList<BossRaidRecord> RecordsSequence => _recordsSequence;
+    public IReadOnlyList<BossRaidRecord> RecordsSequence => Records;
+
+    /// <summary>A stored raid reads its records when it first needs them; a record that cannot be read fails every use until then.</summary>
+    private List<BossRaidRecord> Records => _records.Value;
 
     public IReadOnlyList<HeroCard> EnteringHeroes => _heroes.Value;
 
     public IReadOnlyList<HeroCard> AvailableHeroes => [.. EnteringHeroes.Where(hero => GetHeroRecord(hero) is null)];
 
-    public int CurrentBossHealth => _recordsSequence.LastOrDefault()?.FinalBossHealth ?? BossDetail.BossHeroCard.UpgradedHealthPrimary;
+    public int CurrentBossHealth => Records.LastOrDefault()?.FinalBossHealth ?? BossDetail.BossHeroCard.UpgradedHealthPrimary;
 
-    public IReadOnlyList<string> CurrentBossDestroyedWeapons => _recordsSequence.LastOrDefault()?.FinalBossDestroyedWeapons ?? [];
+    public IReadOnlyList<string> CurrentBossDestroyedWeapons => Records.LastOrDefault()?.FinalBossDestroyedWeapons ?? [];
 
     /// <summary>An even share of the boss's health, as a (negative) change.</summary>
     public double ExpectedHealthLossPerHero => -(double)BossDetail.BossHeroCard.UpgradedHealthPrimary / EnteringHeroes.Count;
@@ -128,7 +131,7 @@ public sealed class BossRaid
 
     public BossRaidRecord? GetHeroRecord(HeroCard hero) => GetHeroRecord(hero.InstanceID);
 
-    public BossRaidRecord? GetHeroRecord(string heroIID) => _recordsSequence.FindLast(record => record.AttackingHeroInstanceID == heroIID);
+    public BossRaidRecord? GetHeroRecord(string heroIID) => Records.FindLast(record => record.AttackingHeroInstanceID == heroIID);
 
     public HeroState GetHeroState(HeroCard hero) => GetHeroRecord(hero) switch
     {
@@ -151,7 +154,7 @@ public sealed class BossRaid
         }
 
         ValidateStartBattleChosenHeroCard(heroCard);
-        var ticket = new BattleTicket_Dungeon(Seed + _recordsSequence.Count, this, heroCard);
+        var ticket = new BattleTicket_Dungeon(Seed + Records.Count, this, heroCard);
         AddBattleRecord(BossRaidRecord.CreateEmpty(ticket));
         return ticket;
     }
@@ -178,12 +181,12 @@ public sealed class BossRaid
         var (oldState, oldScore) = (GetHeroState(hero), GetHeroScore(hero));
         var (oldHealth, oldAvailable) = (CurrentBossHealth, AvailableHeroes.Count);
 
-        if (_recordsSequence is [.., { PlayerRounds: 0 } last] && last.AttackingHeroInstanceID == hero.InstanceID)
+        if (Records is [.., { PlayerRounds: 0 } last] && last.AttackingHeroInstanceID == hero.InstanceID)
         {
-            _recordsSequence.RemoveAt(_recordsSequence.Count - 1);
+            Records.RemoveAt(Records.Count - 1);
         }
 
-        _recordsSequence.Add(record);
+        Records.Add(record);
         AnnounceIfChanged(Property.HeroState, GetHeroState(hero), oldState, record);
         AnnounceIfChanged(Property.AvailableHeroCount, AvailableHeroes.Count, oldAvailable, record);
         AnnounceIfChanged(Property.HeroScore, GetHeroScore(hero), oldScore, record);
@@ -215,7 +218,8 @@ public sealed class BossRaid
         }
 
         SetState(updatedRaid.CurrentState, null);
-        _recordsSequence = [.. updatedRaid._recordsSequence];
+        List<BossRaidRecord> records = [.. updatedRaid.Records];
+        _records = new(() => records);
         UpdatedTime = updatedRaid.UpdatedTime ?? Clock.Now;
         return true;
     }
@@ -260,12 +264,12 @@ public sealed class BossRaid
     {
         var heroes = EnteringHeroes.Select(hero => hero.InstanceID + (GetHeroState(hero) == HeroState.Dead ? "(+)" : ""));
         return $"[BossRaid: BossID={BossID}, Heroes=[{string.Join(", ", heroes)}], State={CurrentState}, BossHP={CurrentBossHealth}, " +
-            $"Records=[{string.Join(", ", _recordsSequence)}]]";
+            $"Records=[{string.Join(", ", Records)}]]";
     }
 
     private int? CalculateFinalScore() => CurrentState switch
     {
-        State.BossDefeated => BossDetail.ScoringRules.CalculateScore(_recordsSequence.Sum(record => record.PlayerRounds)),
+        State.BossDefeated => BossDetail.ScoringRules.CalculateScore(Records.Sum(record => record.PlayerRounds)),
         State.PlayerDefeated or State.PlayerSurrendered => 0,
         _ => null,
     };
