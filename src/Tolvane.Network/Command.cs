@@ -81,4 +81,15 @@ public sealed class Arguments : OrderedDictionary<string, object?>
         Add(key, value);
         return this;
     }
+
+    /// <summary>Adds the other's members after these, in their order.</summary>
+    public Arguments WithAll(Arguments? other)
+    {
+        foreach (var (key, value) in other ?? [])
+        {
+            Add(key, value);
+        }
+
+        return this;
+    }
 }

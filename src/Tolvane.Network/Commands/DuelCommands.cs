@@ -1,17 +1,14 @@
 namespace Tolvane.Network.Commands;
 
-public sealed class Command_DuelStart(HeroCard myHeroCard, HeroCard? opponentHero, bool isFakePvp = false) : Command<BattleTicket_Duel>(
-    CommandType.DuelStart,
-    weight: null,
-    new() { ["hero"] = Shared.Given(myHeroCard).InstanceID, ["opponent"] = opponentHero?.InstanceID, ["is_fake_pvp"] = isFakePvp },
-    allowWorldUpdate: false);
+public sealed class Command_DuelStart(HeroCard myHeroCard, HeroCard? opponentHero, bool isFakePvp = false)
+    : Command_AbstractDuelStart<BattleTicket_Duel>(myHeroCard?.InstanceID!, opponentHero?.InstanceID, new() { ["is_fake_pvp"] = isFakePvp })
+{
+    public bool IsFakePvp => isFakePvp;
+}
 
 public sealed class Command_DuelFinish(BattleResult_Duel result, bool isFakePvp = false, bool isClassified = false)
-    : Command<BattleResultEvaluation_Pvp>(
-        CommandType.DuelFinish,
-        weight: null,
-        Shared.DuelFinish(result).With("is_fake_pvp", isFakePvp).With("classified", isClassified),
-        allowWorldUpdate: false);
+    : Command_AbstractDuelFinish<BattleResult_Duel, BattleResultEvaluation_Pvp>(
+        CommandType.DuelFinish, result, new() { ["is_fake_pvp"] = isFakePvp, ["classified"] = isClassified });
 
 public sealed class Command_DuelLeave(BattleTicket_Duel ticket) : Command<None>(
     CommandType.DuelLeave,
@@ -49,8 +46,8 @@ public sealed class Command_PvpRecv(BattleTicket_PvpDuel ticket, int? lastEventN
     Shared.Channel(ticket).With("recv_social", social).Optional("last", lastEventNumber),
     allowWorldUpdate: false);
 
-public sealed class Command_PvpDuelFinish(BattleResult_PvpDuel result) : Command<BattleResultEvaluation_Pvp>(
-    CommandType.PvpDuelFinish, weight: null, Shared.DuelFinish(result).With("side", result.Ticket.SideID), allowWorldUpdate: false);
+public sealed class Command_PvpDuelFinish(BattleResult_PvpDuel result) : Command_AbstractDuelFinish<BattleResult_PvpDuel, BattleResultEvaluation_Pvp>(
+    CommandType.PvpDuelFinish, result, new() { ["side"] = result?.Ticket.SideID });
 
 public sealed class Command_PvpLobbyEnter(bool classified) : Command<PvpDuel>(
     CommandType.PvpLobbyEnter, weight: null, new() { ["classified"] = classified, ["instant_pair"] = true }, allowWorldUpdate: false);

@@ -12,20 +12,6 @@ static class Shared
 
     public static Arguments Channel(BattleTicket_PvpDuel ticket) => new() { ["duel"] = Given(ticket).DuelID, ["side"] = ticket.SideID };
 
-    public static Arguments DuelFinish(BattleResult_Duel result) => new()
-    {
-        ["duel"] = Given(result).Ticket.DuelID,
-        ["duel_key"] = result.Ticket.DuelKey,
-        ["result"] = new Arguments
-        {
-            ["player_hp"] = result.PlayerFinalHealth,
-            ["opponent_hp"] = result.EnemyFinalHealth,
-            ["rounds"] = result.Rounds,
-        },
-        ["log"] = result.Log,
-        ["extra_coins"] = result.ExtraCoins,
-    };
-
     public static Arguments Gacha(GachaType type)
     {
         var (kind, collection) = type.IsSpellOrPotionGacha()

@@ -1,17 +1,20 @@
 namespace Tolvane.Network.Commands;
 
-public sealed class Command_UserFind(string userID) : Command<User>(CommandType.UserFind, weight: 1, new() { ["uid"] = userID });
+public sealed class Command_UserFind(string userID) : Command_UserAction<User>(CommandType.UserFind, userID, weight: 1);
 
-public sealed class Command_FriendRequest(User user) : Command<User>(CommandType.FriendRequest, weight: 2, new() { ["uid"] = user.UserID });
+public sealed class Command_FriendRequest(User user) : Command_UserAction<User>(CommandType.FriendRequest, user.UserID, weight: 2);
 
-public sealed class Command_FriendConfirm(User user) : Command<User>(CommandType.FriendConfirm, weight: 2, new() { ["uid"] = user.UserID });
+public sealed class Command_FriendConfirm(User user) : Command_UserAction<User>(CommandType.FriendConfirm, user.UserID, weight: 2);
 
-public sealed class Command_FriendRefuse(User user) : Command<None>(CommandType.FriendRefuse, weight: 1, new() { ["uid"] = user.UserID });
+public sealed class Command_FriendRefuse(User user) : Command_UserAction<None>(CommandType.FriendRefuse, user.UserID, weight: 1);
 
-public sealed class Command_FriendRemove(User user) : Command<None>(CommandType.FriendRemove, weight: 2, new() { ["uid"] = user.UserID });
+public sealed class Command_FriendRemove(User user) : Command_UserAction<None>(CommandType.FriendRemove, user.UserID, weight: 2);
 
 public sealed class Command_FriendGetOpponents(string userID)
-    : Command<IReadOnlyList<HeroCard>>(CommandType.FriendGetOpponents, weight: null, new() { ["uid"] = Shared.Given(userID) });
+    : Command<IReadOnlyList<HeroCard>>(CommandType.FriendGetOpponents, weight: null, new() { ["uid"] = Shared.Given(userID) })
+{
+    public string UserID => userID;
+}
 
 public sealed class Command_FriendInviteCreate() : Command<FriendInvite>(CommandType.FriendInviteCreate, weight: null);
 

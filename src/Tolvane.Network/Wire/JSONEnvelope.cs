@@ -41,7 +41,7 @@ public static class JSONEnvelope
         {
             Status = status,
             Involved = involved,
-            Results = status == ResponseStatus.NoContent ? null : results,
+            Results = results,
             ServerTimeReceived = received,
             ServerTimeSent = sent,
             Challenge = new RequestChallenge(json.Required("nr").String),

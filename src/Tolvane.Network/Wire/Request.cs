@@ -24,17 +24,19 @@ public sealed class Request(
 
     public void Sent() => State = RequestState.Sent;
 
-    /// <exception cref="InvalidDataException">The response does not hold one result for each command.</exception>
+    /// <exception cref="InvalidDataException">An answer with content does not hold one result for each command.</exception>
     public void CheckResultsCount(Response response)
     {
-        if (response.Results is { Count: var actual } && actual != Commands.Count)
+        if (response.Status != ResponseStatus.NoContent && (response.Results?.Count ?? 0) is var actual && actual != Commands.Count)
         {
             string names = Commands.Join("", command => $"{command.Type}|");
             throw new InvalidDataException($"Invalid results count (expected={Commands.Count}, actual={actual}). Commands: {names}");
         }
     }
 
-    /// <summary>Hands out the results, by position.</summary>
+    /// <summary>
+    /// Hands out the results, by position. An answer without content completes every command with it, whatever results it holds.
+    /// </summary>
     public void Success(Response response)
     {
         response.ThrowIfNull(nameof(response));
@@ -43,10 +45,18 @@ public sealed class Request(
         Response = response;
 
         var plain = new Result(ResultStatus.Success);
-        foreach (var (index, command) in Commands.Index())
-            command.Success(response.Results?[index] ?? plain, response);
-        foreach (var command in _specialCommands)
-            command.Success(plain, Response.CreateNoContentResponse());
+        if (response.Status == ResponseStatus.NoContent)
+        {
+            AllCommands.ForEach(command => command.Success(plain, response));
+        }
+        else
+        {
+            foreach (var (index, command) in Commands.Index())
+                command.Success(response.Results![index], response);
+            foreach (var command in _specialCommands)
+                command.Success(plain, Response.CreateNoContentResponse());
+        }
+
         State = RequestState.ResponseReceived;
     }
 

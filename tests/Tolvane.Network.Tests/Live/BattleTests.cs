@@ -24,7 +24,12 @@ public sealed class BattleTests : LiveTest
             Run(Connection.LeaveDuel(ticket));
         battle.FinishBattle(enemyLost: won);
 
-        var evaluation = Run(Connection.EvaluateDuelResult((BattleResult_Duel)battle.Result!, isFakePvp: true, isClassified: true));
+        var finish = Connection.EvaluateDuelResult((BattleResult_Duel)battle.Result!, isFakePvp: true, isClassified: true);
+        var report = Assert.IsAssignableFrom<Command_AbstractDuelFinish<BattleResult_Duel, BattleResultEvaluation_Pvp>>(finish);
+        Assert.Equal((ticket.DuelID, ticket.DuelKey, false), (report.DuelID, report.DuelKey, report.AllowWorldUpdate));
+        Assert.Equal(
+            "duel duel_key result log extra_coins is_fake_pvp classified", string.Join(' ', report.GetArguments()!.Keys));
+        var evaluation = Run(finish);
 
         Assert.Equal(won, evaluation.XPGain > 0 && evaluation.Trohpies > 0);
         Assert.Equal(_account.Trophies, Me.User.Trophies);

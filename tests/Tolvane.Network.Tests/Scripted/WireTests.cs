@@ -75,7 +75,34 @@ public sealed class WireTests : ScriptedTest
             (new Command_FriendStatus([5_000_000_000]), "{'friends':[5000000000]}"),
         ];
 
-        Assert.All(cases, row => Assert.Equal(row.Data, JSONEnvelope.JSONFromCommand(row.Command)["data"]?.ToString().Replace('"', '\'')));
+        Assert.All(cases, row => Assert.Equal(row.Data, DataOf(row.Command)));
+    }
+
+    private static string? UserOf(Command command) => command switch
+    {
+        Command_UserAction<User> finding => finding.UserID,
+        Command_UserAction<None> answering => answering.UserID,
+        _ => null,
+    };
+
+    private static string? DataOf(Command command) => JSONEnvelope.JSONFromCommand(command)["data"]?.ToString().Replace('"', '\'');
+
+    [Fact]
+    public void CommandsAboutAPlayerOrADuelStartKeepWhatTheySendAndTravelAsTheirKindDoes()
+    {
+        var ann = new User("ann", "Ann", null, null, FriendshipStatus.Stranger);
+        Command[] aboutAnn =
+        [
+            new Command_UserFind("ann"), new Command_FriendRequest(ann), new Command_FriendConfirm(ann),
+            new Command_FriendRefuse(ann), new Command_FriendRemove(ann),
+        ];
+        Assert.Equal([1, 2, 2, 1, 2], aboutAnn.Select(command => command.Weight));
+        Assert.All(aboutAnn, command => Assert.Equal(("ann", "{'uid':'ann'}"), (UserOf(command), DataOf(command))));
+
+        Command_AbstractDuelStart<BattleTicket_Duel> start = new Command_DuelStart(NewHero("me"), NewHero("foe"), isFakePvp: true);
+        Assert.Equal(
+            ("me", "foe", CommandType.DuelStart, null, false, "{'hero':'me','opponent':'foe','is_fake_pvp':true}"),
+            (start.MyHeroIID, start.OpponentHeroIID, start.Type, start.Weight, start.AllowWorldUpdate, DataOf(start)));
     }
 
     [Fact]
@@ -83,7 +110,7 @@ public sealed class WireTests : ScriptedTest
     {
         (Func<Command> Make, string Argument)[] cases =
         [
-            (() => new Command_DuelStart(null!, null), "myHeroCard"),
+            (() => new Command_DuelStart(null!, null), "myHeroIID"),
             (() => new Command_DuelLeave(null!), "ticket"),
             (() => new Command_PvpDuelLeave(null!), "ticket"),
             (() => new Command_PvpRecv(null!, null, false), "ticket"),
@@ -109,6 +136,20 @@ public sealed class WireTests : ScriptedTest
         ];
 
         Assert.All(cases, row => Assert.Equal(row.Argument, Assert.Throws<ArgumentNullException>(row.Make).ParamName));
+    }
+
+    [Fact]
+    public void AnAnswerWithoutContentCompletesEveryCommandWithItselfWhateverResultsItHolds()
+    {
+        var response = JSONEnvelope.ResponseFromJSON(
+            JSONValue.Build("{'nr':'q','phase':'(no content)','results':[{'command':'UserEvent','status':'NotFound'}]}".Replace('\'', '"')));
+        Command[] commands = [new Command_UserEvent("seen"), new Command_Ping()];
+
+        new Request(commands[..1], null, commands[1..]).Success(response);
+
+        Assert.Equal("[Response.NoContent: [NotFound]]", response.ToString());
+        Assert.All(commands, command => Assert.Equal(
+            (ResultStatus.Success, null, response), (command.Status, command.ResultObject!.Data, command.ResponseObject)));
     }
 
     [Fact]
