@@ -5,8 +5,13 @@ namespace Tolvane.Client.Tests;
 public sealed class AnalyticsTests : ClientTest
 {
     private readonly Sink _events;
+    private readonly int _othersListening;
 
-    public AnalyticsTests() => _events = Record();
+    public AnalyticsTests()
+    {
+        _othersListening = Get<EventManager>().ListenerCount;
+        _events = Record();
+    }
 
     /// <summary>Starts the analytics as a run of the game does.</summary>
     public static Sink Record()
@@ -132,6 +137,21 @@ public sealed class AnalyticsTests : ClientTest
             ["cost=50", "isTemporary=1", "sessionNumber=1", $"appVersion={Device.Version}"],
             [typed["cost"], typed["isTemporary"], typed["sessionNumber"], typed["appVersion"]]);
         Assert.Equal(true, _events.Last["isTemporary"]);
+    }
+
+    [Fact]
+    public void EveryEventIsHeardOnceAndThePotionViewAndScreenChangesAreNotReported()
+    {
+        var bus = Get<EventManager>();
+        int heard = bus.ListenerCount;
+        AnalyticsEventManager.Instance.Init();
+
+        Dispatch(new PotionUsedEvent(Player.Cards.HeroCards.First(), new ExperiencePotion(ConsumableType.ExperiencePotion_100XP, 1)));
+        Dispatch(new ViewChangedEvent("Popup", ViewChangedEvent.ViewState.Open));
+        Dispatch(new ScreenChangedEvent("HomePage", "MainState"));
+
+        Assert.Equal((62, heard), (heard - _othersListening, bus.ListenerCount));
+        Assert.Empty(_events.Calls);
     }
 
     [Fact]

@@ -8,6 +8,9 @@ public sealed class MailBoxMessageDeleted(int messageID) : AbstractEvent
 /// <summary>The messages of the inbox that the mailbox shows. The others, such as duel invitations, are handled elsewhere.</summary>
 public interface IMailBoxModel
 {
+    /// <summary>Called after every login. The model keeps nothing of its own: each call reads the session's inbox as it is then.</summary>
+    void Init();
+
     /// <summary>Newest first.</summary>
     List<MessageDataProvider> GetMessages();
     int GetMessagesCount();
@@ -28,6 +31,10 @@ public sealed class MailBoxModel : Actor, IMailBoxModel
     private static IEnumerable<InboxMessage> Shown => Inbox.AllMessages.Where(message => message
         is CohortFinishedMessage or FriendRequestMessage or FriendConfirmMessage or CardRequestMessage or CardConfirmMessage or TextMessage
         or RewardMessage or CohortTierDescendMessage or DuelLeftMessage or RaidDefeatedMessage or RaidLostMessage);
+
+    public void Init()
+    {
+    }
 
     public List<MessageDataProvider> GetMessages() =>
         [.. Shown.OrderByDescending(message => message.Index).Select(message => new MessageDataProvider(message.Index, message))];

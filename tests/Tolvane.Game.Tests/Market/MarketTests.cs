@@ -5,6 +5,7 @@ using Brix.Engine.Resources;
 using Hexlume.Audio;
 using Hexlume.Managers.Popups;
 using Quorrel.Localization;
+using Tolvane.Client.Shopping;
 using Tolvane.Domain.Meta.Prizes;
 using Tolvane.Domain.Meta.Shop;
 using Tolvane.Domain.Model;
@@ -107,6 +108,26 @@ public sealed class MarketTests : GameTest
         Player.Wait(0.2f);
 
         Assert.Null(Popups.Frontmost);
+    }
+
+    [Fact]
+    public void TheStoreIsOpenedOnceWithEachProductLoggedAndALaterLoadOnlyRereadsTheProducts()
+    {
+        var store = Rebind<IStore>(new OpeningStore());
+        var purchases = new InAppPurchasesManager();
+        Injector.Instance.InjectInto(purchases);
+        List<string> logged = [];
+
+        using (Log.Redirect((_, message, _) => logged.Add(message)))
+        {
+            purchases.Init();
+            purchases.Init();
+        }
+
+        var ids = purchases.Products.Select(product => product.ProductId).ToList();
+        Assert.NotEmpty(ids);
+        Assert.Equal([.. ids.Select(id => $"InitializePurchasing product: '{id}'"), "OnInitialized: PASS"], logged);
+        Assert.Equal(1, ((OpeningStore)store).Openings);
     }
 
     [Fact]
@@ -233,6 +254,24 @@ public sealed class MarketTests : GameTest
     }
 
     static Node Rotor(HeroGachaContainerMediator wheel) => wheel.View.RouletteContainer.GetInChildren<ShopGachaRouletteView>()!.RotorContainer;
+
+    /// <summary>Opens at once and sells nothing.</summary>
+    sealed class OpeningStore : IStore
+    {
+        public int Openings { get; private set; }
+
+        public IReadOnlyList<StoreProduct> Products => [];
+
+        public void Initialize(IReadOnlyList<InAppProduct> catalogue, IStoreListener listener)
+        {
+            Openings++;
+            listener.OnInitialized();
+        }
+
+        public void InitiatePurchase(StoreProduct product) => throw new InvalidOperationException("Nothing is bought here.");
+
+        public void ConfirmPendingPurchase(StoreProduct product) => throw new InvalidOperationException("Nothing is bought here.");
+    }
 
     /// <summary>Answers a spin only when the test says so.</summary>
     sealed class Prizes : IGachaPrizeService

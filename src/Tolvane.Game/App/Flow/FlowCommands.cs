@@ -67,12 +67,14 @@ internal sealed class UserLoggeddInCommand : Command
     [Inject] readonly UserModel _userModel = null!;
     [Inject] readonly ICardsModel _cardsModel = null!;
     [Inject] readonly IPvpInviteService _invites = null!;
+    [Inject] readonly IMailBoxModel _mailBox = null!;
 
     public override void Execute()
     {
         _userModel.Init();
         _cardsModel.Init();
         _invites.Init();
+        _mailBox.Init();
     }
 }
 

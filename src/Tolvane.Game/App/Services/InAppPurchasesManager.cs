@@ -26,12 +26,33 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
     /// <summary>Called at every load: reads the world's products, and opens the store unless it is open.</summary>
     public void Init()
     {
+        if (IsInitialized)
+        {
+            LoadProducts();
+        }
+        else
+        {
+            InitializePurchasing();
+        }
+    }
+
+    /// <summary>Registers the world's products with the store; an open store keeps the catalogue that it was opened with.</summary>
+    public void InitializePurchasing()
+    {
+        if (IsInitialized)
+        {
+            return;
+        }
+
+        LoadProducts();
+        Products.ForEach(product => Log.Info($"InitializePurchasing product: '{product.ProductId}'"));
+        _store.Initialize(Products, this);
+    }
+
+    public void LoadProducts()
+    {
         var listed = World.Current.Parameters.GetJSON("inApps", "products").Array;
         Products = [.. listed.Select(JSONNetwork.Deserialization.InAppProductFromJSON)];
-        if (!IsInitialized)
-        {
-            _store.Initialize(Products, this);
-        }
     }
 
     public StoreProduct? GetStoreProduct(string productId) =>
