@@ -43,8 +43,14 @@ public abstract class BattleActorBase : Actor, IBattleActor
     protected virtual void CloseWeaponInventoryDecided(bool isOwnerInventory, bool unlockInventory) =>
         DispatchEvent(new CloseWeaponInventoryActorEvent(isOwnerInventory, unlockInventory));
 
+    protected virtual void CloseSpellInventoryDecided() => DispatchEvent(new CloseSpellInventoryActorEvent());
+
+    protected virtual void SpellSelectionDecided(Spell spell, bool isOwner) => DispatchEvent(new SpellSelectedActorEvent(spell, isOwner));
+
     protected virtual void EmoticonSelectionDecided(Emoticon emoticon, bool isOwner) =>
         DispatchEvent(new EmoticonSelectedActorEvent(emoticon, isOwner));
+
+    protected virtual void CloseEmoticonMenuDecided() => DispatchEvent(new CloseEmoticonMenuActorEvent());
 
     /// <summary>Shows the opponent taking up the weapon with which it is about to attack.</summary>
     protected void TakeUpWeaponFor(AttackerChoice choice)

@@ -32,7 +32,7 @@ public class OwnerActor : BattleActorBase
             () => IsChoosingTurn, repair => Choose(new(Battle.PlayerHero, Option.RepairWeapon, target: repair.Weapon)));
         On<UncurseWeaponSelectedEvent>(() => IsChoosingTurn, _ => Choose(new(Battle.PlayerHero, Option.UncurseWeapons)));
         On<SkipButtonPressedEvent>(() => IsChoosingTurn, _ => Choose(SkipChoice(timeout: false)));
-        On<SpellSelectedUiEvent>(() => IsChoosingTurn, spell => DispatchEvent(new SpellSelectedActorEvent(spell.Spell, spell.IsOwner)));
+        On<SpellSelectedUiEvent>(() => IsChoosingTurn, spell => SpellSelectionDecided(spell.Spell, spell.IsOwner));
         On<WeaponSelectedUiEvent>(() => CanSelectWeapon, SelectWeapon);
         On<AttackActionTargetDecidedUIEvent>(
             () => _awaited is DecisionType.AttackActionTarget or DecisionType.ComboTriggerTarget,
@@ -160,7 +160,7 @@ public class OwnerActor : BattleActorBase
     {
         CloseWeaponInventoryDecided(isOwnerInventory: true, unlockInventory: true);
         CloseWeaponInventoryDecided(isOwnerInventory: false, unlockInventory: true);
-        DispatchEvent(new CloseSpellInventoryActorEvent());
-        DispatchEvent(new CloseEmoticonMenuActorEvent());
+        CloseSpellInventoryDecided();
+        CloseEmoticonMenuDecided();
     }
 }
