@@ -17,6 +17,48 @@ public sealed class ReloadTests : GameTest
         Assert.Equal([false], fsm.RunningWhenDestroyed);
     }
 
+    [Fact]
+    public void TheConnectionWaitNotesEveryFrameUntilOnlineOrOutOfTimeAndThenItsStatusOnce()
+    {
+        foreach (var serverUp in new[] { true, false })
+        {
+            if (!serverUp)
+                Player.StopServer();
+            List<(long Frame, string Line)> checks = [];
+            using (Log.Redirect((level, message, _) =>
+            {
+                if (level == LogLevel.Warning && message.Contains("timeout check"))
+                    checks.Add((Time.Frame, message));
+            }))
+            {
+                var start = Time.RealElapsed;
+                Dispatch(new ReloadAppEvent());
+                Player.WaitFor("the end of the connection wait", () => checks.Exists(check => check.Line.Contains("after timeout check")));
+                Player.Wait(0.5f);
+                var after = Assert.Single(checks, check => check.Line.Contains("after timeout check"));
+                Assert.Equal(checks[^1], after);
+                Assert.EndsWith($"InitGameState.CheckConnection - after timeout check : {(serverUp ? "Online" : "Offline")}</color>", after.Line);
+                var frames = checks[..^1].Select(check => check.Frame).ToList();
+                Assert.All(checks[..^1], check => Assert.EndsWith("InitGameState timeout check : </color>", check.Line));
+                Assert.Equal(frames.Distinct().Count(), frames.Count);
+                Assert.Equal(frames.Count, frames.Count == 0 ? 0 : (int)(frames[^1] - frames[0] + 1));
+                if (!serverUp)
+                    Assert.True(Time.RealElapsed - start > 12, "gave up before the time-out");
+            }
+
+            if (serverUp)
+            {
+                Player.WaitForMenu();
+            }
+            else
+            {
+                Player.StartServer();
+                Dispatch(new ReloadAppEvent());
+                Player.WaitForMenu();
+            }
+        }
+    }
+
     sealed class WatchedFsm(IFsm real, Func<bool> isRunning) : IFsm
     {
         public List<bool> RunningWhenDestroyed { get; } = [];

@@ -43,8 +43,8 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
     {
         Injector.MapSingleton<AnimationQueue>();
         Injector.MapValue(new Battle());
-        Injector.MapSingleton<BattleTipsManager>();
         Injector.MapSingleton<BattleModelHelper>();
+        Injector.MapSingleton<BattleTipsManager>();
         Injector.MapValue(CreateBattleScreen());
     }
 
@@ -52,8 +52,8 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
     {
         Injector.Unmap<AnimationQueue>();
         Injector.Unmap<Battle>();
-        Injector.Unmap<BattleTipsManager>();
         Injector.Unmap<BattleModelHelper>();
+        Injector.Unmap<BattleTipsManager>();
         Injector.Unmap<IBattleScreen>();
     }
 

@@ -85,12 +85,17 @@ public sealed class InitGameState : AppState<InitGameScreen>
         while (!Connection.IsOnline())
         {
             yield return null;
+            Log.Warning($"<color=\"aqua\">{this} timeout check : </color>");
             if (Connection.ConnectionStatus == ConnectionStatus.Offline && Time.RealElapsed > deadline)
             {
                 StopConnecting();
-                yield break;
+                break;
             }
         }
+
+        Log.Warning($"<color=\"aqua\">{this}.CheckConnection - after timeout check : {Connection.ConnectionStatus}</color>");
+        if (!Connection.IsOnline())
+            yield break;
 
         _screen.Log(1, "Connected!");
         Run(Connection.GetAppUpdateInfo(), "AppUpdateInfoError", command => OnUpdateInfo(command.Result));

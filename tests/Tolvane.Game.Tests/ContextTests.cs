@@ -1,0 +1,46 @@
+using Tolvane.Game.App;
+using Tolvane.Game.BattleControl.Tutorials;
+using Tolvane.Game.Ui.BattleScreens;
+
+namespace Tolvane.Game.Tests;
+
+public sealed class ContextTests : GameTest
+{
+    [Fact]
+    public void TheBattleScopeIsMappedAndUnmappedInItsOrderAndMappingItTwiceReplacesEachObject()
+    {
+        var context = Get<TolvaneContext>();
+        context.MapBattle();
+        var first = Get<Battle>();
+
+        var mapped = Warnings(context.MapBattle);
+        Assert.NotSame(first, Get<Battle>());
+        var unmapped = Warnings(context.UnmapBattle);
+        var unmappedAgain = Warnings(context.UnmapBattle);
+
+        string[] order = [nameof(AnimationQueue), nameof(Battle), nameof(BattleModelHelper), nameof(BattleTipsManager)];
+        foreach (var (lines, rule) in new[] { (mapped, "already defined"), (unmappedAgain, "There is no Mapping") })
+            Assert.Equal(order, Named(lines, rule, order));
+        Assert.Empty(unmapped);
+        Assert.Null(Injector.Instance.Find<BattleModelHelper>());
+    }
+
+    static List<string> Warnings(Action act)
+    {
+        List<string> lines = [];
+        using (Log.Redirect((level, message, _) =>
+        {
+            if (level == LogLevel.Warning)
+                lines.Add(message);
+        }))
+        {
+            act();
+        }
+
+        return lines;
+    }
+
+    /// <summary>The types that the lines of one rule name, in the order the lines came.</summary>
+    static List<string> Named(List<string> lines, string rule, string[] types) =>
+        [.. lines.Where(line => line.Contains(rule)).SelectMany(line => types.Where(type => line.Contains($".{type} ")))];
+}
