@@ -42,7 +42,10 @@ static class RaidJourneys
         player.Picture("raids-locked");
         player.PressBack();
 
+        List<Boss> viewed = [];
+        Player.Find<EventManager>()!.AddListener<BossViewedEvent>(e => viewed.Add(e.Boss));
         Tap(player, BossTile("Coryphor").SelectButton!.Node);
+        Assert.Equal(["Coryphor"], viewed.Select(boss => boss.HeroPreview.GivenName));
         player.Sees("Attack!", Text("UI.DUNGEON.RequiredHeroes", ("count", 1)));
         player.Picture("boss");
         player.Click("Attack!");

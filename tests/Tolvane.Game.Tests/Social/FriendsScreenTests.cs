@@ -1,4 +1,6 @@
 using Brix.Engine.Resources;
+using Tolvane.Game.Ui.Common.FriendTile;
+using Tolvane.Game.Ui.Common.ListItems;
 using Tolvane.Game.Ui.Social.Friends;
 
 namespace Tolvane.Game.Tests.Social;
@@ -29,6 +31,23 @@ public sealed class FriendsScreenTests : GameTest
         end = Time.RealElapsed + 10;
         Player.WaitFor("ten more seconds", () => answers.Add(ottilie.OnlineStatus) is var _ && Time.RealElapsed > end, seconds: 12);
         Assert.InRange(answers.Count, 1, 2);
+        screen.Destroy();
+    }
+
+    [Fact]
+    public void AChosenFriendActionIsLoggedWithTheFriendsUserName()
+    {
+        var friend = Player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss");
+        Account.Befriend(friend.Uid!);
+        Player.WaitFor("the friend", () => Session.Active.Friends.ConfirmedFriends.Count == 1);
+        var screen = Get<UIManager>().CreateUIMediator<FriendsScreenMediator>(Template.At("Prefabs/UI/Screens/FriendsScreen"), Canvas.CreateRoot().Node);
+        Player.Wait(0.5f);
+
+        List<string> lines = [];
+        using (Log.Redirect((level, message, _) => lines.Add(message)))
+            screen.EventBus.DispatchEvent(new ListItemActionSelectedEvent(0, new FriendMenuDataProvider("Remove", FriendActionId.Remove, null, null)));
+
+        Assert.Contains($"<color=\"aqua\">Friend action selected. Friend: {friend.Uid}/Ottilie Action: Remove</color>", lines);
         screen.Destroy();
     }
 }

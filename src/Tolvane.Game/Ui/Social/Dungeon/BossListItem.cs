@@ -1,5 +1,11 @@
 namespace Tolvane.Game.Ui.Social.Dungeon;
 
+/// <summary>The player has looked at a boss by tapping its tile.</summary>
+public sealed class BossViewedEvent(Boss boss) : AbstractEvent
+{
+    public Boss Boss => boss;
+}
+
 public enum BossListViewStyle
 {
     None = 0,
@@ -116,6 +122,20 @@ public sealed class BossListItemMediator : ListItemMediator<BossListItemView, Bo
 {
     [Inject] readonly AssetManager _assets = null!;
     [Inject] readonly SpriteAtlasManager _sprites = null!;
+
+    /// <summary>Besides selecting the row, tapping the tile tells that its boss was viewed.</summary>
+    public override void Init()
+    {
+        base.Init();
+        if (View.SelectButton is { } button)
+            AttachButtonListener(button, ViewBoss, removeOldListeners: false);
+    }
+
+    public void ViewBoss()
+    {
+        if (DataProvider is { } data)
+            DispatchEvent(new BossViewedEvent(data.Boss));
+    }
 
     public override void SetData(BossDataProvider dataProvider, int index)
     {

@@ -163,7 +163,7 @@ public sealed class FriendsScreenMediator : VirtualListMediator<FriendScreenView
             DispatchEvent(new SendPvpInviteEvent(row.User.UserID));
         else if (action.ActionId == FriendActionId.Remove)
             AskToRemove(row.User);
-        Log.Warning($"<color=\"aqua\">Friend action selected. Friend: {row.User.UserID} Action: {action.Label}</color>");
+        Log.Warning($"<color=\"aqua\">Friend action selected. Friend: {row.User.UserName} Action: {action.Label}</color>");
     }
 
     void AskToRemove(User friend)
