@@ -1,4 +1,5 @@
 using Hexlume.Managers.Popups;
+using Quorrel.Localization;
 using Tolvane.Domain.Meta;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Economy;
@@ -82,8 +83,13 @@ static class MarketJourneys
 
         player.Click("Printed Cards");
         player.Picture("printed-packs");
-        player.Sees("+1 free digital card", "+2 free digital cards");
-        player.SeesNo("+1 free digital cards");
+        var ribbons = Sight.ShownNodes().Select(node => node.Get<PhysicalPackListItemView>()).OfType<PhysicalPackListItemView>()
+            .SelectMany(row => new[] { row.BestOfferLabel, row.SaleLabel, row.LastPiecesLabel }).Where(label => label.Node.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(ribbons);
+        Assert.All(ribbons, label => Assert.False(label.IsOverflowing, $"The ribbon '{label.Text}' does not fit."));
+        player.Sees(FreeDigitalCards(1, 1), FreeDigitalCards(2, 2));
+        if (Plural("pl:digital_cards", 1) != Plural("pl:digital_cards", 2))
+            player.SeesNo(FreeDigitalCards(1, 2));
         player.Click("150");
         player.Sees("Delivery");
         foreach (var (field, text) in new[]
@@ -221,12 +227,12 @@ static class MarketJourneys
     {
         player.StartRegistered(gold: 0);
         player.Click("Market", "OK", "Gold");
-        player.Sees("Let's get rolling!", "Now only €2.99");
+        player.Sees("Let's get rolling!", Lines("UI.OFFERS.GOLD_PROMO.DESCRIPTION", ("price", Euros(2.99m)))[0]);
         player.Picture("promo");
         player.Click("Close");
         var rows = GoldRows().ToList();
         Assert.Equal(["80", "280", "650", "1500"], rows.Select(row => row.AmountTxt.Text));
-        Assert.Equal(["€0.99", "€2.99", "€5.99", "€11.99"], rows.Select(row => row.LocalizedPriceTxt.PlainText));
+        Assert.Equal([Euros(0.99m), Euros(2.99m), Euros(5.99m), Euros(11.99m)], rows.Select(row => row.LocalizedPriceTxt.PlainText));
         player.Picture("rows");
 
         // The second row's printed-cards stamp stays clear of its price button.
@@ -250,6 +256,18 @@ static class MarketJourneys
         player.Restart();
         Assert.Equal(2510, Gold);
     }
+
+    /// <summary>A price in euros as the player's language writes money.</summary>
+    internal static string Euros(decimal amount)
+    {
+        var format = (System.Globalization.NumberFormatInfo)(Texts.LoadedLanguage ?? Languages.Default).CultureInfo().NumberFormat.Clone();
+        format.CurrencySymbol = "€";
+        return amount.ToString("C", format);
+    }
+
+    /// <summary>A printed pack's free digital cards, told with the plural form that goes with another count.</summary>
+    static string FreeDigitalCards(int amount, int pluralOf) =>
+        Text("UI.BUY_PHYSICAL_CARDS.DIGITAL_CARDS_AMOUNT", ("amount", amount), ("pl:digital_cards", Plural("pl:digital_cards", pluralOf)));
 
     /// <summary>The first line of the thanks for the biggest pack of gold.</summary>
     internal static string ChestOfGoldBought => Text("UI.IN_APPS.CONGRATZ.TEXT", ("value", Text("UI.IN_APPS.CONGRATZ.chest"))).Split('\n')[0];

@@ -35,7 +35,8 @@ static class ServiceJourneys
         Purchases.OnIapPurchaseFailed += _ => outcomes.Add("failed");
 
         Purchases.BuyProductID(Pouch);
-        player.Sees("Buy gold", "Price: €2.99", "This build of the game takes no payments: nothing is charged.");
+        player.Sees("Buy gold");
+        player.Sees(Lines("UI.TEST_STORE.NOTICE", ("price", MarketJourneys.Euros(2.99m))));
         player.Picture("notice");
         player.Click("Cancel");
 

@@ -19,6 +19,10 @@ public static class Words
         return text;
     }
 
+    /// <summary>The lines of a key's text, filled in, without the empty ones: each a label holds, however the words run in a language.</summary>
+    public static string[] Lines(string key, params ReadOnlySpan<(string Marker, object? Value)> fills) =>
+        Text(key, fills).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
     /// <summary>The part of a key's text before one of its markers, for a check that holds whatever the game fills it with.</summary>
     public static string TextBefore(string key, string marker) => Text(key).Split($"{{{marker}}}")[0];
 

@@ -86,9 +86,10 @@ public class OrderPackItemListView : ListItemView
         buy.Icon.Sprite = Kit.Icon("gold");
         // The row is wood, on which only white outlined text reads.
         var buyCaption = Kit.Text(size: FontSizes.Small).OneLine().Sized(200, 28).Pin(Alignment.BottomRight, -20, 8).Untouchable();
+        // A word too long for one line takes a second, and the ribbon grows down over the pack's picture to hold it.
         Node Ribbon(string key, Tone tone, out Label label) =>
-            Kit.Panel(tone, Kit.Text(size: FontSizes.Least).OneLine().Fill(8, 2, 8, 7).As(out label)).Sized(170, 40).Pin(Alignment.TopLeft, 6, -6)
-                .Rotated(8).Untouchable().Named(key).Node;
+            Kit.Panel(tone, Kit.Text(size: FontSizes.Least).As(out label)).Sized(170, 0).InColumn(0, new Edges(8, 8, 8, 11))
+                .With(new SizeFitter { FitHeight = true }).Pin(Alignment.TopLeft, 6, -6).Rotated(8).Untouchable().Named(key).Node;
         var bestOffer = Ribbon("BestOffer", Tone.Gold, out var bestOfferLabel);
         var sale = Ribbon("Sale", Tone.Red, out var saleLabel);
         var lastPieces = Ribbon("LastPieces", Tone.Violet, out var lastPiecesLabel);
