@@ -26,10 +26,11 @@ public sealed partial class WeaponActionSelectorMediator
 
     public void ShowDefenseBonusAnimation(bool attackerIsOwner, Action? callback)
     {
-        if (_battleModelHelper.GetBattleSide(!attackerIsOwner).StoredDefenses is [var first, ..])
+        if (_battleModelHelper.GetBattleSide(!attackerIsOwner).StoredDefenses is [var first, ..]
+            && _battleModelHelper.GetSeasonDefenseBonuses() is [_, ..] bonuses)
         {
             int stored = _battleModelHelper.GetTotalStoredDefenseValue(!attackerIsOwner);
-            ShowBonusAnimation(_battleModelHelper.GetSeasonDefenseBonuses(), first.StoredEffect.Type.BonusIcon(), stored);
+            ShowBonusAnimation(bonuses, first.StoredEffect.Type.BonusIcon(), stored);
         }
 
         _animationQueue.Do(callback);
@@ -37,7 +38,8 @@ public sealed partial class WeaponActionSelectorMediator
 
     public void ShowOpponentDefenseBonusAnimation(ICardAction action, Action? callback)
     {
-        ShowBonusAnimation(action.BlockBonuses, BonusIcon.Block, action.BlockedValueFlat);
+        if (action.BlockBonuses.Count > 0)
+            ShowBonusAnimation(action.BlockBonuses, BonusIcon.Block, action.BlockedValueFlat);
         _animationQueue.Do(callback);
     }
 
