@@ -32,6 +32,25 @@ public class UiUtilityTests : FrameworkTest
     }
 
     [Theory]
+    [InlineData("-1", 2)]
+    [InlineData("0", 3)]
+    [InlineData("x", 3)]
+    [InlineData("3", 0)]
+    [InlineData("+4", 1)]
+    public void ACardsPowerIsColouredByItsSignAndSizeAndItsGlowKeepsItsOpacity(string power, int colour)
+    {
+        Color[] colours = [UiUtils.POSITIVE_POWER_COLOR, UiUtils.POSITIVE_POWER_COLOR2, UiUtils.NEGATIVE_POWER_COLOR, UiUtils.ZERO_POWER_COLOR];
+        var (label, glow) = (new Label(), new Box { Color = Color.White.WithAlpha(0.3f) });
+        UiUtils.SetCardPower(label, power, glow);
+        Assert.Equal((power, colours[colour], colours[colour].WithAlpha(0.3f)), (label.Text, label.Color, glow.Color));
+    }
+
+    [Fact]
+    public void SignedNumbersAndWeaponCostsAreWrittenAsTheRulesShowThem() =>
+        Assert.Equal(("+0", "-5", "+7", "3+1", "3"), (Utils.ValueToStringWithSign(0), Utils.ValueToStringWithSign(-5), Utils.ValueToStringWithSign(7),
+            Utils.FormatWeaponCost(3, false), Utils.FormatWeaponCost(3, true)));
+
+    [Theory]
     [InlineData(600, 120, 0)]
     [InlineData(300, 66.67, 99.78)]
     public void ChildrenThatDoNotFitZigZagAtTheSameDistance(float width, float step, float lowered)
