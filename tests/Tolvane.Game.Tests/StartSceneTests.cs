@@ -40,7 +40,7 @@ public sealed class StartSceneTests : IDisposable
             _host.Advance(0.6f);
             Assert.Equal(loadsLater, loaded);
             Assert.Equal(asked, permissions.Asked);
-            Assert.Equal(!loadsLater, Scenes.FindComponents<Label>().Exists(label => label.Text == Refusal));
+            Assert.Equal(!loadsLater, Scenes.FindComponents<Label>().Exists(label => label.Text == Refusal && label.Node.ActiveInHierarchy));
         }
     }
 

@@ -8,19 +8,37 @@ internal sealed class AndroidReadPermissionCheck : Component
     const float AnswerDelay = 0.5f;
     const float RetryDelay = 0.1f;
 
-    Node? _denyPopup;
-
     /// <summary>A resource that is there only when the game's data came with the program, which then may read it without asking.</summary>
     internal const string DataMarker = "Prefabs/ObbVerifying_Prefab";
 
-    public static Node Build() => Canvas.CreateRoot().With(new AndroidReadPermissionCheck());
+    public required Node DenyPopup { get; init; }
+    public required Label DeclineInfoText { get; init; }
+    public required Label QuitText { get; init; }
+    public required KitButton OkBtn { get; init; }
+    public required KitButton QuitBtn { get; init; }
+
+    public static Node Build()
+    {
+        KitButton quit = Kit.Button(Tone.Red), ok = Kit.Button(Tone.Green);
+        var popup = Kit.Popup(null, Kit.Ink().As(out var explanation), Kit.Row(quit, ok));
+        return Canvas.CreateRoot().Containing(popup.Node).With(new AndroidReadPermissionCheck
+        {
+            DenyPopup = popup.Node, DeclineInfoText = explanation, QuitText = quit.Label, OkBtn = ok, QuitBtn = quit,
+        });
+    }
+
+    protected override void OnCreated() => DenyPopup.SetActive(false);
 
     protected override void OnStarted()
     {
         if (ResourceLibrary.Load<Template>(DataMarker) != null)
+        {
             LoadGame();
-        else
-            StartRoutine(CheckPermission());
+            return;
+        }
+
+        InitDenyPopup();
+        StartRoutine(CheckPermission());
     }
 
     static void LoadGame() => Scenes.Load(TolvaneApp.MainScene);
@@ -44,26 +62,24 @@ internal sealed class AndroidReadPermissionCheck : Component
 
         Log.Info("READ_EXTERNAL_STORAGE permission Denied!");
         yield return Wait.Seconds(AnswerDelay);
-        (_denyPopup ??= BuildDenyPopup()).SetActive(true);
+        DenyPopup.SetActive(true);
     }
 
     IEnumerator Retry()
     {
-        _denyPopup!.SetActive(false);
+        DenyPopup.SetActive(false);
         yield return Wait.Seconds(RetryDelay);
         yield return CheckPermission();
     }
 
     // The texts are among the data that cannot be read yet.
-    Node BuildDenyPopup()
+    void InitDenyPopup()
     {
-        var (explanation, leave) = Device.SystemLanguage is SystemLanguage.Czech or SystemLanguage.Slovak
+        OkBtn.Clicked.Add(() => StartRoutine(Retry()));
+        QuitBtn.Clicked.Add(Device.Quit);
+        (DeclineInfoText.Text, QuitText.Text) = Device.SystemLanguage is SystemLanguage.Czech or SystemLanguage.Slovak
             ? ("Musíte souhlasit s povolením přístupu, abyste mohli hrát hru Tolvane.", "Ukončit")
             : ("You have to accept the permission to be able to play the Tolvane game.", "Quit");
-        KitButton quit = Kit.Button(Tone.Red), ok = Kit.Button(Tone.Green);
-        (quit.Label.Text, ok.Label.Text) = (leave, "OK");
-        quit.Clicked.Add(Device.Quit);
-        ok.Clicked.Add(() => StartRoutine(Retry()));
-        return Kit.Popup(null, Kit.Ink().Saying(explanation), Kit.Row(quit, ok)).Under(Node);
+        OkBtn.Label.Text = "OK";
     }
 }
