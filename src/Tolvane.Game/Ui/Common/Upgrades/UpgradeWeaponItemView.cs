@@ -15,6 +15,9 @@ public sealed class UpgradeWeaponItemView() : UpgradeItemView(Kit.Icon("Anvil"),
     public Image OwnerAvatarImage { get; } = Kit.Picture(size: 46);
     public Node OwnerHolder { get; } = Kit.Well().Named("Owner").Sized(54);
 
+    /// <summary>Writes a number of anvils as one to be added, such as "+3".</summary>
+    public void SetBookCount(int count) => StackValue.Label.Text = $"+{count}";
+
     [Template(TemplatePath)]
     static Node Build()
     {
