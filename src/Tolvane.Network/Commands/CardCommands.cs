@@ -20,7 +20,19 @@ public sealed class Command_CardSetFavorite(IEnumerable<ICard> cards) : Command<
 
 public sealed class Command_HeroDrinkPotion(HeroCard hero, ConsumableType potionType)
     : Command<None>(
-        CommandType.HeroDrinkPotion, weight: 2, new() { ["hero"] = Shared.Given(hero).InstanceID, ["potion"] = potionType.Code() });
+        CommandType.HeroDrinkPotion, weight: 2, new() { ["hero"] = Shared.Given(hero).InstanceID, ["potion"] = potionType.Code() })
+{
+    /// <summary>May be changed until the command is sent; the "potion" it sends follows.</summary>
+    public ConsumableType PotionType
+    {
+        get => potionType;
+        set
+        {
+            potionType = value;
+            GetArguments()!["potion"] = value.Code();
+        }
+    }
+}
 
 public sealed class Command_ReleaseCards(IEnumerable<string> ids, string type)
     : Command<None>(CommandType.ReleaseCards, weight: 2, new() { ["cardIds"] = ids.ToArray(), ["type"] = type });

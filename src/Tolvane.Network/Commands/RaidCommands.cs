@@ -2,7 +2,10 @@ namespace Tolvane.Network.Commands;
 
 public sealed class Command_DungeonProgressUpdate(DungeonProgress progress)
     : Command<None>(
-        CommandType.DungeonProgressUpdate, weight: null, new() { ["dungeon"] = Shared.Given(progress) }, allowWorldUpdate: false);
+        CommandType.DungeonProgressUpdate, weight: null, new() { ["dungeon"] = Shared.Given(progress) }, allowWorldUpdate: false)
+{
+    public DungeonProgress DungeonProgress => progress;
+}
 
 public sealed class Command_BossDuelFinish(string attackerId, bool bossDefeated) : Command<BattleResultEvaluation_Dungeon>(
     CommandType.BossDuelFinish,
@@ -16,12 +19,22 @@ public sealed class Command_BossRaidDetail(string bossID)
     : Command<SocialRaid>(CommandType.BossRaidDetail, weight: null, new() { ["boss_id"] = bossID });
 
 public sealed class Command_JoinBossRaid(string bossID, IEnumerable<string> heroIDs)
-    : Command<SocialRaid>(CommandType.JoinBossRaid, weight: null, new() { ["boss_id"] = bossID, ["heroes"] = heroIDs.ToArray() });
+    : Command<SocialRaid>(CommandType.JoinBossRaid, weight: null, new() { ["boss_id"] = bossID, ["heroes"] = heroIDs.ToArray() })
+{
+    public string BossID => bossID;
+
+    public string[] HeroIDs => (string[])GetArguments()!["heroes"]!;
+}
 
 public sealed class Command_ResetRaid() : Command<SocialRaid>(CommandType.ResetRaid, weight: null, []);
 
 public sealed class Command_InviteToRaid(string bossID, IEnumerable<string> userIDs)
-    : Command<None>(CommandType.InviteToRaid, weight: null, new() { ["boss_id"] = bossID, ["uids"] = userIDs.ToArray() });
+    : Command<None>(CommandType.InviteToRaid, weight: null, new() { ["boss_id"] = bossID, ["uids"] = userIDs.ToArray() })
+{
+    public string BossID => bossID;
+
+    public string[] UserIDs => (string[])GetArguments()!["uids"]!;
+}
 
 public sealed class Command_BossRaidStart(string bossID, string heroID)
     : Command<BossRaidStartData>(CommandType.BossRaidStart, weight: null, new() { ["boss_id"] = bossID, ["hero"] = heroID });

@@ -19,7 +19,10 @@ public sealed class Command_FriendGetOpponents(string userID)
 public sealed class Command_FriendInviteCreate() : Command<FriendInvite>(CommandType.FriendInviteCreate, weight: null);
 
 public sealed class Command_FriendInviteUse(FriendInvite invite)
-    : Command<None>(CommandType.FriendInviteUse, weight: null, new() { ["fit"] = Shared.Given(invite).Token });
+    : Command<None>(CommandType.FriendInviteUse, weight: null, new() { ["fit"] = Shared.Given(invite).Token })
+{
+    public FriendInvite FriendInvite => invite;
+}
 
 public sealed class Command_FriendStatus(IEnumerable<long> friendKeys)
     : Command<Dictionary<string, OnlineStatus>>(
@@ -32,7 +35,13 @@ public sealed class Command_UserLeaderboardGetFriends(string cohortType)
     : Command<FriendLeaderboards>(CommandType.FriendLeaderboard, weight: null, new() { ["league_type"] = cohortType });
 
 public sealed class Command_GlobalLeaderboards(string cohortType, LeaderboardType type) : Command<GlobalLeaderboard>(
-    CommandType.GlobalLeaderboard, weight: null, new() { ["country"] = type.ToString(), ["league_type"] = cohortType });
+    CommandType.GlobalLeaderboard, weight: null, new() { ["country"] = type.ToString(), ["league_type"] = cohortType })
+{
+    public LeaderboardType GlobalType => type;
+}
 
 public sealed class Command_UserLeaderboardGetLeague(string? leagueID)
-    : Command<League>(CommandType.UserLeaderboardGetLeague, weight: null, new Arguments().Optional("league", leagueID));
+    : Command<League>(CommandType.UserLeaderboardGetLeague, weight: null, new Arguments().Optional("league", leagueID))
+{
+    public string? LeagueID => leagueID;
+}

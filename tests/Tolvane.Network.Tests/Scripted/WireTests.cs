@@ -106,6 +106,29 @@ public sealed class WireTests : ScriptedTest
     }
 
     [Fact]
+    public void ACommandTellsWhatItWasMadeWithAndAChangedPotionIsThePotionItSends()
+    {
+        var drink = new Command_HeroDrinkPotion(NewHero("me"), ConsumableType.ExperiencePotion_100XP)
+        {
+            PotionType = ConsumableType.BookPotion_30,
+        };
+        var logout = new Command_Logout(3, forceLogout: true);
+        var join = new Command_JoinBossRaid("boss", ["me", "me-2"]);
+        var invite = new Command_InviteToRaid("boss", ["ann"]);
+        var update = new Command_UserUpdate("Ann", "a@b.c", "pw", "fox", "CZ", SystemLanguage.Czech, 2);
+
+        Assert.Equal(
+            (ConsumableType.BookPotion_30, $"{{'hero':'me','potion':'{ConsumableType.BookPotion_30.Code()}'}}"), (drink.PotionType, DataOf(drink)));
+        Assert.Equal(((byte)3, true), (logout.CredentialType, logout.ForceLogout));
+        Assert.Equal("boss me me-2 boss ann", string.Join(' ', [join.BossID, .. join.HeroIDs, invite.BossID, .. invite.UserIDs]));
+        Assert.Equal(
+            ("Ann", "a@b.c", "pw", "fox", "CZ", SystemLanguage.Czech, 2),
+            (update.UserName, update.Email, update.Password, update.AvatarID, update.CountryCode, update.Language, update.CrendentialType));
+        Assert.Equal(("mail@x.y", "league-1"), (new Command_UserResetPassword("mail@x.y").Email, new Command_UserLeaderboardGetLeague("league-1").LeagueID));
+        Assert.Equal(LeaderboardType.Cohort, new Command_GlobalLeaderboards("gold", LeaderboardType.Cohort).GlobalType);
+    }
+
+    [Fact]
     public void ACommandIsNotMadeWithoutWhatItSendsAndSaysWhichArgumentIsMissing()
     {
         (Func<Command> Make, string Argument)[] cases =
