@@ -18,6 +18,9 @@ public interface IStore
     void Initialize(IReadOnlyList<InAppProduct> catalogue, IStoreListener listener);
     void InitiatePurchase(StoreProduct product);
     void ConfirmPendingPurchase(StoreProduct product);
+
+    /// <summary>Reports every paid purchase that is still open through the listener, then says whether asking succeeded.</summary>
+    void RestoreTransactions(Action<bool> completed);
 }
 
 public interface IStoreListener
@@ -40,4 +43,6 @@ public sealed class UnavailableStore : IStore
 
     public void ConfirmPendingPurchase(StoreProduct product) =>
         throw new InvalidOperationException("A store that never opened has no purchases.");
+
+    public void RestoreTransactions(Action<bool> completed) => completed(false);
 }

@@ -111,7 +111,7 @@ public sealed class MarketTests : GameTest
     }
 
     [Fact]
-    public void TheStoreIsOpenedOnceWithEachProductLoggedAndALaterLoadOnlyRereadsTheProducts()
+    public void TheStoreIsOpenedOnceWithEachProductLoggedThenAskedForOpenPurchasesAndALaterLoadOnlyRereadsTheProducts()
     {
         var store = Rebind<IStore>(new OpeningStore());
         var purchases = new InAppPurchasesManager();
@@ -126,7 +126,12 @@ public sealed class MarketTests : GameTest
 
         var ids = purchases.Products.Select(product => product.ProductId).ToList();
         Assert.NotEmpty(ids);
-        Assert.Equal([.. ids.Select(id => $"InitializePurchasing product: '{id}'"), "OnInitialized: PASS"], logged);
+        Assert.Equal(
+            [
+                .. ids.Select(id => $"InitializePurchasing product: '{id}'"), "OnInitialized: PASS", "RestorePurchases started ...",
+                "RestorePurchases continuing: True. If no further messages, no purchases available to restore.",
+            ],
+            logged);
         Assert.Equal(1, ((OpeningStore)store).Openings);
     }
 
@@ -271,6 +276,8 @@ public sealed class MarketTests : GameTest
         public void InitiatePurchase(StoreProduct product) => throw new InvalidOperationException("Nothing is bought here.");
 
         public void ConfirmPendingPurchase(StoreProduct product) => throw new InvalidOperationException("Nothing is bought here.");
+
+        public void RestoreTransactions(Action<bool> completed) => completed(true);
     }
 
     /// <summary>Answers a spin only when the test says so.</summary>

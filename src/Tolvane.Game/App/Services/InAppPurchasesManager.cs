@@ -55,8 +55,10 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
         Products = [.. listed.Select(JSONNetwork.Deserialization.InAppProductFromJSON)];
     }
 
-    public StoreProduct? GetStoreProduct(string productId) =>
-        IsInitialized ? _store.Products.FirstOrDefault(product => product.Id == productId) : null;
+    /// <summary>Null until the store is open.</summary>
+    public IReadOnlyList<StoreProduct>? GetStoreProducts() => IsInitialized ? _store.Products : null;
+
+    public StoreProduct? GetStoreProduct(string productId) => GetStoreProducts()?.FirstOrDefault(product => product.Id == productId);
 
     /// <summary>Empty when the store is not open or does not sell the product.</summary>
     public string GetStoreProductPrice(string productId) => GetStoreProduct(productId)?.LocalizedPriceText ?? "";
@@ -76,10 +78,44 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
         Fail(productId, PurchaseFailedStatus.PurchasingUnavailable);
     }
 
+    /// <summary>The platform that the server is told a receipt comes from.</summary>
+    public static string GetPlatform() => Platform;
+
+    public static PurchaseFailedStatus GetPurchaseFailedStatus(PurchaseFailureReason reason) => reason switch
+    {
+        PurchaseFailureReason.PurchasingUnavailable => PurchaseFailedStatus.PurchasingUnavailable,
+        PurchaseFailureReason.PaymentDeclined => PurchaseFailedStatus.PaymentDeclined,
+        _ => PurchaseFailedStatus.Unknown,
+    };
+
+    /// <summary>Closes the store's transaction of a purchase that the server has credited.</summary>
+    public void ConsumePurchase(StoreProduct product)
+    {
+        if (IsInitialized)
+        {
+            _store.ConfirmPendingPurchase(product);
+        }
+    }
+
+    /// <summary>Asks the store for the purchases that were paid and never confirmed; they come back through the purchase report.</summary>
+    public void RestorePurchases()
+    {
+        if (!IsInitialized)
+        {
+            Log.Info("RestorePurchases FAIL. Not initialized.");
+            return;
+        }
+
+        Log.Info("RestorePurchases started ...");
+        _store.RestoreTransactions(result =>
+            Log.Info($"RestorePurchases continuing: {result}. If no further messages, no purchases available to restore."));
+    }
+
     void IStoreListener.OnInitialized()
     {
         Log.Info("OnInitialized: PASS");
         IsInitialized = true;
+        RestorePurchases();
     }
 
     void IStoreListener.OnInitializeFailed(PurchaseFailureReason reason) =>
@@ -95,7 +131,7 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
 
         Log.Info($"ProcessPurchase: PASS. Product: '{paid.Id}'");
         _commandRunner.RunCommand(
-            Server.Connection.BuyInAppConsumable(paid.Id, paid.Receipt ?? "", Platform),
+            Server.Connection.BuyInAppConsumable(paid.Id, paid.Receipt ?? "", GetPlatform()),
             _ => OnBuyInAppSuccess(paid, product),
             command =>
             {
@@ -108,12 +144,7 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
     void IStoreListener.OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)
     {
         Log.Info($"OnPurchaseFailed: FAIL. Product: '{product.Id}', PurchaseFailureReason: {reason}");
-        Fail(product.Id, reason switch
-        {
-            PurchaseFailureReason.PurchasingUnavailable => PurchaseFailedStatus.PurchasingUnavailable,
-            PurchaseFailureReason.PaymentDeclined => PurchaseFailedStatus.PaymentDeclined,
-            _ => PurchaseFailedStatus.Unknown,
-        });
+        Fail(product.Id, GetPurchaseFailedStatus(reason));
         if (reason != PurchaseFailureReason.UserCancelled)
         {
             throw new TolvaneException($"OnPurchaseFailed - Product: '{product.Id}', FailReason: {reason}");
@@ -141,7 +172,7 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
 
     private void Settle(StoreProduct paid, InAppProduct product)
     {
-        _store.ConfirmPendingPurchase(paid);
+        ConsumePurchase(paid);
         ShopHelper.ShowSuccessedInAppReward(_popUpManager, product);
     }
 

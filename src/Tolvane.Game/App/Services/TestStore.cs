@@ -4,7 +4,7 @@ namespace Tolvane.Game.App.Services;
 
 /// <summary>
 /// A store that charges nothing and says so. Only an embedded or sandbox server accepts its receipts. Like a real store it keeps a
-/// receipt until the purchase is confirmed, and reports it again at the next start. It shows the prices that the world lists beside
+/// receipt until the purchase is confirmed, and reports it again when asked to restore, which the game does at every start. It shows the prices that the world lists beside
 /// each product ("price" and "currency"), in the player's language.
 /// </summary>
 public sealed class TestStore : SingletonBrix<TestStore>, IStore
@@ -25,7 +25,12 @@ public sealed class TestStore : SingletonBrix<TestStore>, IStore
             : [];
         Products = [.. catalogue.Select(product => Priced(product.ProductId, prices.GetValueOrDefault(product.ProductId)))];
         listener.OnInitialized();
+    }
+
+    public void RestoreTransactions(Action<bool> completed)
+    {
         Products.Where(IsOpen).ForEach(Report);
+        completed(true);
     }
 
     public void InitiatePurchase(StoreProduct product)
