@@ -57,6 +57,22 @@ public sealed class PictureTests : ClientTest
         Assert.Equal(("failed", 0), (Show(name), _store.Calls.Count));
     }
 
+    [Theory]
+    [InlineData("banner.jpg", true)]
+    [InlineData("banner.jpeg", true)]
+    [InlineData("banner.JPG", false)]
+    [InlineData("banner.png", false)]
+    [InlineData("banner", false)]
+    public void APictureIsStoredAsJpegOnlyUnderAJpegNameInAFolderMadeAtLoading(string name, bool jpeg)
+    {
+        Assert.True(DataFiles.FolderExists("Textures"));
+        using var picture = Texture.Paint(5, 3, _ => { });
+
+        Downloader.TexturesMngr.AddTexture(name, picture, saveToFile: true);
+
+        Assert.Equal(jpeg, DataFiles.Read($"Textures/{name}") is [0xFF, 0xD8, ..]);
+    }
+
     [Fact]
     public void LocalisedNameFallsBackToTheDefaultAndIsEscaped()
     {

@@ -30,6 +30,11 @@ public static class DataFiles
             File.Delete(Locate(path));
     }
 
+    public static bool FolderExists(string folder) => Directory.Exists(Locate(folder));
+
+    /// <summary>Creates the folder and any missing folders above it.</summary>
+    public static void CreateFolder(string folder) => Directory.CreateDirectory(Locate(folder));
+
     /// <summary>The paths of the files directly inside a folder, in ordinal order; none when the folder does not exist.</summary>
     public static IReadOnlyList<string> List(string folder)
     {

@@ -7,6 +7,7 @@ public sealed class DownloadedTextures
 {
     private const string KEY_TIMESTAMP = "Timestamp";
     private const string IndexFile = "TexturesCache.json";
+    private const string Folder = "Textures";
 
     public Dictionary<string, CacheTextureData> TexturesCache { get; private set; } = [];
 
@@ -16,6 +17,11 @@ public sealed class DownloadedTextures
 
     public void LoadCache()
     {
+        if (!IOUtils.ExistsFolder(Folder))
+        {
+            TryTo("Can't create the picture folder: ", () => IOUtils.CreateFolder(Folder));
+        }
+
         try
         {
             TexturesCache = DataFiles.ReadText(IndexFile) is { } index ? DeserializeTexturesCache(JSONValue.Build(index)) : [];
@@ -40,8 +46,7 @@ public sealed class DownloadedTextures
         TexturesCache[id] = new(Clock.Device.GetUtcNow().ToUnixTimeSeconds()) { Texture = texture };
         if (saveToFile)
         {
-            var isJpeg = Path.GetExtension(id) is ".jpg" or ".jpeg";
-            TryTo("SaveTextureData() exception: ", () => DataFiles.Write(FileOf(id), isJpeg ? texture.EncodeJpeg() : texture.EncodePng()));
+            IOUtils.SaveTextureData(texture, FileOf(id));
             SaveCache();
         }
     }
@@ -56,7 +61,7 @@ public sealed class DownloadedTextures
 
         if (entry.Texture == null)
         {
-            TryTo("GetTextureData() exception: ", () => entry.Texture = Texture.Decode(DataFiles.Read(FileOf(id))));
+            entry.Texture = IOUtils.GetTextureData(FileOf(id));
             if (entry.Texture != null)
             {
                 Log.Info($"TexturesCache Texture loaded: {id}");
@@ -76,7 +81,7 @@ public sealed class DownloadedTextures
         .Where(entry => IsPlainName(entry.Key))
         .ToDictionary(entry => entry.Key, entry => new CacheTextureData(entry.Value.Object[KEY_TIMESTAMP].NumberLong));
 
-    private static string FileOf(string id) => $"Textures/{id}";
+    private static string FileOf(string id) => $"{Folder}/{id}";
 
     private static void TryTo(string complaint, Action fileWork)
     {
