@@ -33,6 +33,8 @@ public sealed class DailyRewardListItemView : ListItemView
 
 public sealed class DailyRewardListItemMediator : ListItemMediator<DailyRewardListItemView, DailyRewardDataProvider>
 {
+    const float CardTilt = -22, CardShift = 10;
+
     [Inject] readonly SpriteAtlasManager _sprites = null!;
 
     public override void SetData(DailyRewardDataProvider dataProvider, int index)
@@ -54,7 +56,11 @@ public sealed class DailyRewardListItemMediator : ListItemMediator<DailyRewardLi
             : prize?.ValueText + prize?.Name;
         View.CountContainer.SetActive(!isCollected && !isCoins && prize?.Count >= 2);
         View.CountText.Text = $"{prize?.Count}";
-        View.Highlight.SetActive(!isCollected && (isSpecial
-            || prize is DailyChestPrize_TemporaryHero or DailyChestPrize_TemporaryWeapon or DailyChestPrize_Spell or DailyChestPrize_Gold));
+        var isCard = prize is DailyChestPrize_TemporaryHero or DailyChestPrize_TemporaryWeapon or DailyChestPrize_Spell;
+        View.Highlight.SetActive(!isCollected && (isSpecial || isCard || prize is DailyChestPrize_Gold));
+
+        // A card lies tilted, as if just dealt.
+        var picture = View.PrizeImage.Node;
+        (picture.Angle, picture.AnchoredPosition) = (isCard ? CardTilt : 0, new Vector2(isCard ? CardShift : 0, picture.AnchoredPosition.Y));
     }
 }
