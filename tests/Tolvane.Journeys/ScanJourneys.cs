@@ -65,7 +65,7 @@ static class ScanJourneys
             player.Wait(2);
             player.Picture("walk-in");
             player.WaitFor("the card", () => Popups.GetPopUp<ScannedCardPopupMediator>() != null, seconds: 10);
-            player.Sees("NEW");
+            player.Sees("NEW", Text("UI.COMMON.NAME"), Text("UI.COMMON.BONUSES"), Text("UI.COMMON.UNIQUE_EXPLANATION"));
             player.Wait(0.5f);
             player.Picture("revealed");
             Assert.Equal(heroes + 1, marla.CopiesOf(Hero).Count);
@@ -155,8 +155,12 @@ static class ScanJourneys
             player.Picture($"{name}-covered");
             player.PressBack();
             Assert.NotNull(Popups.GetPopUp<ScannedCardPopupMediator>());
-            Rub(player, Popups.GetPopUp<ScannedCardPopupMediator>()!.View.ScratchCardObject);
-            player.Sees("OK");
+            var popup = Popups.GetPopUp<ScannedCardPopupMediator>()!;
+            Assert.False(popup.View.ButtonsBar1.ActiveInHierarchy || popup.View.NewCardContainer.ActiveInHierarchy);
+            Rub(player, popup.View.ScratchCardObject);
+            player.Sees("OK", "NEW");
+            // Once free of its coat, the card shows what it holds: no value stays a question mark.
+            Assert.DoesNotContain(popup.UIgo.GetAllInChildren<Label>(), label => label.Node.ActiveInHierarchy && label.PlainText == "?");
             player.Picture($"{name}-scratched");
             player.Click("OK");
             player.Wait(1);

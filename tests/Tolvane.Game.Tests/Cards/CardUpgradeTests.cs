@@ -152,14 +152,14 @@ public sealed class CardUpgradeTests : GameTest
     public void AWeaponWheelUnderItsScratchLayerHidesItsValuesButNotHowLongTheyLast(bool scratch)
     {
         var view = Template.At("Prefabs/UI/CardDetails/WeaponCard").Instantiate(Get<ViewSettings>().UIParent).Get<WeaponCardView>()!;
-        var face = Get<UIManager>().AttachUIMediator<WeaponCardMediator>(view);
+        var roulette = Get<UIManager>().AttachUIMediator<WeaponCardRouletteMediator>(view.WeaponRoulette);
         var wheel = TestCards.Wheel(WeaponEffectType.Block, 2, durability: 3);
         wheel[4] = WeaponEffect.Create(4, WeaponEffectType.HitHero, WeaponEffectFlow.Stop, 5, 0, null, 0, enchanted: false);
         var weapon = new WeaponCard(TestCards.WeaponData() with { Effects = wheel });
         if (scratch)
-            face.SetScratchWeapon(weapon);
+            roulette.ShowRouletteForScratchCard(weapon);
         else
-            face.SetWeapon(weapon);
+            roulette.ShowRoulette(weapon);
 
         var slots = view.WeaponRoulette.Effects;
         Assert.Equal(scratch ? "?" : "2", slots[0].AttackValueText.Text);

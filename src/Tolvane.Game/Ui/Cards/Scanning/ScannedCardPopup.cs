@@ -6,7 +6,13 @@ namespace Tolvane.Game.Ui.Cards.Scanning;
 
 public sealed class ScannedCardPopupView : View
 {
+    public const string ScratchFinishedTrigger = "ScratchFinished";
+
     static readonly Vector2 CardSize = new(HeroCardView.Width, HeroCardView.Height);
+
+    /// <summary>The card is shown a little smaller than in its own popup, to leave room for what makes it unique.</summary>
+    const float CardScale = 0.92f;
+    static readonly Vector2 HeroShineSize = new(602.1f, 778.2f), WeaponShineSize = new(622.1f, 802);
 
     public required Button CloseBtn { get; init; }
     public required Node ScannedCardContainer { get; init; }
@@ -19,6 +25,9 @@ public sealed class ScannedCardPopupView : View
     public required Label ScratchCardText { get; init; }
     public required Label HealthTxt { get; init; }
     public required Label CardPowerTxt { get; init; }
+    public required Label BonusesText { get; init; }
+    public required Label NameText { get; init; }
+    public required Label UniqueText { get; init; }
     public required Node Shine { get; init; }
     public required Node DescriptionContainer { get; init; }
     public required Node PowerContainer { get; init; }
@@ -27,11 +36,19 @@ public sealed class ScannedCardPopupView : View
     public required CardPowerBarView CardPowerBar { get; init; }
     public required Node NewCardContainer { get; init; }
     public required Label NewDisplayText { get; init; }
+    public required Vector2 NewDisplayWeaponsPosition { get; init; }
+    public required Vector2 NewDispayHeroPosition { get; init; }
     public required ScratchSurface ScratchCardManager { get; init; }
     public required Label DescriptionTxt { get; init; }
     public required Label CardsStatusText { get; init; }
     public required Node ScratchCardObject { get; init; }
     public required Node ContentContainer { get; init; }
+
+    /// <summary>
+    /// Keeps the buttons and the new-card badge away while the coat is on, and brings them in when it has been rubbed off. It runs for
+    /// a granted card only; a scanned card's buttons are set by what the server said.
+    /// </summary>
+    public required Animator ScratchAnimator { get; init; }
 
     public required IReadOnlyList<Node> ScratchCardObjecs { get; init; }
 
@@ -42,53 +59,92 @@ public sealed class ScannedCardPopupView : View
     [Template("Prefabs/UI/Popups/ScannedCardPopup")]
     static Node Build()
     {
-        var scratch = new ScratchSurface().OnNode("ScratchCard").Fill();
+        var scratch = new ScratchSurface().OnNode("ScratchCard").Fill().Inactive();
+        var glow = Kit.Picture(Skins.Glow).Tinted(Tone.Gold.Light()).Fill(0.15f * CardSize.Y);
+        var rays = Kit.Picture(Skins.Rays, CardSize.Y).Tinted(Tone.Gold.Light()).Playing(Motions.Turn).Containing(glow);
+        var shine = new Node("Shine", rays.Node).Sized(HeroShineSize.X, HeroShineSize.Y).Untouchable();
+        Vector2 heroBadge = new(-46, 40), weaponBadge = new(-40, 22);
         var card = new Node(
             "Card",
-            Kit.Radiance(CardSize.Y + 120).AsNode(out var shine),
-            new Node("ScannedCardContainer").Fill().AsNode(out var container),
+            shine,
+            new Node("ScannedCardContainer").Sized(CardSize.X, CardSize.Y).Scaled(CardScale).AsNode(out var container),
             scratch.Node,
-            Kit.Badge(Tone.Red, out var newText, size: 72).Pin(Alignment.TopLeft, -46, 40).Rotated(12).AsNode(out var newBadge))
-            .Sized(CardSize.X, CardSize.Y).AsNode(out var content);
+            Kit.Badge(Tone.Red, out var newText, size: 72).Pin(Alignment.TopLeft, heroBadge.X, heroBadge.Y).Rotated(12).AsNode(out var newBadge))
+            .Sized(CardSize.X * CardScale, CardSize.Y * CardScale).AsNode(out var content);
         var power = Kit.Row(
-                Kit.Picture("DamageBurst", 56).As(out var glow),
+                Kit.Picture("DamageBurst", 56).As(out var powerGlow),
                 Kit.Ink(null, FontSizes.Small).OneLine().As(out var powerCaption),
                 Kit.Heading().OneLine().As(out var relative),
                 CardPowerBarView.Build(290).As(out var powerBar))
             .InRow(Gap.Tight).Sized(0, 56);
         var description = Kit.Column(
                 Kit.Ink(alignment: Alignment.Center).As(out var descriptionText),
-                Kit.Ink(alignment: Alignment.Center).As(out var status))
+                Kit.Ink(alignment: Alignment.Center).Inactive().As(out var status))
             .InColumn(Gap.Tight).With(new SizeFitter { FitHeight = true });
-        return Kit.Popup(null,
-                Kit.Ink(size: FontSizes.Body).Inactive().As(out var scratchText),
-                card,
-                power,
-                Kit.Ink(null, FontSizes.Small).OneLine().Inactive().As(out var health),
-                description,
-                Kit.Row(Kit.Button(Tone.Green, null, 300, 100).As(out var ok)).Sized(0, 104).AsNode(out var bar1),
-                Kit.Row(Kit.Button(Tone.Gold, null, 270, 100).As(out var first), Kit.Button(Tone.Blue, null, 230, 100).As(out var second))
-                    .InRow(Gap.Normal).Sized(0, 104).Inactive().AsNode(out var bar2))
+
+        // What makes this very copy one of its own, and the footnote that says what its stars mean.
+        static Node Unique(out Label label) => Kit.Row(Kit.Picture("Sparkle", 30), Kit.Ink(null, FontSizes.Small).OneLine().As(out label))
+            .InRow(6).Sized(0, 34).With(new SizeFitter { FitWidth = true });
+        var uniqueness = Kit.Slot(
+                Kit.Row(Unique(out var nameText), Unique(out var bonusesText)).InRow(Gap.Wide).Sized(0, 34),
+                Kit.Ink(null, FontSizes.Least).As(out var uniqueText))
+            .Named("Uniqueness").InColumn(2, new Edges(Gap.Normal, Gap.Tight)).With(new SizeFitter { FitHeight = true });
+
+        var ok = Kit.Button(Tone.Green, null, 300, 100);
+        var bar1 = Kit.Row(ok).Sized(0, 104);
+        var first = Kit.Button(Tone.Gold, null, 270, 100);
+        var second = Kit.Button(Tone.Blue, null, 230, 100);
+        var bar2 = Kit.Row(first, second).InRow(Gap.Normal).Sized(0, 104).Inactive();
+        var health = Kit.Ink(null, FontSizes.Small).OneLine().Inactive();
+        var scratchText = Kit.Ink(size: FontSizes.Body).Inactive();
+
+        var covered = new Clip(0).Active(bar1, (0, false)).Active(newBadge, (0, false));
+        var revealed = new Clip(0.3f).Active(scratch.Node, (0, false)).Active(bar1, (0, true)).Active(newBadge, (0, true))
+            .Scale(newBadge, (0, 0.4f), (0.3f, 1, Ease.OutBack));
+        var scratching = new AnimatorGraph().State("Covered", covered)
+            .Triggered(ScratchFinishedTrigger, revealed, then: "Revealed").State("Revealed", revealed.LastPose());
+
+        return Kit.Popup(null, scratchText, card, power, health, description, uniqueness, bar1, bar2)
             .Titled(out var title)
             .Closable(out var close)
+            .With(new Animator(scratching) { Enabled = false }, out var animator)
             .With(new ScannedCardPopupView
             {
                 CloseBtn = close, ScannedCardContainer = container, ButtonsBar1 = bar1, ButtonsBar2 = bar2, ButtonOK = ok, Button1 = first,
                 Button2 = second, Title = title, ScratchCardText = scratchText, HealthTxt = health, CardPowerTxt = powerCaption,
-                Shine = shine, DescriptionContainer = description, PowerContainer = power, RelativePowerText = relative, PowerGlow = glow,
-                CardPowerBar = powerBar, NewCardContainer = newBadge, NewDisplayText = newText, ScratchCardManager = scratch,
-                DescriptionTxt = descriptionText, CardsStatusText = status, ScratchCardObject = scratch.Node, ContentContainer = content,
+                BonusesText = bonusesText, NameText = nameText, UniqueText = uniqueText,
+                Shine = shine, DescriptionContainer = description, PowerContainer = power, RelativePowerText = relative, PowerGlow = powerGlow,
+                CardPowerBar = powerBar, NewCardContainer = newBadge, NewDisplayText = newText, NewDispayHeroPosition = heroBadge,
+                NewDisplayWeaponsPosition = weaponBadge, ScratchCardManager = scratch, DescriptionTxt = descriptionText, CardsStatusText = status,
+                ScratchCardObject = scratch.Node, ContentContainer = content, ScratchAnimator = animator,
                 ScratchCardObjecs = [scratch.Node, scratchText.Node],
             });
     }
 
-    /// <summary>Moves the new-card badge and the shine to suit the kind of card.</summary>
+    protected override void OnCreated() => ScratchAnimator.Enabled = false;
+
+    /// <summary>Places the new-card badge and sizes the shine to suit the kind of card.</summary>
     public void SetCardType(ScanResultType cardType)
     {
-        if (cardType is not (ScanResultType.HeroCard or ScanResultType.WeaponCard))
-            return;
-        NewCardContainer.Rotated(cardType == ScanResultType.HeroCard ? 12 : -12);
-        Shine.LocalScale = new Vector3(cardType == ScanResultType.HeroCard ? 1 : 1.04f);
+        switch (cardType)
+        {
+            case ScanResultType.HeroCard:
+                NewCardContainer.AnchoredPosition = NewDispayHeroPosition;
+                Shine.LocalPosition = Shine.LocalPosition with { Y = 3 };
+                SetShineSize(HeroShineSize);
+                break;
+            case ScanResultType.WeaponCard:
+                NewCardContainer.AnchoredPosition = NewDisplayWeaponsPosition;
+                SetShineSize(WeaponShineSize);
+                break;
+        }
+    }
+
+    // The rays turn, so they stay round, and span the shine's height.
+    void SetShineSize(Vector2 size)
+    {
+        Shine.Size = size;
+        Shine.Children[0].Size = new Vector2(size.Y);
     }
 }
 
@@ -129,13 +185,16 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
         View.NewDisplayText.Text = Texts.GetText("UI.MAILBOX.NEW_MESSAGE").OrDefault("NEW");
         View.HealthTxt.Text = Texts.GetText("UI.COMMON.HEALTH").OrDefault("Health");
         View.CardPowerTxt.Text = Texts.GetText("UI.COMMON.CARD_POWER").OrDefault("Card power");
+        View.BonusesText.Text = Texts.GetText("UI.COMMON.BONUSES").OrDefault("Unique weapon bonuses*");
+        View.NameText.Text = Texts.GetText("UI.COMMON.NAME").OrDefault("Unique name*");
+        View.UniqueText.Text = Texts.GetText("UI.COMMON.UNIQUE_EXPLANATION")
+            .OrDefault("*Unique means just at this concrete card, millions of combinations exists");
         UIManager.OfferToTutorial(View.ButtonOK, MenuButtonType.ScanRewardPopupOk, View.ButtonsBar1);
         _tutorialUI.RegisterHighlightTarget(ShowMessageHighlightTarget.Type.ScanRewardPopupCard,
             new HighlightTargetData(View.ContentContainer, UiOverlay.Type.None));
         _tutorialUI.RegisterHighlightTarget(ShowMessageHighlightTarget.Type.ScratchCard,
             new HighlightTargetData(View.ScratchCardObject, UiOverlay.Type.None));
         View.ScratchCardManager.Progressed.Add(OnEraseProgress);
-        View.ScratchCardObject.SetActive(false);
         base.Init();
     }
 
@@ -146,7 +205,17 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
         _scratchCard = false;
         foreach (var item in View.ScratchCardObjecs)
             item.SetActive(false);
-        SetCard(scanResult, status);
+        switch (scanResult.Type)
+        {
+            case ScanResultType.WeaponCard:
+                SetWeaponCard(scanResult, status);
+                break;
+            case ScanResultType.HeroCard:
+                SetHeroCard(scanResult, status);
+                break;
+            default:
+                throw new NotSupportedEnumValueException<ScanResultType>(scanResult.Type);
+        }
 
         View.ButtonsBar1.SetActive(status is ResultStatus.Success or ResultStatus.CardAlreadyOwnedBySelf);
         View.ButtonsBar2.SetActive(status is not (ResultStatus.Success or ResultStatus.CardAlreadyOwnedBySelf));
@@ -180,6 +249,7 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
     /// <summary>A card granted without a scan, under a coat that the player rubs away.</summary>
     public void SetScratchCard(ScanResult scanResult, ResultStatus status, GachaType gachaType)
     {
+        View.ScratchAnimator.Enabled = true;
         View.SetCardType(scanResult.Type);
         var (kind, layer) = scanResult switch
         {
@@ -194,14 +264,22 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
         (_scratchCard, _scratchingStarted) = (true, false);
         View.ScratchCardObject.SetActive(true);
         View.ScratchCardText.Node.SetActive(true);
-        View.ButtonsBar1.SetActive(false);
-        View.ButtonsBar2.SetActive(false);
-        View.NewCardContainer.SetActive(false);
-        View.ScratchCardText.Text = scanResult.Type == ScanResultType.WeaponCard
-            ? Texts.GetText("UI.TEMPORARY_CARD.SCRATCH_WEAPON_TITLE").OrDefault("Scratch the card and free the weapon from the curse")
-            : Texts.GetText("UI.TEMPORARY_CARD.SCRATCH_HERO_TITLE").OrDefault("Scratch the card and free the hero from the curse");
-        SetCard(scanResult, status);
-        View.CardsStatusText.Node.SetActive(false);
+        switch (scanResult.Type)
+        {
+            case ScanResultType.WeaponCard:
+                View.ScratchCardText.Text = Texts.GetText("UI.TEMPORARY_CARD.SCRATCH_WEAPON_TITLE")
+                    .OrDefault("Scratch the card and free the weapon from the curse");
+                SetWeaponCard(scanResult, status);
+                break;
+            case ScanResultType.HeroCard:
+                View.ScratchCardText.Text = Texts.GetText("UI.TEMPORARY_CARD.SCRATCH_HERO_TITLE")
+                    .OrDefault("Scratch the card and free the hero from the curse");
+                SetHeroCard(scanResult, status);
+                break;
+            default:
+                throw new NotSupportedEnumValueException<ScanResultType>(scanResult.Type);
+        }
+
         DispatchEvent(new ScratchingStartedEvent());
     }
 
@@ -273,55 +351,52 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
         View.NewCardContainer.SetActive(false);
     }
 
-    void SetCard(ScanResult scanResult, ResultStatus status)
+    void SetHeroCard(ScanResult scanResult, ResultStatus status)
     {
-        var card = _card = scanResult switch
-        {
-            ScanResult_HeroCard hero => hero.HeroCard,
-            ScanResult_WeaponCard weapon => (BaseCard)weapon.WeaponCard,
-            _ => throw new NotSupportedEnumValueException<ScanResultType>(scanResult.Type),
-        };
+        var card = ((ScanResult_HeroCard)scanResult).HeroCard;
+        ShowTitle(card);
+        (_heroCardPopup = CreateFace<HeroCardMediator>()).SetHero(card);
+        ShowDescription(card, card.GivenName, askForDetail: !card.IsTemporary && !_tutorialScratch);
+        if (card.Rarity == CardRarity.Legendary)
+            RateAppStats.CanUseAfterGacha = true;
+        if (status == ResultStatus.Success)
+            DispatchEvent(new HeroDataChangedEvent());
+    }
+
+    void SetWeaponCard(ScanResult scanResult, ResultStatus status)
+    {
+        var card = ((ScanResult_WeaponCard)scanResult).WeaponCard;
+        ShowTitle(card);
+        (_weaponCardPopup = CreateFace<WeaponCardMediator>()).SetWeapon(card);
+        ShowDescription(card, card.WeaponCode, askForDetail: !card.IsTemporary);
+        if (status == ResultStatus.Success)
+            DispatchEvent(new WeaponDataChangedEvent());
+    }
+
+    T CreateFace<T>() where T : IMediator, new()
+    {
+        var face = UIManager.CreateUIMediator<T>(View.ScannedCardContainer, UIConsts.CARD_DETAILS);
+        face.UIgo.Name = "RewardCard";
+        return face;
+    }
+
+    void ShowTitle(BaseCard card)
+    {
+        _card = card;
         var type = card.CardType == CardType.HeroCard ? ScanResultType.HeroCard : ScanResultType.WeaponCard;
         var kind = card.IsTemporary ? "TEMPORARY_CARD.TEMPORARY_TITLE" : card.IsDigital ? "DIGITAL_CARD.CARD_TITLE"
             : card.IsVirtual ? "VIRTUAL_CARD.CARD_TITLE" : "SCAN_CARD.SCANNED_TITLE";
         View.Title.Text = Texts.GetText($"UI.{kind}.{type}").OrDefault($"{type}");
+    }
 
-        if (card is HeroCard heroCard)
-        {
-            _heroCardPopup = UIManager.CreateUIMediator<HeroCardMediator>(View.ScannedCardContainer, "CardDetails/");
-            _heroCardPopup.UIgo.Name = "RewardCard";
-            _heroCardPopup.SetHero(heroCard);
-        }
-        else
-        {
-            _weaponCardPopup = UIManager.CreateUIMediator<WeaponCardMediator>(View.ScannedCardContainer, "CardDetails/");
-            _weaponCardPopup.UIgo.Name = "RewardCard";
-            if (_scratchCard)
-                _weaponCardPopup.SetScratchWeapon((WeaponCard)card);
-            else
-                _weaponCardPopup.SetWeapon((WeaponCard)card);
-        }
-
+    /// <param name="name">The name that the server knows this copy by, for its power among the copies.</param>
+    void ShowDescription(BaseCard card, string? name, bool askForDetail)
+    {
         View.DescriptionTxt.Text = card.DescriptionText;
         UiUtils.SetCardPower(View.RelativePowerText, card.RelativePowerText ?? "0", View.PowerGlow);
         View.CardPowerBar.Node.SetActive(false);
-
-        if (!card.IsTemporary && !(card is HeroCard && _tutorialScratch))
-        {
-            var name = card is HeroCard hero ? hero.GivenName : ((WeaponCard)card).WeaponCode;
+        if (askForDetail)
             _getCardDetailCoroutine = _cardsModel.GetCardDetail(card.CardID, card.InstanceID, name, card.Realization, CardDetailSuccess);
-        }
-
-        if (card is HeroCard { Rarity: CardRarity.Legendary })
-            RateAppStats.CanUseAfterGacha = true;
-
-        if (status == ResultStatus.Success)
-        {
-            if (card is HeroCard)
-                DispatchEvent(new HeroDataChangedEvent());
-            else
-                DispatchEvent(new WeaponDataChangedEvent());
-        }
     }
 
     void CardDetailSuccess(Command<CardDetail> command)
@@ -362,9 +437,7 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
         View.ScratchCardText.Node.SetActive(false);
         View.ScratchCardManager.Progressed.Remove(OnEraseProgress);
         _scratchCardCompleted = true;
-        View.ButtonsBar1.SetActive(true);
-        View.ScratchCardObject.SetActive(false);
-        View.NewCardContainer.SetActive(true);
+        View.ScratchAnimator.SetTrigger(ScannedCardPopupView.ScratchFinishedTrigger);
         DispatchEvent(new ScratchingEndedEvent());
     }
 }

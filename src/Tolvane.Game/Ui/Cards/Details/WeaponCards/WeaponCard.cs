@@ -183,8 +183,6 @@ public sealed class WeaponCardMediator : Mediator<WeaponCardView>
 
     public void SetWeapon(WeaponCard weaponCard) => Fill(weaponCard).ShowRoulette(weaponCard);
 
-    public void SetScratchWeapon(WeaponCard weaponCard) => Fill(weaponCard).ShowRouletteForScratchCard(weaponCard);
-
     WeaponCardRouletteMediator Fill(WeaponCard weaponCard)
     {
         View.Frame.Sprite = Skins.Tile(weaponCard.Rarity.RarityTone());
