@@ -5,6 +5,7 @@ using Quorrel.Localization;
 using Tolvane.Art.Ui;
 using Tolvane.Game.App;
 using Tolvane.Game.Ui.Common.Bars;
+using Tolvane.Game.Ui.Common.CardStats;
 
 namespace Tolvane.Game.Tests;
 
@@ -93,6 +94,24 @@ public sealed class BarTests : IDisposable
         bar.ShowPreview(false, value);
         _host.Advance(2);
         Assert.Equal(0.3f, bar.View.EndAnimationIndicator.FillAmount, 0.001f);
+    }
+
+    /// <summary>A copy stronger or weaker than any that the texts describe reads as the farthest one on its side, in every language.</summary>
+    [Theory]
+    [InlineData(9, 5)]
+    [InlineData(5, 5)]
+    [InlineData(4, 4)]
+    [InlineData(0, 0)]
+    [InlineData(-2, -2)]
+    [InlineData(-3, -3)]
+    [InlineData(-8, -3)]
+    public void APowerComparisonIsAlwaysPutInWords(int relative, int describedAs)
+    {
+        foreach (var language in Languages.Supported)
+        {
+            Texts.Init(language);
+            Assert.Equal(Texts.GetText("UI", "CARD_DETAIL", "INFO", describedAs).Get(), CardPowerBarView.DetailText(relative));
+        }
     }
 
     BookBarMediator ShowBookBar()

@@ -29,7 +29,7 @@ public sealed class CardPowerBarView : View
         string hint = Texts.GetText("UI", "TOOLTIP", POWER_BAR, kind).OrDefault("Hint text")
             .FormatWith("better_percent", better)
             .FormatWith("worse_percent", worse)
-            .FormatWith("detail_text", Texts.GetText("UI", "CARD_DETAIL", "INFO", relative).OrDefault($"Card detail: {relative}"));
+            .FormatWith("detail_text", DetailText(relative));
         string median = Texts.GetText("UI", "TOOLTIP", POWER_BAR, "MEDIAN").OrDefault("")
             .FormatWith("basePower", basePower)
             .FormatWith("median", card.CardMedianPower)
@@ -40,4 +40,20 @@ public sealed class CardPowerBarView : View
         Tween.StopAll(Node);
         Tween.Value(Node, 0, (float)better / 100, FillSeconds, Ease.OutCubic, value => GreenBar.FillAmount = value);
     }
+
+    /// <summary>
+    /// The words for a copy this far above or below the typical one. A copy beyond the farthest that the texts describe on its side,
+    /// such as a duel rival's copy with its upgrades counted in, takes the words of that farthest one.
+    /// </summary>
+    public static string DetailText(int relative)
+    {
+        for (int power = Math.Clamp(relative, -MaxDescribedPower, MaxDescribedPower); ; power -= Math.Sign(power))
+        {
+            var text = Texts.GetText("UI", "CARD_DETAIL", "INFO", power);
+            if (text.IsFound || power == 0)
+                return text.OrDefault($"Card detail: {relative}");
+        }
+    }
+
+    const int MaxDescribedPower = 50;
 }
