@@ -16,6 +16,9 @@ public sealed class HeroCardView : View
     public required Image HeroImage2D { get; init; }
     public required Label HealthSingle { get; init; }
     public required Label HealthGroup { get; init; }
+
+    /// <summary>The small heart under <see cref="HealthGroup"/>: the health that the hero starts a party's battle with.</summary>
+    public required Node PartyHealth { get; init; }
     public required Image RankIcon { get; init; }
     public required Image ClassIcon { get; init; }
     public required Image LandIcon { get; init; }
@@ -45,8 +48,9 @@ public sealed class HeroCardView : View
         var health = Kit.Picture("Heart", 92).Named("Health")
             .Containing(Kit.Text(null, FontSizes.Heading).OneLine().Fill(0, 10, 0, 14).As(out var healthSingle))
             .Pin(Alignment.TopLeft, 16, -(PictureHeight - 132));
-        var group = Kit.Text(null, FontSizes.Small).OneLine().Sized(90, 30).Pin(Alignment.TopLeft, 22, -(PictureHeight - 36))
-            .As(out var healthGroup);
+        var group = Kit.Picture("Heart", 54).Tinted(Tone.Violet.Light()).Named("PartyHealth")
+            .Containing(Kit.Text(null, FontSizes.Small).OneLine().Fill(0, 6, 0, 10).As(out var healthGroup))
+            .Pin(Alignment.TopLeft, 86, -(PictureHeight - 96));
         // Both rows hang from the card's right edge, so they take the width of what they show and grow leftwards.
         var stars = RarityDisplayOld.Build(30, out var rarity).Pin(Alignment.TopRight, -24, -(PictureHeight - 78))
             .With(new SizeFitter { FitWidth = true });
@@ -67,6 +71,7 @@ public sealed class HeroCardView : View
                 HeroImage2D = image,
                 HealthSingle = healthSingle,
                 HealthGroup = healthGroup,
+                PartyHealth = group.Node,
                 RankIcon = rankIcon,
                 ClassIcon = classIcon,
                 LandIcon = landIcon,
@@ -131,7 +136,8 @@ public sealed class HeroCardMediator : Mediator<HeroCardView>
         View.GivenName.Text = heroCard.GivenName;
         View.CardName.Text = heroCard.CardName;
         View.HealthSingle.Text = $"{heroCard.UpgradedHealthPrimary}";
-        View.HealthGroup.Text = heroCard.HealthSecondary is { } secondary ? $"+{secondary}" : "";
+        View.HealthGroup.Text = heroCard.HealthSecondary is { } secondary ? $"{secondary}" : "";
+        View.PartyHealth.SetActive(heroCard.HealthSecondary != null);
         View.RarityDisplay.Set((int)heroCard.Rarity);
         View.ClassIcon.Sprite = _atlas.GetHeroClassIcon(heroCard.Archetype);
         View.RankIcon.Sprite = _atlas.GetRankIcon(heroCard.Rating.Rank);

@@ -14,11 +14,11 @@ public sealed class HeroCardBonusView : View
     public required Label ValueTxt { get; init; }
 
     public static HeroCardBonusView Build() =>
-        // The padding keeps the icon and the value inside the scroll's rim, which is wider on the gold-edged kind.
-        new Image { ReceivesPointer = false }.OnNode("Bonus").As(out var panel).Sized(0, Height).InRow(0, new Edges(10, 0))
+        // The padding keeps the icon and the value inside the scroll's rim, and clear of the corner gems of the gold-edged kind.
+        new Image { ReceivesPointer = false }.OnNode("Bonus").As(out var panel).Sized(0, Height).InRow(0, new Edges(16, 0))
             .Containing(
-                Kit.Picture(size: 34).As(out var icon),
-                Kit.Ink(null, FontSizes.Body).OneLine().Sized(42, 40).As(out var value))
+                Kit.Picture(size: 28).As(out var icon),
+                Kit.Ink(null, FontSizes.Body).OneLine().Sized(36, 40).As(out var value))
             .Node.Add(new HeroCardBonusView { Panel = panel, EffectIcon = icon, ValueTxt = value });
 
     /// <summary>A season's only bonus takes the room of two, so that its column ends level with those that have two.</summary>
