@@ -65,6 +65,15 @@ static class UpgradeJourneys
         Assert.Equal(before + 1, weapon.Effects[index].EffectiveValue);
         player.Wait(1);
         player.Picture("weapon-upgraded");
+
+        // The reset asks first; NO keeps the upgrade.
+        ClickAt(player, weaponPopup.View.UnstackButton.Node);
+        player.Sees(Text("UI.IMPROVEMENTS.UNSTACK_WEAPON_CONFIRM"), Text("UI.MESSAGE_TITLE.NEUTRAL"));
+        player.Wait(0.5f);
+        player.Picture("weapon-reset-asked");
+        player.Click("NO");
+        player.Wait(0.5f);
+        Assert.True(Session.Active.Cards.AllWeaponCards.First(card => card == weapon).HasUpgradedEffect);
         weaponPopup.Close();
 
         // The card's wheel writes the raised value in the upgrade colour.

@@ -200,7 +200,9 @@ public abstract class UpgradePopupMediator<TView> : PopupMediator<TView> where T
 
     protected void AskToReset(string textKey, string fallback, Action reset)
     {
-        var dialog = PopupManager.ShowMessage("NEUTRAL", Texts.GetText(textKey).OrDefault(fallback));
+        // Under the dialog's own default title.
+        var dialog = PopupManager.ShowPopUp<DialogPopupMediator>();
+        dialog.SetDescription(Texts.GetText(textKey).OrDefault(fallback));
         dialog.SetButtons(Utils.GetButtonText("NO"), null, Utils.GetButtonText("YES"), reset);
     }
 
