@@ -31,7 +31,7 @@ public sealed class PotionsPanelView : ListContainerView
 
     /// <summary>A few potions stand in the middle of the drawer; more than it holds start at its left and scroll.</summary>
     static void CentreWhenShort(Node content, float width) =>
-        content.InRow(12, new Edges(Gap.Normal, 0), Alignment.Center).Add(new LayoutElement { MinWidth = width });
+        content.InRow(ConsumableListItemView.DelimiterRoom, new Edges(Gap.Normal, 0), Alignment.Center).Add(new LayoutElement { MinWidth = width });
 }
 
 /// <summary>The home screen's drawer of potions, which the selected hero drinks. A mercenary drinks none.</summary>
@@ -58,6 +58,13 @@ public sealed class PotionsPanelMediator : ListContainerMediator<PotionsPanelVie
             UpdateData();
         });
         UpdateData();
+    }
+
+    protected override ConsumableListItemMediator CreateItemMediator(int index, Template template, Node parent)
+    {
+        var tile = base.CreateItemMediator(index, template, parent);
+        tile.InitForQuickPotionPanel(index);
+        return tile;
     }
 
     public override void SetActive(bool value)

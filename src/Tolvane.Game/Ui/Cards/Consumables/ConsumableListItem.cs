@@ -14,18 +14,36 @@ public sealed class ConsumableListItemView : ListItemView
     public required Label Count { get; init; }
     public Label? Name { get; init; }
 
+    /// <summary>The light behind a potion, which a list that shows the potions in a drawer turns off.</summary>
+    public Node? GlowImg { get; init; }
+
+    /// <summary>The ornament that parts the tile from the next in a drawer; tiles take the two sprites in turn.</summary>
+    public Image? DelimeterImg { get; init; }
+
+    public Sprite? DelimeterSpr1 { get; init; }
+    public Sprite? DelimeterSpr2 { get; init; }
+
     /// <summary>Bumps the tile to draw the eye; it stays still until the list that shows the tile turns it on.</summary>
     public required Animator ItemAnimator { get; init; }
 
     static AnimatorGraph Bumping => new AnimatorGraph().State("Rest", new Clip(0)).Triggered(BumpTrigger, Motions.Bump, then: "Rest");
 
+    /// <summary>The room that a drawer leaves between its tiles, for the ornament that parts them.</summary>
+    public const float DelimiterRoom = 28;
+
     [Template(Potion)]
     static Node BuildPotion() => Kit.Tile(Tone.Violet,
+            Kit.Picture(Skins.Glow, 136).Tinted(Tone.Violet.Light()).At(0, 30).AsNode(out var glow),
             Kit.Picture(size: 92).At(0, 30).As(out var icon),
             Kit.Text(size: FontSizes.Least).DockBottom(54, 12, 8).As(out var name),
-            Kit.Badge(Tone.Blue, out var count, size: 46).Pin(Alignment.TopRight, 6, 6).AsNode(out var countBg))
+            Kit.Badge(Tone.Blue, out var count, size: 46).Pin(Alignment.TopRight, 6, 6).AsNode(out var countBg),
+            Kit.Picture(size: 24).Pin(Alignment.Right, DelimiterRoom / 2 + 12, 0).As(out var delimiter))
         .Named("Potion").Sized(156, 176).Clickable(out var select).With(new Animator(Bumping), out var animator)
-        .With(new ConsumableListItemView { SelectButton = select, Icon = icon, CountBg = countBg, Count = count, Name = name, ItemAnimator = animator });
+        .With(new ConsumableListItemView
+        {
+            SelectButton = select, Icon = icon, CountBg = countBg, Count = count, Name = name, ItemAnimator = animator, GlowImg = glow,
+            DelimeterImg = delimiter, DelimeterSpr1 = Kit.Icon("Sparkle"), DelimeterSpr2 = Kit.Icon("Star"),
+        });
 
     [Template(Ticket)]
     static Node BuildTicket() => new Node("Ticket",
@@ -37,6 +55,16 @@ public sealed class ConsumableListItemView : ListItemView
     public void SetName(string text) => Name?.Text = text;
 
     public void SetIcon(Sprite? sprite) => Icon.Sprite = sprite;
+
+    public void HideGlow() => GlowImg?.SetActive(false);
+
+    public void ShowDelimeter(int index)
+    {
+        if (DelimeterImg == null)
+            return;
+        DelimeterImg.Node.SetActive(true);
+        DelimeterImg.Sprite = index % 2 == 0 ? DelimeterSpr1 : DelimeterSpr2;
+    }
 
     /// <summary>A ticket shows how many there are, as "3x", even none.</summary>
     public void SetTicketsAmount(int quantity)
@@ -61,7 +89,11 @@ public sealed class ConsumableListItemView : ListItemView
             ItemAnimator.SetTrigger(BumpTrigger);
     }
 
-    protected override void OnCreated() => ItemAnimator.Enabled = false;
+    protected override void OnCreated()
+    {
+        ItemAnimator.Enabled = false;
+        DelimeterImg?.Node.SetActive(false);
+    }
 
     protected override void OnEnabled()
     {
@@ -106,6 +138,13 @@ public sealed class ConsumableListItemMediator : ListItemMediator<ConsumableList
             Utils.EnableGrayscaleForImage(background, isLocked);
         Utils.EnableGrayscaleForImage(View.Icon, isLocked);
         base.SetData(dataProvider, index);
+    }
+
+    /// <summary>Dresses the tile for the drawer of potions: no light behind it, and the ornament for its place in the row.</summary>
+    public void InitForQuickPotionPanel(int index)
+    {
+        View.HideGlow();
+        View.ShowDelimeter(index);
     }
 
     /// <summary>Lets the tile bump whenever it is shown, starting now.</summary>
