@@ -56,6 +56,20 @@ public sealed class RuleTests : IAsyncLifetime
         Assert.Equal(before + trophies, _ada.Account.Trophies);
     }
 
+    [Theory]
+    [InlineData("wheel-of-wonders", "wheel-of-wonders", 200)]
+    [InlineData("wheel-of-wonders", "wheel-of-wonders ", 200)]
+    [InlineData("wheel-of-wonders", "\twheel-of-wonders", 200)]
+    [InlineData("wheel-of-wonders", "wheel-of wonders", 603)]
+    [InlineData(" kept as typed ", " kept as typed ", 200)]
+    [InlineData(" kept as typed ", "kept as typed", 603)]
+    public async Task APasswordIsTakenAsTypedOrWithoutTheBlanksAtItsEnds(string stored, string typed, int code)
+    {
+        _server.Admin.CreateAccount("Cleo", "cleo@example.com", stored);
+
+        Assert.Equal(code, await new RawClient(() => _server.ApiAddress).SignInAsync("cleo@example.com", typed));
+    }
+
     [Fact]
     public async Task ClosingTheGameInADuelLosesItAndUsesUpTheRentedHero()
     {

@@ -82,13 +82,23 @@ static class SignIn
         {
             // Counted before it is known to be wrong, or parallel guesses would all get in under the limit.
             CountAttempt(tx, subject, limit);
-            return Task.Run(() => Passwords.Verify(hash, password));
+            return Task.Run(() => Passwords.Verify(hash, password) || IsPaddedForm(hash, password));
         });
         if (!correct || Credentials.FindPlayer(tx, CredentialType.Email, email) is not { } playerId)
             throw new ApiException(ApiError.WrongCredentials, "The e-mail address or the password is wrong.");
 
         tx.Realm.Throttle.Forgive(subject);
         return playerId;
+    }
+
+    /// <summary>
+    /// Registration keeps a password without the blanks at its ends, while the login form sends it as typed. A password kept with
+    /// its blanks still needs them; one kept without them is also found by whoever types them again, as they did at sign-up.
+    /// </summary>
+    static bool IsPaddedForm(string? hash, string password)
+    {
+        var trimmed = password.Trim();
+        return trimmed.Length != password.Length && Passwords.Verify(hash, trimmed);
     }
 
     static long ByProvider(Transaction tx, Exchange exchange, CredentialType type, string userId)
