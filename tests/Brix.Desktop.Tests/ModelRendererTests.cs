@@ -132,11 +132,42 @@ public sealed class ModelRendererTests : IDisposable
         Assert.True(showsInside == middle.Green < middle.Red - 40, $"The middle is {middle}.");
     }
 
+    [Theory]
+    [InlineData(4, 0x45A9F5)]
+    [InlineData(12, 0x45A9F5)]
+    [InlineData(12, 0xFFC83D)]
+    public void AnInksOuterEdgeRunsStraightWithoutSteps(float inkWidth, int paint)
+    {
+        // The top edge of a square turned a little, as the long, shallow edges of a large figure lie, over white.
+        var square = Shape.Box(40, 40, 4).Turn(z: 4).Paint(Color.Hex(paint)).Mesh;
+        var batch = Seen(60, square);
+        batch.InkWidth = inkWidth;
+        using var pixels = DrawnOnScreen(batch, SKColors.White);
+
+        // In each column, how far down the ink begins: the white rows, and the share of white in those it covers only in part.
+        var ink = ModelBatch.InkColor.ToSkia();
+        double[] edges = [.. Enumerable.Range(60, 80).Select(x => Enumerable.Range(10, 60)
+            .Sum(y => Math.Clamp(Distance(pixels.GetPixel(x, y), ink) / Distance(SKColors.White, ink), 0, 1)))];
+
+        // A straight edge lies on a line; stairs stray from it by up to half a pixel.
+        var (slope, offset) = Line(edges);
+        var strays = edges.Select((edge, i) => Math.Abs(edge - (offset + slope * i))).ToList();
+
+        Assert.True(strays.Max() < 0.3, $"The edge strays {strays.Max():F2} pixels from a straight line.");
+    }
+
+    static (double Slope, double Offset) Line(double[] values)
+    {
+        var (meanX, meanY) = ((values.Length - 1) / 2.0, values.Average());
+        var slope = values.Select((y, x) => (x - meanX) * (y - meanY)).Sum() / values.Select((_, x) => (x - meanX) * (x - meanX)).Sum();
+        return (slope, meanY - slope * meanX);
+    }
+
     /// <summary>Draws as the screen does, through the window's own canvas.</summary>
-    SKBitmap DrawnOnScreen(ModelBatch batch)
+    SKBitmap DrawnOnScreen(ModelBatch batch, SKColor? background = null)
     {
         var canvas = _window.BeginFrame();
-        canvas.Clear(SKColors.Black);
+        canvas.Clear(background ?? SKColors.Black);
         _renderer.Draw(batch, canvas, SKRectI.Create(0, 0, 200, 200), 1);
         _window.Skia.Flush();
         return _window.Capture();

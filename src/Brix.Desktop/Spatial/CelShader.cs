@@ -4,8 +4,8 @@ namespace Brix.Desktop.Spatial;
 
 /// <summary>
 /// The steps of the cartoon look. The first shades surfaces in two tones and writes a code for each part beside the colour.
-/// The second, as the picture is laid on the screen, smooths the edges that drawing one sample a pixel leaves stepped, and draws ink
-/// wherever the codes round a pixel differ, which gives one even line along silhouettes and intersections alike.
+/// The second, as the picture is laid on the screen, draws ink wherever the codes round a pixel differ, which gives one even line
+/// along silhouettes and intersections alike.
 /// </summary>
 internal static class CelShader
 {
@@ -66,54 +66,21 @@ internal static class CelShader
         """;
 
     /// <summary>
-    /// The last step, run as the picture is laid on the screen: it takes the stairs off the edges of the colours that one sample a
-    /// pixel leaves, and then draws ink wherever the part codes round a pixel differ.
+    /// The last step, run as the picture is laid on the screen: it draws ink wherever the part codes round a pixel differ.
     /// </summary>
     /// <param name="taps">How many points on a circle round each pixel are looked at; wider lines need more to stay round.</param>
     /// <remarks>
-    /// The smoothing looks where the brightness or cover round a pixel changes sharply, and blends the pixel with its neighbours a
-    /// little way along the edge, as far as the edge's slope shows. The ink lies over what it smooths, so its own edges come from the
-    /// part codes, which the taps read between texels, and which so spread by a pixel or so.
-    /// <para>
-    /// Reading between texels costs twice or more what reading one whole does where pixels are shaded side by side in software, and
-    /// every read counts, as each pixel runs every line of the step whatever it finds. So the smoothing reads the nine pixels round
-    /// each from <c>texels</c> and works out the corners between them itself, and only its two reads along an edge, which may lie
-    /// anywhere, read between texels from <c>colors</c>; the ink reads the codes of the pixel itself whole from <c>partTexels</c>. A
-    /// pixel's centre is a texel's centre, as the picture is laid whole pixels from its corner.
-    /// </para>
+    /// Where an edge crosses a pixel, its code is the mean of those of its samples, so that a tap that falls there finds only part of
+    /// the change, and the ink's edge lies between pixels where the edge itself does. The taps read between texels, which spreads the
+    /// codes a little further. The colours and the codes of the pixel itself are read whole, which costs half as much in software.
+    /// A pixel's centre is a texel's centre, as the picture is laid whole pixels from its corner.
     /// </remarks>
     public static string Finish(int taps) => $$"""
-        uniform shader colors;
         uniform shader texels;
         uniform shader parts;
         uniform shader partTexels;
         uniform half4 inkColor;
         uniform float reach;
-
-        // Clear counts as mid-bright, so that a figure's edge against nothing is an edge.
-        float value(half4 color) { return dot(color.rgb, half3(0.299, 0.587, 0.114)) + 0.7 * (1.0 - color.a); }
-
-        // The corners between pixels are the means of the four round each, from the pixels read whole.
-        half4 smoothed(float2 here) {
-            half4 middle = texels.eval(here);
-            half4 n = texels.eval(here + float2(0, -1)), s = texels.eval(here + float2(0, 1));
-            half4 w = texels.eval(here + float2(-1, 0)), e = texels.eval(here + float2(1, 0));
-            float m = value(middle);
-            float nw = value(0.25 * (texels.eval(here + float2(-1, -1)) + n + w + middle));
-            float ne = value(0.25 * (texels.eval(here + float2(1, -1)) + n + e + middle));
-            float sw = value(0.25 * (texels.eval(here + float2(-1, 1)) + s + w + middle));
-            float se = value(0.25 * (texels.eval(here + float2(1, 1)) + s + e + middle));
-            float low = min(m, min(min(nw, ne), min(sw, se)));
-            float high = max(m, max(max(nw, ne), max(sw, se)));
-
-            // A pixel away from any edge is left as it is.
-            if (high - low < 0.08)
-                return middle;
-            float2 along = float2((sw + se) - (nw + ne), (sw + nw) - (ne + se));
-            float blur = max((nw + ne + sw + se) / 32.0, 1.0 / 128.0);
-            along = clamp(along / (min(abs(along.x), abs(along.y)) + blur), -8.0, 8.0);
-            return 0.5 * (colors.eval(here - along / 6.0) + colors.eval(here + along / 6.0));
-        }
 
         half4 main(float2 here) {
             half4 low = partTexels.eval(here);
@@ -121,7 +88,7 @@ internal static class CelShader
             {{Taps(taps)}}
             half4 change = high - low;
             float ink = smoothstep(0.0, 0.5, max(max(change.r, change.g), max(change.b, change.a)));
-            return inkColor * ink + smoothed(here) * (1.0 - ink);
+            return inkColor * ink + texels.eval(here) * (1.0 - ink);
         }
         """;
 

@@ -6,8 +6,8 @@ using SkiaSharp;
 namespace Brix.Desktop.Spatial;
 
 /// <summary>
-/// Draws models off screen with OpenGL, on the context that Skia uses, and has Skia lay the result on the canvas, smoothing and inking
-/// it on the way. Each step that reads what the one before drew must wait for all of it, so the steps are as few as they can be.
+/// Draws models off screen with OpenGL, on the context that Skia uses, and has Skia lay the result on the canvas, inking it on the
+/// way. Each step that reads what the one before drew must wait for all of it, so the steps are as few as they can be.
 /// </summary>
 public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDisposable
 {
@@ -23,8 +23,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     // as they spread. Its extra part costs only the clear.
     const float LargerServes = 1.5f;
 
-    // One sample a pixel breaks lines thinner than this many pixels. A picture is drawn once and kept, so one with such lines is
-    // drawn at twice its size and shrunk, which keeps them whole and smooths its edges further than the smoothing step alone.
+    // The taps of the ink break lines thinner than this many pixels. A picture is drawn once and kept, so one with such lines is
+    // drawn at twice its size and shrunk, which keeps them whole.
     const float ThinInk = 4;
 
     // Skia may have left any of these on.
@@ -38,6 +38,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     readonly List<ModelTarget> _targets = [];
     readonly List<(float Depth, int Draw, int FirstPart)> _nearestFirst = [];
     GlProgram? _surfaces;
+    int _samples;
 
     // The part of the target that the last pass drew on, in Skia's terms.
     SKRectI _drawn;
@@ -55,7 +56,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             canvas.DrawImage(copy, area, SKSamplingOptions.Default, _paint);
         }
         else
-            Finish(canvas, Pass(batch, area.Size, live: true), area.Location, batch.InkWidth);
+            Finish(canvas, Pass(batch, area.Size, live: true, batch.InkWidth), area.Location, batch.InkWidth);
         canvas.Restore();
     }
 
@@ -63,7 +64,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     {
         var scale = batch.InkWidth < ThinInk ? 2 : 1;
         var size = new SKSizeI(width * scale, height * scale);
-        var target = Pass(batch, size, live: false);
+        var target = Pass(batch, size, live: false, batch.InkWidth * scale);
         var pixels = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var surface = SKSurface.Create(skia, false, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul)))
         {
@@ -92,7 +93,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     }
 
     /// <param name="live">Whether the models are drawn frame after frame, and not for a picture drawn once.</param>
-    ModelTarget Pass(ModelBatch batch, SKSizeI size, bool live)
+    ModelTarget Pass(ModelBatch batch, SKSizeI size, bool live, float inkWidth)
     {
         // Skia may still have to draw what the previous pass left in the target.
         skia.Flush();
@@ -104,9 +105,10 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.DepthMask(true);
         gl.ColorMask(true, true, true, true);
 
-        target.Begin(size);
+        target.Begin(size, (int)MathF.Ceiling(InkReach(inkWidth)) + 2);
         DrawSurfaces(batch, live);
         _meshes.EndPass();
+        target.Resolve();
 
         // The driver's threads start on the surfaces now, while the rest of the frame is put together, and not when Skia first reads them.
         gl.Flush();
@@ -227,7 +229,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
                 _targets[0].Dispose();
                 _targets.RemoveAt(0);
             }
-            target = new ModelTarget(gl, skia, wanted.Width, wanted.Height);
+            target = new ModelTarget(gl, skia, wanted.Width, wanted.Height, Samples);
         }
         else
             _targets.Remove(target);
@@ -235,6 +237,17 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         return target;
 
         static int RoundUp(int pixels) => (pixels + SizeStep - 1) / SizeStep * SizeStep;
+    }
+
+    // Four samples a pixel take the stairs off every edge, the ink's too, for a fraction of what drawing at twice the size costs.
+    int Samples
+    {
+        get
+        {
+            if (_samples == 0)
+                _samples = Math.Clamp(gl.GetInteger(GLEnum.MaxSamples), 1, 4);
+            return _samples;
+        }
     }
 
     /// <summary>The pixels that the kept targets cover together.</summary>
@@ -268,7 +281,7 @@ internal sealed class FinishStep(int taps) : IDisposable
         var uniforms = new SKRuntimeEffectUniforms(_effect) { ["inkColor"] = new[] { ink.R, ink.G, ink.B, ink.A }, ["reach"] = reach };
         var children = new SKRuntimeEffectChildren(_effect)
         {
-            ["colors"] = target.Colors, ["texels"] = target.ColorTexels, ["parts"] = target.Parts, ["partTexels"] = target.PartTexels,
+            ["texels"] = target.ColorTexels, ["parts"] = target.Parts, ["partTexels"] = target.PartTexels,
         };
         var shader = _effect.ToShader(uniforms, children);
         _last = (target, reach, shader);

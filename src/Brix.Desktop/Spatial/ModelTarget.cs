@@ -4,37 +4,52 @@ using SkiaSharp;
 namespace Brix.Desktop.Spatial;
 
 /// <summary>
-/// The buffers of the 3D pass: colours, part codes and depth, one sample a pixel. A single sample a pixel costs a fraction of several
-/// in software; the step that lays the picture on the screen takes the stairs off the edges and draws the ink from the codes.
+/// The buffers of the 3D pass: colours, part codes and depth, several samples a pixel, and the textures they are resolved into. The
+/// mean of the samples gives edges without stairs, and part codes that change smoothly across an edge, from which the step that lays
+/// the picture on the screen draws ink whose own edges are smooth.
 /// </summary>
 internal sealed class ModelTarget : IDisposable
 {
     readonly GL _gl;
     readonly uint _framebuffer;
-    readonly uint _depth;
+    readonly uint _resolved;
+    readonly uint[] _renderbuffers;
     readonly uint _colors;
     readonly uint _parts;
     readonly SKImage _colorImage;
     readonly SKImage _partImage;
 
-    public ModelTarget(GL gl, GRContext skia, int width, int height)
+    // The part of the buffers that the last pass cleared.
+    SKSizeI _cleared;
+
+    public ModelTarget(GL gl, GRContext skia, int width, int height, int samples)
     {
         _gl = gl;
         Size = new SKSizeI(width, height);
-        (_colors, _parts) = (CreateTexture(), CreateTexture());
-        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth = gl.GenRenderbuffer());
-        gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)width, (uint)height);
 
+        // Drawing goes to buffers of several samples a pixel, which are resolved into the textures that Skia reads.
+        _renderbuffers = [gl.GenRenderbuffer(), gl.GenRenderbuffer(), gl.GenRenderbuffer()];
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer = gl.GenFramebuffer());
+        Attach(FramebufferAttachment.ColorAttachment0, _renderbuffers[0], InternalFormat.Rgba8);
+        Attach(FramebufferAttachment.ColorAttachment1, _renderbuffers[1], InternalFormat.Rgba8);
+        Attach(FramebufferAttachment.DepthAttachment, _renderbuffers[2], InternalFormat.DepthComponent24);
+        gl.DrawBuffers([DrawBufferMode.ColorAttachment0, DrawBufferMode.ColorAttachment1]);
+
+        (_colors, _parts) = (CreateTexture(), CreateTexture());
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _resolved = gl.GenFramebuffer());
         gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, _colors, 0);
         gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment1, TextureTarget.Texture2D, _parts, 0);
-        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _depth);
-        gl.DrawBuffers([DrawBufferMode.ColorAttachment0, DrawBufferMode.ColorAttachment1]);
+
+        void Attach(FramebufferAttachment attachment, uint renderbuffer, InternalFormat format)
+        {
+            gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, renderbuffer);
+            gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)(samples < 2 ? 0 : samples), format, (uint)width, (uint)height);
+            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, renderbuffer);
+        }
 
         _colorImage = Wrap(skia, _colors);
         _partImage = Wrap(skia, _parts);
         var (between, whole) = (new SKSamplingOptions(SKFilterMode.Linear), new SKSamplingOptions(SKFilterMode.Nearest));
-        Colors = _colorImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, between);
         ColorTexels = _colorImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, whole);
         Parts = _partImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, between);
         PartTexels = _partImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, whole);
@@ -42,40 +57,55 @@ internal sealed class ModelTarget : IDisposable
 
     public SKSizeI Size { get; }
 
-    /// <summary>The colours as Skia reads them, between pixels too. What was drawn lies in the bottom-left corner.</summary>
-    public SKShader Colors { get; }
-
-    /// <summary>The colours a texel at a time, each read whole.</summary>
+    /// <summary>The colours a texel at a time, each read whole. What was drawn lies in the bottom-left corner.</summary>
     public SKShader ColorTexels { get; }
 
-    /// <summary>The part codes, read as <see cref="Colors"/> are.</summary>
+    /// <summary>The part codes as Skia reads them, between pixels too.</summary>
     public SKShader Parts { get; }
 
     /// <summary>The part codes a texel at a time.</summary>
     public SKShader PartTexels { get; }
 
     /// <summary>
-    /// Clears the buffers, and directs drawing to the part that is used. The clear takes the whole, which is the cheapest, and leaves
-    /// nothing of an earlier, larger pass where the last step looks past the part used.
+    /// Directs drawing to the part that is used, and clears that and <paramref name="margin"/> pixels past it, where the last step
+    /// looks, so that nothing of an earlier, larger pass shows there.
     /// </summary>
-    public void Begin(SKSizeI used)
+    public void Begin(SKSizeI used, int margin)
     {
+        _cleared = new SKSizeI(Math.Min(used.Width + margin, Size.Width), Math.Min(used.Height + margin, Size.Height));
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _gl.Viewport(0, 0, (uint)used.Width, (uint)used.Height);
+        _gl.Enable(EnableCap.ScissorTest);
+        _gl.Scissor(0, 0, (uint)_cleared.Width, (uint)_cleared.Height);
         _gl.ClearColor(0, 0, 0, 0);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        _gl.Disable(EnableCap.ScissorTest);
+    }
+
+    /// <summary>Resolves the samples of what was cleared into the textures, each pixel the mean of its samples.</summary>
+    public void Resolve()
+    {
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _resolved);
+        foreach (var (from, to) in (ReadOnlySpan<(ReadBufferMode, DrawBufferMode)>)[
+            (ReadBufferMode.ColorAttachment0, DrawBufferMode.ColorAttachment0), (ReadBufferMode.ColorAttachment1, DrawBufferMode.ColorAttachment1)])
+        {
+            _gl.ReadBuffer(from);
+            _gl.DrawBuffers([to]);
+            var (width, height) = (_cleared.Width, _cleared.Height);
+            _gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        }
     }
 
     public void Dispose()
     {
-        Colors.Dispose();
         ColorTexels.Dispose();
         Parts.Dispose();
         PartTexels.Dispose();
         _colorImage.Dispose();
         _partImage.Dispose();
-        _gl.DeleteFramebuffer(_framebuffer);
-        _gl.DeleteRenderbuffer(_depth);
+        _gl.DeleteFramebuffers([_framebuffer, _resolved]);
+        _gl.DeleteRenderbuffers(_renderbuffers);
         _gl.DeleteTextures([_colors, _parts]);
     }
 

@@ -10,7 +10,11 @@ using Tolvane.Studio.Samples;
 
 namespace Tolvane.Studio.Benchmarks;
 
-/// <summary>Measures what two animated figures and 300 particles add to a frame of 540 x 960.</summary>
+/// <summary>
+/// Measures what two animated figures and 300 particles add to a frame of 540 x 960: the median frame's time, and the processor time
+/// that a frame takes on all threads, which the driver's drawing threads share. Other work on the machine stretches the first far more
+/// than the second.
+/// </summary>
 public static class ModelBenchmark
 {
     const int Frames = 300;
@@ -22,14 +26,23 @@ public static class ModelBenchmark
         using var renderer = new UiRenderer { SpatialPass = new ModelPass(models) };
         using var host = new HeadlessHost();
         var layer = new SpatialLayer().OnNode().Scaled(5).Under(Canvas.CreateRoot()).Node;
-        var empty = MedianFrame();
+        var empty = Measure();
 
         layer.Containing(SampleKnight.Build().At(-33, -40, 0).Rotated(0, 170, 0), SampleKnight.Build().At(33, -40, 0).Rotated(0, 190, 0));
-        output.WriteLine($"figures_ms {MedianFrame() - empty:F1}");
+        var figures = Measure();
+        output.WriteLine($"figures_ms {figures.Median - empty.Median:F1}");
+        output.WriteLine($"figures_cpu_ms {figures.Processor - empty.Processor:F1}");
         SampleStage.Stars(300).OnNode().Under(layer).Life = Frames;
-        output.WriteLine($"figures_and_particles_ms {MedianFrame() - empty:F1}");
+        var particles = Measure();
+        output.WriteLine($"figures_and_particles_ms {particles.Median - empty.Median:F1}");
+        output.WriteLine($"figures_and_particles_cpu_ms {particles.Processor - empty.Processor:F1}");
 
-        double MedianFrame() => Enumerable.Range(0, Frames).Select(_ => TimeFrame()).Order().ElementAt(Frames / 2);
+        (double Median, double Processor) Measure()
+        {
+            var processor = Process.GetCurrentProcess().TotalProcessorTime;
+            var median = Enumerable.Range(0, Frames).Select(_ => TimeFrame()).Order().ElementAt(Frames / 2);
+            return (median, (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalMilliseconds / Frames);
+        }
 
         double TimeFrame()
         {
