@@ -1,4 +1,5 @@
 using Tolvane.Game.App;
+using Tolvane.Game.App.Services;
 using Tolvane.Game.BattleControl.Tutorials;
 using Tolvane.Game.Ui.BattleScreens;
 
@@ -23,6 +24,21 @@ public sealed class ContextTests : GameTest
             Assert.Equal(order, Named(lines, rule, order));
         Assert.Empty(unmapped);
         Assert.Null(Injector.Instance.Find<BattleModelHelper>());
+    }
+
+    [Fact]
+    public void TheLinkManagerListensOnceHoweverOftenTheGameLoadsAndNoLongerOnceItIsGone()
+    {
+        var bus = Get<EventManager>();
+        var links = DynamicLinksManager.Instance;
+        int listening = bus.ListenerCount;
+
+        links.Init();
+        Assert.Equal(listening, bus.ListenerCount);
+        links.Node.Destroy();
+        Player.Wait(0.1f);
+
+        Assert.Equal(listening - 2, bus.ListenerCount);
     }
 
     static List<string> Warnings(Action act)

@@ -31,7 +31,7 @@ public sealed class DynamicLinksManager : SingletonBrix<DynamicLinksManager>
         if (!_eventManager.HasListener<MainStateStartedEvent>(OnMainStateStarted))
         {
             _eventManager.AddListener<MainStateStartedEvent>(OnMainStateStarted);
-            _eventManager.AddListener<MenuTutorialEndingEvent>(_ => TryApplyGiveaway());
+            _eventManager.AddListener<MenuTutorialEndingEvent>(OnMenuTutorialEnding);
         }
     }
 
@@ -49,7 +49,19 @@ public sealed class DynamicLinksManager : SingletonBrix<DynamicLinksManager>
         }
     }
 
-    private void OnMainStateStarted(MainStateStartedEvent e) => TryApplyGiveaway();
+    /// <summary>Each entry of the main menu and each end of a menu tutorial is a chance to hand out a pending giveaway.</summary>
+    public void MainStateStartedHandler() => TryApplyGiveaway();
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _eventManager?.RemoveListener<MainStateStartedEvent>(OnMainStateStarted);
+        _eventManager?.RemoveListener<MenuTutorialEndingEvent>(OnMenuTutorialEnding);
+    }
+
+    private void OnMainStateStarted(MainStateStartedEvent e) => MainStateStartedHandler();
+
+    private void OnMenuTutorialEnding(MenuTutorialEndingEvent e) => MainStateStartedHandler();
 
     private void OnDynamicLink(Uri link)
     {
