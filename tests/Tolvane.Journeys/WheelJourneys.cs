@@ -67,7 +67,7 @@ static class WheelJourneys
 
         foreach (var lesson in new[] { 0, 1 })
         {
-            wheel.SetTutorialHighlight(lesson);
+            wheel.SetTutorialHighlightElement(lesson);
             wheel.View.HighlightTarget.SetHighlighted(true, interactible: false);
             player.Wait(0.1f);
             Assert.Equal([lesson == 0, lesson == 1], wheel.View.TutorialHighlightAnimations.Select(node => node.ActiveSelf));

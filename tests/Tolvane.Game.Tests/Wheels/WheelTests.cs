@@ -59,8 +59,14 @@ public sealed class WheelTests : WidgetTest
         Assert.Equal(direction, Math.Sign(speed));
         Assert.Equal(direction != 0, wheel.InMovement);
 
+        // A wheel without snappers keeps running out, ever slower, rather than stopping once it is slow.
         Host.Advance(6);
-        Assert.False(wheel.InMovement);
+        float angle = wheel.Node.Angle;
+        Host.Step();
+        float turn = Math.Abs(Maths.DeltaAngle(angle, wheel.Node.Angle));
+        bool runsOut = !hasSnappers && direction != 0;
+        Assert.Equal(runsOut, wheel.InMovement);
+        Assert.Equal(runsOut, turn is > 0 and < 1);
         Assert.Equal(hasSnappers && direction != 0 ? 1 : 0, snaps.Count);
         Assert.All(snaps, snapper => Assert.Equal(0, Maths.DeltaAngle(snapper.Angle, wheel.Node.Angle), 0.01f));
     }

@@ -23,7 +23,7 @@ public interface ITutorialRoulette
     Node UIgo { get; }
 
     /// <summary>Chooses the animation that plays while the wheel is highlighted. An unknown index changes nothing.</summary>
-    void SetTutorialHighlight(int index);
+    void SetTutorialHighlightElement(int index);
 }
 
 /// <summary>

@@ -65,7 +65,7 @@ public sealed partial class TutorialUiManager
                 continue;
 
             if (target is ShowMessageHighlightTarget_WeaponRoulette { HighlightType: TargetType.PlayerRoulette } wheel)
-                _ownerRoulette?.SetTutorialHighlight(wheel.HighlightTargetIndex);
+                _ownerRoulette?.SetTutorialHighlightElement(wheel.HighlightTargetIndex);
             if (type is TargetType.PlayerInventory or TargetType.EnemyInventory
                 && Inventory(type == TargetType.PlayerInventory) is { } inventory)
             {

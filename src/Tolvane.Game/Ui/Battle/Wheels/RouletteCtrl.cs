@@ -105,23 +105,20 @@ public class RouletteCtrl : Component, IPressHandler, IDragHandler
 
     protected override void OnLateUpdate()
     {
-        if (Paused || _averageSpeed == 0)
+        if (Paused || DragInProgress || _averageSpeed == 0)
             return;
 
-        if (Math.Abs(_averageSpeed) > MinInertiaSpeedForSnap)
+        // Without snappers the wheel runs out for as long as it has speed; with them, it settles once it is slow enough.
+        if (_snapTarget is null && (Math.Abs(_averageSpeed) > MinInertiaSpeedForSnap || Snappers is not { Snappers.Count: > 0 }))
         {
-            float slowed = _averageSpeed * (1 - Math.Min(1, InertiaFactor * Time.Delta));
-            _averageSpeed = MathF.CopySign(Math.Max(Math.Abs(slowed), MinInertiaSpeedForSnap), _averageSpeed);
+            _averageSpeed *= 1 - Math.Min(1, InertiaFactor * Time.Delta);
             Node.Angle += _averageSpeed;
+            if (_averageSpeed == 0)
+                Stop();
+            return;
         }
-        else if ((_snapTarget ??= Snappers?.NearestTo(Node.Angle)) is { } target)
-        {
-            StepTowards(target);
-        }
-        else
-        {
-            Stop();
-        }
+
+        StepTowards(_snapTarget ??= Snappers!.NearestTo(Node.Angle)!);
     }
 
     void StepTowards(RouletteSnappers.Snapper target)

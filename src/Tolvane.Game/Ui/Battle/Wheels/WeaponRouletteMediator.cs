@@ -147,7 +147,7 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
 
     public void ShowEnergyHighlight() => View.EnergyHighlight.SetTrigger("Show");
 
-    public void SetTutorialHighlight(int index)
+    public void SetTutorialHighlightElement(int index)
     {
         if (View.TutorialHighlightAnimations.ElementAtOrDefault(index) is { } animation)
             View.HighlightTarget.HighlightElement = animation;
