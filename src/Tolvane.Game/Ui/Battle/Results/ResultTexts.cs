@@ -23,7 +23,7 @@ public static class ResultTexts
     public static string GetTimeLeft(TimeSpan left) =>
         left.TotalHours > 1 ? $"{Math.Ceiling(left.TotalHours)} H" : $"{Math.Ceiling(left.TotalMinutes)} M";
 
-    static string GetPvpResultTextRaw(BattleResult_Duel result, BattleResultEvaluation_Pvp? evaluation) => evaluation switch
+    public static string GetPvpResultTextRaw(BattleResult_Duel result, BattleResultEvaluation_Pvp? evaluation) => evaluation switch
     {
         null => Texts.GetText("RESULT_STATUS_MESSAGE.DuelAlreadyFinished").OrDefault("Duel already finished"),
         { IsWinByOpponentLeaving: true } when result.IsPlayerWinner =>
@@ -31,7 +31,7 @@ public static class ResultTexts
         _ => GetDuelResultTextRaw(result),
     };
 
-    static string GetDuelResultTextRaw(BattleResult_Duel result) => result.Winner switch
+    public static string GetDuelResultTextRaw(BattleResult_Duel result) => result.Winner switch
     {
         BattleWinner.Player => Message($"victory.{GetPvpResultHealthRangeKey(result.PlayerFinalHealth)}", "You win, {o|he|she} lost."),
         BattleWinner.Enemy => Message($"defeat.{GetPvpResultHealthRangeKey(result.EnemyFinalHealth)}", "You lost, {o|he|she} won."),
