@@ -16,11 +16,11 @@ using static Tolvane.Journeys.BattleBench;
 
 namespace Tolvane.Journeys;
 
-/// <summary>The 3D stage of a battle on its own: the opponent's model and the shots of both sides.</summary>
+/// <summary>The 3D stage of a battle on its own: the opponent's model, the player's hands and the effects.</summary>
 static class StageJourneys
 {
     [Journey("stage")]
-    static void AHeroHoldsItsWeaponAndShotsMeetOnlyTheOtherSidesShield(Player player)
+    static void AHeroHoldsItsWeaponAndBlowsLandOnTheFoesChest(Player player)
     {
         player.StartRegistered();
         var battle = BeginTurn();
@@ -80,58 +80,5 @@ static class StageJourneys
             vfx.PlayParticleEffect(isOwner: false, type);
         player.Wait(0.2f);
         Assert.Equal(nodes, stage.GetAllInChildren<Node>().Count());
-
-        // Each side's own shield, announced by its model or its hands, is no target for its own shots.
-        foreach (var fromUser in new[] { false, true })
-        {
-            var shots = new ProjectileContainerView().OnNode(fromUser ? "Mine" : "Theirs");
-            shots.Node.SetParent(stage);
-            var side = Ui.AttachUIMediator<ProjectileContainerMediator>(shots.Node);
-            side.FromUser = fromUser;
-            var (hand, target, shield) = (Point("Hand", default), Point("Target", new(0, 0, 40)), Point("Shield", new(30, 0, 0)));
-
-            foreach (var (raisedBy, isMet) in new[] { (fromUser, false), (!fromUser, true) })
-            {
-                Bus.DispatchEvent(new ShieldActionEvent(shield, raisedBy));
-                side.Shoot(WeaponBodyClass.Bow, hand, target);
-                var shot = shots.Node.Children[^1];
-                player.Wait(0.5f);
-                Assert.Equal(isMet, Vector3.Distance(shot.Position, shield.Position) < Vector3.Distance(shot.Position, target.Position));
-                shot.Destroy();
-            }
-
-            side.Destroy();
-        }
-
-        // The bolt that lies on a crossbow is the one that flies: the crossbow is empty while it is out, and is loaded again later.
-        var archer = Ui.AttachUIMediator<ProjectileContainerMediator>(new ProjectileContainerView().OnNode("Archer").Under(stage).Node);
-        var crossbow = Template.At(AssetConsts.WEAPON_MODELS_ROOT + "Bow_Springshot").Instantiate(Point("Grip", default));
-        var bolt = crossbow.FindDeep("ProjectilePosition")!.GetAllInChildren<ShapeRenderer>().Single();
-        archer.Shoot(WeaponBodyClass.Crossbow, crossbow.Parent!, Point("Foe", new(0, 0, 40)));
-        player.Wait(0.1f);
-        Assert.False(bolt.Enabled);
-        player.Wait(1);
-        Assert.True(bolt.Enabled);
-
-        // A shot, near or far, lands as the clip that looses it strikes.
-        foreach (var reach in new[] { 3f, 40f })
-        {
-            archer.Shoot(WeaponBodyClass.Gun, crossbow.Parent!, Point("Foe", new(0, 0, reach)));
-            var bullet = archer.UIgo.Children[^1];
-            player.Wait(Timing.Arrival - Timing.Release - 0.08f);
-            Assert.False(bullet.IsDestroyed);
-            player.Wait(0.1f);
-            Assert.True(bullet.IsDestroyed);
-        }
-
-        archer.Destroy();
-
-        Node Point(string name, Vector3 at)
-        {
-            var point = new Node(name);
-            point.SetParent(stage);
-            point.Position = at;
-            return point;
-        }
     }
 }

@@ -34,10 +34,10 @@ static class BattleEffects
         {
             SwordAttack => Group([Slash(isOwner ? 20 : -20, Ice), .. Impact(Yellow)], Timing.Blow - 0.04f, blow),
             AxeAttack => Group([Slash(-65, Orange), .. Impact(Orange), Debris(Stone, Cream)], Timing.Blow - 0.04f, blow),
-            ArrowTrail => Group(Impact(Cream), Timing.Arrival),
+            ArrowTrail => Group(Impact(Cream), Timing.ArrowArrival),
             HandGunFlare => Group(
                 [Flash(Yellow, 34), Scatter(ParticleShape.Streak, 8, 9, 110, Yellow), Smoke(4, 10)], isOwner ? 0 : Timing.Release),
-            HandGunFlareExplosion => Group(Impact(Orange), Timing.Arrival),
+            HandGunFlareExplosion => Group(Impact(Orange), isOwner ? Timing.Arrival : Timing.HeroBulletArrival),
             Hit or Bow or PermanentAttack => Group(Impact(Yellow)),
             Bomb or BombExplosion => Group(Explosion()),
             WeaponExplosion => Group([.. Explosion(), Debris(Steel, Wood, Gold)]),

@@ -37,7 +37,7 @@ static class FightClips
         .Shift(LeftHand, (0.25f, 36, 0, 10), (Release, 30, 0, 5), (0.68f, 10, 6, -2), (0.9f, 4, 4, -2))
         .Twist(LeftHand, Hold(0.22f, Release, -5, 45, -14))
         .Event(0.15f, "Arrow", "Play").Event(0.22f, "Arrow", "Show").Event(Release, "Arrow", "Hide")
-        .Shouts(0.5f, "Attack").Event(Release - 0.05f, "PlaySfx", "Bow").Strikes(Arrival);
+        .Shouts(0.5f, "Attack").Event(Release - 0.05f, "PlaySfx", "Bow").Strikes(HeroArrowArrival);
 
     public static Clip Wand { get; } = new Clip(1.3f)
         .Shift(Root, (0.45f, 0, 3, -3), (0.64f, 0, 0, 9), (0.9f, 0, 0, 9))
@@ -48,9 +48,9 @@ static class FightClips
         .Shift(LeftHand, Hold(0.4f, 0.9f, -5, 10, -3))
         .Shouts(0.45f, "Attack").Event(0.5f, "PlaySfx", "Wand").Event(Release, "PlayVfx", "WandBullet").Strikes(Arrival);
 
-    public static Clip Gun { get; } = Shot("Gun", aim: new(0, -58, 14), kick: new(0, -58, 55));
+    public static Clip Gun { get; } = Shot("Gun", aim: new(0, -58, 14), kick: new(0, -58, 55), HeroBulletArrival);
 
-    public static Clip Crossbow { get; } = Shot("Crossbow", aim: new(68, 14, 14), kick: new(40, 14, 14));
+    public static Clip Crossbow { get; } = Shot("Crossbow", aim: new(68, 14, 14), kick: new(40, 14, 14), HeroArrowArrival);
 
     public static Clip Bomb { get; } = new Clip(1.5f)
         .Twist(Hips, (0.42f, -12, 24, 0), (0.64f, 18, -26, 0), (0.9f, 4, 0, 0), (1.15f, 12, 0, 0))
@@ -116,14 +116,14 @@ static class FightClips
         return voice is null ? clip : clip.Event(time, "PlayVoice", voice);
     }
 
-    static Clip Shot(string sound, Vector3 aim, Vector3 kick) => new Clip(1.3f)
+    static Clip Shot(string sound, Vector3 aim, Vector3 kick, float arrival) => new Clip(1.3f)
         .Shift(Root, (Release, 0, 0, 0), (0.68f, 0, 1, -7), (0.95f, 0, 0, -4))
         .Twist(Hips, (0.3f, 3, -16, 0), (Release, 3, -16, 0), (0.68f, -10, -8, 0)).Twist(Head, Hold(0.3f, Release, 4, 14, -8))
         .Shift(RightHand, (0.3f, 1, 0, 14), (Release, 1, 0, 14), (0.67f, 3, 6, 8), (0.95f, 1, 0, 12))
         .Twist(RightHand, new(0.3f, aim), new(Release, aim), new(0.67f, kick), new(0.95f, aim))
         .Shift(LeftHand, Hold(0.3f, 0.9f, -3, 5, -4))
         .Squints(0.62f, 0.72f).Event(0.3f, "PlayVoice", "Attack")
-        .Event(Release, "PlaySfx", sound).Event(Release, "HandGun_Bullet", "Show").Strikes(Arrival);
+        .Event(Release, "PlaySfx", sound).Event(Release, "HandGun_Bullet", "Show").Strikes(arrival);
 
     static Clip Recoil(float force, float side)
     {

@@ -76,7 +76,7 @@ public static class HandsRig
         .Shift(LeftHand, (0.25f, 27, 110, 0), (Release, 24, 98, -8), (0.7f, 6, 96, -22))
         .Twist(LeftHand, Hold(0.05f, 0.7f, -62, 22, 0))
         .Event(0.05f, "Arrow", "Show").Event(Release, "Shoot").Event(Release, "Arrow", "Hide")
-        .Event(Release - 0.05f, "PlaySfx", "Bow").Strikes(Arrival);
+        .Event(Release - 0.05f, "PlaySfx", "Bow").Strikes(ArrowArrival);
 
     static Clip Wand() => Raised(1.2f)
         .Shift(RightHand, (0.22f, 0, 85, 0), (0.35f, -10, 98, 0), (0.48f, -2, 104, -6), (Release, -10, 92, 20), (0.9f, -10, 90, 20))

@@ -12,6 +12,18 @@ public static class Timing
     /// <summary>A shot or spell lands.</summary>
     public const float Arrival = 0.85f;
 
+    // Shots fly at a steady speed, so those with a longer way land later: the player's arrow, loosed low, and a hero's arrows and bolts,
+    // which cross the stage. A hero's bullet flies four times as fast.
+
+    /// <summary>The player's arrow lands.</summary>
+    public const float ArrowArrival = 1.05f;
+
+    /// <summary>A hero's arrow or bolt reaches the player.</summary>
+    public const float HeroArrowArrival = 1.2f;
+
+    /// <summary>A hero's bullet reaches the player.</summary>
+    public const float HeroBulletArrival = 0.72f;
+
     /// <summary>A bomb goes off.</summary>
     public const float Blast = 1.1f;
 }

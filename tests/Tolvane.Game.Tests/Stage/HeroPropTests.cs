@@ -13,28 +13,41 @@ public sealed class HeroPropTests : WidgetTest
     public void ClipsShowAndRemovePropsInTheHandAtTheirSizes()
     {
         var hand = new Node(Bones.LeftGrip);
-        var props = new Node("Hero", new Node("Arm", hand)).Add(new ModelObjectsCtrl(HeroBodyClass.Midget));
-        var (shields, shots) = (new List<Node>(), new List<Node>());
+        var model = new Node("Hero", new Node("Arm", hand));
+        _ = new Node("Stage", model);
+        var props = model.Add(new ModelObjectsCtrl(HeroBodyClass.Midget));
+        var shields = new List<Node>();
         props.OnShieldShowEvent += shields.Add;
-        props.OnShotEvent += shots.Add;
 
         props.Shield("Show");
         props.Mirror("Show");
         props.Mirror("Show");
-        Assert.Equal(0.8f, Assert.Single(shields).LocalScale.X);
+        Assert.Equal((0.8f, ProjectileController.ShieldName), (Assert.Single(shields).LocalScale.X, shields[0].Name));
         Assert.Equal(2, Held());
 
-        props.Arrow("Play");
-        Assert.Equal(2, Held());
-        props.Arrow("Show");
-        var arrow = hand.Children[^1];
-        Assert.Equal((Vector3.Zero, new Vector3(270, 0, 0), new Vector3(1.5f)), (arrow.LocalPosition, arrow.LocalEulerAngles, arrow.LocalScale));
-        props.Arrow("Aim");
-        Assert.False(arrow.IsDestroyed);
-        props.Arrow("Hide");
-        Host.Step();
-        Assert.True(arrow.IsDestroyed);
-        Assert.Same(hand, Assert.Single(shots));
+        // The bow's arrow is made hidden, nocked, and loosed at the player's body, or at the player's shield once that is raised.
+        var (body, shield) = (new Node("Body"), new Node("Shield"));
+        props.SetEnemyBody(body, new Node("Head"));
+        foreach (var isShieldRaised in new[] { false, true })
+        {
+            props.Arrow("Play");
+            var arrow = hand.Children[^1];
+            Assert.False(arrow.ActiveSelf);
+            if (isShieldRaised)
+                props.SetTarget(shield);
+            props.Arrow("Show");
+            Assert.Equal((Vector3.Zero, new Vector3(270, 0, 0), new Vector3(1.5f), true),
+                (arrow.LocalPosition, arrow.LocalEulerAngles, arrow.LocalScale, arrow.ActiveSelf));
+            props.Arrow("Aim");
+            props.Arrow("Hide");
+            Assert.NotSame(hand, arrow.Parent);
+            var flight = arrow.Require<ProjectileController>();
+            Assert.True(flight.IsInFlight);
+            shield.Position = body.Position = new Vector3(0, 0, 0.2f);
+            (isShieldRaised ? body : shield).Position = new Vector3(0, 0, 100);
+            Host.Step(2);
+            Assert.False(flight.IsInFlight);
+        }
 
         // A removed prop goes at the frame's end.
         int Held()

@@ -31,6 +31,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     {
         base.Init();
         _projectiles = UIManager.AttachUIMediator<ProjectileContainerMediator>(View.ProjectileContainer);
+        _assetListeners.Add<ShieldActionEvent>(_eventManager, OnSetEnemyShield);
         _assetListeners.Add<HeroAssetSelectedEvent>(_eventManager, OnHeroAssetSelected);
         _assetListeners.Add<WeaponAssetSelectedEvent>(_eventManager, e => SetWeapon(e.WeaponAsset.CardId, e.WeaponAsset.BodyClass, forceUpdate: true));
         _assetListeners.Add<CharacterAnimTestEvent>(_eventManager, OnCharacterAnimTest);
@@ -58,10 +59,21 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
 
     public Node? GetBodyTransform() => Bone(Bones.Spine);
 
-    public void SetEnemyBody(Node body, Node head) => (_enemyBody, _enemyHead) = (body, head);
+    public void SetEnemyBody(Node body, Node head)
+    {
+        (_enemyBody, _enemyHead) = (body, head);
+        _props?.SetEnemyBody(body, head);
+    }
 
-    /// <summary>The children of this node are where the player's shield may send the hero's shots.</summary>
-    public void SetBouncePoints(Node ownerSide) => _projectiles.BouncePoints = ownerSide;
+    /// <summary>The children of each are the points to which a shield sends the player's shots and the hero's.</summary>
+    public void SetBouncePoints(Node opponentSide, Node ownerSide) => _projectiles.SetBouncePoints(opponentSide, ownerSide);
+
+    // The player's raised shield takes over the aim of the hero's bow. The hero's own shield is no target for its arrows.
+    void OnSetEnemyShield(ShieldActionEvent e)
+    {
+        if (_props != null && e is { FromUser: true, TargetType: ActionTargetType.Hero })
+            _props.SetTarget(e.Target);
+    }
 
     public override void SetHero(Hero? hero)
     {
@@ -94,7 +106,8 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         _props = _animator.Node.Add(new ModelObjectsCtrl(body));
         _props.OnWeaponShowEvent += OnWeaponShowHandler;
         _props.OnShieldShowEvent += shield => DispatchEvent(new ShieldActionEvent(shield, fromUser: false));
-        _props.OnShotEvent += hand => _projectiles.Shoot(_weaponClass, hand, _weaponClass == WeaponBodyClass.Bow ? _enemyBody : _enemyHead);
+        (_props.Projectiles, _props.WeaponBodyClass) = (_projectiles, _weaponClass);
+        _props.SetEnemyBody(_enemyBody, _enemyHead);
 
         _anchors = Template.At($"{AssetConsts.VFX_PREFABS_ROOT}Opponent_VFXPosition_{body}")
             .Instantiate<ParticleVfxPlaceholderView>(View.HeroContainer);
@@ -123,6 +136,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         _weapon?.SetActive(false);
         _weapon?.Destroy();
         (_weaponId, _weaponClass) = (weaponId, bodyClass);
+        _props?.WeaponBodyClass = bodyClass;
         _weapon = weaponId == null ? null : Grasp(hand, weaponId, BattleUiUtils.FallbackWeapon, BattleUiUtils.GetWeaponScale(HeroCard!.BodyClass));
         SetWeaponEquipedParam(_weapon != null);
         if (weaponId != null)

@@ -10,13 +10,28 @@ public sealed class ModelObjectsCtrl(HeroBodyClass bodyClass) : Component
 
     readonly Dictionary<string, Node> _props = [];
 
+    Node? _arrow;
+    Node? _bowTarget;
+    Node? _enemyBody;
+    Node? _enemyHead;
+    bool _withShield;
+
     public event Action<Node>? OnShieldShowEvent;
     public event Action<bool>? OnWeaponShowEvent;
 
-    /// <summary>A shot leaves the hand that is given.</summary>
-    public event Action<Node>? OnShotEvent;
+    /// <summary>The character's shots at the player, but for the bow's arrows, which the clip looses itself.</summary>
+    public ProjectileContainerMediator? Projectiles { get; set; }
+
+    /// <summary>Of the weapon in the hero's hand.</summary>
+    public WeaponBodyClass WeaponBodyClass { get; set; }
 
     Node LeftHand => Node.FindDeep(Bones.LeftGrip)!;
+
+    /// <summary>The player's body, at which the bow aims, and head, at which the crossbow and gun aim.</summary>
+    public void SetEnemyBody(Node? body, Node? head) => (_enemyBody, _enemyHead) = (body, head);
+
+    /// <summary>A shield has taken the bow's aim over.</summary>
+    public void SetTarget(Node shield) => (_withShield, _bowTarget) = (true, shield);
 
     public void Shield(string action)
     {
@@ -33,32 +48,68 @@ public sealed class ModelObjectsCtrl(HeroBodyClass bodyClass) : Component
     // The bomb flies by its own clip, from the hero's feet.
     public void Bomb(string action) => Hold(AssetConsts.WEAPON_NEW_BOMB, action == Shown, Node)?.Scaled(1).Rotated(0, 180, 0);
 
-    /// <summary>The arrow is nocked at "Show", in the pose that the bow clips expect, and loosed at "Hide".</summary>
+    /// <summary>The bow's arrow is made at "Play", nocked in the left hand at "Show", and loosed at "Hide".</summary>
     public void Arrow(string action)
     {
         switch (action)
         {
-            case Shown:
-                var arrow = Hold(AssetConsts.WEAPON_ARROW, true)!;
-                arrow.LocalPosition = Vector3.Zero;
-                arrow.Rotated(-90, 0, 0).Scaled(NockedArrowScale);
+            case "Play":
+                CreateProjectile(WeaponBodyClass.Bow);
                 break;
-            case "Hide":
-                Hold(AssetConsts.WEAPON_ARROW, false);
-                OnShotEvent?.Invoke(LeftHand);
+            case Shown when _arrow is { IsDestroyed: false } arrow:
+                arrow.SetParent(LeftHand);
+                arrow.LocalPosition = Vector3.Zero;
+                arrow.Rotated(-90, 0, 0).Scaled(NockedArrowScale).SetActive(true);
+                if (!_withShield)
+                    _bowTarget = _enemyBody;
+                break;
+            case "Hide" when _arrow is { IsDestroyed: false } arrow:
+                arrow.SetParent(ProjectileAnimatorController.StageOf(arrow, Node.Parent), keepWorldPose: true);
+                arrow.Require<ProjectileController>().Set(false, _bowTarget, null, WeaponBodyClass, ActionTargetType.None);
+                _arrow = null;
+                _withShield = false;
                 break;
         }
     }
 
+    public void HideArrow()
+    {
+        _arrow?.Destroy();
+        _arrow = null;
+    }
+
+    /// <summary>A crossbow's bolt or a gun's bullet is loosed at "Show".</summary>
     public void HandGun_Bullet(string action)
     {
-        if (action == Shown)
-            OnShotEvent?.Invoke(Node.FindDeep(Bones.RightGrip)!);
+        Log.Warning($"{this} : PROJECTILE ANIMATION HIT EVENT FIRED. Action:{action}");
+        if (action != Shown)
+            return;
+
+        CreateProjectile(WeaponBodyClass);
+        Projectiles?.ShowProjectile();
+        Projectiles?.ProjectileAnimCntr?.Shoot();
+    }
+
+    void CreateProjectile(WeaponBodyClass bodyClass)
+    {
+        switch (bodyClass)
+        {
+            case WeaponBodyClass.Crossbow or WeaponBodyClass.Gun when Projectiles != null:
+                var type = bodyClass == WeaponBodyClass.Crossbow ? ProjectileType.Arrow : ProjectileType.Bullet;
+                Projectiles.Set(type, false, _enemyHead, LeftHand, bodyClass, null, ActionTargetType.None);
+                Projectiles.SetTarget();
+                break;
+            case WeaponBodyClass.Bow:
+                HideArrow();
+                _arrow = ResourceLibrary.Load<Template>(ProjectileController.Folder + ProjectileType.Arrow)?.Instantiate(LeftHand).Inactive();
+                break;
+        }
     }
 
     /// <summary>Clears up after a clip that was cut short.</summary>
     public void DropProps()
     {
+        HideArrow();
         _props.Values.ForEach(prop => prop.Destroy());
         _props.Clear();
         OnWeaponShowEvent?.Invoke(true);

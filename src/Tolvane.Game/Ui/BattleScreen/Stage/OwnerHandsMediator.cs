@@ -25,13 +25,14 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
 
     HeroCharacterMediator? _opponent;
     Node? _enemyBody;
-    bool _isAtWeapon;
+    ActionTargetType _targetType;
 
     public override void Init()
     {
         base.Init();
         _projectiles = UIManager.AttachUIMediator<ProjectileContainerMediator>(View.ProjectileContainer);
-        (_projectiles.FromUser, _projectiles.BouncePoints) = (true, View.EnemyBouncePoints);
+        _projectiles.FromUser = true;
+        _projectiles.SetBouncePoints(View.EnemyBouncePoints, View.UserBouncePoints);
         _assetListeners.Add<PlayerHandsAssetSelectedEvent>(_eventManager, OnHandsAssetSelected);
         _assetListeners.Add<PlayerWeaponAssetSelectedEvent>(_eventManager, e => HoldWeapon(e.WeaponAsset.CardId));
         _assetListeners.Add<CharacterAnimTestEvent>(_eventManager, OnCharacterAnimTest);
@@ -57,7 +58,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         _opponent = opponent;
         AimAt(opponent.GetBodyTransform());
         opponent.SetEnemyBody(View.MyBody, View.MyHead);
-        opponent.SetBouncePoints(View.UserBouncePoints);
+        opponent.SetBouncePoints(View.EnemyBouncePoints, View.UserBouncePoints);
     }
 
     /// <summary>
@@ -78,11 +79,11 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     /// <summary>The weapon is not seen until the next attack.</summary>
     public void SetWeapon(Weapon? weapon, bool rightHand = true) => _weapon = weapon;
 
-    public void SetActionTarget(ICardAction action) => _isAtWeapon = action.SelectedTarget switch
+    public void SetActionTarget(ICardAction action) => _targetType = action.SelectedTarget switch
     {
-        Domain.Battles.Hero => false,
-        Weapon or StoredWeapon => true,
-        _ => _isAtWeapon,
+        Domain.Battles.Hero => ActionTargetType.Hero,
+        Weapon or StoredWeapon => ActionTargetType.Weapon,
+        _ => _targetType,
     };
 
     public void StartCharacterAnimation(State state, Action? onFinished)
@@ -149,6 +150,8 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         _arrow = Template.At("Models/Arrows/47 zrezlySip").Instantiate(rig.FindDeep("ArrowContainer")).Scaled(1.3f).Inactive();
         _bomb = Template.At(AssetConsts.WEAPON_BOMB).Instantiate(rig.FindDeep("BombContainer")).Inactive();
         _shield = Template.At(AssetConsts.WEAPON_SHIELD).Instantiate(_rightHand).Inactive();
+        // The hands' clip looses the shot by calling this by name.
+        rig.Add(new ProjectileAnimatorController(_arrow));
         RegisterAnchors(View.PartcileVfxPlaceholder, _rightHand, _rightHand);
     }
 
@@ -178,7 +181,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         if (!e.IsOwner)
             return;
         if (e.CharacterAnim == State.Attack)
-            Act($"Attack{e.WeaponBodyClass}", e.WeaponID.Length > 0 ? HoldWeapon(e.WeaponID) : _weaponObject, null);
+            AttackWith(e.WeaponBodyClass, e.WeaponID.Length > 0 ? HoldWeapon(e.WeaponID) : _weaponObject, null);
         else
             StartCharacterAnimation(e.CharacterAnim, null);
     }
@@ -187,7 +190,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     void Attack(Action? onFinished)
     {
         var weapon = _weapon ??= Hero!.EquippedWeapons[0];
-        Act($"Attack{weapon.BodyClass}", HoldWeapon(weapon.Card.CardID), () =>
+        AttackWith(weapon.BodyClass, HoldWeapon(weapon.Card.CardID), () =>
         {
             PutOutWand();
             onFinished?.Invoke();
@@ -200,6 +203,24 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
             WeaponBodyClass.Wand => [ParticleEffectType.Wand],
             _ => [],
         });
+    }
+
+    /// <summary>A bow, crossbow or gun has its shot made ready first, for the clip to loose.</summary>
+    void AttackWith(WeaponBodyClass bodyClass, Node? weapon, Action? onFinished)
+    {
+        if (bodyClass is WeaponBodyClass.Bow or WeaponBodyClass.Crossbow or WeaponBodyClass.Gun)
+            CreateProjectile(bodyClass);
+        Act($"Attack{bodyClass}", weapon, onFinished);
+    }
+
+    void CreateProjectile(WeaponBodyClass bodyClass)
+    {
+        var type = bodyClass is WeaponBodyClass.Bow or WeaponBodyClass.Crossbow ? ProjectileType.Arrow : ProjectileType.Bullet;
+        var target = _targetType is ActionTargetType.Weapon or ActionTargetType.StoredWeapon ? View.EnemyWeapon : _enemyBody;
+        var hands = _animator.Node;
+        _projectiles.Set(type, true, target, hands, bodyClass, hands, _targetType);
+        _projectiles.ShowProjectile();
+        _projectiles.SetTarget();
     }
 
     /// <summary>Shows the hands, holding one thing or nothing, for the length of a state.</summary>
@@ -227,9 +248,6 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
                 break;
             case "Bomb" when clipEvent.Argument is "Hide":
                 _bomb.SetActive(false);
-                break;
-            case "Shoot" when _weapon is { BodyClass: var body }:
-                _projectiles.Shoot(body, body == WeaponBodyClass.Bow ? _arrow : _rightHand, _isAtWeapon ? View.EnemyWeapon : _enemyBody, _isAtWeapon);
                 break;
         }
     }

@@ -17,8 +17,10 @@ public sealed class CharacterHitEvent(ICardAction cardAction) : AbstractEvent
 }
 
 /// <summary>A shield has been raised, and catches the other side's shots.</summary>
-public sealed class ShieldActionEvent(Node target, bool fromUser) : AbstractEvent
+public sealed class ShieldActionEvent(Node target, bool fromUser, ActionTargetType targetType = ActionTargetType.Hero) : AbstractEvent
 {
     public Node Target => target;
+    public ActionTargetType TargetType => targetType;
     public bool FromUser => fromUser;
+    public bool ShieldActive { get; init; } = true;
 }
