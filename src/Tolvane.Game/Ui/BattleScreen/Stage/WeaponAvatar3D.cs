@@ -146,7 +146,8 @@ public sealed class WeaponAvatar3DMediator : Mediator<WeaponAvatar3DView>
         _vfx.PlayParticleEffect(isOwner: true, ParticleEffectType.WeaponExplosion);
         _sfx.PlayEffect(SfxList.sfx_weapon_destroy);
         _fractured!.Node.SetActive(true);
+        // The blast comes from the middle of the scene, below the weapon, so that its pieces fly up and apart before they fall.
         foreach (var chunk in _fractured.FracturedChunks)
-            chunk.Blast(ExplosionPower, View.WeaponExplosionContainer.Position, ExplosionRadius);
+            chunk.Blast(ExplosionPower, Vector3.Zero, ExplosionRadius);
     }
 }
