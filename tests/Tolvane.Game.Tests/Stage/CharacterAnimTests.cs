@@ -66,5 +66,16 @@ public sealed class CharacterAnimTests : BattleTest
         Played(new CharacterDefenderAnim(Hit(effect => effect is { IsHit: true, IsMagical: false }), new Puppet(_told), () => _told.Add("finish")));
         Dispatch(new CharacterHitAnimEvent());
         Assert.Equal(["finish", "node done", "hit told"], _told);
+
+        // A hero that falls to its own Tuskhollow blast ends the battle as its cast ends, though no impact was seen.
+        foreach (var (type, isPlayersRound, isFinishedBy) in new[]
+        {
+            (SpellType.TuskhollowBlast, false, true), (SpellType.TuskhollowBlast, true, false), (SpellType.Fireball, false, false),
+        })
+        {
+            _told.Clear();
+            Played(new ShowSpellCastingAnim(new Puppet(_told), Spell.Create(type, 1), isPlayersRound, Battle, () => _told.Add("finish")));
+            Assert.Equal(isFinishedBy ? ["play CastSpell", "finish", "node done"] : ["play CastSpell", "node done"], _told);
+        }
     }
 }

@@ -154,7 +154,7 @@ public sealed partial class BattleScreen
         Play(
             UpdateSpellInventoryAnim(), UpdateAppliedSpellsAnim(),
             changesWheel ? null : InventoryAnim(isOwnersWeapon, open: true),
-            Await(done => _characters[isOwnersRound].ShowSpellCasting(spell, done)),
+            new ShowSpellCastingAnim(_characters[isOwnersRound], spell, isOwnersRound, _battle, onBattleFinished: null),
             isOwnersRound ? UpdateWeaponDisplayAnim() : null,
             changesWheel ? UpdateRouletteEnchantmentsAnim(isOwnersWeapon) : null,
             changesWheel && !isOwnersRound ? Do(SparkleOnWheel) : null,
@@ -180,7 +180,7 @@ public sealed partial class BattleScreen
             isAttack ? _selector.GetHeroAttackAnim(Anchor(LocatorType.HeroCharacter, !isOwnersRound), spell.Type, action.TotalValue) : null,
             UpdateSpellInventoryAnim(), UpdateAppliedSpellsAnim(),
             Together(
-                Await(done => _characters[isOwnersRound].ShowSpellCasting(spell, done)),
+                new ShowSpellCastingAnim(_characters[isOwnersRound], spell, isOwnersRound, _battle, finish),
                 isAttack ? new CharacterDefenderAnim(action, _characters[!isOwnersRound], finish) : null,
                 isAttack ? _damageBlocked[!isOwnersRound].GetShowAnimNode(action) : null,
                 DamageNumbersAnim(action)),

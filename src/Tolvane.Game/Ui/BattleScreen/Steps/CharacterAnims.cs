@@ -140,6 +140,32 @@ public sealed class CharacterDefenderAnim(ICardAction action, ICharacterControll
 }
 
 /// <summary>Waits for the blow that strikes a weapon.</summary>
+/// <summary>
+/// A character casts a spell. A hero that falls to the blast of its own Tuskhollow spell ends the battle as its cast ends, even when no
+/// impact was seen to end it.
+/// </summary>
+public sealed class ShowSpellCastingAnim(ICharacterController character, Spell spell, bool isPlayersRound, Battle battle, Action? onBattleFinished)
+    : AnimationNode
+{
+    bool _isStopped;
+
+    public override void Stop()
+    {
+        _isStopped = true;
+        base.Stop();
+    }
+
+    protected override void PlayNode() => character.ShowSpellCasting(spell, () =>
+    {
+        if (_isStopped || Finished)
+            return;
+        if (!isPlayersRound && spell.Type == SpellType.TuskhollowBlast && battle.IsFinished)
+            onBattleFinished?.Invoke();
+        if (!_isStopped)
+            SetFinished();
+    });
+}
+
 public sealed class WeaponDefenderAnim(WeaponAction action) : ListeningAnim
 {
     protected override void PlayNode() => On<CharacterHitAnimEvent>(() =>
