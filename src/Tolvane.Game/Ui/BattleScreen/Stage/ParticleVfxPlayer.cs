@@ -11,14 +11,16 @@ public sealed class ParticleVfxPlayer
 
     public void PlayParticleEffect(bool isOwner, ParticleEffectType type)
     {
-        if (AnchorOf(isOwner, type) is not { } anchor)
+        // The effect is looked for before its anchor, so that a missing one is told as such, whether or not its side has an anchor for it.
+        var anchor = AnchorOf(isOwner, type);
+        if (_assets.GetAsset(PathOf(isOwner, type), anchor) is not { } effect)
+            return;
+        if (anchor == null)
         {
+            effect.Destroy();
             Log.Error($"{type} particleParent not found");
             return;
         }
-
-        if (_assets.GetAsset(PathOf(isOwner, type), anchor) is not { } effect)
-            return;
 
         if (type == WandBullet && AnchorOf(isOwner, Wand) is { } wand)
         {
