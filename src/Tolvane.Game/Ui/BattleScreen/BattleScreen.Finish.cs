@@ -42,7 +42,7 @@ public sealed partial class BattleScreen
 
         void Celebrate(CharacterAnimationState victory)
         {
-            _enemyCharacter.SetVictoryAnim(victory);
+            _enemyCharacter.SetVictoryAnim(victory, index: -1);
             _enemyCharacter.StartCharacterAnimation(victory, null);
         }
     }

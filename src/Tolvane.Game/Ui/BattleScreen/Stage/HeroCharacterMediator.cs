@@ -186,7 +186,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         SetVariant(State.Hit, Rng.Pick(byForce[damage switch { <= 4 => 0, <= 8 => 1, _ => 2 }]));
     }
 
-    public void SetVictoryAnim(State state) => SetVariant(state, Rng.Range(0, 4));
+    public void SetVictoryAnim(State state, int index) => SetVariant(state, Rng.Range(0, 4));
 
     public void SetAngryAnim() => SetVariant(State.Angry, Rng.Range(0, 2));
 

@@ -20,7 +20,8 @@ public interface ICharacterController
     /// <summary>Chooses how the next hit is taken.</summary>
     void SetHitDamage(int damage, WeaponBodyClass? weaponClass = null, WeaponEffectType? weaponEffect = null) { }
 
-    void SetVictoryAnim(CharacterAnimationState state) { }
+    /// <summary>Chooses one of the victories at random, whatever <paramref name="index"/> is.</summary>
+    void SetVictoryAnim(CharacterAnimationState state, int index) { }
 
     void SetAngryAnim() { }
 

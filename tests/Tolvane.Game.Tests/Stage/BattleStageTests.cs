@@ -1,0 +1,52 @@
+using System.Numerics;
+using Brix.Engine.Spatial;
+using Tolvane.Client.Collection;
+using Tolvane.Game.Tests.BattleControl;
+using Tolvane.Game.Tools.AssetBrowser;
+using Tolvane.Game.Ui.BattleScreens.Stage;
+
+namespace Tolvane.Game.Tests.Stage;
+
+/// <summary>The 3D stage's models in a real battle: the player's hands and the targeted weapon.</summary>
+public sealed class BattleStageTests : BattleTest
+{
+    [Fact]
+    public void HandsThatTheContentLacksAreADefaultHerosAndSaySo()
+    {
+        Enter(Deal(1, BattleType.VS_AI));
+        AwaitMyTurn();
+        var hands = Get<UIManager>().CreateUIMediator<OwnerHandsMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT);
+        hands.SetBattleSide(Battle.PlayerSide, isOwner: true);
+        List<string> logged = [];
+        using (Log.Redirect((level, message, _) => logged.Add($"{level} {message}")))
+            Dispatch(new PlayerHandsAssetSelectedEvent(new HeroCardDef("NoSuchHero", HeroBodyClass.Normal, Gender.Male, skinId: null)));
+
+        Assert.Contains("Info Creating Player Hands: fallback to Hollin Hands", logged);
+        Assert.Equal("Hollin_n(Clone)", hands.View.HandsContainer.Children[^1].Name);
+        hands.Destroy();
+    }
+
+    [Fact]
+    public void ADestroyedWeaponBurstsAwayFromTheMiddleOfTheScene()
+    {
+        Enter(Deal(1, BattleType.VS_AI));
+        AwaitMyTurn();
+        var avatar = Get<UIManager>().CreateUIMediator<WeaponAvatar3DMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT);
+        var weapon = Battle.EnemySide.Hero.EquippedWeapons[0];
+        avatar.SetWeapon(weapon);
+        avatar.Show();
+        avatar.PreloadFracturedWeapon();
+        weapon.Destroy(reason: null);
+        Dispatch(new CharacterHitAnimEvent());
+
+        var chunks = avatar.UIgo.GetAllInChildren<LooseChunk>();
+        Assert.NotEmpty(chunks);
+        Assert.All(chunks, chunk =>
+        {
+            var center = chunk.Node.ToWorld(chunk.Node.Get<ShapeRenderer>()?.Bounds.Center ?? Vector3.Zero);
+            Assert.True(chunk.Velocity.Length() > 0);
+            Assert.Equal(1, Vector3.Dot(Vector3.Normalize(chunk.Velocity), Vector3.Normalize(center)), 3);
+        });
+        avatar.Destroy();
+    }
+}
