@@ -11,16 +11,17 @@ using Tolvane.Domain.Meta.Bosses;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.App;
 using Tolvane.Game.App.Menu;
+using Tolvane.Game.Tools.AssetBrowser;
 using Tolvane.Game.Ui.BattleScreens.Stage;
 using static Tolvane.Journeys.BattleBench;
 
 namespace Tolvane.Journeys;
 
-/// <summary>The 3D stage of a battle on its own: the opponent's model, the player's hands and the effects.</summary>
+/// <summary>The 3D stage of a battle on its own: the opponent's model, the player's hands, their shots and the effects.</summary>
 static class StageJourneys
 {
     [Journey("stage")]
-    static void AHeroHoldsItsWeaponAndBlowsLandOnTheFoesChest(Player player)
+    static void AHeroHoldsItsWeaponAndBlowsAndShotsLandOnTheFoe(Player player)
     {
         player.StartRegistered();
         var battle = BeginTurn();
@@ -57,6 +58,36 @@ static class StageJourneys
             Assert.All(new[] { blows.GenParticlesPosition, blows.GenParticlesEndPosition, blows.CastSpellFlareStartPosition },
                 point => Assert.InRange(point.Position.Y, spine, neck));
         }
+
+        // Shots fly at a steady speed, the hero's at the player and the player's at the hero, and each lands about as the clip that
+        // looses it strikes.
+        hero.SetHero(battle.EnemyHero.Card);
+        hands.Face(hero);
+        player.Wait(0.5f);
+        foreach (var (isOwner, weaponId, body) in new[]
+        {
+            (false, "Bow_Hardstone", WeaponBodyClass.Bow), (false, "Bow_Springshot", WeaponBodyClass.Crossbow), (false, "Bow_Handgun", WeaponBodyClass.Gun),
+            (true, "Bow_Hardstone", WeaponBodyClass.Bow), (true, "Bow_Springshot", WeaponBodyClass.Crossbow), (true, "Bow_Handgun", WeaponBodyClass.Gun),
+        })
+        {
+            var side = isOwner ? "player" : "hero";
+            var impacts = Listen<CharacterHitAnimEvent>();
+            Bus.DispatchEvent(new CharacterAnimTestEvent(CharacterAnimationState.Attack, isOwner, weaponId, body));
+            player.WaitFor($"the {side}'s {body} shot", () => InFlight() != null);
+            var shot = InFlight()!;
+            player.Wait(0.05f);
+            player.Frames($"shot-{side}-{body}", 3, 0.05f);
+            var (landed, struck) = (double.NaN, double.NaN);
+            player.WaitFor($"the {side}'s {body} shot to land", () =>
+            {
+                landed = double.IsNaN(landed) && !shot.IsInFlight ? Time.Elapsed : landed;
+                struck = double.IsNaN(struck) && impacts.Count > 0 ? Time.Elapsed : struck;
+                return !double.IsNaN(landed) && !double.IsNaN(struck);
+            });
+            Assert.InRange(landed - struck, -0.1, 0.1);
+            player.Wait(1);
+        }
+
         hands.Destroy();
 
         // A clip that names an effect or a voice line that does not exist is logged, and what follows in it still happens.
@@ -80,5 +111,7 @@ static class StageJourneys
             vfx.PlayParticleEffect(isOwner: false, type);
         player.Wait(0.2f);
         Assert.Equal(nodes, stage.GetAllInChildren<Node>().Count());
+
+        static ProjectileController? InFlight() => Scenes.FindComponents<ProjectileController>().FirstOrDefault(shot => shot.IsInFlight);
     }
 }

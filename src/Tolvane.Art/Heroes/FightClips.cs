@@ -50,7 +50,7 @@ static class FightClips
 
     public static Clip Gun { get; } = Shot("Gun", aim: new(0, -58, 14), kick: new(0, -58, 55), HeroBulletArrival);
 
-    public static Clip Crossbow { get; } = Shot("Crossbow", aim: new(68, 14, 14), kick: new(40, 14, 14), HeroArrowArrival);
+    public static Clip Crossbow { get; } = Shot("Crossbow", aim: new(68, 14, 14), kick: new(40, 14, 14), HeroBoltArrival);
 
     public static Clip Bomb { get; } = new Clip(1.5f)
         .Twist(Hips, (0.42f, -12, 24, 0), (0.64f, 18, -26, 0), (0.9f, 4, 0, 0), (1.15f, 12, 0, 0))

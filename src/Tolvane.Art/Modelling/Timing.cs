@@ -18,8 +18,11 @@ public static class Timing
     /// <summary>The player's arrow lands.</summary>
     public const float ArrowArrival = 1.05f;
 
-    /// <summary>A hero's arrow or bolt reaches the player.</summary>
+    /// <summary>A hero's arrow reaches the player.</summary>
     public const float HeroArrowArrival = 1.2f;
+
+    /// <summary>A hero's bolt reaches the player, from the crossbow held out in front.</summary>
+    public const float HeroBoltArrival = 1.02f;
 
     /// <summary>A hero's bullet reaches the player.</summary>
     public const float HeroBulletArrival = 0.72f;

@@ -128,7 +128,7 @@ public sealed class ProjectileTests : WidgetTest
             Assert.False(shot.Node.ActiveInHierarchy);
             side.ProjectileAnimCntr!.Shoot();
             Assert.True(shot.Node.ActiveInHierarchy);
-            Assert.Equal(fromUser, slot.Position == shot.Node.Position);
+            Assert.Equal(slot.Position, shot.Node.Position);
             Assert.False(slot.ActiveSelf);
 
             Host.Step(10);

@@ -6,7 +6,7 @@ namespace Tolvane.Game.Ui.BattleScreens.Stage;
 public sealed class ModelObjectsCtrl(HeroBodyClass bodyClass) : Component
 {
     const string Shown = "Show";
-    public const float NockedArrowScale = 1.5f;
+    const float NockedArrowScale = 1.5f;
 
     readonly Dictionary<string, Node> _props = [];
 

@@ -179,9 +179,9 @@ public sealed class ProjectileController : Component
             Node.Destroy(delay);
     }
 
-    /// <summary>The shaft inside is turned as <see cref="AnglelsOffset"/> turns back, and is shrunk as a hero's hand enlarges it when it nocks it.</summary>
+    /// <summary>The shaft inside is turned as <see cref="AnglelsOffset"/> turns back, so that it points where the arrow flies.</summary>
     [Template(Folder + nameof(ProjectileType.Arrow))]
-    static Node Arrow() => new Node("Arrow", PropShapes.Arrow.ToNode("Shaft").Rotated(90, 0, 0).Scaled(1 / ModelObjectsCtrl.NockedArrowScale))
+    static Node Arrow() => new Node("Arrow", PropShapes.Arrow.ToNode("Shaft").Rotated(90, 0, 0))
         .With(new ProjectileController { TypeOfReflection = ReflectionType.Bounce, AnglelsOffset = new Vector3(-90, 0, 0) });
 
     [Template(Folder + nameof(ProjectileType.Bullet))]
@@ -233,10 +233,10 @@ public sealed class ProjectileAnimatorController(Node parentForProjectile) : Com
         }
         else if (isLoaded && _view != null && FindSlot(_view.Node) is { } slot)
         {
+            // A hero's bolt leaves from its crossbow, as a bullet from its gun, not from the other hand that held it ready.
             _slot = slot;
             projectile.SetParent(slot, keepWorldPose: true);
-            if (_weaponBodyClass == WeaponBodyClass.Gun)
-                projectile.LocalPosition = Vector3.Zero;
+            projectile.LocalPosition = Vector3.Zero;
         }
         else
         {
@@ -245,10 +245,9 @@ public sealed class ProjectileAnimatorController(Node parentForProjectile) : Com
 
         if (_target != null)
             controller.Face(projectile, _target.Position);
+        // A shot keeps the size that it had in the hand or the weapon: the player's are seen close up.
         projectile.SetParent(StageOf(projectile, _view?.Node), keepWorldPose: true);
         projectile.SetActive(true);
-        if (_fromUser)
-            projectile.LocalScale = Vector3.One;
         _slot?.SetActive(false);
         controller.Set(_fromUser, _target, this, _weaponBodyClass, _targetType);
     }
@@ -279,7 +278,7 @@ public sealed class ProjectileAnimatorController(Node parentForProjectile) : Com
     static Node? FindSlot(Node root) =>
         root.Name.Trim() == SlotName ? root : root.Children.Select(FindSlot).FirstOrDefault(slot => slot != null);
 
-    /// <summary>A loosed shot flies in the stage's own space, at the stage's scale, free of the hand that loosed it.</summary>
+    /// <summary>A loosed shot flies in the stage's own space, free of the hand that loosed it.</summary>
     internal static Node? StageOf(Node node, Node? fallback) => node.GetInParents<SpatialLayer>()?.Node ?? fallback ?? node.Parent;
 }
 
