@@ -32,10 +32,12 @@ static class AccountJourneys
         Assert.Equal(["M", "marla@", "abc", "abd"], rows.Select(row => row.Input.Text));
         player.Picture("refused");
 
+        // A blank typed at the end of the password is dropped at sign-up.
+        var typed = Player.Password + " ";
         player.Type("NAME", Player.Name);
         Next(Player.Email);
-        Next(Player.Password);
-        Next(Player.Password);
+        Next(typed);
+        Next(typed);
         player.Click("Sign up");
         player.Click("Accept");
         player.Sees(Text("UI.REGISTER_FORM.SIGNUP_SUCCESS"));
@@ -71,9 +73,12 @@ static class AccountJourneys
         player.Click("Sign in");
         player.Sees(Text("RESULT_STATUS_MESSAGE.Fail.603"));
         player.Click("OK");
-        player.Type("Password", Player.Password);
+        // Typed again as at sign-up, it still lets the player in, and it is kept for the next start as it was typed.
+        player.Type("Email", $" {Player.Email} ");
+        player.Type("Password", typed);
         player.Click("Sign in");
         player.SeesNo("Sign in");
+        Assert.Equal((Player.Email, typed), EmailCredentials.FromPlayerPrefs() is { } stored ? (stored.Email, stored.Password) : default);
         player.Sees(Player.Name);
         Assert.Equal(cards, CardIds());
         Assert.Equal("Hollin", Session.Active.User.AvatarID);
@@ -85,6 +90,11 @@ static class AccountJourneys
         player.Picture("profile-popup");
         player.Click("Close");
         player.SeesNo("Bosses beaten");
+
+        // The next start signs in with what was kept.
+        player.Restart();
+        player.Sees(Player.Name);
+        Assert.False(Session.Active.User.IsAnonymous);
 
         // What the keyboard does after the first field.
         void Next(string text)
