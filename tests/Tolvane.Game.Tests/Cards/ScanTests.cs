@@ -122,6 +122,28 @@ public sealed class ScanTests : GameTest
     }
 
     [Fact]
+    public void AChestFallsInClosedSpringsOpenWithItsShineAndTheNextOfItsKindFallsAgain()
+    {
+        var popup = Popups.ShowPopUp<ChestRewardPopupMediator>();
+        var prize = new Prize_Currency(Currency.Soft, 10, 0);
+        popup.InitPopup([new ChestReward([prize], ChestType.Wooden), new ChestReward([prize], ChestType.Wooden)]);
+        var chest = popup.View.Chest;
+        (string, bool, bool, bool) Chest() =>
+            (chest.ChestAnimator.CurrentState.Name, chest.CoverClosed.Node.ActiveSelf, chest.CoverOpen.Node.ActiveSelf, chest.Shine.ActiveSelf);
+
+        Player.Wait(0.1f);
+        Assert.Equal((RewardChestView.FallTrigger, true, false, false), Chest());
+        Player.Wait(1);
+        popup.HandleBackButton();
+        Player.Wait(0.1f);
+        Assert.Equal((RewardChestView.OpenTrigger, false, true, true), Chest());
+        Player.Wait(1);
+        popup.HandleBackButton();
+        Player.Wait(0.1f);
+        Assert.Equal((RewardChestView.FallTrigger, true, false, false), Chest());
+    }
+
+    [Fact]
     public void WithoutLeaveToUseTheCameraThePlayerStaysWhereTheyWere()
     {
         ((FixedPermissions)Device.Permissions).Denied.Add(Permission.Camera);

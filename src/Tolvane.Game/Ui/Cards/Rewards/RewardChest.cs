@@ -2,17 +2,34 @@ namespace Tolvane.Game.Ui.Cards.Rewards;
 
 public sealed class RewardChestView : View
 {
-    public required Image ClosedChest { get; init; }
-    public required Image OpenChest { get; init; }
-    public required Node Glow { get; init; }
+    public const string FallTrigger = "Fall", OpenTrigger = "Open";
 
-    public static RewardChestView Build() => new Node(
-            "Chest",
-            Kit.Radiance(400).At(0, 225).AsNode(out var glow),
-            Kit.Picture(size: 440).Playing(Motions.SlideIn(0, 500)).As(out var closed),
-            Kit.Picture(size: 280).At(0, 225).Playing(Motions.PopIn).As(out var open))
-        .Fill()
-        .Add(new RewardChestView { ClosedChest = closed, OpenChest = open, Glow = glow });
+    const float FallSeconds = 0.3f, OpenSeconds = 0.2f;
+
+    public required Image CoverClosed { get; init; }
+    public required Image CoverOpen { get; init; }
+    public required Node Shine { get; init; }
+
+    /// <summary>Drops the closed chest in on "Fall", and springs it open on "Open".</summary>
+    public required Animator ChestAnimator { get; init; }
+
+    public static RewardChestView Build()
+    {
+        var shine = Kit.Radiance(400).At(0, 225);
+        var closed = Kit.Picture(size: 440);
+        var open = Kit.Picture(size: 280).At(0, 225);
+        var fall = new Clip(FallSeconds).Active(closed, (0, true)).Active(open, (0, false)).Active(shine, (0, false))
+            .Move(closed, (0, 0, 500), (FallSeconds, 0, 0, Ease.OutCubic));
+        var opening = new Clip(OpenSeconds).Active(closed, (0, false)).Active(open, (0, true)).Active(shine, (0, true))
+            .Scale(open, (0, 0.8f), (OpenSeconds, 1, Ease.OutBack));
+        var graph = new AnimatorGraph().State("Closed", fall.LastPose())
+            .Triggered(FallTrigger, fall, then: "Closed")
+            .Triggered(OpenTrigger, opening, then: "Opened").State("Opened", opening.LastPose());
+        return new Node("Chest", shine, closed.Node, open.Node)
+            .Fill()
+            .With(new Animator(graph), out var animator)
+            .Add(new RewardChestView { CoverClosed = closed, CoverOpen = open, Shine = shine, ChestAnimator = animator });
+    }
 }
 
 /// <summary>A chest that falls in closed and springs open.</summary>
@@ -23,18 +40,19 @@ public sealed class RewardChestMediator : Mediator<RewardChestView>
 
     public void SetChestType(ChestType type)
     {
-        View.ClosedChest.Sprite = _sprites.GetGachaRewardIcon(type.RewardIcon());
-        View.OpenChest.Sprite = _assets.GetSprite($"Sprites/Chests/{type}Open");
+        View.CoverClosed.Sprite = _sprites.GetGachaRewardIcon(type.RewardIcon());
+        View.CoverOpen.Sprite = _assets.GetSprite($"Sprites/Chests/{type}Open");
     }
 
-    public void PlayFallChest() => SetOpen(false);
+    public void PlayFallChest() => View.ChestAnimator.SetTrigger(RewardChestView.FallTrigger);
 
-    public void PlayOpenChest() => SetOpen(true);
+    public void PlayOpenChest() => View.ChestAnimator.SetTrigger(RewardChestView.OpenTrigger);
 
-    void SetOpen(bool open)
+    /// <summary>Shows the chest open, with its shine, or closed, at once.</summary>
+    public void SetOpen(bool open)
     {
-        View.ClosedChest.Node.SetActive(!open);
-        View.OpenChest.Node.SetActive(open);
-        View.Glow.SetActive(open);
+        View.CoverOpen.Node.SetActive(open);
+        View.Shine.SetActive(open);
+        View.CoverClosed.Node.SetActive(!open);
     }
 }
