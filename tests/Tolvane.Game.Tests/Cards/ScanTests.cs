@@ -122,7 +122,7 @@ public sealed class ScanTests : GameTest
     }
 
     [Fact]
-    public void AChestFallsInClosedSpringsOpenWithItsShineAndTheNextOfItsKindFallsAgain()
+    public void AChestFallsInClosedSpringsOpenWithItsShineAndItsPrizeAndTheNextOfItsKindFallsAgain()
     {
         var popup = Popups.ShowPopUp<ChestRewardPopupMediator>();
         var prize = new Prize_Currency(Currency.Soft, 10, 0);
@@ -137,6 +137,8 @@ public sealed class ScanTests : GameTest
         popup.HandleBackButton();
         Player.Wait(0.1f);
         Assert.Equal((RewardChestView.OpenTrigger, false, true, true), Chest());
+        var reward = popup.UIgo.GetInChildren<ChestRewardItemView>()!;
+        Assert.Equal((true, ChestRewardItemView.BumpTrigger), (reward.VisibilityPanel.ActiveSelf, reward.RewardAnimator.CurrentState.Name));
         Player.Wait(1);
         popup.HandleBackButton();
         Player.Wait(0.1f);

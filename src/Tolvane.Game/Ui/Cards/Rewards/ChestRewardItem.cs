@@ -15,6 +15,13 @@ public sealed class ChestRewardItemView : ListItemView
     public required Label RelativePowerText { get; init; }
     public required PointerElement TooltipPointer { get; init; }
 
+    /// <summary>Swells the prize as it appears.</summary>
+    public required Animator RewardAnimator { get; init; }
+
+    public const string BumpTrigger = "Bump";
+
+    static AnimatorGraph Bumping => new AnimatorGraph().State("Rest", new Clip(0)).Triggered(BumpTrigger, Motions.Bump, then: "Rest");
+
     [Template(TemplatePath)]
     static Node Build()
     {
@@ -25,10 +32,10 @@ public sealed class ChestRewardItemView : ListItemView
             Kit.Badge(Tone.Violet, out var power).Pin(Alignment.TopRight, -4, -4).AsNode(out var powerPanel),
             Kit.Heading().OneLine().DockBottom(44, 60, 10).As(out var count),
             Kit.Text(size: FontSizes.Least).DockBottom(50, 14, 14).As(out var name));
-        return new Node("Reward", tile.Fill().With(pointer).Playing(Motions.PopIn)).With(new ChestRewardItemView
+        return new Node("Reward", tile.Fill().With(pointer)).With(new Animator(Bumping), out var animator).With(new ChestRewardItemView
         {
             VisibilityPanel = tile.Node, BackgroundImg = tile, RewardIcon = icon, RewardCount = count, RewardName = name,
-            RarityDisplay = rarity, TooltipPointer = pointer, CardPowerPanel = powerPanel, RelativePowerText = power,
+            RarityDisplay = rarity, TooltipPointer = pointer, CardPowerPanel = powerPanel, RelativePowerText = power, RewardAnimator = animator,
         });
     }
 }
@@ -80,5 +87,9 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
         ShowReward(false);
     }
 
-    public void ShowReward(bool visible) => View.VisibilityPanel.SetActive(visible);
+    public void ShowReward(bool visible)
+    {
+        View.VisibilityPanel.SetActive(visible);
+        View.RewardAnimator.SetTrigger(ChestRewardItemView.BumpTrigger);
+    }
 }
