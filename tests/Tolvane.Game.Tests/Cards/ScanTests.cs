@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brix.Engine.Animation;
 using Brix.Engine.Platform;
 using Brix.Engine.Text;
 using Hexlume.Managers.Popups;
@@ -143,6 +145,19 @@ public sealed class ScanTests : GameTest
         popup.HandleBackButton();
         Player.Wait(0.1f);
         Assert.Equal((RewardChestView.FallTrigger, true, false, false), Chest());
+    }
+
+    [Fact]
+    public void TheTreasureChestStandsWhereItIsPutAndOpensOnItsOwn()
+    {
+        var holder = Get<UIManager>().CreateUIMediator<ChestRewardMediator>(Get<ViewSettings>().UIParent, "ChestRewards/");
+        holder.ShowChest();
+        holder.SetPosition(10, -20, 5);
+        var chest = holder.View.ChestContainer.Children.Single().Require<Animator>();
+        Player.Wait(0.1f);
+
+        Assert.Equal(new Vector3(10, -20, 5), holder.View.ChestContainer.LocalPosition);
+        Assert.Equal("Open", chest.CurrentState.Name);
     }
 
     [Fact]

@@ -56,3 +56,25 @@ public sealed class RewardChestMediator : Mediator<RewardChestView>
         View.CoverClosed.Node.SetActive(!open);
     }
 }
+
+/// <summary>Holds the 3D treasure chest, for a reward screen that shows one standing in its scene.</summary>
+public sealed class ChestRewardView : View
+{
+    public required Node ChestContainer { get; init; }
+
+    [Template("Prefabs/UI/ChestRewards/ChestReward")]
+    static Node Build() => new Node("ChestReward", new Node("ChestContainer").AsNode(out var container))
+        .With(new ChestRewardView { ChestContainer = container });
+}
+
+public sealed class ChestRewardMediator : Mediator<ChestRewardView>
+{
+    /// <summary>Puts the chest in its place, where it drops in and springs open.</summary>
+    public void ShowChest()
+    {
+        var chest = Template.At(AssetConsts.TREASURE_CHEST).Instantiate(View.ChestContainer);
+        chest.Require<Animator>().Graph = ResourceLibrary.Load<AnimatorGraph>(AssetConsts.CHEST_CNTRLR);
+    }
+
+    public void SetPosition(float x, float y, float z) => View.ChestContainer.LocalPosition = new Vector3(x, y, z);
+}
