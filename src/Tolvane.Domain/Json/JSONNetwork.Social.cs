@@ -98,8 +98,9 @@ public static partial class JSONNetwork
             json.Required("tp").NumberInt,
             json["ep"].MaybeInt(0),
             LeaguePositionFromJSON(json["global_position"]),
-            Description: null,
-            Position: 0);
+            // The server sends neither; the screens show neither.
+            Description: "test",
+            Position: 1);
 
         private static OnlineStatus OnlineStatusFromJSON(JSONValue json) => new(
             json.Required("is_online").Boolean,

@@ -125,7 +125,8 @@ public sealed class CommandResultTests : MetaTest
             """);
 
         Assert.Equal([new CohortChest(ChestType.Present, 2), new CohortChest(ChestType.Wooden, 1)], cohort.Prizes[0].Rewards);
-        Assert.Equal(("12345", "de"), (cohort.FeaturedPlayers[0].UserID, cohort.FeaturedPlayers[0].Language));
+        var featured = cohort.FeaturedPlayers[0];
+        Assert.True(featured is { UserID: "12345", Language: "de", ExtraPoints: 0, BestPosition: null, Description: "test", Position: 1 });
         Assert.Equal(("1st / 1", 3), (cohort.Leaderboard.MyPositionText, cohort.Prizes[0].MaxRewardPostion));
     }
 
