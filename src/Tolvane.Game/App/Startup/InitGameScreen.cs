@@ -27,8 +27,13 @@ public sealed class InitGameScreen : AppStateScreen
         var message = Texts.GetText("UI", "SPLASH_SCREEN", "CONNECTION_MESSAGES", "OFFLINE").OrDefault("Failed to connect, please restart the app.");
         var dialog = _popups.ShowMessage("CONNECTION_ERROR", message);
         dialog.RequireAnswer();
-        dialog.SetButtons(Utils.GetButtonText("OK"), () => _eventManager.DispatchEvent(new ReloadAppEvent()));
+        dialog.SetButtons(Utils.GetButtonText("OK"), ReloadGame);
     }
+
+    public void ReloadGame() => _eventManager.DispatchEvent(new ReloadAppEvent());
+
+    /// <summary>Starts the game again from the beginning, as a reload does.</summary>
+    public void ContinueWithoutUpdate() => ReloadGame();
 
     public void ShowNewVersionDialog(AppUpdateInfo info) => UiHelper.ShowNewVersionDialog(_popups, _eventManager, info);
 }
