@@ -145,14 +145,15 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
     void StartDueTutorial()
     {
         MenuTutorial? tutorial = null;
-        if (!_tutorialModel.IsTutorialInProgress())
+        var triggered = !_tutorialModel.IsTutorialInProgress();
+        if (triggered)
             _tutorialModel.IsMenuTriggerTutorialRequired(out tutorial);
         else if (_tutorialModel.IsMenuTutorialRequired())
             tutorial = _tutorialModel.CurrentMenuTutorial();
 
         if (tutorial == null)
             return;
-        Log.Info($"started menu tutorial: {tutorial}");
+        Log.Info(triggered ? $"started menu trigger tutorial: {tutorial}" : $"started menu tutorial: {tutorial}");
         DispatchEvent(new MenuTutorialStartingEvent(tutorial));
     }
 }
