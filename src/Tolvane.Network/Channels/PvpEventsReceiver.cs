@@ -74,10 +74,11 @@ public sealed class PvpEventsReceiver(BattleTicket_PvpDuel ticket) : Actor
 
         if (result?.SocialEvents.OfType<ControlEventUI_Emoticon>().LastOrDefault() is { } emoticon)
             DispatchEvent(new EmoticonSelectedActorEvent(emoticon.Emoticon, emoticon.IsOwner));
-        if (result is not { ControlEvents.Count: > 0 })
+        List<ControlEventEnvelope> events = [.. result?.ControlEvents ?? []];
+        if (events.Count == 0)
             return false;
 
-        _queue.AddRange(result.ControlEvents);
+        _queue.AddRange(events);
         IsNextEventDemanded = false;
         return true;
     }

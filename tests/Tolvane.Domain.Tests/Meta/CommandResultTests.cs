@@ -75,7 +75,7 @@ public sealed class CommandResultTests : MetaTest
     }
 
     [Fact]
-    public void DuelEvaluationRewardsAreReadWhenWalked()
+    public void DuelRewardsAndLiveDuelEventsAreReadWhenWalked()
     {
         var json = "{'eval':{'experience':{},'rewards':[{'silver':30},{'wpid':5}]}}";
 
@@ -84,6 +84,10 @@ public sealed class CommandResultTests : MetaTest
         Assert.Equal(30, ((Prize_Currency)eval.Rewards!.First().Prize!).Amount);
         Assert.NotSame(eval.Rewards!.First(), eval.Rewards!.First());
         Assert.Throws<JSONException>(() => eval.Rewards!.ToList());
+
+        var poll = Result<PvpRecvResult>(CommandType.PvpRecv, "{'events':[{'p':{}}],'opponent_soft_timeout':true}");
+        Assert.True(poll.OpponentSoftTimeout);
+        Assert.Throws<JSONException>(() => poll.ControlEvents.ToList());
     }
 
     [Theory]

@@ -35,7 +35,9 @@ public sealed record ControlEventEnvelope(int Number, ControlEvent Event);
 public sealed class PvpRecvResult(
     IEnumerable<ControlEventEnvelope> controlEvents, IEnumerable<ControlEvent> socialEvents, bool opponentSoftTimeout)
 {
-    public IReadOnlyList<ControlEventEnvelope> ControlEvents { get; set; } = [.. controlEvents];
-    public IReadOnlyList<ControlEvent> SocialEvents { get; set; } = [.. socialEvents];
+    /// <summary>As the answer gave them: an envelope that cannot be read fails the walk that meets it, not the answer.</summary>
+    public IEnumerable<ControlEventEnvelope> ControlEvents { get; set; } = controlEvents;
+
+    public IEnumerable<ControlEvent> SocialEvents { get; set; } = socialEvents;
     public bool OpponentSoftTimeout { get; set; } = opponentSoftTimeout;
 }
