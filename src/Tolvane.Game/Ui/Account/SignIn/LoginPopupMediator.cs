@@ -62,15 +62,23 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
 
     public override void HandleBackButton()
     {
-        if (IsBusy)
-            return;
-
-        if (_currentState == FlowState.ResetPassword)
-            SetState(FlowState.Login);
-        else if (IsWelcoming)
-            SetState(FlowState.Welcome);
-        else
-            Close();
+        switch (_currentState)
+        {
+            case FlowState.Logging or FlowState.Welcome:
+                break;
+            case FlowState.ResetPassword:
+                // A reset on its way keeps the popup busy until it is answered.
+                var busy = IsBusy;
+                SetState(FlowState.Login);
+                IsBusy = busy;
+                break;
+            case FlowState.Login when IsWelcoming:
+                SetState(FlowState.Welcome);
+                break;
+            default:
+                Close();
+                break;
+        }
     }
 
     public override void Close()
