@@ -53,7 +53,22 @@ public sealed class PvpEventsReceiver(BattleTicket_PvpDuel ticket) : Actor
             var poll = connection.PvpReceive(_ticket, _queue.LastEventNumber, social: !IsNextEventDemanded);
             while (poll.Status == ResultStatus.Waiting && !connection.IsOffline())
                 yield return null;
-            if (connection.IsOffline() || ProcessPvpRecvResultData(poll) || poll.Status == ResultStatus.Success)
+            if (connection.IsOffline())
+                continue;
+
+            // The events are read as they are walked, so an envelope that cannot be read fails here; the battle cannot go on
+            // without the move it carried, and ends as for a failed poll.
+            bool readable = true, brought;
+            try
+            {
+                brought = ProcessPvpRecvResultData(poll);
+            }
+            catch (JSONException error)
+            {
+                (readable, brought) = (false, false);
+                Logger.LogNetworking($"ReceiveCoroutine() - PvpRecv unreadable events: {error.Message}");
+            }
+            if (brought || (readable && poll.Status == ResultStatus.Success))
                 continue;
 
             IsReceiving = false;

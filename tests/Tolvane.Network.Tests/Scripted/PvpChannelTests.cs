@@ -75,6 +75,19 @@ public sealed class PvpChannelTests : ScriptedTest
         Assert.Empty(Exits);
     }
 
+    [Theory]
+    [InlineData("{'events':[{'p':{}}]}")]
+    [InlineData("{'events':[7]}")]
+    public void AnAnswerWhoseEnvelopesCannotBeReadEndsTheBattle(string data)
+    {
+        Poll(data);
+        Host.Advance(1);
+
+        Assert.Equal([null], Exits);
+        Assert.False(_receiver.HasNext);
+        Assert.False(Connection.HasPendingCommands);
+    }
+
     [Fact]
     public void AnEventSentDuringAnOutageArrivesOnce()
     {
