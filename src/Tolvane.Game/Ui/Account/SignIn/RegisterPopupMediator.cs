@@ -89,12 +89,17 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
         View.SetFormStyle(type, asksForProfile: IsNewAccount);
     }
 
+    /// <summary>A new account fills in its form first; another sign-in for an account goes to its service at once.</summary>
     void SocialRegisterButtonClick(CredentialsType type)
     {
         if (IsNewAccount)
+        {
             SetFormStyle(type);
-        else
-            Submit(type);
+            return;
+        }
+
+        _actualCredentialType = type;
+        Submit(type);
     }
 
     // Every row is marked, and the last one refused keeps the error line.

@@ -3,12 +3,12 @@ using Tolvane.Game.Ui.Account.SignIn;
 
 namespace Tolvane.Game.Tests.Account;
 
-/// <summary>Where the back key leads from each part of the login popup.</summary>
-public sealed class LoginPopupTests : IDisposable
+/// <summary>Where the back key leads in the login and registration popups.</summary>
+public sealed class SignInPopupTests : IDisposable
 {
     readonly Player _player = new("test", new JourneySettings(InWindow: false, PictureFolder: null));
 
-    public LoginPopupTests() => _player.StartRegistered();
+    public SignInPopupTests() => _player.StartRegistered();
 
     public void Dispose() => _player.Dispose();
 
@@ -22,7 +22,7 @@ public sealed class LoginPopupTests : IDisposable
     [InlineData(false, Step.ResetSent, "Login")]
     public void TheBackKeyLeadsBackOneStep(bool welcoming, Step step, string? title)
     {
-        var popup = Injector.Instance.Find<PopupManager>()!.ShowPopUp<LoginPopupMediator>();
+        var popup = Popups.ShowPopUp<LoginPopupMediator>();
         _player.Wait(1);
         if (welcoming)
             popup.ShowWelcomeSection(() => { });
@@ -52,6 +52,25 @@ public sealed class LoginPopupTests : IDisposable
         _player.Wait(1);
         Assert.False(popup.View.ProccesingRequestIndicator.ActiveSelf);
     }
+
+    [Fact]
+    public void AServiceThatRefusesToBeAddedLeavesTheBackKeyToReturnToTheChoiceFirst()
+    {
+        var popup = Popups.ShowPopUp<RegisterPopupMediator>();
+        popup.SetState(RegisterPopupMediator.FlowState.UpdateUser);
+        _player.Wait(1);
+
+        popup.View.RegisterByFacebookButton.Clicked.Invoke();
+        _player.WaitFor("the refusal", () => !popup.View.ProcessingPanel.ActiveSelf);
+        popup.HandleBackButton();
+        Assert.False(popup.Destroyed);
+        Assert.True(popup.View.MethodsPanel.ActiveSelf);
+
+        popup.HandleBackButton();
+        Assert.True(popup.Destroyed);
+    }
+
+    static PopupManager Popups => Injector.Instance.Find<PopupManager>()!;
 
     // The popup's layout follows each change a frame later.
     void Click(Node node)
