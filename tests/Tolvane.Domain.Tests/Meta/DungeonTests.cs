@@ -214,6 +214,20 @@ public sealed class DungeonTests : MetaTest
         Assert.Throws<ArgumentException>(() => TutorialAcademy.LoadBattleTipScript(id));
     }
 
+    [Fact]
+    public void BossesRaidsAndRecordsHashByTheirOwnFormulas()
+    {
+        var hero = GiveHero("a");
+        var raid = Progress.StartRaid(First);
+        var record = Record(raid, hero, bossHealth: 7, rounds: 3);
+
+        Assert.Equal(
+            (unchecked((First.BossID.GetHashCode() * 7297) + 7829),
+                $"{First.BossID}:{raid.Seed}".GetHashCode(),
+                unchecked((hero.InstanceID.GetHashCode() * 99073) + (3 * 7621) + 7 + 102738701)),
+            (First.GetHashCode(), raid.GetHashCode(), record.GetHashCode()));
+    }
+
     private DungeonProgress ServerCopy() =>
         JSONDungeon.Deserialization.DungeonProgressFromJSON(Parse(Progress.ToJSON().ToString()))!;
 

@@ -31,7 +31,7 @@ public sealed class Boss
 
     public override bool Equals(object? obj) => obj is Boss other && BossID == other.BossID;
 
-    public override int GetHashCode() => BossID.GetHashCode();
+    public override int GetHashCode() => unchecked((BossID.GetHashCode() * 7297) + 7829);
 
     public override string ToString() => $"[Boss: ID={BossID}, Prev={HeroPreview}, Entry={EntryConditions}, Stars={StarsScoring}]";
 }

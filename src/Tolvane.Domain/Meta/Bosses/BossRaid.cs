@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolvane.Domain.Meta.Bosses;
 
 /// <summary>
@@ -258,7 +260,7 @@ public sealed class BossRaid
 
     public override bool Equals(object? obj) => obj is BossRaid other && RaidID == other.RaidID;
 
-    public override int GetHashCode() => RaidID.GetHashCode();
+    public override int GetHashCode() => string.Create(CultureInfo.InvariantCulture, $"{BossID}:{Seed}").GetHashCode();
 
     public override string ToString()
     {

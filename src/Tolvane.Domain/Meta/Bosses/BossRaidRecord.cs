@@ -94,7 +94,8 @@ public sealed class BossRaidRecord
         && PlayerRounds == other.PlayerRounds
         && FinalBossHealth == other.FinalBossHealth;
 
-    public override int GetHashCode() => HashCode.Combine(AttackingHeroInstanceID, PlayerRounds, FinalBossHealth);
+    public override int GetHashCode() =>
+        unchecked((AttackingHeroInstanceID.GetHashCode() * 99073) + (PlayerRounds * 7621) + FinalBossHealth + 102738701);
 
     public override string ToString() =>
         $"[Hero={AttackingHeroInstanceID}, Rounds={PlayerRounds}, " +
