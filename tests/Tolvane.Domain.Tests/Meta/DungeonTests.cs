@@ -174,8 +174,12 @@ public sealed class DungeonTests : MetaTest
     [InlineData(5, "You have 5, so you are ready. Your best 3 will go in.")]
     public void HintStatesTheConditionsAndHowThePlayerStands(int eligible, string standing)
     {
-        var lines = new BossEntryConditions(2, 3, 4, Origin.Cogshire).HintText(First, eligible).Split('\n');
+        var conditions = new BossEntryConditions(2, 3, 4, Origin.Cogshire);
+        var builder = new BossEntryConditions.HintTextBuilder(conditions, First, eligible);
+        var lines = conditions.HintText(First, eligible).Split('\n');
 
+        Assert.Equal((conditions, First, eligible), (builder.Conditions, builder.Boss, builder.EnterableCount));
+        Assert.Equal(string.Join('\n', lines), builder.Build());
         Assert.Contains("2 armed heroes that are level 4 or higher and are from Cogshire", lines[0]);
         Assert.Equal(standing, lines[1]);
     }

@@ -95,6 +95,31 @@ public sealed class SocialRaidTests : MetaTest
         Assert.Contains("'name'", Assert.Throws<JSONException>(() => list.MyRaids.ToList()).Message);
     }
 
+    [Fact]
+    public void ARaidAndItsHeroesCanBeBuiltFromTheirFieldsInTheServersOrder()
+    {
+        var me = new User("me", "Me", null, null, FriendshipStatus.Myself);
+        var hero = new SocialRaidHero(me, "h1", -7, true, "Coryphor", "H", new HeroRating(0, RatingRank.Min), null, true, [ChestType.Golden]);
+        var raid = new SocialRaid(
+            9, BossRaidDifficulty.Expert, SocialRaidStatus.InProgress, SocialRaidType.Social, null, null, 30, 1.5f, 50, 2, 1, 3,
+            null, [ChestType.Wooden], null, null, false, null, "Coryphor", "skin-b", "Grump", [hero], 7, me);
+
+        Assert.Equal((7, true, false, true), (hero.DamageDone, hero.HasRewards, hero.CanUseHero, raid.OrganizedByMe));
+        Assert.Equal((30, 50, 6, 0, true, false), (raid.Health, raid.MaxHealth, raid.TotalBattles, raid.BattlesLeft, raid.EnteredRaid, raid.HasConditions));
+        Assert.Equal(("skin-b", "userBoss-9", "Grump", TimeSpan.FromHours(1.5)), (raid.Skin, raid.EnemyUser.UserID, raid.EnemyUser.PublicName, raid.TimeLeft));
+
+        (Action Build, string Parameter)[] missing =
+        [
+            (() => _ = new SocialRaid(9, 0, 0, 0, null, null, 0, 0, 0, 0, 0, 0, null, null!, null, null, false, null, "c", null, "b", null, 0, null), "rewards"),
+            (() => _ = new SocialRaid(9, 0, 0, 0, null, null, 0, 0, 0, 0, 0, 0, null, [], null, null, false, null, null!, null, "b", null, 0, null), "cardID"),
+            (() => _ = new SocialRaid(9, 0, 0, 0, null, null, 0, 0, 0, 0, 0, 0, null, [], null, null, false, null, "c", null, null!, null, 0, null), "bossName"),
+            (() => _ = new SocialRaidHero(null!, "h", 0, false, "c", "H", hero.Rating, null, false, null), "user"),
+            (() => _ = new SocialRaidHero(me, "h", 0, false, "c", null!, hero.Rating, null, false, null), "name"),
+            (() => _ = new SocialRaidHero(me, "h", 0, false, "c", "H", null!, null, false, null), "rating"),
+        ];
+        Assert.All(missing, check => Assert.Throws<ArgumentNullException>(check.Parameter, check.Build));
+    }
+
     private static string RaidJson(string name, string keys) =>
         $"{{'name':'{name}','cid':'Coryphor','difficulty':'NOVICE','rewards':['wooden']{(keys.Length > 0 ? "," : "")}{keys}}}";
 

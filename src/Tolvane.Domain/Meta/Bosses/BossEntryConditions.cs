@@ -80,9 +80,16 @@ public sealed class BossEntryConditions
         public int ActualHeroesCount { get; }
     }
 
-    private sealed record HintTextBuilder(BossEntryConditions Conditions, Boss Boss, int EnterableCount)
+    /// <summary>Builds the hint shown on a boss: what the boss asks for, and how many of the player's heroes qualify.</summary>
+    public sealed class HintTextBuilder(BossEntryConditions conditions, Boss boss, int enterableCount)
     {
-        private const string COND_TK = "entry_conditions_hint";
+        public const string COND_TK = "entry_conditions_hint";
+
+        public BossEntryConditions Conditions { get; } = conditions;
+
+        public Boss Boss { get; } = boss;
+
+        public int EnterableCount { get; } = enterableCount;
 
         private int Min => Conditions.MinHeroCount ?? 1;
 

@@ -1,9 +1,69 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tolvane.Domain.Meta.Raids;
 
 /// <summary>A snapshot of a boss fight that several players share. The server holds the real state; screens poll for new ones.</summary>
 public sealed class SocialRaid
 {
     private readonly bool _enteredRaid;
+
+    public SocialRaid()
+    {
+    }
+
+    /// <summary>The whole snapshot at once, in the order that the server's answer lists it.</summary>
+    [SetsRequiredMembers]
+    public SocialRaid(
+        long bossID,
+        BossRaidDifficulty difficulty,
+        SocialRaidStatus status,
+        SocialRaidType type,
+        DateTimeOffset? created,
+        DateTimeOffset? started,
+        int health,
+        float timeLimit,
+        int maxHealth,
+        int heroesLimit,
+        int players,
+        int playersLimit,
+        IReadOnlyList<EnterCondition>? conditions,
+        IReadOnlyList<ChestType> rewards,
+        IReadOnlyList<ChestType>? organizerRewards,
+        IReadOnlyList<RangedReward>? rangedRewards,
+        bool enteredRaid,
+        HeroCard? heroCard,
+        string cardID,
+        string? skin,
+        string bossName,
+        IReadOnlyList<SocialRaidHero>? raidHeroes,
+        int battlesFought,
+        User? organizer)
+    {
+        BossID = bossID;
+        Difficulty = difficulty;
+        Status = status;
+        Type = type;
+        Created = created;
+        Started = started;
+        Health = health;
+        TimeLimit = timeLimit;
+        MaxHealth = maxHealth;
+        HeroesLimit = heroesLimit;
+        Players = players;
+        PlayersLimit = playersLimit;
+        Conditions = conditions ?? [];
+        Rewards = rewards ?? throw new ArgumentNullException(nameof(rewards));
+        OrganizerRewards = organizerRewards;
+        RangedRewards = rangedRewards ?? [];
+        _enteredRaid = enteredRaid;
+        HeroCard = heroCard;
+        CardID = cardID ?? throw new ArgumentNullException(nameof(cardID));
+        Skin = skin;
+        BossName = bossName ?? throw new ArgumentNullException(nameof(bossName));
+        RaidHeroes = raidHeroes ?? [];
+        BattlesFought = battlesFought;
+        Organizer = organizer;
+    }
 
     /// <summary>The raid's identity on the server.</summary>
     public required long BossID { get; init; }

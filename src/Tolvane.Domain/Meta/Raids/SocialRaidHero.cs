@@ -1,8 +1,40 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tolvane.Domain.Meta.Raids;
 
 /// <summary>A hero that some player sent into a social raid.</summary>
 public sealed class SocialRaidHero
 {
+    public SocialRaidHero()
+    {
+    }
+
+    /// <summary>The hero as the server lists it; <paramref name="damageDone"/> is the boss's change of health, 0 or negative.</summary>
+    [SetsRequiredMembers]
+    public SocialRaidHero(
+        User user,
+        string? iid,
+        int damageDone,
+        bool bossFought,
+        string? cardID,
+        string name,
+        HeroRating rating,
+        string? skin,
+        bool bestRaider,
+        IReadOnlyList<ChestType>? topRaiderRewards)
+    {
+        User = user ?? throw new ArgumentNullException(nameof(user));
+        InstanceID = iid;
+        DamageDone = -damageDone;
+        BossFought = bossFought;
+        CardID = cardID;
+        Name = name ?? throw new ArgumentNullException(nameof(name));
+        Rating = rating ?? throw new ArgumentNullException(nameof(rating));
+        Skin = skin;
+        BestRaider = bestRaider;
+        TopRaiderRewards = topRaiderRewards;
+    }
+
     public required User User { get; init; }
 
     public string? Name { get; init; }
