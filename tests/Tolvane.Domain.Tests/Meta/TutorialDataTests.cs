@@ -74,6 +74,8 @@ public sealed class TutorialDataTests : MetaTest
             (() => TutorialAcademy.LoadDuelDetail((TutorialDuel)null!), "duel"),
             (() => TutorialAcademy.LoadDuelDetail("no-such-duel"), "duel"),
             (() => TutorialAcademy.LoadMenuTutorialDetail((MenuTutorial)null!), "tutorial"),
+            (() => TutorialAcademy.GetDuelByID(null!), "duelID"),
+            (() => TutorialAcademy.GetMenuTutorialByID(null!), "tutorialID"),
             (() => _ = new TutorialDuel(null!, preview, preview, null, -1), "duelID"),
             (() => _ = new TutorialDuel("d", null!, preview, null, -1), "playerHeroPreview"),
             (() => _ = new TutorialDuel("d", preview, null!, null, -1), "enemyHeroPreview"),

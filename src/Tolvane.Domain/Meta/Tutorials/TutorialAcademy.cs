@@ -42,7 +42,11 @@ public static class TutorialAcademy
 
     public static IReadOnlyDictionary<string, MenuTutorial> MenuTutorials => MenuTutorialsSequence.ToDictionary(menu => menu.TutorialID);
 
-    public static TutorialDuel? GetDuelByID(string duelID) => Duels.GetValueOrDefault(duelID);
+    public static TutorialDuel? GetDuelByID(string duelID)
+    {
+        ArgumentNullException.ThrowIfNull(duelID);
+        return Duels.GetValueOrDefault(duelID);
+    }
 
     public static TutorialDuel GetDuelByIndex(int sequenceIndex)
     {
@@ -50,7 +54,17 @@ public static class TutorialAcademy
         return DuelsSequence[sequenceIndex];
     }
 
-    public static MenuTutorial? GetMenuTutorialByID(string tutorialID) => MenuTutorials.GetValueOrDefault(tutorialID);
+    public static MenuTutorial? GetMenuTutorialByID(string tutorialID)
+    {
+        ArgumentNullException.ThrowIfNull(tutorialID);
+        return MenuTutorials.GetValueOrDefault(tutorialID);
+    }
+
+    public static IReadOnlyList<TutorialLesson> LoadStartLessons() => StartLessonsSequence;
+
+    public static IReadOnlyList<TutorialLesson> LoadAllLessons() => AllLessonsSequence;
+
+    public static IReadOnlyList<TutorialLesson> LoadMenuTriggerLessons() => MenuTriggerLessonsSequence;
 
     public static IReadOnlyList<TutorialDuel> LoadDuels() =>
         JSONTutorials.Deserialization.TutorialDuelsFromJSON(Parameters.GetJSON(ParamsKey.DUELS));
