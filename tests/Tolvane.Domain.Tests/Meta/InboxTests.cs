@@ -101,11 +101,13 @@ public sealed class InboxTests : MetaTest
     {
         Deliver(Mail(1, "FriendRequest", "'requester':" + Ann), Mail(2, "Text", ""));
 
-        Inbox.MarkAsRead(Inbox.AllMessages);
+        Inbox.MarkAsRead<InboxMessage>(Inbox.AllMessages);
         Inbox.MarkAsRead(Inbox.AllMessages);
 
         Assert.Equal(["delete 1", "seen 1,2"], Sent);
         Assert.Equal("[Inbox: Unread=0, Total=1, LMI=-1]", Inbox.ToString());
+        Inbox.DeleteMessages<TextMessage>(Inbox.GetMessagesOfType<TextMessage>());
+        Assert.Equal(["delete 1", "seen 1,2", "delete 2"], Sent);
     }
 
     [Theory]

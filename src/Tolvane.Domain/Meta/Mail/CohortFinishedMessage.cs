@@ -61,7 +61,7 @@ public sealed class CohortFinishedMessage : InboxMessageWithText
     public override IEnumerable<InboxMessage> GetObsoletedMessages(Inbox inbox) =>
         inbox.GetMessagesOfType<CohortFinishedMessage>().Where(held => held.CohortID == CohortID);
 
-    protected override string GetTypeSymbol() => TextSymbol;
+    protected override string GetTypeSymbol(InboxMessageType type) => TextSymbol;
 
     protected override string FormatText(string text) => FinalPositionText is { } position ? text.FormatWith("pos", position) : text;
 }

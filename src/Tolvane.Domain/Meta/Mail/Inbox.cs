@@ -175,10 +175,11 @@ public sealed class Inbox
     public void MarkAsRead(InboxMessage message) => MarkAsRead([message]);
 
     /// <summary>Marks the messages read, and deletes those of a kind that does not outlive its reading.</summary>
-    public void MarkAsRead(IEnumerable<InboxMessage> readMessages)
+    public void MarkAsRead<T>(IEnumerable<T> readMessages)
+        where T : InboxMessage
     {
         var before = TakeSnapshot();
-        var given = readMessages.ToArray();
+        InboxMessage[] given = [.. readMessages];
         var newlyRead = given.Where(message => message is { DeleteAfterReading: false, IsUnread: true }).ToArray();
         foreach (var message in newlyRead)
         {
@@ -195,9 +196,10 @@ public sealed class Inbox
 
     public void DeleteMessage(InboxMessage message) => DeleteMessages([message]);
 
-    public void DeleteMessages(IEnumerable<InboxMessage> messagesForDeletion)
+    public void DeleteMessages<T>(IEnumerable<T> messagesForDeletion)
+        where T : InboxMessage
     {
-        var given = messagesForDeletion.ToArray();
+        InboxMessage[] given = [.. messagesForDeletion];
         if (given.Length == 0)
         {
             return;

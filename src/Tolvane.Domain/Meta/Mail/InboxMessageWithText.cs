@@ -19,15 +19,16 @@ public abstract class InboxMessageWithText(InboxMessageType type, JSONValue json
         MaybeText[] candidates = StateTextKey is { } state
             ?
             [
-                Texts.GetText("inbox", "messages", GetTypeSymbol(), textTypeKey, state),
+                Texts.GetText("inbox", "messages", GetTypeSymbol(Type), textTypeKey, state),
                 Texts.GetText("inbox", "messages", Type.Symbol(), textTypeKey, "*"),
             ]
             : [];
-        var text = candidates.Append(Texts.GetText("inbox", "messages", GetTypeSymbol(), textTypeKey)).Where(found => found.IsFound);
+        var text = candidates.Append(Texts.GetText("inbox", "messages", GetTypeSymbol(Type), textTypeKey)).Where(found => found.IsFound);
         return FormatText(text.Select(found => found.Get()).FirstOrDefault(""));
     }
 
-    protected virtual string GetTypeSymbol() => Type.Symbol();
+    /// <summary>The first part of the message's text keys. The argument is the message's own type.</summary>
+    protected virtual string GetTypeSymbol(InboxMessageType type) => Type.Symbol();
 
     /// <summary>Fills in the kind's placeholders.</summary>
     protected virtual string FormatText(string text) => text;
