@@ -60,6 +60,10 @@ static class MailJourneys
         player.Sees("Your hero regains this much health, up to the health it started with.");
         player.Picture("rule");
         player.Click("OK");
+        // A bookmark brings its section's heading to the top of the book.
+        player.Click("Galeport bookmark");
+        player.Sees("The weapons of the windy harbour");
+        player.Picture("rules-bookmark");
 
         player.Click("Inbox", "Read all", "Yes");
         player.SeesNo(Prankster);

@@ -116,8 +116,9 @@ public sealed class RulesSetListItemView : ListItemView
     public required Node RulesContainer { get; init; }
     public required Image Icon { get; init; }
 
-    internal static Node Build() =>
-        Kit.Column(
+    internal static Node Build()
+    {
+        var section = Kit.Column(
                 Kit.Row(
                         Kit.Picture(size: 64).As(out var icon),
                         Kit.Column(
@@ -127,8 +128,12 @@ public sealed class RulesSetListItemView : ListItemView
                     .InRow(Gap.Normal, new Edges(Gap.Tight, 0)).Sized(0, 0),
                 // A column, so that the section is as tall as its rules and the next one starts below them.
                 new Node("Rules").InColumn(0).Sized(0, 0).AsNode(out var rules))
-            .InColumn(Gap.Tight).Named("RulesSet").Sized(0, 0)
-            .With(new RulesSetListItemView { Title = title, Subtitle = subtitle, RulesContainer = rules, Icon = icon });
+            .InColumn(Gap.Tight).Named("RulesSet").Sized(0, 0);
+
+        // Placed by its top, so that its position is where the section begins: the bookmarks jump there, and light from there.
+        section.Pivot = new Vector2(0.5f, 1);
+        return section.With(new RulesSetListItemView { Title = title, Subtitle = subtitle, RulesContainer = rules, Icon = icon });
+    }
 }
 
 public sealed class RulesSetListItemMediator : ListItemMediator<RulesSetListItemView, RulesSetDataProvider>
@@ -290,6 +295,7 @@ public sealed class RulesSetButtonListItemMediator : ListItemMediator<RulesSetBu
     public override void SetData(RulesSetDataProvider dataProvider, int index)
     {
         base.SetData(dataProvider, index);
+        UIgo.Name = $"{dataProvider.RuleSet} bookmark";
         View.Icon.Sprite = _sprites.GetRulesSetBookmark(dataProvider.RuleSet) ?? _sprites.GetRulesSetIcon(dataProvider.RuleSet);
     }
 
