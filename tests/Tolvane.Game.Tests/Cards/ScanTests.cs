@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brix.Engine.Animation;
 using Brix.Engine.Platform;
+using Brix.Engine.Resources;
 using Brix.Engine.Text;
 using Hexlume.Managers.Popups;
 using Hexlume.Managers.StateMachine;
@@ -13,6 +14,7 @@ using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.Ui.Cards.Rewards;
 using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Game.Ui.Common.Dialogs;
+using Tolvane.Game.Ui.Common.Sprites;
 using Tolvane.Network.Commands;
 using Tolvane.Network.Services;
 using Tolvane.Network.Wire;
@@ -145,6 +147,34 @@ public sealed class ScanTests : GameTest
         popup.HandleBackButton();
         Player.Wait(0.1f);
         Assert.Equal((RewardChestView.FallTrigger, true, false, false), Chest());
+    }
+
+    /// <summary>A prize's ground tells its kind, and the band behind its name tells a card, a spell or anything else.</summary>
+    [Fact]
+    public void EachKindOfPrizeLiesOnItsOwnGroundUnderItsOwnBand()
+    {
+        var cards = Session.Active.Cards;
+        IPrize[] prizes =
+        [
+            new Prize_Currency(Currency.Soft, 10, 0), new Prize_Consumable(Consumable.Create(ConsumableType.ExperiencePotion_100XP, 2)!),
+            new Prize_SpellCard(Session.Active.SpellBook.Spells.First(), 3), new Prize_Card(cards.HeroCards.First()),
+            new Prize_Card(cards.AllWeaponCards.First()),
+        ];
+        var popup = Popups.ShowPopUp<ChestRewardPopupMediator>();
+        popup.InitPopup([new ChestReward([.. prizes], ChestType.Wooden)]);
+        Player.Wait(1);
+        popup.HandleBackButton();
+        Player.Wait(2);
+
+        var items = popup.UIgo.GetAllInChildren<ChestRewardItemView>().ToList();
+        var view = items[0];
+        Sprite? Ground(string name) => Get<SpriteAtlasManager>().GetChestRewardBGImage(name);
+        Assert.Equal(
+            [
+                (Ground("Coins"), view.BlueRibbonSpr), (Ground("Items"), view.BlueRibbonSpr), (Ground("Spell"), view.VioletRibbonSpr),
+                (Ground("Hero"), view.PinkRibbonSpr), (view.DefaultBgSpr, view.PinkRibbonSpr),
+            ],
+            items.Select(item => (item.BackgroundImg.Sprite, item.RibbonIcon.Sprite)));
     }
 
     [Fact]

@@ -10,6 +10,14 @@ public sealed class ChestRewardItemView : ListItemView
     public required Image RewardIcon { get; init; }
     public required Label RewardCount { get; init; }
     public required Label RewardName { get; init; }
+
+    /// <summary>The band behind the name, whose colour tells a card, a spell or anything else.</summary>
+    public required Image RibbonIcon { get; init; }
+
+    public required Sprite PinkRibbonSpr { get; init; }
+    public required Sprite BlueRibbonSpr { get; init; }
+    public required Sprite VioletRibbonSpr { get; init; }
+    public required Sprite DefaultBgSpr { get; init; }
     public required RarityDisplay RarityDisplay { get; init; }
     public required Node CardPowerPanel { get; init; }
     public required Label RelativePowerText { get; init; }
@@ -31,11 +39,14 @@ public sealed class ChestRewardItemView : ListItemView
             rarity.Node.At(-62, 30),
             Kit.Badge(Tone.Violet, out var power).Pin(Alignment.TopRight, -4, -4).AsNode(out var powerPanel),
             Kit.Heading().OneLine().DockBottom(44, 60, 10).As(out var count),
-            Kit.Text(size: FontSizes.Least).DockBottom(50, 14, 14).As(out var name));
+            Kit.Surface(Skins.Badge(Tone.Blue), Kit.Text(size: FontSizes.Least).Fill(6, 2, 6, 2).As(out var name)).DockBottom(52, 8, 8)
+                .As(out var ribbon));
         return new Node("Reward", tile.Fill().With(pointer)).With(new Animator(Bumping), out var animator).With(new ChestRewardItemView
         {
             VisibilityPanel = tile.Node, BackgroundImg = tile, RewardIcon = icon, RewardCount = count, RewardName = name,
             RarityDisplay = rarity, TooltipPointer = pointer, CardPowerPanel = powerPanel, RelativePowerText = power, RewardAnimator = animator,
+            RibbonIcon = ribbon, PinkRibbonSpr = Skins.Badge(Tone.Red), BlueRibbonSpr = Skins.Badge(Tone.Blue),
+            VioletRibbonSpr = Skins.Badge(Tone.Violet), DefaultBgSpr = Skins.Tile(Tone.Steel),
         });
     }
 }
@@ -67,15 +78,17 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
             Prize_Card { Card: WeaponCard weapon } => _assets.GetWeaponIcon(weapon),
             _ => _sprites.GetGachaRewardIcon(prize.Icon),
         };
-        (View.RewardCount.Text, var tone) = prize switch
+        string? ground;
+        (View.RewardCount.Text, ground, View.RibbonIcon.Sprite) = prize switch
         {
-            Prize_SpellCard spell => ($"+{spell.Cards}", Tone.Violet),
-            Prize_Consumable item => ($"+{item.Consumable.Quantity}", Tone.Blue),
-            Prize_Currency currency => ($"+{currency.TotalAmount}", Tone.Blue),
-            Prize_Card => ("", Tone.Gold),
-            _ => ("+1", Tone.Blue),
+            Prize_SpellCard spell => ($"+{spell.Cards}", "Spell", View.VioletRibbonSpr),
+            Prize_Consumable item => ($"+{item.Consumable.Quantity}", "Items", View.BlueRibbonSpr),
+            Prize_Currency currency => ($"+{currency.TotalAmount}", "Coins", View.BlueRibbonSpr),
+            Prize_Card { Card: HeroCard } => ("", "Hero", View.PinkRibbonSpr),
+            Prize_Card => ("", null, View.PinkRibbonSpr),
+            _ => ("+1", null, View.BlueRibbonSpr),
         };
-        View.BackgroundImg.Sprite = Skins.Tile(tone);
+        View.BackgroundImg.Sprite = ground == null ? View.DefaultBgSpr : _sprites.GetChestRewardBGImage(ground);
 
         var rarity = (prize as Prize_SpellCard)?.Spell.Rarity ?? (prize as Prize_Card)?.Card.Rarity;
         View.RarityDisplay.Node.SetActive(rarity != null);

@@ -104,11 +104,20 @@ public sealed class SpriteAtlasManager
     public Sprite? GetTutorialStorySprite(string icon) => Get(TUTORIAL_STORY_ATLAS, icon);
     public Sprite? GetGachaRewardIcon(RewardIcon rewardIcon) => Get(GACHA_REWARD_ICONS, $"{rewardIcon}");
     public Sprite? GetGachaRewardIcon(string rewardIcon) => Get(GACHA_REWARD_ICONS, rewardIcon);
+
+    /// <summary>The ground of a chest's prize of one kind: "Spell", "Items", "Coins" or "Hero"; any other name gets the plain one.</summary>
+    public Sprite GetChestRewardBGImage(string name) => Skins.Tile(name switch
+    {
+        "Spell" => Tone.Violet,
+        "Items" => Tone.Blue,
+        "Coins" => Tone.Green,
+        "Hero" => Tone.Gold,
+        _ => Tone.Steel,
+    });
     public Sprite? GetWelcomePopupSprite(string sprName) => Get(WELCOME_POPUP_ATLAS, sprName);
     public Sprite? GetLeaderboardSprite(string name) => Get(LEADERBOARD_ATLAS, name);
     public Sprite? GetLeagueTierIcon(LeagueTier tier) => Get(LEAGUE_TIER_ICONS_ATLAS, $"UI_upperMenu_League{tier}");
     public Sprite? GetCardsPackInfoIcon(string icon) => Get(DELIVERY_INFO_ATLAS, icon);
-    public Sprite? GetChestRewardBGImage(string rewardType) => Get(CHEST_REWARDS_ATLAS, $"UI_ChestItem{rewardType}");
     public Sprite? GetBillboardFeatureIcon(string icon) => Get(PLAYER_PATH_NO_COMPRESSION, icon);
     public Sprite? GetEmoticonSprite(Emoticon emoticon) => Get(EMOTICONS, $"Emoticon{emoticon}");
 
