@@ -75,6 +75,13 @@ public sealed class ManagedAccount
             player.Changes |= Changes.Tutorial;
         });
 
+    /// <summary>Marks lessons as not yet done, as for a player who has not met them.</summary>
+    public ManagedAccount ForgetLessons(params string[] lessons) => Change((_, player) =>
+    {
+        player.Tutorial.Lessons = [.. player.Tutorial.Lessons.Except(lessons)];
+        player.Changes |= Changes.Tutorial;
+    });
+
     /// <summary>
     /// Leaves the account where the onboarding would: in free play, with the cards of the free spins and the selected hero fully armed.
     /// The lessons that screens trigger and the battle tips count as seen too; the academy's duels do not.

@@ -43,6 +43,24 @@ public sealed class MenuTutorialTests : GameTest
         Assert.IsType<MainState>(Player.State);
     }
 
+    [Fact]
+    public void ALessonThatItsTriggerStartsIsLoggedAsTriggered()
+    {
+        Account.ForgetLessons("gacha-cards");
+        Get<IPlayerPrefsManager>().SetUserData(TutorialModel.UsedGachaKey, 1);
+        List<string> lines = [];
+        using (Log.Redirect((_, message, _) => lines.Add(message)))
+        {
+            Dispatch(new ReloadAppEvent());
+            Player.WaitForMenu();
+            Player.Wait(1);
+        }
+
+        Assert.False(Session.Active.TutorialProgress.IsLessonFinished(TutorialLesson.GachaCards));
+        Assert.Contains(lines, line => line.StartsWith("started menu trigger tutorial: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, line => line.StartsWith("started menu tutorial: ", StringComparison.Ordinal));
+    }
+
     static void Play(TutorialLesson lesson, params ControlEvent[] events) => Get<IMenuTutorialManager>().StartMenuTutorial(
         new(new MenuTutorial("lesson", lesson), new("lesson", [.. events, new ControlEventDecision_Simple(DecisionType.FinishTutorial)])));
 }
