@@ -135,7 +135,8 @@ public sealed class FigureTests : IDisposable
     {
         var effect = Template.At($"{AssetConsts.VFX_PREFABS_ROOT}{side}_{type}").Instantiate();
 
-        _host.RunUntil(() => effect.GetAllInChildren<ParticleEmitter>().Exists(emitter => emitter.Count > 0), timeoutSeconds: 1);
+        // An impact waits for its shot, and the player's arrow lands a little after a second.
+        _host.RunUntil(() => effect.GetAllInChildren<ParticleEmitter>().Exists(emitter => emitter.Count > 0), timeoutSeconds: 1.5f);
         _host.Advance(3);
 
         Assert.Equal(type is not (ParticleEffectType.Wand or ParticleEffectType.HeadStars), effect.IsDestroyed);
