@@ -62,6 +62,29 @@ public sealed class LoadoutTests : DomainTest
         Assert.Throws<TolvaneException>(() => other.EquippedWeaponCards.Add(full.EquippedWeaponCards["a"]));
         Assert.False(sixth.IsEquipped);
         Assert.Empty(other.EquippedWeaponCards);
+
+        var held = full.EquippedWeaponCards["a"];
+        (HeroCard Hero, string Message)[] refused =
+        [
+            (other, $"Cannot equip {other} with {held}, because it is already equipped by {full}"),
+            (full, $"Cannot re-equip: {held} is already equipped by {full}"),
+        ];
+        Assert.All(refused, attempt =>
+            Assert.Equal(attempt.Message, Assert.Throws<TolvaneException>(() => held.EquipperHeroCard = attempt.Hero).Message));
+        Assert.Same(full, held.EquipperHeroCard);
+        held.EquipperHeroCard = null;
+        held.EquipperHeroCard = other;
+        Assert.Same(other, held.EquipperHeroCard);
+    }
+
+    [Fact]
+    public void EffectTypesSortWithTheSpecialOnesFirstAndThePlainHitLast()
+    {
+        WeaponEffectType[] types = [WeaponEffectType.HitHero, WeaponEffectType.Block, WeaponEffectType.Trap];
+        WeaponEffectType[] expected = [WeaponEffectType.Trap, WeaponEffectType.Block, WeaponEffectType.HitHero];
+
+        Assert.Equal(expected, types.Order(new WeaponEffectComparer()));
+        Assert.Equal(expected, types.Order(new WeaponEffectValueComparer()));
     }
 
     [Fact]

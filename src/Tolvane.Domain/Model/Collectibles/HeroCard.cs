@@ -374,6 +374,7 @@ public sealed class HeroCard : BaseCard
         public const string HEROES = "heroes";
         public const string BODY_CLASS = "body";
         public const string GENDER = "gender";
+        public const string AUTHOR = "author";
         public const string VOICE = "voice";
         public const string DEFAULT_SKIN = "default-skin";
     }

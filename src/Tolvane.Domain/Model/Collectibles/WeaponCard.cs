@@ -39,7 +39,23 @@ public sealed class WeaponCard : BaseCard, IEquippable
     public int AnvilPoints { get; set; }
     public int AnvilLevel { get; set; }
     public int UsedAnvils { get; set; }
-    public HeroCard? EquipperHeroCard { get; private set; }
+    /// <summary>The hero that carries the weapon. It changes only by way of null: a held weapon must be let go first.</summary>
+    public HeroCard? EquipperHeroCard
+    {
+        get;
+        set
+        {
+            if (value is not null && field is { } current)
+            {
+                throw new TolvaneException(value == current
+                    ? $"Cannot re-equip: {this} is already equipped by {value}"
+                    : $"Cannot equip {value} with {this}, because it is already equipped by {current}");
+            }
+
+            field = value;
+            Touch();
+        }
+    }
 
     public IReadOnlyList<WeaponEffect> Effects
     {
@@ -57,18 +73,7 @@ public sealed class WeaponCard : BaseCard, IEquippable
         : throw new ArgumentOutOfRangeException(
             nameof(effectIndex), $"Selected weapon effect index must be: 0 <= effectIndex < {_effects.Length} (was {effectIndex})");
 
-    public void _SetEquipperHeroCard(HeroCard? hero)
-    {
-        if (hero is not null && EquipperHeroCard is { } current)
-        {
-            throw new TolvaneException(hero == current
-                ? $"Cannot re-equip: {this} is already equipped by {hero}"
-                : $"Cannot equip {hero} with {this}, because it is already equipped by {current}");
-        }
-
-        EquipperHeroCard = hero;
-        Touch();
-    }
+    public void _SetEquipperHeroCard(HeroCard? hero) => EquipperHeroCard = hero;
 
     /// <summary>The values that would build this card as it is now.</summary>
     public WeaponCardData ToData() => WithCommonValues(new WeaponCardData
@@ -129,5 +134,6 @@ public sealed class WeaponCard : BaseCard, IEquippable
     {
         public const string WEAPONS = "weapons";
         public const string BODY_CLASS = "body";
+        public const string AUTHOR = "author";
     }
 }

@@ -5,7 +5,7 @@ public sealed class WeaponEffectComparer : IComparer<WeaponEffectType>
 {
     public int Compare(WeaponEffectType x, WeaponEffectType y) => Position(y).CompareTo(Position(x));
 
-    private static int Position(WeaponEffectType type) => type switch
+    internal static int Position(WeaponEffectType type) => type switch
     {
         WeaponEffectType.HitHero => 1,
         WeaponEffectType.HitHeroRepeated => 2,
@@ -19,4 +19,11 @@ public sealed class WeaponEffectComparer : IComparer<WeaponEffectType>
         WeaponEffectType.CumulativeAttack => 10,
         _ => 11,
     };
+}
+
+/// <summary>Orders effect types by the same table as <see cref="WeaponEffectComparer"/>.</summary>
+public sealed class WeaponEffectValueComparer : IComparer<WeaponEffectType>
+{
+    public int Compare(WeaponEffectType x, WeaponEffectType y) =>
+        WeaponEffectComparer.Position(y).CompareTo(WeaponEffectComparer.Position(x));
 }
