@@ -162,6 +162,11 @@ public sealed class CardTests : DomainTest
         Assert.Equal([1, 2, 0], new[] { 10, 11, 21 }.Select(data.GetStackedBooks));
         Assert.True(data.WeaponUpgradeCaps[WeaponEffectType.HitHero][WeaponEffectFlow.Stop] > 0);
         Assert.Equal(Experience.LevelCalculation.MAX_HERO_LEVEL, data.HeroProgressRewards.Count);
+
+        data.HeroUpgradeCaps.EnergyCap = 7;
+        var detail = new CardDetail(2, 3, 5);
+        detail.Worse = 6;
+        Assert.Equal((7, 11), (data.HeroUpgradeCaps.EnergyCap, detail.Total));
     }
 
     [Fact]
