@@ -97,8 +97,11 @@ public sealed class LoadoutTests : DomainTest
         Assert.Equal([2, 1, 0, 0], Enum.GetValues<SpellColor>().Select(hero.SpellCountLimit));
 
         hero.EquippedSpells.Add(fire[0]);
+        hero.EquippedSpells.WillAddSpell(fire[1]);
         hero.EquippedSpells.Add(fire[1]);
+        Assert.Throws<TolvaneException>(() => hero.EquippedSpells.WillAddSpell(fire[2]));
         Assert.Throws<TolvaneException>(() => hero.EquippedSpells.Add(fire[2]));
+        Assert.Equal(2, hero.EquippedSpells.Count);
         hero.EquippedSpells.AddRange([fire[2]]);
         Assert.Equal(3, hero.EquippedSpells.Count);
     }

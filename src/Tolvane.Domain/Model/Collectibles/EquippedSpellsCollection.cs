@@ -18,6 +18,9 @@ public sealed class EquippedSpellsCollection(HeroCard equipper) : NotifyingColle
         }
     }
 
+    /// <summary>Asks whether the spell may be added, without adding it: throws when the hero has no free slot of its colour.</summary>
+    public void WillAddSpell(Spell spell) => ValidateEquipping(spell);
+
     public override void Add(Spell spell)
     {
         ValidateEquipping(spell);
