@@ -68,6 +68,14 @@ static class ScanJourneys
             player.Sees("NEW", Text("UI.COMMON.NAME"), Text("UI.COMMON.BONUSES"), Text("UI.COMMON.UNIQUE_EXPLANATION"));
             player.Wait(0.5f);
             player.Picture("revealed");
+            // Holding the power's mark explains it.
+            var glow = Popups.GetPopUp<ScannedCardPopupMediator>()!.View.PowerGlow.Node.ScreenRect.Center;
+            UserInput.PressPointer(glow);
+            player.Wait(0.3f);
+            player.Sees(Text("UI.TOOLTIP.RELATIVE_POWER"));
+            UserInput.ReleasePointer(glow);
+            player.Wait(0.3f);
+            player.SeesNo(Text("UI.TOOLTIP.RELATIVE_POWER"));
             Assert.Equal(heroes + 1, marla.CopiesOf(Hero).Count);
             Assert.Contains(Session.Active.Cards.HeroCards, card => card.InstanceID == prints[0].Code);
             player.Click("OK");

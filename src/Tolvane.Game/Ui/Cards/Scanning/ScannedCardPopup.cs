@@ -33,6 +33,9 @@ public sealed class ScannedCardPopupView : View
     public required Node PowerContainer { get; init; }
     public required Label RelativePowerText { get; init; }
     public required Image PowerGlow { get; init; }
+
+    /// <summary>Explains, while held, what the card's power above or below the typical copy means.</summary>
+    public required TooltipController PowerTooltip { get; init; }
     public required CardPowerBarView CardPowerBar { get; init; }
     public required Node NewCardContainer { get; init; }
     public required Label NewDisplayText { get; init; }
@@ -72,7 +75,8 @@ public sealed class ScannedCardPopupView : View
             Kit.Badge(Tone.Red, out var newText, size: 72).Pin(Alignment.TopLeft, heroBadge.X, heroBadge.Y).Rotated(12).AsNode(out var newBadge))
             .Sized(CardSize.X * CardScale, CardSize.Y * CardScale).AsNode(out var content);
         var power = Kit.Row(
-                Kit.Picture("DamageBurst", 56).As(out var powerGlow),
+                Kit.Picture("DamageBurst", 56).Configure(image => image.ReceivesPointer = true).As(out var powerGlow)
+                    .With(new TooltipController { TextId = "RELATIVE_POWER" }, out var powerTooltip),
                 Kit.Ink(null, FontSizes.Small).OneLine().As(out var powerCaption),
                 Kit.Heading().OneLine().As(out var relative),
                 CardPowerBarView.Build(290).As(out var powerBar))
@@ -113,7 +117,7 @@ public sealed class ScannedCardPopupView : View
                 CloseBtn = close, ScannedCardContainer = container, ButtonsBar1 = bar1, ButtonsBar2 = bar2, ButtonOK = ok, Button1 = first,
                 Button2 = second, Title = title, ScratchCardText = scratchText, HealthTxt = health, CardPowerTxt = powerCaption,
                 BonusesText = bonusesText, NameText = nameText, UniqueText = uniqueText,
-                Shine = shine, DescriptionContainer = description, PowerContainer = power, RelativePowerText = relative, PowerGlow = powerGlow,
+                Shine = shine, DescriptionContainer = description, PowerContainer = power, RelativePowerText = relative, PowerGlow = powerGlow, PowerTooltip = powerTooltip,
                 CardPowerBar = powerBar, NewCardContainer = newBadge, NewDisplayText = newText, NewDispayHeroPosition = heroBadge,
                 NewDisplayWeaponsPosition = weaponBadge, ScratchCardManager = scratch, DescriptionTxt = descriptionText, CardsStatusText = status,
                 ScratchCardObject = scratch.Node, ContentContainer = content, ScratchAnimator = animator,
@@ -163,6 +167,7 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
     [Inject] readonly SfxManager _sfxMngr = null!;
     [Inject] readonly ICardsModel _cardsModel = null!;
     [Inject] readonly ICommandRunner _commandRunner = null!;
+    [Inject] readonly Injector _injector = null!;
 
     bool _scratchCard;
     bool _scratchCardCompleted;
@@ -178,6 +183,8 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
 
     public override void Init()
     {
+        _injector.InjectInto(View.PowerTooltip);
+        _injector.InjectInto(View.CardPowerBar.TooltipController);
         View.ButtonOKLabel.Text = Utils.GetButtonText("OK");
         AttachButtonListener(View.ButtonOK, Close);
         AttachButtonListener(View.CloseBtn, Close);
@@ -308,6 +315,7 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
     public override void Destroy()
     {
         View.CardPowerBar.TooltipController.Close();
+        View.PowerTooltip.Close();
         _coroutineManager.KillCoroutine(_getCardDetailCoroutine);
         View.ScratchCardManager.Progressed.Remove(OnEraseProgress);
         _heroCardPopup?.Destroy();
