@@ -56,6 +56,7 @@ static class FriendJourneys
         Popups.ShowPopUp<FriendSelectorPopupMediator>().SetGiftAction(hero);
         player.Wait(0.5f);
         player.Picture("gift");
+        Assert.True(Row("Ottilie")!.Balance.ActiveSelf);
         player.Click("Ottilie");
         player.Sees(Text("UI.CARD_GIFT.GIFT_DIALOG", ("card", ((HeroCard)hero).GivenName), ("name", "Ottilie")));
         player.Click("OK");
@@ -108,6 +109,7 @@ static class FriendJourneys
         Assert.Equal(["Ottilie"], gift.View.Node.GetAllInChildren<FriendListItemView>()
             .Where(tile => tile.Node.ActiveInHierarchy).Select(tile => tile.Name.PlainText));
         player.Picture("gift");
+        Assert.True(Row("Ottilie")!.Balance.ActiveSelf);
     }
 
     static FriendListItemView? Row(string name) => Scenes.Roots.SelectMany(root => root.SelfAndDescendants())

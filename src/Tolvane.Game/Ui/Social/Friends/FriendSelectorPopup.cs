@@ -182,9 +182,8 @@ public sealed class FriendSelectorPopupMediator : VirtualListPopupMediator<Frien
         Log.Info($"SENDING {card.CardName} TO {friend.PublicName}");
     }
 
-    // Who is to have the card matters here, not the score of the duels against them. A computer player can own no card.
-    List<FriendDataProvider> Friends() => [.. _friendsModel.GetFriendProviders().Where(row => row.User.FriendshipStatus != FriendshipStatus.Robot)
-        .Select(row => new FriendDataProvider(row.User, row.IsNew, null))];
+    // A computer player can own no card.
+    List<FriendDataProvider> Friends() => [.. _friendsModel.GetFriendProviders().Where(row => row.User.FriendshipStatus != FriendshipStatus.Robot)];
 
     void OnStatusesArrived(Dictionary<string, OnlineStatus> statuses)
     {
