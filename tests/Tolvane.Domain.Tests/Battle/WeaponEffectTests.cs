@@ -67,6 +67,20 @@ public sealed class WeaponEffectTests : BattleTest
         Assert.Equal(possible.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Named), targets);
     }
 
+    [Theory]
+    [InlineData("AHPs3", false, 0, Weapon.State.Intact)]
+    [InlineData("Cs3", true, 3, Weapon.State.Destroyed)]
+    [InlineData("CAs3", true, 3, Weapon.State.Destroyed)]
+    public void OnlyCombosAndCumulativeAttacksStrikeWeaponsFromTheTable(string effect, bool valid, int used, Weapon.State state)
+    {
+        BeginFacingAStoredWeapon(effect);
+        EnterEndPhase();
+        var attack = Me.EquippedWeapons[0].Effects[0];
+        var weapon = Foe.EquippedWeapons[0];
+        Assert.Equal((valid, true), (attack.IsTargetValid(Battle, 3, weapon, 0), attack.IsTargetValid(Battle, 3, Foe, 0)));
+        Assert.Equal((used, state), (attack.PerformAttack(Battle, 3, weapon, 0), weapon.CurrentState));
+    }
+
     [Fact]
     public void ABiteFeedsTheAttackerInFullAndADoubleHitKeepsWhatTheWeaponDidNotTake()
     {

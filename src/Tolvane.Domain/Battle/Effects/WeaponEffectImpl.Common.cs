@@ -85,6 +85,9 @@ public static partial class WeaponEffectImpl
     /// <summary>Is stored when spun, and attacks from the table in the end phase.</summary>
     public abstract class StoredAttack(Slot slot) : CommonWeaponEffect(slot)
     {
+        /// <summary>Whether it may strike weapons from the table, or only the hero.</summary>
+        protected virtual bool HitsWeapons => true;
+
         protected virtual List<object> EndPhaseTargets(Battle battle) => EnemyWeapons(battle, battle.DefendingHero);
 
         protected sealed override List<object> PossibleTargetsImpl(Battle battle, int partIndex) => battle.CurrentRoundPhase switch
@@ -95,7 +98,7 @@ public static partial class WeaponEffectImpl
         };
 
         protected sealed override bool IsTargetValidImpl(int totalValue, object target, int partIndex) =>
-            target is BattleSide || base.IsTargetValidImpl(totalValue, target, partIndex);
+            target is BattleSide || ((HitsWeapons || target is Hero) && base.IsTargetValidImpl(totalValue, target, partIndex));
 
         protected sealed override bool IsBlockableImpl(Battle battle, object target, int partIndex) =>
             battle.CurrentRoundPhase == Phase.EndPhase;
@@ -103,7 +106,7 @@ public static partial class WeaponEffectImpl
         protected sealed override int? PerformAttackImpl(Battle battle, int totalValue, object? target, int partIndex)
         {
             if (target is not BattleSide side)
-                return Strike(battle, totalValue, target);
+                return HitsWeapons || target is Hero ? Strike(battle, totalValue, target) : 0;
             side.StoreActiveWeapon(this);
             return null;
         }

@@ -83,6 +83,7 @@ public static partial class WeaponEffectImpl
     public sealed class HitHeroRepeated(Slot slot) : StoredAttack(slot)
     {
         public override WeaponEffectType Type => WeaponEffectType.HitHeroRepeated;
+        protected override bool HitsWeapons => false;
 
         protected override List<object> EndPhaseTargets(Battle battle) => [battle.DefendingHero];
     }
