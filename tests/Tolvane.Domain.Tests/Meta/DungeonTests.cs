@@ -49,6 +49,26 @@ public sealed class DungeonTests : MetaTest
     }
 
     [Fact]
+    public void TheBossStartsWithItsLostWeaponsBrokenInTheOrderThatTheRaidListsThem()
+    {
+        var (a, b) = (GiveHero("a"), GiveHero("b"));
+        var raid = Progress.StartRaid(First);
+        var weapons = raid.BossDetail.BossHeroCard.EquippedWeaponCards.ToArray();
+        string[] lost = [weapons[1].InstanceID, "no-longer-carried", weapons[0].InstanceID];
+        raid.CreateBattleTicket(a);
+        raid.AddBattleRecord(Record(raid, a, bossHealth: 8, rounds: 4, lost));
+
+        var battle = new Battle { PlayerActor = new SilentActor(), EnemyActor = new SilentActor() };
+        battle.InitBattle(raid.CreateBattleTicket(b));
+        List<string> broken = [];
+        foreach (var weapon in battle.EnemyHero.EquippedWeapons)
+            weapon.PropertyChanged += change => broken.Add($"{change.Weapon.InstanceID} {change.NewValue<Weapon.State>()}");
+        battle.StartBattle();
+
+        Assert.Equal([$"{lost[0]} Destroyed", $"{lost[2]} Destroyed"], broken);
+    }
+
+    [Fact]
     public void AbandonedBattleUsesTheHeroUpButOnlyAFoughtOneEndsTheRaid()
     {
         var hero = GiveHero("a");

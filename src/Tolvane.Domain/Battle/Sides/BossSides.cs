@@ -35,8 +35,9 @@ public sealed class BattleSide_DungeonBoss(Battle battle, BattleTicket_Dungeon t
 
     protected internal override void Initialized()
     {
-        foreach (var weapon in Hero.IntactWeapons.Where(weapon => _initialDestroyedWeapons.Contains(weapon.InstanceID)))
-            weapon.Destroy(this);
+        // In the raid's order; an id listed twice, or of a weapon the boss no longer carries, breaks nothing more.
+        foreach (var id in _initialDestroyedWeapons)
+            Hero.IntactWeapons.FirstOrDefault(weapon => weapon.InstanceID == id)?.Destroy(this);
     }
 }
 
