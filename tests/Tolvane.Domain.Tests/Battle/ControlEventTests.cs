@@ -122,6 +122,31 @@ public sealed class ControlEventTests : BattleTest
     }
 
     [Fact]
+    public void AMessageCanBeMadeWithAllItsValuesAndWritesThemShort()
+    {
+        var target = BattleObjectRef.FromNone();
+        var message = new ControlEventShowMessage(
+            "Spin the wheel and watch where it stops, then pick a target", ShowMessageContinueType.WeaponSelected, ["a"], target,
+            ShowMessageIcon.EffectFlowGo, null, ShowMessageOverlay.WheelEffectsNumbers, 0.5f, true, 1, 2, "sage", TutorialPopupType.Story,
+            "wave", "two", "three", "four", "Next", "map", 3, 4, 5);
+
+        Assert.Equal(
+            "[ShowMessage Cont=WeaponSelected->[None:], Icon=EffectFlowGo, HL=, OL=WheelEffectsNumbers, "
+            + "Text=\"Spin the wheel and watch wh...\"]",
+            message.ToString());
+        Assert.Equal((0, "a", target), (message.HighlightTargets.Count, message.ContinueParams![0], message.ContinueTargetRef));
+        Assert.Equal(
+            ((float?)0.5f, (bool?)true, (float?)1f, (float?)2f, "sage", TutorialPopupType.Story, "wave"),
+            (message.Opacity, message.Blocking, message.OffsetX, message.OffsetY, message.AvatarName, message.PopupType,
+                message.AnimationName));
+        Assert.Equal(
+            ("two", "three", "four", "Next", "map", (float?)3f, (float?)4f, (float?)5f),
+            (message.SecondText, message.ThirdText, message.FourthText, message.ContinueButtonText, message.ImageName, message.ImagePosX,
+                message.ImagePosY, message.ImageRot));
+        Assert.Equal("{}", message.ToJSON().ToString());
+    }
+
+    [Fact]
     public void AScriptPausesFixesTheSpinChecksTheBattleAndLetsGo()
     {
         var player = ScriptPlayer(

@@ -27,6 +27,37 @@ public enum TutorialPopupType { Regular, Dialog, Portrait, ExpiredHero, Story, I
 /// <summary>A tutorial message. Messages come from scripts and are never sent.</summary>
 public sealed class ControlEventShowMessage(string? text, ShowMessageContinueType continueType) : ControlEvent
 {
+    /// <summary>A message with every value given; no highlight targets make an empty list.</summary>
+    public ControlEventShowMessage(
+        string? text, ShowMessageContinueType continueType, IEnumerable<string>? continueParams, BattleObjectRef? continueTarget,
+        ShowMessageIcon? icon, IEnumerable<ShowMessageHighlightTarget>? highlightTargets, ShowMessageOverlay? overlay, float? opacity,
+        bool? blocking, float? offsetX, float? offsetY, string? avatarName, TutorialPopupType popupType, string? animationName,
+        string? secondText, string? thirdText, string? fourthText, string? continueButtonText, string? imageName, float? imagePosX,
+        float? imagePosY, float? imageRot)
+        : this(text, continueType)
+    {
+        ContinueParams = continueParams?.ToArray();
+        ContinueTargetRef = continueTarget;
+        Icon = icon;
+        HighlightTargets = [.. highlightTargets ?? []];
+        Overlay = overlay;
+        Opacity = opacity;
+        Blocking = blocking;
+        OffsetX = offsetX;
+        OffsetY = offsetY;
+        AvatarName = avatarName;
+        PopupType = popupType;
+        AnimationName = animationName;
+        SecondText = secondText;
+        ThirdText = thirdText;
+        FourthText = fourthText;
+        ContinueButtonText = continueButtonText;
+        ImageName = imageName;
+        ImagePosX = imagePosX;
+        ImagePosY = imagePosY;
+        ImageRot = imageRot;
+    }
+
     public override ControlEventType Type => ControlEventType.ShowMessage;
 
     public string? Text { get; } = text;
