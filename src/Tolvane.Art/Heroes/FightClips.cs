@@ -123,7 +123,8 @@ static class FightClips
         .Twist(RightHand, new(0.3f, aim), new(Release, aim), new(0.67f, kick), new(0.95f, aim))
         .Shift(LeftHand, Hold(0.3f, 0.9f, -3, 5, -4))
         .Squints(0.62f, 0.72f).Event(0.3f, "PlayVoice", "Attack")
-        .Event(Release, "PlaySfx", sound).Event(Release, "HandGun_Bullet", "Show").Strikes(arrival);
+        .Event(Release, "PlaySfx", sound).Event(Release, "HandGun_Bullet", "Show")
+        .Strikes(arrival, blockLead: Math.Min(0.18f, arrival - Release - 0.02f));
 
     static Clip Recoil(float force, float side)
     {

@@ -23,8 +23,11 @@ static class Gestures
            select new Key3(float.Lerp(start, end, i / (count - 1f)), new Vector3(value.X, value.Y, value.Z)),
     ];
 
-    /// <summary>The blow lands. The defender hears "Block" a moment earlier, so that a shield is up in time.</summary>
-    public static Clip Strikes(this Clip clip, float time, string impact = "Hit") => clip.Event(time - 0.18f, "Block").Event(time, impact);
+    /// <summary>
+    /// The blow lands. The defender hears "Block" a moment earlier, so that a shield is up in time; for a shot, not before it is loosed.
+    /// </summary>
+    public static Clip Strikes(this Clip clip, float time, string impact = "Hit", float blockLead = 0.18f) =>
+        clip.Event(time - blockLead, "Block").Event(time, impact);
 
     /// <summary>Shows a prop, or with "Weapon" and <paramref name="shown"/> false hides the weapon, between two times.</summary>
     public static Clip Prop(this Clip clip, string prop, float from, float to, bool shown = true) =>
