@@ -235,10 +235,11 @@ static class MarketJourneys
         Assert.Equal([Euros(0.99m), Euros(2.99m), Euros(5.99m), Euros(11.99m)], rows.Select(row => row.LocalizedPriceTxt.PlainText));
         player.Picture("rows");
 
-        // The second row's printed-cards stamp stays clear of its price button.
+        // The second row's printed-cards stamp holds its whole text and stays clear of its price button.
         var stamped = rows.Single(row => row.PaperCardsPanel.ActiveInHierarchy);
         Assert.Equal("280", stamped.AmountTxt.Text);
         Assert.False(stamped.PaperCardsPanel.ScreenRect.Overlaps(stamped.SelectButton!.Node.ScreenRect));
+        Assert.False(stamped.PaperCardsTxt.IsOverflowing, $"The stamp '{stamped.PaperCardsTxt.Text}' does not fit.");
 
         // Each row in turn, from the top: what a row shows is what it credits, and nothing else is credited with it.
         var expected = 0;

@@ -116,10 +116,12 @@ public sealed class GoldItemListView : ListItemView
                 Kit.Row(Kit.Picture("gold", 52), Kit.Title().OneLine().Sized(200, 60).As(out var amount))
                     .InRow(Gap.Tight, alignment: Alignment.Left).Fill(170, 24, 240, 70),
                 Kit.Caption(alignment: Alignment.Left).OneLine().Fill(176, 96, 240, 24).As(out var extra),
-                // The stamp turns about its middle, which sits just under the panel's top edge: tilted only slightly, it stays clear
-                // of the price button under it and of the row above.
-                Kit.Panel(Tone.Red, Kit.Text(size: FontSizes.Small).OneLine().Fill(12, 2, 12, 6).As(out var paperCards))
-                    .Sized(230, 40).Pin(Alignment.TopRight).Pivoted(Alignment.Center).At(-10 - 115, -5).Rotated(2)
+                // The stamp turns about the middle of its right end, which sits just under the panel's top edge: tilted only slightly,
+                // it stays clear of the price button under it and of the row above. A longer text widens it to the left, over the amount's
+                // empty top.
+                Kit.Panel(Tone.Red, Kit.Text(size: FontSizes.Small).Configure(text => text.Wrap = false).As(out var paperCards))
+                    .Sized(230, 40).InRow(0, new Edges(12, 2, 12, 6)).With(new LayoutElement { MinWidth = 230 }).With(new SizeFitter { FitWidth = true })
+                    .Pin(Alignment.TopRight).Pivoted(Alignment.Right).At(-10, 0).Rotated(2)
                     .AsNode(out var paperCardsPanel),
                 price.Node)
             .With(new GoldItemListView
