@@ -131,12 +131,14 @@ public static partial class JSONUsers
                 return null;
             var user = UserFromJSON(json.Required("user"), FriendshipStatus.Myself)!;
             var signup = json["signup"].ToSignupStatus() ?? SignupStatus.Anonymous;
-            return new SessionImpl(sessionID, user, signup, json["version"].MaybeString())
-            {
-                Wallet = WalletFromJSON(json["wallet"]),
-                BattlesCount = BattlesCountFromJson(json["battles_count"]),
-                Consumables = ConsumablesCollectionFromJSON(json["consumables"]),
-            };
+            return new SessionImpl(
+                sessionID,
+                user,
+                signup,
+                json["version"].MaybeString(),
+                WalletFromJSON(json["wallet"]),
+                BattlesCountFromJson(json["battles_count"]),
+                ConsumablesCollectionFromJSON(json["consumables"]));
         }
 
         /// <summary>A friend is one, unless the server marks a computer player.</summary>

@@ -30,6 +30,33 @@ public sealed class SessionTests : DomainTest
         Assert.Equal([("ann", null)], seen);
     }
 
+    [Fact]
+    public void ASessionNeedsEveryPartButItsVersionAndOwnsTheInboxItIsGiven()
+    {
+        SessionImpl Make(string missing)
+        {
+            T Part<T>(string name, Func<T> make) where T : class => name == missing ? null! : make();
+            var user = Part("user", () => User.CreateAnonymous(FriendshipStatus.Myself));
+            return new(
+                Part("sessionID", () => "s"), user, SignupStatus.Anonymous, Part("cards", () => Cards.CreateEmpty(user)),
+                Part("spellBook", SpellBook.CreateEmpty), Part("collected", Collected.CreateEmpty), Part("wallet", Wallet.CreateEmpty),
+                Part("battlesCount", BattlesCount.CreateEmpty), Part("consumables", ConsumableCollection.CreateEmpty),
+                Part("dungeonProgress", DungeonProgress.CreateInitial), Part("tutorialProgress", TutorialProgress.CreateInitial),
+                Part("friends", Friends.CreateEmpty), Part("inbox", Inbox.CreateEmpty), Part("outbox", TradesOutbox.CreateEmpty), null);
+        }
+
+        string[] required =
+        [
+            "sessionID", "user", "cards", "spellBook", "collected", "wallet", "battlesCount", "consumables", "dungeonProgress",
+            "tutorialProgress", "friends", "inbox", "outbox",
+        ];
+        Assert.All(required, name => Assert.Throws<ArgumentNullException>(name, () => Make(name)));
+
+        var session = Make("");
+        Assert.Equal((null, SignupStatus.Anonymous), (session.Version, session.SignupStatus));
+        Assert.Same(session, session.Inbox.ParentSession);
+    }
+
     private sealed class Holder : ISessionHolder
     {
         public event Session.ChangeHandler? SessionChanged;

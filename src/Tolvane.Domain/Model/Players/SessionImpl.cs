@@ -3,15 +3,68 @@ namespace Tolvane.Domain.Model.Players;
 /// <summary>The session in memory. It starts empty; the server's answers fill it.</summary>
 public sealed class SessionImpl : ISession
 {
-    public SessionImpl(string sessionID, User user, SignupStatus signup, string? version)
+    public SessionImpl(
+        string sessionID,
+        User user,
+        SignupStatus signup,
+        Cards cards,
+        SpellBook spellBook,
+        Collected collected,
+        Wallet wallet,
+        BattlesCount battlesCount,
+        ConsumableCollection consumables,
+        DungeonProgress dungeonProgress,
+        TutorialProgress tutorialProgress,
+        Friends friends,
+        Inbox inbox,
+        TradesOutbox outbox,
+        string? version)
     {
         SessionID = sessionID ?? throw new ArgumentNullException(nameof(sessionID));
         User = user ?? throw new ArgumentNullException(nameof(user));
         SignupStatus = signup;
+        Cards = cards ?? throw new ArgumentNullException(nameof(cards));
+        SpellBook = spellBook ?? throw new ArgumentNullException(nameof(spellBook));
+        Collected = collected ?? throw new ArgumentNullException(nameof(collected));
+        Wallet = wallet ?? throw new ArgumentNullException(nameof(wallet));
+        BattlesCount = battlesCount ?? throw new ArgumentNullException(nameof(battlesCount));
+        Consumables = consumables ?? throw new ArgumentNullException(nameof(consumables));
+        DungeonProgress = dungeonProgress ?? throw new ArgumentNullException(nameof(dungeonProgress));
+        TutorialProgress = tutorialProgress ?? throw new ArgumentNullException(nameof(tutorialProgress));
+        Friends = friends ?? throw new ArgumentNullException(nameof(friends));
+        Inbox = inbox ?? throw new ArgumentNullException(nameof(inbox));
+        Outbox = outbox ?? throw new ArgumentNullException(nameof(outbox));
         Version = version;
-        Cards = Cards.CreateEmpty(user);
         Inbox.Changed += Outbox.InboxChanged;
         Inbox.ParentSession = this;
+    }
+
+    /// <summary>A session of the given player whose parts start empty, except those given.</summary>
+    public SessionImpl(
+        string sessionID,
+        User user,
+        SignupStatus signup,
+        string? version,
+        Wallet? wallet = null,
+        BattlesCount? battlesCount = null,
+        ConsumableCollection? consumables = null)
+        : this(
+            sessionID,
+            user,
+            signup,
+            Cards.CreateEmpty(user),
+            SpellBook.CreateEmpty(),
+            Collected.CreateEmpty(),
+            wallet ?? Wallet.CreateEmpty(),
+            battlesCount ?? BattlesCount.CreateEmpty(),
+            consumables ?? ConsumableCollection.CreateEmpty(),
+            DungeonProgress.CreateInitial(),
+            TutorialProgress.CreateInitial(),
+            Friends.CreateEmpty(),
+            Inbox.CreateEmpty(),
+            TradesOutbox.CreateEmpty(),
+            version)
+    {
     }
 
     public string SessionID { get; }
@@ -21,16 +74,16 @@ public sealed class SessionImpl : ISession
     public string? UserToken { get; set; }
     public string? Version { get; set; }
     public Cards Cards { get; }
-    public SpellBook SpellBook { get; } = SpellBook.CreateEmpty();
-    public Collected Collected { get; } = Collected.CreateEmpty();
-    public Wallet Wallet { get; init; } = Wallet.CreateEmpty();
-    public BattlesCount BattlesCount { get; init; } = BattlesCount.CreateEmpty();
-    public ConsumableCollection Consumables { get; init; } = ConsumableCollection.CreateEmpty();
-    public DungeonProgress DungeonProgress { get; } = DungeonProgress.CreateInitial();
-    public TutorialProgress TutorialProgress { get; } = TutorialProgress.CreateInitial();
-    public Friends Friends { get; } = Friends.CreateEmpty();
-    public Inbox Inbox { get; } = Inbox.CreateEmpty();
-    public TradesOutbox Outbox { get; } = TradesOutbox.CreateEmpty();
+    public SpellBook SpellBook { get; }
+    public Collected Collected { get; }
+    public Wallet Wallet { get; }
+    public BattlesCount BattlesCount { get; }
+    public ConsumableCollection Consumables { get; }
+    public DungeonProgress DungeonProgress { get; }
+    public TutorialProgress TutorialProgress { get; }
+    public Friends Friends { get; }
+    public Inbox Inbox { get; }
+    public TradesOutbox Outbox { get; }
     public DeliveryAddress? DeliveryAddress { get; set; }
     public DailyRewards? DailyRewards { get; set; }
     public UserEvents UserEvents { get; } = UserEvents.CreateEmpty();
