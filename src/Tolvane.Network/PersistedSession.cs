@@ -3,19 +3,22 @@ namespace Tolvane.Network;
 public sealed class PersistenceException(string message) : Exception(message);
 
 /// <summary>A session that records on the device which one it is. The record is never read back.</summary>
-public sealed class PersistedSession(ISession session) : SessionWrapper(session)
+public sealed class PersistedSession : SessionWrapper
 {
-    const string SAVE_DIR = "save";
-    const string EXT = ".json";
-    const string SESSION_FILENAME = "session" + EXT;
+    public const string SAVE_DIR = "save";
+    public const string EXT = ".json";
+    public const string SESSION_FILENAME = "session" + EXT;
 
     bool _hasChanges;
 
-    public static string SavegameDirectory => Path.Combine(AppEnvironment.Current.DataFolder, SAVE_DIR);
+    public PersistedSession(ISession session)
+        : base(session) => Directory.CreateDirectory(SavegameDirectory);
 
-    public static string SessionSaveFilePath => Path.Combine(SavegameDirectory, SESSION_FILENAME);
+    public static string SavegameDirectory => $"{AppEnvironment.Current.DataFolder}/{SAVE_DIR}/";
 
-    public bool IsValid { get; private set; } = true;
+    public static string SessionSaveFilePath => SavegameDirectory + SESSION_FILENAME;
+
+    public bool IsValid { get; set; } = true;
 
     public override byte[]? NextChallengeAnswer
     {

@@ -255,6 +255,7 @@ public sealed class ConnectionTests : ScriptedTest
     public void TheSaveFileFollowsTheSession()
     {
         SignIn();
+        Assert.Equal(AppEnvironment.Current.DataFolder + "/save/", PersistedSession.SavegameDirectory);
         Assert.Equal(
             """{"session":{"sid":"secret-session","user":{"anon":true},"version":"1.2.3"}}""",
             File.ReadAllText(PersistedSession.SessionSaveFilePath));
