@@ -27,4 +27,18 @@ public sealed class UserNameTests : DomainTest
         Assert.Equal(unchecked(((179 * 13) + "u42".GetHashCode()) * 13 + "Mira".GetHashCode()), name.GetHashCode());
         Assert.Equal(new UserName("u42", "Mira", userKey: 7), name);
     }
+
+    [Fact]
+    public void AFullProfileKeepsWhatTheServerSentAndStartsWithoutARating()
+    {
+        CohortParameters<string[]?> used = new([new(CohortType.TOP12, [.. Enumerable.Range(0, 12).Select(index => $"h{index}")])]);
+        var user = new User(
+            new UserName("u", "U"), 7, 5, "a", "de", FriendshipStatus.Friend, 30, null, null, null, null, used, null, null, 2, true);
+
+        Assert.Equal((7, 5, 2, true, 30, 0), (user.Level, user.ClaimedLevel, user.RaidJoinsLeft, user.DailyInvitesSent, user.Trophies, user.UserRating));
+        Assert.Equal((true, 12, false), (user.HasSpecialCollections(), user.Top12HeroesUsedCount(), user.HeroCanParticipateInTop12("new")));
+        Assert.False(user.OnlineStatus.IsOnline);
+        Assert.Throws<ArgumentNullException>("userName", () => new User(
+            null!, 1, 1, null, null, FriendshipStatus.Friend, 0, null, null, null, null, null, null, null, 0, false));
+    }
 }

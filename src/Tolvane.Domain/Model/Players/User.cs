@@ -12,6 +12,39 @@ public sealed class User(IUserName userName, string? avatarID, string? countryCo
     {
     }
 
+    /// <summary>The whole profile, as the server describes it; the rating starts absent.</summary>
+    public User(
+        IUserName userName,
+        int level,
+        int claimedLevel,
+        string? avatarID,
+        string? countryCode,
+        FriendshipStatus friendship,
+        int? trophies,
+        LeaderboardPosition? globalPosition,
+        CohortParameters<int>? leagueTiers,
+        CohortParameters<LeaderboardPosition?>? leaguePositions,
+        CohortParameters<LeaderboardPosition?>? leagueTopPositions,
+        CohortParameters<string[]?>? leagueUsedCardIDs,
+        OnlineStatus? onlineStatus,
+        WinningStreak? winStreak,
+        int raidJoinsLeft,
+        bool dailyInvitesSent)
+        : this(userName, avatarID, countryCode, friendship, trophies)
+    {
+        Level = level;
+        ClaimedLevel = claimedLevel;
+        BestPosition = globalPosition;
+        LeagueTiers = leagueTiers;
+        LeaguePositions = leaguePositions;
+        LeagueTopPositions = leagueTopPositions;
+        LeagueHeroesParticipated = leagueUsedCardIDs;
+        OnlineStatus = onlineStatus ?? OnlineStatus;
+        WinningStreak = winStreak ?? WinningStreak;
+        RaidJoinsLeft = raidJoinsLeft;
+        DailyInvitesSent = dailyInvitesSent;
+    }
+
     public IUserName UserName { get; private set; } = userName ?? throw new ArgumentNullException(nameof(userName));
     public string UserID => UserName.UserID;
     public string PublicName => UserName.PublicName;
