@@ -41,4 +41,17 @@ public sealed class UserNameTests : DomainTest
         Assert.Throws<ArgumentNullException>("userName", () => new User(
             null!, 1, 1, null, null, FriendshipStatus.Friend, 0, null, null, null, null, null, null, null, 0, false));
     }
+
+    [Fact]
+    public void ASamplingCampaignIsOfferedOnlyWhileActiveInItsCountriesFromItsLevel()
+    {
+        var campaign = new SamplingCampaign(true, ["de", "at"], 3, null);
+        Assert.Equal([true, false, false], new[] { ("de", 3), ("de", 2), ("DE", 3) }.Select(ask => campaign.IsAvailable(ask.Item1, ask.Item2)));
+
+        campaign.RequiredLevel = 4;
+        campaign.Active = false;
+        var featured = new FeaturedPlayer("Mira", "de", null, "u", 10, 0, null, null, 1);
+        featured.Position = 2;
+        Assert.Equal((false, 2), (campaign.IsAvailable("de", 9), featured.Position));
+    }
 }

@@ -30,4 +30,23 @@ public sealed class CohortPrize(int minPosition, int maxPosition, IEnumerable<IP
 /// <param name="Language">The player's lower-case country code.</param>
 public sealed record FeaturedPlayer(
     string? Name, string? Language, string? Avatar, string? UserID, int TrophyPoints, int ExtraPoints,
-    LeaderboardPosition? BestPosition, string? Description, int Position);
+    LeaderboardPosition? BestPosition, string? Description, int Position)
+{
+    public string? Name { get; set; } = Name;
+
+    public string? Language { get; set; } = Language;
+
+    public string? Avatar { get; set; } = Avatar;
+
+    public string? UserID { get; set; } = UserID;
+
+    public string? Description { get; set; } = Description;
+
+    public int Position { get; set; } = Position;
+
+    public int TrophyPoints { get; set; } = TrophyPoints;
+
+    public int ExtraPoints { get; set; } = ExtraPoints;
+
+    public LeaderboardPosition? BestPosition { get; set; } = BestPosition;
+}
