@@ -80,6 +80,8 @@ public sealed class AccountTests : ClientTest
             return RateAppStats.CanUseRatePopupAfterBattle ? '!' : '.';
         });
         Assert.Equal("...!...!", string.Concat(asked));
+        RateAppStats.PvPWin = 9;
+        Assert.Equal((9, 2), (RateAppStats.PvPWin, RateAppStats.LastWin));
 
         RateAppStats.CanUseAfterGacha = true;
         User.SendUserEvent(UserEvents.APP_RATED);

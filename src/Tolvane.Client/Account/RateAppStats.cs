@@ -19,7 +19,16 @@ public static class RateAppStats
     /// <summary>The wins since the last battle that was not won.</summary>
     public static int LastWin => PlayerPrefsWrapper.GetInt(LastBattleKey);
 
-    public static int PvPWin => PlayerPrefsWrapper.GetInt(WinKey);
+    /// <summary>The won duels in all. Setting it counts one more win in the current run as well.</summary>
+    public static int PvPWin
+    {
+        get => PlayerPrefsWrapper.GetInt(WinKey);
+        set
+        {
+            PlayerPrefsWrapper.SetInt(LastBattleKey, LastWin + 1);
+            PlayerPrefsWrapper.SetInt(WinKey, value);
+        }
+    }
 
     public static bool CanUseRatePopupAfterBattle => Enabled && (LastWin >= WinInRow || PvPWin >= WinTotal);
 
@@ -30,11 +39,7 @@ public static class RateAppStats
     }
 
     /// <summary>Adds to the total; the run of wins grows by one whatever the value.</summary>
-    public static void AddWin(int value = 1)
-    {
-        PlayerPrefsWrapper.SetInt(LastBattleKey, LastWin + 1);
-        PlayerPrefsWrapper.SetInt(WinKey, PvPWin + value);
-    }
+    public static void AddWin(int value = 1) => PvPWin += value;
 
     public static void ResetLastWin() => PlayerPrefsWrapper.SetInt(LastBattleKey, 0);
 
