@@ -103,6 +103,29 @@ public sealed class RuleTests : IAsyncLifetime
             Assert.Equal((command, "CardNotFound"), (command, (await _ada.Client.CallAsync(command, data)).Status));
     }
 
+    /// <summary>A hero that waits to fight a raid's boss keeps the weapons and the spells with which it entered.</summary>
+    [Theory]
+    [InlineData("HeroEquipWeapons", "weapons")]
+    [InlineData("HeroEquipSpells", "spells")]
+    public async Task AHeroLockedInARaidKeepsItsWholeLoadout(string command, string loadout)
+    {
+        var heroes = new[] { "JadeDragon", "SeaDog", "FoxDancer" }.Select(card => _ada.Account.GiveCard(card)).ToList();
+        heroes.ForEach(hero => _ada.Account.SetHeroLevel(hero, 10).Equip(hero, _ada.Account.GiveCard("Sword_Saber")));
+        _ada.Account.SetLevel(14).EquipSpells(heroes[0], "Fireball");
+        var raid = (await _ada.Client.CallAsync("ListBossRaids", new { })).Data!["daily_raid"]!;
+        var joined = await _ada.Client.CallAsync("JoinBossRaid", new { boss_id = raid["bid"]!.ToString(), heroes = heroes.Take((int)raid["heroes_limit"]!) });
+        Assert.Equal("Success", joined.Status);
+        var before = _ada.Account.LoadoutOf(heroes[0]);
+        Assert.NotEmpty(before.Weapons);
+
+        var (status, _, _) = await _ada.Client.CallAsync(command, new Dictionary<string, object> { ["hero"] = heroes[0], [loadout] = Array.Empty<string>() });
+
+        Assert.Equal("CannotEquipInRaid", status);
+        var after = _ada.Account.LoadoutOf(heroes[0]);
+        Assert.Equal(before.Weapons, after.Weapons);
+        Assert.Equal(before.Spells, after.Spells);
+    }
+
     [Fact]
     public async Task AWaitingPollIsWokenByTheOpponentsMove()
     {

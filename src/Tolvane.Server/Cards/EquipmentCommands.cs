@@ -51,6 +51,7 @@ static class EquipmentCommands
         Refusal.If(spells.Distinct().Count() < spells.Length, Status.AlreadyEquipped);
         var slots = SpellSlots(call.Tx, hero);
         Refusal.Unless(spells.All(spell => slots.Remove(call.Tx.World.Spells[spell].Color)), Status.CannotEquip);
+        Refusal.If(hero.IsLockedInRaid, Status.CannotEquipInRaid);
         hero.Spells = [.. spells];
     });
 
