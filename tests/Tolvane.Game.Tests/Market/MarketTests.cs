@@ -202,6 +202,18 @@ public sealed class MarketTests : GameTest
     }
 
     [Fact]
+    public void APrintedPackRowCountsItsPaperCardsApartFromTheirName()
+    {
+        var pack = new CardsPackProduct("cz.physical.pack2", 150, 150, [], 3, 2, 0, 1, 0, 0, 0, true, ["cs"]);
+        var row = Get<UIManager>().CreateUIMediator<PhysicalPackListItemMediator>(Get<ViewSettings>().UIParent, "ListItems/");
+        row.SetData(new OrderPackDataProvider(pack), 0);
+
+        Assert.Equal("5", row.View.CardsAmountText.Text);
+        Assert.Equal(Texts.GetText("UI.DELIVERY_FORM.PHYSICAL_CARDS_AMOUNT").OrDefault("Paper cards"), row.View.CardsLabel!.Text);
+        Assert.NotSame(row.View.CardsAmountText, row.View.CardsLabel);
+    }
+
+    [Fact]
     public void TheGoldThanksNameTheTotalAndTheGiftInTwoLines()
     {
         var popup = Popups.ShowPopUp<InAppsBuyConfirmPopupMediator>();

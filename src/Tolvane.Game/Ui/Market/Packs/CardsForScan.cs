@@ -375,7 +375,7 @@ public sealed class PhysicalPackListItemView : OrderPackItemListView
         {
             Row = row,
             SelectButton = row.Buy,
-            CardsAmountText = row.Cards!,
+            CardsAmountText = row.CardsAmount!,
             Background = row.Background,
             RegularBG = Skins.Panel(Tone.Wood),
             SpecialOfferBG = Skins.Panel(Tone.Red),
@@ -401,7 +401,7 @@ public sealed class PhysicalPackListItemMediator : OrderPackItemListMediator<Phy
     {
         base.SetData(dataProvider, index);
         View.OfferOriginalPriceText.Text = $"{Product.BaseCost}";
-        View.CardsAmountText.Text = $"{Product.CardsAmount} " + Texts.GetText("UI.DELIVERY_FORM.PHYSICAL_CARDS_AMOUNT").OrDefault("Paper cards");
+        View.CardsAmountText.Text = $"{Product.CardsAmount}";
         ShowOfferState();
     }
 

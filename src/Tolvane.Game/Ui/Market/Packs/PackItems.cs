@@ -74,7 +74,7 @@ public class OrderPackItemListView : ListItemView
     /// <summary>The parts that both kinds of pack row have.</summary>
     public sealed record Parts(
         Node Root, Image Background, KitButton Buy, Label BuyCaption, Label Name, Node BestOffer, Label BestOfferLabel, Node Sale, Label SaleLabel, Node LastPieces,
-        Label LastPiecesLabel, Label? Cards, Label DigitalCards, Node DigitalRibbon, Node? DigitalStar, Node Pack, Node OriginalPrice,
+        Label LastPiecesLabel, Label? Cards, Label? CardsAmount, Label DigitalCards, Node DigitalRibbon, Node? DigitalStar, Node Pack, Node OriginalPrice,
         Label OriginalPriceText, Node Extra);
 
     /// <summary>How far from a printed row's right edge its name must stop to leave the voucher in the corner clear.</summary>
@@ -102,15 +102,26 @@ public class OrderPackItemListView : ListItemView
         var digitalRibbon = Kit.Surface(Skins.Pill, Kit.Text(size: FontSizes.Least).Fill(14, 4, 14, 4).As(out var digitalCards))
             .Sized(250, 56).Pin(Alignment.BottomLeft, 190, 16).Untouchable();
         var star = printed ? Kit.Picture("Sparkle", 40).Pin(Alignment.BottomLeft, 176, 50).Untouchable().Node : null;
-        var cards = printed ? Kit.Text(size: FontSizes.Small, alignment: Alignment.Left).OneLine().Fill(190, 80, 230, 80).As(out var cardsLabel) : null;
+        // A printed pack counts its paper cards: the number, then what they are. The numbers stand right-aligned in a column of their
+        // own, so that the words line up from row to row.
+        (Node? cards, Label? cardsAmount, Label? cardsLabel) = (null, null, null);
+        if (printed)
+        {
+            cards = Kit.Row(
+                    Kit.Text(size: FontSizes.Small, alignment: Alignment.Right).OneLine().Sized(34, 34).As(out var amount).Node,
+                    Kit.Text(size: FontSizes.Small, alignment: Alignment.Left).OneLine().Sized(200, 34).As(out var label).Node)
+                .Named("Cards").InRow(Gap.Tight, alignment: Alignment.Left).Fill(190, 80, 230, 80);
+            (cardsAmount, cardsLabel) = (amount, label);
+        }
+
         var extra = new Node("Extra").Fill();
         var root = Kit.ListRow(210, Tone.Wood, out var background,
             new Node("CardPack").Sized(150).Pin(Alignment.Left, 24, 0).As(out var pack),
             // The name keeps clear of the struck-out price above the button, and of a printed pack's voucher, which a long name would run under.
             Kit.Heading(alignment: Alignment.Left).OneLine().Fill(190, 24, printed ? VoucherRoom : 180, 140).As(out var title),
-            cards?.Node, digitalRibbon.Node, star, original, buy.Node, buyCaption.Node, bestOffer, sale, lastPieces, extra);
-        return new Parts(root, background, buy, buyCaption, title, bestOffer, bestOfferLabel, sale, saleLabel, lastPieces, lastPiecesLabel, cards,
-            digitalCards, digitalRibbon.Node, star, pack, original, originalText, extra);
+            cards, digitalRibbon.Node, star, original, buy.Node, buyCaption.Node, bestOffer, sale, lastPieces, extra);
+        return new Parts(root, background, buy, buyCaption, title, bestOffer, bestOfferLabel, sale, saleLabel, lastPieces, lastPiecesLabel, cardsLabel,
+            cardsAmount, digitalCards, digitalRibbon.Node, star, pack, original, originalText, extra);
     }
 }
 
