@@ -25,6 +25,21 @@ public sealed class LoadoutTests : DomainTest
     }
 
     [Fact]
+    public void OnlyTheConsideredCardsThatAreNotKeptAreRemovedEachWithItsOwnNotice()
+    {
+        var (a, b, c) = (NewWeapon("a"), NewWeapon("b"), NewWeapon("c"));
+        var cards = new CardCollection<WeaponCard>([a, b, c]);
+        var notices = 0;
+        cards.Changed += _ => notices++;
+
+        Assert.Empty(Cards.RemoveCardsNotGiven(cards, [b, c], null));
+        Assert.Equal([b], Cards.RemoveCardsNotGiven(cards, [b, c], ["c"]));
+        Assert.Equal(["a", "c"], cards.Select(card => card.InstanceID));
+        Assert.Equal([a], Cards.RemoveCardsNotGiven(cards, ["c"]));
+        Assert.Equal(2, notices);
+    }
+
+    [Fact]
     public void AnInstanceIdCannotBeAddedTwice()
     {
         var held = NewWeapon();

@@ -39,14 +39,27 @@ public sealed class Cards(User? owner)
     public static Cards CreateEmpty(User? owner) => new(owner);
 
     /// <summary>Removes, one by one, the cards whose ids are not given, and returns them. Null keeps all.</summary>
-    public static T[] RemoveCardsNotGiven<T>(ICardCollection<T> cards, IEnumerable<string>? keepIIDs) where T : class, ICard
+    public static T[] RemoveCardsNotGiven<T>(ICardCollection<T> cards, IEnumerable<string>? keepIIDs) where T : class, ICard =>
+        RemoveCardsNotGiven(cards, cards, keepIIDs);
+
+    /// <summary>Removes from the cards, one by one, those of the considered cards whose ids are not given, and returns them.</summary>
+    public static T[] RemoveCardsNotGiven<T>(ICardCollection<T> cards, IEnumerable<T> consideredCards, IEnumerable<string>? keepIIDs)
+        where T : class, ICard
     {
         if (keepIIDs is null)
             return [];
-        var removed = cards.ExceptBy(keepIIDs, card => card.InstanceID).ToArray();
-        foreach (var card in removed)
-            cards.Remove(card);
-        return removed;
+        var unlisted = consideredCards.ExceptBy(keepIIDs, card => card.InstanceID).Select(card => card.InstanceID).ToArray();
+        List<T> removed = [];
+        foreach (var iid in unlisted)
+        {
+            if (cards.TryGet(iid, out var card))
+            {
+                cards.Remove(card);
+                removed.Add(card);
+            }
+        }
+
+        return [.. removed];
     }
 
     public void NotifySelectedHeroCardChanged(HeroCard? newSelected, HeroCard? oldSelected) =>
