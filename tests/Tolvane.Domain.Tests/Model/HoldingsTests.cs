@@ -78,6 +78,21 @@ public sealed class HoldingsTests : DomainTest
     }
 
     [Fact]
+    public void ASpellRecordNeedsItsSpellAndNoNegativeCount()
+    {
+        var record = new SpellBook.Record(Spell.Create(SpellType.Energizer, 1), 0);
+        record.Cards = 4;
+
+        Assert.Equal(4, record.Cards);
+        Assert.Throws<ArgumentNullException>("spell", () => new SpellBook.Record(null!, 0));
+        Assert.Throws<ArgumentOutOfRangeException>("cards", () => new SpellBook.Record(record.Spell, -1));
+
+        var page = new InventoryResult(false);
+        page.Done = true;
+        Assert.True(page.Done);
+    }
+
+    [Fact]
     public void TheCollectedSetAnnouncesAdditionsOnly()
     {
         var collected = new Collected(["a", "b"], ["list"]);

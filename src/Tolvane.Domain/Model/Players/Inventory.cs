@@ -49,4 +49,7 @@ public sealed class InventoryRecord(string? heroIID, IEnumerable<string>? weapon
 }
 
 /// <summary>The answer to one request of the paged inventory download.</summary>
-public sealed record InventoryResult(bool Done);
+public sealed record InventoryResult(bool Done)
+{
+    public bool Done { get; set; } = Done;
+}

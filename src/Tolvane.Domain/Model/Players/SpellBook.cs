@@ -55,7 +55,7 @@ public sealed class SpellBook
             return;
         }
 
-        _records.Add(type, new Record(spell) { Cards = cards });
+        _records.Add(type, new Record(spell, cards));
         Notify(spell, Property.SpellsCount, SpellsCount, SpellsCount - 1, reason);
         Notify(spell, Property.CardsCount, cards, 0, reason);
     }
@@ -121,9 +121,19 @@ public sealed class SpellBook
         public Spell Spell => spell;
     }
 
-    private sealed class Record(Spell spell)
+    /// <summary>One owned spell and its spare cards.</summary>
+    public sealed class Record
     {
-        public Spell Spell => spell;
+        public Record(Spell spell, int cards)
+        {
+            ArgumentNullException.ThrowIfNull(spell);
+            cards.ThrowIfLess(0, nameof(cards));
+            Spell = spell;
+            Cards = cards;
+        }
+
+        public Spell Spell { get; }
+
         public int Cards { get; set; }
     }
 }
