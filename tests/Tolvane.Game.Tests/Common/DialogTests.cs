@@ -6,6 +6,7 @@ using Brix.Engine.Ui;
 using Tolvane.Domain.Meta;
 using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Game.Ui.Common.Guides;
+using Tolvane.Game.Ui.Markets.Packs;
 using Tolvane.Game.Ui.Markets.Sections;
 using Tolvane.Network;
 
@@ -71,25 +72,34 @@ public sealed class DialogTests : WidgetTest
     }
 
     [Theory]
-    [InlineData("https://example.com/news", 1, false)]
-    [InlineData("file:///etc/passwd", 0, false)]
-    [InlineData("https://example.com/news", 1, true)]
-    public void OnlyWebLinksAreOpened(string link, int opened, bool inTemporaryCardsInfo)
+    [InlineData("https://example.com/news", 1, "dialog")]
+    [InlineData("file:///etc/passwd", 0, "dialog")]
+    [InlineData("https://example.com/news", 1, "temporary cards")]
+    [InlineData("https://example.com/news", 1, "printed cards")]
+    [InlineData("file:///etc/passwd", 0, "printed cards")]
+    public void OnlyWebLinksAreOpened(string link, int opened, string popup)
     {
         var message = $"<link=\"{link}\">Reading matter</link>";
         Label text;
-        if (inTemporaryCardsInfo)
+        switch (popup)
         {
-            var info = Popups.ShowPopUp<TemporaryCardsInfoPopupMediator>();
-            info.SetDescription(message);
-            info.AddHyperlink();
-            text = info.View.Text;
-        }
-        else
-        {
-            var dialog = Popups.ShowMessage("NEUTRAL", message);
-            dialog.AddHyperlink();
-            text = dialog.View.Text;
+            case "temporary cards":
+                var temporary = Popups.ShowPopUp<TemporaryCardsInfoPopupMediator>();
+                temporary.SetDescription(message);
+                temporary.AddHyperlink();
+                text = temporary.View.Text;
+                break;
+            case "printed cards":
+                var printed = Popups.ShowPopUp<PhysicalCardsInfoPopupMediator>();
+                printed.SetDescription(message);
+                printed.AddHyperlink();
+                text = printed.View.Text;
+                break;
+            default:
+                var dialog = Popups.ShowMessage("NEUTRAL", message);
+                dialog.AddHyperlink();
+                text = dialog.View.Text;
+                break;
         }
 
         Click(text);

@@ -513,6 +513,9 @@ public sealed class PhysicalCardsInfoPopupMediator : PopupMediator<PhysicalCards
 
     public void SetDescription(string text) => View.Text.Text = text;
 
+    /// <summary>Lets a click on a link in the text open it, if it is a web address.</summary>
+    public void AddHyperlink() => OpenHyperlinks.In(View.Text);
+
     /// <summary>Adds to the button's actions; without an action the button closes the popup.</summary>
     public void InitializeButton(string? label, Action? action)
     {
