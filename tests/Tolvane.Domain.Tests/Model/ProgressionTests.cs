@@ -28,6 +28,14 @@ public sealed class ProgressionTests : DomainTest
     }
 
     [Fact]
+    public void AChangeOfLevelLimitsListsEachLimitInTheOrderGiven()
+    {
+        var change = new LevelValuesChange(3, [new(LevelValuesChange.ChangeProperty.SpellsCountLimit, 2), new(LevelValuesChange.ChangeProperty.Mana, 1)]);
+
+        Assert.Equal("[Lv 3: SpellsCountLimit 2 | Mana 1 | ]", change.ToString());
+    }
+
+    [Fact]
     public void AGainIsAnnouncedOnceForEachValueAndALossNotAtAll()
     {
         var experience = new Experience(10, Archetype.Tank);
