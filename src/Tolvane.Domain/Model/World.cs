@@ -8,8 +8,8 @@ public sealed class World(Parameters parameters)
     /// <summary>The preferences key of the version of the world in use.</summary>
     public const string WORLD_VERSION = "world_version";
 
-    private const string DOWNLOAD_DIR = "world";
-    private const string DOWNLOADED_FILENAME = "world.json";
+    public const string DOWNLOAD_DIR = "world";
+    public const string DOWNLOADED_FILENAME = "world.json";
 
     private static World? _current;
 
@@ -24,11 +24,14 @@ public sealed class World(Parameters parameters)
         set => _current = value;
     }
 
-    public static string DownloadDirectory => Path.Combine(AppEnvironment.Current.DataFolder, DOWNLOAD_DIR);
+    /// <summary>With a trailing separator.</summary>
+    public static string DownloadDirectory => $"{AppEnvironment.Current.DataFolder}/{DOWNLOAD_DIR}/";
 
     public Parameters Parameters => parameters;
 
-    public static string DownloadFilePath() => Path.Combine(DownloadDirectory, DOWNLOADED_FILENAME);
+    public static string DownloadFilePath() => DownloadDirectory + DOWNLOADED_FILENAME;
+
+    public static void CreateDownloadDirectory() => Directory.CreateDirectory(DownloadDirectory);
 
     /// <summary>Loads a world unless one is in force. Returns whether this very call loaded the downloaded copy.</summary>
     public static bool Init()
@@ -56,7 +59,7 @@ public sealed class World(Parameters parameters)
             return null;
         try
         {
-            return Parse(File.ReadAllBytes(path));
+            return LoadDownloadedWorld();
         }
         catch (Exception problem) when (IsBadWorldOrFile(problem))
         {
@@ -84,9 +87,14 @@ public sealed class World(Parameters parameters)
         }
     }
 
-    private static World SaveDownloadedWorld(byte[] data, WorldDownloadInfo info)
+    /// <summary>Reads the stored download, decompressing it when it is compressed.</summary>
+    public static World LoadDownloadedWorld() => Parse(File.ReadAllBytes(DownloadFilePath()));
+
+    /// <summary>Stores a download that is a world, as it was received, and returns that world; refuses one that is not.</summary>
+    public static World SaveDownloadedWorld(byte[] data, WorldDownloadInfo info)
     {
         var world = Parse(data);
+        CreateDownloadDirectory();
         AtomicFile.WriteAllBytes(DownloadFilePath(), data);
         Log.Info($"world version: {info.Version} saved to {DownloadFilePath()}");
         return world;

@@ -16,6 +16,9 @@ public sealed class WorldTests : DomainTest
     {
         Assert.True(World.SetCurrentWorld(Download, Version7));
         Assert.Equal(7, World.Current.Parameters.GetInt("rules", "mark"));
+        Assert.Equal(AppEnvironment.Current.DataFolder + "/world/world.json", World.DownloadFilePath());
+        Assert.Equal(World.DownloadDirectory + "world.json", World.DownloadFilePath());
+        Assert.Equal(7, World.LoadDownloadedWorld().Parameters.GetInt("rules", "mark"));
 
         World.Reset();
         Assert.True(World.Init());
