@@ -38,6 +38,16 @@ public sealed class HoldingsTests : DomainTest
         Assert.Equal(["Quantity 3>0", "Count 2>1", "QuantitySum 4>1"], _heard);
     }
 
+    [Theory]
+    [InlineData(ConsumableType.BookPotion_50, typeof(UpgradeBookPotion))]
+    [InlineData(ConsumableType.GachaTicketReedholmWeapon, typeof(GachaTicket))]
+    [InlineData(ConsumableType.None, null)]
+    public void EachKindIsMadeAsItsOwnClassAndNoneIsRefused(ConsumableType type, Type? made)
+    {
+        Assert.Equal(made, ConsumableTypeImpl.Create(type, 2)?.GetType());
+        Assert.Equal(made is null ? ["Consumable type None not supported!"] : [], Logged.Where(line => line.Level == LogLevel.Error).Select(line => line.Message));
+    }
+
     [Fact]
     public void ConsumablesMergeByKindAndEnumerateInKindOrder()
     {

@@ -14,22 +14,7 @@ public abstract class Consumable(ConsumableType type, int quantity)
     public virtual string DescriptionText => Texts.GetText("potions", type.Code(), "description").OrDefault(type.ToString());
 
     /// <summary>The item of that kind; null, with an error in the log, for a kind that is no item.</summary>
-    public static Consumable? Create(ConsumableType type, int quantity)
-    {
-        Consumable? item = type switch
-        {
-            _ when type.IsXpPotion() => new ExperiencePotion(type, quantity),
-            _ when type.IsBookPotion() => new UpgradeBookPotion(type, quantity),
-            _ when type.IsAnvilPotion() => new UpgradeAnvilPotion(type, quantity),
-            _ when type.IsEnergyPotion() => new EnergyPotion(type, quantity),
-            _ when type.IsThrophyBoostPotion() => new TrophyBoostPotion(type, quantity),
-            _ when type.IsGachaTicket() => new GachaTicket(type, quantity),
-            _ => null,
-        };
-        if (item is null)
-            Log.Error($"Consumable type {type} not supported!");
-        return item;
-    }
+    public static Consumable? Create(ConsumableType type, int quantity) => ConsumableTypeImpl.Create(type, quantity);
 
     public virtual bool CanBeAppliedTo(HeroCard hero) => true;
 
@@ -59,5 +44,27 @@ public abstract class Consumable(ConsumableType type, int quantity)
         : GenericPropertyChangeDetails<Consumable, Property>(consumable, property, newQuantity, oldQuantity, reason)
     {
         public Consumable Consumable => Subject;
+    }
+}
+
+/// <summary>Makes the consumable of each kind.</summary>
+public static class ConsumableTypeImpl
+{
+    /// <summary>The consumable of that kind, or null with an error in the log for a kind that is not one.</summary>
+    public static Consumable? Create(ConsumableType type, int quantity)
+    {
+        Consumable? item = type switch
+        {
+            _ when type.IsXpPotion() => new ExperiencePotion(type, quantity),
+            _ when type.IsBookPotion() => new UpgradeBookPotion(type, quantity),
+            _ when type.IsAnvilPotion() => new UpgradeAnvilPotion(type, quantity),
+            _ when type.IsEnergyPotion() => new EnergyPotion(type, quantity),
+            _ when type.IsThrophyBoostPotion() => new TrophyBoostPotion(type, quantity),
+            _ when type.IsGachaTicket() => new GachaTicket(type, quantity),
+            _ => null,
+        };
+        if (item is null)
+            Log.Error($"Consumable type {type} not supported!");
+        return item;
     }
 }
