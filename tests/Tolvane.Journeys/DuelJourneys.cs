@@ -131,7 +131,8 @@ static class DuelJourneys
     /// <summary>Spins whatever can be spun, and takes each panel's last offer, which is the bold one.</summary>
     /// <param name="pause">What is done between two looks at the screen; by default a wait of 0.3 s.</param>
     /// <param name="tactics">Has the first say at each look at the screen; when it answers true it has made the move itself.</param>
-    internal sealed class Duelist(Player player, BattleState state, Action? pause = null, Func<bool>? tactics = null)
+    /// <param name="onTip">Looks at a battle tip before its button is pressed.</param>
+    internal sealed class Duelist(Player player, BattleState state, Action? pause = null, Func<bool>? tactics = null, Action? onTip = null)
     {
         const int MostMoves = 3000;
 
@@ -154,6 +155,7 @@ static class DuelJourneys
                 {
                     Assert.Equal(0, Player.CountOf("tutorials.tips."));
                     Picture($"tip-{moves}");
+                    onTip?.Invoke();
                     player.Click("Next");
                     Tips++;
                 }

@@ -228,6 +228,7 @@ static class OnboardingJourneys
         int _cards;
         IReadOnlyList<ShowMessageHighlightTarget> _highlighted = [];
         int _steps;
+        int _held;
         string? _lesson;
         int _lessonMoves;
         readonly HashSet<string> _quit = [];
@@ -274,12 +275,19 @@ static class OnboardingJourneys
             if (player.State != state)
                 return;
             if (!state.IsResultReached)
-                new DuelJourneys.Duelist(player, state, tactics: unruly ? () => GiveUp(state) : null).PlayToTheEnd();
+                new DuelJourneys.Duelist(player, state, tactics: unruly ? () => GiveUp(state) : null, onTip: unruly ? null : Explore).PlayToTheEnd();
             player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
             player.Wait(3);
             Picture($"result-{state.Battle.Ticket}");
             FollowUntil("the menu", () => player.State is MainState);
             player.Wait(2);
+        }
+
+        /// <summary>Holds what a battle tip lifts before its button is pressed.</summary>
+        void Explore()
+        {
+            if (Dialog() is { } dialog)
+                Press(dialog, Pointed());
         }
 
         /// <summary>Ends the player's round without a move, so as to lose the duel.</summary>
@@ -361,6 +369,10 @@ static class OnboardingJourneys
                         hidden == null,
                         $"The lifted {node.Path} lies over {hidden?.Path}, which stands in front of its place: it points at something out of sight.");
                 }
+
+                AssertNothingLiftedOverAPopup();
+                if (!unruly && NextButton() != null)
+                    Press(dialog, pointed);
             }
 
             if (Dialog() != null || pointed.Count > 0)
@@ -405,6 +417,56 @@ static class OnboardingJourneys
                      && Array.Find(["Continue", "Claim"], button => Sight.ReachablePoint(button) != null) is { } next)
             {
                 player.Click(next);
+            }
+        }
+
+        /// <summary>
+        /// Holds each lifted widget that answers a press, as a player who is shown it may, while the message waits for its button: what
+        /// that opens is read whole, and once let go the message stands as it was.
+        /// </summary>
+        void Press(Node dialog, List<Node> pointed)
+        {
+            var (text, lifted) = (Text(dialog), Places());
+            var held = pointed.SelectMany(node => node.SelfAndDescendants())
+                .Where(node => node.Get<PointerElement>() is { IsActiveAndEnabled: true } && Sight.IsReachable(node))
+                .ToList();
+            foreach (var widget in held)
+            {
+                player.HoldAt(widget.ScreenRect.Center, () =>
+                {
+                    player.Wait(0.5f);
+                    AssertNothingLiftedOverAPopup();
+                    Picture($"held-{++_held:D2}");
+                });
+                player.Wait(0.5f);
+                Assert.True(
+                    Dialog() is { } again && Text(again) == text && Places().SequenceEqual(lifted),
+                    $"Once {widget.Path} is let go, the message \"{text}\" no longer stands as it did.");
+            }
+        }
+
+        /// <summary>What is lifted, and where.</summary>
+        static List<(Node, Rect)> Places() => [.. Pointed().Select(node => (node, node.ScreenRect))];
+
+        /// <summary>
+        /// Fails on a lifted widget over what a popup that has opened in front of the lesson's message shows, short of the veil behind it.
+        /// </summary>
+        static void AssertNothingLiftedOverAPopup()
+        {
+            if (Player.Find<PopupManager>()!.GetPopUp<TutorialModalPopupMediator>()?.UIgo is not { Parent: { } stack } message)
+                return;
+            var shown = Sight.ShownNodes().ToHashSet();
+            var inFront = stack.Children.Skip(message.SiblingIndex + 1).SelectMany(popup => popup.SelfAndDescendants())
+                .Where(node => shown.Contains(node) && (node.Get<Selectable>() != null || node.Get<Label>() is { PlainText.Length: > 0 }))
+                .Where(node => node.ScreenRect.Width < Screen.Width || node.ScreenRect.Height < Screen.Height)
+                .ToList();
+            foreach (var lifted in Pointed())
+            {
+                // What it draws, such as a badge that hangs below an icon, beyond a strip that an outline or a shadow may take.
+                var drawn = lifted.SelfAndDescendants().Where(node => shown.Contains(node) && node.Get<Graphic>() is { Enabled: true })
+                    .Select(node => node.ScreenRect.Shrink(Edge)).ToList();
+                var covered = inFront.Find(node => drawn.Exists(node.ScreenRect.Overlaps));
+                Assert.True(covered == null, $"The lifted {lifted.Path} lies over {covered?.Path}, of a popup that has opened in front of the lesson.");
             }
         }
 
@@ -477,6 +539,9 @@ static class OnboardingJourneys
 
         /// <summary>How far a lifted widget may reach over its neighbours, as a round wheel's corners over the dock below it.</summary>
         const float Slack = 40;
+
+        /// <summary>The edge of a graphic that its outline or shadow may take.</summary>
+        const float Edge = 6;
 
         static bool Under(Node node, Node? ancestor)
         {

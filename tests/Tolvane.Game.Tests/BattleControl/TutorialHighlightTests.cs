@@ -1,6 +1,9 @@
 using System.Numerics;
 using Brix.Engine.Resources;
+using Hexlume.Managers.Popups;
 using Tolvane.Art.Ui;
+using Tolvane.Game.Ui.Account.Onboarding;
+using Tolvane.Game.Ui.Battles.Actions;
 using Continue = Tolvane.Domain.Battles.ShowMessageContinueType;
 using TargetType = Tolvane.Domain.Battles.ShowMessageHighlightTarget.Type;
 
@@ -84,6 +87,50 @@ public sealed class TutorialHighlightTests : GameTest
         Player.Wait(0.1f);
         Assert.Equal(["Card", "Bar", "Note"], column.Children.Select(child => child.Name));
         Assert.Equal(height, column.Height);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APopupOpenedInFrontOfTheMessageHasTheLiftedWidgetStandBackUntilItCloses(bool endedMeanwhile)
+    {
+        var icon = new Node("Icon").Sized(200, 200).Under(Get<ViewSettings>().UIParent);
+        var press = icon.Add(new PointerElement());
+        Manager.RegisterHighlightTarget(TargetType.AttackActionEffect, new(icon));
+        var popups = Get<PopupManager>();
+        Highlight(Target(TargetType.AttackActionEffect));
+        popups.ShowPopUp<TutorialModalPopupMediator>();
+        Player.Wait(0.1f);
+        var place = icon.ScreenRect;
+        Assert.Equal([icon], Overlay.Children);
+
+        // Held, the icon explains its rule in a popup; it stays where the press began, and the message stays open behind the popup.
+        var rule = popups.ShowPopUp<InfoPopupMediator>();
+        rule.SetRule(RuleType.HitHero);
+        Player.Wait(0.1f);
+        Assert.Empty(Overlay.Children);
+        Assert.True(icon.ActiveInHierarchy && press.IsActiveAndEnabled);
+        Assert.False(icon.IsWithin(rule.UIgo));
+        Assert.Equal("Icon (away)", icon.Parent?.Name);
+        AssertNear(place, icon.ScreenRect);
+
+        if (endedMeanwhile)
+            Manager.ClearTutorialUI();
+        rule.Close();
+        Player.Wait(0.1f);
+        if (endedMeanwhile)
+        {
+            Assert.Same(Get<ViewSettings>().UIParent, icon.Parent);
+            Assert.Empty(Overlay.Children);
+        }
+        else
+        {
+            Assert.Equal([icon], Overlay.Children);
+            Assert.NotNull(popups.GetPopUp<TutorialModalPopupMediator>());
+        }
+
+        AssertNear(place, icon.ScreenRect);
+        popups.CloseAll();
     }
 
     [Fact]

@@ -46,9 +46,10 @@ public sealed partial class Player
     }
 
     /// <summary>Holds the pointer down on a target while something is looked at.</summary>
-    public void Hold(string target, Action meanwhile)
+    public void Hold(string target, Action meanwhile) => HoldAt(Reach(target), meanwhile);
+
+    public void HoldAt(Vector2 point, Action meanwhile)
     {
-        var point = Reach(target);
         UserInput.PressPointer(point);
         Settle();
         meanwhile();

@@ -1,7 +1,11 @@
 namespace Tolvane.Game.BattleControl.Tutorials;
 
 /// <summary>The widgets that have been moved above the tutorial's dimming, and where each belongs.</summary>
-sealed class LiftedWidgets
+/// <param name="isCovered">
+/// Whether something has opened in front of the tutorial that the widget, were it left lifted, would lie over; it is given the
+/// widget's place. Meanwhile the widget stands back in that place, beneath what has opened.
+/// </param>
+sealed class LiftedWidgets(Func<Node, bool> isCovered)
 {
     readonly List<HighlightedItem> _items = [];
 
@@ -21,14 +25,14 @@ sealed class LiftedWidgets
             standIn = StandIn(node);
         }
 
-        _items.Add(new HighlightedItem(node, parent, siblingIndex, standIn));
+        _items.Add(new HighlightedItem(node, parent, siblingIndex, standIn, layer));
         if (layer != null)
             node.SetParent(layer, keepWorldPose: true);
         if (standIn != null)
         {
             standIn.SetParent(parent);
             standIn.SiblingIndex = siblingIndex;
-            standIn.Add(new FollowedPlace { Widget = node, Layer = layer! });
+            standIn.Add(new FollowedPlace { Widget = node, Layer = layer!, IsCovered = isCovered });
         }
 
         node.Get<HighlightTarget>()?.SetHighlighted(true, interactible);
@@ -38,10 +42,13 @@ sealed class LiftedWidgets
     public void PutAllBack()
     {
         // Newest first: each index was read with the earlier widgets already gone.
-        foreach (var (node, parent, siblingIndex, standIn) in Enumerable.Reverse(_items))
+        foreach (var (node, parent, siblingIndex, standIn, layer) in Enumerable.Reverse(_items))
         {
             if (standIn is { IsDestroyed: false })
             {
+                // A widget that stands back in its place would go with the stand-in.
+                if (node.Parent == standIn)
+                    node.SetParent(layer, keepWorldPose: true);
                 standIn.SetParent(null);
                 standIn.Destroy();
             }
@@ -88,16 +95,26 @@ sealed class LiftedWidgets
 
     /// <summary>
     /// Keeps the lifted widget on its stand-in, which the layout goes on placing. A popup that is still opening, or a list that scrolls,
-    /// moves and scales the stand-in after the lift, and the widget has to go with it.
+    /// moves and scales the stand-in after the lift, and the widget has to go with it. While something covers the place, the widget
+    /// waits inside the stand-in, still active, so that a press held on it is let go where it began.
     /// </summary>
     sealed class FollowedPlace : Component
     {
         public required Node Widget { get; init; }
         public required Node Layer { get; init; }
+        public required Func<Node, bool> IsCovered { get; init; }
 
         protected override void OnLateUpdate()
         {
-            if (Widget.IsDestroyed || Widget.Parent != Layer)
+            if (Widget.IsDestroyed)
+                return;
+
+            var covered = IsCovered(Node);
+            if (covered && Widget.Parent == Layer)
+                Widget.SetParent(Node, keepWorldPose: true);
+            else if (!covered && Widget.Parent == Node)
+                Widget.SetParent(Layer, keepWorldPose: true);
+            if (Widget.Parent != Layer)
                 return;
 
             var scale = Node.WorldScale / Layer.WorldScale;
@@ -110,5 +127,5 @@ sealed class LiftedWidgets
         }
     }
 
-    readonly record struct HighlightedItem(Node Item, Node? OriginalParent, int OriginalSiblingIndex, Node? StandIn);
+    readonly record struct HighlightedItem(Node Item, Node? OriginalParent, int OriginalSiblingIndex, Node? StandIn, Node? Layer);
 }

@@ -17,10 +17,12 @@ public sealed partial class TutorialUiManager
     readonly Dictionary<string, Node> _inventoryWeaponTargets = [];
     readonly Dictionary<bool, ITutorialInventory> _weaponInventories = [];
     readonly Dictionary<bool, Node> _rouletteCenter = [];
-    readonly LiftedWidgets _lifted = new();
+    readonly LiftedWidgets _lifted;
     readonly List<Routine> _delayedLifts = [];
 
     ITutorialRoulette? _ownerRoulette;
+
+    public TutorialUiManager() => _lifted = new(IsBehindAPopup);
 
     public void RegisterHighlightTarget(TargetType type, HighlightTargetData data) => _highlightTargets[type] = data;
 
@@ -171,6 +173,18 @@ public sealed partial class TutorialUiManager
             Log.Warning($"<color=\"red\">{this} : Trying to highlight already highlighted item: {data}</color>");
         else
             _lifted.Lift(data.Tr, data.OverlayType == UiOverlay.Type.None ? null : layers[(int)data.OverlayType], interactible);
+    }
+
+    /// <summary>
+    /// Whether a popup has opened in front of the lesson's message, such as the rule that holding a lifted icon explains, and the place
+    /// lies outside it: a widget lifted from there would cover what the popup says.
+    /// </summary>
+    bool IsBehindAPopup(Node place)
+    {
+        if (_popUpManager.GetPopUp<TutorialModalPopupMediator>()?.UIgo is not { Parent: { } popups } message)
+            return false;
+        var front = popups.Children.LastOrDefault(popup => popup.ActiveSelf && !popup.IsDestroyed);
+        return front != null && front.SiblingIndex > message.SiblingIndex && !place.IsWithin(front);
     }
 
     void Later(float seconds, Action lift) => _delayedLifts.Add(_coroutineManager.DelayedCall(seconds, lift));
