@@ -36,13 +36,16 @@ public sealed class SeasonBonusMediator : Mediator<SeasonBonusView>
         base.Destroy();
     }
 
-    /// <summary>Without a bonus the tile is hidden.</summary>
+    /// <summary>Without a bonus the tile is hidden, and so is its glow, which lies behind the tiles.</summary>
     public void UpdateBonusItem(IBonus? bonus, Hero hero)
     {
         Bonus = bonus;
         SetActive(bonus is not null);
         if (bonus is null)
+        {
+            View.Glow.SetActive(false);
             return;
+        }
 
         bool isUnused = hero.IsBonusCurrentlyUnused(bonus);
         View.Icon.Sprite = _sprites.GetWeaponEffectIcon(bonus.BonusIcon);
