@@ -11,7 +11,7 @@ public sealed class ScannedCardPopupView : View
     static readonly Vector2 CardSize = new(HeroCardView.Width, HeroCardView.Height);
 
     /// <summary>The card is shown a little smaller than in its own popup, to leave room for what makes it unique.</summary>
-    const float CardScale = 0.92f;
+    const float CardScale = 0.86f;
     static readonly Vector2 HeroShineSize = new(602.1f, 778.2f), WeaponShineSize = new(622.1f, 802);
 
     public required Button CloseBtn { get; init; }
