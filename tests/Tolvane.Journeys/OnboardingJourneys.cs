@@ -8,8 +8,10 @@ using Tolvane.Domain.Battles;
 using Tolvane.Domain.Meta;
 using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Domain.Model.Economy;
+using Tolvane.Domain.Model.Players;
 using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.App;
+using Tolvane.Game.App.Home;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
@@ -114,17 +116,29 @@ static class OnboardingJourneys
     static void TheWayHomeStaysOpenWhileTheOnboardingLocksTheMenu(Player player)
     {
         player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password)
-            .FinishLessons(TutorialAcademy.StartLessonsSequence.Select(lesson => lesson.Symbol())).SetLobbyDuels(1).SetDailyReward(0, claimed: true);
+            .FinishLessons(TutorialAcademy.StartLessonsSequence.Select(lesson => lesson.Symbol())).SetLobbyDuels(1).SetDailyReward(0, claimed: true)
+            .RecordEvents(UserEvents.FIRST_CARD_DISCOUNT);
         EmailCredentials.SaveCredentials(Player.Email, Player.Password);
         player.Start();
         Assert.True(Player.Find<TutorialModel>()!.BlockButtonsForTutorial);
 
+        // The side doors to the market are held as its tab is: the voucher, shown at the start and from its button, and the gold "+".
+        var voucher = Sight.ShownNodes().Select(node => node.Get<TopMenuView>()).OfType<TopMenuView>().Single().FirstPackOffer.DiscountButton.Node;
+        player.Click("Show me!");
+        Refused("voucher-locked");
+        player.ClickAt(voucher.ScreenRect.Center);
+        player.Click("Show me!");
+        Refused("voucher-button-locked");
+        player.Click("BuyGold");
+        Refused("gold-locked");
+
         // A reward or an offer may lead to the market while the starting battles are still to be played.
         Player.Find<EventManager>()!.DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Market));
         player.WaitFor("the market", () => (player.State as MainState)?.CurrentState is ShopState);
-        player.Click("OK");
-        player.Sees("Learn more");
-        player.Click("Close");
+        // What the market tells at a first visit depends on the offers running; it is not what this journey is after.
+        var popups = Player.Find<PopupManager>()!;
+        for (var presses = 0; presses < 5 && (popups.Frontmost != null || Sight.ReachablePoint("Cards") == null); presses++)
+            player.PressBack();
         player.Picture("market-locked");
         player.Click("Cards");
         player.Sees(Text("tutorials.not_enough_battles.description"));
@@ -133,6 +147,15 @@ static class OnboardingJourneys
         player.WaitFor("home", () => (player.State as MainState)?.CurrentState is HomeState);
         Assert.Null(Player.Find<PopupManager>()!.Frontmost);
         player.Sees("DUEL");
+
+        void Refused(string picture)
+        {
+            player.Sees(Text("tutorials.not_enough_battles.description"));
+            player.Picture(picture);
+            player.Click("Next");
+            player.WaitFor("the popups to close", () => Player.Find<PopupManager>()!.Frontmost == null);
+            Assert.IsType<HomeState>((player.State as MainState)?.CurrentState);
+        }
     }
 
     [Journey("academy")]
@@ -358,6 +381,8 @@ static class OnboardingJourneys
             var pointed = Pointed();
             if (Dialog() is { } dialog)
             {
+                if (unruly)
+                    AssertClaimsNoWin(Text(dialog));
                 foreach (var node in pointed)
                 {
                     Assert.False(
@@ -443,6 +468,14 @@ static class OnboardingJourneys
                     Dialog() is { } again && Text(again) == text && Places().SequenceEqual(lifted),
                     $"Once {widget.Path} is let go, the message \"{text}\" no longer stands as it did.");
             }
+        }
+
+        /// <summary>An unruly guide loses every duel, so a lesson that speaks of a victory speaks of one that never was.</summary>
+        static void AssertClaimsNoWin(string text)
+        {
+            string[] claims = ["beaten", "defeated", "victory", "you won", "you have won"];
+            var claim = Array.Find(claims, word => text.Contains(word, StringComparison.OrdinalIgnoreCase));
+            Assert.True(claim == null, $"After a lost duel the lesson says \"{text}\", which takes the duel for won.");
         }
 
         /// <summary>What is lifted, and where.</summary>

@@ -39,6 +39,8 @@ public sealed class OfferPopupView : View
 /// <summary>An offer popup. Whichever way it closes, the back button included, it closes the same way.</summary>
 public abstract class OfferPopupMediator : PopupMediator<OfferPopupView>
 {
+    [Inject] readonly TutorialModel _tutorialModel = null!;
+
     public override void Init()
     {
         AttachButtonListener(View.CloseButton, Close);
@@ -48,8 +50,16 @@ public abstract class OfferPopupMediator : PopupMediator<OfferPopupView>
 
     protected virtual void Continue() => Close();
 
-    protected void GoToPrintedPacks() => DispatchEvent(new MainMenuItemSelectedEvent(
-        MainMenuScreen.Market, new ShopScreenInitData(MarketSection.GoldMarket, ShopSection.CardsForScan)));
+    /// <summary>
+    /// An offer is a way into the market, so while the onboarding locks the market's tab it says why, as the tab does, and goes nowhere.
+    /// </summary>
+    protected void GoToPrintedPacks()
+    {
+        if (_tutorialModel.BlockButtonsForTutorial)
+            DispatchEvent(new NotEnoughBattlesPlayedEvent());
+        else
+            DispatchEvent(new MainMenuItemSelectedEvent(MainMenuScreen.Market, new ShopScreenInitData(MarketSection.GoldMarket, ShopSection.CardsForScan)));
+    }
 }
 
 /// <summary>The voucher that takes something off the player's first pack of printed cards.</summary>
