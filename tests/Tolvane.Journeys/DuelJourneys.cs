@@ -60,13 +60,19 @@ static class DuelJourneys
     /// <returns>Whether the player has won.</returns>
     internal static bool PlayDuel(Player player, Action? pause = null, int leastTips = 0)
     {
+        StartDuel(player);
+        return PlayBattle(player, _ => pause, leastTips);
+    }
+
+    /// <summary>Goes from home into a duel.</summary>
+    internal static void StartDuel(Player player)
+    {
         player.Click("DUEL");
 
         // A tired hero is warned of, and may fight all the same.
         player.WaitFor("the battle", () => player.State is BattleState || Sight.ReachablePoint("Attack!") != null);
         if (player.State is not BattleState)
             player.Click("Attack!");
-        return PlayBattle(player, _ => pause, leastTips);
     }
 
     /// <summary>Plays the battle that is starting to its end, and comes home.</summary>

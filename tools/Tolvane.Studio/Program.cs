@@ -143,6 +143,7 @@ internal static class Program
         var benchmarks = new Dictionary<string, Action<TextWriter>>
         {
             ["frames"] = output => OwnProcess.Run("frames", output),
+            ["spins"] = output => OwnProcess.Run("spins", output),
             ["start"] = StartBenchmark.Run,
             ["rules"] = RulesBenchmark.Run,
             ["models"] = ModelBenchmark.Run,
@@ -154,7 +155,7 @@ internal static class Program
         return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names, here }.Running(parsed =>
         {
             if (parsed.GetValue(here))
-                return SpeedBench.Run(Console.Out);
+                return parsed.GetValue(names) is ["spins"] ? SpinBench.Run(Console.Out) : SpeedBench.Run(Console.Out);
 
             foreach (var name in parsed.GetValue(names) is [_, ..] chosen ? chosen : [.. benchmarks.Keys])
             {
