@@ -59,11 +59,27 @@ public sealed class LoadoutTests : DomainTest
         Assert.False(new UserCardCollection<WeaponCard>(null).Remove(sword));
         Assert.True(sword is { IsEquipped: true, IsMine: true });
 
-        carrier.EquippedWeaponCards.RemoveIID("sword");
+        carrier.EquippedWeaponCards.Remove(sword);
         carrier.EquippedWeaponCards.Remove(NewWeapon("axe"));
-        Player.Cards.AllWeaponCards.RemoveIID("sword");
+        Player.Cards.AllWeaponCards.Remove(sword);
         Assert.True(sword is { IsEquipped: false, Owner: null });
         Assert.True(axe is { IsEquipped: false, IsMine: true });
+    }
+
+    [Fact]
+    public void RemovingByInstanceIdLeavesTheOwnerAndEquipperLinks()
+    {
+        var sword = NewWeapon("sword");
+        Player.Cards.AddCards([sword]);
+        var carrier = NewHero("carrier", sword);
+
+        Assert.True(carrier.EquippedWeaponCards.RemoveIID("sword"));
+        Assert.True(Player.Cards.AllWeaponCards.RemoveIID("sword"));
+
+        Assert.Empty(carrier.EquippedWeaponCards);
+        Assert.False(Player.Cards.AllWeaponCards.ContainsIID("sword"));
+        Assert.Same(carrier, sword.EquipperHeroCard);
+        Assert.True(sword.IsMine);
     }
 
     [Fact]

@@ -52,23 +52,21 @@ public class CardCollection<T> : ICardCollection<T>, IReadOnlyCollection<T> wher
     public bool Remove(T removedCard)
     {
         ArgumentNullException.ThrowIfNull(removedCard);
-        return RemoveIID(removedCard.InstanceID);
+        return Take(removedCard.InstanceID, release: true);
     }
 
-    public bool RemoveIID(string iid)
-    {
-        if (!_cards.Remove(iid, out var member))
-            return false;
-        Release(member);
-        NotifyChange(Count + 1, [member]);
-        return true;
-    }
+    /// <summary>Takes the member out without the subclass hooks: an owner or equipper link stays as it was.</summary>
+    public bool RemoveIID(string iid) => Take(iid, release: false);
 
     public void Clear()
     {
         List<T> members = [.. this];
         _cards.Clear();
-        members.ForEach(Release);
+        foreach (var member in members)
+        {
+            Release(member);
+            member.Changed -= OnCardChanged;
+        }
         NotifyChange(members.Count, members);
     }
 
@@ -103,8 +101,11 @@ public class CardCollection<T> : ICardCollection<T>, IReadOnlyCollection<T> wher
         }
     }
 
-    /// <summary>Undoes the links to a member that has just left, by whichever operation, before its leaving is announced.</summary>
-    protected virtual void Release(T member) => member.Changed -= OnCardChanged;
+    /// <summary>Undoes a subclass's links to a member that has just left by <see cref="Remove"/> or <see cref="Clear"/>,
+    /// before its leaving is announced.</summary>
+    protected virtual void Release(T member)
+    {
+    }
 
     private void Put(IEnumerable<T>? cards, bool update)
     {
@@ -114,6 +115,17 @@ public class CardCollection<T> : ICardCollection<T>, IReadOnlyCollection<T> wher
         foreach (var card in given)
             AddWithoutNotifying(card, update);
         NotifyChange(oldCount, given);
+    }
+
+    private bool Take(string iid, bool release)
+    {
+        if (!_cards.Remove(iid, out var member))
+            return false;
+        if (release)
+            Release(member);
+        member.Changed -= OnCardChanged;
+        NotifyChange(Count + 1, [member]);
+        return true;
     }
 
     private void NotifyChange(int oldCount, List<T> reason) =>

@@ -18,7 +18,6 @@ public abstract class EquippedCardsCollection<T>(HeroCard equipper) : CardCollec
     protected override void Release(T member)
     {
         member._SetEquipperHeroCard(null);
-        base.Release(member);
     }
 }
 

@@ -17,6 +17,5 @@ public sealed class UserCardCollection<T>(User? owner, IEnumerable<T>? cards = n
     protected override void Release(T member)
     {
         member.Owner = null;
-        base.Release(member);
     }
 }
