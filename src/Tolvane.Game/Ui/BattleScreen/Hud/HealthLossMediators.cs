@@ -7,13 +7,14 @@ public abstract class HealthLossMediator : Mediator<HealthLossView>
 
     [Inject] readonly UILocator _uiLocator = null!;
 
-    Vector3 _playerStart;
-    Vector3 _enemyStart;
+    Flight _player;
+    Flight _enemy;
 
     public override void Init()
     {
         base.Init();
-        (_playerStart, _enemyStart) = (View.PlayerEffectIcon.Node.Position, View.EnemyEffectIcon.Node.Position);
+        _player = Flight.Of(View.PlayerEffectIcon.Node, _uiLocator.GetPosition(LocatorType.Health, isOwner: true), View);
+        _enemy = Flight.Of(View.EnemyEffectIcon.Node, _uiLocator.GetPosition(LocatorType.Health, isOwner: false), View);
         Hide();
     }
 
@@ -23,7 +24,7 @@ public abstract class HealthLossMediator : Mediator<HealthLossView>
         View.Title.Text = title;
         Label(View.PlayerEffectIcon, playerLoss);
         Label(View.EnemyEffectIcon, enemyLoss);
-        Fly(0);
+        Reset();
         Show();
         Tween.StopAll(UIgo);
         Tween.Value(UIgo, 0, 1, View.AnimTime, View.Easing, Fly, Finish, delay: PauseSeconds);
@@ -32,6 +33,7 @@ public abstract class HealthLossMediator : Mediator<HealthLossView>
         {
             Hide();
             callback?.Invoke();
+            Reset();
         }
 
         static void Label(IconLabel icon, string? loss)
@@ -43,14 +45,28 @@ public abstract class HealthLossMediator : Mediator<HealthLossView>
 
     void Fly(float progress)
     {
-        Place(View.PlayerEffectIcon, _playerStart, isOwner: true);
-        Place(View.EnemyEffectIcon, _enemyStart, isOwner: false);
+        var t = Math.Clamp(progress, 0, 1);
+        _player.Place(View.PlayerEffectIcon.Node, t);
+        _enemy.Place(View.EnemyEffectIcon.Node, t);
+    }
 
-        void Place(Node icon, Vector3 start, bool isOwner)
+    /// <summary>Puts both icons back where, as turned and as large as, they were when the overlay was made, for the next run.</summary>
+    void Reset() => Fly(0);
+
+    /// <summary>An icon's way from its first pose on the overlay to its side's health display: it starts from its own angles and
+    /// size, and keeps to the canvas plane.</summary>
+    readonly record struct Flight(Vector2 From, Vector2 To, Vector3 FromAngles, Vector3 ToAngles, Vector3 FromScale, Vector3 ToScale)
+    {
+        public static Flight Of(Node icon, Vector3 end, HealthLossView view) => new(
+            new(icon.Position.X, icon.Position.Y), new(end.X, end.Y), icon.WrittenEulerAngles, icon.WrittenEulerAngles with { Z = view.EndAngle },
+            icon.LocalScale, new Vector3(view.EndScale));
+
+        public void Place(Node icon, float t)
         {
-            icon.Position = Vector3.Lerp(start, _uiLocator.GetPosition(LocatorType.Health, isOwner), progress);
-            icon.Angle = View.EndAngle * progress;
-            icon.LocalScale = new Vector3(Maths.Lerp(1, View.EndScale, progress));
+            var position = Vector2.Lerp(From, To, t);
+            icon.Position = new Vector3(position, 0);
+            icon.LocalEulerAngles = Vector3.Lerp(FromAngles, ToAngles, t);
+            icon.LocalScale = Vector3.Lerp(FromScale, ToScale, t);
         }
     }
 }
