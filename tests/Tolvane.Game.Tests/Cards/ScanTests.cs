@@ -149,6 +149,31 @@ public sealed class ScanTests : GameTest
         Assert.Equal((RewardChestView.FallTrigger, true, false, false), Chest());
     }
 
+    [Fact]
+    public void AChestsPrizesShowAFrameAfterTheTapThenAFifthOfASecondApartAndTheContinueButtonAFifthAfterTheLast()
+    {
+        var popup = Popups.ShowPopUp<ChestRewardPopupMediator>();
+        var prize = new Prize_Currency(Currency.Soft, 10, 0);
+        popup.InitPopup([new ChestReward([prize, prize, prize], ChestType.Wooden)]);
+        Player.Wait(1);
+
+        popup.HandleBackButton();
+        var items = popup.UIgo.GetAllInChildren<ChestRewardItemView>().ToList();
+        int Shown() => items.Count(item => item.VisibilityPanel.ActiveSelf) + (popup.View.ContinueButton.Node.ActiveSelf ? 1 : 0);
+        Assert.Equal(0, Shown());
+        var tapped = Time.Elapsed;
+        List<double> shownAt = [];
+        while (shownAt.Count < 4)
+        {
+            Player.Wait(0.001f);
+            while (shownAt.Count < Shown())
+                shownAt.Add(Time.Elapsed - tapped);
+        }
+
+        Assert.Equal(HeadlessHost.FrameSeconds, shownAt[0], 0.001);
+        Assert.All([0.2, 0.4, 0.6], (expected, step) => Assert.Equal(expected, shownAt[step + 1] - shownAt[0], 0.02));
+    }
+
     /// <summary>A prize's ground tells its kind, and the band behind its name tells a card, a spell or anything else.</summary>
     [Fact]
     public void EachKindOfPrizeLiesOnItsOwnGroundUnderItsOwnBand()

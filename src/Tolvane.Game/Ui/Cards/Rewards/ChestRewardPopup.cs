@@ -140,6 +140,8 @@ public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupVie
         OfferOpening(false);
         _chest.PlayOpenChest();
         _rewardList.SetData([.. prizes.Select(prize => new ChestRewardDataProvider(prize))]);
+        // The first prize waits a frame, so that it shows with the chest already opening rather than with the tap.
+        _reveal.Wait(0);
         for (int i = 0; i < prizes.Count; i++)
         {
             var item = _rewardList.GetRewardItemMediator(i);
