@@ -77,4 +77,35 @@ public class UiUtilityTests : FrameworkTest
         Host.Step(3);
         Assert.Equal(opened, ((RecordingAddressOpener)Device.Services.AddressOpener).Opened.Count);
     }
+    [Theory]
+    [InlineData("down up", "True False")]
+    [InlineData("stray-up", "False")]
+    [InlineData("down up stray-up", "True False False")]
+    [InlineData("down disable enable up", "True False")]
+    [InlineData("down unfocus focus up", "True False")]
+    public void APressIsClosedByOneReleaseAndAReleaseWithoutAPressIsStillReported(string steps, string heard)
+    {
+        var element = new PointerElement().OnNode().Sized(200, 200).Under(Context.ViewSettings.UIParent);
+        List<bool> reported = [];
+        element.OnPointerChanged.Add(reported.Add);
+        Host.Step();
+
+        foreach (var step in steps.Split(' '))
+        {
+            Action act = step switch
+            {
+                "down" => () => UserInput.PressPointer(element.Node.ScreenRect.Center),
+                "up" => () => UserInput.ReleasePointer(element.Node.ScreenRect.Center),
+                "stray-up" => () => element.OnPointerUp(new PointerEvent(element.Node.ScreenRect.Center)),
+                "disable" => () => element.Enabled = false,
+                "enable" => () => element.Enabled = true,
+                "unfocus" => () => FrameLoop.SetFocused(false),
+                _ => () => FrameLoop.SetFocused(true),
+            };
+            act();
+            Host.Step();
+        }
+
+        Assert.Equal(heard, string.Join(' ', reported));
+    }
 }

@@ -1,25 +1,42 @@
 namespace Hexlume.Mvcs;
 
-/// <summary>Reports presses (true) and releases (false). A press that is interrupted is always closed by a release.</summary>
+/// <summary>
+/// Reports presses (true) and releases (false). A press that is interrupted is always closed by a release, and every release the
+/// element hears is reported, one without a press before it too.
+/// </summary>
 public sealed class PointerElement : Component, IPressHandler
 {
     bool _pointerDown;
 
+    // Set while an interrupted press waits for its own release from the engine, which was reported when the press was interrupted.
+    bool _releasedEarly;
+
     public Signal<bool> OnPointerChanged { get; } = new();
 
-    public void OnPointerDown(PointerEvent pointer) => Report(true);
-
-    // The engine delivers the release of an interrupted press too, which has then been reported already.
-    public void OnPointerUp(PointerEvent pointer) => Release();
-
-    protected override void OnDisabled() => Release();
-
-    protected override void OnFocusChanged(bool focused) => Release();
-
-    void Release()
+    public void OnPointerDown(PointerEvent pointer)
     {
-        if (_pointerDown)
+        _releasedEarly = false;
+        Report(true);
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (_releasedEarly)
+            _releasedEarly = false;
+        else
             Report(false);
+    }
+
+    protected override void OnDisabled() => Interrupt();
+
+    protected override void OnFocusChanged(bool focused) => Interrupt();
+
+    void Interrupt()
+    {
+        if (!_pointerDown)
+            return;
+        _releasedEarly = true;
+        Report(false);
     }
 
     void Report(bool down) => OnPointerChanged.Invoke(_pointerDown = down);
