@@ -13,6 +13,8 @@ public sealed class MagicalBonusesListPopupMediator
     [Inject] readonly ITutorialUiManager _battleTutorialUiManager = null!;
 
     HeroCardMediator _heroCard = null!;
+    string _ownerSubtitle = "";
+    string _enemySubtitle = "";
 
     public override void Init()
     {
@@ -22,7 +24,10 @@ public sealed class MagicalBonusesListPopupMediator
         View.PowerGlow.Node.SiblingIndex = View.CardContainer.Children.Count - 1;
         AttachButtonListener(View.CloseBtn, Close);
         AttachButtonListener(View.BGCloseButton, Close);
+        _ownerSubtitle = TextOf("OWNER", "On me");
+        _enemySubtitle = TextOf("ENEMY", "On enemy");
         View.Title.Text = TextOf("TITLE", "Active spells");
+        View.Subtitle.Text = _ownerSubtitle;
         Register(Target.HeroCardPopup, View.PanelContent);
         Register(Target.HeroCardCloseButton, View.CloseBtn);
     }
@@ -43,7 +48,7 @@ public sealed class MagicalBonusesListPopupMediator
     {
         ShowCard(hero.Card);
         SetBonuses(hero.MagicalBonuses);
-        View.Subtitle.Text = hero.Card.IsMine ? TextOf("OWNER", "On me") : TextOf("ENEMY", "On enemy");
+        View.Subtitle.Text = hero.Card.IsMine ? _ownerSubtitle : _enemySubtitle;
         if (season is not { } current)
             return;
 

@@ -1,11 +1,20 @@
 using System.Numerics;
+using Hexlume.Managers.Popups;
 using Hexlume.Views.Locators;
+using Tolvane.Game.Ui.BattleScreens.Hints;
 using Tolvane.Game.Ui.BattleScreens.Hud;
 
 namespace Tolvane.Game.Tests.BattleScreen;
 
-public sealed class HealthLossOverlayTests : GameTest
+public sealed class BattleOverlayTests : GameTest
 {
+    [Fact]
+    public void TheMagicalBonusesPopupIsTitledForThePlayersOwnHeroAsSoonAsItIsMade()
+    {
+        var popup = Get<PopupManager>().ShowPopUp<MagicalBonusesListPopupMediator>(MagicalBonusesListPopupMediator.Folder);
+        Assert.Equal(("Active spells", "On me"), (popup.View.Title.Text, popup.View.Subtitle.Text));
+    }
+
     [Fact]
     public void EachRunFliesTheAffectedIconsToTheirBarsAndPutsBothBackAfterward()
     {
