@@ -75,12 +75,12 @@ static class RewardSprites
         Alias("Atlases/DailyRewardPopup/UI_DailyRewardsGiftClosed", "Gift"),
     ];
 
+    /// <summary>A chest's prize of each kind lies on a tile framed in its own colour, as the other pictures of cards do.</summary>
     [ResourceTable]
     static IEnumerable<ResourceEntry> ChestTiles() =>
         from tile in new (string Kind, Tone Tone)[]
-            { ("Spell", Tone.Violet), ("Items", Tone.Green), ("Coins", Tone.Gold), ("Hero", Tone.Blue) }
-        select Panel($"Atlases/ChestRewards/UI_ChestItem{tile.Kind}", new Vector2(160), 36, (canvas, rect) =>
-            canvas.Framed(rect, 24, 10, tile.Tone.Shades(), Tone.Night.Shades()));
+            { ("Spell", Tone.Violet), ("Items", Tone.Blue), ("Coins", Tone.Green), ("Hero", Tone.Gold) }
+        select ResourceEntry.Of($"Atlases/ChestRewards/UI_ChestItem{tile.Kind}", () => Skins.Tile(tile.Tone));
 
     static string RewardIconOf(ConsumableType type) => type switch
     {

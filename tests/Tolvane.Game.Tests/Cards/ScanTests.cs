@@ -193,7 +193,7 @@ public sealed class ScanTests : GameTest
 
         var items = popup.UIgo.GetAllInChildren<ChestRewardItemView>().ToList();
         var view = items[0];
-        Sprite? Ground(string name) => Get<SpriteAtlasManager>().GetChestRewardBGImage(name);
+        Sprite? Ground(string kind) => Get<AssetManager>().GetSpriteFromAtlas("Atlases/ChestRewards", $"UI_ChestItem{kind}");
         Assert.Equal(
             [
                 (Ground("Coins"), view.BlueRibbonSpr), (Ground("Items"), view.BlueRibbonSpr), (Ground("Spell"), view.VioletRibbonSpr),

@@ -105,15 +105,8 @@ public sealed class SpriteAtlasManager
     public Sprite? GetGachaRewardIcon(RewardIcon rewardIcon) => Get(GACHA_REWARD_ICONS, $"{rewardIcon}");
     public Sprite? GetGachaRewardIcon(string rewardIcon) => Get(GACHA_REWARD_ICONS, rewardIcon);
 
-    /// <summary>The ground of a chest's prize of one kind: "Spell", "Items", "Coins" or "Hero"; any other name gets the plain one.</summary>
-    public Sprite GetChestRewardBGImage(string name) => Skins.Tile(name switch
-    {
-        "Spell" => Tone.Violet,
-        "Items" => Tone.Blue,
-        "Coins" => Tone.Green,
-        "Hero" => Tone.Gold,
-        _ => Tone.Steel,
-    });
+    /// <summary>The ground of a chest's prize of one kind: "Spell", "Items", "Coins" or "Hero".</summary>
+    public Sprite? GetChestRewardBGImage(string rewardType) => Get(CHEST_REWARDS_ATLAS, $"UI_ChestItem{rewardType}");
     public Sprite? GetWelcomePopupSprite(string sprName) => Get(WELCOME_POPUP_ATLAS, sprName);
     public Sprite? GetLeaderboardSprite(string name) => Get(LEADERBOARD_ATLAS, name);
     public Sprite? GetLeagueTierIcon(LeagueTier tier) => Get(LEAGUE_TIER_ICONS_ATLAS, $"UI_upperMenu_League{tier}");
