@@ -57,11 +57,13 @@ public static partial class JSONNetwork
         public static UserEvents UserEventsFromJSON(JSONValue json) =>
             new(json.Object.ToDictionary(userEvent => userEvent.Key, userEvent => userEvent.Value["time"].ToDateTime()));
 
-        /// <summary>The country, wallet, battle counts, consumables, tiers, league heroes and streak are reset when left out.</summary>
+        /// <summary>
+        /// The country, wallet, battle counts, consumables, tiers, league heroes and streak are reset when left out. The keys are read
+        /// in a fixed order, "data" after the user's own, so that a malformed user always reports the same failure first.
+        /// </summary>
         private static InvolvedItems InvolvedUserFromJSON(JSONValue user)
         {
-            var data = user.Required("data");
-            return new InvolvedItems
+            var items = new InvolvedItems
             {
                 UserName = UserNameFromJSON(user),
                 AvatarID = user["avatar"].MaybeString(),
@@ -77,6 +79,10 @@ public static partial class JSONNetwork
                 LeagueTiers = GetLeagueTiersFromJSON(user["tiers"]),
                 LeaguePositions = GetLeaguePositionsFromJSON(user["positions"]),
                 LeagueTopPositions = GetLeaguePositionsFromJSON(user["top_positions"]),
+            };
+            var data = user.Required("data");
+            return items with
+            {
                 LeagueParticipatedHeroes = GetLeagueParticipatedHeroesFromJSON(data),
                 DailyRewards = data["daily"] is { } daily ? DailyRewardsFromJSON(daily) : null,
                 WinningStreak = WinningStreakFromJSON(data["winning_streak"]),

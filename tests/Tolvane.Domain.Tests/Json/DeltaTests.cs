@@ -107,6 +107,18 @@ public sealed class DeltaTests : DomainTest, IPlayerPreferences
         Assert.Equal(1, Player.User.Level);
     }
 
+    [Theory]
+    [InlineData("{'signup': null}", "expected type: String, actual type: Null")]
+    [InlineData("{'tiers': {'TOP12': 3}}", "expected type: String, actual type: Number")]
+    [InlineData("{'consumables': {'xp-100': 'two'}}", "expected type: Number, actual type: String")]
+    [InlineData("{'level': 9}", "Missing key 'data'")]
+    [InlineData("{'tiers': {}, 'data': {'daily': {}}}", "Missing key 'daily_streak'")]
+    public void AMalformedUserReportsTheFailureOfTheFirstKeyReadAndDataIsReadAfterTheUsersOwnKeys(string user, string failure)
+    {
+        var thrown = Record.Exception(() => JSONNetwork.Deserialization.InvolvedItemsFromJSON(Parse($"{{'user': {user}}}")));
+        Assert.Contains(failure, thrown?.Message);
+    }
+
     void IPlayerPreferences.DeleteKey(string key) => _deletedKeys.Add(key);
 
     private void Apply(string json) => JSONNetwork.Deserialization.InvolvedItemsFromJSON(Parse(json)).UpdateSession(Player);
