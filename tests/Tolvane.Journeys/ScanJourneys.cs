@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Brix.Engine.Resources;
 using Brix.Engine.Scanning;
@@ -129,6 +130,20 @@ static class ScanJourneys
             player.Picture("wrong");
             player.Click("OK");
             player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
+
+            // A card held before the camera all along is read once: back on the scanner it is not taken again, and back leaves.
+            Cameras.ShowPicture(prints[0].Path, keep: true);
+            WaitForTheReader(player);
+            player.Sees(Text("UI.SCAN_CARD.SCANNED_LABEL_INFO.CardAlreadyOwnedBySelf.HeroCard"));
+            player.Click("OK");
+            player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
+            for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(3);)
+            {
+                player.Wait(0.1f);
+                Assert.True(CurrentPage(player) is ScanState && Popups.Frontmost == null, "The card held up was read again.");
+            }
+
+            player.Picture("held-card");
             player.PressBack();
             player.Sees("DUEL");
         }

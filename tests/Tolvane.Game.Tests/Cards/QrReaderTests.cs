@@ -31,6 +31,69 @@ public sealed class QrReaderTests : WidgetTest
         }
     }
 
+    /// <summary>Steps for a while of the wall's time, in which the reader's worker decodes many frames.</summary>
+    void StepAWhile(double seconds)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds;)
+            Host.Step();
+    }
+
+    [Fact]
+    public void ACardStillHeldUpIsNotReadAgainUntilItHasLeftTheView()
+    {
+        var lens = new Lens();
+        Cameras.Hardware = () => [lens];
+        try
+        {
+            // As the scanner does: a code read stops the camera, and the reveal's end starts it again.
+            void Take(string text)
+            {
+                _read.Add(text);
+                _reader.StopReckognition(force: false, hideDisplay: true);
+                _reader.StartReckognition(Take);
+            }
+
+            lens.Frame = QrCodes.Encode("HELD", Color.Black, Color.White).Image;
+            _reader.StartReckognition(Take);
+            StepUntil(() => _read.Count == 1);
+            StepAWhile(1);
+            Assert.Equal(["HELD"], _read);
+
+            // Put away for long enough, then held up again.
+            lens.Frame = Texture.Paint(320, 240, canvas => canvas.Clear(SkiaSharp.SKColors.White)).Image;
+            var away = Time.RealElapsed;
+            StepUntil(() => Time.RealElapsed - away > QrRecognitionMediator.GoneSeconds * 4);
+            lens.Frame = QrCodes.Encode("HELD", Color.Black, Color.White).Image;
+            StepUntil(() => _read.Count == 2);
+
+            // A new picture before the camera is a new view, even of the same code.
+            StepAWhile(0.5);
+            Cameras.ShowPicture(QrCodes.Encode("HELD", Color.Black, Color.White).Image, keep: true);
+            StepUntil(() => _read.Count == 3);
+            _reader.StopReckognition(force: true, hideDisplay: true);
+        }
+        finally
+        {
+            Cameras.Hardware = () => [];
+        }
+    }
+
+    /// <summary>A camera before which a test holds one picture or another.</summary>
+    sealed class Lens : ICamera, ICameraFeed
+    {
+        public SkiaSharp.SKImage? Frame { get; set; }
+        public string Name => "Lens";
+        public bool IsFrontFacing => false;
+
+        public ICameraFeed Open(int width, int height) => this;
+
+        public SkiaSharp.SKImage? TakeFrame() => Frame is { } frame ? SkiaSharp.SKImage.FromBitmap(SkiaSharp.SKBitmap.FromImage(frame)) : null;
+
+        public void Dispose()
+        {
+        }
+    }
+
     [Theory]
     [InlineData(750, 1334, 1080)]
     [InlineData(1080, 2340, 2160)]

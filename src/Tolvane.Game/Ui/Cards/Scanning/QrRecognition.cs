@@ -39,6 +39,11 @@ public sealed class QrRecognitionView : View
 /// Reads QR codes from the default camera. A worker thread decodes one frame at a time, and the text it finds is handed to the callback
 /// on the main thread. Each run has a stop signal of its own, so a worker that is still finishing a decode after its run was stopped can
 /// neither deliver its text nor hold up the next run.
+/// <para>
+/// The text handed over last is held back while it stays in view, so that a card still held before the camera when the scanner comes
+/// back is not read again and again. It is let go once the camera has looked for <see cref="GoneSeconds"/> without seeing it, or when
+/// another camera or picture comes into view.
+/// </para>
 /// </summary>
 public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
 {
@@ -49,6 +54,9 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
     const double RestAfterDecodeSeconds = 0.5;
     const double IdleSeconds = 0.26;
     const int RestSliceMs = 5;
+
+    /// <summary>How long a running camera must miss the code handed over last before the same code is taken again.</summary>
+    public const double GoneSeconds = 1.5;
 
     [Inject] readonly CoroutineManager _coroutineManager = null!;
 
@@ -63,6 +71,9 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
     bool _frameIsStill;
     string? _scanResult;
     bool _stillWithoutCode;
+    bool _decodedWithoutCode;
+    string? _handedOver;
+    double? _missedSince;
     Thread? _qrThread;
     Routine? _coroutine;
     Vector3 _rotationVector;
@@ -97,6 +108,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
     public override void Init()
     {
         View.CameraFocus.OnFocus += OnFocusClick;
+        Cameras.Changed.Add(ForgetHandedOver);
         base.Init();
     }
 
@@ -104,6 +116,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
     {
         StopReckognition(force: true, hideDisplay: true);
         View.CameraFocus.OnFocus -= OnFocusClick;
+        Cameras.Changed.Remove(ForgetHandedOver);
         base.Destroy();
     }
 
@@ -122,8 +135,11 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
         lock (_mutex)
         {
             _textureColor32 = null;
-            _stillWithoutCode = false;
+            _stillWithoutCode = _decodedWithoutCode = false;
         }
+
+        // Only a running camera can tell that the code has gone: the time it was off says nothing.
+        _missedSince = null;
 
         _rotationVector = Vector3.Zero;
         (_defaultRect, _fixedRect) = (new Rect(0, 0, 1, 1), new Rect(0, 1, 1, -1));
@@ -212,12 +228,23 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
                 if (_scanResult is { } text)
                 {
                     _scanResult = null;
-                    onRecognised(text);
+                    _decodedWithoutCode = false;
+                    _missedSince = null;
+                    if (text != _handedOver)
+                    {
+                        _handedOver = text;
+                        onRecognised(text);
+                    }
                 }
-                else if (_stillWithoutCode)
+                else if (_decodedWithoutCode)
                 {
-                    _stillWithoutCode = false;
-                    onNoCodeInPicture?.Invoke();
+                    _decodedWithoutCode = false;
+                    NoteMissed();
+                    if (_stillWithoutCode)
+                    {
+                        _stillWithoutCode = false;
+                        onNoCodeInPicture?.Invoke();
+                    }
                 }
             }
 
@@ -226,6 +253,17 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
             yield return Wait.EndOfFrame;
         }
     }
+
+    void NoteMissed()
+    {
+        if (_handedOver == null)
+            return;
+        _missedSince ??= Time.RealElapsed;
+        if (Time.RealElapsed - _missedSince >= GoneSeconds)
+            ForgetHandedOver();
+    }
+
+    void ForgetHandedOver() => (_handedOver, _missedSince) = (null, null);
 
     void FitDisplay(CameraTexture camera)
     {
@@ -271,9 +309,14 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
                 if (stop.IsCancellationRequested)
                     return;
                 if (text != null)
+                {
                     _scanResult = text;
+                }
                 else
+                {
+                    _decodedWithoutCode = true;
                     _stillWithoutCode |= _frameIsStill;
+                }
                 _textureColor32 = null;
             }
 
