@@ -28,25 +28,27 @@ static class CommonUiJourneys
     static void ASettingLastsAndEscapeClosesOnlyTheNewestPopup(Player player)
     {
         player.StartRegistered();
+        // Nothing is offered that cannot work here: no motor to shake, no outside service to sign in with, no page without an address.
         var menu = Popups.ShowPopUp<MainMenuPopupMediator>();
         menu.ShowMainMenu();
-        Assert.Equal(MainMenuPopupMediator.AccountPanelHeight, menu.View.SettingsPanel.Height);
-        player.Click("MusicSwitch", "Web");
-        player.Sees(Text("UI.SOCIAL.NO_ADDRESS"));
-        player.Picture("no-address");
-        player.Click("OK");
+        player.Sees("Music");
+        foreach (var absent in new[] { "Vibration", "Connect", "Web", "Discord", Text("UI.PAUSE_MENU.CHECK_OUT") })
+            player.SeesNo(absent);
+        Assert.Equal(MainMenuPopupMediator.PlainPanelHeight, menu.View.SettingsPanel.Height);
+        player.Picture("plain");
+        player.Click("MusicSwitch", "Close");
 
-        // The world names a community page for the player's country, and that is opened.
+        // The world names a community page for the player's country, and that one is offered and opened.
         World.Current.Parameters.GetJSON("discordLink").AddField(Session.Active.User.CountryCode!, "https://chat.tolvane.test/");
+        menu = Popups.ShowPopUp<MainMenuPopupMediator>();
+        menu.ShowMainMenu();
+        Assert.Equal(MainMenuPopupMediator.AccountPanelHeight, menu.View.SettingsPanel.Height);
+        player.Sees(Text("UI.PAUSE_MENU.CHECK_OUT"));
+        player.SeesNo("Web");
+        player.SeesNo("Connect");
         player.Click("Discord");
         player.Picture("registered");
         Assert.Equal(["https://chat.tolvane.test/"], player.Browser.Opened);
-
-        player.Click("ConnectFACEBOOK");
-        player.Sees(Text("UI.SOCIAL.UNAVAILABLE"));
-        player.PressBack();
-        player.SeesNo(Text("UI.SOCIAL.UNAVAILABLE"));
-        Assert.IsType<MainMenuPopupMediator>(Popups.Frontmost);
 
         Player.Find<ICommandRunner>()!.RunCommand(Network.Server.Connection.BuyInAppConsumable("no.such.product", "receipt", "android"));
         player.Sees(Text("UI.MESSAGE_TITLE.OOPS"), Text("RESULT_STATUS_MESSAGE.InAppRejectedByStore"));

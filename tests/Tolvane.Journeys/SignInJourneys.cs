@@ -13,6 +13,18 @@ static class SignInJourneys
         player.Picture("welcome");
         player.Click("Login", "New player");
         player.Picture("methods");
+
+        // Neither outside service can be reached from here, and that is said before any form asks for a name.
+        foreach (var service in new[] { "Sign up with Google", "Sign up with Facebook" })
+        {
+            player.Click(service);
+            player.Sees(Text("UI.SOCIAL.UNAVAILABLE"));
+            player.Picture(service);
+            player.Click("OK");
+            player.Sees("Sign up with Email");
+            player.SeesNo(Text("UI.REGISTER_FORM.NAME_LABEL"));
+        }
+
         player.Click("Sign up with Email");
         player.Type("NAME", Player.Name);
         player.Type("EMAIL", Player.Email);
@@ -21,8 +33,9 @@ static class SignInJourneys
         player.Sees(Text("UI.REGISTER_FORM.PASSWORD_DESCRIPTION"));
         player.Picture("refused");
 
+        // Enter in the form signs up as the button does.
         TypePasswords($"{Player.Password} ");
-        player.Click("Sign up");
+        player.PressEnter();
         player.Picture("consent");
         player.Click("Accept");
         player.Sees(Text("UI.REGISTER_FORM.SIGNUP_SUCCESS"));
@@ -77,7 +90,7 @@ static class SignInJourneys
         Assert.False(EmailCredentials.HasCredentials);
 
         player.Type("Password", Player.Password);
-        player.Click("Sign in");
+        player.PressEnter();
         player.SeesNo("Sign in");
         player.Sees(Player.Name, "1250");
         player.Picture("home");

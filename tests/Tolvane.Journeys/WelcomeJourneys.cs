@@ -45,9 +45,12 @@ static class WelcomeJourneys
         player.Picture("answer");
         player.Click("OK");
         popups.ShowPopUp<RateAppPopupMediator>();
+        // There is no store to rate in here, and a yes is thanked for without sending the player anywhere.
         player.Click("Yes");
-        player.Sees(Text("UI.POPUP.RATE_NO_STORE"));
-        player.Picture("no-store");
+        player.Sees(Text("UI.POPUP.RATE_THANK_YOU"));
+        player.SeesNo(Text("UI.POPUP.RATE_DESCRIPTION"));
+        player.Picture("thanks");
+        Assert.Empty(player.Browser.Opened);
         player.Click("OK");
         Assert.Null(popups.Frontmost);
 

@@ -5,6 +5,9 @@ public interface IVibration
     /// <summary>The player's switch. It starts on.</summary>
     bool Enabled { get; set; }
 
+    /// <summary>Whether there is a motor to shake; where there is none, the switch is not offered.</summary>
+    bool IsAvailable { get; }
+
     void Vibrate();
 }
 
@@ -22,6 +25,8 @@ public sealed class NoVibration(IPreferences preferences) : IVibration
             preferences.Flush();
         }
     }
+
+    public bool IsAvailable => false;
 
     public void Vibrate()
     {

@@ -9,6 +9,9 @@ public sealed class FacebookManager : SingletonBrix<FacebookManager>
 
     public bool IsLoggedIn => _facebook.Profile != null;
 
+    /// <inheritdoc cref="ISignInProvider.IsAvailable"/>
+    public bool IsAvailable => _facebook.IsAvailable;
+
     public string? LoggedUserID => _facebook.Profile?.UserID;
 
     /// <param name="onSuccess">Gets the user id and the e-mail address, which may be empty.</param>

@@ -9,6 +9,9 @@ public interface ISignInProvider
     /// <summary>The player who is signed in there, if any.</summary>
     ProviderProfile? Profile { get; }
 
+    /// <summary>Whether the service can be reached from this device at all; where it cannot, it is not offered.</summary>
+    bool IsAvailable => true;
+
     /// <param name="onSuccess">Gets the player's profile.</param>
     /// <param name="onFail">Gets the reason, fit to be shown to the player.</param>
     void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail);
@@ -28,10 +31,13 @@ public interface IPlatformSignIn : ISignInProvider
 /// <summary>Neither provider can be reached from a desktop, and the player is told so.</summary>
 public sealed class UnavailableSignIn : IFacebookSignIn, IPlatformSignIn
 {
-    public ProviderProfile? Profile => null;
+    /// <summary>What the player is told of a service that cannot be reached from here.</summary>
+    public static string Reason => Texts.GetText("UI", "SOCIAL", "UNAVAILABLE").OrDefault("This way of signing in is not available on this device.");
 
-    public void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail) =>
-        onFail(Texts.GetText("UI", "SOCIAL", "UNAVAILABLE").OrDefault("This way of signing in is not available on this device."));
+    public ProviderProfile? Profile => null;
+    public bool IsAvailable => false;
+
+    public void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail) => onFail(Reason);
 
     public void SignOut() { }
 

@@ -45,6 +45,13 @@ public sealed partial class Player
         Settle();
     }
 
+    /// <summary>Presses Enter in the text field that has the keyboard.</summary>
+    public void PressEnter()
+    {
+        UserInput.PressKey(EditKey.Enter);
+        Settle();
+    }
+
     /// <summary>Holds the pointer down on a target while something is looked at.</summary>
     public void Hold(string target, Action meanwhile) => HoldAt(Reach(target), meanwhile);
 

@@ -6,6 +6,9 @@ public interface ISocialPlatformManager
     string Platform { get; }
     bool IsAuthenticated { get; }
 
+    /// <inheritdoc cref="ISignInProvider.IsAvailable"/>
+    bool IsAvailable { get; }
+
     /// <summary>Empty while nobody is signed in, as is <see cref="UserEmail"/>.</summary>
     string UserId { get; }
     string UserEmail { get; }
@@ -23,6 +26,7 @@ public sealed class SocialPlatformManager : ISocialPlatformManager
 
     public string Platform => nameof(CredentialsType.GooglePlay);
     public bool IsAuthenticated => _provider.Profile != null;
+    public bool IsAvailable => _provider.IsAvailable;
     public string UserId => _provider.Profile?.UserID ?? "";
     public string UserEmail => _provider.Profile?.Email ?? "";
 

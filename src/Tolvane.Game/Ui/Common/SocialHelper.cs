@@ -7,12 +7,18 @@ namespace Tolvane.Game.Ui.Common;
 public static class SocialHelper
 {
     public const string WebSiteKey = "webSite";
+    public const string FacebookLinkKey = "facebookLink";
+    public const string InstagramLinkKey = "instagramLink";
+    public const string DiscordLinkKey = "discordLink";
 
-    public static void OpenFacebookLink() => OpenCountryLink("facebookLink");
+    public static void OpenFacebookLink() => OpenCountryLink(FacebookLinkKey);
 
-    public static void OpenInstagramLink() => OpenCountryLink("instagramLink");
+    public static void OpenInstagramLink() => OpenCountryLink(InstagramLinkKey);
 
-    public static void OpenDiscordLink() => OpenCountryLink("discordLink");
+    public static void OpenDiscordLink() => OpenCountryLink(DiscordLinkKey);
+
+    /// <summary>Whether the address is one that would be opened.</summary>
+    public static bool CanOpen(string? url) => Device.TryParseWebAddress(url, out _);
 
     /// <summary>The game's web site, or null when the world names none.</summary>
     public static string? WebSite => World.Current.Parameters.GetJSON(WebSiteKey) is { IsString: true } site ? site.String : null;
@@ -20,7 +26,7 @@ public static class SocialHelper
     /// <summary>Anything but an absolute http or https address is not opened, and the player hears that the page has none.</summary>
     public static void OpenURL(string? url)
     {
-        if (Device.TryParseWebAddress(url, out _))
+        if (CanOpen(url))
             Device.OpenUrl(url);
         else
             Injector.Instance.Find<PopupManager>()?.ShowMessage(

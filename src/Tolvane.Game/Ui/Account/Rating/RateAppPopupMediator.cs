@@ -2,7 +2,10 @@ using Tolvane.Game.Ui.Common.Dialogs;
 
 namespace Tolvane.Game.Ui.Account.Rating;
 
-/// <summary>Asks whether the player likes the game: a yes leads to the store's page, a no to the question why.</summary>
+/// <summary>
+/// Asks whether the player likes the game: a yes leads to the store's page, a no to the question why. Where there is no store to rate
+/// in, a yes is thanked for in the popup.
+/// </summary>
 public sealed class RateAppPopupMediator : PopupMediator<RateAppPopupView>
 {
     readonly string _storePage = Constants.MarketURL();
@@ -36,11 +39,10 @@ public sealed class RateAppPopupMediator : PopupMediator<RateAppPopupView>
     {
         _analytics.OnRateReason(GetReason((int)RateReason.Like));
         _userModel.SendUserEvent(UserEvents.APP_RATED);
-        Close();
-
-        // Where there is no store to rate in, the player is told so rather than left wondering why nothing opened.
-        if (!Device.OpenUrl(_storePage))
-            PopupManager.ShowMessage("NEUTRAL", Texts.GetText("UI", "POPUP", "RATE_NO_STORE").OrDefault("Thank you! There is no app store on this device to rate Tolvane in."));
+        if (SocialHelper.CanOpen(_storePage) && Device.OpenUrl(_storePage))
+            Close();
+        else
+            View.ShowThanks();
     }
 
     public void OnClickReason(int number)

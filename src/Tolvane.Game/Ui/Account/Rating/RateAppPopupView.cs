@@ -52,6 +52,13 @@ public sealed class RateAppPopupView : View
         PanelLayout.Padding = PanelLayout.Padding with { Bottom = 45 };
     }
 
+    /// <summary>The thanks alone, with the button that closes.</summary>
+    public void ShowThanks()
+    {
+        ShowAnswer(0);
+        Description.Node.SetActive(false);
+    }
+
     /// <param name="number">The reason, 1 to 5; any other number is answered with an empty text.</param>
     public void ShowAnswer(int number)
     {

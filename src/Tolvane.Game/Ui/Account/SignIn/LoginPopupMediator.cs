@@ -38,6 +38,8 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
         AttachButtonListener(View.WelcomeLoginButton, () => SetState(FlowState.Login));
         AttachInputListener(View.EmailField, _ => ValidateInput());
         AttachInputListener(View.PasswordRow, _ => ValidateInput());
+        foreach (var field in new[] { View.EmailField, View.PasswordRow })
+            field.Submitted.Add(_ => SubmitByEnter());
         View.EmailField.SetWithoutNotify(EmailCredentials.StoredEmail);
         SetState(FlowState.Login);
     }
@@ -118,6 +120,13 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
 
     void ValidateInput() =>
         View.LoginButton.Interactable = View.EmailField.Text != "" && (_currentState != FlowState.Login || View.PasswordRow.Text != "");
+
+    // Enter does what the button would, when the button could be pressed.
+    void SubmitByEnter()
+    {
+        if (View.LoginButton.Interactable && View.LoginButton.Node.ActiveInHierarchy)
+            ProcessLogin();
+    }
 
     void ProcessLogin()
     {

@@ -38,7 +38,10 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
         AttachButtonListener(View.RegisterByFacebookButton, () => SocialRegisterButtonClick(CredentialsType.Facebook));
         AttachButtonListener(View.RegisterByGoogleButton, () => SocialRegisterButtonClick(CredentialsType.GooglePlay));
         foreach (var row in new[] { View.PublicName, View.Email, View.Password, View.PasswordConfirm })
+        {
             AttachInputListener(row.Input, _ => row.ValidationImg.Node.SetActive(false));
+            row.Input.Submitted.Add(_ => SubmitByEnter());
+        }
 
         View.CountriesDropdown.Options = [.. Countries.Select(country => CountryOption(country.Code))];
         View.CountriesDropdown.Value = Array.FindIndex(Countries, country => country.Language == Device.SystemLanguage).AtLeast(0);
@@ -89,9 +92,19 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
         View.SetFormStyle(type, asksForProfile: IsNewAccount);
     }
 
-    /// <summary>A new account fills in its form first; another sign-in for an account goes to its service at once.</summary>
+    /// <summary>
+    /// A new account fills in its form first; another sign-in for an account goes to its service at once. A service that cannot be
+    /// reached from this device is said to be so before anything is asked.
+    /// </summary>
     void SocialRegisterButtonClick(CredentialsType type)
     {
+        var available = type == CredentialsType.Facebook ? _facebookManager.IsAvailable : _platformManager.IsAvailable;
+        if (!available)
+        {
+            PopupManager.ShowMessage("NEUTRAL", RichText.Escape(UnavailableSignIn.Reason));
+            return;
+        }
+
         if (IsNewAccount)
         {
             SetFormStyle(type);
@@ -123,6 +136,13 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
         if (!isValid)
             View.ErrorMessageView.ShowMessageText(row.DescriptionKey);
         return isValid;
+    }
+
+    // Enter does what the button would, when the form shows it.
+    void SubmitByEnter()
+    {
+        if (View.AcceptButton.Node.ActiveInHierarchy && !View.ProcessingPanel.ActiveSelf)
+            ProcessAcceptBtn();
     }
 
     void ProcessAcceptBtn()
@@ -172,7 +192,13 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
         }
     }
 
-    void OnSignInFailed(string reason) => View.ProcessingPanel.SetActive(false);
+    // The provider's reason is meant for the player, as the login popup shows it.
+    void OnSignInFailed(string reason)
+    {
+        View.ProcessingPanel.SetActive(false);
+        if (!Destroyed)
+            PopupManager.ShowMessage("NEUTRAL", RichText.Escape(reason));
+    }
 
     void Register(CredentialsType type, string email, string password, Action remember)
     {

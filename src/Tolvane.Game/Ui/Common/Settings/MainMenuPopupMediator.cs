@@ -1,3 +1,5 @@
+using Tolvane.Game.App.Services;
+
 namespace Tolvane.Game.Ui.Common.Settings;
 
 public enum MenuLocation { MainMenu, BattleMenu, BattleSettings }
@@ -18,6 +20,8 @@ public sealed class MainMenuPopupMediator : ListContainerPopupMediator<MainMenuP
     [Inject] readonly UserModel _userModel = null!;
     [Inject] readonly AudioManager _audioManager = null!;
     [Inject] readonly Injector _injector = null!;
+    [Inject] readonly FacebookManager _fcbManager = null!;
+    [Inject] readonly ISocialPlatformManager _platformManager = null!;
 
     readonly Stack<MenuLocation> _locationHistory = [];
     MenuLocation _currentLocation;
@@ -63,7 +67,14 @@ public sealed class MainMenuPopupMediator : ListContainerPopupMediator<MainMenuP
         View.MainMenuBattleView.Node.SetActive(paused);
         View.Bg.SetActive(paused);
 
-        bool withAccount = location == MenuLocation.MainMenu && !Session.Active.User.IsAnonymous;
+        // What cannot work on this device is not offered: a service that cannot be reached, a link without an address.
+        bool withAccount = location == MenuLocation.MainMenu && !Session.Active.User.IsAnonymous && View.SocialMenuView.ShowOffered(
+            platform: _platformManager.IsAvailable,
+            facebook: _fcbManager.IsAvailable,
+            web: SocialHelper.CanOpen(SocialHelper.WebSite),
+            facebookPage: SocialHelper.CanOpen(SocialHelper.CountryLink(SocialHelper.FacebookLinkKey)),
+            instagram: SocialHelper.CanOpen(SocialHelper.CountryLink(SocialHelper.InstagramLinkKey)),
+            discord: SocialHelper.CanOpen(SocialHelper.CountryLink(SocialHelper.DiscordLinkKey)));
         View.SocialMenuView.ShowSocialButtons(withAccount);
         View.SettingsPanel.Height = withAccount ? AccountPanelHeight : PlainPanelHeight;
         _currentLocation = location;

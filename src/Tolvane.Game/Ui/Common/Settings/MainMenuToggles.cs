@@ -46,6 +46,7 @@ public sealed class MainMenuTogglesMediator : Mediator<MainMenuTogglesView>
         Wire(View.MusicToggle, "MUSIC", "Music ", _audio.MusicOn, isOn => _audio.MusicOn = isOn);
         Wire(View.SoundToggle, "SFX", "Sfx ", _audio.SFXOn, isOn => _audio.SFXOn = isOn);
         Wire(View.VibrateToggle, "VIBRATION", "Vibration ", Device.Vibration.Enabled, isOn => Device.Vibration.Enabled = isOn);
+        View.VibrateToggle.Node.SetActive(Device.Vibration.IsAvailable);
         Wire(View.HintsToggle, "HINTS", "Hints ", _hints.HintsOn, SetHints);
         Wire(View.OldEditionsToggle, "OldEditions", "Old editions ", _prefs.GetUserBool(ExtraEditionsKey),
             isOn => _prefs.SetUserData(ExtraEditionsKey, isOn));

@@ -10,6 +10,13 @@ public sealed class SocialMenuView : View
     public required GlyphixButtonView ConnectToFacebook { get; init; }
     public required GlyphixButtonView ConnectToGoogle { get; init; }
 
+    /// <summary>The row of services, each a slot with its name and its connect button.</summary>
+    public required Node Services { get; init; }
+
+    /// <summary>The caption over the links, and their row.</summary>
+    public required Node CheckOut { get; init; }
+    public required Node Links { get; init; }
+
     public void InitSocialButtons(bool platformLoggedIn, bool fcbLoggedIn)
     {
         ConnectToFacebook.SetLabel(LabelFor(fcbLoggedIn && FacebookCredentials.HasCredentials));
@@ -22,15 +29,34 @@ public sealed class SocialMenuView : View
 
     public void ShowSocialButtons(bool state) => Node.SetActive(state);
 
+    /// <summary>Offers only the services that can be reached from this device and the links that have an address.</summary>
+    /// <returns>Whether anything is left to offer.</returns>
+    public bool ShowOffered(bool platform, bool facebook, bool web, bool facebookPage, bool instagram, bool discord)
+    {
+        Slot(ConnectToGoogle).SetActive(platform);
+        Slot(ConnectToFacebook).SetActive(facebook);
+        Services.SetActive(platform || facebook);
+        WebButton.Node.SetActive(web);
+        FacebookButton.Node.SetActive(facebookPage);
+        InstagramButton.Node.SetActive(instagram);
+        DiscordButton.Node.SetActive(discord);
+        var anyLink = web || facebookPage || instagram || discord;
+        CheckOut.SetActive(anyLink);
+        Links.SetActive(anyLink);
+        return Services.ActiveSelf || anyLink;
+
+        static Node Slot(GlyphixButtonView connect) => connect.Node.Parent!;
+    }
+
     internal static SocialMenuView Build(out Label checkOut) =>
         Kit.Column(
-                Kit.Row(Service("FACEBOOK", out var connectFacebook), Service("GOOGLE", out var connectGoogle)).InRow(Gap.Tight),
+                Kit.Row(Service("FACEBOOK", out var connectFacebook), Service("GOOGLE", out var connectGoogle)).InRow(Gap.Tight).AsNode(out var services),
                 Kit.Ink(size: FontSizes.Small).As(out checkOut),
                 Kit.Row(
                     Link("Globe", "WEB", out var web),
                     Link("Friends", "FACEBOOK", out var facebook),
                     Link("Camera", "INSTAGRAM", out var instagram),
-                    Link("Chat", "DISCORD", out var discord)).InRow(Gap.Tight))
+                    Link("Chat", "DISCORD", out var discord)).InRow(Gap.Tight).AsNode(out var links))
             .Named("Social").InColumn(Gap.Tight)
             .Add(new SocialMenuView
             {
@@ -40,6 +66,9 @@ public sealed class SocialMenuView : View
                 DiscordButton = discord,
                 ConnectToFacebook = connectFacebook,
                 ConnectToGoogle = connectGoogle,
+                Services = services,
+                CheckOut = checkOut.Node,
+                Links = links,
             });
 
     static Node Service(string key, out GlyphixButtonView connect) =>
