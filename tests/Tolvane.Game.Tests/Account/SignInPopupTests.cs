@@ -1,4 +1,6 @@
+using Hexlume.Managers;
 using Hexlume.Managers.Popups;
+using Tolvane.Client.Services;
 using Tolvane.Game.Ui.Account.SignIn;
 
 namespace Tolvane.Game.Tests.Account;
@@ -56,6 +58,9 @@ public sealed class SignInPopupTests : IDisposable
     [Fact]
     public void AServiceThatRefusesToBeAddedLeavesTheBackKeyToReturnToTheChoiceFirst()
     {
+        Injector.Instance.Unmap<IFacebookSignIn>();
+        Injector.Instance.MapValue<IFacebookSignIn>(new RefusingSignIn());
+        Injector.Instance.InjectInto(FacebookManager.Instance);
         var popup = Popups.ShowPopUp<RegisterPopupMediator>();
         popup.SetState(RegisterPopupMediator.FlowState.UpdateUser);
         _player.Wait(1);
@@ -71,6 +76,18 @@ public sealed class SignInPopupTests : IDisposable
     }
 
     static PopupManager Popups => Injector.Instance.Find<PopupManager>()!;
+
+    /// <summary>A service that can be reached, and says no.</summary>
+    sealed class RefusingSignIn : IFacebookSignIn
+    {
+        public ProviderProfile? Profile => null;
+
+        public void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail) => onFail("Not today.");
+
+        public void SignOut()
+        {
+        }
+    }
 
     // The popup's layout follows each change a frame later.
     void Click(Node node)
