@@ -14,16 +14,9 @@ static class SignInJourneys
         player.Click("Login", "New player");
         player.Picture("methods");
 
-        // Neither outside service can be reached from here, and that is said before any form asks for a name.
-        foreach (var service in new[] { "Sign up with Google", "Sign up with Facebook" })
-        {
-            player.Click(service);
-            player.Sees(Text("UI.SOCIAL.UNAVAILABLE"));
-            player.Picture(service);
-            player.Click("OK");
-            player.Sees("Sign up with Email");
-            player.SeesNo(Text("UI.REGISTER_FORM.NAME_LABEL"));
-        }
+        // That is said before any form asks for a name.
+        SaysNoServiceCanBeReached(player, "Sign up with Google", "Sign up with Facebook", "Sign up with Email");
+        player.SeesNo(Text("UI.REGISTER_FORM.NAME_LABEL"));
 
         player.Click("Sign up with Email");
         player.Type("NAME", Player.Name);
@@ -62,15 +55,7 @@ static class SignInJourneys
         player.Launch();
         player.Click("Login");
 
-        // Neither outside service can be reached from here, and the popup says so rather than doing nothing.
-        foreach (var service in new[] { "Login with Google", "Login with Facebook" })
-        {
-            player.Click(service);
-            player.Sees(Text("UI.SOCIAL.UNAVAILABLE"));
-            player.Picture(service);
-            player.Click("OK");
-            player.Sees("Sign in");
-        }
+        SaysNoServiceCanBeReached(player, "Login with Google", "Login with Facebook", "Sign in");
 
         player.Type("Email", $" {Player.Email} ");
         player.Click("forgotten password");
@@ -95,6 +80,21 @@ static class SignInJourneys
         player.Sees(Player.Name, "1250");
         player.Picture("home");
         Assert.Equal(Player.Email, EmailCredentials.StoredEmail);
+    }
+
+    /// <summary>
+    /// Neither outside service can be reached from here, and the popup says so rather than doing nothing, then stands as it was.
+    /// </summary>
+    static void SaysNoServiceCanBeReached(Player player, string google, string facebook, string stillShown)
+    {
+        foreach (var service in new[] { google, facebook })
+        {
+            player.Click(service);
+            player.Sees(Text("UI.SOCIAL.UNAVAILABLE"));
+            player.Picture(service);
+            player.Click("OK");
+            player.Sees(stillShown);
+        }
     }
 
     /// <summary>No e-mail leaves the server: what the player is told names its outbox, and the mail is there.</summary>
