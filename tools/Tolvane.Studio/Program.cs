@@ -145,6 +145,7 @@ internal static class Program
             ["frames"] = output => OwnProcess.Run("frames", output),
             ["spins"] = output => OwnProcess.Run("spins", output),
             ["start"] = StartBenchmark.Run,
+            ["still"] = StillBenchmark.Run,
             ["rules"] = RulesBenchmark.Run,
             ["models"] = ModelBenchmark.Run,
             ["widgets"] = WidgetBenchmark.Run,
