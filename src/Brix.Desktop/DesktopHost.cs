@@ -6,6 +6,7 @@ using Brix.Desktop.Windowing;
 using Brix.Engine.Platform;
 using Brix.Engine.Scanning;
 using Brix.Engine.Scene;
+using Brix.Engine.Ui;
 using Quorrel.Logging;
 
 namespace Brix.Desktop;
@@ -40,6 +41,7 @@ public sealed class DesktopHost : IDisposable
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
         var pacer = new FramePacer();
+        var changes = new SceneChanges();
         var previous = Stopwatch.GetTimestamp();
         var shownOnce = false;
         while (!FrameLoop.QuitRequested)
@@ -49,10 +51,15 @@ public sealed class DesktopHost : IDisposable
             FrameLoop.Step(Math.Min((float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds, LongestFrameSeconds));
             previous = now;
 
-            if (!FrameLoop.IsPaused)
+            if (_input.PictureLost)
+                changes.Forget();
+
+            // The game steps every frame; the window draws only a frame that would look otherwise than the one it shows.
+            if (!FrameLoop.IsPaused && changes.HaveHappened(Display.Viewport))
             {
                 Display.Draw();
                 Display.Window.Present();
+                changes.Drawn();
                 if (!shownOnce)
                     Log.Info($"The first frame was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started.");
                 shownOnce = true;

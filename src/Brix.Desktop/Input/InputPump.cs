@@ -29,8 +29,12 @@ public sealed unsafe class InputPump : IDisposable
         UserInput.Clipboard = new SystemClipboard();
     }
 
+    /// <summary>Whether the window's picture was uncovered, resized or otherwise lost since the last <see cref="Pump"/>.</summary>
+    public bool PictureLost { get; private set; }
+
     public void Pump()
     {
+        PictureLost = false;
         SDL_Event next;
         while (SDL_PollEvent(&next))
             Deliver(next);
@@ -105,6 +109,11 @@ public sealed unsafe class InputPump : IDisposable
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 FrameLoop.SetPaused(false);
+                PictureLost = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN or SDL_EventType.SDL_EVENT_WINDOW_RESIZED
+                or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+                PictureLost = true;
                 break;
             case SDL_EventType.SDL_EVENT_DROP_FILE:
                 Cameras.ShowPicture(e.drop.GetData() ?? "");

@@ -28,7 +28,7 @@ public sealed class Display : IDisposable
     public Action<SKCanvas, SKRect, SKRect>? Backdrop { get; set; }
 
     /// <summary>Where the game's screen lies in the window, in whole pixels.</summary>
-    SKRect Viewport
+    public SKRect Viewport
     {
         get
         {

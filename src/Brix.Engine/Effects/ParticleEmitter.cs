@@ -26,6 +26,9 @@ public sealed class ParticleEmitter : Graphic
 
     public ParticleShape Shape { get; set; }
 
+    /// <summary>Particles move every frame; without any, it draws nothing.</summary>
+    protected internal override void AddLook(ref SceneHash hash) => hash.Add(_particles.Count == 0 ? 0UL : (ulong)Time.Frame);
+
     /// <summary>A picture to use in place of <see cref="Shape"/>.</summary>
     public Sprite? Sprite { get; set; }
 

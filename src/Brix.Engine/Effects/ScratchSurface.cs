@@ -52,6 +52,13 @@ public sealed class ScratchSurface : Graphic, IDragHandler
             Progressed.Invoke(Progress);
     }
 
+    protected internal override void AddLook(ref SceneHash hash)
+    {
+        hash.AddIdentity(Sprite);
+        hash.AddIdentity(_mask);
+        hash.Add(_strokes.Count);
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         var bounds = context.Bounds;

@@ -74,7 +74,7 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
             if (new Rect(onScreen.Min.AsVector2(), onScreen.Size.AsVector2()).Overlaps(Screen.Rect))
             {
                 covered = covered.Including(onScreen);
-                _batch.Draws.Add(shape.DrawAt(node.WorldMatrix, PixelsPerUnit(node.WorldMatrix, bounds.Center, context)));
+                _batch.Draws.Add(shape.DrawAt(node.WorldMatrix, PixelsPerUnit(node.WorldMatrix, bounds.Center, context.PixelsPerUnit)));
             }
         }
         for (var i = 0; i < node.Children.Count; i++)
@@ -82,12 +82,12 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
     }
 
     /// <summary>How many pixels a unit of a shape's own space spans on the screen, by its longest axis.</summary>
-    static float PixelsPerUnit(in Matrix4x4 world, Vector3 centre, DrawContext context)
+    internal static float PixelsPerUnit(in Matrix4x4 world, Vector3 centre, float screenPixelsPerUnit)
     {
         var stretch = Math.Max(new Vector3(world.M11, world.M12, world.M13).Length(), Math.Max(
             new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
         var depth = Vector3.Transform(centre, world).Z;
-        return stretch * Screen.UnitsPerWorldUnit * StageCamera.Magnification(depth) * context.PixelsPerUnit;
+        return stretch * Screen.UnitsPerWorldUnit * StageCamera.Magnification(depth) * screenPixelsPerUnit;
     }
 
     void DrawBatch(Bounds covered, DrawContext context)

@@ -14,6 +14,11 @@ public sealed class ShapeRenderer(Shape shape) : Component
     /// <summary>The box round the shape, in the node's own space.</summary>
     public Bounds Bounds => Shape.Bounds;
 
+    /// <summary>The corners of the box round the mesh on the screen, in pixels, where the window last drew them and where they are now.</summary>
+    internal Vector2[]? DrawnCorners { get; set; }
+
+    internal Vector2[]? SeenCorners { get; set; }
+
     internal ModelDraw DrawAt(in Matrix4x4 world) => new(Shape.Mesh, world, Tint, Flash);
 
     /// <summary>Draws the shape with the triangles its size on the screen needs.</summary>

@@ -24,6 +24,14 @@ public class Box : Graphic
     /// <summary>With a border, the colour is the inside's alone, so that a clear box still shows its border.</summary>
     protected internal override Color DrawTint => BorderWidth > 0 ? Color.White : Color;
 
+    protected internal override void AddLook(ref SceneHash hash)
+    {
+        hash.Add(CornerRadius);
+        hash.Add(BorderWidth);
+        hash.Add(BorderColor);
+        hash.Add(SpreadsBeyondScreen);
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         var bounds = SKRect.Inflate(context.Bounds, -BorderWidth / 2, -BorderWidth / 2);

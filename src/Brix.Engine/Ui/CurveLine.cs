@@ -10,6 +10,13 @@ public class CurveLine : Graphic
 
     public float Thickness { get; set; } = 8;
 
+    protected internal override void AddLook(ref SceneHash hash)
+    {
+        hash.Add(Thickness);
+        foreach (var point in Node.Children)
+            hash.Add(new Vector2(point.LocalPosition.X, point.LocalPosition.Y));
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         if (ReadPoints() || _path is null)

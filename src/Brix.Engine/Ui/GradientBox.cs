@@ -16,6 +16,13 @@ public class GradientBox : Graphic
 
     protected override bool IsSolid => true;
 
+    protected internal override void AddLook(ref SceneHash hash)
+    {
+        hash.AddIdentity(Gradient);
+        hash.Add((int)Axis);
+        hash.Add(CornerRadius);
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         var bounds = context.Bounds;

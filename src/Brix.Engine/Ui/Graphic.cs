@@ -53,4 +53,10 @@ public abstract class Graphic : Component
 
     /// <summary>Draws in the node's space, in canvas units, with the origin at the pivot and y pointing DOWN.</summary>
     protected internal abstract void Draw(DrawContext context);
+
+    /// <summary>
+    /// Adds to the hash everything of its own that <see cref="Draw"/> reads, beside its colour, material, node and rectangle, so that a
+    /// window can tell a frame that would look as the last one. A graphic that does not know draws afresh every frame.
+    /// </summary>
+    protected internal virtual void AddLook(ref SceneHash hash) => hash.Add((ulong)Time.Frame);
 }

@@ -96,6 +96,17 @@ public class Image : Graphic
             context.Canvas.Restore();
     }
 
+    protected internal override void AddLook(ref SceneHash hash)
+    {
+        hash.AddIdentity(StateSprite ?? Sprite);
+        hash.Add((int)Mode);
+        hash.Add(PreserveAspect);
+        hash.Add(SpriteScale);
+        hash.Add(FillAmount);
+        hash.Add((int)FillDirection);
+        hash.Add(FillStartAngle);
+    }
+
     protected override void OnDestroyed() => _sector?.Dispose();
 
     /// <summary>An image lower than its border shrinks the border both ways, so that round ends stay round.</summary>

@@ -167,6 +167,21 @@ public class Label : Graphic, ILayoutSource
 
     float LeastScale => FontSize > 0 ? Math.Min(MinFontSize ?? FontSize, FontSize) / FontSize : 1;
 
+    protected internal override void AddLook(ref SceneHash hash)
+    {
+        hash.Add(Text);
+        hash.Add(FontSize);
+        hash.Add(MinFontSize ?? -1);
+        hash.AddIdentity(Style);
+        hash.Add((int)Alignment);
+        hash.Add(Wrap);
+        hash.Add(Ellipsis);
+        hash.Add(IsRichText);
+        hash.Add(UpperCase);
+        hash.Add(LineSpacing);
+        hash.Add(MaxVisibleCharacters);
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         Arrange();

@@ -12,6 +12,13 @@ public class RawImage : Graphic
 
     protected override bool IsSolid => true;
 
+    /// <summary>A texture takes a new image whenever its pixels change.</summary>
+    protected internal override void AddLook(ref SceneHash hash)
+    {
+        hash.AddIdentity(Texture is { IsDisposed: false } texture ? texture.Image : null);
+        hash.Add(TextureRect);
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         if (Texture is not { IsDisposed: false } texture)

@@ -13,4 +13,9 @@ public interface ISpatialPass
 public sealed class SpatialLayer : Graphic
 {
     protected internal override void Draw(DrawContext context) => context.SpatialPass?.Draw(Node, context);
+
+    /// <summary>What it draws is told apart by <see cref="SceneChanges"/>, which looks at the shapes below.</summary>
+    protected internal override void AddLook(ref SceneHash hash)
+    {
+    }
 }

@@ -278,6 +278,19 @@ public class TextField : Selectable, IDragHandler, IClickHandler, ISelectHandler
     /// <summary>Draws the selection and the blinking caret over the label.</summary>
     sealed class Caret(TextField owner) : Graphic
     {
+        protected internal override void AddLook(ref SceneHash hash)
+        {
+            var isFocused = UserInput.FocusedField == owner;
+            hash.Add(isFocused);
+            if (!isFocused)
+                return;
+            hash.Add(owner.TextLabel.Text);
+            hash.Add(owner.SelectionStart);
+            hash.Add(owner.SelectionEnd);
+            hash.Add(owner._firstShown);
+            hash.Add((Time.RealElapsed - owner._lastEdit) % 1 < 0.6);
+        }
+
         protected internal override void Draw(DrawContext context)
         {
             if (UserInput.FocusedField != owner)

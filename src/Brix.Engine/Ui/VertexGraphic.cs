@@ -10,9 +10,12 @@ public abstract class VertexGraphic : Graphic
 {
     SKVertices? _mesh;
     Rect? _builtFor;
+    int _version;
 
     /// <summary>Has the triangles built again before they are next drawn. A change of the rectangle does so by itself.</summary>
-    public void InvalidateMesh() => _builtFor = null;
+    public void InvalidateMesh() => (_builtFor, _version) = (null, _version + 1);
+
+    protected internal override void AddLook(ref SceneHash hash) => hash.Add(_version);
 
     /// <summary>Adds three vertices for each triangle.</summary>
     protected abstract void BuildMesh(Rect rect, List<UiVertex> triangles);

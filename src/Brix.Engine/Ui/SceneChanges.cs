@@ -1,0 +1,198 @@
+using Brix.Engine.Effects;
+using Brix.Engine.Spatial;
+using SkiaSharp;
+
+namespace Brix.Engine.Ui;
+
+/// <summary>
+/// Tells a window whether drawing the scene now would show what it showed when it last drew, so that a screen at rest costs next to
+/// nothing. It walks what <see cref="UiRenderer"/> would draw and hashes it; the 3D shapes count apart, by how far their corners have
+/// moved on the screen, so that a figure's slow idle motion is drawn as often as it moves by a visible step, and no more.
+/// </summary>
+public sealed class SceneChanges
+{
+    /// <summary>A shape whose every corner lies this near where it was drawn shows no visible step yet.</summary>
+    public const float StepPixels = 0.5f;
+
+    /// <summary>A shape that has moved further than this since it was drawn is drawn at once; slower motion, at the rate below.</summary>
+    public const float SwiftPixels = 6;
+
+    /// <summary>How often a figure that moves slowly, as one at rest breathes, is drawn while nothing else changes.</summary>
+    public const float SlowMotionSeconds = 1 / 20f;
+
+    const float Invisible = 1 / 512f;
+
+    readonly List<Canvas> _layers = [];
+    readonly List<ShapeRenderer> _shapes = [];
+    ulong? _drawn;
+    ulong _seen;
+    float _pixelsPerUnit;
+    float _farthest;
+    double _drawnAt;
+
+    /// <summary>
+    /// Whether the scene would draw otherwise than it was drawn last, with the screen at this place of the window, in pixels. Call it after a frame's
+    /// step; a window that then draws calls <see cref="Drawn"/>.
+    /// </summary>
+    public bool HaveHappened(SKRect viewport)
+    {
+        _pixelsPerUnit = viewport.Width / Screen.Width;
+        _farthest = 0;
+        _shapes.Clear();
+        var hash = new SceneHash();
+        hash.Add(new Rect(viewport.Left, viewport.Top, viewport.Width, viewport.Height));
+
+        Canvas.CollectLayers(_layers);
+        foreach (var layer in _layers)
+        {
+            hash.AddIdentity(layer);
+            Walk(layer.Node, CanvasGroup.AlphaAt(layer.Node.Parent), isLayer: true, ref hash);
+        }
+
+        // Shapes and particles that belong to no layer, such as an arrow in flight, are drawn with the first one.
+        foreach (var root in Scenes.RootList)
+        {
+            if (root.Get<Canvas>() is null)
+                WalkSpatial(root, root, ref hash);
+        }
+
+        _seen = hash.Value;
+        if (_seen != _drawn)
+            return true;
+        return _farthest > StepPixels && (_farthest > SwiftPixels || Time.RealElapsed - _drawnAt >= SlowMotionSeconds - 0.002f);
+    }
+
+    /// <summary>The scene was drawn as <see cref="HaveHappened"/> last saw it.</summary>
+    public void Drawn()
+    {
+        (_drawn, _drawnAt) = (_seen, Time.RealElapsed);
+        foreach (var shape in _shapes)
+            (shape.DrawnCorners, shape.SeenCorners) = (shape.SeenCorners, shape.DrawnCorners);
+    }
+
+    /// <summary>The window's picture was lost or resized: the next frame draws whatever it holds.</summary>
+    public void Forget() => _drawn = null;
+
+    void Walk(Node node, float alpha, bool isLayer, ref SceneHash hash)
+    {
+        Mask? mask = null;
+        var hasGraphics = false;
+        foreach (var component in node.Components)
+        {
+            switch (component)
+            {
+                case Graphic:
+                    hasGraphics = true;
+                    break;
+                case Canvas canvas when !isLayer && (!canvas.Enabled || canvas.OverrideSorting):
+                    return;
+                case CanvasGroup { Enabled: true } group:
+                    alpha *= group.Alpha;
+                    break;
+                case Mask { Enabled: true } found:
+                    mask = found;
+                    break;
+            }
+        }
+
+        if (alpha < Invisible || node.LocalScale.X == 0 || node.LocalScale.Y == 0)
+            return;
+
+        hash.AddIdentity(node);
+        if (hasGraphics)
+            AddGraphics(node, alpha, ref hash);
+        if (mask is not null)
+        {
+            hash.Add(node.ScreenMatrix);
+            hash.Add(node.Rect);
+            hash.Add(mask.CornerRadius);
+            hash.AddIdentity(mask.Shape);
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf)
+                Walk(children[i], alpha, isLayer: false, ref hash);
+        }
+
+        hash.Add(children.Count);
+    }
+
+    void AddGraphics(Node node, float alpha, ref SceneHash hash)
+    {
+        foreach (var component in node.Components)
+        {
+            switch (component)
+            {
+                case Graphic { Enabled: true } graphic:
+                    hash.AddIdentity(graphic);
+                    hash.Add(graphic.DrawTint * graphic.StateTint * new Color(1, 1, 1, alpha));
+
+                    // Some graphics paint their colour into their pixels rather than tint them with it.
+                    hash.Add(graphic.Color);
+                    hash.Add(node.ScreenMatrix);
+                    hash.Add(node.Rect);
+                    if (graphic.Material is { } material)
+                    {
+                        hash.AddIdentity(material);
+                        hash.Add(material.ShineLocation);
+                        hash.Add(material.ShineWidth);
+                    }
+
+                    graphic.AddLook(ref hash);
+                    if (graphic is SpatialLayer)
+                        WalkSpatial(node, node, ref hash);
+                    break;
+                case GraphicEffect { Enabled: true } effect:
+                    hash.AddIdentity(effect);
+                    hash.Add(effect.Color);
+                    for (var copy = 0; copy < effect.CopyCount; copy++)
+                        hash.Add(effect.OffsetOf(copy));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The shapes and particles below a layer, as the spatial pass collects them.</summary>
+    void WalkSpatial(Node node, Node layer, ref SceneHash hash)
+    {
+        if (!node.ActiveSelf || node.LocalScale == Vector3.Zero)
+            return;
+        var isHiddenOrForeignUi = node.Get<Canvas>() is { } canvas && (!canvas.Enabled || !node.IsWithin(layer));
+        if (node != layer && (isHiddenOrForeignUi || node.Get<SpatialLayer>() is not null))
+            return;
+
+        if (node.Get<ShapeRenderer>() is { Enabled: true } shape && shape.Shape.Mesh.Bounds is { IsEmpty: false } bounds)
+            AddShape(shape, bounds, ref hash);
+        if (node != layer && node.Get<ParticleEmitter>() is { Enabled: true } emitter)
+        {
+            hash.AddIdentity(emitter);
+            hash.Add(emitter.Color);
+            hash.Add(node.ScreenMatrix);
+            emitter.AddLook(ref hash);
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+            WalkSpatial(node.Children[i], layer, ref hash);
+    }
+
+    /// <summary>What the shape looks like goes into the hash; where it stands is compared with where it was drawn.</summary>
+    void AddShape(ShapeRenderer shape, Bounds bounds, ref SceneHash hash)
+    {
+        var world = shape.Node.WorldMatrix;
+        hash.AddIdentity(shape);
+        hash.AddIdentity(shape.Shape.MeshAt(ModelPass.PixelsPerUnit(world, bounds.Center, _pixelsPerUnit)));
+        hash.Add(shape.Tint);
+        hash.Add(shape.Flash);
+
+        var (seen, drawn) = (shape.SeenCorners ??= new Vector2[8], shape.DrawnCorners);
+        for (var i = 0; i < 8; i++)
+        {
+            seen[i] = StageCamera.ToScreen(shape.Node.ToWorld(bounds.Corner(i))) * _pixelsPerUnit;
+            _farthest = drawn is null ? float.PositiveInfinity : Math.Max(_farthest, Vector2.Distance(seen[i], drawn[i]));
+        }
+
+        _shapes.Add(shape);
+    }
+}

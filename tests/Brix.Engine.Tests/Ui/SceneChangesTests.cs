@@ -1,0 +1,144 @@
+using Brix.Engine.Effects;
+using Brix.Engine.Spatial;
+using SkiaSharp;
+
+namespace Brix.Engine.Tests.Ui;
+
+public sealed class SceneChangesTests : SceneTest
+{
+    /// <summary>A pixel to a unit of the screen.</summary>
+    static readonly SKRect _viewport = SKRect.Create(Screen.Width, Screen.Height);
+
+    static readonly Sprite _other = Sprite.FromSvg("Other", """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"/>""");
+
+    static readonly Dictionary<string, Action<Widgets>> _edits = new()
+    {
+        ["text"] = widgets => widgets.Label.Text = "Bye",
+        ["text colour"] = widgets => widgets.Label.Color = Color.Red,
+        ["shown characters"] = widgets => widgets.Label.MaxVisibleCharacters = 1,
+        ["sprite"] = widgets => widgets.Image.Sprite = _other,
+        ["fill"] = widgets => widgets.Image.FillAmount = 0.5f,
+        ["shine"] = widgets => widgets.Image.Material = new Material { ShineWidth = 0.3f, ShineLocation = 0.5f },
+        ["corner"] = widgets => widgets.Box.CornerRadius = 4,
+        ["bordered box's colour"] = widgets => widgets.Box.Color = Color.Red,
+        ["moved"] = widgets => widgets.Box.Node.LocalPosition += new Vector3(0.25f, 0, 0),
+        ["turned"] = widgets => widgets.Image.Node.Angle = 3,
+        ["resized"] = widgets => widgets.Box.Node.SizeDelta += Vector2.One,
+        ["hidden"] = widgets => widgets.Box.Node.SetActive(false),
+        ["faded"] = widgets => widgets.Group.Alpha = 0.9f,
+        ["graphic off"] = widgets => widgets.Image.Enabled = false,
+        ["outline colour"] = widgets => widgets.Outline.Color = Color.Blue,
+        ["child added"] = widgets => new Box().OnNode().Sized(10).Under(widgets.Group.Node),
+        ["brought to front"] = widgets => widgets.Box.Node.SetAsLastSibling(),
+        ["particles"] = widgets => widgets.Particles.Play(),
+    };
+
+    readonly SceneChanges _changes = new();
+
+    public static TheoryData<string> Edits => [.. _edits.Keys];
+
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void AScreenAtRestIsNotDrawnAgainUntilSomethingChangesThatShows(string edit)
+    {
+        var widgets = Build();
+        DrawIfChanged();
+        Host.Step(30);
+        Assert.False(_changes.HaveHappened(_viewport));
+
+        _edits[edit](widgets);
+        Host.Step();
+        Assert.True(_changes.HaveHappened(_viewport));
+    }
+
+    [Fact]
+    public void AWindowThatLostItsPictureOrMovedTheScreenDrawsAgain()
+    {
+        Build();
+        DrawIfChanged();
+        Assert.False(_changes.HaveHappened(_viewport));
+        Assert.True(_changes.HaveHappened(SKRect.Create(10, 0, Screen.Width, Screen.Height)));
+
+        _changes.Forget();
+        Assert.True(_changes.HaveHappened(_viewport));
+    }
+
+    [Fact]
+    public void AGraphicThatCannotTellWhatItDrawsIsDrawnEveryFrame()
+    {
+        new Scribble().OnNode().Sized(20).Under(Root);
+        DrawIfChanged();
+        Host.Step();
+        Assert.True(_changes.HaveHappened(_viewport));
+    }
+
+    /// <summary>Where the figure stands at each frame, in pixels from where it started.</summary>
+    static readonly Dictionary<string, (Func<int, float> Place, int DrawnInASecond)> _motions = new()
+    {
+        ["trembling by less than a step"] = (frame => frame % 2 * 0.4f, 0),
+        ["creeping"] = (frame => frame * 0.05f, 5),
+        ["breathing"] = (frame => frame * 1f, (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds)),
+        ["lunging"] = (frame => frame * (SceneChanges.SwiftPixels + 1), 60),
+    };
+
+    public static TheoryData<string> Motions => [.. _motions.Keys];
+
+    [Theory]
+    [MemberData(nameof(Motions))]
+    public void AFigureIsDrawnAsOftenAsItsMotionShows(string motion)
+    {
+        var figure = Shape.Box(20, 20, 20).ToNode().Under(new SpatialLayer().OnNode().Under(Root).Node);
+        var perUnit = Vector2.Distance(StageCamera.ToScreen(figure.ToWorld(Vector3.UnitX)), StageCamera.ToScreen(figure.ToWorld(Vector3.Zero)));
+        DrawIfChanged();
+
+        var (place, expected) = _motions[motion];
+        var drawn = 0;
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            figure.LocalPosition = new Vector3(place(frame) / perUnit, 0, 0);
+            Host.Step();
+            drawn += DrawIfChanged() ? 1 : 0;
+        }
+
+        Assert.InRange(drawn, expected - 1, expected + 1);
+    }
+
+    [Fact]
+    public void AFigureThatChangesItsLookIsDrawnAtOnceThoughItStandsStill()
+    {
+        var figure = Shape.Box(20, 20, 20).ToNode().Under(new SpatialLayer().OnNode().Under(Root).Node);
+        DrawIfChanged();
+        Host.Step();
+        Assert.False(_changes.HaveHappened(_viewport));
+
+        figure.Get<ShapeRenderer>()!.Flash = Color.White.WithAlpha(0.5f);
+        Assert.True(_changes.HaveHappened(_viewport));
+    }
+
+    bool DrawIfChanged()
+    {
+        if (!_changes.HaveHappened(_viewport))
+            return false;
+        _changes.Drawn();
+        return true;
+    }
+
+    Widgets Build()
+    {
+        var group = new CanvasGroup().OnNode().Fill().Under(Root);
+        var label = new Label { Text = "Hello" }.OnNode().Sized(200, 40).Under(group.Node);
+        var image = new Image { Sprite = Sprite.White }.OnNode().Sized(50).At(0, 100).Under(group.Node);
+        var outline = new Outline();
+        image.Node.Add(outline);
+        var box = new Box { Color = Color.Green, BorderWidth = 2 }.OnNode().Sized(30).At(0, -100).Under(group.Node);
+        var particles = new ParticleEmitter { Burst = 5, Life = 10, Speed = 10, PlaysOnEnable = false }.OnNode().Under(group.Node);
+        return new Widgets(group, label, image, box, outline, particles);
+    }
+
+    sealed record Widgets(CanvasGroup Group, Label Label, Image Image, Box Box, Outline Outline, ParticleEmitter Particles);
+
+    sealed class Scribble : Graphic
+    {
+        protected internal override void Draw(DrawContext context) => context.Canvas.DrawCircle(0, 0, 5, context.ShapePaint(Color.Black));
+    }
+}
