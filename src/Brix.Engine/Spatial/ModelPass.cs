@@ -60,10 +60,7 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
     /// </summary>
     void Collect(Node node, Node layer, DrawContext context, ref Bounds covered)
     {
-        if (!node.ActiveSelf || node.LocalScale == Vector3.Zero)
-            return;
-        var isHiddenOrForeignUi = node.Get<Canvas>() is { } canvas && (!canvas.Enabled || !node.IsWithin(layer));
-        if (node != layer && (isHiddenOrForeignUi || node.Get<SpatialLayer>() is not null))
+        if (!IsDrawnWith(node, layer))
             return;
 
         if (node.Get<ShapeRenderer>() is { Enabled: true } shape && shape.Shape.Mesh.Bounds is { IsEmpty: false } bounds)
@@ -79,6 +76,15 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
         }
         for (var i = 0; i < node.Children.Count; i++)
             Collect(node.Children[i], layer, context, ref covered);
+    }
+
+    /// <summary>Whether a node's shapes are drawn with a layer: not those of hidden or other UI, nor of a layer below.</summary>
+    internal static bool IsDrawnWith(Node node, Node layer)
+    {
+        if (!node.ActiveSelf || node.LocalScale == Vector3.Zero)
+            return false;
+        var isHiddenOrForeignUi = node.Get<Canvas>() is { } canvas && (!canvas.Enabled || !node.IsWithin(layer));
+        return node == layer || !(isHiddenOrForeignUi || node.Get<SpatialLayer>() is not null);
     }
 
     /// <summary>How many pixels a unit of a shape's own space spans on the screen, by its longest axis.</summary>

@@ -20,8 +20,6 @@ public sealed class SceneChanges
     /// <summary>How often a figure that moves slowly, as one at rest breathes, is drawn while nothing else changes.</summary>
     public const float SlowMotionSeconds = 1 / 20f;
 
-    const float Invisible = 1 / 512f;
-
     readonly List<Canvas> _layers = [];
     readonly List<ShapeRenderer> _shapes = [];
     ulong? _drawn;
@@ -75,27 +73,7 @@ public sealed class SceneChanges
 
     void Walk(Node node, float alpha, bool isLayer, ref SceneHash hash)
     {
-        Mask? mask = null;
-        var hasGraphics = false;
-        foreach (var component in node.Components)
-        {
-            switch (component)
-            {
-                case Graphic:
-                    hasGraphics = true;
-                    break;
-                case Canvas canvas when !isLayer && (!canvas.Enabled || canvas.OverrideSorting):
-                    return;
-                case CanvasGroup { Enabled: true } group:
-                    alpha *= group.Alpha;
-                    break;
-                case Mask { Enabled: true } found:
-                    mask = found;
-                    break;
-            }
-        }
-
-        if (alpha < Invisible || node.LocalScale.X == 0 || node.LocalScale.Y == 0)
+        if (!UiRenderer.IsDrawn(node, isLayer, ref alpha, out var mask, out var hasGraphics))
             return;
 
         hash.AddIdentity(node);
@@ -157,10 +135,7 @@ public sealed class SceneChanges
     /// <summary>The shapes and particles below a layer, as the spatial pass collects them.</summary>
     void WalkSpatial(Node node, Node layer, ref SceneHash hash)
     {
-        if (!node.ActiveSelf || node.LocalScale == Vector3.Zero)
-            return;
-        var isHiddenOrForeignUi = node.Get<Canvas>() is { } canvas && (!canvas.Enabled || !node.IsWithin(layer));
-        if (node != layer && (isHiddenOrForeignUi || node.Get<SpatialLayer>() is not null))
+        if (!ModelPass.IsDrawnWith(node, layer))
             return;
 
         if (node.Get<ShapeRenderer>() is { Enabled: true } shape && shape.Shape.Mesh.Bounds is { IsEmpty: false } bounds)

@@ -80,8 +80,23 @@ public sealed class UiRenderer : IDisposable
 
     void DrawTree(Node node, float alpha, Rect clip, bool isLayer = false)
     {
-        Mask? mask = null;
-        var hasGraphics = false;
+        if (!IsDrawn(node, isLayer, ref alpha, out var mask, out var hasGraphics))
+            return;
+        if (hasGraphics)
+            DrawGraphics(node, alpha, clip);
+        if (mask is null)
+            DrawChildren(node, alpha, clip);
+        else if (node.ScreenRect.Overlaps(clip))
+            DrawMasked(mask, alpha, node.ScreenRect.Intersect(clip));
+    }
+
+    /// <summary>
+    /// Whether a node and its children are drawn: not when another canvas or a group that fades them out takes over. Gives their
+    /// alpha, the mask that clips the children, and whether the node has graphics of its own.
+    /// </summary>
+    internal static bool IsDrawn(Node node, bool isLayer, ref float alpha, out Mask? mask, out bool hasGraphics)
+    {
+        (mask, hasGraphics) = (null, false);
         foreach (var component in node.Components)
         {
             switch (component)
@@ -90,7 +105,7 @@ public sealed class UiRenderer : IDisposable
                     hasGraphics = true;
                     break;
                 case Canvas canvas when !isLayer && (!canvas.Enabled || canvas.OverrideSorting):
-                    return;
+                    return false;
                 case CanvasGroup { Enabled: true } group:
                     alpha *= group.Alpha;
                     break;
@@ -100,14 +115,7 @@ public sealed class UiRenderer : IDisposable
             }
         }
 
-        if (alpha < Invisible || node.LocalScale.X == 0 || node.LocalScale.Y == 0)
-            return;
-        if (hasGraphics)
-            DrawGraphics(node, alpha, clip);
-        if (mask is null)
-            DrawChildren(node, alpha, clip);
-        else if (node.ScreenRect.Overlaps(clip))
-            DrawMasked(mask, alpha, node.ScreenRect.Intersect(clip));
+        return alpha >= Invisible && node.LocalScale.X != 0 && node.LocalScale.Y != 0;
     }
 
     void DrawChildren(Node node, float alpha, Rect clip)
