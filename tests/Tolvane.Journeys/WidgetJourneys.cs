@@ -80,16 +80,29 @@ static class WidgetJourneys
         Assert.Equal([0, 0], edited.Select(slot => slot.Index));
         Assert.Equal(0, list.GetSelectedIndex());
 
+        // A disabled tile writes its power and its level in white, also when it is bound again meanwhile, and gives them back their
+        // own inks once enabled. The level's ink is made gold here, as a template may have it, so that white tells.
+        var gold = Tone.Gold.Light();
+        foreach (var tile in new[] { dragon, mercenary })
+            (tile.View.ExperiendeBar.CurrentValueText!.Color, tile.View.TemporaryBar.CurrentLevel!.Color) = (gold, gold);
+        mercenary.SetData(Provider("PumpkinKing"), 2);
+        dragon.SetData(Provider("JadeDragon"), 1);
         var powerColor = dragon.View.PowerText.Color;
         dragon.SetEnabled(false);
         dragon.SetData(Provider("JadeDragon"), 1);
-        Assert.Equal(Color.White, dragon.View.PowerText.Color);
+        mercenary.SetEnabled(false);
+        Assert.All([dragon, mercenary], tile => Assert.Equal((Color.White, Color.White, Color.White), Inks(tile)));
         list.ItemMediators[0].UIgo.Width = 650;
         list.ItemMediators[3].SetData(Provider("SirKettle"), 3);
         list.ItemMediators[3].SetPanel(HeroListViewStyle.Gift);
         player.Picture("styles");
         dragon.SetEnabled(true);
-        Assert.Equal(powerColor, dragon.View.PowerText.Color);
+        mercenary.SetEnabled(true);
+        Assert.Equal((powerColor, gold, gold), Inks(dragon));
+        Assert.Equal(gold, mercenary.View.TemporaryBar.CurrentLevel!.Color);
+
+        static (Color, Color, Color) Inks(HeroListItemMediator tile) =>
+            (tile.View.PowerText.Color, tile.View.ExperiendeBar.CurrentValueText!.Color, tile.View.TemporaryBar.CurrentLevel!.Color);
     }
 
     [Journey("raid-hero-tiles")]

@@ -13,6 +13,7 @@ public partial class HeroListItemView : SelectionListItemBaseView
 
     HeroListViewStyle _style;
     Color _defaultPowerColor = Color.White;
+    Color _defaultLevelColor = Color.White;
     bool _isEnabled = true;
 
     public bool AnimateXpBar { get; set; }
@@ -41,6 +42,9 @@ public partial class HeroListItemView : SelectionListItemBaseView
         SetEquippedWeaponsStatus(hero.EquippedWeaponCards.Count, hero.Experience.LevelValues?.WeaponSlots ?? 0);
         SetProficiencies(hero.WeaponProficiency);
         SetLook(CardKindLook.Of(hero));
+        // A disabled tile's level is already white, so its own ink is kept from the last bind while enabled.
+        if (_isEnabled && (hero.IsTemporary ? TemporaryBar.CurrentLevel : ExperiendeBar.CurrentValueText) is { } level)
+            _defaultLevelColor = level.Color;
         if (!_isEnabled)
             SetGreyscale(false);
     }
@@ -115,6 +119,9 @@ public partial class HeroListItemView : SelectionListItemBaseView
         }
 
         PowerText.Color = enabled ? _defaultPowerColor : Color.White;
+        var levelColor = enabled ? _defaultLevelColor : Color.White;
+        ExperiendeBar.CurrentValueText?.Color = levelColor;
+        TemporaryBar.CurrentLevel?.Color = levelColor;
     }
 
     public void SetRating(Sprite? icon, string text) => Rank.SetRank(icon, text);
