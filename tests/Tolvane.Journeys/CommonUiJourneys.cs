@@ -197,8 +197,19 @@ static class CommonUiJourneys
 
         button.FillRemovedWeapons([new("Old Saber", "Sword_Saber", "7")], ["8"]);
         Assert.False(view.LastAttemptObject.ActiveSelf);
-        button.FillRemovedWeapons([new("Old Saber", "Sword_Saber", "7")], ["8", " 7 "]);
-        player.Hold("LastAttemptButton", () => player.Sees("Old Saber"));
+        // A weapon whose catalogue id has no icon is listed by its name alone, and a row reused for a weapon with an icon shows it.
+        player.Tolerate("Content/Weapons/Icons/NoSuchWeapon");
+        button.FillRemovedWeapons([new("Old Saber", "Sword_Saber", "7"), new("Lost Blade", "NoSuchWeapon", "9")], ["8", " 7 ", "9"]);
+        player.Hold("LastAttemptButton", () =>
+        {
+            player.Sees("Old Saber", "Lost Blade");
+            player.Picture("last-attempt-without-icon");
+            Assert.Equal([true, false], Rows().Select(row => row.Icon.Node.ActiveSelf && row.Icon.Sprite != null));
+        });
+        button.FillRemovedWeapons([new("Lost Blade", "NoSuchWeapon", "9"), new("Old Saber", "Sword_Saber", "7")], ["7", "9"]);
+        player.Hold("LastAttemptButton", () => Assert.Equal([true, false], Rows().Select(row => row.Icon.Node.ActiveSelf)));
+
+        IEnumerable<LastAttemptListItemView> Rows() => Scenes.FindComponents<LastAttemptListItemView>().Where(row => row.Node.ActiveInHierarchy);
     }
 
     [Journey("slideshows")]

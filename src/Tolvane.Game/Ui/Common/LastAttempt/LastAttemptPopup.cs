@@ -41,7 +41,10 @@ public sealed class LastAttemptListItemMediator : ListItemMediator<LastAttemptLi
     public override void SetData(LastAttemptDataProvider dataProvider, int index)
     {
         View.Name.Text = dataProvider.ItemName;
-        View.Icon.Sprite = _assets.GetSprite(AssetConsts.WEAPON_ICON_ROOT + dataProvider.WeaponID) ?? Kit.Icon("Sword");
+        // A weapon without an icon of its own is listed by its name alone.
+        var icon = _assets.GetSprite(AssetConsts.WEAPON_ICON_ROOT + dataProvider.WeaponID);
+        View.Icon.Sprite = icon;
+        View.Icon.Node.SetActive(icon != null);
         base.SetData(dataProvider, index);
     }
 }
