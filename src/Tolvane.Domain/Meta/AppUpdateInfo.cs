@@ -23,13 +23,19 @@ public sealed class AppUpdateInfo(string? available, string? required, string? s
         $"[AppUpdateInfo: current={CurrentVersion}, available={AvailableVersion}{(IsUpdateAvailable ? " (!)" : "")}, " +
         $"required={RequiredVersion}{(IsUpdateRequired ? " (!!)" : "")}, marketURL={MarketURL}]";
 
+    /// <summary>Two to four dotted numbers; a text that is none is logged with the reason it failed.</summary>
     private static Version? Parse(string? text)
     {
-        if (!Version.TryParse(text, out var version) && text is not null)
+        if (text is null)
+            return null;
+        try
         {
-            Log.Error($"wrong version input text: '{text}'");
+            return Version.Parse(text);
         }
-
-        return version;
+        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+        {
+            Log.Error($"wrong version input text: '{text}': {e.Message}");
+            return null;
+        }
     }
 }

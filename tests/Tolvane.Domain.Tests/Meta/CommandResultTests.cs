@@ -147,12 +147,15 @@ public sealed class CommandResultTests : MetaTest
     }
 
     [Theory]
-    [InlineData("{'available':'1.10','required':'1.2.0'}", true, false, 0)]
-    [InlineData("{'available':'soon','required':'2.0'}", false, true, 1)]
-    public void UpdateCheckComparesVersionsByNumber(string json, bool available, bool required, int complaints)
+    [InlineData("{'available':'1.10','required':'1.2.0'}", true, false, null)]
+    [InlineData("{'available':'soon','required':'2.0'}", false, true, "soon")]
+    [InlineData("{'available':'1.10','required':'1.x'}", true, false, "1.x")]
+    public void UpdateCheckComparesVersionsByNumberAndTellsWhyAVersionDidNotParse(string json, bool available, bool required, string? wrong)
     {
         var info = Result<AppUpdateInfo>(CommandType.AppUpdateCheck, json);
 
-        Assert.Equal((available, required, complaints), (info.IsUpdateAvailable, info.IsUpdateRequired, Problems.Count));
+        Assert.Equal((available, required), (info.IsUpdateAvailable, info.IsUpdateRequired));
+        string[] complaints = wrong is null ? [] : [$"wrong version input text: '{wrong}': {Record.Exception(() => Version.Parse(wrong))!.Message}"];
+        Assert.Equal(complaints, Problems);
     }
 }
