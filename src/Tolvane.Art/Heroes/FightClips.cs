@@ -128,7 +128,7 @@ static class FightClips
 
     static Clip Recoil(float force, float side)
     {
-        var length = 0.5f + 0.16f * force;
+        var length = 0.42f + 0.16f * force;
         var (peak, rebound) = (0.1f, length * 0.62f);
         return new Clip(length)
             .Shift(Root, (peak, 2 * force * side, force * force / 2, -5 * force), (rebound, force * side, 0, -4 * force))
@@ -141,72 +141,72 @@ static class FightClips
     }
 
     /// <summary>Stumbles back two steps, arms flailing for balance.</summary>
-    static Clip Stagger() => Wound(1.05f)
-        .Shift(Root, (0.12f, 0, 2, -6), (0.32f, 2, 0, -10), (0.52f, -2, 2, -14), (0.75f, 0, 0, -13))
-        .Twist(Hips, (0.1f, -14, 6, 4), (0.35f, -6, -8, -6), (0.55f, -10, 6, 5), (0.8f, -2, 0, 0))
+    static Clip Stagger() => Wound(0.9f)
+        .Shift(Root, (0.12f, 0, 2, -6), (0.32f, 2, 0, -10), (0.52f, -2, 2, -14), (0.68f, 0, 0, -13))
+        .Twist(Hips, (0.1f, -14, 6, 4), (0.35f, -6, -8, -6), (0.55f, -10, 6, 5), (0.7f, -2, 0, 0))
         .Twist(RightLeg, (0.2f, -28, 0, 0), (0.36f, 0, 0, 0), (0.62f, 0, 0, 0)).Twist(LeftLeg, (0.36f, 0, 0, 0), (0.5f, -26, 0, 0), (0.66f, 0, 0, 0))
-        .Arms((0.15f, 8, 14, -4), (0.35f, 12, 4, -2), (0.55f, 8, 16, -4), (0.8f, 2, 2, 0))
+        .Arms((0.15f, 8, 14, -4), (0.35f, 12, 4, -2), (0.55f, 8, 16, -4), (0.7f, 2, 2, 0))
         .Twist(Head, (0.1f, -16, 0, 0), (0.4f, 6, 0, 8), (0.6f, 4, 0, -8));
 
     /// <summary>Thrown back off its feet, lands crouching and rises; after <paramref name="at"/> seconds of other blows.</summary>
     static Clip KnockBack(float force, float at = 0)
     {
         Key3 Key(float time, float x, float y, float z, Ease? ease = null) => new(at + time, new Vector3(x, y, z), ease);
-        return Wound(at + 1.3f)
+        return Wound(at + 1.05f)
             .Shift(Root, Key(0.001f, 0, 0, 0), Key(0.16f, 0, 10 * force, -14 * force), Key(0.42f, 0, 0, -24 * force, Ease.InQuad),
-                Key(0.55f, 0, -7, -25 * force), Key(0.9f, 0, -4, -20 * force))
-            .Stretch(Root, (at + 0.4f, 1, 1), (at + 0.46f, 1.14f, 0.84f), (at + 0.62f, 0.96f, 1.04f), (at + 0.9f, 1, 1))
-            .Twist(Hips, Key(0.001f, 0, 0, 0), Key(0.16f, -26, 0, 0), Key(0.42f, -12, 0, 0), Key(0.55f, 18, 0, 0), Key(0.9f, 6, 0, 0))
+                Key(0.55f, 0, -7, -25 * force), Key(0.8f, 0, -4, -20 * force))
+            .Stretch(Root, (at + 0.4f, 1, 1), (at + 0.46f, 1.14f, 0.84f), (at + 0.62f, 0.96f, 1.04f), (at + 0.8f, 1, 1))
+            .Twist(Hips, Key(0.001f, 0, 0, 0), Key(0.16f, -26, 0, 0), Key(0.42f, -12, 0, 0), Key(0.55f, 18, 0, 0), Key(0.8f, 6, 0, 0))
             .Twist(Head, Key(0.001f, 0, 0, 0), Key(0.12f, -30, 0, 0), Key(0.5f, 16, 0, 0))
-            .Arms(Key(0.001f, 0, 0, 0), Key(0.16f, 10, 20, -8), Key(0.42f, 8, 12, -4), Key(0.55f, 4, -6, 8), Key(0.9f, 2, -2, 2))
-            .Twist(RightLeg, Key(0.001f, 0, 0, 0), Key(0.16f, -40, 0, 0), Key(0.45f, -10, 0, 0), Key(0.55f, -30, 0, 0), Key(0.9f, -6, 0, 0))
-            .Twist(LeftLeg, Key(0.001f, 0, 0, 0), Key(0.16f, -30, 0, 0), Key(0.45f, -6, 0, 0), Key(0.55f, -24, 0, 0), Key(0.9f, -4, 0, 0));
+            .Arms(Key(0.001f, 0, 0, 0), Key(0.16f, 10, 20, -8), Key(0.42f, 8, 12, -4), Key(0.55f, 4, -6, 8), Key(0.8f, 2, -2, 2))
+            .Twist(RightLeg, Key(0.001f, 0, 0, 0), Key(0.16f, -40, 0, 0), Key(0.45f, -10, 0, 0), Key(0.55f, -30, 0, 0), Key(0.8f, -6, 0, 0))
+            .Twist(LeftLeg, Key(0.001f, 0, 0, 0), Key(0.16f, -30, 0, 0), Key(0.45f, -6, 0, 0), Key(0.55f, -24, 0, 0), Key(0.8f, -4, 0, 0));
     }
 
     /// <summary>A shot jerks one shoulder back, and the other hand goes to it.</summary>
-    static Clip Jolt(float side) => Wound(0.8f)
+    static Clip Jolt(float side) => Wound(0.7f)
         .Shift(Root, (0.08f, 0, 0, -4), (0.45f, 0, 0, -2))
         .Twist(Hips, (0.07f, -8, 26 * side, 6 * side), (0.25f, -4, 18 * side, 4 * side), (0.55f, 0, 6 * side, 0))
         .Shift(RightHand, (0.08f, 4, 8, -10), (0.5f, 2, 4, -4))
         .Shift(LeftHand, (0.2f, 16, 18, 6), (0.55f, 14, 16, 6)).Twist(Head, (0.08f, -12, -10 * side, 0), (0.4f, 6, 10 * side, 0));
 
     /// <summary>Hit in the chest: clutches it with both hands and sways.</summary>
-    static Clip Clutch() => Wound(1.05f)
+    static Clip Clutch() => Wound(0.92f)
         .Shift(Root, (0.1f, 0, 0, -7), (0.5f, 0, -3, -5))
-        .Twist(Hips, (0.1f, -16, 0, 0), (0.35f, 14, 0, 6), (0.6f, 12, 0, -6), (0.85f, 6, 0, 3))
-        .Arms((0.18f, -10, 16, 6), (0.8f, -9, 15, 6)).Twist(Head, (0.1f, -20, 0, 0), (0.4f, 20, 0, 6), (0.7f, 16, 0, -6));
+        .Twist(Hips, (0.1f, -16, 0, 0), (0.35f, 14, 0, 6), (0.55f, 12, 0, -6), (0.72f, 6, 0, 3))
+        .Arms((0.18f, -10, 16, 6), (0.7f, -9, 15, 6)).Twist(Head, (0.1f, -20, 0, 0), (0.4f, 20, 0, 6), (0.7f, 16, 0, -6));
 
     /// <summary>Doubled over by a blow to the stomach.</summary>
-    static Clip DoubleOver() => Wound(0.95f)
+    static Clip DoubleOver() => Wound(0.8f)
         .Shift(Root, (0.08f, 0, -4, -5), (0.5f, 0, -5, -4)).Stretch(Root, (0.08f, 1.06f, 0.9f), (0.5f, 1.04f, 0.93f))
         .Twist(Hips, (0.1f, 30, 0, 0), (0.55f, 26, 0, 0)).Twist(Head, (0.1f, -20, 0, 0), (0.55f, -14, 0, 0))
         .Arms((0.12f, -10, 4, 10), (0.6f, -9, 5, 9)).Twist(RightLeg, (0.1f, -14, 0, 0), (0.55f, -10, 0, 0));
 
     /// <summary>Shudders as if frozen: stiff, hunched, rattling on the spot.</summary>
-    static Clip Shiver() => Wound(1.1f)
-        .Shift(Root, Swing(0.06f, 0.8f, 14, (-1.2f, -2, -3), (1.2f, -2, -3)))
-        .Stretch(Root, (0.08f, 0.94f, 0.95f), (0.8f, 0.95f, 0.96f))
-        .Twist(Hips, Swing(0.06f, 0.8f, 14, (8, 0, -3), (8, 0, 3))).Twist(Head, Swing(0.06f, 0.8f, 14, (-6, -4, 0), (-6, 4, 0)))
-        .Arms((0.1f, -12, 12, 8), (0.8f, -12, 12, 8));
+    static Clip Shiver() => Wound(0.9f)
+        .Shift(Root, Swing(0.06f, 0.68f, 14, (-1.2f, -2, -3), (1.2f, -2, -3)))
+        .Stretch(Root, (0.08f, 0.94f, 0.95f), (0.68f, 0.95f, 0.96f))
+        .Twist(Hips, Swing(0.06f, 0.68f, 14, (8, 0, -3), (8, 0, 3))).Twist(Head, Swing(0.06f, 0.68f, 14, (-6, -4, 0), (-6, 4, 0)))
+        .Arms((0.1f, -12, 12, 8), (0.68f, -12, 12, 8));
 
     /// <summary>Hops about flapping its hands, as if burnt.</summary>
-    static Clip Scorch() => Wound(1.05f)
+    static Clip Scorch() => Wound(0.92f)
         .Shift(Root, (0.05f, 0, 0, -3), (0.18f, 0, 10, -5, Ease.OutQuad), (0.32f, 0, 0, -6, Ease.InQuad), (0.46f, 0, 8, -7, Ease.OutQuad),
-            (0.6f, 0, 0, -7, Ease.InQuad), (0.8f, 0, 0, -5))
+            (0.6f, 0, 0, -7, Ease.InQuad), (0.72f, 0, 0, -5))
         .Stretch(Root, (0.05f, 1.1f, 0.88f), (0.18f, 0.94f, 1.08f), (0.32f, 1.1f, 0.88f), (0.46f, 0.95f, 1.07f), (0.6f, 1.08f, 0.9f))
         .Arms(Swing(0.08f, 0.7f, 8, (8, 24, -2), (12, 16, 2))).Twist(RightLeg, Swing(0.15f, 0.6f, 4, (-30, 0, 0), (0, 0, 0)))
         .Twist(LeftLeg, Swing(0.15f, 0.6f, 4, (0, 0, 0), (-30, 0, 0))).Twist(Head, Swing(0.1f, 0.7f, 6, (-10, 12, 0), (-10, -12, 0)));
 
     /// <summary>Spun round by the blow, and turns back to face the foe.</summary>
-    static Clip Spin(float side) => Wound(1.2f)
-        .Shift(Root, (0.1f, 3 * side, 3, -6), (0.45f, 4 * side, 0, -9), (0.9f, 0, 0, -4))
+    static Clip Spin(float side) => Wound(0.9f)
+        .Shift(Root, (0.1f, 3 * side, 3, -6), (0.45f, 4 * side, 0, -9), (0.7f, 0, 0, -4))
         .Turn(Root, (0, 0, 0, 0), (0.45f, 0, 360 * side, 0, Ease.OutCubic), (0.4501f, 0, 0, 0, Ease.Linear))
-        .Twist(Hips, (0.1f, -10, 0, 14 * side), (0.5f, 6, 0, -10 * side), (0.8f, 2, 0, 4 * side))
-        .Arms((0.12f, 14, 20, -6), (0.45f, 12, 8, -4), (0.7f, 2, 2, 0))
-        .Twist(Head, (0.5f, 10, 0, -14 * side), (0.7f, 10, 0, 14 * side), (0.9f, 4, 0, -4 * side));
+        .Twist(Hips, (0.1f, -10, 0, 14 * side), (0.5f, 6, 0, -10 * side), (0.68f, 2, 0, 4 * side))
+        .Arms((0.12f, 14, 20, -6), (0.45f, 12, 8, -4), (0.62f, 2, 2, 0))
+        .Twist(Head, (0.5f, 10, 0, -14 * side), (0.62f, 10, 0, 14 * side), (0.74f, 4, 0, -4 * side));
 
     /// <summary>Struck in the leg: hops on the other one, holding the sore leg up.</summary>
-    static Clip Hop() => Wound(1.1f)
+    static Clip Hop() => Wound(0.95f)
         .Twist(RightLeg, (0.1f, -50, 0, 0), (0.75f, -46, 0, 0))
         .Shift(Root, (0.08f, 0, 2, -3), (0.22f, 0, 8, -5, Ease.OutQuad), (0.36f, 0, 2, -6, Ease.InQuad), (0.5f, 0, 8, -6, Ease.OutQuad),
             (0.64f, 0, 2, -6, Ease.InQuad), (0.8f, 0, 1, -4))
@@ -214,7 +214,7 @@ static class FightClips
         .Shift(LeftHand, Swing(0.12f, 0.7f, 4, (-10, 18, -4), (-6, 12, -4))).Twist(Head, (0.1f, 16, 0, 0), (0.7f, 12, 0, 0));
 
     /// <summary>Dazed: the head rolls, the body sways and the knees give a little.</summary>
-    static Clip Daze() => Wound(1.25f)
+    static Clip Daze() => Wound(1.1f)
         .Shift(Root, (0.1f, 0, -1, -6), (0.35f, 3, -3, -7), (0.6f, -3, -4, -7), (0.85f, 2, -2, -5))
         .Twist(Hips, (0.1f, -12, 0, 0), (0.35f, 4, 6, 8), (0.6f, 4, -6, -8), (0.85f, 2, 4, 4))
         .Twist(Head, (0.1f, -22, 0, 0), (0.3f, 6, 16, 14), (0.5f, 14, 0, 0), (0.7f, 6, -16, -14), (0.95f, 2, 6, 4))
@@ -222,7 +222,7 @@ static class FightClips
         .Twist(LeftLeg, (0.5f, -12, 0, 0), (0.9f, -4, 0, 0));
 
     /// <summary>A combo's blows land one after the other, from alternate sides, each harder than the last.</summary>
-    static Clip Flurry(int blows) => Blows(Wound(0.3f + 0.25f * blows), blows).Arms((0.1f, 6, 14, -2), ((blows - 1) * 0.25f + 0.2f, 8, 16, -4));
+    static Clip Flurry(int blows) => Blows(Wound(0.15f + 0.25f * blows), blows).Arms((0.1f, 6, 14, -2), ((blows - 1) * 0.25f + 0.2f, 8, 16, -4));
 
     /// <summary>Adds quick jerks, a quarter of a second apart, to the start of a clip.</summary>
     static Clip Blows(Clip clip, int blows)

@@ -25,7 +25,9 @@ public sealed class ActionIconView : View
                 ValueContainer = badge,
                 ValueText = value,
                 ContentPanel = content,
-                TweenTime = 0.5f,
+                // Brisk, leaving at once and settling into place, so that a spin's result reads without holding up the turn.
+                TweenTime = 0.32f,
+                EaseType = Ease.OutCubic,
                 NumRotations = 1,
             });
     }
