@@ -221,6 +221,10 @@ static class CommonUiJourneys
         {
             var slideshow = Popups.ShowPopUp<InfoSlideshowMediator>();
             slideshow.SetSlideshow(type);
+
+            // The duel's slide shows what a win gives, as the home's figure under DUEL does.
+            if (type == SlideshowType.MenuInfo)
+                player.Sees("+2");
             player.Click("Next", "Previous");
             for (var slide = 1; !slideshow.Destroyed; slide++)
             {

@@ -61,7 +61,9 @@ static class MarketJourneys
         player.Picture("gold-packs");
         BuyGold(player, "1500");
         player.WaitFor("the gold", () => Gold == 1505);
-        player.Sees(ChestOfGoldBought);
+        // Nothing was charged, and the player is not thanked for paying.
+        player.Sees(ChestOfGoldThanks);
+        player.SeesNo(Text("UI.IN_APPS.CONGRATZ.TEXT", ("value", Text("UI.IN_APPS.CONGRATZ.chest"))).Split('\n')[1]);
         player.Picture("gold-bought");
         player.Click("OK");
         player.PressBack();
@@ -103,7 +105,9 @@ static class MarketJourneys
         player.Picture("bad-postcode");
         player.Type("PostalCode", "60200");
         player.Click("Order");
-        player.Sees("Thank you!");
+        // Nothing is posted, and the thanks say where the order went instead.
+        player.Sees("Thank you!", Text("UI.THANK_YOU_FORM.PackOrder.DESCRIPTION"));
+        Assert.Contains("outbox", Text("UI.THANK_YOU_FORM.PackOrder.DESCRIPTION"));
         player.Picture("ordered");
         player.Click("Continue");
         Assert.Equal(1255, Gold);
@@ -270,8 +274,11 @@ static class MarketJourneys
     static string FreeDigitalCards(int amount, int pluralOf) =>
         Text("UI.BUY_PHYSICAL_CARDS.DIGITAL_CARDS_AMOUNT", ("amount", amount), ("pl:digital_cards", Plural("pl:digital_cards", pluralOf)));
 
+    /// <summary>The lines of the thanks for the biggest pack of gold, from a store that charges nothing.</summary>
+    static string[] ChestOfGoldThanks => Text("UI.TEST_STORE.CONGRATZ", ("value", Text("UI.IN_APPS.CONGRATZ.chest"))).Split('\n');
+
     /// <summary>The first line of the thanks for the biggest pack of gold.</summary>
-    internal static string ChestOfGoldBought => Text("UI.IN_APPS.CONGRATZ.TEXT", ("value", Text("UI.IN_APPS.CONGRATZ.chest"))).Split('\n')[0];
+    internal static string ChestOfGoldBought => ChestOfGoldThanks[0];
 
     /// <summary>The gold rows shown, from the top.</summary>
     static IEnumerable<GoldItemListView> GoldRows() =>

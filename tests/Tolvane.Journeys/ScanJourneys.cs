@@ -39,8 +39,9 @@ static class ScanJourneys
             player.Click("SCAN");
             player.WaitFor("the film", () => Popups.GetPopUp<VideoPlayerPopupMediator>() != null);
             player.Click("Close");
-            player.Sees("Point and move", "No camera here", Text("UI.SCAN_CARD.NO_CAMERA_HINT"));
+            player.Sees("No camera here", Text("UI.SCAN_CARD.NO_CAMERA_HINT"));
             player.SeesNo(Text("UI.SCAN_CARD.DROP_PICTURE"));
+            player.SeesNo("Point and move");
             player.Wait(0.5f);
             player.Picture("scanner");
             // With nothing to look through, the viewfinder is empty rather than a black picture.
@@ -54,7 +55,7 @@ static class ScanJourneys
             player.Sees(Text("UI.SCAN_CARD.NOT_A_PICTURE", ("file", "notes.txt")));
             Cameras.ShowPicture(Write(folder, "meadow.png", Texture.Paint(640, 480, canvas => canvas.Clear(new SKColor(0x7f, 0xc2, 0x5a)))));
             player.WaitForThread("the picture to be read", () => Player.CountOf(Text("UI.SCAN_CARD.NO_CODE_IN_PICTURE")) > 0);
-            player.Sees(Text("UI.SCAN_CARD.DROP_PICTURE"));
+            player.Sees(Text("UI.SCAN_CARD.DROP_PICTURE"), "Point and move");
             player.Picture("no-code");
             Assert.IsType<ScanState>(CurrentPage(player));
             Assert.Null(Popups.Frontmost);

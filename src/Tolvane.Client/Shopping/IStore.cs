@@ -15,6 +15,9 @@ public interface IStore
 {
     IReadOnlyList<StoreProduct> Products { get; }
 
+    /// <summary>Whether a purchase costs the player money; where it does not, nobody is thanked for paying.</summary>
+    bool TakesPayments => true;
+
     void Initialize(IReadOnlyList<InAppProduct> catalogue, IStoreListener listener);
     void InitiatePurchase(StoreProduct product);
     void ConfirmPendingPurchase(StoreProduct product);

@@ -25,6 +25,33 @@ public sealed class PrizeTests : MetaTest
     public void CurrencyIsNamedWithItsSignedTotal() => Assert.Equal("+120 silver", new Prize_Currency(Currency.Soft, 100, 20).Name, true);
 
     [Theory]
+    [InlineData(SystemLanguage.Czech)]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.German)]
+    [InlineData(SystemLanguage.Greek)]
+    [InlineData(SystemLanguage.Hungarian)]
+    [InlineData(SystemLanguage.Italian)]
+    [InlineData(SystemLanguage.Slovenian)]
+    public void ADaysSilverAndGoldReadAsTheyDoOnceCollected(SystemLanguage language)
+    {
+        Texts.Init(language);
+        try
+        {
+            (IDailyChestPrize Day, Prize_Currency Collected)[] prizes =
+            [
+                (new DailyChestPrize_Silver(120), new Prize_Currency(Currency.Soft, 120, 0)),
+                (new DailyChestPrize_Gold(20), new Prize_Currency(Currency.Hard, 20, 0)),
+            ];
+            foreach (var (day, collected) in prizes)
+                Assert.Equal(collected.Name.TrimStart('+'), day.ValueText + day.Name);
+        }
+        finally
+        {
+            Texts.Init(SystemLanguage.English);
+        }
+    }
+
+    [Theory]
     [InlineData("{'silver':299}", RewardIcon.SoftCurrencyFew, "299 ")]
     [InlineData("{'silver':500}", RewardIcon.SoftCurrencyMany, "500 ")]
     [InlineData("{'gold':15}", RewardIcon.HardCurrency, "15 ")]

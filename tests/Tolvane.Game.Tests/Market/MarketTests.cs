@@ -216,9 +216,17 @@ public sealed class MarketTests : GameTest
     [Fact]
     public void TheGoldThanksNameTheTotalAndTheGiftInTwoLines()
     {
+        // The store of this build charges nothing, and nobody is thanked for paying.
         var popup = Popups.ShowPopUp<InAppsBuyConfirmPopupMediator>();
         popup.SetProduct(new InAppProduct("com.tolvane.gold_chest", 1000, 200));
         Assert.Equal("1200 gold", popup.View.Title.Text);
+        Assert.Equal("Nothing was charged for it.", popup.View.Description2.Text);
+        popup.Close();
+
+        Rebind<IStore>(new UnavailableStore());
+        popup = Popups.ShowPopUp<InAppsBuyConfirmPopupMediator>();
+        popup.SetProduct(new InAppProduct("com.tolvane.gold_chest", 1000, 200));
+        Assert.Equal("Thank you for supporting the game!", popup.View.Description2.Text);
 
         // Texts without a plural for gold still leave the blank after the number.
         Assert.True(Texts.TryApplyDownload(Encoding.UTF8.GetBytes("""

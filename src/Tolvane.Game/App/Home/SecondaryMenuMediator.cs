@@ -5,7 +5,8 @@ public sealed class SecondaryMenuMediator : Mediator<SecondaryMenuView>
 {
     const string TIRED_HERO_INFO_SHOWN = "tiredHeroInfoShown";
     const string WIN_STREAK_WARNING_SHOWN_SESSION = "winStreakWarningShownSession";
-    const int BasicTrophies = 2;
+    /// <summary>What a win gives before a tired hero, a streak or a boost changes it.</summary>
+    public const int BasicTrophies = 2;
     const int BoostFactor = 3;
 
     [Inject] readonly PopupManager _popups = null!;

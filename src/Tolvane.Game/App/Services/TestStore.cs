@@ -14,6 +14,7 @@ public sealed class TestStore : SingletonBrix<TestStore>, IStore
     private IStoreListener? _listener;
 
     public IReadOnlyList<StoreProduct> Products { get; private set; } = [];
+    public bool TakesPayments => false;
 
     public void Initialize(IReadOnlyList<InAppProduct> catalogue, IStoreListener listener)
     {

@@ -187,8 +187,10 @@ public sealed class ScanCardMenuMediator : ScreenMediator<ScanCardMenuView>, IBa
 
     void ShowCameraState()
     {
+        // With nothing to point, the viewfinder's own words say what to do instead.
         var none = Cameras.Devices.Count == 0;
         View.NoCamera.SetActive(none);
+        View.Tooltip.Node.SetActive(!none);
         View.DropHint.SetActive(!none);
         View.Rejected.Node.SetActive(false);
     }

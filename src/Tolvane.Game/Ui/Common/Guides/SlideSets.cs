@@ -39,7 +39,7 @@ static class SlideSets
     static Node[] MenuInfo() =>
     [
         Slide("duel", Kit.Radiance(460), Hero("Hollin", 330).At(-90, 0),
-            Valued(Kit.Picture("Trophy", 170), "+24").At(130, 0).Playing(Motions.Float)),
+            Valued(Kit.Picture("Trophy", 170), $"+{App.Home.SecondaryMenuMediator.BasicTrophies}").At(130, 0).Playing(Motions.Float)),
         Slide("cards",
             WeaponCard("Wand_Diamond", Tone.Green).At(-165, -20).Rotated(12),
             WeaponCard("Sword_Saber", Tone.Steel).At(165, -20).Rotated(-12),

@@ -198,10 +198,11 @@ public sealed class InAppsBuyConfirmPopupView : View
     }
 }
 
-/// <summary>Thanks the player for gold that the server has credited.</summary>
+/// <summary>Thanks the player for gold that the server has credited, and for paying for it where a store takes payments.</summary>
 public sealed class InAppsBuyConfirmPopupMediator : PopupMediator<InAppsBuyConfirmPopupView>
 {
     [Inject] readonly SpriteAtlasManager _sprites = null!;
+    [Inject] readonly IStore _store = null!;
 
     public override void Init()
     {
@@ -216,7 +217,10 @@ public sealed class InAppsBuyConfirmPopupMediator : PopupMediator<InAppsBuyConfi
         View.Title.Text = $"{total} {Texts.GetTextPlural("pl:gold", total)}";
         var shortName = product.ProductId[(product.ProductId.LastIndexOf('.') + 1)..];
         var gift = Texts.GetText("UI.IN_APPS.CONGRATZ", shortName).OrDefault("Golden Chest");
-        var lines = Texts.GetText("UI.IN_APPS.CONGRATZ.TEXT").OrDefault("").FormatWith("value", gift).Split('\n');
+        var message = _store.TakesPayments
+            ? Texts.GetText("UI.IN_APPS.CONGRATZ.TEXT").OrDefault("")
+            : Texts.GetText("UI.TEST_STORE.CONGRATZ").OrDefault("Your {value} is in your purse.\nNothing was charged for it.");
+        var lines = message.FormatWith("value", gift).Split('\n');
         View.Description.Text = lines[0];
         View.Description2.Text = lines.ElementAtOrDefault(1) ?? "";
         View.Icon.Sprite = _sprites.GetInAppIcon(product.ProductId);
