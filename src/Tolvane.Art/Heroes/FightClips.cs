@@ -29,50 +29,50 @@ static class FightClips
         .Twist(Back, (0.3f, -6, 0, 0), (0.56f, 44, 0, 0))
         .Shouts(0.3f, "Attack").Event(0.45f, "PlaySfx", "Axe").Strikes(Blow);
 
-    public static Clip Bow { get; } = new Clip(1.3f)
-        .Twist(Hips, (0.3f, 0, -6, 0), (Release, -4, -8, 0), (0.7f, 4, -4, 0))
-        .Twist(Head, Hold(0.3f, 0.8f, 2, 10, 8))
-        .Shift(RightHand, (0.25f, 8, 0, 12), (Release, 9, 0, 14), (0.68f, 10, -1, 17), (0.9f, 8, 0, 14))
-        .Twist(RightHand, Hold(0.25f, 0.9f, 0, -22, -30))
-        .Shift(LeftHand, (0.25f, 36, 0, 10), (Release, 30, 0, 5), (0.68f, 10, 6, -2), (0.9f, 4, 4, -2))
-        .Twist(LeftHand, Hold(0.22f, Release, -5, 45, -14))
-        .Event(0.15f, "Arrow", "Play").Event(0.22f, "Arrow", "Show").Event(Release, "Arrow", "Hide")
-        .Shouts(0.5f, "Attack").Event(Release - 0.05f, "PlaySfx", "Bow").Strikes(HeroArrowArrival);
+    public static Clip Bow { get; } = new Clip(1.18f)
+        .Twist(Hips, (0.24f, 0, -6, 0), (Release, -4, -8, 0), (0.58f, 4, -4, 0))
+        .Twist(Head, Hold(0.24f, 0.68f, 2, 10, 8))
+        .Shift(RightHand, (0.2f, 8, 0, 12), (Release, 9, 0, 14), (0.56f, 10, -1, 17), (0.78f, 8, 0, 14))
+        .Twist(RightHand, Hold(0.2f, 0.78f, 0, -22, -30))
+        .Shift(LeftHand, (0.2f, 36, 0, 10), (Release, 30, 0, 5), (0.56f, 10, 6, -2), (0.78f, 4, 4, -2))
+        .Twist(LeftHand, Hold(0.18f, Release, -5, 45, -14))
+        .Event(0.12f, "Arrow", "Play").Event(0.18f, "Arrow", "Show").Event(Release, "Arrow", "Hide")
+        .Shouts(0.4f, "Attack").Event(Release - 0.05f, "PlaySfx", "Bow").Strikes(HeroArrowArrival);
 
-    public static Clip Wand { get; } = new Clip(1.3f)
-        .Shift(Root, (0.45f, 0, 3, -3), (0.64f, 0, 0, 9), (0.9f, 0, 0, 9))
-        .Twist(Hips, (0.45f, -10, 18, 0), (0.64f, 12, -22, 0), (0.9f, 10, -20, 0))
-        .Twist(Head, (0.45f, -8, 0, 0), (0.64f, -8, 18, 0))
-        .Shift(RightHand, (0.2f, 7, 14, 0), (0.33f, 3, 21, 0), (0.47f, 9, 22, -5), (Release, 9, 3, 16), (0.9f, 9, 2, 16))
-        .Twist(RightHand, (0.2f, 0, 0, -20), (0.33f, 0, 0, 20), (0.47f, -30, 0, -10), (Release, 70, 0, 10), (0.9f, 65, 0, 10))
-        .Shift(LeftHand, Hold(0.4f, 0.9f, -5, 10, -3))
-        .Shouts(0.45f, "Attack").Event(0.5f, "PlaySfx", "Wand").Event(Release, "PlayVfx", "WandBullet").Strikes(Arrival);
+    public static Clip Wand { get; } = new Clip(1.18f)
+        .Shift(Root, (0.36f, 0, 3, -3), (0.52f, 0, 0, 9), (0.78f, 0, 0, 9))
+        .Twist(Hips, (0.36f, -10, 18, 0), (0.52f, 12, -22, 0), (0.78f, 10, -20, 0))
+        .Twist(Head, (0.36f, -8, 0, 0), (0.52f, -8, 18, 0))
+        .Shift(RightHand, (0.16f, 7, 14, 0), (0.26f, 3, 21, 0), (0.38f, 9, 22, -5), (Release, 9, 3, 16), (0.78f, 9, 2, 16))
+        .Twist(RightHand, (0.16f, 0, 0, -20), (0.26f, 0, 0, 20), (0.38f, -30, 0, -10), (Release, 70, 0, 10), (0.78f, 65, 0, 10))
+        .Shift(LeftHand, Hold(0.32f, 0.78f, -5, 10, -3))
+        .Shouts(0.36f, "Attack").Event(0.4f, "PlaySfx", "Wand").Event(Release, "PlayVfx", "WandBullet").Strikes(Arrival);
 
     public static Clip Gun { get; } = Shot("Gun", aim: new(0, -58, 14), kick: new(0, -58, 55), HeroBulletArrival);
 
     public static Clip Crossbow { get; } = Shot("Crossbow", aim: new(68, 14, 14), kick: new(40, 14, 14), HeroBoltArrival);
 
-    public static Clip Bomb { get; } = new Clip(1.5f)
-        .Twist(Hips, (0.42f, -12, 24, 0), (0.64f, 18, -26, 0), (0.9f, 4, 0, 0), (1.15f, 12, 0, 0))
-        .Shift(RightHand, (0.42f, 4, 24, -8), (Release, -6, 20, 14), (0.75f, -10, 4, 12), (0.98f, -2, 24, -4), (1.25f, -2, 24, -4))
-        .Shift(LeftHand, (0.42f, 4, 8, 8), (0.7f, 0, 0, -5), (0.98f, 2, 24, -4), (1.25f, 2, 24, -4))
-        .Squints(0.98f, 1.3f).Shouts(0.45f, "Attack")
-        .Prop("Weapon", 0, 1.4f, shown: false).Prop("Bomb", 0, Blast)
+    public static Clip Bomb { get; } = new Clip(1.38f)
+        .Twist(Hips, (0.34f, -12, 24, 0), (0.52f, 18, -26, 0), (0.78f, 4, 0, 0), (1.03f, 12, 0, 0))
+        .Shift(RightHand, (0.34f, 4, 24, -8), (Release, -6, 20, 14), (0.63f, -10, 4, 12), (0.86f, -2, 24, -4), (1.13f, -2, 24, -4))
+        .Shift(LeftHand, (0.34f, 4, 8, 8), (0.58f, 0, 0, -5), (0.86f, 2, 24, -4), (1.13f, 2, 24, -4))
+        .Squints(0.86f, 1.18f).Shouts(0.36f, "Attack")
+        .Prop("Weapon", 0, 1.28f, shown: false).Prop("Bomb", 0, Blast)
         .Event(Blast - 0.05f, "PlaySfx", "Bomb").Event(Blast, "PlayVfx", "BombExplosion").Strikes(Blast);
 
-    public static Clip Cast { get; } = new Clip(1.4f)
-        .Shift(Root, (0.5f, 0, 7, -3), (0.68f, 0, 0, 10), (0.95f, 0, 0, 10))
-        .Twist(Hips, (0.5f, -14, 0, 0), (0.68f, 14, 0, 0), (0.95f, 12, 0, 0)).Twist(Head, Hold(0.68f, 0.95f, -12, 0, 0))
-        .Arms((0.25f, 7, 10, -2), (0.5f, 5, 24, -2), (0.66f, -11, 10, 17), (0.95f, -11, 10, 16))
-        .Twist(Back, (0.5f, 10, 0, 0), (0.75f, 36, 0, 0))
-        .Prop("Weapon", 0, 1.3f, shown: false).Shouts(0.45f, "Charge").Event(0.1f, "PlaySfx", "CastSpell").Strikes(Arrival);
+    public static Clip Cast { get; } = new Clip(1.28f)
+        .Shift(Root, (0.4f, 0, 7, -3), (0.56f, 0, 0, 10), (0.83f, 0, 0, 10))
+        .Twist(Hips, (0.4f, -14, 0, 0), (0.56f, 14, 0, 0), (0.83f, 12, 0, 0)).Twist(Head, Hold(0.56f, 0.83f, -12, 0, 0))
+        .Arms((0.2f, 7, 10, -2), (0.4f, 5, 24, -2), (0.54f, -11, 10, 17), (0.83f, -11, 10, 16))
+        .Twist(Back, (0.4f, 10, 0, 0), (0.63f, 36, 0, 0))
+        .Prop("Weapon", 0, 1.18f, shown: false).Shouts(0.36f, "Charge").Event(0.08f, "PlaySfx", "CastSpell").Strikes(Arrival);
 
     /// <summary>Also a spell cast on oneself, which counts as a hit.</summary>
-    public static Clip Heal { get; } = new Clip(1.4f)
-        .Shift(Root, (0.25f, 0, 0, 0), (0.7f, 0, 6, 0), (1, 0, 5, 0))
-        .Twist(Head, (0.25f, 14, 0, 0), (0.7f, -16, 0, 0), (1, -14, 0, 0))
-        .Arms((0.25f, -9, 3, 4), (0.7f, 7, 13, -3), (1, 7, 12, -3))
-        .Squints(0.2f, 1.05f).Event(0.1f, "PlaySfx", "Heal").Event(Release, "Heal").Event(Release, "SpellHit");
+    public static Clip Heal { get; } = new Clip(1.28f)
+        .Shift(Root, (0.2f, 0, 0, 0), (0.58f, 0, 6, 0), (0.88f, 0, 5, 0))
+        .Twist(Head, (0.2f, 14, 0, 0), (0.58f, -16, 0, 0), (0.88f, -14, 0, 0))
+        .Arms((0.2f, -9, 3, 4), (0.58f, 7, 13, -3), (0.88f, 7, 12, -3))
+        .Squints(0.16f, 0.93f).Event(0.08f, "PlaySfx", "Heal").Event(Release, "Heal").Event(Release, "SpellHit");
 
     public static Clip Store { get; } = new Clip(0.95f)
         .Twist(Hips, (0.28f, -6, 10, 6), (0.55f, 12, -10, 0))
@@ -116,13 +116,13 @@ static class FightClips
         return voice is null ? clip : clip.Event(time, "PlayVoice", voice);
     }
 
-    static Clip Shot(string sound, Vector3 aim, Vector3 kick, float arrival) => new Clip(1.3f)
-        .Shift(Root, (Release, 0, 0, 0), (0.68f, 0, 1, -7), (0.95f, 0, 0, -4))
-        .Twist(Hips, (0.3f, 3, -16, 0), (Release, 3, -16, 0), (0.68f, -10, -8, 0)).Twist(Head, Hold(0.3f, Release, 4, 14, -8))
-        .Shift(RightHand, (0.3f, 1, 0, 14), (Release, 1, 0, 14), (0.67f, 3, 6, 8), (0.95f, 1, 0, 12))
-        .Twist(RightHand, new(0.3f, aim), new(Release, aim), new(0.67f, kick), new(0.95f, aim))
-        .Shift(LeftHand, Hold(0.3f, 0.9f, -3, 5, -4))
-        .Squints(0.62f, 0.72f).Event(0.3f, "PlayVoice", "Attack")
+    static Clip Shot(string sound, Vector3 aim, Vector3 kick, float arrival) => new Clip(1.18f)
+        .Shift(Root, (Release, 0, 0, 0), (0.56f, 0, 1, -7), (0.83f, 0, 0, -4))
+        .Twist(Hips, (0.24f, 3, -16, 0), (Release, 3, -16, 0), (0.56f, -10, -8, 0)).Twist(Head, Hold(0.24f, Release, 4, 14, -8))
+        .Shift(RightHand, (0.24f, 1, 0, 14), (Release, 1, 0, 14), (0.55f, 3, 6, 8), (0.83f, 1, 0, 12))
+        .Twist(RightHand, new(0.24f, aim), new(Release, aim), new(0.55f, kick), new(0.83f, aim))
+        .Shift(LeftHand, Hold(0.24f, 0.78f, -3, 5, -4))
+        .Squints(0.5f, 0.6f).Event(0.24f, "PlayVoice", "Attack")
         .Event(Release, "PlaySfx", sound).Event(Release, "HandGun_Bullet", "Show")
         .Strikes(arrival, blockLead: Math.Min(0.18f, arrival - Release - 0.02f));
 

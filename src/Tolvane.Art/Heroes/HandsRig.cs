@@ -70,34 +70,34 @@ public static class HandsRig
         .Twist(RightHand, (0.22f, 0, -150, 0), (0.42f, 0, -150, 22), (Blow, 0, -140, -42), (0.72f, 0, -140, -62), (1, 0, -140, -62))
         .Event(0.35f, "PlayVoice", "Attack").Event(0.45f, "PlaySfx", "Axe").Strikes(Blow);
 
-    static Clip Bow() => Raised(1.2f)
-        .Shift(RightHand, (0.25f, -16, 126, 14), (Release, -16, 128, 14), (0.68f, -16, 132, 18), (0.9f, -16, 124, 16))
-        .Twist(RightHand, Hold(0.15f, 1, 0, 20, 62))
-        .Shift(LeftHand, (0.25f, 27, 110, 0), (Release, 24, 98, -8), (0.7f, 6, 96, -22))
-        .Twist(LeftHand, Hold(0.05f, 0.7f, -62, 22, 0))
-        .Event(0.05f, "Arrow", "Show").Event(Release, "Shoot").Event(Release, "Arrow", "Hide")
+    static Clip Bow() => Raised(1.08f)
+        .Shift(RightHand, (0.2f, -16, 126, 14), (Release, -16, 128, 14), (0.56f, -16, 132, 18), (0.78f, -16, 124, 16))
+        .Twist(RightHand, Hold(0.12f, 0.88f, 0, 20, 62))
+        .Shift(LeftHand, (0.2f, 27, 110, 0), (Release, 24, 98, -8), (0.58f, 6, 96, -22))
+        .Twist(LeftHand, Hold(0.04f, 0.58f, -62, 22, 0))
+        .Event(0.04f, "Arrow", "Show").Event(Release, "Shoot").Event(Release, "Arrow", "Hide")
         .Event(Release - 0.05f, "PlaySfx", "Bow").Strikes(ArrowArrival);
 
-    static Clip Wand() => Raised(1.2f)
-        .Shift(RightHand, (0.22f, 0, 85, 0), (0.35f, -10, 98, 0), (0.48f, -2, 104, -6), (Release, -10, 92, 20), (0.9f, -10, 90, 20))
-        .Twist(RightHand, (0.22f, 0, 0, -14), (0.35f, 0, 0, 20), (0.48f, -20, 0, -12), (Release, 42, 0, 18), (0.9f, 38, 0, 18))
-        .Event(0.5f, "PlaySfx", "Wand").Event(Release, "PlayVfx", "WandBullet").Event(Arrival, "PlayVfx", "Hit").Strikes(Arrival);
+    static Clip Wand() => Raised(1.08f)
+        .Shift(RightHand, (0.18f, 0, 85, 0), (0.28f, -10, 98, 0), (0.38f, -2, 104, -6), (Release, -10, 92, 20), (0.78f, -10, 90, 20))
+        .Twist(RightHand, (0.18f, 0, 0, -14), (0.28f, 0, 0, 20), (0.38f, -20, 0, -12), (Release, 42, 0, 18), (0.78f, 38, 0, 18))
+        .Event(0.4f, "PlaySfx", "Wand").Event(Release, "PlayVfx", "WandBullet").Event(Arrival, "PlayVfx", "Hit").Strikes(Arrival);
 
     static Clip Shot(string sound, Vector3 aim, Vector3 kick)
     {
-        var clip = Raised(1.2f)
-            .Shift(RightHand, (0.3f, 4, 116, 6), (Release, 3, 118, 6), (0.67f, 8, 121, -10), (0.92f, 4, 114, 2))
-            .Twist(RightHand, new(0.1f, aim), new(Release, aim), new(0.67f, kick), new(0.92f, aim), new(1.15f, aim))
+        var clip = Raised(1.08f)
+            .Shift(RightHand, (0.24f, 4, 116, 6), (Release, 3, 118, 6), (0.55f, 8, 121, -10), (0.8f, 4, 114, 2))
+            .Twist(RightHand, new(0.08f, aim), new(Release, aim), new(0.55f, kick), new(0.8f, aim), new(1.03f, aim))
             .Event(Release, "PlaySfx", sound).Event(Release, "Shoot").Event(Arrival, "PlayVfx", "Hit").Strikes(Arrival);
         return sound == "Gun" ? clip.Event(Release, "PlayVfx", "HandGunFlare") : clip;
     }
 
-    static Clip Bomb() => Raised(1.4f)
-        .Shift(RightHand, (0.25f, 0, 80, 0), (0.45f, 0, 72, -8), (Release, -6, 112, 14), (0.8f, -14, 90, 16), (1.1f, 0, 0, 0))
-        .Move3(BombContainer, (0, 0, 0, 0), (0.25f, 0, 80, 0), (0.45f, 0, 72, -8), (Release, -6, 114, 14), (0.85f, -18, 158, 34),
+    static Clip Bomb() => Raised(1.28f)
+        .Shift(RightHand, (0.2f, 0, 80, 0), (0.36f, 0, 72, -8), (Release, -6, 112, 14), (0.68f, -14, 90, 16), (0.98f, 0, 0, 0))
+        .Move3(BombContainer, (0, 0, 0, 0), (0.2f, 0, 80, 0), (0.36f, 0, 72, -8), (Release, -6, 114, 14), (0.73f, -18, 158, 34),
             (Blast, -26, 134, 40, Ease.InQuad))
         .Scale(BombContainer, (Release, 1), (Blast, 0.6f)).Spin(BombContainer, (Release, 0), (Blast, 400, Ease.Linear))
-        .Event(0.45f, "PlayVoice", "Attack").Event(Blast - 0.05f, "PlaySfx", "Bomb").Event(Blast, "Bomb", "Hide")
+        .Event(0.36f, "PlayVoice", "Attack").Event(Blast - 0.05f, "PlaySfx", "Bomb").Event(Blast, "Bomb", "Hide")
         .Event(Blast, "PlayVfx", "BombExplosion").Strikes(Blast);
 
     static Clip Defend() => Raised(0.95f)
@@ -105,11 +105,11 @@ public static class HandsRig
         .Twist(RightHand, (0.14f, 0, -14, 0), (0.24f, -10, -14, -8), (0.4f, 0, -14, 2))
         .Event(0.18f, "PlayVfx", "Shield");
 
-    static Clip Cast() => Raised(1.25f)
-        .Arms((0.25f, -10, 80, 0), (0.5f, -14, 76, -12), (0.66f, -12, 104, 26), (0.95f, -10, 102, 24))
+    static Clip Cast() => Raised(1.13f)
+        .Arms((0.2f, -10, 80, 0), (0.4f, -14, 76, -12), (0.54f, -12, 104, 26), (0.83f, -10, 102, 24))
         .Strikes(Arrival, "SpellHit");
 
-    static Clip CastOnSelf() => Raised(1.25f)
-        .Arms((0.25f, -14, 72, 0), (0.5f, -16, 78, 0), (0.7f, 4, 92, -6), (0.95f, 6, 90, -6))
+    static Clip CastOnSelf() => Raised(1.13f)
+        .Arms((0.2f, -14, 72, 0), (0.4f, -16, 78, 0), (0.58f, 4, 92, -6), (0.83f, 6, 90, -6))
         .Event(Release, "SpellHit");
 }

@@ -40,9 +40,9 @@ static class PropResources
     /// <summary>The bomb that a hero throws. It is placed turned round in the hero's space, so the foe is towards -z.</summary>
     [Template(AssetConsts.WEAPON_NEW_BOMB)]
     static Node ThrownBomb() => new Node("BombAnim", PropShapes.Bomb().ToNode("Bomb")).With(new Animator(new Clip(Blast)
-        .Move3("Bomb", (0, -20, 32, -10), (0.42f, -22, 56, 10), (Release, -8, 54, -26), (0.82f, -4, 62, -55),
+        .Move3("Bomb", (0, -20, 32, -10), (0.34f, -22, 56, 10), (Release, -8, 54, -26), (0.7f, -4, 62, -55),
             (Blast, 0, -15, -90, Ease.InQuad))
-        .Scale("Bomb", (0, 0.2f), (0.15f, 1, Ease.OutBack), (Release, 1), (Blast, 1.6f))
+        .Scale("Bomb", (0, 0.2f), (0.12f, 1, Ease.OutBack), (Release, 1), (Blast, 1.6f))
         .Spin("Bomb", (Release, 0), (Blast, 380, Ease.Linear))));
 
     [Template(AssetConsts.TREASURE_CHEST)]
