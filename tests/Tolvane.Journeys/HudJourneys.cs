@@ -132,12 +132,14 @@ static class HudJourneys
         banner.Hide();
 
         var penalty = Create<StartingPenaltyMediator>();
+        var penaltyStart = penalty.View.EnemyEffectIcon.Node.Position;
         penalty.Show(isOwner: false, 4, () => ends++);
         player.Wait(0.3f);
         player.Picture("penalty");
         player.WaitFor("the penalty to land", () => ends == 1);
         Assert.False(penalty.IsActive);
-        Assert.Equal(Player.Find<UILocator>()!.GetPosition(LocatorType.Health, false), penalty.View.EnemyEffectIcon.Node.Position);
+        // Once it has landed on the health bar, the icon waits in its first place for the next flight.
+        Assert.Equal(penaltyStart, penalty.View.EnemyEffectIcon.Node.Position);
 
         var death = Create<SuddenDeathMediator>();
         var start = death.View.PlayerEffectIcon.Node.Position;
