@@ -27,7 +27,7 @@ public sealed class DesktopHost : IDisposable
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
     public DesktopHost(WindowSettings settings)
     {
-        Display = new Display(settings);
+        Display = new Display(settings) { Window = { KeepsPicture = true } };
         _input = new InputPump(Display);
         _sound = SoundDevice.TryOpen();
         Cameras.Hardware = SdlCamera.List;
@@ -57,7 +57,7 @@ public sealed class DesktopHost : IDisposable
             // The game steps every frame; the window draws only a frame that would look otherwise than the one it shows.
             if (!FrameLoop.IsPaused && changes.HaveHappened(Display.Viewport))
             {
-                Display.Draw();
+                Display.Draw(changes.Area);
                 Display.Window.Present();
                 changes.Drawn();
                 if (!shownOnce)

@@ -53,9 +53,10 @@ public sealed class Display : IDisposable
         return new Vector2(viewport.MidX + offset.X, viewport.MidY - offset.Y) / Window.PixelDensity;
     }
 
-    public void Draw()
+    /// <param name="area">The part of the window to draw again, in pixels, if the window keeps its picture; null for all of it.</param>
+    public void Draw(SKRectI? area = null)
     {
-        var (canvas, viewport, whole) = (Window.BeginFrame(), Viewport, SKRect.Create(Window.PixelSize));
+        var (canvas, viewport, whole) = (Window.BeginFrame(area), Viewport, SKRect.Create(Window.PixelSize));
         canvas.Clear(SKColors.Black);
         if (viewport != whole && Backdrop is { } paint)
         {

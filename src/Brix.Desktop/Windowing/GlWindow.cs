@@ -17,6 +17,10 @@ public sealed unsafe class GlWindow : IDisposable
     GRBackendRenderTarget? _target;
     SKSurface? _surface;
 
+    // Where the frames are drawn when the window keeps its picture, and copied to the window from.
+    SKSurface? _picture;
+    int _clipped;
+
     static GlWindow() => NativeHeap.Settle();
 
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
@@ -55,6 +59,20 @@ public sealed unsafe class GlWindow : IDisposable
     /// <summary>Whether <see cref="Present"/> is asked to keep in step with the display.</summary>
     public bool WaitsForDisplay { get; }
 
+    /// <summary>
+    /// Whether frames are drawn into a picture of the window's own, which outlives the frame: a frame may then draw only a part of it
+    /// again. Otherwise each frame draws on the display's buffer, whose pixels are lost once shown.
+    /// </summary>
+    public bool KeepsPicture
+    {
+        get;
+        set
+        {
+            field = value;
+            ReleaseSurface();
+        }
+    }
+
     public SKSizeI PixelSize
     {
         get
@@ -71,22 +89,43 @@ public sealed unsafe class GlWindow : IDisposable
     internal SDL_Window* Handle { get; }
 
     /// <summary>The canvas of the next frame, in pixels.</summary>
-    public SKCanvas BeginFrame()
+    /// <param name="area">
+    /// The only part that the frame draws again, where the window keeps its picture and has drawn one of its size; elsewhere the whole.
+    /// </param>
+    public SKCanvas BeginFrame(SKRectI? area = null)
     {
         var size = PixelSize;
-        if (_surface is null || _target?.Size != size)
+        var isFresh = _surface is null || _target?.Size != size;
+        if (isFresh)
         {
             ReleaseSurface();
             var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
             _target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, framebuffer);
             _surface = SKSurface.Create(Skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            if (KeepsPicture)
+                _picture = SKSurface.Create(Skia, budgeted: false, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         }
 
-        return _surface.Canvas;
+        var canvas = (_picture ?? _surface)!.Canvas;
+        _clipped = canvas.Save();
+        if (!isFresh && _picture is not null && area is { } part)
+            canvas.ClipRect(part);
+        return canvas;
     }
 
     public void Present()
     {
+        if (_picture is not null)
+        {
+            _picture.Canvas.RestoreToCount(_clipped);
+            using var drawn = _picture.Snapshot();
+            _surface!.Canvas.DrawImage(drawn, 0, 0, SKSamplingOptions.Default, null);
+        }
+        else
+        {
+            _surface?.Canvas.RestoreToCount(_clipped);
+        }
+
         Skia.Flush();
         SDL_GL_SwapWindow(Handle);
     }
@@ -96,7 +135,7 @@ public sealed unsafe class GlWindow : IDisposable
     {
         var size = _target?.Size ?? throw new InvalidOperationException("Nothing has been drawn yet.");
         var bitmap = new SKBitmap(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        _surface!.ReadPixels(bitmap.Info.WithAlphaType(SKAlphaType.Premul), bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
+        (_picture ?? _surface)!.ReadPixels(bitmap.Info.WithAlphaType(SKAlphaType.Premul), bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
         return bitmap;
     }
 
@@ -155,7 +194,9 @@ public sealed unsafe class GlWindow : IDisposable
 
     void ReleaseSurface()
     {
+        _picture?.Dispose();
         _surface?.Dispose();
         _target?.Dispose();
+        (_picture, _surface, _target) = (null, null, null);
     }
 }

@@ -11,7 +11,7 @@ namespace Brix.Engine.Spatial;
 public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
 {
     // In canvas units.
-    const float InkWidth = 6.6f;
+    internal const float InkWidth = 6.6f;
 
     readonly ModelBatch _batch = new();
     (long Frame, Node? Root) _first = (-1, null);

@@ -20,13 +20,18 @@ public sealed class SceneChanges
     /// <summary>How often a figure that moves slowly, as one at rest breathes, is drawn while nothing else changes.</summary>
     public const float SlowMotionSeconds = 1 / 20f;
 
+    /// <summary>A shape that has moved less than this is as it was drawn, and may be drawn again in its new place only with the rest.</summary>
+    const float Unmoved = 1e-3f;
+
     readonly List<Canvas> _layers = [];
     readonly List<ShapeRenderer> _shapes = [];
+    readonly List<ShapeRenderer> _moving = [];
     ulong? _drawn;
     ulong _seen;
     float _pixelsPerUnit;
     float _farthest;
     double _drawnAt;
+    (Vector2 Min, Vector2 Max) _swept;
 
     /// <summary>
     /// Whether the scene would draw otherwise than it was drawn last, with the screen at this place of the window, in pixels. Call it after a frame's
@@ -37,6 +42,8 @@ public sealed class SceneChanges
         _pixelsPerUnit = viewport.Width / Screen.Width;
         _farthest = 0;
         _shapes.Clear();
+        _moving.Clear();
+        _swept = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
         var hash = new SceneHash();
         hash.Add(new Rect(viewport.Left, viewport.Top, viewport.Width, viewport.Height));
 
@@ -56,15 +63,26 @@ public sealed class SceneChanges
 
         _seen = hash.Value;
         if (_seen != _drawn)
+        {
+            Area = null;
             return true;
+        }
+
+        Area = SweptArea(viewport);
         return _farthest > StepPixels && (_farthest > SwiftPixels || Time.RealElapsed - _drawnAt >= SlowMotionSeconds - 0.002f);
     }
 
-    /// <summary>The scene was drawn as <see cref="HaveHappened"/> last saw it.</summary>
+    /// <summary>
+    /// Where the window's picture must be drawn again, in its pixels, after <see cref="HaveHappened"/> said so: null for all of it. When
+    /// only shapes have moved, what they covered where they were drawn and where they are now.
+    /// </summary>
+    public SKRectI? Area { get; private set; }
+
+    /// <summary>The scene was drawn as <see cref="HaveHappened"/> last saw it, in the whole window or in its <see cref="Area"/>.</summary>
     public void Drawn()
     {
         (_drawn, _drawnAt) = (_seen, Time.RealElapsed);
-        foreach (var shape in _shapes)
+        foreach (var shape in Area is null ? _shapes : _moving)
             (shape.DrawnCorners, shape.SeenCorners) = (shape.SeenCorners, shape.DrawnCorners);
     }
 
@@ -162,12 +180,30 @@ public sealed class SceneChanges
         hash.Add(shape.Flash);
 
         var (seen, drawn) = (shape.SeenCorners ??= new Vector2[8], shape.DrawnCorners);
+        var moved = drawn is null ? float.PositiveInfinity : 0;
         for (var i = 0; i < 8; i++)
         {
             seen[i] = StageCamera.ToScreen(shape.Node.ToWorld(bounds.Corner(i))) * _pixelsPerUnit;
-            _farthest = drawn is null ? float.PositiveInfinity : Math.Max(_farthest, Vector2.Distance(seen[i], drawn[i]));
+            moved = drawn is null ? moved : Math.Max(moved, Vector2.Distance(seen[i], drawn[i]));
         }
 
+        _farthest = Math.Max(_farthest, moved);
         _shapes.Add(shape);
+        if (moved <= Unmoved || drawn is null)
+            return;
+        _moving.Add(shape);
+        for (var i = 0; i < 8; i++)
+            _swept = (Vector2.Min(_swept.Min, Vector2.Min(seen[i], drawn[i])), Vector2.Max(_swept.Max, Vector2.Max(seen[i], drawn[i])));
+    }
+
+    /// <summary>The box round where the moving shapes were and are, with their ink and the pixels that smooth their edges.</summary>
+    SKRectI SweptArea(SKRect viewport)
+    {
+        if (_moving.Count == 0)
+            return SKRectI.Empty;
+        var margin = ModelPass.InkWidth * _pixelsPerUnit + 2;
+        var (min, max) = (_swept.Min - new Vector2(margin), _swept.Max + new Vector2(margin));
+        var area = new SKRect(viewport.MidX + min.X, viewport.MidY - max.Y, viewport.MidX + max.X, viewport.MidY - min.Y);
+        return SKRectI.Ceiling(SKRect.Intersect(area, viewport), outwards: true);
     }
 }
