@@ -20,6 +20,9 @@ public sealed class CommandQueue
 
     public Command AddDelayedCommandFirst(Command command) => _delayed.AddFirst(command).Value;
 
+    /// <summary>Takes a command out before it is sent, from wherever it waits.</summary>
+    public bool Remove(Command command) => _main.Remove(command) || _delayed.Remove(command);
+
     public bool ContainsCommandType(CommandType type) => _main.Any(command => command.Type == type);
 
     public void Clear()

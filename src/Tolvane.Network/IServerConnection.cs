@@ -34,6 +34,12 @@ public partial interface IServerConnection : ISessionHolder
 
     void ClearCommands();
 
+    /// <summary>
+    /// Takes back a command that the player has given up before it has gone out, so that the server never hears of it; false when it is
+    /// on its way or answered already.
+    /// </summary>
+    bool Withdraw(Command command);
+
     /// <summary>Sends what is still queued, waiting for the answers for at most <paramref name="limit"/> in all. Only for a game that closes.</summary>
     void SendPendingBeforeQuit(TimeSpan limit);
 

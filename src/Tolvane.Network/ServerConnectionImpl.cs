@@ -67,6 +67,8 @@ public sealed class ServerConnectionImpl : IServerConnection
 
     public void GameDataLoaded() => _gameDataLoaded = true;
 
+    public bool Withdraw(Command command) => _commandQueue.Remove(command);
+
     public void ClearCommands()
     {
         _currentRequest = null;

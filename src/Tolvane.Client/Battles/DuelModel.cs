@@ -14,6 +14,9 @@ public interface IDuelModel
     /// <summary>Asks for a ticket, against an opponent of the server's choice if none is given. Ignored while one is on its way.</summary>
     void EnterBattle(
         HeroCard playerHero, HeroCard? opponentHero, bool isFakePvp = false, Func<Command<BattleTicket_Duel>, bool>? errorHandler = null);
+
+    /// <summary>Gives up the ticket asked for: its answer, when it comes, is ignored, and another may be asked for at once.</summary>
+    void StopAwaitingTicket();
 }
 
 public sealed class DuelModel : Actor, IDuelModel
@@ -21,8 +24,11 @@ public sealed class DuelModel : Actor, IDuelModel
     [Inject] private readonly ICommandRunner _commandRunner = null!;
     [Inject] private readonly PopupManager _popupManager = null!;
     [Inject] private readonly ICardsModel _cardsModel = null!;
+    [Inject] private readonly CoroutineManager _coroutines = null!;
 
     private bool _isAwaitingTicket;
+    private Routine? _ticketWait;
+    private Tolvane.Network.Command? _ticket;
 
     public Routine RequestFriendHeroes(User friend, Action<Command<IReadOnlyList<HeroCard>>> callback) =>
         _commandRunner.RunCommand(Server.Connection.GetFriendHeroes(friend), callback);
@@ -39,8 +45,10 @@ public sealed class DuelModel : Actor, IDuelModel
         }
 
         _isAwaitingTicket = true;
-        _commandRunner.RunCommand(
-            Server.Connection.GetDuelTicket(playerHero, opponentHero, isFakePvp),
+        var ticket = Server.Connection.GetDuelTicket(playerHero, opponentHero, isFakePvp);
+        _ticket = ticket;
+        _ticketWait = _commandRunner.RunCommand(
+            ticket,
             command =>
             {
                 // Still pending while the ticket is announced, so that nothing it sets off can ask for another.
@@ -59,5 +67,16 @@ public sealed class DuelModel : Actor, IDuelModel
                 _isAwaitingTicket = false;
                 return errorHandler?.Invoke(command) ?? false;
             });
+    }
+
+    public void StopAwaitingTicket()
+    {
+        // A ticket that the server has issued counts as a duel begun, so one that is still queued is taken back.
+        if (_ticket != null)
+            Server.Connection.Withdraw(_ticket);
+        _ticket = null;
+        _coroutines.KillCoroutine(_ticketWait);
+        _ticketWait = null;
+        _isAwaitingTicket = false;
     }
 }

@@ -12,6 +12,8 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
 {
     FriendsModel? _friendsModel;
     ButtonMonitor? _buttonMonitor;
+    ServerReach? _serverReach;
+    ServerAwayNoticeMediator? _serverAwayNotice;
 
     /// <summary>Makes each battle's screen. Tests put in one without views.</summary>
     public Func<IBattleScreen> CreateBattleScreen { get; set; } = () => new BattleScreen();
@@ -21,12 +23,17 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         MapGlobal();
         _friendsModel!.Init();
         base.Startup();
+        _serverReach!.Init();
+        _serverAwayNotice = Injector.Find<UIManager>()!.CreateUIMediator<ServerAwayNoticeMediator>(
+            Template.At(ServerAwayNoticeView.TemplatePath), viewSettings.Notices);
     }
 
     public override void Exit()
     {
         _friendsModel?.Destroy();
         _buttonMonitor?.Destroy();
+        _serverReach?.Destroy();
+        _serverAwayNotice?.Destroy();
     }
 
     public void MapGlobal()
@@ -126,6 +133,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapSingletonOf<ICardSendingService, CardSendingService>();
         Injector.MapSingletonOf<IGachaPrizeService, GachaPrizeService>();
         Injector.MapSingletonOf<INetworkUi, NetworkUi>();
+        _serverReach = Injector.MapSingleton<ServerReach>();
         Injector.MapSingletonOf<IScanResultService, ScanResultService>();
         Injector.MapSingletonOf<ITutorialUiManager, TutorialUiManager>();
         Injector.MapSingletonOf<ITutorialMessageManager, TutorialMessageManager>();

@@ -13,6 +13,9 @@ public sealed class ViewSettings : BaseViewSettings
     public required Node UIEffects { get; init; }
     public required UiOverlay UIOverlay { get; init; }
 
+    /// <summary>Above every screen and below the popups: what the player is told whatever screen is open.</summary>
+    public required Node Notices { get; init; }
+
     public static ViewSettings Build()
     {
         var canvas = Canvas.CreateRoot();
@@ -25,6 +28,7 @@ public sealed class ViewSettings : BaseViewSettings
             Container3D = new SpatialLayer().OnNode(nameof(Container3D)).Scaled(StageScale).Under(canvas),
             UIParent = Layer(nameof(UIParent)),
             UITop = Layer(nameof(UITop)),
+            Notices = Layer(nameof(Notices)),
             PopupParent = Layer(nameof(PopupParent)),
             UIEffects = Layer(nameof(UIEffects)),
             UIOverlay = UiOverlay.Build(Layer(nameof(UIOverlay))),

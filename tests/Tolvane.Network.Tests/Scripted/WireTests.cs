@@ -270,6 +270,24 @@ public sealed class WireTests : ScriptedTest
         Assert.Empty(CommandQueue.ProcessSpecialCommand([new Command_Ping(), second])!.Commands);
     }
 
+    [Fact]
+    public void AWithdrawnCommandIsNeverSentWhetherItWaitedFirstOrWasTakenBack()
+    {
+        var queue = new CommandQueue();
+        Weighted kept = new(1), queued = new(1), taken = new(1), back = new(1);
+        queue.AddCommand(kept);
+        queue.AddCommand(queued);
+        queue.AddDelayedCommandFirst(back);
+        queue.AddDelayedCommandFirst(taken);
+
+        Assert.True(queue.Remove(queued));
+        Assert.True(queue.Remove(taken));
+        Assert.False(queue.Remove(taken));
+        Assert.Equal([back], queue.PopRequest()!.Commands);
+        Assert.Equal([kept], queue.PopRequest()!.Commands);
+        Assert.Null(queue.PopRequest());
+    }
+
     static string Hex(Action<Stream> write)
     {
         var stream = new MemoryStream();

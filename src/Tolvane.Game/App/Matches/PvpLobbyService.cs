@@ -1,3 +1,5 @@
+using Tolvane.Game.App.Services;
+
 namespace Tolvane.Game.App.Matches;
 
 /// <summary>Finds the player an opponent: another player or, failing that and during the onboarding, a ghost.</summary>
@@ -27,9 +29,12 @@ public sealed class PvpLobbyService : Actor, IPvpLobbyService
     [Inject] readonly TutorialModel _tutorialModel = null!;
     [Inject] readonly ICardsModel _cardsModel = null!;
     [Inject] readonly IDuelModel _duelModel = null!;
+    [Inject] readonly PopupManager _popups = null!;
+    [Inject] readonly ServerReach _reach = null!;
 
     PvpLobbyInvite? _invite;
     Routine? _lobbyCoroutine;
+    Command<PvpDuel>? _asked;
     bool _toLeaveLobby;
 
     public void EnterLobby(bool classified)
@@ -43,9 +48,10 @@ public sealed class PvpLobbyService : Actor, IPvpLobbyService
         (_userModel.BattleType, _userModel.PvpType, _userModel.DuelClassified) = (BattleType.VS_Player, PVPBattleType.Lobby, classified);
         (_invite, _toLeaveLobby) = (null, false);
 
-        // The server must know the hero's latest loadout before it picks an opponent.
+        // The server must know the hero's latest loadout before it picks an opponent. The player may stop waiting for a server that
+        // cannot be reached; what was queued is sent all the same once it answers.
         if (Server.Connection.HasPendingCommands)
-            _commandRunner.RunCommand(Server.Connection.Ping(), _ => Enter(), showNetLoading: true);
+            NetLoadingPopupMediator.RunGivingUpAllowed(_popups, _commandRunner, _coroutines, Server.Connection.Ping(), Enter);
         else
             Enter();
     }
@@ -73,15 +79,36 @@ public sealed class PvpLobbyService : Actor, IPvpLobbyService
 
     public void TryLeavingLobby()
     {
-        if (_lobbyCoroutine == null)
+        if (_reach.IsAway)
+            LeaveUnanswered();
+        else if (_lobbyCoroutine == null)
             LeaveLobby();
         else
             _toLeaveLobby = true;
     }
 
+    /// <summary>
+    /// Leaves without waiting for a server that cannot be reached. A search or a ghost's ticket that has not gone out yet is taken back;
+    /// one that has is followed by the request to leave, so that once the server answers the player is in no lobby.
+    /// </summary>
+    void LeaveUnanswered()
+    {
+        if (_asked != null)
+            Server.Connection.Withdraw(_asked);
+        _coroutines.KillCoroutine(_lobbyCoroutine);
+        _lobbyCoroutine = null;
+        _duelModel.StopAwaitingTicket();
+        _commandRunner.RunCommand(Server.Connection.LeavePvpLobby(), errorHandler: _ => true);
+        DispatchEvent(new PvpLobbyCancelledEvent());
+    }
+
     public bool IsInvitedInBattle() => _invite is { IsInvited: true };
 
-    void Ask(Command<PvpDuel> command) => _lobbyCoroutine = _commandRunner.RunCommand(command, OnAnswer, OnError);
+    void Ask(Command<PvpDuel> command)
+    {
+        _asked = command;
+        _lobbyCoroutine = _commandRunner.RunCommand(command, OnAnswer, OnError);
+    }
 
     void OnAnswer(Command<PvpDuel> command)
     {

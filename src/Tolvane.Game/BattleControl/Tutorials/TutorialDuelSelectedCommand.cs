@@ -8,12 +8,15 @@ public sealed class TutorialDuelSelectedCommand : Command
     [Inject] readonly UserModel _userModel = null!;
     [Inject] readonly INetworkUi _networkUi = null!;
     [Inject] readonly IFsm _fsm = null!;
+    [Inject] readonly PopupManager _popups = null!;
+    [Inject] readonly CoroutineManager _coroutines = null!;
 
     public override void Execute()
     {
-        // Commands are answered in order, so after a ping nothing earlier is left to interrupt the duel.
+        // Commands are answered in order, so after a ping nothing earlier is left to interrupt the duel. A player may give up waiting
+        // for a server that cannot be reached.
         if (Server.Connection.HasPendingCommands)
-            _commandRunner.RunCommand(Server.Connection.Ping(), _ => StartDuel(), showNetLoading: true);
+            NetLoadingPopupMediator.RunGivingUpAllowed(_popups, _commandRunner, _coroutines, Server.Connection.Ping(), StartDuel);
         else
             StartDuel();
     }

@@ -1,0 +1,84 @@
+using Hexlume.Managers.Popups;
+using Tolvane.Domain.Model.Progression;
+using Tolvane.Game.App.Matches;
+using Tolvane.Game.App.Menu;
+using Tolvane.Game.App.Services;
+using Tolvane.Game.BattleControl;
+
+namespace Tolvane.Journeys;
+
+/// <summary>A server that stops answering and comes back.</summary>
+static class ServerAwayJourneys
+{
+    static string Away => Text("UI.CONNECTION.SERVER_AWAY");
+
+    [Journey("server-away")]
+    static void AServerOutOfReachIsToldAndADuelsStartCanBeGivenUp(Player player)
+    {
+        player.Tolerate("Connection appears to be offline");
+        player.StartRegistered(arrange: account => account.SetLobbyDuels(10));
+
+        // The search for an opponent says, after a few seconds, that the server cannot be reached; its Cancel leaves at once.
+        player.StopServer();
+        player.Click("DUEL");
+        player.WaitFor("the search", () => player.State is VSState);
+        player.Wait((float)ServerReach.PatienceSeconds / 2);
+        Assert.Equal(0, Player.CountOf(Away));
+        player.Sees(Away);
+        player.Picture("search-away");
+        player.Click("Cancel");
+        player.WaitFor("home", () => (player.State as MainState)?.CurrentState is HomeState, seconds: 5);
+        player.Sees(Away);
+        player.Picture("home-away");
+
+        // The request to leave is still to be sent, so a new duel waits for the server first, and that wait can be given up too.
+        player.Click("DUEL");
+        player.Sees(Away, "Cancel");
+        player.Picture("duel-start-away");
+        player.Click("Cancel");
+        player.WaitFor("the wait to close", () => Player.Find<PopupManager>()!.Frontmost == null, seconds: 5);
+        Assert.IsType<HomeState>((player.State as MainState)?.CurrentState);
+
+        // Once the server answers again the notice goes, what was queued reaches it, and a duel starts as it should.
+        player.StartServer();
+        player.SeesNo(Away);
+        player.Click("DUEL");
+        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
+        player.Picture("back-in-reach");
+
+        // A duel whose end the server does not hear of says so over its result, and is settled once the server is back.
+        var (state, duels) = ((BattleState)player.State!, Duels());
+        player.StopServer();
+        new DuelJourneys.Duelist(player, state).PlayToTheEnd();
+        player.Sees(Away);
+        player.Picture("result-away");
+        player.StartServer();
+        player.SeesNo(Away);
+        DuelJourneys.LeaveResult(player);
+        Assert.Equal(duels + 1, Duels());
+    }
+
+    [Journey("server-away-ghost")]
+    static void AGhostDuelsStartCanBeGivenUpWhileTheServerIsAway(Player player)
+    {
+        player.Tolerate("Connection appears to be offline");
+        player.StartAtLesson(null);
+        DuelJourneys.ComeHome(player);
+        player.StopServer();
+        player.Click("DUEL");
+        player.WaitFor("the versus screen", () => player.State is VSState);
+        player.Sees(Away);
+        player.Picture("ghost-away");
+        player.Click("Cancel");
+        player.WaitFor("home", () => (player.State as MainState)?.CurrentState is HomeState, seconds: 5);
+
+        player.StartServer();
+        player.SeesNo(Away);
+        var duels = Duels();
+        DuelJourneys.PlayDuel(player);
+        Assert.Equal(duels + 1, Duels());
+    }
+
+    /// <summary>The duels fought from the lobby, as the server last told the game.</summary>
+    static int Duels() => Session.Active.BattlesCount.GetCount(BattleCountType.Lobby);
+}
