@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Text;
 using Quorrel.Hosting;
 using Quorrel.Localization;
+using Quorrel.Logging;
 
 namespace Quorrel.Tests;
 
@@ -55,6 +56,23 @@ public sealed class TextsTests : IAppEnvironment, IDisposable
         Assert.Contains("/UI.GONE", Assert.Throws<TextsException>(Texts.GetText("UI", "GONE").Get).Message);
         Assert.Equal(["turns", "turn", "turns"], Enumerable.Range(0, 3).Select(n => "{pl:turns}".FormatWithPluralText("pl:turns", n)));
         Assert.Equal("{pl:gold}", "{pl:gold}".FormatWithPluralText("pl:gold", 2));
+    }
+
+    [Fact]
+    public void ATranslationThatLacksATextShowsTheEnglishOneAndTellsOfItOnce()
+    {
+        Texts.Init(SystemLanguage.Italian);
+        Assert.True(Texts.TryApplyDownload("{\"UI.OTHER\":\"altro\"}"u8.ToArray()));
+        List<string> told = [];
+        using (Log.Redirect((level, message, _) => told.AddRange(level == LogLevel.Warning ? [message] : [])))
+        {
+            Assert.Equal(["EN", "EN", "UI.GONE"], new[] { "UI.OK", "UI.OK", "UI.GONE" }.Select(key => Texts.GetText(key).OrDefaultLanguage()));
+            Assert.Equal("default", Texts.GetText("UI.OK").OrDefault("default"));
+        }
+
+        Assert.Equal(2, told.Count);
+        Assert.Contains("/UI.OK, fallback to the English text 'EN'", told[0]);
+        Assert.Contains("/UI.GONE in any language", told[1]);
     }
 
     [Theory]

@@ -29,12 +29,15 @@ public abstract class GameTest : IDisposable
     protected static byte[] EnglishTextsWithout(params string[] keys) => EnglishTexts(keys);
 
     /// <summary>The English texts as a download, less some keys and with others added.</summary>
-    protected static byte[] EnglishTexts(string[] without, IReadOnlyDictionary<string, string>? with = null)
+    protected static byte[] EnglishTexts(string[] without, IReadOnlyDictionary<string, string>? with = null) => TextsOf("EN", without, with);
+
+    /// <summary>A language's texts as a download, less some keys and with others added.</summary>
+    protected static byte[] TextsOf(string language, string[] without, IReadOnlyDictionary<string, string>? with = null)
     {
         var texts = new System.Text.Json.Nodes.JsonObject();
         foreach (var (key, value) in with ?? new Dictionary<string, string>())
             texts[key] = value;
-        foreach (var file in Directory.GetFiles(ContentFolder.Resolve("Data/Texts/EN")!, "*.json"))
+        foreach (var file in Directory.GetFiles(ContentFolder.Resolve($"Data/Texts/{language}")!, "*.json"))
         {
             foreach (var (key, value) in System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.AsObject())
             {

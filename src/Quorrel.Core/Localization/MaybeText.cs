@@ -49,11 +49,32 @@ public sealed class MaybeText
             throw new TextsException(PathText, _error);
         }
 
-        Log.Warning($"<color=\"orange\">cannot find text with path {PathText}, fallback to default text '{defaultText}'</color>");
+        if (Texts.FirstMiss(PathText))
+            Log.Warning($"<color=\"orange\">cannot find text with path {PathText}, fallback to default text '{defaultText}'</color>");
         return defaultText;
     }
 
     public string Get() => OrDefault(null);
+
+    /// <summary>
+    /// For a text that a screen cannot open without: the text, else the default language's text at the same path, else the key itself.
+    /// Never fails, so that a translation that lacks a key costs a word and not the screen.
+    /// </summary>
+    public string OrDefaultLanguage()
+    {
+        if (_text != null)
+            return _text;
+
+        var fallback = Texts.DefaultLanguageText(_path);
+        if (Texts.FirstMiss(PathText))
+        {
+            Log.Warning(fallback != null
+                ? $"<color=\"orange\">cannot find text with path {PathText}, fallback to the {Languages.Default} text '{fallback}'</color>"
+                : $"<color=\"orange\">cannot find text with path {PathText} in any language, showing the key</color>");
+        }
+
+        return fallback ?? Texts.FlatPath(_path);
+    }
 }
 
 public sealed class TextsException(string pathText, Exception? cause)

@@ -14,6 +14,8 @@ public static partial class Texts
     const string DOWNLOAD_DIR = "LangTexts";
 
     static Parameters? _params;
+    static Parameters? _defaultLanguageParams;
+    static readonly HashSet<string> _toldMisses = [];
 
     /// <summary>The base address of the web host that serves newer texts.</summary>
     public static string URL { get; set; } = "";
@@ -43,6 +45,7 @@ public static partial class Texts
         language = language.OrFallback();
         (_params, Md5Hash) = LoadDownloadedTexts(language.Code()) ?? (LoadBuiltInTexts(language), null);
         LoadedLanguage = language;
+        ForgetMisses();
     }
 
     /// <summary>A language that nobody has translated yet reads the default one's texts.</summary>
@@ -52,7 +55,42 @@ public static partial class Texts
             : Parameters.LoadLocal($"{BUILT_IN_DIR}/{Languages.Default.Code()}");
 
     /// <summary>Forgets what is loaded; the next lookup loads the device's language.</summary>
-    public static void Reset() => (_params, Md5Hash, LoadedLanguage) = (null, null, null);
+    public static void Reset()
+    {
+        (_params, Md5Hash, LoadedLanguage) = (null, null, null);
+        ForgetMisses();
+    }
+
+    /// <summary>The built-in text of the default language at a path, or null: what a translation that lacks the text shows instead.</summary>
+    public static string? DefaultLanguageText(params object?[] path)
+    {
+        try
+        {
+            _defaultLanguageParams ??= Parameters.LoadLocal($"{BUILT_IN_DIR}/{Languages.Default.Code()}");
+            return _defaultLanguageParams.Has(path) ? _defaultLanguageParams.GetString(path) : null;
+        }
+        catch (Exception e) when (e is ParametersException or JSONException or FileNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether a missing text is missed for the first time since the texts were loaded: a screen that shows it in every row of a list
+    /// tells of it once.
+    /// </summary>
+    internal static bool FirstMiss(string pathText)
+    {
+        lock (_toldMisses)
+            return _toldMisses.Add(pathText);
+    }
+
+    static void ForgetMisses()
+    {
+        lock (_toldMisses)
+            _toldMisses.Clear();
+        _defaultLanguageParams = null;
+    }
 
     /// <summary>Puts a downloaded body in force and stores it for later starts. A body that does not parse changes nothing.</summary>
     public static bool TryApplyDownload(byte[] body)
@@ -66,6 +104,7 @@ public static partial class Texts
             AtomicFile.WriteAllBytes(DownloadPath(code), body);
             Log.Info($"texts {code} saved to {DownloadPath(code)}");
             (_params, Md5Hash) = loaded;
+            ForgetMisses();
             return true;
         }
         catch (Exception e) when (IsUnusableFile(e))

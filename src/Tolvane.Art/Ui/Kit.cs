@@ -4,7 +4,8 @@ using Quorrel.Localization;
 namespace Tolvane.Art.Ui;
 
 /// <summary>
-/// The pieces that templates are built from. A <c>key</c> is a text key, which must exist; null leaves the text to the mediator. A width
+/// The pieces that templates are built from. A <c>key</c> is a text key, which must exist in English; a translation that lacks it shows
+/// the English text, so that no screen fails to open for a word. Null leaves the text to the mediator. A width
 /// or height of 0 is left to the row or column that the piece is put in.
 /// </summary>
 public static partial class Kit
@@ -121,7 +122,7 @@ public static partial class Kit
         return item;
     }
 
-    static string Words(string? key) => key == null ? "" : Texts.GetText(key).Get();
+    static string Words(string? key) => key == null ? "" : Texts.GetText(key).OrDefaultLanguage();
 
     /// <summary>Tints a caption for the ground under it each time it is shown, unless its colour has been set since.</summary>
     sealed class GroundTint : Component
