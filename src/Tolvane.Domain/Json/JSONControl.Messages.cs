@@ -34,7 +34,9 @@ public static partial class JSONControl
                 ImageRot = message["imageRot"].MaybeFloat(),
             };
 
-            string? Text(string key) => message[key].ToTextsString();
+            // A script leaves out the texts that a message does without (most have one text and no button of their own), so a text
+            // that is left out is simply none.
+            string? Text(string key) => message[key] is { } text ? text.ToTextsString() : null;
         }
 
         public static string[]? StringParamsFromJson(JSONValue? json) =>
