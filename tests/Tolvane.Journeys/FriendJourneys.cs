@@ -114,5 +114,5 @@ static class FriendJourneys
 
     static FriendListItemView? Row(string name) => Scenes.Roots.SelectMany(root => root.SelfAndDescendants())
         .Where(node => node.ActiveInHierarchy).Select(node => node.Get<FriendListItemView>())
-        .LastOrDefault(tile => tile?.Name.PlainText == name);
+        .LastOrDefault(tile => tile != null && Translations.Of(name).Contains(tile.Name.PlainText));
 }

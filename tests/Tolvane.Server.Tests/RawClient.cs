@@ -21,6 +21,9 @@ sealed class RawClient(Func<Uri> address, HttpClient? http = null)
 
     public byte[]? Answer { get; set; }
 
+    /// <summary>The code of the language whose texts the client shows, as the game sends it; empty sends none.</summary>
+    public string Language { get; set; } = "";
+
     /// <summary>Sent as the <c>X-Forwarded-For</c> header, as a proxy would, or anyone else.</summary>
     public string? ForwardedFor { get; init; }
 
@@ -79,7 +82,7 @@ sealed class RawClient(Func<Uri> address, HttpClient? http = null)
     [
         .. Field([.. Field(SessionId is null ? null : Encoding.UTF8.GetBytes(SessionId)), .. Field(Answer), credentialType,
             .. Field(credentials)]),
-        .. Encoding.UTF8.GetBytes($$"""{"app":{"version":"1"},"commands":[{{commands}}]}"""),
+        .. Encoding.UTF8.GetBytes($$"""{"app":{"version":"1","language":"{{Language}}"},"commands":[{{commands}}]}"""),
     ];
 
     static byte[] Field(byte[]? bytes)

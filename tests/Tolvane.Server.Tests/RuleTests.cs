@@ -224,6 +224,19 @@ public sealed class RuleTests : IAsyncLifetime
         return (duel, (await _bob.Client.CallAsync("PvpDuelDetail", new { duel })).Data!);
     }
 
+    [Theory]
+    [InlineData("", "Queen Quince")]
+    [InlineData("hu", "Birs királynő")]
+    [InlineData("gr", "Βασίλισσα Κυδώνι")]
+    public async Task AComputerPlayerIsNamedInTheLanguageOfWhoeverAsks(string language, string name)
+    {
+        _ada.Client.Language = language;
+        var board = (await _ada.Client.CallAsync("GlobalLeaderboard", new { country = "global" })).Data!["globalLeaderboard"]!["positions"]!;
+        var names = board.AsArray().Select(row => (string)row!["name"]!).ToList();
+        Assert.Contains(name, names);
+        Assert.Contains("Ada", names);
+    }
+
     async Task<Person> JoinAsync(string name)
     {
         var token = $"the-user-token-of-{name}";

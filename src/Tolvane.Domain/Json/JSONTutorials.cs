@@ -63,7 +63,7 @@ public static class JSONTutorials
 
         public static TutorialDuelDetail TutorialDuelDetailFromJSON(JSONValue json, TutorialDuel duel) => new(
             duel,
-            BattleScriptFromJSON(json, duel.DuelID, duel.CreateCustomPlayerUser(), duel.CreateEnemyUser(duel.EnemyHeroPreview.UserName)));
+            BattleScriptFromJSON(json, duel.DuelID, duel.CreateCustomPlayerUser(), duel.CreateEnemyUser(duel.EnemyUserName)));
 
         public static BattleScript BattleScriptFromJSON(JSONValue json, string scriptID, User player, User enemy)
         {

@@ -11,7 +11,7 @@ static class UserForms
         var profile = player.Profile;
         var user = Common(profile);
         if (!profile.IsGuest)
-            Name(user, profile);
+            Name(tx, user, profile);
 
         user["signup"] = profile.IsGuest ? "NONE" : player.Email is null || player.EmailConfirmed ? "CONFIRMED" : "PENDING";
         user["wallet"] = new JsonObject { ["silver"] = player.Silver, ["gold"] = player.Gold };
@@ -32,9 +32,9 @@ static class UserForms
     }
 
     /// <summary>A player as seen by another. A computer player is one even as a friend, since it can take no duel and no gift.</summary>
-    public static JsonObject Public(Profile profile, Player viewer)
+    public static JsonObject Public(Transaction tx, Profile profile, Player viewer)
     {
-        var user = Name(Common(profile), profile);
+        var user = Name(tx, Common(profile), profile);
         user["friendship"] = profile switch
         {
             _ when profile.Id == viewer.Id => "self",
@@ -46,14 +46,14 @@ static class UserForms
         return user;
     }
 
-    public static JsonObject Short(Profile profile) =>
-        new() { ["uid"] = profile.PublicUid, ["name"] = profile.PublicName, ["avatar"] = profile.Avatar };
+    public static JsonObject Short(Transaction tx, Profile profile) =>
+        new() { ["uid"] = profile.PublicUid, ["name"] = tx.NameOf(profile), ["avatar"] = profile.Avatar };
 
     public static IEnumerable<string> Avatars(Transaction tx, Player player) =>
         tx.World.Path.StartingAvatars.Union(player.ChosenAvatars.Values);
 
-    static JsonObject Name(JsonObject user, Profile profile) =>
-        user.With("uid", profile.PublicUid).With("name", profile.PublicName).With("key", profile.Id);
+    static JsonObject Name(Transaction tx, JsonObject user, Profile profile) =>
+        user.With("uid", profile.PublicUid).With("name", tx.NameOf(profile)).With("key", profile.Id);
 
     static JsonObject Common(Profile profile) => new JsonObject
     {

@@ -17,7 +17,7 @@ static class CodeCommands
         if (CardRegistry.Find(tx, code) is ({ Realization: Realization.Printed } card, var owner))
             return Claim(tx, player, card, owner);
         if (Tokens.Find(tx, TokenPurpose.FriendInvite, code) is { } issuer)
-            return Invitation(player, tx.Store.Profiles[issuer], code);
+            return Invitation(tx, player, tx.Store.Profiles[issuer], code);
         return Redeem(tx, player, code);
     }
 
@@ -46,13 +46,13 @@ static class CodeCommands
         {
             _ when owner?.Id == player.Id => new Outcome(Status.CardAlreadyOwnedBySelf, result),
             _ when owner is null || player.Profile.IsGuest => new Outcome(Status.CannotAcquireAnonymous, result),
-            _ => new Outcome(Status.CardOwnedByUser, result.With("owner", UserForms.Public(owner.Profile, player))),
+            _ => new Outcome(Status.CardOwnedByUser, result.With("owner", UserForms.Public(tx, owner.Profile, player))),
         };
     }
 
-    static Outcome Invitation(Player player, Profile issuer, string token) => new(
+    static Outcome Invitation(Transaction tx, Player player, Profile issuer, string token) => new(
         issuer.Id == player.Id ? Status.CannotFriendSelf : player.IsFriendOf(issuer.Id) ? Status.AlreadyFriends : Status.Success,
-        new JsonObject { ["t"] = "friend_invite", ["friend_invite"] = FriendCommands.InviteForm(token, issuer, player) });
+        new JsonObject { ["t"] = "friend_invite", ["friend_invite"] = FriendCommands.InviteForm(tx, token, issuer, player) });
 
     static Outcome Redeem(Transaction tx, Player player, string code)
     {

@@ -63,7 +63,7 @@ static class CollectionCommands
     /// <summary>Mails the owner a request for the card, in place of any earlier one from the same player.</summary>
     public static void Request(Transaction tx, Player player, OwnedCard card, Player owner)
     {
-        var request = new JsonObject { ["card"] = CardForms.Reference(tx, card), ["requester"] = UserForms.Public(player.Profile, owner) };
+        var request = new JsonObject { ["card"] = CardForms.Reference(tx, card), ["requester"] = UserForms.Public(tx, player.Profile, owner) };
         Mailbox.Send(tx, owner, "CardRequest", request, RequestTopic(card, player));
     }
 
@@ -86,7 +86,7 @@ static class CollectionCommands
         var confirmation = new JsonObject
         {
             ["card"] = CardForms.Reference(tx, card),
-            ["confirmer"] = UserForms.Public(player.Profile, receiver),
+            ["confirmer"] = UserForms.Public(tx, player.Profile, receiver),
         };
         Mailbox.Send(tx, receiver, "CardConfirm", confirmation, Mailbox.CardTopic(card.Id));
         return Status.Success;

@@ -37,6 +37,6 @@ static class Forfeits
             .With("o_cid", stake.OpponentCard)
             .With("o_iname", (tx.Catalogue.Find(stake.OpponentCard) as HeroDefinition)?.Name)
             .With("o_skin", stake.OpponentSkin)
-            .With("o_name", tx.FindProfile(stake.OpponentId)?.PublicName);
+            .With("o_name", tx.FindProfile(stake.OpponentId) is { } opponent ? tx.NameOf(opponent) : null);
     }
 }

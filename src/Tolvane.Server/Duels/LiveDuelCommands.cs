@@ -16,7 +16,7 @@ static class LiveDuelCommands
         Mailbox.Send(tx, guest, "PvpDuelInvite", new JsonObject
         {
             ["duel"] = new JsonObject { ["did"] = $"{duel.Id}", ["duel_key"] = duel.Key, ["created"] = Wire.Time(tx.Now) },
-            ["inviter"] = UserForms.Public(player.Profile, guest),
+            ["inviter"] = UserForms.Public(tx, player.Profile, guest),
             ["inviter_app"] = new JsonObject { ["version"] = exchange.Request.AppVersion },
         }, duel.InvitationTopic);
         return duel.Handle();

@@ -30,7 +30,7 @@ sealed record Loadout(OwnedHero Hero, List<OwnedWeapon> Weapons, List<EquippedSp
         ["hero"] = CardForms.Card(tx, Hero),
         ["weapons"] = Weapons.Select(weapon => CardForms.Card(tx, weapon)).ToJson(),
         ["spells"] = SpellForms(),
-        ["owner"] = UserForms.Public(owner, viewer),
+        ["owner"] = UserForms.Public(tx, owner, viewer),
     };
 
     JsonArray SpellForms() => Spells.Select(spell => CardForms.Spell(spell.Id, spell.Level)).ToJson();

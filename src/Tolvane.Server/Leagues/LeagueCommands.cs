@@ -120,7 +120,7 @@ static class LeagueCommands
 
     static JsonObject Row(Call call, Score score, int position)
     {
-        var row = UserForms.Public(call.Tx.ProfileOrStandIn(score.PlayerId), call.Player);
+        var row = UserForms.Public(call.Tx, call.Tx.ProfileOrStandIn(score.PlayerId), call.Player);
         row["me"] = score.PlayerId == call.Player.Id;
         row["pos"] = position;
         row["tp"] = score.Points;
@@ -137,7 +137,7 @@ static class LeagueCommands
         return new JsonObject
         {
             ["user"] = rival.Id,
-            ["name"] = rival.Name,
+            ["name"] = tx.NameOf(rival),
             ["country"] = rival.Country,
             ["avatar"] = rival.Avatar,
             ["tp"] = score.Points,

@@ -26,6 +26,7 @@ sealed class RequestProcessor(Realm realm)
     static byte[] Answer(Transaction tx, Exchange exchange)
     {
         var request = exchange.Request;
+        tx = tx with { Language = request.Language.ToUpperInvariant() };
         var reply = new JsonObject();
         byte[]? batch = null;
         if (request.CredentialType != CredentialType.None || request.Answer is null)

@@ -71,11 +71,11 @@ static class RaidForms
         JsonObject WithOwner(RaidHero hero)
         {
             var owner = tx.ProfileOrStandIn(hero.PlayerId);
-            return Hero(tx, hero, ranking).With("uid", owner.PublicUid).With("uname", owner.PublicName).With("avatar", owner.Avatar);
+            return Hero(tx, hero, ranking).With("uid", owner.PublicUid).With("uname", tx.NameOf(owner)).With("avatar", owner.Avatar);
         }
     }
 
-    public static JsonObject Raider(Transaction tx, long playerId) => UserForms.Short(tx.ProfileOrStandIn(playerId));
+    public static JsonObject Raider(Transaction tx, long playerId) => UserForms.Short(tx, tx.ProfileOrStandIn(playerId));
 
     static JsonObject Hero(Transaction tx, RaidHero hero, List<RaidHero> ranking) => new JsonObject
     {

@@ -55,7 +55,7 @@ static class FriendCommands
     public static Outcome FriendInviteCreate(Call call)
     {
         var token = Tokens.Issue(call.Tx, TokenPurpose.FriendInvite, call.Player.Id, TimeSpan.FromDays(7), Codes.ForReward());
-        return InviteForm(token, call.Player.Profile, call.Player);
+        return InviteForm(call.Tx, token, call.Player.Profile, call.Player);
     }
 
     [Command(Registered = true)]
@@ -68,7 +68,7 @@ static class FriendCommands
             return false;
 
         var issuer = Friendships.Begin(tx, player, issuerId)!;
-        Mailbox.Send(tx, issuer, "FriendAdd", new JsonObject { ["requester"] = UserForms.Public(player.Profile, issuer) });
+        Mailbox.Send(tx, issuer, "FriendAdd", new JsonObject { ["requester"] = UserForms.Public(tx, player.Profile, issuer) });
         return true;
     }
 
@@ -106,8 +106,8 @@ static class FriendCommands
         return new JsonObject { ["opponents"] = heroes.Select(loadout => loadout.OpponentForm(tx, friend, player)).ToJson() };
     }
 
-    public static JsonObject InviteForm(string token, Profile issuer, Player viewer) =>
-        new() { ["token"] = token, ["issuer"] = UserForms.Public(issuer, viewer) };
+    public static JsonObject InviteForm(Transaction tx, string token, Profile issuer, Player viewer) =>
+        new() { ["token"] = token, ["issuer"] = UserForms.Public(tx, issuer, viewer) };
 
     static Outcome Accept(Call call, Profile requester)
     {
@@ -119,7 +119,7 @@ static class FriendCommands
     public static void Accept(Transaction tx, Player player, Profile requester)
     {
         if (Friendships.Begin(tx, player, requester.Id) is { } other)
-            Mailbox.Send(tx, other, "FriendConfirm", new JsonObject { ["confirmer"] = UserForms.Public(player.Profile, other) });
+            Mailbox.Send(tx, other, "FriendConfirm", new JsonObject { ["confirmer"] = UserForms.Public(tx, player.Profile, other) });
     }
 
     static Profile Named(Call call) => call.Tx.Profile(call.Args.Text("uid"));
@@ -127,5 +127,5 @@ static class FriendCommands
     static Profile NamedFriend(Call call) =>
         Named(call) is var profile && call.Player.IsFriendOf(profile.Id) ? profile : throw new Refusal(Status.NotFriend);
 
-    static JsonObject User(Call call, Profile profile) => new() { ["user"] = UserForms.Public(profile, call.Player) };
+    static JsonObject User(Call call, Profile profile) => new() { ["user"] = UserForms.Public(call.Tx, profile, call.Player) };
 }

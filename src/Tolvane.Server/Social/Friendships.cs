@@ -26,7 +26,7 @@ static class Friendships
         asked.FriendRequests.Add(requester.Id);
         asked.Changes |= Changes.Friends;
         Mailbox.Send(
-            tx, asked, "FriendRequest", new JsonObject { ["requester"] = UserForms.Public(requester, asked) }, Topic(requester.Id));
+            tx, asked, "FriendRequest", new JsonObject { ["requester"] = UserForms.Public(tx, requester, asked) }, Topic(requester.Id));
     }
 
     /// <returns>Whether there was such a request.</returns>
@@ -73,8 +73,8 @@ static class Friendships
         var friends = tx.Profiles(player.Friends.Select(friend => friend.Id)).ToList();
         return new JsonObject
         {
-            ["friends"] = friends.Select(friend => UserForms.Public(friend, player)).ToJson(),
-            ["received"] = tx.Profiles(player.FriendRequests).Select(requester => UserForms.Public(requester, player)).ToJson(),
+            ["friends"] = friends.Select(friend => UserForms.Public(tx, friend, player)).ToJson(),
+            ["received"] = tx.Profiles(player.FriendRequests).Select(requester => UserForms.Public(tx, requester, player)).ToJson(),
             ["friends_balance"] = friends.ToJson(friend => friend.PublicUid, friend => player.FindFriend(friend.Id)!.Balance()),
         };
     }

@@ -34,6 +34,22 @@ public sealed class TutorialDataTests : MetaTest
     }
 
     [Fact]
+    public void ATutorialOpponentIsNamedInThePlayersLanguageElseAsTheWorldNamesIt()
+    {
+        Texts.Init(SystemLanguage.Hungarian);
+        try
+        {
+            var dream = TutorialAcademy.Duels["dream-battle"];
+            var unnamed = new TutorialDuel("unheard-of", dream.PlayerHeroPreview, dream.EnemyHeroPreview, null, -1);
+            Assert.Equal(("Az álom", "The Dream"), (dream.EnemyUserName, unnamed.EnemyUserName));
+        }
+        finally
+        {
+            Texts.Reset();
+        }
+    }
+
+    [Fact]
     public void UnknownSymbolsDoNotSpoilStoredProgress()
     {
         var progress =

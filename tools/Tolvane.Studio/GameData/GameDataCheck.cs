@@ -61,6 +61,7 @@ public sealed class GameDataCheck
         At($"{WorldFile} tutorials", CheckLessons);
         At($"{WorldFile} dungeon", CheckDungeon);
         At("Server/raids.json", CheckRaids);
+        At("Server/rivals.json", CheckRivals);
         At(TextsFolder, CheckTexts);
         return [.. _faults.Distinct()];
     }
@@ -186,6 +187,14 @@ public sealed class GameDataCheck
     {
         foreach (var id in TutorialAcademy.StartLessonsSequence.Concat(TutorialAcademy.MenuTriggerLessonsSequence).Select(lesson => lesson.Symbol()))
             Expect(TutorialAcademy.Duels.ContainsKey(id) != TutorialAcademy.MenuTutorials.ContainsKey(id), $"{id} needs exactly one entry");
+
+        // The name in the world is what a language without the text would show: the player's own language must have it.
+        foreach (var duel in TutorialAcademy.Duels.Values.Where(duel => duel.EnemyHeroPreview.UserName != null))
+        {
+            Expect(
+                Texts.GetText("tutorials", "duels", duel.DuelID, "uname").IsFound,
+                $"{duel.DuelID} names its opponent \"{duel.EnemyHeroPreview.UserName}\" without the text tutorials.duels.{duel.DuelID}.uname");
+        }
     }
 
     void CheckDungeon() => Each("Data/Dungeon", Dungeon.Bosses.Keys, id =>
@@ -215,6 +224,13 @@ public sealed class GameDataCheck
                 EnterCondition.Create(condition.String);
             CheckFighter(hero);
         });
+    }
+
+    /// <summary>The server names a computer player in the language of whoever asks, from the texts; a language without the text shows English.</summary>
+    void CheckRivals()
+    {
+        foreach (var rival in Catalogue.Load("Server/rivals").Array.Select(rival => rival["name"]!.String))
+            Expect(Texts.GetText("rivals", rival.Replace(" ", ""), "name").IsFound, $"{rival} has no text rivals.{rival.Replace(" ", "")}.name");
     }
 
     void CheckFighter(HeroCard hero)

@@ -24,6 +24,10 @@ public sealed class TutorialDuel(
 
     public string Title => Texts.GetText("tutorials", "duels", DuelID, "title").OrDefault(DuelID);
 
+    /// <summary>The opponent's player name in the player's language: the duel's own text, else the name that the world gives.</summary>
+    public string? EnemyUserName =>
+        Texts.GetText("tutorials", "duels", DuelID, "uname") is { IsFound: true } text ? text.Get() : EnemyHeroPreview.UserName;
+
     public User CreateCustomPlayerUser()
     {
         var player = Session.Active.User;
