@@ -26,6 +26,11 @@ internal sealed class ContentFiles(string folder)
     public IEnumerable<string> PathsOf(Type kind) =>
         _files.Where(files => files.Any(file => FormatOf(file, kind) is not null)).Select(files => files.Key);
 
+    /// <summary>Those paths of a kind whose first file, the one that <see cref="Load"/> reads, has the extension.</summary>
+    public IEnumerable<string> PathsOf(Type kind, string extension) => _files
+        .Where(files => files.FirstOrDefault(file => FormatOf(file, kind) is not null) is { } first && Path.GetExtension(first) == extension)
+        .Select(files => files.Key);
+
     public object? Load(string path, Type kind)
     {
         foreach (var file in _files[path])

@@ -94,6 +94,13 @@ public static class ResourceLibrary
         }
     }
 
+    /// <summary>The paths of the content folder's files of a kind with this extension that no registered resource hides.</summary>
+    internal static List<string> FilePaths<T>(string extension) where T : class
+    {
+        lock (_lock)
+            return [.. Files.PathsOf(typeof(T), extension).Where(path => !_entries.ContainsKey(path))];
+    }
+
     static object? Find(string path, Type kind)
     {
         if (_entries.GetValueOrDefault(path)?.Find(entry => entry.Kind.IsAssignableTo(kind)) is { } found)

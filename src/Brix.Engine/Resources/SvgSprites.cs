@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
@@ -11,10 +12,34 @@ namespace Brix.Engine.Resources;
 /// </summary>
 public static class SvgSprites
 {
+    // The library keeps caches of its own, so one document is read at a time.
+    static readonly Lock _reading = new();
+    static readonly ConditionalWeakTable<Sprite, Lazy<SKSvg>> _drawings = [];
+    static int _readingAhead;
+
     /// <summary>Pays the SVG library's start-up cost. Call it on a worker thread while the window opens.</summary>
     public static void WarmUp() =>
         Parse("WarmUp", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0H2V2z" stroke="#000"/></svg>""")
             .ToTexture().Dispose();
+
+    /// <summary>
+    /// Reads every SVG sprite of the content folder on a worker thread, once in the process, so that a page shown for the first time
+    /// only turns them into pixels. A sprite that is drawn meanwhile is read at once, or awaited while it is being read.
+    /// </summary>
+    public static void ReadAllInBackground()
+    {
+        if (Interlocked.Exchange(ref _readingAhead, 1) == 0)
+            new Thread(ReadAll) { Name = "SVG", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
+    }
+
+    static void ReadAll()
+    {
+        foreach (var path in ResourceLibrary.FilePaths<Sprite>(".svg"))
+        {
+            if (ResourceLibrary.Load<Sprite>(path) is { } sprite && _drawings.TryGetValue(sprite, out var drawing))
+                _ = drawing.Value;
+        }
+    }
 
     internal static Sprite Load(string file) => Parse(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
 
@@ -38,8 +63,14 @@ public static class SvgSprites
             _ => throw new FormatException($"The data-border of the SVG '{name}' must have one, two or four numbers."),
         };
 
-        var drawing = new Lazy<SKSvg>(() => SKSvg.CreateFromSvg(svg));
-        return new Sprite(name, size, canvas => Paint(canvas, drawing.Value.Picture, size), border);
+        var drawing = new Lazy<SKSvg>(() =>
+        {
+            lock (_reading)
+                return SKSvg.CreateFromSvg(svg);
+        });
+        var sprite = new Sprite(name, size, canvas => Paint(canvas, drawing.Value.Picture, size), border);
+        _drawings.AddOrUpdate(sprite, drawing);
+        return sprite;
 
         float[] Numbers(string attribute) => Array.ConvertAll(
             (reader.GetAttribute(attribute) ?? "").Replace("px", "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries),
