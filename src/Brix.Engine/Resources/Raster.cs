@@ -21,6 +21,9 @@ internal sealed class Raster
         _live.Add(this);
     }
 
+    /// <summary>The number of frames drawn so far.</summary>
+    public static long Frame => _frame;
+
     public int Width { get; }
 
     public int Height { get; }

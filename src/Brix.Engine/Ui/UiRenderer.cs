@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Brix.Engine.Ui;
@@ -10,6 +11,9 @@ public sealed class UiRenderer : IDisposable
 
     const float Invisible = 1 / 512f;
 
+    /// <summary>What a frame may spend on making the pixels of a hidden page; one picture more may run over it.</summary>
+    static readonly long AheadTicks = Stopwatch.Frequency * 4 / 1000;
+
     readonly DrawContext _context = new();
     readonly List<Canvas> _layers = [];
     readonly List<Color> _spread = [];
@@ -21,6 +25,16 @@ public sealed class UiRenderer : IDisposable
         Shader = SKShader.CreateLinearGradient(new SKPoint(-0.5f, 0), new SKPoint(0.5f, 0),
             [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(190), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp),
     };
+
+    SKNoDrawCanvas? _nowhere;
+
+    // While a hidden page is drawn ahead: when its time runs out, and whether it did; the pictures met, and those that earlier
+    // visits went over.
+    long _aheadUntil;
+    bool _isAhead;
+    bool _ranOut;
+    int _met;
+    int _goneOver;
 
     /// <summary>Draws each <see cref="SpatialLayer"/>; without one they stay empty.</summary>
     public ISpatialPass? SpatialPass { get => _context.SpatialPass; set => _context.SpatialPass = value; }
@@ -56,6 +70,39 @@ public sealed class UiRenderer : IDisposable
 
         if (window is { } whole && _spread.Count > 0 && whole != viewport)
             SpreadBeyond(canvas, viewport, whole);
+        DrawAhead(viewport);
+    }
+
+    /// <summary>Makes the pixels that a hidden page will need, within the frame's allowance for it; see <see cref="KeptReady"/>.</summary>
+    void DrawAhead(SKRect viewport)
+    {
+        if (KeptReady.Due(Raster.Frame) is not { } kept)
+            return;
+
+        var (width, height) = ((int)MathF.Ceiling(viewport.Right), (int)MathF.Ceiling(viewport.Bottom));
+        if (_nowhere is null || _nowhere.DeviceClipBounds.Width < width || _nowhere.DeviceClipBounds.Height < height)
+        {
+            _nowhere?.Dispose();
+            _nowhere = new SKNoDrawCanvas(width, height);
+        }
+
+        var (canvas, spatialPass) = (_context.Canvas, _context.SpatialPass);
+        (_context.Canvas, _context.SpatialPass) = (_nowhere, null);
+        (_isAhead, _ranOut, _aheadUntil, _met, _goneOver) = (true, false, Stopwatch.GetTimestamp() + AheadTicks, 0, kept.GoneOver);
+        try
+        {
+            // A hidden page is left out of the layouts that run before a frame.
+            Layout.RebuildBelow(kept.Node);
+            var saved = _nowhere.Save();
+            _nowhere.ClipRect(viewport);
+            DrawTree(kept.Node, 1, Screen.Rect, isLayer: true);
+            _nowhere.RestoreToCount(saved);
+            kept.Visited(Raster.Frame, _ranOut ? _met : null);
+        }
+        finally
+        {
+            (_context.Canvas, _context.SpatialPass, _isAhead) = (canvas, spatialPass, false);
+        }
     }
 
     /// <summary>Nothing else is drawn beside the screen, so the spreading boxes fall there one over another, in the order drawn.</summary>
@@ -72,6 +119,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        _nowhere?.Dispose();
         _context.Dispose();
         _roundRect.Dispose();
         _keepInside.Dispose();
@@ -160,7 +208,7 @@ public sealed class UiRenderer : IDisposable
     {
         foreach (var component in node.Components)
         {
-            if (component is not Graphic { Enabled: true } graphic)
+            if (component is not Graphic { Enabled: true } graphic || (_isAhead && !IsDueAhead(graphic)))
                 continue;
 
             var tint = graphic.DrawTint * graphic.StateTint;
@@ -214,6 +262,17 @@ public sealed class UiRenderer : IDisposable
         canvas.RestoreToCount(saved);
     }
 
+    /// <summary>
+    /// Ahead of showing, only the graphics that keep pixels are drawn, those that earlier visits went over are passed by, and the
+    /// visit ends when its time does.
+    /// </summary>
+    bool IsDueAhead(Graphic graphic)
+    {
+        if (_ranOut || graphic is not (Image or Label))
+            return false;
+        return ++_met > _goneOver;
+    }
+
     /// <summary>Within half a unit, as a box that fills a screen-sized parent does.</summary>
     static bool CoversScreen(Rect rect) =>
         rect.Left <= Screen.Rect.Left + 0.5f && rect.Right >= Screen.Rect.Right - 0.5f
@@ -225,6 +284,7 @@ public sealed class UiRenderer : IDisposable
         try
         {
             graphic.Draw(_context);
+            _ranOut |= _isAhead && Stopwatch.GetTimestamp() > _aheadUntil;
         }
         catch (Exception exception)
         {

@@ -100,6 +100,42 @@ public sealed class DrawingTests : SceneTest
         }
     }
 
+    [Fact]
+    public void AHiddenPageKeptReadyHasItsPicturesMadeBeforeItShowsAndKeepsThem()
+    {
+        const int Pictures = 30;
+        var painted = new int[Pictures + 1];
+        Sprite Slow(int i) => new($"Slow{i}", new Vector2(10), _ =>
+        {
+            painted[i]++;
+            Thread.Sleep(1);
+        });
+        var page = new Node("Page", [.. Enumerable.Range(0, Pictures).Select(i => new Image { Sprite = Slow(i) }.OnNode().Sized(20).Node)])
+            .Fill().With(new KeptReady()).Under(Root).Inactive();
+        var kept = page.Get<KeptReady>()!;
+        new Image { Sprite = Slow(Pictures) }.OnNode().Sized(20).Under(new Node("Other").Fill().Under(Root).Inactive());
+        using var surface = SKSurface.Create(new SKImageInfo(75, 133));
+        using var renderer = new UiRenderer();
+
+        // A frame spends a few milliseconds on it, so thirty pictures of a millisecond each take several frames.
+        renderer.Draw(surface.Canvas, SKRect.Create(75, 133));
+        Assert.InRange(painted[..Pictures].Count(count => count > 0), 1, Pictures - 1);
+        for (var frame = 0; frame < 100 && !kept.IsReady; frame++)
+            renderer.Draw(surface.Canvas, SKRect.Create(75, 133));
+        Assert.True(kept.IsReady);
+        Assert.All(painted[..Pictures], count => Assert.Equal(1, count));
+
+        // Longer hidden than the pixels of unused pictures are kept, and shown at last, it paints nothing afresh.
+        for (var frame = 0; frame < 2000; frame++)
+            renderer.Draw(surface.Canvas, SKRect.Create(75, 133));
+        page.SetActive(true);
+        renderer.Draw(surface.Canvas, SKRect.Create(75, 133));
+        Assert.All(painted[..Pictures], count => Assert.Equal(1, count));
+
+        // A hidden node that is not kept ready costs nothing.
+        Assert.Equal(0, painted[Pictures]);
+    }
+
     [Theory]
     [InlineData(true, 1f, 0, "#FF0000")]
     [InlineData(true, 0.5f, 0, "#800000")]

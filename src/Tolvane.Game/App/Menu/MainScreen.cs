@@ -80,7 +80,12 @@ public sealed class MainScreen : FsmStateScreen
     ISubScreen? GetScreenByState(MenuPageState page)
     {
         if (!_screenByState.TryGetValue(page.GetType(), out var screen))
-            return _screenByState[page.GetType()] = page.CreateScreen(_uiManager);
+        {
+            // A page is kept when it is left, and its pictures are made ready while it is hidden, for the next time it shows.
+            screen = _screenByState[page.GetType()] = page.CreateScreen(_uiManager);
+            screen?.UIgo.Add(new KeptReady());
+            return screen;
+        }
 
         screen?.SetActive(true);
         return screen;
