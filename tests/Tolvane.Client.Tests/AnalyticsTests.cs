@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 
 namespace Tolvane.Client.Tests;
 
@@ -120,6 +121,35 @@ public sealed class AnalyticsTests : ClientTest
 
         Assert.InRange(new DirectoryInfo(folder).GetFiles().Sum(part => part.Length), 1000, 2300);
         Assert.Contains("\"number\":200", File.ReadLines(Path.Combine(folder, "events.jsonl")).Last());
+    }
+
+    [Fact]
+    public void FileWritesEachEventAsALineOfJsonMarkedWithItsService()
+    {
+        var path = Path.Combine(AppEnvironment.Current.DataFolder, "analytics", "lines.jsonl");
+        var file = new AnalyticsFile(path);
+
+        file.LogEvent("spun", [new AnalyticsParameter("wheel", "Verdmoor", 0), new AnalyticsParameter("cost", null, 2.5)]);
+        file.SetUserProperty("league", "Gold \"Élite\"");
+        file.LogAppEvent("fb_spent", 40, new() { ["free"] = true, ["note"] = null });
+        file.LogAppEvent("fb_opened", null, []);
+        file.CustomEvent("spin", new() { ["number"] = 7 });
+
+        string[] read = [.. File.ReadLines(path).Select(line =>
+        {
+            var entry = JsonDocument.Parse(line).RootElement;
+            Assert.Equal(JsonValueKind.String, entry.GetProperty("time").ValueKind);
+            return string.Join(" ", entry.EnumerateObject().Where(field => field.Name != "time").Select(field => $"{field.Name}={field.Value.GetRawText()}"));
+        })];
+        Assert.Equal(
+            [
+                @"sink=""analytics"" event=""spun"" parameters={""wheel"":""Verdmoor"",""cost"":2.5}",
+                @"sink=""analytics"" property=""league"" value=""Gold \u0022\u00C9lite\u0022""",
+                @"sink=""facebook"" event=""fb_spent"" parameters={""free"":true,""note"":null} valueToSum=40",
+                @"sink=""facebook"" event=""fb_opened"" parameters={} valueToSum=null",
+                @"sink=""engine"" event=""spin"" parameters={""number"":7}",
+            ],
+            read);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -38,24 +39,58 @@ public interface IEngineAnalytics
 /// </summary>
 public sealed class AnalyticsFile(string path, long maxBytes = 512 * 1024) : IAnalyticsService, IFacebookAppEventLog, IEngineAnalytics
 {
-    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) => Append(new
+    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) => Append("analytics", json =>
     {
-        time = Clock.Device.GetUtcNow(),
-        sink = "analytics",
-        @event = name,
-        parameters = parameters.ToDictionary(parameter => parameter.Name, parameter => (object?)parameter.Text ?? parameter.Number),
+        json.WriteString("event", name);
+        json.WriteStartObject("parameters");
+        foreach (var parameter in parameters)
+        {
+            if (parameter.Text is { } text)
+                json.WriteString(parameter.Name, text);
+            else
+                json.WriteNumber(parameter.Name, parameter.Number);
+        }
+
+        json.WriteEndObject();
     });
 
-    public void SetUserProperty(string name, string value) =>
-        Append(new { time = Clock.Device.GetUtcNow(), sink = "analytics", property = name, value });
+    public void SetUserProperty(string name, string value) => Append("analytics", json =>
+    {
+        json.WriteString("property", name);
+        json.WriteString("value", value);
+    });
 
-    public void LogAppEvent(string name, float? valueToSum, EventParameters parameters) =>
-        Append(new { time = Clock.Device.GetUtcNow(), sink = "facebook", @event = name, parameters, valueToSum });
+    public void LogAppEvent(string name, float? valueToSum, EventParameters parameters) => Append("facebook", json =>
+    {
+        json.WriteString("event", name);
+        WriteParameters(json, parameters);
+        json.WritePropertyName("valueToSum");
+        if (valueToSum is { } value)
+            json.WriteNumberValue(value);
+        else
+            json.WriteNullValue();
+    });
 
-    public void CustomEvent(string name, EventParameters parameters) =>
-        Append(new { time = Clock.Device.GetUtcNow(), sink = "engine", @event = name, parameters });
+    public void CustomEvent(string name, EventParameters parameters) => Append("engine", json =>
+    {
+        json.WriteString("event", name);
+        WriteParameters(json, parameters);
+    });
 
-    private void Append<T>(T entry)
+    // Written field by field: serialising a record of each shape would make the first event of each kind cost a tenth of a second.
+    static void WriteParameters(Utf8JsonWriter json, EventParameters parameters)
+    {
+        json.WriteStartObject("parameters");
+        foreach (var (name, value) in parameters)
+        {
+            json.WritePropertyName(name);
+            JsonSerializer.Serialize(json, value, value?.GetType() ?? typeof(object));
+        }
+
+        json.WriteEndObject();
+    }
+
+    private void Append(string sink, Action<Utf8JsonWriter> writeEvent)
     {
         try
         {
@@ -65,7 +100,19 @@ public sealed class AnalyticsFile(string path, long maxBytes = 512 * 1024) : IAn
                 file.MoveTo(path + ".old", overwrite: true);
             }
 
-            File.AppendAllText(path, JsonSerializer.Serialize(entry) + "\n");
+            var line = new ArrayBufferWriter<byte>();
+            using (var json = new Utf8JsonWriter(line))
+            {
+                json.WriteStartObject();
+                json.WriteString("time", Clock.Device.GetUtcNow());
+                json.WriteString("sink", sink);
+                writeEvent(json);
+                json.WriteEndObject();
+            }
+
+            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            stream.Write(line.WrittenSpan);
+            stream.WriteByte((byte)'\n');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
