@@ -20,9 +20,7 @@ public sealed class Display : IDisposable
         Window = new GlWindow(settings);
         IModelRenderer.Current = _models = new GlModelRenderer(Window.Gl, Window.Skia);
         _renderer = new UiRenderer { SpatialPass = new ModelPass(_models) };
-
-        // A window shows the art soon: it is read meanwhile.
-        SvgSprites.ReadAllInBackground();
+        SvgSprites.ReadsAhead = true;
     }
 
     public GlWindow Window { get; }

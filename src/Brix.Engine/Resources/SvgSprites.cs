@@ -22,14 +22,18 @@ public static class SvgSprites
         Parse("WarmUp", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0H2V2z" stroke="#000"/></svg>""")
             .ToTexture().Dispose();
 
+    /// <summary>Whether the art is drawn, so that reading it ahead pays. A host that draws sets it.</summary>
+    public static bool ReadsAhead { get; set; }
+
     /// <summary>
-    /// Reads every SVG sprite of the content folder on a worker thread, once in the process, so that a page shown for the first time
-    /// only turns them into pixels. A sprite that is drawn meanwhile is read at once, or awaited while it is being read.
+    /// Reads every SVG sprite of the content folder on a worker thread, once in the process and where the art is drawn, so that a page
+    /// shown for the first time only turns them into pixels. A sprite that is drawn meanwhile is read at once, or awaited while it is
+    /// being read; so that it is not kept waiting long, the worker runs at the usual priority.
     /// </summary>
     public static void ReadAllInBackground()
     {
-        if (Interlocked.Exchange(ref _readingAhead, 1) == 0)
-            new Thread(ReadAll) { Name = "SVG", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
+        if (ReadsAhead && Interlocked.Exchange(ref _readingAhead, 1) == 0)
+            new Thread(ReadAll) { Name = "SVG", IsBackground = true }.Start();
     }
 
     static void ReadAll()

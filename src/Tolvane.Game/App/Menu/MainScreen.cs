@@ -70,7 +70,12 @@ public sealed class MainScreen : FsmStateScreen
         _eventManager.DispatchEvent(new ScreenChangedEvent(page.GetType().Name, nameof(MainState)));
         _mainMenu.Select(page.BarItem);
         if (page is HomeState && !_homeWasShown)
+        {
             Log.Info($"Home was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started.");
+
+            // The art of the other pages is read while the player looks at home, and not on the way there.
+            SvgSprites.ReadAllInBackground();
+        }
         _homeWasShown |= page is HomeState;
     }
 
