@@ -7,7 +7,7 @@ namespace Tolvane.Art.Heroes;
 /// <summary>A hero's attacks, spells and wounds. Hands move freely in the chest's space; the foe is towards +z.</summary>
 static class FightClips
 {
-    public static Clip Sword { get; } = new Clip(1.15f)
+    public static Clip Sword { get; } = new Clip(1)
         .Shift(Root, (0.38f, 0, 0, -5), (0.48f, 0, 3, 10), (Blow, 0, -2, 24), (0.72f, 0, -2, 24))
         .Twist(Hips, (0.38f, -6, 32, -5), (Blow, 12, -30, 6), (0.72f, 14, -36, 6))
         .Twist(Head, (0.38f, 6, -24, 0), (Blow, -10, 24, 0), (0.72f, -10, 26, 0))
@@ -18,13 +18,13 @@ static class FightClips
         .Twist(Back, (0.38f, -4, 0, 0), (0.62f, 34, 0, 0))
         .Shouts(0.35f, "Attack").Event(0.45f, "PlaySfx", "Sword").Strikes(Blow);
 
-    public static Clip Axe { get; } = new Clip(1.25f)
+    public static Clip Axe { get; } = new Clip(1.12f)
         .Shift(Root, (0.2f, 0, 0, -4), (0.42f, 0, 14, 8), (Blow, 0, 0, 24, Ease.InQuad), (0.8f, 0, 0, 24))
         .Stretch(Root, (0.2f, 1.08f, 0.88f), (0.38f, 0.95f, 1.08f), (0.58f, 1.12f, 0.86f), (0.8f, 1, 1))
         .Twist(Hips, (0.4f, -18, 14, 0), (Blow, 24, -18, 0), (0.8f, 20, -18, 0))
         .Twist(Head, Hold(Blow, 0.8f, -18, 14, 0))
-        .Shift(RightHand, (0.4f, 10, 30, -6), (0.49f, 7, 24, 14), (Blow, -4, 6, 16), (0.8f, -5, 4, 15), (1.02f, 7, 0, 8))
-        .Twist(RightHand, (0.4f, -50, -30, 10), (Blow, 75, -25, 30), (0.8f, 80, -25, 30), (1.02f, 60, -10, 15))
+        .Shift(RightHand, (0.4f, 10, 30, -6), (0.49f, 7, 24, 14), (Blow, -4, 6, 16), (0.8f, -5, 4, 15), (0.92f, 7, 0, 8))
+        .Twist(RightHand, (0.4f, -50, -30, 10), (Blow, 75, -25, 30), (0.8f, 80, -25, 30), (0.92f, 60, -10, 15))
         .Shift(LeftHand, (0.4f, -3, 18, -4), (Blow, 0, 0, -6))
         .Twist(Back, (0.3f, -6, 0, 0), (0.56f, 44, 0, 0))
         .Shouts(0.3f, "Attack").Event(0.45f, "PlaySfx", "Axe").Strikes(Blow);
