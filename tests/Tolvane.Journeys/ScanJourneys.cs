@@ -144,6 +144,8 @@ static class ScanJourneys
                 Assert.True(CurrentPage(player) is ScanState && Popups.Frontmost == null, "The card held up was read again.");
             }
 
+            player.Sees(Text("UI.SCAN_CARD.JUST_READ"));
+
             player.Picture("held-card");
             player.PressBack();
             player.Sees("DUEL");

@@ -74,6 +74,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
     bool _decodedWithoutCode;
     string? _handedOver;
     double? _missedSince;
+    bool _toldHeldBack;
     Thread? _qrThread;
     Routine? _coroutine;
     Vector3 _rotationVector;
@@ -126,7 +127,8 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
     /// Told, on the main thread, when a picture held still before the camera was read and holds no code. A live camera is only ever
     /// told of what it finds, as the next frame may show the code better; a still picture will never show it.
     /// </param>
-    public void StartReckognition(Action<string> onRekognized, Action? onNoCodeInPicture = null)
+    /// <param name="onHeldBack">Told once a run, on the main thread, that the code handed over last is still in view and is held back.</param>
+    public void StartReckognition(Action<string> onRekognized, Action? onNoCodeInPicture = null, Action? onHeldBack = null)
     {
         if (_run != null)
             return;
@@ -139,7 +141,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
         }
 
         // Only a running camera can tell that the code has gone: the time it was off says nothing.
-        _missedSince = null;
+        (_missedSince, _toldHeldBack) = (null, false);
 
         _rotationVector = Vector3.Zero;
         (_defaultRect, _fixedRect) = (new Rect(0, 0, 1, 1), new Rect(0, 1, 1, -1));
@@ -151,7 +153,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
         View.CameraDisplay.Node.SetActive(true);
         View.CameraDisplay.Texture = Camera.Texture;
         Camera.Play();
-        _coroutine = _coroutineManager.RunCoroutine(Recognition(Camera, onRekognized, onNoCodeInPicture, stop), View);
+        _coroutine = _coroutineManager.RunCoroutine(Recognition(Camera, onRekognized, onNoCodeInPicture, onHeldBack, stop), View);
     }
 
     /// <summary>
@@ -189,7 +191,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
             + $"\n scale: {display.LocalScale}\n rotaion: {display.LocalRotation}\n videoRotationAngle: {Camera.VideoRotationAngle}");
     }
 
-    IEnumerator Recognition(CameraTexture camera, Action<string> onRecognised, Action? onNoCodeInPicture, CancellationToken stop)
+    IEnumerator Recognition(CameraTexture camera, Action<string> onRecognised, Action? onNoCodeInPicture, Action? onHeldBack, CancellationToken stop)
     {
         yield return Wait.EndOfFrame;
 
@@ -234,6 +236,11 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
                     {
                         _handedOver = text;
                         onRecognised(text);
+                    }
+                    else if (!_toldHeldBack)
+                    {
+                        _toldHeldBack = true;
+                        onHeldBack?.Invoke();
                     }
                 }
                 else if (_decodedWithoutCode)

@@ -69,7 +69,7 @@ public sealed class ScanCardMenuView : View
                             Kit.Caption("UI.SCAN_CARD.NO_CAMERA_HINT").Sized(460, 0))
                         .InColumn(Gap.Normal).Fill(24).Untouchable().AsNode(out var noCamera)).Fill(22))
             .Sized(620, 620).At(0, 90);
-        var rejected = Kit.Text(null, FontSizes.Small).Literal().Sized(600, 40).At(0, -324).Inactive();
+        var rejected = Kit.Text(null, FontSizes.Small).Literal().Sized(600, 60).At(0, -330).Inactive();
         return new Node(
                 "ScanCardMenu",
                 Kit.Backdrop(),
@@ -79,7 +79,7 @@ public sealed class ScanCardMenuView : View
                 finder,
                 Kit.Title("UI.SCAN_CARD.TOOLTIP.SCANNING").Sized(640, 60).At(0, -270).As(out var tooltip),
                 rejected,
-                Kit.Caption("UI.SCAN_CARD.DROP_PICTURE").Sized(600, 80).At(0, -385).As(out var dropHint),
+                Kit.Caption("UI.SCAN_CARD.DROP_PICTURE").Sized(600, 60).At(0, -398).As(out var dropHint),
                 Kit.Button(Tone.Blue, "UI.SCAN_CARD.HOW_TO_SCAN", 360, 100, Kit.Icon("Camera")).At(0, -510).As(out var video))
             .Fill()
             .With(new ScanCardMenuView
@@ -146,7 +146,7 @@ public sealed class ScanCardMenuMediator : ScreenMediator<ScanCardMenuView>, IBa
 
     void StartReckognition()
     {
-        void Start() => qrTool.StartReckognition(OnScanComplete, ShowNoCode);
+        void Start() => qrTool.StartReckognition(OnScanComplete, ShowNoCode, ShowJustRead);
 
         var progress = Session.Active.TutorialProgress;
         if (_tutorialModel.IntroIncomplete || progress.IsLessonFinished(TutorialLesson.CardScanning))
@@ -199,6 +199,9 @@ public sealed class ScanCardMenuMediator : ScreenMediator<ScanCardMenuView>, IBa
         ShowNote(Texts.GetText("UI.SCAN_CARD.NOT_A_PICTURE").OrDefault("{file} is not a picture.").FormatWith("file", file));
 
     void ShowNoCode() => ShowNote(Texts.GetText("UI.SCAN_CARD.NO_CODE_IN_PICTURE").OrDefault("No code could be read in this picture."));
+
+    void ShowJustRead() => ShowNote(Texts.GetText("UI.SCAN_CARD.JUST_READ")
+        .OrDefault("This code has just been read. Take it out of view to read it again."));
 
     void ShowNote(string text)
     {
