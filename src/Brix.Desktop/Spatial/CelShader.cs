@@ -65,6 +65,33 @@ internal static class CelShader
         }
         """;
 
+    /// <summary>A triangle that covers the viewport, made from the vertices' numbers alone.</summary>
+    public const string CoverVertex = """
+        #version 330 core
+
+        void main() {
+            vec2 corner = vec2((gl_VertexID << 1) & 2, gl_VertexID & 2);
+            gl_Position = vec4(corner * 2.0 - 1.0, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>Averages each pixel's samples of the colours and of the part codes, both in one step.</summary>
+    public static string Resolve(int samples) => $$"""
+        #version 330 core
+        uniform sampler2DMS colorSamples, partSamples;
+        layout(location = 0) out vec4 pixel;
+        layout(location = 1) out vec4 part;
+
+        void main() {
+            ivec2 here = ivec2(gl_FragCoord.xy);
+            vec4 color = vec4(0.0), code = vec4(0.0);
+            {{string.Join("\n            ", Enumerable.Range(0, samples).Select(i =>
+                $"color += texelFetch(colorSamples, here, {i}); code += texelFetch(partSamples, here, {i});"))}}
+            pixel = color / {{samples}}.0;
+            part = code / {{samples}}.0;
+        }
+        """;
+
     /// <summary>
     /// The last step, run as the picture is laid on the screen: it draws ink wherever the part codes round a pixel differ.
     /// </summary>

@@ -38,6 +38,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     readonly List<ModelTarget> _targets = [];
     readonly List<(float Depth, int Draw, int FirstPart)> _nearestFirst = [];
     GlProgram? _surfaces;
+    GlProgram? _resolving;
+    uint _noVertices;
     int _samples;
 
     // The part of the target that the last pass drew on, in Skia's terms.
@@ -86,6 +88,9 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     {
         _meshes.Dispose();
         _surfaces?.Dispose();
+        _resolving?.Dispose();
+        if (_noVertices != 0)
+            gl.DeleteVertexArray(_noVertices);
         foreach (var finish in _finishes.Values)
             finish.Dispose();
         _targets.ForEach(target => target.Dispose());
@@ -108,7 +113,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         target.Begin(size, (int)MathF.Ceiling(InkReach(inkWidth)) + 2);
         DrawSurfaces(batch, live);
         _meshes.EndPass();
-        target.Resolve();
+        Resolve(target);
 
         // The driver's threads start on the surfaces now, while the rest of the frame is put together, and not when Skia first reads them.
         gl.Flush();
@@ -128,6 +133,18 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         canvas.Translate(at.X - _drawn.Left, at.Y - _drawn.Top);
         canvas.DrawRect(_drawn, _paint);
         _paint.Shader = null;
+    }
+
+    // Copying the samples out with the driver's own resolve takes a draw for each buffer, and a software driver pays for each in full:
+    // one draw that reads both and writes both costs about half as much.
+    void Resolve(ModelTarget target)
+    {
+        _resolving ??= new GlProgram(gl, CelShader.CoverVertex, CelShader.Resolve(Samples));
+        if (_noVertices == 0)
+            _noVertices = gl.GenVertexArray();
+        gl.BindVertexArray(_noVertices);
+        target.Resolve(_resolving);
+        gl.BindVertexArray(0);
     }
 
     void DrawSurfaces(ModelBatch batch, bool live)

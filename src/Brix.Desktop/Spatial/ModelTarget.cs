@@ -13,7 +13,10 @@ internal sealed class ModelTarget : IDisposable
     readonly GL _gl;
     readonly uint _framebuffer;
     readonly uint _resolved;
-    readonly uint[] _renderbuffers;
+    readonly int _samples;
+    readonly uint _colorSamples;
+    readonly uint _partSamples;
+    readonly uint _depth;
     readonly uint _colors;
     readonly uint _parts;
     readonly SKImage _colorImage;
@@ -27,25 +30,24 @@ internal sealed class ModelTarget : IDisposable
         _gl = gl;
         Size = new SKSizeI(width, height);
 
-        // Drawing goes to buffers of several samples a pixel, which are resolved into the textures that Skia reads.
-        _renderbuffers = [gl.GenRenderbuffer(), gl.GenRenderbuffer(), gl.GenRenderbuffer()];
+        // Drawing goes to textures of several samples a pixel, which the resolving step averages into the textures that Skia reads.
+        _samples = Math.Max(samples, 1);
+        (_colorSamples, _partSamples) = (CreateSampleTexture(InternalFormat.Rgba8), CreateSampleTexture(InternalFormat.Rgba8));
+        _depth = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth);
+        gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)_samples, InternalFormat.DepthComponent24, (uint)width, (uint)height);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer = gl.GenFramebuffer());
-        Attach(FramebufferAttachment.ColorAttachment0, _renderbuffers[0], InternalFormat.Rgba8);
-        Attach(FramebufferAttachment.ColorAttachment1, _renderbuffers[1], InternalFormat.Rgba8);
-        Attach(FramebufferAttachment.DepthAttachment, _renderbuffers[2], InternalFormat.DepthComponent24);
+        const TextureTarget Sampled = TextureTarget.Texture2DMultisample;
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Sampled, _colorSamples, 0);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment1, Sampled, _partSamples, 0);
+        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _depth);
         gl.DrawBuffers([DrawBufferMode.ColorAttachment0, DrawBufferMode.ColorAttachment1]);
 
         (_colors, _parts) = (CreateTexture(), CreateTexture());
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _resolved = gl.GenFramebuffer());
         gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, _colors, 0);
         gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment1, TextureTarget.Texture2D, _parts, 0);
-
-        void Attach(FramebufferAttachment attachment, uint renderbuffer, InternalFormat format)
-        {
-            gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, renderbuffer);
-            gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)(samples < 2 ? 0 : samples), format, (uint)width, (uint)height);
-            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, renderbuffer);
-        }
+        gl.DrawBuffers([DrawBufferMode.ColorAttachment0, DrawBufferMode.ColorAttachment1]);
 
         _colorImage = Wrap(skia, _colors);
         _partImage = Wrap(skia, _parts);
@@ -82,19 +84,25 @@ internal sealed class ModelTarget : IDisposable
         _gl.Disable(EnableCap.ScissorTest);
     }
 
-    /// <summary>Resolves the samples of what was cleared into the textures, each pixel the mean of its samples.</summary>
-    public void Resolve()
+    /// <summary>
+    /// Resolves the samples of what was cleared into the textures, each pixel the mean of its samples, with <paramref name="resolving"/>,
+    /// which reads both sets of samples and writes both textures at once.
+    /// </summary>
+    public void Resolve(GlProgram resolving)
     {
-        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
-        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _resolved);
-        foreach (var (from, to) in (ReadOnlySpan<(ReadBufferMode, DrawBufferMode)>)[
-            (ReadBufferMode.ColorAttachment0, DrawBufferMode.ColorAttachment0), (ReadBufferMode.ColorAttachment1, DrawBufferMode.ColorAttachment1)])
-        {
-            _gl.ReadBuffer(from);
-            _gl.DrawBuffers([to]);
-            var (width, height) = (_cleared.Width, _cleared.Height);
-            _gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-        }
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _resolved);
+        _gl.Viewport(0, 0, (uint)_cleared.Width, (uint)_cleared.Height);
+        resolving.Use();
+        _gl.ActiveTexture(TextureUnit.Texture0);
+        _gl.BindTexture(TextureTarget.Texture2DMultisample, _colorSamples);
+        _gl.ActiveTexture(TextureUnit.Texture1);
+        _gl.BindTexture(TextureTarget.Texture2DMultisample, _partSamples);
+        resolving.Set("colorSamples", 0);
+        resolving.Set("partSamples", 1);
+        _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        _gl.BindTexture(TextureTarget.Texture2DMultisample, 0);
+        _gl.ActiveTexture(TextureUnit.Texture0);
+        _gl.BindTexture(TextureTarget.Texture2DMultisample, 0);
     }
 
     public void Dispose()
@@ -105,8 +113,8 @@ internal sealed class ModelTarget : IDisposable
         _colorImage.Dispose();
         _partImage.Dispose();
         _gl.DeleteFramebuffers([_framebuffer, _resolved]);
-        _gl.DeleteRenderbuffers(_renderbuffers);
-        _gl.DeleteTextures([_colors, _parts]);
+        _gl.DeleteRenderbuffer(_depth);
+        _gl.DeleteTextures([_colors, _parts, _colorSamples, _partSamples]);
     }
 
     SKImage Wrap(GRContext skia, uint texture)
@@ -114,6 +122,15 @@ internal sealed class ModelTarget : IDisposable
         var info = new GRGlTextureInfo((uint)TextureTarget.Texture2D, texture, (uint)InternalFormat.Rgba8);
         using var backend = new GRBackendTexture(Size.Width, Size.Height, false, info);
         return SKImage.FromTexture(skia, backend, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888, SKAlphaType.Premul);
+    }
+
+    uint CreateSampleTexture(InternalFormat format)
+    {
+        var texture = _gl.GenTexture();
+        _gl.BindTexture(TextureTarget.Texture2DMultisample, texture);
+        _gl.TexImage2DMultisample(TextureTarget.Texture2DMultisample, (uint)_samples, format, (uint)Size.Width, (uint)Size.Height, true);
+        _gl.BindTexture(TextureTarget.Texture2DMultisample, 0);
+        return texture;
     }
 
     unsafe uint CreateTexture()
