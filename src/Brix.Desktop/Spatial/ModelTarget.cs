@@ -22,8 +22,8 @@ internal sealed class ModelTarget : IDisposable
     readonly SKImage _colorImage;
     readonly SKImage _partImage;
 
-    // The part of the buffers that the last pass cleared.
-    SKSizeI _cleared;
+    // The part of the buffers that the last step reads, which the pass resolves.
+    SKSizeI _read;
 
     public ModelTarget(GL gl, GRContext skia, int width, int height, int samples)
     {
@@ -69,29 +69,27 @@ internal sealed class ModelTarget : IDisposable
     public SKShader PartTexels { get; }
 
     /// <summary>
-    /// Directs drawing to the part that is used, and clears that and <paramref name="margin"/> pixels past it, where the last step
-    /// looks, so that nothing of an earlier, larger pass shows there.
+    /// Directs drawing to the part that is used, and clears the buffers, so that nothing of an earlier, larger pass shows where the
+    /// last step looks: in the part used and <paramref name="margin"/> pixels past it, which is what is resolved.
     /// </summary>
+    /// <remarks>The clear takes the buffers whole, which a software driver does faster than a part of them.</remarks>
     public void Begin(SKSizeI used, int margin)
     {
-        _cleared = new SKSizeI(Math.Min(used.Width + margin, Size.Width), Math.Min(used.Height + margin, Size.Height));
+        _read = new SKSizeI(Math.Min(used.Width + margin, Size.Width), Math.Min(used.Height + margin, Size.Height));
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _gl.Viewport(0, 0, (uint)used.Width, (uint)used.Height);
-        _gl.Enable(EnableCap.ScissorTest);
-        _gl.Scissor(0, 0, (uint)_cleared.Width, (uint)_cleared.Height);
         _gl.ClearColor(0, 0, 0, 0);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-        _gl.Disable(EnableCap.ScissorTest);
     }
 
     /// <summary>
-    /// Resolves the samples of what was cleared into the textures, each pixel the mean of its samples, with <paramref name="resolving"/>,
+    /// Resolves the samples of what the last step reads into the textures, each pixel the mean of its samples, with <paramref name="resolving"/>,
     /// which reads both sets of samples and writes both textures at once.
     /// </summary>
     public void Resolve(GlProgram resolving)
     {
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _resolved);
-        _gl.Viewport(0, 0, (uint)_cleared.Width, (uint)_cleared.Height);
+        _gl.Viewport(0, 0, (uint)_read.Width, (uint)_read.Height);
         resolving.Use();
         _gl.ActiveTexture(TextureUnit.Texture0);
         _gl.BindTexture(TextureTarget.Texture2DMultisample, _colorSamples);
