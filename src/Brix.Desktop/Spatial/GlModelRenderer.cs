@@ -38,7 +38,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     readonly List<ModelTarget> _targets = [];
     readonly List<(float Depth, int Draw, int FirstPart)> _nearestFirst = [];
     GlProgram? _surfaces;
-    GlProgram? _resolving;
+    readonly Dictionary<int, GlProgram> _resolvers = [];
     uint _noVertices;
     int _samples;
 
@@ -88,7 +88,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     {
         _meshes.Dispose();
         _surfaces?.Dispose();
-        _resolving?.Dispose();
+        foreach (var resolver in _resolvers.Values)
+            resolver.Dispose();
         if (_noVertices != 0)
             gl.DeleteVertexArray(_noVertices);
         foreach (var finish in _finishes.Values)
@@ -139,11 +140,12 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     // one draw that reads both and writes both costs about half as much.
     void Resolve(ModelTarget target)
     {
-        _resolving ??= new GlProgram(gl, CelShader.CoverVertex, CelShader.Resolve(Samples));
+        if (!_resolvers.TryGetValue(target.Samples, out var resolver))
+            _resolvers[target.Samples] = resolver = new GlProgram(gl, CelShader.CoverVertex, CelShader.Resolve(target.Samples));
         if (_noVertices == 0)
             _noVertices = gl.GenVertexArray();
         gl.BindVertexArray(_noVertices);
-        target.Resolve(_resolving);
+        target.Resolve(resolver);
         gl.BindVertexArray(0);
     }
 

@@ -13,7 +13,6 @@ internal sealed class ModelTarget : IDisposable
     readonly GL _gl;
     readonly uint _framebuffer;
     readonly uint _resolved;
-    readonly int _samples;
     readonly uint _colorSamples;
     readonly uint _partSamples;
     readonly uint _depth;
@@ -31,11 +30,10 @@ internal sealed class ModelTarget : IDisposable
         Size = new SKSizeI(width, height);
 
         // Drawing goes to textures of several samples a pixel, which the resolving step averages into the textures that Skia reads.
-        _samples = Math.Max(samples, 1);
-        (_colorSamples, _partSamples) = (CreateSampleTexture(InternalFormat.Rgba8), CreateSampleTexture(InternalFormat.Rgba8));
+        (_colorSamples, _partSamples) = (CreateSampleTexture(samples), CreateSampleTexture(samples));
         _depth = gl.GenRenderbuffer();
         gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth);
-        gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)_samples, InternalFormat.DepthComponent24, (uint)width, (uint)height);
+        gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)Samples, InternalFormat.DepthComponent24, (uint)width, (uint)height);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer = gl.GenFramebuffer());
         const TextureTarget Sampled = TextureTarget.Texture2DMultisample;
         gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Sampled, _colorSamples, 0);
@@ -58,6 +56,9 @@ internal sealed class ModelTarget : IDisposable
     }
 
     public SKSizeI Size { get; }
+
+    /// <summary>How many samples a pixel the driver gave, which may be more than were asked for.</summary>
+    public int Samples { get; private set; }
 
     /// <summary>The colours a texel at a time, each read whole. What was drawn lies in the bottom-left corner.</summary>
     public SKShader ColorTexels { get; }
@@ -122,12 +123,15 @@ internal sealed class ModelTarget : IDisposable
         return SKImage.FromTexture(skia, backend, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888, SKAlphaType.Premul);
     }
 
-    uint CreateSampleTexture(InternalFormat format)
+    uint CreateSampleTexture(int samples)
     {
+        const TextureTarget Sampled = TextureTarget.Texture2DMultisample;
         var texture = _gl.GenTexture();
-        _gl.BindTexture(TextureTarget.Texture2DMultisample, texture);
-        _gl.TexImage2DMultisample(TextureTarget.Texture2DMultisample, (uint)_samples, format, (uint)Size.Width, (uint)Size.Height, true);
-        _gl.BindTexture(TextureTarget.Texture2DMultisample, 0);
+        _gl.BindTexture(Sampled, texture);
+        _gl.TexImage2DMultisample(Sampled, (uint)Math.Max(samples, 1), InternalFormat.Rgba8, (uint)Size.Width, (uint)Size.Height, true);
+        _gl.GetTexLevelParameter(Sampled, 0, GLEnum.TextureSamples, out int given);
+        Samples = Math.Max(given, 1);
+        _gl.BindTexture(Sampled, 0);
         return texture;
     }
 
