@@ -129,6 +129,9 @@ public sealed class SceneChanges
                     hash.Add(graphic.Color);
                     hash.Add(node.ScreenMatrix);
                     hash.Add(node.Rect);
+
+                    // A graphic that has come to rest is drawn once more, on whole pixels, to be sharp.
+                    hash.Add(graphic.LastPlacement == node.ScreenMatrix);
                     if (graphic.Material is { } material)
                     {
                         hash.AddIdentity(material);

@@ -52,6 +52,25 @@ public sealed class SceneChangesTests : SceneTest
     }
 
     [Fact]
+    public void AGraphicThatComesToRestIsDrawnOnceMoreToLandOnWholePixels()
+    {
+        var widgets = Build();
+        using var surface = SKSurface.Create(new SKImageInfo(75, 133));
+        using var renderer = new UiRenderer();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            widgets.Image.Node.LocalPosition += new Vector3(0.3f, 0, 0);
+            Host.Step();
+            Assert.True(DrawnIfChanged(renderer, surface));
+        }
+
+        Host.Step();
+        Assert.True(DrawnIfChanged(renderer, surface));
+        Host.Step();
+        Assert.False(DrawnIfChanged(renderer, surface));
+    }
+
+    [Fact]
     public void AWindowThatLostItsPictureOrMovedTheScreenDrawsAgain()
     {
         Build();
@@ -113,6 +132,15 @@ public sealed class SceneChangesTests : SceneTest
 
         figure.Get<ShapeRenderer>()!.Flash = Color.White.WithAlpha(0.5f);
         Assert.True(_changes.HaveHappened(_viewport));
+    }
+
+    bool DrawnIfChanged(UiRenderer renderer, SKSurface surface)
+    {
+        if (!_changes.HaveHappened(_viewport))
+            return false;
+        renderer.Draw(surface.Canvas, SKRect.Create(75, 133));
+        _changes.Drawn();
+        return true;
     }
 
     bool DrawIfChanged()
