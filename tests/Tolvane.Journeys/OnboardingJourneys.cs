@@ -209,6 +209,41 @@ static class OnboardingJourneys
         Assert.True(Session.Active.TutorialProgress.IsLessonFinished(TutorialLesson.Healing));
     }
 
+    [Journey("academy-stored")]
+    static void TheLessonOfStoredAttacksSaysOnceThatAStoredWeaponLeavesTheWheel(Player player)
+    {
+        Graduate(player);
+        var guide = new Guide(player);
+        Assert.True(Player.Find<TutorialModel>()!.StartTutorialDuel(TutorialAcademy.GetDuelByID(TutorialLesson.ComboBattle.Symbol())));
+        guide.FollowUntil("the duel", () => player.State is BattleState);
+        var state = (BattleState)player.State!;
+        guide.FollowUntil("the end of the script", () => state.IsResultReached || !state.Battle.IsScripted);
+
+        // Whatever can be stored is; the words come with the first store, and at most once.
+        var (store, said) = (Text("UI.BATTLE.WEAPON_ACTION_SELECTOR.BUTTONS.Store"), Text("tutorials.PARTICLE_HINT.Stored"));
+        var (stores, sayings, shown) = (0, 0, false);
+        bool StoreAll()
+        {
+            var showing = Player.CountOf(said) > 0;
+            if (showing && !shown)
+            {
+                sayings++;
+                player.Picture("stored-leaves-the-wheel");
+            }
+
+            shown = showing;
+            if (DuelJourneys.Duelist.Offers().FirstOrDefault(offer => offer.Label.PlainText == store) is not { } storing)
+                return false;
+            stores++;
+            player.ClickAt(storing.Node.ScreenRect.Center);
+            return true;
+        }
+
+        new DuelJourneys.Duelist(player, state, pause: () => player.Wait(0.2f), tactics: StoreAll).PlayToTheEnd();
+        Assert.True(stores > 0, "Nothing was stored.");
+        Assert.Equal(1, sayings);
+    }
+
     [Journey("academy-interrupted")]
     static void EachTriggeredLessonSurvivesAQuitEscapeAndAStrayClick(Player player)
     {

@@ -96,6 +96,30 @@ public sealed class HeroTests : BattleTest
         Assert.Empty(Me.BattleSide.StoredWeapons);
     }
 
+    /// <param name="others">What becomes of the two weapons beside the stored one: kept, broken, broken and under repair, or cursed.</param>
+    [Theory]
+    [InlineData("kept", true)]
+    [InlineData("broken", true)]
+    [InlineData("repairing", false)]
+    [InlineData("cursed", true)]
+    public void AStoredWeaponIsNoTurnToTakeUnlessSomethingElseIs(string others, bool canTurn)
+    {
+        Begin("AHg1|AHg1|AHg1");
+        Store(Me, 0);
+        foreach (var weapon in Me.EquippedWeapons.Skip(1))
+        {
+            if (others == "cursed")
+                weapon.Curse(null, null);
+            else if (others != "kept")
+                weapon.Destroy(null);
+            if (others == "repairing")
+                weapon.Repair(null);
+        }
+
+        Assert.True(Battle.IsAbleToMakeTurn(Me.BattleSide));
+        Assert.Equal(canTurn, Me.BattleSide.CanTurnWithoutUnstoring());
+    }
+
     [Theory]
     [InlineData(0, 0, null, "NotEnoughEnergy")]
     [InlineData(1, 0, null, "NotEnoughAction")]

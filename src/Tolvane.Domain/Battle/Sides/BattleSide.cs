@@ -142,6 +142,14 @@ public abstract partial class BattleSide(Battle battle, User user, int initialHe
         return reason is null;
     }
 
+    /// <summary>
+    /// Whether the hero has a weapon to take up that is not stored, or one to repair or uncurse. A stored weapon is taken up again only
+    /// by giving up what it stores.
+    /// </summary>
+    public bool CanTurnWithoutUnstoring() =>
+        Array.Exists(Hero.Weapons, weapon => weapon.CurrentState != Weapon.State.Stored && Hero.CanAttackWithWeapon(weapon))
+        || IsAbleToRepairAnyWeapon() || IsAbleToUncurseAnyWeapons();
+
     public bool IsAbleToRepairAnyWeapon() => AnyBrokenWeapons && Array.Exists(Hero.Weapons, CanRepairWeapon);
 
     public bool CanRepairWeapon(Weapon weapon) => CanRepairWeapon(weapon, out _);

@@ -74,7 +74,10 @@ public sealed partial class BattleScreen
         {
             var isAble = _battle.IsAbleToMakeTurn(_battle.PlayerSide, out var reason);
             ShowTurnTip(reason);
-            _rouletteContainer.SetSkipButtonColor(!isAble);
+            // In a lesson, a round whose only weapons left are stored on the table leads to its end rather than back to them.
+            var onlyStoredLeft = _battle.CanShowOnboardingHints(onlyNonScripted: false)
+                && _battle.PlayerHero.ActiveWeapon is null or { Unusable: true } && !_battle.PlayerSide.CanTurnWithoutUnstoring();
+            _rouletteContainer.SetSkipButtonColor(!isAble || onlyStoredLeft);
             if (isAble && _battle.CanShowOnboardingHints(onlyNonScripted: false, [MonkeyBattle, RebelBattle]))
                 _rouletteContainer.SetInventoryTutorialHint(_battle.PlayerHero.HasAnyActivableNonActiveWeapon);
         }

@@ -11,6 +11,7 @@ public sealed partial class BattleScreen
     Action? _currentDecideAttackAction;
 
     bool _tutorialWeaponInfoShown;
+    bool _storingExplained;
 
     void ListenToTutorial()
     {
@@ -136,6 +137,15 @@ public sealed partial class BattleScreen
 
     void ShowEffectTip(WeaponAction action) =>
         ShowFirstTip(BattleTip.EffectHint, action.UsedBonuses is [{ EffectiveValue: >= 1 }, ..] ? BattleTip.SeasonBonus : null);
+
+    /// <summary>Said once in the lesson of stored attacks, where the wheel that the player has stored from turns empty.</summary>
+    IAnimationNode? StoredLeaveTheWheelHintAnim()
+    {
+        if (_storingExplained || !_battle.CanShowOnboardingHints(onlyNonScripted: false, [ComboBattle]))
+            return null;
+        _storingExplained = true;
+        return new ShowGeneralParticleHintAnim(_hints, ParticleHintMediator.HintType.Stored, true);
+    }
 
     IAnimationNode SpinHintAnim(int energy) => new ShowSpinParticleHintAnim(_hints, energy, true);
 

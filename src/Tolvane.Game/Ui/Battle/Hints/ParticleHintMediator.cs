@@ -21,6 +21,7 @@ public sealed class ParticleHintMediator : Mediator<ParticleHintView>
         PermanentAttack,
         WeaponCost,
         NotEnoughEnergy,
+        Stored,
     }
 
     [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
