@@ -17,6 +17,7 @@ using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.BattleControl.Tutorials;
 using Tolvane.Game.Ui.Account.Onboarding;
+using Tolvane.Game.Ui.Battles.Inventories;
 using Tolvane.Game.Ui.Battles.Wheels;
 using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Game.Ui.Common.Settings;
@@ -244,6 +245,47 @@ static class OnboardingJourneys
         Assert.Equal(1, sayings);
     }
 
+    [Journey("repair-tip")]
+    static void TheRepairTipsWeaponsButtonOpensTheWeaponsInTheClear(Player player)
+    {
+        // A second weapon, so that a broken one leaves a turn to spin and the tip is the turn's.
+        Graduate(player, unseen: BattleTip.WeaponRepair).GiveCards("Sword_Saber").ArmHeroes();
+        player.Restart();
+        DuelJourneys.ComeHome(player);
+        player.Click("DUEL");
+        player.WaitFor("the battle", () => player.State is BattleState || Sight.ReachablePoint("Attack!") != null);
+        if (player.State is not BattleState)
+            player.Click("Attack!");
+        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
+        var state = (BattleState)player.State!;
+        Player.Find<IHintsManager>()!.HintsOn = true;
+        var tip = Text("tutorials.tips.weapon-repair.1");
+        var popups = Player.Find<PopupManager>()!;
+        var told = false;
+
+        // The opponent has broken a weapon by the player's next round, whose tip lifts the weapons button; pressing it answers the tip.
+        void Look()
+        {
+            player.Wait(0.3f);
+            var hero = state.Battle.PlayerHero;
+            if (state.Battle.IsEnemyRound && !hero.DestroyedWeapons.Any() && hero.IntactWeapons.Count > 1)
+                hero.IntactWeapons[^1].Destroy(null);
+            if (told || Player.CountOf(tip) == 0)
+                return;
+            player.Wait(1);
+            player.Picture("repair-tip");
+            player.Click("OwnerWeapons");
+            player.WaitFor("the tip to close", () => popups.GetPopUp<TutorialModalPopupMediator>() == null, seconds: 2);
+            static bool InReach() => DuelJourneys.Duelist.Shown<InventoryWeaponItemView>().Any(tile => Sight.IsReachable(tile.Node));
+            player.WaitFor("the weapons in reach", InReach, seconds: 2);
+            player.Picture("weapons-open");
+            told = true;
+        }
+
+        new DuelJourneys.Duelist(player, state, Look).PlayToTheEnd();
+        Assert.True(told, "The repair tip never came.");
+    }
+
     [Journey("academy-interrupted")]
     static void EachTriggeredLessonSurvivesAQuitEscapeAndAStrayClick(Player player)
     {
@@ -260,13 +302,14 @@ static class OnboardingJourneys
     }
 
     /// <summary>An account that has been through the onboarding, with none of the lessons that screens trigger seen yet.</summary>
-    internal static ManagedAccount Graduate(Player player)
+    /// <param name="unseen">A battle tip that it has not been shown yet.</param>
+    internal static ManagedAccount Graduate(Player player, BattleTip? unseen = null)
     {
         var account = player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password)
             .FinishLessons(
                 TutorialAcademy.StartLessonsSequence.Select(lesson => lesson.Symbol()),
                 TutorialAcademy.StartLessonsSequence.Select(lesson => lesson.Symbol()).Where(id => TutorialAcademy.GetDuelByID(id) != null),
-                Enum.GetValues<BattleTip>().Select(tip => tip.Symbol()))
+                Enum.GetValues<BattleTip>().Where(tip => tip != unseen).Select(tip => tip.Symbol()))
             .SetLobbyDuels(3).SetDailyReward(0, claimed: true);
         EmailCredentials.SaveCredentials(Player.Email, Player.Password);
         player.Start();

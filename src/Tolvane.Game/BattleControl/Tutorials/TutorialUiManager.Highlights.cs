@@ -12,6 +12,9 @@ public sealed partial class TutorialUiManager
     [Inject] readonly CoroutineManager _coroutineManager = null!;
 
     readonly Dictionary<TargetType, HighlightTargetData> _highlightTargets = [];
+
+    /// <summary>What the message shown points at.</summary>
+    readonly HashSet<TargetType> _pointedAt = [];
     readonly Dictionary<MenuButtonType, HighlightTargetData> _menuButtonTargets = [];
     readonly SortedDictionary<int, (WeaponEffect Effect, Node Node)> _wheelTargets = [];
     readonly Dictionary<string, Node> _inventoryWeaponTargets = [];
@@ -53,12 +56,14 @@ public sealed partial class TutorialUiManager
     {
         CancelDelayedLifts();
         _lifted.PutAllBack();
+        _pointedAt.Clear();
     }
 
     void Highlight(IReadOnlyList<ShowMessageHighlightTarget> targets)
     {
         UnhighliteAll();
         var wanted = targets.DistinctBy(target => target.HighlightType).ToDictionary(target => target.HighlightType);
+        _pointedAt.UnionWith(wanted.Keys);
 
         // In the order of registration, which is that of drawing.
         foreach (var (type, data) in _highlightTargets.ToArray())
