@@ -24,11 +24,19 @@ public sealed class KeptReady : Component
     /// <summary>The hidden page that is next to be gone over in the given frame, if any.</summary>
     internal static KeptReady? Due(long frame)
     {
-        // What a page shows may change while it is shown, so a page is gone over afresh each time it is hidden again.
+        KeptReady? unready = null, due = null;
         foreach (var kept in _kept)
-            kept.IsReady &= kept.IsHidden;
-        return _kept.Find(kept => kept.IsHidden && !kept.IsReady)
-            ?? _kept.Find(kept => kept.IsHidden && frame - kept._visitedAt >= FramesBetweenVisits);
+        {
+            // What a page shows may change while it is shown, so a page is gone over afresh each time it is hidden again.
+            var isHidden = kept.IsHidden;
+            kept.IsReady &= isHidden;
+            if (isHidden && !kept.IsReady)
+                unready ??= kept;
+            else if (isHidden && frame - kept._visitedAt >= FramesBetweenVisits)
+                due ??= kept;
+        }
+
+        return unready ?? due;
     }
 
     /// <summary>How many of its pictures, in drawing order, the visits so far have gone over; the next visit goes on from there.</summary>
