@@ -64,6 +64,10 @@ public sealed class DesktopHost : IDisposable
                     Log.Info($"The first frame was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started.");
                 shownOnce = true;
             }
+            else if (!FrameLoop.IsPaused)
+            {
+                Display.DrawAhead();
+            }
 
             pacer.Wait(FrameLoop.IsPaused ? FramesPerSecondMinimised : FramesPerSecond);
         }

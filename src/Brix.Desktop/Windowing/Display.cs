@@ -70,6 +70,9 @@ public sealed class Display : IDisposable
         _renderer.Draw(canvas, viewport, whole);
     }
 
+    /// <summary>For a frame that is not drawn: makes the pixels that the hidden pages kept ready will need.</summary>
+    public void DrawAhead() => _renderer.DrawAhead(Viewport);
+
     /// <summary>Draws the scene as it stands and gives the window's picture.</summary>
     public Texture Capture()
     {

@@ -73,11 +73,15 @@ public sealed class UiRenderer : IDisposable
         DrawAhead(viewport);
     }
 
-    /// <summary>Makes the pixels that a hidden page will need, within the frame's allowance for it; see <see cref="KeptReady"/>.</summary>
-    void DrawAhead(SKRect viewport)
+    /// <summary>
+    /// Makes the pixels that a hidden page will need, within the frame's allowance for it; see <see cref="KeptReady"/>. Drawing a frame
+    /// does this too: a host that leaves a frame undrawn, because it would look as the last one, calls it instead.
+    /// </summary>
+    public void DrawAhead(SKRect viewport)
     {
         if (KeptReady.Due(Raster.Frame) is not { } kept)
             return;
+        _context.Viewport = viewport;
 
         var (width, height) = ((int)MathF.Ceiling(viewport.Right), (int)MathF.Ceiling(viewport.Bottom));
         if (_nowhere is null || _nowhere.DeviceClipBounds.Width < width || _nowhere.DeviceClipBounds.Height < height)

@@ -117,8 +117,9 @@ public sealed class DrawingTests : SceneTest
         using var surface = SKSurface.Create(new SKImageInfo(75, 133));
         using var renderer = new UiRenderer();
 
-        // A frame spends a few milliseconds on it, so thirty pictures of a millisecond each take several frames.
-        renderer.Draw(surface.Canvas, SKRect.Create(75, 133));
+        // A frame spends a few milliseconds on it, so thirty pictures of a millisecond each take several frames; a frame that is not
+        // drawn spends them too.
+        renderer.DrawAhead(SKRect.Create(75, 133));
         Assert.InRange(painted[..Pictures].Count(count => count > 0), 1, Pictures - 1);
         for (var frame = 0; frame < 100 && !kept.IsReady; frame++)
             renderer.Draw(surface.Canvas, SKRect.Create(75, 133));
