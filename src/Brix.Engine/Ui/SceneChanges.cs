@@ -15,7 +15,7 @@ public sealed class SceneChanges
     public const float StepPixels = 0.5f;
 
     /// <summary>A shape that has moved further than this since it was drawn is drawn at once; slower motion, at the rate below.</summary>
-    public const float SwiftPixels = 3;
+    public const float SwiftPixels = 6;
 
     /// <summary>How often a figure that moves slowly, as one at rest breathes, is drawn while nothing else changes.</summary>
     public const float SlowMotionSeconds = 1 / 20f;
