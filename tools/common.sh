@@ -35,10 +35,18 @@ need_packages() {
   "${elevate[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq -y --no-install-recommends "${missing[@]}" >&2 || fail "$advice"
 }
 
-# build PROJECT CONFIGURATION: says nothing unless the build fails.
+# build PROJECT CONFIGURATION and publish PROJECT CONFIGURATION: say nothing unless they fail.
 build() {
+  quietly build "$@"
+}
+
+publish() {
+  quietly publish "$@"
+}
+
+quietly() {
   local output
-  output=$(dotnet build "$root/$1" --configuration "$2" --verbosity quiet 2>&1) && return
+  output=$(dotnet "$1" "$root/$2" --configuration "$3" --verbosity quiet 2>&1) && return
   echo "$output" | awk '!seen[$0]++' >&2
   return 1
 }
