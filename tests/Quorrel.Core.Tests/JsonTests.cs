@@ -68,6 +68,16 @@ public class JsonTests
     public void WritesFloatsWithSevenDigitsAndHalvesUp(float number, string text) => Assert.Equal(text, number.ToJSON().ToString());
 
     [Fact]
+    public void EscapesOnlyTheQuoteTheBackslashAndFiveControlCharactersInTextsAndKeys()
+    {
+        const string text = "\t\n\r\b\f\\/\u0001\u00e9\"";
+        const string written = "\"\\t\\n\\r\\b\\f\\\\/\u0001\u00e9\\\"\"";
+        Assert.Equal(written, JSONValue.CreateString(text).ToString());
+        Assert.Equal($"{{{written}:1}}", JSONValue.CreateObject(text, 1L.ToJSON()).ToString());
+        Assert.Equal(text, JSONValue.Build($"[{written}]").Array[0].String);
+    }
+
+    [Fact]
     public void IndentsByTabsAndKeepsSimpleValuesOnOneLine() => Assert.Equal(
         "{\n\t\"n\": [ 1, 2 ],\n\t\"s\": [\n\t\t\"x\",\n\t\t{ \"a\": true }\n\t],\n\t\"e\": { }\n}",
         JSONValue.Build("""{"n":[1,2],"s":["x",{"a":true}],"e":{}}""").ToStringPretty());

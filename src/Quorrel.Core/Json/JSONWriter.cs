@@ -77,21 +77,40 @@ static class JSONWriter
     static StringBuilder AppendQuoted(StringBuilder text, string s)
     {
         text.Append('"');
+        foreach (char c in EscapeChars(s))
+            text.Append(c);
+        return text.Append('"');
+    }
+
+    /// <summary>The text as it stands between the quotes of a JSON string; also used for object keys.</summary>
+    internal static string EscapeString(string s) => string.Concat(EscapeChars(s));
+
+    /// <summary>The escaped characters of <see cref="EscapeString"/>, one at a time. Only the quote, the backslash and five control
+    /// characters are escaped; everything else, other control characters and non-ASCII text included, is written as it is.</summary>
+    internal static IEnumerable<char> EscapeChars(string s)
+    {
         foreach (char c in s)
         {
-            _ = c switch
+            char? escaped = c switch
             {
-                '"' or '\\' => text.Append('\\').Append(c),
-                '\b' => text.Append("\\b"),
-                '\t' => text.Append("\\t"),
-                '\n' => text.Append("\\n"),
-                '\f' => text.Append("\\f"),
-                '\r' => text.Append("\\r"),
-                _ => text.Append(c),
+                '"' or '\\' => c,
+                '\b' => 'b',
+                '\t' => 't',
+                '\n' => 'n',
+                '\f' => 'f',
+                '\r' => 'r',
+                _ => null,
             };
+            if (escaped is { } letter)
+            {
+                yield return '\\';
+                yield return letter;
+            }
+            else
+            {
+                yield return c;
+            }
         }
-
-        return text.Append('"');
     }
 
     static string FormatFloat(float number)
