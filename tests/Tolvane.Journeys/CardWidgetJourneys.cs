@@ -44,7 +44,7 @@ static class CardWidgetJourneys
         rows.SetData([new(sword, null, Consumable.Create(ConsumableType.AnvilPotion_50, 2), 2), new(sword, copy, null, 0)]);
         player.Sees("2x");
         player.Picture("forge-rows");
-        Click(player, rows.ItemMediators[0].View.ConsumePotionButton);
+        Click(player, rows.ItemMediators[0].View.ConsumeAnvilButton);
         player.WaitFor("the anvil to be poured", () => sword.AnvilPoints == 50);
         player.Click("Stack");
         player.WaitFor("the copy to be stacked", () => copy.Stacked);

@@ -41,7 +41,7 @@ static class UpgradeJourneys
         player.Wait(1);
         player.Picture("weapon-feed");
         int anvils = weapon.AnvilLevel;
-        ClickFirst<UpgradeWeaponItemView>(player, weaponPopup.UIgo, row => row.ConsumePotionButton.Node);
+        ClickFirst<UpgradeWeaponItemView>(player, weaponPopup.UIgo, row => row.ConsumeAnvilButton.Node);
         player.WaitFor("the anvil", () => weapon.AnvilLevel > anvils);
         player.Click("UPGRADE");
         player.Wait(0.5f);
@@ -92,7 +92,7 @@ static class UpgradeJourneys
         player.Wait(1);
         player.Picture("hero-feed");
         int books = hero.BookLevel;
-        ClickFirst<UpgradeHeroItemView>(player, heroPopup.UIgo, row => row.ConsumePotionButton.Node);
+        ClickFirst<UpgradeHeroItemView>(player, heroPopup.UIgo, row => row.ConsumeBookButton.Node);
         player.WaitFor("the book", () => Session.Active.Cards.HeroCards.First(card => card == hero).BookLevel > books);
         player.Click("UPGRADE");
         player.Wait(0.5f);

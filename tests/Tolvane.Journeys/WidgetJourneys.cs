@@ -198,16 +198,23 @@ static class WidgetJourneys
         ]);
         var rows = heroes.ItemMediators.ConvertAll(row => row.View);
         player.Sees("3x");
+        Assert.Equal((true, false, "3x"), (rows[0].BookItem.ActiveSelf, rows[0].HeroItem.ActiveSelf, rows[0].BookCountValue.Text));
+
+        // A permanent card can only be stacked and shows no preview; a temporary one can only be consumed, on its own name band.
+        Assert.Equal(
+            [(false, true, false, false), (true, false, true, true), (true, false, true, true)],
+            rows.Skip(1).Take(3).Select(row => (row.ConsumeButton.Node.ActiveSelf, row.StackButton.Node.ActiveSelf, row.PreviewButton.Node.ActiveSelf,
+                row.NameBackground.Sprite == row.TemporaryNameBackground)));
 
         // A card of power 2 stacks for two books.
-        Assert.Equal(("2", true), (rows[1].StackValue.Label.Text, rows[1].StackButton.Node.ActiveSelf));
+        Assert.Equal(("2", true), (rows[1].BookValue.Text, rows[1].StackButton.Node.ActiveSelf));
 
         var previews = Listen<ConsumePreviewEvent>(Bus);
-        Click(player, rows[0].PotionIcon);
+        Click(player, rows[0].BookIcon);
         Click(player, rows[1].Avatar);
         Assert.Equal([(true, 50), (false, 50)], previews.Select(preview => (preview.Show, preview.Value)));
 
-        Click(player, rows[0].ConsumePotionButton);
+        Click(player, rows[0].ConsumeBookButton);
         player.WaitFor("the book to be read", () => main.BookPoints == 50);
         player.Click("Stack");
         player.WaitFor("the card to be stacked", () => spare.Stacked);
@@ -236,7 +243,7 @@ static class WidgetJourneys
             new(sword, Hero("JadeDragon").EquippedWeaponCards.Single(), null, 0),
             new(sword, cards.AllWeaponCards.Single(weapon => weapon.CardID == "Sword_Koi"), null, 0),
         ]);
-        Assert.Equal("2", weapons.ItemMediators[1].View.StackValue.Label.Text);
+        Assert.Equal("2", weapons.ItemMediators[1].View.AnvilCount.Text);
         player.Picture("weapons");
         Click(player, weapons.ItemMediators[2].View.ConsumeButton);
         player.Click("No");

@@ -3,6 +3,16 @@ namespace Tolvane.Game.Ui.Common.Upgrades;
 public sealed class UpgradeHeroItemMediator()
     : UpgradeItemMediator<UpgradeHeroItemView, UpgradeHeroItemDataProvider>("consumeHeroShown", "HERO_CONSUME_WARNING_MESSAGE")
 {
+    public override void Init()
+    {
+        base.Init();
+        AttachButtonListener(View.ConsumeBookButton.Button, ConsumeBook);
+    }
+
+    /// <summary>Reads the row's book into the main hero.</summary>
+    public void ConsumeBook() =>
+        CardsModel.DrinkPotion(DataProvider.MainHero, DataProvider.Book!, _ => AnnounceBookConsumed(), failed: null);
+
     protected override void ShowCandidate()
     {
         var hero = DataProvider.Hero!;
@@ -11,9 +21,6 @@ public sealed class UpgradeHeroItemMediator()
         View.XPBar.Node.SetActive(!hero.IsTemporary);
         View.XPBar.SetExperience(hero.Experience, withAnim: false);
     }
-
-    protected override void ConsumePotion() =>
-        CardsModel.DrinkPotion(DataProvider.MainHero, DataProvider.Book!, _ => AnnounceBookConsumed(), failed: null);
 
     protected override void Consume(UpgradeHeroItemDataProvider item)
     {

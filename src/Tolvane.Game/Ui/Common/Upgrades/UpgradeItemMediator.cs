@@ -30,7 +30,6 @@ public abstract class UpgradeItemMediator<TView, TData>(string warningShownKey, 
         _tokenBarMediator = UIManager.AttachUIMediator<PointBarMediator>(View.TemporaryBar);
         AttachButtonListener(View.ConsumeButton.Button, () => Consume(DataProvider));
         AttachButtonListener(View.StackButton.Button, () => Stack(DataProvider));
-        AttachButtonListener(View.ConsumePotionButton.Button, ConsumePotion);
         AttachPointerListener(View.PreviewButton, ShowPreview);
     }
 
@@ -62,8 +61,6 @@ public abstract class UpgradeItemMediator<TView, TData>(string warningShownKey, 
     }
 
     protected abstract void ShowCandidate();
-
-    protected abstract void ConsumePotion();
 
     /// <param name="item">Passed along, because the row may show another card by the time that a dialog is answered.</param>
     protected abstract void Consume(TData item);

@@ -4,7 +4,8 @@ namespace Tolvane.Game.Ui.Common.Upgrades;
 
 /// <summary>
 /// A row of an upgrade popup. It shows a potion to consume, a temporary card to consume, or a permanent card to stack on the main one.
-/// It makes its own widgets, and <see cref="Assemble"/> lays them out round those of the hero's or the weapon's row.
+/// It makes its own widgets, and <see cref="Assemble"/> lays them out round those of the hero's or the weapon's row, which name them
+/// after what they hold: books or anvils.
 /// </summary>
 public abstract class UpgradeItemView : ListItemView
 {
@@ -15,8 +16,11 @@ public abstract class UpgradeItemView : ListItemView
     const float ButtonHeight = 72;
 
     /// <param name="stackIcon">What a stacked card adds: the book or the anvil.</param>
-    protected UpgradeItemView(Sprite stackIcon, bool withLevel)
+    /// <param name="cardItem">The name of the candidate's layout, and <paramref name="potionItem"/> that of the potion's.</param>
+    protected UpgradeItemView(Sprite stackIcon, bool withLevel, string cardItem, string potionItem)
     {
+        CardItem = new Node(cardItem);
+        PotionItem = new Node(potionItem);
         PortraitFrame = CardPortrait.Build(PortraitSize, out var avatar);
         Avatar = avatar;
         PowerPanel = Kit.Badge(Tone.Night, out var power, size: 42);
@@ -32,11 +36,13 @@ public abstract class UpgradeItemView : ListItemView
     /// <summary>The whole row, under its buttons.</summary>
     public PointerElement PreviewButton { get; } = new PointerElement().OnNode("Preview");
 
-    public Node CardItem { get; } = new("Card");
+    public Node CardItem { get; }
     public Image PortraitFrame { get; }
     public Image Avatar { get; }
     public Label NameLabel { get; } = Kit.Text(null, FontSizes.Small, Alignment.Left).Literal();
     public Image NameBackground { get; } = Kit.Surface(Skins.Badge(Tone.Night));
+    public Sprite NormalNameBackground { get; init; } = CardKindLook.Digital.NameBackground;
+    public Sprite TemporaryNameBackground { get; init; } = CardKindLook.Temporary.NameBackground;
     public Node PowerPanel { get; }
     public Label PowerValue { get; }
     public RarityDisplay Rarity { get; } = RarityDisplay.Build(22);
@@ -45,10 +51,10 @@ public abstract class UpgradeItemView : ListItemView
     public Node StackRope { get; } = Kit.Picture("Sprites/UI/Upgrades/StackRope", PortraitSize);
     public GlyphixButtonView ConsumeButton { get; } = BuildButton(Tone.Gold, "CONSUME");
     public GlyphixButtonView StackButton { get; } = BuildButton(Tone.Green, "STACK");
-    public Node StackedButton { get; } =
-        Kit.Surface(Skins.Pill, Kit.Caption("UI.IMPROVEMENTS.STACKED").OneLine().Fill(12, 0, 12, 0)).Sized(ButtonWidth, 52);
+    public Label StackedButtonText { get; } = Kit.Caption("UI.IMPROVEMENTS.STACKED").OneLine();
+    public Node StackedButton { get; } = Kit.Surface(Skins.Pill).Sized(ButtonWidth, 52);
 
-    public Node PotionItem { get; } = new("Potion");
+    public Node PotionItem { get; }
     public Image PotionIcon { get; } = Kit.Picture(size: 112);
     public Label PotionName { get; } = Kit.Text(null, FontSizes.Body, Alignment.Left).OneLine();
     public Label PotionDescription { get; } = Kit.Caption(null, Alignment.TopLeft);
@@ -59,6 +65,7 @@ public abstract class UpgradeItemView : ListItemView
     public void SetPotion(Consumable potion, Sprite? icon, int count)
     {
         ShowLayout(PotionItem, Skins.Panel(Tone.Night), canPreview: true);
+        NameBackground.Sprite = NormalNameBackground;
         (PotionIcon.Sprite, PotionName.Text, PotionDescription.Text) = (icon, potion.Name, potion.DescriptionText);
         PotionCountPanel.SetActive(count != 0);
         PotionCountValue.Text = $"{count}x";
@@ -69,7 +76,7 @@ public abstract class UpgradeItemView : ListItemView
     {
         var look = CardKindLook.Of(card);
         ShowLayout(CardItem, look.Background, canPreview: card.IsTemporary);
-        (NameLabel.Text, NameBackground.Sprite) = (name, look.NameBackground);
+        (NameLabel.Text, NameBackground.Sprite) = (name, card.IsTemporary ? TemporaryNameBackground : NormalNameBackground);
         (Avatar.Sprite, PortraitFrame.Sprite) = (picture, Skins.Tile(card.Rarity.RarityTone()));
         Rarity.SetStars(card.Rarity);
         UiUtils.SetCardPower(PowerValue, card.RelativePowerText ?? "");
@@ -78,10 +85,13 @@ public abstract class UpgradeItemView : ListItemView
         StackValue.Node.SetActive(!card.IsTemporary);
         StackValue.Label.Text = $"{stackValue}";
         if (card.IsTemporary)
-            ShowAction(ConsumeButton);
+            SetButtonAsTemporary();
         else
             SetStackVisual(card.Stacked);
     }
+
+    /// <summary>A temporary card can only be consumed.</summary>
+    public void SetButtonAsTemporary() => ShowAction(ConsumeButton);
 
     public void SetStackVisual(bool stacked)
     {
@@ -96,6 +106,7 @@ public abstract class UpgradeItemView : ListItemView
     {
         const float Left = PortraitSize + 24, Right = ButtonWidth + 26;
 
+        StackedButton.Containing(StackedButtonText.Fill(12, 0, 12, 0));
         PortraitFrame.Pin(Alignment.Left, 10, 2).Containing(
             StackRope.At(0, -8), Rarity.Pin(Alignment.BottomLeft, -4, 8), PowerPanel.Pin(Alignment.TopRight, 10, 4), onPortrait);
         var details = Kit.Column(

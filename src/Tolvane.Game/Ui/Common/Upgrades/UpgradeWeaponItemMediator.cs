@@ -3,6 +3,15 @@ namespace Tolvane.Game.Ui.Common.Upgrades;
 public sealed class UpgradeWeaponItemMediator()
     : UpgradeItemMediator<UpgradeWeaponItemView, UpgradeWeaponItemDataProvider>("consumeWeaponShown", "WEAPON_CONSUME_WARNING_MESSAGE")
 {
+    public override void Init()
+    {
+        base.Init();
+        AttachButtonListener(View.ConsumeAnvilButton.Button, ConsumeAnvil);
+    }
+
+    /// <summary>Forges the main weapon on the row's anvil.</summary>
+    public void ConsumeAnvil() => CardsModel.ForgeWeapon(DataProvider.MainWeapon.InstanceID, DataProvider.Anvil!);
+
     protected override void ShowCandidate()
     {
         var weapon = DataProvider.Weapon!;
@@ -14,8 +23,6 @@ public sealed class UpgradeWeaponItemMediator()
         if (weapon.EquipperHeroCard is { } owner)
             View.OwnerAvatarImage.Sprite = Assets.GetHeroAvatar(owner);
     }
-
-    protected override void ConsumePotion() => CardsModel.ForgeWeapon(DataProvider.MainWeapon.InstanceID, DataProvider.Anvil!);
 
     protected override void Consume(UpgradeWeaponItemDataProvider item)
     {

@@ -1,6 +1,7 @@
 namespace Tolvane.Game.Ui.Common.Upgrades;
 
-public sealed class UpgradeWeaponItemView() : UpgradeItemView(Kit.Icon("Anvil"), withLevel: false)
+/// <summary>A weapon to feed to the weapon being upgraded, or an anvil to forge it on.</summary>
+public sealed class UpgradeWeaponItemView() : UpgradeItemView(Kit.Icon("Anvil"), withLevel: false, "WeaponItem", "AnvilItem")
 {
     public const string TemplatePath = "Prefabs/UI/ListItems/UpgradeWeaponItem";
 
@@ -15,8 +16,24 @@ public sealed class UpgradeWeaponItemView() : UpgradeItemView(Kit.Icon("Anvil"),
     public Image OwnerAvatarImage { get; } = Kit.Picture(size: 46);
     public Node OwnerHolder { get; } = Kit.Well().Named("Owner").Sized(54);
 
+    public Node WeaponItem => CardItem;
+    public Node Ropes => StackRope;
+
+    /// <summary>The anvils that the candidate adds when stacked, beside an anvil that greys once it is.</summary>
+    public Node AnvilPanel => StackValue.Node;
+    public Label AnvilCount => StackValue.Label;
+    public Image AnvilImage => StackValue.Icon;
+
+    public Node AnvilItem => PotionItem;
+    public Image AnvilIcon => PotionIcon;
+    public Label AnvilName => PotionName;
+    public Label AnvilDescription => PotionDescription;
+    public GlyphixButtonView ConsumeAnvilButton => ConsumePotionButton;
+    public Node AnvileCountPanel => PotionCountPanel;
+    public Label AnvilCountValue => PotionCountValue;
+
     /// <summary>Writes a number of anvils as one to be added, such as "+3".</summary>
-    public void SetBookCount(int count) => StackValue.Label.Text = $"+{count}";
+    public void SetBookCount(int count) => AnvilCount.Text = $"+{count}";
 
     [Template(TemplatePath)]
     static Node Build()
