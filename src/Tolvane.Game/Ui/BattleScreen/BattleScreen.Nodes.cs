@@ -135,6 +135,12 @@ public sealed partial class BattleScreen
     IAnimationNode OwnerActionButtonsAnim(bool active, bool isOwnersRound) =>
         new AwaitEventAnim<OwnerActionButtonsAnimCompleteEvent>(() => _rouletteContainer.SetOwnerActionButtonsShown(active, isOwnersRound));
 
+    static IAnimationNode StartingPenaltyAnim(StartingPenaltyMediator overlay, bool isOwner, int healthLoss) =>
+        Await(done => overlay.Show(isOwner, healthLoss, done));
+
+    static IAnimationNode SuddenDeathAnim(SuddenDeathMediator overlay, int? ownerLoss, int? opponentLoss) =>
+        Await(done => overlay.Show(ownerLoss, opponentLoss, done));
+
     static IAnimationNode ShowHideRouletteAnim(IRouletteMediator wheel, bool show) => Await(done =>
     {
         wheel.MoveComplete += Moved;

@@ -116,7 +116,7 @@ public sealed partial class BattleScreen
         var overlay = _startingPenalty ??= Create<StartingPenaltyMediator>();
         var loss = Math.Abs(_battle.AttackingSide.InitialHealthModifier);
         Play(
-            Await(done => overlay.Show(isOwnerRound, loss, done)),
+            StartingPenaltyAnim(overlay, isOwnerRound, loss),
             Together(DamageNumbersAnim(), loss > 0 ? CharacterHitAnim(isOwnerRound, loss, FinishAfter<StartingPenaltyAnimationFinishedEvent>()) : null),
             UpdateHealthBarsAnim(),
             Announce<StartingPenaltyAnimationFinishedEvent>());
@@ -126,7 +126,7 @@ public sealed partial class BattleScreen
     {
         var overlay = _suddenDeath ??= Create<SuddenDeathMediator>();
         Play(
-            Await(done => overlay.Show(ownerLoss, opponentLoss, done)),
+            SuddenDeathAnim(overlay, ownerLoss, opponentLoss),
             Do(() => ShowBattleTipMessage(BattleTip.SuddenDeath, () => _eventManager.DispatchEvent(new SuddenDeathAnimationFinishedEvent()))),
             Together(SuddenDeathParticleAnim(ownerLoss, opponentLoss), DamageNumbersAnim(), UpdateHealthBarsAnim()));
     }
