@@ -5,6 +5,7 @@ using Tolvane.Domain.Battles;
 using Tolvane.Domain.Model;
 using Tolvane.Game.App.Matches;
 using Tolvane.Game.App.Menu;
+using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Game.Ui.Common;
 using Tolvane.Game.Ui.Markets.Packs;
 
@@ -84,6 +85,33 @@ static class HomeJourneys
         player.Wait(1);
         Assert.Null(Player.Find<PopupManager>()!.GetPopUp<PhysicalCardsInfoPopupMediator>());
         player.Sees("DUEL");
+    }
+
+    [Journey("daily-last-day")]
+    static void TheLastDayOfTheCalendarHoldsTheSpecialHero(Player player)
+    {
+        player.StartRegistered(arrange: account => account.SetDailyReward(20, claimed: false));
+        player.Sees("A gift a day");
+        player.PressBack();
+
+        // The calendar opens on the last row, with the row above it: the day before the last is collected and points on to it.
+        player.Sees("Special\ndigital hero", "Day 18", "Collect");
+        player.Picture("calendar");
+        player.Click("Collect");
+
+        // The hero is revealed by itself, and the calendar comes back, started again, to be closed.
+        player.Sees("New digital card!");
+        player.Picture("digital-card");
+        player.Click("Claim and\nstart again");
+        var popups = Player.Find<PopupManager>()!;
+        player.WaitFor("a covered card", () => popups.GetPopUp<ScannedCardPopupMediator>() != null);
+        player.Wait(0.5f);
+        ScanJourneys.Rub(player, popups.GetPopUp<ScannedCardPopupMediator>()!.View.ScratchCardObject);
+        player.Click("OK");
+        player.Sees("Day 1");
+        player.Picture("started-again");
+        player.Click("Close");
+        player.SeesNo("Daily rewards");
     }
 
     [Journey("winning-streak")]

@@ -26,6 +26,42 @@ public sealed class DailyRewardTests : GameTest
     }
 
     [Fact]
+    public void EachDayPointsToTheNextOfItsRowTheLastHoldsTheSpecialHeroAndTheRowAboveTodaysComesFirst()
+    {
+        Session.Active.DailyRewards!.DailyStreak = 9;
+        var popups = Get<PopupManager>();
+        var calendar = popups.ShowPopUp<DailyRewardPopupMediator>();
+        popups.ClosePopUp<DailyRewardInfoPopupMediator>();
+        Player.Wait(0.2f);
+
+        var days = calendar.ItemMediators.Take(calendar.DataProviders.Count).Select(row => row.View).ToList();
+        var last = days.Count - 1;
+        foreach (var (day, index) in days.Select((day, index) => (day, index)))
+        {
+            var (collected, special) = (index < 9, index == last);
+            Assert.Equal(index % 3 != 2 && !special, day.NextArrow.Node.ActiveSelf);
+            Assert.Equal(collected ? day.CollectedNextArrow : day.RegularNextArrow, day.NextArrow.Sprite);
+            Assert.Equal(index == 9, day.SelectButton!.Enabled);
+            Assert.Equal((collected, !collected && !special, special), (day.CollectedIcon.ActiveSelf, day.RegularPrize.ActiveSelf, day.SpecialPrize.ActiveSelf));
+            Assert.Equal((!collected && !special, special), (day.NameRibbon.ActiveSelf, day.SpecialNameRibbon.ActiveSelf));
+            Assert.Equal(collected ? day.CollectedColor : Color.White, day.ButtonText.Color);
+        }
+
+        Assert.Equal("Special\ndigital hero", days[last].SpecialNameText.Text);
+
+        // Today's day 10 lies in the fourth row: the third is shown first, where the first row lies at rest.
+        var scrolled = TopGap(calendar, days[6]);
+        calendar.Close();
+        Session.Active.DailyRewards.DailyStreak = 0;
+        calendar = popups.ShowPopUp<DailyRewardPopupMediator>();
+        Assert.Equal(TopGap(calendar, calendar.ItemMediators[0].View), scrolled, 0.5f);
+        calendar.Close();
+
+        static float TopGap(DailyRewardPopupMediator calendar, DailyRewardListItemView day) =>
+            day.Node.ScreenRect.Min.Y - calendar.View.Days.Viewport.ScreenRect.Min.Y;
+    }
+
+    [Fact]
     public void ACardLiesTiltedOnItsDayAndEveryOtherPrizeStraight()
     {
         var popups = Get<PopupManager>();

@@ -7,24 +7,28 @@ public sealed class ReopenDailyRewardPopupEvent : AbstractEvent;
 
 public sealed class DailyRewardPopupView : ListContainerView
 {
+    public required Label TitleText { get; init; }
     public required ScrollView Days { get; init; }
     public required Button CloseBtn { get; init; }
     public required Node DigitalCardPanel { get; init; }
-    public required Button ContinueButton { get; init; }
+    public required Label DigitalCardTitleText { get; init; }
+    public required KitButton ContinueButton { get; init; }
 
     [Template("Prefabs/UI/Popups/DailyRewardPopup")]
-    static Node Build() => Kit.Popup("UI.DAILY_REWARDS.TITLE",
-            Kit.ScrollGrid(DailyRewardListItemView.Size.X, DailyRewardListItemView.Size.Y, 12).Sized(0, 830).As(out var days),
+    static Node Build() => Kit.Popup(null,
+            Kit.ScrollGrid(DailyRewardListItemView.Size.X, DailyRewardListItemView.Size.Y, DailyRewardListItemView.Spacing).Sized(0, 830)
+                .As(out var days),
             Kit.Column(
-                    Kit.Heading("UI.DAILY_REWARDS.DIGITAL_CARD_TITLE"),
-                    new Node("Card", Kit.Radiance(420), Kit.Picture("Atlases/GachaRewardIcons/Hero_Star4", 240).Playing(Motions.Float)).Sized(0, 340),
+                    Kit.Heading().As(out var cardTitle),
+                    new Node("Card", Kit.Radiance(420), Kit.Picture(DailyRewardListItemView.SpecialPrizeSprite, 240).Playing(Motions.Float))
+                        .Sized(0, 340),
                     Kit.Button(Tone.Gold, "UI.DAILY_REWARDS.CONTINUE", 340, 116).As(out var proceed))
                 .Playing(Motions.PopIn).Inactive().As(out var card))
-        .Closable(out var close)
+        .Titled(out var title).Closable(out var close)
         .With(new DailyRewardPopupView
         {
             ContentsParent = days.Content, ItemPrefab = Template.At(DailyRewardListItemView.TemplatePath),
-            Days = days, CloseBtn = close, DigitalCardPanel = card, ContinueButton = proceed,
+            TitleText = title, Days = days, CloseBtn = close, DigitalCardPanel = card, DigitalCardTitleText = cardTitle, ContinueButton = proceed,
         });
 
     public void ShowDigitalCardPanel(bool show)
@@ -59,8 +63,12 @@ public sealed class DailyRewardPopupMediator
         AttachButtonListener(View.CloseBtn, Close);
         AttachButtonListener(View.ContinueButton, RevealSpecialCard);
         _eventManager.AddListener<ReopenDailyRewardPopupEvent>(Reopen);
+        View.TitleText.Text = Text("TITLE", "Daily rewards");
+        View.DigitalCardTitleText.Text = Text("DIGITAL_CARD_TITLE", "New digital card!");
+        View.ContinueButton.Label.Text = Text("CONTINUE", "Claim and\nstart again");
         View.CloseBtn.Node.SetActive(false);
         SetDailyRewards(Progress.DailyStreak, DailyRewardState.Collect);
+        SetTablePosition(Progress.DailyStreak);
         if (DueInfo() is { } info)
             PopupManager.ShowPopUp<DailyRewardInfoPopupMediator>().InitInfo(info);
     }
@@ -88,6 +96,8 @@ public sealed class DailyRewardPopupMediator
         });
     }
 
+    static string Text(string key, string fallback) => Texts.GetText("UI", "DAILY_REWARDS", key).OrDefault(fallback);
+
     void SetDailyRewards(int day, DailyRewardState currentDayState)
     {
         var days = Calendar;
@@ -100,11 +110,19 @@ public sealed class DailyRewardPopupMediator
                 i == current ? currentDayState : i < current ? DailyRewardState.Collected : DailyRewardState.Uncollected,
                 i == days.Length - 1)),
         ]);
+    }
 
-        // The next row shows too, as a promise.
+    /// <summary>Scrolls the calendar so that the row above the day's is the first one shown, as the first row shows at rest.</summary>
+    void SetTablePosition(int day)
+    {
         Layout.RebuildNow(UIgo);
-        View.Days.Reveal(GetItemAt(Math.Min(current + 3, days.Length - 1)));
-        View.Days.Reveal(GetItemAt(current));
+        var days = View.Days;
+        var (first, item) = (GetItemAt(0), GetItemAt(Math.Min(day, DataProviders.Count - 1)));
+        var travel = days.Content.Size.Y - days.Viewport.Rect.Height;
+        if (travel <= 0)
+            return;
+        var rowAbove = first.LocalPosition.Y - item.LocalPosition.Y - (DailyRewardListItemView.Size.Y + DailyRewardListItemView.Spacing);
+        days.NormalizedPosition = days.NormalizedPosition with { Y = 1 - Math.Clamp(rowAbove / travel, 0, 1) };
     }
 
     InfoType? DueInfo()
@@ -149,8 +167,8 @@ public sealed class DailyRewardPopupMediator
 
     void RevealSpecialCard()
     {
-        View.ShowDigitalCardPanel(false);
         SetDailyRewards(0, DailyRewardState.Uncollected);
+        SetTablePosition(0);
         Hide();
         DispatchEvent(new CardRewardScreenEvent("", CardRewardSource.DailyReward, _specialCard, GachaType.None));
     }
@@ -159,5 +177,6 @@ public sealed class DailyRewardPopupMediator
     {
         Show();
         View.CloseBtn.Node.SetActive(true);
+        View.ShowDigitalCardPanel(false);
     }
 }
