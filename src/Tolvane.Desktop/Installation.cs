@@ -40,20 +40,29 @@ public sealed class Installation : IDisposable
 
     /// <summary>Binds the platform services. Each server gets a profile of its own, so that its secrets never reach another.</summary>
     /// <param name="server">Null for the embedded server, whose port changes with every start.</param>
-    public void BindServices(Uri? server, SystemLanguage language, IAddressOpener opener)
-    {
-        var profile = Path.Combine(Folder, "profiles", server is null ? "embedded" : Uri.EscapeDataString($"{server.IdnHost}_{server.Port}"));
-        Directory.CreateDirectory(profile);
-        AppEnvironment.Current = new ContentEnvironment { DataFolder = profile, SystemLanguage = language };
+    public void BindServices(Uri? server, SystemLanguage language, IAddressOpener opener) => BindServices(OpenProfile(server), language, opener);
 
-        var preferences = new FilePreferences(Path.Combine(profile, "preferences.json"));
+    /// <summary>Reads the stored preferences and secrets of the server's profile. It binds nothing, so it may run on any thread.</summary>
+    /// <param name="server">Null for the embedded server.</param>
+    public Profile OpenProfile(Uri? server)
+    {
+        var folder = Path.Combine(Folder, "profiles", server is null ? "embedded" : Uri.EscapeDataString($"{server.IdnHost}_{server.Port}"));
+        Directory.CreateDirectory(folder);
+        return new Profile(folder, new FilePreferences(Path.Combine(folder, "preferences.json")),
+            new ProtectedCredentialStore(Path.Combine(folder, "credentials")));
+    }
+
+    /// <summary>Binds the platform services to a profile that <see cref="OpenProfile"/> read.</summary>
+    public void BindServices(Profile profile, SystemLanguage language, IAddressOpener opener)
+    {
+        AppEnvironment.Current = new ContentEnvironment { DataFolder = profile.Folder, SystemLanguage = language };
         Device.Services = new PlatformServices
         {
-            Preferences = preferences,
-            Credentials = new ProtectedCredentialStore(Path.Combine(profile, "credentials")),
+            Preferences = profile.Preferences,
+            Credentials = profile.Credentials,
             Http = Http,
             AddressOpener = opener,
-            Vibration = new NoVibration(preferences),
+            Vibration = new NoVibration(profile.Preferences),
             PackageId = "tolvane",
         };
     }
@@ -64,3 +73,6 @@ public sealed class Installation : IDisposable
         _lock.Dispose();
     }
 }
+
+/// <summary>A server's folder in the data folder, with what is stored in it.</summary>
+public sealed record Profile(string Folder, FilePreferences Preferences, ProtectedCredentialStore Credentials);

@@ -6,6 +6,8 @@ using Brix.Engine.Resources;
 using Brix.Engine.Scanning;
 using Quorrel.Hosting;
 using Quorrel.Logging;
+using Tolvane.Art.Modelling;
+using Tolvane.Art.Ui;
 using Tolvane.Game.App;
 using Tolvane.Server;
 
@@ -36,13 +38,20 @@ internal static class Program
         if (options.Camera is { } picture && !Cameras.ShowPicture(picture, keep: true))
             throw new HostException($"{picture} cannot be read as a picture.");
 
-        // The server and the SVG reader warm up while the window opens.
+        // While the window opens, which only this thread may do, the server starts, the stored settings and secrets are read, the
+        // game's content is registered, the icon is painted and the heroes' shapes are made.
         var starting = Task.Run(() => options.Server is null ? StartServer(installation) : null);
+        var profile = Task.Run(() => installation.OpenProfile(options.Server));
+        var content = Task.Run(RegisterContent);
+        var icon = Task.Run(WindowDressing.PaintIcon);
         Task.Run(SvgSprites.WarmUp);
+        Designs.PrepareInBackground();
         using var host = new DesktopHost(new WindowSettings(WindowDressing.Title) { Size = options.Size });
-        installation.BindServices(options.Server, options.Language ?? SystemLocale.Language(), new SystemAddressOpener());
-        WindowDressing.Apply(host.Display);
+        installation.BindServices(profile.GetAwaiter().GetResult(), options.Language ?? SystemLocale.Language(), new SystemAddressOpener());
+        using (var painted = icon.GetAwaiter().GetResult())
+            WindowDressing.Apply(host.Display, painted);
 
+        content.GetAwaiter().GetResult();
         using var embedded = starting.GetAwaiter().GetResult();
         TolvaneApp.Start(new GameOptions(embedded?.ApiAddress ?? new Uri(options.Server!, "/api"))
         {
@@ -51,6 +60,14 @@ internal static class Program
         });
         host.Run();
         return 0;
+    }
+
+    // The same as the game's own registration, which then finds it done; its type is not touched here, since its first use sets up
+    // what only the main thread may.
+    static void RegisterContent()
+    {
+        ResourceLibrary.Register(typeof(Kit).Assembly);
+        ResourceLibrary.Register(typeof(GameOptions).Assembly);
     }
 
     static GameServer StartServer(Installation installation)

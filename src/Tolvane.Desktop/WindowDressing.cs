@@ -11,10 +11,18 @@ public static class WindowDressing
 {
     public const string Title = "Tolvane";
 
+    /// <summary>Paints the window's icon. It touches no window, so it may run on any thread.</summary>
+    public static Texture PaintIcon() => Texture.Paint(128, 128, canvas => Kit.Icon("Wheel").Paint(canvas, SKRect.Create(128, 128)));
+
     public static void Apply(Display display)
     {
+        using var icon = PaintIcon();
+        Apply(display, icon);
+    }
+
+    public static void Apply(Display display, Texture icon)
+    {
         display.Backdrop = PaintBackdrop;
-        using var icon = Texture.Paint(128, 128, canvas => Kit.Icon("Wheel").Paint(canvas, SKRect.Create(128, 128)));
         display.Window.SetIcon(icon.Image);
     }
 
