@@ -45,6 +45,23 @@ static class MarketJourneys
         player.Sees("Sold out!");
         player.Picture("sold-out");
 
+        // A hero stands on a frame of its kind and shows its level; a weapon goes without both, in rays of its own; a row sold out is grey.
+        static IEnumerable<TimedOfferListItemView> Rows(Func<TimedOfferListItemView, bool> listed) =>
+            LoadoutJourneys.Find(listed).Node.Parent!.Children.Select(row => row.Get<TimedOfferListItemView>()!).Where(row => row.Node.ActiveSelf);
+        var rows = Rows(row => row.TemporaryCardPanel.ActiveSelf).Concat(Rows(row => row.PermanentCardPanel.ActiveSelf));
+        static (string, bool, bool, bool, bool) Look(TimedOfferListItemView row) => row.TemporaryCardPanel.ActiveSelf
+            ? (row.TemporaryCardName.Text, row.TemporaryAvatarBg.Node.ActiveSelf, row.TemporaryLevelPanel.ActiveSelf, row.Glow.ActiveSelf,
+                row.Bg.Sprite == row.GreyBg)
+            : (row.PermanentCardName.Text, row.PermanentAvatarBg.Node.ActiveSelf, row.PermanentLevelPanel.ActiveSelf, row.Glow.ActiveSelf,
+                row.Bg.Sprite == row.GreyBg);
+        Assert.Equal(
+            [
+                ("Parrot Captain", true, true, false, false), ("Tortoise Keep", true, true, false, false), ("Monsoon", false, false, false, true),
+                ("Sheep Warden", true, true, false, false), ("Furious Scout", true, true, false, false), ("Brass Colossus", true, true, false, false),
+                ("Steel Fan", false, false, true, false), ("Magma Ladle", false, false, true, false), ("Earthsplitter", false, false, true, false),
+            ],
+            rows.Select(Look));
+
         player.Click("30");
         player.Sees(Text("UI.SHOP.BUY_QUESTION.TEMP_HERO"));
         var heroBonuses = Player.Find<PopupManager>()!.GetPopUp<ShopBuyPopupMediator>()!.View.HeroBonuses;
@@ -215,6 +232,7 @@ static class MarketJourneys
         account.SetWallet(silver: 0, gold: 0);
         player.Click("Timed Offers");
         player.WaitFor("the silver to be gone", () => Silver == 0);
+        player.Picture("silver-offers");
         player.PressBack();
         player.Click("Heroes", "Verdmoor");
         var wheel = popups.GetPopUp<HeroGachaContainerMediator>()!;

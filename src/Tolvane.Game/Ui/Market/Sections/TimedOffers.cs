@@ -29,9 +29,12 @@ public sealed class TimedOfferListItemView : ListItemView
     public const string TemplatePath = "Prefabs/UI/ListItems/TimedOfferListItem";
     public const float Height = 150;
 
+    const float PortraitX = 16, PortraitSize = 112;
+
     public required Image Bg { get; init; }
     public required Image ConsumableIcon { get; init; }
     public required Image SpellIcon { get; init; }
+    public required Image SpellIconBg { get; init; }
     public required Image SpellColorImg { get; init; }
     public required Image SpellSpiral { get; init; }
     public required Image CostIcon { get; init; }
@@ -43,8 +46,6 @@ public sealed class TimedOfferListItemView : ListItemView
     public required Label SoldOutTxt { get; init; }
     public required Label BuyTxt { get; init; }
     public required Label LockedTxt { get; init; }
-    public required OfferCardPanel TemporaryCard { get; init; }
-    public required OfferCardPanel PermanentCard { get; init; }
     public required RarityDisplay RarityDisplay { get; init; }
     public required PointBarView TokenBar { get; init; }
     public required Node ConsumablePanel { get; init; }
@@ -52,8 +53,36 @@ public sealed class TimedOfferListItemView : ListItemView
     public required Node SoldOutPanel { get; init; }
     public required Node CostPanel { get; init; }
     public required Node QuantityPanel { get; init; }
+
+    /// <summary>The rays behind a weapon, which stands on no frame of its own.</summary>
     public required Node Glow { get; init; }
     public required KitButton BuyButton { get; init; }
+
+    public required Node TemporaryCardPanel { get; init; }
+    public required Image TemporaryAvatarBg { get; init; }
+    public required Image TemporaryCardIcon { get; init; }
+    public required Label TemporaryCardName { get; init; }
+    public required Label TemporaryCardLevel { get; init; }
+    public required Node TemporaryLevelPanel { get; init; }
+    public required Node TemporaryGlow { get; init; }
+
+    public required Node PermanentCardPanel { get; init; }
+    public required Image PermanentAvatarBg { get; init; }
+    public required Image PermanentCardIcon { get; init; }
+    public required Label PermanentCardName { get; init; }
+    public required Label PermanentCardLevel { get; init; }
+    public required Node PermanentLevelPanel { get; init; }
+    public required Node PermanentGlow { get; init; }
+
+    public Sprite GoldBg { get; init; } = Skins.Panel(Tone.Gold);
+    public Sprite PurpleBg { get; init; } = Skins.Panel(Tone.Violet);
+    public Sprite GreenBg { get; init; } = Skins.Panel(Tone.Green);
+    public Sprite GreyBg { get; init; } = Skins.Panel(Tone.Steel);
+    public Sprite GreenButton { get; init; } = Skins.Button(Tone.Green);
+    public Sprite GreyButton { get; init; } = Skins.Button(Tone.Steel);
+    public Sprite GoldAvatarBg { get; init; } = Skins.Tile(Tone.Gold);
+    public Sprite PurpleAvatarBg { get; init; } = Skins.Tile(Tone.Violet);
+    public Sprite GreyAvatarBg { get; init; } = Skins.Tile(Tone.Steel);
 
     [Template(TemplatePath)]
     static Node Build()
@@ -61,23 +90,26 @@ public sealed class TimedOfferListItemView : ListItemView
         var buy = Kit.PriceButton(Tone.Green, 190, 92).Pin(Alignment.Right, -18, 0);
         var buyLabel = buy.Label;
         var tokens = PointBarView.Build(200, 30).Pin(Alignment.Left, 150, -36);
+        var temporary = CardPanel("TemporaryCardPanel");
+        var permanent = CardPanel("PermanentCardPanel");
         return Kit.ListRow(Height, Tone.Gold, out var bg,
                 Kit.Radiance(150).Pin(Alignment.Left, -4, 0).Untouchable().As(out var glow),
-                OfferCardPanel.Build("TemporaryCardPanel").As(out var temporary).Node,
-                OfferCardPanel.Build("PermanentCardPanel").As(out var permanent).Node,
+                temporary.Panel,
+                permanent.Panel,
                 new Node("ConsumablePanel",
                         Kit.Picture(size: 110).Pin(Alignment.Left, 18, 0).As(out var consumableIcon),
                         Kit.Heading(alignment: Alignment.Left).OneLine().Fill(150, 20, 230, 60).As(out var consumableName))
                     .Fill().As(out var consumablePanel),
                 new Node("SpellPanel",
                         Kit.Picture(Skins.Glow, 130).Pin(Alignment.Left, 8, 0).As(out var spiral),
+                        Kit.Tile(Tone.Gold).Sized(PortraitSize).Pin(Alignment.Left, PortraitX, 0).As(out var spellIconBg),
                         Kit.Picture(size: 100).Pin(Alignment.Left, 22, 0).As(out var spellIcon),
                         Kit.Picture(size: 40).Pin(Alignment.Left, 96, 40).As(out var spellColor),
                         Kit.Heading(alignment: Alignment.Left).OneLine().Fill(150, 20, 230, 60).As(out var spellName))
                     .Fill().As(out var spellPanel),
                 // A row of stars across the foot of the card's portrait, within the row.
                 RarityDisplay.Build(28).Anchored(Alignment.Left.ToPoint(), Alignment.Left.ToPoint()).Pivoted(0.5f, 0.5f)
-                    .At(OfferCardPanel.PortraitX + OfferCardPanel.PortraitSize / 2, -OfferCardPanel.PortraitSize / 2).Rotated(-90).As(out var rarity).Node,
+                    .At(PortraitX + PortraitSize / 2, -PortraitSize / 2).Rotated(-90).As(out var rarity).Node,
                 Kit.Badge(Tone.Blue, out var quantity, size: 56).Pin(Alignment.Left, 100, 40).AsNode(out var quantityPanel),
                 Kit.Caption(alignment: Alignment.Left).OneLine().Fill(150, 96, 230, 10).As(out var limit),
                 tokens.Node,
@@ -92,13 +124,26 @@ public sealed class TimedOfferListItemView : ListItemView
                 BuyButton = buy,
                 Bg = bg,
                 Glow = glow,
-                TemporaryCard = temporary,
-                PermanentCard = permanent,
+                TemporaryCardPanel = temporary.Panel,
+                TemporaryAvatarBg = temporary.AvatarBg,
+                TemporaryCardIcon = temporary.Icon,
+                TemporaryCardName = temporary.Name,
+                TemporaryCardLevel = temporary.Level,
+                TemporaryLevelPanel = temporary.LevelPanel,
+                TemporaryGlow = temporary.Glow,
+                PermanentCardPanel = permanent.Panel,
+                PermanentAvatarBg = permanent.AvatarBg,
+                PermanentCardIcon = permanent.Icon,
+                PermanentCardName = permanent.Name,
+                PermanentCardLevel = permanent.Level,
+                PermanentLevelPanel = permanent.LevelPanel,
+                PermanentGlow = permanent.Glow,
                 ConsumablePanel = consumablePanel,
                 ConsumableIcon = consumableIcon,
                 ConsumableName = consumableName,
                 SpellPanel = spellPanel,
                 SpellIcon = spellIcon,
+                SpellIconBg = spellIconBg,
                 SpellColorImg = spellColor,
                 SpellSpiral = spiral,
                 SpellName = spellName,
@@ -116,26 +161,20 @@ public sealed class TimedOfferListItemView : ListItemView
                 SoldOutTxt = soldOut,
             });
     }
-}
 
-/// <summary>A card's picture, name and level in an offer's row.</summary>
-public sealed class OfferCardPanel : View
-{
-    public required Image AvatarBg { get; init; }
-    public required Image CardIcon { get; init; }
-    public required Label CardName { get; init; }
-    public required Label CardLevel { get; init; }
-    public required Node LevelPanel { get; init; }
-
-    public const float PortraitX = 16;
-    public const float PortraitSize = 112;
-
-    public static OfferCardPanel Build(string name) => new Node(name,
-            CardPortrait.Build(PortraitSize, out var icon).Pin(Alignment.Left, PortraitX, 0).As(out var frame),
-            Kit.Badge(Tone.Violet, out var level, size: 48).Pin(Alignment.Left, 12, 44).AsNode(out var levelPanel),
-            Kit.Heading(alignment: Alignment.Left).OneLine().Fill(150, 20, 230, 60).As(out var cardName))
-        .Fill()
-        .Add(new OfferCardPanel { AvatarBg = frame, CardIcon = icon, CardName = cardName, CardLevel = level, LevelPanel = levelPanel });
+    /// <summary>A card's picture on its frame, which a weapon goes without, its name and level. A soft light shows behind it.</summary>
+    static (Node Panel, Image AvatarBg, Image Icon, Label Name, Label Level, Node LevelPanel, Node Glow) CardPanel(string name)
+    {
+        var panel = new Node(name,
+                Kit.Picture(Skins.Glow, PortraitSize * 1.3f).Pin(Alignment.Left, PortraitX - PortraitSize * 0.15f, 0).Untouchable().AsNode(out var glow),
+                Kit.Tile(Tone.Gold).Named("Portrait").Sized(PortraitSize).Pin(Alignment.Left, PortraitX, 0).Untouchable().As(out var avatarBg),
+                new Node("Window", Kit.Picture().Fill().As(out var icon)).Sized(PortraitSize - 28).Pin(Alignment.Left, PortraitX + 14, 0)
+                    .With(new Mask { CornerRadius = 12 }),
+                Kit.Badge(Tone.Violet, out var level, size: 48).Pin(Alignment.Left, 12, 44).AsNode(out var levelPanel),
+                Kit.Heading(alignment: Alignment.Left).OneLine().Fill(150, 20, 230, 60).As(out var cardName))
+            .Fill();
+        return (panel, avatarBg, icon, cardName, level, levelPanel, glow);
+    }
 }
 
 /// <summary>One item of an offer: its picture, what is left of it, and its price on the button that buys it.</summary>
@@ -199,15 +238,16 @@ public sealed class TimedOfferListItemMediator : ListItemMediator<TimedOfferList
     void ResetLook()
     {
         View.BuyButton.Interactable = true;
-        View.BuyButton.SetTone(Tone.Green);
-        View.Bg.Sprite = Skins.Panel(Tone.Gold);
-        View.PermanentCard.AvatarBg.Sprite = View.TemporaryCard.AvatarBg.Sprite = Skins.Tile(Tone.Gold);
-        foreach (var node in new[] { View.LimitTxt.Node, View.CostPanel, View.Glow })
+        View.BuyButton.Image!.Sprite = View.GreenButton;
+        View.Bg.Sprite = View.GoldBg;
+        View.PermanentAvatarBg.Sprite = View.SpellIconBg.Sprite = View.GoldAvatarBg;
+        View.TemporaryAvatarBg.Sprite = View.PurpleAvatarBg;
+        foreach (var node in new[] { View.LimitTxt.Node, View.BuyTxt.Node, View.CostPanel, View.Glow, View.PermanentGlow, View.TemporaryGlow })
             node.SetActive(true);
         foreach (var node in new[]
                  {
-                     View.RarityDisplay.Node, View.SoldOutPanel, View.ConsumablePanel, View.SpellPanel, View.TemporaryCard.Node,
-                     View.PermanentCard.Node, View.QuantityPanel, View.LockedTxt.Node, View.TokenBar.Node,
+                     View.RarityDisplay.Node, View.SoldOutPanel, View.ConsumablePanel, View.SpellPanel, View.TemporaryCardPanel,
+                     View.PermanentCardPanel, View.QuantityPanel, View.LockedTxt.Node, View.TokenBar.Node,
                  })
             node.SetActive(false);
     }
@@ -215,16 +255,18 @@ public sealed class TimedOfferListItemMediator : ListItemMediator<TimedOfferList
     void ShowCard(TimedCard card)
     {
         var isTemporary = card is TimedTemporaryCard;
-        var panel = isTemporary ? View.TemporaryCard : View.PermanentCard;
+        var (panel, avatarBg, icon, name, level) = isTemporary
+            ? (View.TemporaryCardPanel, View.TemporaryAvatarBg, View.TemporaryCardIcon, View.TemporaryCardName, View.TemporaryCardLevel)
+            : (View.PermanentCardPanel, View.PermanentAvatarBg, View.PermanentCardIcon, View.PermanentCardName, View.PermanentCardLevel);
         View.Glow.SetActive(!card.IsHeroCard);
-        panel.Node.SetActive(true);
-        panel.LevelPanel.SetActive(card.IsHeroCard);
-        View.Bg.Sprite = Skins.Panel(isTemporary ? Tone.Violet : Tone.Green);
-        if (isTemporary)
-            panel.AvatarBg.Sprite = Skins.Tile(Tone.Violet);
-        panel.CardIcon.Sprite = OfferItemLook.CardIcon(_assets, card);
-        panel.CardName.Text = OfferItemLook.CardName(card);
-        panel.CardLevel.Text = $"{card.Level}";
+        panel.SetActive(true);
+        View.TemporaryLevelPanel.SetActive(card.IsHeroCard);
+        View.PermanentLevelPanel.SetActive(card.IsHeroCard);
+        View.Bg.Sprite = isTemporary ? View.PurpleBg : View.GreenBg;
+        avatarBg.Node.SetActive(card.IsHeroCard);
+        icon.Sprite = OfferItemLook.CardIcon(_assets, card);
+        name.Text = OfferItemLook.CardName(card);
+        level.Text = $"{card.Level}";
         View.RarityDisplay.Node.SetActive(true);
         View.RarityDisplay.SetStars(card.Rarity);
         if (card is TimedTemporaryCard temporary)
@@ -232,6 +274,10 @@ public sealed class TimedOfferListItemMediator : ListItemMediator<TimedOfferList
             View.TokenBar.Node.SetActive(true);
             _tokenBar.SetProgress(temporary.PlayTokens, temporary.PlayTokens);
         }
+
+        View.LockedTxt.Node.SetActive(false);
+        View.BuyTxt.Node.SetActive(true);
+        View.CostPanel.SetActive(true);
     }
 
     void SetQuantity(int amount)
@@ -244,11 +290,14 @@ public sealed class TimedOfferListItemMediator : ListItemMediator<TimedOfferList
     void ShowSoldOut()
     {
         View.BuyButton.Interactable = false;
-        View.BuyButton.SetTone(Tone.Steel);
+        View.BuyButton.Image!.Sprite = View.GreyButton;
         View.SoldOutPanel.SetActive(true);
-        View.Bg.Sprite = Skins.Panel(Tone.Steel);
-        View.PermanentCard.AvatarBg.Sprite = View.TemporaryCard.AvatarBg.Sprite = Skins.Tile(Tone.Steel);
-        foreach (var node in new[] { View.CostPanel, View.Glow, View.QuantityPanel, View.LimitTxt.Node })
+        View.Bg.Sprite = View.GreyBg;
+        View.PermanentAvatarBg.Sprite = View.TemporaryAvatarBg.Sprite = View.SpellIconBg.Sprite = View.GreyAvatarBg;
+        foreach (var node in new[]
+                 {
+                     View.BuyTxt.Node, View.CostPanel, View.Glow, View.PermanentGlow, View.TemporaryGlow, View.QuantityPanel, View.LimitTxt.Node,
+                 })
             node.SetActive(false);
     }
 }
