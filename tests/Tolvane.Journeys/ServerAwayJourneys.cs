@@ -1,4 +1,7 @@
+using System.Numerics;
+using Brix.Engine.Spatial;
 using Hexlume.Managers.Popups;
+using Tolvane.Art.Heroes;
 using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.App.Matches;
 using Tolvane.Game.App.Menu;
@@ -25,15 +28,18 @@ static class ServerAwayJourneys
         player.Wait((float)ServerReach.PatienceSeconds / 2);
         Assert.Equal(0, Player.CountOf(Away));
         player.Sees(Away);
+        StripHidesNoHeadNorButton(player);
         player.Picture("search-away");
         player.Click("Cancel");
         player.WaitFor("home", () => (player.State as MainState)?.CurrentState is HomeState, seconds: 5);
         player.Sees(Away);
+        StripHidesNoHeadNorButton(player);
         player.Picture("home-away");
 
         // The request to leave is still to be sent, so a new duel waits for the server first, and that wait can be given up too.
         player.Click("DUEL");
         player.Sees(Away, "Cancel");
+        StripHidesNoHeadNorButton(player);
         player.Picture("duel-start-away");
         player.Click("Cancel");
         player.WaitFor("the wait to close", () => Player.Find<PopupManager>()!.Frontmost == null, seconds: 5);
@@ -51,6 +57,7 @@ static class ServerAwayJourneys
         player.StopServer();
         new DuelJourneys.Duelist(player, state).PlayToTheEnd();
         player.Sees(Away);
+        StripHidesNoHeadNorButton(player);
         player.Picture("result-away");
         player.StartServer();
         player.SeesNo(Away);
@@ -77,6 +84,44 @@ static class ServerAwayJourneys
         var duels = Duels();
         DuelJourneys.PlayDuel(player);
         Assert.Equal(duels + 1, Duels());
+    }
+
+    /// <summary>No strip in sight covers a hero's head, or a button that can be reached but its own popup's.</summary>
+    static void StripHidesNoHeadNorButton(Player player)
+    {
+        // The strip follows the screen a few frames late.
+        player.Wait(0.2f);
+        var strips = Sight.ShownNodes().Where(node => node.Name == "ServerAway").ToList();
+        Assert.NotEmpty(strips);
+        var heads = Scenes.Roots.SelectMany(root => root.SelfAndDescendants())
+            .Where(node => node.Name == Bones.Head && node.ActiveInHierarchy)
+            .Select(head => (head.Path, Seen: ScreenBoundsOf(head))).Where(head => head.Seen?.Overlaps(Screen.Rect) == true).ToList();
+        var buttons = Sight.ShownNodes().Where(node => node.Get<Selectable>() is { IsInteractable: true } && Sight.IsReachable(node)).ToList();
+        foreach (var strip in strips)
+        {
+            var place = strip.ScreenRect;
+            foreach (var (path, seen) in heads)
+                Assert.False(seen!.Value.Overlaps(place), $"The strip at {place} hides the head of {path}, seen at {seen}.");
+            foreach (var button in buttons.Where(button => button.GetInParents<Canvas>() != strip.GetInParents<Canvas>()))
+                Assert.False(button.ScreenRect.Overlaps(place), $"The strip at {place} hides the button {button.Path} at {button.ScreenRect}.");
+        }
+    }
+
+    /// <summary>Where a joint's shapes are seen on the screen, or null for none.</summary>
+    static Rect? ScreenBoundsOf(Node joint)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var shape in joint.GetAllInChildren<ShapeRenderer>())
+        {
+            if (!shape.Enabled || shape.Shape.Mesh.Bounds is not { IsEmpty: false } bounds)
+                continue;
+            for (var i = 0; i < 8; i++)
+            {
+                var seen = StageCamera.ToScreen(shape.Node.ToWorld(bounds.Corner(i)));
+                (min, max) = (Vector2.Min(min, seen), Vector2.Max(max, seen));
+            }
+        }
+        return min.X <= max.X ? new Rect(min, max - min) : null;
     }
 
     /// <summary>The duels fought from the lobby, as the server last told the game.</summary>

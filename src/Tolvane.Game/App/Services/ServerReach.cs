@@ -1,4 +1,7 @@
+using Tolvane.Game.App.Matches;
+using Tolvane.Game.App.Menu;
 using Tolvane.Game.App.Startup;
+using Tolvane.Game.BattleControl;
 
 namespace Tolvane.Game.App.Services;
 
@@ -34,26 +37,62 @@ public sealed class ServerReach : Actor
 
 /// <summary>
 /// A strip over every screen that says the server cannot be reached and that the game keeps trying. It takes no touch, and a popup
-/// covers it: a popup that waits for the server shows the same strip itself.
+/// covers it: a popup that waits for the server shows the same strip itself, in the same place.
 /// </summary>
 public sealed class ServerAwayNoticeView : View
 {
     public const string TemplatePath = "Prefabs/UI/Components/ServerAwayNotice";
 
-    /// <summary>The strip's size, which leaves a margin of 30 at either side.</summary>
-    public const float Width = 690, Height = 104;
+    /// <summary>The wide strip's size, which leaves a margin of 30 at either side and holds the text on two lines.</summary>
+    public const float Width = 690, Height = 84;
 
-    /// <summary>How far the strip's top edge lies below the screen's.</summary>
-    public const float Top = 320;
+    /// <summary>The narrow strip's size, which fits between the home's corner buttons and holds the text on up to four lines.</summary>
+    public const float NarrowWidth = 480, NarrowHeight = 140;
+
+    public required Node Wide { get; init; }
+    public required Node Narrow { get; init; }
 
     [Template(TemplatePath)]
-    static Node Build() => new Node("ServerAwayNotice", Strip().Fill())
-        .DockTop(Height, Top, 30).Untouchable().Inactive().With(new ServerAwayNoticeView());
+    static Node Build() => new Node("ServerAwayNotice", Strips(out var wide, out var narrow))
+        .Fill().Untouchable().Inactive().With(new ServerAwayNoticeView { Wide = wide, Narrow = narrow });
 
-    public static Node Strip() => Kit.Panel(Tone.Night,
+    /// <summary>Both strips, pinned to the top of their parent and hidden, for <see cref="Show"/> to choose from.</summary>
+    public static Node[] Strips(out Node wide, out Node narrow) =>
+    [
+        wide = Strip(Width, Height).Pin(Alignment.Top).Inactive().Node,
+        narrow = Strip(NarrowWidth, NarrowHeight).Pin(Alignment.Top).Inactive().Node,
+    ];
+
+    static Image Strip(float width, float height) => Kit.Panel(Tone.Night,
             Kit.Picture("SignalLost", 64).Playing(Motions.Pulse),
-            Kit.Text("UI.CONNECTION.SERVER_AWAY", FontSizes.Small, Alignment.Left).Sized(Width - 150, 84))
-        .InRow(Gap.Tight, new Edges(20, 10)).Named("ServerAway").Node;
+            Kit.Text("UI.CONNECTION.SERVER_AWAY", FontSizes.Small, Alignment.Left).Sized(width - 150, height - 20))
+        .InRow(Gap.Tight, new Edges(20, 10)).Named("ServerAway").Sized(width, height);
+
+    /// <summary>
+    /// How far below the screen's top the strip stands, and whether it is the narrow one: at home between the corner buttons, above the
+    /// hero; in a duel under the hero panel, above the figures; under the winner's feet once the duel is over; elsewhere under the page's
+    /// head, clear of the search's panel.
+    /// </summary>
+    public static (float Top, bool Narrow) PlaceOn(IAppState? state) => state switch
+    {
+        MainState { CurrentState: HomeState } => (110, true),
+        BattleState { IsResultReached: true } => (760, false),
+        BattleState => (152, false),
+        _ => (320, false),
+    };
+
+    /// <summary>Shows the strip that suits the screen, in its place, or neither.</summary>
+    public static void Show(Node wide, Node narrow, bool away, IAppState? state)
+    {
+        var (top, isNarrow) = PlaceOn(state);
+        var (shown, hidden) = isNarrow ? (narrow, wide) : (wide, narrow);
+        if (hidden.ActiveSelf)
+            hidden.SetActive(false);
+        if (shown.ActiveSelf != away)
+            shown.SetActive(away);
+        if (shown.AnchoredPosition.Y != -top)
+            shown.AnchoredPosition = new Vector2(0, -top);
+    }
 }
 
 public sealed class ServerAwayNoticeMediator : Mediator<ServerAwayNoticeView>
@@ -80,5 +119,7 @@ public sealed class ServerAwayNoticeMediator : Mediator<ServerAwayNoticeView>
         var shown = _reach.IsAway && _fsm.CurrentState is not (null or InitGameState);
         if (UIgo.ActiveSelf != shown)
             UIgo.SetActive(shown);
+        if (shown)
+            ServerAwayNoticeView.Show(View.Wide, View.Narrow, shown, _fsm.CurrentState);
     }
 }

@@ -15,6 +15,7 @@ public abstract class BlockingPopupMediator : PopupMediator<View>
 public sealed class NetLoadingPopupView : View
 {
     public required Node ServerAway { get; init; }
+    public required Node ServerAwayNarrow { get; init; }
     public required KitButton Cancel { get; init; }
 }
 
@@ -26,6 +27,7 @@ public sealed class NetLoadingPopupMediator : PopupMediator<NetLoadingPopupView>
 {
     [Inject] readonly ServerReach _reach = null!;
     [Inject] readonly FrameUpdater _frameUpdater = null!;
+    [Inject] readonly IFsm _fsm = null!;
 
     Action? _giveUp;
 
@@ -34,13 +36,12 @@ public sealed class NetLoadingPopupMediator : PopupMediator<NetLoadingPopupView>
         new Node("Sign",
                 Kit.Veil(),
                 // Where the notice under the veil stands, so that the two are seen as one.
-                ServerAwayNoticeView.Strip().Sized(ServerAwayNoticeView.Width, ServerAwayNoticeView.Height)
-                    .Pin(Alignment.Top, 0, -ServerAwayNoticeView.Top).Inactive().AsNode(out var away),
+                new Node("ServerAwayPlace", ServerAwayNoticeView.Strips(out var away, out var narrow)).Fill(),
                 DialogFrame.BusySign(140),
                 Kit.Button(Tone.Red, "UI.BUTTONS.CANCEL", 240, 80).At(0, -150).Inactive().As(out var cancel).Node)
             .Fill().With(new CanvasGroup { Alpha = 0 })
             .Playing(new Clip(1.1f).Alpha("", (0, 0), (0.8f, 0), (1.1f, 1)), realTime: true))
-        .With(new NetLoadingPopupView { ServerAway = away, Cancel = cancel });
+        .With(new NetLoadingPopupView { ServerAway = away, ServerAwayNarrow = narrow, Cancel = cancel });
 
     public override void Init()
     {
@@ -91,8 +92,7 @@ public sealed class NetLoadingPopupMediator : PopupMediator<NetLoadingPopupView>
     void Refresh()
     {
         var away = _reach.IsAway;
-        if (View.ServerAway.ActiveSelf != away)
-            View.ServerAway.SetActive(away);
+        ServerAwayNoticeView.Show(View.ServerAway, View.ServerAwayNarrow, away, _fsm.CurrentState);
         if (View.Cancel.Node.ActiveSelf != (away && _giveUp != null))
             View.Cancel.Node.SetActive(away && _giveUp != null);
     }
