@@ -246,7 +246,13 @@ static class OnboardingJourneys
     }
 
     [Journey("repair-tip")]
-    static void TheRepairTipsWeaponsButtonOpensTheWeaponsInTheClear(Player player)
+    static void TheRepairTipsWeaponsButtonOpensTheWeaponsInTheClear(Player player) => FollowTheRepairTip(player, breakAll: false);
+
+    // A hero who cannot fight for want of an intact weapon can still mend one, and is told so.
+    [Journey("repair-tip-all-broken")]
+    static void TheRepairTipComesWhenEveryWeaponIsBroken(Player player) => FollowTheRepairTip(player, breakAll: true);
+
+    static void FollowTheRepairTip(Player player, bool breakAll)
     {
         // A second weapon, so that a broken one leaves a turn to spin and the tip is the turn's.
         Graduate(player, unseen: BattleTip.WeaponRepair).GiveCards("Sword_Saber").ArmHeroes();
@@ -268,7 +274,12 @@ static class OnboardingJourneys
         {
             player.Wait(0.3f);
             var hero = state.Battle.PlayerHero;
-            if (state.Battle.IsEnemyRound && !hero.DestroyedWeapons.Any() && hero.IntactWeapons.Count > 1)
+            if (breakAll && state.Battle.IsEnemyRound && !told)
+            {
+                foreach (var weapon in hero.IntactWeapons.ToList())
+                    weapon.Destroy(null);
+            }
+            else if (state.Battle.IsEnemyRound && !hero.DestroyedWeapons.Any() && hero.IntactWeapons.Count > 1)
                 hero.IntactWeapons[^1].Destroy(null);
             if (told || Player.CountOf(tip) == 0)
                 return;

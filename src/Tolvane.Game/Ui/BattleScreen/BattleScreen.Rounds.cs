@@ -73,7 +73,7 @@ public sealed partial class BattleScreen
         if (isOwnersRound)
         {
             var isAble = _battle.IsAbleToMakeTurn(_battle.PlayerSide, out var reason);
-            ShowTurnTip(reason);
+            ShowTurnTip(isAble ? null : reason);
             // In a lesson, a round whose only weapons left are stored on the table leads to its end rather than back to them.
             var onlyStoredLeft = _battle.CanShowOnboardingHints(onlyNonScripted: false)
                 && _battle.PlayerHero.ActiveWeapon is null or { Unusable: true } && !_battle.PlayerSide.CanTurnWithoutUnstoring();

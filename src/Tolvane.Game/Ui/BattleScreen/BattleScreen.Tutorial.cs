@@ -104,6 +104,7 @@ public sealed partial class BattleScreen
     /// <summary>Shows the first of the tips that is due, if any is.</summary>
     bool ShowFirstTip(params BattleTip?[] tips) => tips.Any(tip => tip != null && ShowBattleTipMessage(tip));
 
+    /// <param name="whyUnable">Why the player can make no turn at all; null when a turn is left, if only a repair.</param>
     void ShowTurnTip(BattleSide.UnableToAttackReason? whyUnable)
     {
         var hero = _battle.PlayerHero;
