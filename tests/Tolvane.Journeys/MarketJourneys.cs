@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Hexlume.Managers.Popups;
 using Quorrel.Localization;
 using Tolvane.Domain.Meta;
@@ -14,9 +15,12 @@ using Tolvane.Game.Ui.Markets.Sections;
 
 namespace Tolvane.Journeys;
 
-static class MarketJourneys
+static partial class MarketJourneys
 {
     static int Gold => Session.Active.Wallet.GetBalance(Currency.Hard);
+
+    [GeneratedRegex(@"\bpostage\b|\bposted\b|\barriv|\bwithin a week\b|\bon (its|their) way\b", RegexOptions.IgnoreCase)]
+    private static partial Regex PromisesPost();
     static int Silver => Session.Active.Wallet.GetBalance(Currency.Soft);
 
     [Journey("market")]
@@ -102,6 +106,19 @@ static class MarketJourneys
 
         player.Click("Printed Cards");
         player.Picture("printed-packs");
+
+        // This build keeps an order and posts nothing: neither the page nor its guide to ordering may promise a parcel.
+        player.Sees("This server keeps orders and posts nothing.");
+        player.Click("OrderingInfo");
+        foreach (var page in new[] { "Choose a pack", "Say where it goes", "Your order is kept", "Scan your cards" })
+        {
+            player.Sees(page);
+            Assert.DoesNotContain(Sight.Labels(), label => PromisesPost().IsMatch(label.PlainText));
+            player.Picture($"ordering-{page}");
+            if (page != "Scan your cards")
+                player.Click("Next");
+        }
+        player.PressBack();
         var ribbons = Sight.ShownNodes().Select(node => node.Get<PhysicalPackListItemView>()).OfType<PhysicalPackListItemView>()
             .SelectMany(row => new[] { row.BestOfferLabel, row.SaleLabel, row.LastPiecesLabel }).Where(label => label.Node.ActiveInHierarchy).ToList();
         Assert.NotEmpty(ribbons);
