@@ -9,7 +9,8 @@ namespace Brix.Engine.Resources;
 /// <param name="size">The natural size.</param>
 /// <param name="paint">Draws the picture at its natural size, with the origin at the top left.</param>
 /// <param name="border">The rim that a sliced image does not stretch.</param>
-public sealed class Sprite(string name, Vector2 size, Action<SKCanvas> paint, Edges border = default)
+/// <param name="isQuick">Whether it would be painted quickly now; see <see cref="IsQuick"/>. By default it always is.</param>
+public sealed class Sprite(string name, Vector2 size, Action<SKCanvas> paint, Edges border = default, Func<bool>? isQuick = null)
 {
     const int SpareRasters = 6;
 
@@ -23,6 +24,12 @@ public sealed class Sprite(string name, Vector2 size, Action<SKCanvas> paint, Ed
     public Vector2 Size => size;
 
     public Edges Border => border;
+
+    /// <summary>
+    /// False while what the picture is painted from is still being made on another thread, so that painting it now would wait for
+    /// that or do the work again: what paints ahead of need leaves it for later.
+    /// </summary>
+    public bool IsQuick => isQuick?.Invoke() ?? true;
 
     /// <summary>The sprite at a resource path, which must be there.</summary>
     public static Sprite At(string path) => ResourceLibrary.Require<Sprite>(path);

@@ -23,7 +23,8 @@ public sealed record Portrait(int Width, int Height)
     /// <summary>
     /// A sprite of this natural size. The model is built only once the sprite is drawn, and rendered sharp for each size it is shown at.
     /// </summary>
-    public Sprite ToSprite(string name, Func<Node> buildModel)
+    /// <param name="isQuick">Whether the model can be built quickly now; see <see cref="Sprite.IsQuick"/>.</param>
+    public Sprite ToSprite(string name, Func<Node> buildModel, Func<bool>? isQuick = null)
     {
         var framed = new WeakReference<ModelBatch?>(null);
         return new Sprite(name, new Vector2(Width, Height), canvas =>
@@ -42,7 +43,7 @@ public sealed record Portrait(int Width, int Height)
             var size = SKRectI.Round(pixels).Size;
             using var image = renderer.Render(batch, Math.Max(1, size.Width), Math.Max(1, size.Height));
             canvas.DrawImage(image, SKRect.Create(Width, Height), new SKSamplingOptions(SKFilterMode.Linear));
-        });
+        }, isQuick: isQuick);
     }
 
     internal ModelBatch Frame(Node model)

@@ -274,6 +274,15 @@ public sealed class UiRenderer : IDisposable
     {
         if (_ranOut || graphic is not (Image or Label))
             return false;
+
+        // A picture that is still being made elsewhere would keep the frame waiting for it: the visit ends before it, and the next
+        // visit begins with it.
+        if (_met >= _goneOver && graphic is Image { Sprite.IsQuick: false })
+        {
+            _ranOut = true;
+            return false;
+        }
+
         return ++_met > _goneOver;
     }
 

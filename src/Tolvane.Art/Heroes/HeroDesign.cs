@@ -57,6 +57,9 @@ public sealed class HeroDesign
     /// <summary>Makes the shapes of the figure and its rig, which touches no node: any thread may call it.</summary>
     internal void PrepareShapes() => _ = _rig.Value;
 
+    /// <summary>Whether the shapes are made, so that a model of the hero is quick to build.</summary>
+    internal bool ShapesArePrepared => _rig.IsValueCreated;
+
     /// <summary>Measures a skeleton that was built only for this, and then takes it out of the scene.</summary>
     static float Height(Node figure)
     {

@@ -43,9 +43,10 @@ static class HeroResources
             head.SetParent(null);
             model.Destroy();
             return head;
-        });
+        }, () => hero.ShapesArePrepared);
 
-    static Sprite Standing(HeroDesign hero) => _cardView.ToSprite(hero.Id, () => hero.Posed(_cardPose, 0, Held(hero)));
+    static Sprite Standing(HeroDesign hero) =>
+        _cardView.ToSprite(hero.Id, () => hero.Posed(_cardPose, 0, Held(hero)), () => hero.ShapesArePrepared);
 
     /// <summary>The hero's weapon, held so that it neither hides the face nor widens the picture.</summary>
     static Node? Held(HeroDesign hero) => WeaponDesign.Find(hero.Weapon) switch

@@ -137,6 +137,28 @@ public sealed class DrawingTests : SceneTest
         Assert.Equal(0, painted[Pictures]);
     }
 
+    [Fact]
+    public void AHiddenPageLeavesAPictureStillBeingMadeElsewhereAndTheRestAfterItForLater()
+    {
+        var (painted, made) = (new int[3], false);
+        Sprite Picture(int i, Func<bool>? isQuick = null) => new($"Picture{i}", new Vector2(10), _ => painted[i]++, isQuick: isQuick);
+        var page = new Node("Page", [.. new[] { Picture(0), Picture(1, () => made), Picture(2) }.Select(sprite => new Image { Sprite = sprite }
+                .OnNode().Sized(20).Node)])
+            .Fill().With(new KeptReady()).Under(Root).Inactive();
+        var kept = page.Get<KeptReady>()!;
+        using var renderer = new UiRenderer();
+
+        for (var frame = 0; frame < 5; frame++)
+            renderer.DrawAhead(SKRect.Create(75, 133));
+        Assert.Equal([1, 0, 0], painted);
+        Assert.False(kept.IsReady);
+
+        made = true;
+        renderer.DrawAhead(SKRect.Create(75, 133));
+        Assert.Equal([1, 1, 1], painted);
+        Assert.True(kept.IsReady);
+    }
+
     [Theory]
     [InlineData(true, 1f, 0, "#FF0000")]
     [InlineData(true, 0.5f, 0, "#800000")]
