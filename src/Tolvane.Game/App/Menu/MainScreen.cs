@@ -1,3 +1,4 @@
+using System.Collections;
 using Tolvane.Art.Modelling;
 using Tolvane.Game.Ui.Social.Raids;
 
@@ -12,6 +13,14 @@ public sealed class MainScreen : FsmStateScreen
     [Inject] readonly EventManager _eventManager = null!;
     [Inject] readonly TutorialModel _tutorialModel = null!;
     [Inject] readonly IPlayersPathModel _playersPathModel = null!;
+    [Inject] readonly CoroutineManager _coroutines = null!;
+
+    /// <summary>
+    /// The pages that are slow to build and draw the first time, each built, hidden, this many frames after the menu is entered: after
+    /// the cards page has had its pictures made, and one at a time, so that each frame's extra work stays small. The boss page asks
+    /// nothing of the server while its boss path is shown, and its bosses' heads are pictures of models that take long to make.
+    /// </summary>
+    static readonly (int Frame, Func<MenuPageState> Page)[] BuiltAhead = [(60, () => new BossState(null))];
 
     static bool _homeWasShown;
 
@@ -22,6 +31,7 @@ public sealed class MainScreen : FsmStateScreen
     MenuPageState? _currentSubState;
     bool _bossTabHidesBar;
     ISubScreen? _currentSubScreen;
+    Routine? _buildingAhead;
 
     public override void In()
     {
@@ -37,6 +47,7 @@ public sealed class MainScreen : FsmStateScreen
         _eventManager.AddListener<SocialRaidScreenTabChangedEvent>(OnBossTabChanged);
         _eventManager.DispatchEvent(new MainStateStartedEvent());
         PreloadScreens();
+        _buildingAhead = _coroutines.RunCoroutine(BuildAhead());
 
         // The pages show pictures of heroes and weapons, each of whose models is slow to make the first time.
         Designs.PrepareInBackground();
@@ -45,6 +56,7 @@ public sealed class MainScreen : FsmStateScreen
     public override void Out()
     {
         _popups.CloseAll();
+        _coroutines.KillCoroutine(_buildingAhead);
         foreach (var screen in _screenByState.Values)
             screen?.Destroy();
         _background.Destroy();
@@ -81,6 +93,21 @@ public sealed class MainScreen : FsmStateScreen
 
     // The cards page is the slowest to build, and is built while the player is still arriving.
     void PreloadScreens() => GetScreenByState(new CardsState())?.SetActive(false);
+
+    // A page built ahead is made as a first visit would make it, and is hidden at once; what it does on being entered waits for the
+    // player to enter it. A page the player has opened meanwhile is left as it is.
+    IEnumerator BuildAhead()
+    {
+        var frame = 0;
+        foreach (var (due, page) in BuiltAhead)
+        {
+            for (; frame < due; frame++)
+                yield return null;
+            var state = page();
+            if (!_screenByState.ContainsKey(state.GetType()))
+                GetScreenByState(state)?.SetActive(false);
+        }
+    }
 
     ISubScreen? GetScreenByState(MenuPageState page)
     {
