@@ -6,8 +6,10 @@ using Brix.Engine.Resources;
 using Brix.Engine.Scanning;
 using Quorrel.Hosting;
 using Quorrel.Logging;
+using Quorrel.Utils;
 using Tolvane.Art.Modelling;
 using Tolvane.Art.Ui;
+using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.App;
 using Tolvane.Server;
 
@@ -39,12 +41,14 @@ internal static class Program
             throw new HostException($"{picture} cannot be read as a picture.");
 
         // While the window opens, which only this thread may do, the server starts, the stored settings and secrets are read, the
-        // game's content is registered, the icon is painted and the heroes' shapes are made.
+        // game's content is registered, the icon is painted and the heroes' shapes are made. The tables of the rules' enumerations,
+        // which reading the server's first answers needs, are made meanwhile too.
         var starting = Task.Run(() => options.Server is null ? StartServer(installation) : null);
         var profile = Task.Run(() => installation.OpenProfile(options.Server));
         var content = Task.Run(RegisterContent);
         var icon = Task.Run(WindowDressing.PaintIcon);
         Task.Run(SvgSprites.WarmUp);
+        Task.Run(() => Enums.Prepare(typeof(HeroCard).Assembly));
         Designs.PrepareInBackground();
         using var host = new DesktopHost(new WindowSettings(WindowDressing.Title) { Size = options.Size });
         installation.BindServices(profile.GetAwaiter().GetResult(), options.Language ?? SystemLocale.Language(), new SystemAddressOpener());

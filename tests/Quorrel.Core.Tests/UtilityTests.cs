@@ -8,6 +8,13 @@ public class UtilityTests
         A = 1,
     }
 
+    enum Aliased
+    {
+        One = 1,
+        Uno = 1,
+        Two,
+    }
+
     [Theory]
     [InlineData(-7, 3, 2, -2)]
     [InlineData(-7, 2, 1, -3)]
@@ -47,6 +54,8 @@ public class UtilityTests
     public void EnumValuesStartAtZeroAndAreFoundByExactName()
     {
         Assert.Equal([default, NoZero.B, NoZero.A], Enums.GetValues<NoZero>());
+        Assert.Equal([default, Aliased.One, Aliased.Two], Enums.GetValues<Aliased>());
+        Assert.Equal(3, Enums.Count<Aliased>());
         Assert.Equal(NoZero.A, Enums.GetValue<NoZero>("a", value => value.ToString().ToLowerInvariant()));
         Assert.Equal(
             "Cannot find NoZero value 'a' (possible values are: '0', 'B', 'A')",

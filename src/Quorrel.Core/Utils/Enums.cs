@@ -37,12 +37,50 @@ public static class Enums
 
     static string? NameOf<T>(T value, Func<T, string?>? naming) where T : struct, Enum => naming == null ? value.ToString() : naming(value);
 
+    /// <summary>Reads the tables of all the enumerations of an assembly, so that their first use elsewhere finds them made.</summary>
+    public static void Prepare(Assembly assembly)
+    {
+        var prepare = typeof(Enums).GetMethod(nameof(PrepareOne), BindingFlags.NonPublic | BindingFlags.Static)!;
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.IsEnum && !type.ContainsGenericParameters)
+                prepare.MakeGenericMethod(type).Invoke(null, null);
+        }
+    }
+
+    static void PrepareOne<T>() where T : struct, Enum => GetValueOrDefault<T>("");
+
+    // Plain loops rather than queries: every enumeration gets its own copy of this code, made when it is first used, and each query
+    // would bring several more.
     static class Table<T> where T : struct, Enum
     {
-        public static readonly T[] Members =
-            [.. typeof(T).GetFields(BindingFlags.Public | BindingFlags.Static).OrderBy(f => f.MetadataToken).Select(f => (T)f.GetValue(null)!)];
+        public static readonly T[] Members = Declared();
 
-        public static readonly T[] Values = [.. Members.Prepend(default).Distinct()];
+        public static readonly T[] Values = ZeroAndDistinct(Members);
+
+        static T[] Declared()
+        {
+            var fields = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Static);
+            Array.Sort(fields, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+            var members = new T[fields.Length];
+            for (var i = 0; i < fields.Length; i++)
+                members[i] = (T)fields[i].GetValue(null)!;
+            return members;
+        }
+
+        static T[] ZeroAndDistinct(T[] members)
+        {
+            var values = new T[members.Length + 1];
+            var count = 1;
+            foreach (var member in members)
+            {
+                if (Array.IndexOf(values, member, 0, count) < 0)
+                    values[count++] = member;
+            }
+
+            Array.Resize(ref values, count);
+            return values;
+        }
     }
 }
 
