@@ -2,6 +2,7 @@ using System.CommandLine;
 using Brix.Desktop;
 using Brix.Desktop.Platform;
 using Brix.Desktop.Windowing;
+using Brix.Engine.Platform;
 using Brix.Engine.Resources;
 using Brix.Engine.Scanning;
 using Quorrel.Hosting;
@@ -76,14 +77,20 @@ internal static class Program
 
     static GameServer StartServer(Installation installation)
     {
+        GameServer server;
         try
         {
-            return GameServer.Start(new ServerOptions { DataFolder = installation.ServerFolder, ContentFolder = ContentFolder.Path });
+            server = GameServer.Start(new ServerOptions { DataFolder = installation.ServerFolder, ContentFolder = ContentFolder.Path });
         }
         catch (Exception e)
         {
             Log.Warning(e.ToString());
             throw new HostException($"The game's own server could not start: {e.Message}", e);
         }
+
+        // A first request, whose answer nobody reads, opens the connection that the game's first request then finds open, and has both
+        // ends ready their handling of HTTP meanwhile.
+        installation.Http.Get(new Uri(server.ApiAddress, "/").AbsoluteUri);
+        return server;
     }
 }
