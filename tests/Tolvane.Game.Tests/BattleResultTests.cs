@@ -30,12 +30,17 @@ public sealed class BattleResultTests : GameTest
     {
         var view = Template.At("Prefabs/UI/Popups/Battle/BattleResultPopup").Instantiate(Get<ViewSettings>().UIParent)
             .Get<BattleResultPopupView>()!;
+        Assert.False(view.RegularHeaders.ActiveSelf);
         view.SetDrawPanel("Draw");
-        Assert.False(view.VictoryHeader.ActiveSelf);
+        Assert.Equal((true, true, false), (view.RegularHeaders.ActiveSelf, view.DrawHeader.ActiveSelf, view.VictoryHeader.ActiveSelf));
 
+        // The defeat's own header, title and avatar join the others' headers, which stay.
         view.SetWinnerPanel("Victory");
         view.SetDefeatPanel("Defeat");
-        Assert.Equal(("Defeat", true, true), (view.HeaderText.Text, view.VictoryHeader.ActiveSelf, view.OwnerAvatar.Material != null));
+        Assert.Equal(
+            ("Defeat", view.DefeatTitleBg, true, true, true, false, true),
+            (view.HeaderText.Text, view.TitleBg.Sprite, view.DefeatHeader.ActiveSelf, view.VictoryHeader.ActiveSelf, view.DrawHeader.ActiveSelf,
+                view.OwnerAvatar.Node.ActiveSelf, view.DefeatOwnerAvatar.Node.ActiveSelf));
     }
 
     [Theory]

@@ -291,6 +291,11 @@ static class RaidJourneys
         player.Sees("For every raider", "For the organiser", "For the best raider", Text("UI.SOCIAL_RAIDS.DETAILS.REWARDS.MULTIPLE_SPOTS", ("min", 2), ("max", 3)), "Continue");
         player.Wait(0.6f);
         player.Picture("beaten");
+        var view = popup.View;
+        Assert.Equal(
+            (true, true, false, true, false),
+            (view.SocialRaidBossVictoryItem.ActiveSelf, view.SocialRaidBossAvatar.Material != null, view.SocialRaidBossDefeatDeco.ActiveSelf,
+                view.SocialRaidResultRewardsView.Node.ActiveSelf, view.SocialRaidResultBottomView.Node.ActiveSelf));
     }
 
     static void AssertPathAfterVictory(Player player)

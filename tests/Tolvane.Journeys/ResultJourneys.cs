@@ -132,8 +132,15 @@ static class ResultJourneys
         {
             User = Session.Active.User, Name = "<b>Bo", Rating = hero.Rating, CardID = hero.CardID, DamageDone = 31,
         };
-        Show("raid", new BattleResult_SocialRaid(battle, new(1, raid, hero)),
-            new BattleResultEvaluation_SocialRaid(0, 0, 0, raid, raider, raider, -12.5f, 7), "<b>Bo", "5 H");
+        var standing = Show("raid", new BattleResult_SocialRaid(battle, new(1, raid, hero)),
+            new BattleResultEvaluation_SocialRaid(0, 0, 0, raid, raider, raider, -12.5f, 7), "<b>Bo", "5 H").View;
+
+        // A boss that still stands is named on the raid's own ribbon, in place of the player's portrait, over what is left to do.
+        Assert.Equal(
+            (false, true, "Grump", true, false, true, false),
+            (standing.RegularHeaders.ActiveSelf, standing.SocialRaidHeaders.ActiveSelf, standing.SocialRaidHeaderText.Text,
+                standing.SocialRaidBossDefeatDeco.ActiveSelf, standing.SocialRaidBossVictoryItem.ActiveSelf,
+                standing.SocialRaidResultBottomView.Node.ActiveSelf, standing.SocialRaidResultRewardsView.Node.ActiveSelf));
 
         // A hero at the top level has no next level to fill, and shows a full bar.
         (hero.PlayTokens, hero.MaxPlayTokens) = (0, 0);

@@ -30,12 +30,12 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         _rankIcon = UIManager.AttachUIMediator<RankProgressIconMediator>(View.PVPResultView.RankProgressIcon);
         _winningStreak = UIManager.AttachUIMediator<WinningStreakPanelMediator>(View.WinningStreak);
         _lastAttempt = UIManager.AttachUIMediator<LastAttemptButtonMediator>(View.LastAttemptButton);
-        _raidRewards = UIManager.AttachUIMediator<RaidRewardsPanelMediator>(View.SocialRaidResultView.RewardsPanel.Node);
+        _raidRewards = UIManager.AttachUIMediator<RaidRewardsPanelMediator>(View.SocialRaidResultRewardsView.RewardsPanel.Node);
         _lastAttempt.SetAttemptPopupTitle(
             Texts.GetText("weapons.LAST_ATTEMPT_END").OrDefault("Weapons, which were returned to the rental service"));
         View.WinningStreak.Node.SetActive(false);
         View.LastAttemptButton.Node.SetActive(false);
-        View.OwnerAvatar.Sprite = _assets.GetHeroAvatar(_playerHeroCard);
+        View.OwnerAvatar.Sprite = View.DefeatOwnerAvatar.Sprite = _assets.GetHeroAvatar(_playerHeroCard);
         AttachButtonListener(View.ContinueButton, ContinueButonHandler);
         AttachButtonListener(View.OpenChestButton, OpenChests);
         AttachButtonListener(View.FriendRequestButton, AddFriend);
@@ -150,42 +150,47 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         if (evaluation?.Raid is not { } raid)
             return;
 
+        View.SocialRaidHeaderText.Text = raid.BossName;
+        View.SocialRaidBossAvatar.Sprite = _assets.GetHeroAvatar(raid.CardID);
+        View.SocialRaidBG.SetActive(true);
+        View.ShowRegularHeaders(false);
+        View.SocialRaidHeaders.SetActive(true);
+        View.SocialRaidHeadersTitle.SetActive(true);
         var view = View.SocialRaidResultView;
-        bool beaten = raid.Health <= 0;
         view.Node.SetActive(true);
-        if (beaten)
-            View.SetWinnerPanel(raid.BossName);
-        else
-            View.SetDefeatPanel(raid.BossName);
 
-        View.OwnerAvatar.Sprite = _assets.GetHeroAvatar(raid.CardID);
-        View.OwnerAvatar.Material = beaten ? Utils.GrayscaleMat() : null;
-        ShowRaider(view.MyHero, evaluation.MyHero);
-        ShowRaider(view.BestHero, evaluation.TopHero);
+        ShowRaider(view.MyHeroPanel, view.MyHeroName, view.MyHeroDamageValue, view.MyHeroAvatar, evaluation.MyHero);
+        ShowRaider(view.BestHeroPanel, view.BestHeroName, view.BestHeroDamageValue, view.BestHeroAvatar, evaluation.TopHero);
         if (evaluation.TopHero is { User: var best })
             view.BestUserText.Text =
                 ResultTexts.Get("SOCIAL_RAIDS.BEST_USER", "{user} is the best raider").FormatWith("user", best.PublicName);
-
         view.AverageDamageValue.Text = $"{evaluation.AverageDamage + 0f:0.#}";
-        view.Bottom.SetActive(!beaten);
+
+        bool beaten = raid.Health <= 0;
         if (beaten)
         {
-            view.RewardsPanel.Node.SetActive(true);
+            View.SocialRaidVictoryHeader.SetActive(true);
+            View.SocialRaidBossAvatar.Material = Utils.GrayscaleMat();
+            View.SocialRaidBossVictoryItem.SetActive(true);
+            View.SocialRaidResultRewardsView.Node.SetActive(true);
             _raidRewards.SetRewards(raid.Rewards, raid.OrganizerRewards, raid.RangedRewards);
             return;
         }
 
-        view.BossHPLeftBar.SetProgress(raid.Health, raid.MaxHealth, $"{raid.Health}", withAnim: false);
-        view.BattlesLeftValue.Text = $"{evaluation.BattlesLeft}";
-        view.TimeLeftValue.Text = ResultTexts.GetTimeLeft(raid.TimeLeft);
+        View.SocialRaidDefeatHeader.SetActive(true);
+        View.SocialRaidBossDefeatDeco.SetActive(true);
+        var bottom = View.SocialRaidResultBottomView;
+        bottom.Node.SetActive(true);
+        bottom.BossHPLeftBar.SetProgress(raid.Health, raid.MaxHealth, $"{raid.Health}", withAnim: false);
+        bottom.BattlesLeftValue.Text = $"{evaluation.BattlesLeft}";
+        bottom.TimeLeftValue.Text = ResultTexts.GetTimeLeft(raid.TimeLeft);
     }
 
-    void ShowRaider(SocialRaidResultView.Raider line, SocialRaidHero? hero)
+    void ShowRaider(Node line, Label name, Label damage, Image avatar, SocialRaidHero? hero)
     {
-        line.Row.SetActive(hero is not null);
+        line.SetActive(hero is not null);
         if (hero is not null)
-            (line.Name.Text, line.Damage.Text, line.Avatar.Sprite) =
-                (hero.Name ?? "", $"{hero.DamageDone}", _assets.GetHeroAvatar(hero.GetCardIdWithSkin()));
+            (name.Text, damage.Text, avatar.Sprite) = (hero.Name ?? "", $"{hero.DamageDone}", _assets.GetHeroAvatar(hero.GetCardIdWithSkin()));
     }
 
     void ShowTutorial(BattleResult_Tutorial result, BattleResultEvaluation? evaluation)
@@ -196,6 +201,7 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         if (!string.IsNullOrEmpty(result.HintMessage))
             _queue.Wait(0.6f).Do(() => view.TutorialHint.SetActive(true)).Wait(0.5f);
 
+        view.RewardPanel.HideAll();
         view.RewardPanel.SetCurrencyRewards(evaluation?.Rewards, checkChest: true);
     }
 

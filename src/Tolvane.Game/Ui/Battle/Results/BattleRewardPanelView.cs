@@ -25,6 +25,14 @@ public sealed class BattleRewardPanelView : View
                 ExtraCoinsTitle = extraTitle,
             });
 
+    /// <summary>Hides the panel and each of its lines, until an amount shows them again.</summary>
+    public void HideAll()
+    {
+        Node.SetActive(false);
+        foreach (var amount in (Label[])[HardCurrency, SoftCurrency, ExtraCoinsCurrency])
+            amount.Node.Parent!.SetActive(false);
+    }
+
     public void SetScReward(int amount) => Show(SoftCurrency, amount, CoinsTitle, Texts.GetTextPlural("pl:silver", 2));
 
     public void SetHcReward(int amount) => Show(HardCurrency, amount, HardTitle, Texts.GetTextPlural("pl:gold", 2));

@@ -7,12 +7,16 @@ public sealed class BossResultView : View
 
     public required Node WinParent { get; init; }
     public required Node DefeatParent { get; init; }
+    public required Node StarsParent { get; init; }
     public required IReadOnlyList<Image> Stars { get; init; }
+    public required Label BestScoreLabelText { get; init; }
     public required Label BestScoreValueText { get; init; }
+    public required Label ScoreLabelText { get; init; }
     public required Label ScoreValueText { get; init; }
     public required Label BossResultRatingText { get; init; }
     public required Label BossHealthLostLabelText { get; init; }
     public required Label BossHealthLostText { get; init; }
+    public required Label BossRemainingHealthLabel { get; init; }
     public required Label BossRemainingHealthText { get; init; }
     public required TokenBarView TokenBar { get; init; }
 
@@ -20,23 +24,27 @@ public sealed class BossResultView : View
     {
         Image[] stars = [.. Enumerable.Range(0, StarCount).Select(index => Kit.Picture("Star", index == 1 ? 120 : 96))];
         var win = ResultParts.Section("Win",
-            Kit.Row(stars.Select(star => star.Node)),
-            ResultParts.Line("Sword", ResultParts.Keys + "YOUR_SCORE", out var score),
-            ResultParts.Line("Crown", ResultParts.Keys + "BEST_SCORE", out var best));
+            Kit.Row(stars.Select(star => star.Node)).Named("StarsParent").As(out var starsParent),
+            ResultParts.Line("Sword", ResultParts.Keys + "YOUR_SCORE", out var scoreLabel, out var score),
+            ResultParts.Line("Crown", ResultParts.Keys + "BEST_SCORE", out var bestLabel, out var best));
         var defeat = ResultParts.Section("Defeat",
             Kit.Ink().As(out var rating),
             ResultParts.Line("Sword", null, out var lostTitle, out var lost),
-            ResultParts.Line("Heart", ResultParts.Keys + "BOSS_REMAINING_HEALTH", out var remaining));
+            ResultParts.Line("Heart", ResultParts.Keys + "BOSS_REMAINING_HEALTH", out var remainingLabel, out var remaining));
         return ResultParts.Section("Boss", win, defeat, TokenBarView.Build().As(out var tokens)).Add(new BossResultView
         {
             WinParent = win,
             DefeatParent = defeat,
+            StarsParent = starsParent,
             Stars = stars,
+            BestScoreLabelText = bestLabel,
             BestScoreValueText = best,
+            ScoreLabelText = scoreLabel,
             ScoreValueText = score,
             BossResultRatingText = rating,
             BossHealthLostLabelText = lostTitle,
             BossHealthLostText = lost,
+            BossRemainingHealthLabel = remainingLabel,
             BossRemainingHealthText = remaining,
             TokenBar = tokens,
         });

@@ -9,14 +9,17 @@ public sealed class PvPDuelResultView : View
     public required RankProgressIconView RankProgressIcon { get; init; }
     public required Label RankLabel { get; init; }
     public required Node XpPanel { get; init; }
+    public required Label HeroXpText { get; init; }
     public required XpBarView XpProgressBarView { get; init; }
     public required Label XpAmount { get; init; }
     public required Animator XpAmountAnimator { get; init; }
     public required BattleRewardPanelView RewardPanel { get; init; }
     public required Node TrophiesPanel { get; init; }
+    public required Label TrophiesLabel { get; init; }
     public required Label Trophies { get; init; }
     public required Node TrophyBoost { get; init; }
     public required Node ExtraTrophiesPanel { get; init; }
+    public required Label ExtraTrophiesLabel { get; init; }
     public required Label ExtraTrophies { get; init; }
     public required TokenBarView TokenBar { get; init; }
 
@@ -28,16 +31,16 @@ public sealed class PvPDuelResultView : View
                     RankProgressIconView.Build().Flexible().As(out var rankIcon))
                 .Sized(ResultParts.Width, 112));
         var xp = Kit.Row(
-                Caption(ResultParts.Keys + "HERO_XP"),
+                Caption(ResultParts.Keys + "HERO_XP").As(out var xpLabel),
                 XpBarView.Build().Flexible().As(out var xpBar),
                 Kit.Heading().Saying("+0").OneLine().Sized(100, 44).As(out var xpAmount)
                     .With(new Animator(Motions.Pulse) { Enabled = false }, out var pulse))
             .Named("XpPanel").Sized(ResultParts.Width, 52).Inactive();
-        var trophyLine = ResultParts.Line("Trophy", "UI.USER_INFO.TROPHIES_LABEL", out var trophies);
+        var trophyLine = ResultParts.Line("Trophy", "UI.USER_INFO.TROPHIES_LABEL", out var trophiesLabel, out var trophies);
         var boost = Kit.Picture("Potion", 46).Named("TrophyBoost").Inactive().Under(trophyLine).Node;
         boost.SiblingIndex = 2;
         trophies.Text = "0";
-        var extraLine = ResultParts.Line("Crown", ResultParts.Keys + "TOP12_SCORE", out var extra).Inactive();
+        var extraLine = ResultParts.Line("Crown", ResultParts.Keys + "TOP12_SCORE", out var extraLabel, out var extra).Inactive();
         return ResultParts.Section("Duel",
                 rank, xp, TokenBarView.Build().As(out var tokens), trophyLine, extraLine, BattleRewardPanelView.Build().As(out var rewards))
             .Add(new PvPDuelResultView
@@ -46,14 +49,17 @@ public sealed class PvPDuelResultView : View
                 RankProgressIcon = rankIcon,
                 RankLabel = rankLabel,
                 XpPanel = xp,
+                HeroXpText = xpLabel,
                 XpProgressBarView = xpBar,
                 XpAmount = xpAmount,
                 XpAmountAnimator = pulse,
                 RewardPanel = rewards,
                 TrophiesPanel = trophyLine,
+                TrophiesLabel = trophiesLabel,
                 Trophies = trophies,
                 TrophyBoost = boost,
                 ExtraTrophiesPanel = extraLine,
+                ExtraTrophiesLabel = extraLabel,
                 ExtraTrophies = extra,
                 TokenBar = tokens,
             });

@@ -14,8 +14,6 @@ static class ResultParts
                 Kit.Heading(null, Alignment.Right).OneLine().Sized(120, 50).As(out value))
             .InRow(Gap.Tight, new Edges(16, 4)).Sized(Width, 62).Node;
 
-    public static Node Line(string icon, string key, out Label value) => Line(icon, key, out _, out value);
-
     public static Node Section(string name, params IEnumerable<Node?> children) =>
         Kit.Column(children).Named(name).InColumn(Gap.Tight).Sized(Width, 0).Inactive();
 }
