@@ -25,30 +25,53 @@ public abstract class BaseCharacterMediator<TView> : BattleSideMediatorBase<TVie
         switch (clipEvent.Method)
         {
             case "Hit":
-                DispatchEvent(new CharacterHitAnimEvent());
+                OnCharacterHit();
                 break;
             case "Heal":
-                DispatchEvent(new CharacterHealAnimEvent());
+                OnCharacterHeal();
                 break;
             case "SpellHit":
-                DispatchEvent(new SpellHitAnimEvent());
+                OnSpellHit();
                 break;
             case "Block":
-                DispatchEvent(new BlockAnimEvent());
+                OnBlock();
                 break;
             case "PlaySfx":
-                PlaySfx(SfxUtils.GetSfx(IsOwner, argument));
+                OnSfx(argument);
                 break;
-            case "PlayVoice" when Enum.TryParse(argument, out VoiceLine line):
-                PlayVoice(line);
+            case "PlayVoice":
+                OnVoice(argument);
                 break;
-            case "PlayVfx" when Enum.TryParse(argument, out ParticleEffectType effect):
-                _vfx.PlayParticleEffect(IsOwner, effect);
-                break;
-            case "PlayVoice" or "PlayVfx":
-                Log.Error($"{this}: a clip's {clipEvent.Method} names '{argument}', which does not exist.");
+            case "PlayVfx":
+                OnVfx(argument);
                 break;
         }
+    }
+
+    protected void OnCharacterHit() => DispatchEvent(new CharacterHitAnimEvent());
+
+    protected void OnCharacterHeal() => DispatchEvent(new CharacterHealAnimEvent());
+
+    protected void OnSpellHit() => DispatchEvent(new SpellHitAnimEvent());
+
+    protected void OnBlock() => DispatchEvent(new BlockAnimEvent());
+
+    protected void OnSfx(string sound) => PlaySfx(SfxUtils.GetSfx(IsOwner, sound));
+
+    protected void OnVoice(string line)
+    {
+        if (Enum.TryParse(line, out VoiceLine voice))
+            PlayVoice(voice);
+        else
+            Log.Error($"{this}: a clip's PlayVoice names '{line}', which does not exist.");
+    }
+
+    protected void OnVfx(string effect)
+    {
+        if (Enum.TryParse(effect, out ParticleEffectType type))
+            _vfx.PlayParticleEffect(IsOwner, type);
+        else
+            Log.Error($"{this}: a clip's PlayVfx names '{effect}', which does not exist.");
     }
 
     protected void PlaySfx(SfxList sound)

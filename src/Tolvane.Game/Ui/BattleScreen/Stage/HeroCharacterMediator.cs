@@ -102,8 +102,14 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
 
         var model = template.Instantiate(View.HeroContainer).Rotated(0, 180, 0);
         _animator = model.Children[0].Require<Animator>();
-        _animator.EventRaised.Add(OnClipEvent);
         _props = _animator.Node.Add(new ModelObjectsCtrl(body));
+        _props.OnEnemyHitEvent += OnCharacterHit;
+        _props.OnEnemyHealEvent += OnCharacterHeal;
+        _props.OnEnemySpellHitEvent += OnSpellHit;
+        _props.OnEnemyBlockEvent += OnBlock;
+        _props.OnEnemySfxEvent += OnSfx;
+        _props.OnEnemyVoiceEvent += OnVoice;
+        _props.OnEnemyVfxEvent += OnVfx;
         _props.OnWeaponShowEvent += OnWeaponShowHandler;
         _props.OnShieldShowEvent += shield => DispatchEvent(new ShieldActionEvent(shield, fromUser: false));
         (_props.Projectiles, _props.WeaponBodyClass) = (_projectiles, _weaponClass);

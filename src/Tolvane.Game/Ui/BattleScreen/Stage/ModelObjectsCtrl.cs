@@ -19,6 +19,15 @@ public sealed class ModelObjectsCtrl(HeroBodyClass bodyClass) : Component
     public event Action<Node>? OnShieldShowEvent;
     public event Action<bool>? OnWeaponShowEvent;
 
+    // What the clip tells of the moment, passed on to the character.
+    public event Action? OnEnemyHitEvent;
+    public event Action? OnEnemyHealEvent;
+    public event Action? OnEnemySpellHitEvent;
+    public event Action? OnEnemyBlockEvent;
+    public event Action<string>? OnEnemyVfxEvent;
+    public event Action<string>? OnEnemySfxEvent;
+    public event Action<string>? OnEnemyVoiceEvent;
+
     /// <summary>The character's shots at the player, but for the bow's arrows, which the clip looses itself.</summary>
     public ProjectileContainerMediator? Projectiles { get; set; }
 
@@ -32,6 +41,20 @@ public sealed class ModelObjectsCtrl(HeroBodyClass bodyClass) : Component
 
     /// <summary>A shield has taken the bow's aim over.</summary>
     public void SetTarget(Node shield) => (_withShield, _bowTarget) = (true, shield);
+
+    public void Hit() => OnEnemyHitEvent?.Invoke();
+
+    public void Heal() => OnEnemyHealEvent?.Invoke();
+
+    public void SpellHit() => OnEnemySpellHitEvent?.Invoke();
+
+    public void Block() => OnEnemyBlockEvent?.Invoke();
+
+    public void PlaySfx(string sound) => OnEnemySfxEvent?.Invoke(sound);
+
+    public void PlayVoice(string line) => OnEnemyVoiceEvent?.Invoke(line);
+
+    public void PlayVfx(string effect) => OnEnemyVfxEvent?.Invoke(effect);
 
     public void Shield(string action)
     {
