@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using Quorrel.Hosting;
 
 namespace Brix.Engine.Resources;
@@ -11,6 +13,7 @@ public static class ResourceLibrary
 {
     const BindingFlags StaticMethods = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    static readonly string[] Markers = [nameof(TemplateAttribute), nameof(ResourceAttribute), nameof(ResourceTableAttribute)];
     static readonly Lock _lock = new();
     static readonly HashSet<Assembly> _assemblies = [];
     static readonly Dictionary<string, List<ResourceEntry>> _entries = [];
@@ -43,7 +46,7 @@ public static class ResourceLibrary
         {
             if (!_assemblies.Add(assembly))
                 return;
-            foreach (var entry in assembly.GetTypes().SelectMany(type => type.GetMethods(StaticMethods)).SelectMany(EntriesOf))
+            foreach (var entry in MarkedMethods(assembly).SelectMany(EntriesOf))
                 Register(entry);
         }
     }
@@ -113,6 +116,50 @@ public static class ResourceLibrary
         if (Files.Load(path, kind) is { } loaded)
             return loaded;
         return typeof(SpriteAtlas).IsAssignableTo(kind) && path.Length > 0 && List<Sprite>(path).Count > 0 ? new SpriteAtlas(path) : null;
+    }
+
+    /// <summary>
+    /// The static methods that carry one of the attributes above, found in the assembly's metadata, so that none of its other types is
+    /// loaded: loading every type of a large assembly takes longer than all that is registered from it.
+    /// </summary>
+    static unsafe List<MethodInfo> MarkedMethods(Assembly assembly)
+    {
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+            return [.. assembly.GetTypes().SelectMany(type => type.GetMethods(StaticMethods))];
+
+        var reader = new MetadataReader(blob, length);
+        var methods = new List<MethodInfo>();
+        foreach (var handle in reader.CustomAttributes)
+        {
+            var attribute = reader.GetCustomAttribute(handle);
+            if (attribute.Parent.Kind == HandleKind.MethodDefinition && IsMarker(reader, attribute.Constructor)
+                && assembly.ManifestModule.ResolveMethod(MetadataTokens.GetToken(attribute.Parent)) is MethodInfo { IsStatic: true } method
+                && !methods.Contains(method))
+            {
+                methods.Add(method);
+            }
+        }
+
+        return methods;
+    }
+
+    static bool IsMarker(MetadataReader reader, EntityHandle constructor)
+    {
+        EntityHandle type = constructor.Kind switch
+        {
+            HandleKind.MemberReference => reader.GetMemberReference((MemberReferenceHandle)constructor).Parent,
+            HandleKind.MethodDefinition => reader.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType(),
+            _ => default,
+        };
+        var (space, name) = type.Kind switch
+        {
+            HandleKind.TypeReference when reader.GetTypeReference((TypeReferenceHandle)type) is var reference => (reference.Namespace, reference.Name),
+            HandleKind.TypeDefinition when reader.GetTypeDefinition((TypeDefinitionHandle)type) is var definition =>
+                (definition.Namespace, definition.Name),
+            _ => (default(StringHandle), default(StringHandle)),
+        };
+        return !space.IsNil && reader.StringComparer.Equals(space, typeof(TemplateAttribute).Namespace!)
+            && Markers.Any(marker => reader.StringComparer.Equals(name, marker));
     }
 
     static IEnumerable<ResourceEntry> EntriesOf(MethodInfo method)
