@@ -42,19 +42,18 @@ internal static class Program
             throw new HostException($"{picture} cannot be read as a picture.");
 
         // While the window opens, which only this thread may do, the server starts, the stored settings and secrets are read, the
-        // game's content is registered, the icon is painted and the heroes' shapes are made. The tables of the rules' enumerations,
-        // which reading the server's first answers needs, are made meanwhile too.
+        // game's content is registered and the heroes' shapes are made. The tables of the rules' enumerations, which reading the
+        // server's first answers needs, are made meanwhile too. The icon, whose painting pays the SVG reader's start-up, is given to
+        // the window when it is ready.
         var starting = Task.Run(() => options.Server is null ? StartServer(installation) : null);
         var profile = Task.Run(() => installation.OpenProfile(options.Server));
         var content = Task.Run(RegisterContent);
         var icon = Task.Run(WindowDressing.PaintIcon);
-        Task.Run(SvgSprites.WarmUp);
         Task.Run(() => Enums.Prepare(typeof(HeroCard).Assembly));
         Designs.PrepareInBackground();
         using var host = new DesktopHost(new WindowSettings(WindowDressing.Title) { Size = options.Size });
         installation.BindServices(profile.GetAwaiter().GetResult(), options.Language ?? SystemLocale.Language(), new SystemAddressOpener());
-        using (var painted = icon.GetAwaiter().GetResult())
-            WindowDressing.Apply(host.Display, painted);
+        WindowDressing.Apply(host.Display, icon);
 
         content.GetAwaiter().GetResult();
         using var embedded = starting.GetAwaiter().GetResult();

@@ -26,6 +26,17 @@ public static class WindowDressing
         display.Window.SetIcon(icon.Image);
     }
 
+    /// <summary>Like <see cref="Apply(Display, Texture)"/>, with the icon given to the window at the first frame after it is painted.</summary>
+    public static void Apply(Display display, Task<Texture> painting)
+    {
+        display.Backdrop = PaintBackdrop;
+        painting.ContinueWith(painted => FrameLoop.Post(() =>
+        {
+            using var icon = painted.Result;
+            display.Window.SetIcon(icon.Image);
+        }), TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
+
     /// <summary>
     /// The menus' patterned indigo, lined up with the screen's own: its shading runs from the screen's top to its bottom, and its
     /// diamonds tile out from the screen's lower left corner, so that a menu seems to go on across a wide window.

@@ -17,11 +17,6 @@ public static class SvgSprites
     static readonly ConditionalWeakTable<Sprite, Lazy<SKSvg>> _drawings = [];
     static int _readingAhead;
 
-    /// <summary>Pays the SVG library's start-up cost. Call it on a worker thread while the window opens.</summary>
-    public static void WarmUp() =>
-        Parse("WarmUp", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0H2V2z" stroke="#000"/></svg>""")
-            .ToTexture().Dispose();
-
     /// <summary>Whether the art is drawn, so that reading it ahead pays. A host that draws sets it.</summary>
     public static bool ReadsAhead { get; set; }
 
