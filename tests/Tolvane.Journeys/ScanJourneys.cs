@@ -109,6 +109,11 @@ static class ScanJourneys
             WaitForTheReader(player);
             player.Sees(Text("UI.SCAN_CARD.SCANNED_LABEL_INFO.CardOwnedByUser.HeroCard", ("name", "Ottilie")));
             player.Picture("request");
+            // Each button's word leaves room at its sides, as the kit's buttons do elsewhere.
+            var buttons = Popups.GetPopUp<ScannedCardPopupMediator>()!.View;
+            foreach (var button in new[] { buttons.Button1, buttons.Button2 })
+                Assert.True(button.Label.PreferredWidth <= button.Node.Width - 48,
+                    $"'{button.Label.Text}' is {button.Label.PreferredWidth} wide on a button of {button.Node.Width}.");
             player.Click("Send request");
             player.WaitFor("the request", () => Session.Active.Outbox.Count == 1);
             Assert.IsType<SentCardRequest>(Session.Active.Outbox.SentCardRequests[0]);

@@ -96,8 +96,9 @@ public sealed class ScannedCardPopupView : View
 
         var ok = Kit.Button(Tone.Green, null, 300, 100);
         var bar1 = Kit.Row(ok).Sized(0, 104);
-        var first = Kit.Button(Tone.Gold, null, 270, 100);
-        var second = Kit.Button(Tone.Blue, null, 230, 100);
+        // Two buttons side by side take the kit's usual height, so that the longer words of a request still sit clear of the edges.
+        var first = Kit.Button(Tone.Gold, null, 310, 92);
+        var second = Kit.Button(Tone.Blue, null, 230, 92);
         var bar2 = Kit.Row(first, second).InRow(Gap.Normal).Sized(0, 104).Inactive();
         var health = Kit.Ink(null, FontSizes.Small).OneLine().Inactive();
         var scratchText = Kit.Ink(size: FontSizes.Body).Inactive();
