@@ -50,6 +50,7 @@ static class UpgradeJourneys
         int before = weapon.Effects[index].EffectiveValue;
         ClickAt(player, stat.View.EffectPlusButton.Node);
         Assert.True(weaponPopup.View.ConfirmButton.Interactable);
+        CaptionsAgreeInCase(weaponPopup.View.UpgradeButton, weaponPopup.View.UnstackButton, weaponPopup.View.ConfirmButton, weaponPopup.View.CancelButton);
         player.Picture("weapon-assigned");
 
         // Cancel hands the anvil back and leaves nothing to confirm.
@@ -59,7 +60,7 @@ static class UpgradeJourneys
         player.Click("UPGRADE");
         player.Wait(0.5f);
         ClickAt(player, stat.View.EffectPlusButton.Node);
-        player.Click("CONFIRM");
+        player.Click("Confirm");
         player.WaitFor("the upgraded effect", () => Session.Active.Cards.AllWeaponCards.First(card => card == weapon).HasUpgradedEffect);
         weapon = Session.Active.Cards.AllWeaponCards.First(card => card == weapon);
         Assert.Equal(before + 1, weapon.Effects[index].EffectiveValue);
@@ -100,8 +101,9 @@ static class UpgradeJourneys
         int seasonIndex = heroPopup.Seasons.ToList().IndexOf(season);
         int energy = hero.SelectUpgradedEnergy(seasonIndex);
         ClickAt(player, season.View.EnergyPlusButton.Node);
+        CaptionsAgreeInCase(heroPopup.View.UpgradeButton, heroPopup.View.UnstackButton, heroPopup.View.ConfirmButton, heroPopup.View.CancelButton);
         player.Picture("hero-assigned");
-        player.Click("CONFIRM");
+        player.Click("Confirm");
         player.WaitFor("the upgraded hero", () => Session.Active.Cards.HeroCards.First(card => card == hero).HasUpgradedBonus);
         hero = Session.Active.Cards.HeroCards.First(card => card == hero);
         Assert.Equal(energy + 1, hero.SelectUpgradedEnergy(seasonIndex));
@@ -147,5 +149,12 @@ static class UpgradeJourneys
     {
         player.Wait(0.1f);
         player.ClickAt(widget.ScreenRect.Center);
+    }
+
+    /// <summary>Buttons seen together are written alike: none shouts in capitals beside the others.</summary>
+    static void CaptionsAgreeInCase(params KitButton[] buttons)
+    {
+        var shouting = buttons.Select(button => button.Label.Text).Where(text => text == text.ToUpperInvariant()).ToList();
+        Assert.True(shouting.Count is 0 || shouting.Count == buttons.Length, $"Capitals only in {string.Join(", ", shouting)}.");
     }
 }
