@@ -17,7 +17,7 @@ public sealed partial class BattleScreen
             CloseEmoticonsAnim(),
             SetCharacterWeaponAnim(isOwnersRound, action.Weapon),
             UpdateRouletteEnchantmentsAnim(isOwnersRound),
-            isOwnersRound ? OpponentDefenseAnim(action) : Await(done => _selector.ShowWeaponActionBonusAnimation(action, done)));
+            isOwnersRound ? OpponentDefenseAnim(action) : DisplayWeaponActionSeasonBonusAnim(action));
 
         if (target.TargetType == ActionTargetType.Hero && type.IsHit())
         {

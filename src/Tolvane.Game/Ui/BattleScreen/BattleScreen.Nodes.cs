@@ -135,6 +135,22 @@ public sealed partial class BattleScreen
     IAnimationNode OwnerActionButtonsAnim(bool active, bool isOwnersRound) =>
         new AwaitEventAnim<OwnerActionButtonsAnimCompleteEvent>(() => _rouletteContainer.SetOwnerActionButtonsShown(active, isOwnersRound));
 
+    /// <summary>The bottom bar turns to the colour of the side whose round begins.</summary>
+    IAnimationNode ChangeRouletteBackgroundAnim(bool isOwnersRound) =>
+        new TweenAnimNode(0.3f, Ease.InOutCirc, _rouletteContainer.UpdateBackgroundColor, reverse: !isOwnersRound);
+
+    IAnimationNode UpdatePlayerPanelsOnTurn(bool isOwnersRound) => Do(() =>
+    {
+        _heroPanels[isOwnersRound].SetOnTurn(true);
+        _heroPanels[!isOwnersRound].SetOnTurn(false);
+    });
+
+    IAnimationNode ShowSpellDrawAnim(BattleSide side) => Do(() => _spellDrawPanel.ShowSpellDraw(side));
+
+    IAnimationNode SetPlayerSpellAnim(bool isOwner, Spell spell) => Await(done => _spellWheels[isOwner].SetSpell(spell, done));
+
+    IAnimationNode DisplayWeaponActionSeasonBonusAnim(WeaponAction action) => Await(done => _selector.ShowWeaponActionBonusAnimation(action, done));
+
     static IAnimationNode StartingPenaltyAnim(StartingPenaltyMediator overlay, bool isOwner, int healthLoss) =>
         Await(done => overlay.Show(isOwner, healthLoss, done));
 

@@ -33,7 +33,7 @@ public sealed partial class BattleScreen
             UpdateRouletteEnchantmentsAnim(false), UpdateRouletteEnchantmentsAnim(true),
             Together(SwitchSeasonBackgroundAnim(), UpdateSeasonBonusAnim(hero, (_battle.Round / 2 - (teachesSeasons ? 1 : 0)) % Constants.SEASONS_COUNT)),
             Together(
-                isFirstRound ? null : new TweenAnimNode(0.3f, Ease.InOutCirc, _rouletteContainer.UpdateBackgroundColor, reverse: !isOwnersRound),
+                isFirstRound ? null : ChangeRouletteBackgroundAnim(isOwnersRound),
                 isOwnersRound ? null : OwnerActionButtonsAnim(active: true, isOwnersRound: false),
                 ShowHideRouletteAnim(_weaponWheels[!isOwnersRound], false),
                 ShowHideRouletteAnim(_spellWheels[!isOwnersRound], false),
@@ -41,11 +41,7 @@ public sealed partial class BattleScreen
                 new PlaySfxAnim(isOwnersRound ? SfxList.sfx_turn_player : SfxList.sfx_turn_enemy)),
             UpdateBattleRoundAnim(),
             UpdateSpinsAnim(),
-            Do(() =>
-            {
-                _heroPanels[isOwnersRound].SetOnTurn(true);
-                _heroPanels[!isOwnersRound].SetOnTurn(false);
-            }));
+            UpdatePlayerPanelsOnTurn(isOwnersRound));
 
         if (!hasPenalty)
         {
@@ -58,7 +54,7 @@ public sealed partial class BattleScreen
             Play(Await(done => _characters[isOwnersRound].StartCharacterAnimation(CharacterAnimationState.AddEnergy, done)));
         Play(UpdateAppliedSpellsAnim());
         if (isOwnersRound && hero.SpellDrawn && _playerPathModel.IsFeatureUnlocked(GameFeature.Spells))
-            Play(Do(() => _spellDrawPanel.ShowSpellDraw(side)), Pause(2), Do(_spellDrawPanel.Hide));
+            Play(ShowSpellDrawAnim(side), Pause(2), Do(_spellDrawPanel.Hide));
         Play(Announce<RoundStartedAnimationFinishedEvent>());
     }
 
@@ -153,7 +149,7 @@ public sealed partial class BattleScreen
         Announce<WeaponSelectedAnimationFinishedEvent>());
 
     public void SwitchHeroSpell(bool isOwner, Spell attackerSpell) => Play(
-        Await(done => _spellWheels[isOwner].SetSpell(attackerSpell, done)),
+        SetPlayerSpellAnim(isOwner, attackerSpell),
         SwapRoulettesAnim(show: _spellWheels[isOwner], hide: _weaponWheels[isOwner]));
 
     // Other raiders' hits have a queue of their own, so that they never hold up the battle.
