@@ -5,6 +5,7 @@ using Brix.Engine.Resources;
 using Hexlume.Audio;
 using Hexlume.Managers.Popups;
 using Quorrel.Localization;
+using Tolvane.Client.Analytics;
 using Tolvane.Client.Shopping;
 using Tolvane.Domain.Meta.Prizes;
 using Tolvane.Domain.Meta.Shop;
@@ -83,6 +84,39 @@ public sealed class MarketTests : GameTest
         Assert.Equal("silver_daily", Assert.Single(ended).ShopId);
         list.UpdateOfferItem(0);
         Assert.Equal(2, potion.Limit);
+    }
+
+    [Fact]
+    public void AMarketBuiltAheadTellsOfTheTabItOpensOnOnlyWhenEnteredAndAsOneMadeOnEntering()
+    {
+        var ui = Get<UIManager>();
+        (ShopScreenInitData? Data, MarketSection[] Opened)[] entries =
+        [
+            (null, [MarketSection.GoldMarket]),
+            (new(MarketSection.SilverMarket, ShopSection.None), [MarketSection.SilverMarket]),
+            (new(MarketSection.GoldMarket, ShopSection.None), [MarketSection.GoldMarket]),
+        ];
+        foreach (var (data, expected) in entries)
+        {
+            var opened = Listen<OpenedMarketSectionEvent>();
+            var onEntering = ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT, data);
+            onEntering.SetInitData(data!);
+            Assert.Equal(expected, opened.Select(e => e.MarketSection));
+            onEntering.Destroy();
+            Popups.CloseAll();
+
+            opened.Clear();
+            var ahead = ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+            ahead.SetActive(false);
+            Player.Wait(1);
+            Assert.Empty(opened);
+            ahead.SetActive(true);
+            ahead.SetInitData(data!);
+            Assert.Equal(expected, opened.Select(e => e.MarketSection));
+            Assert.Equal((int)expected[0], ahead.TabIndex);
+            ahead.Destroy();
+            Popups.CloseAll();
+        }
     }
 
     [Fact]

@@ -17,10 +17,11 @@ public sealed class MainScreen : FsmStateScreen
 
     /// <summary>
     /// The pages that are slow to build and draw the first time, each built, hidden, this many frames after the menu is entered: after
-    /// the cards page has had its pictures made, and one at a time, so that each frame's extra work stays small. The boss page asks
-    /// nothing of the server while its boss path is shown, and its bosses' heads are pictures of models that take long to make.
+    /// the cards page has had its pictures made, and one at a time, so that each frame's extra work stays small. The market asks
+    /// nothing of the server until a section is opened and tells of its opening only when entered; the boss page asks nothing while
+    /// its boss path is shown, and its bosses' heads are pictures of models that take long to make.
     /// </summary>
-    static readonly (int Frame, Func<MenuPageState> Page)[] BuiltAhead = [(60, () => new BossState(null))];
+    static readonly (int Frame, Func<MenuPageState> Page)[] BuiltAhead = [(30, () => new ShopState(null)), (60, () => new BossState(null))];
 
     static bool _homeWasShown;
 

@@ -65,6 +65,10 @@ public sealed class ShopScreenMediator : TabContainerMediator<ShopScreenView>, I
     SilverMarketTabMediator? _silverTab;
     Wallet? _wallet;
 
+    // Whether the player has entered the market yet. A market may be built ahead, hidden, and tells which tab was opened only from
+    // the first entry on.
+    bool _entered;
+
     IMarketTab? CurrentMarketTab => CurrentTab as IMarketTab;
 
     public override void Init()
@@ -87,6 +91,9 @@ public sealed class ShopScreenMediator : TabContainerMediator<ShopScreenView>, I
             base.SetInitData(data);
             return;
         }
+
+        if (!_entered)
+            Enter(data);
 
         var shopData = data as ShopScreenInitData;
         if (_tutorialModel.CurrentMenuTutorialInProgress() is { } tutorial && tutorial.Lesson?.IsGachaLesson() == true)
@@ -150,8 +157,18 @@ public sealed class ShopScreenMediator : TabContainerMediator<ShopScreenView>, I
     protected override void OnTabSwitch(int tabIndex, bool value, bool dispatch)
     {
         base.OnTabSwitch(tabIndex, value, dispatch);
-        if (value)
+        if (value && _entered)
             DispatchEvent(new OpenedMarketSectionEvent((MarketSection)tabIndex));
+    }
+
+    // The first entry stands on the tab that a market made for it would have started on, and tells of it as that market would have.
+    void Enter(ViewInitData? data)
+    {
+        var start = data is ITabContainerInitData tabs ? Math.Clamp(tabs.TabIndex, 0, GetTabsCount() - 1) : TabIndex;
+        if (start != TabIndex)
+            TabIndex = start;
+        _entered = true;
+        DispatchEvent(new OpenedMarketSectionEvent((MarketSection)TabIndex));
     }
 
     // An entry without a destination may explain the market once: the sale of printed cards first, then the market itself.
