@@ -44,6 +44,13 @@ static class ScanJourneys
             player.SeesNo("Point and move");
             player.Wait(0.5f);
             player.Picture("scanner");
+
+            // The help gives its tips, and no address to write to, as none is set up.
+            player.Click("Info");
+            player.Sees("Drop a picture of the code on the window.");
+            Assert.DoesNotContain(Sight.Labels(), label => label.PlainText.Contains('@'));
+            player.Picture("help");
+            player.Click("OK");
             // With nothing to look through, the viewfinder is empty rather than a black picture.
             var display = Sight.ShownNodes().Select(node => node.Get<QrRecognitionView>()).OfType<QrRecognitionView>().Single().CameraDisplay;
             Assert.All(display.Texture!.GetPixels().Where((_, i) => i % 4 == 3), alpha => Assert.Equal(0, alpha));

@@ -167,15 +167,23 @@ public sealed class ScanCardMenuMediator : ScreenMediator<ScanCardMenuView>, IBa
 
     void HandleVideoPopupButton() => ShowVideoPopup(null);
 
+    const string SupportFallback = "<size=20>If that didn't help, let us know at <b>{email}</b> and we'll help you solve the problem. "
+        + "Please include your phone model, game ID and a picture of the problematic card.</size>";
+
     void HandleInfoButton()
     {
-        var dialog = _popUpManager.ShowMessage("NEUTRAL", Texts.GetText("UI.SCAN_CARD.HELP").OrDefault(
+        var help = Texts.GetText("UI.SCAN_CARD.HELP").OrDefault(
             "<size=30>Having problem scanning a card?</size>\n\n"
             + "1. Make sure there is enough ambient light. Sit next to a window or turn on the light.\n"
             + "2. Try scanning from afar. The phone doesn't need to be that close to the card. 50 cm works great.\n"
             + "3. Check that the QR code is properly scratched off and there are no residues.\n\n"
-            + "<size=20>If that didn't help, let us know at <b>{email}</b> and we'll help you solve the problem. "
-            + "Please include your phone model, game ID and a picture of the problematic card.</size>").FormatWith("email", SupportAddress));
+            + SupportFallback).FormatWith("email", SupportAddress);
+
+        // Where to write for help is told only where an address is set up, so that nobody writes to an address that reads nothing.
+        if (SupportAddress.Length > 0)
+            help += "\n\n" + Texts.GetText("UI.SCAN_CARD.HELP_SUPPORT").OrDefault(SupportFallback).FormatWith("email", SupportAddress);
+
+        var dialog = _popUpManager.ShowMessage("NEUTRAL", help);
         dialog.SetDefaultButton();
     }
 
