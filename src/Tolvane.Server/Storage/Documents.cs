@@ -20,14 +20,18 @@ interface IDocuments
 /// <summary>
 /// A table of documents. Within a transaction one id always gives the same object, and changes to it are saved without being announced.
 /// </summary>
+/// <param name="description">How the documents are written, which the first read or write waits for while it is still being made.</param>
 /// <param name="columns">Values that are copied into columns of their own, to be searched by.</param>
-sealed class Documents<T>(Database database, string table, JsonTypeInfo<T> json, params (string Name, Func<T, object?> Value)[] columns)
+sealed class Documents<T>(
+    Database database, string table, Task<JsonTypeInfo<T>> description, params (string Name, Func<T, object?> Value)[] columns)
     : IDocuments where T : class, IDocument
 {
     readonly Dictionary<long, Entry> _inHand = [];
     readonly string _select = $"SELECT doc FROM {table} WHERE id = $1";
     readonly string _update =
         $"UPDATE {table} SET doc = $2{string.Concat(columns.Select((column, i) => $", {column.Name} = ${i + 3}"))} WHERE id = $1";
+
+    JsonTypeInfo<T> Json => description.GetAwaiter().GetResult();
 
     public T this[long id] => Find(id) ?? throw new KeyNotFoundException($"The table '{table}' has no row {id}.");
 
@@ -38,7 +42,7 @@ sealed class Documents<T>(Database database, string table, JsonTypeInfo<T> json,
         if (database.Bytes(_select, id) is not { } stored)
             return null;
 
-        var document = JsonSerializer.Deserialize(stored, json)!;
+        var document = JsonSerializer.Deserialize(stored, Json)!;
         _inHand[id] = new Entry(document) { Stored = stored };
         return document;
     }
@@ -75,7 +79,7 @@ sealed class Documents<T>(Database database, string table, JsonTypeInfo<T> json,
     {
         foreach (var (id, entry) in _inHand)
         {
-            var current = JsonSerializer.SerializeToUtf8Bytes(entry.Document, json);
+            var current = JsonSerializer.SerializeToUtf8Bytes(entry.Document, Json);
             if (current.AsSpan().SequenceEqual(entry.Stored))
                 continue;
 

@@ -14,17 +14,19 @@ sealed class Store : IDisposable
     readonly Documents<Player> _players;
     readonly IDocuments[] _tables;
 
+    // Telling the serializer how each kind is written takes longer than all the rest of the server's start, the player most: it is done
+    // on workers, and the first use of a kind waits for it, which is seldom needed since the first request comes later.
     Store(Database database)
     {
         var json = StoredJson.Default;
         Database = database;
-        _players = new(database, "players", json.Player);
-        Profiles = new(database, "profiles", json.Profile,
+        _players = new(database, "players", Task.Run(() => json.Player));
+        Profiles = new(database, "profiles", Task.Run(() => json.Profile),
             ("uid", p => p.Uid), ("country", p => p.Country), ("trophies", p => p.Trophies), ("best", p => p.BestPosition?.Position));
-        Duels = new(database, "duels", json.LiveDuel, ("created", d => d.Created));
-        Cohorts = new(database, "cohorts", json.Cohort,
+        Duels = new(database, "duels", Task.Run(() => json.LiveDuel), ("created", d => d.Created));
+        Cohorts = new(database, "cohorts", Task.Run(() => json.Cohort),
             ("week", c => c.Week), ("league", c => c.League), ("tier", c => c.Tier), ("size", c => c.Members.Count));
-        Raids = new(database, "raids", json.Raid, ("public_day", r => r.PublicDay));
+        Raids = new(database, "raids", Task.Run(() => json.Raid), ("public_day", r => r.PublicDay));
         _tables = [_players, Profiles, Duels, Cohorts, Raids];
     }
 
