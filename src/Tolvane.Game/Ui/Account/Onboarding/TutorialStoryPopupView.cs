@@ -16,9 +16,19 @@ public sealed class TutorialStoryPopupView : View
     public required KitButton AnimationButton { get; init; }
     public required Graphic Background { get; init; }
     public required Animator Animator { get; init; }
+    /// <summary>The four speech bubbles, in the order of the message's texts.</summary>
     public required IReadOnlyList<StoryBubble> Bubbles { get; init; }
     public required Node Hero { get; init; }
     public required Node Rival { get; init; }
+
+    public Label DialogBubbleText => Bubbles[0].Text;
+    public TextReveal TextReveal => Bubbles[0].Reveal;
+    public Label SecondDialogBubbleText => Bubbles[1].Text;
+    public TextReveal SecondTextReveal => Bubbles[1].Reveal;
+    public Label ThirdDialogBubbleText => Bubbles[2].Text;
+    public TextReveal ThirdTextReveal => Bubbles[2].Reveal;
+    public Label FourthDialogBubbleText => Bubbles[3].Text;
+    public TextReveal FourthTextReveal => Bubbles[3].Reveal;
 
     // The scenes' clips call these five as events.
     public void HideMessage() => HideAction?.Invoke();
