@@ -5,6 +5,7 @@ using Tolvane.Domain.Battles;
 using Tolvane.Domain.Model;
 using Tolvane.Game.App.Matches;
 using Tolvane.Game.App.Menu;
+using Tolvane.Game.Ui.Battles.Versus;
 using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Game.Ui.Common;
 using Tolvane.Game.Ui.Markets.Packs;
@@ -152,6 +153,8 @@ static class HomeJourneys
         player.WaitFor("an opponent", () => user.Ticket != null);
         player.Wait(1.2f);
         player.Picture("versus");
+        var screen = LoadoutJourneys.Find<VSScreenView>(screen => screen.VsPanel.ActiveInHierarchy);
+        Assert.Equal((true, false), (screen.DecoRopes[0].ActiveSelf, screen.DecoChains[0].ActiveSelf));
         Assert.IsType<VSState>(player.State);
         Assert.Equal(BattleType.VS_GhostPlayer, user.BattleType);
     }

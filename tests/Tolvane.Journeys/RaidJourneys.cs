@@ -321,6 +321,12 @@ static class RaidJourneys
         player.WaitFor("the versus screen", () => Shown<VSScreenView>().Any(screen => screen.VsPanel.ActiveInHierarchy));
         player.Wait(1.5f);
         player.Picture(picture);
+
+        // A boss's tile hangs from chains, in its own slot.
+        var screen = Shown<VSScreenView>().Single();
+        Assert.All(screen.DecoChains, chain => Assert.True(chain.ActiveSelf));
+        Assert.All(screen.DecoRopes, rope => Assert.False(rope.ActiveSelf));
+        Assert.False(screen.EnemyItem.ActiveSelf);
     }
 
     static void LeaveResult(Player player)

@@ -7,6 +7,8 @@ public sealed class VSScreenView : View
 {
     public required Node PlayerItem { get; init; }
     public required Node EnemyItem { get; init; }
+    public required Node BossItem { get; init; }
+    public required Node SocialRaidItem { get; init; }
     public required Node PvpLobbyContainer { get; init; }
     public required KitButton PvpCancelButton { get; init; }
     public required Node VsPanel { get; init; }
@@ -16,9 +18,33 @@ public sealed class VSScreenView : View
     public required Label TargetTimeText { get; init; }
     public required Label TipText { get; init; }
 
+    /// <summary>What the opponent's tile hangs from: ropes for a player's hero, chains for a boss.</summary>
+    public required IReadOnlyList<Node> DecoRopes { get; init; }
+    public required IReadOnlyList<Node> DecoChains { get; init; }
+
+    public Vector3 PlayerCharacterPosition { get; init; } = new(-36, -48, 0);
+    public Vector3 PlayerCharacterRotation { get; init; } = new(0, -28, 0);
+    public Vector3 EnemyCharacterPosition { get; init; } = new(36, -48, 0);
+    public Vector3 EnemyCharacterRotation { get; init; } = new(0, 28, 0);
+
     [Template("Prefabs/UI/Screens/VSScreen")]
-    static Node Build() => new Node("VSScreen",
-            new Node("Enemy").DockTop(210, 30, 24).As(out var enemy),
+    static Node Build()
+    {
+        // A pair of hangers from the top of the screen down to the tile's upper corners.
+        static Node[] Hangers(string name, Color color, Color edge) =>
+        [
+            .. new[] { (Alignment.TopLeft, 90), (Alignment.TopRight, -90) }.Select(corner =>
+                new Box { Color = color, BorderColor = edge, BorderWidth = 3 }.OnNode(name).Sized(14, 60).Pin(corner.Item1, corner.Item2, 30)
+                    .OutsideLayout().Untouchable().Inactive()),
+        ];
+
+        var (ropes, chains) = (Hangers("DecoRope", Palette.Tan, Palette.Ink), Hangers("DecoChain", Tone.Steel.Light(), Palette.Outline));
+        return new Node("VSScreen",
+            new Node("Opponent", [.. ropes, .. chains,
+                    new Node("EnemyItem").Fill().As(out var enemy),
+                    new Node("BossItem").Fill().As(out var boss),
+                    new Node("SocialRaidItem").Fill().As(out var socialRaid)])
+                .DockTop(210, 30, 24),
             Kit.Panel(Tone.Night,
                     Kit.Heading().Sized(0, 44).As(out var waiting),
                     Kit.Row(
@@ -34,9 +60,11 @@ public sealed class VSScreenView : View
         .Fill()
         .With(new VSScreenView
         {
-            PlayerItem = player, EnemyItem = enemy, PvpLobbyContainer = lobby, PvpCancelButton = cancel, VsPanel = versus,
-            WaintingTxt = waiting, WaitTimerObject = timer, CurrentTimeText = elapsed, TargetTimeText = target, TipText = tip,
+            PlayerItem = player, EnemyItem = enemy, BossItem = boss, SocialRaidItem = socialRaid, PvpLobbyContainer = lobby,
+            PvpCancelButton = cancel, VsPanel = versus, WaintingTxt = waiting, WaitTimerObject = timer, CurrentTimeText = elapsed,
+            TargetTimeText = target, TipText = tip, DecoRopes = ropes, DecoChains = chains,
         });
+    }
 }
 
 /// <summary>Fills the wait for a battle with the player's hero and a few tips, and then presents the opponent.</summary>
@@ -69,6 +97,7 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
         _eventManager.AddListener<SessionPausedEvent>(OnSessionPaused);
         _eventManager.AddListener<BackButtonPressedEvent>(OnBack);
 
+        View.EnemyItem.Parent!.SetActive(false);
         _cancelable = _userModel is { BattleType: BattleType.VS_Player, PvpType: not PVPBattleType.UserInvited };
         if (!_dungeonModel.EnteringRaidBattle && _userModel.BattleType is not (BattleType.Scripted or BattleType.VS_SocialBoss))
             ShowPlayer(_cardsModel.GetSelectedHero().HeroCard!);
@@ -103,18 +132,32 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
         View.PvpLobbyContainer.SetActive(false);
         View.VsPanel.SetActive(true);
         var enemy = ticket.EnemyVSInfo.HeroCard;
-        Present(enemy, View.EnemyItem, side: 1, withTile: !enemy.IsBoss && ticket is not BattleTicket_SocialRaid);
+        var isRaid = ticket is BattleTicket_SocialRaid;
+        View.EnemyItem.Parent!.SetActive(true);
+        SetDecoration(chains: isRaid || enemy.IsBoss);
+        View.SocialRaidItem.SetActive(isRaid);
+        View.EnemyItem.SetActive(!isRaid && !enemy.IsBoss);
+        View.BossItem.SetActive(!isRaid && enemy.IsBoss);
+        Present(enemy, View.EnemyItem, View.EnemyCharacterPosition, View.EnemyCharacterRotation, withTile: !enemy.IsBoss && !isRaid);
         if (ticket is BattleTicket_SocialRaid { SocialRaid: var raid })
             ShowRaidTile(raid);
         else if (enemy.IsBoss && _dungeonModel.GetCurrentRaidProvider() is { } bossRaid)
             ShowBossTile(bossRaid);
     }
 
-    void ShowPlayer(HeroCard hero) => Present(hero, View.PlayerItem, side: -1);
+    void ShowPlayer(HeroCard hero) => Present(hero, View.PlayerItem, View.PlayerCharacterPosition, View.PlayerCharacterRotation);
+
+    void SetDecoration(bool chains)
+    {
+        foreach (var rope in View.DecoRopes)
+            rope.SetActive(!chains);
+        foreach (var chain in View.DecoChains)
+            chain.SetActive(chains);
+    }
 
     void ShowBossTile(BossRaidDataProvider raid)
     {
-        var tile = UIManager.CreateUIMediator<BossListItemMediator>(Template.At(BossListItemView.TemplatePath), View.EnemyItem);
+        var tile = UIManager.CreateUIMediator<BossListItemMediator>(Template.At(BossListItemView.TemplatePath), View.BossItem);
         tile.SetPanel(BossListViewStyle.VS);
         tile.SetData(raid, 0);
         tile.SetRaidData(raid.BossRaid);
@@ -124,20 +167,20 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
 
     void ShowRaidTile(SocialRaid raid)
     {
-        var tile = UIManager.CreateUIMediator<SocialRaidListItemMediator>(Template.At(SocialRaidListItemView.TemplatePath), View.EnemyItem);
+        var tile = UIManager.CreateUIMediator<SocialRaidListItemMediator>(Template.At(SocialRaidListItemView.TemplatePath), View.SocialRaidItem);
         tile.SetData(new SocialRaidDataProvider(raid), 0);
         tile.SetPanel(SocialRaidListViewStyle.VS);
         _contestants.Add(tile);
     }
 
-    /// <summary>Has a hero walk in on the left (-1) or the right (1), and shows its tile unless a boss's tile stands in for it.</summary>
-    void Present(HeroCard hero, Node slot, int side, bool withTile = true)
+    /// <summary>Has a hero walk in at its place, and shows its tile unless a boss's tile stands in for it.</summary>
+    void Present(HeroCard hero, Node slot, Vector3 position, Vector3 rotation, bool withTile = true)
     {
         var character = UIManager.CreateUIMediator<HeroCharacterMediator>(_viewSettings.Container3D, UIConsts.BATTLE_PREFABS_ROOT);
         character.SetHero(hero);
         character.UIgo.Scaled(0.72f);
-        character.SetPositon(36 * side, -48, 0);
-        character.SetRotation(0, 28 * side, 0);
+        character.SetPositon(position.X, position.Y, position.Z);
+        character.SetRotation(rotation.X, rotation.Y, rotation.Z);
         character.TriggerCharacterAnimation(character.GetWalkInAnimState());
 
         _contestants.Add(character);
