@@ -86,7 +86,7 @@ static class ServerAwayJourneys
         Assert.Equal(duels + 1, Duels());
     }
 
-    /// <summary>No strip in sight covers a hero's head, or a button that can be reached but its own popup's.</summary>
+    /// <summary>No strip in sight covers a hero's head, or a button that can be reached but its own popup's, and its words fit it.</summary>
     static void StripHidesNoHeadNorButton(Player player)
     {
         // The strip follows the screen a few frames late.
@@ -100,6 +100,7 @@ static class ServerAwayJourneys
         foreach (var strip in strips)
         {
             var place = strip.ScreenRect;
+            Assert.All(strip.GetAllInChildren<Label>(), label => Assert.False(label.IsOverflowing, $"'{label.Text}' does not fit its strip."));
             foreach (var (path, seen) in heads)
                 Assert.False(seen!.Value.Overlaps(place), $"The strip at {place} hides the head of {path}, seen at {seen}.");
             foreach (var button in buttons.Where(button => button.GetInParents<Canvas>() != strip.GetInParents<Canvas>()))
