@@ -92,12 +92,12 @@ static class StageJourneys
 
         // A clip that names an effect or a voice line that does not exist is logged, and what follows in it still happens.
         player.Tolerate("which does not exist");
-        var clips = hero.UIgo.GetAllInChildren<Animator>().Single(animator => animator.EventRaised.Count > 0);
+        var clips = hero.UIgo.GetAllInChildren<ModelObjectsCtrl>().Single().Node.Require<Animator>();
         var hits = Listen<CharacterHitAnimEvent>();
         foreach (var (method, name) in new[] { ("PlayVfx", "NoSuchEffect"), ("PlayVoice", "NoSuchLine") })
         {
-            clips.EventRaised.Invoke(new ClipEvent(0, method, name));
-            clips.EventRaised.Invoke(new ClipEvent(0, "Hit", null));
+            clips.Raise(new ClipEvent(0, method, name));
+            clips.Raise(new ClipEvent(0, "Hit", null));
         }
 
         Assert.Equal(2, hits.Count);
