@@ -1,5 +1,7 @@
 using System.Collections;
 using Tolvane.Art.Modelling;
+using Tolvane.Game.Ui.Markets;
+using Tolvane.Game.Ui.Social.Dungeon;
 using Tolvane.Game.Ui.Social.Raids;
 
 namespace Tolvane.Game.App.Menu;
@@ -86,8 +88,10 @@ public sealed class MainScreen : FsmStateScreen
         {
             Log.Info($"Home was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started.");
 
-            // The art of the other pages is read while the player looks at home, and not on the way there.
+            // The art of the other pages is read while the player looks at home, and not on the way there, and the code of the pages
+            // built ahead is compiled meanwhile, so that building them stops no frame for long.
             SvgSprites.ReadAllInBackground();
+            _ = CodeAhead.PrepareInBackground(typeof(ShopScreenMediator), typeof(SocialRaidsScreenMediator), typeof(BossPathTabMediator));
         }
         _homeWasShown |= page is HomeState;
     }
