@@ -25,40 +25,40 @@ public abstract class BaseCharacterMediator<TView> : BattleSideMediatorBase<TVie
         switch (clipEvent.Method)
         {
             case "Hit":
-                OnCharacterHit();
+                OnCharacterHitHandler();
                 break;
             case "Heal":
-                OnCharacterHeal();
+                OnCharacterHealHandler();
                 break;
             case "SpellHit":
-                OnSpellHit();
+                OnSpellHitHandler();
                 break;
             case "Block":
-                OnBlock();
+                OnBlockHandler();
                 break;
             case "PlaySfx":
-                OnSfx(argument);
+                OnSfxHandler(argument);
                 break;
             case "PlayVoice":
-                OnVoice(argument);
+                OnVoiceHandler(argument);
                 break;
             case "PlayVfx":
-                OnVfx(argument);
+                OnVfxHandler(argument);
                 break;
         }
     }
 
-    protected void OnCharacterHit() => DispatchEvent(new CharacterHitAnimEvent());
+    protected virtual void OnCharacterHitHandler() => DispatchEvent(new CharacterHitAnimEvent());
 
-    protected void OnCharacterHeal() => DispatchEvent(new CharacterHealAnimEvent());
+    protected virtual void OnCharacterHealHandler() => DispatchEvent(new CharacterHealAnimEvent());
 
-    protected void OnSpellHit() => DispatchEvent(new SpellHitAnimEvent());
+    protected virtual void OnSpellHitHandler() => DispatchEvent(new SpellHitAnimEvent());
 
-    protected void OnBlock() => DispatchEvent(new BlockAnimEvent());
+    protected virtual void OnBlockHandler() => DispatchEvent(new BlockAnimEvent());
 
-    protected void OnSfx(string sound) => PlaySfx(SfxUtils.GetSfx(IsOwner, sound));
+    protected void OnSfxHandler(string sound) => PlaySfx(SfxUtils.GetSfx(IsOwner, sound));
 
-    protected void OnVoice(string line)
+    protected void OnVoiceHandler(string line)
     {
         if (Enum.TryParse(line, out VoiceLine voice))
             PlayVoice(voice);
@@ -66,7 +66,7 @@ public abstract class BaseCharacterMediator<TView> : BattleSideMediatorBase<TVie
             Log.Error($"{this}: a clip's PlayVoice names '{line}', which does not exist.");
     }
 
-    protected void OnVfx(string effect)
+    protected void OnVfxHandler(string effect)
     {
         if (Enum.TryParse(effect, out ParticleEffectType type))
             _vfx.PlayParticleEffect(IsOwner, type);

@@ -103,15 +103,15 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         var model = template.Instantiate(View.HeroContainer).Rotated(0, 180, 0);
         _animator = model.Children[0].Require<Animator>();
         _props = _animator.Node.Add(new ModelObjectsCtrl(body));
-        _props.OnEnemyHitEvent += OnCharacterHit;
-        _props.OnEnemyHealEvent += OnCharacterHeal;
-        _props.OnEnemySpellHitEvent += OnSpellHit;
-        _props.OnEnemyBlockEvent += OnBlock;
-        _props.OnEnemySfxEvent += OnSfx;
-        _props.OnEnemyVoiceEvent += OnVoice;
-        _props.OnEnemyVfxEvent += OnVfx;
+        _props.OnEnemyHitEvent += OnCharacterHitHandler;
+        _props.OnEnemyHealEvent += OnCharacterHealHandler;
+        _props.OnEnemySpellHitEvent += OnSpellHitHandler;
+        _props.OnEnemyBlockEvent += OnBlockHandler;
+        _props.OnEnemySfxEvent += OnSfxHandler;
+        _props.OnEnemyVoiceEvent += OnVoiceHandler;
+        _props.OnEnemyVfxEvent += OnVfxHandler;
         _props.OnWeaponShowEvent += OnWeaponShowHandler;
-        _props.OnShieldShowEvent += shield => DispatchEvent(new ShieldActionEvent(shield, fromUser: false));
+        _props.OnShieldShowEvent += OnShieldShowHandler;
         (_props.Projectiles, _props.WeaponBodyClass) = (_projectiles, _weaponClass);
         _props.SetEnemyBody(_enemyBody, _enemyHead);
 
@@ -175,6 +175,9 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     public void SetWeaponEquipedParam(bool isEquipped) => _animator?.SetBool("IsWeaponEquiped", isEquipped);
 
     public void OnWeaponShowHandler(bool show) => _weapon?.SetActive(show);
+
+    /// <summary>The opponent's raised shield catches the player's shots.</summary>
+    void OnShieldShowHandler(Node shield) => DispatchEvent(new ShieldActionEvent(shield, fromUser: false));
 
     public State GetWalkInAnimState() => HeroCard switch
     {
