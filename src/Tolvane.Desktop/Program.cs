@@ -47,7 +47,8 @@ internal static class Program
         // the window when it is ready.
         var starting = Task.Run(() => options.Server is null ? StartServer(installation) : null);
         var profile = Task.Run(() => installation.OpenProfile(options.Server));
-        var content = Task.Run(RegisterContent);
+        var content = Task.WhenAll(Task.Run(() => ResourceLibrary.Register(typeof(Kit).Assembly)),
+            Task.Run(() => ResourceLibrary.Register(typeof(GameOptions).Assembly)));
         var icon = Task.Run(WindowDressing.PaintIcon);
         Task.Run(() => Enums.Prepare(typeof(HeroCard).Assembly));
         Designs.PrepareInBackground();
@@ -55,6 +56,8 @@ internal static class Program
         installation.BindServices(profile.GetAwaiter().GetResult(), options.Language ?? SystemLocale.Language(), new SystemAddressOpener());
         WindowDressing.Apply(host.Display, icon);
 
+        // The same as the game's own registration, which then finds it done. The game's type is not touched on a worker, since its first
+        // use sets up what only the main thread may.
         content.GetAwaiter().GetResult();
         using var embedded = starting.GetAwaiter().GetResult();
         TolvaneApp.Start(new GameOptions(embedded?.ApiAddress ?? new Uri(options.Server!, "/api"))
@@ -64,14 +67,6 @@ internal static class Program
         });
         host.Run();
         return 0;
-    }
-
-    // The same as the game's own registration, which then finds it done; its type is not touched here, since its first use sets up
-    // what only the main thread may.
-    static void RegisterContent()
-    {
-        ResourceLibrary.Register(typeof(Kit).Assembly);
-        ResourceLibrary.Register(typeof(GameOptions).Assembly);
     }
 
     static GameServer StartServer(Installation installation)

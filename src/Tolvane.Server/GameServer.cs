@@ -44,17 +44,26 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         var opening = Realm.OpenAsync(options);
         var app = BuildHost(options);
         Realm? realm = null;
+        Task? listening = null;
         try
         {
-            realm = await opening.ConfigureAwait(false);
             if (options.Proxies.Count > 0)
                 app.UseForwardedHeaders(ForwardedBy(options.Proxies));
-            app.Run(new Endpoints(realm, app.Services.GetRequiredService<ILogger<GameServer>>()).HandleAsync);
-            await app.StartAsync().ConfigureAwait(false);
+
+            // The host starts listening while the realm opens, which takes longer. A request that comes before the realm is open, which
+            // only a caller who knew the port beforehand could send, waits for it.
+            var log = app.Services.GetRequiredService<ILogger<GameServer>>();
+            var endpoints = opening.ContinueWith(opened => new Endpoints(opened.Result, log), TaskContinuationOptions.OnlyOnRanToCompletion);
+            app.Run(async context => await (await endpoints.ConfigureAwait(false)).HandleAsync(context).ConfigureAwait(false));
+            listening = app.StartAsync();
+            realm = await opening.ConfigureAwait(false);
+            await listening.ConfigureAwait(false);
             return new GameServer(app, realm);
         }
         catch
         {
+            // The host is stopped only once it has finished starting, whether or not it could.
+            await (listening ?? Task.CompletedTask).ContinueWith(_ => { }, TaskScheduler.Default).ConfigureAwait(false);
             await app.DisposeAsync().ConfigureAwait(false);
             realm?.Dispose();
             throw;

@@ -44,9 +44,19 @@ public static class ResourceLibrary
     {
         lock (_lock)
         {
+            if (_assemblies.Contains(assembly))
+                return;
+        }
+
+        // Read outside the lock, so that assemblies can be read side by side; should two threads read the same one, the first to finish
+        // registers it. One assembly is read on one thread: the first registration runs in this class's static constructor, which a
+        // helper thread that called back into this class would wait for.
+        List<ResourceEntry> entries = [.. MarkedMethods(assembly).SelectMany(EntriesOf)];
+        lock (_lock)
+        {
             if (!_assemblies.Add(assembly))
                 return;
-            foreach (var entry in MarkedMethods(assembly).SelectMany(EntriesOf))
+            foreach (var entry in entries)
                 Register(entry);
         }
     }
