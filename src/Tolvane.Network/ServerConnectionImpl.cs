@@ -11,6 +11,7 @@ public sealed class ServerConnectionImpl : IServerConnection
     const float CONNECTION_UNSTABLE_TIME = 4;
     const int QUIT_WAIT_SLICE_MS = 10;
 
+    static readonly Wait QueueWait = Wait.RealSeconds(QUEUE_WAITING);
     static readonly Wait RetryWait = Wait.RealSeconds(CONNECTION_OFFLINE_RETRY_WAITING);
     static readonly Dictionary<string, string> Headers = new() { ["Content-Type"] = "application/json" };
 
@@ -23,14 +24,6 @@ public sealed class ServerConnectionImpl : IServerConnection
     bool _stopConnection;
     bool _gameDataLoaded;
     bool _isReloadOffered;
-    double _queueWaitEnds;
-
-    // A poll of the empty queue lasts its period, or until a command is queued: so a command goes out at the next frame, and a chain
-    // of commands, each queued by the answer to the one before, does not wait a period at every step.
-    public ServerConnectionImpl() =>
-        QueueWait = Wait.Until(() => _commandQueue.HasPendingCommands || Time.RealElapsed >= _queueWaitEnds);
-
-    Wait QueueWait { get; }
 
     public event Session.ChangeHandler? SessionChanged;
 
@@ -141,7 +134,6 @@ public sealed class ServerConnectionImpl : IServerConnection
             }
             else
             {
-                _queueWaitEnds = Time.RealElapsed + QUEUE_WAITING;
                 yield return QueueWait;
                 emptyPolls++;
             }

@@ -86,19 +86,6 @@ public sealed class ConnectionTests : ScriptedTest
         Assert.Equal([Unstable, Online], OwnStatuses);
     }
 
-    [Fact]
-    public void ACommandQueuedWhileTheQueueIsPolledGoesOutAtTheNextFrame()
-    {
-        SignIn();
-        Host.Step(2);
-        Assert.Single(Calls);
-
-        Connection.Ping();
-        Host.Step();
-
-        Assert.Equal(2, Calls.Count);
-    }
-
     [Theory]
     [InlineData(true, true, 2)]
     [InlineData(true, false, 1)]
