@@ -35,6 +35,11 @@ static class ServerAwayJourneys
         player.Sees(Away);
         StripHidesNoHeadNorButton(player);
         player.Picture("home-away");
+        player.Click("Friends");
+        player.Sees("Add Friend");
+        StripHidesNoHeadNorButton(player);
+        player.Picture("friends-away");
+        player.Click("Battle");
 
         // The request to leave is still to be sent, so a new duel waits for the server first, and that wait can be given up too.
         player.Click("DUEL");

@@ -70,12 +70,14 @@ public sealed class ServerAwayNoticeView : View
 
     /// <summary>
     /// How far below the screen's top the strip stands, and whether it is the narrow one: at home between the corner buttons, above the
-    /// hero; in a duel under the hero panel, above the figures; under the winner's feet once the duel is over; elsewhere under the page's
-    /// head, clear of the search's panel.
+    /// hero; on the menu's other tabs above the menu, over the foot of their lists rather than the controls at their heads; in a duel under the hero
+    /// panel, above the figures; under the winner's feet once the duel is over; elsewhere clear of the search's panel.
     /// </summary>
     public static (float Top, bool Narrow) PlaceOn(IAppState? state) => state switch
     {
         MainState { CurrentState: HomeState } => (110, true),
+        // Clear of the current page's tab, which stands up out of the menu.
+        MainState { CurrentState: ShopState or CardsState or FriendsState or BossState } => (Screen.Height - MainMenuView.Height - Height - 36, false),
         BattleState { IsResultReached: true } => (760, false),
         BattleState => (152, false),
         _ => (320, false),
