@@ -151,6 +151,9 @@ public sealed partial class BattleScreen
 
     IAnimationNode DisplayWeaponActionSeasonBonusAnim(WeaponAction action) => Await(done => _selector.ShowWeaponActionBonusAnimation(action, done));
 
+    /// <summary>Another raider's hit. The raid's queue does not wait for the banner to go.</summary>
+    IAnimationNode ShowSocialRaidHitInfoAnim(SocialRaidHit hit) => Do(() => _raidHitInfo!.Show(hit, null));
+
     static IAnimationNode StartingPenaltyAnim(StartingPenaltyMediator overlay, bool isOwner, int healthLoss) =>
         Await(done => overlay.Show(isOwner, healthLoss, done));
 
@@ -174,6 +177,13 @@ public sealed partial class BattleScreen
 
     static IAnimationNode SwapRoulettesAnim(IRouletteMediator show, IRouletteMediator hide) =>
         Together(ShowHideRouletteAnim(show, true), ShowHideRouletteAnim(hide, false));
+
+    static IAnimationNode SwitchBothWeaponsRouletteAnim(Sides<WeaponRouletteMediator> wheels, bool show) =>
+        Together(ShowHideRouletteAnim(wheels[show], true), ShowHideRouletteAnim(wheels[!show], false));
+
+    static IAnimationNode SpinWeaponRouletteAnim(WeaponRouletteMediator wheel, int spinIndex, float speed) => SpinRouletteAnim(wheel, spinIndex, speed);
+
+    static IAnimationNode SpinSpellRouletteAnim(SpellRouletteMediator wheel, int spinIndex, float speed) => SpinRouletteAnim(wheel, spinIndex, speed);
 
     static IAnimationNode SpinRouletteAnim(IRouletteMediator wheel, int spinIndex, float speed) => Await(done =>
     {

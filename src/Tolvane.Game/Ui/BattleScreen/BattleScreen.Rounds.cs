@@ -35,9 +35,8 @@ public sealed partial class BattleScreen
             Together(
                 isFirstRound ? null : ChangeRouletteBackgroundAnim(isOwnersRound),
                 isOwnersRound ? null : OwnerActionButtonsAnim(active: true, isOwnersRound: false),
-                ShowHideRouletteAnim(_weaponWheels[!isOwnersRound], false),
+                SwitchBothWeaponsRouletteAnim(_weaponWheels, show: isOwnersRound),
                 ShowHideRouletteAnim(_spellWheels[!isOwnersRound], false),
-                ShowHideRouletteAnim(_weaponWheels[isOwnersRound], true),
                 new PlaySfxAnim(isOwnersRound ? SfxList.sfx_turn_player : SfxList.sfx_turn_enemy)),
             UpdateBattleRoundAnim(),
             UpdateSpinsAnim(),
@@ -91,7 +90,7 @@ public sealed partial class BattleScreen
     {
         if (isPlayersRound && _battle.CanShowOnboardingHints([DreamBattle, RebelBattle, ComboBattle]))
             Play(SpinHintAnim(weaponAction.Weapon!.ActionCost(_battle.PlayerHero)));
-        Play(SpinAnim(_weaponWheels[isPlayersRound], isPlayersRound, weaponAction.SpinIndex, speed));
+        Play(SpinAnim(isPlayersRound, SpinWeaponRouletteAnim(_weaponWheels[isPlayersRound], weaponAction.SpinIndex, speed)));
         if (isPlayersRound && _weaponWheels.Owner.ParticleHintShown)
             Play(Pause(1), HidePercentHintAnim());
         Play(Announce<WheelSpinAnimationEndedEvent>());
@@ -103,7 +102,7 @@ public sealed partial class BattleScreen
         wheel.SetSpell(spellAction.Spell, null);
         Play(
             SwapRoulettesAnim(show: wheel, hide: _weaponWheels[isPlayersRound]),
-            SpinAnim(wheel, isPlayersRound, spellAction.SpinIndex, speed),
+            SpinAnim(isPlayersRound, SpinSpellRouletteAnim(wheel, spellAction.SpinIndex, speed)),
             Announce<WheelSpinAnimationEndedEvent>());
     }
 
@@ -153,16 +152,16 @@ public sealed partial class BattleScreen
         SwapRoulettesAnim(show: _spellWheels[isOwner], hide: _weaponWheels[isOwner]));
 
     // Other raiders' hits have a queue of their own, so that they never hold up the battle.
-    public void ShowBossRaidHit(SocialRaidHit hit) => _raidQueue?.Do(() => _raidHitInfo!.Show(hit, null)).Wait(RaidHitSeconds);
+    public void ShowBossRaidHit(SocialRaidHit hit) => _raidQueue?.Play(Together(ShowSocialRaidHitInfoAnim(hit), Pause(RaidHitSeconds)));
 
     /// <summary>Takes in the other raiders' damage without counting it into the next damage number.</summary>
     public void SilentSyncEnemyHp() => Play(Do(() => _damageTaken.Opponent.PreviousHealth = Health(false)), UpdateHealthBarsAnim(immediate: true));
 
-    IAnimationNode SpinAnim(IRouletteMediator wheel, bool isOwner, int spinIndex, float speed) => Together(
+    IAnimationNode SpinAnim(bool isOwner, IAnimationNode spin) => Together(
         CloseAllInventoriesAnim(withEmoticons: false),
         UpdateSpinsAnim(),
         UpdateEnergyAnim(isOwner),
-        SpinRouletteAnim(wheel, spinIndex, speed),
+        spin,
         isOwner ? null : new PlaySfxAnim(SfxList.sfx_weaponroll_loop, looped: true));
 
     IAnimationNode SuddenDeathParticleAnim(int? ownerLoss, int? opponentLoss) => Await(done =>

@@ -55,9 +55,17 @@ public sealed class BattleTurnMediator : Mediator<BattleTurnView>
         HideSeasonIcon();
     }
 
-    public IAnimationNode GetShowAnim(bool ownerRound) => new SerialNode().Do(() => Show(ownerRound)).Wait(ShownSeconds);
+    public IAnimationNode GetShowAnim(bool ownerRound) => new SerialNode(BattleTurnAnim(ownerRound, show: true)).Wait(ShownSeconds);
 
-    public IAnimationNode GetHideAnim(bool ownerRound) => new CallbackNode(Hide);
+    public IAnimationNode GetHideAnim(bool ownerRound) => BattleTurnAnim(ownerRound, show: false);
+
+    IAnimationNode BattleTurnAnim(bool ownerRound, bool show) => new CallbackNode(() =>
+    {
+        if (show)
+            Show(ownerRound);
+        else
+            Hide();
+    });
 
     public void ShowSeasonIcon(Sprite? sprite)
     {
