@@ -31,14 +31,14 @@ public sealed class VSScreenView : View
     static Node Build()
     {
         // A pair of hangers from the top of the screen down to the tile's upper corners.
-        static Node[] Hangers(string name, Color color, Color edge) =>
+        static Node[] Hangers(Func<Node> hanger) =>
         [
             .. new[] { (Alignment.TopLeft, 90), (Alignment.TopRight, -90) }.Select(corner =>
-                new Box { Color = color, BorderColor = edge, BorderWidth = 3 }.OnNode(name).Sized(14, 60).Pin(corner.Item1, corner.Item2, 30)
-                    .OutsideLayout().Untouchable().Inactive()),
+                hanger().Pin(corner.Item1, corner.Item2, 30).OutsideLayout().Untouchable().Inactive()),
         ];
 
-        var (ropes, chains) = (Hangers("DecoRope", Palette.Tan, Palette.Ink), Hangers("DecoChain", Tone.Steel.Light(), Palette.Outline));
+        var ropes = Hangers(() => new Box { Color = Palette.Tan, BorderColor = Palette.Ink, BorderWidth = 3 }.OnNode("DecoRope").Sized(14, 60));
+        var chains = Hangers(() => new Image { Sprite = Sprite.At("Sprites/UI/Versus/Chain") }.OnNode("DecoChain").Sized(22, 69));
         return new Node("VSScreen",
             new Node("Opponent", [.. ropes, .. chains,
                     new Node("EnemyItem").Fill().As(out var enemy),
