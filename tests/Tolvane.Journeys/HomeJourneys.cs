@@ -3,6 +3,7 @@ using Hexlume.Managers.Preferences;
 using Tolvane.Client.Account;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Model;
+using Tolvane.Game.App.Home;
 using Tolvane.Game.App.Matches;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.Ui.Battles.Versus;
@@ -37,6 +38,10 @@ static class HomeJourneys
         player.Hold("TrophiesPanel", () =>
         {
             player.Sees("Basic value", "+ Winning streak");
+            var menu = Assert.Single(Scenes.FindComponents<SecondaryMenuView>());
+            var bonus = Session.Active.User.WinningStreak.GetWinStreakTrophyBonus();
+            Assert.Equal(("2", $"{bonus}", $"{2 + bonus}"), (menu.BasicWinValue.Text, menu.WinningStreakValue.Text, menu.TrophiesCount.Text));
+            Assert.False(menu.TiredHeroReward.Node.ActiveSelf);
             player.Picture("trophies");
         });
         player.Click("Hero");

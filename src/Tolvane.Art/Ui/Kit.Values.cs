@@ -44,6 +44,6 @@ public static partial class Kit
         var (picture, value) = (Picture(icon, height * 0.72f), Ink(null, 30, Alignment.Right).Tinted(Palette.Outline));
         var name = Ink(key, FontSizes.Small, Alignment.Left).Sized(0, height - Gap.Tight).Flexible();
         return Slot(picture, name, value.Configure(text => text.Wrap = false)).Named("Stat").Sized(width, height).InRow(10, new Edges(12, 0)).Node
-            .Add(new IconLabel { Icon = picture, Label = value });
+            .Add(new IconLabel { Icon = picture, Label = value, Title = name });
     }
 }

@@ -68,4 +68,7 @@ public sealed class IconLabel : Component
 {
     public required Image Icon { get; init; }
     public required Label Label { get; init; }
+
+    /// <summary>The name of a statistic, between its picture and its value; a price or a counter has none.</summary>
+    public Label? Title { get; init; }
 }

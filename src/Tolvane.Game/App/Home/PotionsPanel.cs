@@ -29,6 +29,21 @@ public sealed class PotionsPanelView : ListContainerView
             BoostButton = boost, BuyButton = buy, Drawer = drawer, NoPotionsLabel = none, NotAvailableLabel = unavailable,
         });
 
+    /// <summary>A mercenary is told that it drinks nothing, in the place of the potions and the way to buy them.</summary>
+    public void ShowPotions(bool show)
+    {
+        ContentsParent.SetActive(show);
+        BuyButton.Node.SetActive(show);
+        NotAvailableLabel.Node.SetActive(!show);
+    }
+
+    /// <summary>With nothing to drink the boost button looks spent and the drawer says so; call after <see cref="ShowPotions"/>.</summary>
+    public void SetHasPotions(bool has)
+    {
+        BoostButton.SetTone(has ? Tone.Green : Tone.Steel);
+        NoPotionsLabel.Node.SetActive(!has && !NotAvailableLabel.Node.ActiveSelf);
+    }
+
     /// <summary>A few potions stand in the middle of the drawer; more than it holds start at its left and scroll.</summary>
     static void CentreWhenShort(Node content, float width) =>
         content.InRow(ConsumableListItemView.DelimiterRoom, new Edges(Gap.Normal, 0), Alignment.Center).Add(new LayoutElement { MinWidth = width });
@@ -84,10 +99,9 @@ public sealed class PotionsPanelMediator : ListContainerMediator<PotionsPanelVie
         var canDrink = _hero is { IsTemporary: false };
         var potions = canDrink ? _cardsModel.GetPotionsProvider() : [];
         SetData(potions);
-        View.BoostButton.SetTone(potions.Count > 0 ? Tone.Green : Tone.Steel);
+        View.ShowPotions(canDrink);
+        View.SetHasPotions(potions.Count > 0);
         View.BuyButton.Node.SetActive(canDrink && !_tutorialModel.BlockButtonsForTutorial);
-        View.NoPotionsLabel.Node.SetActive(canDrink && potions.Count == 0);
-        View.NotAvailableLabel.Node.SetActive(!canDrink);
     }
 
     protected override void ListItemClicked(int index)

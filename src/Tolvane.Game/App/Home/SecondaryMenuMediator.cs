@@ -87,7 +87,7 @@ public sealed class SecondaryMenuMediator : Mediator<SecondaryMenuView>
         View.DuelButton.SetTone((hero.IsEquippedForBattle && hero.CanBeUsedInBattle) || _tutorialModel.IntroIncomplete ? Tone.Gold : Tone.Steel);
         _pointBarMediator.SetProgress(hero.IsTemporary, hero.PlayTokens, hero.MaxPlayTokens, hero.Experience.Level);
         _lastAttemptMediator.Refresh(hero, maxCount: 1);
-        View.AdvancedEditionTooltip.Node.SetActive(hero.HasAdvancedEditionEquipment);
+        View.AdvancedEditionButton.SetActive(hero.HasAdvancedEditionEquipment);
 
         void Indicate(TooltipController indicator, GameFeature feature, bool qualifies) =>
             indicator.Node.SetActive(!Player.IsAnonymous && IsUnlocked(feature) && qualifies);

@@ -32,6 +32,18 @@ public sealed class SecondaryMenuView : View
     public required IconLabel TiredHeroReward { get; init; }
     public required IconLabel WinningStreakReward { get; init; }
     public required IconLabel TrophyPotionReward { get; init; }
+    public required Label TrophiesPanelTitle { get; init; }
+
+    /// <summary>Shown while the hero carries equipment of an advanced edition.</summary>
+    public Node AdvancedEditionButton => AdvancedEditionTooltip.Node;
+
+    public Label BasicWinTitle => BasicWinReward.Title!;
+    public Label BasicWinValue => BasicWinReward.Label;
+    public Label TiredHeroTitle => TiredHeroReward.Title!;
+    public Label TiredHeroValue => TiredHeroReward.Label;
+    public Label WinningStreakTitle => WinningStreakReward.Title!;
+    public Label WinningStreakValue => WinningStreakReward.Label;
+    public Label TrophyPotionTitle => TrophyPotionReward.Title!;
 
     [Template("Prefabs/UI/Main/SecondaryMenu")]
     static Node Build() => new Node("SecondaryMenu",
@@ -53,7 +65,7 @@ public sealed class SecondaryMenuView : View
             Kit.Button(Tone.Gold, "UI.MAIN_MENU.DUEL", 340, 140).Configure(button => button.Label.FontSize = FontSizes.Huge)
                 .At(0, ButtonsY).As(out var duel),
             Kit.Surface(Skins.Pill,
-                    Kit.Text("UI.MAIN_MENU.TROPHIES_PANEL_TITLE", FontSizes.Least).OneLine().Sized(136, 40),
+                    Kit.Text("UI.MAIN_MENU.TROPHIES_PANEL_TITLE", FontSizes.Least).OneLine().Sized(136, 40).As(out var panelTitle),
                     Kit.Picture("Trophy", 38),
                     Kit.Text().Tinted(Tone.Gold.Light()).Sized(38, 40).With(new Animator(Motions.Pulse), out var pulse).As(out var count),
                     Kit.Picture("Potion", 34).AsNode(out var boost))
@@ -74,7 +86,7 @@ public sealed class SecondaryMenuView : View
             Top12Tooltip = top12, GlobalLeaderboardsTooltip = global, DraftTooltip = draft, WinningStreakTooltip = streak,
             AdvancedEditionTooltip = advanced, TrophiesPanel = trophies, TrophiesCount = count, TrophyBoostIcon = boost,
             TrophyCountPulsing = pulse, TrophyInfoButton = hold, TrophyInfo = details, BasicWinReward = basic, TiredHeroReward = tired,
-            WinningStreakReward = streakBonus, TrophyPotionReward = potionBonus,
+            WinningStreakReward = streakBonus, TrophyPotionReward = potionBonus, TrophiesPanelTitle = panelTitle,
         });
 
     static Node Indicator(string icon, string textId, out TooltipController tooltip) =>

@@ -23,7 +23,7 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
     public override void Init()
     {
         _listeners.Add<AvatarChangedEvent>(_eventManager, _ => UpdateViewData());
-        _listeners.Add<SlideshowEndedEvent>(_eventManager, _ => UpdateViewData());
+        _listeners.Add<SlideshowEndedEvent>(_eventManager, _ => SetInboxNotification(_mailBoxModel.GetUnreadMessageCount()));
         _listeners.Add<SamplingCampaignEvent>(_eventManager, _ => UpdateViewData());
         _listeners.Add<MenuTutorialEndingEvent>(_eventManager, _ => SetButtonsOutOfStartingTutorial());
         _listeners.Add<UserLoggedInEvent>(_eventManager, _ => Refresh());
@@ -62,6 +62,9 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
 
     public void SetEnabledExceptLoginButton(bool enabled) => View.Container.SetActive(enabled);
 
+    /// <summary>The pin shows only a count above zero.</summary>
+    public void SetInboxNotification(int count) => View.InboxNotification.SetValue(count);
+
     void Refresh()
     {
         SetButtonsOutOfStartingTutorial();
@@ -88,7 +91,7 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
         View.HardCurrencyText.Text = $"{session.Wallet.GetBalance(Currency.Hard)}";
         View.AvatarImage.Sprite = _assets.GetSprite(AssetConsts.PLAYER_AVATAR_SPRITES_ROOT + user.AvatarID.Or("NoID"));
         View.AvatarBg.Sprite = _sprites.GetUiCommonSprite($"AvatarBg{_playerPathModel.GetAvatarGloryIndex(user.ClaimedLevel)}");
-        View.InboxNotification.SetValue(_mailBoxModel.GetUnreadMessageCount());
+        SetInboxNotification(_mailBoxModel.GetUnreadMessageCount());
         _winningStreakPanel.UpdateViewMainMenu();
         _consumablePanel.UpdateData();
 

@@ -53,7 +53,7 @@ public sealed class ProfilePresenter(ProfileWidgets view)
         view.TempHeroes.Value.Text = $"{cards.TemporaryHeroCards.Count()}";
         view.TempWeapons.Value.Text = $"{cards.TemporaryWeaponsCards.Count()}";
         view.Spells.Value.Text = $"{session.SpellBook.SpellsCount}";
-        view.Dungeon.Value.Text = $"{session.DungeonProgress.DefeatedCount}";
+        view.DungeonValue.Text = $"{session.DungeonProgress.DefeatedCount}";
         view.Trophies.Value.Text = $"{user.Trophies ?? 0}";
         InitEmailStatus();
 
@@ -140,13 +140,13 @@ public sealed class ProfilePresenter(ProfileWidgets view)
         if (user.LeagueTopPositions is not { } positions)
             return;
         if (positions.GetValue(CohortType.WEEKLY) is { } weekly)
-            view.BestPosition.Value.Text = LeaguePosition(weekly);
+            view.BestPositionValue.Text = LeaguePosition(weekly);
         if (positions.GetValue(CohortType.TOP12) is { } top12)
-            view.BestTop12Position.Value.Text = LeaguePosition(top12);
+            view.BestTop12PositionValue.Text = LeaguePosition(top12);
         if (positions.GetValue(CohortType.DRAFT) is { } draft)
         {
             var place = string.Format(Texts.GetText("UI", "LEAGUE", "BEST_POSITION_DRAFT").OrDefault("{0}. place"), draft.Position);
-            view.BestDraftPosition.Value.Text = $"{draft.Count}x {place}";
+            view.BestDraftPositionValue.Text = $"{draft.Count}x {place}";
         }
     }
 

@@ -31,6 +31,15 @@ public sealed record ProfileWidgets(
     public Color PendingColor { get; } = Color.Hex(0xffb14a);
     public Color ConfirmedColor { get; } = Tone.Green.Light();
 
+    public Label DungeonLabel => Dungeon.Label;
+    public Label DungeonValue => Dungeon.Value;
+    public Label BestPositionLabel => BestPosition.Label;
+    public Label BestPositionValue => BestPosition.Value;
+    public Label BestTop12PositionLabel => BestTop12Position.Label;
+    public Label BestTop12PositionValue => BestTop12Position.Value;
+    public Label BestDraftPositionLabel => BestDraftPosition.Label;
+    public Label BestDraftPositionValue => BestDraftPosition.Value;
+
     /// <summary>The profile as a column of the given width. A best result that the player lacks keeps its dash.</summary>
     public static Node Build(float width, out ProfileWidgets widgets)
     {

@@ -48,7 +48,7 @@ public abstract class FavouriteCardsTabMediator<TItemMediator, TData> : VirtualL
     protected abstract List<TData> Favourites(bool permanentFirst, OrderBy order);
 
     /// <summary>Opens the popup that chooses which cards are favourites.</summary>
-    protected abstract void OpenManager();
+    protected abstract void OpenFavouritesPopup();
 
     /// <summary>Builds the list again from the model.</summary>
     public abstract void RefreshData();
@@ -60,9 +60,9 @@ public abstract class FavouriteCardsTabMediator<TItemMediator, TData> : VirtualL
         OrderTypeIndex = 0;
         OrderPermaFirst = true;
         View.SetFilterHighlight(_filters.AnyChosen);
-        _listeners.Add<UserLoggedInEvent>(_eventManager, _ => ListDataChanged());
+        _listeners.Add<UserLoggedInEvent>(_eventManager, _ => ListDataChangedHandler());
         EventBus.AddListener<ListItemActionSelectedEvent>(OnTileAction);
-        View.ManageButtonTop?.AttachButtonListener(OpenManager);
+        View.ManageButtonTop?.AttachButtonListener(OpenFavouritesPopup);
         View.SetManageButtonLabel(Texts.GetText("UI", "CARD_MANAGER", "MANAGE").OrDefault("Manage"));
         View.FilterButton.AttachButtonListener(OpenFilterPopup);
         View.OrderButton.AttachButtonListener(() => _ordering.Open(_popupManager, ChangeOrdering));
@@ -120,7 +120,7 @@ public abstract class FavouriteCardsTabMediator<TItemMediator, TData> : VirtualL
     }
 
     /// <summary>Marks the list for rebuilding when it is next shown, or rebuilds it now in place.</summary>
-    protected void ListDataChanged()
+    protected void ListDataChangedHandler()
     {
         if (!IsActive)
         {
@@ -168,12 +168,11 @@ public abstract class FavouriteCardsTabMediator<TItemMediator, TData> : VirtualL
         return false;
     }
 
-    void OpenFilterPopup()
+    void OpenFilterPopup() => _filters.Open(_popupManager, Favourites(true, OrderBy.Default), _filterType, FilterPopupClosed);
+
+    void FilterPopupClosed()
     {
-        _filters.Open(_popupManager, Favourites(true, OrderBy.Default), _filterType, () =>
-        {
-            View.SetFilterHighlight(_filters.AnyChosen);
-            RefreshData();
-        });
+        View.SetFilterHighlight(_filters.AnyChosen);
+        RefreshData();
     }
 }

@@ -21,7 +21,7 @@ public sealed class HeroListContainerTabMediator()
     {
         base.Init();
         Multiselect = true;
-        _listeners.Add<HeroDataChangedEvent>(_eventManager, _ => ListDataChanged());
+        _listeners.Add<HeroDataChangedEvent>(_eventManager, _ => ListDataChangedHandler());
         _listeners.Add<PlayerHeroSelectedEvent>(_eventManager, _ =>
         {
             if (IsActive)
@@ -52,7 +52,7 @@ public sealed class HeroListContainerTabMediator()
     protected override List<HeroCardDataProvider> Favourites(bool permanentFirst, OrderBy order) =>
         _cardsModel.GetFavoriteHeroesProvider(permanentFirst, order);
 
-    protected override void OpenManager() => _popupManager.ShowPopUp<FavouriteHeroesMngrPopupMediator>();
+    protected override void OpenFavouritesPopup() => _popupManager.ShowPopUp<FavouriteHeroesMngrPopupMediator>();
 
     protected override HeroListItemMediator CreateItemMediator(int index, Template template, Node parent)
     {

@@ -33,9 +33,9 @@ public sealed class SpellListContainerTabMediator : VirtualListTabMediator<Cards
         View.FilterButton.AttachButtonListener(OpenFilterPopup);
         View.OrderButton.AttachButtonListener(ChangeOrdering);
         View.MoreCardsButton?.AttachButtonListener(OpenSpellGachas);
-        _listeners.Add<UserLoggedInEvent>(_eventManager, _ => ListDataChanged());
-        _listeners.Add<SpellDataChangedEvent>(_eventManager, _ => ListDataChanged());
-        _listeners.Add<RewardReceivedEvent>(_eventManager, _ => ListDataChanged());
+        _listeners.Add<UserLoggedInEvent>(_eventManager, _ => ListDataChangedHandler());
+        _listeners.Add<SpellDataChangedEvent>(_eventManager, _ => ListDataChangedHandler());
+        _listeners.Add<RewardReceivedEvent>(_eventManager, _ => ListDataChangedHandler());
         View.MoreCardsButton?.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "GET_SPELLS").OrDefault("GET SPELLS"));
         View.NoCardsText.Text = NoCardsText(_cardsModel.GetSpellCardsProvider(OrderBy.Default).Count == 0);
     }
@@ -101,7 +101,7 @@ public sealed class SpellListContainerTabMediator : VirtualListTabMediator<Cards
             DispatchEvent(new SpellDetailEvent(spell, SpellDetailStyle.CLASSIC));
     }
 
-    void ListDataChanged()
+    void ListDataChangedHandler()
     {
         View.NoCardsText.Text = NoCardsText(_cardsModel.GetSpellCardsProvider(OrderBy.Default).Count == 0);
         _listDirty = true;

@@ -17,7 +17,7 @@ public sealed class WeaponListContainerTabMediator()
     public override void Init()
     {
         base.Init();
-        _listeners.Add<WeaponDataChangedEvent>(_eventManager, _ => ListDataChanged());
+        _listeners.Add<WeaponDataChangedEvent>(_eventManager, _ => ListDataChangedHandler());
     }
 
     public override void RefreshData()
@@ -36,7 +36,7 @@ public sealed class WeaponListContainerTabMediator()
     protected override List<WeaponCardProvider> Favourites(bool permanentFirst, OrderBy order) =>
         _cardsModel.GetFavoriteWeaponsProvider(permanentFirst, order);
 
-    protected override void OpenManager() => _popupManager.ShowPopUp<FavouriteWeaponsMngrPopupMediator>();
+    protected override void OpenFavouritesPopup() => _popupManager.ShowPopUp<FavouriteWeaponsMngrPopupMediator>();
 
     protected override WeaponListItemMediator CreateItemMediator(int index, Template template, Node parent)
     {

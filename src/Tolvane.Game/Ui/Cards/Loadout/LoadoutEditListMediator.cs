@@ -47,7 +47,7 @@ public abstract class LoadoutEditListMediator<TView, TItemMediator, TData>(IRead
     }
 
     /// <summary>Lights the filter button as the filters now stand, and shows the list through them.</summary>
-    protected void FiltersChanged()
+    protected void FilterPopupClosed()
     {
         View.SetFilterHighlight(_filters.AnyChosen);
         RefreshData();

@@ -199,6 +199,6 @@ public sealed class SpellEditListContainerMediator()
         if (_hero is not { } hero)
             return;
         var data = _cardsModel.GetHeroSpellCardsByColorProvider(hero, CurrentSpellColor, OrderBy.Default);
-        _filters.Open(_popupManager, data, FilterType.SpellFilter, FiltersChanged);
+        _filters.Open(_popupManager, data, FilterType.SpellFilter, FilterPopupClosed);
     }
 }

@@ -343,7 +343,7 @@ public sealed class WeaponEditListContainerTabMediator()
         var (field, value) = (e.DataProvider.Field, e.DataProvider.Value);
         bool chosen = _filters.Toggle(field, value);
         DispatchEvent(new WeaponEditFilterChangedEvent(new FilterDataProvider(field, value, chosen ? 1 : 0)));
-        FiltersChanged();
+        FilterPopupClosed();
     }
 
     void OpenFilterPopup()
@@ -351,7 +351,7 @@ public sealed class WeaponEditListContainerTabMediator()
         if (_selectedHero?.HeroCard is not { } hero)
             return;
         var data = _cardsModel.GetEquippableWeaponProviders(hero, true, OrderBy.Default);
-        _filters.Open(_popupManager, data, FilterType.WeaponFilter, FiltersChanged, weaponEditEvents: true);
+        _filters.Open(_popupManager, data, FilterType.WeaponFilter, FilterPopupClosed, weaponEditEvents: true);
     }
 
     void OpenOrderingPopup()
@@ -366,26 +366,31 @@ public sealed class WeaponEditListContainerTabMediator()
 
     void SaveSet()
     {
-        if (_selectedHero?.HeroCard is not { } hero)
-            return;
-        _cardsModel.SaveWeaponsSet(hero, _ =>
-        {
-            Utils.SetButtonInteractible(View.SetLoadButton, hero.HasSavedSet);
-            DispatchEvent(new WeaponsSetSavedEvent());
-        });
+        if (_selectedHero?.HeroCard is { } hero)
+            _cardsModel.SaveWeaponsSet(hero, _ => SetSaveSuccess(hero));
+    }
+
+    void SetSaveSuccess(HeroCard hero)
+    {
+        Utils.SetButtonInteractible(View.SetLoadButton, hero.HasSavedSet);
+        DispatchEvent(new WeaponsSetSavedEvent());
     }
 
     void LoadSet()
     {
-        if (_selectedHero?.HeroCard is not { } hero)
-            return;
-        _cardsModel.LoadWeaponsSet(hero, command =>
-        {
-            var popup = _popupManager.ShowPopUp<LoadWeaponsSetPopupMediator>();
-            popup.InitWeapons(_cardsModel.GetHeroWeaponSlotsProvider(_selectedHero, command.Result ?? []), slots =>
-                EventBus.DispatchEvent(new HeroWeaponsSetEquippedEvent(slots)));
-        }, SetLoadFail);
+        if (_selectedHero?.HeroCard is { } hero)
+            _cardsModel.LoadWeaponsSet(hero, SetLoadSuccess, SetLoadFail);
     }
+
+    void SetLoadSuccess(Command<IEnumerable<WeaponCard?>> command)
+    {
+        if (_selectedHero == null)
+            return;
+        var popup = _popupManager.ShowPopUp<LoadWeaponsSetPopupMediator>();
+        popup.InitWeapons(_cardsModel.GetHeroWeaponSlotsProvider(_selectedHero, command.Result ?? []), WeaponsSetEquip);
+    }
+
+    void WeaponsSetEquip(List<WeaponSlotDataProvider> slots) => EventBus.DispatchEvent(new HeroWeaponsSetEquippedEvent(slots));
 
     bool SetLoadFail(Command<IEnumerable<WeaponCard?>> command)
     {

@@ -336,9 +336,7 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
     {
         if (prizes == null)
         {
-            var dialog = _popUpManager.ShowMessage("OOPS", Texts.GetText($"RESULT_STATUS_MESSAGE.{status}").OrDefault($"{status}"));
-            dialog.SetCloseAction(HideReward);
-            dialog.SetButtons(Utils.GetButtonText("OK"), HideReward);
+            ShowRewardErrorDialog(status);
             return;
         }
 
@@ -349,6 +347,13 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
         popup.OnClose = HideReward;
         popup.InitPopup(chest);
         DispatchEvent(new RewardReceivedEvent());
+    }
+
+    void ShowRewardErrorDialog(ResultStatus status)
+    {
+        var dialog = _popUpManager.ShowMessage("OOPS", Texts.GetText($"RESULT_STATUS_MESSAGE.{status}").OrDefault($"{status}"));
+        dialog.SetCloseAction(HideReward);
+        dialog.SetButtons(Utils.GetButtonText("OK"), HideReward);
     }
 
     void HideReward()

@@ -11,7 +11,7 @@ public sealed class SocialMenuView : View
     public required GlyphixButtonView ConnectToGoogle { get; init; }
 
     /// <summary>The row of services, each a slot with its name and its connect button.</summary>
-    public required Node Services { get; init; }
+    public required Node ButtonsPanel { get; init; }
 
     /// <summary>The caption over the links, and their row.</summary>
     public required Node CheckOut { get; init; }
@@ -35,7 +35,7 @@ public sealed class SocialMenuView : View
     {
         Slot(ConnectToGoogle).SetActive(platform);
         Slot(ConnectToFacebook).SetActive(facebook);
-        Services.SetActive(platform || facebook);
+        ButtonsPanel.SetActive(platform || facebook);
         WebButton.Node.SetActive(web);
         FacebookButton.Node.SetActive(facebookPage);
         InstagramButton.Node.SetActive(instagram);
@@ -43,7 +43,7 @@ public sealed class SocialMenuView : View
         var anyLink = web || facebookPage || instagram || discord;
         CheckOut.SetActive(anyLink);
         Links.SetActive(anyLink);
-        return Services.ActiveSelf || anyLink;
+        return ButtonsPanel.ActiveSelf || anyLink;
 
         static Node Slot(GlyphixButtonView connect) => connect.Node.Parent!;
     }
@@ -66,7 +66,7 @@ public sealed class SocialMenuView : View
                 DiscordButton = discord,
                 ConnectToFacebook = connectFacebook,
                 ConnectToGoogle = connectGoogle,
-                Services = services,
+                ButtonsPanel = services,
                 CheckOut = checkOut.Node,
                 Links = links,
             });

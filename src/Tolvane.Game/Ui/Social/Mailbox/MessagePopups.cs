@@ -483,7 +483,7 @@ public sealed class RaidDefeatedMessagePopupMediator : DialogPopupBaseMediator<R
         if (chests.Count == 0)
             return;
         ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests,
-            _showRaidDetails ? () => RaidReport.ShowDetails(_commandRunner, PopupManager, message) : null);
+            _showRaidDetails ? () => RaidReport.ShowBossRaidDetails(_commandRunner, PopupManager, message) : null);
     }
 }
 
@@ -515,7 +515,7 @@ public sealed class RaidLostMessagePopupMediator : DialogPopupBaseMediator<RaidL
         View.DescriptionSecondary.Node.SetActive(message.Version == 1);
         View.BossHeroIcon.Sprite = _assets.GetHeroAvatar(message.CardID) ?? View.BossHeroIcon.Sprite;
         if (message.Version == 1)
-            SetButtons(Utils.GetButtonText("YES"), () => RaidReport.ShowDetails(_commandRunner, PopupManager, message),
+            SetButtons(Utils.GetButtonText("YES"), () => RaidReport.ShowBossRaidDetails(_commandRunner, PopupManager, message),
                 Utils.GetButtonText("NO"), null);
         else
             SetDefaultButton();
@@ -528,7 +528,7 @@ static class RaidReport
     public static string Question => Texts.GetText("inbox", "messages", "RaidMessage", "description_secondary")
         .OrDefault("Do you want to see how much each player participated?");
 
-    public static void ShowDetails(ICommandRunner runner, PopupManager popups, RaidMessage message) =>
+    public static void ShowBossRaidDetails(ICommandRunner runner, PopupManager popups, RaidMessage message) =>
         runner.RunCommand(
             Server.Connection.BossRaidDetail($"{message.BossID}"),
             command => popups.ShowPopUp<SocialRaidDetailPopupMediator>(UIConsts.SOCIAL_RAIDS).SetRaidData(command.Result!),
