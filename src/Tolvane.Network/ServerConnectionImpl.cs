@@ -168,7 +168,7 @@ public sealed class ServerConnectionImpl : IServerConnection
         {
             LogText(LogLevel.Error, $"Network error: {error}");
             if (call.StatusCode is not (500 or (>= 602 and <= 607)))
-                LogText(LogLevel.Error, $"Unexpected exception: Network error: {error}. Commands:\n{Describe(request)}");
+                LogException(new HttpRequestException($"Network error: {error}. Commands:\n{Describe(request)}"));
             Announce(PlayerConnectionStatus.Error);
             onError(request, error, call.StatusCode);
         }
@@ -272,7 +272,7 @@ public sealed class ServerConnectionImpl : IServerConnection
         {
             Quorrel.Logging.Log.Exception(e);
             Log?.Invoke(LogLevel.Error, e.Message);
-            OfferReload(_ui.ShowReloadDialog);
+            ShowReloadGamePopup();
         }
     }
 
@@ -315,8 +315,11 @@ public sealed class ServerConnectionImpl : IServerConnection
         if (request.IsLogin)
             request.Fail(error, httpCode);
         else if (request.AllCommandsCount > 0)
-            OfferReload(_ui.ShowReloadDialog);
+            ShowReloadGamePopup();
     }
+
+    /// <summary>Asks the player to restart the game; the error behind it is in the log only.</summary>
+    void ShowReloadGamePopup() => OfferReload(_ui.ShowReloadDialog);
 
     void OfferReload(Action<Action> showDialog)
     {
@@ -332,6 +335,12 @@ public sealed class ServerConnectionImpl : IServerConnection
 
     void Announce(PlayerConnectionStatus status) =>
         _eventManager.DispatchEvent(new PlayerConnectionStatusChangedEvent(status, isOwner: true));
+
+    void LogException(Exception exception)
+    {
+        Quorrel.Logging.Log.Exception(exception);
+        Log?.Invoke(LogLevel.Error, $"Unexpected exception: {exception.Message}");
+    }
 
     void LogText(LogLevel level, string text)
     {

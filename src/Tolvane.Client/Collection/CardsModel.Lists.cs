@@ -69,11 +69,12 @@ public sealed partial class CardsModel
 
     public List<WeaponSlotDataProvider> GetHeroWeaponSlotsProvider(HeroCardDataProvider hero, IEnumerable<WeaponCard?> weapons)
     {
-        var slots = Wrap(weapons).ConvertAll(weapon => new WeaponSlotDataProvider(hero, weapon, isLocked: false, MIN_HERO_LEVEL));
+        var slots = Wrap(weapons).ConvertAll(weapon => CreateWeaponSlotDataProvider(hero, weapon, isLocked: false, MIN_HERO_LEVEL));
         for (var index = slots.Count; index < LevelValues(MAX_HERO_LEVEL).WeaponSlots; index++)
         {
             var isLocked = index >= hero.HeroCard!.WeaponsCountLimit;
-            slots.Add(new(hero, CreateWeaponCardProvider(null), isLocked, UnlockLevel(isLocked, index, values => values.WeaponSlots)));
+            var unlocksAt = UnlockLevel(isLocked, index, values => values.WeaponSlots);
+            slots.Add(CreateWeaponSlotDataProvider(hero, CreateWeaponCardProvider(null), isLocked, unlocksAt));
         }
 
         return slots;
@@ -100,7 +101,7 @@ public sealed partial class CardsModel
             var spell = unplaced.Find(candidate => candidate.Color == color);
             var isFilled = spell != null && unplaced.Remove(spell);
             var isLocked = !isFilled && index >= hero.TotalSpellCountLimit;
-            slots.Add(new(new(spell, SpellItemStyle.Equipped), color, isLocked, UnlockLevel(isLocked, index, values => values.SpellSlots)));
+            slots.Add(CreateSpellSlotDataProvider(spell, color, isLocked, UnlockLevel(isLocked, index, values => values.SpellSlots)));
         }
 
         return slots;
@@ -118,6 +119,13 @@ public sealed partial class CardsModel
     public List<ConsumableDataProvider> GetHeroGachaTicketProvider() => Consumables(ItemTypeExtensions.IsHeroGachaTicket);
 
     public List<ConsumableDataProvider> GetWeaponGachaTicketProvider() => Consumables(ItemTypeExtensions.IsWeaponGachaTicket);
+
+    private static WeaponSlotDataProvider CreateWeaponSlotDataProvider(
+        HeroCardDataProvider owner, WeaponCardProvider weapon, bool isLocked, int unlocksAtLevel) =>
+        new(owner, weapon, isLocked, unlocksAtLevel);
+
+    private static SpellSlotDataProvider CreateSpellSlotDataProvider(Spell? spell, SpellColor color, bool isLocked, int unlocksAtLevel) =>
+        new(new(spell, SpellItemStyle.Equipped), color, isLocked, unlocksAtLevel);
 
     private List<HeroCardDataProvider> Wrap(IEnumerable<HeroCard> heroes) => [.. heroes.Select(CreateHeroCardProvider)];
 

@@ -39,6 +39,26 @@ public sealed class ConnectionTests : ScriptedTest
         Assert.Equal(1, reloads);
     }
 
+    [Theory]
+    [InlineData(400, true)]
+    [InlineData(404, true)]
+    [InlineData(500, false)]
+    [InlineData(605, false)]
+    public void OnlyAnUnforeseenErrorCodeIsReportedAsUnexpectedWithItsCommands(int code, bool unexpected)
+    {
+        SignIn();
+        List<(LogLevel Level, string Text)> heard = [];
+        Connection.Log += (level, text) => heard.Add((level, text));
+
+        Connection.UserEvent("first");
+        Answer("", code);
+
+        var report = $"Unexpected exception: Network error: HTTP response code = {code}. Commands:\ncommand: ";
+        Assert.Equal(unexpected, heard.Any(line => line.Level == LogLevel.Error && line.Text.StartsWith(report, StringComparison.Ordinal)));
+        Assert.Contains((LogLevel.Error, $"Network error: HTTP response code = {code}"), heard);
+        Assert.Equal(["reload"], Ui.Dialogs);
+    }
+
     [Fact]
     public void AReplyWithoutContentCompletesEveryCommand()
     {

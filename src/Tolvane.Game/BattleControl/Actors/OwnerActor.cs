@@ -32,15 +32,15 @@ public class OwnerActor : BattleActorBase
             () => IsChoosingTurn, repair => Choose(new(Battle.PlayerHero, Option.RepairWeapon, target: repair.Weapon)));
         On<UncurseWeaponSelectedEvent>(() => IsChoosingTurn, _ => Choose(new(Battle.PlayerHero, Option.UncurseWeapons)));
         On<SkipButtonPressedEvent>(() => IsChoosingTurn, _ => Choose(SkipChoice(timeout: false)));
-        On<SpellSelectedUiEvent>(() => IsChoosingTurn, spell => SpellSelectionDecided(spell.Spell, spell.IsOwner));
-        On<WeaponSelectedUiEvent>(() => CanSelectWeapon, SelectWeapon);
+        On<SpellSelectedUiEvent>(() => IsChoosingTurn, SpellSelectedUiHandler);
+        On<WeaponSelectedUiEvent>(() => CanSelectWeapon, WeaponSelectedUiHandler);
         On<AttackActionTargetDecidedUIEvent>(
             () => _awaited is DecisionType.AttackActionTarget or DecisionType.ComboTriggerTarget,
             aim => AttackActionTargetDecided(aim.ActionTarget));
         On<DefenseDecidedUIEvent>(
             () => _awaited == DecisionType.Defense,
             defense => DefenseDecided(defense.UseDefense ? defense.UsedDefenseWeapons ?? [] : []));
-        On<OpenWeaponInventoryUiEvent>(() => CanUseInventory, open => OpenWeaponInventoryDecided(open.IsOwner, Battle.IsEnemyRound));
+        On<OpenWeaponInventoryUiEvent>(() => CanUseInventory, OpenWeaponInventoryHandler);
         On<CloseWeaponInventoryUiEvent>(() => CanUseInventory, close => CloseWeaponInventoryDecided(close.IsOwner, unlockInventory: true));
         On<EmoticonPressedEvent>(() => CanBrowse, pressed => EmoticonSelectionDecided(pressed.Emoticon, isOwner: true));
         On<ScreenClickedUiEvent>(() => CanBrowse, _ => CloseEverything());
@@ -150,11 +150,15 @@ public class OwnerActor : BattleActorBase
             TurnActionChoiceDecided(choice, speed);
     }
 
-    void SelectWeapon(WeaponSelectedUiEvent selection)
+    void SpellSelectedUiHandler(SpellSelectedUiEvent selection) => SpellSelectionDecided(selection.Spell, selection.IsOwner);
+
+    void WeaponSelectedUiHandler(WeaponSelectedUiEvent selection)
     {
         if (!selection.Weapon.Unusable)
             WeaponSelectionDecided(selection.Weapon, selection.IsOwner);
     }
+
+    void OpenWeaponInventoryHandler(OpenWeaponInventoryUiEvent open) => OpenWeaponInventoryDecided(open.IsOwner, Battle.IsEnemyRound);
 
     void CloseEverything()
     {

@@ -77,7 +77,7 @@ public sealed class PvpOwnerActor(BattleTicket_PvpDuel ticket) : TimedOwnerActor
     protected override void EmoticonSelectionDecided(Emoticon emoticon, bool isOwner)
     {
         if (isOwner)
-            Send(null, [new ControlEventUI_Emoticon(emoticon, isOwner: true)]);
+            SendSocialEvents([new ControlEventUI_Emoticon(emoticon, isOwner: true)]);
         base.EmoticonSelectionDecided(emoticon, isOwner);
     }
 
@@ -85,7 +85,11 @@ public sealed class PvpOwnerActor(BattleTicket_PvpDuel ticket) : TimedOwnerActor
     IEnumerable<IBonus> OwnDisabledBonuses(ICardAction action) =>
         action.DisabledBonuses.Where(Battle.PlayerHero.SeasonBonuses(Battle.RoundSeason).Contains);
 
-    void SendControlEvent(ControlEvent controlEvent) => Send([controlEvent], null);
+    void SendControlEvent(ControlEvent controlEvent) => SendControlEvents([controlEvent]);
+
+    void SendControlEvents(ControlEvent[] events) => Send(events, null);
+
+    void SendSocialEvents(ControlEvent[] events) => Send(null, events);
 
     void Send(ControlEvent[]? events, ControlEvent[]? social)
     {

@@ -10,6 +10,9 @@ public abstract class BattleStateBase : SubState<BattleStage>
 
     protected bool IsPlayersRound => BattleModel.IsPlayersRound;
 
+    /// <summary>For a step that holds its own exit until the screen has shown it to the end.</summary>
+    protected bool AnimationFinished { get; set; }
+
     public override void TransitionIn()
     {
         TransitionInFinished();

@@ -3,11 +3,9 @@ namespace Tolvane.Game.BattleControl.Steps;
 /// <summary>Takes the health that a late round costs. A forced result does not cut its animation short.</summary>
 public sealed class SuddenDeathState : BattleStateBase
 {
-    bool _animationFinished;
-
     public override void TransitionOut()
     {
-        if (_animationFinished || _fsm is BattleState { IsLeaving: true })
+        if (AnimationFinished || _fsm is BattleState { IsLeaving: true })
             base.TransitionOut();
     }
 
@@ -23,7 +21,7 @@ public sealed class SuddenDeathState : BattleStateBase
 
     void Shown()
     {
-        _animationFinished = true;
+        AnimationFinished = true;
         if (_fsm.CurrentTransition == TransitionType.TransitionOut)
             TransitionOutFinished();
         else

@@ -32,9 +32,9 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         base.Init();
         _projectiles = UIManager.AttachUIMediator<ProjectileContainerMediator>(View.ProjectileContainer);
         _projectiles.FromUser = true;
-        _projectiles.SetBouncePoints(View.EnemyBouncePoints, View.UserBouncePoints);
+        _projectiles.SetBouncePoints(GetEnemyBouncePoints(), GetUserBouncePoints());
         _assetListeners.Add<PlayerHandsAssetSelectedEvent>(_eventManager, OnHandsAssetSelected);
-        _assetListeners.Add<PlayerWeaponAssetSelectedEvent>(_eventManager, e => HoldWeapon(e.WeaponAsset.CardId));
+        _assetListeners.Add<PlayerWeaponAssetSelectedEvent>(_eventManager, e => ReplaceWeapon(e.WeaponAsset.CardId));
         _assetListeners.Add<CharacterAnimTestEvent>(_eventManager, OnCharacterAnimTest);
         _assetListeners.Add<HeroAssetChangedEvent>(_eventManager, e => AimAt(e.HeroBody));
     }
@@ -57,9 +57,21 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     {
         _opponent = opponent;
         AimAt(opponent.GetBodyTransform());
-        opponent.SetEnemyBody(View.MyBody, View.MyHead);
-        opponent.SetBouncePoints(View.EnemyBouncePoints, View.UserBouncePoints);
+        opponent.SetEnemyBody(GetBodyTransform(), GetHeadTransform());
+        opponent.SetBouncePoints(GetEnemyBouncePoints(), GetUserBouncePoints());
     }
+
+    /// <summary>What the opponent's arrows aim at.</summary>
+    public Node GetBodyTransform() => View.MyBody;
+
+    /// <summary>What the opponent's bolts and bullets aim at.</summary>
+    public Node GetHeadTransform() => View.MyHead;
+
+    /// <summary>The parent of the points on the opponent's side to which a shield sends shots.</summary>
+    public Node GetEnemyBouncePoints() => View.EnemyBouncePoints;
+
+    /// <summary>The parent of the points on the player's side to which a shield sends shots.</summary>
+    public Node GetUserBouncePoints() => View.UserBouncePoints;
 
     /// <summary>
     /// Brings the points where the player's blows and spells land to the chest of the foe as it stands, since a small hero's chest lies
@@ -98,7 +110,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
                 Attack(onFinished);
                 break;
             case State.ComboAttack:
-                Act("AttackBomb", _bomb, onFinished);
+                AttackCombo(onFinished);
                 break;
             case State.CastSpell:
                 Act("CastSpell", null, onFinished);
@@ -165,7 +177,8 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         InitPlayerHands((e.HeroAsset.SkinId ?? e.HeroAsset.CardId) + GetBodyLetter(e.HeroAsset.BodyClass));
     }
 
-    Node HoldWeapon(string cardId)
+    /// <summary>Keeps the weapon in hand when it is the card's already.</summary>
+    Node ReplaceWeapon(string cardId)
     {
         if (_weaponObject?.Name != $"weapon_{cardId}")
         {
@@ -181,7 +194,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         if (!e.IsOwner)
             return;
         if (e.CharacterAnim == State.Attack)
-            AttackWith(e.WeaponBodyClass, e.WeaponID.Length > 0 ? HoldWeapon(e.WeaponID) : _weaponObject, null);
+            PlayAttackAnim(e.WeaponBodyClass, e.WeaponID.Length > 0 ? ReplaceWeapon(e.WeaponID) : _weaponObject, null);
         else
             StartCharacterAnimation(e.CharacterAnim, null);
     }
@@ -190,7 +203,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     void Attack(Action? onFinished)
     {
         var weapon = _weapon ??= Hero!.EquippedWeapons[0];
-        AttackWith(weapon.BodyClass, HoldWeapon(weapon.Card.CardID), () =>
+        PlayAttackAnim(weapon.BodyClass, ReplaceWeapon(weapon.Card.CardID), () =>
         {
             PutOutWand();
             onFinished?.Invoke();
@@ -206,12 +219,14 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     }
 
     /// <summary>A bow, crossbow or gun has its shot made ready first, for the clip to loose.</summary>
-    void AttackWith(WeaponBodyClass bodyClass, Node? weapon, Action? onFinished)
+    void PlayAttackAnim(WeaponBodyClass bodyClass, Node? weapon, Action? onFinished)
     {
         if (bodyClass is WeaponBodyClass.Bow or WeaponBodyClass.Crossbow or WeaponBodyClass.Gun)
             CreateProjectile(bodyClass);
         Act($"Attack{bodyClass}", weapon, onFinished);
     }
+
+    void AttackCombo(Action? onFinished) => Act("AttackBomb", _bomb, onFinished);
 
     void CreateProjectile(WeaponBodyClass bodyClass)
     {

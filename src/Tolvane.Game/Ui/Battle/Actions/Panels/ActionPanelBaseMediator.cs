@@ -39,7 +39,9 @@ public abstract class ActionPanelBaseMediator<TView> : Mediator<TView>, IActionP
         Texts.GetText("UI", "BATTLE", "WEAPON_ACTION_SELECTOR", key).OrDefault(fallback);
 
     /// <summary>Locks the panel once its decision has been taken, by the player or by the clock.</summary>
-    protected void DisableOn<TDecided>() where TDecided : AbstractEvent => _listeners.Add<TDecided>(_eventManager, _ => DisableButtons());
+    protected void DisableOn<TDecided>() where TDecided : AbstractEvent => _listeners.Add<TDecided>(_eventManager, ActionDecidedHandler);
+
+    void ActionDecidedHandler(AbstractEvent decided) => DisableButtons();
 
     /// <summary>Lifts the panel above a tutorial's dimming, or puts it back.</summary>
     protected void Lift(Node? newParent, bool show) =>
