@@ -82,7 +82,8 @@ public class WeaponListItemView : SelectionListItemBaseView
     public Node GiftRibon { get; } = Kit.Picture("Gift", 70);
 
     /// <summary>The avatar of the hero that carries the weapon.</summary>
-    public Node OwnerAvatarContainer { get; } = Kit.Tile(Tone.Gold).Named("Owner").Sized(64);
+    public Node OwnerAvatarContainer => HeroAvatarBGImage.Node;
+    public Image HeroAvatarBGImage { get; } = Kit.Tile(Tone.Gold).Named("Owner").Sized(64);
     public Image OwnerAvatarImage { get; } = Kit.Picture(size: 54);
 
     /// <summary>Stands for the action menu. It hangs on one of the two anchors.</summary>
@@ -114,7 +115,8 @@ public class WeaponListItemView : SelectionListItemBaseView
         TemporaryBar.Node.SetActive(weapon.IsTemporary);
         RarityDisplay.Node.SetActive(!weapon.IsTemporary);
         var look = CardKindLook.Of(weapon);
-        (BackgroundImage.Sprite, NameBackground.Sprite, ArrowImage.Sprite) = (look.Background, look.NameBackground, look.ArrowButton);
+        (BackgroundImage.Sprite, NameBackground.Sprite, ArrowImage.Sprite, HeroAvatarBGImage.Sprite) =
+            (look.Background, look.NameBackground, look.ArrowButton, look.HeroAvatarBG);
     }
 
     /// <summary>Shrinks the effect rows so that as many as there are fit.</summary>

@@ -11,5 +11,8 @@ public sealed record CardKindLook(Tone Tone, Tone NameTone)
     public Sprite NameBackground => Skins.Badge(NameTone);
     public Sprite ArrowButton => Skins.Badge(Tone);
 
+    /// <summary>Behind the avatar of the hero who carries a weapon.</summary>
+    public Sprite HeroAvatarBG => Skins.Tile(Tone);
+
     public static CardKindLook Of(ICard card) => card.IsTemporary ? Temporary : card.IsVirtual ? Digital : Paper;
 }
