@@ -42,6 +42,7 @@ public partial class HeroListItemView
         BestRaiderText = bestRaider;
         BossDamageDone = Kit.Counter(Kit.Icon("HitHero"), RaidColumnWidth, 48).As(out var damage);
         BossDamageDoneText = damage.Label;
+        FightButton = Kit.Surface(Skins.Button(Tone.Gold), FightButtonText.Fill(8, 4, 8, 17));
     }
 
     public Image BackgroundImage { get; } = Kit.Panel(Tone.Blue);
@@ -106,7 +107,8 @@ public partial class HeroListItemView
     public ChestRewardsPanelView BestRaiderRewards { get; } = ChestRewardsPanelView.Build(42);
 
     /// <summary>Only the look of a button: the click is the tile's.</summary>
-    public Node FightButton { get; } = Kit.Surface(Skins.Button(Tone.Gold), Kit.Text("UI.SOCIAL_RAIDS.FIGHT").Fill(8, 4, 8, 17));
+    public Label FightButtonText { get; } = Kit.Text("UI.SOCIAL_RAIDS.FIGHT");
+    public Node FightButton { get; }
 
     /// <summary>Lays the widgets out, for a width of 650 or more, and puts this view on their root, with the extras on top.</summary>
     protected Node Assemble(params IEnumerable<Node> extras)
