@@ -40,7 +40,7 @@ public sealed partial class BattleScreen
                     isStored ? _selector.GetStoredEffectAnimation(isOwnersRound, _inventories[isOwnersRound], type, TileOf(action.Weapon!), value) : null,
                     UpdateWeaponInventoryEnchantmentsAnim(isOwnersRound),
                     UpdateWeaponInventoryPropertiesAnim(),
-                    isStored || weapon != null ? InTurn(Pause(0.3f), CloseAllInventoriesAnim()) : null,
+                    isStored || weapon != null ? InTurn(Pause(0.3f), CloseAllInventoriesNode()) : null,
                     DisplayAttackActionDecidedAnim(hidePanel: true),
                     UpdateSeasonBonusAnim(_battle.AttackingHero)),
                 new CharacterAttackerAnim(action, _characters[isOwnersRound], isOwnersRound, finish),
@@ -79,7 +79,11 @@ public sealed partial class BattleScreen
         }
 
         if (weapon != null)
-            Play(UpdateWeaponInventoryEnchantmentsAnim(isOwnersRound), UpdateWeaponInventoryPropertiesAnim(), Pause(0.3f), CloseAllInventoriesAnim());
+        {
+            Play(
+                UpdateWeaponInventoryEnchantmentsAnim(isOwnersRound), UpdateWeaponInventoryPropertiesAnim(), Pause(0.3f),
+                CloseAllInventoriesNode());
+        }
 
         Play(
             DisplayAttackActionDecidedAnim(hidePanel: true),
@@ -110,7 +114,7 @@ public sealed partial class BattleScreen
         }
 
         Play(
-            CloseAllInventoriesAnim(), ShowHeroCharacterAnim(), DisplayAttackActionDecidedAnim(hidePanel: true),
+            CloseAllInventoriesNode(), ShowHeroCharacterAnim(), DisplayAttackActionDecidedAnim(hidePanel: true),
             _selector.GetHeroAttackAnim(Anchor(LocatorType.HeroCharacter, isOwnersRound), WeaponEffectType.Trap, damage),
             isOwnersRound ? Do(ShowOwnerHurt) : null,
             Together(DamageNumbersAnim(cardAction, isTrap: true), CharacterHitAnim(isOwnersRound, damage, FinishAfter<TrapsAnimEndedEvent>())),

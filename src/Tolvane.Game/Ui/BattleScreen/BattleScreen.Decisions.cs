@@ -102,7 +102,7 @@ public sealed partial class BattleScreen
             var flights = storedWeapons?.Zip(_actionIcons, (stored, icon) =>
                     _selector.TweenPermaAttack(icon, TileOf(stored.Weapon), stored.StoredEffect.Type, stored.StoredEffect.EffectiveValue))
                 ?? [_selector.TweenPermaAttack(_actionIcons[0], TileOf(repeated.Weapon!), repeated.Effect.Type, action.BasicEffectValue)];
-            return InTurn(InventoryAnim(isOwner, open: true), Together(flights), CloseAllInventoriesAnim());
+            return InTurn(InventoryAnim(isOwner, open: true), Together(flights), CloseAllInventoriesNode());
         }
 
         if (action is SpellAction cast)

@@ -120,13 +120,19 @@ public sealed partial class BattleScreen
 
     IAnimationNode CloseEmoticonsAnim() => Do(HideEmoticonMenu);
 
-    IAnimationNode CloseAllInventoriesAnim(bool withEmoticons = true) => Do(() =>
+    IAnimationNode CloseAllInventoriesNode(bool withEmoticons = true) => Do(() =>
     {
         _inventories.Each(inventory => inventory.SetOpen(false));
         HideSpellInventory();
         if (withEmoticons)
             HideEmoticonMenu();
     });
+
+    /// <summary>The hero's charge for the energy that a repeated spell adds; no other magical bonus shows on the character.</summary>
+    static IAnimationNode? MagicalBonusesAnim(ICharacterController character, MagicalBonusAction bonus) =>
+        bonus.BonusIcon == BonusIcon.Magical_AddEnergy
+            ? Await(done => character.StartCharacterAnimation(CharacterAnimationState.AddEnergy, done))
+            : null;
 
     IAnimationNode ShowHeroCharacterAnim() => Do(() => ShowHeroView(withHud: true));
 

@@ -49,8 +49,8 @@ public sealed partial class BattleScreen
         }
 
         Play(UpdateEnergyAnim(isOwnersRound, isNewRound: true));
-        foreach (var _ in hero.MagicalBonusActions.Where(bonus => bonus.BonusIcon == BonusIcon.Magical_AddEnergy))
-            Play(Await(done => _characters[isOwnersRound].StartCharacterAnimation(CharacterAnimationState.AddEnergy, done)));
+        foreach (var bonus in hero.MagicalBonusActions)
+            Play(MagicalBonusesAnim(_characters[isOwnersRound], bonus));
         Play(UpdateAppliedSpellsAnim());
         if (isOwnersRound && hero.SpellDrawn && _playerPathModel.IsFeatureUnlocked(GameFeature.Spells))
             Play(ShowSpellDrawAnim(side), Pause(2), Do(_spellDrawPanel.Hide));
@@ -60,7 +60,7 @@ public sealed partial class BattleScreen
     public void ShowRoundSkipped()
     {
         _rouletteContainer.SetInventoryTutorialHint(false);
-        Play(CloseAllInventoriesAnim());
+        Play(CloseAllInventoriesNode());
     }
 
     public void ShowTurnStarted(bool isOwnersRound)
@@ -155,10 +155,11 @@ public sealed partial class BattleScreen
     public void ShowBossRaidHit(SocialRaidHit hit) => _raidQueue?.Play(Together(ShowSocialRaidHitInfoAnim(hit), Pause(RaidHitSeconds)));
 
     /// <summary>Takes in the other raiders' damage without counting it into the next damage number.</summary>
-    public void SilentSyncEnemyHp() => Play(Do(() => _damageTaken.Opponent.PreviousHealth = Health(false)), UpdateHealthBarsAnim(immediate: true));
+    public void SilentSyncEnemyHp() =>
+        Play(Do(() => _damageTaken.Opponent.SetDamageNumberSilent(Health(false))), UpdateHealthBarsAnim(immediate: true));
 
     IAnimationNode SpinAnim(bool isOwner, IAnimationNode spin) => Together(
-        CloseAllInventoriesAnim(withEmoticons: false),
+        CloseAllInventoriesNode(withEmoticons: false),
         UpdateSpinsAnim(),
         UpdateEnergyAnim(isOwner),
         spin,

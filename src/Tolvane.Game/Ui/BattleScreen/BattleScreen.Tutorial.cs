@@ -15,29 +15,38 @@ public sealed partial class BattleScreen
 
     void ListenToTutorial()
     {
-        On<BattleTipMessageShowEvent>(e => ShowBattleTipMessage(e.BattleTip, e.CloseAction));
-        On<OpenSpellsInventoryEvent>(_ =>
-        {
-            if (_helper.GetBattleSideSpells(isOwner: true).Count == 0)
-                ShowBattleTipMessage(BattleTip.NoSpells);
-        });
-        On<WeaponRouletteStartedSpinningEvent>(e =>
-        {
-            if (_battle.IsPlayersRound && _battle.CanShowGeneralHints([MonkeyBattle]))
-                Play(new ShowPercentParticleHintAnim(_weaponWheels.Owner, _hints, e.StartingWeaponEffectType, true));
-        });
-        On<NotEnoughEnergyToSpinEvent>(_ => Play(new ShowGeneralParticleHintAnim(_hints, ParticleHintMediator.HintType.NotEnoughEnergy, true)));
-        On<TutorialContinueActionEvent>(e =>
-            Play(e.Type == ShowMessageContinueType.InventoryOpen ? OwnerActionButtonsAnim(_battle.IsPlayersRound, isOwnersRound: true) : null));
-        On<TutorialWeaponInfoPanelShowEvent>(ExplainEffect);
-        On<TutorialDecideAttackActionEvent>(HighlightTarget);
-        On<TutorialDecideDefenseActionEvent>(e => Highlight(e.Show, () =>
-            _selector.SetDefenseButtonHighligted(_viewSettings.UIOverlay.UiOverlays[(int)UiOverlay.Type.Middle], e.Show, e.StoredShields)));
-        On<TutorialDecideComboTriggerActionEvent>(e =>
-            After(1, () => _selector.SetActionButtonHighlighted(_viewSettings.UIEffects, e.Show, ActionTargetType.Hero, null)));
+        On<BattleTipMessageShowEvent>(BattleTipMessageShowHandler);
+        On<OpenSpellsInventoryEvent>(OpenSpellsInventoryHandler);
+        On<WeaponRouletteStartedSpinningEvent>(WeaponRouletteStartedSpinningHandler);
+        On<NotEnoughEnergyToSpinEvent>(NotEnoughEnergyToSpinHandler);
+        On<TutorialContinueActionEvent>(TutorialContinueActionHandler);
+        On<TutorialWeaponInfoPanelShowEvent>(TutorialWeaponInfoPanelShowHandler);
+        On<TutorialDecideAttackActionEvent>(TutorialDecideActionHandler);
+        On<TutorialDecideDefenseActionEvent>(TutorialDecideDefenseHandler);
+        On<TutorialDecideComboTriggerActionEvent>(TutorialDecideComboTriggerHandler);
     }
 
-    void ExplainEffect(TutorialWeaponInfoPanelShowEvent e)
+    void BattleTipMessageShowHandler(BattleTipMessageShowEvent e) => ShowBattleTipMessage(e.BattleTip, e.CloseAction);
+
+    void OpenSpellsInventoryHandler(OpenSpellsInventoryEvent e)
+    {
+        if (_helper.GetBattleSideSpells(isOwner: true).Count == 0)
+            ShowBattleTipMessage(BattleTip.NoSpells);
+    }
+
+    void WeaponRouletteStartedSpinningHandler(WeaponRouletteStartedSpinningEvent e)
+    {
+        if (_battle.IsPlayersRound && _battle.CanShowGeneralHints([MonkeyBattle]))
+            Play(new ShowPercentParticleHintAnim(_weaponWheels.Owner, _hints, e.StartingWeaponEffectType, true));
+    }
+
+    void NotEnoughEnergyToSpinHandler(NotEnoughEnergyToSpinEvent e) =>
+        Play(new ShowGeneralParticleHintAnim(_hints, ParticleHintMediator.HintType.NotEnoughEnergy, true));
+
+    void TutorialContinueActionHandler(TutorialContinueActionEvent e) =>
+        Play(e.Type == ShowMessageContinueType.InventoryOpen ? OwnerActionButtonsAnim(_battle.IsPlayersRound, isOwnersRound: true) : null);
+
+    void TutorialWeaponInfoPanelShowHandler(TutorialWeaponInfoPanelShowEvent e)
     {
         _tutorialWeaponInfoShown = true;
         Play(
@@ -45,12 +54,18 @@ public sealed partial class BattleScreen
             Do(() => _selector.ShowTutorialWeaponEffect(e.Type, e.Value, e.Flow)));
     }
 
-    void HighlightTarget(TutorialDecideAttackActionEvent e)
+    void TutorialDecideActionHandler(TutorialDecideAttackActionEvent e)
     {
         var (kind, weapon) = (e.ActionTarget.TargetType, e.Show ? BattleModelHelper.GetWeaponFromTarget(e.ActionTarget) : null);
         if (kind is not (ActionTargetType.StopDiscard or ActionTargetType.TrapTrigger))
             Highlight(e.Show, () => _selector.SetActionButtonHighlighted(_viewSettings.UIEffects, e.Show, kind, weapon));
     }
+
+    void TutorialDecideDefenseHandler(TutorialDecideDefenseActionEvent e) => Highlight(e.Show, () =>
+        _selector.SetDefenseButtonHighligted(_viewSettings.UIOverlay.UiOverlays[(int)UiOverlay.Type.Middle], e.Show, e.StoredShields));
+
+    void TutorialDecideComboTriggerHandler(TutorialDecideComboTriggerActionEvent e) =>
+        After(1, () => _selector.SetActionButtonHighlighted(_viewSettings.UIEffects, e.Show, ActionTargetType.Hero, null));
 
     void Highlight(bool show, Action apply)
     {

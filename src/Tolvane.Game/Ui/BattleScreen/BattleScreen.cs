@@ -221,23 +221,37 @@ public sealed partial class BattleScreen : IBattleScreen
 
     void Listen()
     {
-        On<PlayerConnectionStatusChangedEvent>(e => _connectionStatuses?[e.IsOwner].SetStatus(e.Status));
-        On<ShowSpellDetailEvent>(e => _spellTooltip.Show(e.Spell, e.IsOwner));
-        On<HideSpellDetailEvent>(_ => _spellTooltip.Hide());
-        On<HideWeaponInfoEvent>(_ => _weaponInfoPanel.Hide());
-        On<ShowWeaponInfoEvent>(e =>
-        {
-            _weaponInfoPanel.SetWeapon(e.WeaponData);
-            _weaponInfoPanel.Show();
-        });
+        On<PlayerConnectionStatusChangedEvent>(PlayerConnectionStatusChangedHandler);
+        On<ShowSpellDetailEvent>(InventorySpellSelectedHandler);
+        On<HideSpellDetailEvent>(HideSpellDetailHandler);
+        On<HideWeaponInfoEvent>(HideWeaponInfoHandler);
+        On<ShowWeaponInfoEvent>(ShowWeaponInfoHandler);
         On<BackButtonPressedEvent>(_ => BackButtonPressedHandler());
-        On<TargetWeaponSelectedEvent>(e => ShowWeaponCloseUp(e.Weapon));
-        On<ShowHeroCharacterEvent>(e => ShowHeroView(withHud: !_battle.IsFinished || e.ShowAllUI));
+        On<TargetWeaponSelectedEvent>(TargetWeaponSelectedHandler);
+        On<ShowHeroCharacterEvent>(ShowHeroCharacterHandler);
         On<CharacterHitEvent>(CharacterHitHandler);
-        On<HintsSettingChangedEvent>(_ => UpdateInfoButton());
-        On<EmoticonSelectedActorEvent>(ShowEmoticon);
+        On<HintsSettingChangedEvent>(HintsSettingChangedHandler);
+        On<EmoticonSelectedActorEvent>(EmoticonSelectedActorEventHandler);
         On<ShowHudEvent>(e => ShowHUD(e.Show));
     }
+
+    void PlayerConnectionStatusChangedHandler(PlayerConnectionStatusChangedEvent e) => _connectionStatuses?[e.IsOwner].SetStatus(e.Status);
+
+    void InventorySpellSelectedHandler(ShowSpellDetailEvent e) => _spellTooltip.Show(e.Spell, e.IsOwner);
+
+    void HideSpellDetailHandler(HideSpellDetailEvent e) => _spellTooltip.Hide();
+
+    void HideWeaponInfoHandler(HideWeaponInfoEvent e) => _weaponInfoPanel.Hide();
+
+    void ShowWeaponInfoHandler(ShowWeaponInfoEvent e)
+    {
+        _weaponInfoPanel.SetWeapon(e.WeaponData);
+        _weaponInfoPanel.Show();
+    }
+
+    void ShowHeroCharacterHandler(ShowHeroCharacterEvent e) => ShowHeroView(withHud: !_battle.IsFinished || e.ShowAllUI);
+
+    void HintsSettingChangedHandler(HintsSettingChangedEvent e) => UpdateInfoButton();
 
     void UpdateInfoButton() => _infoButton.ShowButton(_battle.CanShowGeneralHints(onlyNonScripted: false));
 
@@ -247,14 +261,14 @@ public sealed partial class BattleScreen : IBattleScreen
         _roundDisplay.SetActive(show);
     }
 
-    void ShowWeaponCloseUp(Weapon weapon)
+    void TargetWeaponSelectedHandler(TargetWeaponSelectedEvent e)
     {
         ShowHUD(false);
         _infoButton.SetActive(false);
         _enemyCharacter.Hide();
-        _targetedWeaponDisplay.SetWeapon(weapon);
+        _targetedWeaponDisplay.SetWeapon(e.Weapon);
         _targetedWeaponDisplay.Show();
-        _weaponAvatar.SetWeapon(weapon);
+        _weaponAvatar.SetWeapon(e.Weapon);
         _weaponAvatar.Show();
     }
 
@@ -283,7 +297,7 @@ public sealed partial class BattleScreen : IBattleScreen
         Device.Vibration.Vibrate();
     }
 
-    void ShowEmoticon(EmoticonSelectedActorEvent e)
+    void EmoticonSelectedActorEventHandler(EmoticonSelectedActorEvent e)
     {
         _emoticonBubbles?[e.IsOwner].DisplayEmoticon(e.Emoticon);
         if (e.IsOwner || !_enemyCharacter.IsInIdleState())

@@ -1,4 +1,5 @@
 using Tolvane.Game.Ui.Battles.Actions;
+using Tolvane.Game.Ui.BattleScreens.Hints;
 using Tolvane.Game.Ui.BattleScreens.Hud;
 using Tolvane.Game.Ui.BattleScreens.Steps;
 using Tolvane.Game.Ui.Cards.Details.HeroCards;
@@ -92,7 +93,7 @@ public sealed class SeasonBonusesMediator : HeroMediatorBase<SeasonBonusesView>
         return new SerialNode()
             .Do(() => battleTurn.ShowSeasonIcon(sprite))
             .Wait(Moment)
-            .Add(new WidgetAnim(done => battleTurn.ShowGeneralParticleHint((Season)seasonIndex, done)))
+            .Add(new ShowSeasonParticleHintAnim(battleTurn, (Season)seasonIndex, immediate: false))
             .Add(new ParallelNode(
                 new TweenActionIconAnim(ActionIconMediator, sprite, battleTurn.SeasonIconTransform, View.SeasonImage) { TimeModifier = 2 },
                 new CallbackNode(battleTurn.HideSeasonIcon, Moment)))

@@ -1,5 +1,6 @@
 using Tolvane.Game.Ui.Battles.Actions;
 using Tolvane.Game.Ui.Battles.Hints;
+using Tolvane.Game.Ui.BattleScreens.Hud;
 
 namespace Tolvane.Game.Ui.BattleScreens.Hints;
 
@@ -29,6 +30,10 @@ public sealed class ShowPercentParticleHintAnim(
         wheel.ShowPercentHint(effectType, done);
         hints.HideHint();
     });
+
+/// <summary>Names the round's season on the turn banner.</summary>
+public sealed class ShowSeasonParticleHintAnim(BattleTurnMediator banner, Season season, bool immediate)
+    : ParticleHintAnim(immediate, done => banner.ShowGeneralParticleHint(season, done));
 
 public sealed class HidePercentParticleHintAnim(WeaponRouletteMediator wheel, bool immediate) : ParticleHintAnim(immediate, wheel.HideHint);
 

@@ -61,7 +61,7 @@ public sealed class DamageTakenDisplayMediator : Mediator<DamageTakenDisplayView
     [Inject] readonly UILocator _uiLocator = null!;
 
     /// <summary>The health from which the next change is measured.</summary>
-    public int PreviousHealth { get; set; }
+    public int PreviousHealth { get; private set; }
 
     public override void Init()
     {
@@ -74,6 +74,9 @@ public sealed class DamageTakenDisplayMediator : Mediator<DamageTakenDisplayView
         UIgo.Position = _uiLocator.GetPosition(LocatorType.DamageTaken, isOwner);
         PreviousHealth = currentHealth;
     }
+
+    /// <summary>Takes the health as it is, showing no change.</summary>
+    public void SetDamageNumberSilent(int currentHealth) => PreviousHealth = currentHealth;
 
     public void SetDamageNumber(int currentHealth)
     {

@@ -89,10 +89,11 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     public void SetHero(HeroCard card)
     {
         HeroCard = card;
-        SetModel(Template.At(AssetConsts.CHARACTER_NEW_MODELS_ROOT + card.GetCardIdWithSkin() + GetBodyLetter(card.BodyClass)), card.BodyClass);
+        var model = Template.At(AssetConsts.CHARACTER_NEW_MODELS_ROOT + card.GetCardIdWithSkin() + GetBodyLetter(card.BodyClass));
+        UpdateHeroCharacter(model, card.BodyClass);
     }
 
-    void SetModel(Template template, HeroBodyClass body)
+    void UpdateHeroCharacter(Template template, HeroBodyClass body)
     {
         (_weapon, _weaponId) = (null, null);
         _variants.Clear();
@@ -115,9 +116,15 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         (_props.Projectiles, _props.WeaponBodyClass) = (_projectiles, _weaponClass);
         _props.SetEnemyBody(_enemyBody, _enemyHead);
 
+        SetParticleVfxHolder(body, model.Children[0]);
+    }
+
+    /// <summary>The points of the opponent's side at which effects play, fitted to the model of a hero of this build.</summary>
+    void SetParticleVfxHolder(HeroBodyClass body, Node model)
+    {
         _anchors = Template.At($"{AssetConsts.VFX_PREFABS_ROOT}Opponent_VFXPosition_{body}")
             .Instantiate<ParticleVfxPlaceholderView>(View.HeroContainer);
-        _anchors.FitTo(model.Children[0]);
+        _anchors.FitTo(model);
         ClaimAnchors();
     }
 
@@ -159,7 +166,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
             return;
         }
 
-        SetModel(model, asset.BodyClass);
+        UpdateHeroCharacter(model, asset.BodyClass);
         DispatchEvent(new HeroAssetChangedEvent(GetBodyTransform()));
     }
 

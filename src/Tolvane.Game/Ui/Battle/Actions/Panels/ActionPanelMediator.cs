@@ -135,12 +135,15 @@ public sealed class ActionPanelMediator : ActionPanelBaseMediator<ActionPanelVie
 
         bool isStopping = action.Flow() != WeaponEffectFlow.Go || IsEndPhase;
         foreach (var target in targets.Select(ActionTarget.From))
-        {
-            var type = ButtonFor(action, target);
-            _actionTargets[type] = target;
-            if (target.TargetType != ActionTargetType.StopDiscard)
-                View.ShowButton(type, isStopping && type != Trash);
-        }
+            SetActionButton(ButtonFor(action, target), target, isStopping);
+    }
+
+    /// <summary>A stop-discard has a button of its own beside the row, which shows when it is offered.</summary>
+    void SetActionButton(ActionButtonType type, ActionTarget target, bool isStopping)
+    {
+        _actionTargets[type] = target;
+        if (target.TargetType != ActionTargetType.StopDiscard)
+            View.ShowButton(type, isStopping && type != Trash);
     }
 
     ActionButtonType ButtonFor(ICardAction action, ActionTarget target)
