@@ -14,7 +14,7 @@ public abstract class BaseSelectButtonMediator<TView, TItem> : Mediator<TView> w
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.Button, () => SetIndex(SelectedIndex + 1));
+        AttachButtonListener(View.Button, ButtonClickHandler);
     }
 
     /// <summary>Shows the first of the new choices. An empty list is ignored.</summary>
@@ -37,6 +37,8 @@ public abstract class BaseSelectButtonMediator<TView, TItem> : Mediator<TView> w
     }
 
     protected abstract void DisplayIndex();
+
+    void ButtonClickHandler() => SetIndex(SelectedIndex + 1);
 }
 
 public class SelectButtonMediator : BaseSelectButtonMediator<ButtonView, string>
