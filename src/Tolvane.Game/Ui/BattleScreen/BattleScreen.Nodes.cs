@@ -120,7 +120,10 @@ public sealed partial class BattleScreen
 
     IAnimationNode CloseEmoticonsAnim() => Do(HideEmoticonMenu);
 
-    IAnimationNode CloseAllInventoriesNode(bool withEmoticons = true) => Do(() =>
+    /// <summary>Every inventory and the emoticon menu shut, as several steps end.</summary>
+    IAnimationNode CloseAllInventoriesNode() => CloseAllInventoriesAnim(withEmoticons: true);
+
+    IAnimationNode CloseAllInventoriesAnim(bool withEmoticons) => Do(() =>
     {
         _inventories.Each(inventory => inventory.SetOpen(false));
         HideSpellInventory();

@@ -159,7 +159,7 @@ public sealed partial class BattleScreen
         Play(Do(() => _damageTaken.Opponent.SetDamageNumberSilent(Health(false))), UpdateHealthBarsAnim(immediate: true));
 
     IAnimationNode SpinAnim(bool isOwner, IAnimationNode spin) => Together(
-        CloseAllInventoriesNode(withEmoticons: false),
+        CloseAllInventoriesAnim(withEmoticons: false),
         UpdateSpinsAnim(),
         UpdateEnergyAnim(isOwner),
         spin,
