@@ -59,10 +59,12 @@ public sealed class QrReaderTests : WidgetTest
             StepAWhile(1);
             Assert.Equal(["HELD"], _read);
 
-            // Put away for long enough, then held up again.
+            // Put away until the reader has let it go, which takes the camera missing it for a while: the stepped clock runs ahead of
+            // the worker, so how long that is in steps depends on how fast the worker decodes, and is not guessed.
             lens.Frame = Texture.Paint(320, 240, canvas => canvas.Clear(SkiaSharp.SKColors.White)).Image;
             var away = Time.RealElapsed;
-            StepUntil(() => Time.RealElapsed - away > QrRecognitionMediator.GoneSeconds * 4);
+            StepUntil(() => !_reader.HoldsBack);
+            Assert.True(Time.RealElapsed - away >= QrRecognitionMediator.GoneSeconds, "The code was let go before it had been missed long enough.");
             lens.Frame = QrCodes.Encode("HELD", Color.Black, Color.White).Image;
             StepUntil(() => _read.Count == 2);
 

@@ -84,6 +84,9 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
     float _videoRatio = 1;
     (int Width, int Height) _fittedSize;
 
+    /// <summary>Whether the code handed over last is still held back, as it has not yet been missed for long enough.</summary>
+    public bool HoldsBack => _handedOver != null;
+
     /// <summary>Whether a run is under way: between a start and the stop that ends it.</summary>
     public bool IsRunning => _run != null;
 
