@@ -73,18 +73,19 @@ static class HomeJourneys
 
         // With the daily reward claimed, a player who has bought no cards hears of the printed ones, once.
         player.Restart();
+        // Where no address is set up, no link is offered that could only say so.
         player.Sees(Text("PhysicalCardsPopup.Description"));
+        player.SeesNo("Learn more");
         player.Picture("printed-cards");
-        player.Click("Learn more");
-        player.Sees(Text("UI.SOCIAL.NO_ADDRESS"));
-        player.Picture("no-web-site");
-        player.Click("OK");
-        Assert.Empty(player.Browser.Opened);
+        player.Click("Close");
+        player.SeesNo(Text("PhysicalCardsPopup.Description"));
 
         // Without an address of its own, the popup leads to the game's web site, once the world names one.
         World.Current.Parameters.GetJSON().AddField(SocialHelper.WebSiteKey, "https://tolvane.test/");
+        Player.Find<PopupManager>()!.ShowPopUp<PhysicalCardsInfoPopupMediator>();
         player.Click("Learn more");
         Assert.Equal(["https://tolvane.test/"], player.Browser.Opened);
+        player.Picture("printed-cards-with-web-site");
         player.Click("Close");
         player.SeesNo(Text("PhysicalCardsPopup.Description"));
         player.Restart();

@@ -53,6 +53,9 @@ static partial class MarketJourneys
         static IEnumerable<TimedOfferListItemView> Rows(Func<TimedOfferListItemView, bool> listed) =>
             LoadoutJourneys.Find(listed).Node.Parent!.Children.Select(row => row.Get<TimedOfferListItemView>()!).Where(row => row.Node.ActiveSelf);
         var rows = Rows(row => row.TemporaryCardPanel.ActiveSelf).Concat(Rows(row => row.PermanentCardPanel.ActiveSelf));
+        // The names as the loaded language gives them, each looked up by its own key.
+        static string Hero(string cardId) => Text($"heroes.{cardId}.cname");
+        static string Weapon(string cardId) => LoadoutJourneys.WeaponName(cardId);
         static (string, bool, bool, bool, bool) Look(TimedOfferListItemView row) => row.TemporaryCardPanel.ActiveSelf
             ? (row.TemporaryCardName.Text, row.TemporaryAvatarBg.Node.ActiveSelf, row.TemporaryLevelPanel.ActiveSelf, row.Glow.ActiveSelf,
                 row.Bg.Sprite == row.GreyBg)
@@ -60,9 +63,11 @@ static partial class MarketJourneys
                 row.Bg.Sprite == row.GreyBg);
         Assert.Equal(
             [
-                ("Parrot Captain", true, true, false, false), ("Tortoise Keep", true, true, false, false), ("Monsoon", false, false, false, true),
-                ("Sheep Warden", true, true, false, false), ("Furious Scout", true, true, false, false), ("Brass Colossus", true, true, false, false),
-                ("Steel Fan", false, false, true, false), ("Magma Ladle", false, false, true, false), ("Earthsplitter", false, false, true, false),
+                (Hero("ParrotCaptain"), true, true, false, false), (Hero("TortoiseKeep"), true, true, false, false),
+                (Weapon("Bow_Monsoon"), false, false, false, true), (Hero("SheepWarden"), true, true, false, false),
+                (Hero("FuriousScout"), true, true, false, false), (Hero("BrassColossus"), true, true, false, false),
+                (Weapon("Sword_Fan"), false, false, true, false), (Weapon("Wand_Magma"), false, false, true, false),
+                (Weapon("Axe_Earthsplitter"), false, false, true, false),
             ],
             rows.Select(Look));
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
+using Brix.Engine.Text;
 using Brix.Engine.Ui;
 using Hexlume.Managers.Popups;
 using Hexlume.Managers.Preferences;
@@ -472,6 +474,7 @@ static class OnboardingJourneys
             {
                 if (unruly)
                     AssertClaimsNoWin(Text(dialog));
+                AssertNamesOnlyShownButtons(dialog);
                 foreach (var node in pointed)
                 {
                     Assert.False(
@@ -560,6 +563,19 @@ static class OnboardingJourneys
         }
 
         /// <summary>An unruly guide loses every duel, so a lesson that speaks of a victory speaks of one that never was.</summary>
+        /// <summary>
+        /// Fails on a message that asks for a button by its capitalised name, such as DUEL, while no label on the screen reads so: the
+        /// player would look for it in vain.
+        /// </summary>
+        static void AssertNamesOnlyShownButtons(Node dialog)
+        {
+            var text = Text(dialog);
+            var own = dialog.SelfAndDescendants().ToHashSet();
+            var shown = Sight.Labels().Where(label => !own.Contains(label.Node)).Select(label => Capitals.Of(label.PlainText)).ToList();
+            foreach (var word in Regex.Matches(text, @"\b\p{Lu}{3,}\b").Select(match => match.Value))
+                Assert.True(shown.Contains(Capitals.Of(word)), $"The message \"{text}\" names {word}, which nothing on the screen shows.");
+        }
+
         static void AssertClaimsNoWin(string text)
         {
             string[] claims = ["beaten", "defeated", "victory", "you won", "you have won"];

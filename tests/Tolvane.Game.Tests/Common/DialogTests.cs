@@ -3,7 +3,10 @@ using Brix.Engine.Platform;
 using Brix.Engine.Resources;
 using Brix.Engine.Scene;
 using Brix.Engine.Ui;
+using Hexlume.Views.Buttons;
 using Tolvane.Domain.Meta;
+using Tolvane.Domain.Model;
+using Tolvane.Game.Ui.Common;
 using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Game.Ui.Common.Guides;
 using Tolvane.Game.Ui.Markets.Packs;
@@ -105,6 +108,32 @@ public sealed class DialogTests : WidgetTest
         Click(text);
 
         Assert.Equal(opened, ((RecordingAddressOpener)Device.Services.AddressOpener).Opened.Count);
+    }
+
+    [Theory]
+    [InlineData("temporary cards")]
+    [InlineData("printed cards")]
+    public void LearnMoreIsOfferedOnlyWhereThereIsAnAddressToOpen(string popup)
+    {
+        GlyphixButtonView Show() => popup == "printed cards"
+            ? Popups.ShowPopUp<PhysicalCardsInfoPopupMediator>().View.Button
+            : Popups.ShowPopUp<TemporaryCardsInfoPopupMediator>().View.Button;
+
+        Assert.False(Show().Node.ActiveSelf);
+        Popups.CloseAll();
+
+        World.Current.Parameters.GetJSON().AddField(SocialHelper.WebSiteKey, "https://tolvane.test/");
+        try
+        {
+            var button = Show();
+            Assert.True(button.Node.ActiveSelf);
+            Click(button.Button.Node);
+            Assert.Equal(["https://tolvane.test/"], ((RecordingAddressOpener)Device.Services.AddressOpener).Opened);
+        }
+        finally
+        {
+            World.Current.Parameters.GetJSON().Object.Remove(SocialHelper.WebSiteKey);
+        }
     }
 
     [Fact]

@@ -33,8 +33,11 @@ public static class SocialHelper
                 "NEUTRAL", Texts.GetText("UI", "SOCIAL", "NO_ADDRESS").OrDefault("No web address has been set up for this link yet."), onTop: true);
     }
 
+    /// <summary>The address that a text holds, or the game's web site where the texts hold none.</summary>
+    public static string? TextLink(MaybeText address) => address.IsFound ? address.Get() : WebSite;
+
     /// <summary>Opens the address that a text holds, or the game's web site where the texts hold none.</summary>
-    public static void OpenTextLink(MaybeText address) => OpenURL(address.IsFound ? address.Get() : WebSite);
+    public static void OpenTextLink(MaybeText address) => OpenURL(TextLink(address));
 
     /// <summary>The address that the world holds under the key for the player's country, or null.</summary>
     public static string? CountryLink(string key) =>

@@ -507,7 +507,11 @@ public sealed class PhysicalCardsInfoPopupMediator : PopupMediator<PhysicalCards
         AttachButtonListener(View.CloseButton, Close);
         View.Text.Text = Texts.GetText("PhysicalCardsPopup.Description").OrDefault("Did you know that you can play the game also in physical version?");
         View.Button.SetLabel(Texts.GetText("PhysicalCardsPopup.LearnMore").OrDefault("Learn more"));
-        InitializeButton(null, () => SocialHelper.OpenTextLink(Texts.GetText("PhysicalCardsPopup.Url")));
+
+        // A link is offered only where there is an address to open.
+        View.Button.Node.SetActive(false);
+        if (SocialHelper.TextLink(Texts.GetText("PhysicalCardsPopup.Url")) is { } link && SocialHelper.CanOpen(link))
+            InitializeButton(null, () => SocialHelper.OpenURL(link));
         base.Init();
     }
 
@@ -521,6 +525,7 @@ public sealed class PhysicalCardsInfoPopupMediator : PopupMediator<PhysicalCards
     {
         if (label != null)
             View.Button.SetLabel(label);
+        View.Button.Node.SetActive(true);
         AttachButtonListener(View.Button.Button, action ?? Close, removeOldListeners: false);
     }
 }

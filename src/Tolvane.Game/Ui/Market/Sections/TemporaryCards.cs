@@ -178,14 +178,18 @@ public sealed class TemporaryCardsInfoPopupMediator : PopupMediator<TemporaryCar
         AttachButtonListener(View.CloseButton, Close);
         View.Text.Text = Texts.GetText("TemporaryCardsPopup.Description").OrDefault(
             "Temporary cards cannot be upgraded, levelled nor traded with other players.\n\nWe recommend that you buy physical or digital cards, which are much more valuable and without any limitations.");
-        InitializeButton(Texts.GetText("PhysicalCardsPopup.LearnMore").OrDefault("Learn more"),
-            () => SocialHelper.OpenTextLink(Texts.GetText("PhysicalCardsPopup.Url")));
+
+        // A link is offered only where there is an address to open.
+        View.Button.Node.SetActive(false);
+        if (SocialHelper.TextLink(Texts.GetText("PhysicalCardsPopup.Url")) is { } link && SocialHelper.CanOpen(link))
+            InitializeButton(Texts.GetText("PhysicalCardsPopup.LearnMore").OrDefault("Learn more"), () => SocialHelper.OpenURL(link));
         base.Init();
     }
 
     public void InitializeButton(string label, Action? action)
     {
         View.Button.SetLabel(label);
+        View.Button.Node.SetActive(true);
         AttachButtonListener(View.Button.Button, action ?? Close);
     }
 
