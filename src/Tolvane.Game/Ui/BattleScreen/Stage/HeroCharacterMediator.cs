@@ -150,10 +150,16 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         _weapon?.Destroy();
         (_weaponId, _weaponClass) = (weaponId, bodyClass);
         _props?.WeaponBodyClass = bodyClass;
-        _weapon = weaponId == null ? null : Grasp(hand, weaponId, BattleUiUtils.FallbackWeapon, BattleUiUtils.GetWeaponScale(HeroCard!.BodyClass));
-        SetWeaponEquipedParam(_weapon != null);
+        ApplyHeroHandObject(hand, weaponId);
         if (weaponId != null)
             SetVariant(State.Attack, bodyClass == WeaponBodyClass.Crossbow ? 6 : (int)bodyClass);
+    }
+
+    /// <summary>Puts the weapon, or nothing, into the hand, and has the model hold itself as armed or not.</summary>
+    void ApplyHeroHandObject(Node hand, string? weaponId)
+    {
+        _weapon = weaponId == null ? null : Grasp(hand, weaponId, BattleUiUtils.FallbackWeapon, BattleUiUtils.GetWeaponScale(HeroCard!.BodyClass));
+        SetWeaponEquipedParam(_weapon != null);
     }
 
     // The asset browser's choices: a model that the content lacks leaves the hero as it is.
