@@ -38,14 +38,20 @@ public sealed class StopDiscardSlot : Component
         LifeCostDisplay.SetValue(bonus.EffectiveValue);
         StopDiscardButton.Interactable = !actionDecided;
         var row = Node.Parent!;
-        int count = 1 + row.Children.Count(child => child.ActiveSelf && child.Get<Button>() != null);
+        int count = GetActiveButtonsCount();
         float share = (row.Width - row.Require<HorizontalLayout>().Spacing * (count - 1)) / count;
         StopDiscardButton.Node.Width = Math.Min(share, ActionPanelBaseView.WidestButton);
     }
 
+    /// <summary>The width that the slot opens to.</summary>
+    float DiscardButtonPosition => StopDiscardButton.Node.Width;
+
+    /// <summary>The row's buttons that are shown, this one counted.</summary>
+    int GetActiveButtonsCount() => 1 + Node.Parent!.Children.Count(child => child.ActiveSelf && child.Get<Button>() != null);
+
     public void OnShowAnimDiscardUpdate(float progress)
     {
-        AnimButtonContainer.MinWidth = StopDiscardButton.Node.Width * progress;
+        AnimButtonContainer.MinWidth = DiscardButtonPosition * progress;
         StopDiscardButton.Node.AnchoredPosition = new((1 - progress) * ActionPanelBaseView.ButtonsHideOffset, 0);
         Node.GetOrAdd<CanvasGroup>().Alpha = Math.Clamp(progress, 0, 1);
     }
