@@ -79,12 +79,7 @@ internal static class Program
             HelpName = "WxH",
             CustomParser = result => CommandLineValues.Read(result, CommandLineValues.Size, "a size such as 540x960"),
         };
-        var language = new Option<SystemLanguage?>("--lang")
-        {
-            Description = "The language that the device reports, where a journey sets none, such as DE or GR.",
-            HelpName = "CODE",
-            CustomParser = result => CommandLineValues.Read(result, CommandLineValues.Language, "a supported language code, such as en or GR"),
-        };
+        var language = LanguageOption("The language that the device reports, where a journey sets none, such as DE or GR.");
         var here = new Option<bool>(JourneyRunner.InProcessOption) { Description = "Play one journey in this process, as for a debugger." };
         names.AcceptOnlyFromAmong([.. Journey.All.Select(journey => journey.Name)]);
         return new Command("journey", "Play the game by script, against a real server.") { names, list, window, folder, size, language, here }.Running(parsed =>
@@ -125,18 +120,27 @@ internal static class Program
         };
         var atOnce = new Option<int>("--at-once") { Description = "Runs played at the same time.", DefaultValueFactory = _ => 2 };
         var window = new Option<bool>("--window") { Description = "Play in a window." };
+        var language = LanguageOption("The language that the device reports, such as DE or GR.");
         var here = new Option<bool>(MonkeyRunner.InProcessOption) { Description = "Play one run in this process, as for a debugger." };
         return new Command("monkey", "Press, drag, type and go back at random through the real game, and report what goes wrong.")
         {
-            seeds, steps, accounts, atOnce, window, here,
+            seeds, steps, accounts, atOnce, window, language, here,
         }.Running(parsed =>
         {
             var (chosenSeeds, chosenAccounts) = (parsed.GetRequiredValue(seeds), parsed.GetRequiredValue(accounts));
+            var settings = new JourneySettings(parsed.GetValue(window), PictureFolder: null, Language: parsed.GetValue(language));
             return parsed.GetValue(here)
-                ? Studio.Monkey.Monkey.Play(chosenSeeds.Single(), parsed.GetValue(steps), chosenAccounts.Single(), parsed.GetValue(window), Console.Out)
-                : MonkeyRunner.Run(chosenSeeds, chosenAccounts, parsed.GetValue(steps), Math.Max(parsed.GetValue(atOnce), 1), parsed.GetValue(window), Console.Out);
+                ? Studio.Monkey.Monkey.Play(chosenSeeds.Single(), parsed.GetValue(steps), chosenAccounts.Single(), settings, Console.Out)
+                : MonkeyRunner.Run(chosenSeeds, chosenAccounts, parsed.GetValue(steps), Math.Max(parsed.GetValue(atOnce), 1), settings, Console.Out);
         });
     }
+
+    static Option<SystemLanguage?> LanguageOption(string description) => new("--lang")
+    {
+        Description = description,
+        HelpName = "CODE",
+        CustomParser = result => CommandLineValues.Read(result, CommandLineValues.Language, "a supported language code, such as en or GR"),
+    };
 
     static Command Bench()
     {

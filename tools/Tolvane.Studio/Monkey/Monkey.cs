@@ -64,9 +64,9 @@ internal sealed class Monkey
     Monkey(Player player, int seed) => (_player, _random) = (player, new Random(seed));
 
     /// <summary>Plays one run in this process, and tells what went wrong, if anything.</summary>
-    public static bool Play(int seed, int steps, StartingAccount account, bool inWindow, TextWriter output)
+    public static bool Play(int seed, int steps, StartingAccount account, JourneySettings settings, TextWriter output)
     {
-        using var player = new Player(NameOf(account, seed), new JourneySettings(inWindow, PictureFolder: null));
+        using var player = new Player(NameOf(account, seed), settings);
         foreach (var error in ExpectedErrors)
             player.Tolerate(error);
         var monkey = new Monkey(player, seed);

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Quorrel.Localization;
+using Tolvane.Journeys.Driver;
 
 namespace Tolvane.Studio.Monkey;
 
@@ -7,14 +9,14 @@ internal static class MonkeyRunner
 {
     public const string InProcessOption = "--in-process";
 
-    public static bool Run(IReadOnlyList<int> seeds, IReadOnlyList<StartingAccount> accounts, int steps, int atOnce, bool inWindow, TextWriter output)
+    public static bool Run(IReadOnlyList<int> seeds, IReadOnlyList<StartingAccount> accounts, int steps, int atOnce, JourneySettings settings, TextWriter output)
     {
         var runs = (from account in accounts from seed in seeds select (account, seed)).ToList();
         var failed = 0;
-        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = inWindow ? 1 : atOnce }, run =>
+        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = settings.InWindow ? 1 : atOnce }, run =>
         {
             var watch = Stopwatch.StartNew();
-            var (passed, said) = Play(run.account, run.seed, steps, inWindow);
+            var (passed, said) = Play(run.account, run.seed, steps, settings);
             lock (output)
             {
                 failed += passed ? 0 : 1;
@@ -28,12 +30,13 @@ internal static class MonkeyRunner
     }
 
     /// <returns>Whether the run passed, and what it told: how far it got, and what went wrong if anything did.</returns>
-    static (bool Passed, string Said) Play(StartingAccount account, int seed, int steps, bool inWindow)
+    static (bool Passed, string Said) Play(StartingAccount account, int seed, int steps, JourneySettings settings)
     {
         string[] arguments =
         [
             typeof(MonkeyRunner).Assembly.Location, "monkey", "--seed", $"{seed}", "--steps", $"{steps}",
-            "--account", account.ToString().ToLowerInvariant(), InProcessOption, .. inWindow ? ["--window"] : Array.Empty<string>(),
+            "--account", account.ToString().ToLowerInvariant(), InProcessOption, .. settings.InWindow ? ["--window"] : Array.Empty<string>(),
+            .. settings.Language is { } language ? ["--lang", language.Code()] : Array.Empty<string>(),
         ];
         using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         var (said, complained) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
