@@ -1,4 +1,5 @@
 using Hexlume.Managers.Popups;
+using Quorrel.Localization;
 using Tolvane.Domain.Meta.Mail;
 using Tolvane.Domain.Model.Leagues;
 using Tolvane.Game.Ui.Social.Leaderboards;
@@ -51,6 +52,25 @@ static class LeagueJourneys
         player.Click("Open");
         player.WaitFor("the chests", () => Weekly() == null);
         player.Picture("prizes");
+    }
+
+    /// <summary>The featured players are computer players, whom the server names in the player's language, as their details tell of them.</summary>
+    [Journey("featured-player")]
+    static void AFeaturedPlayerIsToldOfInThePlayersLanguage(Player player)
+    {
+        player.Language = SystemLanguage.Greek;
+        player.StartRegistered(arrange: account => account.SetLevel(20).ScoreInLeague("WEEKLY", 7));
+        player.Click("Global");
+        FeaturedPlayerView? card = null;
+        player.WaitFor("a featured player", () => (card = Sight.ShownNodes().Select(node => node.Get<FeaturedPlayerView>()).OfType<FeaturedPlayerView>()
+            .FirstOrDefault(view => view.NameLabel.Text.Length > 0)) != null);
+        Assert.DoesNotContain(card!.NameLabel.Text, new[] { "Thunder Toad", "Moonmoth", "Queen Quince" });
+        player.ClickAt(card.OpenButton.Node.ScreenRect.Center);
+
+        var details = Player.Find<PopupManager>()!.GetPopUp<FeaturedPlayerPopupMediator>()!;
+        player.Sees(card.NameLabel.Text);
+        Assert.NotEqual("", details.View.InfoLabel.Text);
+        player.Picture("details");
     }
 
     static CohortFinishedMessage? Weekly() =>

@@ -7,13 +7,15 @@ namespace Tolvane.Studio.GameData;
 /// <summary>
 /// Holds every translation to the English texts: the same files, the same keys, and in each text the same placeholders and tags, so that
 /// nothing is left unfilled or unclosed. Every language that the game ships must be there. A plural may have the forms its language needs,
-/// and may leave "0" and "2" to its "*".
+/// and may leave "0" and "2" to its "*". The game finds what it tells of a featured player by the player's name, which for a computer
+/// player is the language's own: a translation keys that text by its own name for the player.
 /// </summary>
 public static partial class TextsCheck
 {
     const string TextsFolder = "Data/Texts";
     const string English = "EN";
     const string PluralsPrefix = "plurals.";
+    const string FeaturedPlayerPrefix = "UI.LEAGUE.FEATURED_PLAYER.INFO.";
 
     /// <summary>The translations that the game ships.</summary>
     static readonly string[] Translations = ["CS", "DE", "GR", "HU", "IT", "SI"];
@@ -32,13 +34,33 @@ public static partial class TextsCheck
         {
             var folder = Path.Combine(root, language);
             if (Directory.Exists(folder))
-                faults.AddRange(Compare(english, ReadFolder(folder, language, out var unreadable), language).Concat(unreadable));
+            {
+                var translation = ReadFolder(folder, language, out var unreadable);
+                faults.AddRange(Compare(NamedAsIn(english, translation), translation, language).Concat(unreadable));
+            }
             else
                 faults.Add($"{TextsFolder}/{language}: missing");
         }
 
         return faults;
     }
+
+    /// <summary>The English texts with each text about a computer player keyed by the translation's name for it.</summary>
+    static Dictionary<string, Dictionary<string, string>?> NamedAsIn(
+        Dictionary<string, Dictionary<string, string>?> english, Dictionary<string, Dictionary<string, string>?> translation)
+    {
+        var (ours, theirs) = (RivalNames(english), RivalNames(translation));
+        var renamed = ours.Where(rival => theirs.ContainsKey(rival.Key))
+            .ToDictionary(rival => FeaturedPlayerPrefix + rival.Value, rival => FeaturedPlayerPrefix + theirs[rival.Key]);
+        return english.ToDictionary(
+            file => file.Key, file => file.Value?.ToDictionary(text => renamed.GetValueOrDefault(text.Key, text.Key), text => text.Value));
+    }
+
+    /// <summary>The names of the computer players, by the key of their texts.</summary>
+    static Dictionary<string, string> RivalNames(Dictionary<string, Dictionary<string, string>?> files) =>
+        files.Values.OfType<Dictionary<string, string>>().SelectMany(texts => texts)
+            .Where(text => text.Key.StartsWith("rivals.", StringComparison.Ordinal) && text.Key.EndsWith(".name", StringComparison.Ordinal))
+            .ToDictionary(text => text.Key, text => text.Value);
 
     /// <summary>The texts of each file of a folder, by file name.</summary>
     static Dictionary<string, Dictionary<string, string>?> ReadFolder(string folder, string language, out List<string> faults)
