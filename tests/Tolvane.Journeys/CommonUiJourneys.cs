@@ -173,7 +173,7 @@ static class CommonUiJourneys
     {
         player.StartRegistered(arrange: account => account.Equip(
             account.SelectedHero, account.GiveCard("Wand_Thorns", tokens: 1), account.GiveCard("Wand_Diamond", tokens: 2)));
-        var panel = Kit.Popup(null,
+        var panel = Kit.Popup("UI.FILTERS.TITLE",
             Kit.Space(200),
             LastAttemptButtonView.Create().As(out var view),
             DoubleSlider.Create().Configure(slider => slider.Max = 10).As(out var range),

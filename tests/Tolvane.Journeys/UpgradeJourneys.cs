@@ -12,6 +12,7 @@ using Tolvane.Game.Ui.Battles.Wheels;
 using Tolvane.Game.Ui.Cards.Details.WeaponCards;
 using Tolvane.Game.Ui.Cards.Upgrades;
 using Tolvane.Game.Ui.Common.Upgrades;
+using Tolvane.Game.Ui.Markets.Sections;
 
 namespace Tolvane.Journeys;
 
@@ -110,6 +111,13 @@ static class UpgradeJourneys
         player.Wait(1);
         player.Picture("hero-upgraded");
         heroPopup.Close();
+
+        // A temporary card cannot be upgraded, and says so; where no address is set up, it offers no page to learn more on.
+        Popups.ShowPopUp<TemporaryCardsInfoPopupMediator>();
+        player.Sees(Text("UI.CARD_TYPE.TEMPORARY.TITLE"), Lines("TemporaryCardsPopup.Description")[0]);
+        player.SeesNo("Learn more");
+        player.Picture("temporary-card");
+        player.Click("Close");
 
         // A spell goes up a level for its cards and silver.
         var fireball = Session.Active.SpellBook["Fireball"];

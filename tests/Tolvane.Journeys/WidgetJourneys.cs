@@ -258,7 +258,7 @@ static class WidgetJourneys
         player.StartRegistered();
         var hero = Session.Active.Cards.SelectedHeroCard!;
         var popup = Kit.Popup(
-            null,
+            "UI.IMPROVEMENTS.HERO_TITLE",
             BookBarView.Build(Kit.Icon("Book")).As(out var books),
             RankProgressIconView.Build().As(out var rankView),
             CardPowerBarView.Build().As(out var power),

@@ -4,8 +4,8 @@ using Brix.Engine.Text;
 namespace Tolvane.Journeys.Driver;
 
 /// <summary>
-/// What a player would frown at on the screen just now, whatever the journey is after: a placeholder left in a text, and widgets of
-/// one row, column, grid or list drawn over one another.
+/// What a player would frown at on the screen just now, whatever the journey is after: a placeholder left in a text, a title banner
+/// with nothing on it, and widgets of one row, column, grid or list drawn over one another.
 /// </summary>
 /// <remarks>
 /// Two widgets overlap when what they draw does, as far as it shows: each widget is taken as the union of its visible graphics and
@@ -50,6 +50,8 @@ internal static class Flaws
         var extent = turned ? null : Painted(node, alpha) is { } painted ? Cut(painted, within) : null;
         if (node.Get<Label>() is { } label && label.IsShown && HoldsPlaceholder(label.PlainText))
             flaws.Add($"{node.Path} shows \"{label.PlainText}\", with a placeholder left in it.");
+        if (IsBlankBanner(node))
+            flaws.Add($"{node.Path} is a banner with nothing written on it.");
 
         // A list's rows stand in a layout, or are placed by a list that reuses them.
         var layout = node.Get<LayoutGroup>() is { Enabled: true } group ? group : null;
@@ -115,6 +117,10 @@ internal static class Flaws
 
         return painted;
     }
+
+    /// <summary>A popup's or a page's title banner that shows and holds no text looks unfinished.</summary>
+    static bool IsBlankBanner(Node node) => node.Name == "Ribbon" && Painted(node.Children.LastOrDefault() ?? node, 1) != null
+        && node.GetInChildren<Label>() is { } title && string.IsNullOrWhiteSpace(title.PlainText);
 
     static bool HoldsPlaceholder(string text) => text.AsSpan().IndexOfAny('{', '}') >= 0;
 

@@ -159,7 +159,7 @@ public sealed class TemporaryCardsInfoPopupView : View
     static Node Build()
     {
         var learnMore = Kit.Button(Tone.Blue, null, 300);
-        return Kit.Popup(null,
+        return Kit.Popup("UI.CARD_TYPE.TEMPORARY.TITLE",
                 Kit.Picture("Hourglass", 150),
                 Kit.Ink().Sized(540, 0).With(new SizeFitter { FitHeight = true }).As(out var text),
                 learnMore.Node)
