@@ -19,7 +19,7 @@ public sealed class Display : IDisposable
     {
         Window = new GlWindow(settings);
         IModelRenderer.Current = _models = new GlModelRenderer(Window.Gl, Window.Skia);
-        _renderer = new UiRenderer { SpatialPass = new ModelPass(_models) };
+        _renderer = new UiRenderer { SpatialPass = new ModelPass(_models), Gpu = Window.Skia };
         SvgSprites.ReadsAhead = true;
     }
 

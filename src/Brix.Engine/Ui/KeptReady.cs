@@ -17,6 +17,11 @@ public sealed class KeptReady : Component
     /// <summary>Whether everything that the page showed when last gone over has its pixels.</summary>
     public bool IsReady { get; private set; }
 
+    /// <summary>
+    /// Whether the page has been drawn whole on the graphics card, shown or ahead of showing; until then it is drawn ahead there.
+    /// </summary>
+    internal bool IsRehearsed { get; private set; }
+
     /// <summary>Whether the page is hidden while the parent that holds it is shown: whether it is to be drawn ahead.</summary>
     internal bool IsHidden => !IsDestroyed && Node.Parent is { ActiveInHierarchy: true }
         && (!Node.ActiveSelf || Node.Get<Canvas>() is { Enabled: false });
@@ -30,6 +35,7 @@ public sealed class KeptReady : Component
             // What a page shows may change while it is shown, so a page is gone over afresh each time it is hidden again.
             var isHidden = kept.IsHidden;
             kept.IsReady &= isHidden;
+            kept.IsRehearsed |= kept.IsShown;
             if (isHidden && !kept.IsReady)
                 unready ??= kept;
             else if (isHidden && frame - kept._visitedAt >= FramesBetweenVisits)
@@ -43,13 +49,16 @@ public sealed class KeptReady : Component
     internal int GoneOver { get; private set; }
 
     /// <summary>Notes a visit that reached the last picture, or ran out of time after going over so many of them.</summary>
-    internal void Visited(long frame, int? goneOver)
+    internal void Visited(long frame, int? goneOver, bool onGpu)
     {
         GoneOver = goneOver ?? 0;
         IsReady = goneOver is null;
+        IsRehearsed |= IsReady && onGpu;
         if (IsReady)
             _visitedAt = frame;
     }
+
+    bool IsShown => !IsDestroyed && Node.ActiveInHierarchy && Node.Get<Canvas>() is not { Enabled: false };
 
     protected override void OnCreated() => _kept.Add(this);
 

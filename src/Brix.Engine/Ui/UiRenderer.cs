@@ -27,17 +27,26 @@ public sealed class UiRenderer : IDisposable
     };
 
     SKNoDrawCanvas? _nowhere;
+    SKSurface? _rehearsal;
 
-    // While a hidden page is drawn ahead: when its time runs out, and whether it did; the pictures met, and those that earlier
-    // visits went over.
+    // While a hidden page is drawn ahead: when its time runs out, and whether it did; whether it is drawn on the graphics card; the
+    // pictures met, and those that earlier visits went over.
     long _aheadUntil;
     bool _isAhead;
     bool _ranOut;
+    bool _isRehearsing;
     int _met;
     int _goneOver;
 
     /// <summary>Draws each <see cref="SpatialLayer"/>; without one they stay empty.</summary>
     public ISpatialPass? SpatialPass { get => _context.SpatialPass; set => _context.SpatialPass = value; }
+
+    /// <summary>
+    /// The graphics card's context that the frames are drawn with, if they are. A page kept ready is then drawn once on the card, out
+    /// of sight, before it is first shown: the card compiles its programs for what the page draws, which takes several milliseconds
+    /// for each the first time, and takes its pictures in.
+    /// </summary>
+    public GRContext? Gpu { get; set; }
 
     /// <summary>Draws the scene in software, as a picture this many pixels wide.</summary>
     public static Texture Snapshot(int width = (int)Screen.Width, Color background = default, ISpatialPass? spatialPass = null)
@@ -84,29 +93,52 @@ public sealed class UiRenderer : IDisposable
         _context.Viewport = viewport;
 
         var (width, height) = ((int)MathF.Ceiling(viewport.Right), (int)MathF.Ceiling(viewport.Bottom));
+        _isRehearsing = Gpu is not null && !kept.IsRehearsed;
+        var target = _isRehearsing ? Rehearsal(width, height) : Nowhere(width, height);
+
+        var (canvas, spatialPass) = (_context.Canvas, _context.SpatialPass);
+        (_context.Canvas, _context.SpatialPass) = (target, null);
+        (_isAhead, _ranOut, _aheadUntil, _met, _goneOver) = (true, false, Stopwatch.GetTimestamp() + AheadTicks, 0, kept.GoneOver);
+        try
+        {
+            // A hidden page is left out of the layouts that run before a frame.
+            Layout.RebuildBelow(kept.Node);
+            var saved = target.Save();
+            target.ClipRect(viewport);
+            DrawTree(kept.Node, 1, Screen.Rect, isLayer: true);
+            target.RestoreToCount(saved);
+            kept.Visited(Raster.Frame, _ranOut ? _met : null, _isRehearsing);
+        }
+        finally
+        {
+            (_context.Canvas, _context.SpatialPass, _isAhead, _isRehearsing) = (canvas, spatialPass, false, false);
+        }
+    }
+
+    SKCanvas Nowhere(int width, int height)
+    {
         if (_nowhere is null || _nowhere.DeviceClipBounds.Width < width || _nowhere.DeviceClipBounds.Height < height)
         {
             _nowhere?.Dispose();
             _nowhere = new SKNoDrawCanvas(width, height);
         }
 
-        var (canvas, spatialPass) = (_context.Canvas, _context.SpatialPass);
-        (_context.Canvas, _context.SpatialPass) = (_nowhere, null);
-        (_isAhead, _ranOut, _aheadUntil, _met, _goneOver) = (true, false, Stopwatch.GetTimestamp() + AheadTicks, 0, kept.GoneOver);
-        try
+        return _nowhere;
+    }
+
+    // A surface of the size of the window's picture, whose pixels nobody looks at.
+    SKCanvas Rehearsal(int width, int height)
+    {
+        if (_rehearsal is null || _rehearsal.Canvas.DeviceClipBounds.Width < width || _rehearsal.Canvas.DeviceClipBounds.Height < height)
         {
-            // A hidden page is left out of the layouts that run before a frame.
-            Layout.RebuildBelow(kept.Node);
-            var saved = _nowhere.Save();
-            _nowhere.ClipRect(viewport);
-            DrawTree(kept.Node, 1, Screen.Rect, isLayer: true);
-            _nowhere.RestoreToCount(saved);
-            kept.Visited(Raster.Frame, _ranOut ? _met : null);
+            _rehearsal?.Dispose();
+            _rehearsal = SKSurface.Create(Gpu, budgeted: true, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         }
-        finally
-        {
-            (_context.Canvas, _context.SpatialPass, _isAhead) = (canvas, spatialPass, false);
-        }
+
+        // The card carries out all that was drawn so far at once: what the frame drew is carried out now, as it would be when the
+        // frame is shown, and is not counted against the page's time.
+        Gpu!.Flush();
+        return _rehearsal.Canvas;
     }
 
     /// <summary>Nothing else is drawn beside the screen, so the spreading boxes fall there one over another, in the order drawn.</summary>
@@ -124,6 +156,7 @@ public sealed class UiRenderer : IDisposable
     public void Dispose()
     {
         _nowhere?.Dispose();
+        _rehearsal?.Dispose();
         _context.Dispose();
         _roundRect.Dispose();
         _keepInside.Dispose();
@@ -220,7 +253,7 @@ public sealed class UiRenderer : IDisposable
             if (tint.A < Invisible || (graphic.PaintedArea is { } area && !node.ToScreen(area.Shrink(-CullMargin)).Overlaps(clip)))
                 continue;
 
-            if (graphic is Box { SpreadsBeyondScreen: true } && CoversScreen(node.ScreenRect))
+            if (!_isAhead && graphic is Box { SpreadsBeyondScreen: true } && CoversScreen(node.ScreenRect))
                 _spread.Add(tint);
             _context.Begin(graphic, tint);
             DrawEffects(graphic);
@@ -267,12 +300,12 @@ public sealed class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// Ahead of showing, only the graphics that keep pixels are drawn, those that earlier visits went over are passed by, and the
-    /// visit ends when its time does.
+    /// Ahead of showing, only the graphics that keep pixels are drawn, or all of them on the graphics card; those that earlier visits
+    /// went over are passed by, and the visit ends when its time does.
     /// </summary>
     bool IsDueAhead(Graphic graphic)
     {
-        if (_ranOut || graphic is not (Image or Label))
+        if (_ranOut || (!_isRehearsing && graphic is not (Image or Label)))
             return false;
 
         // A picture that is still being made elsewhere would keep the frame waiting for it: the visit ends before it, and the next
@@ -297,6 +330,10 @@ public sealed class UiRenderer : IDisposable
         try
         {
             graphic.Draw(_context);
+
+            // The card's work for a graphic is done when it is flushed, and is timed with it.
+            if (_isRehearsing)
+                _rehearsal!.Flush(submit: false);
             _ranOut |= _isAhead && Stopwatch.GetTimestamp() > _aheadUntil;
         }
         catch (Exception exception)

@@ -1,0 +1,66 @@
+using Brix.Desktop.Windowing;
+using Brix.Engine.Resources;
+using Brix.Engine.Scene;
+using Brix.Engine.Ui;
+using SkiaSharp;
+
+namespace Brix.Desktop.Tests;
+
+public sealed class DrawAheadTests : IDisposable
+{
+    static readonly SKRect Viewport = SKRect.Create(150, 267);
+
+    readonly HeadlessHost _host = new();
+    readonly Display _display = new(new WindowSettings("Ahead") { Size = (150, 267), Offscreen = true });
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void AHiddenPageIsDrawnWholeOnTheGraphicsCardOnceBeforeItIsFirstShown()
+    {
+        var root = Canvas.CreateRoot();
+        var (hidden, hiddenShape) = Page(root, hide: true);
+        var (shownFirst, shownShape) = Page(root, hide: false);
+        using var renderer = new UiRenderer { Gpu = _display.Window.Skia };
+
+        for (var frame = 0; frame < 3; frame++)
+            renderer.DrawAhead(Viewport);
+        Assert.Equal([true], hiddenShape.DrawnOnGpu);
+
+        // A page that has been shown has been drawn on the card: hidden, it is only kept ready.
+        shownFirst.SetActive(false);
+        hidden.SetActive(true);
+        renderer.DrawAhead(Viewport);
+        hidden.SetActive(false);
+        for (var frame = 0; frame < 3; frame++)
+            renderer.DrawAhead(Viewport);
+
+        Assert.Equal([true], hiddenShape.DrawnOnGpu);
+        Assert.Empty(shownShape.DrawnOnGpu);
+    }
+
+    static (Node Page, Tally Shape) Page(Node root, bool hide)
+    {
+        var page = new Node("Page").Fill().With(new KeptReady()).Under(root);
+        var shape = new Tally().OnNode().Sized(40).Under(page);
+        if (hide)
+            page.SetActive(false);
+        return (page, shape);
+    }
+
+    /// <summary>A shape that keeps no pixels, and notes each time it is drawn whether that was on a graphics card.</summary>
+    sealed class Tally : Graphic
+    {
+        public List<bool> DrawnOnGpu { get; } = [];
+
+        protected override void Draw(DrawContext context)
+        {
+            DrawnOnGpu.Add(context.Canvas.Context is not null);
+            context.Canvas.DrawCircle(0, 0, 10, context.ShapePaint(Color.White));
+        }
+    }
+}
