@@ -13,6 +13,7 @@ using Tolvane.Domain.Model;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.App.Services;
 using Tolvane.Game.Ui.Battles.Wheels;
+using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Game.Ui.Markets;
 using Tolvane.Game.Ui.Markets.Gachas;
 using Tolvane.Game.Ui.Markets.Packs;
@@ -117,6 +118,49 @@ public sealed class MarketTests : GameTest
             ahead.Destroy();
             Popups.CloseAll();
         }
+    }
+
+    [Fact]
+    public void AMarketMakesItsNoteAheadAndShowsItOnTheFirstEntryWithoutADestination()
+    {
+        var (ui, prefs, popups) = (Get<UIManager>(), Get<IPlayerPrefsManager>(), Get<ViewSettings>().PopupParent);
+        var menus = Notes();
+        Node[] Notes() => [.. popups.Children.Where(node => node.Get<GoldMarketInfoPopupView>() != null)];
+        ShopScreenMediator Market()
+        {
+            var market = ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+            market.SetActive(false);
+            return market;
+        }
+
+        var (first, second) = (Market(), Market());
+        var made = Notes().Except(menus).ToArray();
+        Assert.Equal(2, made.Length);
+        Player.Wait(1);
+        Assert.All(made, note => Assert.False(note.ActiveSelf));
+        Assert.Null(Popups.GetPopUp<GoldMarketInfoPopupMediator>());
+
+        // An entry to a tab explains nothing; the next one without a destination shows the note made ahead, in front of the others.
+        first.SetActive(true);
+        first.SetInitData(new ShopScreenInitData(MarketSection.SilverMarket, ShopSection.None));
+        Assert.Null(Popups.GetPopUp<GoldMarketInfoPopupMediator>());
+        Popups.ShowPopUp<DialogPopupMediator>();
+        first.SetInitData(null!);
+        var shown = Popups.GetPopUp<GoldMarketInfoPopupMediator>()!.UIgo;
+        Assert.Contains(shown, made);
+        Assert.True(shown.ActiveInHierarchy);
+        Assert.Same(shown, popups.Children[^1]);
+        Assert.True(prefs.HasKey(PrefsKeys.GoldMarketInfoSeen));
+        Popups.CloseAll();
+
+        // Once it has been seen another market shows its own no more, and a market destroyed leaves no note behind.
+        second.SetActive(true);
+        second.SetInitData(null!);
+        Assert.Null(Popups.GetPopUp<GoldMarketInfoPopupMediator>());
+        second.Destroy();
+        Player.Wait(0.1f);
+        Assert.All(made, note => Assert.True(note.IsDestroyed));
+        first.Destroy();
     }
 
     [Fact]

@@ -25,6 +25,37 @@ public class PopupManager
         return popup;
     }
 
+    /// <summary>
+    /// Makes a popup ahead, hidden and kept ready, so that <see cref="ShowPrepared{T}"/> shows it later at the cost of a frame. It is
+    /// on no stack until then, and its <c>Init</c> runs now: a popup whose <c>Init</c> tells others of its opening is not made so.
+    /// Whoever makes one destroys it if it is never shown.
+    /// </summary>
+    public T Prepare<T>(string customPath = "") where T : IPopupMediator, new()
+    {
+        var viewObject = _uiManager.Load(_uiManager.GetMediatorPath(typeof(T), SUBFOLDER_POPUPS + customPath), _viewSettings.PopupParent);
+        viewObject.SetActive(false);
+        viewObject.Add(new KeptReady());
+        try
+        {
+            return _uiManager.Bind(new T(), viewObject, null);
+        }
+        catch
+        {
+            viewObject.Destroy();
+            throw;
+        }
+    }
+
+    /// <summary>Opens a popup made by <see cref="Prepare{T}"/>, in front of the others, as <see cref="ShowPopUp{T}(ViewInitData)"/> opens a new one.</summary>
+    public T ShowPrepared<T>(T popup) where T : IPopupMediator
+    {
+        _popups.Add(popup);
+        popup.UIgo.SetAsLastSibling();
+        popup.UIgo.SetActive(true);
+        _eventManager.DispatchEvent(new ViewChangedEvent(UIManager.GetMediatorName(typeof(T)), ViewChangedEvent.ViewState.Open));
+        return popup;
+    }
+
     public T ShowTopPopUp<T>(ViewInitData? data = null) where T : IPopupMediator, new() => ShowTopPopUp<T>("", data);
 
     /// <inheritdoc cref="ShowPopUp{T}(string, ViewInitData)"/>

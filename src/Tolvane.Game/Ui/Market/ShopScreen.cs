@@ -65,6 +65,9 @@ public sealed class ShopScreenMediator : TabContainerMediator<ShopScreenView>, I
     SilverMarketTabMediator? _silverTab;
     Wallet? _wallet;
 
+    // The note that an entry is due to show, made with the market so that the entry only has to show it.
+    IPopupMediator? _entryInfo;
+
     // Whether the player has entered the market yet. A market may be built ahead, hidden, and tells which tab was opened only from
     // the first entry on.
     bool _entered;
@@ -82,6 +85,12 @@ public sealed class ShopScreenMediator : TabContainerMediator<ShopScreenView>, I
         foreach (var (index, key) in TabTitleKeys.Index())
             SetTabTitle(index, Texts.GetText(key).OrDefault(TabTitleFallbacks[index]));
         UpdateCurrencyDisplay();
+        _entryInfo = DueEntryInfo() switch
+        {
+            EntryInfo.LockdownDiscount => _popups.Prepare<LockdownDiscountInfoPopupMediator>(),
+            EntryInfo.GoldMarket => _popups.Prepare<GoldMarketInfoPopupMediator>(),
+            _ => null,
+        };
     }
 
     public override void SetInitData(ViewInitData data)
@@ -132,6 +141,7 @@ public sealed class ShopScreenMediator : TabContainerMediator<ShopScreenView>, I
 
     public override void Destroy()
     {
+        _entryInfo?.Destroy();
         FollowWallet(null);
         _listeners.RemoveAll();
         base.Destroy();
@@ -174,20 +184,49 @@ public sealed class ShopScreenMediator : TabContainerMediator<ShopScreenView>, I
     // An entry without a destination may explain the market once: the sale of printed cards first, then the market itself.
     void ShowEntryInfo()
     {
+        switch (DueEntryInfo())
+        {
+            case EntryInfo.LockdownDiscount:
+                ShowPopUp<LockdownDiscountInfoPopupMediator>();
+                _prefs.SetUserData(PrefsKeys.LockdownDiscountInfoSeen, 1);
+                break;
+            case EntryInfo.GoldMarket:
+                ShowPopUp<GoldMarketInfoPopupMediator>();
+                _prefs.SetUserData(PrefsKeys.GoldMarketInfoSeen, 1);
+                break;
+        }
+    }
+
+    EntryInfo DueEntryInfo()
+    {
         var country = Session.Active.User.CountryCode;
         if (_tutorialModel.IsMenuTutorialInProgress() || !_marketModel.HasPhysicalPackInApps(country))
-            return;
-
+            return EntryInfo.None;
         if (_marketModel.HasDiscount(Constants.LOCKDOWN_DISCOUNT, country) && !_prefs.HasKey(PrefsKeys.LockdownDiscountInfoSeen))
+            return EntryInfo.LockdownDiscount;
+        return _prefs.HasKey(PrefsKeys.GoldMarketInfoSeen) ? EntryInfo.None : EntryInfo.GoldMarket;
+    }
+
+    // Shows the note made ahead, if it is this one; a note that is no longer due makes way for the one that is.
+    void ShowPopUp<T>() where T : IPopupMediator, new()
+    {
+        if (_entryInfo is T ready)
         {
-            _popups.ShowPopUp<LockdownDiscountInfoPopupMediator>();
-            _prefs.SetUserData(PrefsKeys.LockdownDiscountInfoSeen, 1);
+            _entryInfo = null;
+            _popups.ShowPrepared(ready);
+            return;
         }
-        else if (!_prefs.HasKey(PrefsKeys.GoldMarketInfoSeen))
-        {
-            _popups.ShowPopUp<GoldMarketInfoPopupMediator>();
-            _prefs.SetUserData(PrefsKeys.GoldMarketInfoSeen, 1);
-        }
+
+        _entryInfo?.Destroy();
+        _entryInfo = null;
+        _popups.ShowPopUp<T>();
+    }
+
+    enum EntryInfo
+    {
+        None,
+        LockdownDiscount,
+        GoldMarket,
     }
 
     void OnUserLoggedIn()
