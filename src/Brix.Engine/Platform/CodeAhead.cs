@@ -14,7 +14,8 @@ public static class CodeAhead
 
     /// <summary>
     /// Compiles, at a low priority, the methods and constructors of every type in the namespaces of the given types and in those below
-    /// them, nested and compiler-made types too. Generic ones are left, as they are compiled for each use.
+    /// them, nested and compiler-made types too. A generic one is compiled as it runs for classes and interfaces, whose code all of
+    /// them share; as it runs for a value type it is left, as it is compiled for each.
     /// </summary>
     /// <returns>How many methods were compiled, once all are.</returns>
     public static Task<int> PrepareInBackground(params Type[] namespaces)
@@ -29,18 +30,23 @@ public static class CodeAhead
     {
         var prefixes = namespaces.Select(type => type.Namespace ?? "").Distinct().ToArray();
         var compiled = 0;
-        foreach (var type in namespaces.Select(type => type.Assembly).Distinct().SelectMany(assembly => assembly.GetTypes()))
+        foreach (var declared in namespaces.Select(type => type.Assembly).Distinct().SelectMany(assembly => assembly.GetTypes()))
         {
-            if (type.ContainsGenericParameters || !Array.Exists(prefixes, prefix => Within(type.Namespace, prefix)))
+            if (!Array.Exists(prefixes, prefix => Within(declared.Namespace, prefix)) || Shared(declared) is not { } type)
                 continue;
             foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
             {
-                if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+                if (method.IsAbstract || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
                     || (method.MethodImplementationFlags & (MethodImplAttributes.CodeTypeMask | MethodImplAttributes.InternalCall)) != 0)
                     continue;
                 try
                 {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    var shared = method is MethodInfo { IsGenericMethodDefinition: true } generic ? Shared(generic) : method;
+                    if (shared is null)
+                        continue;
+                    RuntimeTypeHandle[] instantiation = [.. type.GenericTypeArguments.Concat(shared.IsGenericMethod ? shared.GetGenericArguments() : [])
+                        .Select(argument => argument.TypeHandle)];
+                    RuntimeHelpers.PrepareMethod(shared.MethodHandle, instantiation.Length > 0 ? instantiation : null);
                     compiled++;
                 }
 #pragma warning disable CA1031 // What cannot be compiled ahead, for whatever reason, is compiled when it first runs, as it would be anyway.
@@ -52,6 +58,53 @@ public static class CodeAhead
         }
 
         return compiled;
+    }
+
+    /// <summary>The type itself, or a generic one made of classes and interfaces that its parameters allow; null if there is none.</summary>
+    static Type? Shared(Type type)
+    {
+        if (!type.IsGenericTypeDefinition)
+            return type;
+        try
+        {
+            return SharedArguments(type.GetGenericArguments()) is { } arguments ? type.MakeGenericType(arguments) : null;
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    static MethodInfo? Shared(MethodInfo method)
+    {
+        try
+        {
+            return SharedArguments(method.GetGenericArguments()) is { } arguments ? method.MakeGenericMethod(arguments) : null;
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>For each parameter, the class it must derive from, the one interface it must implement, or else any object.</summary>
+    static Type[]? SharedArguments(Type[] parameters)
+    {
+        var arguments = new Type[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var constraints = parameters[i].GetGenericParameterConstraints();
+            if ((parameters[i].GenericParameterAttributes & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0
+                || Array.Exists(constraints, constraint => constraint.ContainsGenericParameters))
+                return null;
+            var interfaces = Array.FindAll(constraints, constraint => constraint.IsInterface);
+            var argument = Array.Find(constraints, constraint => constraint.IsClass) ?? (interfaces.Length == 1 ? interfaces[0] : typeof(object));
+            if (interfaces.Length > 1 && argument == typeof(object))
+                return null;
+            arguments[i] = argument;
+        }
+
+        return arguments;
     }
 
     static bool Within(string? name, string prefix) =>

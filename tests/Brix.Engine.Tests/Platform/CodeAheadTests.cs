@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Brix.Engine.Platform;
 using Brix.Engine.Tests.Platform.Awkward;
@@ -14,6 +15,12 @@ namespace Brix.Engine.Tests.Platform
             var compiled = await CodeAhead.PrepareInBackground(typeof(Plain)).WaitAsync(TimeSpan.FromSeconds(30));
             Assert.InRange(compiled, 6, 40);
             Assert.Equal(3, Plain.Sum(1, 2));
+
+            // A generic class's code, which all classes share, is compiled ahead; one for value types only is passed over.
+            var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+            var held = new Box<string> { Held = "made ahead" }.Held;
+            Assert.Equal(before, JitInfo.GetCompiledMethodCount(currentThread: true));
+            Assert.Equal("made ahead", held);
         }
     }
 }
@@ -37,6 +44,12 @@ namespace Brix.Engine.Tests.Platform.Awkward
     sealed class Box<T>
     {
         public T? Held { get; set; }
+    }
+
+    static class Numbers<T>
+        where T : struct
+    {
+        public static T Zero() => default;
     }
 
     interface IDefault

@@ -1,7 +1,12 @@
 using System.Collections;
 using Tolvane.Art.Modelling;
+using Tolvane.Game.App.Home;
+using Tolvane.Game.BattleControl.Tutorials;
+using Tolvane.Game.Ui.Common.FriendTile;
+using Tolvane.Game.Ui.Common.ListItems;
 using Tolvane.Game.Ui.Markets;
 using Tolvane.Game.Ui.Social.Dungeon;
+using Tolvane.Game.Ui.Social.Friends;
 using Tolvane.Game.Ui.Social.Raids;
 
 namespace Tolvane.Game.App.Menu;
@@ -24,6 +29,17 @@ public sealed class MainScreen : FsmStateScreen
     /// its boss path is shown, and its bosses' heads are pictures of models that take long to make.
     /// </summary>
     static readonly (int Frame, Func<MenuPageState> Page)[] BuiltAhead = [(30, () => new ShopState(null)), (60, () => new BossState(null))];
+
+    /// <summary>
+    /// One type of each namespace whose code runs the first time a tap on the bar opens a page: from the pointer to the page shown, the
+    /// friends page, which is built on its first opening, included.
+    /// </summary>
+    static readonly Type[] FirstTap =
+    [
+        typeof(Button), typeof(ClickSound), typeof(SfxManager), typeof(ListItemMediator<,>), typeof(MainScreen), typeof(Fsm),
+        typeof(HomeScreenMediator), typeof(AnalyticsEventManager), typeof(HighlightButtonMediator), typeof(PopupManager),
+        typeof(FriendsScreenMediator), typeof(FriendListItemMediator), typeof(ActionButtonView),
+    ];
 
     static bool _homeWasShown;
 
@@ -89,9 +105,11 @@ public sealed class MainScreen : FsmStateScreen
             Log.Info($"Home was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started.");
 
             // The art of the other pages is read while the player looks at home, and not on the way there, and the code of the pages
-            // built ahead is compiled meanwhile, so that building them stops no frame for long.
+            // built ahead is compiled meanwhile, so that building them stops no frame for long. Then comes the code that the first
+            // tap on the bar runs on its way to a page, and that of the friends page, which is built on its first opening.
             SvgSprites.ReadAllInBackground();
-            _ = CodeAhead.PrepareInBackground(typeof(ShopScreenMediator), typeof(SocialRaidsScreenMediator), typeof(BossPathTabMediator));
+            _ = CodeAhead.PrepareInBackground(typeof(ShopScreenMediator), typeof(SocialRaidsScreenMediator), typeof(BossPathTabMediator))
+                .ContinueWith(_ => CodeAhead.PrepareInBackground(FirstTap), TaskScheduler.Default);
         }
         _homeWasShown |= page is HomeState;
     }
