@@ -23,8 +23,8 @@ public sealed class DrawAheadTests : IDisposable
     public void AHiddenPageIsDrawnWholeOnTheGraphicsCardOnceBeforeItIsFirstShown()
     {
         var root = Canvas.CreateRoot();
-        var (hidden, hiddenShape) = Page(root, hide: true);
-        var (shownFirst, shownShape) = Page(root, hide: false);
+        var (hidden, hiddenShape) = Page(root, "Hidden", hide: true);
+        var (shownFirst, shownShape) = Page(root, "Shown", hide: false);
         using var renderer = new UiRenderer { Gpu = _display.Window.Skia };
 
         for (var frame = 0; frame < 3; frame++)
@@ -41,11 +41,20 @@ public sealed class DrawAheadTests : IDisposable
 
         Assert.Equal([true], hiddenShape.DrawnOnGpu);
         Assert.Empty(shownShape.DrawnOnGpu);
+
+        // The same page made again, as a menu makes its pages each time it is entered, finds the card ready for it.
+        hidden.Destroy();
+        _host.Step();
+        var (again, againShape) = Page(root, "Hidden", hide: true);
+        for (var frame = 0; frame < 3; frame++)
+            renderer.DrawAhead(Viewport);
+        Assert.Empty(againShape.DrawnOnGpu);
+        Assert.True(again.Get<KeptReady>()!.IsReady);
     }
 
-    static (Node Page, Tally Shape) Page(Node root, bool hide)
+    static (Node Page, Tally Shape) Page(Node root, string name, bool hide)
     {
-        var page = new Node("Page").Fill().With(new KeptReady()).Under(root);
+        var page = new Node(name).Fill().With(new KeptReady()).Under(root);
         var shape = new Tally().OnNode().Sized(40).Under(page);
         if (hide)
             page.SetActive(false);

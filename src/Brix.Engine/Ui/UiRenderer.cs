@@ -17,6 +17,10 @@ public sealed class UiRenderer : IDisposable
     readonly DrawContext _context = new();
     readonly List<Canvas> _layers = [];
     readonly List<Color> _spread = [];
+
+    // The pages drawn whole on the graphics card, by name: a page made again, as the menu's are each time it is entered, draws
+    // with the programs and pictures that the card already has.
+    readonly HashSet<string> _rehearsed = [];
     readonly SKRoundRect _roundRect = new();
     readonly SKPaint _keepInside = new() { BlendMode = SKBlendMode.DstIn };
     readonly SKPaint _shine = new()
@@ -93,7 +97,7 @@ public sealed class UiRenderer : IDisposable
         _context.Viewport = viewport;
 
         var (width, height) = ((int)MathF.Ceiling(viewport.Right), (int)MathF.Ceiling(viewport.Bottom));
-        _isRehearsing = Gpu is not null && !kept.IsRehearsed;
+        _isRehearsing = Gpu is not null && !kept.IsRehearsed && !_rehearsed.Contains(kept.Node.Name);
         var target = _isRehearsing ? Rehearsal(width, height) : Nowhere(width, height);
 
         var (canvas, spatialPass) = (_context.Canvas, _context.SpatialPass);
@@ -108,6 +112,8 @@ public sealed class UiRenderer : IDisposable
             DrawTree(kept.Node, 1, Screen.Rect, isLayer: true);
             target.RestoreToCount(saved);
             kept.Visited(Raster.Frame, _ranOut ? _met : null, _isRehearsing);
+            if (kept.IsRehearsed)
+                _rehearsed.Add(kept.Node.Name);
         }
         finally
         {
