@@ -14,12 +14,22 @@ internal sealed class Raster
     long _lastUsed = _frame;
     SKImage? _image;
 
+    /// <summary>Transparent pixels kept round the ink.</summary>
+    const int InkMargin = 2;
+
     public Raster(int width, int height, Action<SKCanvas> paint)
     {
         (Width, Height) = (width, height);
         _image = Paint(width, height, paint);
+        Ink = InkOf(_image);
         _live.Add(this);
     }
+
+    /// <summary>
+    /// The part of the pixels that is not wholly transparent, with a small margin; empty if there is none. Drawing only this part
+    /// shows the same, and spares the device the empty rest: a sheet of a landscape is mostly sky, a glow or a badge has corners.
+    /// </summary>
+    public SKRectI Ink { get; }
 
     /// <summary>The number of frames drawn so far.</summary>
     public static long Frame => _frame;
@@ -38,6 +48,38 @@ internal sealed class Raster
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         paint(surface.Canvas);
         return surface.Snapshot();
+    }
+
+    static SKRectI InkOf(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels is null)
+            return SKRectI.Create(image.Width, image.Height);
+
+        // Premultiplied: a pixel that is wholly transparent is zero in every channel.
+        var (width, height) = (pixels.Width, pixels.Height);
+        var all = pixels.GetPixelSpan<uint>();
+        var stride = pixels.RowBytes / sizeof(uint);
+        int top = 0, bottom = height - 1;
+        while (top < height && all.Slice(top * stride, width).IndexOfAnyExcept(0u) < 0)
+            top++;
+        if (top == height)
+            return SKRectI.Empty;
+        while (all.Slice(bottom * stride, width).IndexOfAnyExcept(0u) < 0)
+            bottom--;
+
+        var (left, right) = (width - 1, 0);
+        for (var y = top; y <= bottom && (left > 0 || right < width - 1); y++)
+        {
+            var row = all.Slice(y * stride, width);
+            if (row.IndexOfAnyExcept(0u) is >= 0 and var first)
+                (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u)));
+        }
+
+        var ink = SKRectI.Intersect(new SKRectI(left - InkMargin, top - InkMargin, right + 1 + InkMargin, bottom + 1 + InkMargin), SKRectI.Create(width, height));
+
+        // A part is worth drawing apart only where much is left out.
+        return ink.Width * ink.Height * 4 < width * height * 3 ? ink : SKRectI.Create(width, height);
     }
 
     /// <summary>Counts a drawn frame, and now and then frees what is no longer shown.</summary>

@@ -62,16 +62,19 @@ public sealed class Sprite(string name, Vector2 size, Action<SKCanvas> paint, Ed
     }
 
     /// <summary>The picture as pixels of the given size. It belongs to the cache: use it in this frame only.</summary>
-    public SKImage Rasterise(float pixelWidth, float pixelHeight)
+    public SKImage Rasterise(float pixelWidth, float pixelHeight) => RasterAt(pixelWidth, pixelHeight).Use();
+
+    /// <summary>The cached pixels of the given size, with where their ink lies.</summary>
+    internal Raster RasterAt(float pixelWidth, float pixelHeight)
     {
         var (width, height) = (Pixels(pixelWidth), Pixels(pixelHeight));
         foreach (var raster in _rasters)
         {
             if (raster.Width == width && raster.Height == height && !raster.IsFreed)
-                return raster.Use();
+                return raster;
         }
 
-        return AddRaster(width, height).Use();
+        return AddRaster(width, height);
     }
 
     public override string ToString() => name;

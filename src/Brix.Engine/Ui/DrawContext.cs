@@ -66,18 +66,33 @@ public sealed class DrawContext : IDisposable
     }
 
     /// <summary>Draws a sprite from its cache of pixels, stretched over <paramref name="target"/>.</summary>
-    public void DrawSprite(Sprite sprite, SKRect target) =>
-        DrawPixels(sprite.Rasterise(target.Width * RasterScale, target.Height * RasterScale), target);
+    public void DrawSprite(Sprite sprite, SKRect target)
+    {
+        var raster = sprite.RasterAt(target.Width * RasterScale, target.Height * RasterScale);
+        DrawPixels(raster.Use(), target, raster.Ink);
+    }
 
     /// <summary>Draws an image; one that was painted for this size and is at rest lands on whole pixels, and so stays sharp.</summary>
-    public void DrawPixels(SKImage image, SKRect target)
+    public void DrawPixels(SKImage image, SKRect target) => DrawPixels(image, target, SKRectI.Create(image.Width, image.Height));
+
+    /// <param name="ink">
+    /// The only part of the image's pixels that is not transparent. An image at rest on whole pixels leaves the rest out; one that
+    /// moves or is smoothed is drawn whole, so that the device need not keep its smoothing inside the part.
+    /// </param>
+    void DrawPixels(SKImage image, SKRect target, SKRectI ink)
     {
+        if (ink.IsEmpty)
+            return;
+
         var onScreen = ToPixels(target);
         if (_canSnap && Math.Abs(onScreen.Width - image.Width) < 1 && Math.Abs(onScreen.Height - image.Height) < 1)
         {
             Canvas.ResetMatrix();
             var (x, y) = (MathF.Round(onScreen.MidX - image.Width / 2f), MathF.Round(onScreen.MidY - image.Height / 2f));
-            Canvas.DrawImage(image, x, y, SKSamplingOptions.Default, ImagePaint());
+            if (ink.Width == image.Width && ink.Height == image.Height)
+                Canvas.DrawImage(image, x, y, SKSamplingOptions.Default, ImagePaint());
+            else
+                Canvas.DrawImage(image, ink, SKRect.Create(x + ink.Left, y + ink.Top, ink.Width, ink.Height), SKSamplingOptions.Default, ImagePaint());
             Canvas.SetMatrix(in _matrix);
         }
         else

@@ -43,6 +43,49 @@ public sealed class DrawingTests : SceneTest
         Assert.Equal((topLeft, bottomRight), (ColorAt(-50, 50), ColorAt(50, -50)));
     }
 
+    /// <summary>A small mark far from the middle of a large clear sheet, as a layer of a landscape is.</summary>
+    static readonly Sprite _mark = Sprite.FromSvg("Mark", """
+        <svg xmlns="http://www.w3.org/2000/svg" width="300" height="200">
+          <path d="M210 30h50v24H210z" fill="#f00"/><circle cx="236" cy="60" r="9" fill="#0f0" fill-opacity=".5"/>
+        </svg>
+        """);
+
+    /// <summary>Only the inked part of a picture's pixels is drawn; it must land where the whole picture would have put it.</summary>
+    [Theory]
+    [InlineData(0, 1, 0, false)]
+    [InlineData(0, 1, 0.3f, false)]
+    [InlineData(30, 1, 0, false)]
+    [InlineData(0, 1.3f, 0, false)]
+    [InlineData(-70, 0.7f, 0.5f, true)]
+    [InlineData(0, 1, 0, true)]
+    public void AnImageWithClearMarginsDrawsAsTheWholePictureWould(float angle, float scale, float offset, bool shadowed)
+    {
+        var trimmed = Draw(new Image { Sprite = _mark });
+        var whole = Draw(new WholePicture());
+        Assert.True(trimmed.AsSpan().SequenceEqual(whole), "The pictures differ.");
+
+        byte[] Draw(Graphic graphic)
+        {
+            var node = graphic.OnNode().Sized(300, 200).At(offset, -offset).Rotated(angle).Scaled(scale).Under(Root).Node;
+            if (shadowed)
+                node.Add(new Outline { Width = 6 });
+            using var picture = UiRenderer.Snapshot(background: Color.Black);
+            node.Destroy();
+            Host.Step();
+            return picture.GetPixels();
+        }
+    }
+
+    /// <summary>Draws the mark's pixels whole, as every image was drawn before its clear margins were left out.</summary>
+    sealed class WholePicture : Graphic
+    {
+        protected internal override void Draw(DrawContext context)
+        {
+            var bounds = context.Bounds;
+            context.DrawPixels(_mark.Rasterise(bounds.Width * context.RasterScale, bounds.Height * context.RasterScale), bounds);
+        }
+    }
+
     [Fact]
     public void ATextureRectOfNegativeHeightTurnsThePictureOver()
     {
