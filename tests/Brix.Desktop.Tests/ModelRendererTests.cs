@@ -69,6 +69,28 @@ public sealed class ModelRendererTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(90, 70)]
+    [InlineData(40, 160)]
+    public void PicturesDrawnInOnePassAreEachAsIfDrawnAlone(int width, int height)
+    {
+        // Two pictures that the pass lays side by side, in a row or in a column, and draws each with its own view.
+        var left = Shape.Box(20, 20, 4).Move(-6, 0).Paint(Color.Hex(0x45A9F5)).Mesh;
+        var right = Shape.Box(20, 20, 4).Move(6, 0, -2).Paint(Color.Hex(0xFFC83D)).Mesh;
+        var (first, second) = (Seen(50, left, right), Seen(_ball, across: 30));
+        var (firstArea, secondArea) = (SKRectI.Create(5, 10, width, height), SKRectI.Create(100, 30, 95, 160));
+
+        using var together = DrawnOnScreen([(first, firstArea), (second, secondArea)]);
+        using var firstAlone = DrawnOnScreen([(first, firstArea)]);
+        using var secondAlone = DrawnOnScreen([(second, secondArea)]);
+
+        foreach (var (area, alone) in new[] { (firstArea, firstAlone), (secondArea, secondAlone) })
+        {
+            var pixels = from x in Enumerable.Range(area.Left, area.Width) from y in Enumerable.Range(area.Top, area.Height) select (x, y);
+            Assert.All(pixels, p => Assert.Equal(alone.GetPixel(p.x, p.y), together.GetPixel(p.x, p.y)));
+        }
+    }
+
     [Fact]
     public void TwoPartsThatMeetAreDividedByInkAndLeftAsTheyAreInside()
     {
@@ -164,11 +186,13 @@ public sealed class ModelRendererTests : IDisposable
     }
 
     /// <summary>Draws as the screen does, through the window's own canvas.</summary>
-    SKBitmap DrawnOnScreen(ModelBatch batch, SKColor? background = null)
+    SKBitmap DrawnOnScreen(ModelBatch batch, SKColor? background = null) => DrawnOnScreen([(batch, SKRectI.Create(0, 0, 200, 200))], background);
+
+    SKBitmap DrawnOnScreen(IReadOnlyList<(ModelBatch Batch, SKRectI Area)> batches, SKColor? background = null)
     {
         var canvas = _window.BeginFrame();
         canvas.Clear(background ?? SKColors.Black);
-        _renderer.Draw(batch, canvas, SKRectI.Create(0, 0, 200, 200), 1);
+        _renderer.Draw(batches, canvas, 1);
         _window.Skia.Flush();
         return _window.Capture();
     }

@@ -42,10 +42,12 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     uint _noVertices;
     int _samples;
 
-    // The part of the target that the last pass drew on, in Skia's terms.
-    SKRectI _drawn;
+    // The batches of the pass, each with the size of its picture, and where each was drawn in the target, in its own terms: from the
+    // bottom-left corner.
+    readonly List<(ModelBatch Batch, SKSizeI Size)> _pass = [];
+    readonly List<SKRectI> _placed = [];
 
-    public void Draw(ModelBatch batch, SKCanvas canvas, SKRectI area, float opacity)
+    public void Draw(IReadOnlyList<(ModelBatch Batch, SKRectI Area)> batches, SKCanvas canvas, float opacity)
     {
         canvas.Save();
         canvas.ResetMatrix();
@@ -54,11 +56,25 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         // A canvas that draws in software cannot read the device's textures.
         if (canvas.Context is null)
         {
-            using var copy = Render(batch, area.Width, area.Height);
-            canvas.DrawImage(copy, area, SKSamplingOptions.Default, _paint);
+            foreach (var (batch, area) in batches)
+            {
+                using var copy = Render(batch, area.Width, area.Height);
+                canvas.DrawImage(copy, area, SKSamplingOptions.Default, _paint);
+            }
         }
         else
-            Finish(canvas, Pass(batch, area.Size, live: true, batch.InkWidth), area.Location, batch.InkWidth);
+        {
+            _pass.Clear();
+            var inkWidth = 0f;
+            foreach (var (batch, area) in batches)
+            {
+                _pass.Add((batch, area.Size));
+                inkWidth = Math.Max(inkWidth, batch.InkWidth);
+            }
+            var target = Pass(live: true, inkWidth);
+            for (var i = 0; i < batches.Count; i++)
+                Finish(canvas, target, _placed[i], batches[i].Area.Location, batches[i].Batch.InkWidth);
+        }
         canvas.Restore();
     }
 
@@ -66,7 +82,9 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     {
         var scale = batch.InkWidth < ThinInk ? 2 : 1;
         var size = new SKSizeI(width * scale, height * scale);
-        var target = Pass(batch, size, live: false, batch.InkWidth * scale);
+        _pass.Clear();
+        _pass.Add((batch, size));
+        var target = Pass(live: false, batch.InkWidth * scale);
         var pixels = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var surface = SKSurface.Create(skia, false, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul)))
         {
@@ -74,7 +92,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
                 throw new HostException("The graphics device could not make room for a picture of models.");
             _paint.ColorF = new SKColorF(1, 1, 1, 1);
             surface.Canvas.Clear();
-            Finish(surface.Canvas, target, SKPointI.Empty, batch.InkWidth * scale);
+            Finish(surface.Canvas, target, _placed[0], SKPointI.Empty, batch.InkWidth * scale);
             using var large = scale == 1 ? null : new SKBitmap(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             var read = large ?? pixels;
             surface.ReadPixels(read.Info, read.GetPixels(), read.RowBytes, 0, 0);
@@ -98,11 +116,16 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         _paint.Dispose();
     }
 
+    /// <summary>Draws the batches of <see cref="_pass"/>, each in a part of one target of its own, and gives the target.</summary>
     /// <param name="live">Whether the models are drawn frame after frame, and not for a picture drawn once.</param>
-    ModelTarget Pass(ModelBatch batch, SKSizeI size, bool live, float inkWidth)
+    ModelTarget Pass(bool live, float inkWidth)
     {
         // Skia may still have to draw what the previous pass left in the target.
         skia.Flush();
+
+        // The pictures lie side by side with room between them, so that the ink round one never reads the next.
+        var margin = (int)MathF.Ceiling(InkReach(inkWidth)) + 2;
+        var size = Place(margin);
 
         // Making a target calls into Skia, which sets state of its own, so that comes first.
         var target = TargetFor(size);
@@ -111,28 +134,58 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.DepthMask(true);
         gl.ColorMask(true, true, true, true);
 
-        target.Begin(size, (int)MathF.Ceiling(InkReach(inkWidth)) + 2);
-        DrawSurfaces(batch, live);
+        target.Begin(size, margin);
+        DrawSurfaces(live);
         _meshes.EndPass();
         Resolve(target);
 
         // The driver's threads start on the surfaces now, while the rest of the frame is put together, and not when Skia first reads them.
         gl.Flush();
         skia.ResetContext();
-        _drawn = SKRectI.Create(0, target.Size.Height - size.Height, size.Width, size.Height);
         return target;
     }
 
-    /// <summary>Lays what the last pass drew in <paramref name="target"/> on the canvas, its top-left corner at <paramref name="at"/>.</summary>
+    /// <summary>
+    /// Places the pictures of the pass in <see cref="_placed"/>, in a row or in a column, whichever needs the smaller target, and gives
+    /// the size that they cover together.
+    /// </summary>
+    SKSizeI Place(int margin)
+    {
+        var (row, column) = (SKSizeI.Empty, SKSizeI.Empty);
+        foreach (var (_, size) in _pass)
+        {
+            row = new SKSizeI(row.Width + (row.Width > 0 ? margin : 0) + size.Width, Math.Max(row.Height, size.Height));
+            column = new SKSizeI(Math.Max(column.Width, size.Width), column.Height + (column.Height > 0 ? margin : 0) + size.Height);
+        }
+        var inRow = Area(Rounded(row)) <= Area(Rounded(column));
+        _placed.Clear();
+        var next = 0;
+        foreach (var (_, size) in _pass)
+        {
+            _placed.Add(inRow ? SKRectI.Create(next, 0, size.Width, size.Height) : SKRectI.Create(0, next, size.Width, size.Height));
+            next += (inRow ? size.Width : size.Height) + margin;
+        }
+        return inRow ? row : column;
+    }
+
+    /// <summary>
+    /// Lays a picture that the last pass drew in <paramref name="target"/>, at <paramref name="placed"/>, on the canvas, its top-left
+    /// corner at <paramref name="at"/>.
+    /// </summary>
     /// <remarks>The canvas draws in pixels: its matrix is reset.</remarks>
-    void Finish(SKCanvas canvas, ModelTarget target, SKPointI at, float inkWidth)
+    void Finish(SKCanvas canvas, ModelTarget target, SKRectI placed, SKPointI at, float inkWidth)
     {
         var taps = inkWidth < 5 ? 8 : 20;
         if (!_finishes.TryGetValue(taps, out var finish))
             _finishes[taps] = finish = new FinishStep(taps);
         _paint.Shader = finish.For(target, InkReach(inkWidth));
-        canvas.Translate(at.X - _drawn.Left, at.Y - _drawn.Top);
-        canvas.DrawRect(_drawn, _paint);
+
+        // Skia reads the target from its top-left corner.
+        var drawn = SKRectI.Create(placed.Left, target.Size.Height - placed.Top - placed.Height, placed.Width, placed.Height);
+        canvas.Save();
+        canvas.Translate(at.X - drawn.Left, at.Y - drawn.Top);
+        canvas.DrawRect(drawn, _paint);
+        canvas.Restore();
         _paint.Shader = null;
     }
 
@@ -149,17 +202,20 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.BindVertexArray(0);
     }
 
-    void DrawSurfaces(ModelBatch batch, bool live)
+    void DrawSurfaces(bool live)
     {
         // Each draw's outlined triangles, then those without an outline, that face the eye.
         _facing.Clear();
         _ranges.Clear();
-        foreach (var draw in batch.Draws)
+        foreach (var (batch, _) in _pass)
         {
-            var opaque = Opaque(draw, live);
-            var (indices, outlined) = (opaque?.Indices ?? draw.Mesh.Indices, opaque?.OutlinedIndexCount ?? 0);
-            var toClip = draw.World * batch.Projection;
-            _ranges.Add((_facing.Add(draw.Mesh, indices, ..outlined, toClip), _facing.Add(draw.Mesh, indices, outlined.., toClip)));
+            foreach (var draw in batch.Draws)
+            {
+                var opaque = Opaque(draw, live);
+                var (indices, outlined) = (opaque?.Indices ?? draw.Mesh.Indices, opaque?.OutlinedIndexCount ?? 0);
+                var toClip = draw.World * batch.Projection;
+                _ranges.Add((_facing.Add(draw.Mesh, indices, ..outlined, toClip), _facing.Add(draw.Mesh, indices, outlined.., toClip)));
+            }
         }
         _meshes.BeginPass(_facing.Indices);
 
@@ -169,10 +225,15 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.DepthFunc(DepthFunction.Lequal);
         gl.Enable(EnableCap.CullFace);
         gl.CullFace(TriangleFace.Back);
-        foreach (var (_, i, firstPart) in NearestFirst(batch))
+        for (var (picture, first) = (0, 0); picture < _pass.Count; first += _pass[picture++].Batch.Draws.Count)
         {
-            _surfaces.Set("firstPart", firstPart);
-            DrawMesh(_surfaces, batch, batch.Draws[i], _ranges[i].Outlined);
+            var batch = _pass[picture].Batch;
+            Show(_placed[picture]);
+            foreach (var (_, i, firstPart) in NearestFirst(batch))
+            {
+                _surfaces.Set("firstPart", firstPart);
+                DrawMesh(_surfaces, batch, batch.Draws[i], _ranges[first + i].Outlined);
+            }
         }
 
         // What has no outline leaves the part codes as they are.
@@ -180,14 +241,21 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.Enable(EnableCap.Blend);
         gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        for (var i = 0; i < batch.Draws.Count; i++)
-            DrawMesh(_surfaces, batch, batch.Draws[i], _ranges[i].Plain);
+        for (var (picture, first) = (0, 0); picture < _pass.Count; first += _pass[picture++].Batch.Draws.Count)
+        {
+            var batch = _pass[picture].Batch;
+            Show(_placed[picture]);
+            for (var i = 0; i < batch.Draws.Count; i++)
+                DrawMesh(_surfaces, batch, batch.Draws[i], _ranges[first + i].Plain);
+        }
 
         gl.ColorMask(true, true, true, true);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.CullFace);
         gl.Disable(EnableCap.DepthTest);
     }
+
+    void Show(SKRectI placed) => gl.Viewport(placed.Left, placed.Top, (uint)placed.Width, (uint)placed.Height);
 
     /// <summary>
     /// The draws in the order of their depth, the nearest first, with the code of each one's first part, which follows the batch's
@@ -231,7 +299,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     // A pass costs by the area of its target, so a few sizes are kept rather than one that fits all. The last used is last in the list.
     ModelTarget TargetFor(SKSizeI size)
     {
-        var wanted = new SKSizeI(RoundUp(size.Width), RoundUp(size.Height));
+        var wanted = Rounded(size);
         ModelTarget? target = null;
         foreach (var kept in _targets)
         {
@@ -254,9 +322,11 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             _targets.Remove(target);
         _targets.Add(target);
         return target;
-
-        static int RoundUp(int pixels) => (pixels + SizeStep - 1) / SizeStep * SizeStep;
     }
+
+    static SKSizeI Rounded(SKSizeI size) => new(RoundUp(size.Width), RoundUp(size.Height));
+
+    static int RoundUp(int pixels) => (pixels + SizeStep - 1) / SizeStep * SizeStep;
 
     // Four samples a pixel take the stairs off every edge, the ink's too, for a fraction of what drawing at twice the size costs.
     int Samples

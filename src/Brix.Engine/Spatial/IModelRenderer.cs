@@ -8,8 +8,11 @@ public interface IModelRenderer
     /// <summary>The running host's renderer; null when headless.</summary>
     public static IModelRenderer? Current { get; set; }
 
-    /// <summary>Draws a batch into an area of the canvas, given in pixels. The canvas's clip applies, its matrix does not.</summary>
-    void Draw(ModelBatch batch, SKCanvas canvas, SKRectI area, float opacity);
+    /// <summary>
+    /// Draws batches, each into its area of the canvas, given in pixels, in one pass. The areas must not overlap. The canvas's clip
+    /// applies, its matrix does not.
+    /// </summary>
+    void Draw(IReadOnlyList<(ModelBatch Batch, SKRectI Area)> batches, SKCanvas canvas, float opacity);
 
     /// <summary>Draws a batch into a new image with a clear background.</summary>
     SKImage Render(ModelBatch batch, int width, int height);

@@ -13,7 +13,18 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
     // In canvas units.
     internal const float InkWidth = 6.6f;
 
-    readonly ModelBatch _batch = new();
+    // Shapes that lie apart are drawn as pictures of their own, side by side in the renderer's buffers, when the box round them all
+    // would be at least this much larger than their boxes together: a pass costs by the area it covers.
+    const float ApartGain = 1.25f;
+
+    // The shapes in view and the part of the screen each covers, in canvas units.
+    readonly List<(ModelDraw Draw, Bounds OnScreen)> _found = [];
+
+    // The groups of shapes drawn together: where their pictures lie in pixels, and which of the shapes found belong to each.
+    readonly List<(SKRectI Area, List<int> Members)> _groups = [];
+    readonly Stack<List<int>> _spareMembers = [];
+    readonly List<ModelBatch> _batches = [];
+    readonly List<(ModelBatch Batch, SKRectI Area)> _pictures = [];
     (long Frame, Node? Root) _first = (-1, null);
 
     public void Draw(Node root, DrawContext context)
@@ -22,16 +33,15 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
             _first = (Time.Frame, root);
         var takesStrays = _first.Root == root;
 
-        var covered = Bounds.Empty;
-        _batch.Draws.Clear();
-        Collect(root, root, context, ref covered);
+        _found.Clear();
+        Collect(root, root, context);
         for (var i = 0; takesStrays && i < Scenes.RootList.Count; i++)
         {
             if (IsStray(Scenes.RootList[i], root))
-                Collect(Scenes.RootList[i], root, context, ref covered);
+                Collect(Scenes.RootList[i], root, context);
         }
-        if (!covered.IsEmpty)
-            DrawBatch(covered, context);
+        if (_found.Count > 0)
+            DrawFound(context);
 
         for (var i = 0; takesStrays && i < Scenes.RootList.Count; i++)
         {
@@ -55,10 +65,8 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
             DrawParticles(node.Children[i], context);
     }
 
-    /// <summary>
-    /// Adds the shapes that are in view to the batch, and the part of the screen they cover to <paramref name="covered"/>.
-    /// </summary>
-    void Collect(Node node, Node layer, DrawContext context, ref Bounds covered)
+    /// <summary>Finds the shapes that are in view, and the part of the screen each covers.</summary>
+    void Collect(Node node, Node layer, DrawContext context)
     {
         if (!IsDrawnWith(node, layer))
             return;
@@ -69,13 +77,10 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
             for (var i = 0; i < 8; i++)
                 onScreen = onScreen.Including(StageCamera.ToScreen(node.ToWorld(bounds.Corner(i))).AsVector3());
             if (new Rect(onScreen.Min.AsVector2(), onScreen.Size.AsVector2()).Overlaps(Screen.Rect))
-            {
-                covered = covered.Including(onScreen);
-                _batch.Draws.Add(shape.DrawAt(node.WorldMatrix, PixelsPerUnit(node.WorldMatrix, bounds.Center, context.PixelsPerUnit)));
-            }
+                _found.Add((shape.DrawAt(node.WorldMatrix, PixelsPerUnit(node.WorldMatrix, bounds.Center, context.PixelsPerUnit)), onScreen));
         }
         for (var i = 0; i < node.Children.Count; i++)
-            Collect(node.Children[i], layer, context, ref covered);
+            Collect(node.Children[i], layer, context);
     }
 
     /// <summary>Whether a node's shapes are drawn with a layer: not those of hidden or other UI, nor of a layer below.</summary>
@@ -96,21 +101,79 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
         return stretch * Screen.UnitsPerWorldUnit * StageCamera.Magnification(depth) * screenPixelsPerUnit;
     }
 
-    void DrawBatch(Bounds covered, DrawContext context)
+    void DrawFound(DrawContext context)
     {
         var (scale, view) = (context.PixelsPerUnit, context.Viewport);
-        var (min, max) = ((covered.Min - new Vector3(InkWidth)) * scale, (covered.Max + new Vector3(InkWidth)) * scale);
-        var wanted = new SKRect(view.MidX + min.X, view.MidY - max.Y, view.MidX + max.X, view.MidY - min.Y);
 
         // Outlines are found in the picture, so it reaches past the clip: its own edge must not get one.
         var visible = SKRect.Inflate(context.Canvas.DeviceClipBounds, InkWidth * scale, InkWidth * scale);
-        var area = SKRectI.Ceiling(SKRect.Intersect(wanted, visible), outwards: true);
-        if (area.Width <= 0 || area.Height <= 0)
-            return;
+        Group(visible, scale, view);
 
-        var corner = new Vector2(area.Left - view.MidX, view.MidY - area.Bottom);
-        _batch.Projection = StageCamera.Projection(new Rect(corner / scale, new Vector2(area.Width, area.Height) / scale));
-        _batch.InkWidth = InkWidth * scale;
-        renderer.Draw(_batch, context.Canvas, area, context.Tint.A);
+        _pictures.Clear();
+        foreach (var (area, members) in _groups)
+        {
+            var batch = _pictures.Count < _batches.Count ? _batches[_pictures.Count] : Added(_batches, new ModelBatch());
+            batch.Draws.Clear();
+            members.Sort();
+            foreach (var member in members)
+                batch.Draws.Add(_found[member].Draw);
+            var corner = new Vector2(area.Left - view.MidX, view.MidY - area.Bottom);
+            batch.Projection = StageCamera.Projection(new Rect(corner / scale, new Vector2(area.Width, area.Height) / scale));
+            batch.InkWidth = InkWidth * scale;
+            _pictures.Add((batch, area));
+        }
+        if (_pictures.Count > 0)
+            renderer.Draw(_pictures, context.Canvas, context.Tint.A);
+
+        static ModelBatch Added(List<ModelBatch> batches, ModelBatch batch)
+        {
+            batches.Add(batch);
+            return batch;
+        }
+    }
+
+    /// <summary>
+    /// Puts the shapes found into groups whose pictures, each with its ink, do not overlap: shapes whose pictures meet, or that lie
+    /// so near that one picture round them costs little more than two, are drawn together.
+    /// </summary>
+    void Group(SKRect visible, float scale, SKRect view)
+    {
+        foreach (var (_, members) in _groups)
+            _spareMembers.Push(members);
+        _groups.Clear();
+        for (var i = 0; i < _found.Count; i++)
+        {
+            var (min, max) = ((_found[i].OnScreen.Min - new Vector3(InkWidth)) * scale, (_found[i].OnScreen.Max + new Vector3(InkWidth)) * scale);
+            var wanted = new SKRect(view.MidX + min.X, view.MidY - max.Y, view.MidX + max.X, view.MidY - min.Y);
+            var area = SKRectI.Ceiling(SKRect.Intersect(wanted, visible), outwards: true);
+            if (area.Width <= 0 || area.Height <= 0)
+                continue;
+            var members = _spareMembers.TryPop(out var spare) ? spare : [];
+            members.Clear();
+            members.Add(i);
+            _groups.Add((area, members));
+        }
+
+        for (var merged = true; merged;)
+        {
+            merged = false;
+            for (var i = 0; i < _groups.Count && !merged; i++)
+            {
+                for (var j = i + 1; j < _groups.Count && !merged; j++)
+                {
+                    var (a, b) = (_groups[i], _groups[j]);
+                    var both = SKRectI.Union(a.Area, b.Area);
+                    if (!a.Area.IntersectsWith(b.Area) && Area(both) > ApartGain * (Area(a.Area) + Area(b.Area)))
+                        continue;
+                    a.Members.AddRange(b.Members);
+                    _spareMembers.Push(b.Members);
+                    _groups[i] = (both, a.Members);
+                    _groups.RemoveAt(j);
+                    merged = true;
+                }
+            }
+        }
+
+        static long Area(SKRectI rect) => (long)rect.Width * rect.Height;
     }
 }

@@ -178,6 +178,25 @@ public sealed class SpatialTests : IDisposable
         Assert.Equal([new(375 + 140, 667 - 210), new(375, 667)], renderer.Centres.Select(centre => Vector2.Round(centre)));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(15, 1)]
+    [InlineData(45, 2)]
+    public void ShapesThatLieApartAreDrawnAsPicturesOfTheirOwnThatDoNotOverlap(float apart, int pictures)
+    {
+        var ball = Shape.Sphere(10);
+        new SpatialLayer().OnNode().Scaled(3).Under(Canvas.CreateRoot()).Containing(
+            ball.ToNode().At(0, apart), ball.ToNode().At(0, -apart), ball.ToNode().At(0, -apart).Scaled(0.5f));
+        var renderer = new RecordingRenderer();
+        UiRenderer.Snapshot(spatialPass: new ModelPass(renderer)).Dispose();
+
+        Assert.Equal(pictures, renderer.Areas.Count);
+        Assert.Equal(3, renderer.Centres.Count);
+        Assert.All(renderer.Centres, centre => Assert.Single(renderer.Areas, area => area.Contains((int)centre.X, (int)centre.Y)));
+        Assert.All(renderer.Areas.SelectMany((area, i) => renderer.Areas.Skip(i + 1), (a, b) => (a, b)), pair =>
+            Assert.False(pair.a.IntersectsWith(pair.b), $"{pair.a} overlaps {pair.b}."));
+    }
+
     [Fact]
     public void APortraitFitsItsFocusAndNeedsNoDeviceForItsSize()
     {
@@ -235,13 +254,19 @@ public sealed class SpatialTests : IDisposable
 
         public List<Mesh> Meshes { get; } = [];
 
-        public void Draw(ModelBatch batch, SKCanvas canvas, SKRectI area, float opacity)
+        public List<SKRectI> Areas { get; } = [];
+
+        public void Draw(IReadOnlyList<(ModelBatch Batch, SKRectI Area)> batches, SKCanvas canvas, float opacity)
         {
-            Meshes.AddRange(batch.Draws.Select(draw => draw.Mesh));
-            Centres.AddRange(batch.Draws
-                .Select(draw => Vector4.Transform(Vector3.Zero, draw.World * batch.Projection))
-                .Select(clip => new Vector2(1 + clip.X / clip.W, 1 - clip.Y / clip.W) / 2)
-                .Select(share => new Vector2(area.Left + share.X * area.Width, area.Top + share.Y * area.Height)));
+            foreach (var (batch, area) in batches)
+            {
+                Areas.Add(area);
+                Meshes.AddRange(batch.Draws.Select(draw => draw.Mesh));
+                Centres.AddRange(batch.Draws
+                    .Select(draw => Vector4.Transform(Vector3.Zero, draw.World * batch.Projection))
+                    .Select(clip => new Vector2(1 + clip.X / clip.W, 1 - clip.Y / clip.W) / 2)
+                    .Select(share => new Vector2(area.Left + share.X * area.Width, area.Top + share.Y * area.Height)));
+            }
         }
 
         public SKImage Render(ModelBatch batch, int width, int height) => throw new NotSupportedException();
