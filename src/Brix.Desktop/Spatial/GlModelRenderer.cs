@@ -198,7 +198,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         if (_noVertices == 0)
             _noVertices = gl.GenVertexArray();
         gl.BindVertexArray(_noVertices);
-        target.Resolve(resolver);
+        target.Resolve(resolver, _placed);
         gl.BindVertexArray(0);
     }
 

@@ -21,8 +21,8 @@ internal sealed class ModelTarget : IDisposable
     readonly SKImage _colorImage;
     readonly SKImage _partImage;
 
-    // The part of the buffers that the last step reads, which the pass resolves.
-    SKSizeI _read;
+    // How far past each picture the last step reads, which the pass resolves too.
+    int _margin;
 
     public ModelTarget(GL gl, GRContext skia, int width, int height, int samples)
     {
@@ -71,12 +71,12 @@ internal sealed class ModelTarget : IDisposable
 
     /// <summary>
     /// Directs drawing to the part that is used, and clears the buffers, so that nothing of an earlier, larger pass shows where the
-    /// last step looks: in the part used and <paramref name="margin"/> pixels past it, which is what is resolved.
+    /// last step looks: in the pictures and <paramref name="margin"/> pixels round them, which is what is resolved.
     /// </summary>
     /// <remarks>The clear takes the buffers whole, which a software driver does faster than a part of them.</remarks>
     public void Begin(SKSizeI used, int margin)
     {
-        _read = new SKSizeI(Math.Min(used.Width + margin, Size.Width), Math.Min(used.Height + margin, Size.Height));
+        _margin = margin;
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _gl.Viewport(0, 0, (uint)used.Width, (uint)used.Height);
         _gl.ClearColor(0, 0, 0, 0);
@@ -84,13 +84,13 @@ internal sealed class ModelTarget : IDisposable
     }
 
     /// <summary>
-    /// Resolves the samples of what the last step reads into the textures, each pixel the mean of its samples, with <paramref name="resolving"/>,
-    /// which reads both sets of samples and writes both textures at once.
+    /// Resolves the samples of what the last step reads of each picture into the textures, each pixel the mean of its samples, with
+    /// <paramref name="resolving"/>, which reads both sets of samples and writes both textures at once.
     /// </summary>
-    public void Resolve(GlProgram resolving)
+    /// <param name="pictures">Where the pictures were drawn, from the bottom-left corner.</param>
+    public void Resolve(GlProgram resolving, IReadOnlyList<SKRectI> pictures)
     {
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _resolved);
-        _gl.Viewport(0, 0, (uint)_read.Width, (uint)_read.Height);
         resolving.Use();
         _gl.ActiveTexture(TextureUnit.Texture0);
         _gl.BindTexture(TextureTarget.Texture2DMultisample, _colorSamples);
@@ -98,7 +98,12 @@ internal sealed class ModelTarget : IDisposable
         _gl.BindTexture(TextureTarget.Texture2DMultisample, _partSamples);
         resolving.Set("colorSamples", 0);
         resolving.Set("partSamples", 1);
-        _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        foreach (var picture in pictures)
+        {
+            var read = SKRectI.Intersect(SKRectI.Inflate(picture, _margin, _margin), SKRectI.Create(Size));
+            _gl.Viewport(read.Left, read.Top, (uint)read.Width, (uint)read.Height);
+            _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        }
         _gl.BindTexture(TextureTarget.Texture2DMultisample, 0);
         _gl.ActiveTexture(TextureUnit.Texture0);
         _gl.BindTexture(TextureTarget.Texture2DMultisample, 0);
