@@ -45,22 +45,44 @@ public static partial class TextsCheck
         return faults;
     }
 
-    /// <summary>The English texts with each text about a computer player keyed by the translation's name for it.</summary>
+    /// <summary>
+    /// The English texts with each text about a computer player keyed by the translation's name for it. Two players of one name, or a
+    /// name given twice, leave a text unmatched, which is then named as missing.
+    /// </summary>
     static Dictionary<string, Dictionary<string, string>?> NamedAsIn(
         Dictionary<string, Dictionary<string, string>?> english, Dictionary<string, Dictionary<string, string>?> translation)
     {
-        var (ours, theirs) = (RivalNames(english), RivalNames(translation));
-        var renamed = ours.Where(rival => theirs.ContainsKey(rival.Key))
-            .ToDictionary(rival => FeaturedPlayerPrefix + rival.Value, rival => FeaturedPlayerPrefix + theirs[rival.Key]);
-        return english.ToDictionary(
-            file => file.Key, file => file.Value?.ToDictionary(text => renamed.GetValueOrDefault(text.Key, text.Key), text => text.Value));
+        var theirs = RivalNames(translation);
+        var renamed = new Dictionary<string, string>();
+        foreach (var (key, name) in RivalNames(english))
+        {
+            if (theirs.TryGetValue(key, out var their))
+                renamed[FeaturedPlayerPrefix + name] = FeaturedPlayerPrefix + their;
+        }
+
+        return english.ToDictionary(file => file.Key, file => file.Value is null ? null : Renamed(file.Value, renamed));
+    }
+
+    static Dictionary<string, string> Renamed(Dictionary<string, string> texts, Dictionary<string, string> renamed)
+    {
+        var result = new Dictionary<string, string>();
+        foreach (var (key, text) in texts)
+            result[renamed.GetValueOrDefault(key, key)] = text;
+        return result;
     }
 
     /// <summary>The names of the computer players, by the key of their texts.</summary>
-    static Dictionary<string, string> RivalNames(Dictionary<string, Dictionary<string, string>?> files) =>
-        files.Values.OfType<Dictionary<string, string>>().SelectMany(texts => texts)
-            .Where(text => text.Key.StartsWith("rivals.", StringComparison.Ordinal) && text.Key.EndsWith(".name", StringComparison.Ordinal))
-            .ToDictionary(text => text.Key, text => text.Value);
+    static Dictionary<string, string> RivalNames(Dictionary<string, Dictionary<string, string>?> files)
+    {
+        var names = new Dictionary<string, string>();
+        foreach (var (key, name) in files.Values.OfType<Dictionary<string, string>>().SelectMany(texts => texts))
+        {
+            if (key.StartsWith("rivals.", StringComparison.Ordinal) && key.EndsWith(".name", StringComparison.Ordinal))
+                names[key] = name;
+        }
+
+        return names;
+    }
 
     /// <summary>The texts of each file of a folder, by file name.</summary>
     static Dictionary<string, Dictionary<string, string>?> ReadFolder(string folder, string language, out List<string> faults)
