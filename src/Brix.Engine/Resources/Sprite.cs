@@ -10,7 +10,9 @@ namespace Brix.Engine.Resources;
 /// <param name="paint">Draws the picture at its natural size, with the origin at the top left.</param>
 /// <param name="border">The rim that a sliced image does not stretch.</param>
 /// <param name="isQuick">Whether it would be painted quickly now; see <see cref="IsQuick"/>. By default it always is.</param>
-public sealed class Sprite(string name, Vector2 size, Action<SKCanvas> paint, Edges border = default, Func<bool>? isQuick = null)
+/// <param name="isCostly">Whether painting it is a job of its own, such as a picture of models; see <see cref="IsCostlyNow"/>.</param>
+public sealed class Sprite(
+    string name, Vector2 size, Action<SKCanvas> paint, Edges border = default, Func<bool>? isQuick = null, bool isCostly = false)
 {
     const int SpareRasters = 6;
 
@@ -27,9 +29,31 @@ public sealed class Sprite(string name, Vector2 size, Action<SKCanvas> paint, Ed
 
     /// <summary>
     /// False while what the picture is painted from is still being made on another thread, so that painting it now would wait for
-    /// that or do the work again: what paints ahead of need leaves it for later.
+    /// that or do the work again: what paints ahead of need leaves it for later. Asking may begin that making.
     /// </summary>
     public bool IsQuick => isQuick?.Invoke() ?? true;
+
+    public bool IsCostly => isCostly;
+
+    /// <summary>
+    /// Whether turning it into pixels would be costly now: it is costly, and it has no pixels kept. What paints ahead of need begins it
+    /// only with the whole of its allowance for a frame ahead.
+    /// </summary>
+    public bool IsCostlyNow
+    {
+        get
+        {
+            if (!isCostly)
+                return false;
+            foreach (var raster in _rasters)
+            {
+                if (!raster.IsFreed)
+                    return false;
+            }
+
+            return true;
+        }
+    }
 
     /// <summary>The sprite at a resource path, which must be there.</summary>
     public static Sprite At(string path) => ResourceLibrary.Require<Sprite>(path);

@@ -48,8 +48,11 @@ public sealed partial class Shape
         }
     }
 
-    /// <summary>The triangles to draw, made on first use.</summary>
+    /// <summary>The triangles to draw, made on first use. Any thread may make them.</summary>
     public Mesh Mesh => _mesh ??= new Mesh(_solids);
+
+    /// <summary>Whether <see cref="Mesh"/> is made, so that asking for it costs nothing.</summary>
+    public bool HasMesh => _mesh is not null;
 
     /// <summary>
     /// The triangles to draw where the shape is shown small (<see cref="CoarseBelow"/>): its curves have fewer sides. Made on first use;

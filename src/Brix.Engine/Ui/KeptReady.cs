@@ -36,6 +36,7 @@ public sealed class KeptReady : Component
             var isHidden = kept.IsHidden;
             kept.IsReady &= isHidden;
             kept.IsRehearsed |= kept.IsShown;
+            kept.IsLaidOut &= isHidden;
             if (isHidden && !kept.IsReady)
                 unready ??= kept;
             else if (isHidden && frame - kept._visitedAt >= FramesBetweenVisits)
@@ -48,12 +49,28 @@ public sealed class KeptReady : Component
     /// <summary>How many of its pictures, in drawing order, the visits so far have gone over; the next visit goes on from there.</summary>
     internal int GoneOver { get; private set; }
 
+    /// <summary>Whether its layouts are up to date for the visits that go over it this time.</summary>
+    internal bool IsLaidOut { get; set; }
+
+    /// <summary>
+    /// Notes that a layout below a hidden node has changed, so that the visits under way over a page that holds it lay it out again.
+    /// </summary>
+    internal static void LayoutChanged(Node node)
+    {
+        foreach (var kept in _kept)
+        {
+            if (kept.IsLaidOut && node.IsWithin(kept.Node))
+                kept.IsLaidOut = false;
+        }
+    }
+
     /// <summary>Notes a visit that reached the last picture, or ran out of time after going over so many of them.</summary>
     internal void Visited(long frame, int? goneOver, bool onGpu)
     {
         GoneOver = goneOver ?? 0;
         IsReady = goneOver is null;
         IsRehearsed |= IsReady && onGpu;
+        IsLaidOut &= !IsReady;
         if (IsReady)
             _visitedAt = frame;
     }

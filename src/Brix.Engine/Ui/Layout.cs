@@ -46,7 +46,9 @@ public static class Layout
             {
                 node.IsLayoutDirty = false;
                 var root = RootOf(node);
-                if (node.ActiveInHierarchy && root.Get<LayoutController>() is not null && !_roots.Contains(root))
+                if (!node.ActiveInHierarchy)
+                    KeptReady.LayoutChanged(node);
+                else if (root.Get<LayoutController>() is not null && !_roots.Contains(root))
                     _roots.Add(root);
             }
 

@@ -11,7 +11,7 @@ public sealed class UiRenderer : IDisposable
 
     const float Invisible = 1 / 512f;
 
-    /// <summary>What a frame may spend on making the pixels of a hidden page; one picture more may run over it.</summary>
+    /// <summary>What a frame may spend on making the pixels of a hidden page; the picture under way when it runs out is finished.</summary>
     static readonly long AheadTicks = Stopwatch.Frequency * 4 / 1000;
 
     readonly DrawContext _context = new();
@@ -70,6 +70,10 @@ public sealed class UiRenderer : IDisposable
     {
         Layout.Flush();
         Raster.NextFrame();
+
+        // Ahead of the screen, so that a picture made for a hidden page waits for no drawing of the screen's that it would share the
+        // graphics device with.
+        DrawAhead(viewport);
         (_context.Canvas, _context.Viewport) = (canvas, viewport);
 
         var saved = canvas.Save();
@@ -83,7 +87,6 @@ public sealed class UiRenderer : IDisposable
 
         if (window is { } whole && _spread.Count > 0 && whole != viewport)
             SpreadBeyond(canvas, viewport, whole);
-        DrawAhead(viewport);
     }
 
     /// <summary>
@@ -105,8 +108,11 @@ public sealed class UiRenderer : IDisposable
         (_isAhead, _ranOut, _aheadUntil, _met, _goneOver) = (true, false, Stopwatch.GetTimestamp() + AheadTicks, 0, kept.GoneOver);
         try
         {
-            // A hidden page is left out of the layouts that run before a frame.
-            Layout.RebuildBelow(kept.Node);
+            // A hidden page is left out of the layouts that run before a frame. They are brought up to date once for each time it is gone
+            // over, since a large page takes a good share of a visit to lay out.
+            if (!kept.IsLaidOut)
+                Layout.RebuildBelow(kept.Node);
+            kept.IsLaidOut = true;
             var saved = target.Save();
             target.ClipRect(viewport);
             DrawTree(kept.Node, 1, Screen.Rect, isLayer: true);
@@ -141,7 +147,7 @@ public sealed class UiRenderer : IDisposable
             _rehearsal = SKSurface.Create(Gpu, budgeted: true, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         }
 
-        // The card carries out all that was drawn so far at once: what the frame drew is carried out now, as it would be when the
+        // The card carries out all that was drawn so far at once: what was drawn before is carried out now, as it would be when the
         // frame is shown, and is not counted against the page's time.
         Gpu!.Flush();
         return _rehearsal.Canvas;
@@ -314,9 +320,7 @@ public sealed class UiRenderer : IDisposable
         if (_ranOut || (!_isRehearsing && graphic is not (Image or Label)))
             return false;
 
-        // A picture that is still being made elsewhere would keep the frame waiting for it: the visit ends before it, and the next
-        // visit begins with it.
-        if (_met >= _goneOver && graphic is Image { Sprite.IsQuick: false })
+        if (_met >= _goneOver && graphic is Image { Sprite: { } sprite } && !IsQuickAhead(sprite))
         {
             _ranOut = true;
             return false;
@@ -324,6 +328,13 @@ public sealed class UiRenderer : IDisposable
 
         return ++_met > _goneOver;
     }
+
+    /// <summary>
+    /// A picture that is still being made elsewhere would keep the frame waiting for it, and a costly one without pixels would take more
+    /// than what is left of the visit once others were drawn: the visit ends before such a picture, and the next visit begins with it.
+    /// A costly picture that has its pixels is not asked, since asking may begin its making.
+    /// </summary>
+    bool IsQuickAhead(Sprite sprite) => sprite.IsCostly ? !sprite.IsCostlyNow || (_met == _goneOver && sprite.IsQuick) : sprite.IsQuick;
 
     /// <summary>Within half a unit, as a box that fills a screen-sized parent does.</summary>
     static bool CoversScreen(Rect rect) =>

@@ -45,8 +45,12 @@ static class HeroResources
             return head;
         }, () => hero.ShapesArePrepared);
 
-    static Sprite Standing(HeroDesign hero) =>
-        _cardView.ToSprite(hero.Id, () => hero.Posed(_cardPose, 0, Held(hero)), () => hero.ShapesArePrepared);
+    static Sprite Standing(HeroDesign hero)
+    {
+        var weapon = WeaponDesign.Find(hero.Weapon);
+        return _cardView.ToSprite(hero.Id, () => hero.Posed(_cardPose, 0, Held(hero)),
+            () => hero.ShapesArePrepared & (weapon?.IsReadyToPicture() ?? true));
+    }
 
     /// <summary>The hero's weapon, held so that it neither hides the face nor widens the picture.</summary>
     static Node? Held(HeroDesign hero) => WeaponDesign.Find(hero.Weapon) switch

@@ -36,7 +36,7 @@ static class CardGrounds
         ground(canvas);
         canvas.RestoreToCount(saved);
         subject.Paint(canvas, SKRect.Create(subject.Size.X, subject.Size.Y));
-    });
+    }, isQuick: () => subject.IsQuick, isCostly: subject.IsCostly);
 
     static void Sky(SKCanvas canvas, Shades shades)
     {

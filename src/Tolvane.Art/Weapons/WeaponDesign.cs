@@ -13,6 +13,7 @@ namespace Tolvane.Art.Weapons;
 public sealed class WeaponDesign
 {
     readonly Lazy<Shape> _shape;
+    Task? _making;
 
     /// <param name="id">The card id, which starts with the weapon's type.</param>
     /// <param name="shape">Makes the shape, when it is first shown.</param>
@@ -38,6 +39,18 @@ public sealed class WeaponDesign
     public Origin World { get; private set; }
 
     public Shape Shape => _shape.Value;
+
+    /// <summary>
+    /// Whether the shape and its mesh are made, so that a model of the weapon is quick to build. While they are not, a worker makes them;
+    /// one that failed lets the model fail on its own.
+    /// </summary>
+    internal bool IsReadyToPicture()
+    {
+        if ((_shape.IsValueCreated && _shape.Value.HasMesh) || _making is { IsFaulted: true })
+            return true;
+        _making ??= Task.Run(() => _shape.Value.Mesh);
+        return false;
+    }
 
     /// <summary>The angle at which it points to the upper right of its pictures.</summary>
     float Slant => Body switch { WeaponBodyClass.Gun => 24, WeaponBodyClass.Bow => 40, _ => -40 };
@@ -94,5 +107,5 @@ public sealed class WeaponDesign
 
     // A portrait looks at the front; turned round, the model's +x is on the right of the picture.
     Sprite Picture(int size, float zoom, float ink) => new Portrait(size, size) { Turn = new(0, 168, 0), Zoom = zoom, Ink = ink }
-        .ToSprite(Id, () => new Node(Id, Model().Turned(z: Slant)));
+        .ToSprite(Id, () => new Node(Id, Model().Turned(z: Slant)), IsReadyToPicture);
 }

@@ -201,7 +201,7 @@ public sealed class SpatialTests : IDisposable
     public void APortraitFitsItsFocusAndNeedsNoDeviceForItsSize()
     {
         var portrait = new Portrait(200, 100) { Focus = "Head", Ink = 0 };
-        var batch = portrait.Frame(Figure());
+        var batch = portrait.Frame(portrait.PartsOf(Figure()));
         var head = batch.Draws[1].Mesh.Bounds.Transformed(batch.Draws[1].World * batch.Projection);
         Assert.True(Vector2.Distance(new(0.49f, 0.98f), head.Max.AsVector2()) < 0.01f, $"The head ends at {head.Max}.");
 

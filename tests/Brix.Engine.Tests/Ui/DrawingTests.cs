@@ -202,6 +202,50 @@ public sealed class DrawingTests : SceneTest
         Assert.True(kept.IsReady);
     }
 
+    [Fact]
+    public void AHiddenPageThatChangesWhileItsVisitsAreUnderWayIsLaidOutAgain()
+    {
+        var made = false;
+        var waiting = new Sprite("Waiting", new Vector2(10), _ => { }, isQuick: () => made);
+        var page = new Node("Page").Fill().With(new KeptReady()).Under(Root).Inactive().Containing(
+            new Image { Sprite = waiting }.OnNode().Sized(20).Node,
+            new HorizontalLayout().OnNode().With(new SizeFitter { FitWidth = true })
+                .Containing(new Label { FontSize = 20 }.OnNode().As(out var label)));
+        using var renderer = new UiRenderer();
+
+        label.Text = "Short";
+        renderer.DrawAhead(SKRect.Create(75, 133));
+        var width = label.Node.Width;
+        label.Text = "A good deal longer";
+        Host.Step();
+        made = true;
+        for (var visit = 0; visit < 10 && !page.Get<KeptReady>()!.IsReady; visit++)
+            renderer.DrawAhead(SKRect.Create(75, 133));
+        Assert.True(page.Get<KeptReady>()!.IsReady);
+        Assert.True(label.Node.Width > width, $"The label is {label.Node.Width} wide, as it was for its old text.");
+    }
+
+    [Fact]
+    public void AHiddenPageBeginsAPictureThatIsCostlyToMakeOnlyAtTheStartOfAVisit()
+    {
+        var painted = new int[4];
+        Sprite Picture(int i, bool isCostly) => new($"Picture{i}", new Vector2(10), _ => painted[i]++, isCostly: isCostly);
+        var page = new Node("Page", [.. new[] { false, true, true, false }
+                .Select((isCostly, i) => new Image { Sprite = Picture(i, isCostly) }.OnNode().Sized(20).Node)])
+            .Fill().With(new KeptReady()).Under(Root).Inactive();
+        var kept = page.Get<KeptReady>()!;
+        using var renderer = new UiRenderer();
+
+        int[][] visits = [[1, 0, 0, 0], [1, 1, 0, 0], [1, 1, 1, 1]];
+        foreach (var expected in visits)
+        {
+            renderer.DrawAhead(SKRect.Create(75, 133));
+            Assert.Equal(expected, painted);
+        }
+
+        Assert.True(kept.IsReady);
+    }
+
     [Theory]
     [InlineData(true, 1f, 0, "#FF0000")]
     [InlineData(true, 0.5f, 0, "#800000")]
