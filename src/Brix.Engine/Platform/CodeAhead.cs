@@ -21,8 +21,21 @@ public static class CodeAhead
     public static Task<int> PrepareInBackground(params Type[] namespaces)
     {
         var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
-        new Thread(() => done.SetResult(Prepare(namespaces))) { Name = "Code", IsBackground = true, Priority = ThreadPriority.BelowNormal }
-            .Start();
+        new Thread(() =>
+        {
+            // A fault here must not end the process: what is left is compiled when it first runs, as it would be anyway.
+            try
+            {
+                done.SetResult(Prepare(namespaces));
+            }
+#pragma warning disable CA1031 // Handed to whoever awaits the task.
+            catch (Exception e)
+#pragma warning restore CA1031
+            {
+                done.SetException(e);
+            }
+        })
+        { Name = "Code", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
         return done.Task;
     }
 

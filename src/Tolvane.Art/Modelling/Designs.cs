@@ -19,11 +19,26 @@ public static class Designs
         new Thread(Prepare) { Name = "Shapes", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
     }
 
+    // A shape that fails here is left to be made on first use, which reports the fault where the game can show it; on this thread
+    // it would end the process.
     static void Prepare()
     {
         foreach (var hero in HeroDesign.All)
-            hero.PrepareShapes();
+            Try(hero.PrepareShapes);
         foreach (var weapon in WeaponDesign.All)
-            _ = weapon.Shape;
+            Try(() => _ = weapon.Shape);
+    }
+
+    static void Try(Action make)
+    {
+        try
+        {
+            make();
+        }
+#pragma warning disable CA1031 // Made again, and reported, on first use.
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
     }
 }
