@@ -21,7 +21,7 @@ public static partial class Kit
     /// <summary>Dims everything behind it and swallows clicks.</summary>
     public static Box Veil() => new Box { Color = Palette.Dim, SpreadsBeyondScreen = true }.OnNode("Veil").Fill();
 
-    /// <summary>A red banner with a title.</summary>
+    /// <summary>A red banner with a title, on one line: a long one is made smaller to fit the banner rather than run over its edges.</summary>
     public static Node Ribbon(string? key, out Label title, float width = 440)
     {
         Image Tail() => Picture(Skins.RibbonTail, 72);
@@ -29,7 +29,7 @@ public static partial class Kit
             "Ribbon",
             Tail().Pin(Alignment.Left, -44, -12),
             Tail().Pin(Alignment.Right, -28, -12).Scaled(-1, 1),
-            Surface(Skins.Button(Tone.Red), Text(key, 36).Fill(16, 4, 16, 17).As(out title)).Fill()).Sized(width, 90).Untouchable();
+            Surface(Skins.Button(Tone.Red), Text(key, 36).OneLine().Fill(16, 4, 16, 17).As(out title)).Fill()).Sized(width, 90).Untouchable();
     }
 
     /// <summary>The patterned indigo behind the menus. It fills its parent and swallows clicks.</summary>

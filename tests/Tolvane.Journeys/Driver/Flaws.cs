@@ -5,7 +5,7 @@ namespace Tolvane.Journeys.Driver;
 
 /// <summary>
 /// What a player would frown at on the screen just now, whatever the journey is after: a placeholder left in a text, a title banner
-/// with nothing on it, and widgets of one row, column, grid or list drawn over one another.
+/// with nothing on it or more than fits on it, and widgets of one row, column, grid or list drawn over one another.
 /// </summary>
 /// <remarks>
 /// Two widgets overlap when what they draw does, as far as it shows: each widget is taken as the union of its visible graphics and
@@ -52,6 +52,8 @@ internal static class Flaws
             flaws.Add($"{node.Path} shows \"{label.PlainText}\", with a placeholder left in it.");
         if (IsBlankBanner(node))
             flaws.Add($"{node.Path} is a banner with nothing written on it.");
+        if (BannerTitleOverflows(node) is { } overflowing)
+            flaws.Add($"{node.Path} is a banner whose title \"{overflowing.PlainText}\" does not fit on its one line.");
 
         // A list's rows stand in a layout, or are placed by a list that reuses them.
         var layout = node.Get<LayoutGroup>() is { Enabled: true } group ? group : null;
@@ -121,6 +123,11 @@ internal static class Flaws
     /// <summary>A popup's or a page's title banner that shows and holds no text looks unfinished.</summary>
     static bool IsBlankBanner(Node node) => node.Name == "Ribbon" && Painted(node.Children.LastOrDefault() ?? node, 1) != null
         && node.GetInChildren<Label>() is { } title && string.IsNullOrWhiteSpace(title.PlainText);
+
+    /// <summary>A banner has room for one line: a second runs over its edges, and an ellipsis cuts the title short.</summary>
+    static Label? BannerTitleOverflows(Node node) =>
+        node.Name == "Ribbon" && node.GetInChildren<Label>() is { IsShown: true } title && !string.IsNullOrWhiteSpace(title.PlainText)
+            && (title.LineCount > 1 || title.IsOverflowing) ? title : null;
 
     static bool HoldsPlaceholder(string text) => text.AsSpan().IndexOfAny('{', '}') >= 0;
 
