@@ -86,6 +86,8 @@ static class OnboardingJourneys
         guide.Picture("woke-up");
         var heroes = Session.Active.Cards.HeroCards.Count;
         guide.FollowUntil("the covered card", () => Player.Find<PopupManager>()!.GetPopUp<ScannedCardPopupMediator>() != null);
+        // The hero stays for good, so his card is not titled as a lesson's.
+        player.Sees("Your first hero");
         player.Restart();
         Assert.Equal(TutorialLesson.DreamBattleOutro, Session.Active.TutorialProgress.NextUnfinishedLesson);
         player.Sees(Text("tutorials.dream-battle-outro.1"));
