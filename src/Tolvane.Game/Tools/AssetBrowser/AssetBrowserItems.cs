@@ -29,7 +29,7 @@ public sealed class AssetPreviewItemView : ListItemView
     {
         var hero = Kit.Badge(Tone.Red, out _, size: 40).Named("SelectedHero").Pin(Alignment.TopLeft, 4, -4).Untouchable().Inactive();
         var hands = Kit.Badge(Tone.Green, out _, size: 40).Named("SelectedHands").Pin(Alignment.TopRight, -4, -4).Untouchable().Inactive();
-        var tile = Kit.Tile(Tone.Blue, Kit.Picture(size: 104).At(0, 14).As(out var avatar), Kit.Text(null, FontSizes.Least).OneLine().DockBottom(30, 8, 6).As(out var name), hero, hands)
+        var tile = Kit.Tile(Tone.Blue, Kit.Picture(size: 104).At(0, 14).As(out var avatar), Kit.Text(null, FontSizes.Least).OneLine().Configure(id => id.MinFontSize = 13).DockBottom(30, 8, 6).As(out var name), hero, hands)
             .Named("Asset").Sized(160, 170).Clickable(out var button);
         return tile.Node.With(new AssetPreviewItemView
         {
