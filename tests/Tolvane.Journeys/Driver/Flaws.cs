@@ -4,8 +4,9 @@ using Brix.Engine.Text;
 namespace Tolvane.Journeys.Driver;
 
 /// <summary>
-/// What a player would frown at on the screen just now, whatever the journey is after: a placeholder left in a text, a title banner
-/// with nothing on it or more than fits on it, and widgets of one row, column, grid or list drawn over one another.
+/// What a player would frown at on the screen just now, whatever the journey is after: a placeholder left in a text, a text that
+/// does not fit its box, a title banner with nothing on it or more than fits on it, and widgets of one row, column, grid or list
+/// drawn over one another.
 /// </summary>
 /// <remarks>
 /// Two widgets overlap when what they draw does, as far as it shows: each widget is taken as the union of its visible graphics and
@@ -52,6 +53,8 @@ internal static class Flaws
             flaws.Add($"{node.Path} shows \"{label.PlainText}\", with a placeholder left in it.");
         if (IsBlankBanner(node))
             flaws.Add($"{node.Path} is a banner with nothing written on it.");
+        if (extent != null && node.Get<Label>() is { IsShown: true, IsOverflowing: true } cut && !string.IsNullOrWhiteSpace(cut.PlainText))
+            flaws.Add($"{node.Path} shows \"{cut.PlainText}\" cut short or running out of its box, even at its least size.");
         if (BannerTitleOverflows(node) is { } overflowing)
             flaws.Add($"{node.Path} is a banner whose title \"{overflowing.PlainText}\" does not fit on its one line.");
 

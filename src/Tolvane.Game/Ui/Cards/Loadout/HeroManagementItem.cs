@@ -23,12 +23,14 @@ public sealed class HeroManagementItemView : View
         var tired = Kit.Picture("Zzz", 42).Pin(Alignment.TopRight, 4, 4).Inactive();
         var rarity = RarityDisplay.Build(24);
         var power = Kit.Badge(Tone.Night, out var powerText, size: 44);
-        var health = Kit.Amount(Kit.Icon("Heart"), 40).As(out var healthAmount);
-        var stars = Kit.Amount(Kit.Icon("Star"), 40).As(out var starsAmount);
+        // Two numbers share the portrait's width, so their icons are kept small enough to leave each its whole number.
+        var health = Kit.Amount(Kit.Icon("Heart"), 34).As(out var healthAmount);
+        var stars = Kit.Amount(Kit.Icon("Star"), 34).As(out var starsAmount);
+        healthAmount.Label.KeepsWidth = starsAmount.Label.KeepsWidth = true;
         var proficiencies = FilteredProficienciesDisplay.Build(54, out var display);
         var bonuses = HeroSeasonBonusesPanelView.Build(withFilterButtons: true);
         var left = new Node("Hero", frame.Pin(Alignment.TopLeft, 0, 0).Containing(tired), power.Pin(Alignment.TopLeft, 104, 6),
-            rarity.Node.Pin(Alignment.BottomLeft, 0, 52), Kit.Row(health, stars).InRow(Gap.Tight).DockBottom(44)).DockLeft(150, 0);
+            rarity.Node.Pin(Alignment.BottomLeft, 0, 52), Kit.Row(health, stars).InRow(Gap.Tight).DockBottom(40)).DockLeft(150, 0);
         var right = new Node("Stats", proficiencies.DockTop(54), bonuses.Node.DockBottom(HeroSeasonBonusesPanelView.Height)).Fill(166, 0, 0, 0);
         return new Node("HeroPanel", left, right).Sized(690, Height - 20).Add(new HeroManagementItemView
         {
