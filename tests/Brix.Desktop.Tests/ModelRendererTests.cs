@@ -92,6 +92,29 @@ public sealed class ModelRendererTests : IDisposable
     }
 
     [Fact]
+    public void PassesDrawnOneAfterAnotherInAFrameEachShowTheirOwnModels()
+    {
+        // Two layers of one frame, of the same size, so that the second pass takes the target that the first one's pictures are in.
+        var (first, second) = (Seen(_ball, across: 30), Seen(30, Shape.Box(20, 20, 4).Paint(Color.Hex(0xFFC83D)).Mesh));
+        var (firstArea, secondArea) = (SKRectI.Create(0, 0, 100, 100), SKRectI.Create(100, 100, 100, 100));
+        using var firstAlone = DrawnOnScreen([(first, firstArea)]);
+        using var secondAlone = DrawnOnScreen([(second, secondArea)]);
+
+        var canvas = _window.BeginFrame();
+        canvas.Clear(SKColors.Black);
+        _renderer.Draw([(first, firstArea)], canvas, 1);
+        _renderer.Draw([(second, secondArea)], canvas, 1);
+        _window.Skia.Flush();
+        using var both = _window.Capture();
+
+        foreach (var (area, alone) in new[] { (firstArea, firstAlone), (secondArea, secondAlone) })
+        {
+            var pixels = from x in Enumerable.Range(area.Left, area.Width) from y in Enumerable.Range(area.Top, area.Height) select (x, y);
+            Assert.All(pixels, p => Assert.Equal(alone.GetPixel(p.x, p.y), both.GetPixel(p.x, p.y)));
+        }
+    }
+
+    [Fact]
     public void TwoPartsThatMeetAreDividedByInkAndLeftAsTheyAreInside()
     {
         var left = Shape.Box(20, 20, 4).Move(-10, 0).Paint(Color.Hex(0x45A9F5)).Mesh;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brix.Engine.Scene;
 using Brix.Engine.Spatial;
 using Silk.NET.OpenGL;
 using SkiaSharp;
@@ -74,6 +75,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             var target = Pass(live: true, inkWidth);
             for (var i = 0; i < batches.Count; i++)
                 Finish(canvas, target, _placed[i], batches[i].Area.Location, batches[i].Batch.InkWidth);
+            target.LaidInFrame = Time.Frame;
         }
         canvas.Restore();
     }
@@ -120,15 +122,16 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     /// <param name="live">Whether the models are drawn frame after frame, and not for a picture drawn once.</param>
     ModelTarget Pass(bool live, float inkWidth)
     {
-        // Skia may still have to draw what the previous pass left in the target.
-        skia.Flush();
-
         // The pictures lie side by side with room between them, so that the ink round one never reads the next.
         var margin = (int)MathF.Ceiling(InkReach(inkWidth)) + 2;
         var size = Place(margin);
 
-        // Making a target calls into Skia, which sets state of its own, so that comes first.
+        // Making a target calls into Skia, which sets state of its own, so that comes first. Skia draws what it was given when the
+        // frame is shown, and this pass's surfaces are drawn meanwhile; only a target whose pictures it may not have drawn yet makes
+        // it draw them first.
         var target = TargetFor(size);
+        if (target.LaidInFrame == Time.Frame)
+            skia.Flush();
         foreach (var capability in _unwanted)
             gl.Disable(capability);
         gl.DepthMask(true);
@@ -313,6 +316,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             // Those used longest ago make room first, so that they and the new one are never held at once.
             while (_targets.Count > 0 && (_targets.Count >= TargetsKept || KeptPixels + Area(wanted) > PixelsKept))
             {
+                if (_targets[0].LaidInFrame == Time.Frame)
+                    skia.Flush();
                 _targets[0].Dispose();
                 _targets.RemoveAt(0);
             }

@@ -57,6 +57,12 @@ internal sealed class ModelTarget : IDisposable
 
     public SKSizeI Size { get; }
 
+    /// <summary>
+    /// The frame in which its pictures were last laid on a canvas of the device's. Skia draws them when the frame is shown, so until
+    /// then the target must be neither drawn into nor let go without having Skia draw them first.
+    /// </summary>
+    public long LaidInFrame { get; set; } = -1;
+
     /// <summary>How many samples a pixel the driver gave, which may be more than were asked for.</summary>
     public int Samples { get; private set; }
 
