@@ -173,7 +173,8 @@ public sealed class CardListItemView : ListItemView
                 Kit.Picture(size: 130).Pin(Alignment.Top, 0, -12).As(out var hero),
                 Kit.Picture(size: 130).Pin(Alignment.Top, 0, -12).As(out var weapon),
                 Kit.Badge(Tone.Gold, out var count, size: 46).Pin(Alignment.TopRight, -6, -6),
-                Kit.Text(null, FontSizes.Least).OneLine().DockBottom(48, 8, 8).As(out var name))
+                // Room for two lines, as a card's kind may take more than one in some languages.
+                Kit.Text(null, FontSizes.Least).DockBottom(48, 8, 8).As(out var name))
             .Named("CollectionCard").Sized(Width, Height)
             .Node.Add(new CardListItemView { HeroIcon = hero, WeaponIcon = weapon, CountBG = count.Node.Parent!, CountLabel = count, Name = name });
 }
