@@ -53,7 +53,8 @@ internal static class Flaws
             flaws.Add($"{node.Path} shows \"{label.PlainText}\", with a placeholder left in it.");
         if (IsBlankBanner(node))
             flaws.Add($"{node.Path} is a banner with nothing written on it.");
-        if (extent != null && node.Get<Label>() is { IsShown: true, IsOverflowing: true } cut && !string.IsNullOrWhiteSpace(cut.PlainText))
+        // A name that a player typed may be longer than any box, and is ended with an ellipsis on purpose.
+        if (extent != null && node.Get<Label>() is { IsShown: true, IsOverflowing: true, IsRichText: true } cut && !string.IsNullOrWhiteSpace(cut.PlainText))
             flaws.Add($"{node.Path} shows \"{cut.PlainText}\" cut short or running out of its box, even at its least size.");
         if (BannerTitleOverflows(node) is { } overflowing)
             flaws.Add($"{node.Path} is a banner whose title \"{overflowing.PlainText}\" does not fit on its one line.");
