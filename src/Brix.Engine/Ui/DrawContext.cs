@@ -40,6 +40,15 @@ public sealed class DrawContext : IDisposable
 
     internal MaterialEffect Effect { get; set; }
 
+    /// <summary>
+    /// While a group is drawn into a picture of its own: takes the surface's pixels to the picture's. Graphics then land on whole
+    /// pixels wherever they stand upright in the picture, since the picture is made only of what is at rest in it.
+    /// </summary>
+    internal SKMatrix? Redirect { get; set; }
+
+    /// <summary>Where the node last placed stands, in the surface's pixels.</summary>
+    internal SKMatrix Matrix => _matrix;
+
     /// <summary>When set, everything is drawn flat in this colour, as a shadow is.</summary>
     internal Color? Silhouette { get; set; }
 
@@ -144,30 +153,53 @@ public sealed class DrawContext : IDisposable
             screen.M11 * scale, -screen.M21 * scale, Viewport.MidX + origin.X * scale,
             -screen.M12 * scale, screen.M22 * scale, Viewport.MidY - origin.Y * scale,
             0, 0, 1);
+        if (Redirect is { } redirect)
+            _matrix = Straightened(SKMatrix.Concat(redirect, _matrix));
         Canvas.SetMatrix(in _matrix);
         Bounds = node.Rect.ToSkia();
     }
 
     internal void Begin(Graphic graphic, Color tint)
     {
-        var screen = graphic.Node.ScreenMatrix;
-        var isUpright = screen is { M12: 0, M21: 0, M11: > 0, M22: > 0 };
-        _canSnap = isUpright && (graphic.LastPlacement ?? screen) == screen;
-        graphic.LastPlacement = screen;
-
-        var scale = Math.Max(new Vector2(screen.M11, screen.M12).Length(), new Vector2(screen.M21, screen.M22).Length());
-        RasterScale = PixelsPerUnit * scale switch
+        Place(graphic.Node);
+        var isUpright = _matrix is { SkewX: 0, SkewY: 0, ScaleX: > 0, ScaleY: > 0 };
+        if (Redirect is null)
         {
-            < 0.55f => 0.5f,
-            < 0.8f => 0.75f,
-            < 1.15f => 1,
-            < 1.6f => 1.5f,
-            < 2.2f => 2,
-            _ => 3,
-        };
+            var screen = graphic.Node.ScreenMatrix;
+            _canSnap = isUpright && (graphic.LastPlacement ?? screen) == screen;
+            graphic.LastPlacement = screen;
+        }
+        else
+        {
+            _canSnap = isUpright;
+        }
+
+        var scale = Math.Max(new Vector2(_matrix.ScaleX, _matrix.SkewY).Length(), new Vector2(_matrix.SkewX, _matrix.ScaleY).Length());
+        RasterScale = PixelsPerUnit * RasterStep(scale / PixelsPerUnit);
         Tint = tint;
         Effect = graphic.Material?.Effect ?? MaterialEffect.None;
-        Place(graphic.Node);
+    }
+
+    /// <summary>The scale at which pixels are kept for something drawn at this scale: in steps, so that a scale animation does not repaint them each frame.</summary>
+    internal static float RasterStep(float scale) => scale switch
+    {
+        < 0.55f => 0.5f,
+        < 0.8f => 0.75f,
+        < 1.15f => 1,
+        < 1.6f => 1.5f,
+        < 2.2f => 2,
+        _ => 3,
+    };
+
+    /// <summary>Drops the rounding left over from undoing a turn, so that what stands upright is seen to.</summary>
+    static SKMatrix Straightened(SKMatrix matrix)
+    {
+        const float Slack = 1e-4f;
+        if (Math.Abs(matrix.SkewX) < Slack * Math.Abs(matrix.ScaleY) && Math.Abs(matrix.SkewY) < Slack * Math.Abs(matrix.ScaleX))
+            (matrix.SkewX, matrix.SkewY) = (0, 0);
+        if (Math.Abs(matrix.ScaleX) < Slack * Math.Abs(matrix.SkewY) && Math.Abs(matrix.ScaleY) < Slack * Math.Abs(matrix.SkewX))
+            (matrix.ScaleX, matrix.ScaleY) = (0, 0);
+        return matrix;
     }
 
     SKRect ToPixels(SKRect rect) => SKRect.Create(

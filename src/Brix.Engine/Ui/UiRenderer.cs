@@ -30,6 +30,11 @@ public sealed class UiRenderer : IDisposable
             [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(190), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp),
     };
 
+    // A group drawn into a picture of its own is drawn whole, wherever it is on the screen, since the picture is kept as it moves.
+    static readonly Rect Everywhere = new(-1e6f, -1e6f, 2e6f, 2e6f);
+
+    readonly SKPaint _layPicture = new();
+
     SKNoDrawCanvas? _nowhere;
     SKSurface? _rehearsal;
 
@@ -39,6 +44,7 @@ public sealed class UiRenderer : IDisposable
     bool _isAhead;
     bool _ranOut;
     bool _isRehearsing;
+    bool _isCaching;
     int _met;
     int _goneOver;
 
@@ -173,18 +179,107 @@ public sealed class UiRenderer : IDisposable
         _roundRect.Dispose();
         _keepInside.Dispose();
         _shine.Dispose();
+        _layPicture.Dispose();
     }
 
     void DrawTree(Node node, float alpha, Rect clip, bool isLayer = false)
     {
         if (!IsDrawn(node, isLayer, ref alpha, out var mask, out var hasGraphics))
             return;
+        if (Gpu is not null && !_isAhead && !_isCaching && node.Get<CachedDrawing>() is { Enabled: true } cached
+            && DrawCached(cached, alpha, mask, hasGraphics))
+        {
+            return;
+        }
+
+        DrawContent(node, alpha, clip, mask, hasGraphics);
+    }
+
+    void DrawContent(Node node, float alpha, Rect clip, Mask? mask, bool hasGraphics)
+    {
         if (hasGraphics)
             DrawGraphics(node, alpha, clip);
         if (mask is null)
             DrawChildren(node, alpha, clip);
         else if (node.ScreenRect.Overlaps(clip))
             DrawMasked(mask, alpha, node.ScreenRect.Intersect(clip));
+    }
+
+    /// <summary>
+    /// Lays the picture of a group that has not changed since the last frame, made afresh if it changed before that; false where the
+    /// group is to be drawn as it is. A faded group is: its pieces fade each on its own, which one picture of them would not show.
+    /// </summary>
+    bool DrawCached(CachedDrawing cached, float alpha, Mask? mask, bool hasGraphics)
+    {
+        var look = alpha < 1 ? null : cached.Look();
+        var isSteady = look is not null && look == cached.Seen;
+        cached.Seen = look;
+        if (!isSteady)
+            return false;
+
+        var node = cached.Node;
+        _context.Place(node);
+        var placed = _context.Matrix;
+        var scale = _context.PixelsPerUnit
+            * DrawContext.RasterStep(Math.Max(new Vector2(placed.ScaleX, placed.SkewY).Length(), new Vector2(placed.SkewX, placed.ScaleY).Length())
+            / _context.PixelsPerUnit);
+        var bounds = SKRect.Inflate(node.Rect.ToSkia(), cached.Margin, cached.Margin);
+        if ((cached.Picture is null || cached.Kept != look || cached.KeptScale != scale) && !MakePicture(cached, bounds, scale, mask, hasGraphics))
+            return false;
+        (cached.Kept, cached.KeptScale) = (look!.Value, scale);
+
+        // Upright at the scale it was made for, the picture lands on whole pixels and stays as sharp as its pieces were.
+        var canvas = _context.Canvas;
+        var picture = cached.Picture!;
+        var onScreen = placed.MapRect(bounds);
+        if (placed is { SkewX: 0, SkewY: 0 } && Math.Abs(onScreen.Width - picture.Width) < 1 && Math.Abs(onScreen.Height - picture.Height) < 1)
+        {
+            canvas.ResetMatrix();
+            canvas.DrawImage(picture, MathF.Round(onScreen.Left), MathF.Round(onScreen.Top), SKSamplingOptions.Default, _layPicture);
+        }
+        else
+        {
+            canvas.DrawImage(picture, SKRect.Create(bounds.Left, bounds.Top, picture.Width / scale, picture.Height / scale), DrawContext.Smooth, _layPicture);
+        }
+
+        canvas.ResetMatrix();
+        return true;
+    }
+
+    /// <summary>Draws the group upright into its own picture, in pixels of the given scale to one of its units.</summary>
+    bool MakePicture(CachedDrawing cached, SKRect bounds, float scale, Mask? mask, bool hasGraphics)
+    {
+        var (width, height) = ((int)MathF.Ceiling(bounds.Width * scale), (int)MathF.Ceiling(bounds.Height * scale));
+        if (width > Raster.MaxSide || height > Raster.MaxSide || !_context.Matrix.TryInvert(out var fromSurface))
+            return false;
+
+        cached.Picture?.Dispose();
+        cached.Picture = null;
+        if (cached.Surface is not { } surface || surface.Canvas.DeviceClipBounds.Width != width || surface.Canvas.DeviceClipBounds.Height != height)
+        {
+            cached.Surface?.Dispose();
+            surface = cached.Surface = SKSurface.Create(Gpu, budgeted: true, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            if (surface is null)
+                return false;
+        }
+
+        var target = surface.Canvas;
+        target.Clear(SKColors.Transparent);
+        var toPicture = SKMatrix.CreateScaleTranslation(scale, scale, -bounds.Left * scale, -bounds.Top * scale);
+        var canvas = _context.Canvas;
+        (_context.Canvas, _context.Redirect, _isCaching) = (target, SKMatrix.Concat(toPicture, fromSurface), true);
+        try
+        {
+            DrawContent(cached.Node, 1, Everywhere, mask, hasGraphics);
+        }
+        finally
+        {
+            (_context.Canvas, _context.Redirect, _isCaching) = (canvas, null, false);
+        }
+
+        cached.Picture = surface.Snapshot();
+        cached.Made++;
+        return true;
     }
 
     /// <summary>

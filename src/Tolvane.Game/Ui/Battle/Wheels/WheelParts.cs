@@ -38,7 +38,8 @@ public static class WheelParts
     /// <summary>A wheel that can be dragged round: the rim turns with the rotor, the hub and the needle stand still.</summary>
     public static RotationComponent Body(Node hub, out Node rotor)
     {
-        rotor = Kit.Picture(Art("Rim"), Diameter).Named("Rotor").Node;
+        // The rim and its slots turn as one picture, made again only when a slot changes.
+        rotor = Kit.Picture(Art("Rim"), Diameter).Named("Rotor").With(new CachedDrawing()).Node;
         var needle = Kit.Picture("Sprites/UI/Guides/Needle", 68).Pivoted(0.5f, 0.8f).At(0, Diameter / 2 + 22).With(new WheelNeedle(rotor));
         var shadow = Kit.Picture(Art("Disc"), Diameter).Tinted(Palette.Outline.WithAlpha(0.35f)).At(0, -12);
         return new Node("Wheel", shadow, rotor, hub, needle).Sized(Diameter).Add(new RotationComponent());

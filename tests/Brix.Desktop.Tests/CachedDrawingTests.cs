@@ -1,0 +1,137 @@
+using System.Numerics;
+using Brix.Desktop.Windowing;
+using Brix.Engine.Resources;
+using Brix.Engine.Scene;
+using Brix.Engine.Ui;
+using SkiaSharp;
+
+namespace Brix.Desktop.Tests;
+
+public sealed class CachedDrawingTests : IDisposable
+{
+    const int Width = 150, Height = 267;
+
+    readonly HeadlessHost _host = new();
+    readonly Display _display = new(new WindowSettings("Cached") { Size = (Width, Height), Offscreen = true });
+    readonly Node _root = Canvas.CreateRoot();
+
+    public CachedDrawingTests() => new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(_root);
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void AGroupThatTurnsIsDrawnOnceAndLooksAsItsPiecesDrawnEachInTurn()
+    {
+        var (wheel, pieces) = Wheel();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            wheel.Angle = frame * 7.5f;
+            Draw();
+        }
+
+        // Once as they are, while the group was new, and once into its picture; the turning frames lay that picture.
+        Assert.All(pieces, piece => Assert.Equal(2, piece.Draws));
+        Assert.Equal(1, wheel.Get<CachedDrawing>()!.Made);
+        using var cached = _display.Capture();
+
+        wheel.Get<CachedDrawing>()!.Enabled = false;
+        Draw();
+        Assert.All(pieces, piece => Assert.Equal(3, piece.Draws));
+        using var direct = _display.Capture();
+
+        var (cachedPixels, directPixels) = (cached.GetPixels(), direct.GetPixels());
+        var differences = Enumerable.Range(0, cachedPixels.Length).Select(i => Math.Abs(cachedPixels[i] - directPixels[i])).ToList();
+        Assert.True(differences.Average() < 0.5, $"The picture differs by {differences.Average():F2} on average from the pieces drawn.");
+        // An edge smoothed twice, into the picture and as the picture turns, may differ; a piece misplaced by a pixel differs all along its edges.
+        var far = differences.Count(difference => difference > 24);
+        Assert.True(far < differences.Count / 500, $"{far} channels of the picture differ much from the pieces drawn.");
+    }
+
+    [Fact]
+    public void AChangeBelowTheGroupMakesItsPictureAgainOnceItHolds()
+    {
+        var (wheel, pieces) = Wheel();
+        Draw();
+        Draw();
+        Assert.Equal(2, pieces[0].Draws);
+
+        pieces[1].Node.LocalPosition += new Vector3(4, 0, 0);
+        wheel.Angle = 20;
+        Draw();
+        Assert.Equal(3, pieces[0].Draws);
+        Draw();
+        Draw();
+        Assert.Equal(4, pieces[0].Draws);
+        Assert.Equal(2, wheel.Get<CachedDrawing>()!.Made);
+
+        pieces[1].Color = Color.Hex(0x20A040);
+        Draw();
+        Draw();
+        Assert.Equal(6, pieces[0].Draws);
+        Assert.Equal(3, wheel.Get<CachedDrawing>()!.Made);
+    }
+
+    [Theory]
+    [InlineData("faded")]
+    [InlineData("a piece that cannot tell its look")]
+    public void WhatAPictureWouldNotShowAsItIsDrawsThePiecesEveryFrame(string what)
+    {
+        var (wheel, pieces) = Wheel();
+        if (what == "faded")
+            wheel.Add(new CanvasGroup { Alpha = 0.5f });
+        else
+            new Restless().OnNode().Sized(20).Under(wheel);
+
+        for (var frame = 0; frame < 4; frame++)
+            Draw();
+        Assert.Equal(4, pieces[0].Draws);
+        Assert.Equal(0, wheel.Get<CachedDrawing>()!.Made);
+    }
+
+    (Node Wheel, Piece[] Pieces) Wheel()
+    {
+        var wheel = new Node("Wheel").Sized(400).With(new CachedDrawing()).Under(_root);
+        var pieces = Enumerable.Range(0, 6).Select(slot =>
+        {
+            var (sin, cos) = MathF.SinCos(float.DegreesToRadians(slot * 60));
+            return new Piece { Color = Color.Hex(0xE0A040) }.OnNode().Sized(60).At(sin * 130, cos * 130).Rotated(-slot * 60).Under(wheel);
+        });
+        return (wheel, [.. pieces]);
+    }
+
+    void Draw()
+    {
+        _host.Step();
+        _display.Draw();
+    }
+
+    /// <summary>A shape that tells its look, and counts how often it is drawn.</summary>
+    sealed class Piece : Graphic
+    {
+        public int Draws { get; private set; }
+
+        protected override void Draw(DrawContext context)
+        {
+            Draws++;
+            var paint = context.ShapePaint(Color.White);
+            context.Canvas.DrawRect(context.Bounds, paint);
+            paint.Color = SKColors.Black;
+            paint.StrokeWidth = 4;
+            context.Canvas.DrawLine(context.Bounds.Left, context.Bounds.Top, context.Bounds.Right, context.Bounds.Bottom, paint);
+        }
+
+        protected override void AddLook(ref SceneHash hash)
+        {
+        }
+    }
+
+    /// <summary>A graphic that does not tell its look, and so may look otherwise each frame.</summary>
+    sealed class Restless : Graphic
+    {
+        protected override void Draw(DrawContext context) => context.Canvas.DrawCircle(0, 0, 8, context.ShapePaint(Color.White));
+    }
+}
