@@ -27,6 +27,9 @@ public sealed class CachedDrawingTests : IDisposable
     public void AGroupThatTurnsIsDrawnOnceAndLooksAsItsPiecesDrawnEachInTurn()
     {
         var (wheel, pieces) = Wheel();
+
+        // Faded, each piece shows what lies under it, the other pieces too.
+        wheel.Add(new CanvasGroup { Alpha = 0.6f });
         for (var frame = 0; frame < 6; frame++)
         {
             wheel.Angle = frame * 7.5f;
@@ -75,17 +78,11 @@ public sealed class CachedDrawingTests : IDisposable
         Assert.Equal(3, wheel.Get<CachedDrawing>()!.Made);
     }
 
-    [Theory]
-    [InlineData("faded")]
-    [InlineData("a piece that cannot tell its look")]
-    public void WhatAPictureWouldNotShowAsItIsDrawsThePiecesEveryFrame(string what)
+    [Fact]
+    public void AGroupWithAPieceThatCannotTellItsLookIsDrawnPieceByPieceEveryFrame()
     {
         var (wheel, pieces) = Wheel();
-        if (what == "faded")
-            wheel.Add(new CanvasGroup { Alpha = 0.5f });
-        else
-            new Restless().OnNode().Sized(20).Under(wheel);
-
+        new Restless().OnNode().Sized(20).Under(wheel);
         for (var frame = 0; frame < 4; frame++)
             Draw();
         Assert.Equal(4, pieces[0].Draws);
@@ -95,12 +92,13 @@ public sealed class CachedDrawingTests : IDisposable
     (Node Wheel, Piece[] Pieces) Wheel()
     {
         var wheel = new Node("Wheel").Sized(400).With(new CachedDrawing()).Under(_root);
-        var pieces = Enumerable.Range(0, 6).Select(slot =>
+        var rim = new Piece { Color = Color.Hex(0x804020) }.OnNode().Sized(340).Under(wheel);
+        var slots = Enumerable.Range(0, 6).Select(slot =>
         {
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(slot * 60));
             return new Piece { Color = Color.Hex(0xE0A040) }.OnNode().Sized(60).At(sin * 130, cos * 130).Rotated(-slot * 60).Under(wheel);
         });
-        return (wheel, [.. pieces]);
+        return (wheel, [rim, .. slots]);
     }
 
     void Draw()

@@ -34,10 +34,11 @@ public sealed class CachedDrawing : Component
     /// when something below draws what a picture of its own cannot hold: 3D, a glow added to what lies under it, or a face that
     /// changes every frame.
     /// </summary>
-    internal ulong? Look()
+    /// <param name="alpha">The alpha of the groups that hold the node, and of its own.</param>
+    internal ulong? Look(float alpha)
     {
         var hash = new SceneHash();
-        return Walk(Node, 1, isRoot: true, ref hash) ? hash.Value : null;
+        return Walk(Node, alpha, isRoot: true, ref hash) ? hash.Value : null;
     }
 
     internal void Forget()

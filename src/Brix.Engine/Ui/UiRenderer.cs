@@ -207,11 +207,11 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>
     /// Lays the picture of a group that has not changed since the last frame, made afresh if it changed before that; false where the
-    /// group is to be drawn as it is. A faded group is: its pieces fade each on its own, which one picture of them would not show.
+    /// group is to be drawn as it is. A faded group's pieces fade each on its own in the picture, as they would on the screen.
     /// </summary>
     bool DrawCached(CachedDrawing cached, float alpha, Mask? mask, bool hasGraphics)
     {
-        var look = alpha < 1 ? null : cached.Look();
+        var look = cached.Look(alpha);
         var isSteady = look is not null && look == cached.Seen;
         cached.Seen = look;
         if (!isSteady)
@@ -224,7 +224,7 @@ public sealed class UiRenderer : IDisposable
             * DrawContext.RasterStep(Math.Max(new Vector2(placed.ScaleX, placed.SkewY).Length(), new Vector2(placed.SkewX, placed.ScaleY).Length())
             / _context.PixelsPerUnit);
         var bounds = SKRect.Inflate(node.Rect.ToSkia(), cached.Margin, cached.Margin);
-        if ((cached.Picture is null || cached.Kept != look || cached.KeptScale != scale) && !MakePicture(cached, bounds, scale, mask, hasGraphics))
+        if ((cached.Picture is null || cached.Kept != look || cached.KeptScale != scale) && !MakePicture(cached, bounds, scale, alpha, mask, hasGraphics))
             return false;
         (cached.Kept, cached.KeptScale) = (look!.Value, scale);
 
@@ -247,7 +247,7 @@ public sealed class UiRenderer : IDisposable
     }
 
     /// <summary>Draws the group upright into its own picture, in pixels of the given scale to one of its units.</summary>
-    bool MakePicture(CachedDrawing cached, SKRect bounds, float scale, Mask? mask, bool hasGraphics)
+    bool MakePicture(CachedDrawing cached, SKRect bounds, float scale, float alpha, Mask? mask, bool hasGraphics)
     {
         var (width, height) = ((int)MathF.Ceiling(bounds.Width * scale), (int)MathF.Ceiling(bounds.Height * scale));
         if (width > Raster.MaxSide || height > Raster.MaxSide || !_context.Matrix.TryInvert(out var fromSurface))
@@ -270,7 +270,7 @@ public sealed class UiRenderer : IDisposable
         (_context.Canvas, _context.Redirect, _isCaching) = (target, SKMatrix.Concat(toPicture, fromSurface), true);
         try
         {
-            DrawContent(cached.Node, 1, Everywhere, mask, hasGraphics);
+            DrawContent(cached.Node, alpha, Everywhere, mask, hasGraphics);
         }
         finally
         {
