@@ -175,6 +175,8 @@ static class WheelJourneys
         bool rests = false;
         wheel.RotationComplete += () => rests = true;
         wheel.ShowRouletteSpinned(slot, speed);
+        player.Wait(0.4f);
+        player.Picture(speed > 0 ? "braking" : "braking-back");
         player.WaitFor("the wheel to rest", () => rests);
         player.Wait(0.3f);
 

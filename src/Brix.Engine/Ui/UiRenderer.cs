@@ -30,6 +30,12 @@ public sealed class UiRenderer : IDisposable
             [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(190), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp),
     };
 
+    /// <summary>
+    /// A group's picture has this many pixels across for each that it is shown at, so that a piece that stands turned in it, and is
+    /// turned again as the picture is, stays as sharp as one drawn once.
+    /// </summary>
+    const int PictureDetail = 2;
+
     // A group drawn into a picture of its own is drawn whole, wherever it is on the screen, since the picture is kept as it moves.
     static readonly Rect Everywhere = new(-1e6f, -1e6f, 2e6f, 2e6f);
 
@@ -220,7 +226,7 @@ public sealed class UiRenderer : IDisposable
         var node = cached.Node;
         _context.Place(node);
         var placed = _context.Matrix;
-        var scale = _context.PixelsPerUnit
+        var scale = PictureDetail * _context.PixelsPerUnit
             * DrawContext.RasterStep(Math.Max(new Vector2(placed.ScaleX, placed.SkewY).Length(), new Vector2(placed.SkewX, placed.ScaleY).Length())
             / _context.PixelsPerUnit);
         var bounds = SKRect.Inflate(node.Rect.ToSkia(), cached.Margin, cached.Margin);
@@ -228,14 +234,16 @@ public sealed class UiRenderer : IDisposable
             return false;
         (cached.Kept, cached.KeptScale) = (look!.Value, scale);
 
-        // Upright at the scale it was made for, the picture lands on whole pixels and stays as sharp as its pieces were.
+        // Upright at the scale it was made for, the picture lands on whole pixels, each of them the mean of the picture's pixels in it.
         var canvas = _context.Canvas;
         var picture = cached.Picture!;
-        var onScreen = placed.MapRect(bounds);
-        if (placed is { SkewX: 0, SkewY: 0 } && Math.Abs(onScreen.Width - picture.Width) < 1 && Math.Abs(onScreen.Height - picture.Height) < 1)
+        var onScreen = placed.MapRect(SKRect.Create(bounds.Left, bounds.Top, picture.Width / scale, picture.Height / scale));
+        if (placed is { SkewX: 0, SkewY: 0 } && Math.Abs(onScreen.Width * PictureDetail - picture.Width) < 1
+            && Math.Abs(onScreen.Height * PictureDetail - picture.Height) < 1)
         {
             canvas.ResetMatrix();
-            canvas.DrawImage(picture, MathF.Round(onScreen.Left), MathF.Round(onScreen.Top), SKSamplingOptions.Default, _layPicture);
+            var (left, top) = (MathF.Round(onScreen.Left), MathF.Round(onScreen.Top));
+            canvas.DrawImage(picture, SKRect.Create(left, top, picture.Width / PictureDetail, picture.Height / PictureDetail), DrawContext.Smooth, _layPicture);
         }
         else
         {
