@@ -110,10 +110,7 @@ public sealed class CachedDrawing : Component
                     graphic.AddLook(ref hash);
                     break;
                 case GraphicEffect { Enabled: true } effect:
-                    hash.AddIdentity(effect);
-                    hash.Add(effect.Color);
-                    for (var copy = 0; copy < effect.CopyCount; copy++)
-                        hash.Add(effect.OffsetOf(copy));
+                    effect.AddLook(ref hash);
                     break;
             }
         }

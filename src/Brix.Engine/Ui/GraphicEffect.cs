@@ -8,6 +8,15 @@ public abstract class GraphicEffect : Component
     internal abstract int CopyCount { get; }
 
     internal abstract Vector2 OffsetOf(int copy);
+
+    /// <summary>Adds to the hash what the copies look like and where they lie.</summary>
+    internal void AddLook(ref SceneHash hash)
+    {
+        hash.AddIdentity(this);
+        hash.Add(Color);
+        for (var copy = 0; copy < CopyCount; copy++)
+            hash.Add(OffsetOf(copy));
+    }
 }
 
 /// <summary>A rim round the node's graphics. Labels have a cheaper one in their style.</summary>
