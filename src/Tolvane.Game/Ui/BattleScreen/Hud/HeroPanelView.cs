@@ -45,8 +45,9 @@ public sealed class HeroPanelView : View
             .With(new PointerElement(), out var spellsDetail).Node;
 
         var cardButton = isOwner ? Kit.InfoButton(42).Named("HeroCardButton").Pin(Alignment.TopLeft, -8, 8) : null;
-        return new Node(isOwner ? "OwnerHeroPanel" : "OpponentHeroPanel",
-                Kit.Panel(Tone.Gold).Named("Glow").Fill(-8).Tinted(Color.White.WithAlpha(0)).Untouchable().As(out var glow),
+        // The face of the panel is kept as one picture, which its names and gauges change only now and then; the glow that pulses
+        // while the hero is on turn lies under it, and the portrait with its timer over it.
+        var face = new Node("Face",
                 Kit.Panel(Tone.Night).Fill().Untouchable(),
                 Kit.Text(null, 24, Alignment.Left).Literal().Sized(240, 30).Pin(Alignment.TopLeft, Height + 8, -7).As(out var heroName),
                 Kit.Text(null, FontSizes.Least, Alignment.Left).Tinted(Palette.Lilac).OneLine().Sized(300, 26)
@@ -57,7 +58,11 @@ public sealed class HeroPanelView : View
                         Kit.Picture("Flame", 28).Inactive().AsNode(out var streak))
                     .InRow(0, alignment: Alignment.Right).Sized(84, 28).Pin(Alignment.TopRight, -10, -8),
                 Gauge(isOwner ? Tone.Green : Tone.Red, "Heart", 284, 34).Pin(Alignment.TopLeft, Height + 24, -56).As(out var health),
-                Gauge(Tone.Gold, "Energy", 220, 28).Pin(Alignment.TopLeft, Height + 24, -89).As(out var energy),
+                Gauge(Tone.Gold, "Energy", 220, 28).Pin(Alignment.TopLeft, Height + 24, -89).As(out var energy))
+            .Fill().With(new CachedDrawing());
+        return new Node(isOwner ? "OwnerHeroPanel" : "OpponentHeroPanel",
+                Kit.Panel(Tone.Gold).Named("Glow").Fill(-8).Tinted(Color.White.WithAlpha(0)).Untouchable().As(out var glow),
+                face,
                 portrait,
                 RankContainerView.Build(46).Pin(Alignment.BottomLeft, -8, -6).As(out var rank),
                 Kit.Picture("Hourglass", 42).Pin(Alignment.BottomLeft, -6, -4).AsNode(out var seal),
