@@ -79,6 +79,17 @@ public sealed class CachedDrawingTests : IDisposable
     }
 
     [Fact]
+    public void APictureThatShowsForLongDrawsItsPiecesIntoNothingNowAndThenSoThatTheirPixelsAreKept()
+    {
+        var (wheel, pieces) = Wheel();
+        for (var frame = 0; frame < 2 + 250; frame++)
+            Draw();
+
+        Assert.Equal(3, pieces[0].Draws);
+        Assert.Equal(1, wheel.Get<CachedDrawing>()!.Made);
+    }
+
+    [Fact]
     public void AGroupWithAPieceThatCannotTellItsLookIsDrawnPieceByPieceEveryFrame()
     {
         var (wheel, pieces) = Wheel();

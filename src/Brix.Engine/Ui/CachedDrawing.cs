@@ -26,6 +26,9 @@ public sealed class CachedDrawing : Component
 
     internal SKImage? Picture { get; set; }
 
+    /// <summary>The frame in which the pieces were last drawn, into the picture or into nothing.</summary>
+    internal long MadeAt { get; set; }
+
     /// <summary>How many times the picture has been made.</summary>
     public int Made { get; internal set; }
 

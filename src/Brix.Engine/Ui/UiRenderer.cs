@@ -234,6 +234,15 @@ public sealed class UiRenderer : IDisposable
             return false;
         (cached.Kept, cached.KeptScale) = (look!.Value, scale);
 
+        // The pieces' own pixels would be freed as unused while only the picture shows, and a change would then make them all again
+        // in one frame: now and then they are drawn into nothing, as a page kept ready is.
+        if (Raster.Frame - cached.MadeAt >= KeptReady.FramesBetweenVisits && _context.Matrix.TryInvert(out var fromScreen))
+        {
+            var (width, height) = ((int)MathF.Ceiling(bounds.Width * scale), (int)MathF.Ceiling(bounds.Height * scale));
+            DrawPieces(Nowhere(width, height), cached, bounds, scale, alpha, mask, hasGraphics, fromScreen);
+            _context.Place(node);
+        }
+
         // Upright at the scale it was made for, the picture lands on whole pixels, each of them the mean of the picture's pixels in it.
         var canvas = _context.Canvas;
         var picture = cached.Picture!;
@@ -271,8 +280,16 @@ public sealed class UiRenderer : IDisposable
                 return false;
         }
 
-        var target = surface.Canvas;
-        target.Clear(SKColors.Transparent);
+        surface.Canvas.Clear(SKColors.Transparent);
+        DrawPieces(surface.Canvas, cached, bounds, scale, alpha, mask, hasGraphics, fromSurface);
+        cached.Picture = surface.Snapshot();
+        cached.Made++;
+        return true;
+    }
+
+    /// <param name="fromSurface">Takes the pixels of the surface that the frame is drawn on to the group's own units.</param>
+    void DrawPieces(SKCanvas target, CachedDrawing cached, SKRect bounds, float scale, float alpha, Mask? mask, bool hasGraphics, SKMatrix fromSurface)
+    {
         var toPicture = SKMatrix.CreateScaleTranslation(scale, scale, -bounds.Left * scale, -bounds.Top * scale);
         var canvas = _context.Canvas;
         (_context.Canvas, _context.Redirect, _isCaching) = (target, SKMatrix.Concat(toPicture, fromSurface), true);
@@ -285,9 +302,7 @@ public sealed class UiRenderer : IDisposable
             (_context.Canvas, _context.Redirect, _isCaching) = (canvas, null, false);
         }
 
-        cached.Picture = surface.Snapshot();
-        cached.Made++;
-        return true;
+        cached.MadeAt = Raster.Frame;
     }
 
     /// <summary>
