@@ -102,7 +102,7 @@ static class HomeJourneys
         player.PressBack();
 
         // The calendar opens on the last row, with the row above it: the day before the last is collected and points on to it.
-        player.Sees("Special\ndigital hero", "Day 18", "Collect");
+        player.Sees(Text("UI.DAILY_REWARDS.SPECIAL_REWARD"), Text("UI.DAILY_REWARDS.BUTTON.Collected", ("day", 18)), "Collect");
         player.Picture("calendar");
         player.Click("Collect");
 
@@ -115,7 +115,7 @@ static class HomeJourneys
         player.Wait(0.5f);
         ScanJourneys.Rub(player, popups.GetPopUp<ScannedCardPopupMediator>()!.View.ScratchCardObject);
         player.Click("OK");
-        player.Sees("Day 1");
+        player.Sees(Text("UI.DAILY_REWARDS.BUTTON.Uncollected", ("day", 1)));
         player.Picture("started-again");
         player.Click("Close");
         player.SeesNo("Daily rewards");

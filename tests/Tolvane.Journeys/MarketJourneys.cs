@@ -118,7 +118,8 @@ static partial class MarketJourneys
         foreach (var page in new[] { "Choose a pack", "Say where it goes", "Your order is kept", "Scan your cards" })
         {
             player.Sees(page);
-            Assert.DoesNotContain(Sight.Labels(), label => PromisesPost().IsMatch(label.PlainText));
+            // Read in English, whatever the language: a word of another may look like an English one and mean something else.
+            Assert.DoesNotContain(Sight.Labels(), label => Translations.InEnglish(label.PlainText).Any(PromisesPost().IsMatch));
             player.Picture($"ordering-{page}");
             if (page != "Scan your cards")
                 player.Click("Next");

@@ -47,7 +47,8 @@ static class ScanJourneys
 
             // The help gives its tips, and no address to write to, as none is set up.
             player.Click("Info");
-            player.Sees("Drop a picture of the code on the window.");
+            // The last tip is for a player without a camera.
+            player.Sees(Lines("UI.SCAN_CARD.HELP")[^1]);
             Assert.DoesNotContain(Sight.Labels(), label => label.PlainText.Contains('@'));
             player.Picture("help");
             player.Click("OK");

@@ -11,11 +11,14 @@ namespace Tolvane.Journeys.Driver;
 /// </summary>
 internal static class Translations
 {
-    static readonly Lazy<ILookup<string, string>> KeysByEnglish = new(() => (
+    static readonly Lazy<List<(string Key, string English)>> EnglishTexts = new(() => [..
         from file in Directory.EnumerateFiles(Path.Combine(ContentFolder.Path, "Data", "Texts", "EN"), "*.json")
         from entry in JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(file))!
         where entry.Value.ValueKind == JsonValueKind.String
-        select (English: Capitals.Of(entry.Value.GetString()!), entry.Key)).ToLookup(text => text.English, text => text.Key));
+        select (entry.Key, English: entry.Value.GetString()!)]);
+
+    static readonly Lazy<ILookup<string, string>> KeysByEnglish =
+        new(() => EnglishTexts.Value.ToLookup(text => Capitals.Of(text.English), text => text.Key));
 
     /// <summary>The text itself, and in a language other than English each text that the game shows in its place.</summary>
     public static IEnumerable<string> Of(string english)
@@ -29,5 +32,20 @@ internal static class Translations
             if (Texts.GetText(key).OrDefault("") is { Length: > 0 } translated && translated != english)
                 yield return translated;
         }
+    }
+
+    /// <summary>
+    /// What a text shown in the language that is loaded says in English: the English of each key whose text it is, so that a check of
+    /// its meaning is written once. A text that no key holds whole, such as one filled in, has none.
+    /// </summary>
+    public static IEnumerable<string> InEnglish(string shown)
+    {
+        if (Texts.LoadedLanguage is null or Languages.Default)
+            return [shown];
+
+        var wanted = Capitals.Of(shown);
+        // A key that this language lacks is passed over without asking for it, which the game would log as a text missing.
+        return EnglishTexts.Value.Where(text => Texts.GetText(text.Key) is { IsFound: true } translated && Capitals.Of(RichText.Strip(translated.Get())) == wanted)
+            .Select(text => text.English);
     }
 }
