@@ -132,6 +132,13 @@ static partial class MarketJourneys
         player.Sees(FreeDigitalCards(1, 1), FreeDigitalCards(2, 2));
         if (Plural("pl:digital_cards", 1) != Plural("pl:digital_cards", 2))
             player.SeesNo(FreeDigitalCards(1, 2));
+        // The word under a price is part of its button.
+        var starter = Sight.ShownNodes().Select(node => node.Get<PhysicalPackListItemView>()).OfType<PhysicalPackListItemView>().First();
+        Assert.Equal("150", starter.PriceTxt.Text);
+        player.ClickAt(starter.BuyTxt.Node.ScreenRect.Center);
+        player.Sees("Delivery");
+        player.PressBack();
+        player.SeesNo("Delivery");
         player.Click("150");
         player.Sees("Delivery");
         foreach (var (field, text) in new[]

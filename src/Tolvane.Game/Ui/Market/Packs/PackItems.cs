@@ -84,8 +84,11 @@ public class OrderPackItemListView : ListItemView
     {
         var buy = Kit.PriceButton(Tone.Gold, 200, 90).Pin(Alignment.BottomRight, -20, 36);
         buy.Icon.Sprite = Kit.Icon("gold");
-        // The row is wood, on which only white outlined text reads.
-        var buyCaption = Kit.Text(size: FontSizes.Small).OneLine().Sized(200, 28).Pin(Alignment.BottomRight, -20, 8).Untouchable();
+        // The word under the price belongs to its button: a press on it buys as a press on the price does. The row is wood, on which
+        // only white outlined text reads.
+        var buyCaption = Kit.Text(size: FontSizes.Small).OneLine().Sized(200, 28).Pin(Alignment.Bottom, 0, -28).Named("BuyCaption")
+            .Configure(label => label.ReceivesPointer = true);
+        buy.Containing(buyCaption.Node);
         // A word too long for one line takes a second, and the ribbon grows down over the pack's picture to hold it.
         Node Ribbon(string key, Tone tone, out Label label) =>
             Kit.Panel(tone, Kit.Text(size: FontSizes.Least).As(out label)).Sized(170, 0).InColumn(0, new Edges(8, 8, 8, 11))
@@ -119,7 +122,7 @@ public class OrderPackItemListView : ListItemView
             new Node("CardPack").Sized(150).Pin(Alignment.Left, 24, 0).As(out var pack),
             // The name keeps clear of the struck-out price above the button, and of a printed pack's voucher, which a long name would run under.
             Kit.Heading(alignment: Alignment.Left).OneLine().Fill(190, 24, printed ? VoucherRoom : 180, 140).As(out var title),
-            cards, digitalRibbon.Node, star, original, buy.Node, buyCaption.Node, bestOffer, sale, lastPieces, extra);
+            cards, digitalRibbon.Node, star, original, buy.Node, bestOffer, sale, lastPieces, extra);
         return new Parts(root, background, buy, buyCaption, title, bestOffer, bestOfferLabel, sale, saleLabel, lastPieces, lastPiecesLabel, cardsLabel,
             cardsAmount, digitalCards, digitalRibbon.Node, star, pack, original, originalText, extra);
     }
