@@ -45,6 +45,13 @@ static class LoadoutJourneys
         player.Sees("Select item for active slot");
         player.Picture("weapon-edit");
         EffectsShowWhole();
+        // The set's two buttons hold their one word whole, at no less than the least size of text.
+        foreach (var name in (string[])["SaveSet", "LoadSet"])
+        {
+            var word = Sight.ShownNodes().Single(node => node.Name == name).GetInChildren<Label>()!;
+            Assert.True(word.FittedFontSize >= Tolvane.Art.Ui.FontSizes.Least && !word.IsOverflowing,
+                $"'{word.Text}' is drawn at {word.FittedFontSize} on its button.");
+        }
 
         // Only swords, the cheapest first; the hero panel's sword button shows the filter, and drops it again.
         player.Click("FilterButton", "WeaponType.Sword", "APPLY");

@@ -123,7 +123,7 @@ public sealed class WeaponEditListContainerTabView : FilteredListTabView
         var order = Kit.Button(Tone.Blue, null, 220, 76, Kit.Icon("Sort")).Named("OrderButton");
         order.Label.FontSize = FontSizes.Least;
         var info = Kit.InfoButton();
-        // Wide enough for the longest single word of a language, such as the Greek for "Save", at the kit's least size.
+        // Each language names the two in a word short enough for them at the kit's least size: the row has no room to widen them.
         var save = Kit.Button(Tone.Green, "UI.CARD_MANAGER.SAVE_SET", 145, 76).Named("SaveSet");
         var load = Kit.Button(Tone.Blue, "UI.CARD_MANAGER.LOAD_SET", 145, 76).Named("LoadSet");
         var title = Kit.Caption("UI.CARD_MANAGER.EQUIP_WEAPON").OneLine().DockTop(34, 0);
