@@ -1,4 +1,6 @@
 using Tolvane.Game.App.Home;
+using Hexlume.Managers.Popups;
+using Tolvane.Client.Progress;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.Ui.Cards.Consumables;
 
@@ -35,5 +37,33 @@ static class PotionJourneys
         if (Sight.ReachablePoint("Continue") != null)
             player.Click("Continue");
         player.Picture("drinking");
+    }
+
+    [Journey("boost-drawer")]
+    static void TheBoostDrawerSaysWhatItHoldsAndGivesWayToAPopup(Player player)
+    {
+        player.StartAtLesson(null);
+        Assert.True(Player.Find<TutorialModel>()!.BlockButtonsForTutorial);
+        player.Sees(Text("PhysicalCardsPopup.Description"));
+        player.Click("Close");
+        player.Click("Boost!");
+        player.Wait(0.5f);
+        player.Picture("guest-drawer");
+        var drawer = Sight.ShownNodes().Select(node => node.Get<PotionsPanelView>()).OfType<PotionsPanelView>().Single();
+        Assert.True(drawer.Drawer.ActiveInHierarchy);
+        // While the menu is locked there is no way to buy potions, and the drawer holds its word and little room besides.
+        var words = Assert.Single(Sight.Labels(), label => label.Node.IsWithin(drawer.Drawer));
+        Assert.Equal(Text("UI.CARD_MANAGER.NO_POTIONS"), words.PlainText);
+        var (box, band) = (drawer.Drawer.ScreenRect, words.Node.ScreenRect);
+        Assert.True(Math.Abs(band.Bottom - box.Bottom) < 0.1f * box.Height, $"The drawer stands half empty below its word, {band} in {box}.");
+
+        // A popup over the home screen shuts the drawer.
+        player.Click("Settings");
+        player.WaitFor("the settings", () => Player.Find<PopupManager>()!.Frontmost != null);
+        Assert.False(drawer.Drawer.ActiveInHierarchy, "The drawer waits, open, under the popup.");
+        player.PressBack();
+        player.WaitFor("the popup to close", () => Player.Find<PopupManager>()!.Frontmost == null);
+        player.Picture("after-settings");
+        Assert.False(drawer.Drawer.ActiveInHierarchy);
     }
 }

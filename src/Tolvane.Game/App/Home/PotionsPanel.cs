@@ -10,7 +10,8 @@ public sealed class PotionsPanelView : ListContainerView
     public required Label NoPotionsLabel { get; init; }
     public required Label NotAvailableLabel { get; init; }
 
-    const float DrawerWidth = 700, RowMargin = 16;
+    // The drawer stands on its foot above the buttons, and is shorter by the buy button's room when that is hidden.
+    const float DrawerWidth = 700, DrawerHeight = 320, DrawerFoot = -310, BuyRoom = 96, RowMargin = 16;
 
     /// <summary>Fills the home screen, with its button beside the duel's and the drawer above them.</summary>
     public static PotionsPanelView Build() => new Node("PotionsPanel",
@@ -21,7 +22,7 @@ public sealed class PotionsPanelView : ListContainerView
                     Kit.Text("UI.CARD_MANAGER.NO_POTIONS").DockTop(200, 10, 30).As(out var none),
                     Kit.Text("UI.CARD_MANAGER.POTIONS_NOT_AVAILABLE").Fill(30).As(out var unavailable),
                     Kit.Button(Tone.Blue, "UI.CARD_MANAGER.GET_POTIONS", 280, 76).Pin(Alignment.Bottom, 0, 20).As(out var buy))
-                .Named("Drawer").Sized(DrawerWidth, 320).At(0, -150).Playing(Motions.PopIn).Inactive().AsNode(out var drawer))
+                .Named("Drawer").Sized(DrawerWidth, DrawerHeight).Pivoted(0.5f, 0).At(0, DrawerFoot).Playing(Motions.PopIn).Inactive().AsNode(out var drawer))
         .Fill()
         .Add(new PotionsPanelView
         {
@@ -43,6 +44,9 @@ public sealed class PotionsPanelView : ListContainerView
         BoostButton.SetTone(has ? Tone.Green : Tone.Steel);
         NoPotionsLabel.Node.SetActive(!has && !NotAvailableLabel.Node.ActiveSelf);
     }
+
+    /// <summary>Without the way to buy, the drawer is as tall as what it holds, so that it never stands half empty; call after both above.</summary>
+    public void FitDrawer() => Drawer.Height = BuyButton.Node.ActiveSelf ? DrawerHeight : DrawerHeight - BuyRoom;
 
     /// <summary>A few potions stand in the middle of the drawer; more than it holds start at its left and scroll.</summary>
     static void CentreWhenShort(Node content, float width) =>
@@ -67,6 +71,12 @@ public sealed class PotionsPanelMediator : ListContainerMediator<PotionsPanelVie
         AttachButtonListener(View.BuyButton, () => DispatchEvent(
             new MainMenuItemSelectedEvent(MainMenuScreen.Market, new ShopScreenInitData(MarketSection.GoldMarket, ShopSection.PotionTimedOffers))));
         _listeners.Add<RewardReceivedEvent>(_eventManager, _ => UpdateData());
+        // A popup that opens over the home screen shuts the drawer, which would otherwise wait under it, open, for whatever comes next.
+        _listeners.Add<ViewChangedEvent>(_eventManager, e =>
+        {
+            if (e.State == ViewChangedEvent.ViewState.Open)
+                View.Drawer.SetActive(false);
+        });
         _listeners.Add<PlayerHeroSelectedEvent>(_eventManager, e =>
         {
             _hero = e.Hero.HeroCard;
@@ -102,6 +112,7 @@ public sealed class PotionsPanelMediator : ListContainerMediator<PotionsPanelVie
         View.ShowPotions(canDrink);
         View.SetHasPotions(potions.Count > 0);
         View.BuyButton.Node.SetActive(canDrink && !_tutorialModel.BlockButtonsForTutorial);
+        View.FitDrawer();
     }
 
     protected override void ListItemClicked(int index)
