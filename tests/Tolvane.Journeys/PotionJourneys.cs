@@ -1,6 +1,6 @@
-using Tolvane.Game.App.Home;
 using Hexlume.Managers.Popups;
 using Tolvane.Client.Progress;
+using Tolvane.Game.App.Home;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.Ui.Cards.Consumables;
 
