@@ -198,6 +198,21 @@ static class ScanJourneys
             Assert.False(popup.View.ButtonsBar1.ActiveInHierarchy || popup.View.NewCardContainer.ActiveInHierarchy);
             Rub(player, popup.View.ScratchCardObject);
             player.Sees("OK", "NEW");
+            // The badge leaves the card's name to be read, however long it is in the language. It is turned, so each of the two is
+            // looked at in the other's frame, corner by corner.
+            var badge = popup.View.NewCardContainer;
+            var cardName = name == "hero" ? cards.HeroCards.First(hero => hero.CardID == "StarOwl").GivenName : LoadoutJourneys.WeaponName("Sword_Saber");
+            var nameOnCard = Sight.Labels().First(label => label.Node.IsWithin(popup.View.ScannedCardContainer) && label.PlainText == cardName);
+            // The letters: the words' width, and the height of capitals, about three quarters of the size, on the line's middle.
+            var (plate, scale) = (nameOnCard.Node.ScreenRect, nameOnCard.Node.ScreenRect.Height / nameOnCard.Node.Height);
+            var (wide, high) = (Math.Min(plate.Width, nameOnCard.PreferredWidth * nameOnCard.FittedFontSize / nameOnCard.FontSize * scale),
+                0.75f * nameOnCard.FittedFontSize * scale);
+            var words = new Rect(plate.Center.X - wide / 2, plate.Center.Y - high / 2, wide, high);
+            static Vector2[] Corners(Rect rect) => [rect.Min, rect.Max, new(rect.Left, rect.Top), new(rect.Right, rect.Bottom)];
+            Assert.False(
+                Corners(words).Any(corner => badge.Rect.Contains(badge.ScreenToLocal(corner)))
+                || Corners(badge.Rect).Any(corner => words.Contains(badge.LocalToScreen(corner))),
+                $"The badge covers '{cardName}'.");
             // Once free of its coat, the card shows what it holds: no value stays a question mark.
             Assert.DoesNotContain(popup.UIgo.GetAllInChildren<Label>(), label => label.Node.ActiveInHierarchy && label.PlainText == "?");
             player.Picture($"{name}-scratched");

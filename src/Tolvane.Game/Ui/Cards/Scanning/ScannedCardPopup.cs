@@ -66,7 +66,8 @@ public sealed class ScannedCardPopupView : View
         var glow = Kit.Picture(Skins.Glow).Tinted(Tone.Gold.Light()).Fill(0.15f * CardSize.Y);
         var rays = Kit.Picture(Skins.Rays, CardSize.Y).Tinted(Tone.Gold.Light()).Playing(Motions.Turn).Containing(glow);
         var shine = new Node("Shine", rays.Node).Sized(HeroShineSize.X, HeroShineSize.Y).Untouchable();
-        Vector2 heroBadge = new(-62, 14), weaponBadge = new(-40, 4);
+        // Both stand out of the card's corner, clear of a long name on a weapon's plate.
+        Vector2 heroBadge = new(-62, 14), weaponBadge = new(-74, 15);
         var card = new Node(
             "Card",
             shine,
