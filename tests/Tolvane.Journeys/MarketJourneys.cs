@@ -19,7 +19,8 @@ static partial class MarketJourneys
 {
     static int Gold => Session.Active.Wallet.GetBalance(Currency.Hard);
 
-    [GeneratedRegex(@"\bpostage\b|\bposted\b|\barriv|\bwithin a week\b|\bon (its|their) way\b", RegexOptions.IgnoreCase)]
+    // This build posts nothing, and an order cannot be taken back.
+    [GeneratedRegex(@"\bpostage\b|\bposted\b|\barriv|\bwithin a week\b|\bon (its|their) way\b|\bwithdraw", RegexOptions.IgnoreCase)]
     private static partial Regex PromisesPost();
     static int Silver => Session.Active.Wallet.GetBalance(Currency.Soft);
 
@@ -141,6 +142,8 @@ static partial class MarketJourneys
         player.SeesNo("Delivery");
         player.Click("150");
         player.Sees("Delivery");
+        Assert.DoesNotContain(Sight.Labels(), label => Translations.InEnglish(label.PlainText).Any(PromisesPost().IsMatch));
+        player.Picture("delivery");
         foreach (var (field, text) in new[]
                  {
                      ("Name", "Marla"), ("Surname", "Quill"), ("Email", Player.Email), ("City", "Brno"), ("Street", "Mlýnská 12"),
