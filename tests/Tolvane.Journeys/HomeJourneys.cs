@@ -55,7 +55,8 @@ static class HomeJourneys
         player.WaitFor("the potion to work", () => hero.Experience.XP > experience);
         player.Sees("LEVEL UP");
         player.Click("Continue");
-        player.Click("Boost!");
+        // The question and the level up opened over the drawer and shut it, so the hero drinks in full view.
+        Assert.False(Assert.Single(Scenes.FindComponents<PotionsPanelView>()).Drawer.ActiveInHierarchy);
         player.Picture("drinking");
 
         var menu = (MainState)player.State!;
