@@ -45,6 +45,18 @@ public class PopupTests : FrameworkTest
         Assert.Empty(Context.ViewSettings.PopupParent.Children);
     }
 
+    [Fact]
+    public void EachPopupThatOpensOnEitherStackIsToldOfOnceInPlaceAndOneThatFailsIsNot()
+    {
+        List<string> opened = [];
+        Popups.Opened += popup => opened.Add($"{((NoteMediator)popup).Name} {Popups.Frontmost == popup}");
+        Popups.ShowPopUp<NoteMediator>(new Note("normal"));
+        Popups.ShowTopPopUp<NoteMediator>(new Note("top"));
+        Assert.Throws<FormatException>(() => Popups.ShowPopUp<NoteMediator>(new Note("broken", _ => throw new FormatException())));
+
+        Assert.Equal(["normal True", "top True"], opened);
+    }
+
     [Template("Prefabs/UI/Popups/Note")]
     static Node Build() => new Box().OnNode().Fill().With(new Button()).With(new View());
 
@@ -53,6 +65,8 @@ public class PopupTests : FrameworkTest
     sealed class NoteMediator : PopupMediator<View>
     {
         Note _note = null!;
+
+        public string Name => _note.Name;
 
         public override void SetInitData(ViewInitData data) => _note = (Note)data;
 

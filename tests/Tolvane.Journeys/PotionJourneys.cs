@@ -1,7 +1,10 @@
 using Hexlume.Managers.Popups;
+using Hexlume.Mvcs;
 using Tolvane.Client.Progress;
+using Tolvane.Game.App.Flow;
 using Tolvane.Game.App.Home;
 using Tolvane.Game.App.Menu;
+using Tolvane.Game.Ui.Account.Onboarding;
 using Tolvane.Game.Ui.Cards.Consumables;
 
 namespace Tolvane.Journeys;
@@ -65,5 +68,12 @@ static class PotionJourneys
         player.WaitFor("the popup to close", () => Player.Find<PopupManager>()!.Frontmost == null);
         player.Picture("after-settings");
         Assert.False(drawer.Drawer.ActiveInHierarchy);
+
+        // So does one on the top stack, such as the question to register that a guest's tap on a potion brings.
+        player.Click("Boost!");
+        Assert.True(drawer.Drawer.ActiveInHierarchy);
+        Player.Find<EventManager>()!.DispatchEvent(new UserNotLoggedInEvent());
+        player.WaitFor("the question to register", () => Player.Find<PopupManager>()!.GetPopUp<RegistrationInfoPopupMediator>() != null);
+        Assert.False(drawer.Drawer.ActiveInHierarchy, "The drawer waits, open, under the popup.");
     }
 }

@@ -12,6 +12,9 @@ public class PopupManager
     readonly List<IPopupMediator> _popups = [];
     readonly List<IPopupMediator> _topPopups = [];
 
+    /// <summary>Raised for each popup that opens, on either stack, once it is in place: for what a popup covers and must give way to.</summary>
+    public event Action<IPopupMediator>? Opened;
+
     /// <summary>The popup that the back key would go to.</summary>
     public IPopupMediator? Frontmost => _topPopups.LastOrDefault() ?? _popups.LastOrDefault();
 
@@ -52,6 +55,7 @@ public class PopupManager
         _popups.Add(popup);
         popup.UIgo.SetAsLastSibling();
         popup.UIgo.SetActive(true);
+        Opened?.Invoke(popup);
         _eventManager.DispatchEvent(new ViewChangedEvent(UIManager.GetMediatorName(typeof(T)), ViewChangedEvent.ViewState.Open));
         return popup;
     }
@@ -123,7 +127,7 @@ public class PopupManager
         stack.Add(popup);
         try
         {
-            return _uiManager.Bind(popup, viewObject, data);
+            _uiManager.Bind(popup, viewObject, data);
         }
         catch
         {
@@ -132,5 +136,8 @@ public class PopupManager
             viewObject.Destroy();
             throw;
         }
+
+        Opened?.Invoke(popup);
+        return popup;
     }
 }

@@ -72,11 +72,7 @@ public sealed class PotionsPanelMediator : ListContainerMediator<PotionsPanelVie
             new MainMenuItemSelectedEvent(MainMenuScreen.Market, new ShopScreenInitData(MarketSection.GoldMarket, ShopSection.PotionTimedOffers))));
         _listeners.Add<RewardReceivedEvent>(_eventManager, _ => UpdateData());
         // A popup that opens over the home screen shuts the drawer, which would otherwise wait under it, open, for whatever comes next.
-        _listeners.Add<ViewChangedEvent>(_eventManager, e =>
-        {
-            if (e.State == ViewChangedEvent.ViewState.Open)
-                View.Drawer.SetActive(false);
-        });
+        _popups.Opened += ShutDrawer;
         _listeners.Add<PlayerHeroSelectedEvent>(_eventManager, e =>
         {
             _hero = e.Hero.HeroCard;
@@ -100,9 +96,12 @@ public sealed class PotionsPanelMediator : ListContainerMediator<PotionsPanelVie
 
     public override void Destroy()
     {
+        _popups.Opened -= ShutDrawer;
         _listeners.RemoveAll();
         base.Destroy();
     }
+
+    void ShutDrawer(IPopupMediator popup) => View.Drawer.SetActive(false);
 
     public void UpdateData()
     {
