@@ -13,6 +13,7 @@ internal sealed class Raster
 
     long _lastUsed = _frame;
     SKImage? _image;
+    int _holds;
 
     /// <summary>Transparent pixels kept round the ink.</summary>
     const int InkMargin = 2;
@@ -42,6 +43,9 @@ internal sealed class Raster
 
     /// <summary>Whether it was drawn in this frame or the one before.</summary>
     public bool IsInUse => _frame - _lastUsed <= 1;
+
+    /// <summary>Whether something that will show it later keeps it from being freed; see <see cref="Hold"/>.</summary>
+    public bool IsHeld => _holds > 0;
 
     public static SKImage Paint(int width, int height, Action<SKCanvas> paint)
     {
@@ -89,7 +93,7 @@ internal sealed class Raster
             return;
         foreach (var raster in _live)
         {
-            if (_frame - raster._lastUsed > FramesKept)
+            if (raster._holds == 0 && _frame - raster._lastUsed > FramesKept)
                 raster.Free();
         }
 
@@ -101,6 +105,11 @@ internal sealed class Raster
         _lastUsed = _frame;
         return _image ?? throw new ObjectDisposedException(nameof(Raster));
     }
+
+    /// <summary>Keeps the pixels however long they go unused, until as many releases as holds.</summary>
+    public void Hold() => _holds++;
+
+    public void Release() => _holds--;
 
     public void Free()
     {

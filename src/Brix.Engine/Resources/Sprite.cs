@@ -108,7 +108,7 @@ public sealed class Sprite(
     Raster AddRaster(int width, int height)
     {
         if (_rasters.Count >= SpareRasters)
-            _rasters.Find(raster => !raster.IsInUse)?.Free();
+            _rasters.Find(raster => !raster.IsInUse && !raster.IsHeld)?.Free();
         _rasters.RemoveAll(raster => raster.IsFreed);
         _rasters.Add(new Raster(width, height, canvas => Paint(canvas, SKRect.Create(width, height))));
         return _rasters[^1];

@@ -32,6 +32,7 @@ public class Image : Graphic
 
     SKPath? _sector;
     (SKRect Bounds, float Start, float Sweep) _sectorShape;
+    List<Raster>? _ahead;
 
     public Sprite? Sprite { get; set; }
 
@@ -65,6 +66,39 @@ public class Image : Graphic
         Node.SizeDelta = Sprite.Size;
     }
 
+    /// <summary>
+    /// Makes the pixels of a sprite that the image is to show later, by default its own, for the size and scale it has now, and keeps
+    /// them for as long as the image lives. A picture of models takes several milliseconds to paint, too long for a frame while things
+    /// move: a screen paints what it will show as it opens. Before a screen has been drawn, or for a sliced or tiled image, it does nothing.
+    /// </summary>
+    public void PaintAhead(Sprite? sprite = null)
+    {
+        sprite ??= Sprite;
+        var pixelsPerUnit = UiRenderer.ScreenPixelsPerUnit;
+        if (sprite is null || pixelsPerUnit <= 0 || IsDestroyed || Mode == ImageMode.Tiled
+            || (Mode is ImageMode.Automatic or ImageMode.Sliced && sprite.Border != default))
+        {
+            return;
+        }
+
+        var bounds = Node.Rect.ToSkia();
+        if (PreserveAspect)
+            bounds = Fitted(sprite, bounds);
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+
+        // As a frame would place it, unless it stands shrunk to nothing now, such as before it pops in.
+        var screen = Node.ScreenMatrix;
+        var scale = Math.Max(new Vector2(screen.M11, screen.M12).Length(), new Vector2(screen.M21, screen.M22).Length());
+        var rasterScale = pixelsPerUnit * DrawContext.RasterStep(scale > 0.05f ? scale : 1);
+        var raster = sprite.RasterAt(bounds.Width * rasterScale, bounds.Height * rasterScale);
+        _ahead ??= [];
+        if (_ahead.Contains(raster))
+            return;
+        raster.Hold();
+        _ahead.Add(raster);
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         var bounds = context.Bounds;
@@ -73,10 +107,7 @@ public class Image : Graphic
 
         var isSliced = Mode is ImageMode.Automatic or ImageMode.Sliced && sprite.Border != default;
         if (PreserveAspect && !isSliced && Mode != ImageMode.Tiled)
-        {
-            var size = sprite.Size * Math.Min(bounds.Width / sprite.Size.X, bounds.Height / sprite.Size.Y);
-            bounds = SKRect.Create(bounds.MidX - size.X / 2, bounds.MidY - size.Y / 2, size.X, size.Y);
-        }
+            bounds = Fitted(sprite, bounds);
 
         var isClipped = FillAmount < 1 || Mode == ImageMode.Tiled;
         if (isClipped)
@@ -107,7 +138,18 @@ public class Image : Graphic
         hash.Add(FillStartAngle);
     }
 
-    protected override void OnDestroyed() => _sector?.Dispose();
+    protected override void OnDestroyed()
+    {
+        _sector?.Dispose();
+        _ahead?.ForEach(raster => raster.Release());
+        _ahead = null;
+    }
+
+    static SKRect Fitted(Sprite sprite, SKRect bounds)
+    {
+        var size = sprite.Size * Math.Min(bounds.Width / sprite.Size.X, bounds.Height / sprite.Size.Y);
+        return SKRect.Create(bounds.MidX - size.X / 2, bounds.MidY - size.Y / 2, size.X, size.Y);
+    }
 
     /// <summary>An image lower than its border shrinks the border both ways, so that round ends stay round.</summary>
     float BorderScale(Sprite sprite, SKRect bounds) =>

@@ -54,6 +54,9 @@ public sealed class UiRenderer : IDisposable
     int _met;
     int _goneOver;
 
+    /// <summary>Pixels to a unit of the screen as it was last drawn; 0 before anything was drawn.</summary>
+    public static float ScreenPixelsPerUnit { get; private set; }
+
     /// <summary>Draws each <see cref="SpatialLayer"/>; without one they stay empty.</summary>
     public ISpatialPass? SpatialPass { get => _context.SpatialPass; set => _context.SpatialPass = value; }
 
@@ -87,6 +90,7 @@ public sealed class UiRenderer : IDisposable
         // graphics device with.
         DrawAhead(viewport);
         (_context.Canvas, _context.Viewport) = (canvas, viewport);
+        ScreenPixelsPerUnit = _context.PixelsPerUnit;
 
         var saved = canvas.Save();
         canvas.ResetMatrix();

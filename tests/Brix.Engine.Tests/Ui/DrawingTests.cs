@@ -181,6 +181,45 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void AnImagePaintsAheadWhatItWillShowAndKeepsItForAsLongAsItLives()
+    {
+        var painted = new Dictionary<string, int>();
+        Sprite Counted(string name) => new(name, new Vector2(10), _ => painted[name] = painted.GetValueOrDefault(name) + 1);
+        var (own, later) = (Counted("Own"), Counted("Later"));
+        var panel = new Node("Panel").Fill().Under(Root).Inactive();
+        var image = new Image { Sprite = own }.OnNode().Sized(300).Scaled(1.4f).Under(panel);
+        using var surface = SKSurface.Create(new SKImageInfo(75, 133));
+        using var renderer = new UiRenderer();
+        void DrawFrames(int count)
+        {
+            for (var frame = 0; frame < count; frame++)
+                renderer.Draw(surface.Canvas, SKRect.Create(75, 133));
+        }
+
+        DrawFrames(1);
+        image.PaintAhead();
+        image.PaintAhead(later);
+        image.PaintAhead(later);
+        Assert.Equal(new Dictionary<string, int> { ["Own"] = 1, ["Later"] = 1 }, painted);
+
+        // Shown long after unused pixels are freed, and then with the other sprite, it paints nothing afresh.
+        DrawFrames(2000);
+        panel.SetActive(true);
+        DrawFrames(1);
+        image.Sprite = later;
+        DrawFrames(1);
+        Assert.Equal(new Dictionary<string, int> { ["Own"] = 1, ["Later"] = 1 }, painted);
+
+        // Once it is gone, they are freed as any unused pixels are.
+        image.Node.Destroy();
+        Host.Step();
+        DrawFrames(2000);
+        new Image { Sprite = later }.OnNode().Sized(300).Scaled(1.4f).Under(panel);
+        DrawFrames(1);
+        Assert.Equal(2, painted["Later"]);
+    }
+
+    [Fact]
     public void AHiddenPageLeavesAPictureStillBeingMadeElsewhereAndTheRestAfterItForLater()
     {
         var (painted, made) = (new int[3], false);

@@ -86,9 +86,34 @@ public sealed partial class BattleScreen : IBattleScreen
         CreatePanels();
         CreateInventories();
         CreateOverlays();
+        PaintPicturesAhead();
         _eventManager.DispatchEvent(new ScreenChangedEvent(_battle.Ticket.GetType().Name, nameof(BattleState)));
         Listen();
         ListenToTutorial();
+    }
+
+    /// <summary>
+    /// Paints now, as the screen opens, the large or costly pictures that the battle shows: each takes several milliseconds, which
+    /// would make a frame in the midst of the battle stall. They are the heroes' faces and the weapons' icons, in the panels and tiles
+    /// that hold them now, on the wheels that will stop on them and in the panel that shows the hero as a blow's target, and the
+    /// landscape of every season.
+    /// </summary>
+    void PaintPicturesAhead()
+    {
+        Layout.Flush();
+        foreach (var view in _views)
+            PaintCostlyAhead(view.UIgo);
+        _weaponWheels.Each(wheel => wheel.PaintWeaponsAhead());
+        _selector.PaintPicturesAhead();
+        _background.PaintAhead();
+
+        static void PaintCostlyAhead(Node node)
+        {
+            if (node.Get<Image>() is { Sprite.IsCostly: true } image)
+                image.PaintAhead();
+            foreach (var child in node.Children)
+                PaintCostlyAhead(child);
+        }
     }
 
     public void Out()

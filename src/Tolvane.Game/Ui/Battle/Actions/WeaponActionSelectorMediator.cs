@@ -147,6 +147,9 @@ public sealed partial class WeaponActionSelectorMediator : Mediator<ActionDispla
     }
 
     /// <summary>Shows an attack that can be blocked.</summary>
+    /// <summary>Paints the pictures of models that only the panels show.</summary>
+    public void PaintPicturesAhead() => _defensePanelMediator.PaintTargetHeroAhead(_assetManager.GetHeroAvatar(_battle.PlayerHero.Card));
+
     public void ShowDefense(ICardAction action, bool showControls)
     {
         Begin(action, showControls, action.BonusIcon.GetRuleType());

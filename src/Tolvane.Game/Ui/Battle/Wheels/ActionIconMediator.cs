@@ -20,6 +20,7 @@ public sealed class ActionIconMediator : Mediator<ActionIconView>
     {
         Icon.Sprite = sourceImage;
         (Icon.Node.Position, Icon.Node.Size) = (animSource.Position, animSource.Size);
+        View.ValueContainer.LocalScale = Vector3.One;
         View.ValueContainer.SetActive(actionValue.HasValue);
         View.ValueText.Text = $"{actionValue}";
     }
@@ -29,12 +30,17 @@ public sealed class ActionIconMediator : Mediator<ActionIconView>
     {
         _tween = _tweenManager.ProgressTo(View.TweenTime * timeModifier, View.EaseType, Fly, onComplete);
 
+        // The icon keeps the size it lands at and grows by its scale, so that its pixels are painted for a few steps of scale only,
+        // not afresh for each size on the way; the badge with its value keeps the size it would have had.
         void Fly(float progress)
         {
             float along = Math.Clamp(progress, 0, 1);
+            var growth = Vector2.Lerp(from.Size, to.Size, along) / Vector2.Max(to.Size, Vector2.One);
+            var scale = Maths.Lerp(customStartSize, customTargetSize, along);
             Icon.Node.Position = Vector3.Lerp(from.Position, to.Position, along) with { Z = 0 };
-            Icon.Node.Size = Vector2.Lerp(from.Size, to.Size, along);
-            Icon.Node.LocalScale = new Vector3(Maths.Lerp(customStartSize, customTargetSize, along));
+            Icon.Node.Size = to.Size;
+            Icon.Node.LocalScale = new Vector3(growth * scale, scale);
+            View.ValueContainer.LocalScale = new Vector3(Vector2.One / Vector2.Max(growth, new Vector2(0.01f)), 1);
             Icon.Node.Angle = -View.NumRotations * 360 * progress;
         }
     }

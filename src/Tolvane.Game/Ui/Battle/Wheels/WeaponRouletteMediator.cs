@@ -54,6 +54,13 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
         _tutorialUiManager.RegisterRouletteCenter(View.WeaponDetailPointer, IsOwner);
     }
 
+    /// <summary>Paints the icons of all the hero's weapons, any of which the hub may come to show.</summary>
+    public void PaintWeaponsAhead()
+    {
+        foreach (var weapon in Hero?.EquippedWeapons ?? [])
+            View.WeaponIcon.PaintAhead(_assetManager.GetWeaponIcon(weapon.Card));
+    }
+
     public void SetWeapon(Weapon? weapon, Action? onAnimCompleted = null)
     {
         bool isSwitch = weapon != null && IsShown && weapon.InstanceID != _weapon?.InstanceID;

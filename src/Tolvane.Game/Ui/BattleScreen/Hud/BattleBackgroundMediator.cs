@@ -20,6 +20,9 @@ public sealed class BattleBackgroundMediator : Mediator<BattleBackgroundView>
         View.SetSeason(Season, null, immediate: true);
     }
 
+    /// <summary>Paints the landscape of every season before the battle shows it.</summary>
+    public void PaintAhead() => View.PaintAhead();
+
     public void ChangeDaytime(Season season, Action? callback = null, bool immediate = false)
     {
         if (season == Season)

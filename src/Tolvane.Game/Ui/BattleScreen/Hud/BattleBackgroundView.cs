@@ -61,6 +61,24 @@ public sealed class BattleBackgroundView : View
         });
     }
 
+    /// <summary>
+    /// Paints every season's sky and picture and the layers that blend one into the next, and keeps them: a change of season comes
+    /// long after unused pixels are freed, and would have to paint them all again in its first frames.
+    /// </summary>
+    public void PaintAhead()
+    {
+        foreach (var season in Enum.GetValues<Season>())
+        {
+            OldBackground.PaintAhead(Part($"Sky{season}"));
+            Still.PaintAhead(Landscape.Picture(season));
+        }
+
+        foreach (var (layer, _) in Tints)
+            layer.PaintAhead();
+        foreach (var picture in Stars.Append(Sun.Require<Image>()).Append(Moon.Require<Image>()))
+            picture.PaintAhead();
+    }
+
     public void Shake(float delay, ObjectShaker.Properties settings)
     {
         Backing.Enabled = true;

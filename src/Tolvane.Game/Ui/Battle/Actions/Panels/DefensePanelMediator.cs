@@ -58,6 +58,9 @@ public sealed class DefensePanelMediator : MultipleWeaponsActionPanelMediator<De
     public void ShowActionTimer(bool isOwner) =>
         _timeBar.SetActor(isOwner ? Battle.PlayerActor : Battle.EnemyActor, isOwner, removeHandlerOnDisable: true);
 
+    /// <summary>Paints the face that <see cref="ShowActionTargetHero"/> will show.</summary>
+    public void PaintTargetHeroAhead(Sprite? icon) => View.TargetAvatarIcon.PaintAhead(icon);
+
     public void ShowActionTargetHero(Sprite? icon)
     {
         View.TargetWeaponItem.SetActive(false);
