@@ -24,6 +24,12 @@ public static class Landscape
         new(-330, 400), new(110, 340), new(290, 390), new(-90, 330),
     ];
 
+    /// <summary>
+    /// The share of the picture's height, from the top, in which the sky may show: further down the hills, whose lowest summit stands
+    /// 520 units down, and the ground below them hide it wholly.
+    /// </summary>
+    public static float OpenSky => 530 / Size.Y;
+
     public static Sprite Picture(Season season) => Sprite.At($"{Folder}{season}");
 
     public static SeasonLook LookOf(Season season) => season switch

@@ -146,11 +146,15 @@ public sealed class BattleBackgroundView : View
             (Sheet(Part("StonesLight")), look => look.StoneLight),
             (Sheet(Part("StonesDark")), look => look.StoneDark),
         ];
-        var layers = new Node("Layers",
+        // The skies, the sun and the moon are drawn only where the hills and the ground do not hide them, which spares the device
+        // more than a whole screen of pixels in each frame of a change of season.
+        var sky = new Node("Sky",
                 Sheet().As(out var oldSky),
                 Sheet().As(out var newSky),
                 Kit.Picture(Part("Sun"), 380).AsNode(out var sun),
                 Kit.Picture(Part("Moon"), 240).AsNode(out var moon))
+            .Anchored(new Vector2(0, 1 - 1 / Landscape.OpenSky), Vector2.One);
+        var layers = new Node("Layers", new Node("OpenSky", sky).Anchored(new Vector2(0, 1 - Landscape.OpenSky), Vector2.One).With(new Mask()))
             .Containing(tints.Select(tint => tint.Layer.Node)).Fill();
 
         return new Node("BattleBackground",
