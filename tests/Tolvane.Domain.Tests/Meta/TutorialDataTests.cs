@@ -49,6 +49,28 @@ public sealed class TutorialDataTests : MetaTest
         }
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.German, "Ritter Kessel")]
+    [InlineData(SystemLanguage.Italian, "Sir Bollitore")]
+    [InlineData(SystemLanguage.English, "Sir Kettle")]
+    public void TheDuelsHeroPanelCallsTheOpposingHeroAsTheLessonDoes(SystemLanguage language, string name)
+    {
+        Player.Cards.SelectedHeroCard = GiveHero("mine");
+        Texts.Init(language);
+        try
+        {
+            var combo = TutorialAcademy.Duels["combo"];
+            var unnamed = new TutorialDuel("unheard-of", combo.PlayerHeroPreview, combo.EnemyHeroPreview, null, -1);
+
+            Assert.Equal((name, "Sir Kettle"), (TutorialAcademy.LoadDuelDetail(combo).EnemyHeroCard.GivenName, unnamed.EnemyHeroName));
+            Assert.StartsWith(name, Texts.GetText("tutorials", "combo", "1").Get());
+        }
+        finally
+        {
+            Texts.Reset();
+        }
+    }
+
     [Fact]
     public void UnknownSymbolsDoNotSpoilStoredProgress()
     {

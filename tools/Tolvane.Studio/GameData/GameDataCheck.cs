@@ -195,6 +195,14 @@ public sealed class GameDataCheck
                 Texts.GetText("tutorials", "duels", duel.DuelID, "uname").IsFound,
                 $"{duel.DuelID} names its opponent \"{duel.EnemyHeroPreview.UserName}\" without the text tutorials.duels.{duel.DuelID}.uname");
         }
+
+        // The lessons call the opponent's hero by name, so the duel's hero panel must say the same in every language.
+        foreach (var duel in TutorialAcademy.Duels.Values)
+        {
+            Expect(
+                Texts.GetText("tutorials", "duels", duel.DuelID, "iname").IsFound,
+                $"{duel.DuelID} names its hero \"{duel.EnemyHeroPreview.GivenName}\" without the text tutorials.duels.{duel.DuelID}.iname");
+        }
     }
 
     void CheckDungeon() => Each("Data/Dungeon", Dungeon.Bosses.Keys, id =>

@@ -28,6 +28,10 @@ public sealed class TutorialDuel(
     public string? EnemyUserName =>
         Texts.GetText("tutorials", "duels", DuelID, "uname") is { IsFound: true } text ? text.Get() : EnemyHeroPreview.UserName;
 
+    /// <summary>The opponent's hero's own name in the player's language, as the lessons call him: the duel's text, else the world's.</summary>
+    public string EnemyHeroName =>
+        Texts.GetText("tutorials", "duels", DuelID, "iname") is { IsFound: true } text ? text.Get() : EnemyHeroPreview.GivenName;
+
     public User CreateCustomPlayerUser()
     {
         var player = Session.Active.User;
@@ -47,5 +51,5 @@ public sealed class TutorialDuel(
     public override int GetHashCode() => DuelID.GetHashCode();
 
     public override string ToString() =>
-        $"[{DuelID}: {PlayerHeroPreview.GivenName} vs {EnemyHeroPreview.GivenName}, Lesson={Lesson?.ToString() ?? "(none)"}]";
+        $"[{DuelID}: {PlayerHeroPreview.GivenName} vs {EnemyHeroName}, Lesson={Lesson?.ToString() ?? "(none)"}]";
 }
