@@ -104,6 +104,7 @@ public sealed class ModelRendererTests : IDisposable
         canvas.Clear(SKColors.Black);
         _renderer.Draw([(first, firstArea)], canvas, 1);
         _renderer.Draw([(second, secondArea)], canvas, 1);
+        _renderer.ResolvePending();
         _window.Skia.Flush();
         using var both = _window.Capture();
 
@@ -216,6 +217,7 @@ public sealed class ModelRendererTests : IDisposable
         var canvas = _window.BeginFrame();
         canvas.Clear(background ?? SKColors.Black);
         _renderer.Draw(batches, canvas, 1);
+        _renderer.ResolvePending();
         _window.Skia.Flush();
         return _window.Capture();
     }

@@ -48,6 +48,10 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     readonly List<(ModelBatch Batch, SKSizeI Size)> _pass = [];
     readonly List<SKRectI> _placed = [];
 
+    // The target of the last pass and where its pictures lie, until its samples are resolved.
+    ModelTarget? _unresolved;
+    readonly List<SKRectI> _unresolvedPlaced = [];
+
     public void Draw(IReadOnlyList<(ModelBatch Batch, SKRectI Area)> batches, SKCanvas canvas, float opacity)
     {
         canvas.Save();
@@ -129,23 +133,50 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         // Making a target calls into Skia, which sets state of its own, so that comes first. Skia draws what it was given when the
         // frame is shown, and this pass's surfaces are drawn meanwhile; only a target whose pictures it may not have drawn yet makes
         // it draw them first.
+        ResolvePending();
         var target = TargetFor(size);
         if (target.LaidInFrame == Time.Frame)
             skia.Flush();
-        foreach (var capability in _unwanted)
-            gl.Disable(capability);
-        gl.DepthMask(true);
-        gl.ColorMask(true, true, true, true);
+        LeaveSkiasState();
 
         target.Begin(size, margin);
         DrawSurfaces(live);
         _meshes.EndPass();
-        Resolve(target);
+        _unresolved = target;
+        _unresolvedPlaced.Clear();
+        _unresolvedPlaced.AddRange(_placed);
 
-        // The driver's threads start on the surfaces now, while the rest of the frame is put together, and not when Skia first reads them.
+        // The driver's threads start on the surfaces now, while the rest of the frame is put together. The resolve waits for them
+        // to finish, so a live pass leaves it until the frame has been put together: see ResolvePending.
+        if (!live)
+            ResolvePending();
         gl.Flush();
         skia.ResetContext();
         return target;
+    }
+
+    /// <summary>
+    /// Resolves the samples of the last pass, if that is still to be done. A host calls it when it has put the frame together and
+    /// before it has Skia draw it, which reads the resolved pictures; the renderer does so itself before it starts another pass or
+    /// has Skia draw anything.
+    /// </summary>
+    public void ResolvePending()
+    {
+        if (_unresolved is not { } target)
+            return;
+        _unresolved = null;
+        LeaveSkiasState();
+        Resolve(target, _unresolvedPlaced);
+        gl.Flush();
+        skia.ResetContext();
+    }
+
+    void LeaveSkiasState()
+    {
+        foreach (var capability in _unwanted)
+            gl.Disable(capability);
+        gl.DepthMask(true);
+        gl.ColorMask(true, true, true, true);
     }
 
     /// <summary>
@@ -194,14 +225,14 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
     // Copying the samples out with the driver's own resolve takes a draw for each buffer, and a software driver pays for each in full:
     // one draw that reads both and writes both costs about half as much.
-    void Resolve(ModelTarget target)
+    void Resolve(ModelTarget target, IReadOnlyList<SKRectI> placed)
     {
         if (!_resolvers.TryGetValue(target.Samples, out var resolver))
             _resolvers[target.Samples] = resolver = new GlProgram(gl, CelShader.CoverVertex, CelShader.Resolve(target.Samples));
         if (_noVertices == 0)
             _noVertices = gl.GenVertexArray();
         gl.BindVertexArray(_noVertices);
-        target.Resolve(resolver, _placed);
+        target.Resolve(resolver, placed);
         gl.BindVertexArray(0);
     }
 

@@ -68,6 +68,7 @@ public sealed class Display : IDisposable
         }
 
         _renderer.Draw(canvas, viewport, whole);
+        _models.ResolvePending();
     }
 
     /// <summary>For a frame that is not drawn: makes the pixels that the hidden pages kept ready will need.</summary>

@@ -51,6 +51,7 @@ public static class ModelBenchmark
             var canvas = window.BeginFrame();
             canvas.Clear();
             renderer.Draw(canvas, SKRect.Create(window.PixelSize));
+            models.ResolvePending();
             window.Skia.Flush();
             window.Gl.Finish();
             return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
