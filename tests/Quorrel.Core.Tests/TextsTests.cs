@@ -106,6 +106,21 @@ public sealed class TextsTests : IAppEnvironment, IDisposable
         Assert.Null(Texts.Md5Hash);
     }
 
+    [Fact]
+    public void BuiltInTextsAreReadByTheLanguageCodeAndKeepTheDigest()
+    {
+        Texts.Init();
+        Assert.True(Texts.TryApplyDownload("""{"UI.OK":"newer"}"""u8.ToArray()));
+        File.Delete(Path.Combine(DataFolder, "LangTexts", "EN.json"));
+        List<string> told = [];
+
+        using (Log.Redirect((_, message, _) => told.Add(message)))
+            Texts.Init(SystemLanguage.Czech);
+
+        Assert.Equal(("CS", MD5.Md5Sum("""{"UI.OK":"newer"}""")), (Ok, Texts.Md5Hash));
+        Assert.Contains("loading local parameters from Data/LangTexts/CS", told);
+    }
+
     [Theory]
     [InlineData("../Tolvane.slnx")]
     [InlineData("Data/../../README")]

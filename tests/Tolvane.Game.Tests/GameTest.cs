@@ -37,7 +37,7 @@ public abstract class GameTest : IDisposable
         var texts = new System.Text.Json.Nodes.JsonObject();
         foreach (var (key, value) in with ?? new Dictionary<string, string>())
             texts[key] = value;
-        foreach (var file in Directory.GetFiles(ContentFolder.Resolve($"Data/Texts/{language}")!, "*.json"))
+        foreach (var file in Directory.GetFiles(ContentFolder.Resolve($"Data/LangTexts/{language}")!, "*.json"))
         {
             foreach (var (key, value) in System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.AsObject())
             {

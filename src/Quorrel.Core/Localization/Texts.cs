@@ -10,7 +10,7 @@ namespace Quorrel.Localization;
 /// </summary>
 public static partial class Texts
 {
-    const string BUILT_IN_DIR = "Data/Texts";
+    const string BUILT_IN_DIR = "Data/LangTexts/";
     const string DOWNLOAD_DIR = "LangTexts";
 
     static Parameters? _params;
@@ -40,19 +40,33 @@ public static partial class Texts
 
     public static void Init() => Init(AppEnvironment.Current.SystemLanguage);
 
+    /// <summary>
+    /// Loads the downloaded texts of the language when there are any, else the built-in ones. The digest changes only with a downloaded
+    /// copy, or is dropped with one that is unusable.
+    /// </summary>
     public static void Init(SystemLanguage language)
     {
         language = language.OrFallback();
-        (_params, Md5Hash) = LoadDownloadedTexts(language.Code()) ?? (LoadBuiltInTexts(language), null);
+        if (LoadDownloadedTexts(language.Code()) is var (downloaded, hash))
+            (_params, Md5Hash) = (downloaded, hash);
+        else
+            _params = LoadBuiltInTexts(language);
         LoadedLanguage = language;
         ForgetMisses();
     }
 
     /// <summary>A language that nobody has translated yet reads the default one's texts.</summary>
-    static Parameters LoadBuiltInTexts(SystemLanguage language) =>
-        AppEnvironment.Current.LoadText($"{BUILT_IN_DIR}/{language.Code()}") is { } text
-            ? new Parameters(JSONValue.Build(text))
-            : Parameters.LoadLocal($"{BUILT_IN_DIR}/{Languages.Default.Code()}");
+    static Parameters LoadBuiltInTexts(SystemLanguage language)
+    {
+        try
+        {
+            return Parameters.LoadLocal(BUILT_IN_DIR + language.Code());
+        }
+        catch (FileNotFoundException) when (language != Languages.Default)
+        {
+            return Parameters.LoadLocal(BUILT_IN_DIR + Languages.Default.Code());
+        }
+    }
 
     /// <summary>Forgets what is loaded; the next lookup loads the device's language.</summary>
     public static void Reset()
@@ -66,7 +80,7 @@ public static partial class Texts
     {
         try
         {
-            _defaultLanguageParams ??= Parameters.LoadLocal($"{BUILT_IN_DIR}/{Languages.Default.Code()}");
+            _defaultLanguageParams ??= Parameters.LoadLocal(BUILT_IN_DIR + Languages.Default.Code());
             return _defaultLanguageParams.Has(path) ? _defaultLanguageParams.GetString(path) : null;
         }
         catch (Exception e) when (e is ParametersException or JSONException or FileNotFoundException)
@@ -178,7 +192,7 @@ public static partial class Texts
 
     static string DownloadPath(string code) => Path.Combine(AppEnvironment.Current.DataFolder, DOWNLOAD_DIR, code + ".json");
 
-    static (Parameters, string?)? LoadDownloadedTexts(string code)
+    static (Parameters Texts, string? Hash)? LoadDownloadedTexts(string code)
     {
         string path = DownloadPath(code);
         if (!File.Exists(path))
@@ -193,6 +207,9 @@ public static partial class Texts
             Log.Warning($"stored texts {code} are unusable, falling back to the built-in ones: {e.Message}");
             if (e is JSONException or InvalidDataException)
                 File.Delete(path);
+
+            // The texts in force are no longer those of the digest: without it, the host sends them again.
+            Md5Hash = null;
             return null;
         }
     }

@@ -23,7 +23,7 @@ sealed class GameContent
             Read("Server/raids.json", json => json.Items(boss => new RaidBoss(boss))),
             Read("Server/rules.json", json => new RuleTable(json)),
             Read("Server/rivals.json", json => new Rivals(json, World)));
-        Texts = new TextLibrary(Path.Combine(folder, "Data", "Texts"));
+        Texts = new TextLibrary(Path.Combine(folder, "Data", "LangTexts"));
     }
 
     public byte[] WorldFile { get; }

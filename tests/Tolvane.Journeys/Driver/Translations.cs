@@ -12,7 +12,7 @@ namespace Tolvane.Journeys.Driver;
 internal static class Translations
 {
     static readonly Lazy<List<(string Key, string English)>> EnglishTexts = new(() => [..
-        from file in Directory.EnumerateFiles(Path.Combine(ContentFolder.Path, "Data", "Texts", "EN"), "*.json")
+        from file in Directory.EnumerateFiles(Path.Combine(ContentFolder.Path, "Data", "LangTexts", "EN"), "*.json")
         from entry in JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(file))!
         where entry.Value.ValueKind == JsonValueKind.String
         select (entry.Key, English: entry.Value.GetString()!)]);

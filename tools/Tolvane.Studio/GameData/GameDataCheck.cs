@@ -26,7 +26,7 @@ namespace Tolvane.Studio.GameData;
 public sealed class GameDataCheck
 {
     const string WorldFile = World.DEFAULT_PATH + ".json";
-    const string TextsFolder = "Data/Texts/EN";
+    const string TextsFolder = "Data/LangTexts/EN";
 
     readonly List<string> _faults = [];
     string _subject = "";

@@ -12,7 +12,7 @@ namespace Tolvane.Studio.GameData;
 /// </summary>
 public static partial class TextsCheck
 {
-    const string TextsFolder = "Data/Texts";
+    const string TextsFolder = "Data/LangTexts";
     const string English = "EN";
     const string PluralsPrefix = "plurals.";
     const string FeaturedPlayerPrefix = "UI.LEAGUE.FEATURED_PLAYER.INFO.";
