@@ -1,6 +1,6 @@
 using System.CommandLine;
+using System.Data.Common;
 using System.Net;
-using Microsoft.Data.Sqlite;
 
 namespace Tolvane.Server;
 
@@ -22,7 +22,7 @@ static class Program
         }
         catch (Exception exception)
             when (exception is IOException or InvalidDataException or UnauthorizedAccessException
-                or SqliteException or KeyNotFoundException)
+                or DbException or KeyNotFoundException)
         {
             Console.Error.WriteLine(exception.Message);
             return 1;

@@ -36,7 +36,7 @@ sealed class Realm : IDisposable
     public static async Task<Realm> OpenAsync(ServerOptions options)
     {
         var content = Task.Run(() => new GameContent(options.ContentFolder));
-        var store = await Task.Run(() => Store.Open(options.DataFolder)).ConfigureAwait(false);
+        var store = await Task.Run(() => Store.Open(options)).ConfigureAwait(false);
         try
         {
             return new Realm(options, await content.ConfigureAwait(false), store);

@@ -27,7 +27,12 @@ sealed class Session
     public static (Session Session, string Id) Start(Transaction tx, long playerId)
     {
         var id = Secrets.New();
-        tx.Sql.Execute("REPLACE INTO sessions (player, hash, seen) VALUES ($1, $2, $3)", playerId, Secrets.Hash(id), tx.Now);
+        tx.Sql.Execute(
+            """
+            INSERT INTO sessions (player, hash, seen) VALUES ($1, $2, $3) ON CONFLICT (player) DO UPDATE SET hash = excluded.hash,
+                seen = excluded.seen, answer = NULL, previous_answer = NULL, batch = NULL, reply = NULL, user_digest = NULL, cards_sent = NULL
+            """,
+            playerId, Secrets.Hash(id), tx.Now);
         return (new Session { PlayerId = playerId }, id);
     }
 

@@ -15,7 +15,10 @@ static class Tokens
     {
         token ??= Secrets.New();
         Revoke(tx, purpose, playerId);
-        tx.Sql.Execute("REPLACE INTO tokens VALUES ($1, $2, $3, $4)", Secrets.Hash(token), (int)purpose, playerId, tx.Now + lifetime);
+        tx.Sql.Execute("""
+            INSERT INTO tokens VALUES ($1, $2, $3, $4)
+            ON CONFLICT (hash) DO UPDATE SET purpose = excluded.purpose, player = excluded.player, expires = excluded.expires
+            """, Secrets.Hash(token), (int)purpose, playerId, tx.Now + lifetime);
         return token;
     }
 

@@ -3,6 +3,11 @@ namespace Tolvane.Server.Cards;
 /// <summary>Makes copies of cards and knows who owns each. A printed card that nobody owns is kept here.</summary>
 static class CardRegistry
 {
+    const string Replace = """
+        INSERT INTO cards VALUES ($1, $2, $3, $4, $5)
+        ON CONFLICT (id) DO UPDATE SET card = excluded.card, power = excluded.power, owner = excluded.owner, unowned = excluded.unowned
+        """;
+
     /// <summary>A copy that is not recorded anywhere.</summary>
     /// <param name="power">How far it should lie above or below the catalogue's card; null to draw that, and its skin, by lot.</param>
     public static OwnedCard Copy(Transaction tx, CardDefinition definition, Realization realization, int? power = null, int tokens = 0)
@@ -31,7 +36,7 @@ static class CardRegistry
     }
 
     public static void SetOwner(Transaction tx, OwnedCard card, Player owner) =>
-        tx.Sql.Execute("REPLACE INTO cards VALUES ($1, $2, $3, $4, NULL)", card.Id, card.CardId, card.Power, owner.Id);
+        tx.Sql.Execute(Replace, card.Id, card.CardId, card.Power, owner.Id, null);
 
     /// <summary>A printed card goes back to what is printed on it; any other ceases to exist.</summary>
     public static void Release(Transaction tx, OwnedCard card)
@@ -44,7 +49,7 @@ static class CardRegistry
 
         var print = new PrintedCard(card.Created, card.Variation, (card as OwnedHero)?.Skin);
         var stored = JsonSerializer.SerializeToUtf8Bytes(print, StoredJson.Default.PrintedCard);
-        tx.Sql.Execute("REPLACE INTO cards VALUES ($1, $2, $3, NULL, $4)", card.Id, card.CardId, card.Power, stored);
+        tx.Sql.Execute(Replace, card.Id, card.CardId, card.Power, null, stored);
     }
 
     public static (OwnedCard Card, Player? Owner)? Find(Transaction tx, string id)

@@ -23,7 +23,7 @@ static class PurchaseCommands
         if (!tx.Realm.Options.AcceptsUnverified || receipt.Length == 0
             || !tx.World.GoldProducts.TryGetValue(args.Text("productId"), out var gold))
             return Status.InAppRejectedByStore;
-        if (tx.Sql.Execute("INSERT OR IGNORE INTO receipts VALUES ($1, $2)", Secrets.Hash(receipt), player.Id) == 0)
+        if (tx.Sql.Execute("INSERT INTO receipts VALUES ($1, $2) ON CONFLICT (hash) DO NOTHING", Secrets.Hash(receipt), player.Id) == 0)
             return Status.InAppAlreadyConsumed;
 
         player.Earn(new Price(Currency.Gold, gold));

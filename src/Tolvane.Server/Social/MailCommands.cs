@@ -7,7 +7,7 @@ static class MailCommands
     public static Outcome MailboxSeen(Call call)
     {
         foreach (var number in call.Args.Numbers("indexes"))
-            call.Tx.Sql.Execute("UPDATE mails SET seen = 1 WHERE player = $1 AND no = $2", call.Player.Id, number);
+            call.Tx.Sql.Execute("UPDATE mails SET seen = TRUE WHERE player = $1 AND no = $2", call.Player.Id, number);
         return Status.Success;
     }
 

@@ -17,8 +17,8 @@ static class Mailbox
         tx.Sql.Execute(
             "INSERT INTO mails (player, no, topic, body) VALUES ($1, $2, $3, $4)", player.Id, player.NextMail++, topic,
                 mail.ToJsonString());
-        const string Oldest = "SELECT no FROM mails WHERE player = $1 ORDER BY no DESC LIMIT -1 OFFSET $2";
-        foreach (var number in tx.Sql.Rows(Oldest, row => row.GetInt64(0), player.Id, Capacity))
+        var oldest = $"SELECT no FROM mails WHERE player = $1 ORDER BY no DESC LIMIT {tx.Sql.NoLimit} OFFSET $2";
+        foreach (var number in tx.Sql.Rows(oldest, row => row.GetInt64(0), player.Id, Capacity))
             Remove(tx, player, number);
     }
 
@@ -33,8 +33,13 @@ static class Mailbox
         tx.Sql.Number("SELECT 1 FROM mails WHERE player = $1 AND topic = $2", player.Id, topic) is not null;
 
     /// <param name="topic">May end in '*' to stand for all topics that start so.</param>
-    public static void Withdraw(Transaction tx, Player player, string topic) =>
-        tx.Sql.Execute("DELETE FROM mails WHERE player = $1 AND topic GLOB $2", player.Id, topic);
+    public static void Withdraw(Transaction tx, Player player, string topic)
+    {
+        if (topic.EndsWith('*'))
+            tx.Sql.Execute("DELETE FROM mails WHERE player = $1 AND substr(topic, 1, $3) = $2", player.Id, topic[..^1], topic.Length - 1);
+        else
+            tx.Sql.Execute("DELETE FROM mails WHERE player = $1 AND topic = $2", player.Id, topic);
+    }
 
     /// <summary>Deletes a mail, unless a chest still waits in it.</summary>
     public static void Remove(Transaction tx, Player player, long number)

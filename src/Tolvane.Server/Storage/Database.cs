@@ -1,65 +1,57 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
+using System.Globalization;
 
 namespace Tolvane.Server.Storage;
 
-/// <summary>One SQLite connection with its prepared statements. Arguments are bound in order to <c>$1</c>, <c>$2</c> and so on.</summary>
-sealed class Database : IDisposable
+/// <summary>
+/// One connection to the database, with the little that its kinds do differently. Arguments are bound in order to <c>$1</c>, <c>$2</c>
+/// and so on; times are stored as milliseconds since 1970.
+/// </summary>
+abstract class Database : IDisposable
 {
-    readonly SqliteConnection _connection;
-    readonly Dictionary<string, SqliteCommand> _statements = [];
+    /// <summary>What stands after <c>LIMIT</c> for no limit, which an <c>OFFSET</c> needs.</summary>
+    public abstract string NoLimit { get; }
 
-    public Database(string path)
-    {
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        _connection.Open();
+    /// <summary>Brings the tables up to date, once, however many servers start at the same time.</summary>
+    public abstract void Upgrade();
 
-        // A commit reaches the write-ahead log before it returns, so it outlives the process; only a power cut can lose the last few.
-        Script("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA temp_store = MEMORY; PRAGMA wal_autocheckpoint = 4000;");
-    }
+    /// <summary>Starts a transaction that no other one can interleave with.</summary>
+    public abstract void Begin();
 
-    public void Script(string sql)
-    {
-        using var command = new SqliteCommand(sql, _connection);
-        command.ExecuteNonQuery();
-    }
+    public void Commit() => Execute("COMMIT");
+
+    /// <summary>Undoes the transaction, if the database has not already.</summary>
+    public abstract void RollBack();
+
+    /// <summary>The statement that stores an empty document and returns its id: the one given as <c>$1</c>, or the next.</summary>
+    public abstract string InsertDocument(string table, bool withId);
+
+    public abstract void Script(string sql);
 
     /// <returns>The number of rows changed.</returns>
-    public int Execute(string sql, params ReadOnlySpan<object?> arguments) => Bind(sql, arguments).ExecuteNonQuery();
+    public int Execute(string sql, params ReadOnlySpan<object?> arguments) => Command(sql, arguments).ExecuteNonQuery();
 
-    public long? Number(string sql, params ReadOnlySpan<object?> arguments) => Bind(sql, arguments).ExecuteScalar() as long?;
+    public long? Number(string sql, params ReadOnlySpan<object?> arguments) =>
+        Command(sql, arguments).ExecuteScalar() is { } value and not DBNull ? Convert.ToInt64(value, CultureInfo.InvariantCulture) : null;
 
-    public string? Text(string sql, params ReadOnlySpan<object?> arguments) => Bind(sql, arguments).ExecuteScalar() as string;
+    public string? Text(string sql, params ReadOnlySpan<object?> arguments) => Command(sql, arguments).ExecuteScalar() as string;
 
-    public byte[]? Bytes(string sql, params ReadOnlySpan<object?> arguments) => Bind(sql, arguments).ExecuteScalar() as byte[];
+    public byte[]? Bytes(string sql, params ReadOnlySpan<object?> arguments) => Command(sql, arguments).ExecuteScalar() as byte[];
 
-    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> arguments)
+    public List<T> Rows<T>(string sql, Func<DbDataReader, T> read, params ReadOnlySpan<object?> arguments)
     {
-        using var reader = Bind(sql, arguments).ExecuteReader();
+        using var reader = Command(sql, arguments).ExecuteReader();
         List<T> rows = [];
         while (reader.Read())
             rows.Add(read(reader));
         return rows;
     }
 
-    public void Dispose()
-    {
-        foreach (var statement in _statements.Values)
-            statement.Dispose();
-        _connection.Dispose();
-    }
+    public abstract void Dispose();
 
-    SqliteCommand Bind(string sql, ReadOnlySpan<object?> arguments)
-    {
-        if (!_statements.TryGetValue(sql, out var statement))
-        {
-            _statements[sql] = statement = new SqliteCommand(sql, _connection);
-            for (var i = 1; i <= arguments.Length; i++)
-                statement.Parameters.Add(new SqliteParameter { ParameterName = $"${i}" });
-        }
+    /// <summary>The statement with the arguments bound, ready to run.</summary>
+    protected abstract DbCommand Command(string sql, ReadOnlySpan<object?> arguments);
 
-        for (var i = 0; i < arguments.Length; i++)
-            statement.Parameters[i].Value =
-                arguments[i] is DateTimeOffset time ? time.ToUnixTimeMilliseconds() : arguments[i] ?? DBNull.Value;
-        return statement;
-    }
+    protected static object Stored(object? argument) =>
+        argument is DateTimeOffset time ? time.ToUnixTimeMilliseconds() : argument ?? DBNull.Value;
 }

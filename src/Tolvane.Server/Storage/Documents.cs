@@ -63,8 +63,9 @@ sealed class Documents<T>(
     /// <summary>Stores a new document, giving it the next id unless it has one.</summary>
     public T Add(T document)
     {
-        var id = document.Id == 0 ? (long?)null : document.Id;
-        document.Id = (long)database.Number($"INSERT INTO {table} (id, doc) VALUES ($1, x'') RETURNING id", id)!;
+        document.Id = document.Id == 0
+            ? (long)database.Number(database.InsertDocument(table, withId: false))!
+            : (long)database.Number(database.InsertDocument(table, withId: true), document.Id)!;
         _inHand[document.Id] = new Entry(document);
         return document;
     }

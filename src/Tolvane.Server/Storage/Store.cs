@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Microsoft.Data.Sqlite;
 using Tolvane.Server.Duels;
 using Tolvane.Server.Leagues;
 using Tolvane.Server.Raids;
@@ -36,13 +35,13 @@ sealed class Store : IDisposable
     public Documents<Cohort> Cohorts { get; }
     public Documents<Raid> Raids { get; }
 
-    public static Store Open(string folder)
+    public static Store Open(ServerOptions options)
     {
-        Directory.CreateDirectory(folder);
-        var database = new Database(Path.Combine(folder, FileName));
+        Directory.CreateDirectory(options.DataFolder);
+        var database = new SqliteDatabase(Path.Combine(options.DataFolder, FileName));
         try
         {
-            Schema.Upgrade(database);
+            database.Upgrade();
             return new Store(database);
         }
         catch
@@ -77,17 +76,17 @@ sealed class Store : IDisposable
 
     public T InTransaction<T>(Func<T> work)
     {
-        Database.Execute("BEGIN IMMEDIATE");
+        Database.Begin();
         try
         {
             var result = work();
             Flush();
-            Database.Execute("COMMIT");
+            Database.Commit();
             return result;
         }
         catch
         {
-            RollBack();
+            Database.RollBack();
             throw;
         }
         finally
@@ -115,18 +114,6 @@ sealed class Store : IDisposable
     void Flush() => Array.ForEach(_tables, table => table.Flush());
 
     void Forget() => Array.ForEach(_tables, table => table.Forget());
-
-    void RollBack()
-    {
-        try
-        {
-            Database.Execute("ROLLBACK");
-        }
-        catch (SqliteException)
-        {
-            // SQLite has already rolled back by itself, as it does when the disk is full; the first error is the one to report.
-        }
-    }
 }
 
 [JsonSourceGenerationOptions(DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingDefault, IgnoreReadOnlyProperties = true)]

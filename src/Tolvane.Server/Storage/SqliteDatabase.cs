@@ -1,8 +1,12 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
 namespace Tolvane.Server.Storage;
 
-/// <summary>The database's tables. To change them, append a step: a database records how many steps it has had.</summary>
-static class Schema
+/// <summary>A database in one file, for a server on one machine. Its statements are prepared once and kept.</summary>
+sealed class SqliteDatabase : Database
 {
+    /// <summary>The tables. To change them, append a step: a database records how many steps it has had.</summary>
     // Times are milliseconds since 1970. Secrets are stored as their SHA-256, passwords as salted PBKDF2.
     static readonly string[] Steps =
     [
@@ -44,13 +48,71 @@ static class Schema
         """,
     ];
 
-    public static void Upgrade(Database database)
+    readonly SqliteConnection _connection;
+    readonly Dictionary<string, SqliteCommand> _statements = [];
+
+    public SqliteDatabase(string path)
     {
-        var version = (int)database.Number("PRAGMA user_version")!;
+        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        _connection.Open();
+
+        // A commit reaches the write-ahead log before it returns, so it outlives the process; only a power cut can lose the last few.
+        Script("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA temp_store = MEMORY; PRAGMA wal_autocheckpoint = 4000;");
+    }
+
+    public override string NoLimit => "-1";
+
+    public override void Upgrade()
+    {
+        var version = (int)Number("PRAGMA user_version")!;
         if (version > Steps.Length)
             throw new InvalidDataException($"The database has schema version {version}, but this server only knows up to {Steps.Length}.");
 
         for (; version < Steps.Length; version++)
-            database.Script($"BEGIN IMMEDIATE; {Steps[version]} PRAGMA user_version = {version + 1}; COMMIT;");
+            Script($"BEGIN IMMEDIATE; {Steps[version]} PRAGMA user_version = {version + 1}; COMMIT;");
+    }
+
+    public override void Begin() => Execute("BEGIN IMMEDIATE");
+
+    public override void RollBack()
+    {
+        try
+        {
+            Execute("ROLLBACK");
+        }
+        catch (SqliteException)
+        {
+            // SQLite has already rolled back by itself, as it does when the disk is full; the first error is the one to report.
+        }
+    }
+
+    public override string InsertDocument(string table, bool withId) =>
+        withId ? $"INSERT INTO {table} (id, doc) VALUES ($1, x'') RETURNING id" : $"INSERT INTO {table} (doc) VALUES (x'') RETURNING id";
+
+    public override void Script(string sql)
+    {
+        using var command = new SqliteCommand(sql, _connection);
+        command.ExecuteNonQuery();
+    }
+
+    public override void Dispose()
+    {
+        foreach (var statement in _statements.Values)
+            statement.Dispose();
+        _connection.Dispose();
+    }
+
+    protected override DbCommand Command(string sql, ReadOnlySpan<object?> arguments)
+    {
+        if (!_statements.TryGetValue(sql, out var statement))
+        {
+            _statements[sql] = statement = new SqliteCommand(sql, _connection);
+            for (var i = 1; i <= arguments.Length; i++)
+                statement.Parameters.Add(new SqliteParameter { ParameterName = $"${i}" });
+        }
+
+        for (var i = 0; i < arguments.Length; i++)
+            statement.Parameters[i].Value = Stored(arguments[i]);
+        return statement;
     }
 }
