@@ -21,6 +21,14 @@ public class AIActor : BattleActorBase
         AttackActionTargetDecided(target);
     }
 
+    /// <summary>Aims a hero's bonus action. Battle control asks it as an attack's target.</summary>
+    public virtual void DecideBonusHeroActionTarget(Battle battle, HeroAction heroAction) =>
+        AttackActionTargetDecided(_engine.DecideBonusHeroActionTarget(battle, heroAction));
+
+    /// <summary>Aims a spell. Battle control asks it as an attack's target.</summary>
+    public virtual void DecideSpellActionTarget(Battle battle, ICardAction action) =>
+        AttackActionTargetDecided(_engine.DecideSpellActionTarget(battle, action));
+
     public override void DecideDefense(Battle battle, ICardAction attackAction) =>
         DefenseDecided(_engine.DecideDefense(battle, attackAction));
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolvane.Game.BattleControl.Actors;
 
 public sealed class BattleDecisionTimer(string name = "timer") : IBattleDecisionTimer
@@ -5,7 +7,7 @@ public sealed class BattleDecisionTimer(string name = "timer") : IBattleDecision
     public const string OwnerName = "owner-timer";
     public const string RemoteName = "remote-timer";
 
-    TimedDecision? _current;
+    BDTAction? _current;
 
     public event BattleDecisionTimerEventHandler? EventHappened;
 
@@ -29,16 +31,32 @@ public sealed class BattleDecisionTimer(string name = "timer") : IBattleDecision
     {
         Stop();
         float delay = GetTimeOutSecondsFor(decisionType, context);
-        var task = CoroutineManager.Instance.DelayedCallRealtime(delay, () =>
-        {
-            string outcome = timeOutAction != null ? "firing action" : "but no action to be fired";
-            Logger.LogBattle($"[{name}]: {decisionType} timed-out after {delay}s, {outcome}");
-            _current = null;
-            EventHappened?.Invoke(this, BattleDecisionTimerEventType.Fired, 0);
-            timeOutAction?.Invoke();
-        });
-        _current = new TimedDecision(task, decisionType, Now, delay);
+        var started = Now;
+        var task = CoroutineManager.Instance.DelayedCallRealtime(delay, () => TimedOut(decisionType, delay, started, timeOutAction));
+        _current = new BDTAction(task, decisionType, started, delay);
         EventHappened?.Invoke(this, BattleDecisionTimerEventType.Started, 1);
+    }
+
+    // The start time tells this scheduling from a later one of the same decision.
+    void TimedOut(DecisionType decisionType, float delay, DateTimeOffset started, Action? timeOutAction)
+    {
+        if (_current is not { } current)
+        {
+            Logger.ErrorBattle($"[{name}]: {decisionType} timed-out after {delay}s, but no action scheduled");
+            return;
+        }
+
+        if (current.Started != started)
+        {
+            Logger.ErrorBattle($"[{name}]: {decisionType} timed-out after {delay}s, but different action scheduled: {current.Type}");
+            return;
+        }
+
+        string outcome = timeOutAction != null ? "firing action" : "but no action to be fired";
+        Logger.LogBattle($"[{name}]: {decisionType} timed-out after {delay}s, {outcome}");
+        _current = null;
+        EventHappened?.Invoke(this, BattleDecisionTimerEventType.Fired, 0);
+        timeOutAction?.Invoke();
     }
 
     public void Stop(DecisionType? decisionType = null)
@@ -59,8 +77,26 @@ public sealed class BattleDecisionTimer(string name = "timer") : IBattleDecision
 
     public float? CurrentRemainingRatio(DateTimeOffset now) => CurrentRemainingSeconds(now) / CurrentDelaySeconds;
 
-    sealed record TimedDecision(Routine Task, DecisionType Type, DateTimeOffset Started, float DelaySeconds)
+    /// <summary>The decision being timed.</summary>
+    internal sealed class BDTAction
     {
+        public BDTAction(Routine task, DecisionType type, DateTimeOffset started, float delaySeconds)
+        {
+            if (!(delaySeconds > 0))
+            {
+                throw new ArgumentOutOfRangeException(
+                    nameof(delaySeconds), delaySeconds,
+                    string.Format(CultureInfo.InvariantCulture, "delay must be > 0.0 (was {0})", delaySeconds));
+            }
+
+            (Task, Type, Started, DelaySeconds) = (task, type, started, delaySeconds);
+        }
+
+        public Routine Task { get; }
+        public DecisionType Type { get; }
+        public DateTimeOffset Started { get; }
+        public float DelaySeconds { get; }
+
         public float RemainingSeconds(DateTimeOffset now) => Math.Max(DelaySeconds - (float)(now - Started).TotalSeconds, 0);
     }
 }

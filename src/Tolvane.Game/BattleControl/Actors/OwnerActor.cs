@@ -1,3 +1,4 @@
+using System.Globalization;
 using Option = Tolvane.Domain.Battles.AttackerChoice.Option;
 
 namespace Tolvane.Game.BattleControl.Actors;
@@ -64,6 +65,22 @@ public class OwnerActor : BattleActorBase
             Await(DecisionType.AttackActionTarget, action);
     }
 
+    /// <summary>Asks the player to aim a hero's bonus action, without a clock. Battle control asks it as an attack's target.</summary>
+    public virtual void DecideBonusHeroActionTarget(Battle battle, HeroAction heroAction)
+    {
+        RequireValidTarget(heroAction, "{0}: No valid targets for {1}");
+        _awaited = DecisionType.AttackActionTarget;
+        _screen.ShowBonusActionTargetSelector(battle.IsPlayersRound, heroAction);
+    }
+
+    /// <summary>Asks the player to aim a spell, without a clock. Battle control asks it as an attack's target.</summary>
+    public void DecideSpellActionTarget(Battle battle, ICardAction action)
+    {
+        RequireValidTarget(action, "{0}: No valid targets for {1}");
+        _awaited = DecisionType.AttackActionTarget;
+        _screen.ShowActionTargetSelector(battle.IsPlayersRound, action);
+    }
+
     public override void DecideDefense(Battle battle, ICardAction attackAction)
     {
         Await(DecisionType.Defense, attackAction);
@@ -75,12 +92,16 @@ public class OwnerActor : BattleActorBase
 
     public override void DecideComboTriggerTarget(Battle battle, WeaponAction comboAction)
     {
+        RequireValidTarget(comboAction, "{0}: No valid combo targets for {1}");
         _screen.ShowActionTargetSelector(battle.IsPlayersRound, comboAction);
         Await(DecisionType.ComboTriggerTarget, comboAction);
     }
 
-    public override void DecidePermanentAttackTarget(Battle battle, WeaponAction action) =>
+    public override void DecidePermanentAttackTarget(Battle battle, WeaponAction action)
+    {
+        RequireValidTarget(action, "{0}: No valid perma attack targets for {1}");
         PermanentAttackTargetDecided(ActionTarget.From(action.ValidTargets[0]));
+    }
 
     /// <summary>The target of an action that leaves the player no choice; null for one that does.</summary>
     internal static object? AutomaticTarget(ICardAction action) =>
@@ -91,13 +112,14 @@ public class OwnerActor : BattleActorBase
     /// <summary>Starts to wait for the player.</summary>
     protected virtual void Await(DecisionType decision, ICardAction? action) => _awaited = decision;
 
-    protected virtual void StopWaiting() => _awaited = null;
+    /// <summary>Stops waiting for the player, who has made a decision of the given type.</summary>
+    protected virtual void StopWaiting(DecisionType decided) => _awaited = null;
 
     protected AttackerChoice SkipChoice(bool timeout) => new(Battle.PlayerHero, Option.EndRound, timeouted: timeout);
 
     protected override void TurnActionChoiceDecided(AttackerChoice choice, float? speed = null)
     {
-        StopWaiting();
+        StopWaiting(DecisionType.TurnActionChoice);
         _screen.SetRouletteInputActive(Battle.IsPlayersRound, false);
 
         // When the round is over anyway, the buttons go with it.
@@ -108,14 +130,21 @@ public class OwnerActor : BattleActorBase
 
     protected override void AttackActionTargetDecided(ActionTarget target)
     {
-        StopWaiting();
+        StopWaiting(DecisionType.AttackActionTarget);
         base.AttackActionTargetDecided(target);
     }
 
     protected override void DefenseDecided(IReadOnlyList<StoredWeapon> defenses)
     {
-        StopWaiting();
+        StopWaiting(DecisionType.Defense);
         base.DefenseDecided(defenses);
+    }
+
+    // Battle control asks for a target only where the rules offer one, so a request without any is a fault of the caller.
+    void RequireValidTarget(ICardAction action, string missing)
+    {
+        if (action.ValidTargets.Count == 0)
+            throw new TolvaneException(string.Format(CultureInfo.InvariantCulture, missing, this, action));
     }
 
     void On<T>(Func<bool> counts, Action<T> handler) where T : AbstractEvent => _listeners.Add<T>(_eventManager, input =>

@@ -21,11 +21,18 @@ public class TimedOwnerActor : OwnerActor, ITimedActor
         DecisionTimer.Start(decision, action, () => TimeOut(decision));
     }
 
-    protected override void StopWaiting()
+    protected override void StopWaiting(DecisionType decided)
     {
-        base.StopWaiting();
+        base.StopWaiting(decided);
         CardAction = null;
-        DecisionTimer.Stop();
+        DecisionTimer.Stop(decided);
+    }
+
+    // The combos go off at once, so nothing is pending; a stop of another kind would be told in the log.
+    protected override void ComboTriggerDecided(IReadOnlyList<IGroupableWeaponEffect> combos)
+    {
+        DecisionTimer.Stop(DecisionType.ComboTrigger);
+        base.ComboTriggerDecided(combos);
     }
 
     void TimeOut(DecisionType decision)
@@ -38,8 +45,11 @@ public class TimedOwnerActor : OwnerActor, ITimedActor
             case DecisionType.TurnActionChoice:
                 TurnActionChoiceDecided(SkipChoice(timeout: true));
                 break;
+            case DecisionType.AttackActionTarget when CardAction?.ValidTargets is [.., var last]:
+                AttackActionTargetDecided(ActionTarget.From(last));
+                break;
             case DecisionType.AttackActionTarget:
-                AttackActionTargetDecided(ActionTarget.From(CardAction!.ValidTargets[^1]));
+                Logger.WarningBattle($"no valid targets for timed-out decision {decision} -> no action performed");
                 break;
             case DecisionType.ComboTriggerTarget:
                 AttackActionTargetDecided(ActionTarget.From(None.Target));
