@@ -47,6 +47,17 @@ public sealed class SocialTests : ClientTest
     }
 
     [Fact]
+    public void RefusedInvitationIsReportedWithItsOwnStatusAndNoErrorDialog()
+    {
+        var finished = Listen<AcceptFriendInviteFinishedEvent>();
+
+        Friends.AcceptFriendInvite(new FriendInvite("no-such-invitation", Player.User));
+        Settle();
+
+        Assert.Equal(ResultStatus.NotFound, Assert.Single(finished).Status);
+    }
+
+    [Fact]
     public void EmptyingTheMailboxRefusesRequestsAndKeepsUnclaimedRewards()
     {
         Account.MailChests("wooden");

@@ -82,9 +82,17 @@ public sealed class FriendsModel : Actor
     public void RemoveFriend(User user, Action<Command<None>>? callback) =>
         _commandRunner.RunCommand(Server.Connection.RemoveFriend(user), callback, showNetLoading: true);
 
-    public void AcceptFriendInvite(FriendInvite invite) => _commandRunner.RunCommand(
-        Server.Connection.UseFriendInvite(invite),
-        command => DispatchEvent(new AcceptFriendInviteFinishedEvent(command.Status, invite.Issuer)));
+    /// <summary>A refused invitation is reported by the finished event too, so that whoever waits for it stops waiting.</summary>
+    public void AcceptFriendInvite(FriendInvite invite)
+    {
+        bool Finished(Command<None> command)
+        {
+            DispatchEvent(new AcceptFriendInviteFinishedEvent(command.Status, invite.Issuer));
+            return true;
+        }
+
+        _commandRunner.RunCommand(Server.Connection.UseFriendInvite(invite), command => Finished(command), Finished);
+    }
 
     public void RefreshFriendsOnlineStatus(IEnumerable<long> friendKeys, Action<Dictionary<string, OnlineStatus>>? onSuccess) =>
         _commandRunner.RunCommand(Server.Connection.GetFriendOnlineStatus(friendKeys), command =>
