@@ -102,6 +102,9 @@ static partial class MarketJourneys
         player.Picture("digital-packs");
         player.Click("100");
         player.Sees("Pack Info");
+        // The button says what it does beside the price.
+        var buyButton = Player.Find<PopupManager>()!.GetPopUp<DigitalCardPackBuyPopupMediator>()!.View.BuyBtn;
+        Assert.Equal((Text("UI.SHOP.BUY"), true), (buyButton.Label!.Text, buyButton.Label.Node.ActiveInHierarchy));
         player.Picture("digital-pack");
         player.Click("Buy");
         player.WaitFor("the pack's cards", () => Session.Active.Cards.AllCards.Count() == cards + 3);

@@ -311,8 +311,11 @@ public sealed class DigitalCardPackBuyPopupView : PhysicalCardPackInfoPopupView
     static Node Build()
     {
         var frame = Frame(out var info, out var title, out var description, out var close, out var extras);
-        var buy = Kit.PriceButton(Tone.Gold, 300, 96);
+        // The word, then the coin and the price, all on the one button.
+        var buy = Kit.PriceButton(Tone.Gold, 380, 96);
         buy.Icon.Sprite = Kit.Icon("gold");
+        var word = Kit.Text(null, buy.Label.FontSize).Sized(0, buy.Label.Node.Height).Named("Buy").Under(buy.Face!);
+        word.Node.SiblingIndex = 0;
         extras.Containing(buy.Node);
         return frame.With(new DigitalCardPackBuyPopupView
         {
@@ -321,7 +324,7 @@ public sealed class DigitalCardPackBuyPopupView : PhysicalCardPackInfoPopupView
             DescriptionTxt = description,
             CloseButton = close,
             Extras = extras,
-            BuyBtn = buy.AsView(),
+            BuyBtn = buy.Node.Add(new GlyphixButtonView { Button = buy, Label = word }),
             CostTxt = buy.Label,
         });
     }
@@ -337,7 +340,7 @@ public sealed class DigitalCardPackBuyPopupMediator : CardPackInfoBasePopupMedia
     {
         base.Init();
         AttachButtonListener(View.BuyBtn.Button, Buy);
-        View.BuyBtn.Button.Node.Name = Texts.GetText("UI.SHOP.BUY").OrDefault("Buy");
+        View.BuyBtn.SetLabel(Texts.GetText("UI.SHOP.BUY").OrDefault("Buy"));
         View.DescriptionTxt.Text = Texts.GetText("UI.BUY_DIGITAL_CARDS.PACK_INFO.DESC").OrDefault("");
         View.TitleTxt.Text = Texts.GetText("UI.BUY_PHYSICAL_CARDS.PACK_INFO.TITLE").OrDefault("Pack Info");
     }
