@@ -68,6 +68,19 @@ public sealed class WheelTests : WidgetTest
         Assert.Equal(runsOut, wheel.InMovement);
         Assert.Equal(runsOut, turn is > 0 and < 1);
         Assert.Equal(hasSnappers && direction != 0 ? 1 : 0, snaps.Count);
-        Assert.All(snaps, snapper => Assert.Equal(0, Maths.DeltaAngle(snapper.Angle, wheel.Node.Angle), 0.01f));
+        // It comes to rest on the first frame that brings it no closer: a step past the frame closest to the snapper, which was at most
+        // half a step away, at the speed it snaps at.
+        Assert.All(snaps, snapper => Assert.InRange(Math.Abs(Maths.DeltaAngle(snapper.Angle, wheel.Node.Angle)), 0, 1.5f * wheel.MinInertiaSpeedForSnap));
+    }
+
+    [Theory]
+    [InlineData(100, 1)]
+    [InlineData(350, 2)]
+    [InlineData(20, 0)]
+    [InlineData(60, 0)]
+    public void TheNearestSnapperIsMeasuredAlongTheNumbersNotRoundTheCircle(float angle, int nearest)
+    {
+        var snappers = new RouletteSnappers { Snappers = [new(0, 0), new(1, 120), new(2, 240)] };
+        Assert.Equal(nearest, snappers.NearestTo(angle)!.Id);
     }
 }

@@ -15,6 +15,8 @@ public class RouletteCtrl : Component, IPressHandler, IDragHandler
     bool _isHeld;
     Vector2 _pointerPrevious;
     RouletteSnappers.Snapper? _snapTarget;
+    int _snapDirection;
+    float _snapRemaining;
 
     public event Action<RouletteCtrl>? OnPointerDownEvent;
 
@@ -95,7 +97,7 @@ public class RouletteCtrl : Component, IPressHandler, IDragHandler
     public void Stop()
     {
         (_isHeld, DragInProgress, InMovement) = (false, false, false);
-        (_averageSpeed, _stepSigns, _snapTarget) = (0, 0, null);
+        (_averageSpeed, _stepSigns, _snapTarget, _snapDirection) = (0, 0, null, 0);
         _stepLengths.Clear();
     }
 
@@ -121,16 +123,23 @@ public class RouletteCtrl : Component, IPressHandler, IDragHandler
         StepTowards(_snapTarget ??= Snappers!.NearestTo(Node.Angle)!);
     }
 
+    // Turns by the speed towards the snapper, and ends on the first frame that brings the wheel no closer, which may overshoot it by a step.
     void StepTowards(RouletteSnappers.Snapper target)
     {
-        float remaining = Maths.DeltaAngle(Node.Angle, target.Angle);
-        if (Math.Abs(remaining) > Math.Abs(_averageSpeed))
+        if (_snapDirection == 0)
         {
-            Node.Angle += MathF.CopySign(_averageSpeed, remaining);
+            _snapDirection = Node.Angle - target.Angle < 0 ? 1 : -1;
+            _snapRemaining = RouletteSnappers.DistanceTo(Node.Angle, target);
+        }
+
+        Node.Angle += Math.Abs(_averageSpeed) * _snapDirection;
+        float remaining = RouletteSnappers.DistanceTo(Node.Angle, target);
+        if (remaining < _snapRemaining)
+        {
+            _snapRemaining = remaining;
             return;
         }
 
-        Node.Angle = target.Angle;
         Stop();
         OnSnapEvent?.Invoke(target);
     }

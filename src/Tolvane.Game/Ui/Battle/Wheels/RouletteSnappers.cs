@@ -7,6 +7,12 @@ public sealed class RouletteSnappers : Component
 
     public List<Snapper> Snappers { get; init; } = [];
 
-    public Snapper? NearestTo(float angle) =>
-        Snappers.OrderBy(snapper => Math.Abs(Maths.DeltaAngle(angle, snapper.Angle))).FirstOrDefault();
+    /// <summary>
+    /// How far an angle is from a snapper, as the wheel measures it: the remainder keeps the sign of the difference, so this is the
+    /// distance along the numbers, not the shorter way round the circle.
+    /// </summary>
+    public static float DistanceTo(float angle, Snapper snapper) => Math.Abs(float.DegreesToRadians((angle - snapper.Angle) % 360));
+
+    /// <summary>The closest snapper; the first of them wins a tie.</summary>
+    public Snapper? NearestTo(float angle) => Snappers.MinBy(snapper => DistanceTo(angle, snapper));
 }
