@@ -170,7 +170,7 @@ public sealed class CardUpgradeTests : GameTest
     }
 
     [Fact]
-    public void ALevelUpThatTheServerRefusesLeavesTheButtonReadyAgain()
+    public void ALevelUpThatTheServerRefusesKeepsTheButtonOffUntilTheSpellChanges()
     {
         var session = Session.Active;
         var spell = session.SpellBook.Spells.First();
@@ -185,7 +185,10 @@ public sealed class CardUpgradeTests : GameTest
 
         Player.ClickAt(popup.View.LevelUpButton.Node.ScreenRect.Center);
         Player.WaitFor("the error dialog", () => Get<PopupManager>().GetPopUp<DialogPopupMediator>() != null);
-        Assert.True(popup.View.LevelUpButton.Interactable);
+        Assert.False(popup.View.LevelUpButton.Interactable);
         Assert.Equal(spell.Level, session.SpellBook[spell.Type].Level);
+
+        Get<EventManager>().DispatchEvent(new SpellDataChangedEvent());
+        Assert.True(popup.View.LevelUpButton.Interactable);
     }
 }

@@ -194,13 +194,8 @@ public sealed class SpellDetailPopupMediator : PopupMediator<SpellDetailPopupVie
         if (Spell is not { } spell || Session.Active is not { } session || !session.SpellBook.CanLevelUp(spell, session.Wallet))
             return;
         EnableLevelUp(false);
-        _cardsModel.LevelUpSpell(spell, _ => DispatchEvent(new SpellDataChangedEvent()), _ =>
-        {
-            // The button must not stay dead after a failure: the rule decides again, and the error dialog still shows.
-            if (View != null && Spell is { } shown)
-                SetSpell(shown, SpellDetailStyle.CLASSIC);
-            return false;
-        });
+        // A refusal gets the generic error dialog; the button stays off until the spell's data change or the popup opens again.
+        _cardsModel.LevelUpSpell(spell, _ => DispatchEvent(new SpellDataChangedEvent()));
     }
 
     void OnSpellDataChanged(SpellDataChangedEvent _)
