@@ -112,6 +112,27 @@ public sealed class LoadoutTests : GameTest
     }
 
     [Fact]
+    public void OnlyATileWithAnActionMenuShowsItsSelection()
+    {
+        var parent = Get<BaseViewSettings>().PopupParent;
+        var weapon = Get<UIManager>().CreateUIMediator<WeaponListItemMediator>(Template.At(WeaponListItemView.TemplatePath), parent);
+        weapon.SetData(Cards.CreateWeaponCardProvider(Session.Active.Cards.AllWeaponCards.First()), 0);
+        var spell = Get<UIManager>().CreateUIMediator<SpellListItemMediator>(Template.At(SpellListItemView.TemplatePath), parent);
+        spell.SetData(new SpellCardDataProvider(Session.Active.SpellBook.Spells.First(), SpellItemStyle.Unequipped), 0);
+        MultiActionListItemView[] views = [weapon.View, spell.View];
+
+        weapon.SetSelected(true);
+        spell.SetSelected(true);
+        Assert.All(views, view => Assert.False(view.SelectedGraphic!.ActiveSelf || view.SelectedGraphicBg!.ActiveSelf));
+
+        weapon.EnableMultiSelectionMenu();
+        spell.EnableMultiSelectionMenu();
+        weapon.SetSelected(true);
+        spell.SetSelected(true);
+        Assert.All(views, view => Assert.True(view.SelectedGraphic!.ActiveSelf && view.SelectedGraphicBg!.ActiveSelf));
+    }
+
+    [Fact]
     public void AnArmedHeroCanStillBeChosenAndOnlyTheChosenOneHidesSelect()
     {
         var hero = Newcomer();

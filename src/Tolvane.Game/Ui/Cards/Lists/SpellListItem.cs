@@ -190,7 +190,10 @@ public sealed class SpellListItemMediator : MultiActionListItemMediator<SpellLis
 
     protected override void UpdateSelectionUi()
     {
-        if (_isMultiSelectionEnabled && DataProvider?.Spell is { } spell && _submenu.Count == 0)
+        // Only a tile with an action menu shows its selection.
+        if (!_isMultiSelectionEnabled)
+            return;
+        if (DataProvider?.Spell is { } spell && _submenu.Count == 0)
         {
             _submenu = [CreateSubmenuItem(spell.CanLevelUp ? SpellCardActionId.LevelUp : SpellCardActionId.Detail), CreateSubmenuItem(SpellCardActionId.Equip)];
             SetActionData(_submenu);

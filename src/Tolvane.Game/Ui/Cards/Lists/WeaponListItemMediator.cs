@@ -88,11 +88,9 @@ public sealed class WeaponListItemMediator : MultiActionListItemMediator<WeaponL
 
     protected override void UpdateSelectionUi()
     {
+        // Only a tile with an action menu shows its selection.
         if (!_isMultiSelectionEnabled)
-        {
-            base.UpdateSelectionUi();
             return;
-        }
 
         _submenu = [.. CreateSubmenuProviders()];
         SetActionData(_submenu);
