@@ -17,6 +17,10 @@ public sealed class ActionPanelMediator : ActionPanelBaseMediator<ActionPanelVie
         SeasonBonus,
         UsedSeasonBonus,
         NotUsedSeasonBonus,
+
+        // Lines of their own for the two repeating hits; the panel explains those by their effect.
+        ComboHit,
+        HitHeroRepeated,
     }
 
     readonly Dictionary<ActionButtonType, ActionTarget> _actionTargets = [];

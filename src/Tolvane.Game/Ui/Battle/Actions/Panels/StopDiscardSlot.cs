@@ -38,13 +38,15 @@ public sealed class StopDiscardSlot : Component
         LifeCostDisplay.SetValue(bonus.EffectiveValue);
         StopDiscardButton.Interactable = !actionDecided;
         var row = Node.Parent!;
+        var layout = row.Require<HorizontalLayout>();
         int count = GetActiveButtonsCount();
-        float share = (row.Width - row.Require<HorizontalLayout>().Spacing * (count - 1)) / count;
-        StopDiscardButton.Node.Width = Math.Min(share, ActionPanelBaseView.WidestButton);
+        float share = (row.Width - layout.Padding.Left - layout.Padding.Right - layout.Spacing * (count - 1)) / count;
+        StopDiscardButton.Node.Width = share;
+        DiscardButtonPosition = share + layout.Padding.Left;
     }
 
     /// <summary>The width that the slot opens to.</summary>
-    float DiscardButtonPosition => StopDiscardButton.Node.Width;
+    float DiscardButtonPosition { get; set; } = 200;
 
     /// <summary>The row's buttons that are shown, this one counted.</summary>
     int GetActiveButtonsCount() => 1 + Node.Parent!.Children.Count(child => child.ActiveSelf && child.Get<Button>() != null);
