@@ -237,16 +237,53 @@ static class OnboardingJourneys
             }
 
             shown = showing;
-            if (DuelJourneys.Duelist.Offers().FirstOrDefault(offer => offer.Label.PlainText == store) is not { } storing)
+            // A blow at the hero in the round is put away, so that the duel lasts until stored pieces have paired and struck.
+            var offers = DuelJourneys.Duelist.Offers().ToList();
+            if (offers.FirstOrDefault(offer => offer.Label.PlainText == store) is { } storing)
+            {
+                stores++;
+                player.ClickAt(storing.Node.ScreenRect.Center);
+                return true;
+            }
+
+            if (state.Battle.CurrentRoundPhase != Battle.RoundPhase.MainPhase
+                || offers.FirstOrDefault(offer => offer.Label.PlainText == Text("UI.BATTLE.WEAPON_ACTION_SELECTOR.BUTTONS.Trash")) is not { } discard)
                 return false;
-            stores++;
-            player.ClickAt(storing.Node.ScreenRect.Center);
+            player.ClickAt(discard.Node.ScreenRect.Center);
             return true;
         }
 
-        new DuelJourneys.Duelist(player, state, pause: () => player.Wait(0.2f), tactics: StoreAll).PlayToTheEnd();
+        // Frame by frame: the empty wheel asks for a weapon only while one could be spun, and the words on storing a combo are not
+        // said again when the stored pair strikes from the weapons.
+        var (combo, prompts, asked) = (Text("tutorials.ACTION_HINT.ComboHit"), new List<string>(), false);
+        void Watch()
+        {
+            var side = state.Battle.PlayerSide;
+            var prompt = DuelJourneys.Duelist.Shown<WeaponRouletteView>().Any(wheel => wheel.WeaponButton.Node.ActiveInHierarchy
+                && wheel.WeaponButton.Label.PlainText == Text("UI.BATTLE.WHEEL.SELECT_WEAPON") && Screen.Rect.Contains(wheel.WeaponButton.Node.ScreenRect.Center));
+            var mayChoose = state.Battle.IsPlayersRound && side.CurrentState == BattleSide.State.Attacker && state.Battle.IsAbleToMakeTurn(side);
+            asked |= prompt && mayChoose;
+            if (prompt && !mayChoose)
+                prompts.Add($"'Choose a weapon' in round {state.Battle.Round} with the side {side.CurrentState}");
+            if (state.Battle.CurrentRoundPhase == Battle.RoundPhase.EndPhase && Player.CountOf(combo) > 0)
+                prompts.Add($"'{combo}' as the stored combos strike in round {state.Battle.Round}");
+        }
+
+        void Pause()
+        {
+            var end = Time.RealElapsed + 0.2f;
+            player.WaitFor("a moment", () =>
+            {
+                Watch();
+                return Time.RealElapsed >= end;
+            });
+        }
+
+        new DuelJourneys.Duelist(player, state, pause: Pause, tactics: StoreAll).PlayToTheEnd();
         Assert.True(stores > 0, "Nothing was stored.");
         Assert.Equal(1, sayings);
+        Assert.True(prompts.Count == 0, string.Join("\n", prompts.Distinct()));
+        Assert.True(asked, "An empty wheel never asked for a weapon in the player's round.");
     }
 
     [Journey("repair-tip")]

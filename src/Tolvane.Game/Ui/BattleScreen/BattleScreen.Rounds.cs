@@ -60,6 +60,7 @@ public sealed partial class BattleScreen
     public void ShowRoundSkipped()
     {
         _rouletteContainer.SetInventoryTutorialHint(false);
+        _weaponWheels[_battle.IsPlayersRound].UpdateWeaponUsable();
         Play(CloseAllInventoriesNode());
     }
 

@@ -79,6 +79,7 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
 
     public void UpdateWeaponUsable()
     {
+        View.ShowPrompt(IsPrompting);
         if (_weapon is null || Hero is null)
             return;
 
@@ -199,10 +200,16 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
         DispatchEvent(new WeaponRouletteSpinnedEvent(speed));
     }
 
+    /// <summary>
+    /// An empty wheel asks its side for a weapon while the side may still spin this round: once a red slot, or the end of the round,
+    /// has stopped it, the weapon just stored leaves the hub empty, without a call that nothing could answer.
+    /// </summary>
+    bool IsPrompting => Hero?.BattleSide is { CurrentState: BattleSide.State.Attacker } side && _battleModel.IsAbleToMakeTurn(side);
+
     void ShowWeapon(Weapon? weapon)
     {
         _weapon = weapon;
-        View.ShowWeapon(weapon, IsOwner);
+        View.ShowWeapon(weapon, IsOwner, IsPrompting);
         View.WeaponIcon.Sprite = weapon is null ? null : _assetManager.GetWeaponIcon(weapon.Card);
         SetWeaponButtonHint();
         UpdateEnchantments();

@@ -23,9 +23,11 @@ public sealed class WeaponRouletteView : RouletteView
     /// <summary>A hand that spins the wheel, and the slots' numbers.</summary>
     public required IReadOnlyList<Node> TutorialHighlightAnimations { get; init; }
 
-    public void ShowWeapon(Weapon? weapon, bool isOwner)
+    /// <param name="prompting">Whether an empty wheel asks for a weapon: only while its side may still choose one and spin.</param>
+    public void ShowWeapon(Weapon? weapon, bool isOwner, bool prompting)
     {
         ShowFilled(WeaponButton, weapon != null, isOwner);
+        ShowPrompt(weapon == null && prompting);
         WeaponButton.Label.Text = Texts.GetText("UI", "BATTLE", "WHEEL", isOwner ? "SELECT_WEAPON" : "OPPONENT_SELECTING").OrDefault("");
         if (weapon == null)
             return;
@@ -35,6 +37,8 @@ public sealed class WeaponRouletteView : RouletteView
         WeaponBackground.Sprite = HubGround(isOwner);
         EnergyBackground.Sprite = Skins.Panel(isOwner ? Tone.Blue : Tone.Red);
     }
+
+    public void ShowPrompt(bool shown) => WeaponButton.Node.SetActive(shown && !RouletteContiner.ActiveSelf);
 
     public void ShowUsable(bool usable) =>
         WheelParts.Grey(!usable, WeaponIcon, WeaponTypeIcon, TypeBackground, WeaponBackground, EnergyCostIcon, EnergyBackground);
