@@ -173,7 +173,7 @@ static class BattleEffectJourneys
         player.WaitFor("a turn", () => player.State is BattleState { CurrentState: DecideTurnActionState, Battle.IsPlayersRound: true });
         player.WaitFor("the wheel", () => Sight.ReachablePoint("EndRound") != null);
         var (state, queue) = ((BattleState)player.State!, Player.Find<AnimationQueue>()!);
-        WheelJourneys.Flick(player, Duelist.Shown<WeaponRouletteView>().First(), 150);
+        WheelJourneys.Flick(player, Duelist.WheelInPlay<WeaponRouletteView>(), 150);
         player.Wait(0.2f);
         Assert.True(queue.IsPlaying);
         player.Click("Menu");

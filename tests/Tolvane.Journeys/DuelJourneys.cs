@@ -190,6 +190,10 @@ static class DuelJourneys
         public static IEnumerable<T> Shown<T>() where T : Component =>
             Scenes.Roots.SelectMany(root => root.GetAllInChildren<T>()).Where(view => view.Node.ActiveInHierarchy);
 
+        /// <summary>The wheel of its kind that stands in the middle. The side that is not playing keeps its own beside the screen.</summary>
+        public static TWheel WheelInPlay<TWheel>() where TWheel : RouletteView => Shown<TWheel>().MinBy(wheel =>
+            Math.Abs(wheel.Node.ScreenRect.Center.Y - WheelContainerView.WheelY) + Math.Abs(wheel.Node.ScreenRect.Center.X - Screen.Rect.Center.X))!;
+
         static KitButton? Offer() => Offers().LastOrDefault();
 
         /// <summary>The panels' buttons that can be pressed, from left to right.</summary>
@@ -232,7 +236,7 @@ static class DuelJourneys
         public void Spin<TWheel>() where TWheel : RouletteView
         {
             Picture(typeof(TWheel).Name);
-            WheelJourneys.Flick(player, Shown<TWheel>().MinBy(wheel => Math.Abs(wheel.Node.ScreenRect.Center.Y - WheelContainerView.WheelY))!, 150);
+            WheelJourneys.Flick(player, WheelInPlay<TWheel>(), 150);
             player.WaitFor("the wheel to stop", () => state.CurrentState is not DecideTurnActionState, seconds: 10);
             Spins++;
         }

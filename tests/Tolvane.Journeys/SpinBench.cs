@@ -124,7 +124,7 @@ public static class SpinBench
 
         if (weapon != hero.ActiveWeapon)
             new Duelist(player, state).Choose<InventoryWeaponItemView>("OwnerWeapons", hero.EquippedWeapons.ToList().IndexOf(weapon));
-        var wheel = Duelist.Shown<WeaponRouletteView>().MinBy(view => Math.Abs(view.Node.ScreenRect.Center.Y - WheelContainerView.WheelY))!;
+        var wheel = Duelist.WheelInPlay<WeaponRouletteView>();
         watch.Watch(wheel);
         WheelJourneys.Flick(player, wheel, 150);
     }

@@ -116,7 +116,7 @@ static class TurnJourneys
                 if (Battle.IsPlayersRound && _drawn != null && Done.Add("spin"))
                 {
                     // The slot that rests under the needle is the one that the rules have drawn.
-                    var wheel = Duelist.Shown<WeaponRouletteView>().MinBy(view => Math.Abs(view.Node.ScreenRect.Center.Y - WheelContainerView.WheelY))!;
+                    var wheel = Duelist.WheelInPlay<WeaponRouletteView>();
                     var needle = wheel.Node.ScreenRect.Center + new Vector2(0, WheelParts.IconRadius);
                     var slot = wheel.Node.GetAllInChildren<WeaponRouletteEffectView>()
                         .MinBy(each => Vector2.Distance(each.EffectIcon.Node.ScreenRect.Center, needle))!;

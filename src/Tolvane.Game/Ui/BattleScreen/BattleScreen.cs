@@ -135,14 +135,23 @@ public sealed partial class BattleScreen : IBattleScreen
         return view;
     }
 
-    /// <summary>Makes a view for each side from the side's own folder, if it has one, and sets it up.</summary>
-    Sides<T> CreateForBoth<T>(Action<T, bool> setUp, string ownerFolder = "", string opponentFolder = "", Node? parent = null)
-        where T : IMediator, new() => new(isOwner =>
+    /// <summary>Makes a view for each side from the side's own folder, if it has one, and sets it up; the owner's first, unless asked.</summary>
+    Sides<T> CreateForBoth<T>(
+        Action<T, bool> setUp, string ownerFolder = "", string opponentFolder = "", Node? parent = null, bool opponentFirst = false)
+        where T : IMediator, new()
     {
-        var view = Create<T>(isOwner ? ownerFolder : opponentFolder, parent);
-        setUp(view, isOwner);
-        return view;
-    });
+        if (!opponentFirst)
+            return new(Make);
+        var opponent = Make(false);
+        return new(Make(true), opponent);
+
+        T Make(bool isOwner)
+        {
+            var view = Create<T>(isOwner ? ownerFolder : opponentFolder, parent);
+            setUp(view, isOwner);
+            return view;
+        }
+    }
 
     void CreateStage()
     {
@@ -168,7 +177,8 @@ public sealed partial class BattleScreen : IBattleScreen
     {
         _rouletteContainer = Create<RouletteContainerMediator>();
         var middle = _rouletteContainer.MiddlePanel;
-        _weaponWheels = CreateForBoth<WeaponRouletteMediator>((wheel, isOwner) => wheel.SetHero(_helper.GetHero(isOwner)), parent: middle);
+        _weaponWheels = CreateForBoth<WeaponRouletteMediator>(
+            (wheel, isOwner) => wheel.SetHero(_helper.GetHero(isOwner)), parent: middle, opponentFirst: true);
         _spellWheels = CreateForBoth<SpellRouletteMediator>((wheel, isOwner) => wheel.SetHero(_helper.GetHero(isOwner)), parent: middle);
         _seasonBonuses = Create<SeasonBonusesMediator>(parent: _rouletteContainer.LeftPanel);
         _seasonBonuses.RegisterHighlightTargers();
