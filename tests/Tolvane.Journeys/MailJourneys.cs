@@ -1,5 +1,7 @@
 using Hexlume.Managers.Popups;
 using Tolvane.Domain.Meta.Mail;
+using Tolvane.Domain.Meta.Tutorials;
+using Tolvane.Game.Ui.Markets.Packs;
 using Tolvane.Game.Ui.Social.Mailbox;
 
 namespace Tolvane.Journeys;
@@ -70,5 +72,28 @@ static class MailJourneys
         Assert.Empty(Session.Active.Inbox.GetMessagesOfType<FriendRequestMessage>());
         Assert.Equal(0, Session.Active.Inbox.UnreadMessagesCount);
         player.Picture("read");
+    }
+
+    [Journey("mailbox-lesson")]
+    static void TheMailboxLessonNamesTheTabThatIsShownAndLeavesTheLessonsInView(Player player)
+    {
+        player.StartAtLesson(TutorialLesson.TutorialMenu);
+        var guide = new OnboardingJourneys.Guide(player);
+        player.Sees(Text("tutorials.tutorial-menu.1"));
+        guide.Picture("mailbox-lesson-home");
+        player.Click("Inbox");
+        player.Sees(Text("tutorials.tutorial-menu.2"));
+        var mailbox = Player.Find<PopupManager>()!.GetPopUp<MailBoxPopupMediator>()!;
+        guide.Picture("mailbox-lesson-inbox");
+        player.Click("Lessons");
+        player.WaitFor("the lesson's end", () => Session.Active.TutorialProgress.IsLessonFinished(TutorialLesson.TutorialMenu));
+        player.Wait(5);
+        guide.Picture("mailbox-lesson-lessons");
+        // The printed cards that greet a newcomer at home wait for home.
+        Assert.Same(mailbox, Player.Find<PopupManager>()!.Frontmost);
+        Assert.IsType<TutorialListTabMediator>(mailbox.CurrentTab);
+        player.PressBack();
+        player.WaitFor("the printed cards", () => Player.Find<PopupManager>()!.Frontmost is PhysicalCardsInfoPopupMediator);
+        guide.Picture("mailbox-lesson-home-again");
     }
 }

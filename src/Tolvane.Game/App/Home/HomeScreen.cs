@@ -27,12 +27,16 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
     SecondaryMenuMediator _secondaryMenu = null!;
     bool _isShown = true;
 
+    /// <summary>A lesson has ended in a popup, such as the mailbox, which the greeting waits for.</summary>
+    bool _greetingWaits;
+
     public override void Init()
     {
         base.Init();
         _heroSelection = UIManager.CreateUIMediator<PlayerHeroSelectionMediator>(UIgo, UIConsts.MAIN_PREFABS_ROOT);
         _secondaryMenu = UIManager.CreateUIMediator<SecondaryMenuMediator>(UIgo, UIConsts.MAIN_PREFABS_ROOT);
-        _listeners.Add<MenuTutorialEndingEvent>(_eventManager, _ => SetUIAndTutorials());
+        _listeners.Add<MenuTutorialEndingEvent>(_eventManager, _ => LessonEnded());
+        _listeners.Add<PopupClosedEvent>(_eventManager, _ => GreetWhenClear());
         _listeners.Add<UserLoggedInEvent>(_eventManager, _ =>
         {
             _tutorialUi.ClearTutorialUI();
@@ -67,6 +71,28 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
         if (_isShown)
             CheckHomeScreenPopups();
         CheckMenuTutorial();
+    }
+
+    /// <summary>A lesson that ends in a popup leaves the player there: the popup that greets at home waits until every popup is shut.</summary>
+    void LessonEnded()
+    {
+        _greetingWaits = _popups.Frontmost != null;
+        if (!_greetingWaits)
+        {
+            SetUIAndTutorials();
+            return;
+        }
+
+        SetTutorialUiEnabled();
+        CheckMenuTutorial();
+    }
+
+    void GreetWhenClear()
+    {
+        if (!_greetingWaits || _popups.Frontmost != null || !_isShown)
+            return;
+        _greetingWaits = false;
+        CheckHomeScreenPopups();
     }
 
     void SetTutorialUiEnabled()
