@@ -35,6 +35,10 @@ static class LoadoutJourneys
         player.PressBack();
         Press(player, Find<HeroListItemView>(tile => tile.Name.Text == hero.GivenName).SelectButton!.Node);
         player.Picture("hero-open");
+        // A drag of the list closes the open hero's menu; a press opens it again.
+        player.DragAt(Find<HeroListItemView>(tile => tile.Name.Text == hero.GivenName).SelectButton!.Node.ScreenRect.Center, new(0, 80));
+        Assert.False(Find<HeroListItemView>(tile => tile.Name.Text == hero.GivenName).SelectedGraphic!.ActiveSelf);
+        Press(player, Find<HeroListItemView>(tile => tile.Name.Text == hero.GivenName).SelectButton!.Node);
         player.Click("Equip");
         player.Sees("Consumables");
         player.Picture("overview");

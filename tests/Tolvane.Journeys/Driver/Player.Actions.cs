@@ -65,9 +65,11 @@ public sealed partial class Player
     }
 
     /// <summary>Drags from a target by an offset in canvas units, a step in each frame.</summary>
-    public void Drag(string target, Vector2 offset, int frames = 12)
+    public void Drag(string target, Vector2 offset, int frames = 12) => DragAt(Reach(target), offset, frames);
+
+    /// <summary>Drags from a point by an offset in canvas units, a step in each frame.</summary>
+    public void DragAt(Vector2 start, Vector2 offset, int frames = 12)
     {
-        var start = Reach(target);
         UserInput.PressPointer(start);
         for (var frame = 1; frame <= frames; frame++)
         {

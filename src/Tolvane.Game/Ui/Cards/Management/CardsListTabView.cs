@@ -44,6 +44,7 @@ public sealed class CardsListTabView : FilteredListTabView
                 ItemPrefab = Template.At(rowTemplate),
                 ListScroller = scroller,
                 EmptyContent = emptyContent,
+                DragElement = scroller.ScrollView.Node.Add(new DragElement()),
                 UnselectAllOnDrag = true,
                 ManageButtonTop = manage,
                 FilterButton = filter.AsView(),
