@@ -172,7 +172,8 @@ public sealed class ScanCardMenuMediator : ScreenMediator<ScanCardMenuView>, IBa
 
     void HandleInfoButton()
     {
-        var help = Texts.GetText("UI.SCAN_CARD.HELP").OrDefault(
+        var text = Texts.GetText("UI.SCAN_CARD.HELP");
+        var help = text.OrDefault(
             "<size=30>Having problem scanning a card?</size>\n\n"
             + "1. Make sure there is enough ambient light. Sit next to a window or turn on the light.\n"
             + "2. Try scanning from afar. The phone doesn't need to be that close to the card. 50 cm works great.\n"
@@ -180,7 +181,8 @@ public sealed class ScanCardMenuMediator : ScreenMediator<ScanCardMenuView>, IBa
             + SupportFallback).FormatWith("email", SupportAddress);
 
         // Where to write for help is told only where an address is set up, so that nobody writes to an address that reads nothing.
-        if (SupportAddress.Length > 0)
+        // The built-in help already ends with it.
+        if (text.IsFound && SupportAddress.Length > 0)
             help += "\n\n" + Texts.GetText("UI.SCAN_CARD.HELP_SUPPORT").OrDefault(SupportFallback).FormatWith("email", SupportAddress);
 
         var dialog = _popUpManager.ShowMessage("NEUTRAL", help);
