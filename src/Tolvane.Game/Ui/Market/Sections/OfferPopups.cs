@@ -29,9 +29,6 @@ public sealed class OfferPopupView : View
     [Template(Folder + "LockdownDiscountOfferPopup")]
     static Node Lockdown() => Build("Market", Tone.Red);
 
-    [Template(Folder + "LockdownDiscountInfoPopup")]
-    static Node LockdownInfo() => Build("Market", Tone.Red);
-
     [Template(Folder + "GoldPromoPopup")]
     static Node GoldPromo() => Build("Atlases/ShopScreen/tolvane.gold.pouch", Tone.Gold);
 }
@@ -117,16 +114,32 @@ public sealed class LockdownDiscountOfferPopupMediator : OfferPopupMediator
     }
 }
 
+/// <summary>The market's note on the sale: a picture, the note and OK, without a title.</summary>
+public sealed class LockdownDiscountInfoPopupView : View
+{
+    public required Label Description { get; init; }
+    public required GlyphixButtonView OkBtn { get; init; }
+
+    [Template("Prefabs/UI/Popups/LockdownDiscountInfoPopup")]
+    static Node Build()
+    {
+        var popup = Kit.Popup(null,
+            new Node("Picture", Kit.Radiance(260, Tone.Red), Kit.Picture("Market", 180).Playing(Motions.Float)).Sized(260, 220),
+            Kit.Ink(null, FontSizes.Heading).Sized(560, 0).With(new SizeFitter { FitHeight = true }).As(out var description),
+            Kit.Button(Tone.Gold, "UI.BUTTONS.OK", 300).Named("OK").As(out var ok).Node);
+        popup.Panel.Find("Ribbon")!.SetActive(false);
+        return popup.With(new LockdownDiscountInfoPopupView { Description = description, OkBtn = ok.AsView() });
+    }
+}
+
 /// <summary>The market's note on the sale, shown once.</summary>
-public sealed class LockdownDiscountInfoPopupMediator : OfferPopupMediator
+public sealed class LockdownDiscountInfoPopupMediator : PopupMediator<LockdownDiscountInfoPopupView>
 {
     public override void Init()
     {
-        View.Title.Text = Texts.GetText("UI.OFFERS.LOCKDOWN_DISCOUNT.TITLE").OrDefault("50% Sale on Paper Cards");
-        View.Description1.Text = Texts.GetText("UI.OFFERS.LOCKDOWN_DISCOUNT.INFO.DESCRIPTION").OrDefault("");
-        View.Description2.Node.SetActive(false);
-        View.CloseButton.Node.SetActive(false);
-        View.ContinueBtn.SetLabel(Texts.GetText("UI.BUTTONS.OK").OrDefault("OK"));
+        AttachButtonListener(View.OkBtn.Button, Close);
+        View.OkBtn.SetLabel(Texts.GetText("UI.BUTTONS.OK").OrDefault("OK"));
+        View.Description.Text = Texts.GetText("UI.OFFERS.LOCKDOWN_DISCOUNT.INFO.DESCRIPTION").OrDefault("");
         base.Init();
     }
 }
