@@ -288,7 +288,19 @@ static partial class MarketJourneys
         player.Sees("Let's get rolling!", Lines("UI.OFFERS.GOLD_PROMO.DESCRIPTION", ("price", Euros(2.99m)))[0]);
         player.Picture("promo");
         player.Click("Close");
+
+        // The note on a sale says only what it has to say, with OK, and has no title.
+        Player.Find<PopupManager>()!.ShowPopUp<LockdownDiscountInfoPopupMediator>();
+        player.Sees(Text("UI.OFFERS.LOCKDOWN_DISCOUNT.INFO.DESCRIPTION"));
+        Assert.DoesNotContain(Sight.Labels(), label => label.Text == Text("UI.OFFERS.LOCKDOWN_DISCOUNT.TITLE"));
+        player.Picture("sale-note");
+        player.Click("OK");
+        player.WaitFor("the note to close", () => Player.Find<PopupManager>()!.GetPopUp<LockdownDiscountInfoPopupMediator>() == null);
+
         var rows = GoldRows().ToList();
+        // Each pack's picture shows at its own size, a bigger pack bigger.
+        Assert.Equal(rows.Select(row => row.Icon.Sprite!.Size), rows.Select(row => row.Icon.Node.Size));
+        Assert.True(rows.Zip(rows.Skip(1)).All(pair => pair.First.Icon.Node.Width < pair.Second.Icon.Node.Width));
         Assert.Equal(["80", "280", "650", "1500"], rows.Select(row => row.AmountTxt.Text));
         Assert.Equal([Euros(0.99m), Euros(2.99m), Euros(5.99m), Euros(11.99m)], rows.Select(row => row.LocalizedPriceTxt.PlainText));
         player.Picture("rows");

@@ -153,7 +153,9 @@ public sealed class GoldItemListMediator : ListItemMediator<GoldItemListView, Sh
         var product = dataProvider.Product;
         View.LocalizedPriceTxt.Text = dataProvider.LocalizedPrice;
         View.AmountTxt.Text = $"{product.Amount + product.Extra}";
+        // Each pack of gold is drawn at its own size, so that a bigger pack looks bigger.
         View.Icon.Sprite = _sprites.GetInAppIcon(product.ProductId);
+        View.Icon.SetNativeSize();
         if (index == 1)
         {
             View.PaperCardsTxt.Text = Texts.GetText("UI.IN_APPS.PAPER_CARDS").OrDefault("");
