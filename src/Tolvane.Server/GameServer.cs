@@ -58,6 +58,8 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
             listening = app.StartAsync();
             realm = await opening.ConfigureAwait(false);
             await listening.ConfigureAwait(false);
+            if (options.Database is { } database)
+                log.LogInformation("The state is kept in PostgreSQL at {Database}.", PostgresDatabase.Describe(database));
             return new GameServer(app, realm);
         }
         catch
@@ -104,7 +106,7 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         }
         else
         {
-            builder.Configuration.AddEnvironmentVariables();
+            Settings.AddTo(builder.Configuration, options.DataFolder);
             builder.WebHost.UseKestrelHttpsConfiguration();
         }
 

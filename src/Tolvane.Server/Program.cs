@@ -10,6 +10,20 @@ static class Program
     static readonly Option<string> Data = new("--data") { Description = "The folder for the database and the outbox.", Required = true };
     static readonly Option<string?> Content = new("--content") { Description = "The content folder; by default the repository's." };
 
+    static readonly Option<string?> Database = new("--database")
+    {
+        Description = "A PostgreSQL database that several servers may share, such as \"Host=db;Username=tolvane;Database=tolvane\"; "
+            + $"by default SQLite in the data folder. The password goes in {Settings.FileName} or the usual password file, not here.",
+        Validators =
+        {
+            result =>
+            {
+                if (result.GetValueOrDefault<string?>() is { } connection && Settings.Check(connection, mayHoldPassword: false) is { } fault)
+                    result.AddError($"--database {fault}");
+            },
+        },
+    };
+
     static async Task<int> Main(string[] args)
     {
         try
@@ -22,7 +36,7 @@ static class Program
         }
         catch (Exception exception)
             when (exception is IOException or InvalidDataException or UnauthorizedAccessException
-                or DbException or KeyNotFoundException)
+                or DbException or KeyNotFoundException or ArgumentException)
         {
             Console.Error.WriteLine(exception.Message);
             return 1;
@@ -56,7 +70,9 @@ static class Program
                 result.AddError("--public-url must be an absolute address.");
         });
 
-        var command = new RootCommand("The Tolvane companion server.") { urls, publicUrl, proxies, Data, Content, sandbox, PrintCommand() };
+        var command = new RootCommand("The Tolvane companion server.") {
+            urls, publicUrl, proxies, Data, Content, Database, sandbox, PrintCommand(),
+        };
         command.SetAction(async (parsed, _) =>
         {
             await using var server = await GameServer.StartAsync(Options(parsed) with
@@ -78,7 +94,7 @@ static class Program
         var card = new Option<string?>("--card") { Description = "A catalogue id; by default the cards are drawn by lot." };
         var command = new Command("print-cards", "Issue printed cards and write each as a PNG with its QR code.")
         {
-            Data, Content, count, folder, card,
+            Data, Content, Database, count, folder, card,
         };
         command.SetAction(async (parsed, _) =>
         {
@@ -91,12 +107,17 @@ static class Program
         return command;
     }
 
-    static ServerOptions Options(ParseResult parsed) => new()
+    static ServerOptions Options(ParseResult parsed)
     {
-        DataFolder = parsed.GetRequiredValue(Data),
-        ContentFolder = parsed.GetValue(Content) ?? FindContent(),
-        Embedded = false,
-    };
+        var data = parsed.GetRequiredValue(Data);
+        return new()
+        {
+            DataFolder = data,
+            ContentFolder = parsed.GetValue(Content) ?? FindContent(),
+            Database = parsed.GetValue(Database) ?? Settings.Database(data),
+            Embedded = false,
+        };
+    }
 
     /// <summary>Looks beside the program and in the folders above it, which finds the repository's from its build output.</summary>
     internal static string FindContent()

@@ -6,8 +6,14 @@ namespace Tolvane.Server;
 /// <summary>How a <see cref="GameServer"/> is started. The defaults suit a server embedded in the game.</summary>
 public sealed record ServerOptions
 {
-    /// <summary>Holds the database and the outbox; created when missing.</summary>
+    /// <summary>Holds the outbox, and the database unless <see cref="Database"/> names one; created when missing.</summary>
     public required string DataFolder { get; init; }
+
+    /// <summary>
+    /// A PostgreSQL database to keep the state in, as a connection string, which several servers may share. By default it is kept in
+    /// SQLite, in the data folder.
+    /// </summary>
+    public string? Database { get; init; }
 
     /// <summary>The folder with <c>Data/</c> and <c>Server/</c> in it.</summary>
     public required string ContentFolder { get; init; }

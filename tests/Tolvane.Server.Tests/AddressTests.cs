@@ -6,16 +6,12 @@ using static Tolvane.Server.Tests.SafetyTests;
 namespace Tolvane.Server.Tests;
 
 /// <summary>What the server answers to plain GETs, and to requests that are too big to read.</summary>
-public sealed class AddressTests : IAsyncLifetime
+public abstract class AddressTests(StoreKind store) : IAsyncLifetime
 {
     static readonly HttpClient Http = new();
 
-    readonly ServerOptions _options = new()
-    {
-        DataFolder = Directory.CreateTempSubdirectory("tolvane-server-").FullName,
-        ContentFolder = Program.FindContent(),
-        Seed = 1,
-    };
+    readonly TestStore _store = new(store);
+    ServerOptions _options = null!;
 
     GameServer _server = null!;
     RawClient _client = null!;
@@ -24,6 +20,13 @@ public sealed class AddressTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
+        _options = new()
+        {
+            DataFolder = _store.DataFolder,
+            Database = _store.Database,
+            ContentFolder = Program.FindContent(),
+            Seed = 1,
+        };
         _server = await GameServer.StartAsync(_options);
         _server.Admin.CreateAccount("Marla", Email, Password).FinishTutorial().SetWallet(Silver, 0);
         _client = new RawClient(() => _server.ApiAddress);
@@ -33,10 +36,10 @@ public sealed class AddressTests : IAsyncLifetime
     public async Task DisposeAsync()
     {
         await _server.DisposeAsync();
-        Directory.Delete(_options.DataFolder, recursive: true);
+        _store.Dispose();
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task TheWorldIsTheContentsWorldFile()
     {
         using var response = await Http.GetAsync(new Uri(_server.Address, "/world"));
@@ -47,7 +50,7 @@ public sealed class AddressTests : IAsyncLifetime
             await response.Content.ReadAsByteArrayAsync());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task TheWorldsVideoOrderRewardIsGrantedOnce()
     {
         var world = JsonNode.Parse(await GetAsync("/world"))!;
@@ -60,7 +63,7 @@ public sealed class AddressTests : IAsyncLifetime
         Assert.Equal("GiveawayAlreadyClaimedByYou", (await _client.CallAsync("CodeRead", new { code })).Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task TextsComeOnlyWhenTheClientsHashIsOutOfDate()
     {
         var german = await GetAsync("/localization?lang=DE&hash=0123456789abcdef0123456789abcdef");
@@ -80,7 +83,7 @@ public sealed class AddressTests : IAsyncLifetime
             Assert.Equal((query, sent), (query, (await GetAsync($"/localization?{query}")).Length > 0));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task OnlyThePicturesFolderIsServed()
     {
         var content = Directory.CreateTempSubdirectory("tolvane-content-").FullName;
@@ -117,7 +120,7 @@ public sealed class AddressTests : IAsyncLifetime
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task TheConfirmationLinkWorksOnceAndTellsTheGame()
     {
         await _client.CallAsync("ResendConfirmationEmail");
@@ -133,7 +136,7 @@ public sealed class AddressTests : IAsyncLifetime
         Assert.Contains(delta!["inbox"]!["mails"]!.AsArray(), mail => (string?)mail!["t"] == "EmailCredentialConfirmed");
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(true)]
     [InlineData(false)]
     public async Task AnOversizedRequestIsTurnedDownAndHarmsNothing(bool announced)
@@ -170,3 +173,7 @@ public sealed class AddressTests : IAsyncLifetime
         }
     }
 }
+
+public sealed class AddressTestsOnSqlite() : AddressTests(StoreKind.Sqlite);
+
+public sealed class AddressTestsOnPostgres() : AddressTests(StoreKind.Postgres);

@@ -12,20 +12,23 @@ public sealed class AloneCollection;
 
 /// <summary>What one client can do to the others: keep the server busy with one request, or lock them out with failed logins.</summary>
 [Collection(nameof(HostileTests))]
-public sealed class HostileTests : IAsyncLifetime
+public abstract class HostileTests : IAsyncLifetime
 {
     const string Attacker = "203.0.113.9";
     const string Neighbour = "198.51.100.7";
 
+    readonly TestStore _store;
     readonly ServerOptions _options;
     readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
     readonly GameServer _server;
 
-    public HostileTests()
+    protected HostileTests(StoreKind store)
     {
+        _store = new TestStore(store);
         _options = new ServerOptions
         {
-            DataFolder = Directory.CreateTempSubdirectory("tolvane-server-").FullName,
+            DataFolder = _store.DataFolder,
+            Database = _store.Database,
             ContentFolder = Program.FindContent(),
             Time = _time,
             Seed = 1,
@@ -40,7 +43,7 @@ public sealed class HostileTests : IAsyncLifetime
     public async Task DisposeAsync()
     {
         await _server.DisposeAsync();
-        Directory.Delete(_options.DataFolder, recursive: true);
+        _store.Dispose();
     }
 
     /// <summary>What each command of a batch that registers a guest and then sets one password after another is answered.</summary>
@@ -52,7 +55,7 @@ public sealed class HostileTests : IAsyncLifetime
 
     static string[] Refused => ["NotFound", "CommandOnCooldown"];
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Batches))]
     public async Task OneRequestHashesOnePasswordAtMost(string shape, string[] statuses)
     {
@@ -73,7 +76,7 @@ public sealed class HostileTests : IAsyncLifetime
         Assert.Equal(603, await NewClient().SignInAsync(Address("mallory", 1), "password-1"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(null)]
     [InlineData(Neighbour)]
     public async Task FailedLoginsForMadeUpAddressesHoldUpOnlyThoseAddresses(string? neighbour)
@@ -89,7 +92,7 @@ public sealed class HostileTests : IAsyncLifetime
         Assert.Equal(604, await attacker.SignInAsync("nobody-else@example.org", "a-guessed-password"));
     }
 
-    [Theory]
+    [SkippableTheory]
     // The proxy adds the address that it was reached from to whatever the client sent in the header.
     [InlineData(Attacker, $"{Neighbour}, {Attacker}")]
     // A subscriber is given a whole IPv6 network.
@@ -136,3 +139,9 @@ public sealed class HostileTests : IAsyncLifetime
 
     RawClient NewClient(string? forwardedFor = null) => new(() => _server.ApiAddress) { ForwardedFor = forwardedFor };
 }
+
+[Collection(nameof(HostileTests))]
+public sealed class HostileTestsOnSqlite() : HostileTests(StoreKind.Sqlite);
+
+[Collection(nameof(HostileTests))]
+public sealed class HostileTestsOnPostgres() : HostileTests(StoreKind.Postgres);

@@ -4,36 +4,41 @@ using Microsoft.Extensions.Time.Testing;
 namespace Tolvane.Server.Tests;
 
 /// <summary>The rules that only show over time, between two players, or outside the game.</summary>
-public sealed class RuleTests : IAsyncLifetime
+public abstract class RuleTests : IAsyncLifetime
 {
     const string Password = "wheel-of-wonders";
 
     static readonly object Decision = new { dt = "ComboTrigger", decision = new { combos = Array.Empty<string>() } };
 
-    readonly string _data = Directory.CreateTempSubdirectory("tolvane-server-").FullName;
+    readonly TestStore _store;
     readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
     readonly GameServer _server;
     Person _ada = null!;
     Person _bob = null!;
 
-    public RuleTests() => _server = GameServer.Start(new ServerOptions
+    protected RuleTests(StoreKind store)
     {
-        DataFolder = _data,
-        ContentFolder = Program.FindContent(),
-        Time = _time,
-        Seed = 1,
-        PollHold = TimeSpan.FromSeconds(20),
-    });
+        _store = new TestStore(store);
+        _server = GameServer.Start(new ServerOptions
+        {
+            DataFolder = _store.DataFolder,
+            Database = _store.Database,
+            ContentFolder = Program.FindContent(),
+            Time = _time,
+            Seed = 1,
+            PollHold = TimeSpan.FromSeconds(20),
+        });
+    }
 
     public async Task InitializeAsync() => (_ada, _bob) = (await JoinAsync("Ada"), await JoinAsync("Bob"));
 
     public async Task DisposeAsync()
     {
         await _server.DisposeAsync();
-        Directory.Delete(_data, recursive: true);
+        _store.Dispose();
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(false, false, 0, 2)]
     [InlineData(false, false, 1, 3)]
     [InlineData(false, true, 1, 9)]
@@ -56,7 +61,7 @@ public sealed class RuleTests : IAsyncLifetime
         Assert.Equal(before + trophies, _ada.Account.Trophies);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("wheel-of-wonders", "wheel-of-wonders", 200)]
     [InlineData("wheel-of-wonders", "wheel-of-wonders ", 200)]
     [InlineData("wheel-of-wonders", "\twheel-of-wonders", 200)]
@@ -70,7 +75,7 @@ public sealed class RuleTests : IAsyncLifetime
         Assert.Equal(code, await new RawClient(() => _server.ApiAddress).SignInAsync("cleo@example.com", typed));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task ClosingTheGameInADuelLosesItAndUsesUpTheRentedHero()
     {
         var rented = _ada.Account.GiveCard("Spectre", tokens: 1);
@@ -84,7 +89,7 @@ public sealed class RuleTests : IAsyncLifetime
         Assert.NotEqual(rented, _ada.Account.SelectedHero);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task AnotherPlayersCardsAreOutOfReach()
     {
         var (hero, weapon) = (_bob.Hero, _bob.Account.GiveCard("Sword_Saber"));
@@ -104,7 +109,7 @@ public sealed class RuleTests : IAsyncLifetime
     }
 
     /// <summary>A hero that waits to fight a raid's boss keeps the weapons and the spells with which it entered.</summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData("HeroEquipWeapons", "weapons")]
     [InlineData("HeroEquipSpells", "spells")]
     public async Task AHeroLockedInARaidKeepsItsWholeLoadout(string command, string loadout)
@@ -126,7 +131,7 @@ public sealed class RuleTests : IAsyncLifetime
         Assert.Equal(before.Spells, after.Spells);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task AWaitingPollIsWokenByTheOpponentsMove()
     {
         var (duel, _) = await PairAsync();
@@ -139,7 +144,7 @@ public sealed class RuleTests : IAsyncLifetime
         Assert.Single((await poll.WaitAsync(TimeSpan.FromSeconds(10))).Data!["events"]!.AsArray());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task TheLastMovesOfAVanishedOpponentArriveBeforeTheWin()
     {
         var (duel, bobsTicket) = await PairAsync();
@@ -157,7 +162,7 @@ public sealed class RuleTests : IAsyncLifetime
 
     /// <param name="ada">Ada's health and her opponent's, as she reports them first.</param>
     /// <param name="bob">The same, as Bob reports them afterwards.</param>
-    [Theory]
+    [SkippableTheory]
     [InlineData(new[] { 5, 0 }, new[] { 0, 5 }, 2, -1)]
     [InlineData(new[] { 5, 0 }, new[] { 5, 0 }, 2, -1)]
     [InlineData(new[] { 0, 5 }, new[] { 0, 5 }, -1, 2)]
@@ -176,7 +181,7 @@ public sealed class RuleTests : IAsyncLifetime
             ((int)adas!["eval"]!["leaderboard"]!["result_points"]!, (int)bobs!["eval"]!["leaderboard"]!["result_points"]!));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("""{"meta":"EndScript"}""")]
     [InlineData("""{"ut":"InventoryOpen","up":{},"uo":true}""")]
     [InlineData("""{"dt":"TurnActionChoice","decision":{"speed":1e5}}""")]
@@ -190,11 +195,11 @@ public sealed class RuleTests : IAsyncLifetime
         Assert.Empty((await _bob.Client.CallAsync("PvpRecv", new { duel, recv_social = true })).Data!["events"]!.AsArray());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task TheLinkInTheOutboxResetsThePasswordOnce()
     {
         await _bob.Client.CallAsync("UserResetPassword", new { email = "ada@example.com" });
-        var link = File.ReadLines(Assert.Single(Directory.GetFiles(Path.Combine(_data, "outbox")))).Last();
+        var link = File.ReadLines(Assert.Single(Directory.GetFiles(Path.Combine(_store.DataFolder, "outbox")))).Last();
         using var http = new HttpClient();
 
         foreach (var (password, accepted) in new[] { ("brand-new-secret", true), ("second-try", false) })
@@ -224,7 +229,7 @@ public sealed class RuleTests : IAsyncLifetime
         return (duel, (await _bob.Client.CallAsync("PvpDuelDetail", new { duel })).Data!);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("", "Queen Quince")]
     [InlineData("hu", "Birs királynő")]
     [InlineData("gr", "Βασίλισσα Κυδώνι")]
@@ -248,3 +253,7 @@ public sealed class RuleTests : IAsyncLifetime
 
     sealed record Person(RawClient Client, ManagedAccount Account, string Hero);
 }
+
+public sealed class RuleTestsOnSqlite() : RuleTests(StoreKind.Sqlite);
+
+public sealed class RuleTestsOnPostgres() : RuleTests(StoreKind.Postgres);

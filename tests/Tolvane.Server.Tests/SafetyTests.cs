@@ -7,23 +7,26 @@ namespace Tolvane.Server.Tests;
 /// <summary>
 /// What the server does with requests that are repeated, forged or broken. The commands are tested through the game's own client.
 /// </summary>
-public sealed class SafetyTests : IAsyncLifetime
+public abstract class SafetyTests : IAsyncLifetime
 {
     internal const string Email = "marla@example.org";
     internal const string Password = "wheel-of-wonders";
     internal const string Spin = """{"command":"MarketBuyGacha","data":{"gt":"gacha_weapon","collection":"tuskhollow-weapons"}}""";
     internal const int Silver = 10_000;
 
-    readonly ServerOptions _options;
+    readonly TestStore _store;
+    private protected readonly ServerOptions _options;
     readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
-    readonly RawClient _client;
-    GameServer _server;
+    private protected readonly RawClient _client;
+    private protected GameServer _server;
 
-    public SafetyTests()
+    protected SafetyTests(StoreKind store)
     {
+        _store = new TestStore(store);
         _options = new ServerOptions
         {
-            DataFolder = Directory.CreateTempSubdirectory("tolvane-server-").FullName,
+            DataFolder = _store.DataFolder,
+            Database = _store.Database,
             ContentFolder = Program.FindContent(),
             Time = _time,
             Seed = 1,
@@ -40,10 +43,10 @@ public sealed class SafetyTests : IAsyncLifetime
     public async Task DisposeAsync()
     {
         await _server.DisposeAsync();
-        Directory.Delete(_options.DataFolder, recursive: true);
+        _store.Dispose();
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task ARepeatedBatchIsChargedOnceInParallelAndAfterARestart()
     {
         var request = _client.Batch(Spin);
@@ -59,7 +62,7 @@ public sealed class SafetyTests : IAsyncLifetime
         Assert.Equal(left, Marla.Silver);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task ABatchCannotSpendMoreThanThereIs()
     {
         await _client.RunAsync(Spin);
@@ -73,7 +76,7 @@ public sealed class SafetyTests : IAsyncLifetime
         Assert.Equal(0, Marla.Silver);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task ASessionNeedsItsIdAndTheAnswerToItsQuestion()
     {
         var (thief, guesser) = (NewClient(), NewClient());
@@ -85,7 +88,7 @@ public sealed class SafetyTests : IAsyncLifetime
         Assert.Equal(Silver, Marla.Silver);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task ARequestCutOffAnywhereIsTurnedDownAndHarmsNothing()
     {
         var request = _client.Batch(Spin);
@@ -96,7 +99,7 @@ public sealed class SafetyTests : IAsyncLifetime
         Assert.Equal(["Success"], await _client.RunAsync(Spin));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task NoCommandBreaksOnMissingArguments()
     {
         // These two end the session.
@@ -106,7 +109,7 @@ public sealed class SafetyTests : IAsyncLifetime
         Assert.Equal(["Fail"], await _client.RunAsync("""{"command":"MakeMeRich","data":{}}"""));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task GuessingAPasswordLocksTheAddressOutOfTheAccountForAWhileWhateverTheClientSaysItIs()
     {
         // No proxy is named here, so a forwarded address is only the client's word.
@@ -118,6 +121,12 @@ public sealed class SafetyTests : IAsyncLifetime
         Assert.Equal(200, await NewClient().SignInAsync(Email, Password));
     }
 
+    private protected RawClient NewClient(string? forwardedFor = null) => new(() => _server.ApiAddress) { ForwardedFor = forwardedFor };
+}
+
+/// <summary>Also what is stored in the database's file.</summary>
+public sealed class SafetyTestsOnSqlite() : SafetyTests(StoreKind.Sqlite)
+{
     [Fact]
     public async Task SecretsAreNotStored()
     {
@@ -150,6 +159,6 @@ public sealed class SafetyTests : IAsyncLifetime
         Assert.Contains("999", refusal.Message, StringComparison.Ordinal);
         Assert.Equal(before, await File.ReadAllBytesAsync(file));
     }
-
-    RawClient NewClient(string? forwardedFor = null) => new(() => _server.ApiAddress) { ForwardedFor = forwardedFor };
 }
+
+public sealed class SafetyTestsOnPostgres() : SafetyTests(StoreKind.Postgres);

@@ -6,7 +6,7 @@ static class Leaderboards
     const int Shown = 100;
 
     // The first argument is a country, or null for all.
-    const string Ranked = "uid IS NOT NULL AND ($1 IS NULL OR country = $1)";
+    const string Ranked = "uid IS NOT NULL AND (CAST($1 AS TEXT) IS NULL OR country = $1)";
 
     public static int Count(Transaction tx, string? country) => tx.Store.Profiles.Count(Ranked, country) + Rivals(tx, country).Count();
 

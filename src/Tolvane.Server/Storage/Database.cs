@@ -28,6 +28,12 @@ abstract class Database : IDisposable
 
     public abstract void Script(string sql);
 
+    /// <summary>Whether a transaction failed only because another one, of another process, got in its way, and may simply be run again.</summary>
+    public virtual bool IsConflict(Exception exception) => false;
+
+    /// <summary>Whether the database could not be reached or went away, rather than refused what was asked.</summary>
+    public virtual bool IsUnreachable(Exception exception) => false;
+
     /// <returns>The number of rows changed.</returns>
     public int Execute(string sql, params ReadOnlySpan<object?> arguments) => Command(sql, arguments).ExecuteNonQuery();
 

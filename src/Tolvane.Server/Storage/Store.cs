@@ -38,7 +38,9 @@ sealed class Store : IDisposable
     public static Store Open(ServerOptions options)
     {
         Directory.CreateDirectory(options.DataFolder);
-        var database = new SqliteDatabase(Path.Combine(options.DataFolder, FileName));
+        Database database = options.Database is { } connection
+            ? new PostgresDatabase(connection)
+            : new SqliteDatabase(Path.Combine(options.DataFolder, FileName));
         try
         {
             database.Upgrade();
