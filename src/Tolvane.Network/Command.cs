@@ -31,7 +31,7 @@ public abstract class Command(CommandType type, int? weight, Arguments? argument
     {
         null => "null",
         string text => $"\"{text}\"",
-        string[] texts => $"[{texts.Join(", ", FormatArgsValue)}]",
+        IEnumerable<string> texts => $"[{texts.Join(", ", FormatArgsValue)}]",
         _ => $"{value}",
     };
 

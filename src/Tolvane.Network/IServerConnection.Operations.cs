@@ -43,7 +43,7 @@ public partial interface IServerConnection
     Command<User> ConfirmFriendshipRequest(User user) => Enqueue(new Command_FriendConfirm(user));
     Command<None> RefuseFriendshipRequest(User user) => Enqueue(new Command_FriendRefuse(user));
     Command<None> RemoveFriend(User user) => Enqueue(new Command_FriendRemove(user));
-    Command<IReadOnlyList<HeroCard>> GetFriendHeroes(User user) => Enqueue(new Command_FriendGetOpponents(user?.UserID!));
+    Command<IEnumerable<HeroCard>> GetFriendHeroes(User user) => Enqueue(new Command_FriendGetOpponents(user?.UserID!));
     Command<FriendInvite> CreateFriendInvite() => Enqueue(new Command_FriendInviteCreate());
     Command<None> UseFriendInvite(FriendInvite invite) => Enqueue(new Command_FriendInviteUse(invite));
     Command<Dictionary<string, OnlineStatus>> GetFriendOnlineStatus(IEnumerable<long> friendKeys) =>

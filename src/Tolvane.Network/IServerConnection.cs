@@ -49,6 +49,21 @@ public partial interface IServerConnection : ISessionHolder
 
     bool IsLiveServer() => true;
 
+    /// <inheritdoc cref="Gzip.DecompressData"/>
+    string DecompressData(byte[] data) => Gzip.DecompressData(data);
+
+    /// <summary>The text of a reply, inflated when it is gzip-compressed. The requests of the connection are answered uncompressed.</summary>
+    string DecompressResponse(HttpCall call)
+    {
+        Quorrel.Logging.Log.Info($"DecompressResponse Content-Type: {call.ResponseHeaders.GetValueOrDefault("Content-Type")}, "
+            + $"Content-Encoding: {call.ResponseHeaders.GetValueOrDefault("Content-Encoding")}");
+        if (Gzip.IsCompressed(call.Bytes))
+            return Gzip.DecompressData(call.Bytes);
+
+        Quorrel.Logging.Log.Info("DecompressResponse: no need to decompress");
+        return call.Text;
+    }
+
     bool IsOnline() => ConnectionStatus == ConnectionStatus.Online;
 
     /// <summary>A server that refuses the login is neither online nor offline.</summary>

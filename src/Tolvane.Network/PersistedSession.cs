@@ -9,7 +9,8 @@ public sealed class PersistedSession : SessionWrapper
     public const string EXT = ".json";
     public const string SESSION_FILENAME = "session" + EXT;
 
-    bool _hasChanges;
+    // Unsaved changes by save file; only the session's file is counted.
+    readonly Dictionary<string, int> _changesCount = [];
 
     public PersistedSession(ISession session)
         : base(session) => Directory.CreateDirectory(SavegameDirectory);
@@ -22,7 +23,11 @@ public sealed class PersistedSession : SessionWrapper
 
     public override byte[]? NextChallengeAnswer
     {
-        set => (_hasChanges, base.NextChallengeAnswer) = (true, value);
+        set
+        {
+            _changesCount[SESSION_FILENAME] = _changesCount.GetValueOrDefault(SESSION_FILENAME) + 1;
+            base.NextChallengeAnswer = value;
+        }
     }
 
     /// <summary>Wraps a session and writes it at once.</summary>
@@ -36,27 +41,41 @@ public sealed class PersistedSession : SessionWrapper
     public override void Save(bool forceSave = false)
     {
         CheckValid("save the session");
-        if (!forceSave && !_hasChanges)
-        {
+        if (!forceSave && !_changesCount.Values.Any(count => count > 0))
             Log.Warning($"Persistence: No changes on {this}, saving aborted");
-            return;
+        else if (!Write(forceSave))
+            Log.Warning($"Persistence: Nothing saved on {this}");
+    }
+
+    /// <summary>
+    /// Deletes every save file. The session cannot be saved afterwards. The counts of changes are cleared first, so a deletion that fails
+    /// leaves a valid session with nothing to save.
+    /// </summary>
+    public override void Invalidate()
+    {
+        base.Invalidate();
+        CheckValid("delete the session");
+        _changesCount.Clear();
+        var files = Directory.CreateDirectory(SavegameDirectory).GetFiles("*" + EXT);
+        files.ForEach(file => file.Delete());
+        Log.Info($"Deleted all {files.Length} session files:\n{files.Join("\n", file => $"\t- {file.Name}")}");
+        IsValid = false;
+    }
+
+    /// <summary>A failed write leaves the counts as they were.</summary>
+    bool Write(bool forceSave)
+    {
+        if (!forceSave && _changesCount.GetValueOrDefault(SESSION_FILENAME) <= 0)
+        {
+            _changesCount.Clear();
+            return false;
         }
 
         var stream = new MemoryStream();
         JSONGameSave.JSONFormatter.Serialize(stream, this);
         AtomicFile.WriteAllBytes(SessionSaveFilePath, stream.ToArray());
-        _hasChanges = false;
-    }
-
-    /// <summary>Deletes every save file. The session cannot be saved afterwards.</summary>
-    public override void Invalidate()
-    {
-        base.Invalidate();
-        CheckValid("delete the session");
-        var files = Directory.CreateDirectory(SavegameDirectory).GetFiles("*" + EXT);
-        files.ForEach(file => file.Delete());
-        Log.Info($"Deleted all {files.Length} session files:\n{files.Join("\n", file => $"\t- {file.Name}")}");
-        IsValid = false;
+        _changesCount.Clear();
+        return true;
     }
 
     public override string ToString() => $"[PersistedSession: {base.ToString()}, IsValid={IsValid}]";

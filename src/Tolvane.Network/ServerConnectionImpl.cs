@@ -41,6 +41,8 @@ public sealed class ServerConnectionImpl : IServerConnection
         }
     }
 
+    public void NotifySessionChanged(ISession? session) => SessionChanged?.Invoke(session);
+
     public string URL
     {
         get;

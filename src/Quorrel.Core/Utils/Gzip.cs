@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Quorrel.Logging;
 
 namespace Quorrel.Utils;
 
@@ -11,10 +12,19 @@ public static class Gzip
     /// <exception cref="InvalidDataException">The data starts like gzip but is damaged.</exception>
     public static string DecompressData(byte[] data)
     {
+        Log.Info($"DecompressData buffer.Length: {data.Length}");
         if (!IsCompressed(data))
             return Encoding.UTF8.GetString(data);
 
-        using var reader = new StreamReader(new GZipStream(new MemoryStream(data), CompressionMode.Decompress), Encoding.UTF8);
-        return reader.ReadToEnd();
+        Log.Info("DecompressData: start");
+        var inflated = new MemoryStream();
+        using (var gzip = new GZipStream(new MemoryStream(data), CompressionMode.Decompress))
+            gzip.CopyTo(inflated);
+        Log.Info($"DecompressData decompressed buffer.Length: {inflated.Length}");
+        inflated.Position = 0;
+        using var reader = new StreamReader(inflated, Encoding.UTF8);
+        string text = reader.ReadToEnd();
+        Log.Info("DecompressData: finish");
+        return text;
     }
 }

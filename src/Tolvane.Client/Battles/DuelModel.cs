@@ -8,7 +8,7 @@ public sealed class DuelTicketReadyEvent(IBattleTicket ticket) : AbstractEvent
 
 public interface IDuelModel
 {
-    Routine RequestFriendHeroes(User friend, Action<Command<IReadOnlyList<HeroCard>>> callback);
+    Routine RequestFriendHeroes(User friend, Action<Command<IEnumerable<HeroCard>>> callback);
     List<HeroCardDataProvider> GetHeroesDataProvider(IEnumerable<HeroCard> heroes);
 
     /// <summary>Asks for a ticket, against an opponent of the server's choice if none is given. Ignored while one is on its way.</summary>
@@ -30,7 +30,7 @@ public sealed class DuelModel : Actor, IDuelModel
     private Routine? _ticketWait;
     private Tolvane.Network.Command? _ticket;
 
-    public Routine RequestFriendHeroes(User friend, Action<Command<IReadOnlyList<HeroCard>>> callback) =>
+    public Routine RequestFriendHeroes(User friend, Action<Command<IEnumerable<HeroCard>>> callback) =>
         _commandRunner.RunCommand(Server.Connection.GetFriendHeroes(friend), callback);
 
     public List<HeroCardDataProvider> GetHeroesDataProvider(IEnumerable<HeroCard> heroes) =>

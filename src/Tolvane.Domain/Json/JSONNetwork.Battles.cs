@@ -7,7 +7,11 @@ public static partial class JSONNetwork
 {
     public static partial class Deserialization
     {
-        public static List<HeroCard> OpponentsFromJSON(JSONValue? json) => json is { IsNull: false } ? json.ReadEach(OpponentFromJSON) : [];
+        /// <summary>
+        /// Read on demand: each walk reads the array again and makes new cards, so a malformed opponent fails in the walk of the caller.
+        /// </summary>
+        public static IEnumerable<HeroCard> OpponentsFromJSON(JSONValue? json) =>
+            json is { IsNull: false } ? json.Array.Select(OpponentFromJSON) : [];
 
         public static BattleTicket_Duel? DuelTicketFromJSON(JSONValue? json, InvolvedItems? involved)
         {

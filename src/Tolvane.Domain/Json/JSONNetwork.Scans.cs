@@ -23,11 +23,12 @@ public static partial class JSONNetwork
             return json.Required("t").String switch
             {
                 "hero" => new ScanResult_HeroCard(
-                    acquired ? DeliveredCard<HeroCard>(involved, code)! : SingleHeroCardFromJSON(json.Required("card"), code, null),
+                    acquired ? DeliveredCard<HeroCard>(involved, code)! : ScannedCard(json, card => SingleHeroCardFromJSON(card, code, null))!,
                     ChestRewardsFromJSON(json["reward"], involved),
                     owner),
                 "weapon" => new ScanResult_WeaponCard(
-                    acquired ? DeliveredCard<WeaponCard>(involved, code)! : SingleWeaponCardFromJSON(json.Required("card"), code), owner),
+                    acquired ? DeliveredCard<WeaponCard>(involved, code)! : ScannedCard(json, card => SingleWeaponCardFromJSON(card, code))!,
+                    owner),
                 "reward" => new ScanResult_Reward(PrizesFromJSON(json["prizes"], involved) ?? []),
                 "zidorerev" => new ScanResult_Zidorerev(PrizesFromJSON(json["prizes"], involved) ?? []),
                 "friend_invite" => new ScanResult_FriendInvite(FriendInviteFromJSON(json["friend_invite"])),
@@ -36,6 +37,10 @@ public static partial class JSONNetwork
                 _ => throw new FormatException($"Unable to deserialize scan result from: {json}"),
             };
         }
+
+        /// <summary>The card that a refused scan shows, or null when it carries none.</summary>
+        private static T? ScannedCard<T>(JSONValue json, Func<JSONValue, T> read) where T : class =>
+            json["card"] is { IsObject: true } card ? read(card) : null;
 
         public static User? ScanResultOwnerFromJSON(ResultStatus status, JSONValue json) => status switch
         {

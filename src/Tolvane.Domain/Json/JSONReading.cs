@@ -17,6 +17,13 @@ internal static class JSONReading
     public static bool HasContent([NotNullWhen(true)] this JSONValue? json) =>
         json is { IsNull: false, Object.Count: > 0 };
 
+    /// <summary>Refuses a node that is not there: no value, or the JSON null that a missing path of the parameters gives.</summary>
+    public static void ThrowIfAbsent([NotNull] this JSONValue? json, string paramName)
+    {
+        if (json is null || json.IsNull)
+            throw new ArgumentNullException(paramName);
+    }
+
     public static DateTimeOffset RequiredTime(this JSONValue json, string key) =>
         json.Required(key).ToDateTime() ?? throw new JSONException($"Key '{key}' holds no time");
 }

@@ -28,9 +28,13 @@ public static partial class JSONUsers
         public static JSONValue JSONFromFavorites(FavoritesSet favorites) =>
             ObjectOf(("default", favorites.DefaultValue.ToJSON()), ("except", ArrayIfAny(favorites.Excepts, iid => iid.ToJSON())));
 
-        public static JSONValue JSONFromCollected(Collected collected) => ObjectOf(
-            ("collected", ArrayIfAny(collected.CollectedCardIDs, id => ObjectOf(("cid", id.ToJSON())))),
-            ("completed", ArrayIfAny(collected.CompletedChecklistIDs, id => ObjectOf(("id", id.ToJSON())))));
+        public static JSONValue JSONFromCollected(Collected collected)
+        {
+            collected.ThrowIfNull(nameof(collected));
+            return ObjectOf(
+                ("collected", ArrayIfAny(collected.CollectedCardIDs, id => ObjectOf(("cid", id.ToJSON())))),
+                ("completed", ArrayIfAny(collected.CompletedChecklistIDs, id => ObjectOf(("id", id.ToJSON())))));
+        }
 
         public static JSONValue JSONFromFriends(Friends friends) => ObjectOf(
             ("friends", ArrayIfAny(friends.ConfirmedFriends, JSONFromUser)),

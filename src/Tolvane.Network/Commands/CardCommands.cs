@@ -35,7 +35,7 @@ public sealed class Command_HeroDrinkPotion(HeroCard hero, ConsumableType potion
 }
 
 public sealed class Command_ReleaseCards(IEnumerable<string> ids, string type)
-    : Command<None>(CommandType.ReleaseCards, weight: 2, new() { ["cardIds"] = ids.ToArray(), ["type"] = type });
+    : Command<None>(CommandType.ReleaseCards, weight: 2, new() { ["cardIds"] = ids, ["type"] = type });
 
 public sealed class Command_SaveWeaponsSet(HeroCard hero)
     : Command<None>(CommandType.SaveWeaponsSet, weight: 1, new() { ["hero"] = hero.InstanceID });

@@ -2,7 +2,7 @@ namespace Tolvane.Network.Commands;
 
 /// <summary>A command about another player, whom it names by user id alone.</summary>
 public abstract class Command_UserAction<T>(CommandType commandType, string userID, int? weight)
-    : Command<T>(commandType, weight, new() { ["uid"] = userID }) where T : class
+    : Command<T>(commandType, weight, new() { ["uid"] = Shared.Given(userID) }) where T : class
 {
     public string UserID => userID;
 }

@@ -34,7 +34,7 @@ public sealed class Command_CreateChest(string chestType)
     : Command<List<WaitingPrize>>(CommandType.CreateChest, weight: 1, new() { ["type"] = chestType }, allowWorldUpdate: false);
 
 public sealed class Command_WaitingPrizePickup(params IEnumerable<string> waitingPrizeIDs) : Command<List<ChestReward>>(
-    CommandType.WaitingPrizePickup, weight: 5, new() { ["wpids"] = waitingPrizeIDs.ToArray() }, allowWorldUpdate: false);
+    CommandType.WaitingPrizePickup, weight: 5, new() { ["wpids"] = waitingPrizeIDs }, allowWorldUpdate: false);
 
 public sealed class Command_CollectDailyReward()
     : Command<DailyClaimedReward>(CommandType.CollectDailyReward, weight: null, allowWorldUpdate: false);

@@ -19,21 +19,21 @@ public sealed class Command_BossRaidDetail(string bossID)
     : Command<SocialRaid>(CommandType.BossRaidDetail, weight: null, new() { ["boss_id"] = bossID });
 
 public sealed class Command_JoinBossRaid(string bossID, IEnumerable<string> heroIDs)
-    : Command<SocialRaid>(CommandType.JoinBossRaid, weight: null, new() { ["boss_id"] = bossID, ["heroes"] = heroIDs.ToArray() })
+    : Command<SocialRaid>(CommandType.JoinBossRaid, weight: null, new() { ["boss_id"] = bossID, ["heroes"] = heroIDs })
 {
     public string BossID => bossID;
 
-    public string[] HeroIDs => (string[])GetArguments()!["heroes"]!;
+    public IEnumerable<string> HeroIDs => heroIDs;
 }
 
 public sealed class Command_ResetRaid() : Command<SocialRaid>(CommandType.ResetRaid, weight: null, []);
 
 public sealed class Command_InviteToRaid(string bossID, IEnumerable<string> userIDs)
-    : Command<None>(CommandType.InviteToRaid, weight: null, new() { ["boss_id"] = bossID, ["uids"] = userIDs.ToArray() })
+    : Command<None>(CommandType.InviteToRaid, weight: null, new() { ["boss_id"] = bossID, ["uids"] = userIDs })
 {
     public string BossID => bossID;
 
-    public string[] UserIDs => (string[])GetArguments()!["uids"]!;
+    public IEnumerable<string> UserIDs => userIDs;
 }
 
 public sealed class Command_BossRaidStart(string bossID, string heroID)

@@ -2,16 +2,16 @@ namespace Tolvane.Network.Commands;
 
 public sealed class Command_UserFind(string userID) : Command_UserAction<User>(CommandType.UserFind, userID, weight: 1);
 
-public sealed class Command_FriendRequest(User user) : Command_UserAction<User>(CommandType.FriendRequest, user.UserID, weight: 2);
+public sealed class Command_FriendRequest(User user) : Command_UserAction<User>(CommandType.FriendRequest, user?.UserID!, weight: 2);
 
-public sealed class Command_FriendConfirm(User user) : Command_UserAction<User>(CommandType.FriendConfirm, user.UserID, weight: 2);
+public sealed class Command_FriendConfirm(User user) : Command_UserAction<User>(CommandType.FriendConfirm, user?.UserID!, weight: 2);
 
-public sealed class Command_FriendRefuse(User user) : Command_UserAction<None>(CommandType.FriendRefuse, user.UserID, weight: 1);
+public sealed class Command_FriendRefuse(User user) : Command_UserAction<None>(CommandType.FriendRefuse, user?.UserID!, weight: 1);
 
-public sealed class Command_FriendRemove(User user) : Command_UserAction<None>(CommandType.FriendRemove, user.UserID, weight: 2);
+public sealed class Command_FriendRemove(User user) : Command_UserAction<None>(CommandType.FriendRemove, user?.UserID!, weight: 2);
 
 public sealed class Command_FriendGetOpponents(string userID)
-    : Command<IReadOnlyList<HeroCard>>(CommandType.FriendGetOpponents, weight: null, new() { ["uid"] = Shared.Given(userID) })
+    : Command<IEnumerable<HeroCard>>(CommandType.FriendGetOpponents, weight: null, new() { ["uid"] = Shared.Given(userID) })
 {
     public string UserID => userID;
 }
@@ -26,7 +26,7 @@ public sealed class Command_FriendInviteUse(FriendInvite invite)
 
 public sealed class Command_FriendStatus(IEnumerable<long> friendKeys)
     : Command<Dictionary<string, OnlineStatus>>(
-        CommandType.FriendStatus, weight: null, new() { ["friends"] = Shared.Given(friendKeys).ToArray() });
+        CommandType.FriendStatus, weight: null, new() { ["friends"] = Shared.Given(friendKeys) });
 
 public sealed class Command_CohortDetail(string cohortType)
     : Command<Cohort>(CommandType.CohortDetail, weight: null, new() { ["league_type"] = cohortType });

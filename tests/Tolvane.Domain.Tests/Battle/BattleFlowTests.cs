@@ -108,6 +108,12 @@ public sealed class BattleFlowTests : BattleTest
         Assert.Equal(
             ["battle", "heroCard", "weapon", "weapon", "storedWeapon", "weapon", "battle", "iid", "iid", "iid", "spellID", "uid", "side", "battleSide", "battle"],
             made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
+
+        var weapon = Me.EquippedWeapons[0];
+        Assert.Equal(
+            ["index must be >= 0 (was -1)", "index must be < 9 (was 9)"],
+            new[] { -1, 9 }.Select(slot => Assert.Throws<ArgumentOutOfRangeException>("index", () => new StoredWeapon(weapon, slot, 0)).Message)
+                .Select(message => message[..message.IndexOf(" (Parameter", StringComparison.Ordinal)]));
     }
 
     [Fact]

@@ -45,6 +45,7 @@ public sealed class SaveFormTests : DomainTest
         Assert.EndsWith("found: [\"cards\"]", Assert.Throws<FormatException>(() => GameSaveObjectFromJSON(Parse("{'cards': {}}"))).Message);
         Assert.Throws<NotSupportedException>(() => JSONFromGameSaveObject(Player.Wallet));
         Assert.Equal("json", Assert.Throws<ArgumentNullException>(() => GameSaveObjectFromJSON(null!)).ParamName);
+        Assert.Equal("collected", Assert.Throws<ArgumentNullException>(() => JSONUsers.Serialization.JSONFromCollected(null!)).ParamName);
     }
 
     [Theory]

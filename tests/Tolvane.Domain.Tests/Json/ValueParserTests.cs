@@ -37,4 +37,20 @@ public sealed class ValueParserTests : DomainTest
         Assert.Equal(
             [null, 9_000_000_000, null],
             JSONUsers.Deserialization.GetLeagueIDsFromJSON(Parse("{'WEEKLY':9000000000}")).Select(league => league.Value));
+
+    [Fact]
+    public void TheUpgradeTablesOfTheWorldRefuseATableThatIsNotThere()
+    {
+        Action<JSONValue?>[] readers =
+        [
+            json => JSONWorld.Deserialization.HeroUpgradeCapsFromJSON(json),
+            json => JSONWorld.Deserialization.WeaponUpgradeCapsFromJSON(json),
+            json => JSONWorld.Deserialization.StackedBooksFromJSON(json),
+            json => JSONWorld.Deserialization.StackedAnvilsFromJSON(json),
+        ];
+
+        Assert.All(
+            readers.SelectMany(read => new[] { () => read(null), () => read(JSONValue.Null) }),
+            read => Assert.Equal("json", Assert.Throws<ArgumentNullException>(read).ParamName));
+    }
 }

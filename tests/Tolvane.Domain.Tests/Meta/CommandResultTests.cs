@@ -38,7 +38,6 @@ public sealed class CommandResultTests : MetaTest
 
     [Theory]
     [InlineData(CommandType.DuelFinish, "{'eval':{}}", "experience")]
-    [InlineData(CommandType.HeroFindOpponent, "{'opponents':[{}]}", "hero")]
     [InlineData(CommandType.ListBossRaids, "{'daily_raid':{}}", "name")]
     [InlineData(CommandType.FriendStatus, "{'friends':{'a':{'is_online':true,'last_online':null}}}", "last_online")]
     public void MalformedResultFailsAtOnceAndNamesTheField(CommandType type, string json, string field) =>
@@ -90,6 +89,18 @@ public sealed class CommandResultTests : MetaTest
         Assert.Throws<JSONException>(() => poll.ControlEvents.ToList());
     }
 
+    [Fact]
+    public void OpponentsAreReadWhenWalked()
+    {
+        var opponents = Result<IEnumerable<HeroCard>>(
+            CommandType.HeroFindOpponent, $"{{'opponents':[{{'hero':{HeroJson("foe")},'weapons':[{WeaponJson("club")}]}},{{}}]}}");
+
+        Assert.Equal(("foe", "club"), (opponents.First().InstanceID, opponents.First().EquippedWeaponCards.Single().InstanceID));
+        Assert.NotSame(opponents.First(), opponents.First());
+        Assert.Contains("'hero'", Assert.Throws<JSONException>(() => opponents.ToList()).Message);
+        Assert.Empty(Result<IEnumerable<HeroCard>>(CommandType.FriendGetOpponents, "{'opponents':null}"));
+    }
+
     [Theory]
     [InlineData(ResultStatus.Success, 0, "me")]
     [InlineData(ResultStatus.CardAlreadyOwnedBySelf, 5, "me")]
@@ -105,11 +116,17 @@ public sealed class CommandResultTests : MetaTest
     }
 
     [Theory]
-    [InlineData("{'t':'Hero','code':'h'}", typeof(FormatException))]
-    [InlineData("{'t':'hero','code':'w'}", typeof(ArgumentNullException))]
-    [InlineData("{'t':'cheque'}", typeof(ArgumentNullException))]
-    public void UnreadableScansAreRefused(string json, Type error) =>
-        Assert.Throws(error, () => Result<ScanResult>(CommandType.CodeRead, json, delta: Delta()));
+    [InlineData("{'t':'Hero','code':'h'}", ResultStatus.Success, null)]
+    [InlineData("{'t':'hero','code':'w'}", ResultStatus.Success, "heroCard")]
+    [InlineData("{'t':'cheque'}", ResultStatus.Success, "chequeCode")]
+    [InlineData("{'t':'hero','code':'h'}", ResultStatus.CardOwnedByUnknownUser, "heroCard")]
+    [InlineData("{'t':'weapon','code':'w','card':null}", ResultStatus.CardOwnedByUnknownUser, "weaponCard")]
+    public void UnreadableScansAreRefused(string json, ResultStatus status, string? missing)
+    {
+        var error = Record.Exception(() => Result<ScanResult>(CommandType.CodeRead, json, status, Delta()));
+        Assert.IsType(missing == null ? typeof(FormatException) : typeof(ArgumentNullException), error);
+        Assert.Equal(missing, (error as ArgumentNullException)?.ParamName);
+    }
 
     [Fact]
     public void CardWonInAGachaComesAsItsGachaCard()

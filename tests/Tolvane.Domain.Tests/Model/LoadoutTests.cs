@@ -132,6 +132,7 @@ public sealed class LoadoutTests : DomainTest
         hero.EquippedSpells.Add(fire[1]);
         Assert.Throws<TolvaneException>(() => hero.EquippedSpells.WillAddSpell(fire[2]));
         Assert.Throws<TolvaneException>(() => hero.EquippedSpells.Add(fire[2]));
+        hero.EquippedSpells.WillRemoveSpell(fire[1]);
         Assert.Equal(2, hero.EquippedSpells.Count);
         hero.EquippedSpells.AddRange([fire[2]]);
         Assert.Equal(3, hero.EquippedSpells.Count);

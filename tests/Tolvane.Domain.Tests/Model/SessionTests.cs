@@ -66,7 +66,9 @@ public sealed class SessionTests : DomainTest
         public void Set(ISession? session)
         {
             Session = session;
-            SessionChanged?.Invoke(session);
+            NotifySessionChanged(session);
         }
+
+        public void NotifySessionChanged(ISession? session) => SessionChanged?.Invoke(session);
     }
 }

@@ -3,16 +3,16 @@ namespace Tolvane.Domain.Tests.Model;
 public sealed class UserNameTests : DomainTest
 {
     [Theory]
-    [InlineData(SystemLanguage.English, "(anonymous)")]
-    [InlineData(SystemLanguage.German, "(anonym)")]
-    [InlineData(SystemLanguage.Greek, "(ανώνυμος)")]
-    public void AGuestIsNamedInThePlayersLanguageAndKeepsItsId(SystemLanguage language, string name)
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.German)]
+    [InlineData(SystemLanguage.Greek)]
+    public void AGuestIsNamedTheSameInEveryLanguage(SystemLanguage language)
     {
         Texts.Init(language);
         try
         {
             var guest = new AnonymousUserName();
-            Assert.Equal((name, "(anonymous)", true), (guest.PublicName, guest.UserID, guest.IsAnonymous));
+            Assert.Equal(("(anonymous)", "(anonymous)", true), (guest.PublicName, guest.UserID, guest.IsAnonymous));
         }
         finally
         {

@@ -79,22 +79,34 @@ public sealed class MatchmakingTests : GameTest
     [Fact]
     public void TheTicketIsAskedForEveryTwoSecondsUntilTheInvitationIsCancelled()
     {
-        Invites.InvitePlayer("ann");
-        _runner.Answer(CommandType.PvpDuelCreate, ResultStatus.Success, Duel());
-        Player.Wait(0.2f);
-        _runner.Answer(CommandType.PvpDuelJoin, ResultStatus.Success);
-        Player.Wait(0.2f);
+        List<string> told = [];
+        using (Log.Redirect((_, message, _) => told.AddRange(message.Contains("PvpInvite.") ? [message] : [])))
+        {
+            Invites.InvitePlayer("ann");
+            _runner.Answer(CommandType.PvpDuelCreate, ResultStatus.Success, Duel());
+            Player.Wait(0.2f);
+            _runner.Answer(CommandType.PvpDuelJoin, ResultStatus.Success);
+            Player.Wait(0.2f);
 
-        _runner.Answer(CommandType.PvpDuelDetail, ResultStatus.Success);
-        Player.Wait(1.7f);
-        Assert.Equal(1, _runner.Asked(CommandType.PvpDuelDetail));
-        Player.Wait(0.5f);
-        Assert.Equal(2, _runner.Asked(CommandType.PvpDuelDetail));
+            _runner.Answer(CommandType.PvpDuelDetail, ResultStatus.Success);
+            Player.Wait(1.7f);
+            Assert.Equal(1, _runner.Asked(CommandType.PvpDuelDetail));
+            Player.Wait(0.5f);
+            Assert.Equal(2, _runner.Asked(CommandType.PvpDuelDetail));
 
-        Invites.CancelCurrentInvite();
-        _runner.Answer(CommandType.PvpDuelDetail, ResultStatus.Success);
-        Player.Wait(3);
-        Assert.Equal((2, 1), (_runner.Asked(CommandType.PvpDuelDetail), _runner.Asked(CommandType.PvpDuelCancel)));
+            Invites.CancelCurrentInvite();
+            _runner.Answer(CommandType.PvpDuelDetail, ResultStatus.Success);
+            Player.Wait(3);
+            Assert.Equal((2, 1), (_runner.Asked(CommandType.PvpDuelDetail), _runner.Asked(CommandType.PvpDuelCancel)));
+        }
+
+        const string invite = "<color=\"aqua\">Tolvane.Game.App.Matches.PvpInvite.";
+        Assert.Equal(
+            [
+                invite + "GetPvpDuelTicketSucess() - result == null -> GetDuelDetail in 2s.</color>",
+                invite + "GetPvpDuelTicketSucess() Invite already canceled.</color>",
+            ],
+            told);
     }
 
     [Fact]

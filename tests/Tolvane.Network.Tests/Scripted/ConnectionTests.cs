@@ -290,6 +290,65 @@ public sealed class ConnectionTests : ScriptedTest
     }
 
     [Fact]
+    public void AReplyIsInflatedOnlyWhenCompressedAndEachStepIsLogged()
+    {
+        var packed = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionMode.Compress))
+            gzip.Write("{}"u8);
+        HttpCall Reply(byte[] body)
+        {
+            var call = new HttpCall(new HttpQuery("http://127.0.0.1/api"));
+            call.Complete(200, body, [new("Content-Type", "application/json")]);
+            return call;
+        }
+
+        byte[] compressed = packed.ToArray();
+
+        Assert.Equal(["{}", "[]"], new[] { compressed, "[]"u8.ToArray() }.Select(body => Connection.DecompressResponse(Reply(body))));
+        Assert.Equal(
+            [
+                "DecompressResponse Content-Type: application/json, Content-Encoding: ", $"DecompressData buffer.Length: {compressed.Length}",
+                "DecompressData: start", "DecompressData decompressed buffer.Length: 2", "DecompressData: finish",
+                "DecompressResponse Content-Type: application/json, Content-Encoding: ", "DecompressResponse: no need to decompress",
+            ],
+            Logged.Where(line => line.StartsWith("Decompress", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ANotifiedSessionIsAnnouncedWithoutBeingHeld()
+    {
+        SignIn();
+        var (held, other) = (Connection.Session, SessionImpl.CreateAnonymous("other"));
+        List<ISession?> told = [];
+        Connection.SessionChanged += told.Add;
+
+        Connection.NotifySessionChanged(other);
+
+        Assert.Equal([other], told);
+        Assert.Same(held, Connection.Session);
+    }
+
+    [Fact]
+    public void AFailedDeletionLeavesAValidSessionWithNothingToSave()
+    {
+        SignIn();
+        var session = Assert.IsType<PersistedSession>(Session.Active);
+        session.NextChallengeAnswer = [1];
+        var folder = PersistedSession.SavegameDirectory.TrimEnd('/');
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "");
+
+        Assert.ThrowsAny<IOException>(session.Invalidate);
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        session.Save(forceSave: false);
+
+        Assert.True(session.IsValid);
+        Assert.False(File.Exists(PersistedSession.SessionSaveFilePath));
+        Assert.Contains(Logged, line => line.StartsWith("Persistence: No changes on [PersistedSession: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ARestartAlsoDropsWhatTheEndOfTheSessionAskedFor()
     {
         SignIn();

@@ -129,6 +129,20 @@ public sealed class WireTests : ScriptedTest
     }
 
     [Fact]
+    public void IdListsAreWrittenAsTheyAreWhenSentButALoadoutAsItWasWhenTheCommandWasMade()
+    {
+        List<string> cards = ["a"];
+        var release = new Command_ReleaseCards(cards, "hero");
+        var hero = NewHero("me");
+        var equip = new Command_HeroEquipSpells(hero);
+        cards.Add("b");
+        hero.EquippedSpells.AddRange([Spell.Create(SpellType.Fireball, 1)]);
+
+        Assert.Equal(("{'cardIds':['a','b'],'type':'hero'}", "cardIds=[\"a\", \"b\"], type=\"hero\""), (DataOf(release), release.ArgsText()));
+        Assert.Equal("{'hero':'me','spells':[]}", DataOf(equip));
+    }
+
+    [Fact]
     public void ACommandIsNotMadeWithoutWhatItSendsAndSaysWhichArgumentIsMissing()
     {
         (Func<Command> Make, string Argument)[] cases =
@@ -156,6 +170,8 @@ public sealed class WireTests : ScriptedTest
             (() => new Command_CardGive(NewHero("me"), null!), "receiver"),
             (() => new Command_BossDuelFinish(null!, false), "attackerId"),
             (() => new Command_FriendGetOpponents(null!), "userID"),
+            (() => new Command_UserFind(null!), "userID"),
+            (() => new Command_FriendRequest(null!), "userID"),
         ];
 
         Assert.All(cases, row => Assert.Equal(row.Argument, Assert.Throws<ArgumentNullException>(row.Make).ParamName));

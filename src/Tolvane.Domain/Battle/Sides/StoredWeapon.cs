@@ -11,9 +11,8 @@ public sealed class StoredWeapon : IWithDurability
 {
     public StoredWeapon(Weapon weapon, int index, int storedRound)
     {
-        ArgumentNullException.ThrowIfNull(weapon);
-        ArgumentOutOfRangeException.ThrowIfNegative(index);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, WeaponEffect.WheelSize);
+        weapon.ThrowIfNull(nameof(weapon));
+        index.ThrowIfOutOfRange(0, WeaponEffect.WheelSize, nameof(index));
         Weapon = weapon;
         StoredIndex = index;
         StoredRound = storedRound;

@@ -21,6 +21,11 @@ public sealed class EquippedSpellsCollection(HeroCard equipper) : NotifyingColle
     /// <summary>Asks whether the spell may be added, without adding it: throws when the hero has no free slot of its colour.</summary>
     public void WillAddSpell(Spell spell) => ValidateEquipping(spell);
 
+    /// <summary>Asks whether the spell may be taken off: it always may.</summary>
+    public void WillRemoveSpell(Spell spell)
+    {
+    }
+
     public override void Add(Spell spell)
     {
         ValidateEquipping(spell);

@@ -43,4 +43,7 @@ public interface ISessionHolder
     event Session.ChangeHandler? SessionChanged;
 
     ISession? Session { get; }
+
+    /// <summary>Raises <see cref="SessionChanged"/> with a session, without making it the held one.</summary>
+    void NotifySessionChanged(ISession? session);
 }

@@ -25,10 +25,12 @@ public sealed class UserName(string userID, string publicName, long? userKey = n
 /// <summary>The name of a user whom the server has not named yet.</summary>
 public sealed class AnonymousUserName : IUserName
 {
-    public string UserID => "(anonymous)";
+    const string Anonymous = "(anonymous)";
 
-    /// <summary>What a player sees for the name, in the player's language.</summary>
-    public string PublicName => Texts.GetText("UI.USER_INFO.ANONYMOUS").OrDefault("(anonymous)");
+    public string UserID => Anonymous;
+
+    /// <summary>The same in every language.</summary>
+    public string PublicName => Anonymous;
     public long? UserKey => null;
     public bool IsAnonymous => true;
 

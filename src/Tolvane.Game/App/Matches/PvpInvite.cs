@@ -26,9 +26,10 @@ public class PvpInvite(PvpDuel? duel = null, PvpInviteState state = PvpInviteSta
     public void InvitePlayer(string opponentUserId)
     {
         Advance(PvpInviteState.None, PvpInviteState.Sent);
-        Run(Server.Connection.CreatePvpDuel(opponentUserId), created =>
+        Run(Server.Connection.CreatePvpDuel(opponentUserId), "CreatePvpDuelSucess", "CreatePvpDueldError", created =>
         {
-            (PvpDuel, State) = (created, PvpInviteState.Created);
+            Advance(PvpInviteState.Sent, PvpInviteState.Created, "CreatePvpDuelSucess");
+            PvpDuel = created;
             if (_cancelPending)
                 Cancel();
             else
@@ -62,15 +63,16 @@ public class PvpInvite(PvpDuel? duel = null, PvpInviteState state = PvpInviteSta
         if (State == PvpInviteState.Canceled)
             return;
 
-        Run(Server.Connection.GetPvpDuelTicket(PvpDuel!), ticket =>
+        Run(Server.Connection.GetPvpDuelTicket(PvpDuel!), "GetPvpDuelTicketSucess", "GetPvpDuelTicketError", ticket =>
         {
             if (ticket == null)
             {
+                Tell($"{this}.GetPvpDuelTicketSucess() - result == null -> GetDuelDetail in 2s.");
                 _coroutines.DelayedCall(TicketRetrySeconds, RequestTicket);
                 return;
             }
 
-            Advance(PvpInviteState.Joined, PvpInviteState.Started);
+            Advance(PvpInviteState.Joined, PvpInviteState.Started, "GetPvpDuelTicketSucess");
             DispatchEvent(new DuelTicketReadyEvent(ticket));
         });
     }
@@ -82,20 +84,34 @@ public class PvpInvite(PvpDuel? duel = null, PvpInviteState state = PvpInviteSta
         return false;
     }
 
-    void Join(HeroCard hero) => Run(Server.Connection.JoinPvpDuel(PvpDuel!, hero), _ =>
+    /// <summary>A line of the matchmaking's story, in the colour that picks it out of the log.</summary>
+    protected static void Tell(string message) => Log.Info($"<color=\"aqua\">{message}</color>");
+
+    /// <summary>Fails unless the invitation is in the state that the operation expects.</summary>
+    protected void Expect(PvpInviteState expected, [CallerMemberName] string operation = "")
     {
+        if (State != expected)
+            throw StateFailure(operation, $"{expected}");
+    }
+
+    void Join(HeroCard hero) => Run(Server.Connection.JoinPvpDuel(PvpDuel!, hero), "DuelJoinedSucess", "DuelJoinedError", _ =>
+    {
+        if (State is not (PvpInviteState.Created or PvpInviteState.Accepted))
+            throw StateFailure("DuelJoinedSucess", $"{PvpInviteState.Created} | {PvpInviteState.Accepted}");
+
         State = PvpInviteState.Joined;
         RequestTicket();
     });
 
-    void Run<T>(Command<T> command, Action<T?> next) where T : class => _commandRunner.RunCommand(
+    /// <summary>An answer that comes after a cancellation is only logged, under the step that it would have taken.</summary>
+    void Run<T>(Command<T> command, string answeredStep, string refusedStep, Action<T?> next) where T : class => _commandRunner.RunCommand(
         command,
         answered =>
         {
-            if (!IsCanceled(command.Type.ToString()))
+            if (!IsCanceled(answeredStep))
                 next(answered.Result);
         },
-        refused => IsCanceled(command.Type.ToString()) || OnRefused(refused.Status));
+        refused => IsCanceled(refusedStep) || OnRefused(refused.Status));
 
     void InviteCancelled()
     {
@@ -109,14 +125,18 @@ public class PvpInvite(PvpDuel? duel = null, PvpInviteState state = PvpInviteSta
     bool IsCanceled(string step)
     {
         if (State == PvpInviteState.Canceled)
-            Logger.LogMatchmaking($"{this}.{step}() Invite already canceled.");
+            Tell($"{this}.{step}() Invite already canceled.");
         return State == PvpInviteState.Canceled;
     }
 
-    void Advance(PvpInviteState from, PvpInviteState to, [CallerMemberName] string operation = "") =>
-        State = State == from
-            ? to
-            : throw new TolvaneException($"DuelInvite.{operation}(): Duel Invite is not in correct state. Current: {State} - Expected: {from}");
+    void Advance(PvpInviteState from, PvpInviteState to, [CallerMemberName] string operation = "")
+    {
+        Expect(from, operation);
+        State = to;
+    }
+
+    TolvaneException StateFailure(string operation, string expected) =>
+        new($"DuelInvite.{operation}(): Duel Invite is not in correct state. Current: {State} - Expected: {expected}");
 }
 
 /// <summary>A duel for which the lobby has paired the player. If it falls through, the search goes on.</summary>
@@ -126,13 +146,14 @@ public sealed class PvpLobbyInvite(PvpDuel duel, IPvpLobbyService lobby) : PvpIn
 
     public void LobbyStart()
     {
+        Expect(PvpInviteState.Joined);
         DispatchEvent(new PvpLobbyInviteActiveEvent(true));
         RequestTicket();
     }
 
     protected override bool OnRefused(ResultStatus status)
     {
-        Logger.LogMatchmaking($"{this}.OnLobbyPvpDuelTicketError() - status: {status}");
+        Tell($"{this}.OnLobbyPvpDuelTicketError() - status: {status}");
         DispatchEvent(new PvpLobbyInviteActiveEvent(false));
         State = PvpInviteState.Canceled;
         lobby.InitLobby();

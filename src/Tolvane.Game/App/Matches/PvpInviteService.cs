@@ -40,7 +40,7 @@ public sealed class PvpInviteService : Actor, IPvpInviteService
         var inbox = Session.Active.Inbox;
         if (_invite?.IsActive() == true)
         {
-            Logger.LogMatchmaking($"{this}.CheckPvpInvites() : There is active Invite already.");
+            Log.Info($"<color=\"aqua\">{this}.CheckPvpInvites() : There is active Invite already.</color>");
             return;
         }
 
@@ -72,7 +72,7 @@ public sealed class PvpInviteService : Actor, IPvpInviteService
     {
         if (_invite is not { } invite)
         {
-            Logger.LogMatchmaking($"{this}.CancelCurrentInvite() : No current invite");
+            Log.Info($"<color=\"aqua\">{this}.CancelCurrentInvite() : No current invite</color>");
             return;
         }
 
@@ -86,7 +86,7 @@ public sealed class PvpInviteService : Actor, IPvpInviteService
         if (_invite is { } invite)
             invite.Accept(hero);
         else
-            Logger.LogMatchmaking($"{this}.AcceptInvite() : No current invite");
+            Log.Info($"<color=\"aqua\">{this}.AcceptInvite() : No current invite</color>");
     }
 
     public void LeavePvpDuel(BattleTicket_PvpDuel ticket, Action<Command<None>>? success, Func<Command<None>, bool>? errorHandler) =>

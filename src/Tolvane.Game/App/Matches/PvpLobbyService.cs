@@ -21,6 +21,9 @@ public sealed class PvpLobbyService : Actor, IPvpLobbyService
 {
     const float LOBBY_CHECK_DELAY = 3;
 
+    /// <summary>How long a search for an opponent is meant to take at most, in seconds. The search itself asks until the player leaves.</summary>
+    public const int MATCHMAKING_TIMEOUT = 40;
+
     [Inject] readonly ICommandRunner _commandRunner = null!;
     [Inject] readonly CoroutineManager _coroutines = null!;
     [Inject] readonly Injector _injector = null!;
@@ -141,7 +144,7 @@ public sealed class PvpLobbyService : Actor, IPvpLobbyService
         }
         else
         {
-            Logger.WarningMatchmaking($"{this} : Lobby error: {command.FailMessage} | result status: {command.Status}");
+            Log.Warning($"<color=\"aqua\">{this} : Lobby error: {command.FailMessage} | result status: {command.Status}</color>");
             InitLobby();
         }
 
@@ -153,7 +156,7 @@ public sealed class PvpLobbyService : Actor, IPvpLobbyService
         _userModel.BattleType = BattleType.VS_GhostPlayer;
         _duelModel.EnterBattle(_cardsModel.GetSelectedHero().HeroCard!, null, isFakePvp: true, refused =>
         {
-            Logger.WarningMatchmaking($"{this} : Entering Ghost match error: {refused.Status}");
+            Log.Warning($"<color=\"aqua\">{this} : Entering Ghost match error: {refused.FailMessage}</color>");
             LeaveLobby();
             return true;
         });

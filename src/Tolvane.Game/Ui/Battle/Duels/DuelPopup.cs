@@ -153,13 +153,17 @@ public abstract class DuelHeroesTabMediator<TView> : VirtualListTabMediator<TVie
             View.EmptyContent?.SetActive(false);
     }
 
-    /// <summary>Fills the list with the heroes of a reply; an empty reply leaves it empty, with a warning.</summary>
-    protected void ShowHeroes(IReadOnlyList<HeroCard>? heroes, string warning)
+    /// <summary>
+    /// Fills the list with the heroes of a reply; an empty reply leaves it empty, with a warning. The heroes are read from the reply here,
+    /// so a malformed one fails this handler.
+    /// </summary>
+    protected void ShowHeroes(IEnumerable<HeroCard>? heroes, string warning)
     {
         ToggleLoadingBar(false);
-        if (heroes is not { Count: > 0 })
+        List<HeroCard> read = [.. heroes ?? []];
+        if (read.Count == 0)
             Log.Warning(warning);
-        SetData(DuelModel.GetHeroesDataProvider(heroes ?? []));
+        SetData(DuelModel.GetHeroesDataProvider(read));
     }
 
     protected override void SetItemData(HeroListItemMediator tile, HeroCardDataProvider data, int index)
@@ -211,7 +215,7 @@ public sealed class HeroDuelPreselectionTabMediator : DuelHeroesTabMediator<Hero
         ToggleLoadingBar(true);
     }
 
-    public void RequestRandomOpponentsSucess(Command<IReadOnlyList<HeroCard>> command)
+    public void RequestRandomOpponentsSucess(Command<IEnumerable<HeroCard>> command)
     {
         _loading = false;
         _request = null;
@@ -220,7 +224,7 @@ public sealed class HeroDuelPreselectionTabMediator : DuelHeroesTabMediator<Hero
     }
 
     /// <summary>The command runner tells the player what failed.</summary>
-    public void RequestRandomOpponentsFailed(Command<IReadOnlyList<HeroCard>> command)
+    public void RequestRandomOpponentsFailed(Command<IEnumerable<HeroCard>> command)
     {
         _loading = false;
         _request = null;
@@ -427,7 +431,7 @@ public sealed class FriendHeroSelectionTabMediator : DuelHeroesTabMediator<Frien
         _request = DuelModel.RequestFriendHeroes(friend.User, RequestFriendHeroesSucess);
     }
 
-    public void RequestFriendHeroesSucess(Command<IReadOnlyList<HeroCard>> command)
+    public void RequestFriendHeroesSucess(Command<IEnumerable<HeroCard>> command)
     {
         _request = null;
         ShowHeroes(command.Result, "No friend heroes found!");
