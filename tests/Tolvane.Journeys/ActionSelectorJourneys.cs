@@ -261,7 +261,6 @@ static class ActionSelectorJourneys
         public Table(Player player, string heroId, bool goesFirst = true)
         {
             _player = player;
-            player.Tolerate("Activating bonus");
             player.StartRegistered(arrange: account =>
             {
                 var hero = account.SetLevel(12).GiveCard(heroId);

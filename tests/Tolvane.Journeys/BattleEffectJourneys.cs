@@ -50,8 +50,6 @@ static class BattleEffectJourneys
     [Journey("battle-effects")]
     static void EveryEffectIsShownAndTheBarsAlwaysCatchUp(Player player)
     {
-        player.Tolerate("Activating bonus");
-        player.Tolerate("Deactivating");
         HashSet<string> seen = [];
         for (var duel = 0; duel < Loadouts.Length; duel++)
         {
@@ -92,8 +90,6 @@ static class BattleEffectJourneys
     [Journey("battle-sudden-death")]
     static void ALongDuelGoesOnIntoSuddenDeath(Player player)
     {
-        player.Tolerate("Activating bonus");
-        player.Tolerate("Deactivating");
         var friend = player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss").FinishTutorial();
         var (friendsHero, friendsWeapons) = Plodders[1];
         var friendsCard = friend.GiveCard(friendsHero);

@@ -188,8 +188,6 @@ static class InventoryJourneys
         Create<SeasonBonusesPanelMediator>(bar, "").SetBonuses(battle.EnemyHero, 2);
         player.Picture("bonuses");
 
-        player.Tolerate("Activating bonus");
-        player.Tolerate("Deactivating");
         player.Click("Activate");
         Assert.Equal([(hit, false), (universal, true)], switches.Select(e => (e.Bonus, e.Enable)));
         Assert.False(panel.GetBonusView(universal)!.DeactivationButton.Interactable);

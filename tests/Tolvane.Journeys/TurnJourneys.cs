@@ -20,8 +20,6 @@ static class TurnJourneys
     [Journey("turn")]
     static void EveryMoveOfATurnIsMadeByPointer(Player player)
     {
-        player.Tolerate("Activating bonus");
-        player.Tolerate("Deactivating");
         player.StartRegistered(arrange: account =>
         {
             var hero = account.SetLevel(12).GiveCard("Hollin");
@@ -42,18 +40,29 @@ static class TurnJourneys
     [Journey("spins-used")]
     static void ANewcomerIsToldWhyTheWheelIsGrey(Player player)
     {
-        // A newcomer who has not yet been told of the spin stones: the first round without any tells why the wheel greys.
+        // A newcomer who has not yet been told of the gems, one for each spin: the first round without any tells why the wheel greys.
         player.StartAtLesson(null);
         player.Sees(Text("PhysicalCardsPopup.Description"));
         player.Click("Close");
         player.Click("DUEL");
         player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
         var state = (BattleState)player.State!;
-        var (used, told) = (false, false);
+        var (used, told, bonusTold) = (false, false, false);
         var duelist = new Duelist(player, state, pause: () =>
         {
             player.Wait(0.3f);
-            told |= Player.CountOf(Text("tutorials.tips.no-turns-left.1")) > 0;
+            if (!told && Player.CountOf(Text("tutorials.tips.no-turns-left.1")) > 0)
+            {
+                told = true;
+                player.Picture("spins-used-tip");
+            }
+
+            // The tip on a bonus that made a spin stronger tells what the bonus's red minus does.
+            if (!bonusTold && Player.CountOf(Text("tutorials.tips.season-bonus.1")) > 0)
+            {
+                bonusTold = true;
+                player.Picture("bonus-tip");
+            }
         }, tactics: () =>
         {
             var battle = state.Battle;
@@ -62,7 +71,7 @@ static class TurnJourneys
             if (battle.PlayerSide.CurrentAttackTurns > 0 || used)
                 return false;
             used = true;
-            Assert.True(told, "The first round without spin stones left does not say why the wheel is grey.");
+            Assert.True(told, "The first round without gems left does not say why the wheel is grey.");
             player.Wait(1);
             player.Picture("spins-used");
             return false;

@@ -99,7 +99,7 @@ public sealed class SeasonBonusMediator : Mediator<SeasonBonusView>
     void Activate()
     {
         var bonus = Bonus!;
-        Log.Error($"Activating bonus: {bonus.BonusIcon}");
+        Log.Info($"Activating bonus: {bonus.BonusIcon}");
         SeasonBonusesMediator.DeactivateSimilarBonuses(bonus.BonusIcon);
         SetActivationButtonsInteractable(false);
         DispatchEvent(new SeasonBonusEnabledEvent(bonus, enable: true));

@@ -151,7 +151,7 @@ public sealed class SeasonBonusesMediator : HeroMediatorBase<SeasonBonusesView>
         {
             if (tile.Bonus is not { } bonus || !bonus.BonusIcon.SimilarTo(bonusIcon))
                 continue;
-            Log.Error($"Deactivating {bonus.BonusIcon}");
+            Log.Info($"Deactivating {bonus.BonusIcon}");
             tile.Deactivate();
         }
     }
