@@ -8,6 +8,9 @@ public sealed class BattleModelHelper
 
     [Inject] readonly Battle _battleModel = null!;
 
+    /// <summary>The ticket of the battle, for a view that is given it.</summary>
+    public IBattleTicket? Ticket { get; set; }
+
     public static Weapon? GetWeaponFromTarget(ActionTarget target) => target.GetTarget<StoredWeapon>()?.Weapon ?? target.GetTarget<Weapon>();
 
     public static bool IsWeaponActionTarget(Weapon weapon, IEnumerable<ActionTarget> targets) =>
@@ -20,11 +23,11 @@ public sealed class BattleModelHelper
     /// <summary>The number that the player sees, which both sides' rounds of a pair share.</summary>
     public int GetBattleRound() => _battleModel.Round / 2 + 1;
 
-    public List<SpellCardDataProvider> GetBattleSideSpells(bool isOwner) =>
-    [
-        .. GetHero(isOwner).DrawnSpells.OfType<Spell>()
-            .Select(spell => new SpellCardDataProvider(spell, SpellItemStyle.Equipped, spell.CanBeCast(_battleModel, GetHero(isOwner)))),
-    ];
+    public List<SpellCardDataProvider> GetBattleSideSpells(bool isOwner) => DescribeSpells(GetHero(isOwner).DrawnSpells, isOwner);
+
+    /// <summary>The spells of a colour that a side's hero has not cast yet, drawn or not.</summary>
+    public List<SpellCardDataProvider> GetBattleSideSpells(SpellColor color, bool isOwner) =>
+        DescribeSpells(GetHero(isOwner).UncastSpells.Where(spell => spell?.Color == color), isOwner);
 
     public List<WeaponDataProvider> GetBattleSideWeapons(bool isOwner) => Describe(GetHero(isOwner).EquippedWeapons, isOwner);
 
@@ -78,6 +81,12 @@ public sealed class BattleModelHelper
 
     List<IBonus> SeasonBonuses(Hero hero, Func<IBonus, bool> isWanted) =>
         [.. hero.SeasonBonuses(_battleModel.RoundSeason).Where(isWanted).Take(ShownBonuses)];
+
+    List<SpellCardDataProvider> DescribeSpells(IEnumerable<Spell?> spells, bool isOwner) =>
+    [
+        .. spells.OfType<Spell>()
+            .Select(spell => new SpellCardDataProvider(spell, SpellItemStyle.Equipped, spell.CanBeCast(_battleModel, GetHero(isOwner)))),
+    ];
 
     List<WeaponDataProvider> Describe(IEnumerable<Weapon> weapons, bool isOwner, Func<Weapon, bool>? isEnabled = null) =>
     [
