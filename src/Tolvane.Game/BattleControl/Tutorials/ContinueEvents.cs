@@ -30,6 +30,12 @@ public sealed class WeaponSelectedAnimationFinishedEvent : AbstractEvent;
 
 public sealed class InventoryOpenAnimationFinishedEvent : AbstractEvent;
 
+/// <summary>A side's weapon inventory has opened. Nothing sends it yet.</summary>
+public sealed class InventoryOpenedEvent(bool isOwner) : AbstractEvent
+{
+    public bool IsOwner => isOwner;
+}
+
 public sealed class WeaponRouletteStartedSpinningEvent(WeaponEffectType startingWeaponEffectType) : AbstractEvent
 {
     public WeaponEffectType StartingWeaponEffectType => startingWeaponEffectType;

@@ -30,11 +30,14 @@ public sealed class TutorialDecideComboTriggerActionEvent(bool show) : AbstractE
     public bool Show => show;
 }
 
-/// <summary>A message waits for something whose control may be hidden.</summary>
-public sealed class TutorialContinueActionEvent(ShowMessageContinueType type, bool show) : AbstractEvent
+/// <summary>A message waits for something whose control may be hidden. The callback and the target are those the message waits on.</summary>
+public sealed class TutorialContinueActionEvent(
+    ShowMessageContinueType type, Action? onActionPerformed, bool show, object? continueTarget) : AbstractEvent
 {
     public ShowMessageContinueType Type => type;
+    public Action? OnActionPerformed => onActionPerformed;
     public bool Show => show;
+    public object? ContinueTarget => continueTarget;
 }
 
 /// <summary>Puts a wheel effect into the action selector, so that the player can try its info button.</summary>

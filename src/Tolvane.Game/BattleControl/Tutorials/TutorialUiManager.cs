@@ -31,7 +31,7 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
             $"<color=\"magenta\">BattleBattleTutorialUiManager.RegisterContinueAction : TYPE: {continueType} TARGET: {continueTargetRef}</color>");
         _pending = new PendingContinue(continueType, continueTargetRef, callback);
         if (continueType == Continue.InventoryOpen)
-            EventManager.DispatchEvent(new TutorialContinueActionEvent(continueType, show: true));
+            EventManager.DispatchEvent(new TutorialContinueActionEvent(continueType, onActionPerformed: null, show: true, continueTarget: null));
     }
 
     public void ClearTutorialUI() => StopWaiting(closeMessage: true);
