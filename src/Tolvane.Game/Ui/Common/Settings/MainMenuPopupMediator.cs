@@ -43,6 +43,7 @@ public sealed class MainMenuPopupMediator : ListContainerPopupMediator<MainMenuP
         AttachButtonListener(social.DiscordButton, SocialHelper.OpenDiscordLink);
         AttachButtonListener(social.WebButton, () => SocialHelper.OpenURL(SocialHelper.WebSite));
         AttachButtonListener(social.ConnectToGoogle.Button, () => _socialHandler.OnPlatformConnectClick(CredentialsType.GooglePlay));
+        AttachButtonListener(social.ConnectToGameCenter.Button, () => _socialHandler.OnPlatformConnectClick(CredentialsType.AppleGameCenter));
         AttachButtonListener(social.ConnectToFacebook.Button, _socialHandler.OnFacebookConnectClick);
 
         _toggleMediator = UIManager.AttachUIMediator<MainMenuTogglesMediator>(View.MainMenuTogglesView);

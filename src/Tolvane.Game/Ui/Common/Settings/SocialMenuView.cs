@@ -10,8 +10,18 @@ public sealed class SocialMenuView : View
     public required GlyphixButtonView ConnectToFacebook { get; init; }
     public required GlyphixButtonView ConnectToGoogle { get; init; }
 
-    /// <summary>The row of services, each a slot with its name and its connect button.</summary>
+    /// <summary>Services that no device of this build reaches; never shown.</summary>
+    public required GlyphixButtonView ConnectToGameCenter { get; init; }
+    public required GlyphixButtonView ConnectToApple { get; init; }
+
+    /// <summary>The line that sets the panel off from the settings above it.</summary>
+    public required Node Divider { get; init; }
+
+    /// <summary>The panel of the services and the links.</summary>
     public required Node ButtonsPanel { get; init; }
+
+    /// <summary>The row of services, each a slot with its name and its connect button.</summary>
+    public required Node Services { get; init; }
 
     /// <summary>The caption over the links, and their row.</summary>
     public required Node CheckOut { get; init; }
@@ -20,14 +30,26 @@ public sealed class SocialMenuView : View
     public void InitSocialButtons(bool platformLoggedIn, bool fcbLoggedIn)
     {
         ConnectToFacebook.SetLabel(LabelFor(fcbLoggedIn && FacebookCredentials.HasCredentials));
-        ConnectToGoogle.SetLabel(LabelFor(platformLoggedIn && PlatformCredentials.HasCredentials));
+        var platformConnected = platformLoggedIn && PlatformCredentials.HasCredentials;
+        ConnectToGoogle.SetLabel(LabelFor(platformConnected));
+        ConnectToGameCenter.SetLabel(
+            platformConnected ? Texts.GetText("UI", "SOCIAL", "ACHIEVEMENTS").OrDefault("Achievements") : LabelFor(connected: false));
 
         static string LabelFor(bool connected) => connected
             ? Texts.GetText("UI", "USER_INFO", "LOGOUT").OrDefault("Log Out")
             : Texts.GetText("UI", "MAIN_MENU", "CONNECT").OrDefault("Connect");
     }
 
-    public void ShowSocialButtons(bool state) => Node.SetActive(state);
+    /// <summary>Shows or hides the account's buttons with their panel. Which services and links are offered is the panel's own.</summary>
+    public void ShowSocialButtons(bool state)
+    {
+        ButtonsPanel.SetActive(state);
+        Divider.SetActive(state);
+        ConnectToFacebook.Node.SetActive(state);
+        ConnectToGoogle.Node.SetActive(state);
+        ConnectToGameCenter.Node.SetActive(false);
+        ConnectToApple.Node.SetActive(false);
+    }
 
     /// <summary>Offers only the services that can be reached from this device and the links that have an address.</summary>
     /// <returns>Whether anything is left to offer.</returns>
@@ -35,7 +57,7 @@ public sealed class SocialMenuView : View
     {
         Slot(ConnectToGoogle).SetActive(platform);
         Slot(ConnectToFacebook).SetActive(facebook);
-        ButtonsPanel.SetActive(platform || facebook);
+        Services.SetActive(platform || facebook);
         WebButton.Node.SetActive(web);
         FacebookButton.Node.SetActive(facebookPage);
         InstagramButton.Node.SetActive(instagram);
@@ -43,20 +65,27 @@ public sealed class SocialMenuView : View
         var anyLink = web || facebookPage || instagram || discord;
         CheckOut.SetActive(anyLink);
         Links.SetActive(anyLink);
-        return ButtonsPanel.ActiveSelf || anyLink;
+        return Services.ActiveSelf || anyLink;
 
         static Node Slot(GlyphixButtonView connect) => connect.Node.Parent!;
     }
 
     internal static SocialMenuView Build(out Label checkOut) =>
         Kit.Column(
-                Kit.Row(Service("FACEBOOK", out var connectFacebook), Service("GOOGLE", out var connectGoogle)).InRow(Gap.Tight).AsNode(out var services),
-                Kit.Ink(size: FontSizes.Small).As(out checkOut),
-                Kit.Row(
-                    Link("Globe", "WEB", out var web),
-                    Link("Friends", "FACEBOOK", out var facebook),
-                    Link("Camera", "INSTAGRAM", out var instagram),
-                    Link("Chat", "DISCORD", out var discord)).InRow(Gap.Tight).AsNode(out var links))
+                new Image { Sprite = Sprite.White, Color = Palette.Ink with { A = 0.3f } }.OnNode("Divider").Sized(520, 3).AsNode(out var divider),
+                Kit.Column(
+                        Kit.Row(
+                                Service("FACEBOOK", out var connectFacebook), Service("GOOGLE", out var connectGoogle),
+                                Kit.Button(Tone.Blue, null, 240, 70).Named("ConnectGAME_CENTER").Inactive().AsView().As(out var connectGameCenter),
+                                Kit.Button(Tone.Blue, null, 240, 70).Named("ConnectAPPLE").Inactive().AsView().As(out var connectApple))
+                            .InRow(Gap.Tight).AsNode(out var services),
+                        Kit.Ink(size: FontSizes.Small).As(out checkOut),
+                        Kit.Row(
+                            Link("Globe", "WEB", out var web),
+                            Link("Friends", "FACEBOOK", out var facebook),
+                            Link("Camera", "INSTAGRAM", out var instagram),
+                            Link("Chat", "DISCORD", out var discord)).InRow(Gap.Tight).AsNode(out var links))
+                    .Named("ButtonsPanel").InColumn(Gap.Tight).AsNode(out var panel))
             .Named("Social").InColumn(Gap.Tight)
             .Add(new SocialMenuView
             {
@@ -66,7 +95,11 @@ public sealed class SocialMenuView : View
                 DiscordButton = discord,
                 ConnectToFacebook = connectFacebook,
                 ConnectToGoogle = connectGoogle,
-                ButtonsPanel = services,
+                ConnectToGameCenter = connectGameCenter,
+                ConnectToApple = connectApple,
+                Divider = divider,
+                ButtonsPanel = panel,
+                Services = services,
                 CheckOut = checkOut.Node,
                 Links = links,
             });
