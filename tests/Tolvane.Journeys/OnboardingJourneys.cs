@@ -131,6 +131,9 @@ static class OnboardingJourneys
         var voucher = Sight.ShownNodes().Select(node => node.Get<TopMenuView>()).OfType<TopMenuView>().Single().FirstPackOffer.DiscountButton.Node;
         player.Click("Show me!");
         Refused("voucher-locked");
+        // The voucher keeps its name above the time that it has left.
+        player.Sees(Text("UI.OFFERS.FIRST_PACK_OFFER.TITLE"));
+        player.Picture("voucher");
         player.ClickAt(voucher.ScreenRect.Center);
         player.Click("Show me!");
         Refused("voucher-button-locked");

@@ -95,13 +95,21 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
         _winningStreakPanel.UpdateViewMainMenu();
         _consumablePanel.UpdateData();
 
-        View.SamplingCampaignOffer.Node.SetActive(_marketModel.IsSamplingCampaingAvailable());
-        View.LockdownDiscountOffer.Node.SetActive(_marketModel.HasDiscount(Constants.LOCKDOWN_DISCOUNT, user.CountryCode));
+        ShowOffer(View.SamplingCampaignOffer, _marketModel.IsSamplingCampaingAvailable());
+        ShowOffer(View.LockdownDiscountOffer, _marketModel.HasDiscount(Constants.LOCKDOWN_DISCOUNT, user.CountryCode));
         var (firstPack, end) = (View.FirstPackOffer, session.UserEvents.FirstCardDiscountEndTime);
         firstPack.DiscountTimer.DisableTimer();
-        firstPack.Node.SetActive(end != null);
+        ShowOffer(firstPack, end != null);
         if (end != null)
-            firstPack.DiscountTimer.SetRemainingTime(end, () => firstPack.Node.SetActive(false));
+            firstPack.DiscountTimer.SetRemainingTime(end, firstPack.Hide);
+    }
+
+    // Each time an offer comes back into view it bumps again.
+    static void ShowOffer(DiscountOfferView offer, bool shown)
+    {
+        offer.Hide();
+        if (shown)
+            offer.Show();
     }
 
     void SetButtonsOutOfStartingTutorial()

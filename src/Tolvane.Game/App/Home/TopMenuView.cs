@@ -1,3 +1,4 @@
+using System.Collections;
 using Tolvane.Game.Ui.Cards.Consumables;
 
 namespace Tolvane.Game.App.Home;
@@ -17,6 +18,9 @@ public sealed class TopMenuView : View
     public required Label HardCurrencyText { get; init; }
     public required Label SoftCurrencyText { get; init; }
     public required Label PlayerText { get; init; }
+
+    /// <summary>The name of the first-pack offer, above its countdown.</summary>
+    public required Label FirstPackOfferTitle { get; init; }
     public required NotificationPinView InboxNotification { get; init; }
     public required WinningStreakPanelView WinningStreakPanel { get; init; }
     public required ListContainerView ConsumablePanel { get; init; }
@@ -41,7 +45,7 @@ public sealed class TopMenuView : View
                     Kit.IconButton(Tone.Night, Kit.Icon("Gear"), 92).Named("Settings").As(out var settings),
                     Kit.IconButton(Tone.Night, Kit.Icon("Mail"), 92).Named("Inbox")
                         .Containing(Kit.NotificationPin().Pin(Alignment.TopRight, 12, 12).As(out var unread)).As(out var inbox),
-                    DiscountOfferView.Build("Ticket", "UI.OFFERS.FIRST_PACK_OFFER.TITLE").As(out var firstPack),
+                    DiscountOfferView.Build("Ticket", "UI.OFFERS.FIRST_PACK_OFFER.TITLE", out var firstPackTitle).As(out var firstPack),
                     DiscountOfferView.Build("Market", "UI.OFFERS.DISCOUNT").As(out var discount),
                     DiscountOfferView.Build("Gift", "UI.OFFERS.FREE_CARDS").As(out var sampling))).Fill().As(out var container))
         .Fill()
@@ -49,7 +53,7 @@ public sealed class TopMenuView : View
         {
             Container = container, LoginButton = login, InboxButton = inbox, InAppHardButton = buyGold, SettingsButton = settings,
             ScanCardButton = scan, AvatarBg = frame, AvatarImage = avatar, HardCurrencyText = gold.Label, SoftCurrencyText = silver.Label,
-            PlayerText = name, InboxNotification = unread, WinningStreakPanel = streak,
+            PlayerText = name, FirstPackOfferTitle = firstPackTitle!, InboxNotification = unread, WinningStreakPanel = streak,
             ConsumablePanel = tickets.Add(new ListContainerView { ContentsParent = tickets, ItemPrefab = Template.At(ConsumableListItemView.Ticket) }),
             FirstPackOffer = firstPack, LockdownDiscountOffer = discount, SamplingCampaignOffer = sampling,
         });
@@ -58,15 +62,53 @@ public sealed class TopMenuView : View
         Kit.Column(buttons).InColumn(12, alignment: Alignment.Top).Sized(104, 700).Pin(corner, x, y);
 }
 
-/// <summary>The button of an offer. Its caption gives way to a countdown when the offer has an end.</summary>
+/// <summary>The button of an offer, which bumps a moment after it comes into view. Its caption gives way to a countdown when the offer has an end.</summary>
 public sealed class DiscountOfferView : View
 {
+    const string BumpTrigger = "Bump";
+    const float MinBumpDelay = 0.5f, MaxBumpDelay = 1.5f;
+
     public required GlyphixTimerView DiscountTimer { get; init; }
     public required Button DiscountButton { get; init; }
+    public required Animator ItemAnimator { get; init; }
 
-    public static DiscountOfferView Build(string icon, string captionKey) => new Node("Offer",
-            Kit.IconButton(Tone.Red, Kit.Icon(icon), 92).Pin(Alignment.Top, 0, 0).Playing(Motions.Pulse).As(out var button),
-            Kit.Text(captionKey, FontSizes.Least).DockBottom(48, 0, -12).As(out var caption))
-        .Sized(104, 140)
-        .Add(new DiscountOfferView { DiscountButton = button, DiscountTimer = GlyphixTimerView.On(caption) });
+    static AnimatorGraph Bumping => new AnimatorGraph().State("Rest", new Clip(0)).Triggered(BumpTrigger, Motions.Bump, then: "Rest");
+
+    public void Show() => Node.SetActive(true);
+
+    public void Hide() => Node.SetActive(false);
+
+    /// <summary>Bumps the button once, a moment from now.</summary>
+    public void PlayBumpAnim() => StartRoutine(BumpLater(MinBumpDelay + Random.Shared.NextSingle() * (MaxBumpDelay - MinBumpDelay)));
+
+    public void StartBumpAnim()
+    {
+        if (ItemAnimator.IsActiveAndEnabled)
+            ItemAnimator.SetTrigger(BumpTrigger);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (ItemAnimator.IsActiveAndEnabled)
+            PlayBumpAnim();
+    }
+
+    IEnumerator BumpLater(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        StartBumpAnim();
+    }
+
+    /// <param name="title">The offer's name, which stays above the countdown; none for an offer whose caption is enough.</param>
+    public static DiscountOfferView Build(string icon, string captionKey) => Build(icon, captionKey, out _, withTitle: false);
+
+    public static DiscountOfferView Build(string icon, string captionKey, out Label? title, bool withTitle = true)
+    {
+        title = withTitle ? Kit.Text(captionKey, FontSizes.Least).DockBottom(48, 26, -12) : null;
+        var caption = withTitle ? Kit.Text(size: FontSizes.Least).DockBottom(30, 0, -12) : Kit.Text(captionKey, FontSizes.Least).DockBottom(48, 0, -12);
+        return new Node("Offer", Kit.IconButton(Tone.Red, Kit.Icon(icon), 92).Pin(Alignment.Top, 0, 0).As(out var button), title, caption)
+            .Sized(104, withTitle ? 166 : 140)
+            .With(new Animator(Bumping), out var animator)
+            .Add(new DiscountOfferView { DiscountButton = button, DiscountTimer = GlyphixTimerView.On(caption), ItemAnimator = animator });
+    }
 }
