@@ -5,41 +5,43 @@ namespace Tolvane.Game.Ui.Cards.Loadout;
 
 public sealed class WeaponStatsItemView : ListItemView
 {
-    /// <summary>The panel's height while the weapon's effects fit on one line.</summary>
-    public const float Height = 74;
+    /// <summary>The band that the panel takes under the slots.</summary>
+    public const float Height = 70;
 
+    /// <summary>The effects' largest scale; a weapon with more of them is drawn smaller, to keep them on one line.</summary>
     const float EffectsScale = 0.8f;
-    const float EffectsMargin = 7;
 
     public required WeaponEffectGroupsContainerView EffectGroupsListContainer { get; init; }
     public required Button RemoveButton { get; init; }
     public required Label EquipedStars { get; init; }
     public required Node Effects { get; init; }
 
-    public static WeaponStatsItemView Build()
+    /// <param name="titleLift">How far above the panel's top the tab's title line lies: the stars and the Remove button stand there, at
+    /// either end of it, and leave the panel's whole width to the effects.</param>
+    public static WeaponStatsItemView Build(float titleLift)
     {
-        // The effect groups run on to a second line where they do not fit beside the stars and the button, rather than under the button.
-        var row = new Node("Groups").With(new FlowLayout { Spacing = Gap.Normal, LineSpacing = 4 }).With(new SizeFitter { FitHeight = true });
+        var row = new Node("Groups").InRow(Gap.Normal, alignment: Alignment.Left).With(new SizeFitter { FitWidth = true });
         var groups = row.Add(new WeaponEffectGroupsContainerView
         {
             ContentsParent = row,
             ItemPrefab = new Template("EffectGroup", WeaponEffectListItemView.Build),
         });
-        var stars = Kit.Amount(Kit.Icon("Star"), 44).As(out var starsAmount).Sized(110, 44).Pin(Alignment.Left, Gap.Normal, 0);
-        var remove = Kit.Button(Tone.Red, "UI.CARD_MANAGER.REMOVE", 170, 64, Kit.Icon("Trash")).Named("Remove").Pin(Alignment.Right, -Gap.Normal, 0);
-        var holder = new Node("Effects", groups.Node.Pin(Alignment.TopLeft, 0, -EffectsMargin).Scaled(EffectsScale)).Fill(136, 0, 196, 0).With(new Mask());
+        var stars = Kit.Amount(Kit.Icon("Star"), 36).As(out var starsAmount).Sized(110, 36).Pin(Alignment.TopLeft, Gap.Normal, titleLift - 6);
+        var remove = Kit.Button(Tone.Red, "UI.CARD_MANAGER.REMOVE", 170, 52, Kit.Icon("Trash")).Named("Remove")
+            .Pin(Alignment.TopRight, -Gap.Tight, titleLift + 2);
+        var holder = new Node("Effects", groups.Node.Pivoted(Alignment.Left).Pin(Alignment.Left, 0, 0).Sized(0, 60).Scaled(EffectsScale))
+            .Fill(Gap.Normal, 0, Gap.Normal, 0).With(new Mask());
         return new Node("WeaponStats", stars, holder, remove.Node).DockTop(Height)
             .Add(new WeaponStatsItemView { EffectGroupsListContainer = groups, RemoveButton = remove, EquipedStars = starsAmount.Label, Effects = holder });
     }
 
-    /// <summary>Lays the effect groups out in the room beside the stars and the button, and makes the panel as tall as their lines.</summary>
+    /// <summary>Lays the effect groups out on one line in the room beside the stars and the button, smaller where they need more.</summary>
     public void FitEffects()
     {
         Layout.RebuildNow(Node);
         var groups = EffectGroupsListContainer.Node;
-        groups.Width = Effects.Width / EffectsScale;
         Layout.RebuildNow(groups);
-        Node.Height = Math.Max(Height, groups.Height * EffectsScale + 2 * EffectsMargin);
+        groups.LocalScale = new Vector3(groups.Width > 0 ? Math.Min(EffectsScale, Effects.Width / groups.Width) : EffectsScale);
     }
 }
 
@@ -75,16 +77,12 @@ public sealed class WeaponStatsItemMediator : ListItemMediator<WeaponStatsItemVi
         base.SetData(dataProvider, index);
     }
 
-    /// <summary>The panel's height, which grows with the lines of effects.</summary>
-    public float Height => UIgo.Height;
-
     public Button GetRemoveButton() => View.RemoveButton;
 }
 
 public sealed class WeaponEditListContainerTabView : FilteredListTabView
 {
     public const string TemplatePath = "Prefabs/UI/CardsManagement/HeroManagement/WeaponEditListContainerTab";
-    public const float SlotsHeight = 188;
 
     public required WeaponStatsItemView WeaponStatsPrefab { get; init; }
     public required Node WeaponsOverviewContainer { get; init; }
@@ -96,43 +94,53 @@ public sealed class WeaponEditListContainerTabView : FilteredListTabView
     public required GlyphixButtonView SetSaveButton { get; init; }
     public required GlyphixButtonView SetLoadButton { get; init; }
 
-    /// <summary>The stats panel takes room from the list below it.</summary>
-    /// <param name="height">The stats panel's height; 0 hides it.</param>
-    public void ShowSelectedWeaponStats(float height)
+    /// <summary>
+    /// The stats panel opens a band of its own under the slots, and the filters and the list move down by as much. The list and the
+    /// filters lie in an area that starts <see cref="ListAreaTop"/> below the tab's top.
+    /// </summary>
+    public void ShowSelectedWeaponStats(bool shown)
     {
-        WeaponPanelContainer.DockTop(height, SlotsHeight);
-        float top = SlotsHeight + height;
-        WeaponSlotsBg.DockTop(top);
-        FiltersGradient.DockTop(BarHeight, top);
-        ListScroller!.Node.Fill(0, top + BarHeight, 0, 0);
+        WeaponSlotsBg.DockTop(shown ? 210 : 140, TitleHeight);
+        ListScroller!.Node.Fill(0, shown ? 169 : 99, 0, 0);
+        EmptyContent?.Fill(40, (shown ? 169 : 99) + 40, 40, 0);
+        FiltersGradient.DockTop(BarHeight, shown ? 100 : 30);
     }
 
-    const float BarHeight = 130;
+    /// <summary>The tab's title over the slots.</summary>
+    const float TitleHeight = 48;
+
+    /// <summary>The filters' band, between the slots' background and the list.</summary>
+    const float BarHeight = 69;
+
+    const float ListAreaTop = TitleHeight + 110;
 
     [Template(TemplatePath)]
     static Node Build()
     {
-        var slots = new Node("Slots").DockTop(SlotsHeight - 8, -40);
-        var statsHolder = new Node("StatsHolder").DockTop(WeaponStatsItemView.Height, SlotsHeight);
-        var stats = WeaponStatsItemView.Build();
+        // The strip's own title is hidden here, so its slots stand where that title would be.
+        var slots = new Node("Slots").DockTop(WeaponSlotListItemView.CompactHeight + 72, TitleHeight - 50);
+        var statsHolder = new Node("StatsHolder").DockTop(WeaponStatsItemView.Height, TitleHeight + 140);
+        var stats = WeaponStatsItemView.Build(TitleHeight + 140);
         stats.Node.SetParent(statsHolder);
-        var slotsBg = Kit.Well().DockTop(SlotsHeight).Untouchable();
+        var slotsBg = Kit.Well().DockTop(140, TitleHeight).Untouchable();
+        // The stars and the Remove button of a shown weapon stand at the ends of the title's line.
+        var title = Kit.Caption("UI.CARD_MANAGER.EQUIP_WEAPON").OneLine().DockTop(34, 7, 180);
 
-        var filter = Kit.Button(Tone.Blue, "UI.CARD_MANAGER.FILTER", 150, 76, Kit.Icon("Filter")).Named("FilterButton");
+        var filter = Kit.Button(Tone.Blue, "UI.CARD_MANAGER.FILTER", 150, 68, Kit.Icon("Filter")).Named("FilterButton");
         var highlight = Kit.Picture("Sparkle", 36).Pin(Alignment.TopRight, 6, 6).Playing(Motions.Pulse).Inactive().Under(filter.Node);
-        var order = Kit.Button(Tone.Blue, null, 220, 76, Kit.Icon("Sort")).Named("OrderButton");
+        var order = Kit.Button(Tone.Blue, null, 220, 68, Kit.Icon("Sort")).Named("OrderButton");
         order.Label.FontSize = FontSizes.Least;
         var info = Kit.InfoButton();
         // Each language names the two in a word short enough for them at the kit's least size: the row has no room to widen them.
-        var save = Kit.Button(Tone.Green, "UI.CARD_MANAGER.SAVE_SET", 145, 76).Named("SaveSet");
-        var load = Kit.Button(Tone.Blue, "UI.CARD_MANAGER.LOAD_SET", 145, 76).Named("LoadSet");
-        var title = Kit.Caption("UI.CARD_MANAGER.EQUIP_WEAPON").OneLine().DockTop(34, 0);
-        var buttons = Kit.Row(filter.Node, order.Node, info.Node, Kit.Spring(), save.Node, load.Node).InRow(6, new Edges(Gap.Tight, 0)).DockTop(84, 40);
-        var bar = new Node("FilterBar", title, buttons).DockTop(BarHeight, SlotsHeight);
+        var save = Kit.Button(Tone.Green, "UI.CARD_MANAGER.SAVE_SET", 145, 68).Named("SaveSet");
+        var load = Kit.Button(Tone.Blue, "UI.CARD_MANAGER.LOAD_SET", 145, 68).Named("LoadSet");
+        var bar = Kit.Row(filter.Node, order.Node, info.Node, Kit.Spring(), save.Node, load.Node).Named("FilterBar")
+            .InRow(6, new Edges(Gap.Tight, 0)).DockTop(BarHeight, 30);
 
-        var scroller = Kit.VirtualList(WeaponListItemView.Height).Fill(0, SlotsHeight + BarHeight, 0, 0);
-        var empty = Kit.Caption("UI.CARD_MANAGER.NO_WEAPONS").Fill(40, SlotsHeight + BarHeight, 40, 0).Inactive();
-        return new Node("WeaponEdit", slotsBg, slots, statsHolder, bar, scroller, empty.Node).Fill()
+        var scroller = Kit.VirtualList(WeaponListItemView.Height).Fill(0, 99, 0, 0);
+        var empty = Kit.Caption("UI.CARD_MANAGER.NO_WEAPONS").Fill(40, 99 + 40, 40, 0).Inactive();
+        var list = new Node("ListArea", bar, scroller, empty.Node).Fill(0, ListAreaTop, 0, 0);
+        return new Node("WeaponEdit", slotsBg, slots, statsHolder, title.Node, list).Fill()
             .With(new WeaponEditListContainerTabView
             {
                 ContentsParent = scroller.ScrollView.Content,
@@ -195,7 +203,8 @@ public sealed class WeaponEditListContainerTabMediator()
         base.Init();
         OrderPermaFirst = true;
         OrderTypeIndex = 0;
-        _slots = UIManager.CreateUIMediator<OverviewWeaponsListContainerMediator>(View.WeaponsOverviewContainer, UIConsts.CARDS_MANAGEMENT_HERO);
+        _slots = UIManager.CreateUIMediator<OverviewWeaponsListContainerMediator>(
+            Template.At(OverviewWeaponsListContainerView.CompactTemplatePath), View.WeaponsOverviewContainer);
         _slots.UIgo.Fill();
         _slots.EventBus.AddListener<HeroWeaponSelectedEvent>(OnSlotAnnounced);
         _slots.EventBus.AddListener<ListItemSelectedEvent>(OnSlotSelected);
@@ -323,7 +332,7 @@ public sealed class WeaponEditListContainerTabMediator()
     void ShowSelectedWeaponStats(bool shown)
     {
         View.WeaponPanelContainer.SetActive(shown);
-        View.ShowSelectedWeaponStats(shown ? _weaponPanel.Height : 0);
+        View.ShowSelectedWeaponStats(shown);
     }
 
     void OnSlotAnnounced(HeroWeaponSelectedEvent e) => SetSelectedWeapon(e.WeaponIndex);

@@ -5,6 +5,10 @@ public sealed class WeaponSlotListItemView : ListItemView
     public const string TemplatePath = "Prefabs/UI/CardsManagement/HeroManagement/WeaponSlotListItem";
     public const float Width = 128, Height = 160;
 
+    /// <summary>The shorter slot of the weapon edit tab, whose strip has less room above the stats of the chosen weapon.</summary>
+    public const string CompactTemplatePath = "Prefabs/UI/CardsManagement/HeroManagement/WeaponSlotListItemCompact";
+    public const float CompactHeight = 128;
+
     public required Node WeponIconPanel { get; init; }
     public required Node WeaponIconEmptyPanel { get; init; }
     public required Node LockedPanel { get; init; }
@@ -106,40 +110,48 @@ public sealed class WeaponSlotListItemView : ListItemView
     }
 
     [Template(TemplatePath)]
-    static Node Build()
+    static Node Build() => Build(Height);
+
+    [Template(CompactTemplatePath)]
+    static Node BuildCompact() => Build(CompactHeight);
+
+    // A shorter slot draws its pictures and places smaller by the same share; no text is drawn smaller than the kit's least size.
+    static Node Build(float height)
     {
+        float k = height / Height;
         var selected = Kit.Panel(Tone.Gold).Fill(-8);
-        var cost = Kit.Badge(Tone.Paper, out var costText, size: 40);
+        var cost = Kit.Badge(Tone.Paper, out var costText, size: 40 * k);
         costText.Color = Palette.Ink;
-        var plus = Kit.Text(size: FontSizes.Least).Saying("+1").Tinted(Tone.Red.Light()).Pin(Alignment.BottomLeft, 30, 26).Untouchable();
-        var durability = Kit.Amount(Kit.Icon("Block"), 38).Sized(64, 38).Pin(Alignment.BottomRight, -2, 2).As(out var durabilityAmount);
-        var power = Kit.Badge(Tone.Night, out var powerText, size: 40);
-        var stars = new Node("WeaponStars").InRow(-4).Sized(0, 26).Pin(Alignment.Top, 0, 4).With(new ChildrenListEnabler(), out var enabler)
-            .Containing(Enumerable.Range(0, 4).Select(_ => Kit.Picture("Star", 26).Node));
+        var plus = Kit.Text(size: FontSizes.Least).Saying("+1").Tinted(Tone.Red.Light()).Pin(Alignment.BottomLeft, 30 * k, 26 * k).Untouchable();
+        var durability = Kit.Amount(Kit.Icon("Block"), 38 * k).Sized(64 * k, 38 * k).Pin(Alignment.BottomRight, -2, 2).As(out var durabilityAmount);
+        var power = Kit.Badge(Tone.Night, out var powerText, size: 40 * k);
+        var stars = new Node("WeaponStars").InRow(-4).Sized(0, 26 * k).Pin(Alignment.Top, 0, 4 * k).With(new ChildrenListEnabler(), out var enabler)
+            .Containing(Enumerable.Range(0, 4).Select(_ => Kit.Picture("Star", 26 * k).Node));
         var weapon = new Node(
             "Weapon",
-            Kit.Picture(size: 96).At(0, 4).As(out var icon),
+            Kit.Picture(size: 96 * k).At(0, 4 * k).As(out var icon),
             stars,
             cost.Pin(Alignment.BottomLeft, 2, 2),
             plus,
             durability,
             power.Pin(Alignment.TopRight, 6, 6).AsNode(out var powerPanel),
-            Kit.Picture("Hourglass", 34).Pin(Alignment.TopLeft, 4, -4).Inactive().AsNode(out var temporary),
-            Kit.Surface(Skins.Badge(Tone.Green), Kit.Picture("Flag", 24)).Sized(38, 36).Pin(Alignment.TopLeft, 2, -40).Inactive().AsNode(out var draft),
-            PointBarView.Build(Width - 16, 26).Pin(Alignment.Bottom, 0, -28).As(out var tokens)).Fill();
-        var budget = new Node("MaxStars", Kit.Row(Enumerable.Range(0, 3).Select(_ => Kit.Picture("StarEmpty", 30).Node)).InRow(-2))
-            .Pin(Alignment.Bottom, 0, 14).Sized(0, 30);
-        var empty = new Node("Empty", Kit.Picture(Glyphs.Plus, 52).At(0, 10), budget).Fill();
+            Kit.Picture("Hourglass", 34 * k).Pin(Alignment.TopLeft, 4, -4).Inactive().AsNode(out var temporary),
+            Kit.Surface(Skins.Badge(Tone.Green), Kit.Picture("Flag", 24 * k)).Sized(38 * k, 36 * k).Pin(Alignment.TopLeft, 2, -40 * k).Inactive()
+                .AsNode(out var draft),
+            PointBarView.Build(Width - 16, 26 * k).Pin(Alignment.Bottom, 0, -28 * k).As(out var tokens)).Fill();
+        var budget = new Node("MaxStars", Kit.Row(Enumerable.Range(0, 3).Select(_ => Kit.Picture("StarEmpty", 30 * k).Node)).InRow(-2))
+            .Pin(Alignment.Bottom, 0, 14 * k).Sized(0, 30 * k);
+        var empty = new Node("Empty", Kit.Picture(Glyphs.Plus, 52 * k).At(0, 10 * k), budget).Fill();
         var locked = new Node("Locked",
-            Kit.Picture("Lock", 52).At(0, 18),
-            Kit.Caption("UI.CARD_MANAGER.UNLOCKS_AT").OneLine().Sized(Width - 8, 26).At(0, -26),
-            Kit.Text(size: FontSizes.Body).Sized(80, 34).At(0, -54).As(out var unlocksAt)).Fill();
-        var noStars = new Node("NoStars", Kit.Picture("StarEmpty", 44).At(0, 12), Kit.Caption("UI.CARD_MANAGER.NO_STARS").Fill(6, 90, 6, 8))
+            Kit.Picture("Lock", 52 * k).At(0, 18 * k),
+            Kit.Caption("UI.CARD_MANAGER.UNLOCKS_AT").OneLine().Sized(Width - 8, 26).At(0, -26 * k),
+            Kit.Text(size: FontSizes.Body).Sized(80, 34 * k).At(0, -54 * k).As(out var unlocksAt)).Fill();
+        var noStars = new Node("NoStars", Kit.Picture("StarEmpty", 44 * k).At(0, 12 * k), Kit.Caption("UI.CARD_MANAGER.NO_STARS").Fill(6, 90 * k, 6, 8))
             .Fill().Clickable(out var noStarsButton);
         var max = Kit.Text("UI.CARD_MANAGER.MAX", FontSizes.Least).Inactive();
         return new Node("WeaponSlot", selected, Kit.Well().Fill().Clickable(out var select).Named("Slot"), weapon.Untouchable(),
                 empty.Untouchable(), locked.Untouchable(), noStars, max.Node)
-            .Sized(Width, Height)
+            .Sized(Width, height)
             .With(new WeaponSlotListItemView
             {
                 SelectButton = select,
@@ -247,11 +259,19 @@ public sealed class OverviewWeaponsListContainerView : ListContainerView
     public required Node TitleContainer { get; init; }
     public required Label Title { get; init; }
 
+    /// <summary>The strip of the weapon edit tab, with the shorter slots.</summary>
+    public const string CompactTemplatePath = "Prefabs/UI/CardsManagement/HeroManagement/WeaponEditSlots";
+
     [Template("Prefabs/UI/CardsManagement/HeroManagement/OverviewWeaponsListContainer")]
-    static Node Build() => SlotStrip.Build("WeaponSlots", WeaponSlotListItemView.Height,
+    static Node Build() => Build(WeaponSlotListItemView.Height, WeaponSlotListItemView.TemplatePath);
+
+    [Template(CompactTemplatePath)]
+    static Node BuildCompact() => Build(WeaponSlotListItemView.CompactHeight, WeaponSlotListItemView.CompactTemplatePath);
+
+    static Node Build(float slotHeight, string slotTemplate) => SlotStrip.Build("WeaponSlots", slotHeight,
         (title, row, list) => new OverviewWeaponsListContainerView
         {
-            ContentsParent = row, ItemPrefab = Template.At(WeaponSlotListItemView.TemplatePath), TitleContainer = title, Title = title.Require<Label>(),
+            ContentsParent = row, ItemPrefab = Template.At(slotTemplate), TitleContainer = title, Title = title.Require<Label>(),
         });
 }
 
