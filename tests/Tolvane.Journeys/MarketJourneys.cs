@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Hexlume.Managers.Popups;
 using Quorrel.Localization;
 using Tolvane.Domain.Meta;
+using Tolvane.Domain.Model;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Domain.Model.Players;
@@ -9,6 +10,7 @@ using Tolvane.Game.App.Menu;
 using Tolvane.Game.Ui.Account.Onboarding;
 using Tolvane.Game.Ui.Cards.Collection;
 using Tolvane.Game.Ui.Cards.Scanning;
+using Tolvane.Game.Ui.Markets;
 using Tolvane.Game.Ui.Markets.Gachas;
 using Tolvane.Game.Ui.Markets.Packs;
 using Tolvane.Game.Ui.Markets.Sections;
@@ -166,6 +168,28 @@ static partial class MarketJourneys
         Assert.Equal(1255, Gold);
         var order = Assert.Single(Directory.GetFiles(player.OutboxFolder), file => File.ReadAllText(file).Contains("60200"));
         Assert.Contains("cz.physical.pack1", File.ReadAllText(order));
+    }
+
+    [Journey("find-a-shop")]
+    static void AShopForPrintedCardsIsOfferedOnlyWhereTheWorldNamesOne(Player player)
+    {
+        const string Shop = "https://shop.tolvane.test/fr";
+        player.StartRegistered();
+        // A country where no printed packs are sold, and for which the world names no shop: the page offers no way that leads nowhere.
+        Session.Active.User.UpdateCountryCode("fr");
+        player.Click("Market", "Printed Cards");
+        player.Sees(Text("UI.BUY_PHYSICAL_CARDS.SHOPS_INFO"));
+        Assert.Equal(0, Player.CountOf(Text("UI.BUTTONS.FIND_PHYSICAL_STORE")));
+        player.Picture("no-shop");
+
+        // Where the world names one, the shop is a click away.
+        player.Restart();
+        Session.Active.User.UpdateCountryCode("fr");
+        World.Current.Parameters.GetJSON(ShopHelper.EshopLinks).AddField("fr", Shop);
+        player.Click("Market", "Printed Cards");
+        player.Picture("shop");
+        player.Click(Text("UI.BUTTONS.FIND_PHYSICAL_STORE"));
+        Assert.Equal([Shop], player.Browser.Opened);
     }
 
     [Journey("printed-offer")]
