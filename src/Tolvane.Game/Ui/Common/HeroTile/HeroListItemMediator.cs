@@ -57,7 +57,7 @@ public sealed class HeroListItemMediator : MultiActionListItemMediator<HeroListI
     {
         if (_isMultiSelectionEnabled)
         {
-            var anchor = selected ? View.SelectButtonPositionInSelected : View.SelectButtonPositionInUnselected;
+            var anchor = selected ? View.ActualSelectButtonPositionInSelected : View.SelectButtonPositionInUnselected;
             View.ArrowButton.SetParent(anchor, keepWorldPose: false);
             if (selected && _seasonBonusesMediator == null && Hero is { } hero)
             {

@@ -65,6 +65,7 @@ public partial class HeroListItemView
     public Image ArrowImage { get; } = Kit.Surface(Skins.Badge(Tone.Blue), Kit.Picture(Glyphs.Down, 28)).Named("Arrow").Sized(64, 34);
     public Node SelectButtonPositionInUnselected { get; } = new("Closed");
     public Node SelectButtonPositionInSelected { get; } = new("Open");
+    public Node SelectButtonPositionInSelectedTemporary { get; } = new("OpenTemporary");
     public Node SeasonBonusPanel { get; } = new Node("Seasons").Sized(0, HeroSeasonBonusesPanelView.Height);
 
     /// <summary>Holds all that is known only of the player's own cards.</summary>
@@ -124,7 +125,8 @@ public partial class HeroListItemView
         var arrows = new Node(
             "Arrows",
             SelectButtonPositionInUnselected.Pin(Alignment.BottomRight, -56, 4).Containing(ArrowButton.Untouchable().Inactive()),
-            SelectButtonPositionInSelected.Pin(Alignment.BottomRight, -56, 4).Rotated(180)).Fill();
+            SelectButtonPositionInSelected.Pin(Alignment.BottomRight, -56, 4).Rotated(180),
+            SelectButtonPositionInSelectedTemporary.Pin(Alignment.BottomRight, -56, 4).Rotated(180)).Fill();
         return new Node("HeroTile", new Node("Tile", drawer, _face, arrows).Fill(margins)).DockTop(Height).With(this);
     }
 

@@ -15,12 +15,17 @@ public partial class HeroListItemView : SelectionListItemBaseView
     Color _defaultPowerColor = Color.White;
     Color _defaultLevelColor = Color.White;
     bool _isEnabled = true;
+    bool _isTemporary;
+
+    /// <summary>Where the arrow of the selected tile goes: a temporary hero's has its own place.</summary>
+    public Node ActualSelectButtonPositionInSelected => _isTemporary ? SelectButtonPositionInSelectedTemporary : SelectButtonPositionInSelected;
 
     public bool AnimateXpBar { get; set; }
 
     /// <summary>Shows all that the card itself tells; the avatar, the rank and the flags are the mediator's to set.</summary>
     public void Init(HeroCard hero)
     {
+        _isTemporary = hero.IsTemporary;
         ToggleSelectButton(true);
         Show(true, HeroCardStats, StatusIconsContainer, StatsContainer, WeaponsProficiencyRibbon);
         Show(false, HeroStatus, BossDamageDone, ProgressChestPin, FightButton);
@@ -58,7 +63,7 @@ public partial class HeroListItemView : SelectionListItemBaseView
         bool earnsChests = hero.HasRewards && (inProgress || provider.RaidStatus == SocialRaidStatus.Defeated);
 
         SetName(hero.Name);
-        Show(false, HeroStatus, StatusIconsContainer, ArrowButton, WeaponsProficiencyRibbon, StackedCards);
+        Show(false, HeroStatus, StatusIconsContainer, ArrowButton);
         ToggleSelectButton(canFight);
         ToggleFightButton(canFight);
         Icon.Material = inProgress && hero.BossFought ? Utils.GrayscaleMat() : null;
@@ -70,6 +75,8 @@ public partial class HeroListItemView : SelectionListItemBaseView
         Show(true, Rank);
         if (provider.HeroCard == null)
         {
+            // Another player's hero comes without its card, so nothing of the card's own is shown.
+            Show(false, StackedCards);
             SetLook(CardKindLook.Digital);
             PortraitFrame.Sprite = Skins.Tile(Tone.Steel);
         }
