@@ -46,8 +46,8 @@ start_postgres() {
   done
   [[ -n $port ]] || { cat "$postgres_folder/server.log" >&2; return 1; }
 
-  # Only this user reads the password, as the client library demands.
-  printf '127.0.0.1:%s:*:tolvane:%s\n' "$port" "$password" >"$postgres_folder/pgpass"
+  # Only this user reads the password. It holds for any port on loopback, so that a test may put a relay in between.
+  printf '127.0.0.1:*:*:tolvane:%s\n' "$password" >"$postgres_folder/pgpass"
   chown "$EUID" "$postgres_folder/pgpass"
   chmod 600 "$postgres_folder/pgpass"
   rm "$postgres_folder/password"

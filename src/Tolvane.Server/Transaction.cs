@@ -10,6 +10,9 @@ sealed record Transaction(Realm Realm, Store Store, Outbox Outbox, Random Random
     public int Today => Calendar.Day(Now);
     public int ThisWeek => Calendar.Week(Now);
 
+    /// <summary>When the transaction began, as <see cref="System.Diagnostics.Stopwatch.GetTimestamp"/> tells it.</summary>
+    public long Started { get; } = System.Diagnostics.Stopwatch.GetTimestamp();
+
     /// <summary>The code of the language of the player being answered ("HU"), or empty outside a request.</summary>
     public string Language { get; init; } = "";
 

@@ -8,6 +8,7 @@ namespace Tolvane.Server.Tests;
 public sealed class ProcessTests : IDisposable
 {
     const string Token = "the-user-token-of-a-guest";
+    const string Spin = """{"command":"MarketBuyGacha","data":{"gt":"gacha_weapon","collection":"tuskhollow-weapons"}}""";
 
     readonly string _data = Directory.CreateTempSubdirectory("tolvane-server-").FullName;
     readonly List<Process> _started = [];
@@ -74,6 +75,47 @@ public sealed class ProcessTests : IDisposable
         Assert.Superset(events.ToHashSet(), delta!["user_events"]!.AsObject().Select(member => member.Key).ToHashSet());
     }
 
+    /// <summary>Two servers on one PostgreSQL database, the first killed while the batch may be anywhere in its transaction.</summary>
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(60)]
+    public async Task KillingOneOfTwoServersInTheMiddleOfABatchLosesNothingAndChargesOnce(int killedAfterMs)
+    {
+        using var store = new TestStore(StoreKind.Postgres);
+        var (first, second) = (await StartAsync("http://127.0.0.1:0", database: store.Database), await StartAsync("http://127.0.0.1:0", database: store.Database));
+        var (victim, survivor) = (_started[^2], _started[^1]);
+        await using var admin = await GameServer.StartAsync(new ServerOptions
+        {
+            DataFolder = store.DataFolder,
+            Database = store.Database,
+            ContentFolder = Program.FindContent(),
+        });
+        admin.Admin.CreateAccount("Marla", "marla@example.org", "wheel-of-wonders").FinishTutorial().SetWallet(1_000_000, 0);
+        var target = first;
+        var client = new RawClient(() => new Uri(target, "/api"));
+        Assert.Equal(200, await client.SignInAsync("marla@example.org", "wheel-of-wonders"));
+        Assert.Equal(["Success"], await client.RunAsync(Spin));
+        var price = 1_000_000 - admin.Admin.Find("Marla")!.Silver;
+
+        const int Spins = 12;
+        var request = client.Batch(string.Join(",", Enumerable.Repeat(Spin, Spins)));
+        var sent = client.PostAsync(request);
+        await Task.Delay(killedAfterMs);
+        victim.Kill();
+        await victim.WaitForExitAsync();
+        var firstReply = await sent.ContinueWith(reply => reply.IsCompletedSuccessfully ? reply.Result.Reply : null, TaskScheduler.Default);
+
+        target = second;
+        var (code, repeated) = await client.PostAsync(request);
+        Assert.Equal(200, code);
+        Assert.Equal(Enumerable.Repeat("Success", Spins), repeated!["results"]!.AsArray().Select(result => (string)result!["status"]!));
+        if (firstReply is not null)
+            Assert.Equal(firstReply["results"]!.ToJsonString(), repeated["results"]!.ToJsonString());
+        Assert.Equal(1_000_000 - ((Spins + 1) * price), admin.Admin.Find("Marla")!.Silver);
+        Assert.False(survivor.HasExited);
+    }
+
     [Theory]
     [InlineData(false, "InAppRejectedByStore", "FeatureLocked", 605)]
     [InlineData(true, "Success", "Success", 603)]
@@ -93,7 +135,8 @@ public sealed class ProcessTests : IDisposable
     }
 
     /// <returns>The address that the server listens on.</returns>
-    async Task<Uri> StartAsync(string urls, Dictionary<string, string>? environment = null, bool sandbox = false)
+    /// <param name="database">A PostgreSQL database instead of SQLite in the data folder.</param>
+    async Task<Uri> StartAsync(string urls, Dictionary<string, string>? environment = null, bool sandbox = false, string? database = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -108,6 +151,11 @@ public sealed class ProcessTests : IDisposable
         };
         if (sandbox)
             start.ArgumentList.Add("--sandbox");
+        if (database is not null)
+        {
+            start.ArgumentList.Add("--database");
+            start.ArgumentList.Add(database);
+        }
         foreach (var (name, value) in environment ?? [])
             start.Environment[name] = value;
 

@@ -1,16 +1,16 @@
 namespace Tolvane.Server.Accounts;
 
 /// <summary>Limits how often something may be tried, such as a password for one account or from one address.</summary>
-/// <remarks>Used only inside transactions, which run one at a time.</remarks>
-sealed class LoginThrottle
+/// <remarks>This one keeps the counts in memory, which suits a server on its own. It is used only inside transactions, which run one at a time.</remarks>
+class LoginThrottle
 {
-    static readonly TimeSpan Window = TimeSpan.FromMinutes(5);
+    protected static readonly TimeSpan Window = TimeSpan.FromMinutes(5);
 
     readonly Dictionary<string, (int Count, DateTimeOffset Since)> _attempts = [];
     DateTimeOffset _nextSweep;
 
     /// <summary>Counts an attempt; false when the limit was already reached.</summary>
-    public bool TryAttempt(string subject, int limit, DateTimeOffset now)
+    public virtual bool TryAttempt(string subject, int limit, DateTimeOffset now)
     {
         Sweep(now);
         var (count, since) = _attempts.TryGetValue(subject, out var known) && now - known.Since < Window ? known : (0, now);
@@ -22,7 +22,7 @@ sealed class LoginThrottle
     }
 
     /// <summary>Takes back an attempt that turned out to be honest.</summary>
-    public void Forgive(string subject)
+    public virtual void Forgive(string subject)
     {
         if (_attempts.TryGetValue(subject, out var known))
             _attempts[subject] = (Math.Max(0, known.Count - 1), known.Since);

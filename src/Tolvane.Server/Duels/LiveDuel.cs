@@ -87,7 +87,7 @@ sealed class LiveDuel : IDocument
     public bool Leave(Transaction tx, DuelSide side)
     {
         side.Left = !Opposite(side).Left;
-        tx.Realm.DuelSignals.Raise(Id);
+        tx.Realm.DuelSignals.Raise(tx, Id);
         return side.Left;
     }
 

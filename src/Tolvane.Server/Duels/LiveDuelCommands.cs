@@ -103,7 +103,7 @@ static class LiveDuelCommands
 
         var verdict = own.Left ? Verdict.Defeat : other.Left ? Verdict.Victory : Agreed(report.Verdict, other.Claim);
         (own.Finished, own.Claim, stake.Left) = (tx.Now, verdict, own.Left);
-        tx.Realm.DuelSignals.Raise(duel.Id);
+        tx.Realm.DuelSignals.Raise(tx, duel.Id);
         var evaluation = Evaluation.Settle(tx, call.Player, stake, verdict, report);
         evaluation["pvp"] = new JsonObject { ["opponent_left"] = other.Left };
         return new JsonObject { ["eval"] = evaluation };

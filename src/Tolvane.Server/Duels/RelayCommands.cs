@@ -25,7 +25,7 @@ static class RelayCommands
 
         own.EventsSent = Append(call, duel, own, "events", own.EventsSent);
         own.SocialSent = Append(call, duel, own, "social", own.SocialSent);
-        call.Tx.Realm.DuelSignals.Raise(duel.Id);
+        call.Tx.Realm.DuelSignals.Raise(call.Tx, duel.Id);
         return Status.Success;
     }
 
@@ -46,7 +46,7 @@ static class RelayCommands
 
             // A client that waits for a decision has nothing to send meanwhile, so it can be kept waiting.
             if (!args.Flag("recv_social") && own.SocialRead == other.SocialSent && tx.Realm.Options.PollHold > TimeSpan.Zero)
-                exchange.OutsideTransaction("hold", () => tx.Realm.DuelSignals.WaitAsync(duel.Id, tx.Realm.Options.PollHold));
+                exchange.OutsideTransaction("hold", () => tx.Realm.DuelSignals.WaitAsync(duel.Id, tx.Realm.Options.PollHold, tx.Started));
         }
 
         var received = new JsonObject

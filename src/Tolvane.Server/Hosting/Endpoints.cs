@@ -37,6 +37,12 @@ sealed class Endpoints(Realm realm, ILogger log)
         {
             await FailAsync(context, exception.StatusCode, exception.Message);
         }
+        catch (Exception exception) when (realm.IsUnreachable(exception))
+        {
+            // Answered as a server that cannot be reached, which the game tries again with the same request until it gets through.
+            log.LogWarning("The database cannot be reached: {Reason}", exception.Message);
+            context.Abort();
+        }
         catch (Exception exception) when (!context.RequestAborted.IsCancellationRequested)
         {
             log.LogError(exception, "A request failed and was undone.");

@@ -9,6 +9,9 @@ namespace Tolvane.Server.Storage;
 /// </summary>
 abstract class Database : IDisposable
 {
+    /// <summary>What stands after a query for rows that this transaction alone is to take, passing over any that another one holds.</summary>
+    public virtual string SkipLocked => "";
+
     /// <summary>What stands after <c>LIMIT</c> for no limit, which an <c>OFFSET</c> needs.</summary>
     public abstract string NoLimit { get; }
 
@@ -27,6 +30,11 @@ abstract class Database : IDisposable
     public abstract string InsertDocument(string table, bool withId);
 
     public abstract void Script(string sql);
+
+    /// <summary>Tells every server that listens to the channel, once the transaction is committed.</summary>
+    public virtual void Notify(string channel, string payload)
+    {
+    }
 
     /// <summary>Whether a transaction failed only because another one, of another process, got in its way, and may simply be run again.</summary>
     public virtual bool IsConflict(Exception exception) => false;

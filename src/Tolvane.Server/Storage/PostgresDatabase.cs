@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics;
 using Npgsql;
 
 namespace Tolvane.Server.Storage;
@@ -53,6 +54,8 @@ sealed class PostgresDatabase : Database
     /// <summary>Held while the tables are brought up to date, by whichever server starts first.</summary>
     const long UpgradeLock = 0x546F6C76616E65;
 
+    static readonly TimeSpan WaitAtStart = TimeSpan.FromSeconds(60);
+
     readonly NpgsqlDataSource _source;
     NpgsqlConnection? _connection;
 
@@ -61,7 +64,18 @@ sealed class PostgresDatabase : Database
         _source = Source(connection);
         try
         {
-            Connect();
+            // A database that starts along with the server, or is briefly away, is waited for.
+            for (var waited = Stopwatch.StartNew(); ; Thread.Sleep(500))
+            {
+                try
+                {
+                    Connect();
+                    break;
+                }
+                catch (Exception exception) when (Unreachable(exception) && waited.Elapsed < WaitAtStart)
+                {
+                }
+            }
         }
         catch
         {
@@ -74,6 +88,8 @@ sealed class PostgresDatabase : Database
     public NpgsqlDataSource Connections => _source;
 
     public override string NoLimit => "ALL";
+
+    public override string SkipLocked => " FOR UPDATE SKIP LOCKED";
 
     /// <summary>Where the database is, without anything secret.</summary>
     public static string Describe(string connection)
@@ -101,13 +117,17 @@ sealed class PostgresDatabase : Database
         exception is PostgresException { SqlState: PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected };
 
     /// <summary>Whether the database could not be reached or went away, rather than refused what was asked.</summary>
-    public override bool IsUnreachable(Exception exception) => exception switch
+    public override bool IsUnreachable(Exception exception) => Unreachable(exception);
+
+    static bool Unreachable(Exception exception) => exception switch
     {
         PostgresException server =>
             server.SqlState.StartsWith("08", StringComparison.Ordinal) || server.SqlState.StartsWith("57P", StringComparison.Ordinal),
-        NpgsqlException => true,
-        _ => exception.InnerException is { } inner && IsUnreachable(inner),
+        NpgsqlException client => client.IsTransient,
+        _ => exception.InnerException is { } inner && Unreachable(inner),
     };
+
+    public override void Notify(string channel, string payload) => Execute("SELECT pg_notify($1, $2)", channel, payload);
 
     public override void Upgrade()
     {

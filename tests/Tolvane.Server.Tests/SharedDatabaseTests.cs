@@ -1,0 +1,217 @@
+using System.Text.Json.Nodes;
+using Npgsql;
+
+namespace Tolvane.Server.Tests;
+
+/// <summary>
+/// Two servers on one PostgreSQL database, as behind a load balancer: each player's requests go to either, and the other players may
+/// be on the other one. Neither server knows anything of what the other keeps in memory.
+/// </summary>
+public sealed class SharedDatabaseTests : IAsyncLifetime
+{
+    const string Password = "wheel-of-wonders";
+    const string Spin = """{"command":"MarketBuyGacha","data":{"gt":"gacha_weapon","collection":"tuskhollow-weapons"}}""";
+
+    static readonly object Decision = new { dt = "ComboTrigger", decision = new { combos = Array.Empty<string>() } };
+
+    readonly TestStore _store = new(StoreKind.Postgres);
+    GameServer[] _servers = [];
+
+    public async Task InitializeAsync()
+    {
+        var options = new ServerOptions
+        {
+            DataFolder = _store.DataFolder,
+            Database = _store.Database,
+            ContentFolder = Program.FindContent(),
+            PollHold = TimeSpan.FromSeconds(20),
+        };
+
+        // Started together, they make the tables once between them.
+        _servers = await Task.WhenAll(GameServer.StartAsync(options), GameServer.StartAsync(options));
+    }
+
+    public async Task DisposeAsync()
+    {
+        foreach (var server in _servers)
+            await server.DisposeAsync();
+        _store.Dispose();
+    }
+
+    [SkippableFact]
+    public async Task EitherServerAnswersAPlayerAndARepeatSentToTheOtherIsChargedOnce()
+    {
+        var marla = await JoinAsync("Marla", alternating: true);
+        marla.Account.SetWallet(100_000, 0);
+        Assert.Equal(["Success"], await marla.Client.RunAsync(Spin));
+        var price = 100_000 - marla.Account.Silver;
+        Assert.Equal(["Success"], await marla.Client.RunAsync(Spin));
+
+        // The reply to this one is lost on its way from the first server; the game sends it again, and it reaches the second.
+        var request = marla.Client.Batch(Spin);
+        var first = await marla.Client.PostAsync(request);
+        var left = marla.Account.Silver;
+        var repeat = await marla.Client.PostAsync(request);
+
+        Assert.Equal(first.Reply!["results"]!.ToJsonString(), repeat.Reply!["results"]!.ToJsonString());
+        Assert.Equal(left, marla.Account.Silver);
+        Assert.Equal(100_000 - (3 * price), left);
+        Assert.Equal("Success", (await marla.Client.CallAsync("UserGetFull")).Status);
+    }
+
+    [SkippableFact]
+    public async Task FailedLoginsCountOnEveryServer()
+    {
+        await JoinAsync("Marla", alternating: false);
+        for (var attempt = 0; attempt < 5; attempt++)
+            Assert.Equal(603, await Client(attempt % 2).SignInAsync("Marla@example.com", $"guess-{attempt}"));
+
+        var codes = await Task.WhenAll(Client(0).SignInAsync("Marla@example.com", Password), Client(1).SignInAsync("Marla@example.com", Password));
+        Assert.Equal([604, 604], codes);
+    }
+
+    [SkippableFact]
+    public async Task ALiveDuelRelaysMovesInOrderBetweenServers()
+    {
+        var (ada, bob) = (await JoinAsync("Ada", server: 0), await JoinAsync("Bob", server: 1));
+        var entry = new { classified = true, instant_pair = true };
+        await ada.Client.CallAsync("PvpLobbyEnter", entry);
+        var duel = (string)(await bob.Client.CallAsync("PvpLobbyEnter", entry)).Data!["duel"]!;
+        await ada.Client.CallAsync("PvpDuelDetail", new { duel });
+        await bob.Client.CallAsync("PvpDuelDetail", new { duel });
+
+        // Bob's server holds his poll until Ada's server has stored her move.
+        var poll = bob.Client.CallAsync("PvpRecv", new { duel, recv_social = false });
+        await Task.Delay(300);
+        Assert.False(poll.IsCompleted);
+        await ada.Client.CallAsync("PvpSend", new { duel, events = new[] { Decision } });
+        Assert.Single((await poll.WaitAsync(TimeSpan.FromSeconds(5))).Data!["events"]!.AsArray());
+
+        foreach (var count in new[] { 2, 3 })
+            Assert.Equal("Success", (await ada.Client.CallAsync("PvpSend", new { duel, events = Enumerable.Repeat(Decision, count) })).Status);
+        var (_, moves, _) = await bob.Client.CallAsync("PvpRecv", new { duel, recv_social = true, last = 1 });
+        Assert.Equal([2, 3, 4, 5, 6], moves!["events"]!.AsArray().Select(move => (int)move!["no"]!));
+    }
+
+    [SkippableFact]
+    public async Task RaidersOnBothServersWearDownOneBoss()
+    {
+        var raiders = await Task.WhenAll(JoinAsync("Ada", server: 0), JoinAsync("Bob", server: 1), JoinAsync("Cleo", alternating: true));
+        foreach (var friend in raiders.Skip(1))
+        {
+            await raiders[0].Client.CallAsync("FriendRequest", new { uid = friend.Account.Uid });
+            Assert.Equal("Success", (await friend.Client.CallAsync("FriendConfirm", new { uid = raiders[0].Account.Uid })).Status);
+        }
+
+        string? boss = null;
+        var health = 0;
+        var fighters = new List<string>();
+        foreach (var raider in raiders)
+        {
+            var heroes = new[] { "JadeDragon", "SeaDog", "FoxDancer" }.Select(card => raider.Account.GiveCard(card)).ToList();
+            heroes.ForEach(hero => raider.Account.SetHeroLevel(hero, 10).Equip(hero, raider.Account.GiveCard("Sword_Saber")));
+            raider.Account.SetLevel(14);
+            // The first raider's daily raid, to which she invites the others.
+            var raid = boss is null
+                ? (await raider.Client.CallAsync("ListBossRaids", new { })).Data!["daily_raid"]!
+                : (await raider.Client.CallAsync("BossRaidDetail", new { boss_id = boss })).Data!["raid"]!;
+            boss = raid["bid"]!.ToString();
+            var joined = await raider.Client.CallAsync("JoinBossRaid", new { boss_id = boss, heroes = heroes.Take((int)raid["heroes_limit"]!) });
+            Assert.Equal("Success", joined.Status);
+            if (raider == raiders[0])
+            {
+                var invited = await raider.Client.CallAsync("InviteToRaid", new { boss_id = boss, uids = raiders.Skip(1).Select(other => other.Account.Uid) });
+                Assert.Equal("Success", invited.Status);
+            }
+
+            health = (int)(await raider.Client.CallAsync("BossRaidStart", new { boss_id = boss, hero = heroes[0] })).Data!["health"]!;
+            fighters.Add(heroes[0]);
+        }
+
+        // Every hit lands, though the three raiders' transactions on the shared boss keep running into each other.
+        const int Hits = 15;
+        await Task.WhenAll(raiders.Select(async (raider, i) =>
+        {
+            for (var hit = 0; hit < Hits; hit++)
+            {
+                var (status, _, _) = await raider.Client.CallAsync("BossRaidHit", new { boss_id = boss, hero = fighters[i], health_change = -1 });
+                Assert.Equal("Success", status);
+            }
+        }));
+
+        var check = await raiders[0].Client.CallAsync("BossRaidCheck", new { boss_id = boss, hero = fighters[0] });
+        Assert.Equal(health - (raiders.Length * Hits), (int)check.Data!["health"]!);
+        Assert.Equal((raiders.Length - 1) * Hits, check.Data!["events"]!.AsArray().Count);
+    }
+
+    [SkippableFact]
+    public async Task LeaguesAndMailReachPlayersOnTheOtherServer()
+    {
+        var (ada, bob) = (await JoinAsync("Ada", server: 0), await JoinAsync("Bob", server: 1));
+        ada.Account.SetLevel(15);
+        bob.Account.SetLevel(15);
+        Assert.Equal("Success", (await ada.Client.CallAsync("FriendRequest", new { uid = bob.Account.Uid })).Status);
+        var (_, _, delta) = await bob.Client.CallAsync("FriendStatus", new { friends = Array.Empty<long>() });
+        Assert.Contains(delta!["inbox"]!["mails"]!.AsArray(), mail => mail!.ToJsonString().Contains("friend", StringComparison.OrdinalIgnoreCase));
+
+        await Task.WhenAll(new[] { ada, bob }.Select(async person =>
+        {
+            var duel = (await person.Client.CallAsync("DuelStart", new { hero = person.Hero, is_fake_pvp = true })).Data!["duel"]!;
+            var result = new { player_hp = 5, opponent_hp = 0 };
+            Assert.Equal("Success", (await person.Client.CallAsync("DuelFinish", new { duel = (string?)duel["did"], duel_key = (string?)duel["key"], result })).Status);
+        }));
+
+        var (status, data, _) = await ada.Client.CallAsync("CohortDetail", new { league_type = "WEEKLY" });
+        var cohort = $"{status} {data?.ToJsonString()}";
+        Assert.Contains("\"Ada\"", cohort, StringComparison.Ordinal);
+        Assert.Contains("\"Bob\"", cohort, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public async Task ADatabaseThatGoesAwayIsWaitedForAndTheGameToldAsForAnUnreachableServer()
+    {
+        var direct = new NpgsqlConnectionStringBuilder(_store.Database);
+        using var relay = new Relay(direct.Port);
+        await using var server = await GameServer.StartAsync(new ServerOptions
+        {
+            DataFolder = _store.DataFolder,
+            Database = new NpgsqlConnectionStringBuilder(_store.Database) { Port = relay.Port }.ToString(),
+            ContentFolder = Program.FindContent(),
+        });
+        server.Admin.CreateAccount("Marla", "marla@example.org", Password).FinishTutorial().SetWallet(100_000, 0);
+        var client = new RawClient(() => server.ApiAddress);
+        Assert.Equal(200, await client.SignInAsync("marla@example.org", Password));
+        var request = client.Batch(Spin);
+
+        // Away for longer than a request waits: the connection is dropped without an answer, which the game retries.
+        relay.Cut();
+        await Assert.ThrowsAsync<HttpRequestException>(() => client.PostAsync(request));
+
+        // Back while the repeat waits: it is answered, and once only.
+        var repeat = client.PostAsync(request);
+        await Task.Delay(1000);
+        relay.Mend();
+        var answered = await repeat;
+        var again = await client.PostAsync(request);
+
+        Assert.Equal(answered.Reply!["results"]!.ToJsonString(), again.Reply!["results"]!.ToJsonString());
+        var price = 100_000 - server.Admin.Find("Marla")!.Silver;
+        Assert.Equal(["Success"], await client.RunAsync(Spin));
+        Assert.Equal(100_000 - (2 * price), server.Admin.Find("Marla")!.Silver);
+    }
+
+    RawClient Client(int server) => new(() => _servers[server].ApiAddress);
+
+    /// <param name="server">The server that all the player's requests go to, unless they alternate between both.</param>
+    async Task<Person> JoinAsync(string name, int server = 0, bool alternating = false)
+    {
+        var token = $"the-user-token-of-{name}";
+        var account = _servers[server].Admin.CreateGuest(token).FinishTutorial().SetLevel(8);
+        var sent = server;
+        var client = new RawClient(() => _servers[alternating ? sent++ % 2 : server].ApiAddress);
+        await client.StartAsync(token);
+        return new Person(client, account.Register(name, $"{name}@example.com", Password), account.SelectedHero);
+    }
+
+    sealed record Person(RawClient Client, ManagedAccount Account, string Hero);
+}
