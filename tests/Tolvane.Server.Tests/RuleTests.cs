@@ -213,6 +213,27 @@ public abstract class RuleTests : IAsyncLifetime
         Assert.Equal(200, await _ada.Client.SignInAsync("ada@example.com", "brand-new-secret"));
     }
 
+    /// <param name="duelsBefore">Lobby duels fought before the scan; the onboarding has two.</param>
+    [SkippableTheory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public async Task TheFirstPackDiscountStartsOnlyOnceTheMarketIsOpen(int duelsBefore, bool atTheScan)
+    {
+        _ada.Account.SetLobbyDuels(duelsBefore);
+        var code = _server.Admin.IssueCardCode("Sword_Saber");
+
+        var (status, _, scanned) = await _ada.Client.CallAsync("CodeRead", new { code });
+        Assert.Equal("Success", status);
+        Assert.Equal(atTheScan, Offered(scanned));
+
+        _time.Advance(TimeSpan.FromHours(30));
+        var finish = Finish((await _ada.Client.CallAsync("DuelStart", new { hero = _ada.Hero })).Data!, 5, 0);
+        var (_, _, duelled) = await _ada.Client.CallAsync("DuelFinish", finish);
+        Assert.Equal(!atTheScan, Offered(duelled));
+
+        static bool Offered(JsonNode? delta) => delta?["user_events"]?["first_card_discount"] is not null;
+    }
+
     static object Finish(JsonNode ticket, int ownHealth, int opponentHealth) => new
     {
         duel = (string?)ticket["duel"]!["did"],

@@ -1,3 +1,4 @@
+using Tolvane.Server.Market;
 using Tolvane.Server.Leagues;
 
 namespace Tolvane.Server.Duels;
@@ -45,6 +46,8 @@ static class Evaluation
             profile.Streak = verdict == Verdict.Victory && stake.BuildsStreak(tx, player) ? profile.Streak + 1 : 0;
         AddTrophies(tx, profile, trophies);
         player.LobbyDuels++;
+        if (player.LobbyDuels == tx.World.OnboardingDuels)
+            PrintedPacks.OfferDiscount(tx, player);
 
         var (xp, prizes) = stake.Left ? (0, []) : tx.Tables.Drops.Duel[verdict.ToString().ToLowerInvariant()];
         var heroLevels = hero?.AddXp(tx.World, xp) ?? 0;

@@ -14,11 +14,17 @@ static class PrintedPacks
     /// <summary>Whether only the server may record the event.</summary>
     public static bool IsServerEvent(string name) => name is DiscountOffered or DiscountUsed or Bought;
 
-    /// <summary>A player's first printed card starts the discount on a first pack.</summary>
+    /// <summary>
+    /// A player's first printed card starts the discount on a first pack, but not before the market opens to them: until the
+    /// onboarding's duels are fought its clock would run while it cannot be used, so the last of those duels starts it then.
+    /// </summary>
     public static void OfferDiscount(Transaction tx, Player player)
     {
-        if (tx.World.FirstPackDiscount is not null && !player.Events.ContainsKey(Bought))
+        if (tx.World.FirstPackDiscount is not null && !player.Events.ContainsKey(Bought) && player.LobbyDuels >= tx.World.OnboardingDuels
+            && player.AllCards.Any(card => card.Realization == Realization.Printed))
+        {
             player.RecordEvent(DiscountOffered, tx.Now);
+        }
     }
 
     public static void Sell(Transaction tx, Player player, Pack pack)
