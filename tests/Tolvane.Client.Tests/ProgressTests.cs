@@ -22,6 +22,8 @@ public sealed class ProgressTests : ClientTest
             Assert.Equal(
                 (index == 0, index < 3, false), (Tutorial.ShowLogin, Tutorial.IntroIncomplete, Tutorial.CanShowMenuTriggerTutorial));
             Assert.Equal(isDuel || index < 4, Tutorial.BlockButtonsForTutorial);
+            var lessonDuelsLeft = TutorialAcademy.StartLessonsSequence.Skip(index).Count(duels.Contains);
+            Assert.Equal(lessonDuelsLeft + Tutorial.StartingBattlesAmount, Tutorial.OnboardingDuelsLeft);
 
             Player.TutorialProgress.AddFinishedLesson(lesson);
             Await(Network.Server.Connection.UpdateTutorialProgress());
@@ -30,11 +32,15 @@ public sealed class ProgressTests : ClientTest
         Assert.Equal(duels, started.Select(e => e.TutorialDuel.Lesson!.Value));
         Restart();
         Assert.Equal((false, true), (Tutorial.IsTutorialInProgress(), Tutorial.IsInOnboarding));
+        Account.SetLobbyDuels(Tutorial.StartingBattlesAmount - 1);
+        Sync();
+        Assert.Equal(1, Tutorial.OnboardingDuelsLeft);
 
         Account.SetLobbyDuels(Tutorial.StartingBattlesAmount);
         Sync();
         Assert.Equal(
             (false, false, true), (Tutorial.IsInOnboarding, Tutorial.BlockButtonsForTutorial, Tutorial.CanShowMenuTriggerTutorial));
+        Assert.Equal(0, Tutorial.OnboardingDuelsLeft);
     }
 
     [Fact]

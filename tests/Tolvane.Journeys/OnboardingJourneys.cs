@@ -149,7 +149,7 @@ static class OnboardingJourneys
             player.PressBack();
         player.Picture("market-locked");
         player.Click("Cards");
-        player.Sees(Text("tutorials.not_enough_battles.description"));
+        player.Sees(MenuLockJourneys.LockMessage(1));
         player.Click("Next");
         player.Click("Battle");
         player.WaitFor("home", () => (player.State as MainState)?.CurrentState is HomeState);
@@ -158,7 +158,7 @@ static class OnboardingJourneys
 
         void Refused(string picture)
         {
-            player.Sees(Text("tutorials.not_enough_battles.description"));
+            player.Sees(MenuLockJourneys.LockMessage(1));
             player.Picture(picture);
             player.Click("Next");
             player.WaitFor("the popups to close", () => Player.Find<PopupManager>()!.Frontmost == null);

@@ -17,7 +17,7 @@ static class TutorialPopupJourneys
         var popups = Player.Find<PopupManager>()!;
         Player.Find<EventManager>()!.DispatchEvent(new NotEnoughBattlesPlayedEvent());
         player.PressBack();
-        player.Sees(Text("tutorials.not_enough_battles.description"));
+        player.Sees(MenuLockJourneys.LockMessage(1));
         player.Picture("notice");
         player.Click("Next");
 

@@ -49,6 +49,17 @@ public sealed class TutorialModel : Actor
         && _running is not { UnblockMenuButtons: true }
         && !(IsMenuTutorialRequired() && CurrentMenuTutorial()!.UnblockMenuButtons);
 
+    /// <summary>
+    /// The duels still to be fought before the onboarding lets go of the menu: the lessons' own that are still due, then the starting
+    /// battles. Each is begun from the home's duel button.
+    /// </summary>
+    public int OnboardingDuelsLeft => !IsInOnboarding
+        ? 0
+        : (VersionValid
+            ? TutorialAcademy.StartLessonsSequence.Count(lesson =>
+                !Lessons.IsLessonFinished(lesson) && TutorialDuel(lesson) is { } duel && IsWithin(duel.MaxBattlesPlayed))
+            : 0) + Math.Max(0, StartingBattlesAmount - StartingBattlesPlayed);
+
     public int UncompleteTutorialsCount => TutorialAcademy.AllLessonsSequence.Count(lesson => !Lessons.IsLessonFinished(lesson));
     public bool NeedToShowMenuInfo => false;
 

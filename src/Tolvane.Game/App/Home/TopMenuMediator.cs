@@ -115,7 +115,9 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
     void SetButtonsOutOfStartingTutorial()
     {
         var isOnboarded = !_tutorialModel.IsInOnboarding;
-        Utils.EnableGrayscaleForButton(View.InAppHardButton, _tutorialModel.BlockButtonsForTutorial);
+        // A menu lesson lets go of the menu for the one button that it points at, and its veil holds the rest: the "+" is greyed
+        // there too, rather than stand out in colour as if it were the thing to press.
+        Utils.EnableGrayscaleForButton(View.InAppHardButton, _tutorialModel.BlockButtonsForTutorial || !isOnboarded);
         _consumablePanel.SetActive(isOnboarded);
         _winningStreakPanel.SetActive(isOnboarded && _playerPathModel.IsFeatureUnlocked(GameFeature.WinningStreak));
     }

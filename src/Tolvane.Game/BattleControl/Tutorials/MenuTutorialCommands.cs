@@ -72,12 +72,23 @@ public sealed class MenuInfoRequiredCommand : Command
 public sealed class NotEnoughBattlesPlayedCommand : Command
 {
     [Inject] readonly PopupManager _popupManager = null!;
+    [Inject] readonly TutorialModel _tutorialModel = null!;
 
     public override void Execute()
     {
         var popup = _popupManager.ShowTopPopUp<TutorialModalPopupMediator>();
-        popup.SetDescription(Texts.GetText("tutorials", "not_enough_battles", "description")
-            .OrDefault("Play more battles before you will have access to this menu"));
+        popup.SetDescription(DuelsLeft(
+            Texts.GetText("tutorials", "not_enough_battles", "description").OrDefault("Play more battles before you will have access to this menu"),
+            _tutorialModel));
         popup.SetEffectIcon(ShowMessageIcon.EffectTypeAddEnergy);
     }
+
+    /// <summary>Says how many duels are still to be fought before the menu opens; the lock holds for one at least.</summary>
+    public static string DuelsLeft(string text, TutorialModel tutorialModel)
+    {
+        var left = Math.Max(tutorialModel.OnboardingDuelsLeft, 1);
+        return text.FormatWith("count", left).FormatWithPluralText(DuelsPlural, left);
+    }
+
+    const string DuelsPlural = "pl:lobby_duel_count";
 }

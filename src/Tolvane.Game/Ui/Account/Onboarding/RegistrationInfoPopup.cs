@@ -34,6 +34,7 @@ public sealed class RegistrationInfoPopupView : View
 public sealed class RegistrationInfoPopupMediator : PopupMediator<RegistrationInfoPopupView>
 {
     [Inject] readonly PopupManager _popups = null!;
+    [Inject] readonly TutorialModel _tutorialModel = null!;
 
     public override void Init()
     {
@@ -42,7 +43,10 @@ public sealed class RegistrationInfoPopupMediator : PopupMediator<RegistrationIn
         AttachButtonListener(View.RegisterButton, RegisterClick);
         View.Title.Text = Text("TITLE", "Please register!\nIt has a lot of benefits:");
         View.Hint1.Text = Text("MESSAGE1", "gain a new hero and three weapons");
-        View.Hint2.Text = Text("MESSAGE2", "get access to more function (scanning, market, battle with friends or bosses etc.)");
+        // An account opens nothing that the onboarding still keeps shut, so while it does, the hint says when that opens.
+        View.Hint2.Text = _tutorialModel.IsInOnboarding
+            ? NotEnoughBattlesPlayedCommand.DuelsLeft(Text("MESSAGE2_LOCKED", "MESSAGE2_LOCKED"), _tutorialModel)
+            : Text("MESSAGE2", "get access to more function (scanning, market, battle with friends or bosses etc.)");
         View.Hint3.Text = Text("MESSAGE3", "never lose your collection");
         View.RegisterButton.Label.Text = Texts.GetText("UI", "LOGIN_FORM", "LOGIN_TITLE").OrDefault("Login");
         base.Init();
