@@ -53,6 +53,13 @@ static class ActionSelectorJourneys
         table.SwitchBonusOff();
         Assert.Equal(("30", 30, weapons[1]), (table.Value, attack.TotalValue, picked[^1].Weapon));
 
+        // Going back while the bonus flies in leaves the stage to the hero: the weapons that were left are not picked again.
+        table.SwitchBonusOn();
+        int pickedBefore = picked.Count;
+        player.Click("Back");
+        player.Wait(2);
+        Assert.Equal((pickedBefore, 31), (picked.Count, attack.TotalValue));
+        table.Press("Attack weapon");
         table.Press("Back");
         table.Press("Attack hero");
         Assert.Equal(table.Battle.EnemyHero, Assert.Single(decided).ActionTarget.Target);
@@ -334,6 +341,9 @@ static class ActionSelectorJourneys
             _player.Click(button);
             _player.Wait(2);
         }
+
+        /// <summary>Switches the bonus on again, and goes on at once, while it flies in.</summary>
+        public void SwitchBonusOn() => _player.ClickAt(_bonuses.View.Bonuses[0].ActivationButton.Node.ScreenRect.Center);
 
         public void SwitchBonusOff()
         {
