@@ -11,6 +11,12 @@ public sealed class WeaponDataChangedEvent : AbstractEvent;
 
 public sealed class NewCardsChangedEvent : AbstractEvent;
 
+/// <summary>The number of new hero cards changed. Kept beside <see cref="NewCardsChangedEvent"/>, which is the one raised today.</summary>
+public sealed class NewHeroCardsChangedEvent : AbstractEvent;
+
+/// <summary>The number of new weapon cards changed. Kept beside <see cref="NewCardsChangedEvent"/>, which is the one raised today.</summary>
+public sealed class NewWeaponCardsChangedEvent : AbstractEvent;
+
 /// <summary>The encyclopedia rows have arrived and are held by the session's cards.</summary>
 public sealed class EncyclopediaEvent : AbstractEvent;
 
