@@ -54,7 +54,10 @@ static class LeagueJourneys
         player.Picture("prizes");
     }
 
-    /// <summary>The featured players are computer players, whom the server names in the player's language, as their details tell of them.</summary>
+    /// <summary>
+    /// The featured players are computer players who pass for people: their names are the same in every language, and what is told of
+    /// them is in the player's language.
+    /// </summary>
     [Journey("featured-player")]
     static void AFeaturedPlayerIsToldOfInThePlayersLanguage(Player player)
     {
@@ -64,12 +67,12 @@ static class LeagueJourneys
         FeaturedPlayerView? card = null;
         player.WaitFor("a featured player", () => (card = Sight.ShownNodes().Select(node => node.Get<FeaturedPlayerView>()).OfType<FeaturedPlayerView>()
             .FirstOrDefault(view => view.NameLabel.Text.Length > 0)) != null);
-        Assert.DoesNotContain(card!.NameLabel.Text, new[] { "Thunder Toad", "Moonmoth", "Queen Quince" });
+        Assert.Contains(card!.NameLabel.Text, new[] { "Thunder Toad", "Moonmoth", "Queen Quince" });
         player.ClickAt(card.OpenButton.Node.ScreenRect.Center);
 
         var details = Player.Find<PopupManager>()!.GetPopUp<FeaturedPlayerPopupMediator>()!;
         player.Sees(card.NameLabel.Text);
-        Assert.NotEqual("", details.View.InfoLabel.Text);
+        Assert.Equal(Text($"UI.LEAGUE.FEATURED_PLAYER.INFO.{card.NameLabel.Text}"), details.View.InfoLabel.Text);
         player.Picture("details");
     }
 

@@ -7,8 +7,8 @@ namespace Tolvane.Studio.GameData;
 /// <summary>
 /// Holds every translation to the English texts: the same files, the same keys, and in each text the same placeholders and tags, so that
 /// nothing is left unfilled or unclosed. Every language that the game ships must be there. A plural may have the forms its language needs,
-/// and may leave "0" and "2" to its "*". The game finds what it tells of a featured player by the player's name, which for a computer
-/// player is the language's own: a translation keys that text by its own name for the player.
+/// and may leave "0" and "2" to its "*". The game finds what it tells of a featured player by the player's name, and a computer player
+/// has one name in every language, as a person does.
 /// </summary>
 public static partial class TextsCheck
 {
@@ -36,13 +36,29 @@ public static partial class TextsCheck
             if (Directory.Exists(folder))
             {
                 var translation = ReadFolder(folder, language, out var unreadable);
-                faults.AddRange(Compare(NamedAsIn(english, translation), translation, language).Concat(unreadable));
+                faults.AddRange(Compare(NamedAsIn(english, translation), translation, language).Concat(unreadable)
+                    .Concat(RenamedPlayers(english, translation, language)));
             }
             else
                 faults.Add($"{TextsFolder}/{language}: missing");
         }
 
         return faults;
+    }
+
+    /// <summary>
+    /// A computer player stands in for a person, whose name no translation changes: one player called by another name in another
+    /// language would give away that nobody plays it.
+    /// </summary>
+    static IEnumerable<string> RenamedPlayers(
+        Dictionary<string, Dictionary<string, string>?> english, Dictionary<string, Dictionary<string, string>?> translation, string language)
+    {
+        var theirs = RivalNames(translation);
+        foreach (var (key, name) in RivalNames(english))
+        {
+            if (theirs.TryGetValue(key, out var their) && their != name)
+                yield return $"{TextsFolder}/{language}: {key} renames the player {name} as {their}";
+        }
     }
 
     /// <summary>
