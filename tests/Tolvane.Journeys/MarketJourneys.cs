@@ -73,6 +73,8 @@ static partial class MarketJourneys
                 (Weapon("Axe_Earthsplitter"), false, false, true, false),
             ],
             rows.Select(Look));
+        // Each row says Buy under its price.
+        Assert.All(rows, row => Assert.Equal((Text("UI.SHOP.BUY"), false), (row.BuyTxt.Text, row.BuyTxt == row.CostTxt)));
 
         player.Click("30");
         player.Sees(Text("UI.SHOP.BUY_QUESTION.TEMP_HERO"));

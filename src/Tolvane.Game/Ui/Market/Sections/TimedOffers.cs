@@ -87,7 +87,11 @@ public sealed class TimedOfferListItemView : ListItemView
     [Template(TemplatePath)]
     static Node Build()
     {
-        var buy = Kit.PriceButton(Tone.Green, 190, 92).Pin(Alignment.Right, -18, 0);
+        var buy = Kit.PriceButton(Tone.Green, 190, 84).Pin(Alignment.Right, -18, 12);
+        // The word under the price belongs to its button, as on the pack rows: a press on it buys as a press on the price does.
+        var buyWord = Kit.Text(size: FontSizes.Small).OneLine().Sized(190, 28).Pin(Alignment.Bottom, 0, -28).Named("BuyCaption")
+            .Configure(label => label.ReceivesPointer = true);
+        buy.Containing(buyWord.Node);
         var buyLabel = buy.Label;
         var tokens = PointBarView.Build(200, 30).Pin(Alignment.Left, 150, -36);
         var temporary = CardPanel("TemporaryCardPanel");
@@ -155,7 +159,7 @@ public sealed class TimedOfferListItemView : ListItemView
                 CostPanel = costPanel,
                 CostIcon = buy.Icon,
                 CostTxt = buyLabel,
-                BuyTxt = buyLabel,
+                BuyTxt = buyWord,
                 LockedTxt = locked,
                 SoldOutPanel = soldOutPanel,
                 SoldOutTxt = soldOut,
@@ -184,13 +188,12 @@ public sealed class TimedOfferListItemMediator : ListItemMediator<TimedOfferList
     [Inject] readonly AssetManager _assets = null!;
 
     PointBarMediator _tokenBar = null!;
-    string _buyText = "";
 
     public override void Init()
     {
         base.Init();
         View.SoldOutTxt.Text = Texts.GetText("UI.SHOP.SOLD_OUT").OrDefault("Sold Out!");
-        _buyText = Texts.GetText("UI.SHOP.BUY").OrDefault("Buy");
+        View.BuyTxt.Text = Texts.GetText("UI.SHOP.BUY").OrDefault("Buy");
         View.LockedTxt.Text = Texts.GetText("UI.PLAYER_PATH.LOCKED").OrDefault("Locked");
         _tokenBar = UIManager.AttachUIMediator<PointBarMediator>(View.TokenBar.Node);
     }
@@ -202,7 +205,6 @@ public sealed class TimedOfferListItemMediator : ListItemMediator<TimedOfferList
         View.LimitTxt.Text = item.Limit < 2 ? "" : Texts.GetText("UI.SHOP.STOCK_LIMIT").OrDefault("{value} left").FormatWith("value", item.Limit);
         View.CostTxt.Text = $"{item.Cost?.Amount ?? 0}";
         View.CostIcon.Sprite = item.Cost == null ? null : _sprites.GetCoinIcon(item.Cost.Currency);
-        View.BuyButton.Node.Name = _buyText;
         switch (item)
         {
             case TimedCard card:
