@@ -49,7 +49,9 @@ static class RaidJourneys
         player.Sees("Attack!", Text("UI.DUNGEON.RequiredHeroes", ("count", 1)));
         player.Picture("boss");
         player.Click("Attack!");
-        player.Sees("Choose your hero", "Surrender");
+        // Before any fight there is nothing to give up.
+        player.Sees("Choose your hero");
+        Assert.Equal(0, Player.CountOf(Text("UI.DUNGEON.SURRENDER.BUTTON")));
         player.Picture("raid");
         var raid = Session.Active.DungeonProgress.CurrentRaid!;
         Assert.True(raid.EnteringHeroes.Count >= 2);
@@ -64,6 +66,7 @@ static class RaidJourneys
         player.Sees("Choose your hero");
         Assert.NotNull(raid.GetHeroRecord(first));
         Assert.False(HeroTile(first).SelectButton!.Interactable);
+        player.Sees("Surrender");
         player.Picture("after-defeat");
 
         var second = raid.EnteringHeroes[1];
@@ -76,10 +79,14 @@ static class RaidJourneys
         AssertPathAfterVictory(player);
         player.Picture("beaten");
 
-        // Giving up a raid asks first; Cancel keeps it.
+        // Giving up a raid that has been fought asks first; Cancel keeps it.
         Tap(player, BossTile("Maramis").SelectButton!.Node);
         player.Click("Attack!");
         player.Sees("Choose your hero");
+        Fight(player, Session.Active.DungeonProgress.CurrentRaid!.EnteringHeroes[0]);
+        player.PressBack();
+        player.Click("Main menu", "Yes");
+        LeaveResult(player);
         player.Click("Surrender");
         player.Sees("Do you really want to give up this raid?");
         player.Picture("surrender");

@@ -297,6 +297,8 @@ public sealed class BossRaidTabMediator : VirtualListTabMediator<BossRaidTabView
         {
             _raid = raid;
             ShowBoss(raid);
+            // Before the first fight nothing has been lost, and there is nothing to give up.
+            View.SurrenderButton.Node.SetActive(raid.BossRaid.RecordsSequence.Count > 0);
             if (_dungeon.GetBossRaidHeroesProvider() is { } heroes)
                 SetData([.. heroes]);
         }
