@@ -45,6 +45,8 @@ static partial class MarketJourneys
         player.Picture("offers");
         player.Click("20");
         player.Sees(Text("UI.SHOP.BUY_QUESTION.TEMP_WEAPON"));
+        var offerBuy = Player.Find<PopupManager>()!.GetPopUp<ShopBuyPopupMediator>()!.View.BuyBtn;
+        Assert.Equal((Text("UI.SHOP.BUY"), true), (offerBuy.Label!.Text, offerBuy.Label.Node.ActiveInHierarchy));
         player.Picture("buy-popup");
         player.Click("Buy");
         player.WaitFor("the weapon to be paid", () => Gold == 5);

@@ -311,11 +311,8 @@ public sealed class DigitalCardPackBuyPopupView : PhysicalCardPackInfoPopupView
     static Node Build()
     {
         var frame = Frame(out var info, out var title, out var description, out var close, out var extras);
-        // The word, then the coin and the price, all on the one button.
-        var buy = Kit.PriceButton(Tone.Gold, 380, 96);
+        var buy = BuyButton.Build(Tone.Gold, 380, 96, out var word);
         buy.Icon.Sprite = Kit.Icon("gold");
-        var word = Kit.Text(null, buy.Label.FontSize).Sized(0, buy.Label.Node.Height).Named("Buy").Under(buy.Face!);
-        word.Node.SiblingIndex = 0;
         extras.Containing(buy.Node);
         return frame.With(new DigitalCardPackBuyPopupView
         {
@@ -324,7 +321,7 @@ public sealed class DigitalCardPackBuyPopupView : PhysicalCardPackInfoPopupView
             DescriptionTxt = description,
             CloseButton = close,
             Extras = extras,
-            BuyBtn = buy.Node.Add(new GlyphixButtonView { Button = buy, Label = word }),
+            BuyBtn = BuyButton.View(buy, word),
             CostTxt = buy.Label,
         });
     }

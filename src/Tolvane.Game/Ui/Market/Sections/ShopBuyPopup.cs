@@ -51,7 +51,7 @@ public sealed class ShopBuyPopupView : View
             .Named("HeroStats").InColumn(Gap.Tight, alignment: Alignment.Center).Sized(0, 96);
         var weaponStats = Kit.Row().Named("WeaponStats").InRow(0, alignment: Alignment.Center).Sized(0, 66);
         var tokens = PointBarView.Build(300, 34);
-        var buy = Kit.PriceButton(Tone.Gold, 300, 96);
+        var buy = BuyButton.Build(Tone.Gold, 380, 96, out var word);
         var stage = new Node("Stage",
                 Kit.Radiance(300).Untouchable(),
                 Kit.Picture(size: 60).Pin(Alignment.Left, 20, 0).As(out var originLeft),
@@ -96,7 +96,7 @@ public sealed class ShopBuyPopupView : View
             .With(new ShopBuyPopupView
             {
                 CloseBtn = close,
-                BuyBtn = buy.AsView(),
+                BuyBtn = BuyButton.View(buy, word),
                 CostTxt = buy.Label,
                 CostIcon = buy.Icon,
                 CardsTitle = cardsTitle,
@@ -255,7 +255,7 @@ public sealed class ShopBuyPopupMediator : PopupMediator<ShopBuyPopupView>
         base.Init();
         AttachButtonListener(View.CloseBtn, Close);
         AttachButtonListener(View.BuyBtn.Button, Buy);
-        View.BuyBtn.Button.Node.Name = Texts.GetText("UI.SHOP.BUY").OrDefault("Buy");
+        View.BuyBtn.SetLabel(Texts.GetText("UI.SHOP.BUY").OrDefault("Buy"));
         View.MinimalPowerTitleTxt.Text = Texts.GetText("UI.COMMON.MINIMAL_POWER").OrDefault("Minimal Power:");
         View.QuestionTxt.Text = Texts.GetText("UI.SHOP.BUY_QUESTION").OrDefault("Do you really want to buy this item?");
         _heroStats = UIManager.AttachUIMediator<EncyclopediaHeroStatsMediator>(View.HeroBonuses);
