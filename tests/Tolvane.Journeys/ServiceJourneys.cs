@@ -132,6 +132,15 @@ static class ServiceJourneys
         player.Picture("refused");
         player.Click("OK");
 
+        // An invitation that the server does not know is refused: the asking dialog closes, and the player is told.
+        var popups = Player.Find<PopupManager>()!;
+        popups.ShowPopUp<Game.Ui.Social.Friends.FriendRequestDialogPopupMediator>().SetInvite(new Domain.Meta.Social.FriendInvite("no-such-invitation", ann!));
+        player.Click("Yes");
+        player.Sees(Text("UI.FRIEND_MANAGER.ADD_STATUS_MESSAGE", ("name", "Ann")));
+        Assert.Null(popups.GetPopUp<Game.Ui.Social.Friends.FriendRequestDialogPopupMediator>());
+        player.Picture("invitation-refused");
+        player.Click("OK");
+
         friends.DispatchEvent(new AcceptFriendInviteFinishedEvent(ResultStatus.Success, ann!));
         player.Sees(Text("UI.FRIEND_MANAGER.FRIEND_ADDED", ("name", "Ann")));
         player.Click("OK");
