@@ -59,6 +59,35 @@ public sealed class InputWidgetTests : WidgetTest
     }
 
     [Fact]
+    public void ASliderReportsEachMoveOfAHandleAndLetsGoWhenDestroyed()
+    {
+        var slider = Show(DoubleSlider.Create(560));
+        slider.Max = 10;
+        List<(float, float)> reports = [];
+        slider.OnSliderChange = (from, to) => reports.Add((from, to));
+
+        slider.SetSliderValues(9.5f, 10);
+        Assert.Equal([(10, 10)], reports);
+
+        // Parting the handles moves the lower one while they still count as one, then shows both.
+        reports.Clear();
+        Click(slider.SecondSliderContainer);
+        Assert.Equal([(10, 10), (9, 10)], reports);
+
+        reports.Clear();
+        slider.SetSliderValues(3, 7);
+        reports.Clear();
+        slider.Border = 2;
+        Assert.Equal([(0, 7), (0, 10)], reports);
+
+        var (one, two, press) = (slider.SliderOne, slider.SliderTwo, slider.FirstHandlerButton);
+        slider.Node.Destroy();
+        Host.Step();
+        Assert.Equal((0, 0, 0), (one.ValueChanged.Count, two.ValueChanged.Count, press.Clicked.Count));
+        Assert.Null(slider.OnSliderChange);
+    }
+
+    [Fact]
     public void ASwitchRefusesASecondFlipWhileItsHandleSlides()
     {
         var toggle = Show(ToggleSwitchView.Create(Kit.Icon("Music")));
@@ -159,6 +188,24 @@ public sealed class InputWidgetTests : WidgetTest
         shine.Stop();
         Host.Step();
         Assert.Equal(0, image.Material!.ShineWidth);
+    }
+
+    [Fact]
+    public void AGradientBlendsWithTheGraphicsOwnColour()
+    {
+        var own = new Color(0.5f, 0.4f, 0.2f);
+        (UiGradient.Blend Blend, Color Middle)[] cases =
+        [
+            (UiGradient.Blend.Override, new Color(0.5f, 0.5f, 0.5f)),
+            (UiGradient.Blend.Add, new Color(1, 0.9f, 0.7f)),
+            (UiGradient.Blend.Multiply, new Color(0.25f, 0.2f, 0.1f)),
+        ];
+        foreach (var (blend, middle) in cases)
+        {
+            var gradient = new UiGradient { Color = own, BlendMode = blend };
+            var blended = gradient.ColorAt(0.5f);
+            Assert.Equal([middle.R, middle.G, middle.B, middle.A], [blended.R, blended.G, blended.B, blended.A], (a, b) => Math.Abs(a - b) < 1e-5);
+        }
     }
 
     [Fact]

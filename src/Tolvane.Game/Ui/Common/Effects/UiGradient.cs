@@ -5,13 +5,12 @@ public sealed class UiGradient : VertexGraphic
 {
     public enum Type { Horizontal, Vertical }
 
-    /// <summary>How the gradient meets the <see cref="BaseColor"/>.</summary>
+    /// <summary>How the gradient meets the graphic's <see cref="Graphic.Color"/>, which tints it no further.</summary>
     public enum Blend { Override, Add, Multiply }
 
-    public Gradient EffectGradient { get; set => Change(ref field, value); } = new(Color.Black, Color.White);
+    Color? _builtColor;
 
-    /// <summary>What the gradient is blended with. The graphic's colour tints the result, as with any graphic.</summary>
-    public Color BaseColor { get; set => Change(ref field, value); } = Color.White;
+    public Gradient EffectGradient { get; set => Change(ref field, value); } = new(Color.Black, Color.White);
 
     public Type GradientType { get; set => Change(ref field, value); }
 
@@ -22,7 +21,7 @@ public sealed class UiGradient : VertexGraphic
     /// <summary>The colour that the mesh has at a place from 0 to 1.</summary>
     public Color ColorAt(float place)
     {
-        var (own, shade) = (BaseColor, EffectGradient.Evaluate(place));
+        var (own, shade) = (Color, EffectGradient.Evaluate(place));
         return BlendMode switch
         {
             Blend.Override => shade,
@@ -33,8 +32,19 @@ public sealed class UiGradient : VertexGraphic
         static float Sum(float a, float b) => Math.Min(1, a + b);
     }
 
+    // The blend has already taken the graphic's colour in.
+    protected override Color DrawTint => Color.White;
+
+    protected override void Draw(DrawContext context)
+    {
+        if (_builtColor != Color)
+            InvalidateMesh();
+        base.Draw(context);
+    }
+
     protected override void BuildMesh(Rect rect, List<UiVertex> triangles)
     {
+        _builtColor = Color;
         for (int quad = 0; quad < QuadCount; quad++)
         {
             var (a, b, c, d) = (Corner(quad, 0), Corner(quad, 1), Corner(quad + 1, 0), Corner(quad + 1, 1));

@@ -56,23 +56,14 @@ public sealed class DoubleSlider : Component
         }
     }
 
-    /// <summary>Parts the handles and moves them to the ends.</summary>
+    /// <summary>Parts the handles and moves them to the ends. Each handle that moves reports its change.</summary>
     public void ResetSliders()
     {
         SliderOne.Node.SetActive(true);
-        var before = (SliderOne.Value, SliderTwo.Value);
-        Reset(SliderOne, Min, OnCorrectSliderOne);
-        Reset(SliderTwo, Max, OnCorrectSliderTwo);
+        foreach (var slider in (Slider[])[SliderOne, SliderTwo])
+            (slider.MinValue, slider.MaxValue, slider.WholeNumbers) = (Min, Max, WholeNumbers);
+        SetSliderValues(Min, Max);
         DrawFiller();
-        if (before != (SliderOne.Value, SliderTwo.Value))
-            InvokeSliderChange();
-
-        void Reset(Slider slider, float value, Action<float> listener)
-        {
-            slider.ValueChanged.Clear();
-            (slider.MinValue, slider.MaxValue, slider.WholeNumbers, slider.Value) = (Min, Max, WholeNumbers, value);
-            slider.ValueChanged.Add(listener);
-        }
     }
 
     public void SetSliderValues(float leftValue, float rightValue)
@@ -83,40 +74,79 @@ public sealed class DoubleSlider : Component
 
     protected override void OnCreated()
     {
+        SliderOne.ValueChanged.Clear();
+        SliderTwo.ValueChanged.Clear();
+        SliderOne.ValueChanged.Add(OnCorrectSliderOne);
+        SliderTwo.ValueChanged.Add(OnCorrectSliderTwo);
         ResetSliders();
+        FirstHandlerButton.Clicked.Clear();
         FirstHandlerButton.Clicked.Add(OnHandlerButtonPress);
     }
 
-    protected override void OnDestroyed() => OnSliderChange = null;
-
-    void OnCorrectSliderOne(float value) => Correct(SliderOne, SliderTwo);
-
-    void OnCorrectSliderTwo(float value) => Correct(SliderTwo, SliderOne);
-
-    void Correct(Slider moved, Slider other)
+    protected override void OnDestroyed()
     {
-        if (!OneHandler && SliderOne.Value > SliderTwo.Value - Border)
+        SliderOne.ValueChanged.Clear();
+        SliderTwo.ValueChanged.Clear();
+        FirstHandlerButton.Clicked.Clear();
+        OnSliderChange = null;
+    }
+
+    // A handle dragged past the other, less the gap, merges the two: the moved one takes the other's value, and reports it as merged.
+    // One that already stands on that value reports from here, as its handler does not run again.
+    void Merge(Slider moved, float value)
+    {
+        if (moved.Value == value)
+            InvokeSliderChange();
+        else
+            moved.Value = value;
+    }
+
+    void OnCorrectSliderOne(float value)
+    {
+        DrawFiller();
+        if (!OneHandler && value > SliderTwo.Value - Border)
         {
             SliderOne.Node.SetActive(false);
-            moved.SetWithoutNotify(other.Value);
+            Merge(SliderOne, SliderTwo.Value);
+            return;
         }
 
-        DrawFiller();
         InvokeSliderChange();
     }
 
+    void OnCorrectSliderTwo(float value)
+    {
+        DrawFiller();
+        if (!OneHandler && value < SliderOne.Value + Border)
+        {
+            SliderOne.Node.SetActive(false);
+            Merge(SliderTwo, SliderOne.Value);
+            return;
+        }
+
+        InvokeSliderChange();
+    }
+
+    // The moves report as merged, until both handles show again and report once more.
     void OnHandlerButtonPress()
     {
         if (!OneHandler)
             return;
 
         float value = SliderTwo.Value;
-        float low = Min <= value - Border ? value - Border : value;
-        SliderOne.SetWithoutNotify(low);
-        SliderTwo.SetWithoutNotify(low + Border);
+        if (Min <= value - Border)
+        {
+            SliderOne.Value = value - Border;
+        }
+        else
+        {
+            SliderOne.Value = value;
+            SliderTwo.Value = value + Border;
+        }
+
         SliderOne.Node.SetActive(true);
-        DrawFiller();
         InvokeSliderChange();
+        DrawFiller();
     }
 
     void InvokeSliderChange() => OnSliderChange?.Invoke((OneHandler ? SliderTwo : SliderOne).Value, SliderTwo.Value);
