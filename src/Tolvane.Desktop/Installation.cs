@@ -53,7 +53,8 @@ public sealed class Installation : IDisposable
     }
 
     /// <summary>Binds the platform services to a profile that <see cref="OpenProfile"/> read.</summary>
-    public void BindServices(Profile profile, SystemLanguage language, IAddressOpener opener)
+    /// <param name="displaySleep">How to keep the display awake; by default the wish is only remembered, as for a window that is not shown.</param>
+    public void BindServices(Profile profile, SystemLanguage language, IAddressOpener opener, IDisplaySleep? displaySleep = null)
     {
         AppEnvironment.Current = new ContentEnvironment { DataFolder = profile.Folder, SystemLanguage = language };
         Device.Services = new PlatformServices
@@ -63,6 +64,7 @@ public sealed class Installation : IDisposable
             Http = Http,
             AddressOpener = opener,
             Vibration = new NoVibration(profile.Preferences),
+            DisplaySleep = displaySleep ?? new RememberedDisplaySleep(),
             PackageId = "tolvane",
         };
     }

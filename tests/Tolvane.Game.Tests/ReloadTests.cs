@@ -1,9 +1,20 @@
+using Brix.Engine.Platform;
 using Hexlume.Managers.StateMachine;
 
 namespace Tolvane.Game.Tests;
 
 public sealed class ReloadTests : GameTest
 {
+    [Fact]
+    public void TheDisplayStaysAwakeFromTheLoadingOn()
+    {
+        Assert.True(Device.DisplaySleep.NeverSleeps);
+        Device.DisplaySleep.NeverSleeps = false;
+        Dispatch(new ReloadAppEvent());
+        Player.WaitForMenu();
+        Assert.True(Device.DisplaySleep.NeverSleeps);
+    }
+
     [Fact]
     public void AReloadStopsEveryRoutineBeforeTheStateIsLeft()
     {

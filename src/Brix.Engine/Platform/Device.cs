@@ -15,6 +15,7 @@ public static class Device
     public static IHttpTransport Http => Services.Http;
     public static IPermissions Permissions => Services.Permissions;
     public static IVibration Vibration => Services.Vibration;
+    public static IDisplaySleep DisplaySleep => Services.DisplaySleep;
     public static string PackageId => Services.PackageId;
     public static string Version => AppEnvironment.Current.Version;
     public static SystemLanguage SystemLanguage => AppEnvironment.Current.SystemLanguage;

@@ -9,5 +9,6 @@ public sealed class PlatformServices
     public IAddressOpener AddressOpener { get; init; } = new RecordingAddressOpener();
     public IPermissions Permissions { get; init; } = new FixedPermissions();
     public IVibration Vibration { get; init; } = new NoVibration(new MemoryPreferences());
+    public IDisplaySleep DisplaySleep { get; init; } = new RememberedDisplaySleep();
     public string PackageId { get; init; } = "app";
 }

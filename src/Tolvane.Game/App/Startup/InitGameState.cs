@@ -41,6 +41,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
     {
         Texts.Init();
         base.TransitionIn();
+        Device.DisplaySleep.NeverSleeps = true;
         if (!World.Init())
             _prefs.SetUserData(WorldVersionKey, 1);
 
