@@ -209,6 +209,23 @@ public sealed class InputWidgetTests : WidgetTest
     }
 
     [Fact]
+    public void TheDeveloperLookAtPointerTargetsTintsOnlyThoseThatAreNoControlsFace()
+    {
+        var button = Show(Kit.Button(Tone.Blue, null, 200, 80));
+        var stray = Show(new Image().OnNode("Stray").Sized(50));
+        List<string> lines = [];
+        using (Log.Redirect((_, message, _) => lines.Add(message)))
+            App.Flow.ButtonMonitor.LogRaycastTargets();
+
+        int targets = Scenes.FindComponents<Graphic>(includeInactive: true).Count(graphic => graphic.ReceivesPointer);
+        Assert.Equal(new Color(1, 0, 1), stray.Color);
+        Assert.NotEqual(new Color(1, 0, 1), button.Node.Get<Selectable>()!.TargetGraphic!.Color);
+        Assert.Contains($"<color=\"aqua\">LogRaycastTargets: type: Image name: {stray.Node.Name}</color>", lines);
+        var tinted = lines.Count(line => line.Contains("LogRaycastTargets: type:"));
+        Assert.Equal($"<color=\"aqua\">LogRaycastTargets - total RCT:{targets} non-button RCT {tinted}</color>", lines[^1]);
+    }
+
+    [Fact]
     public void ScrollingAndTabsFollowEachOther()
     {
         var content = new Node("Content").DockLeft(1800);

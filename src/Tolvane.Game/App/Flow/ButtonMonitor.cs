@@ -3,11 +3,43 @@ namespace Tolvane.Game.App.Flow;
 /// <summary>Offers each press of Back to the popups first, and then to the screens.</summary>
 internal sealed class ButtonMonitor : Actor
 {
+    static readonly Color Magenta = new(1, 0, 1);
+
     [Inject] readonly PopupManager _popups = null!;
 
     public ButtonMonitor() => FrameUpdater.Instance.EveryFrame(UpdateInput);
 
     public void Destroy() => FrameUpdater.Instance.RemoveFrameAction(UpdateInput);
+
+    /// <summary>
+    /// A developer's look at what takes the pointer: tints magenta each graphic that catches it without being a control's own face,
+    /// and logs them, then their count.
+    /// </summary>
+    public static void LogRaycastTargets()
+    {
+        var graphics = Scenes.FindComponents<Graphic>(includeInactive: true).OrderBy(graphic => graphic.GetType().Name, StringComparer.Ordinal)
+            .ToList();
+        int targets = 0, tinted = 0;
+        foreach (var graphic in graphics.Where(graphic => graphic.ReceivesPointer))
+        {
+            targets++;
+            if (graphic.Node.Get<Selectable>() is { } control && control.TargetGraphic == graphic)
+                continue;
+
+            graphic.Color = Magenta;
+            tinted++;
+            Log.Info($"<color=\"aqua\">LogRaycastTargets: type: {graphic.GetType().Name} name: {graphic.Node.Name}</color>");
+        }
+
+        Log.Info($"<color=\"aqua\">LogRaycastTargets - total RCT:{targets} non-button RCT {tinted}</color>");
+    }
+
+    /// <summary>A developer's list of the canvases. They are drawn over the screen, by no camera of their own.</summary>
+    public static void LogCanvases()
+    {
+        foreach (var canvas in Scenes.FindComponents<Canvas>(includeInactive: true))
+            Log.Info($"<color=\"aqua\">LogCanvases: canvas: {canvas.Node.Name} :camera </color>");
+    }
 
     void UpdateInput()
     {
