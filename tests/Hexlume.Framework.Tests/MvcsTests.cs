@@ -17,6 +17,22 @@ public class MvcsTests : FrameworkTest
     }
 
     [Fact]
+    public void AfterDestroyTheInjectorStaysInitialisedAndInjectsEachValueAsItIsMapped()
+    {
+        var injector = Context.Injector;
+        injector.Destroy();
+        var subject = new Subject();
+
+        injector.MapValue(injector);
+        injector.MapValue(subject);
+
+        Assert.Equal(
+            [typeof(IFsm), typeof(Fsm)],
+            Problems.Select(problem => new[] { typeof(IFsm), typeof(Fsm) }.Single(type => problem.Contains($"type {type} defined in"))));
+        Assert.All(Problems, problem => Assert.EndsWith($"AvailableInjections: {typeof(Injector)}, {typeof(Subject)},  </color>", problem));
+    }
+
+    [Fact]
     public void ListenersRunNewestFirstAndAtMostOnceWhateverTheyChange()
     {
         void Oldest(Ping _) => Trace.Add("oldest");

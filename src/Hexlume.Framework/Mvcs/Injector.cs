@@ -73,12 +73,11 @@ public sealed class Injector
 
     public string GetInjectionsString() => string.Concat(_injections.Keys.Select(type => $"{type}, "));
 
-    /// <summary>Removes all mappings. The next ones are injected together by <see cref="Init"/>, when none of them is missing.</summary>
-    public void Destroy()
-    {
-        _injections.Clear();
-        _inited = false;
-    }
+    /// <summary>
+    /// Removes all mappings. The injector stays initialised, so each value mapped afterwards is injected at once; a member whose type is
+    /// not mapped yet is logged then and filled by the next <see cref="Init"/>.
+    /// </summary>
+    public void Destroy() => _injections.Clear();
 
     void Map(Type key, object value, Type reportedAs)
     {

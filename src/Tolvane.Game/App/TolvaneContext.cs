@@ -36,11 +36,16 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         _serverAwayNotice?.Destroy();
     }
 
+    /// <summary>
+    /// Maps each value after the values it is injected with: after a restart the injector stays initialised and injects every value as
+    /// it is mapped.
+    /// </summary>
     public void MapGlobal()
     {
         MapFramework();
-        MapPlatform();
+        MapConnection();
         MapModels();
+        MapPlatform();
         MapServices();
         MapCommands();
     }
@@ -69,6 +74,9 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapValue(this);
         Injector.MapValue(options);
         Injector.MapValue((ViewSettings)ViewSettings);
+        Injector.MapValue(CoroutineManager.Instance);
+        Injector.MapValue(FrameUpdater.Instance);
+        Injector.MapValue(TweenManager.Instance);
         Injector.MapSingleton<AssetManager>();
         Injector.MapSingleton<UIManager>();
         Injector.MapSingleton<PopupManager>();
@@ -76,15 +84,19 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapSingletonOf<IFsm, Fsm>();
         Injector.MapSingleton<UILocator>();
         Injector.MapSingleton<LocatorFiller>();
-        Injector.MapValue(CoroutineManager.Instance);
-        Injector.MapValue(FrameUpdater.Instance);
-        Injector.MapValue(TweenManager.Instance);
         Injector.MapSingletonOf<IPlayerPrefsManager, PlayerPrefsManager>();
         Injector.MapSingletonOf<IHintsManager, HintsManager>();
         Injector.MapValue(AudioManager.Instance);
         Injector.MapValue(MusicManager.Instance);
         Injector.MapValue(SfxManager.Instance);
         Injector.MapSingleton<ParticleVfxPlayer>();
+    }
+
+    void MapConnection()
+    {
+        Injector.MapValue(Server.Instance);
+        Injector.MapSingletonOf<INetworkUi, NetworkUi>();
+        Injector.MapSingletonOf<ICommandRunner, CommandRunner>();
     }
 
     void MapPlatform()
@@ -127,19 +139,16 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
 
     void MapServices()
     {
-        Injector.MapValue(Server.Instance);
-        Injector.MapSingletonOf<ICommandRunner, CommandRunner>();
         Injector.MapSingletonOf<IBattleResultService, BattleResultService>();
         Injector.MapSingletonOf<ICardSendingService, CardSendingService>();
         Injector.MapSingletonOf<IGachaPrizeService, GachaPrizeService>();
-        Injector.MapSingletonOf<INetworkUi, NetworkUi>();
         _serverReach = Injector.MapSingleton<ServerReach>();
         Injector.MapSingletonOf<IScanResultService, ScanResultService>();
+        Injector.MapSingletonOf<IPvpInviteService, PvpInviteService>();
+        Injector.MapSingletonOf<IPvpLobbyService, PvpLobbyService>();
         Injector.MapSingletonOf<ITutorialUiManager, TutorialUiManager>();
         Injector.MapSingletonOf<ITutorialMessageManager, TutorialMessageManager>();
         Injector.MapSingletonOf<IMenuTutorialManager, MenuTutorialManager>();
-        Injector.MapSingletonOf<IPvpInviteService, PvpInviteService>();
-        Injector.MapSingletonOf<IPvpLobbyService, PvpLobbyService>();
     }
 
     void MapCommands()
