@@ -22,7 +22,7 @@ public class ButtonAndMotionRulesTests : FrameworkTest
     [Fact]
     public void ASelectorWrapsWithEachPressAndRaisesOnlyForARealChange()
     {
-        var selector = Get<UIManager>().CreateUIMediator<SelectButtonMediator>(SelectorTemplate, null);
+        var selector = Get<UIManager>().CreateUIMediator<SelectButtonMediator>(SelectorTemplate, null)!;
         List<int> raised = [];
         selector.OnSelect.Add(raised.Add);
         selector.SetItems(["A", "B", "C"]);
@@ -48,7 +48,7 @@ public class ButtonAndMotionRulesTests : FrameworkTest
     [Fact]
     public void ADisabledButtonsLabelTakesTheDisabledColourAndGetsItsOwnBack()
     {
-        var view = Get<UIManager>().CreateUIMediator<SelectButtonMediator>(SelectorTemplate, null).View;
+        var view = Get<UIManager>().CreateUIMediator<SelectButtonMediator>(SelectorTemplate, null)!.View;
         view.Interactable = false;
         Assert.Equal(view.Button.DisabledColor, view.Label!.Color);
         view.Interactable = true;

@@ -50,7 +50,7 @@ public class ListAndTabTests : FrameworkTest
     public void TheTopRowGoesToTheBottomOnceItsTopIsMoreThanTwoRowsAndAFifthAboveTheView(
         float selectedHeight, int? selected, float scrolled, int firstShown)
     {
-        var list = Get<UIManager>().CreateUIMediator<VirtualListMediator<ListContainerView, Row, Item>>(ListOf(selectedHeight), null);
+        var list = Get<UIManager>().CreateUIMediator<VirtualListMediator<ListContainerView, Row, Item>>(ListOf(selectedHeight), null)!;
         list.SetData(Items(200));
         if (selected is { } index)
             list.SelectItemAt(index);
@@ -93,7 +93,7 @@ public class ListAndTabTests : FrameworkTest
     [Fact]
     public void RemovingAnItemKeepsTheSelectionWithItsData()
     {
-        var list = Get<UIManager>().CreateUIMediator<ListContainerMediator<ListContainerView, Row, Item>>(ListTemplate, null);
+        var list = Get<UIManager>().CreateUIMediator<ListContainerMediator<ListContainerView, Row, Item>>(ListTemplate, null)!;
         (list.Multiselect, list.Unselectable) = (true, true);
         list.SetData(Items(5));
         foreach (int index in (int[])[3, 1, 0, 4, 0])
@@ -136,7 +136,7 @@ public class ListAndTabTests : FrameworkTest
             group.Containing(Enumerable.Range(0, 3).Select(index => TabToggle(group, index)));
             return new Node("Tabs", new Node("Contents").Fill().As(out var contents), group).Fill().With(
                 new TabContainerView { ContentsParent = contents, TabTogglesParent = group, TabsContentPrefabs = [ListTemplate, null, ListTemplate] });
-        }), null);
+        }), null)!;
         tabs.CurrentList.SetData(Items(200));
         Host.Step();
         return tabs;
@@ -159,6 +159,6 @@ public class ListAndTabTests : FrameworkTest
         public Tab CurrentList => (Tab)CurrentTab!;
 
         protected override ITabMediator GetMediatorForContent(Template tabContentView, int tabIndex) =>
-            UIManager.CreateUIMediator<Tab>(tabContentView, View.ContentsParent);
+            UIManager.CreateUIMediator<Tab>(tabContentView, View.ContentsParent)!;
     }
 }

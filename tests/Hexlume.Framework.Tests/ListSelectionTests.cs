@@ -25,7 +25,7 @@ public class ListSelectionTests : FrameworkTest
     public void AClickRunsTheHooksBeforeTheEventsAndLeavesTheSelectionItsOptionsAllow(
         string options, string clicks, string lastClick, string selected)
     {
-        var list = Get<UIManager>().CreateUIMediator<TracedList>(ListTemplate, null);
+        var list = Get<UIManager>().CreateUIMediator<TracedList>(ListTemplate, null)!;
         (list.Multiselect, list.Unselectable, list.Reselects) =
             (options.Contains("multiselect"), options.Contains("unselectable"), options.Contains("reselect"));
         list.SetData([.. Enumerable.Range(0, 8).Select(number => new Item(number))]);
@@ -49,7 +49,7 @@ public class ListSelectionTests : FrameworkTest
     [Fact]
     public void NewDataClearsTheSelectionAndReusesTheRows()
     {
-        var list = Get<UIManager>().CreateUIMediator<TracedList>(ListTemplate, null);
+        var list = Get<UIManager>().CreateUIMediator<TracedList>(ListTemplate, null)!;
         list.SetData([.. Enumerable.Range(0, 5).Select(number => new Item(number))]);
         list.ItemMediators[3].Select();
         var rows = list.ItemMediators.ToArray();

@@ -1,5 +1,6 @@
 using Hexlume.Managers.Preferences;
 using Hexlume.Managers.StateMachine;
+using Hexlume.Views.Buttons;
 
 namespace Hexlume.Tests;
 
@@ -30,6 +31,27 @@ public class MvcsTests : FrameworkTest
             [typeof(IFsm), typeof(Fsm)],
             Problems.Select(problem => new[] { typeof(IFsm), typeof(Fsm) }.Single(type => problem.Contains($"type {type} defined in"))));
         Assert.All(Problems, problem => Assert.EndsWith($"AvailableInjections: {typeof(Injector)}, {typeof(Subject)},  </color>", problem));
+    }
+
+    [Fact]
+    public void AMissingTemplateOrComponentIsLoggedAndGivesNothing()
+    {
+        var ui = Get<UIManager>();
+        int shown = ui.UIParent.Children.Count;
+
+        Assert.Null(ui.CreateUIMediator<SelectButtonMediator>((Template?)null, null));
+        Assert.Null(ui.CreateUIMediator<SelectButtonMediator>("Nowhere/"));
+        Assert.Null(ui.CreateComponent<Label>("Nowhere"));
+        Assert.Null(ui.ShowUI<Label>("Popups/Note"));
+        Host.Step(1);
+
+        Assert.Collection(
+            Problems.Where(problem => !problem.Contains("TryGetFromCache")),
+            problem => Assert.Equal($"UIManager.ShowUI viewPrefab for {typeof(SelectButtonMediator)} is null", problem),
+            problem => Assert.Contains("Prefabs/UI/Nowhere/SelectButton does not exist", problem),
+            problem => Assert.Contains("Prefabs/UI/Components/Nowhere does not exist", problem),
+            problem => Assert.Contains($"has no component {typeof(Label)}", problem));
+        Assert.Equal(shown + 1, ui.UIParent.Children.Count);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class TabStartAndPageTests : FrameworkTest
         {
             ContentsParent = new Node("Contents"),
             TabsContentPrefabs = Contents[..3],
-        }), null, new TabContainerInitData(asked));
+        }), null, new TabContainerInitData(asked))!;
         Assert.Equal((opened, $"made Content{opened}"), (tabs.TabIndex, string.Join(", ", Trace)));
 
         Trace.Clear();
@@ -36,7 +36,7 @@ public class TabStartAndPageTests : FrameworkTest
         {
             ContentsParent = new Node("Contents"),
             TabsContentPrefabs = [],
-        }), null, new TabContainerInitData(1));
+        }), null, new TabContainerInitData(1))!;
         tabs.NextTab();
         tabs.TabIndex = 0;
         tabs.SetActive(true);
@@ -51,7 +51,7 @@ public class TabStartAndPageTests : FrameworkTest
             NumPages = 2,
             ContentsParent = new Node("Contents"),
             TabsContentPrefabs = Contents,
-        }), null, new PageTabContainerInitData(1, 0));
+        }), null, new PageTabContainerInitData(1, 0))!;
         Assert.Equal((3, "made Content3"), (pages.GetTabsCount(), string.Join(", ", Trace)));
 
         pages.NextPage();
@@ -75,7 +75,7 @@ public class TabStartAndPageTests : FrameworkTest
     static Content Make(UIManager ui, Template template, Node parent)
     {
         Trace.Add($"made {template.Name}");
-        return ui.CreateUIMediator<Content>(template, parent);
+        return ui.CreateUIMediator<Content>(template, parent)!;
     }
 
     sealed record Item : IListItemDataProvider;

@@ -46,7 +46,7 @@ public sealed class TrophyRoadTests : IDisposable
     [Fact]
     public void TurningBackToAPageThatExistsLeavesNoPinForTheNextNewPage()
     {
-        var tab = Get<UIManager>().CreateUIMediator<PlayerPathTabMediator>("Player/PlayerPathTab", (Node?)null);
+        var tab = Get<UIManager>().CreateUIMediator<PlayerPathTabMediator>("Player/PlayerPathTab", (Node?)null)!;
         Assert.Equal(1, tab.CurrentPage!.PageIndex);
         tab.PrevPage();
         tab.NextPage();
@@ -155,7 +155,7 @@ public sealed class TrophyRoadTests : IDisposable
 
     static PlayerPathPageMediator Page(int index)
     {
-        var page = Get<UIManager>().CreateUIMediator<PlayerPathPageMediator>(UIConsts.PLAYER_PATH_PAGES_ROOT + $"PlayerPathPage{index}", (Node?)null);
+        var page = Get<UIManager>().CreateUIMediator<PlayerPathPageMediator>(UIConsts.PLAYER_PATH_PAGES_ROOT + $"PlayerPathPage{index}", (Node?)null)!;
         page.SetData(Get<IPlayersPathModel>().GetPageDataProviders(index));
         page.Initialize(index, continueFromPrevPage: false);
         return page;

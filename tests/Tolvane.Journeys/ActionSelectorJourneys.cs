@@ -285,10 +285,10 @@ static class ActionSelectorJourneys
 
             var (ui, bus) = (Player.Find<UIManager>()!, Player.Find<EventManager>()!);
             var stage = Kit.Backdrop().Under(Player.Find<ViewSettings>()!.UITop);
-            var bar = ui.CreateUIMediator<RouletteContainerMediator>(stage, UIConsts.BATTLE_PREFABS_ROOT);
-            Selector = ui.CreateUIMediator<WeaponActionSelectorMediator>(stage, UIConsts.BATTLE_PREFABS_ROOT);
-            Selector.BonusesMediator = _bonuses = ui.CreateUIMediator<SeasonBonusesMediator>(bar.LeftPanel, UIConsts.BATTLE_PREFABS_ROOT);
-            Selector.ActionIconMediators = [ui.CreateUIMediator<ActionIconMediator>(stage, UIConsts.BATTLE_PREFABS_ROOT)];
+            var bar = ui.CreateUIMediator<RouletteContainerMediator>(stage, UIConsts.BATTLE_PREFABS_ROOT)!;
+            Selector = ui.CreateUIMediator<WeaponActionSelectorMediator>(stage, UIConsts.BATTLE_PREFABS_ROOT)!;
+            Selector.BonusesMediator = _bonuses = ui.CreateUIMediator<SeasonBonusesMediator>(bar.LeftPanel, UIConsts.BATTLE_PREFABS_ROOT)!;
+            Selector.ActionIconMediators = [ui.CreateUIMediator<ActionIconMediator>(stage, UIConsts.BATTLE_PREFABS_ROOT)!];
             Selector.ActionIconMediators[0].SetActive(false);
             _bonuses.UpdateBonuses(Battle.PlayerHero, 0, null);
             bus.AddListener<AttackActionTargetDecidedUIEvent>(

@@ -34,7 +34,7 @@ static class BattleBench
 
         var layer = Player.Find<ViewSettings>()!.UITop;
         Kit.Backdrop().Under(layer);
-        var bar = Ui.CreateUIMediator<RouletteContainerMediator>(layer, "BattleNew/");
+        var bar = Ui.CreateUIMediator<RouletteContainerMediator>(layer, "BattleNew/")!;
         bar.UpdateBackgroundColor(1);
         bar.SetOwnerActionButtonsShown(active: true, isOwnerRound: true);
         player.Wait(0.3f);

@@ -130,8 +130,8 @@ static class BattleHintJourneys
 
     static Battle Start(Player player) => BattleBench.Open(player, "JadeDragon", ["Sword_Sunfang"], "Fireball").Item1;
 
-    static T Create<T>() where T : IMediator, new() =>
-        Player.Find<UIManager>()!.CreateUIMediator<T>(Player.Find<ViewSettings>()!.UITop, UIConsts.BATTLE_PREFABS_ROOT);
+    static T Create<T>() where T : class, IMediator, new() =>
+        Player.Find<UIManager>()!.CreateUIMediator<T>(Player.Find<ViewSettings>()!.UITop, UIConsts.BATTLE_PREFABS_ROOT)!;
 
     static AnimationNode Play(AnimationNode node)
     {

@@ -57,7 +57,7 @@ static class CollectionJourneys
         player.StartRegistered(arrange: account => account.GiveCards("Hollin", "MossDruid"));
         var layer = Player.Find<ViewSettings>()!.UITop;
         Kit.Backdrop().Under(layer);
-        var collection = Player.Find<UIManager>()!.CreateUIMediator<CardsCollectionMediator>(layer, "CardsCollection/");
+        var collection = Player.Find<UIManager>()!.CreateUIMediator<CardsCollectionMediator>(layer, "CardsCollection/")!;
         player.Wait(1);
         player.Sees("Collections", "Verdmoor");
         player.Picture("worlds");

@@ -170,8 +170,8 @@ static class HudJourneys
         player.WaitFor("the ground to settle", () => landscape.View.CameraShakeManager.Node.LocalPosition == default);
     }
 
-    static T Create<T>(string folder = "", Node? parent = null) where T : IMediator, new() =>
-        BattleBench.Ui.CreateUIMediator<T>(parent, "BattleNew/" + folder);
+    static T Create<T>(string folder = "", Node? parent = null) where T : class, IMediator, new() =>
+        BattleBench.Ui.CreateUIMediator<T>(parent, "BattleNew/" + folder)!;
 
     /// <summary>The player's first turn against a dungeon boss, with the stage and the wheel in place of the menu.</summary>
     static Battle StartBattle(Player player, out EnergyDisplayMediator energy)

@@ -174,7 +174,7 @@ static class InventoryJourneys
     {
         const int Noon = 1;
         var (battle, bar) = Open(player, "TortoiseKeep", Weapons);
-        var panel = Ui.CreateUIMediator<SeasonBonusesMediator>(bar.LeftPanel, "BattleNew/");
+        var panel = Ui.CreateUIMediator<SeasonBonusesMediator>(bar.LeftPanel, "BattleNew/")!;
         var (switches, holds) = (Listen<SeasonBonusEnabledEvent>(), Listen<SeasonBonusesPanelHoldEndedEvent>());
         var bonuses = battle.PlayerHero.Card.SeasonBonuses(Noon);
         var (universal, hit) = (bonuses[0], bonuses[1]);
@@ -216,6 +216,6 @@ static class InventoryJourneys
         Assert.False(banner.SeasonIconTransform.ActiveSelf);
     }
 
-    static T Create<T>(RouletteContainerMediator bar, string folder) where T : IMediator, new() =>
-        Ui.CreateUIMediator<T>(bar.Container, "BattleNew/" + folder);
+    static T Create<T>(RouletteContainerMediator bar, string folder) where T : class, IMediator, new() =>
+        Ui.CreateUIMediator<T>(bar.Container, "BattleNew/" + folder)!;
 }

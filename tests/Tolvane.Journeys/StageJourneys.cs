@@ -29,7 +29,7 @@ static class StageJourneys
         var stage = Player.Find<ViewSettings>()!.Container3D;
 
         // A winner who takes the loser's place with the same weapon holds it too: the rebuilt model forgets what the old one held.
-        var hero = Ui.CreateUIMediator<HeroCharacterMediator>(stage, "BattleNew/");
+        var hero = Ui.CreateUIMediator<HeroCharacterMediator>(stage, "BattleNew/")!;
         hero.SetBattleSide(battle.EnemySide, isOwner: false);
         var weapon = battle.EnemyHero.EquippedWeapons[0];
         foreach (var card in new[] { battle.EnemyHero.Card, battle.PlayerHero.Card })
@@ -43,7 +43,7 @@ static class StageJourneys
         player.Picture("armed");
 
         // The player's blows and spells land on the foe's chest, however small or tall the foe is.
-        var hands = Ui.CreateUIMediator<OwnerHandsMediator>(stage, "BattleNew/");
+        var hands = Ui.CreateUIMediator<OwnerHandsMediator>(stage, "BattleNew/")!;
         hands.SetBattleSide(battle.PlayerSide, isOwner: true);
         hands.Face(hero);
         var blows = hands.UIgo.GetAllInChildren<ParticleVfxPlaceholderView>().Single();

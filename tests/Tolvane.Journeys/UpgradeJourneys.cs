@@ -134,8 +134,8 @@ static class UpgradeJourneys
         var battle = BattleBench.BeginTurn();
         var layer = Player.Find<ViewSettings>()!.UITop;
         Kit.Backdrop().Under(layer);
-        var bar = BattleBench.Ui.CreateUIMediator<RouletteContainerMediator>(layer, "BattleNew/");
-        var wheel = BattleBench.Ui.CreateUIMediator<WeaponRouletteMediator>(bar.MiddlePanel, "BattleNew/");
+        var bar = BattleBench.Ui.CreateUIMediator<RouletteContainerMediator>(layer, "BattleNew/")!;
+        var wheel = BattleBench.Ui.CreateUIMediator<WeaponRouletteMediator>(bar.MiddlePanel, "BattleNew/")!;
         var armed = battle.PlayerHero.EquippedWeapons.First(held => held.Card == weapon);
         wheel.SetHero(battle.PlayerHero);
         wheel.SetWeapon(battle.PlayerHero.ActiveWeapon = armed);

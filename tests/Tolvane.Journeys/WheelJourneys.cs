@@ -21,7 +21,7 @@ static class WheelJourneys
     {
         var (battle, bar) = StartBattle(player);
         var (hero, weapon) = (battle.PlayerHero, battle.PlayerHero.EquippedWeapons[0]);
-        var wheel = Ui.CreateUIMediator<WeaponRouletteMediator>(bar.MiddlePanel, "BattleNew/");
+        var wheel = Ui.CreateUIMediator<WeaponRouletteMediator>(bar.MiddlePanel, "BattleNew/")!;
         var (spins, openings) = (Listen<WeaponRouletteSpinnedEvent>(), Listen<OpenWeaponInventoryUiEvent>());
         Bus.AddListener<WeaponRouletteStartedSpinningEvent>(e => wheel.ShowPercentHint(e.StartingWeaponEffectType));
         wheel.SetHero(hero);
@@ -57,7 +57,7 @@ static class WheelJourneys
 
         player.Wait(1);
         player.Picture("at-rest");
-        var icon = Ui.CreateUIMediator<ActionIconMediator>(bar.Container, "BattleNew/");
+        var icon = Ui.CreateUIMediator<ActionIconMediator>(bar.Container, "BattleNew/")!;
         bool landed = false;
         icon.InitIcon(wheel.GetCurrentEffectItem(), wheel.GetCurrentEffectItem().Require<Image>().Sprite, 7);
         icon.TweenIcon(wheel.GetCurrentEffectItem(), bar.LeftPanel, () => landed = true, customTargetSize: 0.8f);
@@ -85,7 +85,7 @@ static class WheelJourneys
         Assert.Equal(2, spins.Count);
         player.Picture("broken");
 
-        var theirs = Ui.CreateUIMediator<WeaponRouletteMediator>(bar.MiddlePanel, "BattleNew/");
+        var theirs = Ui.CreateUIMediator<WeaponRouletteMediator>(bar.MiddlePanel, "BattleNew/")!;
         battle.StartRound();
         battle.EnemySide.SetCurrentEnergy(9, null);
         theirs.SetHero(battle.EnemyHero);
@@ -103,7 +103,7 @@ static class WheelJourneys
     {
         var (battle, bar) = StartBattle(player);
         var spell = battle.PlayerHero.AllSpells.OfType<Spell>().Single();
-        var wheel = Ui.CreateUIMediator<SpellRouletteMediator>(bar.MiddlePanel, "BattleNew/");
+        var wheel = Ui.CreateUIMediator<SpellRouletteMediator>(bar.MiddlePanel, "BattleNew/")!;
         var spins = Listen<SpellRouletteSpinnedEvent>();
         wheel.SetHero(battle.PlayerHero);
         wheel.SetSpell(spell);
@@ -115,7 +115,7 @@ static class WheelJourneys
         Brake(player, wheel, wheel.View, battle.GetRandomSpellSpin(), spins[0].Speed);
         Assert.DoesNotContain(wheel.UIgo.GetAllInChildren<SpellRouletteEffectView>(), slot => slot.LevelUpPopup.ActiveSelf);
 
-        var preview = Ui.CreateUIMediator<SpellRouletteMediator>(bar.Container, "BattleNew/");
+        var preview = Ui.CreateUIMediator<SpellRouletteMediator>(bar.Container, "BattleNew/")!;
         preview.View.SetY(340);
         preview.SetSpell(spell);
         preview.DisableAllInputs();

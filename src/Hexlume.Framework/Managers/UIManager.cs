@@ -2,7 +2,7 @@ namespace Hexlume.Managers;
 
 /// <summary>
 /// Creates mediators together with their views. A mediator is constructed, injected, given its data and then bound, which runs its
-/// <c>Init</c>. A null parent means <see cref="UIParent"/>. Templates are part of the program, so a missing one is an exception.
+/// <c>Init</c>. A null parent means <see cref="UIParent"/>. A template that is missing is logged as an error and gives nothing.
 /// </summary>
 public class UIManager
 {
@@ -23,43 +23,62 @@ public class UIManager
     public virtual string GetMediatorPath(Type type, string customPath = "") => UI_PREFABS_ROOT + customPath + GetMediatorName(type);
 
     /// <summary>Uses the template named after the mediator in the folder <paramref name="customPath"/>.</summary>
-    public T CreateUIMediator<T>(Node? parent = null, string customPath = "", ViewInitData? data = null) where T : IMediator, new() =>
-        Bind(new T(), Load(GetMediatorPath(typeof(T), customPath), parent), data);
+    public T? CreateUIMediator<T>(Node? parent = null, string customPath = "", ViewInitData? data = null) where T : class, IMediator, new() =>
+        Copy(GetMediatorPath(typeof(T), customPath), parent) is { } view ? Bind(new T(), view, data) : null;
 
     /// <inheritdoc cref="CreateUIMediator{T}(Node, string, ViewInitData)"/>
-    public T CreateUIMediator<T>(string customPath, ViewInitData? data = null) where T : IMediator, new() =>
+    public T? CreateUIMediator<T>(string customPath, ViewInitData? data = null) where T : class, IMediator, new() =>
         CreateUIMediator<T>(null, customPath, data);
 
     /// <summary>Uses the template at a path below <see cref="UI_PREFABS_ROOT"/>.</summary>
-    public T CreateUIMediator<T>(string templatePath, Node? parent, ViewInitData? data = null) where T : IMediator, new() =>
-        Bind(new T(), ShowUI(templatePath, parent), data);
+    public T? CreateUIMediator<T>(string templatePath, Node? parent, ViewInitData? data = null) where T : class, IMediator, new() =>
+        ShowUI(templatePath, parent) is { } view ? Bind(new T(), view, data) : null;
 
-    public T CreateUIMediator<T>(Template viewTemplate, Node? parent, ViewInitData? data = null) where T : IMediator, new()
+    public T? CreateUIMediator<T>(Template? viewTemplate, Node? parent, ViewInitData? data = null) where T : class, IMediator, new()
     {
-        viewTemplate.ThrowIfNull(nameof(viewTemplate), $"UIManager.ShowUI viewPrefab for {typeof(T)} is null");
+        if (viewTemplate == null)
+        {
+            Log.Error($"UIManager.ShowUI viewPrefab for {typeof(T)} is null");
+            return null;
+        }
+
         return Bind(new T(), viewTemplate.Instantiate(parent ?? UIParent), data);
     }
 
-    public T CreateComponentMediator<T>(Node? parent = null, string customPath = "") where T : IMediator, new() =>
+    public T? CreateComponentMediator<T>(Node? parent = null, string customPath = "") where T : class, IMediator, new() =>
         CreateUIMediator<T>(parent, SUBFOLDER_COMPONENTS + customPath);
 
-    public T CreateComponentMediator<T>(string customPath) where T : IMediator, new() => CreateComponentMediator<T>(null, customPath);
+    public T? CreateComponentMediator<T>(string customPath) where T : class, IMediator, new() => CreateComponentMediator<T>(null, customPath);
 
     /// <summary>A component of a template that has no mediator.</summary>
-    public T CreateComponent<T>(Node? parent, string customPath) where T : Component => ShowUI<T>(SUBFOLDER_COMPONENTS + customPath, parent);
+    public T? CreateComponent<T>(Node? parent, string customPath) where T : Component => ShowUI<T>(SUBFOLDER_COMPONENTS + customPath, parent);
 
     /// <inheritdoc cref="CreateComponent{T}(Node, string)"/>
-    public T CreateComponent<T>(string customPath) where T : Component => CreateComponent<T>(null, customPath);
+    public T? CreateComponent<T>(string customPath) where T : Component => CreateComponent<T>(null, customPath);
 
     /// <summary>Binds a new mediator to a node or view that exists already.</summary>
     public T AttachUIMediator<T>(Node viewObject) where T : IMediator, new() => Bind(new T(), viewObject, null);
 
-    public Node ShowUI(string path, Node? parent = null) => Load(UI_PREFABS_ROOT + path, parent);
+    public Node? ShowUI(string path, Node? parent = null) => Copy(UI_PREFABS_ROOT + path, parent);
 
-    public T ShowUI<T>(string path, Node? parent = null) where T : Component => ShowUI(path, parent).Require<T>();
+    /// <summary>The copy's component, or null, logged, when the template has none.</summary>
+    public T? ShowUI<T>(string path, Node? parent = null) where T : Component
+    {
+        if (ShowUI(path, parent) is not { } copy)
+            return null;
+        if (copy.Get<T>() is { } component)
+            return component;
 
+        Log.Error($"UIManager.ShowUI: {copy.Path} has no component {typeof(T)}");
+        return null;
+    }
+
+    /// <summary>The popups' loader: a popup without its template cannot be opened, and says so.</summary>
     internal Node Load(string path, Node? parent) =>
-        _assets.GetAsset(path, parent ?? UIParent) ?? throw new InvalidOperationException($"There is no template at '{path}'.");
+        Copy(path, parent) ?? throw new InvalidOperationException($"There is no template at '{path}'.");
+
+    // The asset manager logs a path that has no template.
+    Node? Copy(string path, Node? parent) => _assets.GetAsset(path, parent ?? UIParent);
 
     internal T Bind<T>(T mediator, Node viewObject, ViewInitData? data) where T : IMediator
     {

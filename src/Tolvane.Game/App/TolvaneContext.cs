@@ -25,7 +25,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         base.Startup();
         _serverReach!.Init();
         _serverAwayNotice = Injector.Find<UIManager>()!.CreateUIMediator<ServerAwayNoticeMediator>(
-            Template.At(ServerAwayNoticeView.TemplatePath), viewSettings.Notices);
+            Template.At(ServerAwayNoticeView.TemplatePath), viewSettings.Notices)!;
     }
 
     public override void Exit()

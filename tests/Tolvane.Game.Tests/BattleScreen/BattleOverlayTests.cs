@@ -22,8 +22,8 @@ public sealed class BattleOverlayTests : GameTest
         var locator = Get<UILocator>();
         locator.SetLocator(LocatorType.Health, isOwner: true, new Node("Owner health") { Position = new Vector3(-300, -500, 4) });
         locator.SetLocator(LocatorType.Health, isOwner: false, new Node("Opponent health") { Position = new Vector3(300, 500, 4) });
-        var penalty = Get<UIManager>().CreateUIMediator<StartingPenaltyMediator>(UIConsts.BATTLE_PREFABS_ROOT);
-        var suddenDeath = Get<UIManager>().CreateUIMediator<SuddenDeathMediator>(UIConsts.BATTLE_PREFABS_ROOT);
+        var penalty = Get<UIManager>().CreateUIMediator<StartingPenaltyMediator>(UIConsts.BATTLE_PREFABS_ROOT)!;
+        var suddenDeath = Get<UIManager>().CreateUIMediator<SuddenDeathMediator>(UIConsts.BATTLE_PREFABS_ROOT)!;
         var runs = new (string Name, HealthLossView View, Action<Action> Show, string? PlayerLoss, string? EnemyLoss)[]
         {
             ("penalty", penalty.View, done => penalty.Show(true, 3, done), "-3", null),

@@ -36,7 +36,7 @@ public sealed class ConsumableTileTests : WidgetTest
     }
 
     ConsumableListItemMediator Tile(string template = ConsumableListItemView.Potion) => Ui.CreateUIMediator<ConsumableListItemMediator>(
-        Template.At(template), null);
+        Template.At(template), null)!;
 
     [Theory]
     [InlineData(ConsumableType.ExperiencePotion_100XP, 3, true, "x3", true, false)]

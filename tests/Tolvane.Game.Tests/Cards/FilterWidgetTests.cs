@@ -22,7 +22,7 @@ public sealed class FilterWidgetTests : WidgetTest
     [Fact]
     public void ASliderChoosesTheValuesBetweenItsHandlesAndTheWholeRangeMeansAny()
     {
-        var slider = Ui.CreateUIMediator<FilterSliderMediator>(null, FilterItemView.Folder);
+        var slider = Ui.CreateUIMediator<FilterSliderMediator>(null, FilterItemView.Folder)!;
         slider.SetFilterData(Rarities());
         Host.Step();
         Assert.Empty(_sent);
@@ -39,7 +39,7 @@ public sealed class FilterWidgetTests : WidgetTest
     [Fact]
     public void AWidgetGivenNoValuesKeepsWhatItShowed()
     {
-        var widget = Ui.CreateUIMediator<FilterSwitchMediator>(null, FilterItemView.Folder);
+        var widget = Ui.CreateUIMediator<FilterSwitchMediator>(null, FilterItemView.Folder)!;
         widget.SetFilterData(Rarities(CardRarity.Rare));
         widget.SetFilterData([]);
         Assert.Equal("Rarity.Rare", widget.UIgo.GetInChildren<FilterItemView>()!.Node.Name);

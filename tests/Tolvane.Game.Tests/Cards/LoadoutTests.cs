@@ -30,7 +30,7 @@ public sealed class LoadoutTests : GameTest
     static HeroManagementContainerMediator Editor(HeroCardDataProvider hero)
     {
         var tab = Get<UIManager>().CreateUIMediator<HeroManagementTabMediator>(
-            Template.At(HeroManagementTabView.TemplatePath), Get<BaseViewSettings>().PopupParent);
+            Template.At(HeroManagementTabView.TemplatePath), Get<BaseViewSettings>().PopupParent)!;
         tab.UpdateData(hero);
         return tab.Editor;
     }
@@ -42,7 +42,7 @@ public sealed class LoadoutTests : GameTest
     public void TheCardsScreenSendsItsEditsWhenItIsDestroyedUnhidden()
     {
         var hero = Newcomer("Wand_Fern").HeroCard!;
-        var screen = Get<UIManager>().CreateUIMediator<CardsManagementScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+        var screen = Get<UIManager>().CreateUIMediator<CardsManagementScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
         Cards.AddHeroWeapon(hero, Session.Active.Cards.AllWeaponCards.First(card => card is { CardID: "Wand_Fern", EquipperHeroCard: null }));
         Assert.False(Tolvane.Network.Server.Connection.IsQueued(CommandType.HeroEquipWeapons));
 
@@ -52,7 +52,7 @@ public sealed class LoadoutTests : GameTest
     }
 
     static OverviewPotionsListContainerMediator Potions() =>
-        Get<UIManager>().CreateUIMediator<OverviewPotionsListContainerMediator>(Get<BaseViewSettings>().PopupParent, UIConsts.CARDS_MANAGEMENT_HERO);
+        Get<UIManager>().CreateUIMediator<OverviewPotionsListContainerMediator>(Get<BaseViewSettings>().PopupParent, UIConsts.CARDS_MANAGEMENT_HERO)!;
 
     [Fact]
     public void TheOverviewSaysSoWhenThereIsNoPotionToDrink()
@@ -96,7 +96,7 @@ public sealed class LoadoutTests : GameTest
         // A hero tile's locked slot does not ask for the editor either.
         var asked = Listen<HeroManagmentSelectedEvent>();
         var tile = Get<UIManager>().CreateUIMediator<HeroWeaponListItemMediator>(
-            Template.At("Prefabs/UI/ListItems/HeroWeaponListItem"), Get<BaseViewSettings>().PopupParent);
+            Template.At("Prefabs/UI/ListItems/HeroWeaponListItem"), Get<BaseViewSettings>().PopupParent)!;
         slots[locked].WeaponEditable = true;
         tile.SetData(slots[locked], locked);
         tile.SetSelected(true);
@@ -115,9 +115,9 @@ public sealed class LoadoutTests : GameTest
     public void OnlyATileWithAnActionMenuShowsItsSelection()
     {
         var parent = Get<BaseViewSettings>().PopupParent;
-        var weapon = Get<UIManager>().CreateUIMediator<WeaponListItemMediator>(Template.At(WeaponListItemView.TemplatePath), parent);
+        var weapon = Get<UIManager>().CreateUIMediator<WeaponListItemMediator>(Template.At(WeaponListItemView.TemplatePath), parent)!;
         weapon.SetData(Cards.CreateWeaponCardProvider(Session.Active.Cards.AllWeaponCards.First()), 0);
-        var spell = Get<UIManager>().CreateUIMediator<SpellListItemMediator>(Template.At(SpellListItemView.TemplatePath), parent);
+        var spell = Get<UIManager>().CreateUIMediator<SpellListItemMediator>(Template.At(SpellListItemView.TemplatePath), parent)!;
         spell.SetData(new SpellCardDataProvider(Session.Active.SpellBook.Spells.First(), SpellItemStyle.Unequipped), 0);
         MultiActionListItemView[] views = [weapon.View, spell.View];
 
@@ -260,7 +260,7 @@ public sealed class LoadoutTests : GameTest
             .Equip(heroId, Account.GiveCard("Wand_Fern")).EquipSpells(heroId, "HealingBreath", "Energizer");
         Player.Restart();
         var hero = Session.Active.Cards.HeroCards.Single(card => card.InstanceID == heroId);
-        var screen = Get<UIManager>().CreateUIMediator<CardsManagementScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+        var screen = Get<UIManager>().CreateUIMediator<CardsManagementScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
         Dispatch(new HeroManagmentSelectedEvent(Cards.CreateHeroCardProvider(hero)));
         var editor = screen.HeroTab!.Editor;
         OpenEditTab(hero, tab);

@@ -205,7 +205,7 @@ public sealed class ScanTests : GameTest
     [Fact]
     public void TheTreasureChestStandsWhereItIsPutAndOpensOnItsOwn()
     {
-        var holder = Get<UIManager>().CreateUIMediator<ChestRewardMediator>(Get<ViewSettings>().UIParent, "ChestRewards/");
+        var holder = Get<UIManager>().CreateUIMediator<ChestRewardMediator>(Get<ViewSettings>().UIParent, "ChestRewards/")!;
         holder.ShowChest();
         holder.SetPosition(10, -20, 5);
         var chest = holder.View.ChestContainer.Children.Single().Require<Animator>();

@@ -262,6 +262,6 @@ public sealed class InputWidgetTests : WidgetTest
     sealed class ThreeTabs : TabContainerMediator<TabContainerView>
     {
         protected override ITabMediator GetMediatorForContent(Template tabContentView, int tabIndex) =>
-            UIManager.CreateUIMediator<PlainTab>(tabContentView, View.ContentsParent);
+            UIManager.CreateUIMediator<PlainTab>(tabContentView, View.ContentsParent)!;
     }
 }

@@ -20,7 +20,7 @@ public sealed class DailyChestRewardLineTests : WidgetTest
     [InlineData(RewardIcon.HardCurrency, "Atlases/DailyRewardPopup/UI_DailyRewardsGiftClosed", "50x ")]
     public void ALineShowsHowManyOfWhatAndAKindItDoesNotNameKeepsItsIcon(RewardIcon reward, string icon, string text)
     {
-        var line = Ui.CreateUIMediator<DailyChestRewardItemMediator>(Template.At(DailyChestRewardItemView.TemplatePath), null);
+        var line = Ui.CreateUIMediator<DailyChestRewardItemMediator>(Template.At(DailyChestRewardItemView.TemplatePath), null)!;
         line.SetData(new DailyChestRewardDataProvider(RewardIcon.Weighted, "1"), 0);
 
         var count = text[..text.IndexOf('x')];

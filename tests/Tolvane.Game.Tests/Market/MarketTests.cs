@@ -100,14 +100,14 @@ public sealed class MarketTests : GameTest
         foreach (var (data, expected) in entries)
         {
             var opened = Listen<OpenedMarketSectionEvent>();
-            var onEntering = ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT, data);
+            var onEntering = ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT, data)!;
             onEntering.SetInitData(data!);
             Assert.Equal(expected, opened.Select(e => e.MarketSection));
             onEntering.Destroy();
             Popups.CloseAll();
 
             opened.Clear();
-            var ahead = ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+            var ahead = ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
             ahead.SetActive(false);
             Player.Wait(1);
             Assert.Empty(opened);
@@ -128,7 +128,7 @@ public sealed class MarketTests : GameTest
         Node[] Notes() => [.. popups.Children.Where(node => node.Get<GoldMarketInfoPopupView>() != null)];
         ShopScreenMediator Market()
         {
-            var market = ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+            var market = ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
             market.SetActive(false);
             return market;
         }
@@ -283,7 +283,7 @@ public sealed class MarketTests : GameTest
     public void APrintedPackRowCountsItsPaperCardsApartFromTheirName()
     {
         var pack = new CardsPackProduct("cz.physical.pack2", 150, 150, [], 3, 2, 0, 1, 0, 0, 0, true, ["cs"]);
-        var row = Get<UIManager>().CreateUIMediator<PhysicalPackListItemMediator>(Get<ViewSettings>().UIParent, "ListItems/");
+        var row = Get<UIManager>().CreateUIMediator<PhysicalPackListItemMediator>(Get<ViewSettings>().UIParent, "ListItems/")!;
         row.SetData(new OrderPackDataProvider(pack), 0);
 
         Assert.Equal("5", row.View.CardsAmountText.Text);
@@ -325,7 +325,7 @@ public sealed class MarketTests : GameTest
     [InlineData(3, 2000, 1680)]
     public void AGachaWheelGoesOnTheWaySwipedForFourTurnsAndSettlesOnTheSlot(int slot, float speed, float end)
     {
-        var wheel = Get<UIManager>().CreateUIMediator<ShopGachaRouletteMediator>(Get<ViewSettings>().UIParent, UIConsts.GACHA_ROOT);
+        var wheel = Get<UIManager>().CreateUIMediator<ShopGachaRouletteMediator>(Get<ViewSettings>().UIParent, UIConsts.GACHA_ROOT)!;
         wheel.SetGacha(Domain.Meta.Shop.Market.Instance.GetGachaByType(GachaType.VerdmoorHero), null);
         var rotor = wheel.View.RotorContainer;
         rotor.Angle = 200;

@@ -17,7 +17,7 @@ public sealed class VersusScreenTests : GameTest
         Rebind(Recorder<IPvpInviteService>.Create(calls));
         var user = Get<UserModel>();
         (user.BattleType, user.PvpType) = (BattleType.VS_Player, type);
-        var screen = Get<UIManager>().CreateUIMediator<VSScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+        var screen = Get<UIManager>().CreateUIMediator<VSScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
 
         screen.CancelPvp();
 

@@ -15,7 +15,7 @@ public sealed class FriendsScreenTests : GameTest
         Player.WaitFor("the friend", () => Session.Active.Friends.ConfirmedFriends.Count == 1);
         var ottilie = Session.Active.Friends.ConfirmedFriends[0];
 
-        var screen = Get<UIManager>().CreateUIMediator<FriendsScreenMediator>(Template.At("Prefabs/UI/Screens/FriendsScreen"), Canvas.CreateRoot().Node);
+        var screen = Get<UIManager>().CreateUIMediator<FriendsScreenMediator>(Template.At("Prefabs/UI/Screens/FriendsScreen"), Canvas.CreateRoot().Node)!;
         screen.SetActive(false);
         screen.SetActive(true);
         Player.Wait(1);
@@ -40,7 +40,7 @@ public sealed class FriendsScreenTests : GameTest
         var friend = Player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss");
         Account.Befriend(friend.Uid!);
         Player.WaitFor("the friend", () => Session.Active.Friends.ConfirmedFriends.Count == 1);
-        var screen = Get<UIManager>().CreateUIMediator<FriendsScreenMediator>(Template.At("Prefabs/UI/Screens/FriendsScreen"), Canvas.CreateRoot().Node);
+        var screen = Get<UIManager>().CreateUIMediator<FriendsScreenMediator>(Template.At("Prefabs/UI/Screens/FriendsScreen"), Canvas.CreateRoot().Node)!;
         Player.Wait(0.5f);
 
         List<string> lines = [];

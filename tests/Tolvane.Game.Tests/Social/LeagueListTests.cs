@@ -23,7 +23,7 @@ public sealed class LeagueListTests : GameTest
     [InlineData(LeaderboardType.FriendsCurrent, CohortType.WEEKLY, new int[0])]
     public void TheRowsAtTheEdgesOfTheZonesSelectThemselvesInALeagueList(LeaderboardType type, CohortType cohort, int[] selected)
     {
-        var tab = Get<UIManager>().CreateUIMediator<LeagueListTabMediator>(new Template("LeagueListTab", LeagueListTabView.Build), Canvas.CreateRoot().Node);
+        var tab = Get<UIManager>().CreateUIMediator<LeagueListTabMediator>(new Template("LeagueListTab", LeagueListTabView.Build), Canvas.CreateRoot().Node)!;
         tab.SetData(
         [
             Row("Ann", 1, type: type, cohort: cohort),

@@ -17,7 +17,7 @@ public sealed class MailItemTests : GameTest
     [Fact]
     public void AReusedRowKeepsNothingOfTheKindItShowedBefore()
     {
-        var row = Get<UIManager>().CreateUIMediator<MailItemMediator>(Template.At("Prefabs/UI/ListItems/MailItem"), Canvas.CreateRoot().Node);
+        var row = Get<UIManager>().CreateUIMediator<MailItemMediator>(Template.At("Prefabs/UI/ListItems/MailItem"), Canvas.CreateRoot().Node)!;
         var view = row.View;
         row.SetData(Row(Mail(InboxMessageType.CohortFinished,
             """{ "no": 1, "cohort": { "cid": "AB123", "tier": 3, "type": "TOP12", "period": { "start": "2026-03-02 00:00:00", "end": "2026-03-09 00:00:00" } }, "position": 4 }""")), 0);
@@ -39,7 +39,7 @@ public sealed class MailItemTests : GameTest
     [Fact]
     public void ARequestForACardThatIsGoneKeepsItsEnvelope()
     {
-        var row = Get<UIManager>().CreateUIMediator<MailItemMediator>(Template.At("Prefabs/UI/ListItems/MailItem"), Canvas.CreateRoot().Node);
+        var row = Get<UIManager>().CreateUIMediator<MailItemMediator>(Template.At("Prefabs/UI/ListItems/MailItem"), Canvas.CreateRoot().Node)!;
         row.SetData(Row(Mail(InboxMessageType.CardRequest,
             $$"""{ "no": 4, "card": { "c": "hero", "iid": "long-gone" }, "requester": {{Requester}} }""")), 0);
         Assert.True(row.View.MessageIcon.Node.ActiveSelf);

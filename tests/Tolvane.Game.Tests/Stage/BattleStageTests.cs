@@ -15,7 +15,7 @@ public sealed class BattleStageTests : BattleTest
     {
         Enter(Deal(1, BattleType.VS_AI));
         AwaitMyTurn();
-        var hands = Get<UIManager>().CreateUIMediator<OwnerHandsMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT);
+        var hands = Get<UIManager>().CreateUIMediator<OwnerHandsMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT)!;
         hands.SetBattleSide(Battle.PlayerSide, isOwner: true);
         List<string> logged = [];
         using (Log.Redirect((level, message, _) => logged.Add($"{level} {message}")))
@@ -31,7 +31,7 @@ public sealed class BattleStageTests : BattleTest
     {
         Enter(Deal(1, BattleType.VS_AI));
         AwaitMyTurn();
-        var avatar = Get<UIManager>().CreateUIMediator<WeaponAvatar3DMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT);
+        var avatar = Get<UIManager>().CreateUIMediator<WeaponAvatar3DMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT)!;
         var weapon = Battle.EnemySide.Hero.EquippedWeapons[0];
         avatar.SetWeapon(weapon);
         avatar.Show();

@@ -132,7 +132,7 @@ public abstract class ListBaseMediator<TView, TItemMediator, TData> : Mediator<T
 
     protected virtual TItemMediator CreateItemMediator(int index, Template template, Node parent)
     {
-        var row = UIManager.CreateUIMediator<TItemMediator>(template, parent);
+        var row = UIManager.CreateUIMediator<TItemMediator>(template, parent)!;
         row.EventBus = EventBus;
         return row;
     }

@@ -33,8 +33,8 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
     public override void Init()
     {
         base.Init();
-        _heroSelection = UIManager.CreateUIMediator<PlayerHeroSelectionMediator>(UIgo, UIConsts.MAIN_PREFABS_ROOT);
-        _secondaryMenu = UIManager.CreateUIMediator<SecondaryMenuMediator>(UIgo, UIConsts.MAIN_PREFABS_ROOT);
+        _heroSelection = UIManager.CreateUIMediator<PlayerHeroSelectionMediator>(UIgo, UIConsts.MAIN_PREFABS_ROOT)!;
+        _secondaryMenu = UIManager.CreateUIMediator<SecondaryMenuMediator>(UIgo, UIConsts.MAIN_PREFABS_ROOT)!;
         _listeners.Add<MenuTutorialEndingEvent>(_eventManager, _ => LessonEnded());
         _listeners.Add<PopupClosedEvent>(_eventManager, _ => GreetWhenClear());
         _listeners.Add<UserLoggedInEvent>(_eventManager, _ =>

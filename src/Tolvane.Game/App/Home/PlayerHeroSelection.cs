@@ -31,9 +31,9 @@ public sealed class PlayerHeroSelectionMediator : Mediator<PlayerHeroSelectionVi
     public override void Init()
     {
         base.Init();
-        _menuCharacter = UIManager.CreateUIMediator<HeroCharacterMediator>(_viewSettings.Container3D, UIConsts.BATTLE_PREFABS_ROOT);
+        _menuCharacter = UIManager.CreateUIMediator<HeroCharacterMediator>(_viewSettings.Container3D, UIConsts.BATTLE_PREFABS_ROOT)!;
         _menuCharacter.SetPositon(0, GroundY, 0);
-        _tiredHeroMediator = UIManager.CreateUIMediator<ParticleEffectMediator>("BattleNew/TiredHeroZZZ", _viewSettings.Container3D);
+        _tiredHeroMediator = UIManager.CreateUIMediator<ParticleEffectMediator>("BattleNew/TiredHeroZZZ", _viewSettings.Container3D)!;
         _emoticonBubbleMediator = UIManager.AttachUIMediator<EmoticonBubbleMediator>(View.EmoticonView);
 
         _listeners.Add<PlayerHeroSelectedEvent>(_eventManager, e =>

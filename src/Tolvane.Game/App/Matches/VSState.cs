@@ -37,9 +37,9 @@ public sealed class VSScreen : AppStateScreen
 
     public override void In()
     {
-        _background = _uiManager.CreateUIMediator<BattleBackgroundMediator>(_viewSettings.UIRear, UIConsts.BATTLE_PREFABS_ROOT);
+        _background = _uiManager.CreateUIMediator<BattleBackgroundMediator>(_viewSettings.UIRear, UIConsts.BATTLE_PREFABS_ROOT)!;
         _background.ChangeDaytime(Season.Night, immediate: true);
-        _vsScreen = _uiManager.CreateUIMediator<VSScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+        _vsScreen = _uiManager.CreateUIMediator<VSScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
         _eventManager.DispatchEvent(new ScreenChangedEvent(nameof(VSScreen), "BattleState"));
         base.In();
     }

@@ -55,9 +55,9 @@ public sealed class MainScreen : FsmStateScreen
     public override void In()
     {
         base.In();
-        _background = _uiManager.CreateUIMediator<MenuBackgroundMediator>(_viewSettings.UIRear, UIConsts.MAIN_PREFABS_ROOT);
-        _topMenu = _uiManager.CreateUIMediator<TopMenuMediator>(UIConsts.MAIN_PREFABS_ROOT);
-        _mainMenu = _uiManager.CreateUIMediator<MainMenuMediator>(_viewSettings.UITop, UIConsts.MAIN_PREFABS_ROOT);
+        _background = _uiManager.CreateUIMediator<MenuBackgroundMediator>(_viewSettings.UIRear, UIConsts.MAIN_PREFABS_ROOT)!;
+        _topMenu = _uiManager.CreateUIMediator<TopMenuMediator>(UIConsts.MAIN_PREFABS_ROOT)!;
+        _mainMenu = _uiManager.CreateUIMediator<MainMenuMediator>(_viewSettings.UITop, UIConsts.MAIN_PREFABS_ROOT)!;
         _mainMenu.Select(MainMenuScreen.Battle);
 
         _eventManager.AddListener<BackButtonPressedEvent>(HandleBackButton);

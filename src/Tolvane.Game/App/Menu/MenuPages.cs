@@ -43,47 +43,47 @@ public abstract class MenuPageState : SubState<MainScreen>
 
 public sealed class HomeState() : MenuPageState(MainMenuScreen.Battle)
 {
-    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<HomeScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<HomeScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
 }
 
 public sealed class ShopState(ViewInitData? data) : MenuPageState(MainMenuScreen.Market, data)
 {
-    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT, InitData);
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT, InitData)!;
 }
 
 public sealed class CardsState() : MenuPageState(MainMenuScreen.Cards)
 {
-    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<CardsManagementScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<CardsManagementScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
 }
 
 public sealed class FriendsState() : MenuPageState(MainMenuScreen.Friends)
 {
     public override ISubScreen CreateScreen(UIManager ui) =>
-        ui.CreateUIMediator<Ui.Social.Friends.FriendsScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+        ui.CreateUIMediator<Ui.Social.Friends.FriendsScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
 }
 
 public sealed class BossState(ViewInitData? data) : MenuPageState(MainMenuScreen.Boss, data)
 {
-    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<SocialRaidsScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<SocialRaidsScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
 }
 
 public sealed class PlayerState(ViewInitData? data) : MenuPageState(MainMenuScreen.Battle, data)
 {
     public override bool ShowsBar => false;
 
-    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<PlayerScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<PlayerScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
 }
 
 public sealed class ScanState() : MenuPageState(MainMenuScreen.Market)
 {
     public override bool ShowsBar => false;
 
-    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<ScanCardMenuMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<ScanCardMenuMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
 }
 
 public sealed class CardRewardState() : MenuPageState(MainMenuScreen.Market)
 {
     public override bool ShowsBar => false;
 
-    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<CardRewardMenuMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<CardRewardMenuMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
 }

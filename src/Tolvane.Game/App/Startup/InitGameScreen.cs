@@ -10,7 +10,7 @@ public sealed class InitGameScreen : AppStateScreen
 
     public override void In()
     {
-        _splashMediator = _uiManager.CreateUIMediator<SplashScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT);
+        _splashMediator = _uiManager.CreateUIMediator<SplashScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
         base.In();
     }
 

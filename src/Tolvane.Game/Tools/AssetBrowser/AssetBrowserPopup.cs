@@ -302,9 +302,9 @@ public sealed class AssetsBrowserPopupMediator : TabContainerPopUpMediator<Asset
 
     protected override ITabMediator? GetMediatorForContent(Template tabContentView, int tabIndex) => tabIndex switch
     {
-        0 => UIManager.CreateUIMediator<HeroesListTestTabMediator>(tabContentView, View.ContentsParent),
-        1 => UIManager.CreateUIMediator<WeaponListTestTabMediator>(tabContentView, View.ContentsParent),
-        2 => UIManager.CreateUIMediator<CharacterAnimTestTabMediator>(tabContentView, View.ContentsParent),
+        0 => UIManager.CreateUIMediator<HeroesListTestTabMediator>(tabContentView, View.ContentsParent)!,
+        1 => UIManager.CreateUIMediator<WeaponListTestTabMediator>(tabContentView, View.ContentsParent)!,
+        2 => UIManager.CreateUIMediator<CharacterAnimTestTabMediator>(tabContentView, View.ContentsParent)!,
         _ => null,
     };
 }

@@ -128,9 +128,9 @@ public sealed partial class BattleScreen : IBattleScreen
         _popups.CloseAll();
     }
 
-    T Create<T>(string folder = "", Node? parent = null) where T : IMediator, new()
+    T Create<T>(string folder = "", Node? parent = null) where T : class, IMediator, new()
     {
-        var view = _uiManager.CreateUIMediator<T>(parent, Folder + folder);
+        var view = _uiManager.CreateUIMediator<T>(parent, Folder + folder)!;
         _views.Add(view);
         return view;
     }
@@ -138,7 +138,7 @@ public sealed partial class BattleScreen : IBattleScreen
     /// <summary>Makes a view for each side from the side's own folder, if it has one, and sets it up; the owner's first, unless asked.</summary>
     Sides<T> CreateForBoth<T>(
         Action<T, bool> setUp, string ownerFolder = "", string opponentFolder = "", Node? parent = null, bool opponentFirst = false)
-        where T : IMediator, new()
+        where T : class, IMediator, new()
     {
         if (!opponentFirst)
             return new(Make);
@@ -167,7 +167,7 @@ public sealed partial class BattleScreen : IBattleScreen
         _characters = new(hands, _enemyCharacter);
         _weaponAvatar = Create<WeaponAvatar3DMediator>(parent: _viewSettings.Container3D);
 
-        var clickLayer = _uiManager.CreateUIMediator<ScreenClickLayerMediator>(UIConsts.COMMON_ROOT);
+        var clickLayer = _uiManager.CreateUIMediator<ScreenClickLayerMediator>(UIConsts.COMMON_ROOT)!;
         clickLayer.OnCharacterClicked = OnCharacterClicked;
         clickLayer.OnScreenHeroCardPopupButtonClicked = OnScreenHeroCardPopupButtonClicked;
         _views.Add(clickLayer);

@@ -107,7 +107,7 @@ public sealed class GoldMarketTabMediator : TabMediator<GoldMarketTabView>, IMar
         yield return ShopSection.PotionTimedOffers;
     }
 
-    T Create<T>() where T : IShopSectionButton, new() => UIManager.CreateUIMediator<T>(View.Content, ButtonsFolder);
+    T Create<T>() where T : class, IShopSectionButton, new() => UIManager.CreateUIMediator<T>(View.Content, ButtonsFolder)!;
 }
 
 public sealed class SilverMarketTabView : TabView

@@ -152,11 +152,11 @@ public sealed class ShopScreenMediator : TabContainerMediator<ShopScreenView>, I
         switch ((MarketSection)tabIndex)
         {
             case MarketSection.SilverMarket:
-                _silverTab = UIManager.CreateUIMediator<SilverMarketTabMediator>(tabContentView, View.ContentsParent);
+                _silverTab = UIManager.CreateUIMediator<SilverMarketTabMediator>(tabContentView, View.ContentsParent)!;
                 _silverTab.SetSubSectionParent(View.SubSectionContainer);
                 return _silverTab;
             case MarketSection.GoldMarket:
-                _goldTab = UIManager.CreateUIMediator<GoldMarketTabMediator>(tabContentView, View.ContentsParent);
+                _goldTab = UIManager.CreateUIMediator<GoldMarketTabMediator>(tabContentView, View.ContentsParent)!;
                 _goldTab.SetData(View.SubSectionContainer);
                 return _goldTab;
             default:

@@ -88,9 +88,9 @@ public sealed class PlayerScreenMediator : TabContainerMediator<PlayerScreenView
 
     protected override ITabMediator? GetMediatorForContent(Template tabContentView, int tabIndex) => tabIndex switch
     {
-        PathTab => _playerPathMediator = UIManager.CreateUIMediator<PlayerPathTabMediator>(tabContentView, View.ContentsParent),
-        1 => UIManager.CreateUIMediator<PlayerProfileTabMediator>(tabContentView, View.ContentsParent),
-        CollectionsTab => _collectionMediator = UIManager.CreateUIMediator<CardsCollectionTabMediator>(tabContentView, View.ContentsParent),
+        PathTab => _playerPathMediator = UIManager.CreateUIMediator<PlayerPathTabMediator>(tabContentView, View.ContentsParent)!,
+        1 => UIManager.CreateUIMediator<PlayerProfileTabMediator>(tabContentView, View.ContentsParent)!,
+        CollectionsTab => _collectionMediator = UIManager.CreateUIMediator<CardsCollectionTabMediator>(tabContentView, View.ContentsParent)!,
         _ => null,
     };
 }

@@ -104,7 +104,7 @@ public sealed class PlayerPathTabMediator : TabMediator<PlayerPathTabView>
 
     public void CreatePage(int pageIndex)
     {
-        var page = UIManager.CreateUIMediator<PlayerPathPageMediator>(UIConsts.PLAYER_PATH_PAGES_ROOT + $"PlayerPathPage{pageIndex}", View.Content);
+        var page = UIManager.CreateUIMediator<PlayerPathPageMediator>(UIConsts.PLAYER_PATH_PAGES_ROOT + $"PlayerPathPage{pageIndex}", View.Content)!;
         page.UIgo.SiblingIndex = 0;
         page.SetData(_pathModel.GetPageDataProviders(pageIndex));
         _pageMediators[pageIndex] = page;

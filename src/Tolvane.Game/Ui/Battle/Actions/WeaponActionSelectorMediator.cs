@@ -253,9 +253,9 @@ public sealed partial class WeaponActionSelectorMediator : Mediator<ActionDispla
 
     void On<T>(Action<T> listener) where T : AbstractEvent => _listeners.Add(_eventManager, listener);
 
-    T CreatePanel<T>() where T : IActionPanel, new()
+    T CreatePanel<T>() where T : class, IActionPanel, new()
     {
-        var panel = UIManager.CreateUIMediator<T>(View.ActionControlsContainer, UIConsts.CONTROL_PANEL_ROOT);
+        var panel = UIManager.CreateUIMediator<T>(View.ActionControlsContainer, UIConsts.CONTROL_PANEL_ROOT)!;
         panel.SetActive(false);
         return panel;
     }

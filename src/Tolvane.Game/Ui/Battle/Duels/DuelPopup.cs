@@ -56,7 +56,7 @@ public sealed class DuelPopupMediator : TabContainerPopUpMediator<DuelPopupView>
 
     public override void Init()
     {
-        _selectedHero = UIManager.CreateUIMediator<HeroListItemMediator>(View.HeroPanel, View.HeroContainer);
+        _selectedHero = UIManager.CreateUIMediator<HeroListItemMediator>(View.HeroPanel, View.HeroContainer)!;
         _selectedHero.SetData(_cards.GetSelectedHero(), 0);
         _selectedHero.SetPanel(HeroListViewStyle.Weapons);
         _selectedHero.SetWeaponEdit(false);
@@ -92,9 +92,9 @@ public sealed class DuelPopupMediator : TabContainerPopUpMediator<DuelPopupView>
         switch (tabIndex)
         {
             case 0:
-                return UIManager.CreateUIMediator<HeroDuelPreselectionTabMediator>(tabContentView, View.ContentsParent);
+                return UIManager.CreateUIMediator<HeroDuelPreselectionTabMediator>(tabContentView, View.ContentsParent)!;
             case 1:
-                _friendsTab = UIManager.CreateUIMediator<FriendDuelTabMediator>(tabContentView, View.ContentsParent);
+                _friendsTab = UIManager.CreateUIMediator<FriendDuelTabMediator>(tabContentView, View.ContentsParent)!;
                 return _friendsTab;
             default:
                 return null;
@@ -313,11 +313,11 @@ public sealed class FriendDuelTabContainer : TabContainerMediator<TabContainerVi
         switch (tabIndex)
         {
             case 0:
-                _friendList = UIManager.CreateUIMediator<FriendsSelectionListTabMediator>(tabContentView, View.ContentsParent);
+                _friendList = UIManager.CreateUIMediator<FriendsSelectionListTabMediator>(tabContentView, View.ContentsParent)!;
                 _friendList.EventBus.AddListener<ListItemClickedEvent>(FriendItemSelectedHandler);
                 return _friendList;
             case 1:
-                return UIManager.CreateUIMediator<FriendHeroSelectionTabMediator>(tabContentView, View.ContentsParent);
+                return UIManager.CreateUIMediator<FriendHeroSelectionTabMediator>(tabContentView, View.ContentsParent)!;
             default:
                 return null;
         }
@@ -419,7 +419,7 @@ public sealed class FriendHeroSelectionTabMediator : DuelHeroesTabMediator<Frien
     {
         if (_friend is null)
         {
-            _friend = UIManager.CreateUIMediator<FriendPanelItemMediator>(View.FriendPanel, View.FriendContainer);
+            _friend = UIManager.CreateUIMediator<FriendPanelItemMediator>(View.FriendPanel, View.FriendContainer)!;
             _friend.UIgo.Fill();
         }
 

@@ -157,7 +157,7 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
 
     void ShowBossTile(BossRaidDataProvider raid)
     {
-        var tile = UIManager.CreateUIMediator<BossListItemMediator>(Template.At(BossListItemView.TemplatePath), View.BossItem);
+        var tile = UIManager.CreateUIMediator<BossListItemMediator>(Template.At(BossListItemView.TemplatePath), View.BossItem)!;
         tile.SetPanel(BossListViewStyle.VS);
         tile.SetData(raid, 0);
         tile.SetRaidData(raid.BossRaid);
@@ -167,7 +167,7 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
 
     void ShowRaidTile(SocialRaid raid)
     {
-        var tile = UIManager.CreateUIMediator<SocialRaidListItemMediator>(Template.At(SocialRaidListItemView.TemplatePath), View.SocialRaidItem);
+        var tile = UIManager.CreateUIMediator<SocialRaidListItemMediator>(Template.At(SocialRaidListItemView.TemplatePath), View.SocialRaidItem)!;
         tile.SetData(new SocialRaidDataProvider(raid), 0);
         tile.SetPanel(SocialRaidListViewStyle.VS);
         _contestants.Add(tile);
@@ -176,7 +176,7 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
     /// <summary>Has a hero walk in at its place, and shows its tile unless a boss's tile stands in for it.</summary>
     void Present(HeroCard hero, Node slot, Vector3 position, Vector3 rotation, bool withTile = true)
     {
-        var character = UIManager.CreateUIMediator<HeroCharacterMediator>(_viewSettings.Container3D, UIConsts.BATTLE_PREFABS_ROOT);
+        var character = UIManager.CreateUIMediator<HeroCharacterMediator>(_viewSettings.Container3D, UIConsts.BATTLE_PREFABS_ROOT)!;
         character.SetHero(hero);
         character.UIgo.Scaled(0.72f);
         character.SetPositon(position.X, position.Y, position.Z);
@@ -187,7 +187,7 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
         if (!withTile)
             return;
 
-        var tile = UIManager.CreateUIMediator<HeroListItemMediator>(Template.At(HeroListItemView.TemplatePath), slot);
+        var tile = UIManager.CreateUIMediator<HeroListItemMediator>(Template.At(HeroListItemView.TemplatePath), slot)!;
         tile.UIgo.DockTop(HeroListItemView.Height);
         tile.SetData(_cardsModel.CreateHeroCardProvider(hero), 0);
         tile.SetPanel(HeroListViewStyle.VS);

@@ -20,7 +20,7 @@ public sealed class SpellRouletteMediator : RouletteMediatorBase<SpellRouletteVi
     public override void Init()
     {
         base.Init();
-        _effectsMediator = UIManager.CreateUIMediator<SpellRouletteEffectListMediator>(View.RotorContainer, RingFolder);
+        _effectsMediator = UIManager.CreateUIMediator<SpellRouletteEffectListMediator>(View.RotorContainer, RingFolder)!;
         AttachPointerListener(View.SpellDetailPointer, down =>
         {
             if (down)

@@ -36,7 +36,7 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
     {
         base.Init();
         _particleHintMediator = UIManager.AttachUIMediator<ParticleHintMediator>(View.ParticleHint);
-        _effectsMediator = UIManager.CreateUIMediator<WeaponRouletteEffectListMediator>(View.RotorContainer, RingFolder);
+        _effectsMediator = UIManager.CreateUIMediator<WeaponRouletteEffectListMediator>(View.RotorContainer, RingFolder)!;
         _listeners.Add<WeaponEffectPointerDownEvent>(_eventManager, press => SlotPressed(press.Index));
         _listeners.Add<WeaponEffectPointerUpEvent>(_eventManager, _ => SlotReleased());
         _listeners.Add<HintsSettingChangedEvent>(_eventManager, _ => SetWeaponButtonHint());

@@ -19,7 +19,7 @@ public sealed class MagicalBonusesListPopupMediator
     public override void Init()
     {
         base.Init();
-        _heroCard = UIManager.CreateUIMediator<HeroCardMediator>(View.CardContainer, "CardDetails/");
+        _heroCard = UIManager.CreateUIMediator<HeroCardMediator>(View.CardContainer, "CardDetails/")!;
         // The power badge lies over the face.
         View.PowerGlow.Node.SiblingIndex = View.CardContainer.Children.Count - 1;
         AttachButtonListener(View.CloseBtn, Close);

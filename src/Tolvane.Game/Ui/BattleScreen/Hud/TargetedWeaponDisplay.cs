@@ -27,7 +27,7 @@ public sealed class TargetedWeaponDisplayMediator : Mediator<TargetedWeaponDispl
     public override void Init()
     {
         base.Init();
-        _tile = UIManager.CreateUIMediator<InventoryWeaponItemMediator>(Template.At(InventoryWeaponItemView.TemplatePath), View.WeaponItemParent);
+        _tile = UIManager.CreateUIMediator<InventoryWeaponItemMediator>(Template.At(InventoryWeaponItemView.TemplatePath), View.WeaponItemParent)!;
         _infoPanel = UIManager.AttachUIMediator<WeaponInfoPanelMediator>(View.WeaponInfoPanel);
         _tutorialUi.RegisterHighlightTarget(ShowMessageHighlightTarget.Type.WeaponTargetItem, new(View.WeaponItemParent, UiOverlay.Type.Top));
     }

@@ -358,8 +358,8 @@ public sealed class CardsCollectionMediator : TabContainerMediator<CardsCollecti
 
     protected override ITabMediator? GetMediatorForContent(Template tabContentView, int tabIndex) => tabIndex switch
     {
-        0 => UIManager.CreateUIMediator<ChecklistSelectionTabMediator>(tabContentView, View.ContentsParent),
-        1 => UIManager.CreateUIMediator<CardListTabMediator>(tabContentView, View.ContentsParent),
+        0 => UIManager.CreateUIMediator<ChecklistSelectionTabMediator>(tabContentView, View.ContentsParent)!,
+        1 => UIManager.CreateUIMediator<CardListTabMediator>(tabContentView, View.ContentsParent)!,
         _ => null,
     };
 

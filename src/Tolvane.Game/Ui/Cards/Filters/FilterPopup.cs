@@ -56,8 +56,8 @@ public sealed class FilterGroupContainerMediator : ListItemMediator<FilterGroupC
 
             IsSwitch = UsesSwitch(field);
             _widget = IsSwitch
-                ? UIManager.CreateUIMediator<FilterSwitchMediator>(View.FilterVisualizationContainer, FilterItemView.Folder)
-                : UIManager.CreateUIMediator<FilterItemListMediator>(View.FilterVisualizationContainer, FilterItemView.Folder);
+                ? UIManager.CreateUIMediator<FilterSwitchMediator>(View.FilterVisualizationContainer, FilterItemView.Folder)!
+                : UIManager.CreateUIMediator<FilterItemListMediator>(View.FilterVisualizationContainer, FilterItemView.Folder)!;
         }
 
         FilterVisualization?.SetFilterData(values);

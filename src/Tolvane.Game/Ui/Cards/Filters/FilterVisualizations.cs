@@ -86,7 +86,7 @@ public sealed class FilterSwitchMediator : FilterWidgetMediator<FilterSwitchView
     public override void Init()
     {
         base.Init();
-        _button = UIManager.CreateUIMediator<FilterItemMediator>(View.Container, FilterItemView.Folder);
+        _button = UIManager.CreateUIMediator<FilterItemMediator>(View.Container, FilterItemView.Folder)!;
         _button.ButtonPressImplementation = Press;
     }
 
@@ -142,8 +142,8 @@ public sealed class FilterSliderMediator : FilterWidgetMediator<FilterSliderView
     public override void Init()
     {
         base.Init();
-        _left = UIManager.CreateUIMediator<FilterItemMediator>(View.Slider.FirstSliderContainer, FilterItemView.Folder);
-        _right = UIManager.CreateUIMediator<FilterItemMediator>(View.Slider.SecondSliderContainer, FilterItemView.Folder);
+        _left = UIManager.CreateUIMediator<FilterItemMediator>(View.Slider.FirstSliderContainer, FilterItemView.Folder)!;
+        _right = UIManager.CreateUIMediator<FilterItemMediator>(View.Slider.SecondSliderContainer, FilterItemView.Folder)!;
         _left.SetupItemAsHandler();
         _right.SetupItemAsHandler();
         (View.Slider.WholeNumbers, View.Slider.Border) = (true, 1);

@@ -71,7 +71,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         _heroProvider = new HeroCardDataProvider(hero.HeroCard, isSelected: Equals(hero.HeroCard, Session.Active.Cards.SelectedHeroCard), isNew: false);
         if (_heroStatsPanel == null)
         {
-            _heroStatsPanel = UIManager.CreateUIMediator<HeroListItemMediator>(View.HeroContainer, UIConsts.LIST_ITEMS);
+            _heroStatsPanel = UIManager.CreateUIMediator<HeroListItemMediator>(View.HeroContainer, UIConsts.LIST_ITEMS)!;
             _heroStatsPanel.UIgo.Fill();
         }
 
@@ -253,15 +253,15 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         switch (tabIndex)
         {
             case OverviewTab:
-                return HeroOverview = UIManager.CreateUIMediator<HeroOverviewTabMediator>(tabContentView, View.ContentsParent);
+                return HeroOverview = UIManager.CreateUIMediator<HeroOverviewTabMediator>(tabContentView, View.ContentsParent)!;
             case WeaponTab:
-                WeaponEdit = UIManager.CreateUIMediator<WeaponEditListContainerTabMediator>(tabContentView, View.ContentsParent);
+                WeaponEdit = UIManager.CreateUIMediator<WeaponEditListContainerTabMediator>(tabContentView, View.ContentsParent)!;
                 WeaponEdit.EventBus.AddListener<ListItemClickedEvent>(WeaponTapped);
                 WeaponEdit.EventBus.AddListener<HeroWeaponRemovedEvent>(RemoveSelectedWeapon);
                 WeaponEdit.EventBus.AddListener<HeroWeaponsSetEquippedEvent>(EquipWeaponsSet);
                 return WeaponEdit;
             case SpellTab:
-                SpellEdit = UIManager.CreateUIMediator<SpellEditListContainerMediator>(tabContentView, View.ContentsParent);
+                SpellEdit = UIManager.CreateUIMediator<SpellEditListContainerMediator>(tabContentView, View.ContentsParent)!;
                 SpellEdit.EventBus.AddListener<ListItemActionSelectedEvent>(SpellActionSelected);
                 return SpellEdit;
             default:

@@ -27,9 +27,9 @@ public sealed class HeroOverviewTabMediator : TabMediator<HeroOverviewTabView>, 
     {
         base.Init();
         var parent = View.ContentContainer;
-        WeaponsContainer = UIManager.CreateUIMediator<OverviewWeaponsListContainerMediator>(parent, UIConsts.CARDS_MANAGEMENT_HERO);
-        SpellsContainer = UIManager.CreateUIMediator<OverviewSpellsListContainerMediator>(parent, UIConsts.CARDS_MANAGEMENT_HERO);
-        PotionsContainer = UIManager.CreateUIMediator<OverviewPotionsListContainerMediator>(parent, UIConsts.CARDS_MANAGEMENT_HERO);
+        WeaponsContainer = UIManager.CreateUIMediator<OverviewWeaponsListContainerMediator>(parent, UIConsts.CARDS_MANAGEMENT_HERO)!;
+        SpellsContainer = UIManager.CreateUIMediator<OverviewSpellsListContainerMediator>(parent, UIConsts.CARDS_MANAGEMENT_HERO)!;
+        PotionsContainer = UIManager.CreateUIMediator<OverviewPotionsListContainerMediator>(parent, UIConsts.CARDS_MANAGEMENT_HERO)!;
         WeaponsContainer.EventBus.AddListener<ListItemClickedEvent>(click => SelectActualWeaponByIndex(click.ItemIndex));
         SpellsContainer.EventBus.AddListener<ListItemClickedEvent>(click =>
         {

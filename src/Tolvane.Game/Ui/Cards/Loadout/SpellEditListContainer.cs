@@ -91,7 +91,7 @@ public sealed class SpellEditListContainerMediator()
         base.Init();
         Unselectable = true;
         OrderTypeIndex = 0;
-        _slots = UIManager.CreateUIMediator<OverviewSpellsListContainerMediator>(View.SpellsOverviewContainer, UIConsts.CARDS_MANAGEMENT_HERO);
+        _slots = UIManager.CreateUIMediator<OverviewSpellsListContainerMediator>(View.SpellsOverviewContainer, UIConsts.CARDS_MANAGEMENT_HERO)!;
         _slots.UIgo.Fill();
         _slots.EventBus.AddListener<ListItemClickedEvent>(SpellSelectedHandler);
         View.FilterButton.AttachButtonListener(OpenFilterPopup);

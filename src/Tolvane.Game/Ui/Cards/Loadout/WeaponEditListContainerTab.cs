@@ -204,7 +204,7 @@ public sealed class WeaponEditListContainerTabMediator()
         OrderPermaFirst = true;
         OrderTypeIndex = 0;
         _slots = UIManager.CreateUIMediator<OverviewWeaponsListContainerMediator>(
-            Template.At(OverviewWeaponsListContainerView.CompactTemplatePath), View.WeaponsOverviewContainer);
+            Template.At(OverviewWeaponsListContainerView.CompactTemplatePath), View.WeaponsOverviewContainer)!;
         _slots.UIgo.Fill();
         _slots.EventBus.AddListener<HeroWeaponSelectedEvent>(OnSlotAnnounced);
         _slots.EventBus.AddListener<ListItemSelectedEvent>(OnSlotSelected);

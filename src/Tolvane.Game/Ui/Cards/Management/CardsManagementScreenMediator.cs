@@ -154,8 +154,8 @@ public sealed class CardsManagementScreenMediator : TabContainerMediator<CardsMa
 
     protected override ITabMediator? GetMediatorForContent(Template tabContentView, int tabIndex) => tabIndex switch
     {
-        ListsTab => _mainTab = UIManager.CreateUIMediator<MainManagementTabMediator>(tabContentView, View.ContentsParent),
-        EditorTab => _heroTab = UIManager.CreateUIMediator<HeroManagementTabMediator>(tabContentView, View.ContentsParent),
+        ListsTab => _mainTab = UIManager.CreateUIMediator<MainManagementTabMediator>(tabContentView, View.ContentsParent)!,
+        EditorTab => _heroTab = UIManager.CreateUIMediator<HeroManagementTabMediator>(tabContentView, View.ContentsParent)!,
         _ => null,
     };
 

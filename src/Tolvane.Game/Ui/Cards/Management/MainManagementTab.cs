@@ -141,9 +141,9 @@ public sealed class MainManagementContainerMediator : TabContainerMediator<MainM
 
     protected override ITabMediator? GetMediatorForContent(Template tabContentView, int tabIndex) => tabIndex switch
     {
-        HeroesTab => UIManager.CreateUIMediator<HeroListContainerTabMediator>(tabContentView, View.ContentsParent),
-        WeaponsTab => UIManager.CreateUIMediator<WeaponListContainerTabMediator>(tabContentView, View.ContentsParent),
-        SpellsTab => UIManager.CreateUIMediator<SpellListContainerTabMediator>(tabContentView, View.ContentsParent),
+        HeroesTab => UIManager.CreateUIMediator<HeroListContainerTabMediator>(tabContentView, View.ContentsParent)!,
+        WeaponsTab => UIManager.CreateUIMediator<WeaponListContainerTabMediator>(tabContentView, View.ContentsParent)!,
+        SpellsTab => UIManager.CreateUIMediator<SpellListContainerTabMediator>(tabContentView, View.ContentsParent)!,
         _ => null,
     };
 

@@ -288,7 +288,7 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
     {
         DestroyReward();
         var model = _heroCharacterMediator =
-            UIManager.CreateUIMediator<HeroCharacterMediator>(_viewSettings.Container3D, UIConsts.BATTLE_PREFABS_ROOT);
+            UIManager.CreateUIMediator<HeroCharacterMediator>(_viewSettings.Container3D, UIConsts.BATTLE_PREFABS_ROOT)!;
         model.SetHero(hero);
         model.UIgo.LocalPosition = StagePlace;
         model.StartCharacterAnimation(model.GetWalkInAnimState(), null);
@@ -298,7 +298,7 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
     WeaponRewardMediator CreateWeaponModel(WeaponCard weapon)
     {
         DestroyReward();
-        var model = UIManager.CreateUIMediator<WeaponRewardMediator>(_viewSettings.Container3D, "ScanCards/");
+        var model = UIManager.CreateUIMediator<WeaponRewardMediator>(_viewSettings.Container3D, "ScanCards/")!;
         model.UIgo.LocalPosition = StagePlace;
         model.ShowWeapon(weapon);
         return model;

@@ -383,9 +383,9 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
             DispatchEvent(new WeaponDataChangedEvent());
     }
 
-    T CreateFace<T>() where T : IMediator, new()
+    T CreateFace<T>() where T : class, IMediator, new()
     {
-        var face = UIManager.CreateUIMediator<T>(View.ScannedCardContainer, UIConsts.CARD_DETAILS);
+        var face = UIManager.CreateUIMediator<T>(View.ScannedCardContainer, UIConsts.CARD_DETAILS)!;
         face.UIgo.Name = "RewardCard";
         return face;
     }

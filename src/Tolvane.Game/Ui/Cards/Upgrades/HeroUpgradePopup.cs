@@ -335,7 +335,7 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
         AttachButtonListener(View.InfoButton, ShowInfoPopup);
         _eventManager.AddListener<HeroDataChangedEvent>(DataChangedHandler);
         _seasonBonusesMediator = UIManager.AttachUIMediator<HeroSeasonBonusesPanelMediator>(View.SeasonBonusesPanelView);
-        _upgrades = UIManager.CreateUIMediator<UpgradeContainerMediator>(View.ContentsParent, "UpgradeContainers/");
+        _upgrades = UIManager.CreateUIMediator<UpgradeContainerMediator>(View.ContentsParent, "UpgradeContainers/")!;
         foreach (var view in View.HeroUpgradeStatsList)
         {
             var stats = UIManager.AttachUIMediator<HeroUpgradeStatsMediator>(view);

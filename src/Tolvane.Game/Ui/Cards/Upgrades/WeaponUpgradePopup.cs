@@ -259,7 +259,7 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
     public override void Init()
     {
         base.Init();
-        _feed = UIManager.CreateUIMediator<UpgradeWeaponContainerMediator>(View.ContentsParent, "UpgradeContainers/");
+        _feed = UIManager.CreateUIMediator<UpgradeWeaponContainerMediator>(View.ContentsParent, "UpgradeContainers/")!;
         _effectGroups = UIManager.AttachUIMediator<WeaponEffectGroupsContainerMediator>(View.EffectGroupsListContainer);
         AttachButtonListener(View.UpgradeButton, TogglePanel);
         AttachButtonListener(View.ConfirmButton, Confirm);

@@ -61,7 +61,7 @@ public sealed class HeroListItemMediator : MultiActionListItemMediator<HeroListI
             View.ArrowButton.SetParent(anchor, keepWorldPose: false);
             if (selected && _seasonBonusesMediator == null && Hero is { } hero)
             {
-                _seasonBonusesMediator = UIManager.CreateComponentMediator<HeroSeasonBonusesPanelMediator>(View.SeasonBonusPanel);
+                _seasonBonusesMediator = UIManager.CreateComponentMediator<HeroSeasonBonusesPanelMediator>(View.SeasonBonusPanel)!;
                 _seasonBonusesMediator.SetBonuses(hero);
             }
         }

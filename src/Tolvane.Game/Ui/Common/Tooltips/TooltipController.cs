@@ -94,7 +94,7 @@ public sealed class TooltipController : Component, IPressHandler
     {
         if (TooltipPopUp != null)
             return;
-        TooltipPopUp = (UIManager ?? Injector.Instance.Find<UIManager>())?.CreateComponentMediator<TooltipPopUpMediator>(Node);
+        TooltipPopUp = (UIManager ?? Injector.Instance.Find<UIManager>())?.CreateComponentMediator<TooltipPopUpMediator>(Node)!;
         _isDynamic = true;
     }
 

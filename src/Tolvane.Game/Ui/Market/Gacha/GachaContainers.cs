@@ -291,7 +291,7 @@ public abstract class BaseGachaContainerMediator<TView> : PopupMediator<TView>, 
         DispatchEvent(new GachaOpenedEvent(gacha.Type));
 
         BeforeRoulette();
-        Roulette = UIManager.CreateUIMediator<ShopGachaRouletteMediator>(View.RouletteContainer, UIConsts.GACHA_ROOT);
+        Roulette = UIManager.CreateUIMediator<ShopGachaRouletteMediator>(View.RouletteContainer, UIConsts.GACHA_ROOT)!;
         Roulette.SetGacha(gacha, null);
         Roulette.RotationComplete += OnRotationComplete;
         UpdateRouletteState();

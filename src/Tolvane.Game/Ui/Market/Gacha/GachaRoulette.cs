@@ -137,7 +137,7 @@ public class GachaRouletteMediator<TView> : Mediator<TView> where TView : GachaR
     public override void Init()
     {
         base.Init();
-        _rewards = UIManager.CreateUIMediator<GachaRewardListMediator>(View.RotorContainer, UIConsts.GACHA_ROOT);
+        _rewards = UIManager.CreateUIMediator<GachaRewardListMediator>(View.RotorContainer, UIConsts.GACHA_ROOT)!;
         View.RotationCompleteHandler = OnRotationComplete;
         View.MoveCompleteHandler = OnMoveComplete;
         View.RotationComponent.OnPointerBegun.Add(OnRotationBegunHandler);

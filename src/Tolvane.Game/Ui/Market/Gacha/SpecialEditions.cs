@@ -253,7 +253,7 @@ public sealed class SpecialGachaCreator(UIManager uiManager, Node objectParent)
 
     public void CreateSpecialGacha(Gacha gacha)
     {
-        var edition = uiManager.CreateUIMediator<SpecialGachaEditionMediator>(UIManager.SUBFOLDER_COMPONENTS);
+        var edition = uiManager.CreateUIMediator<SpecialGachaEditionMediator>(UIManager.SUBFOLDER_COMPONENTS)!;
         edition.SetVisual(objectParent, gacha.Type);
         _specialGachaEditions.Add(edition);
     }

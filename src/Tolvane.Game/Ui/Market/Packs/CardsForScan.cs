@@ -38,7 +38,7 @@ public sealed class CardsForScanButtonMediator : ShopButtonContentMediator<Cards
         if (!IsFirstSet)
             return;
         IsFirstSet = false;
-        Page = UIManager.CreateUIMediator<CardsForScanMediator>(View.ContentsParent, "Shop/Sections/");
+        Page = UIManager.CreateUIMediator<CardsForScanMediator>(View.ContentsParent, "Shop/Sections/")!;
     }
 }
 

@@ -173,7 +173,7 @@ public sealed class DeliveryAddressPopupMediator : PopupMediator<DeliveryAddress
 
     public void SetCardPackInfo(CardsPackProduct pack)
     {
-        _cardsPackInfoMediator = UIManager.CreateUIMediator<CardsPackDescriptionMediator>(View.InfoHeaderHolder, UIConsts.SHOP_PREFABS_ROOT);
+        _cardsPackInfoMediator = UIManager.CreateUIMediator<CardsPackDescriptionMediator>(View.InfoHeaderHolder, UIConsts.SHOP_PREFABS_ROOT)!;
         _cardsPackInfoMediator.SetCardPack(pack);
     }
 

@@ -17,7 +17,7 @@ public sealed class PermanentCardsButtonMediator : ShopButtonContentMediator<Sho
         if (!IsFirstSet)
             return;
         IsFirstSet = false;
-        Page = UIManager.CreateUIMediator<PermanentCardsMediator>(View.ContentsParent, "Shop/Sections/");
+        Page = UIManager.CreateUIMediator<PermanentCardsMediator>(View.ContentsParent, "Shop/Sections/")!;
     }
 }
 

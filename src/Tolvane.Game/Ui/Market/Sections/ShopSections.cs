@@ -129,7 +129,7 @@ public abstract class ShopButtonContentMediator<TView> : Mediator<TView>, IShopS
 /// <param name="titleKey">The button's title, with <paramref name="titleFallback"/> where the text is missing.</param>
 public abstract class ShopButtonContentMediator<TView, TPage>(ShopSection section, string titleKey, string titleFallback)
     : ShopButtonContentMediator<TView>
-    where TView : ShopButtonContentView where TPage : IShopSection, IMediator, new()
+    where TView : ShopButtonContentView where TPage : class, IShopSection, IMediator, new()
 {
     public const string PagesFolder = "Shop/Sections/";
 
@@ -146,7 +146,7 @@ public abstract class ShopButtonContentMediator<TView, TPage>(ShopSection sectio
         if (!IsFirstSet)
             return;
         IsFirstSet = false;
-        Page = UIManager.CreateUIMediator<TPage>(View.ContentsParent, PagesFolder);
+        Page = UIManager.CreateUIMediator<TPage>(View.ContentsParent, PagesFolder)!;
     }
 }
 

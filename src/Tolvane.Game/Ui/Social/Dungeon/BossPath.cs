@@ -115,11 +115,11 @@ public sealed class BossPathContainerMediator : TabContainerMediator<BossPathCon
         switch (tabIndex)
         {
             case 0:
-                _selection = UIManager.CreateUIMediator<BossSelectionTabMediator>(template, View.ContentsParent);
+                _selection = UIManager.CreateUIMediator<BossSelectionTabMediator>(template, View.ContentsParent)!;
                 _selection.EventBus.AddListener<ListItemClickedEvent>(OnBossClicked);
                 return _selection;
             case 1:
-                _raid = UIManager.CreateUIMediator<BossRaidTabMediator>(template, View.ContentsParent);
+                _raid = UIManager.CreateUIMediator<BossRaidTabMediator>(template, View.ContentsParent)!;
                 _raid.EventBus.AddListener<ListItemSelectedEvent>(OnHeroSelected);
                 return _raid;
             default:
@@ -329,7 +329,7 @@ public sealed class BossRaidTabMediator : VirtualListTabMediator<BossRaidTabView
     {
         if (_bossTile is null)
         {
-            _bossTile = UIManager.CreateUIMediator<BossListItemMediator>(View.BossContainer, UIConsts.LIST_ITEMS);
+            _bossTile = UIManager.CreateUIMediator<BossListItemMediator>(View.BossContainer, UIConsts.LIST_ITEMS)!;
             _bossTile.SetPanel(BossListViewStyle.RaidDetail);
         }
 

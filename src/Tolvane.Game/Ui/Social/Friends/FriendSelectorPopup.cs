@@ -92,7 +92,7 @@ public sealed class FriendSelectorPopupMediator : VirtualListPopupMediator<Frien
         _card = card;
         if (card is HeroCard hero)
         {
-            _heroTile = UIManager.CreateUIMediator<HeroListItemMediator>(Template.At(HeroListItemView.TemplatePath), View.SelectedCardContainer);
+            _heroTile = UIManager.CreateUIMediator<HeroListItemMediator>(Template.At(HeroListItemView.TemplatePath), View.SelectedCardContainer)!;
             _heroTile.UIgo.Fill();
             _heroTile.SetData(_cardsModel.CreateHeroCardProvider(hero), 0);
             _heroTile.SetPanel(HeroListViewStyle.Gift);
@@ -101,7 +101,7 @@ public sealed class FriendSelectorPopupMediator : VirtualListPopupMediator<Frien
         else if (card is WeaponCard weapon)
         {
             View.SelectedCardContainer.Height = WeaponListItemView.Height;
-            _weaponTile = UIManager.CreateUIMediator<WeaponListItemMediator>(Template.At(WeaponListItemView.TemplatePath), View.SelectedCardContainer);
+            _weaponTile = UIManager.CreateUIMediator<WeaponListItemMediator>(Template.At(WeaponListItemView.TemplatePath), View.SelectedCardContainer)!;
             _weaponTile.UIgo.Fill();
             _weaponTile.SetData(_cardsModel.CreateWeaponCardProvider(weapon), 0);
             _weaponTile.SetPanelStyle(WeaponListViewStyle.Gift);

@@ -79,7 +79,7 @@ public sealed class FeaturedPlayerContainerMediator : Mediator<FeaturedPlayerCon
         UIgo.SetActive(true);
         if (_players.Count == 0)
             return;
-        _card ??= UIManager.CreateUIMediator<FeaturedPlayerMediator>(new Template("FeaturedPlayer", FeaturedPlayerView.Build), View.Content);
+        _card ??= UIManager.CreateUIMediator<FeaturedPlayerMediator>(new Template("FeaturedPlayer", FeaturedPlayerView.Build), View.Content)!;
         _card.Set(_players[_index], _cohortType);
     }
 

@@ -166,16 +166,16 @@ public sealed class LeaderboardsPopupMediator : TabContainerPopUpMediator<Leader
         switch (tabIndex)
         {
             case 0:
-                var league = UIManager.CreateUIMediator<LeagueListTabMediator>(tabContentView, View.ContentsParent);
+                var league = UIManager.CreateUIMediator<LeagueListTabMediator>(tabContentView, View.ContentsParent)!;
                 league.SetLeague(this);
                 return league;
             case 1:
-                var global = UIManager.CreateUIMediator<GlobalListTabMediator>(tabContentView, View.ContentsParent);
+                var global = UIManager.CreateUIMediator<GlobalListTabMediator>(tabContentView, View.ContentsParent)!;
                 global.CohortType = _cohortType;
                 global.SetLeaderboardType(LeaderboardType.Global);
                 return global;
             case 2:
-                var friends = UIManager.CreateUIMediator<FriendsListTabMediator>(tabContentView, View.ContentsParent);
+                var friends = UIManager.CreateUIMediator<FriendsListTabMediator>(tabContentView, View.ContentsParent)!;
                 friends.CohortType = _cohortType;
                 friends.SetLeaderBoardType(LeaderboardType.FriendsCurrent);
                 return friends;
@@ -235,7 +235,7 @@ public sealed class LeaderboardsPopupMediator : TabContainerPopUpMediator<Leader
         if (TabIndex == 0 && _featured.Count > 0)
         {
             _featuredContainer ??= UIManager.CreateUIMediator<FeaturedPlayerContainerMediator>(
-                new Template("FeaturedPlayerContainer", FeaturedPlayerContainerView.Build), View.FeaturedPlayers);
+                new Template("FeaturedPlayerContainer", FeaturedPlayerContainerView.Build), View.FeaturedPlayers)!;
             _featuredContainer.Set(_featured);
             _featuredContainer.SetLeague(_cohortType, _tier);
             _featuredContainer.Activate();

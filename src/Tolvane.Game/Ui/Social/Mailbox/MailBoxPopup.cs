@@ -82,9 +82,9 @@ public sealed class MailBoxPopupMediator : TabContainerPopUpMediator<MailBoxPopu
 
     protected override ITabMediator? GetMediatorForContent(Template tabContentView, int tabIndex) => tabIndex switch
     {
-        0 => _messages = UIManager.CreateUIMediator<MailBoxTabMediator>(tabContentView, View.ContentsParent),
-        1 => _tutorials = UIManager.CreateUIMediator<TutorialListTabMediator>(tabContentView, View.ContentsParent),
-        2 => _rules = UIManager.CreateUIMediator<RulesSetListTabMediator>(tabContentView, View.ContentsParent),
+        0 => _messages = UIManager.CreateUIMediator<MailBoxTabMediator>(tabContentView, View.ContentsParent)!,
+        1 => _tutorials = UIManager.CreateUIMediator<TutorialListTabMediator>(tabContentView, View.ContentsParent)!,
+        2 => _rules = UIManager.CreateUIMediator<RulesSetListTabMediator>(tabContentView, View.ContentsParent)!,
         _ => null,
     };
 

@@ -40,7 +40,7 @@ public sealed class RulesSetListTabMediator : ListContainerTabMediator<RulesSetL
         Unselectable = true;
         _eventManager.AddListener<RulesSetButtonPressedEvent>(RulesSetButtonPressedHandler);
         _bookmarks = UIManager.CreateUIMediator<RulesSetButtonListMediator>(
-            new Template("RulesSetButtonList", RulesSetButtonListView.Build), View.RuleSetButtonsContainer);
+            new Template("RulesSetButtonList", RulesSetButtonListView.Build), View.RuleSetButtonsContainer)!;
         View.Scroller.Scrolled.Add(ScrollerValueChangeHandler);
     }
 
@@ -148,7 +148,7 @@ public sealed class RulesSetListItemMediator : ListItemMediator<RulesSetListItem
     public override void Init()
     {
         base.Init();
-        _rules = UIManager.CreateUIMediator<RulesListMediator>(new Template("RulesList", RulesListView.Build), View.RulesContainer);
+        _rules = UIManager.CreateUIMediator<RulesListMediator>(new Template("RulesList", RulesListView.Build), View.RulesContainer)!;
     }
 
     public override void Destroy()

@@ -60,7 +60,7 @@ public sealed class SocialRaidDetailPanelMediator : VirtualListMediator<SocialRa
 
     public void SetRaidBoss(SocialRaidDataProvider provider)
     {
-        _bossTile ??= UIManager.CreateUIMediator<SocialRaidListItemMediator>(View.RaidBossContainer, UIConsts.LIST_ITEMS);
+        _bossTile ??= UIManager.CreateUIMediator<SocialRaidListItemMediator>(View.RaidBossContainer, UIConsts.LIST_ITEMS)!;
         var raid = provider.Raid;
         View.Title.Text = SocialRaidListItemMediator.Text("ATTACK.TITLE", "Raid on \"{boss}\"").FormatWith("boss", raid.BossName);
         _bossTile.SetData(provider, 0);

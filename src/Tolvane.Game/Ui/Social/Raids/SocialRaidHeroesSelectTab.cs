@@ -87,7 +87,7 @@ public sealed class SocialRaidHeroesSelectTabMediator
     {
         base.Init();
         _bossSeasonBonuses = UIManager.AttachUIMediator<HeroSeasonBonusesPanelMediator>(View.BossSeasonBonuses.Node);
-        _overview = UIManager.CreateUIMediator<OverviewHeroesListContainerMediator>(View.HeroesOverviewContainer, UIConsts.CARDS_MANAGEMENT_HERO);
+        _overview = UIManager.CreateUIMediator<OverviewHeroesListContainerMediator>(View.HeroesOverviewContainer, UIConsts.CARDS_MANAGEMENT_HERO)!;
         _overview.EventBus.AddListener<ListItemSelectedEvent>(OnSlotSelected);
         SetOrderIndex(0);
         SetFilterHighlight();

@@ -145,11 +145,11 @@ public sealed class SocialRaidsScreenMediator : TabContainerMediator<SocialRaids
         switch (tabIndex)
         {
             case 0:
-                return _selectionTab = UIManager.CreateUIMediator<SocialRaidsSelectionTabMediator>(template, View.ContentsParent);
+                return _selectionTab = UIManager.CreateUIMediator<SocialRaidsSelectionTabMediator>(template, View.ContentsParent)!;
             case 1:
-                return _heroesSelectTab = UIManager.CreateUIMediator<SocialRaidHeroesSelectTabMediator>(template, View.ContentsParent);
+                return _heroesSelectTab = UIManager.CreateUIMediator<SocialRaidHeroesSelectTabMediator>(template, View.ContentsParent)!;
             case 2:
-                _attackTab = UIManager.CreateUIMediator<SocialRaidAttackTabMediator>(template, View.ContentsParent);
+                _attackTab = UIManager.CreateUIMediator<SocialRaidAttackTabMediator>(template, View.ContentsParent)!;
                 _attackTab.EventBus?.AddListener<ListItemSelectedEvent>(OnStartBossBattle);
                 return _attackTab;
             default:

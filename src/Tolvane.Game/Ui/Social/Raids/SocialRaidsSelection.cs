@@ -149,14 +149,14 @@ public sealed class SocialRaidsSelectionContainerMediator : TabContainerMediator
         switch (tabIndex)
         {
             case 0:
-                return _bossPath = UIManager.CreateUIMediator<BossPathTabMediator>(template, View.ContentsParent);
+                return _bossPath = UIManager.CreateUIMediator<BossPathTabMediator>(template, View.ContentsParent)!;
             case 1:
-                _newRaids = UIManager.CreateUIMediator<NewRaidsSelectionTabMediator>(template, View.ContentsParent);
+                _newRaids = UIManager.CreateUIMediator<NewRaidsSelectionTabMediator>(template, View.ContentsParent)!;
                 _newRaids.EventBus.AddListener<ListItemClickedEvent>(OnNewRaidClicked);
                 _newRaids.SetData([]);
                 return _newRaids;
             case 2:
-                _myRaids = UIManager.CreateUIMediator<MyRaidsSelectionTabMediator>(template, View.ContentsParent);
+                _myRaids = UIManager.CreateUIMediator<MyRaidsSelectionTabMediator>(template, View.ContentsParent)!;
                 _myRaids.EventBus.AddListener<ListItemClickedEvent>(OnMyRaidClicked);
                 _myRaids.SetData([]);
                 return _myRaids;
@@ -343,7 +343,7 @@ public abstract class RaidListTabMediator<TView> : VirtualListTabMediator<TView,
     {
         base.Init();
         _regularPadding = Scroller.PaddingTop;
-        _pinned = UIManager.CreateUIMediator<SocialRaidListItemMediator>(Template.At(SocialRaidListItemView.TemplatePath), View.PinnedItem);
+        _pinned = UIManager.CreateUIMediator<SocialRaidListItemMediator>(Template.At(SocialRaidListItemView.TemplatePath), View.PinnedItem)!;
         _pinned.EnableSelectButton(false);
         AttachButtonListener(View.PinnedItemButton, () =>
         {

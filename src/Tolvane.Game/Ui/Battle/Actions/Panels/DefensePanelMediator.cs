@@ -22,7 +22,7 @@ public sealed class DefensePanelMediator : MultipleWeaponsActionPanelMediator<De
         View.ApplyButton.SetLabel(TextOf("DEFENSE_PANEL.BUTTONS.DEFEND", "USE"));
         View.DiscardButton.SetLabel(TextOf("DEFENSE_PANEL.BUTTONS.KEEP", "DISCARD"));
         _timeBar = UIManager.AttachUIMediator<TimeBarMediator>(View.TimeBarView);
-        _targetWeaponItem = UIManager.CreateUIMediator<InventoryWeaponItemMediator>(View.WeaponsListView.ItemPrefab, View.TargetWeaponItem);
+        _targetWeaponItem = UIManager.CreateUIMediator<InventoryWeaponItemMediator>(View.WeaponsListView.ItemPrefab, View.TargetWeaponItem)!;
         DisableOn<DefenseDecidedEvent>();
     }
 

@@ -107,7 +107,7 @@ public sealed class HeroCardInfoMediator : Mediator<HeroCardInfoView>
         _card = heroCard;
         if (_heroCard == null)
         {
-            _heroCard = UIManager.CreateUIMediator<HeroCardMediator>(View.HeroCardContainer, "CardDetails/");
+            _heroCard = UIManager.CreateUIMediator<HeroCardMediator>(View.HeroCardContainer, "CardDetails/")!;
             // The rank's hold area and the kind's stamp lie over the face.
             View.Decorations.BringStampsToFront();
             View.RankTooltip.Node.SiblingIndex = View.HeroCardContainer.Children.Count - 1;

@@ -126,12 +126,12 @@ public sealed class HeroCardPermPopupMediator : TabContainerPopUpMediator<HeroCa
         switch (tabIndex)
         {
             case 0:
-                _heroCardProgressTab = UIManager.CreateUIMediator<HeroCardProgressTabMediator>(tabContentView, View.ContentsParent);
+                _heroCardProgressTab = UIManager.CreateUIMediator<HeroCardProgressTabMediator>(tabContentView, View.ContentsParent)!;
                 if (_card != null)
                     _heroCardProgressTab.SetHeroCard(_card);
                 return _heroCardProgressTab;
             case 1:
-                _heroCardInfoTab = UIManager.CreateUIMediator<HeroCardInfoTabMediator>(tabContentView, View.ContentsParent);
+                _heroCardInfoTab = UIManager.CreateUIMediator<HeroCardInfoTabMediator>(tabContentView, View.ContentsParent)!;
                 if (_card != null)
                     _heroCardInfoTab.SetHeroCard(_card);
                 return _heroCardInfoTab;

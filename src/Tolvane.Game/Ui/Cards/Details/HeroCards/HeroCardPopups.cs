@@ -165,7 +165,7 @@ public sealed class HeroCardShortPopupMediator : PopupMediator<HeroCardShortPopu
 
     public void ShowHeroCard(HeroCard heroCard, Season? season = null)
     {
-        _heroCard ??= UIManager.CreateUIMediator<HeroCardMediator>(View.HeroCardContainer, "CardDetails/");
+        _heroCard ??= UIManager.CreateUIMediator<HeroCardMediator>(View.HeroCardContainer, "CardDetails/")!;
         _heroCard.ShowCard(heroCard);
         if (season is { } current)
         {

@@ -120,7 +120,7 @@ public sealed class SpellDetailPopupMediator : PopupMediator<SpellDetailPopupVie
         Spell = spell;
         if (_spellRoulette == null)
         {
-            _spellRoulette = UIManager.CreateUIMediator<SpellRouletteMediator>(View.RouletteContainer, "BattleNew/");
+            _spellRoulette = UIManager.CreateUIMediator<SpellRouletteMediator>(View.RouletteContainer, "BattleNew/")!;
             _spellRoulette.UIgo.Fill();
         }
 

@@ -111,7 +111,7 @@ public sealed class WeaponCardPopupMediator : PopupMediator<WeaponCardPopupView>
 
     public void ShowWeaponCard(WeaponCard weaponCard, Battle? battleModel = null)
     {
-        _weaponCard ??= UIManager.CreateUIMediator<WeaponCardMediator>(View.WeaponCardContainer, "CardDetails/");
+        _weaponCard ??= UIManager.CreateUIMediator<WeaponCardMediator>(View.WeaponCardContainer, "CardDetails/")!;
         // The temporary mark and the stamp stay above the face, the halo below it.
         View.Decorations.BringStampsToFront();
         View.TemporaryTooltip.Node.SiblingIndex = View.WeaponCardContainer.Children.Count - 1;
