@@ -36,5 +36,13 @@ public static class UtilityExtensions
 
 public static class ComparisonExtensions
 {
-    public static IComparer<T> ToComparer<T>(this Comparison<T> comparison) => Comparer<T>.Create(comparison);
+    public static IComparer<T> ToComparer<T>(this Comparison<T> comparison) => new ComparerImpl<T>(comparison);
+}
+
+/// <summary>A comparer that asks a comparison function.</summary>
+public sealed class ComparerImpl<T>(Comparison<T> comparison) : IComparer<T>
+{
+    readonly Comparison<T> _comparison = comparison;
+
+    public int Compare(T? x, T? y) => _comparison(x!, y!);
 }
