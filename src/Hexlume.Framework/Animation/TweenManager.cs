@@ -3,6 +3,12 @@ namespace Hexlume.Animation;
 /// <summary>Runs value tweens that belong to no node. They outlive whatever they animate, so their starter stops them.</summary>
 public sealed class TweenManager : SingletonBrix<TweenManager>
 {
+    /// <summary>The names of the callbacks that a tween calls on its handle.</summary>
+    public const string ON_UPDATE = nameof(TweenComponent.OnUpdate);
+
+    /// <inheritdoc cref="ON_UPDATE"/>
+    public const string ON_COMPLETE = nameof(TweenComponent.OnComplete);
+
     const float ShortestDelay = 0.01f;
 
     /// <summary>Reports an eased progress from 0 to 1, or from 1 to 0 in reverse, every frame.</summary>

@@ -45,7 +45,10 @@ public abstract class SocialCredentials<TSelf> : ICredentials where TSelf : ISoc
 public sealed class PlatformCredentials(string id, string? email)
     : SocialCredentials<PlatformCredentials>(id, email), ISocialProvider<PlatformCredentials>
 {
-    public static SocialProvider Provider => new(CredentialsType.GooglePlay, "userPlatformId", "userPlatformEmail");
+    public const string KEY_USER_ID = "userPlatformId";
+    public const string KEY_USER_EMAIL = "userPlatformEmail";
+
+    public static SocialProvider Provider => new(CredentialsType.GooglePlay, KEY_USER_ID, KEY_USER_EMAIL);
 
     public string UserPlatformId => UserId;
 
@@ -55,7 +58,10 @@ public sealed class PlatformCredentials(string id, string? email)
 public sealed class FacebookCredentials(string id, string? email)
     : SocialCredentials<FacebookCredentials>(id, email), ISocialProvider<FacebookCredentials>
 {
-    public static SocialProvider Provider => new(CredentialsType.Facebook, "userFacebookId", "userFacebookEmail");
+    public const string KEY_USER_ID = "userFacebookId";
+    public const string KEY_USER_EMAIL = "userFacebookEmail";
+
+    public static SocialProvider Provider => new(CredentialsType.Facebook, KEY_USER_ID, KEY_USER_EMAIL);
 
     public string UserFacebookId => UserId;
 
@@ -68,7 +74,10 @@ public sealed class FacebookCredentials(string id, string? email)
 public sealed class AppleSignInCredentials(string id, string? email)
     : SocialCredentials<AppleSignInCredentials>(id, email), ISocialProvider<AppleSignInCredentials>
 {
-    public static SocialProvider Provider => new(CredentialsType.AppleSignIn, "userAppleSignInId", "userAppleSignInEmail");
+    public const string KEY_USER_ID = "userAppleSignInId";
+    public const string KEY_USER_EMAIL = "userAppleSignInEmail";
+
+    public static SocialProvider Provider => new(CredentialsType.AppleSignIn, KEY_USER_ID, KEY_USER_EMAIL);
 
     public string UserAppleId => UserId;
 
