@@ -24,6 +24,22 @@ public sealed class CardsModelTests : ClientTest
     }
 
     [Fact]
+    public void ANewWeaponThatIsEquippedIsNewNoMore()
+    {
+        CardsModel.Init();
+        var (wand, axe) = (Account.GiveCard("Wand_Pyro"), Account.GiveCard("Axe_Wrench"));
+        Sync();
+        Assert.Equal(2, CardsModel.GetNewWeaponsCount());
+        Listen<NewCardsChangedEvent>();
+
+        CardsModel.AddHeroWeapon(Selected, Player.Cards.AllWeaponCards[wand]);
+        AssertHeard("NewCardsChanged");
+        Assert.Equal(1, CardsModel.GetNewWeaponsCount());
+        CardsModel.ReplaceHeroWeapon(Selected, Player.Cards.AllWeaponCards[axe], Player.Cards.AllWeaponCards[wand]);
+        Assert.Equal(0, CardsModel.GetNewCardsCount());
+    }
+
+    [Fact]
     public void RetiredHeroGivesWayToASpareOnce()
     {
         var (spare, worn) = (Selected, Account.GiveCard("Rovoza", tokens: 1));

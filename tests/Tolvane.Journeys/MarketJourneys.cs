@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Hexlume.Managers.Popups;
 using Quorrel.Localization;
 using Tolvane.Domain.Meta;
+using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Domain.Model;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Economy;
@@ -14,6 +15,7 @@ using Tolvane.Game.Ui.Markets;
 using Tolvane.Game.Ui.Markets.Gachas;
 using Tolvane.Game.Ui.Markets.Packs;
 using Tolvane.Game.Ui.Markets.Sections;
+using Tolvane.Network.Credentials;
 
 namespace Tolvane.Journeys;
 
@@ -194,6 +196,32 @@ static partial class MarketJourneys
         player.Picture("shop");
         player.Click(Text("UI.BUTTONS.FIND_PHYSICAL_STORE"));
         Assert.Equal([Shop], player.Browser.Opened);
+    }
+
+    [Journey("voucher-once")]
+    static void TheVoucherGreetsOnceAndThenWaitsBehindItsButton(Player player)
+    {
+        // A guest after the lessons, who has the lobby duels still to play.
+        player.StartAtLesson(null);
+        player.Admin.LastActive.RecordEvents(UserEvents.FIRST_CARD_DISCOUNT);
+        player.Restart();
+        var popups = Player.Find<PopupManager>()!;
+        player.WaitFor("the voucher", () => popups.Frontmost is FirstPackOfferPopupMediator);
+        player.Picture("voucher");
+        player.Click("Show me!");
+        player.Click("Next");
+        player.WaitFor("the voucher to close", () => popups.Frontmost == null);
+
+        // Neither the next starts nor a return home bring it back.
+        for (var start = 0; start < 3; start++)
+        {
+            player.Restart();
+            player.Wait(2);
+            var greeting = Player.Find<PopupManager>()!.Frontmost;
+            Assert.False(greeting is FirstPackOfferPopupMediator, $"The voucher greets again at start {start + 2}.");
+            player.Picture($"start-{start + 2}");
+            greeting?.Close();
+        }
     }
 
     [Journey("printed-offer")]

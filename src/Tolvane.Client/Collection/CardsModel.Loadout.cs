@@ -17,7 +17,15 @@ public sealed partial class CardsModel
         {
             hero.EquippedWeaponCards.Add(weapon);
             WeaponsChanged(hero);
+            TakenUp(weapon);
         }
+    }
+
+    /// <summary>A new weapon that the player has equipped has been seen and used: it is new no more, and the menu's count drops.</summary>
+    private void TakenUp(WeaponCard weapon)
+    {
+        if (_newWeaponCards.RemoveAll(id => id == weapon.InstanceID) > 0)
+            DispatchEvent(new NewCardsChangedEvent());
     }
 
     public void ReplaceHeroWeapon(HeroCard hero, WeaponCard newWeapon, WeaponCard oldWeapon)
@@ -32,6 +40,7 @@ public sealed partial class CardsModel
         RemoveAllHeroWeapons(hero);
         hero.EquippedWeaponCards.AddRange(weapons);
         WeaponsChanged(hero);
+        TakenUp(newWeapon);
     }
 
     public void RemoveHeroWeapon(HeroCard hero, WeaponCard weapon)
