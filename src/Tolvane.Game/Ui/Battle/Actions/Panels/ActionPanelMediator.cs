@@ -37,8 +37,14 @@ public sealed class ActionPanelMediator : ActionPanelBaseMediator<ActionPanelVie
         _hitAnythingParticleHint.SetGenericHint(ParticleHintMediator.HintType.HitAnything);
         foreach (var type in Enum.GetValues<ActionButtonType>())
         {
-            View.GetButton(type).SetLabel(TextOf($"BUTTONS.{type}", DefaultLabel(type)));
-            AttachButtonListener(View.GetButton(type).Button, () => TargetButtonHandler(type));
+            if (View.GetButton(type) is not { } button)
+            {
+                Log.Warning($"<color=\"aqua\">{this}.AttachTargetButtonListener : No button in view for buttonType: {type}</color>");
+                continue;
+            }
+
+            button.SetLabel(TextOf($"BUTTONS.{type}", DefaultLabel(type)));
+            AttachButtonListener(button.Button, () => TargetButtonHandler(type));
         }
 
         View.StopDiscard.StopDiscardButton.SetLabel(TextOf("BUTTONS.StopDiscard", "DISCARD"));
@@ -106,8 +112,8 @@ public sealed class ActionPanelMediator : ActionPanelBaseMediator<ActionPanelVie
                 _ => throw new ArgumentOutOfRangeException(nameof(targetType)),
             };
             DisableButtons();
-            foreach (var type in allowed)
-                ActionPanelBaseView.SetButtonHighlighted(View.GetButton(type), true);
+            foreach (var button in allowed.Select(View.GetButton).OfType<GlyphixButtonView>())
+                ActionPanelBaseView.SetButtonHighlighted(button, true);
         }
 
         Lift(newParent, show);

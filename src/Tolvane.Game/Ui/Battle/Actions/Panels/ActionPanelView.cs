@@ -12,12 +12,16 @@ public sealed class ActionPanelView : ActionPanelBaseView
     public required Label TutorialHintText { get; init; }
     public required ParticleHintView HitAnythingParticleHint { get; init; }
 
-    public GlyphixButtonView GetButton(ActionButtonType type) => ActionButtons[(int)type];
+    /// <summary>Null for a type that the template has no button for.</summary>
+    public GlyphixButtonView? GetButton(ActionButtonType type) => GetButton((int)type);
 
-    /// <summary>Red warns that the round ends with this choice.</summary>
+    public GlyphixButtonView? GetButton(int index) => index >= 0 && index < ActionButtons.Count ? ActionButtons[index] : null;
+
+    /// <summary>Red warns that the round ends with this choice. A type without a button shows nothing.</summary>
     public void ShowButton(ActionButtonType type, bool isStopping)
     {
-        var button = GetButton(type);
+        if (GetButton(type) is not { } button)
+            return;
         button.Node.SetActive(true);
         button.Button.Image!.Sprite = Skins.Button(isStopping ? Tone.Red : Tone.Blue);
         SetButtonHighlighted(button, false);
