@@ -38,6 +38,9 @@ static class ScanJourneys
             // The first visit shows how to scan; the camera starts when the film is closed.
             player.Click("SCAN");
             player.WaitFor("the film", () => Popups.GetPopUp<VideoPlayerPopupMediator>() != null);
+            // A picture in the middle of each shot of the film, each with its own words.
+            player.Wait(2);
+            player.Frames("film", 4, 3.5f);
             player.Click("Close");
             player.Sees("No camera here", Text("UI.SCAN_CARD.NO_CAMERA_HINT"));
             player.SeesNo(Text("UI.SCAN_CARD.DROP_PICTURE"));

@@ -13,11 +13,13 @@ static class Videos
     [Resource(AssetConsts.VIDEOS_ROOT + "ScanningVideo")]
     static VideoClip Scanning() => Film(
         "SCANNING",
+        // The front and the back are two pictures, each with its own words.
+        new Shot(() => [HeroCard("Rovoza", Tone.Green, 280).Named("Front")], Appear("Front", 0.2f)),
         new Shot(
-            () => [HeroCard("Rovoza", Tone.Green, 280).Named("Front"), CodeCard().Named("Reverse")],
+            () => [HeroCard("Rovoza", Tone.Green, 280).Named("Turned"), CodeCard().Named("Reverse")],
             NewClip()
-                .Squash("Front", (0, 1, 1), (1.3f, 1, 1), (1.55f, 0, 1, Ease.InQuad))
-                .Squash("Reverse", (0, 0, 1), (1.55f, 0, 1), (1.8f, 1, 1, Ease.OutQuad))),
+                .Squash("Turned", (0, 1, 1), (0.5f, 1, 1), (0.75f, 0, 1, Ease.InQuad))
+                .Squash("Reverse", (0, 0, 1), (0.75f, 0, 1), (1, 1, 1, Ease.OutQuad))),
         new Shot(
             () =>
             [
