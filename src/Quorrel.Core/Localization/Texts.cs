@@ -47,8 +47,8 @@ public static partial class Texts
     public static void Init(SystemLanguage language)
     {
         language = language.OrFallback();
-        if (LoadDownloadedTexts(language.Code()) is var (downloaded, hash))
-            (_params, Md5Hash) = (downloaded, hash);
+        if (LoadDownloadedTexts(language.Code()) is { } downloaded)
+            (_params, Md5Hash) = downloaded;
         else
             _params = LoadBuiltInTexts(language);
         LoadedLanguage = language;
