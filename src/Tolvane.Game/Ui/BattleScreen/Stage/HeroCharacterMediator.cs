@@ -15,25 +15,41 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     static readonly ObjectShaker.Properties WeakestShake = new(0, 1, 50, 10, 0.5f, 0.1f, 0.2f, 0);
     static readonly ObjectShaker.Properties StrongestShake = new(0, 10, 150, 10, 0.5f, 0.4f, 0.3f, 0);
 
+    /// <summary>The idle states of the model, in which an emotion may start.</summary>
+    static readonly string[] IdleStates =
+        ["Base Layer.Idle.idle_01", .. Enumerable.Range(2, 9).Select(index => $"Base Layer.Idle.HERO|{index:00}_Idle")];
+
+    [Inject] readonly ICardsModel _cardsModel = null!;
+
+    // The variants last set, by state; a new model of the hero is given them again.
     readonly Dictionary<State, int> _variants = [];
     readonly ListenerGroup _assetListeners = new();
+
+    // What each hand holds; true is the right one.
+    readonly Dictionary<bool, string?> _weaponIds = [];
+    readonly Dictionary<bool, WeaponBodyClass> _weaponClasses = [];
+    readonly Dictionary<bool, Node?> _weapons = [];
     ProjectileContainerMediator _projectiles = null!;
     Animator? _animator;
     ModelObjectsCtrl? _props;
     ParticleVfxPlaceholderView? _anchors;
-    Node? _weapon;
-    string? _weaponId;
-    WeaponBodyClass _weaponClass;
+    float _weaponScale = 1;
     Node? _enemyBody;
     Node? _enemyHead;
+
+    /// <summary>The root of the model that is shown: at first the template's stand-in, then the hero's own.</summary>
+    public Node? HeroVisual { get; private set; }
+
+    WeaponBodyClass RightHandClass => _weaponClasses.GetValueOrDefault(true, WeaponBodyClass.Axe);
 
     public override void Init()
     {
         base.Init();
         _projectiles = UIManager.AttachUIMediator<ProjectileContainerMediator>(View.ProjectileContainer);
+        HeroVisual = View.HeroContainer.Children.FirstOrDefault();
         _assetListeners.Add<ShieldActionEvent>(_eventManager, OnSetEnemyShield);
         _assetListeners.Add<HeroAssetSelectedEvent>(_eventManager, OnHeroAssetSelected);
-        _assetListeners.Add<WeaponAssetSelectedEvent>(_eventManager, e => SetWeapon(e.WeaponAsset.CardId, e.WeaponAsset.BodyClass, forceUpdate: true));
+        _assetListeners.Add<WeaponAssetSelectedEvent>(_eventManager, OnWeaponAssetSelected);
         _assetListeners.Add<CharacterAnimTestEvent>(_eventManager, OnCharacterAnimTest);
     }
 
@@ -51,7 +67,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
 
     public bool IsHidden() => UIgo.LocalPosition.X == OffStageX;
 
-    public bool IsInIdleState() => _animator is { IsInTransition: false } && _animator.CurrentState.Path.StartsWith("Base Layer.Idle.");
+    public bool IsInIdleState() => _animator is { IsInTransition: false } && IdleStates.Contains(_animator.CurrentState.Path);
 
     public void SetPositon(float x, float y, float z) => View.HeroContainer.LocalPosition = new Vector3(x, y, z);
 
@@ -91,18 +107,31 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         HeroCard = card;
         var model = Template.At(AssetConsts.CHARACTER_NEW_MODELS_ROOT + card.GetCardIdWithSkin() + GetBodyLetter(card.BodyClass));
         UpdateHeroCharacter(model, card.BodyClass);
+        _weaponScale = BattleUiUtils.GetWeaponScale(card.BodyClass);
     }
 
+    /// <summary>Builds the model in place of the one shown, turned and layered as that one was. The hands start empty.</summary>
     void UpdateHeroCharacter(Template template, HeroBodyClass body)
     {
-        (_weapon, _weaponId) = (null, null);
-        _variants.Clear();
-        foreach (var old in View.HeroContainer.Children)
-            old.SetActive(false);
-        View.HeroContainer.DestroyChildren();
+        if (HeroVisual is not { IsDestroyed: false } old)
+        {
+            Log.Error($"{this} : OLD VISUAL IS NULL!");
+            return;
+        }
 
+        _weapons.Clear();
+        _weaponIds.Clear();
+        _anchors?.Node.Destroy();
         var model = template.Instantiate(View.HeroContainer).Rotated(0, 180, 0);
+        model.LocalEulerAngles = old.LocalEulerAngles;
+        model.SetLayerRecursively(old.Layer);
+        old.SetActive(false);
+        old.Destroy();
+        HeroVisual = model;
+
         _animator = model.Children[0].Require<Animator>();
+        foreach (var (state, index) in _variants)
+            _animator.SetInt(state + ANIMATOR_INDEX_SUFFIX, index);
         _props = _animator.Node.Add(new ModelObjectsCtrl(body));
         _props.OnEnemyHitEvent += OnCharacterHitHandler;
         _props.OnEnemyHealEvent += OnCharacterHealHandler;
@@ -113,7 +142,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         _props.OnEnemyVfxEvent += OnVfxHandler;
         _props.OnWeaponShowEvent += OnWeaponShowHandler;
         _props.OnShieldShowEvent += OnShieldShowHandler;
-        (_props.Projectiles, _props.WeaponBodyClass) = (_projectiles, _weaponClass);
+        (_props.Projectiles, _props.WeaponBodyClass) = (_projectiles, RightHandClass);
         _props.SetEnemyBody(_enemyBody, _enemyHead);
 
         SetParticleVfxHolder(body, model.Children[0]);
@@ -143,23 +172,27 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     /// <summary>Without an id the hand is emptied.</summary>
     public void SetWeapon(string? weaponId, WeaponBodyClass bodyClass, bool rightHand = true, bool forceUpdate = false)
     {
-        if ((weaponId == _weaponId && !forceUpdate) || Bone(rightHand ? Bones.RightGrip : Bones.LeftGrip) is not { } hand)
+        if ((_weaponIds.TryGetValue(rightHand, out var held) && weaponId == held && !forceUpdate)
+            || Bone(rightHand ? Bones.RightGrip : Bones.LeftGrip) is not { } hand)
             return;
 
-        _weapon?.SetActive(false);
-        _weapon?.Destroy();
-        (_weaponId, _weaponClass) = (weaponId, bodyClass);
-        _props?.WeaponBodyClass = bodyClass;
-        ApplyHeroHandObject(hand, weaponId);
+        (_weaponIds[rightHand], _weaponClasses[rightHand]) = (weaponId, bodyClass);
         if (weaponId != null)
             SetVariant(State.Attack, bodyClass == WeaponBodyClass.Crossbow ? 6 : (int)bodyClass);
+        _props?.WeaponBodyClass = bodyClass;
+        ApplyHeroHandObject(hand, rightHand, weaponId);
     }
 
-    /// <summary>Puts the weapon, or nothing, into the hand, and has the model hold itself as armed or not.</summary>
-    void ApplyHeroHandObject(Node hand, string? weaponId)
+    /// <summary>Puts the weapon, or nothing, into the hand in place of what it held, and has the model hold itself as armed or not.</summary>
+    void ApplyHeroHandObject(Node hand, bool rightHand, string? weaponId)
     {
-        _weapon = weaponId == null ? null : Grasp(hand, weaponId, BattleUiUtils.FallbackWeapon, BattleUiUtils.GetWeaponScale(HeroCard!.BodyClass));
-        SetWeaponEquipedParam(_weapon != null);
+        foreach (var child in hand.Children)
+            child.SetActive(false);
+        hand.DestroyChildren();
+        var weapon = weaponId == null ? null : Grasp(hand, weaponId, BattleUiUtils.FallbackWeapon, _weaponScale);
+        weapon?.SetLayerRecursively(hand.Layer);
+        _weapons[rightHand] = weapon;
+        SetWeaponEquipedParam(weapon != null);
     }
 
     // The asset browser's choices: a model that the content lacks leaves the hero as it is.
@@ -172,22 +205,61 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
             return;
         }
 
+        var weaponId = _weaponIds.GetValueOrDefault(true);
         UpdateHeroCharacter(model, asset.BodyClass);
+        if (weaponId != null)
+            SetWeapon(weaponId, _cardsModel.GetWeaponBodyClassById(weaponId), forceUpdate: true);
+        if (View.HeroScale > 0)
+            HeroVisual!.LocalScale = new Vector3(View.HeroScale);
+        ApplyWeaponScale();
+        StartCharacterAnimation(State.JumpIn, null);
         DispatchEvent(new HeroAssetChangedEvent(GetBodyTransform()));
     }
 
+    void OnWeaponAssetSelected(WeaponAssetSelectedEvent e)
+    {
+        SetWeapon(e.WeaponAsset.CardId, e.WeaponAsset.BodyClass, forceUpdate: true);
+        ApplyWeaponScale();
+    }
+
+    void ApplyWeaponScale()
+    {
+        if (View.WeaponScale > 0 && _weapons.GetValueOrDefault(true) is { } weapon)
+            weapon.LocalScale = new Vector3(View.WeaponScale);
+    }
+
+    // The asset browser tries a state on the opponent, with a variant drawn as the battle would draw one.
     void OnCharacterAnimTest(CharacterAnimTestEvent e)
     {
         if (e.IsOwner)
             return;
-        if (e.WeaponID.Length > 0)
-            SetWeapon(e.WeaponID, e.WeaponBodyClass);
-        StartCharacterAnimation(e.CharacterAnim, null);
+
+        var state = e.CharacterAnim;
+        switch (state)
+        {
+            case State.Attack when e.WeaponID.Length > 0 && e.WeaponBodyClass != RightHandClass:
+                SetWeapon(e.WeaponID, e.WeaponBodyClass);
+                break;
+            case State.Hit:
+                SetHitDamage(Rng.Range(0, 15), RightHandClass);
+                break;
+            case State.Victory or State.VictoryOpponent:
+                SetVariant(state, Rng.Range(0, 4));
+                break;
+            case State.Death or State.Angry:
+                SetVariant(state, Rng.Range(0, 2));
+                break;
+            case State.Emotion:
+                SetVariant(state, Rng.Range(0, 11));
+                break;
+        }
+
+        StartCharacterAnimation(state, null);
     }
 
     public void SetWeaponEquipedParam(bool isEquipped) => _animator?.SetBool("IsWeaponEquiped", isEquipped);
 
-    public void OnWeaponShowHandler(bool show) => _weapon?.SetActive(show);
+    public void OnWeaponShowHandler(bool show) => _weapons.GetValueOrDefault(true)?.SetActive(show);
 
     /// <summary>The opponent's raised shield catches the player's shots.</summary>
     void OnShieldShowHandler(Node shield) => DispatchEvent(new ShieldActionEvent(shield, fromUser: false));
@@ -218,7 +290,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
 
     public void StartCharacterAnimation(State state, Action? onFinished)
     {
-        if (state == State.None || _animator is not { IsActiveAndEnabled: true })
+        if (state == State.None || _animator is not { IsActiveAndEnabled: true } animator)
         {
             onFinished?.Invoke();
             return;
@@ -227,7 +299,10 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         PlayEffects(EffectsOf(state));
         if (state == State.Death)
             _vfx.PlayDeathStarEffect(Bone("HEAD") ?? Bone(Bones.Head)!);
-        TriggerCharacterAnimation(state, onFinished);
+        _anchors?.WandStartPosition.SetActive(true);
+        animator.SetTrigger(TriggerOf(state));
+        WatchEnd(animator, state, onFinished, inBattle: true);
+        PlayVoice(VoiceLineOf(state));
     }
 
     /// <summary>Plays a state without the battle's effects, as the menus do.</summary>
@@ -238,18 +313,56 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
 
         if (animIndex != -1)
             SetVariant(state, animIndex);
-        var hasVariants = state is State.Attack or State.Hit or State.Victory or State.VictoryOpponent or State.Death or State.Angry or State.Emotion;
-        var props = _props!;
         animator.SetTrigger(TriggerOf(state));
-        AfterState(animator, hasVariants ? $"{TriggerOf(state)}{_variants.GetValueOrDefault(state)}" : TriggerOf(state), () =>
-        {
-            props.DropProps();
-            if (state == State.Attack)
-                PutOutWand();
-            onFinished?.Invoke();
-        });
+        WatchEnd(animator, state, onFinished, inBattle: false);
         PlayVoice(VoiceLineOf(state));
     }
+
+    /// <summary>
+    /// The name of the model's state that ends an animation: the trigger's, with the variant last set. A state of variants whose
+    /// variant was never set plays the one that the model's parameter starts at, which is then the one waited for.
+    /// </summary>
+    string EndStateName(State state) =>
+        _variants.TryGetValue(state, out var index) ? $"{TriggerOf(state)}{index}"
+        : HasVariants(state) ? $"{TriggerOf(state)}{_animator?.GetInt(state + ANIMATOR_INDEX_SUFFIX) ?? 0}"
+        : TriggerOf(state);
+
+    void WatchEnd(Animator animator, State state, Action? onFinished, bool inBattle)
+    {
+        var (name, props) = (EndStateName(state), _props);
+        var states = animator.GetBehaviour<StateMachineBhvr>()!;
+        states.OnAnmStateExit += Exited;
+
+        void Exited(Animator _, StateInfo exited)
+        {
+            Log.Warning($"HeroCharacterMediator.anim : WAITING FOR STATE: {name}");
+            if (!exited.IsName(name))
+                return;
+
+            Log.Info($"HeroCharacterMediator.anim : STATE ENDED: {name}");
+            states.OnAnmStateExit -= Exited;
+            switch (state)
+            {
+                case State.Attack:
+                    _anchors?.WandStartPosition.SetActive(false);
+                    break;
+                case State.Emotion:
+                    props?.Drop(AssetConsts.SELFIE_MIRROR);
+                    break;
+                case State.Defend:
+                    props?.Drop(AssetConsts.WEAPON_SHIELD);
+                    break;
+            }
+
+            if (inBattle && state == State.Attack && _weaponClasses.GetValueOrDefault(true) == WeaponBodyClass.Wand
+                && _weaponIds.GetValueOrDefault(true) != null)
+                PutOutWand();
+            onFinished?.Invoke();
+        }
+    }
+
+    static bool HasVariants(State state) =>
+        state is State.Attack or State.Hit or State.Victory or State.VictoryOpponent or State.Death or State.Angry or State.Emotion;
 
     public void PlayPotionVfx(ConsumableType potion)
     {
@@ -284,7 +397,8 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         _ => $"{state}",
     };
 
-    ParticleEffectType[] EffectsOf(State state) => (state, _weapon == null ? null : (WeaponBodyClass?)_weaponClass) switch
+    // An empty hand counts as an axe.
+    ParticleEffectType[] EffectsOf(State state) => (state, RightHandClass) switch
     {
         (State.Attack, WeaponBodyClass.Sword) => [ParticleEffectType.SwordAttack],
         (State.Attack, WeaponBodyClass.Axe) => [ParticleEffectType.AxeAttack],

@@ -130,13 +130,8 @@ public sealed class ModelObjectsCtrl(HeroBodyClass bodyClass) : Component
     }
 
     /// <summary>Clears up after a clip that was cut short.</summary>
-    public void DropProps()
-    {
-        HideArrow();
-        _props.Values.ForEach(prop => prop.Destroy());
-        _props.Clear();
-        OnWeaponShowEvent?.Invoke(true);
-    }
+    /// <summary>Takes one prop away, as at the end of the state that showed it.</summary>
+    public void Drop(string path) => Hold(path, isShown: false);
 
     Node? Hold(string path, bool isShown, Node? parent = null)
     {
