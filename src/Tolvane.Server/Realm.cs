@@ -102,7 +102,7 @@ sealed class Realm : IDisposable
             }
             catch (Exception exception) when (attempt < Attempts && _store.Database.IsConflict(exception))
             {
-                Thread.Sleep(Random.Shared.Next(attempt * 2));
+                Thread.Sleep(Random.Shared.Next(1, 2 + (4 * attempt)));
             }
             catch (Exception exception) when (_store.Database.IsUnreachable(exception) && away.Elapsed < WaitForDatabase)
             {

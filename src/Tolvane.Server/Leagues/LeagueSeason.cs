@@ -51,10 +51,17 @@ static class LeagueSeason
         const string WithRoom = "week = $1 AND league = $2 AND tier = $3 AND size < $4 LIMIT 1";
         var cohort =
             tx.Store.Cohorts.Where(WithRoom, tx.ThisWeek, league.Name, standing.Tier, tx.Tables.Rules.CohortPlayers).FirstOrDefault()
-            ?? tx.Store.Cohorts.Add(new Cohort { League = league.Name, Tier = standing.Tier, Week = tx.ThisWeek });
+            ?? Open(tx, new Cohort { League = league.Name, Tier = standing.Tier, Week = tx.ThisWeek });
         cohort.Members.Add(new Score { PlayerId = profile.Id });
         (standing.CohortId, standing.Week) = (cohort.Id, cohort.Week);
         return cohort;
+    }
+
+    /// <summary>Starts a cohort, which the next players of its league and tier join; two servers never start one at the same time.</summary>
+    static Cohort Open(Transaction tx, Cohort cohort)
+    {
+        tx.Sql.Claim($"cohort {cohort.Week} {cohort.League} {cohort.Tier}");
+        return tx.Store.Cohorts.Add(cohort);
     }
 
     public static Placing NotePosition(Profile profile, Cohort cohort, List<Score> ranking) =>

@@ -143,6 +143,8 @@ static class RaidCommands
         if (today.Find(raid => suitable.Contains(raid.BossIn(tx)) && HasSeat(tx, RaidProgress.Advance(tx, raid), player)) is { } shared)
             return shared;
 
+        // Players of like strength share the day's raid, so two servers must not open one each for them.
+        tx.Sql.Claim($"public raid {tx.Today}");
         var opened = Create(tx, tx.Random.Pick(suitable));
         var organizer = tx.Random.Pick(tx.Tables.Rivals.All);
         opened.PublicDay = tx.Today;

@@ -21,7 +21,7 @@ abstract class Database : IDisposable
     /// <summary>Starts a transaction that no other one can interleave with.</summary>
     public abstract void Begin();
 
-    public void Commit() => Execute("COMMIT");
+    public virtual void Commit() => Execute("COMMIT");
 
     /// <summary>Undoes the transaction, if the database has not already.</summary>
     public abstract void RollBack();
@@ -30,6 +30,14 @@ abstract class Database : IDisposable
     public abstract string InsertDocument(string table, bool withId);
 
     public abstract void Script(string sql);
+
+    /// <summary>
+    /// Makes the transaction fail, to be run again, if another one that ran at the same time claimed the same thing: for what is made
+    /// when nothing is found, such as the first of something, which no row can yet be held against.
+    /// </summary>
+    public virtual void Claim(string what)
+    {
+    }
 
     /// <summary>Tells every server that listens to the channel, once the transaction is committed.</summary>
     public virtual void Notify(string channel, string payload)
