@@ -144,6 +144,22 @@ internal static class Program
 
     static Command Bench()
     {
+        var store = new Option<string>("--store")
+        {
+            Description = "Where the server benchmark's servers keep their state; PostgreSQL is started for it unless TOLVANE_TEST_POSTGRES names one.",
+            DefaultValueFactory = _ => "sqlite",
+        }.AcceptOnlyFromAmong("sqlite", "postgres");
+        var processes = new Option<int>("--processes")
+        {
+            Description = "How many server processes share the server benchmark's database; more than one needs PostgreSQL.",
+            DefaultValueFactory = _ => 1,
+        };
+        processes.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() is < 1 or > 64)
+                result.AddError("--processes must be from 1 to 64.");
+        });
+        ParseResult? given = null;
         var benchmarks = new Dictionary<string, Action<TextWriter>>
         {
             ["frames"] = output => OwnProcess.Run("frames", output),
@@ -153,12 +169,13 @@ internal static class Program
             ["rules"] = RulesBenchmark.Run,
             ["models"] = ModelBenchmark.Run,
             ["widgets"] = WidgetBenchmark.Run,
-            ["server"] = ServerBenchmark.Run,
+            ["server"] = output => ServerBenchmark.Run(output, given!.GetValue(store) == "postgres", given.GetValue(processes)),
         };
         var names = new Argument<string[]>("NAME") { Description = "By default, all of them." }.AcceptOnlyFromAmong([.. benchmarks.Keys]);
         var here = new Option<bool>(OwnProcess.Option) { Description = "Time the game in this process.", Hidden = true };
-        return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names, here }.Running(parsed =>
+        return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names, here, store, processes }.Running(parsed =>
         {
+            given = parsed;
             if (parsed.GetValue(here))
                 return parsed.GetValue(names) is ["spins"] ? SpinBench.Run(Console.Out) : SpeedBench.Run(Console.Out);
 

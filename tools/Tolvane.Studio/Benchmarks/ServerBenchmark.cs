@@ -1,12 +1,17 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Brix.Desktop;
+using Npgsql;
 using Quorrel.Hosting;
 using Tolvane.Server;
 using Tolvane.Server.Tests;
 
 namespace Tolvane.Studio.Benchmarks;
 
-/// <summary>Has 200 players call a server on loopback without a pause. They run in its process, so they share its cores.</summary>
+/// <summary>
+/// Has 200 players call servers on loopback without a pause: one server process on SQLite, or one or more on one PostgreSQL database,
+/// with each request going to the next process, as behind a load balancer. The players run in this process, on the same cores.
+/// </summary>
 public static class ServerBenchmark
 {
     const int Players = 200;
@@ -14,23 +19,113 @@ public static class ServerBenchmark
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
     static readonly TimeSpan Measured = TimeSpan.FromSeconds(5);
 
-    public static void Run(TextWriter output)
+    /// <summary>The variable that names the PostgreSQL database, as for the server's tests.</summary>
+    const string Variable = "TOLVANE_TEST_POSTGRES";
+
+    /// <param name="postgres">Whether the servers share a PostgreSQL database, rather than one has SQLite.</param>
+    /// <param name="processes">How many server processes share the database; only PostgreSQL can be shared.</param>
+    public static void Run(TextWriter output, bool postgres, int processes)
     {
+        if (!postgres && processes != 1)
+            throw new HostException("Only one server process can use an SQLite database: add --store postgres.");
+        var server = Environment.GetEnvironmentVariable(Variable);
+        if (postgres && string.IsNullOrEmpty(server))
+            throw new HostException($"{Variable} names no PostgreSQL database; ./studio starts one for --store postgres.");
+
         var data = Directory.CreateTempSubdirectory("tolvane-bench-");
+        var schema = $"bench_{Guid.NewGuid():N}";
+        var options = new ServerOptions
+        {
+            DataFolder = data.FullName,
+            Database = postgres ? new NpgsqlConnectionStringBuilder(server) { SearchPath = schema }.ToString() : null,
+            ContentFolder = ContentFolder.Path,
+        };
+        if (postgres)
+            Run(server!, $"CREATE SCHEMA {schema}");
+        var servers = new List<Process>();
         try
         {
-            using var server = GameServer.Start(new ServerOptions { DataFolder = data.FullName, ContentFolder = ContentFolder.Path });
-            var players = All(Enumerable.Range(0, Players).Select(number => Task.Run(() => JoinAsync(server, number))));
+            // This one makes the accounts, and serves nobody.
+            using var admin = GameServer.Start(options);
+            var addresses = Enumerable.Range(0, processes).Select(_ => Start(options, servers)).ToArray();
+            var sent = 0;
+            var players = All(Enumerable.Range(0, Players).Select(number => Task.Run(() =>
+                JoinAsync(admin, number, () => addresses[(int)((uint)Interlocked.Increment(ref sent) % addresses.Length)]))));
             Latencies(players, WarmUp);
             var watch = Stopwatch.StartNew();
             var latencies = Latencies(players, Measured);
+            output.WriteLine($"server_store {(postgres ? "postgres" : "sqlite")}");
+            output.WriteLine($"server_processes {processes}");
             output.WriteLine($"server_rps {latencies.Length / watch.Elapsed.TotalSeconds:F0}");
             output.WriteLine($"server_p99_ms {latencies[latencies.Length * 99 / 100]:F0}");
         }
         finally
         {
+            foreach (var process in servers)
+            {
+                process.Kill();
+                process.WaitForExit();
+                process.Dispose();
+            }
+
+            if (postgres)
+            {
+                NpgsqlConnection.ClearAllPools();
+                Run(server!, $"DROP SCHEMA {schema} CASCADE");
+            }
+
             data.Delete(recursive: true);
         }
+    }
+
+    static void Run(string database, string sql)
+    {
+        using var connection = new NpgsqlConnection(database);
+        connection.Open();
+        using var command = new NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+
+    /// <returns>The address of the API of a new server process.</returns>
+    static Uri Start(ServerOptions options, List<Process> started)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList =
+            {
+                Path.Combine(AppContext.BaseDirectory, "Tolvane.Server.dll"), "--urls", "http://127.0.0.1:0", "--data", options.DataFolder,
+                "--content", options.ContentFolder,
+            },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (options.Database is { } database)
+        {
+            start.ArgumentList.Add("--database");
+            start.ArgumentList.Add(database);
+        }
+
+        var process = Process.Start(start)!;
+        started.Add(process);
+        var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
+        process.OutputDataReceived += (_, line) =>
+        {
+            const string Marker = "Now listening on: ";
+            if (line.Data?.IndexOf(Marker, StringComparison.Ordinal) is { } at and >= 0)
+                listening.TrySetResult(new Uri(new Uri(line.Data[(at + Marker.Length)..].Trim()), "/api"));
+            else if (line.Data is { } text && (text.StartsWith("fail:", StringComparison.Ordinal) || text.StartsWith("warn:", StringComparison.Ordinal) || text.StartsWith(' ')))
+                Console.Error.WriteLine(text);
+        };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text)
+                Console.Error.WriteLine(text);
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        _ = process.WaitForExitAsync().ContinueWith(_ => listening.TrySetException(new InvalidOperationException("A server ended.")));
+        return listening.Task.WaitAsync(TimeSpan.FromSeconds(60)).GetAwaiter().GetResult();
     }
 
     static T[] All<T>(IEnumerable<Task<T>> tasks) => Task.WhenAll(tasks).GetAwaiter().GetResult();
@@ -39,11 +134,11 @@ public static class ServerBenchmark
     static double[] Latencies((RawClient Client, string Hero)[] players, TimeSpan duration) =>
         [.. All(players.Select(player => Task.Run(() => PlayAsync(player.Client, player.Hero, duration)))).SelectMany(ms => ms).Order()];
 
-    static async Task<(RawClient Client, string Hero)> JoinAsync(GameServer server, int number)
+    static async Task<(RawClient Client, string Hero)> JoinAsync(GameServer admin, int number, Func<Uri> address)
     {
         var token = $"benchmark-player-{number}";
-        var account = server.Admin.CreateGuest(token).FinishTutorial().SetLevel(15).SetWallet(1_000_000, 0);
-        var client = new RawClient(() => server.ApiAddress);
+        var account = admin.Admin.CreateGuest(token).FinishTutorial().SetLevel(15).SetWallet(1_000_000, 0);
+        var client = new RawClient(address);
         await client.StartAsync(token);
         account.Register($"Player {number}", $"player{number}@example.com", token);
         return (client, account.SelectedHero);
