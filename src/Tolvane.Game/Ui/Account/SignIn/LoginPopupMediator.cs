@@ -7,11 +7,19 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
 {
     enum FlowState { Login, Logging, ResetPassword, Welcome }
 
+    /// <summary>How the player signs in, which decides what is kept for the next start. This build offers no Apple sign-in.</summary>
+    enum LoginType { None, Email, Platform, Facebook, AppleSignIn }
+
     [Inject] readonly UserModel _userModel = null!;
     [Inject] readonly ISocialPlatformManager _platformManager = null!;
     [Inject] readonly FacebookManager _facebookManager = null!;
 
     FlowState _currentState;
+    LoginType _currentloginType;
+
+    // What the last sign-in was sent with: the e-mail and password typed, or the identity that a provider returned.
+    (string Email, string Password) _emailUser;
+    (string Id, string? Email) _platformUser, _facebookUser;
     Action? _closeAction;
     Action? _guestAction;
 
@@ -141,17 +149,20 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
             return;
         }
 
+        (_currentloginType, _emailUser) = (LoginType.Email, (email, password));
         SetState(FlowState.Logging);
-        LogIn(new EmailCredentials(email, password), () => EmailCredentials.SaveCredentials(email, password));
+        LogIn(new EmailCredentials(email, password));
     }
 
     void ProcessPlatformLogin()
     {
+        _currentloginType = LoginType.Platform;
         SetState(FlowState.Logging);
         _platformManager.LogIn(
             (id, email) =>
             {
-                LogIn(new PlatformCredentials(id, email), () => PlatformCredentials.SaveCredentials(id, email));
+                _platformUser = (id, email);
+                LogIn(new PlatformCredentials(id, email));
                 _platformManager.CompleteAchievement(SocialMenuHandler.AccountLinkedAchievement);
             },
             OnSignInFailed);
@@ -159,10 +170,32 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
 
     void ProcessFBLogin()
     {
+        _currentloginType = LoginType.Facebook;
         SetState(FlowState.Logging);
         _facebookManager.LogIn(
-            (id, email) => LogIn(new FacebookCredentials(id, email), () => FacebookCredentials.SaveCredentials(id, email)),
+            (id, email) =>
+            {
+                _facebookUser = (id, email);
+                LogIn(new FacebookCredentials(id, email));
+            },
             OnSignInFailed);
+    }
+
+    // Keeps what the sign-in was sent with for the sign-in at the next start, by the way the player signed in.
+    void Remember()
+    {
+        switch (_currentloginType)
+        {
+            case LoginType.Email:
+                EmailCredentials.SaveCredentials(_emailUser.Email, _emailUser.Password);
+                break;
+            case LoginType.Platform:
+                PlatformCredentials.SaveCredentials(_platformUser.Id, _platformUser.Email);
+                break;
+            case LoginType.Facebook:
+                FacebookCredentials.SaveCredentials(_facebookUser.Id, _facebookUser.Email);
+                break;
+        }
     }
 
     // The provider's reason is meant for the player, as the settings show it.
@@ -173,9 +206,9 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
             PopupManager.ShowMessage("NEUTRAL", RichText.Escape(reason));
     }
 
-    void LogIn(ICredentials credentials, Action remember) => _userModel.Login(credentials, _ => OnLoggedIn(remember), OnRequestFailed);
+    void LogIn(ICredentials credentials) => _userModel.Login(credentials, _ => OnLoggedIn(), OnRequestFailed);
 
-    void OnLoggedIn(Action remember)
+    void OnLoggedIn()
     {
         if (Session.Active.User.IsAnonymous)
         {
@@ -184,7 +217,7 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
             return;
         }
 
-        remember();
+        Remember();
         Close();
     }
 
