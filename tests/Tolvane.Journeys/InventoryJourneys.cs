@@ -209,6 +209,14 @@ static class InventoryJourneys
         player.Wait(0.1f);
         Assert.Equal(0.5f, Assert.Single(holds).HoldTime, 0.1f);
 
+        // The card that holding the panel shows says what its power badge tells.
+        UserInput.PressPointer(panel.View.SeasonImage.Node.ScreenRect.Center);
+        player.Wait(0.5f);
+        player.Sees(Text("UI.CARD_DETAIL.POWER_RANKING"));
+        player.Picture("hero-card-held");
+        UserInput.ReleasePointer(Vector2.Zero);
+        player.Wait(0.1f);
+
         var banner = Create<BattleTurnMediator>(bar, "");
         panel.ActionIconMediator = Create<ActionIconMediator>(bar, "");
         Injector.Instance.MapSingleton<AnimationQueue>().Play(panel.GetTutorialUpdateAnim(battle.PlayerHero, Noon + 1, banner));

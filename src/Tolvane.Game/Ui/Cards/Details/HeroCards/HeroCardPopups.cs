@@ -121,12 +121,15 @@ public sealed class HeroCardShortPopupView : View
     static Node Build()
     {
         var container = new Node("HeroCardContainer").Sized(HeroCardView.Width, HeroCardView.Height);
-        var power = Kit.Picture(Skins.Glow, 96).Named("PowerGlow").As(out var glow)
-            .Containing(Kit.Badge(Tone.Night, out var label, size: 60).Pin(Alignment.Center))
-            .Pin(Alignment.TopRight, 30, 30).Untouchable();
-        var content = new Node("Content", container.Fill(), power.Node).Sized(HeroCardView.Width, HeroCardView.Height)
+        // The badge says what it counts, as the full card's does: the card is held open, so nothing here can be held for a hint.
+        var power = Kit.Picture(Skins.Glow, 84).Named("PowerGlow").As(out var glow)
+            .Containing(Kit.Badge(Tone.Night, out var label, size: 56).Pin(Alignment.Center)).Untouchable();
+        var caption = Kit.Surface(Skins.Pill, Kit.Text("UI.CARD_DETAIL.POWER_RANKING", FontSizes.Small).OneLine().Fill(8, -8, 8, -8))
+            .Named("PowerCaption").Sized(0, 44).Flexible(1, 0).Untouchable();
+        var content = Kit.Column(container, Kit.Row(power, caption.Node).InRow(Gap.Tight).Sized(0, 84))
+            .Named("Content").InColumn(Gap.Tight).Sized(HeroCardView.Width, HeroCardView.Height + 84 + Gap.Tight)
             .Playing(Motions.PopIn, realTime: true);
-        var close = Kit.CloseButton().Pin(Alignment.TopLeft, -20, 20).Under(content);
+        var close = Kit.CloseButton().Pin(Alignment.TopLeft, -20, 20).OutsideLayout().Under(content);
         return new Node("Popup", Kit.Veil().As(out var veil).Node, content)
             .Fill().Configure(_ => veil.Node.Add(new Button { PressedColor = Color.White, Cursor = PointerCursor.Arrow }))
             .Add(new HeroCardShortPopupView
