@@ -54,6 +54,58 @@ public sealed class RedrawTests : IDisposable
         Assert.True(differences.Max() <= 2, $"A pixel differs by {differences.Max()} from the window drawn whole.");
     }
 
+    /// <summary>Panels over the lower part of a figure: one opaque in the middle, and a frame round a clear middle.</summary>
+    static readonly Dictionary<string, (Sprite Sprite, bool HidesMotion)> _panels = new()
+    {
+        ["opaque"] = (new Sprite("Plain", new Vector2(40), canvas => canvas.Clear(SKColors.White), border: 10), true),
+        ["a frame round a clear middle"] = (new Sprite("Ring", new Vector2(40), canvas =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Olive, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
+            canvas.DrawRect(4, 4, 32, 32, paint);
+        }, border: 12), false),
+    };
+
+    public static TheoryData<string> Panels => [.. _panels.Keys];
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void AFigureMovingBehindAPanelIsDrawnAgainOnlyWhereItShowsAndAsIfAllWere(string panel)
+    {
+        var root = Canvas.CreateRoot();
+        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var layer = new SpatialLayer().OnNode().Scaled(7).Under(root).Node;
+        var body = Shape.Box(10, 14, 6).Paint(Color.Hex(0xE0A040)).ToNode().Under(layer);
+
+        // Feet wholly behind the panel, which must not change the ink of what shows.
+        Shape.Box(10, 4, 6).Paint(Color.Hex(0x604020)).ToNode().At(0, -12, 0).Under(body);
+        new Box { Color = Color.Black.WithAlpha(0.4f) }.OnNode().Fill().Under(root);
+        var (sprite, hidesMotion) = _panels[panel];
+        new Image { Sprite = sprite, Color = Color.Hex(0xF0E0C0) }.OnNode().Sized(Screen.Width - 100, 500).At(0, -280).Under(root);
+        Draw();
+        for (var frame = 0; frame < 100 && _changes.HaveHappened(_display.Viewport); frame++)
+        {
+            Thread.Sleep(10);
+            Draw();
+        }
+
+        body.LocalPosition += new Vector3(3, -2, 0);
+        body.Angle = 15;
+        _host.Step();
+        Assert.True(_changes.HaveHappened(_display.Viewport));
+        var area = _changes.Area ?? throw new Xunit.Sdk.XunitException("Only the figure moved, yet all of the window is to be drawn.");
+
+        // The panel's top lies 30 units below the middle of the window, 139 pixels down, and its border is two pixels wide.
+        Assert.True(hidesMotion == area.Bottom <= 139 + 2 + 2 + 1, $"The window is drawn again at {area}.");
+        Assert.True(area.Top < 139);
+        Draw();
+        using var part = _display.Window.Capture();
+
+        _display.Draw();
+        using var whole = _display.Window.Capture();
+        var differences = Enumerable.Range(0, 150 * 267).Select(i => Difference(part.GetPixel(i % 150, i / 150), whole.GetPixel(i % 150, i / 150)));
+        Assert.True(differences.Max() <= 2, $"A pixel differs by {differences.Max()} from the window drawn whole.");
+    }
+
     void Draw()
     {
         _host.Step();

@@ -86,6 +86,28 @@ internal sealed class Raster
         return ink.Width * ink.Height * 4 < width * height * 3 ? ink : SKRectI.Create(width, height);
     }
 
+    /// <summary>Whether every pixel of the part is wholly opaque; false once the pixels are freed.</summary>
+    public bool IsOpaque(SKRectI part)
+    {
+        using var pixels = _image?.PeekPixels();
+        if (pixels is null || part.Left < 0 || part.Top < 0 || part.Right > pixels.Width || part.Bottom > pixels.Height)
+            return false;
+
+        // Premultiplied: an opaque pixel has the whole of its top byte.
+        var all = pixels.GetPixelSpan<uint>();
+        var stride = pixels.RowBytes / sizeof(uint);
+        for (var y = part.Top; y < part.Bottom; y++)
+        {
+            foreach (var pixel in all.Slice(y * stride + part.Left, part.Width))
+            {
+                if (pixel < 0xFF000000)
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Counts a drawn frame, and now and then frees what is no longer shown.</summary>
     public static void NextFrame()
     {

@@ -17,6 +17,8 @@ public sealed class Sprite(
     const int SpareRasters = 6;
 
     readonly List<Raster> _rasters = [];
+    Edges? _opaqueInsets;
+    bool _opaqueKnown = border == default;
 
     /// <summary>A plain square, for images that show nothing but their colour.</summary>
     public static Sprite White { get; } = new("White", new Vector2(8), canvas => canvas.Clear(SKColors.White), border: 2);
@@ -55,7 +57,26 @@ public sealed class Sprite(
         }
     }
 
-    /// <summary>The sprite at a resource path, which must be there.</summary>
+    /// <summary>
+    /// For a sliced sprite whose middle, the part that stretches, is wholly opaque, and some of its border round it: how far in from
+    /// each side a rectangle lies that is wholly opaque, in its units, each less than the border there. Null where there is none, for
+    /// a sprite without a border, and until pixels are made of it that are large enough to tell.
+    /// </summary>
+    internal Edges? OpaqueInsets
+    {
+        get
+        {
+            for (var i = 0; i < _rasters.Count && !_opaqueKnown; i++)
+            {
+                if (!_rasters[i].IsFreed)
+                    (_opaqueInsets, _opaqueKnown) = OpaqueInsetsOf(_rasters[i]);
+            }
+
+            return _opaqueInsets;
+        }
+    }
+
+    /// <summary>The sprite at a resource path, which must be there.</summary>    /// <summary>The sprite at a resource path, which must be there.</summary>
     public static Sprite At(string path) => ResourceLibrary.Require<Sprite>(path);
 
     /// <summary>A sprite from SVG text; see <see cref="SvgSprites"/>.</summary>
@@ -102,6 +123,38 @@ public sealed class Sprite(
     }
 
     public override string ToString() => name;
+
+    /// <summary>
+    /// Grows an opaque rectangle from the middle of the pixels, a column or row at a time on each side in turn. It must reach past the
+    /// middle's edges into the border on every side, so that the middle, however stretched, is opaque up to its seams.
+    /// </summary>
+    (Edges? Insets, bool Known) OpaqueInsetsOf(Raster made)
+    {
+        var (across, down) = (made.Width / size.X, made.Height / size.Y);
+        var slices = new SKRectI((int)MathF.Round(border.Left * across), (int)MathF.Round(border.Top * down),
+            made.Width - (int)MathF.Round(border.Right * across), made.Height - (int)MathF.Round(border.Bottom * down));
+        var opaque = SKRectI.Inflate(slices, -1, -1);
+        if (opaque.Width <= 0 || opaque.Height <= 0 || slices.Left < 2 || slices.Top < 2 || slices.Right > made.Width - 2 || slices.Bottom > made.Height - 2)
+            return (null, false);
+        if (!made.IsOpaque(opaque))
+            return (null, true);
+
+        for (var grown = true; grown;)
+        {
+            grown = false;
+            if (opaque.Left > 0 && made.IsOpaque(new SKRectI(opaque.Left - 1, opaque.Top, opaque.Left, opaque.Bottom)))
+                (opaque.Left, grown) = (opaque.Left - 1, true);
+            if (opaque.Top > 0 && made.IsOpaque(new SKRectI(opaque.Left, opaque.Top - 1, opaque.Right, opaque.Top)))
+                (opaque.Top, grown) = (opaque.Top - 1, true);
+            if (opaque.Right < made.Width && made.IsOpaque(new SKRectI(opaque.Right, opaque.Top, opaque.Right + 1, opaque.Bottom)))
+                (opaque.Right, grown) = (opaque.Right + 1, true);
+            if (opaque.Bottom < made.Height && made.IsOpaque(new SKRectI(opaque.Left, opaque.Bottom, opaque.Right, opaque.Bottom + 1)))
+                (opaque.Bottom, grown) = (opaque.Bottom + 1, true);
+        }
+
+        var pastSeams = opaque.Left < slices.Left && opaque.Top < slices.Top && opaque.Right > slices.Right && opaque.Bottom > slices.Bottom;
+        return (pastSeams ? new Edges(opaque.Left / across, opaque.Top / down, (made.Width - opaque.Right) / across, (made.Height - opaque.Bottom) / down) : null, true);
+    }
 
     static int Pixels(float length) => Math.Clamp((int)MathF.Round(length), 1, Raster.MaxSide);
 

@@ -105,13 +105,19 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
     {
         var (scale, view) = (context.PixelsPerUnit, context.Viewport);
 
-        // Outlines are found in the picture, so it reaches past the clip: its own edge must not get one.
-        var visible = SKRect.Inflate(context.Canvas.DeviceClipBounds, InkWidth * scale, InkWidth * scale);
-        Group(visible, scale, view);
+        // Outlines are found in the picture, so it reaches past the clip: its own edge must not get one. Which shapes are drawn
+        // together, and so the codes from which their ink is found, are settled over the whole screen, as if all of it were drawn:
+        // a part of the window drawn again shows the same ink.
+        var ink = InkWidth * scale;
+        var visible = SKRectI.Ceiling(SKRect.Inflate(context.Canvas.DeviceClipBounds, ink, ink), outwards: true);
+        Group(SKRect.Inflate(view, ink, ink), scale, view);
 
         _pictures.Clear();
-        foreach (var (area, members) in _groups)
+        foreach (var (whole, members) in _groups)
         {
+            var area = SKRectI.Intersect(whole, visible);
+            if (area.Width <= 0 || area.Height <= 0)
+                continue;
             var batch = _pictures.Count < _batches.Count ? _batches[_pictures.Count] : Added(_batches, new ModelBatch());
             batch.Draws.Clear();
             members.Sort();

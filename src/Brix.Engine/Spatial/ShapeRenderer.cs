@@ -19,6 +19,11 @@ public sealed class ShapeRenderer(Shape shape) : Component
 
     internal Vector2[]? SeenCorners { get; set; }
 
+    /// <summary>The hash of its mesh and colours where the window last drew it, and now.</summary>
+    internal ulong DrawnLook { get; set; }
+
+    internal ulong SeenLook { get; set; }
+
     internal ModelDraw DrawAt(in Matrix4x4 world) => new(Shape.Mesh, world, Tint, Flash);
 
     /// <summary>Draws the shape with the triangles its size on the screen needs.</summary>

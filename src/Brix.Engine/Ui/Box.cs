@@ -24,6 +24,16 @@ public class Box : Graphic
     /// <summary>With a border, the colour is the inside's alone, so that a clear box still shows its border.</summary>
     protected internal override Color DrawTint => BorderWidth > 0 ? Color.White : Color;
 
+    /// <summary>All but its round corners, where its colour and its border are opaque.</summary>
+    protected internal override void AddOpaqueAreas(List<Rect> areas)
+    {
+        if (Color.A < 1 || (BorderWidth > 0 && BorderColor.A < 1))
+            return;
+        var inside = Node.Rect.Shrink(Math.Max(CornerRadius, 0));
+        if (inside.Width > 0 && inside.Height > 0)
+            areas.Add(inside);
+    }
+
     protected internal override void AddLook(ref SceneHash hash)
     {
         hash.Add(CornerRadius);

@@ -46,6 +46,14 @@ public abstract class Graphic : Component
     /// <summary>The part of the node's plane that it paints on; null if that is not known.</summary>
     protected internal virtual Rect? PaintedArea => IsSolid ? Node.Rect : null;
 
+    /// <summary>
+    /// Adds the parts of the node's plane that it paints wholly opaque where its tint is, hiding what lies behind; none where that
+    /// is not known.
+    /// </summary>
+    protected internal virtual void AddOpaqueAreas(List<Rect> areas)
+    {
+    }
+
     /// <summary>The colour by which <see cref="DrawContext.Tint"/> starts.</summary>
     protected internal virtual Color DrawTint => Color;
 

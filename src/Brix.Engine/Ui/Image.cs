@@ -57,6 +57,20 @@ public class Image : Graphic
 
     protected override bool IsSolid => true;
 
+    /// <summary>A sliced image whose sprite is opaque in the middle and round it hides what lies behind that part.</summary>
+    protected internal override void AddOpaqueAreas(List<Rect> areas)
+    {
+        if ((StateSprite ?? Sprite) is not { } sprite || Mode is not (ImageMode.Automatic or ImageMode.Sliced) || sprite.Border == default
+            || FillAmount < 1 || sprite.OpaqueInsets is not { } opaque)
+            return;
+
+        // The border keeps its size, times the scale, and the middle stretches.
+        var rect = Node.Rect;
+        var scale = BorderScale(sprite, rect.ToSkia());
+        if (rect.Width > sprite.Border.Horizontal * scale && rect.Height > sprite.Border.Vertical * scale)
+            areas.Add(rect.Shrink(new Edges(opaque.Left * scale, opaque.Top * scale, opaque.Right * scale, opaque.Bottom * scale)));
+    }
+
     /// <summary>Gives the node the sprite's natural size.</summary>
     public void SetNativeSize()
     {

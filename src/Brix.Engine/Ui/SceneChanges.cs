@@ -23,9 +23,18 @@ public sealed class SceneChanges
     /// <summary>A shape that has moved less than this is as it was drawn, and may be drawn again in its new place only with the rest.</summary>
     const float Unmoved = 1e-3f;
 
+    /// <summary>Pixels in from the edge of an opaque graphic that it surely covers, whatever its smoothing and rounding.</summary>
+    const int CoverInset = 2;
+
     readonly List<Canvas> _layers = [];
     readonly List<ShapeRenderer> _shapes = [];
     readonly List<ShapeRenderer> _moving = [];
+
+    // What graphics in front of every shape paint opaque, in the window's pixels: the shapes' motion need not be drawn there.
+    readonly List<SKRectI> _covers = [];
+    readonly List<Rect> _opaque = [];
+    bool _coversShapes;
+    SKRect _viewport;
     ulong? _drawn;
     ulong _seen;
     float _pixelsPerUnit;
@@ -39,10 +48,12 @@ public sealed class SceneChanges
     /// </summary>
     public bool HaveHappened(SKRect viewport)
     {
-        _pixelsPerUnit = viewport.Width / Screen.Width;
+        (_pixelsPerUnit, _viewport) = (viewport.Width / Screen.Width, viewport);
         _farthest = 0;
         _shapes.Clear();
         _moving.Clear();
+        _covers.Clear();
+        _coversShapes = false;
         _swept = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
         var hash = new SceneHash();
         hash.Add(new Rect(viewport.Left, viewport.Top, viewport.Width, viewport.Height));
@@ -51,7 +62,7 @@ public sealed class SceneChanges
         foreach (var layer in _layers)
         {
             hash.AddIdentity(layer);
-            Walk(layer.Node, CanvasGroup.AlphaAt(layer.Node.Parent), isLayer: true, ref hash);
+            Walk(layer.Node, CanvasGroup.AlphaAt(layer.Node.Parent), isLayer: true, mayCover: true, ref hash);
         }
 
         // Shapes and particles that belong to no layer, such as an arrow in flight, are drawn with the first one.
@@ -68,8 +79,17 @@ public sealed class SceneChanges
             return true;
         }
 
-        Area = SweptArea(viewport);
-        return _farthest > StepPixels && (_farthest > SwiftPixels || Time.RealElapsed - _drawnAt >= SlowMotionSeconds - 0.002f);
+        Area = Uncovered(SweptArea(viewport));
+        var isDue = _farthest > StepPixels && (_farthest > SwiftPixels || Time.RealElapsed - _drawnAt >= SlowMotionSeconds - 0.002f);
+
+        // Motion that nothing shows is taken as drawn.
+        if (isDue && Area is { Width: 0 } or { Height: 0 } && _moving.Count > 0)
+        {
+            Drawn();
+            return false;
+        }
+
+        return isDue;
     }
 
     /// <summary>
@@ -83,20 +103,28 @@ public sealed class SceneChanges
     {
         (_drawn, _drawnAt) = (_seen, Time.RealElapsed);
         foreach (var shape in Area is null ? _shapes : _moving)
+        {
             (shape.DrawnCorners, shape.SeenCorners) = (shape.SeenCorners, shape.DrawnCorners);
+            shape.DrawnLook = shape.SeenLook;
+        }
     }
 
     /// <summary>The window's picture was lost or resized: the next frame draws whatever it holds.</summary>
     public void Forget() => _drawn = null;
 
-    void Walk(Node node, float alpha, bool isLayer, ref SceneHash hash)
+    /// <param name="mayCover">
+    /// Whether what the node paints opaque is known to cover what lies behind it: not under a mask, which may clip it, nor in a group
+    /// laid as one picture.
+    /// </param>
+    void Walk(Node node, float alpha, bool isLayer, bool mayCover, ref SceneHash hash)
     {
         if (!UiRenderer.IsDrawn(node, isLayer, ref alpha, out var mask, out var hasGraphics))
             return;
 
         hash.AddIdentity(node);
+        mayCover &= node.Get<CachedDrawing>() is null;
         if (hasGraphics)
-            AddGraphics(node, alpha, ref hash);
+            AddGraphics(node, alpha, mayCover, ref hash);
         if (mask is not null)
         {
             hash.Add(node.ScreenMatrix);
@@ -109,13 +137,13 @@ public sealed class SceneChanges
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i].ActiveSelf)
-                Walk(children[i], alpha, isLayer: false, ref hash);
+                Walk(children[i], alpha, isLayer: false, mayCover && mask is null, ref hash);
         }
 
         hash.Add(children.Count);
     }
 
-    void AddGraphics(Node node, float alpha, ref SceneHash hash)
+    void AddGraphics(Node node, float alpha, bool mayCover, ref SceneHash hash)
     {
         foreach (var component in node.Components)
         {
@@ -141,7 +169,18 @@ public sealed class SceneChanges
 
                     graphic.AddLook(ref hash);
                     if (graphic is SpatialLayer)
+                    {
                         WalkSpatial(node, node, ref hash);
+
+                        // Only what is drawn after the last layer lies in front of every shape; those that belong to no layer are drawn with the first.
+                        _covers.Clear();
+                        _coversShapes = true;
+                    }
+                    else if (mayCover && _coversShapes)
+                    {
+                        AddCovers(graphic, alpha);
+                    }
+
                     break;
                 case GraphicEffect { Enabled: true } effect:
                     hash.AddIdentity(effect);
@@ -151,6 +190,59 @@ public sealed class SceneChanges
                     break;
             }
         }
+    }
+
+    void AddCovers(Graphic graphic, float alpha)
+    {
+        var screen = graphic.Node.ScreenMatrix;
+        if (graphic.Material is not null || (graphic.DrawTint * graphic.StateTint).A * alpha < 1 || screen.M12 != 0 || screen.M21 != 0)
+            return;
+
+        _opaque.Clear();
+        graphic.AddOpaqueAreas(_opaque);
+        foreach (var opaque in _opaque)
+        {
+            var (a, b) = (ToPixels(Vector2.Transform(opaque.Min, screen)), ToPixels(Vector2.Transform(opaque.Max, screen)));
+            var (min, max) = (Vector2.Min(a, b) + new Vector2(CoverInset), Vector2.Max(a, b) - new Vector2(CoverInset));
+            var cover = new SKRectI((int)MathF.Ceiling(min.X), (int)MathF.Ceiling(min.Y), (int)MathF.Floor(max.X), (int)MathF.Floor(max.Y));
+            if (cover.Width > 0 && cover.Height > 0)
+                _covers.Add(cover);
+        }
+    }
+
+    Vector2 ToPixels(Vector2 screen) => new(_viewport.MidX + screen.X * _pixelsPerUnit, _viewport.MidY - screen.Y * _pixelsPerUnit);
+
+    /// <summary>
+    /// The area less the bands of it that opaque graphics in front of every shape cover from side to side or from top to bottom,
+    /// which look as they did whatever moves behind them.
+    /// </summary>
+    SKRectI Uncovered(SKRectI area)
+    {
+        for (var trimmed = _coversShapes; trimmed && area.Width > 0 && area.Height > 0;)
+        {
+            trimmed = false;
+            foreach (var cover in _covers)
+            {
+                var before = area;
+                if (cover.Left <= area.Left && cover.Right >= area.Right)
+                {
+                    if (cover.Top <= area.Top && cover.Bottom > area.Top)
+                        area.Top = Math.Min(cover.Bottom, area.Bottom);
+                    else if (cover.Bottom >= area.Bottom && cover.Top < area.Bottom)
+                        area.Bottom = Math.Max(cover.Top, area.Top);
+                }
+                if (cover.Top <= area.Top && cover.Bottom >= area.Bottom)
+                {
+                    if (cover.Left <= area.Left && cover.Right > area.Left)
+                        area.Left = Math.Min(cover.Right, area.Right);
+                    else if (cover.Right >= area.Right && cover.Left < area.Right)
+                        area.Right = Math.Max(cover.Left, area.Left);
+                }
+                trimmed |= area != before;
+            }
+        }
+
+        return area.Width > 0 && area.Height > 0 ? area : SKRectI.Empty;
     }
 
     /// <summary>The shapes and particles below a layer, as the spatial pass collects them.</summary>
@@ -173,17 +265,22 @@ public sealed class SceneChanges
             WalkSpatial(node.Children[i], layer, ref hash);
     }
 
-    /// <summary>What the shape looks like goes into the hash; where it stands is compared with where it was drawn.</summary>
+    /// <summary>
+    /// Where the shape stands is compared with where it was drawn, and so is what it looks like: a shape that changed its mesh or its
+    /// colours is drawn again at once, in its own part of the window.
+    /// </summary>
     void AddShape(ShapeRenderer shape, Bounds bounds, ref SceneHash hash)
     {
         var world = shape.Node.WorldMatrix;
         hash.AddIdentity(shape);
-        hash.AddIdentity(shape.Shape.MeshAt(ModelPass.PixelsPerUnit(world, bounds.Center, _pixelsPerUnit)));
-        hash.Add(shape.Tint);
-        hash.Add(shape.Flash);
+        var look = new SceneHash();
+        look.AddIdentity(shape.Shape.MeshAt(ModelPass.PixelsPerUnit(world, bounds.Center, _pixelsPerUnit)));
+        look.Add(shape.Tint);
+        look.Add(shape.Flash);
+        shape.SeenLook = look.Value;
 
         var (seen, drawn) = (shape.SeenCorners ??= new Vector2[8], shape.DrawnCorners);
-        var moved = drawn is null ? float.PositiveInfinity : 0;
+        var moved = drawn is null || shape.SeenLook != shape.DrawnLook ? float.PositiveInfinity : 0;
         for (var i = 0; i < 8; i++)
         {
             seen[i] = StageCamera.ToScreen(shape.Node.ToWorld(bounds.Corner(i))) * _pixelsPerUnit;

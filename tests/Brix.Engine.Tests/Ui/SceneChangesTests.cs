@@ -97,7 +97,7 @@ public sealed class SceneChangesTests : SceneTest
         ["trembling by less than a step"] = (frame => frame % 2 * 0.4f, 0),
         ["creeping"] = (frame => frame * 0.05f, 5),
         ["breathing"] = (frame => frame * 1f, (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds)),
-        ["lunging"] = (frame => frame * (SceneChanges.SwiftPixels + 1), 60),
+        ["lunging"] = (frame => frame % 2 * (SceneChanges.SwiftPixels + 1), 60),
     };
 
     public static TheoryData<string> Motions => [.. _motions.Keys];
@@ -132,6 +132,75 @@ public sealed class SceneChangesTests : SceneTest
 
         figure.Get<ShapeRenderer>()!.Flash = Color.White.WithAlpha(0.5f);
         Assert.True(_changes.HaveHappened(_viewport));
+    }
+
+    [Fact]
+    public void AFigureThatChangesItsLookIsDrawnAgainInItsOwnPartOfTheWindow()
+    {
+        var figure = Shape.Box(20, 20, 20).ToNode().Under(new SpatialLayer().OnNode().Under(Root).Node);
+        new Label { Text = "Still" }.OnNode().Sized(200, 40).At(0, 400).Under(Root);
+        DrawIfChanged();
+        Host.Step();
+
+        figure.Get<ShapeRenderer>()!.Tint = Color.Red;
+        Assert.True(_changes.HaveHappened(_viewport));
+        var (top, bottom) = Extent(figure);
+        Assert.True(_changes.Area is { } area && area.Top <= top && area.Bottom >= bottom && area.Bottom - area.Top < Screen.Height / 4,
+            $"The figure spans {top}-{bottom}, but the window draws {_changes.Area?.ToString() ?? "all"}.");
+        _changes.Drawn();
+        Host.Step();
+        Assert.False(_changes.HaveHappened(_viewport));
+    }
+
+    /// <summary>What lies over the lower half of a moving figure, and whether its motion is then drawn whole, in its upper half, or not at all.</summary>
+    static readonly Dictionary<string, (Action<Box, Node> Arrange, string Drawn)> _covers = new()
+    {
+        ["an opaque box in front"] = ((_, _) => { }, "upper half"),
+        ["a round opaque box in front"] = ((box, _) => box.CornerRadius = 3, "upper half"),
+        ["an opaque box over all of it"] = ((box, _) => box.Node.SizeDelta *= new Vector2(1, 3), "nothing"),
+        ["a translucent box in front"] = ((box, _) => box.Alpha = 0.9f, "whole"),
+        ["an opaque box in a faded group"] = ((box, _) => box.Node.Add(new CanvasGroup { Alpha = 0.9f }), "whole"),
+        ["a turned box in front"] = ((box, _) => box.Node.Angle = 10, "whole"),
+        ["a box under a mask"] = ((box, _) => box.Node.SetParent(new Mask().OnNode().Fill().Under(box.Node.Parent!).Node, keepWorldPose: true), "whole"),
+        ["a box behind the figure"] = ((box, _) => box.Node.SetAsFirstSibling(), "whole"),
+        ["a box in front of one layer and behind another"] = ((box, figure) =>
+            figure.SetParent(new SpatialLayer().OnNode().Under(box.Node.Parent!).Node, keepWorldPose: true), "whole"),
+    };
+
+    public static TheoryData<string> Covers => [.. _covers.Keys];
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void WhatAnOpaqueGraphicInFrontCoversOfAMovingFigureIsNotDrawnAgain(string cover)
+    {
+        var figure = Shape.Box(20, 20, 20).ToNode().Under(new SpatialLayer().OnNode().Under(Root).Node);
+        var (top, bottom) = Extent(figure);
+        var middle = (top + bottom) / 2;
+
+        // From the figure's middle to below the bottom of the screen, in canvas units with y up.
+        var height = Screen.Height / 2 + 100 - middle;
+        var box = new Box { Color = Color.Green }.OnNode().Sized(Screen.Width + 200, height).At(0, Screen.Height / 2 - middle - height / 2).Under(Root);
+        _covers[cover].Arrange(box, figure);
+        DrawIfChanged();
+        Host.Step();
+        Assert.False(_changes.HaveHappened(_viewport));
+
+        figure.LocalPosition += new Vector3(10, 0, 0);
+        Host.Step();
+        var drawn = !_changes.HaveHappened(_viewport) ? "nothing"
+            : _changes.Area is not { } area ? "all of the window"
+            : area.Top <= top && area.Bottom >= bottom ? "whole"
+            : area.Top <= top && area.Bottom < (middle + bottom) / 2 ? "upper half"
+            : $"{area}";
+        Assert.Equal(_covers[cover].Drawn, drawn);
+    }
+
+    /// <summary>The top and bottom of a figure on the screen, in pixels of <see cref="_viewport"/> from its top.</summary>
+    static (float Top, float Bottom) Extent(Node figure)
+    {
+        var bounds = figure.Get<ShapeRenderer>()!.Bounds;
+        var heights = Enumerable.Range(0, 8).Select(i => Screen.Height / 2 - StageCamera.ToScreen(figure.ToWorld(bounds.Corner(i))).Y).ToList();
+        return (heights.Min(), heights.Max());
     }
 
     bool DrawnIfChanged(UiRenderer renderer, SKSurface surface)
