@@ -89,6 +89,13 @@ public sealed class MainScreen : FsmStateScreen
         base.Out();
     }
 
+    // The page that is left stays shown until the next one is put in its place.
+    public override void SubstateOut(IAppState state)
+    {
+        Log.Warning($"<color=\"aqua\">{this} : SubstateOut: {state.GetType()}</color>");
+        base.SubstateOut(state);
+    }
+
     public override void SubstateIn(IAppState state)
     {
         var page = _currentSubState = (MenuPageState)state;

@@ -40,5 +40,5 @@ public class AIActor : BattleActorBase
     public override void DecidePermanentAttackTarget(Battle battle, WeaponAction action) =>
         PermanentAttackTargetDecided(_engine.DecidePermanentAttackTarget(battle, action));
 
-    public override string ToString() => $"[{GetType().Name}]";
+    public override string ToString() => "[AIActor]";
 }

@@ -12,6 +12,8 @@ public sealed class TimedAIActor : AIActor, ITimedActor
 
     public IBattleDecisionTimer DecisionTimer { get; } = new BattleDecisionTimer(BattleDecisionTimer.RemoteName);
 
+    public override string ToString() => "[TimedAIActor]";
+
     public override void DecideAttackActionTarget(Battle battle, ICardAction action)
     {
         DecisionTimer.Start(DecisionType.AttackActionTarget, action, null);
