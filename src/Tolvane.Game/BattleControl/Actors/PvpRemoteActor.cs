@@ -106,7 +106,7 @@ public sealed class PvpRemoteActor(BattleTicket_PvpDuel ticket) : BattleActorBas
             switch (next)
             {
                 case T decision when decision.DecisionType == expected:
-                    DecisionTimer.Stop();
+                    DecisionTimer.Stop(expected);
                     onDecision(decision);
                     return false;
                 case ControlEventDecision other:
@@ -115,7 +115,7 @@ public sealed class PvpRemoteActor(BattleTicket_PvpDuel ticket) : BattleActorBas
                     UiControlDecided(ui);
                     return true;
                 default:
-                    throw new BattleException(Battle, $"processing of {next.GetType().Name} not implemented");
+                    throw new NotImplementedException($"processing of {next.GetType().Name} not implemented");
             }
         }
         catch (Exception e)
