@@ -18,7 +18,7 @@ public sealed class ParticleVfxPlayer
         if (anchor == null)
         {
             effect.Destroy();
-            Log.Error($"{type} particleParent not found");
+            Log.Error($"{this} particleParent not found");
             return;
         }
 
@@ -30,6 +30,7 @@ public sealed class ParticleVfxPlayer
 
         if (SfxUtils.GetVfxSfx(type) is not SfxList.sfx_none and var sound)
             _sfx.PlayEffect(sound);
+        Log.Warning($"{this} : {(isOwner ? "<color=\"green\">OWNER</color>" : "<color=\"red\">ENEMY</color>")} {type}");
     }
 
     /// <summary>Makes stars circle a fallen opponent's head.</summary>
