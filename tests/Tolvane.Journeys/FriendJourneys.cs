@@ -21,6 +21,9 @@ static class FriendJourneys
 
         player.Click("Friends");
         player.Sees("No friends yet");
+        // What the signs of a friend's row count is told above the rows, once there are any.
+        var legend = Text("UI.FRIEND_MANAGER.BALANCE_LEGEND");
+        Assert.Equal(0, Player.CountOf(legend));
         player.Type("Field", ottilie.Uid!);
         player.Click("AddFriend");
         player.Sees("Do you want to add this player?");
@@ -49,6 +52,7 @@ static class FriendJourneys
         player.WaitFor("Ottilie to show as online", () => Row("Ottilie")!.OnlineStatusImg.Enabled, seconds: 12);
         Assert.False(Row("Bertram")!.OnlineStatusImg.Enabled);
         Assert.True(ottilie.SeesOnline(marla.Uid!));
+        player.Sees(legend);
         player.Picture("online");
 
         // Marla gives a hero to Ottilie.

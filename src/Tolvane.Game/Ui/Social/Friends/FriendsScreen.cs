@@ -6,6 +6,7 @@ namespace Tolvane.Game.Ui.Social.Friends;
 public sealed class FriendScreenView : ListContainerTabView
 {
     public required Label Title { get; init; }
+    public required Node Legend { get; init; }
     public required Label PlayerId { get; init; }
     public required TextField AddFriendInput { get; init; }
     public required Label PlaceHolder { get; init; }
@@ -31,9 +32,12 @@ public sealed class FriendScreenView : ListContainerTabView
             .InColumn(Gap.Tight, new Edges(24, 18));
         var list = Kit.VirtualList(FriendListItemView.Height, FriendListItemView.SelectedHeight).As(out var scroller);
         var empty = Kit.Caption("UI.FRIEND_MANAGER.NO_CONTENT_FRIENDS").Named("Empty").Pin(Alignment.Top, 0, -80).Sized(600, 80).Inactive();
+        // What the signs of a friend's row count, above the first row.
+        var legend = Kit.Caption("UI.FRIEND_MANAGER.BALANCE_LEGEND").Named("Legend")
+            .DockTop(LegendHeight, Kit.HeaderHeight + 246 + Gap.Normal, Gap.Normal).Inactive();
         var body = new Node("Friends", list.Node.Fill(), empty)
-            .Fill(Gap.Normal, Kit.HeaderHeight + 246 + Gap.Normal, Gap.Normal, MainMenuView.Height + Gap.Normal);
-        return new Node("FriendsScreen", Kit.Backdrop(), Kit.Header("UI.FRIEND_MANAGER.TITLE", out var title), top, body)
+            .Fill(Gap.Normal, Kit.HeaderHeight + 246 + Gap.Normal + LegendHeight, Gap.Normal, MainMenuView.Height + Gap.Normal);
+        return new Node("FriendsScreen", Kit.Backdrop(), Kit.Header("UI.FRIEND_MANAGER.TITLE", out var title), top, legend, body)
             .Fill()
             .With(new FriendScreenView
             {
@@ -48,8 +52,11 @@ public sealed class FriendScreenView : ListContainerTabView
                 ItemPrefab = Template.At(FriendListItemView.TemplatePath),
                 ListScroller = scroller,
                 EmptyContent = empty,
+                Legend = legend.Node,
             });
     }
+
+    const float LegendHeight = 76;
 }
 
 /// <summary>
@@ -108,6 +115,12 @@ public sealed class FriendsScreenMediator : VirtualListMediator<FriendScreenView
 
     public void HandleBackButton()
     {
+    }
+
+    public override void SetData(IList<FriendDataProvider> dataProviders)
+    {
+        View.Legend.SetActive(dataProviders.Count > 0);
+        base.SetData(dataProviders);
     }
 
     protected override FriendListItemMediator CreateItemMediator(int index, Template template, Node parent)
