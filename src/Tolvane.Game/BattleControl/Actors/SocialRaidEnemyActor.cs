@@ -24,6 +24,7 @@ public sealed class SocialRaidEnemyActor(BattleTicket_SocialRaid ticket) : AIAct
     public override void Destroy()
     {
         _coroutineManager.KillCoroutine(_receiving);
+        _receiving = null;
         StopEventsChannel();
     }
 }
