@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolvane.Client.Tests;
 
 /// <summary>The cards are named by their instance ids, which are also the last thing they are ordered by.</summary>
@@ -89,6 +91,25 @@ public sealed class CardOrderTests : ClientTest
         Assert.Equal("liked armed veteran plain rare rovoza", Heroes(OrderBy.Level));
         Assert.Equal("rare liked armed veteran plain rovoza", Heroes(OrderBy.Rarity));
         Assert.StartsWith("rovoza liked", Heroes(OrderBy.LionGachaTutorial));
+    }
+
+    [Fact]
+    public void CardsAlikeInEverythingElseGoByTheirIdsAsTextOfTheCulture()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        try
+        {
+            // The server's ids mix capitals, small letters and digits.
+            Player.Cards.AllWeaponCards.AddRange(new[] { "Bq7", "aZ3", "b2k", "9kk" }.Select(id => new WeaponCard(_weapon with { InstanceID = id })));
+            CardsModel.ClearNewCards();
+
+            Assert.Equal("9kk aZ3 b2k Bq7", Names(CardsModel.GetAllWeaponsProvider(OrderBy.Default)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]

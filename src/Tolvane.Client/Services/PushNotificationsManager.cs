@@ -27,7 +27,7 @@ public sealed class PushNotificationsManager : SingletonBrix<PushNotificationsMa
     {
         try
         {
-            _push.Subscribe(OnTokenReceived, sender => Log.Info($"Received a new message from: {sender}"));
+            _push.Subscribe(OnTokenReceived, OnMessageReceived);
         }
         catch (Exception e)
         {
@@ -49,11 +49,19 @@ public sealed class PushNotificationsManager : SingletonBrix<PushNotificationsMa
         UpdateDeviceToken();
     }
 
+    // Nothing is done with incoming messages but to note their sender.
+    private static void OnMessageReceived(string sender) => Log.Info($"Received a new message from: {sender}");
+
     private void UpdateDeviceToken()
     {
         if (_tokenUpdatingAllowed && !string.IsNullOrEmpty(_fcmToken))
         {
-            _commandRunner.RunCommand(Server.Connection.UpdateDeviceToken(_fcmToken), errorHandler: _ => true);
+            _commandRunner.RunCommand(Server.Connection.UpdateDeviceToken(_fcmToken), UpdateDeviceTokenSuccess, UpdateDeviceTokenFailure);
         }
     }
+
+    private static void UpdateDeviceTokenSuccess(Command<None> command) { }
+
+    // A refused token is sent again with the next one; the player is not told.
+    private static bool UpdateDeviceTokenFailure(Command<None> command) => true;
 }

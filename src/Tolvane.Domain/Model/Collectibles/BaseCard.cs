@@ -139,10 +139,11 @@ public abstract class BaseCard : ICard
         UpdateImpl(updatedCard);
     }
 
+    /// <summary>The instance ids as the player reads them, in the process's culture: "a1" before "B1", which goes before "b2".</summary>
     public int CompareTo(ICard? another)
     {
         ArgumentNullException.ThrowIfNull(another);
-        return string.CompareOrdinal(InstanceID, another.InstanceID);
+        return string.Compare(InstanceID, another.InstanceID, StringComparison.CurrentCulture);
     }
 
     public override bool Equals(object? obj) => obj is ICard other && other.InstanceID == InstanceID;
