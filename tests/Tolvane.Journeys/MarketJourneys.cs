@@ -8,6 +8,7 @@ using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Domain.Model.Players;
 using Tolvane.Game.App.Menu;
+using Tolvane.Game.BattleControl;
 using Tolvane.Game.Ui.Account.Onboarding;
 using Tolvane.Game.Ui.Cards.Collection;
 using Tolvane.Game.Ui.Cards.Scanning;
@@ -222,6 +223,16 @@ static partial class MarketJourneys
             player.Picture($"start-{start + 2}");
             greeting?.Close();
         }
+
+        // A duel fought, home again.
+        player.Wait(1);
+        player.Click("DUEL");
+        player.WaitFor("the duel", () => player.State is BattleState, seconds: 60);
+        new DuelJourneys.Duelist(player, (BattleState)player.State!).PlayToTheEnd();
+        var shown = new List<string>();
+        Player.Find<PopupManager>()!.Opened += popup => shown.Add(popup.GetType().Name);
+        DuelJourneys.LeaveResult(player);
+        Assert.DoesNotContain(nameof(FirstPackOfferPopupMediator), shown);
     }
 
     [Journey("printed-offer")]
