@@ -183,6 +183,8 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         if (_weaponObject?.Name != $"weapon_{cardId}")
         {
             _weaponObject?.Destroy();
+            if (ResourceLibrary.Load<Template>(AssetConsts.WEAPON_MODELS_ROOT + cardId) == null)
+                Log.Error($"Cannot find model for weapon {cardId}, using default {AssetConsts.WEAPON_MODELS_ROOT + FallbackWeapon} model");
             _weaponObject = Grasp(_rightHand, cardId, FallbackWeapon, WeaponScale).Named($"weapon_{cardId}").Inactive();
         }
 
