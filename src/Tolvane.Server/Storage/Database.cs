@@ -23,6 +23,12 @@ abstract class Database : IDisposable
 
     public virtual void Commit() => Execute("COMMIT");
 
+    /// <summary>Remembers the state inside the transaction, for <see cref="ReturnToMark"/>.</summary>
+    public virtual void Mark() => Execute("SAVEPOINT mark");
+
+    /// <summary>Undoes what the transaction changed since the last <see cref="Mark"/>.</summary>
+    public virtual void ReturnToMark() => Execute("ROLLBACK TO mark");
+
     /// <summary>Undoes the transaction, if the database has not already.</summary>
     public abstract void RollBack();
 

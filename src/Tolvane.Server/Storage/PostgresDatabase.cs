@@ -70,6 +70,9 @@ sealed class PostgresDatabase : Database
     NpgsqlConnection? _connection;
     NpgsqlTransaction? _transaction;
 
+    /// <summary>A savepoint was asked for and is yet to be taken.</summary>
+    bool _markDue;
+
     public PostgresDatabase(string connection)
     {
         _source = Source(connection);
@@ -144,6 +147,17 @@ sealed class PostgresDatabase : Database
     public override void Claim(string what) =>
         Execute("INSERT INTO claims VALUES ($1, $2) ON CONFLICT (what) DO UPDATE SET at = excluded.at", what, DateTimeOffset.UtcNow);
 
+    /// <summary>Takes the savepoint only before the next change: a command that changes nothing before it is refused costs no round trip.</summary>
+    public override void Mark() => _markDue = true;
+
+    public override void ReturnToMark()
+    {
+        if (_markDue)
+            _markDue = false;
+        else
+            Execute("ROLLBACK TO mark");
+    }
+
     public override void Notify(string channel, string payload) => Execute("SELECT pg_notify($1, $2)", channel, payload);
 
     public override void Upgrade()
@@ -178,14 +192,14 @@ sealed class PostgresDatabase : Database
     public override void Commit()
     {
         var transaction = _transaction;
-        _transaction = null;
+        (_transaction, _markDue) = (null, false);
         transaction?.Commit();
     }
 
     public override void RollBack()
     {
         var transaction = _transaction;
-        _transaction = null;
+        (_transaction, _markDue) = (null, false);
         try
         {
             if (_connection is { State: ConnectionState.Open })
@@ -216,11 +230,22 @@ sealed class PostgresDatabase : Database
 
     protected override DbCommand Command(string sql, ReadOnlySpan<object?> arguments)
     {
+        if (_markDue && Changes(sql))
+        {
+            _markDue = false;
+            using var mark = new NpgsqlCommand("SAVEPOINT mark", Connection());
+            mark.ExecuteNonQuery();
+        }
+
         var command = new NpgsqlCommand(sql, Connection());
         foreach (var argument in arguments)
             command.Parameters.Add(new NpgsqlParameter { Value = Stored(argument) });
         return command;
     }
+
+    /// <summary>Whether a statement may change anything; a notification counts, since it is undone with the rest.</summary>
+    static bool Changes(string sql) =>
+        !sql.StartsWith("SELECT ", StringComparison.OrdinalIgnoreCase) || sql.StartsWith("SELECT pg_notify", StringComparison.Ordinal);
 
     NpgsqlConnection Connection() => _connection ?? Connect();
 

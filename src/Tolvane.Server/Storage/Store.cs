@@ -101,13 +101,13 @@ sealed class Store : IDisposable
     public void Mark()
     {
         Flush();
-        Database.Execute("SAVEPOINT mark");
+        Database.Mark();
     }
 
     /// <summary>Undoes everything since the last <see cref="Mark"/>. Documents read before this call must be read again.</summary>
     public void ReturnToMark()
     {
-        Database.Execute("ROLLBACK TO mark");
+        Database.ReturnToMark();
         Forget();
     }
 
