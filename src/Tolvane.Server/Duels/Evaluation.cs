@@ -1,5 +1,5 @@
-using Tolvane.Server.Market;
 using Tolvane.Server.Leagues;
+using Tolvane.Server.Market;
 
 namespace Tolvane.Server.Duels;
 
