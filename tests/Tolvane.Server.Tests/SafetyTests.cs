@@ -14,7 +14,7 @@ public abstract class SafetyTests : IAsyncLifetime
     internal const string Spin = """{"command":"MarketBuyGacha","data":{"gt":"gacha_weapon","collection":"tuskhollow-weapons"}}""";
     internal const int Silver = 10_000;
 
-    readonly TestStore _store;
+    private protected readonly TestStore _store;
     private protected readonly ServerOptions _options;
     readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
     private protected readonly RawClient _client;
@@ -161,4 +161,15 @@ public sealed class SafetyTestsOnSqlite() : SafetyTests(StoreKind.Sqlite)
     }
 }
 
-public sealed class SafetyTestsOnPostgres() : SafetyTests(StoreKind.Postgres);
+public sealed class SafetyTestsOnPostgres() : SafetyTests(StoreKind.Postgres)
+{
+    [SkippableFact]
+    public async Task ADatabaseOfANewerServerIsLeftAlone()
+    {
+        await _server.DisposeAsync();
+        _store.Run("INSERT INTO schema_steps SELECT generate_series(3, 999)");
+
+        var refusal = await Assert.ThrowsAsync<InvalidDataException>(() => GameServer.StartAsync(_options));
+        Assert.Contains("999", refusal.Message, StringComparison.Ordinal);
+    }
+}
