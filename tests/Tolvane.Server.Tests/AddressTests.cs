@@ -146,7 +146,14 @@ public abstract class AddressTests(StoreKind store) : IAsyncLifetime
         var request = _client.Batch(string.Join(',', Enumerable.Repeat(Spin, 20_000)));
         Assert.True(request.Length > Protocol.ApiRequest.MaxSize);
 
-        using var response = await Http.PostAsync(_server.ApiAddress, announced ? new ByteArrayContent(request) : new Unannounced(request));
+        // An announced body waits for the server's go-ahead, which it does not get: otherwise the server may close the connection, once it
+        // has answered, while the body is still on its way, and the client would lose the answer.
+        using var message = new HttpRequestMessage(HttpMethod.Post, _server.ApiAddress)
+        {
+            Content = announced ? new ByteArrayContent(request) : new Unannounced(request),
+        };
+        message.Headers.ExpectContinue = announced;
+        using var response = await Http.SendAsync(message);
 
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
         Assert.Equal(Silver, Marla.Silver);
