@@ -1,0 +1,80 @@
+using Hexlume.Managers.Popups;
+using Quorrel.Localization;
+using Tolvane.Domain.Meta.Tutorials;
+using Tolvane.Game.BattleControl;
+using Tolvane.Game.Ui.Account.Onboarding;
+using Tolvane.Game.Ui.BattleScreens.Hints;
+using Tolvane.Game.Ui.BattleScreens.Hud;
+
+namespace Tolvane.Journeys;
+
+/// <summary>A lesson that asks for a tap or a hold is taken at its word, on the thing that it names.</summary>
+static class LessonWordsJourneys
+{
+    static PopupManager Popups => Player.Find<PopupManager>()!;
+
+    [Journey("panel-tips")]
+    static void TheTipsOnTheHeroesPicturesAskForTheGestureThatOpensTheirCards(Player player)
+    {
+        player.StartAtLesson(TutorialLesson.RebelBattle);
+        for (var presses = 0; presses < 5 && Popups.Frontmost != null; presses++)
+            player.PressBack();
+        player.Click("DUEL");
+        var guide = new OnboardingJourneys.Guide(player);
+        guide.FollowUntil("the duel", () => player.State is BattleState);
+        var state = (BattleState)player.State!;
+        guide.FollowUntil("the end of the script", () => state.IsResultReached || !state.Battle.IsScripted);
+
+        // Each tip names the picture of one side's panel.
+        var panels = new Dictionary<string, string>
+        {
+            [Text("tutorials.tips.hero-portrait-hero-panel.1")] = "OwnerHeroPanel",
+            [Text("tutorials.tips.opponent-hero-panel.1")] = "OpponentHeroPanel",
+        };
+        var followed = new List<string>();
+        string? told = null;
+
+        void OnTip()
+        {
+            if (Popups.GetPopUp<TutorialModalPopupMediator>()?.View.DescriptionText.PlainText is { } text && panels.ContainsKey(text))
+            {
+                told = text;
+                player.Picture($"tip-{panels[text]}");
+            }
+        }
+
+        // Once the tip has gone, its words are done as they say: a hold keeps the card open while held, a tap opens it for good.
+        void Follow()
+        {
+            player.Wait(0.3f);
+            if (told is not { } text || Popups.GetPopUp<TutorialModalPopupMediator>() != null)
+                return;
+            told = null;
+            var picture = Sight.ShownNodes().Single(node => node.Name.StartsWith(panels[text], StringComparison.Ordinal)).Get<HeroPanelView>()!.DetailPointer.Node;
+            var name = panels[text];
+            // The gesture is read from the English words; the other languages say what they do.
+            if (Texts.LoadedLanguage != SystemLanguage.English || text.Contains("hold", StringComparison.OrdinalIgnoreCase))
+            {
+                player.HoldAt(picture.ScreenRect.Center, () =>
+                {
+                    player.Wait(0.5f);
+                    Assert.True(Popups.GetPopUp<MagicalBonusesListPopupMediator>() != null, $"Holding {name}'s picture, as \"{text}\" asks, opens no card.");
+                    player.Picture(name);
+                });
+            }
+            else
+            {
+                player.ClickAt(picture.ScreenRect.Center);
+                player.Wait(0.5f);
+                Assert.True(Popups.GetPopUp<MagicalBonusesListPopupMediator>() != null, $"A tap on {name}'s picture, as \"{text}\" asks, opens no card.");
+                Popups.GetPopUp<MagicalBonusesListPopupMediator>()!.Close();
+            }
+
+            player.WaitFor("the card to close", () => Popups.GetPopUp<MagicalBonusesListPopupMediator>() == null);
+            followed.Add(text);
+        }
+
+        new DuelJourneys.Duelist(player, state, pause: Follow, onTip: OnTip).PlayToTheEnd();
+        Assert.Equal(panels.Keys.Order(), followed.Order());
+    }
+}
