@@ -1,5 +1,6 @@
 using Hexlume.Mvcs;
 using Tolvane.Domain.Model.Economy;
+using Tolvane.Game.App.Services;
 using Tolvane.Game.App.Startup;
 using Tolvane.Network;
 
@@ -46,8 +47,12 @@ static class StartJourneys
     {
         player.StopServer();
         player.Launch();
+        // The loading screen says at once, as every screen does, that the server does not answer; the dialog comes at the time-out.
+        player.WaitFor("the server's strip", () => Player.CountOf(Text("UI.CONNECTION.SERVER_AWAY")) > 0, seconds: (float)ServerReach.PatienceSeconds + 1);
+        Assert.IsType<InitGameState>(player.State);
         player.Picture("splash");
         player.Sees(Text("UI.SPLASH_SCREEN.CONNECTION_MESSAGES.OFFLINE"));
+        player.SeesNo(Text("UI.CONNECTION.SERVER_AWAY"));
         player.Picture("dialog");
         Assert.IsType<InitGameState>(player.State);
 

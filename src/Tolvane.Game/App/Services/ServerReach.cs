@@ -70,11 +70,13 @@ public sealed class ServerAwayNoticeView : View
 
     /// <summary>
     /// How far below the screen's top the strip stands, and whether it is the narrow one: at home between the corner buttons, above the
-    /// hero; on the menu's other tabs above the menu, over the foot of their lists rather than the controls at their heads; in a duel under the hero
+    /// hero; on the loading screen above the logo; on the menu's other tabs above the menu, over the foot of their lists rather than the controls at their heads; in a duel under the hero
     /// panel, above the figures; under the winner's feet once the duel is over; elsewhere clear of the search's panel.
     /// </summary>
     public static (float Top, bool Narrow) PlaceOn(IAppState? state) => state switch
     {
+        // Above the logo of the loading screen.
+        InitGameState => (60, false),
         MainState { CurrentState: HomeState } => (110, true),
         // Clear of the current page's tab, which stands up out of the menu.
         MainState { CurrentState: ShopState or CardsState or FriendsState or BossState } => (Screen.Height - MainMenuView.Height - Height - 36, false),
@@ -115,10 +117,10 @@ public sealed class ServerAwayNoticeMediator : Mediator<ServerAwayNoticeView>
         base.Destroy();
     }
 
-    // The start has its own words for a server that does not answer.
     void Refresh()
     {
-        var shown = _reach.IsAway && _fsm.CurrentState is not (null or InitGameState);
+        // A start that has given up says so in its own dialog, and the game no longer tries as the strip would say.
+        var shown = _reach.IsAway && _fsm.CurrentState is not (null or InitGameState { StoppedConnecting: true });
         if (UIgo.ActiveSelf != shown)
             UIgo.SetActive(shown);
         if (shown)

@@ -201,8 +201,12 @@ public sealed class InitGameState : AppState<InitGameScreen>
         return true;
     });
 
+    /// <summary>The connection has been given up, and only the offline dialog's reload tries again.</summary>
+    public bool StoppedConnecting { get; private set; }
+
     void StopConnecting()
     {
+        StoppedConnecting = true;
         _server.StopConnecting();
         _screen.ShowOfflineDialog();
     }
