@@ -40,7 +40,9 @@ public sealed class Installation : IDisposable
 
     /// <summary>Binds the platform services. Each server gets a profile of its own, so that its secrets never reach another.</summary>
     /// <param name="server">Null for the embedded server, whose port changes with every start.</param>
-    public void BindServices(Uri? server, SystemLanguage language, IAddressOpener opener) => BindServices(OpenProfile(server), language, opener);
+    /// <param name="region">The country of the system's locale, as <see cref="IAppEnvironment.SystemRegion"/> names it.</param>
+    public void BindServices(Uri? server, SystemLanguage language, IAddressOpener opener, string? region = null) =>
+        BindServices(OpenProfile(server), language, opener, region: region);
 
     /// <summary>Reads the stored preferences and secrets of the server's profile. It binds nothing, so it may run on any thread.</summary>
     /// <param name="server">Null for the embedded server.</param>
@@ -54,9 +56,11 @@ public sealed class Installation : IDisposable
 
     /// <summary>Binds the platform services to a profile that <see cref="OpenProfile"/> read.</summary>
     /// <param name="displaySleep">How to keep the display awake; by default the wish is only remembered, as for a window that is not shown.</param>
-    public void BindServices(Profile profile, SystemLanguage language, IAddressOpener opener, IDisplaySleep? displaySleep = null)
+    /// <param name="region">The country of the system's locale, as <see cref="IAppEnvironment.SystemRegion"/> names it.</param>
+    public void BindServices(
+        Profile profile, SystemLanguage language, IAddressOpener opener, IDisplaySleep? displaySleep = null, string? region = null)
     {
-        AppEnvironment.Current = new ContentEnvironment { DataFolder = profile.Folder, SystemLanguage = language };
+        AppEnvironment.Current = new ContentEnvironment { DataFolder = profile.Folder, SystemLanguage = language, SystemRegion = region };
         Device.Services = new PlatformServices
         {
             Preferences = profile.Preferences,

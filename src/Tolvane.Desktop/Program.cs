@@ -54,7 +54,7 @@ internal static class Program
         Designs.PrepareInBackground();
         using var host = new DesktopHost(new WindowSettings(WindowDressing.Title) { Size = options.Size });
         installation.BindServices(profile.GetAwaiter().GetResult(), options.Language ?? SystemLocale.Language(), new SystemAddressOpener(),
-            new SdlDisplaySleep());
+            new SdlDisplaySleep(), SystemLocale.Region());
         WindowDressing.Apply(host.Display, icon);
 
         // The same as the game's own registration, which then finds it done. The game's type is not touched on a worker, since its first

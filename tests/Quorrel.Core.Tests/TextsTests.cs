@@ -19,6 +19,7 @@ public sealed class TextsTests : IAppEnvironment, IDisposable
     public string Version => "1.0";
     public string DataFolder { get; } = Directory.CreateTempSubdirectory().FullName;
     public SystemLanguage SystemLanguage => SystemLanguage.Unknown;
+    public string? SystemRegion => null;
 
     static string Ok => Texts.GetText("UI", "OK").Get();
 

@@ -17,8 +17,7 @@ static class LessonWordsJourneys
     static void TheTipsOnTheHeroesPicturesAskForTheGestureThatOpensTheirCards(Player player)
     {
         player.StartAtLesson(TutorialLesson.RebelBattle);
-        for (var presses = 0; presses < 5 && Popups.Frontmost != null; presses++)
-            player.PressBack();
+        MenuLockJourneys.ClosePopups(player);
         player.Click("DUEL");
         var guide = new OnboardingJourneys.Guide(player);
         guide.FollowUntil("the duel", () => player.State is BattleState);

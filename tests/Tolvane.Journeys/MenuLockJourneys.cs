@@ -47,7 +47,7 @@ static class MenuLockJourneys
     }
 
     /// <summary>Closes what the home screen greets with, such as the printed cards.</summary>
-    static void ClosePopups(Player player)
+    internal static void ClosePopups(Player player)
     {
         var popups = Player.Find<PopupManager>()!;
         for (var presses = 0; presses < 5 && popups.Frontmost != null; presses++)

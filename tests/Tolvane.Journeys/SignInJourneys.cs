@@ -1,3 +1,6 @@
+using Hexlume.Managers.Popups;
+using Quorrel.Localization;
+using Tolvane.Game.Ui.Account.SignIn;
 using Tolvane.Network.Credentials;
 
 namespace Tolvane.Journeys;
@@ -26,14 +29,18 @@ static class SignInJourneys
         player.Sees(Text("UI.REGISTER_FORM.PASSWORD_DESCRIPTION"));
         player.Picture("refused");
 
-        // Enter in the form signs up as the button does.
+        // The warning goes once what it names has been put right; Enter in the form signs up as the button does.
         TypePasswords($"{Player.Password} ");
+        player.SeesNo(Text("UI.REGISTER_FORM.PASSWORD_DESCRIPTION"));
+        player.Picture("put-right");
         player.PressEnter();
         player.Picture("consent");
         player.Click("Accept");
         player.Sees(Text("UI.REGISTER_FORM.SIGNUP_SUCCESS"));
         player.Picture("done");
-        SaysWhereTheMailWent(player, Text("UI.REGISTER_FORM.SIGNUP_SUCCESS"), "Confirm your e-mail address");
+        // The confirmation is not needed to play, so the player is not sent looking for it among the server's files.
+        Assert.DoesNotContain("outbox", Text("UI.REGISTER_FORM.SIGNUP_SUCCESS"));
+        HasMailed(player, "Confirm your e-mail address");
         player.SeesNo("Sign in");
         Assert.Equal(Player.Password, EmailCredentials.FromPlayerPrefs()?.Password);
 
@@ -44,6 +51,29 @@ static class SignInJourneys
         {
             player.Type("PASSWORD", text);
             player.Type("PASSWORD_CONFIRM", text);
+        }
+    }
+
+    [Journey("sign-up-country")]
+    static void TheCountryOfTheSystemIsOfferedFirstWhereItsLanguageNamesNone(Player player)
+    {
+        // The language chooses where it names a country; elsewhere the country of the system's locale does, if it is offered.
+        foreach (var (language, region, country) in new[]
+        {
+            (SystemLanguage.English, "AT", "AT"), (SystemLanguage.German, "AT", "DE"), (SystemLanguage.English, "GB", "CS"),
+        })
+        {
+            (player.Language, player.Region) = (language, region);
+            if (player.State == null)
+                player.Start();
+            else
+                player.Restart();
+            var form = Player.Find<PopupManager>()!.ShowTopPopUp<RegisterPopupMediator>();
+            form.SetState(RegisterPopupMediator.FlowState.Register);
+            player.Click("Sign up with Email");
+            player.Sees(Text($"UI.REGISTER_FORM.COUNTRY.{country}"));
+            player.Picture($"{language}-{region}");
+            form.Close();
         }
     }
 
@@ -101,6 +131,11 @@ static class SignInJourneys
     static void SaysWhereTheMailWent(Player player, string told, string subject)
     {
         Assert.Contains("outbox", told);
+        HasMailed(player, subject);
+    }
+
+    static void HasMailed(Player player, string subject)
+    {
         var mails = Directory.GetFiles(player.OutboxFolder, "*-email.txt").Select(File.ReadAllText);
         Assert.Contains(mails, mail => mail.StartsWith($"To: {Player.Email}\n", StringComparison.Ordinal) && mail.Contains(subject));
     }

@@ -20,6 +20,16 @@ public static unsafe class SystemLocale
         return language;
     }
 
+    /// <summary>The country of the user's first preferred locale, in capitals, or null when it names none.</summary>
+    public static string? Region()
+    {
+        int count;
+        var locales = SDL_GetPreferredLocales(&count);
+        var region = locales is not null && count > 0 ? PtrToStringUTF8(locales[0]->country) : null;
+        SDL_free((nint)locales);
+        return string.IsNullOrEmpty(region) ? null : region.ToUpperInvariant();
+    }
+
     /// <summary>Reads a code such as "cs", "de-AT" or "sk_SK.UTF-8".</summary>
     public static SystemLanguage FromCode(string? code) => code?.Split('-', '_', '.')[0].ToLowerInvariant() switch
     {

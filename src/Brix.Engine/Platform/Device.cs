@@ -19,6 +19,7 @@ public static class Device
     public static string PackageId => Services.PackageId;
     public static string Version => AppEnvironment.Current.Version;
     public static SystemLanguage SystemLanguage => AppEnvironment.Current.SystemLanguage;
+    public static string? SystemRegion => AppEnvironment.Current.SystemRegion;
     public static string PlatformName => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
 
     /// <summary>Goes back to fresh in-memory services.</summary>

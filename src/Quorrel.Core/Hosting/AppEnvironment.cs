@@ -14,6 +14,9 @@ public interface IAppEnvironment
 
     SystemLanguage SystemLanguage { get; }
 
+    /// <summary>The country of the system's locale as its two-letter code in capitals, such as "AT", or null when it names none.</summary>
+    string? SystemRegion { get; }
+
     /// <summary>The built-in text resource at a path without extension, or null when there is none.</summary>
     string? LoadText(string path);
 }
@@ -33,6 +36,8 @@ public sealed class ContentEnvironment : IAppEnvironment
     public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), $"quorrel-{Guid.NewGuid():N}");
 
     public SystemLanguage SystemLanguage { get; init; } = SystemLanguage.English;
+
+    public string? SystemRegion { get; init; }
 
     public string? LoadText(string path) => ReadText(path);
 

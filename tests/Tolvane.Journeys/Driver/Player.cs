@@ -85,6 +85,17 @@ public sealed partial class Player : IDisposable
 
     public IAppState? State => Find<IFsm>()?.CurrentState;
 
+    /// <summary>The country of the device's locale, such as "AT"; the game reads it when it next starts.</summary>
+    public string? Region
+    {
+        get;
+        set
+        {
+            field = value;
+            BindServices();
+        }
+    }
+
     /// <summary>The language that the device reports; the game reads it when it next starts.</summary>
     public SystemLanguage Language
     {
@@ -323,7 +334,7 @@ public sealed partial class Player : IDisposable
         output.WriteLine($"Picture: {SavePicture(_settings.PictureFolder ?? Path.Combine("artifacts", "journeys"), "failed")}");
     }
 
-    void BindServices() => _installation.BindServices(server: null, Language, Browser);
+    void BindServices() => _installation.BindServices(server: null, Language, Browser, Region);
 
     internal void Step()
     {

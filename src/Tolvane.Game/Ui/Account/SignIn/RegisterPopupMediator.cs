@@ -8,11 +8,12 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
 {
     public enum FlowState { Register, UpdateUser }
 
-    static readonly (string Code, SystemLanguage? Language)[] Countries =
+    /// <summary>Each country with the system language that chooses it, and the country of a system's locale that stands for it.</summary>
+    static readonly (string Code, SystemLanguage? Language, string Region)[] Countries =
     [
-        (CountryCode.CS, SystemLanguage.Czech), (CountryCode.SK, SystemLanguage.Slovak), (CountryCode.DE, SystemLanguage.German),
-        (CountryCode.AT, null), (CountryCode.SI, SystemLanguage.Slovenian), (CountryCode.IT, SystemLanguage.Italian),
-        (CountryCode.HU, SystemLanguage.Hungarian), (CountryCode.GR, SystemLanguage.Greek),
+        (CountryCode.CS, SystemLanguage.Czech, "CZ"), (CountryCode.SK, SystemLanguage.Slovak, "SK"), (CountryCode.DE, SystemLanguage.German, "DE"),
+        (CountryCode.AT, null, "AT"), (CountryCode.SI, SystemLanguage.Slovenian, "SI"), (CountryCode.IT, SystemLanguage.Italian, "IT"),
+        (CountryCode.HU, SystemLanguage.Hungarian, "HU"), (CountryCode.GR, SystemLanguage.Greek, "GR"),
     ];
 
     [Inject] readonly UserModel _userModel = null!;
@@ -25,6 +26,9 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
     FlowState _actualState;
     CredentialsType _actualCredentialType;
     bool _guestRegistration;
+
+    /// <summary>The row whose message the error line shows, if it shows one.</summary>
+    FormRow? _warned;
 
     bool IsNewAccount => _actualState == FlowState.Register;
 
@@ -39,13 +43,20 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
         AttachButtonListener(View.RegisterByGoogleButton, () => SocialRegisterButtonClick(CredentialsType.GooglePlay));
         foreach (var row in new[] { View.PublicName, View.Email, View.Password, View.PasswordConfirm })
         {
-            AttachInputListener(row.Input, _ => row.ValidationImg.Node.SetActive(false));
+            AttachInputListener(row.Input, _ => Edited(row));
             row.Input.Submitted.Add(_ => SubmitByEnter());
         }
 
         View.CountriesDropdown.Options = [.. Countries.Select(country => CountryOption(country.Code))];
-        View.CountriesDropdown.Value = Array.FindIndex(Countries, country => country.Language == Device.SystemLanguage).AtLeast(0);
+        View.CountriesDropdown.Value = PreselectedCountry();
         SetFormStyle(CredentialsType.None);
+    }
+
+    /// <summary>The country of the system's language; where the language names none, as English does, that of its locale.</summary>
+    static int PreselectedCountry()
+    {
+        var byLanguage = Array.FindIndex(Countries, country => country.Language == Device.SystemLanguage);
+        return byLanguage >= 0 ? byLanguage : Array.FindIndex(Countries, country => country.Region == Device.SystemRegion).AtLeast(0);
     }
 
     public void SetState(FlowState state)
@@ -134,8 +145,29 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
         row.ValidationImg.Sprite = _sprites.GetValidIcon(isValid);
         row.ValidationImg.Node.SetActive(true);
         if (!isValid)
+        {
             View.ErrorMessageView.ShowMessageText(row.DescriptionKey);
+            _warned = row;
+        }
+
         return isValid;
+    }
+
+    bool IsValid(FormRow row) => row == View.PublicName ? RegistrationRules.IsPublicName(row.Input.Text)
+        : row == View.Email ? RegistrationRules.IsEmail(row.Input.Text)
+        : row == View.Password ? RegistrationRules.IsPassword(row.Input.Text)
+        : RegistrationRules.IsPassword(row.Input.Text) && row.Input.Text == View.Password.Input.Text;
+
+    // An edit takes the row's mark away; the warning goes once what it names has been put right, which an edit of the password
+    // may do for its confirmation.
+    void Edited(FormRow row)
+    {
+        row.ValidationImg.Node.SetActive(false);
+        if (_warned is { } warned && IsValid(warned))
+        {
+            View.ErrorMessageView.Hide();
+            _warned = null;
+        }
     }
 
     // Enter does what the button would, when the form shows it.
