@@ -17,6 +17,10 @@ public sealed class ChestRewardItemView : ListItemView
     public required Sprite PinkRibbonSpr { get; init; }
     public required Sprite BlueRibbonSpr { get; init; }
     public required Sprite VioletRibbonSpr { get; init; }
+
+    /// <summary>A band kept for prizes to come; no prize of today is drawn on it.</summary>
+    public required Sprite RedRibbonSpr { get; init; }
+
     public required Sprite DefaultBgSpr { get; init; }
     public required RarityDisplay RarityDisplay { get; init; }
     public required Node CardPowerPanel { get; init; }
@@ -46,7 +50,7 @@ public sealed class ChestRewardItemView : ListItemView
             VisibilityPanel = tile.Node, BackgroundImg = tile, RewardIcon = icon, RewardCount = count, RewardName = name,
             RarityDisplay = rarity, TooltipPointer = pointer, CardPowerPanel = powerPanel, RelativePowerText = power, RewardAnimator = animator,
             RibbonIcon = ribbon, PinkRibbonSpr = Skins.Badge(Tone.Red), BlueRibbonSpr = Skins.Badge(Tone.Blue),
-            VioletRibbonSpr = Skins.Badge(Tone.Violet), DefaultBgSpr = Skins.Tile(Tone.Steel),
+            VioletRibbonSpr = Skins.Badge(Tone.Violet), RedRibbonSpr = Skins.Badge(Tone.Red), DefaultBgSpr = Skins.Tile(Tone.Steel),
         });
     }
 }

@@ -14,6 +14,12 @@ public class GachaRouletteView : View
     public required Node RotorContainer { get; init; }
     public required RotationComponent RotationComponent { get; init; }
     public int Acceleration { get; init; } = 450;
+
+    /// <summary>How a tile swells when it is made to; the gacha wheel never swells one.</summary>
+    public Ease ScaleEase { get; init; } = Ease.OutBack;
+
+    public float ScaleSize { get; init; } = 1.15f;
+    public float ScaleTime { get; init; } = 0.2f;
     public float SwitchTime { get; init; } = 0.5f;
     public Ease SwitchEase { get; init; } = Ease.InOutQuint;
 
