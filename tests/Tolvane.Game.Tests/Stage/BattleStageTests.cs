@@ -27,6 +27,27 @@ public sealed class BattleStageTests : BattleTest
     }
 
     [Fact]
+    public void AnUnarmedOpponentStrikesWithAnAxesFlashAndIsSeenToFinish()
+    {
+        Enter(Deal(1, BattleType.VS_AI));
+        AwaitMyTurn();
+        var hero = Get<UIManager>().CreateUIMediator<HeroCharacterMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT)!;
+        hero.SetBattleSide(Battle.EnemySide, isOwner: false);
+        hero.SetWeapon(null);
+        List<string> logged = [];
+        var ended = false;
+        using (Log.Redirect((level, message, _) => logged.Add($"{level} {message}")))
+        {
+            hero.StartCharacterAnimation(CharacterAnimationState.Attack, () => ended = true);
+            Player.WaitFor("the blow to end", () => ended);
+        }
+
+        Assert.Contains(logged, line => line.Contains("ENEMY</color> AxeAttack"));
+        Assert.Contains(logged, line => line.StartsWith("Info HeroCharacterMediator.anim : STATE ENDED: Attack", StringComparison.Ordinal));
+        hero.Destroy();
+    }
+
+    [Fact]
     public void ADestroyedWeaponBurstsAwayFromTheMiddleOfTheScene()
     {
         Enter(Deal(1, BattleType.VS_AI));
