@@ -246,11 +246,13 @@ public sealed class BossRaidTabView : ListContainerTabView
     public required Node BossContainer { get; init; }
     public required KitButton SurrenderButton { get; init; }
 
+    /// <summary>Where the list of heroes starts below the boss, and where it stops above the surrender button.</summary>
+    public const float ListTop = BossListItemView.Height + 64, ListBottom = 120;
+
     [Template(TemplatePath)]
     static Node Build()
     {
-        const float Top = BossListItemView.Height + 64;
-        var list = Kit.VirtualList(HeroListItemView.Height).Fill(0, Top, 0, 120);
+        var list = Kit.VirtualList(HeroListItemView.Height).Fill(0, ListTop, 0, ListBottom);
         var surrender = Kit.Button(Tone.Red, null, 300, 92);
         return new Node(
                 "BossRaid",
@@ -297,8 +299,10 @@ public sealed class BossRaidTabMediator : VirtualListTabMediator<BossRaidTabView
         {
             _raid = raid;
             ShowBoss(raid);
-            // Before the first fight nothing has been lost, and there is nothing to give up.
-            View.SurrenderButton.Node.SetActive(raid.BossRaid.RecordsSequence.Count > 0);
+            // Before the first fight nothing has been lost, and there is nothing to give up; the heroes then have the button's room.
+            var fought = raid.BossRaid.RecordsSequence.Count > 0;
+            View.SurrenderButton.Node.SetActive(fought);
+            View.ListScroller!.Node.Fill(0, BossRaidTabView.ListTop, 0, fought ? BossRaidTabView.ListBottom : Gap.Normal);
             if (_dungeon.GetBossRaidHeroesProvider() is { } heroes)
                 SetData([.. heroes]);
         }
