@@ -15,6 +15,13 @@ public sealed class CameraFocusClick : Component, IPressHandler
     public void OnPointerUp(PointerEvent pointer) => OnFocus?.Invoke();
 }
 
+/// <summary>The camera picture on a plane of the scene, for a scanner drawn in the world rather than in the interface.</summary>
+public sealed class CameraDisplayView : View
+{
+    public required Node Plane { get; init; }
+    public required RawImage RawImage { get; init; }
+}
+
 public sealed class QrRecognitionView : View
 {
     public required RawImage CameraDisplay { get; init; }
