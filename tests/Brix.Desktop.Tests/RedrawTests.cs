@@ -45,13 +45,7 @@ public sealed class RedrawTests : IDisposable
         Assert.True(_changes.HaveHappened(_display.Viewport));
         var area = _changes.Area ?? throw new Xunit.Sdk.XunitException("Only the figure moved, yet all of the window is to be drawn.");
         Assert.InRange(area.Width * area.Height, 1, 150 * 267 / 3);
-        Draw();
-        using var part = _display.Window.Capture();
-
-        _display.Draw();
-        using var whole = _display.Window.Capture();
-        var differences = Enumerable.Range(0, 150 * 267).Select(i => Difference(part.GetPixel(i % 150, i / 150), whole.GetPixel(i % 150, i / 150)));
-        Assert.True(differences.Max() <= 2, $"A pixel differs by {differences.Max()} from the window drawn whole.");
+        AssertDrawnAsIfWhole();
     }
 
     /// <summary>Panels over the lower part of a figure: one opaque in the middle, and a frame round a clear middle.</summary>
@@ -97,6 +91,12 @@ public sealed class RedrawTests : IDisposable
         // The panel's top lies 30 units below the middle of the window, 139 pixels down, and its border is two pixels wide.
         Assert.True(hidesMotion == area.Bottom <= 139 + 2 + 2 + 1, $"The window is drawn again at {area}.");
         Assert.True(area.Top < 139);
+        AssertDrawnAsIfWhole();
+    }
+
+    /// <summary>Draws the part that changed, and then all of the window, which must look the same.</summary>
+    void AssertDrawnAsIfWhole()
+    {
         Draw();
         using var part = _display.Window.Capture();
 
