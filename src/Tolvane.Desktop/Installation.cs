@@ -50,8 +50,11 @@ public sealed class Installation : IDisposable
     {
         var folder = Path.Combine(Folder, "profiles", server is null ? "embedded" : Uri.EscapeDataString($"{server.IdnHost}_{server.Port}"));
         Directory.CreateDirectory(folder);
-        return new Profile(folder, new FilePreferences(Path.Combine(folder, "preferences.json")),
-            new ProtectedCredentialStore(Path.Combine(folder, "credentials")));
+
+        // Each is read on a thread of its own: a start waits for the slower, opening the secrets' keys.
+        var preferences = Task.Run(() => new FilePreferences(Path.Combine(folder, "preferences.json")));
+        var credentials = new ProtectedCredentialStore(Path.Combine(folder, "credentials"));
+        return new Profile(folder, preferences.GetAwaiter().GetResult(), credentials);
     }
 
     /// <summary>Binds the platform services to a profile that <see cref="OpenProfile"/> read.</summary>
