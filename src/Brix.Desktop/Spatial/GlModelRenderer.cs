@@ -69,12 +69,13 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         }
         else
         {
+            // By index: a list seen through its interface hands out its enumerator boxed, a piece of garbage every frame.
             _pass.Clear();
             var inkWidth = 0f;
-            foreach (var (batch, area) in batches)
+            for (var i = 0; i < batches.Count; i++)
             {
-                _pass.Add((batch, area.Size));
-                inkWidth = Math.Max(inkWidth, batch.InkWidth);
+                _pass.Add((batches[i].Batch, batches[i].Area.Size));
+                inkWidth = Math.Max(inkWidth, batches[i].Batch.InkWidth);
             }
             var target = Pass(live: true, inkWidth);
             for (var i = 0; i < batches.Count; i++)

@@ -104,9 +104,9 @@ internal sealed class ModelTarget : IDisposable
         _gl.BindTexture(TextureTarget.Texture2DMultisample, _partSamples);
         resolving.Set("colorSamples", 0);
         resolving.Set("partSamples", 1);
-        foreach (var picture in pictures)
+        for (var i = 0; i < pictures.Count; i++)
         {
-            var read = SKRectI.Intersect(SKRectI.Inflate(picture, _margin, _margin), SKRectI.Create(Size));
+            var read = SKRectI.Intersect(SKRectI.Inflate(pictures[i], _margin, _margin), SKRectI.Create(Size));
             _gl.Viewport(read.Left, read.Top, (uint)read.Width, (uint)read.Height);
             _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
         }
