@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime;
 using Brix.Desktop;
 using Brix.Desktop.Platform;
 using Brix.Desktop.Windowing;
@@ -18,6 +19,8 @@ namespace Tolvane.Desktop;
 
 internal static class Program
 {
+    const string StartupProfile = "startup.jit";
+
     static int Main(string[] args)
     {
         var parsed = LaunchOptions.Command(Play).Parse(args);
@@ -37,6 +40,10 @@ internal static class Program
     static int Play(LaunchOptions options)
     {
         using var installation = new Installation(options.Data);
+
+        // What the last start had to compile as it ran is compiled on idle cores this time, before it is first called.
+        ProfileOptimization.SetProfileRoot(installation.Folder);
+        ProfileOptimization.StartProfile(StartupProfile);
         using var log = new LogFile(installation.Folder);
         if (options.Camera is { } picture && !Cameras.ShowPicture(picture, keep: true))
             throw new HostException($"{picture} cannot be read as a picture.");
