@@ -136,41 +136,13 @@ public sealed class ProcessTests : IDisposable
 
     /// <returns>The address that the server listens on.</returns>
     /// <param name="database">A PostgreSQL database instead of SQLite in the data folder.</param>
-    async Task<Uri> StartAsync(string urls, Dictionary<string, string>? environment = null, bool sandbox = false, string? database = null)
+    Task<Uri> StartAsync(string urls, Dictionary<string, string>? environment = null, bool sandbox = false, string? database = null)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList =
-            {
-                Path.Combine(AppContext.BaseDirectory, "Tolvane.Server.dll"), "--urls", urls, "--data", _data,
-                "--content", Program.FindContent(),
-            },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        List<string> arguments = ["--urls", urls, "--data", _data, "--content", Program.FindContent()];
         if (sandbox)
-            start.ArgumentList.Add("--sandbox");
+            arguments.Add("--sandbox");
         if (database is not null)
-        {
-            start.ArgumentList.Add("--database");
-            start.ArgumentList.Add(database);
-        }
-        foreach (var (name, value) in environment ?? [])
-            start.Environment[name] = value;
-
-        var process = Process.Start(start)!;
-        _started.Add(process);
-        var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
-        process.OutputDataReceived += (_, line) =>
-        {
-            const string Marker = "Now listening on: ";
-            if (line.Data?.IndexOf(Marker, StringComparison.Ordinal) is { } at and >= 0)
-                listening.TrySetResult(new Uri(line.Data[(at + Marker.Length)..].Trim()));
-        };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        _ = process.WaitForExitAsync().ContinueWith(_ => listening.TrySetException(new InvalidOperationException("The server ended.")));
-        return await listening.Task.WaitAsync(TimeSpan.FromSeconds(60));
+            arguments.AddRange("--database", database);
+        return ServerProcess.StartAsync(arguments, _started, environment);
     }
 }

@@ -89,43 +89,17 @@ public static class ServerBenchmark
     /// <returns>The address of the API of a new server process.</returns>
     static Uri Start(ServerOptions options, List<Process> started)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList =
-            {
-                Path.Combine(AppContext.BaseDirectory, "Tolvane.Server.dll"), "--urls", "http://127.0.0.1:0", "--data", options.DataFolder,
-                "--content", options.ContentFolder,
-            },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        List<string> arguments = ["--urls", "http://127.0.0.1:0", "--data", options.DataFolder, "--content", options.ContentFolder];
         if (options.Database is { } database)
-        {
-            start.ArgumentList.Add("--database");
-            start.ArgumentList.Add(database);
-        }
+            arguments.AddRange("--database", database);
 
-        var process = Process.Start(start)!;
-        started.Add(process);
-        var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
-        process.OutputDataReceived += (_, line) =>
+        // Only what went wrong is shown, not what is logged of every start.
+        var address = ServerProcess.StartAsync(arguments, started, log: line =>
         {
-            const string Marker = "Now listening on: ";
-            if (line.Data?.IndexOf(Marker, StringComparison.Ordinal) is { } at and >= 0)
-                listening.TrySetResult(new Uri(new Uri(line.Data[(at + Marker.Length)..].Trim()), "/api"));
-            else if (line.Data is { } text && (text.StartsWith("fail:", StringComparison.Ordinal) || text.StartsWith("warn:", StringComparison.Ordinal) || text.StartsWith(' ')))
-                Console.Error.WriteLine(text);
-        };
-        process.ErrorDataReceived += (_, line) =>
-        {
-            if (line.Data is { } text)
-                Console.Error.WriteLine(text);
-        };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        _ = process.WaitForExitAsync().ContinueWith(_ => listening.TrySetException(new InvalidOperationException("A server ended.")));
-        return listening.Task.WaitAsync(TimeSpan.FromSeconds(60)).GetAwaiter().GetResult();
+            if (!line.StartsWith("info:", StringComparison.Ordinal))
+                Console.Error.WriteLine(line);
+        });
+        return new Uri(address.GetAwaiter().GetResult(), "/api");
     }
 
     static T[] All<T>(IEnumerable<Task<T>> tasks) => Task.WhenAll(tasks).GetAwaiter().GetResult();

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace Tolvane.Server.Tests;
+
+/// <summary>Starts the server as a program of its own, as it is run for others, from the build output beside this one.</summary>
+static class ServerProcess
+{
+    /// <summary>Starts it with the arguments after the program's name, and waits until it listens.</summary>
+    /// <param name="started">Gets the process at once, so that it is ended even if it never listens.</param>
+    /// <param name="log">Receives each line that it prints, but the one with the address.</param>
+    /// <returns>The first address that it listens on.</returns>
+    public static async Task<Uri> StartAsync(
+        IEnumerable<string> arguments, List<Process> started, IReadOnlyDictionary<string, string>? environment = null,
+        Action<string>? log = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tolvane.Server.dll"));
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
+
+        var process = Process.Start(start)!;
+        started.Add(process);
+        var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
+        process.OutputDataReceived += (_, line) =>
+        {
+            const string Marker = "Now listening on: ";
+            if (line.Data?.IndexOf(Marker, StringComparison.Ordinal) is { } at and >= 0)
+                listening.TrySetResult(new Uri(line.Data[(at + Marker.Length)..].Trim()));
+            else if (line.Data is { } text)
+                log?.Invoke(text);
+        };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text)
+                log?.Invoke(text);
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        _ = process.WaitForExitAsync().ContinueWith(_ => listening.TrySetException(new InvalidOperationException("The server ended.")));
+        return await listening.Task.WaitAsync(TimeSpan.FromSeconds(60));
+    }
+}
