@@ -30,6 +30,8 @@ public sealed class SocialRaidEventsManager : Actor
     Hero? _boss;
     IRaidHitsDisplay? _screen;
 
+    int _currentTicksBetweenChecks;
+
     public bool IsReceiving { get; private set; }
 
     string BossID => $"{_ticket.SocialRaid.BossID}";
@@ -54,21 +56,30 @@ public sealed class SocialRaidEventsManager : Actor
     {
         var tick = Wait.Seconds(WAIT_BETWEEN_TICKS);
         IsReceiving = true;
+        _currentTicksBetweenChecks = TICKS_BETWEEN_CHECKS;
         yield return null;
-        for (int ticks = TICKS_BETWEEN_CHECKS; IsReceiving; ticks++)
+        while (IsReceiving)
         {
-            if (Server.Connection.IsOnline() && !_battle.IsFinished && ticks >= TICKS_BETWEEN_CHECKS)
+            // A stopped channel sends no further check.
+            while (IsReceiving && (!Server.Connection.IsOnline() || _battle.IsFinished || _currentTicksBetweenChecks < TICKS_BETWEEN_CHECKS))
             {
-                ticks = 0;
-                var check = Server.Connection.BossRaidCheck(BossID);
-                yield return Wait.Until(() => check.Status != ResultStatus.Waiting);
-
-                // Hits that arrive after the end could kill the boss and turn a loss into a draw.
-                if (!_battle.IsFinished)
-                    ProcessBossRaidCheckResultData(check);
+                _currentTicksBetweenChecks++;
+                yield return tick;
             }
 
-            yield return tick;
+            if (!IsReceiving)
+                yield break;
+            _currentTicksBetweenChecks = 0;
+            var check = Server.Connection.BossRaidCheck(BossID);
+            yield return Wait.Until(() => check.Status != ResultStatus.Waiting);
+
+            // Hits that arrive after the end could kill the boss and turn a loss into a draw.
+            if (!_battle.IsFinished)
+                ProcessBossRaidCheckResultData(check);
+
+            if (!IsReceiving)
+                yield break;
+            yield return null;
         }
     }
 
