@@ -7,6 +7,7 @@ public sealed class RaidChannelTests : ScriptedTest, IRaidHitsDisplay
     readonly List<string> _shown = [];
     readonly BattleTicket_SocialRaid _ticket;
     readonly Battle _battle;
+    readonly SocialRaidEventsManager _manager;
 
     public RaidChannelTests()
     {
@@ -24,9 +25,9 @@ public sealed class RaidChannelTests : ScriptedTest, IRaidHitsDisplay
         _ticket = new BattleTicket_SocialRaid(1, raid, NewHero("me"));
         _battle = StartBattle(_ticket);
 
-        var manager = Injected(new SocialRaidEventsManager(_ticket));
-        CoroutineManager.Instance.RunCoroutine(manager.ReceiveCoroutine());
-        manager.Init(_battle.EnemySide, this);
+        _manager = Injected(new SocialRaidEventsManager(_ticket));
+        CoroutineManager.Instance.RunCoroutine(_manager.ReceiveCoroutine());
+        _manager.Init(_battle.EnemySide, this);
     }
 
     Hero Boss => _battle.EnemyHero;
@@ -60,6 +61,17 @@ public sealed class RaidChannelTests : ScriptedTest, IRaidHitsDisplay
         Host.Advance(4);
 
         Assert.Equal(3, Calls.Count);
+    }
+
+    [Fact]
+    public void AStoppedChannelSendsNoFurtherCheck()
+    {
+        Check(-1);
+        _manager.StopReceiving();
+        Host.Advance(20);
+
+        Assert.Equal(2, Calls.Count);
+        Assert.False(Connection.HasPendingCommands);
     }
 
     [Fact]
