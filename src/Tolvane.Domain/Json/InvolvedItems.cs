@@ -1,45 +1,48 @@
 namespace Tolvane.Domain.Json;
 
-/// <summary>The parts of the player's state that one server answer carries. Whatever is null is left as it is.</summary>
+/// <summary>
+/// The parts of the player's state that one server answer carries. Whatever is null is left as it is. The parts the session keeps
+/// may each be given once.
+/// </summary>
 public sealed record InvolvedItems
 {
-    public IUserName? UserName { get; init; }
-    public string? AvatarID { get; init; }
-    public string? CountryCode { get; init; }
-    public int? Trophies { get; init; }
-    public int? Level { get; init; }
-    public int? ClaimedLevel { get; init; }
-    public SignupStatus? SignupStatus { get; init; }
-    public int? RaidJoinsLeft { get; init; }
-    public bool? DailyInvitesSent { get; init; }
-    public int? UserRating { get; init; }
-    public Inventory? Inventory { get; init; }
+    public IUserName? UserName { get; set { field.ThrowIfAlreadySet(nameof(UserName)); field = value; } }
+    public string? AvatarID { get; set { field.ThrowIfAlreadySet(nameof(AvatarID)); field = value; } }
+    public string? CountryCode { get; set { field.ThrowIfAlreadySet(nameof(CountryCode)); field = value; } }
+    public int? Trophies { get; set { field.ThrowIfAlreadySet(nameof(Trophies)); field = value; } }
+    public int? Level { get; set { field.ThrowIfAlreadySet(nameof(Level)); field = value; } }
+    public int? ClaimedLevel { get; set { field.ThrowIfAlreadySet(nameof(ClaimedLevel)); field = value; } }
+    public SignupStatus? SignupStatus { get; set { field.ThrowIfAlreadySet(nameof(SignupStatus)); field = value; } }
+    public int? RaidJoinsLeft { get; set { field.ThrowIfAlreadySet(nameof(RaidJoinsLeft)); field = value; } }
+    public bool? DailyInvitesSent { get; set { field.ThrowIfAlreadySet(nameof(DailyInvitesSent)); field = value; } }
+    public int? UserRating { get; set; }
+    public Inventory? Inventory { get; set { field.ThrowIfAlreadySet(nameof(Inventory)); field = value; } }
 
     /// <summary>New and changed cards. The results of the same answer look their cards up here.</summary>
-    public CardCollection<ICard>? Cards { get; init; }
-    public SpellBook? SpellBook { get; init; }
-    public Collected? Collected { get; init; }
-    public DungeonProgress? DungeonProgress { get; init; }
-    public TutorialProgress? TutorialProgress { get; init; }
-    public Friends? Friends { get; init; }
-    public Wallet? Wallet { get; init; }
-    public BattlesCount? BattlesCount { get; init; }
-    public ConsumableCollection? Consumables { get; init; }
-    public Inbox? Inbox { get; init; }
+    public CardCollection<ICard>? Cards { get; set { field.ThrowIfAlreadySet(nameof(Cards)); field = value; } }
+    public SpellBook? SpellBook { get; set { field.ThrowIfAlreadySet(nameof(SpellBook)); field = value; } }
+    public Collected? Collected { get; set { field.ThrowIfAlreadySet(nameof(Collected)); field = value; } }
+    public DungeonProgress? DungeonProgress { get; set { field.ThrowIfAlreadySet(nameof(DungeonProgress)); field = value; } }
+    public TutorialProgress? TutorialProgress { get; set { field.ThrowIfAlreadySet(nameof(TutorialProgress)); field = value; } }
+    public Friends? Friends { get; set { field.ThrowIfAlreadySet(nameof(Friends)); field = value; } }
+    public Wallet? Wallet { get; set { field.ThrowIfAlreadySet(nameof(Wallet)); field = value; } }
+    public BattlesCount? BattlesCount { get; set { field.ThrowIfAlreadySet(nameof(BattlesCount)); field = value; } }
+    public ConsumableCollection? Consumables { get; set { field.ThrowIfAlreadySet(nameof(Consumables)); field = value; } }
+    public Inbox? Inbox { get; set { field.ThrowIfAlreadySet(nameof(Inbox)); field = value; } }
 
     /// <summary>Not part of the session; the connection compares it with the world in use.</summary>
-    public WorldDownloadInfo? WorldDownloadInfo { get; init; }
-    public LeaderboardPosition? BestPosition { get; init; }
-    public CohortParameters<int>? LeagueTiers { get; init; }
-    public CohortParameters<LeaderboardPosition?>? LeaguePositions { get; init; }
-    public CohortParameters<LeaderboardPosition?>? LeagueTopPositions { get; init; }
-    public CohortParameters<string[]?>? LeagueParticipatedHeroes { get; init; }
-    public DeliveryAddress? DeliveryAddress { get; init; }
-    public DailyRewards? DailyRewards { get; init; }
-    public WinningStreak? WinningStreak { get; init; }
-    public UserEvents? UserEvents { get; init; }
-    public IReadOnlyList<string>? UnlockedAvatars { get; init; }
-    public bool? AdvancedEditionsUnlocked { get; init; }
+    public WorldDownloadInfo? WorldDownloadInfo { get; set { field.ThrowIfAlreadySet(nameof(WorldDownloadInfo)); field = value; } }
+    public LeaderboardPosition? BestPosition { get; set; }
+    public CohortParameters<int>? LeagueTiers { get; set; }
+    public CohortParameters<LeaderboardPosition?>? LeaguePositions { get; set; }
+    public CohortParameters<LeaderboardPosition?>? LeagueTopPositions { get; set; }
+    public CohortParameters<string[]?>? LeagueParticipatedHeroes { get; set; }
+    public DeliveryAddress? DeliveryAddress { get; set; }
+    public DailyRewards? DailyRewards { get; set; }
+    public WinningStreak? WinningStreak { get; set; }
+    public UserEvents? UserEvents { get; set; }
+    public IReadOnlyList<string>? UnlockedAvatars { get; set; }
+    public bool? AdvancedEditionsUnlocked { get; set; }
 
     public CohortParameter<int>? GetLeagueTier(CohortType cohortType) => LeagueTiers?[cohortType];
 

@@ -119,6 +119,17 @@ public sealed class DeltaTests : DomainTest, IPlayerPreferences
         Assert.Contains(failure, thrown?.Message);
     }
 
+    [Fact]
+    public void ThePartsTheSessionKeepsAreGivenOnceAndTheOthersFreely()
+    {
+        var delta = new InvolvedItems { Trophies = 5, UserRating = 1 };
+        delta.UserRating = 2;
+
+        var refused = Assert.Throws<InvalidOperationException>(() => delta.Trophies = 6);
+        Assert.Equal("Trophies was already set! (5)", refused.Message);
+        Assert.Equal((5, 2), (delta.Trophies, delta.UserRating));
+    }
+
     void IPlayerPreferences.DeleteKey(string key) => _deletedKeys.Add(key);
 
     private void Apply(string json) => JSONNetwork.Deserialization.InvolvedItemsFromJSON(Parse(json)).UpdateSession(Player);
