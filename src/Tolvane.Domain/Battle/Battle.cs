@@ -195,6 +195,8 @@ public sealed partial class Battle
         : PlayerActor is null ? "PlayerActor wasn't initialized!"
         : EnemyActor is null ? "EnemyActor wasn't initialized!"
         : PlayerActor == EnemyActor ? "PlayerActor must be different from EnemyActor!"
+        : PlayerSide is null ? "Player BattleSide wasn't initialized!"
+        : EnemySide is null ? "Enemy BattleSide wasn't initialized!"
         : PlayerHero == EnemyHero ? $"Hero {PlayerHero} is controlled by both sides!"
         : null;
 
