@@ -80,6 +80,7 @@ public sealed class DungeonTests : MetaTest
         Assert.Equal("HeroState AvailableHeroCount HeroScore CurrentBossHealth", string.Join(' ', announced));
         Assert.Equal(
             "hero a is not available, but Dead", Assert.Throws<InvalidOperationException>(() => raid.CreateBattleTicket(hero)).Message);
+        Assert.Equal("record", Assert.Throws<ArgumentNullException>(() => raid.AddBattleRecord(null!)).ParamName);
 
         raid.AddBattleRecord(Record(raid, hero, bossHealth: 3, rounds: 5));
         Assert.Equal((BossRaid.State.PlayerDefeated, 0), (raid.CurrentState, raid.FinalScore));

@@ -178,6 +178,7 @@ public sealed class BossRaid
     /// <summary>Records a battle in place of its placeholder. One that ends the raid is scored, and a new high score is sent.</summary>
     public void AddBattleRecord(BossRaidRecord record)
     {
+        ArgumentNullException.ThrowIfNull(record);
         var hero = record.AttackingHero ?? throw new ArgumentNullException("record.AttackingHero");
         UpdatedTime = Clock.Now;
         var (oldState, oldScore) = (GetHeroState(hero), GetHeroScore(hero));
