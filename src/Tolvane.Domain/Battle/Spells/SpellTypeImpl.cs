@@ -30,7 +30,7 @@ public static class SpellTypeImpl
 
     static Spell_Unknown CreateUnknown(SpellType spellType, int level)
     {
-        Logger.ErrorBattle($"Unknown SpellType: {spellType}");
+        Log.Error($"Unknown SpellType: {spellType}");
         return new Spell_Unknown(spellType, level);
     }
 }
