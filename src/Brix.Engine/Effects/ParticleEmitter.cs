@@ -117,7 +117,7 @@ public sealed class ParticleEmitter : Graphic
         }
 
         // A picture of the sprite's own is drawn at whatever size; the shapes' pictures come in sizes to draw from.
-        var picture = Sprite?.Rasterise(Sprite.Size.X, Sprite.Size.Y) is { } raster ? ParticlePicture.Whole(raster) : ParticleImages.Of(Shape);
+        var picture = Sprite?.RasterAt(Sprite.Size.X, Sprite.Size.Y).UseOn(context.Canvas) is { } raster ? ParticlePicture.Whole(raster) : ParticleImages.Of(Shape);
         Array.Clear(_places);
         var node = new Placing(Node.WorldMatrix, context);
         for (var i = 0; i < _particles.Count; i++)

@@ -13,6 +13,7 @@ internal sealed class Raster
 
     long _lastUsed = _frame;
     SKImage? _image;
+    bool _isOnDevice;
     int _holds;
 
     /// <summary>Transparent pixels kept round the ink.</summary>
@@ -126,6 +127,27 @@ internal sealed class Raster
     {
         _lastUsed = _frame;
         return _image ?? throw new ObjectDisposedException(nameof(Raster));
+    }
+
+    /// <summary>
+    /// The pixels to draw on <paramref name="canvas"/>, in this frame only. The first time they are drawn on a graphics device, they
+    /// move into the device's memory and the copy in main memory is let go: the device would otherwise keep a copy of its own beside
+    /// it for as long as they live, which with a driver that draws in software is a second copy in main memory.
+    /// </summary>
+    public SKImage UseOn(SKCanvas canvas)
+    {
+        var image = Use();
+        if (_isOnDevice)
+        {
+            // A canvas that draws in software cannot read the device's memory; one that draws nothing need not.
+            return canvas is SKNoDrawCanvas || canvas.Context is not null ? image : image.ToRasterImage(ensurePixelData: true);
+        }
+
+        if (canvas.Context is not GRContext device || image.ToTextureImage(device) is not { } moved)
+            return image;
+        image.Dispose();
+        (_image, _isOnDevice) = (moved, true);
+        return moved;
     }
 
     /// <summary>Keeps the pixels however long they go unused, until as many releases as holds.</summary>

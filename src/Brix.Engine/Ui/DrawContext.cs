@@ -78,7 +78,7 @@ public sealed class DrawContext : IDisposable
     public void DrawSprite(Sprite sprite, SKRect target)
     {
         var raster = sprite.RasterAt(target.Width * RasterScale, target.Height * RasterScale);
-        DrawPixels(raster.Use(), target, raster.Ink);
+        DrawPixels(raster.UseOn(Canvas), target, raster.Ink);
     }
 
     /// <summary>Draws an image; one that was painted for this size and is at rest lands on whole pixels, and so stays sharp.</summary>
@@ -115,7 +115,7 @@ public sealed class DrawContext : IDisposable
     /// <summary>Draws a sprite whose border keeps its size, times <paramref name="borderScale"/>, while the middle stretches.</summary>
     public void DrawSliced(Sprite sprite, SKRect target, float borderScale = 1)
     {
-        var image = sprite.Rasterise(sprite.Size.X * borderScale * RasterScale, sprite.Size.Y * borderScale * RasterScale);
+        var image = sprite.RasterAt(sprite.Size.X * borderScale * RasterScale, sprite.Size.Y * borderScale * RasterScale).UseOn(Canvas);
         var (across, down) = (image.Width / sprite.Size.X, image.Height / sprite.Size.Y);
         var left = Math.Min((int)MathF.Round(sprite.Border.Left * across), image.Width - 1);
         var top = Math.Min((int)MathF.Round(sprite.Border.Top * down), image.Height - 1);

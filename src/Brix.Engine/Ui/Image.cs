@@ -173,7 +173,7 @@ public class Image : Graphic
     {
         var tile = sprite.Size * SpriteScale;
         tile *= Math.Max(1, MathF.Sqrt(bounds.Width * bounds.Height / (tile.X * tile.Y * MaxTiles)));
-        var image = sprite.Rasterise(tile.X * context.RasterScale, tile.Y * context.RasterScale);
+        var image = sprite.RasterAt(tile.X * context.RasterScale, tile.Y * context.RasterScale).UseOn(context.Canvas);
         var paint = context.ImagePaint();
         for (var y = bounds.Bottom; y > bounds.Top + 0.01f; y -= tile.Y)
         {

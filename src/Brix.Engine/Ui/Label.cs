@@ -193,7 +193,7 @@ public class Label : Graphic, ILayoutSource
             Paint(scale);
 
         var corner = context.Bounds.Location + _inkBounds.Location;
-        context.DrawPixels(_raster.Use(), SKRect.Create(corner.X, corner.Y, _raster.Width / scale, _raster.Height / scale));
+        context.DrawPixels(_raster.UseOn(context.Canvas), SKRect.Create(corner.X, corner.Y, _raster.Width / scale, _raster.Height / scale));
     }
 
     protected override void OnEnabled() => Layout.MarkDirty(Node);

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Brix.Desktop.Windowing;
+using Brix.Engine.Resources;
+using Brix.Engine.Scene;
+using Brix.Engine.Ui;
+using SkiaSharp;
+
+namespace Brix.Desktop.Tests;
+
+public sealed class DeviceMemoryTests : IDisposable
+{
+    const int Width = 300, Height = 534;
+
+    readonly HeadlessHost _host = new();
+    readonly Display _display = new(new WindowSettings("Device memory") { Size = (Width, Height), Offscreen = true });
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void ASpriteDrawnOnTheCardKeepsItsPixelsOnlyThereAndLooksAsDrawnInSoftware()
+    {
+        var root = Canvas.CreateRoot();
+        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var sprite = new Sprite("Badge", new Vector2(300, 200), canvas =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Gold, IsAntialias = true };
+            canvas.DrawCircle(100, 100, 90, paint);
+            paint.Color = SKColors.DarkRed;
+            canvas.DrawRect(150, 40, 140, 60, paint);
+        });
+        new Image { Sprite = sprite }.OnNode().Sized(300, 200).At(40, -60).Under(root);
+        new Label { Text = "Forged at noon", FontSize = 60 }.OnNode().Sized(600, 100).At(0, 300).Under(root);
+        _host.Step();
+        using var before = UiRenderer.Snapshot(Width);
+
+        _display.Draw();
+        using var onCard = _display.Capture();
+        var pixels = 300 * UiRenderer.ScreenPixelsPerUnit;
+        Assert.True(sprite.Rasterise(pixels, pixels * 2 / 3).IsTextureBacked);
+
+        // In software the same pixels are drawn from a copy, and the card draws them as software does, within its rounding.
+        using var after = UiRenderer.Snapshot(Width);
+        Assert.Equal(before.GetPixels(), after.GetPixels());
+        Assert.Equal((after.Width, after.Height), (onCard.Width, onCard.Height));
+        var (card, soft) = (onCard.GetPixels(), after.GetPixels());
+        var far = Enumerable.Range(0, card.Length).Count(i => Math.Abs(card[i] - soft[i]) > 2);
+        Assert.True(far < card.Length / 200, $"{far} channels drawn on the card differ from those drawn in software.");
+    }
+}
