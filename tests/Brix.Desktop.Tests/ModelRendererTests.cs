@@ -58,6 +58,23 @@ public sealed class ModelRendererTests : IDisposable
     }
 
     [Fact]
+    public void APictureDrawnInSamplesLeftLargeByAnotherIsTheSameAsOneDrawnInItsOwn()
+    {
+        using var own = _renderer.Render(Seen(_ball, across: 30), 180, 180);
+
+        // The large picture is filled with the ball to its edges; the small one then shares the samples but not the target.
+        using var other = new GlModelRenderer(_window.Gl, _window.Skia);
+        using (other.Render(Seen(_ball, across: 8), 600, 600))
+        {
+        }
+        using var after = other.Render(Seen(_ball, across: 30), 180, 180);
+
+        using var expected = SKBitmap.FromImage(own);
+        using var actual = SKBitmap.FromImage(after);
+        Assert.Equal(expected.Pixels, actual.Pixels);
+    }
+
+    [Fact]
     public void TheTargetsKeptAsModelsSpreadAcrossAWideWindowCoverNoMoreThanTheirShare()
     {
         for (var width = 320; width <= 1088; width += 64)

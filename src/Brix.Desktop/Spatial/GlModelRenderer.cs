@@ -16,8 +16,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     const int SizeStep = 64;
     const int TargetsKept = 4;
 
-    // A target holds several buffers of its size, so four that each covered most of the window held over a hundred megabytes. Those
-    // kept cover at most this many pixels together, unless one alone is larger.
+    // The targets kept cover at most this many pixels together, unless one alone is larger.
     internal const int PixelsKept = 1 << 20;
 
     // A kept target up to this much larger than wanted serves, so that models that spread and gather again reuse the targets made
@@ -37,11 +36,12 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     readonly SKPaint _paint = new();
     readonly Dictionary<int, FinishStep> _finishes = [];
     readonly List<ModelTarget> _targets = [];
+    SampleBuffers? _sampled;
     readonly List<(float Depth, int Draw, int FirstPart)> _nearestFirst = [];
     GlProgram? _surfaces;
     readonly Dictionary<int, GlProgram> _resolvers = [];
     uint _noVertices;
-    int _samples;
+    int _samplesWanted;
 
     // The batches of the pass, each with the size of its picture, and where each was drawn in the target, in its own terms: from the
     // bottom-left corner.
@@ -51,6 +51,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     // The target of the last pass and where its pictures lie, until its samples are resolved.
     ModelTarget? _unresolved;
     readonly List<SKRectI> _unresolvedPlaced = [];
+    int _unresolvedMargin;
 
     public void Draw(IReadOnlyList<(ModelBatch Batch, SKRectI Area)> batches, SKCanvas canvas, float opacity)
     {
@@ -120,6 +121,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         foreach (var finish in _finishes.Values)
             finish.Dispose();
         _targets.ForEach(target => target.Dispose());
+        _sampled?.Dispose();
         _paint.Dispose();
     }
 
@@ -138,12 +140,14 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         var target = TargetFor(size);
         if (target.LaidInFrame == Time.Frame)
             skia.Flush();
+        var sampled = SamplesFor(target.Size);
         LeaveSkiasState();
 
-        target.Begin(size, margin);
+        // Samples of the target's size are cleared whole, as the fastest; larger ones only where the last step will look.
+        sampled.Begin(size, sampled.Size == target.Size ? SKRectI.Create(target.Size) : target.Read(SKRectI.Create(size), margin));
         DrawSurfaces(live);
         _meshes.EndPass();
-        _unresolved = target;
+        (_unresolved, _unresolvedMargin) = (target, margin);
         _unresolvedPlaced.Clear();
         _unresolvedPlaced.AddRange(_placed);
 
@@ -167,7 +171,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             return;
         _unresolved = null;
         LeaveSkiasState();
-        Resolve(target, _unresolvedPlaced);
+        Resolve(target, _unresolvedPlaced, _unresolvedMargin);
         gl.Flush();
         skia.ResetContext();
     }
@@ -226,14 +230,15 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
     // Copying the samples out with the driver's own resolve takes a draw for each buffer, and a software driver pays for each in full:
     // one draw that reads both and writes both costs about half as much.
-    void Resolve(ModelTarget target, IReadOnlyList<SKRectI> placed)
+    void Resolve(ModelTarget target, IReadOnlyList<SKRectI> placed, int margin)
     {
-        if (!_resolvers.TryGetValue(target.Samples, out var resolver))
-            _resolvers[target.Samples] = resolver = new GlProgram(gl, CelShader.CoverVertex, CelShader.Resolve(target.Samples));
+        var sampled = _sampled!;
+        if (!_resolvers.TryGetValue(sampled.Samples, out var resolver))
+            _resolvers[sampled.Samples] = resolver = new GlProgram(gl, CelShader.CoverVertex, CelShader.Resolve(sampled.Samples));
         if (_noVertices == 0)
             _noVertices = gl.GenVertexArray();
         gl.BindVertexArray(_noVertices);
-        target.Resolve(resolver, placed);
+        target.Resolve(resolver, sampled, placed, margin);
         gl.BindVertexArray(0);
     }
 
@@ -353,7 +358,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
                 _targets[0].Dispose();
                 _targets.RemoveAt(0);
             }
-            target = new ModelTarget(gl, skia, wanted.Width, wanted.Height, Samples);
+            target = new ModelTarget(gl, skia, wanted.Width, wanted.Height);
         }
         else
             _targets.Remove(target);
@@ -365,14 +370,26 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
     static int RoundUp(int pixels) => (pixels + SizeStep - 1) / SizeStep * SizeStep;
 
+    /// <summary>The buffers of samples, made larger where they do not cover the target that they are to be resolved into.</summary>
+    /// <remarks>The last pass has been resolved, so nothing is lost with the buffers let go.</remarks>
+    SampleBuffers SamplesFor(SKSizeI target)
+    {
+        if (_sampled is { } kept && kept.Size.Width >= target.Width && kept.Size.Height >= target.Height)
+            return kept;
+
+        var (width, height) = (Math.Max(target.Width, _sampled?.Size.Width ?? 0), Math.Max(target.Height, _sampled?.Size.Height ?? 0));
+        _sampled?.Dispose();
+        return _sampled = new SampleBuffers(gl, width, height, SamplesWanted);
+    }
+
     // Four samples a pixel take the stairs off every edge, the ink's too, for a fraction of what drawing at twice the size costs.
-    int Samples
+    int SamplesWanted
     {
         get
         {
-            if (_samples == 0)
-                _samples = Math.Clamp(gl.GetInteger(GLEnum.MaxSamples), 1, 4);
-            return _samples;
+            if (_samplesWanted == 0)
+                _samplesWanted = Math.Clamp(gl.GetInteger(GLEnum.MaxSamples), 1, 4);
+            return _samplesWanted;
         }
     }
 
