@@ -25,22 +25,25 @@ public sealed class DeviceMemoryTests : IDisposable
     {
         var root = Canvas.CreateRoot();
         new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
-        var sprite = new Sprite("Badge", new Vector2(300, 200), canvas =>
+        void Paint(SKCanvas canvas)
         {
             using var paint = new SKPaint { Color = SKColors.Gold, IsAntialias = true };
             canvas.DrawCircle(100, 100, 90, paint);
             paint.Color = SKColors.DarkRed;
             canvas.DrawRect(150, 40, 140, 60, paint);
-        });
-        new Image { Sprite = sprite }.OnNode().Sized(300, 200).At(40, -60).Under(root);
-        new Label { Text = "Forged at noon", FontSize = 60 }.OnNode().Sized(600, 100).At(0, 300).Under(root);
+        }
+        var badge = new Sprite("Badge", new Vector2(300, 200), Paint);
+        var panel = new Sprite("Panel", new Vector2(300, 200), Paint, border: 40);
+        new Image { Sprite = badge }.OnNode().Sized(300, 200).At(40, -60).Under(root);
+        new Image { Sprite = panel }.OnNode().Sized(500, 200).At(0, 200).Under(root);
+        new Label { Text = "Forged at noon", FontSize = 60 }.OnNode().Sized(600, 100).At(0, 400).Under(root);
         _host.Step();
         using var before = UiRenderer.Snapshot(Width);
 
         _display.Draw();
         using var onCard = _display.Capture();
-        var pixels = 300 * UiRenderer.ScreenPixelsPerUnit;
-        Assert.True(sprite.Rasterise(pixels, pixels * 2 / 3).IsTextureBacked);
+        var pixels = UiRenderer.ScreenPixelsPerUnit;
+        Assert.True(panel.Rasterise(300 * pixels, 200 * pixels).IsTextureBacked);
 
         // In software the same pixels are drawn from a copy, and the card draws them as software does, within its rounding.
         using var after = UiRenderer.Snapshot(Width);

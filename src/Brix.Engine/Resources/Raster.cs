@@ -16,14 +16,25 @@ internal sealed class Raster
     bool _isOnDevice;
     int _holds;
 
+    /// <summary>Pictures of fewer pixels are kept whole: what leaving out their clear parts would spare is not worth a copy.</summary>
+    const int InkOnlyFrom = 1 << 17;
+
     /// <summary>Transparent pixels kept round the ink.</summary>
     const int InkMargin = 2;
 
-    public Raster(int width, int height, Action<SKCanvas> paint)
+    /// <param name="keepsInkOnly">
+    /// Whether only the part with ink is kept, which is then all that <see cref="Use"/> gives, for those that draw only that part.
+    /// </param>
+    public Raster(int width, int height, Action<SKCanvas> paint, bool keepsInkOnly = false)
     {
         (Width, Height) = (width, height);
-        _image = Paint(width, height, paint);
-        Ink = InkOf(_image);
+        var whole = Paint(width, height, paint);
+        Ink = InkOf(whole);
+        KeepsInkOnly = keepsInkOnly;
+        HoldsInkOnly = keepsInkOnly && width * height >= InkOnlyFrom && !Ink.IsEmpty && Ink != SKRectI.Create(width, height);
+        _image = HoldsInkOnly ? Part(whole, Ink) : whole;
+        if (HoldsInkOnly)
+            whole.Dispose();
         _live.Add(this);
     }
 
@@ -32,6 +43,12 @@ internal sealed class Raster
     /// shows the same, and spares the device the empty rest: a sheet of a landscape is mostly sky, a glow or a badge has corners.
     /// </summary>
     public SKRectI Ink { get; }
+
+    /// <summary>Whether it was asked to keep only the part with ink.</summary>
+    public bool KeepsInkOnly { get; }
+
+    /// <summary>Whether the pixels kept are only those of <see cref="Ink"/>, which leaves out much of a large whole.</summary>
+    public bool HoldsInkOnly { get; }
 
     /// <summary>The number of frames drawn so far.</summary>
     public static long Frame => _frame;
@@ -53,6 +70,14 @@ internal sealed class Raster
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         paint(surface.Canvas);
         return surface.Snapshot();
+    }
+
+    static SKImage Part(SKImage image, SKRectI part)
+    {
+        var pixels = new SKBitmap(new SKImageInfo(part.Width, part.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        image.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, part.Left, part.Top);
+        pixels.SetImmutable();
+        return SKImage.FromBitmap(pixels);
     }
 
     static SKRectI InkOf(SKImage image)

@@ -110,16 +110,17 @@ public sealed class Sprite(
     public SKImage Rasterise(float pixelWidth, float pixelHeight) => RasterAt(pixelWidth, pixelHeight).Use();
 
     /// <summary>The cached pixels of the given size, with where their ink lies.</summary>
-    internal Raster RasterAt(float pixelWidth, float pixelHeight)
+    /// <param name="inkOnly">For drawing only the part with ink: the rest need not be kept. See <see cref="Raster.HoldsInkOnly"/>.</param>
+    internal Raster RasterAt(float pixelWidth, float pixelHeight, bool inkOnly = false)
     {
         var (width, height) = (Pixels(pixelWidth), Pixels(pixelHeight));
         foreach (var raster in _rasters)
         {
-            if (raster.Width == width && raster.Height == height && !raster.IsFreed)
+            if (raster.Width == width && raster.Height == height && raster.KeepsInkOnly == inkOnly && !raster.IsFreed)
                 return raster;
         }
 
-        return AddRaster(width, height);
+        return AddRaster(width, height, inkOnly);
     }
 
     public override string ToString() => name;
@@ -158,12 +159,12 @@ public sealed class Sprite(
 
     static int Pixels(float length) => Math.Clamp((int)MathF.Round(length), 1, Raster.MaxSide);
 
-    Raster AddRaster(int width, int height)
+    Raster AddRaster(int width, int height, bool inkOnly)
     {
         if (_rasters.Count >= SpareRasters)
             _rasters.Find(raster => !raster.IsInUse && !raster.IsHeld)?.Free();
         _rasters.RemoveAll(raster => raster.IsFreed);
-        _rasters.Add(new Raster(width, height, canvas => Paint(canvas, SKRect.Create(width, height))));
+        _rasters.Add(new Raster(width, height, canvas => Paint(canvas, SKRect.Create(width, height)), inkOnly));
         return _rasters[^1];
     }
 }

@@ -77,38 +77,48 @@ public sealed class DrawContext : IDisposable
     /// <summary>Draws a sprite from its cache of pixels, stretched over <paramref name="target"/>.</summary>
     public void DrawSprite(Sprite sprite, SKRect target)
     {
-        var raster = sprite.RasterAt(target.Width * RasterScale, target.Height * RasterScale);
-        DrawPixels(raster.UseOn(Canvas), target, raster.Ink);
+        var raster = sprite.RasterAt(target.Width * RasterScale, target.Height * RasterScale, inkOnly: true);
+        DrawPixels(raster.UseOn(Canvas), target, new SKSizeI(raster.Width, raster.Height), raster.Ink, raster.HoldsInkOnly);
     }
 
     /// <summary>Draws an image; one that was painted for this size and is at rest lands on whole pixels, and so stays sharp.</summary>
-    public void DrawPixels(SKImage image, SKRect target) => DrawPixels(image, target, SKRectI.Create(image.Width, image.Height));
+    public void DrawPixels(SKImage image, SKRect target) =>
+        DrawPixels(image, target, new SKSizeI(image.Width, image.Height), SKRectI.Create(image.Width, image.Height), holdsInkOnly: false);
 
+    /// <param name="size">The size of the whole picture, which may be more than the image holds.</param>
     /// <param name="ink">
-    /// The only part of the image's pixels that is not transparent. An image at rest on whole pixels leaves the rest out; one that
+    /// The only part of the picture's pixels that is not transparent. A picture at rest on whole pixels leaves the rest out; one that
     /// moves or is smoothed is drawn whole, so that the device need not keep its smoothing inside the part.
     /// </param>
-    void DrawPixels(SKImage image, SKRect target, SKRectI ink)
+    /// <param name="holdsInkOnly">Whether the image holds only the part with ink, the rest of the picture being transparent.</param>
+    void DrawPixels(SKImage image, SKRect target, SKSizeI size, SKRectI ink, bool holdsInkOnly)
     {
         if (ink.IsEmpty)
             return;
 
         var onScreen = ToPixels(target);
-        if (_canSnap && Math.Abs(onScreen.Width - image.Width) < 1 && Math.Abs(onScreen.Height - image.Height) < 1)
+        if (_canSnap && Math.Abs(onScreen.Width - size.Width) < 1 && Math.Abs(onScreen.Height - size.Height) < 1)
         {
             Canvas.ResetMatrix();
-            var (x, y) = (MathF.Round(onScreen.MidX - image.Width / 2f), MathF.Round(onScreen.MidY - image.Height / 2f));
-            if (ink.Width == image.Width && ink.Height == image.Height)
+            var (x, y) = (MathF.Round(onScreen.MidX - size.Width / 2f), MathF.Round(onScreen.MidY - size.Height / 2f));
+            if (ink.Width == size.Width && ink.Height == size.Height)
                 Canvas.DrawImage(image, x, y, SKSamplingOptions.Default, ImagePaint());
+            else if (holdsInkOnly)
+                Canvas.DrawImage(image, x + ink.Left, y + ink.Top, SKSamplingOptions.Default, ImagePaint());
             else
                 Canvas.DrawImage(image, ink, SKRect.Create(x + ink.Left, y + ink.Top, ink.Width, ink.Height), SKSamplingOptions.Default, ImagePaint());
             Canvas.SetMatrix(in _matrix);
         }
         else
         {
+            // What the image leaves out is transparent, and so is the margin that it keeps round the ink, which smoothing reads.
+            var (across, down) = (target.Width / size.Width, target.Height / size.Height);
+            var drawn = holdsInkOnly
+                ? SKRect.Create(target.Left + ink.Left * across, target.Top + ink.Top * down, ink.Width * across, ink.Height * down)
+                : target;
             var paint = ImagePaint();
             paint.IsAntialias = _matrix.SkewX != 0;
-            Canvas.DrawImage(image, target, Smooth, paint);
+            Canvas.DrawImage(image, drawn, Smooth, paint);
         }
     }
 

@@ -105,7 +105,7 @@ public class Image : Graphic
         var screen = Node.ScreenMatrix;
         var scale = Math.Max(new Vector2(screen.M11, screen.M12).Length(), new Vector2(screen.M21, screen.M22).Length());
         var rasterScale = pixelsPerUnit * DrawContext.RasterStep(scale > 0.05f ? scale : 1);
-        var raster = sprite.RasterAt(bounds.Width * rasterScale, bounds.Height * rasterScale);
+        var raster = sprite.RasterAt(bounds.Width * rasterScale, bounds.Height * rasterScale, inkOnly: true);
         _ahead ??= [];
         if (_ahead.Contains(raster))
             return;

@@ -50,7 +50,10 @@ public sealed class DrawingTests : SceneTest
         </svg>
         """);
 
-    /// <summary>Only the inked part of a picture's pixels is drawn; it must land where the whole picture would have put it.</summary>
+    /// <summary>
+    /// Only the inked part of a picture's pixels is kept and drawn; it must land where the whole picture would have put it. At rest it
+    /// lands on the very same pixels; turned or scaled, the smoothing works from other sums and may round a channel otherwise by one.
+    /// </summary>
     [Theory]
     [InlineData(0, 1, 0, false)]
     [InlineData(0, 1, 0.3f, false)]
@@ -62,11 +65,13 @@ public sealed class DrawingTests : SceneTest
     {
         var trimmed = Draw(new Image { Sprite = _mark });
         var whole = Draw(new WholePicture());
-        Assert.True(trimmed.AsSpan().SequenceEqual(whole), "The pictures differ.");
+        var rounding = angle == 0 && scale == 1 ? 0 : 1;
+        var far = Enumerable.Range(0, whole.Length).Count(i => Math.Abs(trimmed[i] - whole[i]) > rounding);
+        Assert.True(far == 0, $"{far} channels of the pictures differ by more than {rounding}.");
 
         byte[] Draw(Graphic graphic)
         {
-            var node = graphic.OnNode().Sized(300, 200).At(offset, -offset).Rotated(angle).Scaled(scale).Under(Root).Node;
+            var node = graphic.OnNode().Sized(600, 400).At(offset, -offset).Rotated(angle).Scaled(scale).Under(Root).Node;
             if (shadowed)
                 node.Add(new Outline { Width = 6 });
             using var picture = UiRenderer.Snapshot(background: Color.Black);
@@ -74,6 +79,26 @@ public sealed class DrawingTests : SceneTest
             Host.Step();
             return picture.GetPixels();
         }
+    }
+
+    [Fact]
+    public void ALargeImageKeepsOnlyTheInkedPartOfItsPixelsAndTheirWholeStaysForThoseThatDrawItWhole()
+    {
+        new Image { Sprite = _mark }.OnNode().Sized(600, 400).Under(Root);
+        new Image { Sprite = _mark }.OnNode().Sized(150, 100).Under(Root);
+        using (UiRenderer.Snapshot())
+        {
+        }
+
+        var kept = _mark.RasterAt(600, 400, inkOnly: true);
+        Assert.Equal((kept.Ink.Width, kept.Ink.Height), (kept.Use().Width, kept.Use().Height));
+        Assert.InRange(kept.Ink.Width * kept.Ink.Height, 1, 600 * 400 / 10);
+        Assert.Equal((600, 400), (_mark.Rasterise(600, 400).Width, _mark.Rasterise(600, 400).Height));
+
+        // A small picture is kept whole: what it would spare is not worth a copy.
+        var small = _mark.RasterAt(150, 100, inkOnly: true);
+        Assert.False(small.HoldsInkOnly);
+        Assert.Equal((150, 100), (small.Use().Width, small.Use().Height));
     }
 
     /// <summary>Draws the mark's pixels whole, as every image was drawn before its clear margins were left out.</summary>
