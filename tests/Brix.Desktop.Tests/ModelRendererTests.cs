@@ -75,6 +75,20 @@ public sealed class ModelRendererTests : IDisposable
     }
 
     [Fact]
+    public void PassesOfAWideAndOfATallPictureDrawIntoSamplesNoLargerThanOneOfThem()
+    {
+        foreach (var (width, height) in new[] { (900, 200), (200, 900), (900, 200) })
+        {
+            using (_renderer.Render(Seen(_ball, across: 30), width, height))
+            {
+            }
+            var sampled = _renderer.SampledSize;
+            Assert.True(sampled.Width >= width && sampled.Height >= height, $"Samples of {sampled} cannot hold {width} x {height}.");
+            Assert.InRange((long)sampled.Width * sampled.Height, 0, 1024 * 320);
+        }
+    }
+
+    [Fact]
     public void TheTargetsKeptAsModelsSpreadAcrossAWideWindowCoverNoMoreThanTheirShare()
     {
         for (var width = 320; width <= 1088; width += 64)

@@ -370,16 +370,23 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
     static int RoundUp(int pixels) => (pixels + SizeStep - 1) / SizeStep * SizeStep;
 
-    /// <summary>The buffers of samples, made larger where they do not cover the target that they are to be resolved into.</summary>
+    /// <summary>
+    /// The buffers of samples, made again where they do not cover the target that they are to be resolved into: large enough for
+    /// both the old and the new target where that costs little more than the larger of them, and otherwise for the new one, so that
+    /// a wide target and a tall one do not make buffers as wide as the one and as tall as the other.
+    /// </summary>
     /// <remarks>The last pass has been resolved, so nothing is lost with the buffers let go.</remarks>
     SampleBuffers SamplesFor(SKSizeI target)
     {
-        if (_sampled is { } kept && kept.Size.Width >= target.Width && kept.Size.Height >= target.Height)
+        if (_sampled is not { } kept)
+            return _sampled = new SampleBuffers(gl, target.Width, target.Height, SamplesWanted);
+        if (kept.Size.Width >= target.Width && kept.Size.Height >= target.Height)
             return kept;
 
-        var (width, height) = (Math.Max(target.Width, _sampled?.Size.Width ?? 0), Math.Max(target.Height, _sampled?.Size.Height ?? 0));
-        _sampled?.Dispose();
-        return _sampled = new SampleBuffers(gl, width, height, SamplesWanted);
+        var both = new SKSizeI(Math.Max(target.Width, kept.Size.Width), Math.Max(target.Height, kept.Size.Height));
+        var size = Area(both) <= Math.Max(Area(kept.Size), Area(target)) * LargerServes ? both : target;
+        kept.Dispose();
+        return _sampled = new SampleBuffers(gl, size.Width, size.Height, SamplesWanted);
     }
 
     // Four samples a pixel take the stairs off every edge, the ink's too, for a fraction of what drawing at twice the size costs.
@@ -392,6 +399,9 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             return _samplesWanted;
         }
     }
+
+    /// <summary>The size of the buffers of samples, which every pass draws into.</summary>
+    internal SKSizeI SampledSize => _sampled?.Size ?? SKSizeI.Empty;
 
     /// <summary>The pixels that the kept targets cover together.</summary>
     internal long KeptPixels
