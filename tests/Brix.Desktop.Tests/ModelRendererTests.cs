@@ -89,6 +89,20 @@ public sealed class ModelRendererTests : IDisposable
     }
 
     [Fact]
+    public void PicturesOfAPassAreLaidSoAsToFitTheSamplesWhereThatTakesLittleMore()
+    {
+        // Wide and low samples; two pictures that would lie a little closer one above the other lie side by side in them.
+        using (_renderer.Render(Seen(_ball, across: 30), 900, 100))
+        {
+        }
+        var sampled = _renderer.SampledSize;
+        using (DrawnOnScreen([(Seen(_ball, across: 30), SKRectI.Create(0, 0, 200, 90)), (Seen(_ball, across: 30), SKRectI.Create(0, 100, 200, 90))]))
+        {
+        }
+        Assert.Equal(sampled, _renderer.SampledSize);
+    }
+
+    [Fact]
     public void TheTargetsKeptAsModelsSpreadAcrossAWideWindowCoverNoMoreThanTheirShare()
     {
         for (var width = 320; width <= 1088; width += 64)

@@ -186,7 +186,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
     /// <summary>
     /// Places the pictures of the pass in <see cref="_placed"/>, in a row or in a column, whichever needs the smaller target, and gives
-    /// the size that they cover together.
+    /// the size that they cover together. Where only one of the two fits the samples and needs a target little larger than the
+    /// other, that one is taken, so that the samples are not made larger for it.
     /// </summary>
     SKSizeI Place(int margin)
     {
@@ -196,7 +197,11 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             row = new SKSizeI(row.Width + (row.Width > 0 ? margin : 0) + size.Width, Math.Max(row.Height, size.Height));
             column = new SKSizeI(Math.Max(column.Width, size.Width), column.Height + (column.Height > 0 ? margin : 0) + size.Height);
         }
-        var inRow = Area(Rounded(row)) <= Area(Rounded(column));
+        var (rowArea, columnArea) = (Area(Rounded(row)), Area(Rounded(column)));
+        var (rowFits, columnFits) = (FitsSamples(Rounded(row)), FitsSamples(Rounded(column)));
+        var inRow = rowFits != columnFits && Math.Max(rowArea, columnArea) <= Math.Min(rowArea, columnArea) * LargerServes
+            ? rowFits
+            : rowArea <= columnArea;
         _placed.Clear();
         var next = 0;
         foreach (var (_, size) in _pass)
@@ -399,6 +404,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             return _samplesWanted;
         }
     }
+
+    bool FitsSamples(SKSizeI size) => _sampled is { } kept && size.Width <= kept.Size.Width && size.Height <= kept.Size.Height;
 
     /// <summary>The size of the buffers of samples, which every pass draws into.</summary>
     internal SKSizeI SampledSize => _sampled?.Size ?? SKSizeI.Empty;
