@@ -59,6 +59,9 @@ internal sealed class Raster
 
     public bool IsFreed => _image is null;
 
+    /// <summary>Whether the pixels can be read here: they are neither freed nor moved into a graphics device's memory.</summary>
+    public bool IsInMainMemory => _image is not null && !_isOnDevice;
+
     /// <summary>Whether it was drawn in this frame or the one before.</summary>
     public bool IsInUse => _frame - _lastUsed <= 1;
 
@@ -112,7 +115,7 @@ internal sealed class Raster
         return ink.Width * ink.Height * 4 < width * height * 3 ? ink : SKRectI.Create(width, height);
     }
 
-    /// <summary>Whether every pixel of the part is wholly opaque; false once the pixels are freed.</summary>
+    /// <summary>Whether every pixel of the part is wholly opaque; false once the pixels are freed or on a graphics device.</summary>
     public bool IsOpaque(SKRectI part)
     {
         using var pixels = _image?.PeekPixels();

@@ -68,7 +68,7 @@ public sealed class Sprite(
         {
             for (var i = 0; i < _rasters.Count && !_opaqueKnown; i++)
             {
-                if (!_rasters[i].IsFreed)
+                if (_rasters[i].IsInMainMemory)
                     (_opaqueInsets, _opaqueKnown) = OpaqueInsetsOf(_rasters[i]);
             }
 
@@ -165,6 +165,10 @@ public sealed class Sprite(
             _rasters.Find(raster => !raster.IsInUse && !raster.IsHeld)?.Free();
         _rasters.RemoveAll(raster => raster.IsFreed);
         _rasters.Add(new Raster(width, height, canvas => Paint(canvas, SKRect.Create(width, height)), inkOnly));
+
+        // Told from the pixels while they are in main memory: drawn on a graphics device, they move into its memory.
+        if (border != default && !_opaqueKnown)
+            (_opaqueInsets, _opaqueKnown) = OpaqueInsetsOf(_rasters[^1]);
         return _rasters[^1];
     }
 }
