@@ -40,9 +40,9 @@ public interface ISession
 /// <summary>The owner of the current session: the connection to the game server.</summary>
 public interface ISessionHolder
 {
-    event Session.ChangeHandler? SessionChanged;
-
     ISession? Session { get; }
+
+    event Session.ChangeHandler? SessionChanged;
 
     /// <summary>Raises <see cref="SessionChanged"/> with a session, without making it the held one.</summary>
     void NotifySessionChanged(ISession? session);
