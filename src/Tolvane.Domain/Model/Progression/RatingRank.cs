@@ -63,6 +63,7 @@ public sealed class RatingRank : IComparable<RatingRank>, IJSONAble
 
         private Calculation(World world)
         {
+            World = world;
             var ranks = world.Parameters.GetList("rules", "rating", "ranks").ToArray();
             Ranks = [.. ranks.Select((rank, index) => new RatingRank(index + 1, rank.GetString("name")!))];
             _rankPoints = [.. ranks.Select(rank => rank.GetInt("points"))];
@@ -70,6 +71,9 @@ public sealed class RatingRank : IComparable<RatingRank>, IJSONAble
         }
 
         public static Calculation Instance => Table.Value;
+
+        /// <summary>The world whose rank table this is.</summary>
+        public World World { get; }
 
         public IReadOnlyList<RatingRank> Ranks { get; }
 
