@@ -63,12 +63,6 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         _data = data;
         _queue.Wait(0.7f);
         ShowHeader(data.Result.Winner);
-        _sfx.PlayEffect(data.Result.Winner switch
-        {
-            BattleWinner.Player => SfxList.sfx_battle_result_win,
-            BattleWinner.Enemy => SfxList.sfx_battle_result_loss,
-            _ => SfxList.sfx_battle_result_draw,
-        });
 
         bool hasChests = false;
         switch (data.Result)
@@ -90,18 +84,32 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
                 break;
         }
 
-        _lastAttempt.FillRemovedWeapons(data.EquippedWeapons, data.ResultData?.TemporaryWeaponsRemoved);
+        if (data.ResultData is { } evaluation)
+            _lastAttempt.FillRemovedWeapons(data.EquippedWeapons, evaluation.TemporaryWeaponsRemoved);
+        else
+            _lastAttempt.Deactivate();
         _queue.Do(() => View.ShowContinueButton(hasChests));
     }
 
     void ShowHeader(BattleWinner winner)
     {
-        if (winner == BattleWinner.Player)
-            View.SetWinnerPanel(ResultTexts.Get("VICTORY", "VICTORY"));
-        else if (winner == BattleWinner.Enemy)
-            View.SetDefeatPanel(ResultTexts.Get("DEFEAT", "DEFEAT"));
-        else
-            View.SetDrawPanel(ResultTexts.Get("DRAW", "DRAW"));
+        switch (winner)
+        {
+            case BattleWinner.Draw:
+                View.SetDrawPanel(ResultTexts.Get("DRAW", "DRAW"));
+                _sfx.PlayEffect(SfxList.sfx_battle_result_draw);
+                break;
+            case BattleWinner.Enemy:
+                View.SetDefeatPanel(ResultTexts.Get("DEFEAT", "DEFEAT"));
+                _sfx.PlayEffect(SfxList.sfx_battle_result_loss);
+                break;
+            case BattleWinner.Player:
+                View.SetWinnerPanel(ResultTexts.Get("VICTORY", "VICTORY"));
+                _sfx.PlayEffect(SfxList.sfx_battle_result_win);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(winner), winner, null);
+        }
     }
 
     void ShowDungeon(BattleResult_Dungeon result, BattleResultEvaluation_Dungeon? evaluation)

@@ -35,7 +35,8 @@ public static class ResultTexts
     {
         BattleWinner.Player => Message($"victory.{GetPvpResultHealthRangeKey(result.PlayerFinalHealth)}", "You win, {o|he|she} lost."),
         BattleWinner.Enemy => Message($"defeat.{GetPvpResultHealthRangeKey(result.EnemyFinalHealth)}", "You lost, {o|he|she} won."),
-        _ => AnyOf("draw", DrawVariants, "It's draw."),
+        BattleWinner.Draw => AnyOf("draw", DrawVariants, "It's draw."),
+        _ => throw new NotSupportedEnumValueException<BattleWinner>(result.Winner),
     };
 
     // Not the battle's generator: that one must stay in step with the opponent's.

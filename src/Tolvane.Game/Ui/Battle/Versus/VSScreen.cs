@@ -105,7 +105,8 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
         View.PvpLobbyContainer.SetActive(_cancelable);
         View.VsPanel.SetActive(false);
         View.WaitTimerObject.SetActive(IsSearching);
-        View.TargetTimeText.Text = $"~{MinutesAndSeconds(UsualWait)}";
+        if (IsSearching)
+            View.TargetTimeText.Text = $"~{MinutesAndSeconds(UsualWait)}";
         ShowWaitingText(IsSearching);
         AttachButtonListener(View.PvpCancelButton, CancelPvp);
         UpdateScreenDisplay();
