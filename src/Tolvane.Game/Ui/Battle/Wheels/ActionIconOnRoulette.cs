@@ -8,17 +8,21 @@ public sealed class ActionIconOnRoulette : Component
     public required Label AttackValueText { get; init; }
     public required Label DurabilityValueText { get; init; }
 
-    public void SetDurabilityValue(int? durability) => ShowDurability(durability?.ToString());
+    public void SetDurabilityValue(int? durability) => ShowDurability(durability, durability?.ToString());
 
     /// <summary>Tells only whether there is a durability.</summary>
-    public void SetDurabilityValueForScratchCard(int? durability) => ShowDurability(durability is null ? null : "?");
+    public void SetDurabilityValueForScratchCard(int? durability) => ShowDurability(durability, durability is null ? null : "?");
 
     public void Show() => SetShown(true);
 
     public void Hide() => SetShown(false);
 
-    void ShowDurability(string? text)
+    /// <summary>The durability last set on the slot; 0 when it has none.</summary>
+    public int DefenceValue { get; private set; }
+
+    void ShowDurability(int? durability, string? text)
     {
+        DefenceValue = durability ?? 0;
         DurabilityValueText.Text = text ?? "";
         DurabilityValueText.Node.SetActive(text != null);
     }
