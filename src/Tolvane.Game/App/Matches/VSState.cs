@@ -46,8 +46,8 @@ public sealed class VSScreen : AppStateScreen
 
     public override void Out()
     {
-        _vsScreen.Destroy();
         _background.Destroy();
+        _vsScreen.Destroy();
         base.Out();
     }
 

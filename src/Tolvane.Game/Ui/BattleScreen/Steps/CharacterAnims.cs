@@ -133,7 +133,7 @@ public sealed class CharacterDefenderAnim(ICardAction action, ICharacterControll
     {
         var weaponAction = action as WeaponAction;
         if (weaponAction is { Weapon: null, Effect.Type: not WeaponEffectType.ComboHit })
-            Log.Error($"{GetType().Name}.ApplyWeaponAction - Hit animation : Weapon action type {weaponAction.Effect.Type} does not have Weapon set");
+            Log.Error($"{Name}.ApplyWeaponAction - Hit animation : Weapon action type {weaponAction.Effect.Type} does not have Weapon set");
         character.SetHitDamage(action.TotalValue ?? PlainSpellDamage, weaponAction?.Weapon?.BodyClass, weaponAction?.Effect.Type);
         character.StartCharacterAnimation(State.Hit, SetFinished);
     }

@@ -38,8 +38,11 @@ public sealed class CardPowerBarView : View
         TooltipController.Text = $"{hint}\n\n{median}";
 
         Tween.StopAll(Node);
-        Tween.Value(Node, 0, (float)better / 100, FillSeconds, Ease.OutCubic, value => GreenBar.FillAmount = value);
+        Tween.Value(Node, 0, (float)better / 100, FillSeconds, Ease.OutCubic, OnSetBarUpdate);
     }
+
+    /// <summary>Shows this share of the bar filled.</summary>
+    public void OnSetBarUpdate(float value) => GreenBar.FillAmount = value;
 
     /// <summary>
     /// The words for a copy this far above or below the typical one. A copy beyond the farthest that the texts describe on its side,
