@@ -185,4 +185,16 @@ public class CollectionTests
         Assert.Equal('B', decider.Decide());
         Assert.Equal("- A ... X\n<color=\"red\">* B ... -5</color>\n- C ... -5\n", decider.ToLogString());
     }
+
+    [Fact]
+    public void ADefaultableDictionaryStoresTheDefaultThatAnAbsentKeyReads()
+    {
+        var plain = new DefaultableDictionary<string, int>(() => 0);
+        Assert.True(plain.TryGetValue("a", out int zero));
+        Assert.Equal((0, 1), (zero, plain.Count));
+
+        var keyed = new DefaultableDictionary<string, int>(key => key.Length) { ["b"] = 9 };
+        Assert.Equal((3, 9), (keyed["abc"], keyed["b"]));
+        Assert.Equal(2, keyed.Count);
+    }
 }

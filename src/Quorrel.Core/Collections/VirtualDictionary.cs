@@ -39,14 +39,23 @@ public abstract class VirtualDictionary<TKey, TValue> : IDictionary<TKey, TValue
 }
 
 /// <summary>A dictionary that makes, stores and returns a default value when an absent key is read.</summary>
-public class DefaultableDictionary<TKey, TValue>(Func<TKey, TValue> defaultKeyValueFactory) : VirtualDictionary<TKey, TValue>
-    where TKey : notnull
+public class DefaultableDictionary<TKey, TValue> : VirtualDictionary<TKey, TValue> where TKey : notnull
 {
-    public DefaultableDictionary(Func<TValue> defaultValueFactory) : this(_ => defaultValueFactory()) { }
+    readonly Func<TValue>? _defaultValueFactory;
+    readonly Func<TKey, TValue>? _defaultKeyValueFactory;
+
+    public DefaultableDictionary(Func<TValue> defaultValueFactory) => _defaultValueFactory = defaultValueFactory;
+
+    public DefaultableDictionary(Func<TKey, TValue> defaultKeyValueFactory) => _defaultKeyValueFactory = defaultKeyValueFactory;
 
     public override TValue this[TKey key]
     {
-        get => ContainsKey(key) ? base[key] : base[key] = defaultKeyValueFactory(key);
+        get
+        {
+            if (!ContainsKey(key))
+                base[key] = _defaultValueFactory != null ? _defaultValueFactory() : _defaultKeyValueFactory!(key);
+            return base[key];
+        }
         set => base[key] = value;
     }
 }

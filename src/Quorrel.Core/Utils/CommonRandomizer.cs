@@ -30,20 +30,12 @@ public abstract class CommonRandomizer : IRandomizer
     }
 
     /// <summary>Unlike the collection form, removes the element at the drawn position.</summary>
-    public T Pop<T>(IList<T> choicesList)
-    {
-        choicesList.ThrowIfNull(nameof(choicesList));
-        int index = ChooseIndex(choicesList.Count);
-        var chosen = choicesList[index];
-        choicesList.RemoveAt(index);
-        return chosen;
-    }
+    public T Pop<T>(IList<T> choicesList) => ChooseFromList(choicesList, remove: true);
 
     public T Choose<T>(IEnumerable<T> choices)
     {
         choices.ThrowIfNull(nameof(choices));
-        var list = choices as IReadOnlyList<T> ?? [.. choices];
-        return list[ChooseIndex(list.Count)];
+        return ChooseFromList<T>([.. choices], remove: false);
     }
 
     public IEnumerable<T> Choose<T>(IEnumerable<T> choices, int count)
@@ -79,16 +71,33 @@ public abstract class CommonRandomizer : IRandomizer
         ? minInclusive + GenerateInt().Modulo(maxExclusive - minInclusive)
         : throw new ArgumentException($"minInclusive must be lower than maxExclusive (was {minInclusive} >= {maxExclusive})");
 
-    int ChooseIndex(int count) => count > 0 ? NextInt(count) : throw new IndexOutOfRangeException("Cannot choose from an empty sequence");
-
-    sealed class RandomChooser<T>(List<T> choices, int remaining, IRandomizer randomizer) : IEnumerable<T>
+    T ChooseFromList<T>(IList<T> choicesList, bool remove)
     {
+        choicesList.ThrowIfNull(nameof(choicesList));
+        if (choicesList.Count < 1)
+            throw new IndexOutOfRangeException("Cannot choose from an empty sequence");
+        int index = NextInt(choicesList.Count);
+        var chosen = choicesList[index];
+        if (remove)
+            choicesList.RemoveAt(index);
+        return chosen;
+    }
+
+    /// <summary>Keeps its place in its own fields, so that a second enumeration goes on where the first stopped.</summary>
+    sealed class RandomChooser<T>(List<T> choicesList, int remaining, IRandomizer randomizer) : IEnumerable<T>
+    {
+        readonly List<T> _choicesList = choicesList;
+        int _remaining = remaining;
+        readonly IRandomizer _randomizer = randomizer;
+
         public IEnumerator<T> GetEnumerator()
         {
-            while (remaining > 0)
+            while (_remaining > 0)
             {
-                remaining--;
-                yield return randomizer.Pop(choices);
+                _remaining--;
+
+                // Through the interface: removes the first element equal to the drawn one, as every peer does.
+                yield return _randomizer.Pop<T>(_choicesList);
             }
         }
 

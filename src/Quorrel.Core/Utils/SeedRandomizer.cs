@@ -8,9 +8,10 @@ public class SeedRandomizer(long seed) : CommonRandomizer
     const long MODULUS_MASK = (1L << 48) - 1;
     const int OUTPUT_SHIFT = 16;
 
+    readonly long _seed = seed;
     long _current = seed;
 
-    public long Seed { get; } = seed;
+    public long Seed => _seed;
 
     public override string ToString() => $"[SeedRandomizer: {Seed}]";
 

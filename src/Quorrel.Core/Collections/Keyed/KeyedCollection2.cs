@@ -9,7 +9,7 @@ public class KeyedCollection2<TKey, TItem>(Func<TItem, TKey> getKeyForItem, IEqu
 {
     const string DelegateNullExceptionMessage = "Delegate passed cannot be null";
 
-    readonly Func<TItem, TKey> _getKeyForItem =
+    readonly Func<TItem, TKey> _getKeyForItemDelegate =
         getKeyForItem ?? throw new ArgumentNullException(nameof(getKeyForItem), DelegateNullExceptionMessage);
 
     public void SortByKeys(IComparer<TKey>? keyComparer = null) => SortByKeys((keyComparer ?? Comparer<TKey>.Default).Compare);
@@ -20,5 +20,5 @@ public class KeyedCollection2<TKey, TItem>(Func<TItem, TKey> getKeyForItem, IEqu
 
     public void Sort(IComparer<TItem>? comparer = null) => Sort((comparer ?? Comparer<TItem>.Default).Compare);
 
-    protected override TKey GetKeyForItem(TItem item) => _getKeyForItem(item);
+    protected override TKey GetKeyForItem(TItem item) => _getKeyForItemDelegate(item);
 }
