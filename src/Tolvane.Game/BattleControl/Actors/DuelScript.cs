@@ -6,6 +6,9 @@ namespace Tolvane.Game.BattleControl.Actors;
 /// <param name="showDecisionMessage">Is given the message, if any, that goes with each scripted decision.</param>
 sealed class DuelScript(TutorialScriptPlayer player, Action<ControlEventUI> replay, Action<ControlEventShowMessage?> showDecisionMessage)
 {
+    /// <summary>The tape, shared by both sides of the duel.</summary>
+    public TutorialScriptPlayer Player => player;
+
     /// <summary>Set when the script has ended and free play has begun.</summary>
     public bool IsIgnored { get; set; }
 

@@ -13,6 +13,9 @@ public sealed class ScriptedEnemyActor : AIActor, IScriptedActor
             throw new NotSupportedException("Decision messages not supported in ScriptedEnemyActor");
     });
 
+    /// <summary>The tape that this side plays up to each of its decisions.</summary>
+    public TutorialScriptPlayer ScriptPlayer => _script.Player;
+
     public void IgnoreScript() => _script.IsIgnored = true;
 
     public override void DecideTurnActionChoice(Battle battle) =>

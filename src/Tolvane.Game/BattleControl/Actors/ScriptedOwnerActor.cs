@@ -15,6 +15,9 @@ public sealed class ScriptedOwnerActor : OwnerActor, IScriptedActor
     protected override bool CanUseInventory => true;
     protected override bool CanBrowse => !_script.IsIgnored || base.CanBrowse;
 
+    /// <summary>The tape that this side plays up to each of its decisions.</summary>
+    public TutorialScriptPlayer ScriptPlayer => _script.Player;
+
     public void IgnoreScript() => _script.IsIgnored = true;
 
     public override void DecideTurnActionChoice(Battle battle) =>
