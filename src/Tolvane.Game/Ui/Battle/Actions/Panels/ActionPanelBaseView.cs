@@ -54,10 +54,10 @@ public abstract class ActionPanelBaseView : View
 
     protected static Node BuildRow(params IEnumerable<Node> buttons) => Kit.Row(buttons).Named("Buttons").Sized(RowWidth, 140).At(0, RowY);
 
-    protected void Park(Node node)
+    protected void Park(Node node, float hideOffset = ButtonsHideOffset)
     {
         _showPositions[node] = node.AnchoredPosition;
-        Slide(node, ButtonsHideOffset, 0);
+        Slide(node, hideOffset, 0);
     }
 
     // What has slid away still lies on the screen, so it also fades and lets the pointer through.

@@ -15,7 +15,7 @@ public abstract class WeaponsListActionPanelBaseView : ActionPanelBaseView
     public override void InitDefaultPositions()
     {
         base.InitDefaultPositions();
-        Park(WeaponsListView);
+        Park(WeaponsListView, WeaponsHideOffset);
     }
 
     public void OnShowTargetsAnimUpdate(float progress) => Slide(WeaponsListView, WeaponsHideOffset, progress);
