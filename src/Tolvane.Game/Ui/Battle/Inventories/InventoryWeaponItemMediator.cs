@@ -4,6 +4,7 @@ namespace Tolvane.Game.Ui.Battles.Inventories;
 public sealed class InventoryWeaponItemMediator : PreviewTileMediator<InventoryWeaponItemView, WeaponDataProvider>
 {
     const int MaxGrowth = 6;
+    const int HighestCostColor = 3;
 
     [Inject] readonly SpriteAtlasManager _sprites = null!;
     [Inject] readonly AssetManager _assets = null!;
@@ -57,6 +58,7 @@ public sealed class InventoryWeaponItemMediator : PreviewTileMediator<InventoryW
             return;
 
         var stored = Stored(weapon);
+        View.MaxLabel.Node.SetActive(false);
         View.Icon.Node.SetActive(stored is null);
         View.CostBackground.Node.SetActive(stored is null);
         View.EffectContainer.SetActive(stored is not null);
@@ -154,7 +156,7 @@ public sealed class InventoryWeaponItemMediator : PreviewTileMediator<InventoryW
     {
         Grey(_isGrey);
         if (!_isGrey && Weapon is { CurrentState: Weapon.State.Intact } weapon)
-            View.CostBackground.Color = View.CostColors[Math.Min(weapon.Card.ActionCost, View.CostColors.Count - 1)];
+            View.CostBackground.Color = View.CostColors[Math.Min(weapon.Card.ActionCost, HighestCostColor)];
         else
             (View.Icon.Material, View.CostBackground.Color) = (Material.Grayscale, Color.White);
     }
