@@ -235,6 +235,88 @@ static partial class MarketJourneys
         Assert.DoesNotContain(nameof(FirstPackOfferPopupMediator), shown);
     }
 
+    [Journey("voucher-scanned")]
+    static void TheVoucherOfAScanBeforeTheSignUpGreetsOnceTheMarketOpens(Player player)
+    {
+        // A guest after the lessons, one lobby duel of the onboarding still to play, scans a printed card and signs up to keep it.
+        player.StartAtLesson(null);
+        player.Admin.LastActive.SetLobbyDuels(1).SetDailyReward(0, claimed: true);
+        player.Restart();
+        var folder = Directory.CreateTempSubdirectory("tolvane-prints-").FullName;
+        try
+        {
+            ClosePopups(player);
+            var print = player.Admin.PrintCards(1, folder, "JadeDragon")[0];
+            player.Click("SCAN");
+            player.WaitFor("the film", () => Popups.GetPopUp<Tolvane.Game.Ui.Common.Guides.VideoPlayerPopupMediator>() != null);
+            player.Click("Close");
+            Brix.Engine.Scanning.Cameras.ShowPicture(print.Path);
+            player.WaitForThread("the card to be read", () => Popups.Frontmost != null);
+            player.Click("Login", "New player", "Sign up with Email");
+            player.Type("NAME", Player.Name);
+            player.Type("EMAIL", Player.Email);
+            player.Type("PASSWORD", Player.Password);
+            player.Type("PASSWORD_CONFIRM", Player.Password);
+            player.Click("Sign up", "Accept", "OK");
+            Brix.Engine.Scanning.Cameras.ShowPicture(print.Path);
+            player.WaitForThread("the card", () => Popups.GetPopUp<ScannedCardPopupMediator>() != null);
+            player.Click("OK");
+            player.PressBack();
+            player.Sees("DUEL");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        // While the market is shut its voucher neither greets nor counts down, at home, at the next start or back from the scanner.
+        NoVoucher("home-after-scan");
+        player.Restart();
+        NoVoucher("start-shut");
+        Assert.False(Session.Active.UserEvents.FirstCardDiscountActive, "The voucher's clock runs while the market is shut.");
+
+        // The last duel of the onboarding opens the market and starts the voucher, which greets back home.
+        var shown = new List<string>();
+        Popups.Opened += popup => shown.Add(popup.GetType().Name);
+        player.Click("DUEL");
+        player.WaitFor("the duel", () => player.State is BattleState, seconds: 60);
+        new DuelJourneys.Duelist(player, (BattleState)player.State!).PlayToTheEnd();
+        DuelJourneys.LeaveResult(player);
+        player.WaitFor("the voucher", () => Session.Active.UserEvents.FirstCardDiscountActive && shown.Contains(nameof(FirstPackOfferPopupMediator)));
+        // Coming home takes the popup, and the voucher's button stays beside the mail with its time.
+        player.Picture("voucher-button");
+        ClosePopups(player);
+        for (var start = 0; start < 2; start++)
+        {
+            player.Restart();
+            NoVoucher($"start-{start + 2}");
+            player.Click("SCAN");
+            player.WaitFor("the scanner", () => (player.State as MainState)?.CurrentState is ScanState);
+            player.PressBack();
+            player.Sees("DUEL");
+            NoVoucher($"home-{start + 2}");
+        }
+
+        void NoVoucher(string picture)
+        {
+            player.Wait(2);
+            Assert.False(Popups.Frontmost is FirstPackOfferPopupMediator, $"The voucher greets at {picture}.");
+            player.Picture(picture);
+            ClosePopups(player);
+        }
+    }
+
+    static PopupManager Popups => Player.Find<PopupManager>()!;
+
+    static void ClosePopups(Player player)
+    {
+        for (var popups = 0; popups < 5 && Popups.Frontmost is { } popup; popups++)
+        {
+            popup.Close();
+            player.Wait(0.5f);
+        }
+    }
+
     [Journey("printed-offer")]
     static void APrintedPackOnOfferShowsItsWholeNameAndBothPrices(Player player)
     {
