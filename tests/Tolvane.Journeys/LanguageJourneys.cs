@@ -1,10 +1,14 @@
+using System.Text.RegularExpressions;
+using Brix.Engine.Text;
 using Hexlume.Managers.StateMachine;
 using Quorrel.Localization;
+using Tolvane.Domain.Battles;
 using Tolvane.Domain.Json;
 using Tolvane.Game.App.Matches;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
+using Tolvane.Game.Ui.Social.Mailbox;
 using Tolvane.Network;
 
 namespace Tolvane.Journeys;
@@ -77,6 +81,60 @@ static class LanguageJourneys
             }
 
             player.WaitForMenu();
+        }
+    }
+
+    /// <summary>What each language calls the table that no duel shows: a stored weapon waits among the player's weapons.</summary>
+    static readonly (SystemLanguage Language, Regex Table)[] Tables =
+    [
+        (SystemLanguage.English, new(@"\btables?\b", RegexOptions.IgnoreCase)), (SystemLanguage.Czech, new(@"\bst(ů|o)l", RegexOptions.IgnoreCase)),
+        (SystemLanguage.German, new("tisch", RegexOptions.IgnoreCase)), (SystemLanguage.Greek, new("τραπέζ", RegexOptions.IgnoreCase)),
+        (SystemLanguage.Hungarian, new("asztal", RegexOptions.IgnoreCase)), (SystemLanguage.Italian, new(@"\btavol[oa]", RegexOptions.IgnoreCase)),
+        (SystemLanguage.Slovenian, new(@"\bmiz[aoie]\b", RegexOptions.IgnoreCase)),
+    ];
+
+    [Journey("stored-words")]
+    static void TheRulesAndTipsOfStoredWeaponsNameWhatADuelShows(Player player)
+    {
+        RuleType[] stored = [RuleType.Block, RuleType.Trap, RuleType.HitHeroRepeated, RuleType.ComboHit, RuleType.CumulativeAttack];
+        foreach (var (index, (language, table)) in Tables.Index())
+        {
+            player.Language = language;
+            if (index == 0)
+                player.StartRegistered(arrange: account => account.GiveCards("JadeDragon"));
+            else
+                player.Restart();
+            var code = language.Code().ToLowerInvariant();
+
+            // The tips before a duel and the spell that hits stored weapons say it too.
+            foreach (var key in new[] { "UI.VS_SCREEN.LOADING_TIPS.7", "UI.VS_SCREEN.LOADING_TIPS.8", "spells.AllWeaponsDamager.description" })
+                Assert.False(table.IsMatch(Text(key)), $"{key} in {language}: \"{Text(key)}\"");
+
+            player.Click("Inbox", Text("UI.MAILBOX.RULES_TITLE"));
+            foreach (var rule in stored)
+            {
+                var (title, text) = (RichText.Strip(RulesListItemMediator.TitleOf(rule)), RichText.Strip(RulesListItemMediator.TextOf(rule)));
+                // The book is read from its top down to the rule.
+                for (var notches = 0; notches < 40; notches++)
+                    UserInput.TurnWheel(Screen.Rect.Center, new System.Numerics.Vector2(0, 1));
+                player.Wait(0.5f);
+                for (var notches = 0; Sight.ReachablePoint(title) == null && notches < 40; notches++)
+                {
+                    UserInput.TurnWheel(Screen.Rect.Center, new System.Numerics.Vector2(0, -1));
+                    player.Wait(0.1f);
+                }
+
+                player.Click(title);
+                player.Sees(text);
+                var shown = Sight.Labels().First(label => label.PlainText == text);
+                Assert.False(table.IsMatch(text), $"{rule} in {language}: \"{text}\"");
+                Assert.False(shown.IsOverflowing, $"{rule} in {language} does not fit its popup.");
+                player.Picture($"{code}-{rule}");
+                player.Click(Text("UI.BUTTONS.OK"));
+                player.SeesNo(text);
+            }
+
+            player.PressBack();
         }
     }
 
