@@ -7,6 +7,7 @@ global using Brix.Engine.Text;
 global using Brix.Engine.Ui;
 global using Hexlume.Animation;
 global using Hexlume.Audio;
+global using Hexlume.Core;
 global using Hexlume.Managers;
 global using Hexlume.Managers.Popups;
 global using Hexlume.Managers.Preferences;

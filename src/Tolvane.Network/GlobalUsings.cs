@@ -1,5 +1,6 @@
 global using Brix.Engine.Platform;
 global using Brix.Engine.Scene;
+global using Hexlume.Core;
 global using Hexlume.Managers;
 global using Hexlume.Mvcs;
 global using Quorrel.Collections;

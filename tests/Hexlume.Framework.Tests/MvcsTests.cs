@@ -72,7 +72,9 @@ public class MvcsTests : FrameworkTest
         Bus.DispatchEvent(new Ping(""));
 
         Assert.Equal(["newest", "oldest"], Trace);
-        Assert.Contains("already registerd", Assert.Single(Problems));
+        Assert.StartsWith(
+            $"<color=\"aqua\">Hexlume.Core.EventManager.AddListener : OBSERVER WARNING: Event {typeof(Ping)} is already registerd with action",
+            Assert.Single(Problems));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 global using Brix.Engine.Scene;
 global using Brix.Engine.Ui;
 global using Hexlume.Animation;
+global using Hexlume.Core;
 global using Hexlume.Managers;
 global using Hexlume.Managers.Preferences;
 global using Hexlume.Mvcs;

@@ -1,5 +1,6 @@
 global using Brix.Engine.Scene;
 global using Brix.Engine.Ui;
+global using Hexlume.Core;
 global using Tolvane.Domain.Model.Players;
 global using Tolvane.Journeys.Driver;
 global using Xunit;

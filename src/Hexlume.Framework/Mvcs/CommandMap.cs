@@ -1,4 +1,4 @@
-namespace Hexlume.Mvcs;
+namespace Hexlume.Core;
 
 public interface ICommandMap
 {

@@ -1,4 +1,4 @@
-namespace Hexlume.Mvcs;
+namespace Hexlume.Core;
 
 /// <summary>The event bus. Dispatch is synchronous and re-entrant, and goes by the static type of the call.</summary>
 public sealed class EventManager

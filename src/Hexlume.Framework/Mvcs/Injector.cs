@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Hexlume.Mvcs;
+namespace Hexlume.Core;
 
 /// <summary>
 /// Marks a field or property that the <see cref="Injector"/> fills after construction: <c>[Inject] readonly IFsm _fsm = null!;</c>
