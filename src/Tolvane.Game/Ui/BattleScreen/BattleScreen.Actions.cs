@@ -90,8 +90,8 @@ public sealed partial class BattleScreen
             UpdateSeasonBonusAnim(_battle.AttackingHero),
             SetCharacterWeaponAnim(isOwnersRound, _helper.GetUsableWeapon(isAttackingHero: true)),
             Together(
-                new CharacterAttackerAnim(action, _characters[isOwnersRound], isOwnersRound, finish),
-                new CharacterDefenderAnim(action, _characters[!isOwnersRound], finish),
+                new CharacterAttackerHeroActionAnim(action, _characters[isOwnersRound], isOwnersRound, finish),
+                new CharacterDefenderHeroActionAnim(action, _characters[!isOwnersRound], finish),
                 DamageNumbersAnim(action),
                 _damageBlocked[!isOwnersRound].GetShowAnimNode(action)),
             UpdateHealthBarsAnim(), UpdateEnergyAnim(isOwnersRound),
@@ -186,7 +186,7 @@ public sealed partial class BattleScreen
             UpdateSpellInventoryAnim(), UpdateAppliedSpellsAnim(),
             Together(
                 new ShowSpellCastingAnim(_characters[isOwnersRound], spell, isOwnersRound, _battle, finish),
-                isAttack ? new CharacterDefenderAnim(action, _characters[!isOwnersRound], finish) : null,
+                isAttack ? new SpellDefenderAnim(action, _characters[!isOwnersRound], finish) : null,
                 isAttack ? _damageBlocked[!isOwnersRound].GetShowAnimNode(action) : null,
                 DamageNumbersAnim(action)),
             Together(SwitchSeasonBackgroundAnim(), UpdateSeasonBonusAnim(_battle.AttackingHero), UpdateBattleRoundAnim()),

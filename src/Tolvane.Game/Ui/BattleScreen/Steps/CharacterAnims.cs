@@ -7,7 +7,7 @@ namespace Tolvane.Game.Ui.BattleScreens.Steps;
 /// <param name="character">The acting side.</param>
 /// <param name="isOwner">Whether that is the local player's.</param>
 /// <param name="onBattleFinished">Called in place of an animation when the action itself has ended the battle.</param>
-public sealed class CharacterAttackerAnim(ICardAction action, ICharacterController character, bool isOwner, Action onBattleFinished)
+public class CharacterAttackerAnim(ICardAction action, ICharacterController character, bool isOwner, Action onBattleFinished)
     : AnimationNode
 {
     protected override void PlayNode()
@@ -69,7 +69,7 @@ public sealed class CharacterAttackerAnim(ICardAction action, ICharacterControll
 /// <param name="action">A weapon's action, a hero's own or a spell.</param>
 /// <param name="character">The defending side.</param>
 /// <param name="onBattleFinished">Called in place of the reaction when the hit has ended the battle.</param>
-public sealed class CharacterDefenderAnim(ICardAction action, ICharacterController character, Action onBattleFinished) : ListeningAnim
+public class CharacterDefenderAnim(ICardAction action, ICharacterController character, Action onBattleFinished) : ListeningAnim
 {
     const int PlainSpellDamage = 3;
 
@@ -174,3 +174,15 @@ public sealed class WeaponDefenderAnim(WeaponAction action) : ListeningAnim
         SetFinished();
     });
 }
+
+/// <summary>The acting character's part in a hero's own action: a blow at the other hero or at one of the other side's weapons.</summary>
+public sealed class CharacterAttackerHeroActionAnim(HeroAction action, ICharacterController character, bool isOwner, Action onBattleFinished)
+    : CharacterAttackerAnim(action, character, isOwner, onBattleFinished);
+
+/// <summary>The other character's part in a hero's own action: its shield when the blow is blocked, else the hit when it lands on the hero.</summary>
+public sealed class CharacterDefenderHeroActionAnim(HeroAction action, ICharacterController character, Action onBattleFinished)
+    : CharacterDefenderAnim(action, character, onBattleFinished);
+
+/// <summary>The part of the hero that a spell is cast at: its shield when the spell is blocked, else the hit when the spell reaches it.</summary>
+public sealed class SpellDefenderAnim(SpellAction action, ICharacterController character, Action onBattleFinished)
+    : CharacterDefenderAnim(action, character, onBattleFinished);
