@@ -24,7 +24,6 @@ public sealed class WeaponAvatar3DView : View
 public sealed class WeaponAvatar3DMediator : Mediator<WeaponAvatar3DView>
 {
     const float ExplosionPower = 10;
-    const float ExplosionRadius = 10;
     const float DegreesPerSecond = 90;
 
     [Inject] readonly FrameUpdater _frameUpdater = null!;
@@ -35,7 +34,7 @@ public sealed class WeaponAvatar3DMediator : Mediator<WeaponAvatar3DView>
 
     Weapon? _weapon;
     Node? _model;
-    WeaponFracturedView? _fractured;
+    WeaponFracturedMediator? _fractured;
 
     /// <summary>Set while the weapon is shown as the effect that it is stored for.</summary>
     WeaponEffectType? _storedEffect;
@@ -91,7 +90,9 @@ public sealed class WeaponAvatar3DMediator : Mediator<WeaponAvatar3DView>
     }
 
     /// <summary>Makes the broken copy ahead of the hit, so that the hit's frame is not held up.</summary>
-    public void PreloadFracturedWeapon()
+    public void PreloadFracturedWeapon() => CreateFracturedWeapon();
+
+    public void CreateFracturedWeapon()
     {
         DestroyFracturedWeapon();
         if (_model == null)
@@ -99,13 +100,14 @@ public sealed class WeaponAvatar3DMediator : Mediator<WeaponAvatar3DView>
 
         const string Root = AssetConsts.WEAPON_MODELS_FRACUTRED_ROOT;
         var pieces = ResourceLibrary.Load<Template>(Root + (_storedEffect?.ToString() ?? _weapon!.Card.CardID)) ?? Template.At(Root + "Bow_Hardstone");
-        _fractured = pieces.Instantiate<WeaponFracturedView>(View.WeaponContainer).Inactive();
-        _fractured.Node.LocalPosition = _model.LocalPosition;
+        var copy = pieces.Instantiate<WeaponFracturedView>(View.WeaponContainer).Inactive();
+        copy.Node.LocalPosition = _model.LocalPosition;
+        _fractured = UIManager.AttachUIMediator<WeaponFracturedMediator>(copy);
     }
 
     public void DestroyFracturedWeapon()
     {
-        _fractured?.Node.Destroy();
+        _fractured?.Destroy();
         _fractured = null;
     }
 
@@ -138,16 +140,29 @@ public sealed class WeaponAvatar3DMediator : Mediator<WeaponAvatar3DView>
         if (_fractured == null)
         {
             Log.Warning("Fractured weapon should be preloaded!");
-            PreloadFracturedWeapon();
+            CreateFracturedWeapon();
         }
 
         _model!.SetActive(false);
         View.Turntable.LocalRotation = Quaternion.Identity;
         _vfx.PlayParticleEffect(isOwner: true, ParticleEffectType.WeaponExplosion);
         _sfx.PlayEffect(SfxList.sfx_weapon_destroy);
-        _fractured!.Node.SetActive(true);
-        // The blast comes from the middle of the scene, below the weapon, so that its pieces fly up and apart before they fall.
-        foreach (var chunk in _fractured.FracturedChunks)
-            chunk.Blast(ExplosionPower, Vector3.Zero, ExplosionRadius);
+        _fractured!.UIgo.SetActive(true);
+        _fractured.Explode(ExplosionPower);
+    }
+}
+
+/// <summary>The pieces of a weapon that a hit has broken.</summary>
+public sealed class WeaponFracturedMediator : Mediator<WeaponFracturedView>
+{
+    const float ExplosionRadius = 10;
+
+    /// <summary>
+    /// Pushes every piece away from the middle of the scene, below the weapon, so that the pieces fly up and apart before they fall.
+    /// </summary>
+    public void Explode(float explosionForce)
+    {
+        foreach (var chunk in View.FracturedChunks)
+            chunk.Blast(explosionForce, Vector3.Zero, ExplosionRadius);
     }
 }
