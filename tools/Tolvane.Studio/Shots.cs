@@ -1,6 +1,7 @@
 using Brix.Desktop.Windowing;
 using Brix.Engine.Resources;
 using Brix.Engine.Scene;
+using Hexlume.Core;
 using Hexlume.Mvcs;
 using Tolvane.Art.Ui;
 using Tolvane.Game.App;
