@@ -41,8 +41,8 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
             AttachButtonListener(button, ShowHeroPanel);
         _timeBar = UIManager.AttachUIMediator<TimeBarMediator>(View.TimeBar);
         _appliedSpells = UIManager.AttachUIMediator<AppliedSpellsMediator>(View.AppliedSpells);
-        _health = new Gauge(View.HealthBar, View.MoveEase, secondsAPoint: 0.2f, longest: 1.2f);
-        _energy = new Gauge(View.CurrentEnergyBar, View.MoveEase, secondsAPoint: 0.15f, longest: 0.85f);
+        _health = new Gauge(View.HealthBar, View.CurrentHealthText, View.MoveEase, secondsAPoint: 0.2f, longest: 1.2f);
+        _energy = new Gauge(View.CurrentEnergyBar, View.CurrentEnergyText, View.MoveEase, secondsAPoint: 0.15f, longest: 0.85f);
     }
 
     public override void Destroy()
@@ -147,7 +147,7 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
     void Pulse() => View.SelectedGlow.Alpha = 0.3f + 0.7f * (0.5f - 0.5f * MathF.Cos(GlowSpeed * (float)(Time.Elapsed - _glowStart)));
 
     /// <summary>A bar that counts its way to each new value, from whatever it shows at the time.</summary>
-    sealed class Gauge(ProgressBar bar, Ease ease, float secondsAPoint, float longest)
+    sealed class Gauge(ProgressBar bar, Label text, Ease ease, float secondsAPoint, float longest)
     {
         TweenComponent? _tween;
         int _maximum;
@@ -181,7 +181,7 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
         {
             Shown = (int)MathF.Round(value);
             bar.Value = _maximum > 0 ? value / _maximum : 0;
-            bar.Label.Text = $"{Shown}/{_maximum}";
+            text.Text = $"{Shown}/{_maximum}";
         }
     }
 }

@@ -16,6 +16,11 @@ public sealed class HeroPanelView : View
     public required Image SelectedGlow { get; init; }
     public required ProgressBar HealthBar { get; init; }
     public required ProgressBar CurrentEnergyBar { get; init; }
+
+    /// <summary>The numbers are written on the bars themselves.</summary>
+    public Label CurrentHealthText => HealthBar.Label;
+
+    public Label CurrentEnergyText => CurrentEnergyBar.Label;
     public required TimeBarView TimeBar { get; init; }
     public required Node SealIcon { get; init; }
     public required Node Top12Icon { get; init; }
