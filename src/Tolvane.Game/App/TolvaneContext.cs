@@ -153,37 +153,37 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
 
     void MapCommands()
     {
-        CommandMap.MapCommand<HexlumeStartEvent, HexlumeStartedCommand>();
         CommandMap.MapCommand<NavigateToEvent, NavigateToCommand>();
-        CommandMap.MapCommand<ApplicationPausedEvent, ApplicationPausedCommand>();
-        CommandMap.MapCommand<UserLoggedInEvent, UserLoggeddInCommand>();
-        CommandMap.MapCommand<RestartAppEvent, RestartAppCommand>();
-        CommandMap.MapCommand<ReloadAppEvent, ReloadAppCommand>();
-        CommandMap.MapCommand<EnterBattleEvent, EnterBattleCommand>();
-        CommandMap.MapCommand<ExitBattleEvent, ExitBattleCommand>();
-        CommandMap.MapCommand<ExitBattleResultEvent, ExitBattleResultCommand>();
         CommandMap.MapCommand<DuelOpponentSelectedEvent, DuelOpponentSelectedCommand>();
         CommandMap.MapCommand<AiDuelOpponentSelectedEvent, AiDuelOpponentSelectedCommand>();
+        CommandMap.MapCommand<EnterBattleEvent, EnterBattleCommand>();
+        CommandMap.MapCommand<ExitBattleEvent, ExitBattleCommand>();
         CommandMap.MapCommand<DuelTicketReadyEvent, DuelTicketReadyCommand>();
         CommandMap.MapCommand<SendPvpInviteEvent, SendPvpInviteCommand>();
         CommandMap.MapCommand<AcceptPvpInviteEvent, AcceptPvpInviteCommand>();
         CommandMap.MapCommand<PvpHeroCannotBeUsedEvent, PvpHeroCannotBeUsedCommand>();
         CommandMap.MapCommand<PvpInviteCancelledEvent, LeaveVSScreenCommand>();
         CommandMap.MapCommand<PvpLobbyCancelledEvent, LeaveVSScreenCommand>();
+        CommandMap.MapCommand<ExitBattleResultEvent, ExitBattleResultCommand>();
         CommandMap.MapCommand<TutorialDuelSelectedEvent, TutorialDuelSelectedCommand>();
         CommandMap.MapCommand<MenuTutorialStartingEvent, MenuTutorialStartingCommand>();
         CommandMap.MapCommand<MenuTutorialEndingEvent, MenuTutorialEndingCommand>();
-        CommandMap.MapCommand<MenuInfoRequiredEvent, MenuInfoRequiredCommand>();
-        CommandMap.MapCommand<NotEnoughBattlesPlayedEvent, NotEnoughBattlesPlayedCommand>();
-        CommandMap.MapCommand<UserNotLoggedInEvent, UserNotLoggeddInCommand>();
-        CommandMap.MapCommand<SendFriendshipRequestFinishedEvent, SendFriendshipRequestFinishedCommand>();
-        CommandMap.MapCommand<AcceptFriendInviteFinishedEvent, AcceptFriendInviteFinishedCommand>();
+        CommandMap.MapCommand<HexlumeStartEvent, HexlumeStartedCommand>();
         CommandMap.MapCommand<HeroDetailEvent, HeroDetailCommand>();
         CommandMap.MapCommand<ShowWeaponDetailEvent, ShowWeaponDetailCommand>();
         CommandMap.MapCommand<SpellDetailEvent, SpellDetailCommand>();
         CommandMap.MapCommand<DungeonDialogEvent, DungeonDialogCommand>();
         CommandMap.MapCommand<SocialRaidDialogEvent, SocialRaidDialogCommand>();
+        CommandMap.MapCommand<SendFriendshipRequestFinishedEvent, SendFriendshipRequestFinishedCommand>();
+        CommandMap.MapCommand<AcceptFriendInviteFinishedEvent, AcceptFriendInviteFinishedCommand>();
         CommandMap.MapCommand<ShowScanCardScreenEvent, ShowScanCardScreenCommand>();
         CommandMap.MapCommand<CardRewardScreenEvent, CardRewardScreenCommand>();
+        CommandMap.MapCommand<ApplicationPausedEvent, ApplicationPausedCommand>();
+        CommandMap.MapCommand<UserLoggedInEvent, UserLoggeddInCommand>();
+        CommandMap.MapCommand<UserNotLoggedInEvent, UserNotLoggeddInCommand>();
+        CommandMap.MapCommand<NotEnoughBattlesPlayedEvent, NotEnoughBattlesPlayedCommand>();
+        CommandMap.MapCommand<MenuInfoRequiredEvent, MenuInfoRequiredCommand>();
+        CommandMap.MapCommand<RestartAppEvent, RestartAppCommand>();
+        CommandMap.MapCommand<ReloadAppEvent, ReloadAppCommand>();
     }
 }
