@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Brix.Engine.Text;
+using Hexlume.Managers.Popups;
 using Hexlume.Managers.StateMachine;
 using Quorrel.Localization;
 using Tolvane.Domain.Battles;
@@ -8,6 +9,7 @@ using Tolvane.Game.App.Matches;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
+using Tolvane.Game.Ui.Cards.Collection;
 using Tolvane.Game.Ui.Social.Mailbox;
 using Tolvane.Network;
 
@@ -135,6 +137,15 @@ static class LanguageJourneys
             }
 
             player.PressBack();
+
+            // A world's page tells its growing attack in a tooltip while the effect is held.
+            var reedholm = Player.Find<PopupManager>()!.ShowPopUp<OriginInfoPopupMediator>();
+            reedholm.SetOrigin("Reedholm");
+            player.Wait(1);
+            var growing = RichText.Strip(RulesListItemMediator.TitleOf(RuleType.CumulativeAttack));
+            player.Hold(growing, () => player.Picture($"{code}-reedholm-tooltip"));
+            player.PressBack();
+            player.Wait(0.5f);
         }
     }
 
