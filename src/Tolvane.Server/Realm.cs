@@ -3,21 +3,32 @@ using Tolvane.Server.Duels;
 
 namespace Tolvane.Server;
 
-/// <summary>Everything that outlives a request. All stored state is reached through <see cref="Run"/>, by one caller at a time.</summary>
+/// <summary>
+/// Everything that outlives a request. All stored state is reached through <see cref="Run"/>: on SQLite by one caller at a time, on
+/// PostgreSQL by several, each on a connection of its own, whose transactions are run again when they get in each other's way as when
+/// they meet another server's.
+/// </summary>
 sealed class Realm : IDisposable
 {
-    readonly Lock _gate = new();
+    /// <summary>How many transactions one server runs at once on PostgreSQL, so that the database is kept busy while answers travel.</summary>
+    const int SharedConnections = 8;
 
-    // One thread works through the waiting requests without a pause; handing a lock from thread to thread leaves the database idle.
-    readonly TaskFactory _queue = new(
-        CancellationToken.None, TaskCreationOptions.RunContinuationsAsynchronously | TaskCreationOptions.HideScheduler,
-        TaskContinuationOptions.None, new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
+    // The waiting requests are worked through by as many threads as there are connections, which then hand the database no pause.
+    readonly TaskFactory _queue;
 
+    /// <summary>The connections that no transaction holds, the last one returned on top, so that one caller at a time always gets the first.</summary>
+    readonly Stack<Slot> _idle = [];
+
+    readonly List<Slot> _slots = [];
+    readonly SemaphoreSlim _free;
+
+    /// <summary>Held by the transaction that is being run again after a conflict.</summary>
+    readonly SemaphoreSlim _again = new(1);
+    readonly int _connections;
     readonly Store _store;
-    readonly Outbox _outbox;
-    readonly Random _random;
+    readonly int? _seed;
 
-    /// <summary>How often a transaction is tried that other servers' transactions keep getting in the way of.</summary>
+    /// <summary>How often a transaction is tried that other transactions keep getting in the way of.</summary>
     const int Attempts = 20;
 
     /// <summary>How long a request waits for a database that went away before it is dropped, as if the server could not be reached.</summary>
@@ -30,15 +41,25 @@ sealed class Realm : IDisposable
         Options = options;
         Content = content;
         _store = store;
-        _random = options.Seed is { } seed ? new Random(seed) : new Random();
-        _outbox = new Outbox(store.Database, Path.Combine(options.DataFolder, "outbox"));
+        _seed = options.Seed;
+        var connections = 1;
         if (store.Database is PostgresDatabase shared)
         {
+            connections = SharedConnections;
             Throttle = new SharedLoginThrottle(shared.Connections);
             _listener = new Listener(shared.Connections, [DuelSignals.Channel], DuelSignals.Heard);
         }
 
-        _outbox.Deliver();
+        _connections = connections;
+        _free = new SemaphoreSlim(connections);
+        var schedulers = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, connections);
+        _queue = new TaskFactory(
+            CancellationToken.None, TaskCreationOptions.RunContinuationsAsynchronously | TaskCreationOptions.HideScheduler,
+            TaskContinuationOptions.None, connections == 1 ? schedulers.ExclusiveScheduler : schedulers.ConcurrentScheduler);
+
+        var first = Add(store);
+        _idle.Push(first);
+        first.Outbox.Deliver();
     }
 
     public ServerOptions Options { get; }
@@ -66,11 +87,19 @@ sealed class Realm : IDisposable
     /// <summary>Runs the work in one transaction, which is committed before this returns. An exception undoes all of it.</summary>
     public T Run<T>(Func<Transaction, T> work)
     {
-        lock (_gate)
+        _free.Wait();
+        var slot = Take();
+        try
         {
-            var result = Attempt(work);
-            _outbox.Deliver();
+            var result = Attempt(slot, work);
+            slot.Outbox.Deliver();
             return result;
+        }
+        finally
+        {
+            lock (_idle)
+                _idle.Push(slot);
+            _free.Release();
         }
     }
 
@@ -83,32 +112,82 @@ sealed class Realm : IDisposable
     public void Dispose()
     {
         _listener?.Dispose();
-        lock (_gate)
-            _store.Dispose();
+
+        // What is still running finishes first.
+        for (var i = 0; i < _connections; i++)
+            _free.Wait();
+        // The first connection's store closes the connections that the others share, so it goes last.
+        for (var i = _slots.Count - 1; i >= 0; i--)
+            _slots[i].Store.Dispose();
+    }
+
+    /// <summary>A connection that no transaction holds, made when all that there are are held.</summary>
+    Slot Take()
+    {
+        lock (_idle)
+        {
+            if (_idle.TryPop(out var idle))
+                return idle;
+            return Add(_store.Another());
+        }
+    }
+
+    Slot Add(Store store)
+    {
+        // Each connection has dice of its own; with a seed, one caller at a time throws the same as on a server with one connection.
+        var random = _seed is { } seed ? new Random(seed + _slots.Count) : new Random();
+        var slot = new Slot(store, new Outbox(store.Database, Path.Combine(Options.DataFolder, "outbox")), random);
+        _slots.Add(slot);
+        return slot;
     }
 
     /// <summary>
-    /// Runs the work again while another server's transaction gets in its way, and while the database is away for a little while.
-    /// Nothing of a transaction that failed so has happened, so running it again is safe.
+    /// Runs the work again while another transaction gets in its way, and while the database is away for a little while. Nothing of a
+    /// transaction that failed so has happened, so running it again is safe.
     /// </summary>
-    T Attempt<T>(Func<Transaction, T> work)
+    /// <remarks>
+    /// Transactions that got in each other's way are run again one at a time: those of this server that want the same rows, such as
+    /// everyone who joins the week's open cohort, then follow each other instead of failing each other over and over.
+    /// </remarks>
+    T Attempt<T>(Slot slot, Func<Transaction, T> work)
     {
         var away = new Stopwatch();
-        for (var attempt = 1; ; attempt++)
+        var store = slot.Store;
+        var again = false;
+        try
         {
-            try
+            for (var attempt = 1; ; attempt++)
             {
-                return _store.InTransaction(() => work(new Transaction(this, _store, _outbox, _random, Options.Time.GetUtcNow())));
-            }
-            catch (Exception exception) when (attempt < Attempts && _store.Database.IsConflict(exception))
-            {
-                Thread.Sleep(Random.Shared.Next(1, 2 + (4 * attempt)));
-            }
-            catch (Exception exception) when (_store.Database.IsUnreachable(exception) && away.Elapsed < WaitForDatabase)
-            {
-                away.Start();
-                Thread.Sleep(250);
+                try
+                {
+                    return store.InTransaction(() => work(new Transaction(this, store, slot.Outbox, slot.Random, Options.Time.GetUtcNow())));
+                }
+                catch (Exception exception) when (attempt < Attempts && store.Database.IsConflict(exception))
+                {
+                    if (!again)
+                    {
+                        _again.Wait();
+                        again = true;
+                    }
+                    else
+                    {
+                        Thread.Sleep(Random.Shared.Next(1, 2 + (4 * attempt)));
+                    }
+                }
+                catch (Exception exception) when (store.Database.IsUnreachable(exception) && away.Elapsed < WaitForDatabase)
+                {
+                    away.Start();
+                    Thread.Sleep(250);
+                }
             }
         }
+        finally
+        {
+            if (again)
+                _again.Release();
+        }
     }
+
+    /// <summary>What one transaction at a time works with.</summary>
+    sealed record Slot(Store Store, Outbox Outbox, Random Random);
 }

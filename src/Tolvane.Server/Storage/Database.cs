@@ -18,6 +18,9 @@ abstract class Database : IDisposable
     /// <summary>Brings the tables up to date, once, however many servers start at the same time.</summary>
     public abstract void Upgrade();
 
+    /// <summary>The same database on a connection of its own, which is made when it is first used.</summary>
+    public virtual Database Another() => throw new NotSupportedException("This database takes one connection at a time.");
+
     /// <summary>Starts a transaction that no other one can interleave with.</summary>
     public abstract void Begin();
 

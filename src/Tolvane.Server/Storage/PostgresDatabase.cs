@@ -67,6 +67,9 @@ sealed class PostgresDatabase : Database
     static readonly TimeSpan WaitAtStart = TimeSpan.FromSeconds(60);
 
     readonly NpgsqlDataSource _source;
+
+    /// <summary>Whether the connections are this one's own to close, rather than shared with the one that it was made from.</summary>
+    readonly bool _ownsSource = true;
     NpgsqlConnection? _connection;
     NpgsqlTransaction? _transaction;
 
@@ -97,6 +100,10 @@ sealed class PostgresDatabase : Database
             throw;
         }
     }
+
+    PostgresDatabase(NpgsqlDataSource source) => (_source, _ownsSource) = (source, false);
+
+    public override Database Another() => new PostgresDatabase(_source);
 
     /// <summary>Hands out further connections, for what must not wait for a transaction.</summary>
     public NpgsqlDataSource Connections => _source;
@@ -225,7 +232,8 @@ sealed class PostgresDatabase : Database
     public override void Dispose()
     {
         Disconnect();
-        _source.Dispose();
+        if (_ownsSource)
+            _source.Dispose();
     }
 
     protected override DbCommand Command(string sql, ReadOnlySpan<object?> arguments)

@@ -53,6 +53,9 @@ sealed class Store : IDisposable
         }
     }
 
+    /// <summary>The same database on a connection of its own, for a transaction that runs beside this one's.</summary>
+    public Store Another() => new(Database.Another());
+
     public Player Player(long id) => FindPlayer(id) ?? throw new KeyNotFoundException($"There is no player {id}.");
 
     /// <returns>Null for a computer player and for a cancelled account.</returns>
