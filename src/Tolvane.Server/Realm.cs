@@ -29,7 +29,7 @@ sealed class Realm : IDisposable
     readonly int? _seed;
 
     /// <summary>How often a transaction is tried that other transactions keep getting in the way of.</summary>
-    const int Attempts = 20;
+    const int Attempts = 50;
 
     /// <summary>How long a request waits for a database that went away before it is dropped, as if the server could not be reached.</summary>
     static readonly TimeSpan WaitForDatabase = TimeSpan.FromSeconds(4);
