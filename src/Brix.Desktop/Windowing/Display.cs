@@ -11,14 +11,8 @@ namespace Brix.Desktop.Windowing;
 /// <summary>Shows the scene in a window: the game's screen keeps its shape in the middle, and a backdrop fills the rest.</summary>
 public sealed class Display : IDisposable
 {
-    // Skia keeps the textures of layers, masks and pictures it has let go for reuse, for as long as its budget allows, which is far
-    // more than a frame needs: now and then those that no frame has used for a while are freed.
-    const int FramesBetweenCleanups = 120;
-    const long UnusedMilliseconds = 4000;
-
     readonly GlModelRenderer _models;
     readonly UiRenderer _renderer;
-    long _drawn;
 
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
     public Display(WindowSettings settings)
@@ -75,8 +69,6 @@ public sealed class Display : IDisposable
 
         _renderer.Draw(canvas, viewport, whole);
         _models.ResolvePending();
-        if (++_drawn % FramesBetweenCleanups == 0)
-            Window.Skia.PurgeUnusedResources(UnusedMilliseconds);
     }
 
     /// <summary>For a frame that is not drawn: makes the pixels that the hidden pages kept ready will need.</summary>
