@@ -1,5 +1,5 @@
-using System.Collections;
 using Tolvane.Game.Ui.Cards.Consumables;
+using Tolvane.Game.Ui.Common.Effects;
 
 namespace Tolvane.Game.App.Home;
 
@@ -65,38 +65,23 @@ public sealed class TopMenuView : View
 /// <summary>The button of an offer, which bumps a moment after it comes into view. Its caption gives way to a countdown when the offer has an end.</summary>
 public sealed class DiscountOfferView : View
 {
-    const string BumpTrigger = "Bump";
-    const float MinBumpDelay = 0.5f, MaxBumpDelay = 1.5f;
-
     public required GlyphixTimerView DiscountTimer { get; init; }
     public required Button DiscountButton { get; init; }
     public required Animator ItemAnimator { get; init; }
-
-    static AnimatorGraph Bumping => new AnimatorGraph().State("Rest", new Clip(0)).Triggered(BumpTrigger, Motions.Bump, then: "Rest");
 
     public void Show() => Node.SetActive(true);
 
     public void Hide() => Node.SetActive(false);
 
     /// <summary>Bumps the button once, a moment from now.</summary>
-    public void PlayBumpAnim() => StartRoutine(BumpLater(MinBumpDelay + Random.Shared.NextSingle() * (MaxBumpDelay - MinBumpDelay)));
+    public void PlayBumpAnim() => StartRoutine(DelayedBump.Later(ItemAnimator));
 
-    public void StartBumpAnim()
-    {
-        if (ItemAnimator.IsActiveAndEnabled)
-            ItemAnimator.SetTrigger(BumpTrigger);
-    }
+    public void StartBumpAnim() => DelayedBump.Now(ItemAnimator);
 
     protected override void OnEnabled()
     {
         if (ItemAnimator.IsActiveAndEnabled)
             PlayBumpAnim();
-    }
-
-    IEnumerator BumpLater(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        StartBumpAnim();
     }
 
     /// <param name="title">The offer's name, which stays above the countdown; none for an offer whose caption is enough.</param>
@@ -108,7 +93,7 @@ public sealed class DiscountOfferView : View
         var caption = withTitle ? Kit.Text(size: FontSizes.Least).DockBottom(30, 0, -12) : Kit.Text(captionKey, FontSizes.Least).DockBottom(48, 0, -12);
         return new Node("Offer", Kit.IconButton(Tone.Red, Kit.Icon(icon), 92).Pin(Alignment.Top, 0, 0).As(out var button), title, caption)
             .Sized(104, withTitle ? 166 : 140)
-            .With(new Animator(Bumping), out var animator)
+            .With(new Animator(DelayedBump.Graph), out var animator)
             .Add(new DiscountOfferView { DiscountButton = button, DiscountTimer = GlyphixTimerView.On(caption), ItemAnimator = animator });
     }
 }

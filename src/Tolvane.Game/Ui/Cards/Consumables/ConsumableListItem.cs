@@ -1,4 +1,4 @@
-using System.Collections;
+using Tolvane.Game.Ui.Common.Effects;
 
 namespace Tolvane.Game.Ui.Cards.Consumables;
 
@@ -6,8 +6,7 @@ public sealed class ConsumableListItemView : ListItemView
 {
     public const string Potion = "Prefabs/UI/ListItems/ConsumableListItem";
     public const string Ticket = "Prefabs/UI/ListItems/TicketListItem";
-    public const string BumpTrigger = "Bump";
-    const float MinBumpDelay = 0.5f, MaxBumpDelay = 1.5f;
+    public const string BumpTrigger = DelayedBump.Trigger;
 
     public required Image Icon { get; init; }
     public required Node CountBg { get; init; }
@@ -26,8 +25,6 @@ public sealed class ConsumableListItemView : ListItemView
     /// <summary>Bumps the tile to draw the eye; it stays still until the list that shows the tile turns it on.</summary>
     public required Animator ItemAnimator { get; init; }
 
-    static AnimatorGraph Bumping => new AnimatorGraph().State("Rest", new Clip(0)).Triggered(BumpTrigger, Motions.Bump, then: "Rest");
-
     /// <summary>The room that a drawer leaves between its tiles, for the ornament that parts them.</summary>
     public const float DelimiterRoom = 28;
 
@@ -38,7 +35,7 @@ public sealed class ConsumableListItemView : ListItemView
             Kit.Text(size: FontSizes.Least).DockBottom(54, 12, 8).As(out var name),
             Kit.Badge(Tone.Blue, out var count, size: 46).Pin(Alignment.TopRight, 6, 6).AsNode(out var countBg),
             Kit.Picture(size: 24).Pin(Alignment.Right, DelimiterRoom / 2 + 12, 0).As(out var delimiter))
-        .Named("Potion").Sized(156, 176).Clickable(out var select).With(new Animator(Bumping), out var animator)
+        .Named("Potion").Sized(156, 176).Clickable(out var select).With(new Animator(DelayedBump.Graph), out var animator)
         .With(new ConsumableListItemView
         {
             SelectButton = select, Icon = icon, CountBg = countBg, Count = count, Name = name, ItemAnimator = animator, GlowImg = glow,
@@ -49,7 +46,7 @@ public sealed class ConsumableListItemView : ListItemView
     static Node BuildTicket() => new Node("Ticket",
             Kit.Picture(size: 96).Playing(Motions.Float).As(out var icon),
             Kit.Badge(Tone.Blue, out var count).Pin(Alignment.BottomRight, 8, 0).AsNode(out var countBg))
-        .Sized(96).Clickable(out var select).With(new Animator(Bumping), out var animator)
+        .Sized(96).Clickable(out var select).With(new Animator(DelayedBump.Graph), out var animator)
         .With(new ConsumableListItemView { SelectButton = select, Icon = icon, CountBg = countBg, Count = count, ItemAnimator = animator });
 
     public void SetName(string text) => Name?.Text = text;
@@ -81,13 +78,9 @@ public sealed class ConsumableListItemView : ListItemView
     }
 
     /// <summary>Bumps the tile once, a moment from now; tiles that appear together bump one after another.</summary>
-    public void PlayBumpAnim() => StartRoutine(BumpLater(MinBumpDelay + Random.Shared.NextSingle() * (MaxBumpDelay - MinBumpDelay)));
+    public void PlayBumpAnim() => StartRoutine(DelayedBump.Later(ItemAnimator));
 
-    public void StartBumpAnim()
-    {
-        if (ItemAnimator.IsActiveAndEnabled)
-            ItemAnimator.SetTrigger(BumpTrigger);
-    }
+    public void StartBumpAnim() => DelayedBump.Now(ItemAnimator);
 
     protected override void OnCreated()
     {
@@ -99,12 +92,6 @@ public sealed class ConsumableListItemView : ListItemView
     {
         if (ItemAnimator.IsActiveAndEnabled)
             PlayBumpAnim();
-    }
-
-    IEnumerator BumpLater(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        StartBumpAnim();
     }
 
     void ShowCount(bool shown)
