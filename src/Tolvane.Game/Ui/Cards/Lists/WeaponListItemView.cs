@@ -7,7 +7,7 @@ namespace Tolvane.Game.Ui.Cards.Lists;
 public enum WeaponListViewStyle { None, NoButton, WithButton, WeaponList, ForEquip, Gift }
 
 /// <summary>The tile that shows one weapon card in the card lists, the loadout editor and the favourites.</summary>
-public class WeaponListItemView : SelectionListItemBaseView
+public class WeaponListItemView : CardTileView
 {
     public const string TemplatePath = "Prefabs/UI/ListItems/WeaponListItem";
     public const float Height = 292, SelectedHeight = Height + ActionButtonView.Height + 20;
@@ -15,11 +15,8 @@ public class WeaponListItemView : SelectionListItemBaseView
     /// <summary>The effect rows are drawn smaller, and smaller still for a weapon of many kinds of effect.</summary>
     const float GroupsScale = 0.66f, GroupsHeight = 210;
 
-    const float PortraitSize = 150;
-
     /// <summary>The gift mark sits under the cost and durability, clear of a fourth row of effects.</summary>
     const float GiftSize = 56;
-    const float DetailsLeft = PortraitSize + 30;
 
     WeaponListViewStyle _style = WeaponListViewStyle.WithButton;
 
@@ -27,22 +24,11 @@ public class WeaponListItemView : SelectionListItemBaseView
     // and Assemble lays them out.
     [SetsRequiredMembers]
     public WeaponListItemView()
+        : base(Kit.Tile(Tone.Steel))
     {
-        PortraitFrame = Kit.Tile(Tone.Steel);
         Icon = Kit.Picture(size: 118);
         Name = Kit.Text(null, FontSizes.Body, Alignment.Left).OneLine();
-        new Node("TileButton").Fill().Clickable(out var select);
-        select.TargetGraphic = BackgroundImage;
-        SelectButton = select;
-        OptionsList = ActionButtonView.BuildList();
-        SelectedGraphicBg = SelectedBackgroundImage;
-        SelectedGraphic = OptionsList.Node;
-        PowerPanel = Kit.Badge(Tone.Night, out var power, size: 46);
-        PowerText = power;
-        StackedCards = Kit.Amount(Kit.Icon("Cards"), 36).InRow(0).As(out var stacked);
-        StackedValue = stacked.Label;
-        NewDisplay = Kit.Badge(Tone.Red, out var newText, "UI.MAILBOX.NEW_MESSAGE", 40).With(NewShineEffect);
-        NewDisplayText = newText;
+        SelectedGraphic = OptionsList!.Node;
         ActionCost = Kit.Amount(Kit.Icon("Energy"), 44).As(out var cost);
         ActionCostTxt = cost.Label;
         Durability = Kit.Amount(Kit.Icon("Block"), 44).As(out var durability);
@@ -55,21 +41,6 @@ public class WeaponListItemView : SelectionListItemBaseView
         });
     }
 
-    public Image BackgroundImage { get; } = Kit.Panel(Tone.Blue);
-    public Image SelectedBackgroundImage { get; } = Kit.Panel(Tone.Night);
-    public Image PortraitFrame { get; }
-    public Image NameBackground { get; } = Kit.Surface(Skins.Badge(Tone.Night));
-    public Image OriginImage { get; } = Kit.Picture(size: 36);
-    public Label DesignerLabel { get; } = Kit.Caption("UI.MAIN_MENU.DESIGNER").OneLine();
-    public Label DesignerValue { get; } = Kit.Text(null, FontSizes.Small).Literal();
-    public RarityDisplay RarityDisplay { get; } = RarityDisplay.Build(28);
-    public Node PowerPanel { get; }
-    public Label PowerText { get; }
-    public Node StackedCards { get; }
-    public Label StackedValue { get; }
-    public Node NewDisplay { get; }
-    public Label NewDisplayText { get; }
-    public ShineShaderEffect NewShineEffect { get; } = new();
     public Node DraftIcon { get; } = Kit.Surface(Skins.Badge(Tone.Green), Kit.Picture("Flag", 28)).Named("Draft").Sized(44, 42);
     public Node ActionCost { get; }
     public Label ActionCostTxt { get; }
@@ -79,18 +50,11 @@ public class WeaponListItemView : SelectionListItemBaseView
     public Image WeaponTypeIcon { get; } = Kit.Picture(size: 48);
     public WeaponEffectGroupsContainerView EffectGroups { get; }
     public PointBarView TemporaryBar { get; } = PointBarView.Build(PortraitSize, 34);
-    public Node GiftRibon { get; } = Kit.Picture("Gift", 70);
 
     /// <summary>The avatar of the hero that carries the weapon.</summary>
     public Node OwnerAvatarContainer => HeroAvatarBGImage.Node;
     public Image HeroAvatarBGImage { get; } = Kit.Tile(Tone.Gold).Named("Owner").Sized(64);
     public Image OwnerAvatarImage { get; } = Kit.Picture(size: 54);
-
-    /// <summary>Stands for the action menu. It hangs on one of the two anchors.</summary>
-    public Node ArrowButton => ArrowImage;
-    public Image ArrowImage { get; } = Kit.Surface(Skins.Badge(Tone.Blue), Kit.Picture(Glyphs.Down, 28)).Named("Arrow").Sized(64, 34);
-    public Node SelectButtonPositionInUnselected { get; } = new("Closed");
-    public Node SelectButtonPositionInSelected { get; } = new("Open");
 
     public Node WeaponEquippedSlot { get; } = new("Equipped");
     public Node WeaponEmptySlot { get; } = Kit.Caption("UI.CARD_MANAGER.EMPTY_SLOT").Fill().Node;
@@ -141,21 +105,6 @@ public class WeaponListItemView : SelectionListItemBaseView
 
     public void SetDurability(int durability) => WeaponDurabilityTxt.Text = $"{durability}";
 
-    public void SetRarity(CardRarity rarity)
-    {
-        RarityDisplay.SetStars(rarity);
-        PortraitFrame.Sprite = Skins.Tile(rarity.RarityTone());
-    }
-
-    public void SetNewDisplay(bool on)
-    {
-        NewDisplay.SetActive(on);
-        if (on)
-            NewShineEffect.Play();
-        else
-            NewShineEffect.Stop();
-    }
-
     /// <summary>Only permanent cards are stacked.</summary>
     public void SetStackedCards(int count, bool isTemporary)
     {
@@ -164,8 +113,6 @@ public class WeaponListItemView : SelectionListItemBaseView
     }
 
     public void ToggleBackground(bool on) => SelectButton?.Node.SetActive(on);
-
-    public void ToggleGiftBackgound(bool on) => GiftRibon.SetActive(on);
 
     /// <summary>Undoes what the old style did, then does what the new one does.</summary>
     public void SetStyle(WeaponListViewStyle style, bool isPlayerOwner)
@@ -265,7 +212,4 @@ public class WeaponListItemView : SelectionListItemBaseView
         ToggleBackground(on);
         SetEnabledHeroIcon(on);
     }
-
-    static void IndentToDetails(Node node) =>
-        (node.OffsetMin, node.OffsetMax) = (node.OffsetMin with { X = DetailsLeft }, node.OffsetMax with { X = -Gap.Normal });
 }

@@ -12,46 +12,25 @@ public partial class HeroListItemView
     public const string TemplatePath = "Prefabs/UI/ListItems/HeroListItem";
 
     const float DrawerHeight = HeroSeasonBonusesPanelView.Height + ActionButtonView.Height + 26;
-    const float PortraitSize = 150;
-    const float DetailsLeft = PortraitSize + 30;
     const float RaidColumnWidth = 112;
 
     readonly Node _face = new("Face");
 
     [SetsRequiredMembers]
     public HeroListItemView()
+        : base(CardPortrait.Build(PortraitSize, out var avatar))
     {
-        PortraitFrame = CardPortrait.Build(PortraitSize, out var avatar);
         Icon = avatar;
         Name = Kit.Text(null, FontSizes.Body, Alignment.Left).Literal();
-        new Node("TileButton").Fill().Clickable(out var select);
-        select.TargetGraphic = BackgroundImage;
-        SelectButton = select;
-        OptionsList = ActionButtonView.BuildList();
-        SelectedGraphicBg = SelectedBackgroundImage;
-        SelectedGraphic = new Node("Drawer", SeasonBonusPanel, OptionsList);
+        SelectedGraphic = new Node("Drawer", SeasonBonusPanel, OptionsList!);
         WeaponsProficiencyRibbon = ProficienciesDisplay.Build(38, out var proficiencies, hideUnsupported: true);
         ProficienciesDisplay = proficiencies;
-        PowerPanel = Kit.Badge(Tone.Night, out var power, size: 46);
-        PowerText = power;
-        StackedCards = Kit.Amount(Kit.Icon("Cards"), 36).InRow(0).As(out var stacked);
-        StackedValue = stacked.Label;
-        NewDisplay = Kit.Badge(Tone.Red, out var newText, "UI.MAILBOX.NEW_MESSAGE", 40).With(NewShineEffect);
-        NewDisplayText = newText;
         BestRaider = Kit.Badge(Tone.Gold, out var bestRaider, size: 40);
         BestRaiderText = bestRaider;
         BossDamageDone = Kit.Counter(Kit.Icon("HitHero"), RaidColumnWidth, 48).As(out var damage);
         BossDamageDoneText = damage.Label;
         FightButton = Kit.Surface(Skins.Button(Tone.Gold), FightButtonText.Fill(8, 4, 8, 17));
     }
-
-    public Image BackgroundImage { get; } = Kit.Panel(Tone.Blue);
-    public Image SelectedBackgroundImage { get; } = Kit.Panel(Tone.Night);
-    public Image PortraitFrame { get; }
-    public Image NameBackground { get; } = Kit.Surface(Skins.Badge(Tone.Night));
-    public Image OriginImage { get; } = Kit.Picture(size: 36);
-    public Label DesignerLabel { get; } = Kit.Caption("UI.MAIN_MENU.DESIGNER").OneLine();
-    public Label DesignerValue { get; } = Kit.Text(null, FontSizes.Small).Literal();
 
     /// <summary>The pattern on the tile.</summary>
     public Node Background { get; } = new Image { Sprite = Skins.Diamonds, Mode = ImageMode.Tiled, SpriteScale = 0.6f }.OnNode("Pattern");
@@ -60,11 +39,6 @@ public partial class HeroListItemView
     public IReadOnlyList<Image> SelectedObjects { get; } =
         [Kit.Panel(Tone.Gold).Fill(-9), Kit.Picture("valid", 48).Pin(Alignment.TopLeft, -10, 8)];
 
-    /// <summary>Stands for the action menu. It hangs on one of the two anchors.</summary>
-    public Node ArrowButton => ArrowImage;
-    public Image ArrowImage { get; } = Kit.Surface(Skins.Badge(Tone.Blue), Kit.Picture(Glyphs.Down, 28)).Named("Arrow").Sized(64, 34);
-    public Node SelectButtonPositionInUnselected { get; } = new("Closed");
-    public Node SelectButtonPositionInSelected { get; } = new("Open");
     public Node SelectButtonPositionInSelectedTemporary { get; } = new("OpenTemporary");
     public Node SeasonBonusPanel { get; } = new Node("Seasons").Sized(0, HeroSeasonBonusesPanelView.Height);
 
@@ -74,11 +48,6 @@ public partial class HeroListItemView
     public RankContainerView Rank { get; } = RankContainerView.Build(58);
     public XpBarView ExperiendeBar { get; } = XpBarView.Build(PortraitSize, 34);
     public PointBarView TemporaryBar { get; } = PointBarView.Build(PortraitSize, 34, withLevel: true);
-    public RarityDisplay RarityDisplay { get; } = RarityDisplay.Build(28);
-    public Node PowerPanel { get; }
-    public Label PowerText { get; }
-    public Node StackedCards { get; }
-    public Label StackedValue { get; }
     public Node WeaponsProficiencyRibbon { get; }
     public ProficienciesDisplay ProficienciesDisplay { get; }
     public Node HeroWeaponsListContainer { get; } = HeroWeaponListItemView.BuildStrip();
@@ -87,12 +56,8 @@ public partial class HeroListItemView
     public Node IconTired { get; } = Kit.Picture("Zzz", 42);
     public Node TrophyBoostIcon { get; } = Kit.Picture("Atlases/GachaRewardIcons/TrophyBoostPotion1", 46);
     public Node ProgressChestPin { get; } = Kit.Picture("Chest", 48).Playing(Motions.Pulse);
-    public Node GiftRibon { get; } = Kit.Picture("Gift", 70);
 
     public Node FlagsHolder { get; } = Kit.Row().Named("Flags");
-    public Node NewDisplay { get; }
-    public Label NewDisplayText { get; }
-    public ShineShaderEffect NewShineEffect { get; } = new();
     public Node DraftIcon { get; } = BuildFlag(Tone.Green, Kit.Picture("Flag", 28));
     public Node Top12Icon { get; } = BuildFlag(Tone.Gold, Kit.Text(null, FontSizes.Least).Saying("12").Sized(40));
     public Node WinStreakIcon { get; } = BuildFlag(Tone.Red, Kit.Picture("Flame", 28));
@@ -134,9 +99,6 @@ public partial class HeroListItemView
     static Node Build() => new HeroListItemView().Assemble();
 
     static Node BuildFlag(Tone tone, Node sign) => Kit.Surface(Skins.Badge(tone), sign).Named("Flag").Sized(44, 42);
-
-    static void IndentToDetails(Node node) =>
-        (node.OffsetMin, node.OffsetMax) = (node.OffsetMin with { X = DetailsLeft }, node.OffsetMax with { X = -Gap.Normal });
 
     Node AssembleGround() =>
         new Node("Ground", SelectedObjects[0], Foreground.Fill(-9).Inactive(), BackgroundImage.Fill(), Background.Fill(10))

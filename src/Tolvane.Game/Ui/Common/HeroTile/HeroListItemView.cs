@@ -6,7 +6,7 @@ namespace Tolvane.Game.Ui.Common.HeroTile;
 public enum HeroListViewStyle { None, Weapons, CardsManagement, Gift, VS, Boss }
 
 /// <summary>The tile that shows one hero in every list of heroes.</summary>
-public partial class HeroListItemView : SelectionListItemBaseView
+public partial class HeroListItemView : CardTileView
 {
     public static readonly Color RedStatusColor = Color.Hex(0xffb0a0);
     public static readonly Color GreenStatusColor = Tone.Green.Light();
@@ -148,21 +148,6 @@ public partial class HeroListItemView : SelectionListItemBaseView
         (HeroStatusText.Text, HeroStatusText.Color) = (text, color);
     }
 
-    public void SetNewDisplay(bool on)
-    {
-        NewDisplay.SetActive(on);
-        if (on)
-            NewShineEffect.Play();
-        else
-            NewShineEffect.Stop();
-    }
-
-    public void SetRarity(CardRarity rarity)
-    {
-        RarityDisplay.SetStars(rarity);
-        PortraitFrame.Sprite = Skins.Tile(rarity.RarityTone());
-    }
-
     public void SetHealth(int health) => StatsContainer.HealthTxt.Text = $"{health}";
 
     public void SetEquippedSpellsStatus(int count, int max) => StatsContainer.SpellsStatusTxt.Text = $"{count}/{max}";
@@ -176,8 +161,6 @@ public partial class HeroListItemView : SelectionListItemBaseView
     public void ToggleArrowButton(bool on) => ArrowButton.SetActive(on);
 
     public void ToggleFightButton(bool on) => FightButton.SetActive(on);
-
-    public void ToggleGiftBackgound(bool on) => GiftRibon.SetActive(on);
 
     public void ToggleBackground(bool on)
     {
