@@ -8,6 +8,7 @@ global using Brix.Engine.Ui;
 global using Hexlume.Core;
 global using Hexlume.Managers;
 global using Hexlume.Mvcs;
+global using Hexlume.ViewUtils;
 global using Quorrel.Events;
 global using Quorrel.Logging;
 global using Quorrel.Utils;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Brix.Engine.Animation;
 using Hexlume.Animation;
 using Hexlume.Animation.Effects;
-using Hexlume.Views;
-using Hexlume.Views.Buttons;
+using Hexlume.ViewComponents;
+using Hexlume.ViewComponents.ButtonComponent;
 
 namespace Hexlume.Tests;
 

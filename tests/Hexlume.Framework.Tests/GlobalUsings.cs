@@ -4,4 +4,5 @@ global using Brix.Engine.Ui;
 global using Hexlume.Core;
 global using Hexlume.Managers;
 global using Hexlume.Mvcs;
+global using Hexlume.ViewUtils;
 global using Quorrel.Events;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hexlume.Views.Lists;
-using Hexlume.Views.Tabs;
+using Hexlume.ViewComponents.ListComponent;
+using Hexlume.ViewComponents.TabComponent;
 
 namespace Hexlume.Tests;
 

@@ -1,6 +1,6 @@
 using Hexlume.Managers.Preferences;
 using Hexlume.Managers.StateMachine;
-using Hexlume.Views.Buttons;
+using Hexlume.ViewComponents.ButtonComponent;
 
 namespace Hexlume.Tests;
 

@@ -1,5 +1,5 @@
-using Hexlume.Views.Lists;
-using Hexlume.Views.Tabs;
+using Hexlume.ViewComponents.ListComponent;
+using Hexlume.ViewComponents.TabComponent;
 
 namespace Hexlume.Tests;
 

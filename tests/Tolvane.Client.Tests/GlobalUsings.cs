@@ -5,6 +5,7 @@ global using Hexlume.Managers;
 global using Hexlume.Managers.Popups;
 global using Hexlume.Managers.Preferences;
 global using Hexlume.Mvcs;
+global using Hexlume.ViewUtils;
 global using Quorrel.Collections;
 global using Quorrel.Events;
 global using Quorrel.Hosting;

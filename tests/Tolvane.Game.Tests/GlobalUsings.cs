@@ -5,6 +5,7 @@ global using Hexlume.Core;
 global using Hexlume.Managers;
 global using Hexlume.Managers.Preferences;
 global using Hexlume.Mvcs;
+global using Hexlume.ViewUtils;
 global using Quorrel.Events;
 global using Quorrel.Hosting;
 global using Quorrel.Json;

@@ -1,5 +1,5 @@
 using Hexlume.Managers.Popups;
-using Hexlume.Views.Lists;
+using Hexlume.ViewComponents.ListComponent;
 using Tolvane.Client.Progress;
 using Tolvane.Domain.Model;
 using Tolvane.Domain.Model.Progression;

@@ -300,7 +300,7 @@ static class ActionSelectorJourneys
         public Battle Battle { get; } = new() { PlayerActor = new TimedOwnerActor(), EnemyActor = new AIActor() };
         public WeaponActionSelectorMediator Selector { get; }
         public string Value => Selector.View.ActionValue.Text;
-        public IReadOnlyList<Node> Tiles => Panel!.Node.GetInChildren<Hexlume.Views.Lists.ListContainerView>()!.ContentsParent.Children;
+        public IReadOnlyList<Node> Tiles => Panel!.Node.GetInChildren<Hexlume.ViewComponents.ListComponent.ListContainerView>()!.ContentsParent.Children;
 
         /// <summary>The texts of the buttons that can be pressed, from left to right.</summary>
         public List<string> Choices =>

@@ -3,7 +3,7 @@ using Brix.Engine.Ui;
 using Hexlume.Managers;
 using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
-using Hexlume.Views.Lists;
+using Hexlume.ViewComponents.ListComponent;
 using Quorrel.Events;
 using Tolvane.Art.Ui;
 using Tolvane.Client.Collection;

@@ -3,6 +3,7 @@ using Hexlume.Audio;
 using Hexlume.Managers;
 using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
+using Hexlume.ViewUtils;
 using Tolvane.Art.Ui;
 using Tolvane.Client.Account;
 using Tolvane.Client.Services;

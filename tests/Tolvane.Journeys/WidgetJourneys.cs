@@ -1,7 +1,8 @@
 using Brix.Engine.Resources;
 using Hexlume.Managers;
 using Hexlume.Mvcs;
-using Hexlume.Views.Lists;
+using Hexlume.ViewComponents.ListComponent;
+using Hexlume.ViewUtils;
 using Quorrel.Events;
 using Quorrel.Localization;
 using Tolvane.Art.Ui;
@@ -23,7 +24,7 @@ using Tolvane.Game.Ui.Common.ListItems;
 using Tolvane.Game.Ui.Common.Prizes;
 using Tolvane.Game.Ui.Common.SeasonBonuses;
 using Tolvane.Game.Ui.Common.Upgrades;
-using HeroList = Hexlume.Views.Lists.VirtualListMediator<Hexlume.Views.Lists.ListContainerView,
+using HeroList = Hexlume.ViewComponents.ListComponent.VirtualListMediator<Hexlume.ViewComponents.ListComponent.ListContainerView,
     Tolvane.Game.Ui.Common.HeroTile.HeroListItemMediator, Tolvane.Client.Collection.HeroCardDataProvider>;
 
 namespace Tolvane.Journeys;

@@ -3,6 +3,7 @@ global using Brix.Engine.Scene;
 global using Hexlume.Core;
 global using Hexlume.Managers;
 global using Hexlume.Mvcs;
+global using Hexlume.ViewUtils;
 global using Quorrel.Events;
 global using Quorrel.Hosting;
 global using Quorrel.Json;

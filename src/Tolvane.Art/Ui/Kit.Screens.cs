@@ -1,4 +1,4 @@
-using Hexlume.Views.Lists;
+using Hexlume.ViewComponents.ListComponent;
 
 namespace Tolvane.Art.Ui;
 

@@ -1,4 +1,4 @@
-using Hexlume.Views;
+using Hexlume.ViewComponents;
 
 namespace Tolvane.Art.Ui;
 

@@ -1,4 +1,4 @@
-using Hexlume.Views.Buttons;
+using Hexlume.ViewComponents.ButtonComponent;
 
 namespace Tolvane.Art.Ui;
 

@@ -3,7 +3,7 @@ using Brix.Engine.Platform;
 using Brix.Engine.Resources;
 using Brix.Engine.Scene;
 using Brix.Engine.Ui;
-using Hexlume.Views.Buttons;
+using Hexlume.ViewComponents.ButtonComponent;
 using Tolvane.Domain.Meta;
 using Tolvane.Domain.Model;
 using Tolvane.Game.Ui.Common;

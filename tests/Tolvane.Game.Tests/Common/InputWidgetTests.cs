@@ -2,7 +2,7 @@ using System.Numerics;
 using Brix.Engine.Resources;
 using Brix.Engine.Scene;
 using Brix.Engine.Ui;
-using Hexlume.Views.Tabs;
+using Hexlume.ViewComponents.TabComponent;
 using Tolvane.Art.Ui;
 using Tolvane.Domain.Model;
 using Tolvane.Game.Ui.Common;

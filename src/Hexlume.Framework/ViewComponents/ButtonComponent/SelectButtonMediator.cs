@@ -1,4 +1,4 @@
-namespace Hexlume.Views.Buttons;
+namespace Hexlume.ViewComponents.ButtonComponent;
 
 /// <summary>A button that moves on to its next choice with every press, and from the last to the first.</summary>
 public abstract class BaseSelectButtonMediator<TView, TItem> : Mediator<TView> where TView : ButtonView

@@ -1,4 +1,4 @@
-namespace Hexlume.Views.Lists;
+namespace Hexlume.ViewComponents.ListComponent;
 
 /// <summary>
 /// Places and recycles the rows of a virtual list. It sits on the scroll view, whose content is docked to the top and has no layout; rows

@@ -1,4 +1,4 @@
-namespace Hexlume.Views.Lists;
+namespace Hexlume.ViewComponents.ListComponent;
 
 /// <summary>The window of data indexes that have a row. Row k of the ring always shows an index that is k modulo the number of rows.</summary>
 public sealed class VirtualizedListMapper(int viewCount, int dataCount)

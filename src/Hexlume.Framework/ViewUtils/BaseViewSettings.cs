@@ -1,4 +1,4 @@
-namespace Hexlume.Mvcs;
+namespace Hexlume.ViewUtils;
 
 /// <summary>The roots of the scene under which the user interface is built, in drawing order.</summary>
 public class BaseViewSettings : Component

@@ -1,6 +1,6 @@
-using Hexlume.Views.Tabs;
+using Hexlume.ViewComponents.TabComponent;
 
-namespace Hexlume.Views.Lists;
+namespace Hexlume.ViewComponents.ListComponent;
 
 public class ListContainerView : View
 {

@@ -1,4 +1,4 @@
-namespace Hexlume.Views;
+namespace Hexlume.ViewComponents;
 
 /// <summary>A badge with a number.</summary>
 public class NotificationPinView : View

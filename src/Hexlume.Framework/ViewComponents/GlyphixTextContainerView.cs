@@ -1,4 +1,4 @@
-namespace Hexlume.Views;
+namespace Hexlume.ViewComponents;
 
 /// <summary>A view of one text.</summary>
 public class GlyphixTextContainerView : View

@@ -1,4 +1,4 @@
-namespace Hexlume.Views.Buttons;
+namespace Hexlume.ViewComponents.ButtonComponent;
 
 public interface IButtonView
 {

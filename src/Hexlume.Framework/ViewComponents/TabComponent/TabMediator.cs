@@ -1,4 +1,4 @@
-namespace Hexlume.Views.Tabs;
+namespace Hexlume.ViewComponents.TabComponent;
 
 public interface ITabView : IView;
 

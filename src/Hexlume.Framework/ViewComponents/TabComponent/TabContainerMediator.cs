@@ -1,7 +1,7 @@
 using Hexlume.Managers.Popups;
 using Hexlume.Views.Utilities;
 
-namespace Hexlume.Views.Tabs;
+namespace Hexlume.ViewComponents.TabComponent;
 
 /// <summary>Shows one of several contents, each created when its tab is first opened and destroyed with the container.</summary>
 public abstract class TabContainerMediator<TView> : Mediator<TView>, ITabContainerMediator where TView : TabContainerView

@@ -1,4 +1,4 @@
-namespace Hexlume.Mvcs;
+namespace Hexlume.ViewUtils;
 
 /// <summary>A component with setters for single axes of a local position or rotation.</summary>
 public abstract class BrixBehaviorEnhanced : Component

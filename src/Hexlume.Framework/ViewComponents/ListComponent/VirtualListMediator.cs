@@ -1,7 +1,7 @@
 using Hexlume.Managers.Popups;
-using Hexlume.Views.Tabs;
+using Hexlume.ViewComponents.TabComponent;
 
-namespace Hexlume.Views.Lists;
+namespace Hexlume.ViewComponents.ListComponent;
 
 /// <summary>A vertical list that has only as many rows as fit its viewport, plus three, and gives them new data as it scrolls.</summary>
 public class VirtualListMediator<TView, TItemMediator, TData> : ListBaseMediator<TView, TItemMediator, TData>

@@ -1,4 +1,4 @@
-namespace Hexlume.Views.Lists;
+namespace Hexlume.ViewComponents.ListComponent;
 
 /// <summary>An event about one row. It travels on its list's private bus.</summary>
 public abstract class ListItemEvent(int itemIndex) : AbstractEvent

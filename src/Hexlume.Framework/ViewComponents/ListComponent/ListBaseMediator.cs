@@ -1,4 +1,4 @@
-namespace Hexlume.Views.Lists;
+namespace Hexlume.ViewComponents.ListComponent;
 
 public interface IListContainerMediator<TData> : IMediator
 {

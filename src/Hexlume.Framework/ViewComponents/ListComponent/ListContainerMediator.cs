@@ -1,7 +1,7 @@
 using Hexlume.Managers.Popups;
-using Hexlume.Views.Tabs;
+using Hexlume.ViewComponents.TabComponent;
 
-namespace Hexlume.Views.Lists;
+namespace Hexlume.ViewComponents.ListComponent;
 
 /// <summary>A list with one row for each data object. Rows are made when first needed; surplus ones are hidden and reused.</summary>
 public class ListContainerMediator<TView, TItemMediator, TData> : ListBaseMediator<TView, TItemMediator, TData>

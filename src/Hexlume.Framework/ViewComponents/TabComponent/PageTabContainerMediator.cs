@@ -1,6 +1,6 @@
 using Hexlume.Managers.Popups;
 
-namespace Hexlume.Views.Tabs;
+namespace Hexlume.ViewComponents.TabComponent;
 
 /// <summary>A tab container that shows the tabs of one page at a time. A page's contents stay created when it is left.</summary>
 public abstract class PageTabContainerMediator<TView> : TabContainerMediator<TView>, IPageTabContainerMediator

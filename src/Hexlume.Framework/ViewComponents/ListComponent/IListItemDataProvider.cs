@@ -1,4 +1,4 @@
-namespace Hexlume.Views.Lists;
+namespace Hexlume.ViewComponents.ListComponent;
 
 /// <summary>Marks a data object that a list row can show.</summary>
 public interface IListItemDataProvider;
