@@ -223,10 +223,10 @@ public abstract class RaidListTabView : ListContainerTabView
     public required Node BG { get; init; }
 
     /// <summary>The label over the pinned tile.</summary>
-    public abstract Label PinnedText { get; }
-    public abstract Node PinnedContainer { get; }
-    public abstract Node PinnedItem { get; }
-    public abstract Button PinnedItemButton { get; }
+    public required Label PinnedText { get; init; }
+    public required Node PinnedContainer { get; init; }
+    public required Node PinnedItem { get; init; }
+    public required Button PinnedItemButton { get; init; }
 
     protected record struct Parts(
         Node Root, VirtualListScroller List, Node Background, Label Empty, Label Pinned, Node Container, Node Item, Button ItemButton);
@@ -258,15 +258,6 @@ public sealed class NewRaidsSelectionTabView : RaidListTabView
 
     public required KitButton ResetRaidButton { get; init; }
     public required Label ResetCostText { get; init; }
-    public required Label DailyRaidText { get; init; }
-    public required Node DailyRaidContainer { get; init; }
-    public required Node DailyRaidItem { get; init; }
-    public required Button DailyRaidItemButton { get; init; }
-
-    public override Label PinnedText => DailyRaidText;
-    public override Node PinnedContainer => DailyRaidContainer;
-    public override Node PinnedItem => DailyRaidItem;
-    public override Button PinnedItemButton => DailyRaidItemButton;
 
     [Template(TemplatePath)]
     static Node Build()
@@ -286,10 +277,10 @@ public sealed class NewRaidsSelectionTabView : RaidListTabView
             BG = parts.Background,
             ResetRaidButton = reset,
             ResetCostText = cost.Label,
-            DailyRaidText = parts.Pinned,
-            DailyRaidContainer = parts.Container,
-            DailyRaidItem = parts.Item,
-            DailyRaidItemButton = parts.ItemButton,
+            PinnedText = parts.Pinned,
+            PinnedContainer = parts.Container,
+            PinnedItem = parts.Item,
+            PinnedItemButton = parts.ItemButton,
         });
     }
 }
@@ -297,16 +288,6 @@ public sealed class NewRaidsSelectionTabView : RaidListTabView
 public sealed class MyRaidsSelectionTabView : RaidListTabView
 {
     public const string TemplatePath = "Prefabs/UI/SocialRaids/MyRaidsSelectionTab";
-
-    public required Label MyRaidText { get; init; }
-    public required Node MyRaidContainer { get; init; }
-    public required Node MyRaidItem { get; init; }
-    public required Button MyRaidItemButton { get; init; }
-
-    public override Label PinnedText => MyRaidText;
-    public override Node PinnedContainer => MyRaidContainer;
-    public override Node PinnedItem => MyRaidItem;
-    public override Button PinnedItemButton => MyRaidItemButton;
 
     [Template(TemplatePath)]
     static Node Build()
@@ -320,10 +301,10 @@ public sealed class MyRaidsSelectionTabView : RaidListTabView
             EmptyContent = parts.Empty,
             EmptyTxt = parts.Empty,
             BG = parts.Background,
-            MyRaidText = parts.Pinned,
-            MyRaidContainer = parts.Container,
-            MyRaidItem = parts.Item,
-            MyRaidItemButton = parts.ItemButton,
+            PinnedText = parts.Pinned,
+            PinnedContainer = parts.Container,
+            PinnedItem = parts.Item,
+            PinnedItemButton = parts.ItemButton,
         });
     }
 }
@@ -415,7 +396,7 @@ public sealed class NewRaidsSelectionTabMediator : RaidListTabMediator<NewRaidsS
         _bossResetGold = World.Current.Parameters.GetIntOrNull("rules", "raids", "raidResetGold") ?? 0;
         AttachButtonListener(View.ResetRaidButton, ResetRaid);
         View.EmptyTxt.Text = SocialRaidListItemMediator.Text("NEW_RAIDS.EMPTY", "There are no available raids");
-        View.DailyRaidText.Text = SocialRaidListItemMediator.Text("NEW_RAIDS.DAILY_RAID", "Today boss for own raid:");
+        View.PinnedText.Text = SocialRaidListItemMediator.Text("NEW_RAIDS.DAILY_RAID", "Today boss for own raid:");
         View.ResetRaidButton.Label.Text = SocialRaidListItemMediator.Text("BUTTONS.REROLL", "Find other");
         View.ResetCostText.Text = $"{_bossResetGold}";
         SetRaidsData(null);
@@ -463,7 +444,7 @@ public sealed class MyRaidsSelectionTabMediator : RaidListTabMediator<MyRaidsSel
     {
         base.Init();
         View.EmptyTxt.Text = SocialRaidListItemMediator.Text("MY_RAIDS.EMPTY", "You didn't enter any boss raid");
-        View.MyRaidText.Text = SocialRaidListItemMediator.Text("MY_RAIDS.MY_RAID", "My own raid:");
+        View.PinnedText.Text = SocialRaidListItemMediator.Text("MY_RAIDS.MY_RAID", "My own raid:");
         View.EmptyTxt.Node.SetActive(false);
         SetRaidsData(null);
     }
