@@ -53,6 +53,12 @@ static class AccountJourneys
 
         OpenTheProfile(player);
         player.Picture("profile");
+        // No e-mail leaves the server, and the player is told where the confirmation waits instead.
+        player.Click("Verify Email");
+        player.Sees(Text("UI.REGISTER_FORM.CONFIRMATION_SENT"));
+        player.Picture("confirmation-sent");
+        SignInJourneys.SaysWhereTheMailWent(player, Text("UI.REGISTER_FORM.CONFIRMATION_SENT"), "Confirm your e-mail address");
+        player.Click("OK");
         player.Click("PlayerAvatar");
         player.Click("Hollin");
         player.Picture("avatars");

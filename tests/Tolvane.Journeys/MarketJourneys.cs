@@ -169,7 +169,9 @@ static partial class MarketJourneys
         player.Click("Order");
         // Nothing is posted, and the thanks say where the order went instead.
         player.Sees("Thank you!", Text("UI.THANK_YOU_FORM.PackOrder.DESCRIPTION"));
-        Assert.Contains("outbox", Text("UI.THANK_YOU_FORM.PackOrder.DESCRIPTION"));
+        var thanks = Assert.Single(Translations.InEnglish(Text("UI.THANK_YOU_FORM.PackOrder.DESCRIPTION")).Distinct());
+        Assert.Contains("server's outbox", thanks);
+        Assert.DoesNotContain("folder", thanks);
         player.Picture("ordered");
         player.Click("Continue");
         Assert.Equal(1255, Gold);

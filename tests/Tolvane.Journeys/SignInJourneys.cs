@@ -92,6 +92,7 @@ static class SignInJourneys
         player.Picture("reset");
         player.Click("Reset");
         player.Sees(Text("UI.LOGIN_FORM.RESET_SUCCESS", ("0", Player.Email)));
+        player.Picture("reset-sent");
         SaysWhereTheMailWent(player, Text("UI.LOGIN_FORM.RESET_SUCCESS"), "Choose a new password");
         player.Click("OK");
         player.Picture("form");
@@ -127,10 +128,16 @@ static class SignInJourneys
         }
     }
 
-    /// <summary>No e-mail leaves the server: what the player is told names its outbox, and the mail is there.</summary>
-    static void SaysWhereTheMailWent(Player player, string told, string subject)
+    /// <summary>
+    /// No e-mail leaves the server: what the player is told says, as to a player rather than to whoever looks after the machine, that the
+    /// link waits in the server's outbox and who can pass it on; and the mail is there.
+    /// </summary>
+    internal static void SaysWhereTheMailWent(Player player, string told, string subject)
     {
-        Assert.Contains("outbox", told);
+        var english = Assert.Single(Translations.InEnglish(told).Distinct());
+        Assert.Contains("server's outbox", english);
+        Assert.Contains("whoever runs the server", english);
+        Assert.DoesNotContain("folder", english);
         HasMailed(player, subject);
     }
 
