@@ -34,7 +34,7 @@ public sealed class InventoryWeaponItemMediator : PreviewTileMediator<InventoryW
         View.Icon.Sprite = _assets.GetWeaponIcon(weapon.Card);
         View.SlotBackground.Sprite = View.SlotBackgrounds[dataProvider.IsOwnerWeapon ? 1 : 0];
         UpdateEnchanment();
-        UpdateWeaponProperties();
+        ShowCurrentState();
         if (dataProvider.IsOwnerWeapon && _battle.CanShowOnboardingHints(onlyNonScripted: false, [TutorialLesson.MonkeyBattle]))
             View.TutorialHintText.Text = Texts.GetText("tutorials", "WEAPON_HINT", weapon.Card.CardID).OrDefault("This weapon is good");
         SetEnabled(dataProvider.Enabled);
@@ -51,8 +51,11 @@ public sealed class InventoryWeaponItemMediator : PreviewTileMediator<InventoryW
         ShowDurability(weapon);
     }
 
+    /// <summary>What the battle calls after each move: the same as <see cref="ShowCurrentState"/>.</summary>
+    public void UpdateWeaponProperties() => ShowCurrentState();
+
     /// <summary>Shows the weapon's state, and what a stored effect is worth by now.</summary>
-    public void UpdateWeaponProperties()
+    public void ShowCurrentState()
     {
         if (Weapon is not { } weapon)
             return;

@@ -11,6 +11,10 @@ public sealed class VSScreenView : View
     public required Node SocialRaidItem { get; init; }
     public required Node PvpLobbyContainer { get; init; }
     public required KitButton PvpCancelButton { get; init; }
+
+    /// <summary>The tile of a hero, the player's and an opponent's alike.</summary>
+    public Template HeroItemPrefab { get; init; } = Template.At(HeroListItemView.TemplatePath);
+
     public required Node VsPanel { get; init; }
     public required Label WaintingTxt { get; init; }
     public required Node WaitTimerObject { get; init; }
@@ -188,7 +192,7 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
         if (!withTile)
             return;
 
-        var tile = UIManager.CreateUIMediator<HeroListItemMediator>(Template.At(HeroListItemView.TemplatePath), slot)!;
+        var tile = UIManager.CreateUIMediator<HeroListItemMediator>(View.HeroItemPrefab, slot)!;
         tile.UIgo.DockTop(HeroListItemView.Height);
         tile.SetData(_cardsModel.CreateHeroCardProvider(hero), 0);
         tile.SetPanel(HeroListViewStyle.VS);

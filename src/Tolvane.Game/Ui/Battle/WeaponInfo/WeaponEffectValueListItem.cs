@@ -45,14 +45,49 @@ public sealed class WeaponEffectValueListItem : ListItemView
         (EffectDurabilityText.Text, EffectDurabilityText.Color) = ($"{durability}", color);
     }
 
-    public void BumpValue() => Bump(EffectValueText);
+    /// <summary>Gives the value its own animation player, unless it has one.</summary>
+    public void AddAnimator() => Ensure(EffectValueText.Node);
 
-    public void BumpDurability() => Bump(EffectDurabilityPanel);
+    /// <summary>Without a player, nothing happens.</summary>
+    public void SetAnimator(AnimatorGraph controller) => SetController(EffectValueText.Node, controller);
+
+    /// <summary>Without a player, nothing happens.</summary>
+    public void PlayAnimator(string state) => EffectValueText.Node.Get<Animator>()?.Play(state);
+
+    public void AddDurabilityAnimator() => Ensure(EffectDurabilityPanel);
+
+    public void SetDurabilityAnimator(AnimatorGraph controller) => SetController(EffectDurabilityPanel, controller);
+
+    public void PlayDurabilityAnimator(string state) => EffectDurabilityPanel.Get<Animator>()?.Play(state);
+
+    public void BumpValue()
+    {
+        AddAnimator();
+        SetAnimator(Bumping());
+        PlayAnimator(BumpState);
+    }
+
+    public void BumpDurability()
+    {
+        AddDurabilityAnimator();
+        SetDurabilityAnimator(Bumping());
+        PlayDurabilityAnimator(BumpState);
+    }
 
     [Resource("Animations/UI/Upgrades/Bump")]
     static AnimatorGraph Bumping() => new AnimatorGraph().State("Idle").Triggered(BumpState, Motions.Bump, then: "Idle");
 
-    static void Bump(Node node) => (node.Get<Animator>() ?? node.Add(new Animator(Bumping()))).Play(BumpState);
+    static void Ensure(Node node)
+    {
+        if (node.Get<Animator>() is null)
+            node.Add(new Animator());
+    }
+
+    static void SetController(Node node, AnimatorGraph controller)
+    {
+        if (node.Get<Animator>() is { } animator)
+            animator.Graph = controller;
+    }
 }
 
 /// <summary>One effect's value on the colour of its flow, and its durability if it has one.</summary>

@@ -19,9 +19,10 @@ public abstract class ActionPanelBaseView : View
     const float RowWidth = 690;
     const float ButtonSize = 128;
 
-    readonly Dictionary<Node, Vector2> _showPositions = [];
-
     public required Node ButtonsContainer { get; init; }
+
+    /// <summary>Where each sliding part stands when shown, as the template placed it.</summary>
+    protected Dictionary<Node, Vector2> ShowPositions { get; } = [];
 
     /// <summary>Lets a button be used, or not. One that a tutorial can point at glows while <paramref name="on"/>.</summary>
     public static void SetButtonHighlighted(GlyphixButtonView button, bool on)
@@ -56,14 +57,14 @@ public abstract class ActionPanelBaseView : View
 
     protected void Park(Node node, float hideOffset = ButtonsHideOffset)
     {
-        _showPositions[node] = node.AnchoredPosition;
+        ShowPositions[node] = node.AnchoredPosition;
         Slide(node, hideOffset, 0);
     }
 
     // What has slid away still lies on the screen, so it also fades and lets the pointer through.
     protected void Slide(Node node, float hideOffset, float progress)
     {
-        node.AnchoredPosition = _showPositions[node] + new Vector2(0, (1 - progress) * hideOffset);
+        node.AnchoredPosition = ShowPositions[node] + new Vector2(0, (1 - progress) * hideOffset);
         var group = node.GetOrAdd<CanvasGroup>();
         group.Alpha = Math.Clamp(progress, 0, 1);
         group.BlocksPointer = progress > 0.5f;

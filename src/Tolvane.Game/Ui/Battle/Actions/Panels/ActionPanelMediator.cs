@@ -67,7 +67,7 @@ public sealed class ActionPanelMediator : ActionPanelBaseMediator<ActionPanelVie
         View.TutorialHintText.Node.SetActive(false);
         View.StopDiscard.Close();
         SetUpButtons(cardAction);
-        if (!View.NoTargetText.Node.ActiveSelf && cardAction is WeaponAction weaponAction)
+        if (!View.NoTargetItem.ActiveSelf && cardAction is WeaponAction weaponAction)
             ShowTutorialHint(weaponAction);
     }
 
@@ -136,7 +136,7 @@ public sealed class ActionPanelMediator : ActionPanelBaseMediator<ActionPanelVie
         _actionTargets.Clear();
         List<object> targets = [.. action.ValidTargets];
         bool hasNoTarget = targets is [var only] && None.Target.Equals(only);
-        View.NoTargetText.Node.SetActive(
+        View.NoTargetItem.SetActive(
             hasNoTarget && action.BonusIcon is BonusIcon.HitAnything or BonusIcon.WeaponMechanic or BonusIcon.CumulativeAttack);
         if (hasNoTarget && action is SpellAction)
             return;

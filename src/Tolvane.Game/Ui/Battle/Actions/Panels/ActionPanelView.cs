@@ -9,6 +9,10 @@ public sealed class ActionPanelView : ActionPanelBaseView
 
     public required StopDiscardSlot StopDiscard { get; init; }
     public required Label NoTargetText { get; init; }
+
+    /// <summary>The line saying that the action has no possible target.</summary>
+    public Node NoTargetItem => NoTargetText.Node;
+
     public required Label TutorialHintText { get; init; }
     public required ParticleHintView HitAnythingParticleHint { get; init; }
 
