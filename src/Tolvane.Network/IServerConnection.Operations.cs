@@ -97,7 +97,12 @@ public partial interface IServerConnection
     Command<List<ChestReward>> WaitingPrizePickup(params IEnumerable<string> waitingPrizeIDs) =>
         Enqueue(new Command_WaitingPrizePickup(waitingPrizeIDs));
     Command<DailyClaimedReward> CollectDailyReward() => Enqueue(new Command_CollectDailyReward());
-    Command<List<ChestReward>> ClaimProgressPathReward(int claimLevel) => Enqueue(new Command_ClaimProgressPathReward(claimLevel));
+    Command_ClaimProgressPathReward ClaimProgressPathReward(int claimLevel)
+    {
+        var command = new Command_ClaimProgressPathReward(claimLevel);
+        Enqueue(command);
+        return command;
+    }
     Command<List<ChestReward>> ClaimHeroProgressPathReward(string heroID, int claimLevel) =>
         Enqueue(new Command_ClaimHeroProgressPathReward(heroID, claimLevel));
 

@@ -36,6 +36,6 @@ public interface IPlayersPathModel
     List<PlayerAvatarDataProvider> GetAvatarProviders(
         IEnumerable<string> avatarIds, AvatarPickerDataProvider.AvatarData data, string? selectedId);
 
-    void ClaimPathReward(int level, Action<Command<List<ChestReward>>>? onSuccess);
+    void ClaimPathReward(int level, Action<Command_ClaimProgressPathReward>? onSuccess);
     void ClaimAvatar(int level, string avatarId, Action<Command<None>>? onSuccess);
 }

@@ -76,8 +76,11 @@ public sealed class PlayersPathModel : Actor, IPlayersPathModel
         IEnumerable<string> avatarIds, AvatarPickerDataProvider.AvatarData data, string? selectedId) =>
         [.. avatarIds.Select(id => new PlayerAvatarDataProvider(id, data, id == selectedId))];
 
-    public void ClaimPathReward(int level, Action<Command<List<ChestReward>>>? onSuccess) =>
-        _commandRunner.RunCommand(Server.Connection.ClaimProgressPathReward(level), onSuccess, showNetLoading: true);
+    public void ClaimPathReward(int level, Action<Command_ClaimProgressPathReward>? onSuccess)
+    {
+        var command = Server.Connection.ClaimProgressPathReward(level);
+        _commandRunner.RunCommand(command, _ => onSuccess?.Invoke(command), showNetLoading: true);
+    }
 
     public void ClaimAvatar(int level, string avatarId, Action<Command<None>>? onSuccess) =>
         _commandRunner.RunCommand(Server.Connection.ClaimAvatar(level, avatarId), onSuccess, showNetLoading: true);

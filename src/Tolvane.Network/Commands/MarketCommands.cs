@@ -40,7 +40,11 @@ public sealed class Command_CollectDailyReward()
     : Command<DailyClaimedReward>(CommandType.CollectDailyReward, weight: null, allowWorldUpdate: false);
 
 public sealed class Command_ClaimProgressPathReward(int claimLevel) : Command<List<ChestReward>>(
-    CommandType.ClaimProgressPathReward, weight: null, new() { ["level"] = claimLevel }, allowWorldUpdate: false);
+    CommandType.ClaimProgressPathReward, weight: null, new() { ["level"] = claimLevel }, allowWorldUpdate: false)
+{
+    /// <summary>The level of the player path whose reward is claimed.</summary>
+    public int ClaimLevel => claimLevel;
+}
 
 public sealed class Command_ClaimHeroProgressPathReward(string heroID, int claimLevel) : Command<List<ChestReward>>(
     CommandType.ClaimHeroProgressPathReward, weight: null, new() { ["hero"] = heroID, ["level"] = claimLevel }, allowWorldUpdate: false);

@@ -375,7 +375,7 @@ public sealed class PlayerPathPageMediator
         if (data.IsFeature)
             _popupManager.ShowPopUp<FeatureUnlockPopupMediator>().SetFeatureData(data);
         else if (item.CanBeClaimed)
-            _pathModel.ClaimPathReward(data.Level, command => OnClaimedSuccess(data.Level, command));
+            _pathModel.ClaimPathReward(data.Level, OnClaimedSuccess);
         else if (item.AwaitsAvatar)
             OpenChooseAvatarRewardPopup(data.Level);
         else if (data.HasRewards && Player.Level < data.Level)
@@ -391,8 +391,9 @@ public sealed class PlayerPathPageMediator
         dialog.SetDefaultButton();
     }
 
-    void OnClaimedSuccess(int level, Command<List<ChestReward>> command)
+    void OnClaimedSuccess(Command_ClaimProgressPathReward command)
     {
+        var level = command.ClaimLevel;
         // The close action goes on before the chests: without any the popup closes at once, and the avatar must still be chosen.
         var chests = _popupManager.ShowPopUp<ChestRewardPopupMediator>();
         if (_pathModel.HasAvatarReward(level))
