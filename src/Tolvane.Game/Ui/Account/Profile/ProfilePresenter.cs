@@ -106,7 +106,17 @@ public sealed class ProfilePresenter(ProfileWidgets view)
             return;
         }
 
-        _authCoroutine = _commandRunner.RunCommand(Server.Connection.CreateAuthPIN(), GetAuthPinSucess, showNetLoading: true);
+        GetDisplayAuthPin();
+    }
+
+    void GetDisplayAuthPin() =>
+        _authCoroutine = _commandRunner.RunCommand(Server.Connection.CreateAuthPIN(), GetAuthPinSucess, GetAuthPinFailed, showNetLoading: true);
+
+    // The command runner's own error dialog tells of the failure.
+    bool GetAuthPinFailed(Command<AuthPIN> command)
+    {
+        _authCoroutine = null;
+        return false;
     }
 
     void GetAuthPinSucess(Command<AuthPIN> command)

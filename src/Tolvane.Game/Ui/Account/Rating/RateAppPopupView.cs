@@ -15,7 +15,6 @@ public sealed class RateAppPopupView : View
     public required KitButton ButtonNo { get; init; }
     public required KitButton ButtonYes { get; init; }
     public required KitButton ButtonClose { get; init; }
-    public required Node Choices { get; init; }
     public required Label Title { get; init; }
     public required Label TankYou { get; init; }
     public required Label Description { get; init; }
@@ -38,7 +37,8 @@ public sealed class RateAppPopupView : View
         Description.Node.SetActive(true);
         Description.Text = Text("RATE_DESCRIPTION", "Do you like the Tolvane game?");
         Reasons.Node.SetActive(false);
-        Choices.SetActive(true);
+        ChangeButtonActive(ButtonYes, true);
+        ChangeButtonActive(ButtonNo, true);
         ButtonClose.Node.SetActive(false);
     }
 
@@ -46,7 +46,8 @@ public sealed class RateAppPopupView : View
     {
         TankYou.Node.SetActive(false);
         Description.Node.SetActive(false);
-        Choices.SetActive(false);
+        ChangeButtonActive(ButtonYes, false);
+        ChangeButtonActive(ButtonNo, false);
         ButtonClose.Node.SetActive(false);
         Reasons.Node.SetActive(true);
         PanelLayout.Padding = PanelLayout.Padding with { Bottom = 45 };
@@ -63,12 +64,20 @@ public sealed class RateAppPopupView : View
     public void ShowAnswer(int number)
     {
         Reasons.Node.SetActive(false);
-        Choices.SetActive(false);
+        ChangeButtonActive(ButtonYes, false);
+        ChangeButtonActive(ButtonNo, false);
         TankYou.Node.SetActive(true);
         Description.Node.SetActive(true);
         ButtonClose.Node.SetActive(true);
         Description.Text = number is >= 1 and <= 5 ? Text($"RATE_ANSWER{number}", Answers[number - 1]) : "";
         PanelLayout.Padding = PanelLayout.Padding with { Bottom = 110 };
+    }
+
+    /// <summary>Shows or hides a button together with the row that holds it.</summary>
+    public static void ChangeButtonActive(KitButton button, bool value)
+    {
+        button.Node.SetActive(value);
+        button.Node.Parent?.SetActive(value);
     }
 
     static string Text(string key, string fallback) => Texts.GetText("UI", "POPUP", key).OrDefault(fallback);
@@ -88,7 +97,6 @@ public sealed class RateAppPopupView : View
             ButtonNo = no,
             ButtonYes = yes,
             ButtonClose = close,
-            Choices = choices,
             Title = title,
             TankYou = thanks,
             Description = description,

@@ -115,7 +115,7 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
         View.WelcomePanel.SetActive(state == FlowState.Welcome);
         View.LoginPanel.SetActive(state != FlowState.Welcome);
         View.PasswordRow.Node.SetActive(!isReset);
-        View.LoginServicesPanel.SetActive(!isReset);
+        View.LoginServicesPanelLayoutGroup.SetActive(!isReset);
         View.LoginButton.Label.Text = isReset ? Text("RESET_BUTTON", "Reset") : Text("LOGIN_BUTTON", "Sign in");
         View.TitleTxt.Text = state switch
         {

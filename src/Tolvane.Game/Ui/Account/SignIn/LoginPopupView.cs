@@ -18,7 +18,7 @@ public sealed class LoginPopupView : View
     public required Node WelcomePanel { get; init; }
 
     /// <summary>The buttons below the form: every way on but the form itself.</summary>
-    public required Node LoginServicesPanel { get; init; }
+    public required Node LoginServicesPanelLayoutGroup { get; init; }
 
     public required Node ProccesingRequestIndicator { get; init; }
 
@@ -58,7 +58,7 @@ public sealed class LoginPopupView : View
             BackBtn = FormParts.AddBackButton(popup),
             LoginPanel = loginPanel,
             WelcomePanel = welcomePanel,
-            LoginServicesPanel = services,
+            LoginServicesPanelLayoutGroup = services,
             ProccesingRequestIndicator = FormParts.AddBusyVeil(popup),
         });
     }

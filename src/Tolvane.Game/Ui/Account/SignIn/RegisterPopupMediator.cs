@@ -123,7 +123,7 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
         }
 
         _actualCredentialType = type;
-        Submit(type);
+        OnGdprAccepted();
     }
 
     // Every row is marked, and the last one refused keeps the error line.
@@ -183,7 +183,7 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
             return;
 
         if (_prefs.HasKey(Constants.GDPR_APPROVED))
-            Submit(_actualCredentialType);
+            OnGdprAccepted();
         else
             ShowGdprDialog();
     }
@@ -194,13 +194,14 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
         dialog.AddHyperlink();
         dialog.SetTitleText(Text("GDPR_TITLE", "GDPR"));
         dialog.SetDescription(Text("GDPR_TEXT", ""));
-        dialog.SetButtons(Text("GDPR_REFUSE", "Refuse"), null, Text("GDPR_ACCEPT", "Accept"), () => Submit(_actualCredentialType));
+        dialog.SetButtons(Text("GDPR_REFUSE", "Refuse"), null, Text("GDPR_ACCEPT", "Accept"), OnGdprAccepted);
         dialog.HideDefaultCloseButton();
     }
 
     // A service's user id travels in the place of a password.
-    void Submit(CredentialsType type)
+    void OnGdprAccepted()
     {
+        var type = _actualCredentialType;
         View.ProcessingPanel.SetActive(true);
         switch (type)
         {
