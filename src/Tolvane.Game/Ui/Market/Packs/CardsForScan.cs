@@ -14,14 +14,12 @@ public sealed class CardsForScanButtonView : ShopButtonContentView
     }
 }
 
-public sealed class CardsForScanButtonMediator : ShopButtonContentMediator<CardsForScanButtonView>
+public sealed class CardsForScanButtonMediator()
+    : ShopButtonContentMediator<CardsForScanButtonView, CardsForScanMediator>(ShopSection.CardsForScan, "UI.GACHA.TITLE.CARDS_FOR_SCAN", "CARDS FOR SCAN")
 {
-    public override ShopSection TypeOfShop => ShopSection.CardsForScan;
-
     public override void Init()
     {
         base.Init();
-        View.Title.Text = Texts.GetText("UI.GACHA.TITLE.CARDS_FOR_SCAN").OrDefault("CARDS FOR SCAN");
         View.UniqueGameTitle.Text = Texts.GetText("UI.GOLD_MARKET.INFO.PHYSICAL_TITLE").OrDefault("Game Uniqueness!");
         CheckFeatureUnlocked();
     }
@@ -31,14 +29,6 @@ public sealed class CardsForScanButtonMediator : ShopButtonContentMediator<Cards
     {
         Utils.DisableGrayscaleForImage(View.SelectButton.Image!);
         Utils.DisableGrayscaleForImage(View.Icon);
-    }
-
-    protected override void FirstSet()
-    {
-        if (!IsFirstSet)
-            return;
-        IsFirstSet = false;
-        Page = UIManager.CreateUIMediator<CardsForScanMediator>(View.ContentsParent, "Shop/Sections/")!;
     }
 }
 

@@ -2,24 +2,8 @@ using Tolvane.Game.Ui.Cards.Collection;
 
 namespace Tolvane.Game.Ui.Markets.Packs;
 
-public sealed class PermanentCardsButtonMediator : ShopButtonContentMediator<ShopButtonContentView>
-{
-    public override ShopSection TypeOfShop => ShopSection.PermanentCards;
-
-    public override void Init()
-    {
-        base.Init();
-        View.Title.Text = Texts.GetText("UI.GACHA.TITLE.PERMANENT_CARDS").OrDefault("HEROES AND WEAPONS");
-    }
-
-    protected override void FirstSet()
-    {
-        if (!IsFirstSet)
-            return;
-        IsFirstSet = false;
-        Page = UIManager.CreateUIMediator<PermanentCardsMediator>(View.ContentsParent, "Shop/Sections/")!;
-    }
-}
+public sealed class PermanentCardsButtonMediator()
+    : ShopButtonContentMediator<ShopButtonContentView, PermanentCardsMediator>(ShopSection.PermanentCards, "UI.GACHA.TITLE.PERMANENT_CARDS", "HEROES AND WEAPONS");
 
 public sealed class PermanentCardsView : ShopSectionBaseView
 {
