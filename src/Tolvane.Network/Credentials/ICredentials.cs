@@ -19,6 +19,20 @@ public interface ICredentials
     Arguments Payload { get; }
 }
 
+/// <summary>Every way of signing in that the device keeps.</summary>
+public static class AllCredentials
+{
+    /// <summary>Forgets each of them, so that the next start signs in as a new guest.</summary>
+    public static void Erase()
+    {
+        AnonymousCredentials.EraseCredentials();
+        EmailCredentials.EraseCredentials();
+        PlatformCredentials.EraseCredentials();
+        FacebookCredentials.EraseCredentials();
+        AppleSignInCredentials.EraseCredentials();
+    }
+}
+
 /// <summary>Keeps credentials between runs in the device's protected store.</summary>
 static class StoredCredentials
 {

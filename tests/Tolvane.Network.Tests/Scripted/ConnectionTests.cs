@@ -185,6 +185,22 @@ public sealed class ConnectionTests : ScriptedTest
     }
 
     [Fact]
+    public void ErasingAllCredentialsLeavesNoStoredAccountNorGuest()
+    {
+        AnonymousCredentials.SaveFirstToken("guest");
+        EmailCredentials.SaveCredentials("a@b.c", "pw");
+        PlatformCredentials.SaveCredentials("g", "g@b.c");
+        FacebookCredentials.SaveCredentials("f", null);
+        AppleSignInCredentials.SaveCredentials("apple");
+
+        AllCredentials.Erase();
+
+        Assert.Null(Connection.GetStoredCredentials());
+        Assert.Null(new AnonymousCredentials().UserToken);
+        Assert.False(AppleSignInCredentials.HasCredentials);
+    }
+
+    [Fact]
     public void EachSignInNamesItsIdAndAddressAndSendsThemUnderTheSharedKeys()
     {
         var google = new PlatformCredentials("g", "g@b.c");

@@ -135,11 +135,7 @@ public sealed class ProfilePresenter(ProfileWidgets view)
     /// <summary>Forgets every way of signing in, so that the game starts again as a new guest.</summary>
     void LogoutButtonHandler()
     {
-        AnonymousCredentials.EraseCredentials();
-        EmailCredentials.EraseCredentials();
-        PlatformCredentials.EraseCredentials();
-        FacebookCredentials.EraseCredentials();
-        AppleSignInCredentials.EraseCredentials();
+        AllCredentials.Erase();
         _platformManager.LogOut();
         _facebookManager.LogOut();
         _eventManager.DispatchEvent(new RestartAppEvent());

@@ -105,11 +105,7 @@ public sealed class SocialMenuHandler(MainMenuPopupView view)
             return;
         }
 
-        AnonymousCredentials.EraseCredentials();
-        EmailCredentials.EraseCredentials();
-        PlatformCredentials.EraseCredentials();
-        FacebookCredentials.EraseCredentials();
-        AppleSignInCredentials.EraseCredentials();
+        AllCredentials.Erase();
         ShowAccountCanceledPopup();
     }
 
