@@ -60,6 +60,9 @@ public class UtilityTests
         Assert.Equal(
             "Cannot find NoZero value 'a' (possible values are: '0', 'B', 'A')",
             Assert.Throws<KeyNotFoundException>(() => Enums.GetValue<NoZero>("a")).Message);
+        Assert.Null(Enums.GetValueOrDefault<NoZero>("a"));
+        Assert.Equal(NoZero.B, Enums.GetValueOrDefault("a", NoZero.B));
+        Assert.Throws<ArgumentNullException>(() => Enums.GetValueOrDefault<NoZero>(null!));
     }
 
     [Theory]

@@ -11,16 +11,18 @@ public static class Enums
     public static int Count<T>() where T : struct, Enum => Table<T>.Members.Length;
 
     /// <param name="naming">Gives each value's text; the member name by default.</param>
-    public static T GetValue<T>(string name, Func<T, string?>? naming = null) where T : struct, Enum
-    {
-        if (GetValueOrDefault(name, naming) is { } value)
-            return value;
+    public static T GetValue<T>(string name, Func<T, string?>? naming = null) where T : struct, Enum =>
+        GetValueImpl(name, naming, allowDefault: false)!.Value;
 
-        string possible = GetValues<T>().Join(", ", item => $"'{NameOf(item, naming)}'");
-        throw new KeyNotFoundException($"Cannot find {typeof(T).Name} value '{name}' (possible values are: {possible})");
-    }
+    public static T? GetValueOrDefault<T>(string name, Func<T, string?>? naming = null) where T : struct, Enum =>
+        GetValueImpl(name, naming, allowDefault: true);
 
-    public static T? GetValueOrDefault<T>(string name, Func<T, string?>? naming = null) where T : struct, Enum
+    public static T GetValueOrDefault<T>(string name, T defaultValue, Func<T, string?>? naming = null) where T : struct, Enum =>
+        GetValueImpl(name, naming, allowDefault: true) ?? defaultValue;
+
+    /// <summary>The first value whose text is <paramref name="name"/>; absent when none, or a failure listing them all unless
+    /// <paramref name="allowDefault"/>.</summary>
+    static T? GetValueImpl<T>(string name, Func<T, string?>? naming, bool allowDefault) where T : struct, Enum
     {
         name.ThrowIfNull(nameof(name));
         foreach (var value in Table<T>.Values)
@@ -29,11 +31,12 @@ public static class Enums
                 return value;
         }
 
-        return null;
-    }
+        if (allowDefault)
+            return null;
 
-    public static T GetValueOrDefault<T>(string name, T defaultValue, Func<T, string?>? naming = null) where T : struct, Enum =>
-        GetValueOrDefault(name, naming) ?? defaultValue;
+        string possible = GetValues<T>().Join(", ", item => $"'{NameOf(item, naming)}'");
+        throw new KeyNotFoundException($"Cannot find {typeof(T).Name} value '{name}' (possible values are: {possible})");
+    }
 
     static string? NameOf<T>(T value, Func<T, string?>? naming) where T : struct, Enum => naming == null ? value.ToString() : naming(value);
 
