@@ -154,6 +154,41 @@ public class MvcsTests : FrameworkTest
         Assert.Equal("SingletonBrix singleton init failed: no oil in the wick", Assert.Single(Problems));
     }
 
+    [Fact]
+    public void RemovingListenersClearsButtonsAndTogglesWhollyButTakesOnlyItsOwnCallbackOffOtherWidgets()
+    {
+        var node = new Box().OnNode().With(new Button(), out var button).With(new Toggle(), out var toggle)
+            .With(new Slider(), out var slider).With(new PointerElement(), out var pointer).With(new View());
+        var widgets = Get<UIManager>().AttachUIMediator<Widgets>(node);
+        widgets.Init();
+        button.Clicked.Add(() => Trace.Add("other click"));
+        toggle.ValueChanged.Add(_ => Trace.Add("other toggle"));
+        slider.ValueChanged.Add(_ => Trace.Add("other slide"));
+        pointer.OnPointerChanged.Add(_ => Trace.Add("other press"));
+
+        widgets.Unhook();
+        button.Submit();
+        toggle.IsOn = !toggle.IsOn;
+        slider.Value = slider.MaxValue;
+        pointer.OnPointerDown(default);
+
+        Assert.Equal(["other slide", "other press"], Trace);
+    }
+
+    sealed class Widgets : Mediator<View>
+    {
+        public override void Init()
+        {
+            base.Init();
+            AttachButtonListener(UIgo, () => Trace.Add("click"), removeOldListeners: false);
+            AttachToggleListener(UIgo, _ => Trace.Add("toggle"));
+            AttachSliderListener(UIgo, _ => Trace.Add("slide"));
+            AttachPointerListener(UIgo, _ => Trace.Add("press"));
+        }
+
+        public void Unhook() => RemoveListeners();
+    }
+
     sealed class Lantern : SingletonBrix<Lantern>;
 
     sealed class Wick : SingletonBrix<Wick>

@@ -6,8 +6,13 @@ namespace Hexlume.Mvcs;
 /// </summary>
 public abstract class Mediator<TView> : Actor, IMediator where TView : View
 {
-    readonly Dictionary<Component, Action> _buttonDetachers = [];
-    readonly Dictionary<Component, Action> _otherDetachers = [];
+    // The callbacks attached to each widget, so that removing the listeners takes off what was attached (and, for buttons and
+    // toggles, whatever others added since). Drag listeners are not kept: they go with the view's object.
+    readonly Dictionary<Button, Action> ButtonHandlers = [];
+    readonly Dictionary<Toggle, Action<bool>> ToggleHandlers = [];
+    readonly Dictionary<Slider, Action<float>> SliderHandlers = [];
+    readonly Dictionary<TextField, Action<string>> InputHandlers = [];
+    readonly Dictionary<PointerElement, Action<bool>> PointerHandlers = [];
     Canvas? _mediatorCanvas;
     PointerRaycaster? _raycaster;
 
@@ -102,20 +107,32 @@ public abstract class Mediator<TView> : Actor, IMediator where TView : View
     protected void AttachButtonListener(Button button, Action callback, bool removeOldListeners = true)
     {
         Listen(button.Clicked, callback, removeOldListeners);
-        _buttonDetachers[button] = button.Clicked.Clear;
+        ButtonHandlers[button] = callback;
     }
 
     protected void AttachToggleListener(Toggle toggle, Action<bool> callback, bool removeOldListeners = true)
     {
         Listen(toggle.ValueChanged, callback, removeOldListeners);
-        _otherDetachers[toggle] = toggle.ValueChanged.Clear;
+        ToggleHandlers[toggle] = callback;
     }
 
-    protected void AttachSliderListener(Slider slider, Action<float> callback) => Replace(slider, slider.ValueChanged, callback);
+    protected void AttachSliderListener(Slider slider, Action<float> callback)
+    {
+        Listen(slider.ValueChanged, callback, removeOldListeners: true);
+        SliderHandlers[slider] = callback;
+    }
 
-    protected void AttachInputListener(TextField input, Action<string> callback) => Replace(input, input.ValueChanged, callback);
+    protected void AttachInputListener(TextField input, Action<string> callback)
+    {
+        Listen(input.ValueChanged, callback, removeOldListeners: true);
+        InputHandlers[input] = callback;
+    }
 
-    protected void AttachPointerListener(PointerElement element, Action<bool> callback) => Replace(element, element.OnPointerChanged, callback);
+    protected void AttachPointerListener(PointerElement element, Action<bool> callback)
+    {
+        Listen(element.OnPointerChanged, callback, removeOldListeners: true);
+        PointerHandlers[element] = callback;
+    }
 
     protected void AttachDragListener(DragElement element, Action<DragStateType> callback) => Listen(element.OnDragChanged, callback, true);
 
@@ -137,12 +154,28 @@ public abstract class Mediator<TView> : Actor, IMediator where TView : View
     protected void AttachDragListener(Node node, Action<DragStateType> callback) =>
         WithWidget<DragElement>(node, element => AttachDragListener(element, callback));
 
-    protected void RemoveButtonListeners() => Detach(_buttonDetachers);
+    protected void RemoveButtonListeners()
+    {
+        foreach (var button in ButtonHandlers.Keys)
+            button.Clicked.Clear();
+        ButtonHandlers.Clear();
+    }
 
     protected void RemoveListeners()
     {
         RemoveButtonListeners();
-        Detach(_otherDetachers);
+        foreach (var toggle in ToggleHandlers.Keys)
+            toggle.ValueChanged.Clear();
+        ToggleHandlers.Clear();
+        foreach (var (slider, callback) in SliderHandlers)
+            slider.ValueChanged.Remove(callback);
+        SliderHandlers.Clear();
+        foreach (var (input, callback) in InputHandlers)
+            input.ValueChanged.Remove(callback);
+        InputHandlers.Clear();
+        foreach (var (element, callback) in PointerHandlers)
+            element.OnPointerChanged.Remove(callback);
+        PointerHandlers.Clear();
     }
 
     static void Listen<TListener>(ListenerList<TListener> listeners, TListener callback, bool removeOldListeners) where TListener : Delegate
@@ -150,19 +183,6 @@ public abstract class Mediator<TView> : Actor, IMediator where TView : View
         if (removeOldListeners)
             listeners.Clear();
         listeners.Add(callback);
-    }
-
-    static void Detach(Dictionary<Component, Action> detachers)
-    {
-        foreach (var detach in detachers.Values)
-            detach();
-        detachers.Clear();
-    }
-
-    void Replace<T>(Component widget, Signal<T> signal, Action<T> callback)
-    {
-        Listen(signal, callback, removeOldListeners: true);
-        _otherDetachers[widget] = () => signal.Remove(callback);
     }
 
     void WithWidget<TWidget>(Node node, Action<TWidget> attach) where TWidget : Component
