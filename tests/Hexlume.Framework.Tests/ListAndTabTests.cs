@@ -66,6 +66,15 @@ public class ListAndTabTests : FrameworkTest
         Assert.Equal(200, list.DataProviders.Count);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(7, 13, 3)]
+    [InlineData(5, 3, 2)]
+    [InlineData(-1, 13, 3)]
+    [InlineData(-8, 13, 0)]
+    public void ARowOfTheRingShowsTheDataIndexesLeavingItsPlaceAsARemainder(int dataIndex, int dataCount, int viewIndex) =>
+        Assert.Equal(viewIndex, new VirtualizedListMapper(4, dataCount).GetViewIndex(dataIndex));
+
     [Fact]
     public void ATabIsCreatedOnceWhenOpenedAndTakesNoClicksWhileHidden()
     {

@@ -28,7 +28,8 @@ public sealed class Signal : ListenerList<Action>
 }
 
 /// <inheritdoc/>
-public sealed class Signal<T> : ListenerList<Action<T>>
+/// <remarks>A widget may name its own kind of signal by deriving one.</remarks>
+public class Signal<T> : ListenerList<Action<T>>
 {
     public void Invoke(T value)
     {

@@ -56,13 +56,16 @@ public sealed class FrameUpdater : SingletonBrix<FrameUpdater>
     {
         public Action Action => action;
 
+        /// <summary>The action runs on the frames whose number is a multiple of this, at least 1.</summary>
+        public int FrameSampling => frameSampling;
+
         Exception? ReportedException { get; set; }
 
         public void RunIfDue(long frame)
         {
             try
             {
-                if (frame % frameSampling == 0)
+                if (frame % FrameSampling == 0)
                     action();
             }
             catch (Exception e)

@@ -7,10 +7,13 @@ public enum DragStateType
     End,
 }
 
+/// <summary>Tells the state of a drag.</summary>
+public sealed class OnDragChangeEvent : Signal<DragStateType>;
+
 /// <summary>Reports the start and the end of drags, without keeping a list above it from scrolling.</summary>
 public sealed class DragElement : Component, IDragObserver
 {
-    public Signal<DragStateType> OnDragChanged { get; } = new();
+    public OnDragChangeEvent OnDragChanged { get; } = new();
 
     public void OnBeginDrag(PointerEvent pointer) => OnDragChanged.Invoke(DragStateType.Start);
 

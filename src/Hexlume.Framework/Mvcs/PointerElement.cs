@@ -1,5 +1,8 @@
 namespace Hexlume.Mvcs;
 
+/// <summary>Tells whether the pointer is down.</summary>
+public sealed class OnPointerChangeEvent : Signal<bool>;
+
 /// <summary>
 /// Reports presses (true) and releases (false). A press that is interrupted is always closed by a release, and every release the
 /// element hears is reported, one without a press before it too.
@@ -11,7 +14,7 @@ public sealed class PointerElement : Component, IPressHandler
     // Set while an interrupted press waits for its own release from the engine, which was reported when the press was interrupted.
     bool _releasedEarly;
 
-    public Signal<bool> OnPointerChanged { get; } = new();
+    public OnPointerChangeEvent OnPointerChanged { get; } = new();
 
     public void OnPointerDown(PointerEvent pointer)
     {

@@ -1,11 +1,14 @@
 namespace Hexlume.ViewComponents.ButtonComponent;
 
+/// <summary>Tells the index of the choice that was selected.</summary>
+public sealed class ItemSelectedEvent : Signal<int>;
+
 /// <summary>A button that moves on to its next choice with every press, and from the last to the first.</summary>
 public abstract class BaseSelectButtonMediator<TView, TItem> : Mediator<TView> where TView : ButtonView
 {
     IReadOnlyList<TItem> _items = [];
 
-    public Signal<int> OnSelect { get; } = new();
+    public ItemSelectedEvent OnSelect { get; } = new();
 
     public int SelectedIndex { get; private set; }
 

@@ -1,5 +1,8 @@
 namespace Hexlume.ViewComponents.ListComponent;
 
+/// <summary>Tells that the window of rows moved by one, down (+1) or up (-1).</summary>
+public delegate void ItemIndexChangedDelegate(int increment);
+
 /// <summary>
 /// Places and recycles the rows of a virtual list. It sits on the scroll view, whose content is docked to the top and has no layout; rows
 /// are anchored to the content's top.
@@ -17,7 +20,7 @@ public sealed class VirtualListScroller : Component
     List<Node> _items = [];
 
     /// <summary>Raised with +1 or -1 after the window has moved, before the row that changed sides is placed.</summary>
-    public event Action<int>? ItemIndexChangedEvent;
+    public event ItemIndexChangedDelegate? ItemIndexChangedEvent;
 
     public required float NormalItemSize { get; set; }
 
@@ -37,7 +40,7 @@ public sealed class VirtualListScroller : Component
 
     public void Init()
     {
-        ScrollView.Scrolled.Add(_ => UpdateVisibleItems());
+        ScrollView.Scrolled.Add(OnScroll);
         Layout.RebuildNow(Node);
         NumRenderers = (int)MathF.Ceiling(ScrollView.Viewport.Height / NormalItemSize) + SpareRows;
         if (ScrollView.Horizontal)
@@ -104,6 +107,8 @@ public sealed class VirtualListScroller : Component
                 return;
         }
     }
+
+    void OnScroll(Vector2 position) => UpdateVisibleItems();
 
     void UpdateVirtualIndex(int change)
     {

@@ -10,7 +10,10 @@ public sealed class VirtualizedListMapper(int viewCount, int dataCount)
     public int FirstViewIndex => GetViewIndex(FirstDataIndex);
     public int LastViewIndex => GetViewIndex(LastDataIndex);
 
-    public int GetViewIndex(int dataIndex) => ViewCount == 0 ? 0 : dataIndex.Modulo(ViewCount);
+    public int GetViewIndex(int dataIndex) => ViewCount == 0 ? 0 : PosMod(dataIndex, ViewCount);
+
+    /// <summary>The remainder of <paramref name="x"/> by <paramref name="m"/>, from 0 to m - 1 for a negative x too.</summary>
+    public static int PosMod(int x, int m) => ((x % m) + m) % m;
 
     public bool IsItemVisible(int dataIndex) => dataIndex >= FirstDataIndex && dataIndex <= LastDataIndex;
 }
