@@ -17,7 +17,7 @@ public sealed class AudioManager : SingletonBrix<AudioManager>
     public bool SFXOn
     {
         get;
-        set => _playerPrefs.SetUserData(KEY_SFX, field = value);
+        set => SaveState(KEY_SFX, field = value);
     }
 
     /// <summary>Music that is off goes on playing, muted.</summary>
@@ -26,7 +26,7 @@ public sealed class AudioManager : SingletonBrix<AudioManager>
         get;
         set
         {
-            _playerPrefs.SetUserData(KEY_MUSIC, field = value);
+            SaveState(KEY_MUSIC, field = value);
             MusicManager.Instance.Muted = !value;
         }
     }
@@ -35,8 +35,8 @@ public sealed class AudioManager : SingletonBrix<AudioManager>
     public void Init()
     {
         MasterMixer = _assetManager.TryGetFromCache<AudioMixer>(AssetConsts.AUDIO_ROOT + "MixerMaster");
-        SFXOn = _playerPrefs.LoadSwitch(KEY_SFX);
-        MusicOn = _playerPrefs.LoadSwitch(KEY_MUSIC);
+        SFXOn = LoadState(KEY_SFX);
+        MusicOn = LoadState(KEY_MUSIC);
     }
 
     public bool ToggleSFX() => SFXOn = !SFXOn;
@@ -44,6 +44,11 @@ public sealed class AudioManager : SingletonBrix<AudioManager>
     public bool ToggleMusic() => MusicOn = !MusicOn;
 
     public AudioClip? LoadAudioClip(string filename) => _assetManager.TryGetFromCache<AudioClip>(AssetConsts.AUDIO_ROOT + filename);
+
+    // A switch the player has never touched is on.
+    bool LoadState(string key) => _playerPrefs.LoadSwitch(key);
+
+    void SaveState(string key, bool on) => _playerPrefs.SetUserData(key, on);
 
     internal AudioMixerGroup? FindGroup(string name) => MasterMixer?.FindMatchingGroups(name).FirstOrDefault();
 }

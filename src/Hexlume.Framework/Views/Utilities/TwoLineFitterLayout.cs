@@ -23,7 +23,10 @@ public sealed class TwoLineFitterLayout : LayoutGroup
         return new LayoutSize(height, height, Flexible: 1);
     }
 
-    protected override void Arrange(Axis axis)
+    protected override void Arrange(Axis axis) => CalculatePositions(axis);
+
+    /// <summary>Centres each child a step after the one before it, and lowers every second one when they do not fit in one row.</summary>
+    void CalculatePositions(Axis axis)
     {
         for (int i = 0; i < Items.Count; i++)
         {
