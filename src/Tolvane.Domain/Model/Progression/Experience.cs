@@ -97,28 +97,32 @@ public sealed class Experience
     {
         public const int MIN_HERO_LEVEL = 1;
 
-        private static readonly WorldTable<long[]> LevelsXP = new(world =>
-            [.. world.Parameters.GetList("rules", "experience", "levels").Select(level => level.GetJSON("xp").NumberLong)]);
+        private static readonly WorldTable<Table> Shared = new(world => new Table(
+            [.. world.Parameters.GetList("rules", "experience", "levels").Select(level => level.GetJSON("xp").NumberLong)],
+            JSONWorld.Deserialization.LevelValuesProgressFromJSON(world.Parameters.GetJSON("rules", "experience", "limits"))));
 
-        private static readonly WorldTable<LevelValuesProgress> Limits = new(world =>
-            JSONWorld.Deserialization.LevelValuesProgressFromJSON(world.Parameters.GetJSON("rules", "experience", "limits")));
-
-        public static int MAX_HERO_LEVEL => LevelsXP.Value.Length;
-        public static long LAST_LEVEL_XP => LevelsXP.Value[^1];
+        public static int MAX_HERO_LEVEL => GetLoaded().LevelsXP.Length;
+        public static long LAST_LEVEL_XP => GetLoaded().LevelsXP[^1];
 
         public static int LevelFromXP(long xp)
         {
             if (xp >= LAST_LEVEL_XP)
                 return MAX_HERO_LEVEL;
             ArgumentOutOfRangeException.ThrowIfNegative(xp);
-            return Array.FindIndex(LevelsXP.Value, start => start > xp);
+            return Array.FindIndex(GetLoaded().LevelsXP, start => start > xp);
         }
 
         public static long StartingXPForLevel(int level) => level >= MIN_HERO_LEVEL && level <= MAX_HERO_LEVEL
-            ? LevelsXP.Value[level - 1]
+            ? GetLoaded().LevelsXP[level - 1]
             : throw new ArgumentOutOfRangeException(
                 nameof(level), $"Min level: {MIN_HERO_LEVEL}, Max level: {MAX_HERO_LEVEL}, (was {level})");
 
-        public static LevelValues LevelValues(int level) => Limits.Value.GetValuesForLevel(level);
+        public static LevelValues LevelValues(int level) => GetLoaded().Limits.GetValuesForLevel(level);
+
+        /// <summary>The table of the world in force, built again when another world has come into force.</summary>
+        private static Table GetLoaded() => Shared.Value;
+
+        /// <summary>Where each level starts, in total XP, and the limits of each level.</summary>
+        private sealed record Table(long[] LevelsXP, LevelValuesProgress Limits);
     }
 }
