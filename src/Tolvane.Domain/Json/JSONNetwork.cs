@@ -119,6 +119,8 @@ public static partial class JSONNetwork
         public static CohortType CohortTypeFromJSON(JSONValue? json) =>
             json.ToEnum<CohortType>(CohortTypeExtensions.Symbol, "cohort type");
 
+        public static GachaType GachaTypeFromJSON(JSONValue? json) => json.ToEnum<GachaType>(GachaTypeExtensions.Symbol, "gacha type");
+
         public static WeaponEffectTypeFlow EffectTypeAndFlow(JSONValue json) =>
             new(WeaponEffectTypeFromJSON(json["t"]), WeaponEffectFlowFromJSON(json["f"]));
 
