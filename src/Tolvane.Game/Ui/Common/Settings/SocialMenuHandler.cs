@@ -36,7 +36,7 @@ public sealed class SocialMenuHandler(MainMenuPopupView view)
                 _platformManager.CompleteAchievement(AccountLinkedAchievement);
                 Register(type, userId, email, PlatformCredentials.SaveCredentials);
             },
-            OnSignInFailed);
+            OnPlatformAuthenticateFailed);
     }
 
     public void OnFacebookConnectClick()
@@ -46,7 +46,7 @@ public sealed class SocialMenuHandler(MainMenuPopupView view)
             LogOut(CredentialsType.Facebook, forceLogout: false);
         else
             _fcbManager.LogIn(
-                (id, email) => Register(CredentialsType.Facebook, id, email, FacebookCredentials.SaveCredentials), OnSignInFailed);
+                (id, email) => Register(CredentialsType.Facebook, id, email, FacebookCredentials.SaveCredentials), OnFacebookAuthenticateFailed);
     }
 
     /// <param name="forceLogout">Gives up the account if these are its last credentials.</param>
@@ -72,6 +72,10 @@ public sealed class SocialMenuHandler(MainMenuPopupView view)
             view.ShowInProccess(false);
             return false;
         });
+
+    void OnPlatformAuthenticateFailed(string reason) => OnSignInFailed(reason);
+
+    void OnFacebookAuthenticateFailed(string reason) => OnSignInFailed(reason);
 
     void OnSignInFailed(string reason)
     {

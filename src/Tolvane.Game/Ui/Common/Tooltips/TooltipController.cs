@@ -103,6 +103,13 @@ public sealed class TooltipController : Component, IPressHandler
         if (TooltipPopUp is not { } popup || Node.GetInParents<Canvas>() is not { } canvas)
             return;
 
+        SetPlace(popup.UIgo, canvas);
+        popup.Init(new TooltipParams(Text, canvas.SortingOrder + 1, MaxCharactersInRow));
+    }
+
+    /// <summary>Lifts the tooltip into the canvas above the element, on the element's side that the placement names.</summary>
+    void SetPlace(Node tooltip, Canvas canvas)
+    {
         var side = TooltipPlacement switch
         {
             Placement.TOP => Vector2.UnitY,
@@ -110,7 +117,6 @@ public sealed class TooltipController : Component, IPressHandler
             Placement.LEFT => -Vector2.UnitX,
             _ => Vector2.UnitX,
         };
-        var tooltip = popup.UIgo;
         tooltip.SetParent(canvas.Node, keepWorldPose: false);
         tooltip.SetAsLastSibling();
         tooltip.SetLayerRecursively(canvas.Node.Layer);
@@ -118,6 +124,5 @@ public sealed class TooltipController : Component, IPressHandler
         tooltip.Pivot = (Vector2.One - side) / 2;
         var center = canvas.Node.ScreenToLocal(Node.ScreenRect.Center);
         tooltip.LocalPosition = new Vector3(center + side * Node.Size / 2 + PositionOffset, 0);
-        popup.Init(new TooltipParams(Text, canvas.SortingOrder + 1, MaxCharactersInRow));
     }
 }
