@@ -81,6 +81,8 @@ public sealed class BookBarView : ProgressBarView
         float from = EndAnimationIndicator.FillAmount;
         float seconds = Duration(target - from, MaxValue);
         _preview?.Stop();
-        _preview = Tween.Value(Node, from, target, seconds, MoveEase, fill => EndAnimationIndicator.FillAmount = fill);
+        _preview = Tween.Value(Node, from, target, seconds, MoveEase, OnPreview);
     }
+
+    void OnPreview(float fill) => EndAnimationIndicator.FillAmount = fill;
 }

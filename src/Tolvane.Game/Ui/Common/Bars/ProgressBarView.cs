@@ -87,17 +87,28 @@ public class ProgressBarView : View
     {
         _tween?.Stop();
         _isInitialized = true;
-        ProgressBar.FillAmount = DisplayedProgress = progress;
+        OnSetBarUpdate(DisplayedProgress = progress);
     }
 
     /// <summary>The last move of a change, which ends with the handler.</summary>
     protected void Settle(float progress) =>
-        Move(progress, Duration(progress - DisplayedProgress, MaxValue), MoveEase, () => Init(progress));
+        Move(progress, Duration(progress - DisplayedProgress, MaxValue), MoveEase, () => OnSetBarComplete(progress));
 
     protected void Move(float target, float seconds, Ease ease, Action onArrived)
     {
         _tween?.Stop();
-        _tween = Tween.Value(Node, DisplayedProgress, target, seconds, ease, value => ProgressBar.FillAmount = value, onArrived);
+        _tween = Tween.Value(Node, DisplayedProgress, target, seconds, ease, OnSetBarUpdate, onArrived);
+    }
+
+    /// <summary>Shows a share of the bar for one step of a move.</summary>
+    protected void OnSetBarUpdate(float value) => ProgressBar.FillAmount = value;
+
+    /// <summary>The end of a move: the bar shows its value, and says so.</summary>
+    protected void OnSetBarComplete(float value)
+    {
+        // The last step of an eased move may land a rounding short of the value.
+        OnSetBarUpdate(DisplayedProgress = value);
+        CompleteHandler?.Invoke();
     }
 
     protected void WriteLabel() => CurrentValueText?.Text = TextValuePrefix.Length == 0 ? TextValue : $"{TextValuePrefix} {TextValue}";
