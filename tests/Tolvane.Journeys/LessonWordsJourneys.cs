@@ -58,6 +58,8 @@ static class LessonWordsJourneys
                 {
                     player.Wait(0.5f);
                     Assert.True(Popups.GetPopUp<MagicalBonusesListPopupMediator>() != null, $"Holding {name}'s picture, as \"{text}\" asks, opens no card.");
+                    // The card stays open only while held, so it says itself what its power badge counts.
+                    player.Sees(Text("UI.CARD_DETAIL.POWER_RANKING"));
                     player.Picture(name);
                 });
             }

@@ -20,8 +20,6 @@ public sealed class MagicalBonusesListPopupMediator
     {
         base.Init();
         _heroCard = UIManager.CreateUIMediator<HeroCardMediator>(View.CardContainer, "CardDetails/")!;
-        // The power badge lies over the face.
-        View.PowerGlow.Node.SiblingIndex = View.CardContainer.Children.Count - 1;
         AttachButtonListener(View.CloseBtn, Close);
         AttachButtonListener(View.BGCloseButton, Close);
         _ownerSubtitle = TextOf("OWNER", "On me");

@@ -21,14 +21,19 @@ public sealed class MagicalBonusesListPopupView : ListContainerView
     static Node Build()
     {
         var card = new Node("CardContainer").Sized(HeroCardView.Width, HeroCardView.Height);
-        Kit.Picture(Skins.Glow, 110).Named("PowerGlow").As(out var glow).Containing(Kit.Badge(Tone.Night, out var powerLabel, size: 60).Pin(Alignment.Center))
-            .Pin(Alignment.TopRight, 34, 34).Untouchable().Under(card);
+        // The badge says what it counts beside it: the card is open only while the hero's picture is held, so nothing here can be held
+        // for a hint. The list of spells gives up the room that this takes, and scrolls.
+        var power = Kit.Picture(Skins.Glow, 84).Named("PowerGlow").As(out var glow)
+            .Containing(Kit.Badge(Tone.Night, out var powerLabel, size: 56).Pin(Alignment.Center)).Untouchable();
+        var caption = Kit.Surface(Skins.Pill, Kit.Text("UI.CARD_DETAIL.POWER_RANKING", FontSizes.Small).OneLine().Fill(8, -8, 8, -8))
+            .Named("PowerCaption").Sized(0, 44).Flexible(1, 0).Untouchable();
+        var powerRow = Kit.Row(power, caption.Node).InRow(Gap.Tight).Sized(HeroCardView.Width, 84);
         var heading = Kit.Row(
             Kit.Ink(null, FontSizes.Heading, Alignment.Left).Flexible().As(out var title),
             Kit.Ink().OneLine().Tinted(Palette.InkRaised).As(out var subtitle));
         var list = Kit.Well(Kit.Scroll().Fill(8).As(out var scroll), Kit.Caption("UI.BATTLE.MAGICAL_BONUSES.NONE").Fill().As(out var none));
 
-        var popup = Kit.Popup(null, card, heading.Sized(0, 46), list.Sized(0, 2 * SpellListItemView.Height + 16))
+        var popup = Kit.Popup(null, card, powerRow, heading.Sized(0, 46), list.Sized(0, (1.5f * SpellListItemView.Height) + 16))
             .Titled(out var name).Closable(out var close).Dismissable(out var veil);
         return popup.With(new MagicalBonusesListPopupView
         {
