@@ -46,7 +46,10 @@ public sealed class WeaponListContainerTabMediator()
         return tile;
     }
 
-    protected override void OnTileAction(ListItemActionSelectedEvent e)
+    protected override void OnTileAction(ListItemActionSelectedEvent e) => WeaponItemActionSelectedHandler(e);
+
+    /// <summary>Opens a tile's card, or its upgrades where they may be made.</summary>
+    public void WeaponItemActionSelectedHandler(ListItemActionSelectedEvent e)
     {
         if (GetDataproviderAt(e.ItemIndex) is not { WeaponCard: { } weapon } provider || e.ActionDataProvider is not WeaponMenuDataProvider action)
             return;

@@ -212,16 +212,19 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
 
     static bool IsLockedInRaid(HeroCard hero) => hero.LockedInBossRaid || Session.Active.DungeonProgress.IsHeroInCurrentRaid(hero);
 
+    /// <summary>A hero who is still to fight a boss raid's boss cannot be changed: a dialog tells so.</summary>
+    bool IsHeroInSocialRaid(HeroCard hero)
+    {
+        if (hero.LockedInBossRaid)
+            DispatchEvent(new SocialRaidDialogEvent(hero, null));
+        return hero.LockedInBossRaid;
+    }
+
     /// <summary>A hero in a boss raid cannot be changed; one in the dungeon raid leaves it first, if the player agrees.</summary>
     public void HeroLockedInDungeon(Action? action)
     {
-        if (ShownHero is not { } hero)
+        if (ShownHero is not { } hero || IsHeroInSocialRaid(hero))
             return;
-        if (hero.LockedInBossRaid)
-        {
-            DispatchEvent(new SocialRaidDialogEvent(hero, null));
-            return;
-        }
 
         var dungeon = Session.Active.DungeonProgress;
         if (!dungeon.IsHeroInCurrentRaid(hero))
@@ -434,6 +437,9 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         list.ListPosition = position;
     }
 
+    void OpenUpgradeFeatureLockedPopup() =>
+        _popupManager.ShowPopUp<FeatureUnlockPopupMediator>().SetFeatureData(_playerPathModel.GetFeatureDataProvider(GameFeature.Upgrades));
+
     void SelectConsumable(Consumable potion)
     {
         if (_heroProvider is not { HeroCard: { } hero })
@@ -443,7 +449,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         {
             if (!_playerPathModel.IsFeatureUnlocked(GameFeature.Upgrades))
             {
-                _popupManager.ShowPopUp<FeatureUnlockPopupMediator>().SetFeatureData(_playerPathModel.GetFeatureDataProvider(GameFeature.Upgrades));
+                OpenUpgradeFeatureLockedPopup();
                 return;
             }
 

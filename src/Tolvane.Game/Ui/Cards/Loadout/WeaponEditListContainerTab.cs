@@ -217,7 +217,7 @@ public sealed class WeaponEditListContainerTabMediator()
         AttachButtonListener(View.InfoButton, OpenFilterHelp);
         View.SetSaveButton.AttachButtonListener(SaveSet);
         View.SetLoadButton.AttachButtonListener(LoadSet);
-        _listeners.Add<WeaponEditFilterSelectedEvent>(_eventManager, OnFilterShortcut);
+        _listeners.Add<WeaponEditFilterSelectedEvent>(_eventManager, FilterSelectedHandler);
         View.Title.Text = Texts.GetText("UI", "CARD_MANAGER", "EQUIP_WEAPON").OrDefault("Select item for active slot");
         View.SetSaveButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "SAVE_SET").OrDefault("Save"));
         View.SetLoadButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "LOAD_SET").OrDefault("Load"));
@@ -347,7 +347,7 @@ public sealed class WeaponEditListContainerTabMediator()
             ShowSelectedWeaponStats(!View.WeaponPanelContainer.ActiveSelf);
     }
 
-    void OnFilterShortcut(WeaponEditFilterSelectedEvent e)
+    void FilterSelectedHandler(WeaponEditFilterSelectedEvent e)
     {
         var (field, value) = (e.DataProvider.Field, e.DataProvider.Value);
         bool chosen = _filters.Toggle(field, value);

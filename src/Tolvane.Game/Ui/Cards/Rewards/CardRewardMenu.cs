@@ -383,15 +383,21 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
 
     void ShowScannedResult(ScanResult result)
     {
-        _currentScanned = result;
-        if (_rewardSource == CardRewardSource.Tutorial)
+        if (_rewardSource != CardRewardSource.Tutorial)
         {
-            _popUpManager.ShowPopUp<ScannedCardPopupMediator>().SetTutorialCard(result);
+            ShowScratchRewardCard(result);
             return;
         }
 
+        _currentScanned = result;
+        _popUpManager.ShowPopUp<ScannedCardPopupMediator>().SetTutorialCard(result);
+    }
+
+    void ShowScratchRewardCard(ScanResult result)
+    {
         if (result.Type is not (ScanResultType.HeroCard or ScanResultType.WeaponCard))
             throw new NotSupportedEnumValueException<ScanResultType>(result.Type);
+        _currentScanned = result;
         _sfx.PlayEffect(SfxList.sfx_roll_attack);
         _popUpManager.ShowPopUp<ScannedCardPopupMediator>().SetScratchCard(result, ResultStatus.Success, _currentGachaType);
     }

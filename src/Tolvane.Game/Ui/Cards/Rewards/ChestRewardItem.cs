@@ -67,8 +67,11 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
     public override void Init()
     {
         base.Init();
-        AttachPointerListener(View.TooltipPointer, pressed => OnTooltip?.Invoke(pressed ? DataProvider.Prize : null));
+        AttachPointerListener(View.TooltipPointer, OnTooltipPointer);
     }
+
+    /// <summary>A press shows the prize's tooltip, and letting go hides it.</summary>
+    public void OnTooltipPointer(bool pressed) => OnTooltip?.Invoke(pressed ? DataProvider.Prize : null);
 
     public override void SetData(ChestRewardDataProvider dataProvider, int index)
     {

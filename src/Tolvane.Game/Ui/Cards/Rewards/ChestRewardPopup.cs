@@ -71,9 +71,9 @@ public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupVie
         _chest = UIManager.AttachUIMediator<RewardChestMediator>(View.Chest);
         _rewardList = UIManager.AttachUIMediator<ChestRewardListMediator>(View.RewardsContainer);
         _effectGroups = UIManager.AttachUIMediator<WeaponEffectGroupsContainerMediator>(View.EffectGroups);
-        AttachButtonListener(View.ContinueButton, Continue);
-        AttachButtonListener(View.ChestButton, OpenChest);
-        AttachButtonListener(View.ClaimButton, OpenChest);
+        AttachButtonListener(View.ContinueButton, ContinueButtonHandler);
+        AttachButtonListener(View.ChestButton, ChestButtonHandler);
+        AttachButtonListener(View.ClaimButton, ChestButtonHandler);
     }
 
     public void InitPopup(ChestReward chestReward) => InitPopup([chestReward]);
@@ -82,15 +82,15 @@ public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupVie
     public void InitPopup(List<ChestReward>? chestRewards)
     {
         _chests = chestRewards ?? [];
-        Continue();
+        ContinueButtonHandler();
     }
 
     public override void HandleBackButton()
     {
         if (View.ContinueButton.Node.ActiveSelf)
-            Continue();
+            ContinueButtonHandler();
         else if (View.ClaimButton.Node.ActiveSelf)
-            OpenChest();
+            ChestButtonHandler();
     }
 
     /// <summary>Closes, then runs <c>OnClose</c>; only the first call does either, so no caller's run is ended twice.</summary>
@@ -111,7 +111,7 @@ public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupVie
         base.Destroy();
     }
 
-    void Continue()
+    void ContinueButtonHandler()
     {
         if (_chests.Count == 0)
             Close();
@@ -130,19 +130,29 @@ public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupVie
         _rewardList.SetData([]);
     }
 
-    void OpenChest()
+    void ChestButtonHandler()
     {
         if (_chests.Count == 0)
             return;
 
         var prizes = _chests[0].Prizes;
-        _chests.RemoveAt(0);
         OfferOpening(false);
         _chest.PlayOpenChest();
+        DisplayRewards(prizes);
+        _chests.RemoveAt(0);
+    }
+
+    void DisplayRewards(IReadOnlyList<IPrize> prizes)
+    {
         _rewardList.SetData([.. prizes.Select(prize => new ChestRewardDataProvider(prize))]);
+        PlayRewardsSequence(prizes.Count);
+    }
+
+    void PlayRewardsSequence(int count)
+    {
         // The first prize waits a frame, so that it shows with the chest already opening rather than with the tap.
         _reveal.Wait(0);
-        for (int i = 0; i < prizes.Count; i++)
+        for (int i = 0; i < count; i++)
         {
             var item = _rewardList.GetRewardItemMediator(i);
             item.OnTooltip = ShowTooltip;

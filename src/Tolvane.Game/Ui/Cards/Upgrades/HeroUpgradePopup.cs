@@ -111,13 +111,25 @@ public sealed class HeroUpgradeStatsMediator : Mediator<HeroUpgradeStatsView>, I
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.EnergyPlusButton, () => ChangeEnergy(+1, OnPlus));
-        AttachButtonListener(View.EnergyMinusButton, () => ChangeEnergy(-1, OnMinus));
-        AttachButtonListener(View.Stats1PlusButton, () => ChangeStat1(+1, OnPlus));
-        AttachButtonListener(View.Stats1MinusButton, () => ChangeStat1(-1, OnMinus));
-        AttachButtonListener(View.Stats2PlusButton, () => ChangeStat2(+1, OnPlus));
-        AttachButtonListener(View.Stats2MinusButton, () => ChangeStat2(-1, OnMinus));
+        AttachButtonListener(View.EnergyPlusButton, OnClickEnergyPlus);
+        AttachButtonListener(View.EnergyMinusButton, OnClickEnergyMinus);
+        AttachButtonListener(View.Stats1PlusButton, OnClickStat1Plus);
+        AttachButtonListener(View.Stats1MinusButton, OnClickStat1Minus);
+        AttachButtonListener(View.Stats2PlusButton, OnClickStat2Plus);
+        AttachButtonListener(View.Stats2MinusButton, OnClickStat2Minus);
     }
+
+    public void OnClickEnergyPlus() => ChangeEnergy(+1, OnPlus);
+
+    public void OnClickEnergyMinus() => ChangeEnergy(-1, OnMinus);
+
+    public void OnClickStat1Plus() => ChangeStat1(+1, OnPlus);
+
+    public void OnClickStat1Minus() => ChangeStat1(-1, OnMinus);
+
+    public void OnClickStat2Plus() => ChangeStat2(+1, OnPlus);
+
+    public void OnClickStat2Minus() => ChangeStat2(-1, OnMinus);
 
     /// <param name="energyBonus">The season's energy with its upgrades so far.</param>
     /// <param name="bonus">The season's real bonuses, one or two; none in a season that the world left without one.</param>

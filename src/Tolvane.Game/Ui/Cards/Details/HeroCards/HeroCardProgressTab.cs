@@ -182,7 +182,7 @@ public sealed class HeroProgressListItemMediator : ListItemMediator<HeroProgress
         View.NoviceLabel.Text = Texts.GetText("UI.HERO_CARD.PROGRESS.NOVICE").OrDefault("Novice {type}")
             .FormatWith("type", ClassName(row.CardArchetype));
 
-        ShowRewards(row);
+        SetClaimableRewards(row);
     }
 
     public static string ClassName(Archetype archetype) =>
@@ -190,7 +190,7 @@ public sealed class HeroProgressListItemMediator : ListItemMediator<HeroProgress
 
     public static string XpText(string xp) => Texts.GetText("UI.HERO_CARD.PROGRESS.XP").OrDefault("{xp} XP").FormatWith("xp", xp);
 
-    void ShowRewards(HeroProgressDataProvider row)
+    void SetClaimableRewards(HeroProgressDataProvider row)
     {
         bool hasRewards = row.Rewards is { Count: > 0 } && row.Rewards.Any(icon => icon != Domain.Meta.Prizes.RewardIcon.None);
         View.RewardsContainer.SetActive(hasRewards);
