@@ -18,6 +18,11 @@ public abstract class RouletteView : View
     public float SwitchTime { get; init; } = 0.5f;
     public Ease SwitchEase { get; init; } = Ease.InOutQuint;
 
+    /// <summary>The select button's label on the player's own wheel, and on the opponent's.</summary>
+    public Color OwnerTextColor { get; init; } = Color.White;
+
+    public Color EnemyTextColor { get; init; } = Palette.Lilac;
+
     public Node RouletteContiner => RotationComponent.Node;
 
     public static float HiddenX(bool isOwner) => isOwner ? HIDE_OFFSET_X : -HIDE_OFFSET_X;
@@ -50,8 +55,9 @@ public abstract class RouletteView : View
         selectButton.Node.SetActive(!filled);
         selectButton.Interactable = !filled && isOwner;
         selectButton.SetTone(isOwner ? Tone.Gold : Tone.Night);
-        selectButton.Label.Color = isOwner ? Color.White : Palette.Lilac;
+        selectButton.Label.Color = isOwner ? OwnerTextColor : EnemyTextColor;
     }
 
-    protected static Sprite HubGround(bool isOwner) => WheelParts.Art(isOwner ? "HubOwner" : "HubOpponent");
+    /// <summary>The ground behind the hub's icon: the player's own look first, the opponent's second.</summary>
+    protected static IReadOnlyList<Sprite> HubGrounds() => [WheelParts.Art("HubOwner"), WheelParts.Art("HubOpponent")];
 }

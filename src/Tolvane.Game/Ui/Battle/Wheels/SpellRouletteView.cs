@@ -7,11 +7,12 @@ public sealed class SpellRouletteView : RouletteView
     public required Image SpellIcon { get; init; }
     public required Image SpellColorIcon { get; init; }
     public required Image SpellBackground { get; init; }
+    public IReadOnlyList<Sprite> SpellBackgrounds { get; init; } = HubGrounds();
 
     public void ShowSpell(bool hasSpell, bool isOwner)
     {
         ShowFilled(SpellButton, hasSpell, isOwner);
-        SpellBackground.Sprite = HubGround(isOwner);
+        SpellBackground.Sprite = SpellBackgrounds[isOwner ? 0 : 1];
     }
 
     public void ShowUsable(bool usable) => WheelParts.Grey(!usable, SpellIcon, SpellColorIcon, SpellBackground);

@@ -11,6 +11,7 @@ public sealed class WeaponRouletteView : RouletteView
     public required Image WeaponTypeIcon { get; init; }
     public required Image TypeBackground { get; init; }
     public required Image WeaponBackground { get; init; }
+    public IReadOnlyList<Sprite> WeaponBackgrounds { get; init; } = HubGrounds();
     public required Image EnergyBackground { get; init; }
     public required Image EnergyCostIcon { get; init; }
     public required Label CostText { get; init; }
@@ -34,7 +35,7 @@ public sealed class WeaponRouletteView : RouletteView
 
         WeaponTypeIcon.Sprite = Kit.Icon($"{weapon.WeaponType}");
         TypeBackground.Sprite = Skins.Badge(ToneOf(weapon.WeaponType));
-        WeaponBackground.Sprite = HubGround(isOwner);
+        WeaponBackground.Sprite = WeaponBackgrounds[isOwner ? 0 : 1];
         EnergyBackground.Sprite = Skins.Panel(isOwner ? Tone.Blue : Tone.Red);
     }
 

@@ -160,9 +160,15 @@ public class GachaRouletteMediator<TView> : Mediator<TView> where TView : GachaR
             View.SwitchWeaponAnimationHandler = completion;
         else
             completion?.Invoke();
-        if (gacha != null)
-            _rewards.SetData([.. gacha.Rewards.Select(reward => new GachaRewardDataProvider(reward))]);
+        UpdateRewardItems();
         SetInputActive(true);
+    }
+
+    /// <summary>One tile a reward of the gacha, in its order; none without a gacha.</summary>
+    void UpdateRewardItems()
+    {
+        if (_gacha != null)
+            _rewards.SetData([.. _gacha.Rewards.Select(reward => new GachaRewardDataProvider(reward))]);
     }
 
     public void SetInputActive(bool active)

@@ -197,7 +197,15 @@ public abstract class PrizeMessagePopupMediator<TView> : DialogPopupBaseMediator
     }
 
     protected void PickUp(InboxMessage message, IEnumerable<WaitingPrize> chests, Action? onSuccess = null, bool deleteLast = false) =>
-        ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests, null, onSuccess, deleteLast);
+        ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests, null, onSuccess, deleteLast, WaitingPrizePickupFailure);
+
+    /// <summary>The message stays for another try, and the command runner's own error dialog tells of the failure.</summary>
+    public bool WaitingPrizePickupFailure(Tolvane.Network.Command _)
+    {
+        if (!Destroyed)
+            Close();
+        return false;
+    }
 }
 
 /// <summary>A message popup's view that holds a group of prizes.</summary>
@@ -214,7 +222,7 @@ static class ChestPickup
 {
     public static void Run(
         ICommandRunner runner, PopupManager popups, IMailBoxModel mailBox, InboxMessage message, IEnumerable<WaitingPrize> chests,
-        Action? afterChests, Action? onSuccess = null, bool deleteLast = false)
+        Action? afterChests, Action? onSuccess = null, bool deleteLast = false, Func<Tolvane.Network.Command, bool>? onFailure = null)
     {
         runner.RunCommand(
             Server.Connection.WaitingPrizePickup(chests.Select(chest => chest.WaitingPrizeID)),
@@ -229,6 +237,7 @@ static class ChestPickup
                 if (deleteLast)
                     mailBox.DeleteMessage(message);
             },
+            onFailure,
             showNetLoading: true);
     }
 }
