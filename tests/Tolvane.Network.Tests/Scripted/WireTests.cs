@@ -304,6 +304,15 @@ public sealed class WireTests : ScriptedTest
         Assert.Null(queue.PopRequest());
     }
 
+    /// <summary>The server keeps its own list of verdicts, since it shares no code with the game; each travels by its name.</summary>
+    [Fact]
+    public void EveryVerdictThatTheServerGivesIsOneThatTheGameReads()
+    {
+        var verdicts = typeof(global::Tolvane.Server.GameServer).Assembly.GetType("Tolvane.Server.Protocol.Status", throwOnError: true)!;
+
+        Assert.Empty(Enum.GetNames(verdicts).Except(Enum.GetNames<ResultStatus>()));
+    }
+
     static string Hex(Action<Stream> write)
     {
         var stream = new MemoryStream();
