@@ -1,42 +1,15 @@
 namespace Tolvane.Domain.Meta.Bosses;
 
 /// <summary>What the boss list shows of a boss without loading its cards.</summary>
-public sealed class BossHeroPreview
+public sealed class BossHeroPreview(
+    string bossID, string cardID, Origin origin, CardRarity rarity, int health, long xp, int weaponsCount, int spellsCount,
+    HeroRating rating) : HeroPreview(cardID, origin, rarity, health, xp, weaponsCount)
 {
-    public BossHeroPreview(
-        string bossID, string cardID, Origin origin, CardRarity rarity, int health, long xp, int weaponsCount, int spellsCount,
-        HeroRating rating)
-    {
-        health.ThrowIfLess(1, nameof(health));
-        weaponsCount.ThrowIfLess(1, nameof(weaponsCount));
-        BossID = bossID ?? throw new ArgumentNullException(nameof(bossID));
-        CardID = cardID ?? throw new ArgumentNullException(nameof(cardID));
-        Origin = origin;
-        Rarity = rarity;
-        InitialHealth = health;
-        Experience = new Experience(xp, Archetype.None);
-        WeaponsCount = weaponsCount;
-        SpellsCount = spellsCount;
-        Rating = rating;
-    }
+    public string BossID { get; } = bossID ?? throw new ArgumentNullException(nameof(bossID));
 
-    public string BossID { get; }
+    public int SpellsCount { get; } = spellsCount;
 
-    public string CardID { get; }
-
-    public Origin Origin { get; }
-
-    public CardRarity Rarity { get; }
-
-    public int InitialHealth { get; }
-
-    public Experience Experience { get; }
-
-    public int WeaponsCount { get; }
-
-    public int SpellsCount { get; }
-
-    public HeroRating Rating { get; }
+    public HeroRating Rating { get; } = rating;
 
     public string GivenName => Text("iname").OrDefault(BossID);
 
@@ -44,8 +17,7 @@ public sealed class BossHeroPreview
 
     public string FlavorText => Text("flavor").OrDefault(BossID);
 
-    public string CardName =>
-        Text("cname") is { IsFound: true } own ? own.Get() : Texts.GetText("heroes", CardID, "cname").OrDefault(CardID);
+    public override string CardName => Text("cname") is { IsFound: true } own ? own.Get() : base.CardName;
 
     public Gender Gender => World.Current.Parameters.GetGender("heroes", CardID, "gender");
 
