@@ -25,7 +25,7 @@ public sealed class SpellRouletteEffectMediator : ListItemMediator<SpellRoulette
     {
         base.SetData(dataProvider, index);
         var (succeeds, grows) = (dataProvider.Effect.Value > 0, dataProvider.EffectIncrease > 0);
-        View.EffectBg.Sprite = WheelParts.WedgeOf(grows ? Tone.Gold : succeeds ? Tone.Violet : Tone.Night);
+        View.EffectBg.Sprite = grows ? View.LevelUpSprite : succeeds ? View.RegularSprite : View.FailSprite;
         View.EffectIcon.Sprite = View.LevelUpEffectIcon.Sprite = _spriteAtlasManager.GetSpellEffectIcon(dataProvider.Effect.SpellType);
         View.EffectIcon.Node.SetActive(succeeds);
         View.FailEffectIcon.Node.SetActive(!succeeds);

@@ -14,6 +14,13 @@ public sealed class SpellRouletteEffectView : ListItemView
     public required Image LevelUpEffectIcon { get; init; }
     public required Animator LevelUpAnimator { get; init; }
 
+    /// <summary>The slot's ground as it is, as the spell's next level raises it, and where the spell fails.</summary>
+    public Sprite RegularSprite { get; init; } = WheelParts.WedgeOf(Tone.Violet);
+
+    public Sprite LevelUpSprite { get; init; } = WheelParts.WedgeOf(Tone.Gold);
+
+    public Sprite FailSprite { get; init; } = WheelParts.WedgeOf(Tone.Night);
+
     [Template(TemplatePath)]
     static Node Build() =>
         new Node("Effect",

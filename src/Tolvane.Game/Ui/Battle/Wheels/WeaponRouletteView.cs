@@ -12,6 +12,12 @@ public sealed class WeaponRouletteView : RouletteView
     public required Image TypeBackground { get; init; }
     public required Image WeaponBackground { get; init; }
     public IReadOnlyList<Sprite> WeaponBackgrounds { get; init; } = HubGrounds();
+
+    /// <summary>Indexed by <see cref="WeaponType"/>, as the two below.</summary>
+    public IReadOnlyList<Sprite> TypeBackgroundsSprites { get; init; } =
+        [.. Enum.GetValues<WeaponType>().Select(type => Skins.Badge(ToneOf(type)))];
+
+    public IReadOnlyList<Sprite> WeaponTypeIcons { get; init; } = [.. Enum.GetValues<WeaponType>().Select(type => Kit.Icon($"{type}"))];
     public required Image EnergyBackground { get; init; }
     public required Image EnergyCostIcon { get; init; }
     public required Label CostText { get; init; }
@@ -33,8 +39,8 @@ public sealed class WeaponRouletteView : RouletteView
         if (weapon == null)
             return;
 
-        WeaponTypeIcon.Sprite = Kit.Icon($"{weapon.WeaponType}");
-        TypeBackground.Sprite = Skins.Badge(ToneOf(weapon.WeaponType));
+        WeaponTypeIcon.Sprite = WeaponTypeIcons[(int)weapon.WeaponType];
+        TypeBackground.Sprite = TypeBackgroundsSprites[(int)weapon.WeaponType];
         WeaponBackground.Sprite = WeaponBackgrounds[isOwner ? 0 : 1];
         EnergyBackground.Sprite = Skins.Panel(isOwner ? Tone.Blue : Tone.Red);
     }
