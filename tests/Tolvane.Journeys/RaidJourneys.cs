@@ -124,13 +124,13 @@ static class RaidJourneys
         Assert.Equal("3/3", selection.JoinedRaidsAmountText.PlainText);
 
         // The own raid's boss can be swapped for gold before the raid starts.
-        var daily = Shown<NewRaidsSelectionTabView>().Single().PinnedItem.GetInChildren<SocialRaidListItemView>()!;
+        var daily = Shown<NewRaidsSelectionTabView>().Single().DailyRaidItem.GetInChildren<SocialRaidListItemView>()!;
         var firstBoss = daily.Name.Text;
         player.Click("Find other");
         player.WaitFor("another boss", () => daily.Name.Text != firstBoss);
         Assert.Equal(30, Session.Active.Wallet.GetBalance(Currency.Hard));
 
-        Tap(player, Shown<NewRaidsSelectionTabView>().Single().PinnedItemButton.Node);
+        Tap(player, Shown<NewRaidsSelectionTabView>().Single().DailyRaidItemButton.Node);
         player.Sees("Boss info", "Your own raid", "For every raider");
         player.Picture("info");
         player.Click("Continue");
@@ -201,7 +201,7 @@ static class RaidJourneys
         player.Click("Raids", "MY RAIDS");
         player.Sees("My own raid:");
         player.Picture("my-raid-pinned");
-        Tap(player, Shown<MyRaidsSelectionTabView>().Single().PinnedItemButton.Node);
+        Tap(player, Shown<MyRaidsSelectionTabView>().Single().MyRaidItemButton.Node);
         player.Click("Continue");
         player.Sees("Heroes in the raid:");
 

@@ -259,6 +259,12 @@ public sealed class NewRaidsSelectionTabView : RaidListTabView
     public required KitButton ResetRaidButton { get; init; }
     public required Label ResetCostText { get; init; }
 
+    /// <summary>The day's boss for a raid of the player's own, pinned above the list.</summary>
+    public Label DailyRaidText => PinnedText;
+    public Node DailyRaidContainer => PinnedContainer;
+    public Node DailyRaidItem => PinnedItem;
+    public Button DailyRaidItemButton => PinnedItemButton;
+
     [Template(TemplatePath)]
     static Node Build()
     {
@@ -288,6 +294,12 @@ public sealed class NewRaidsSelectionTabView : RaidListTabView
 public sealed class MyRaidsSelectionTabView : RaidListTabView
 {
     public const string TemplatePath = "Prefabs/UI/SocialRaids/MyRaidsSelectionTab";
+
+    /// <summary>The raid that the player started, pinned above the list.</summary>
+    public Label MyRaidText => PinnedText;
+    public Node MyRaidContainer => PinnedContainer;
+    public Node MyRaidItem => PinnedItem;
+    public Button MyRaidItemButton => PinnedItemButton;
 
     [Template(TemplatePath)]
     static Node Build()
@@ -396,7 +408,7 @@ public sealed class NewRaidsSelectionTabMediator : RaidListTabMediator<NewRaidsS
         _bossResetGold = World.Current.Parameters.GetIntOrNull("rules", "raids", "raidResetGold") ?? 0;
         AttachButtonListener(View.ResetRaidButton, ResetRaid);
         View.EmptyTxt.Text = SocialRaidListItemMediator.Text("NEW_RAIDS.EMPTY", "There are no available raids");
-        View.PinnedText.Text = SocialRaidListItemMediator.Text("NEW_RAIDS.DAILY_RAID", "Today boss for own raid:");
+        View.DailyRaidText.Text = SocialRaidListItemMediator.Text("NEW_RAIDS.DAILY_RAID", "Today boss for own raid:");
         View.ResetRaidButton.Label.Text = SocialRaidListItemMediator.Text("BUTTONS.REROLL", "Find other");
         View.ResetCostText.Text = $"{_bossResetGold}";
         SetRaidsData(null);
@@ -444,7 +456,7 @@ public sealed class MyRaidsSelectionTabMediator : RaidListTabMediator<MyRaidsSel
     {
         base.Init();
         View.EmptyTxt.Text = SocialRaidListItemMediator.Text("MY_RAIDS.EMPTY", "You didn't enter any boss raid");
-        View.PinnedText.Text = SocialRaidListItemMediator.Text("MY_RAIDS.MY_RAID", "My own raid:");
+        View.MyRaidText.Text = SocialRaidListItemMediator.Text("MY_RAIDS.MY_RAID", "My own raid:");
         View.EmptyTxt.Node.SetActive(false);
         SetRaidsData(null);
     }
