@@ -68,8 +68,8 @@ static class UpgradeJourneys
         player.Wait(1);
         player.Picture("weapon-upgraded");
 
-        // The reset asks first; NO keeps the upgrade.
-        ClickAt(player, weaponPopup.View.UnstackButton.Node);
+        // The button is pressed by what it says, which is what its question asks; NO keeps the upgrade.
+        player.Click("Reset");
         player.Sees(Text("UI.IMPROVEMENTS.UNSTACK_WEAPON_CONFIRM"), Text("UI.MESSAGE_TITLE.NEUTRAL"));
         player.Wait(0.5f);
         player.Picture("weapon-reset-asked");
