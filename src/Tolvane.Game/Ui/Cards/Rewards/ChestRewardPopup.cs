@@ -49,7 +49,7 @@ public sealed class ChestRewardListMediator : ListContainerMediator<ListContaine
 }
 
 /// <summary>Opens chests one after another, revealing the prizes of each one by one.</summary>
-public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupView>
+public sealed class ChestRewardPopupMediator : OnceClosingPopupMediator<ChestRewardPopupView>
 {
     const float RevealInterval = 0.2f;
 
@@ -60,7 +60,6 @@ public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupVie
 
     readonly AnimationQueue _reveal = new();
     List<ChestReward> _chests = [];
-    bool _closed;
     RewardChestMediator _chest = null!;
     ChestRewardListMediator _rewardList = null!;
     WeaponEffectGroupsContainerMediator _effectGroups = null!;
@@ -91,15 +90,6 @@ public sealed class ChestRewardPopupMediator : PopupMediator<ChestRewardPopupVie
             ContinueButtonHandler();
         else if (View.ClaimButton.Node.ActiveSelf)
             ChestButtonHandler();
-    }
-
-    /// <summary>Closes, then runs <c>OnClose</c>; only the first call does either, so no caller's run is ended twice.</summary>
-    public override void Close()
-    {
-        if (_closed)
-            return;
-        _closed = true;
-        base.Close();
     }
 
     public override void Destroy()

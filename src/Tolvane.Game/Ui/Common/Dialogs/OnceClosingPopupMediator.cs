@@ -1,4 +1,4 @@
-namespace Tolvane.Game.Ui.Account.TrophyRoad;
+namespace Tolvane.Game.Ui.Common.Dialogs;
 
 /// <summary>A popup whose opener waits for its end: however it is closed, <see cref="PopupMediator{TView}.OnClose"/> runs once.</summary>
 public abstract class OnceClosingPopupMediator<TView> : PopupMediator<TView> where TView : View
