@@ -6,10 +6,22 @@ internal sealed class ButtonMonitor : Actor
     static readonly Color Magenta = new(1, 0, 1);
 
     [Inject] readonly PopupManager _popups = null!;
+    FrameUpdater _frameUpdater = null!;
 
-    public ButtonMonitor() => FrameUpdater.Instance.EveryFrame(UpdateInput);
+    /// <summary>Starts watching the keys as soon as the frame updater is injected.</summary>
+    [Inject]
+    FrameUpdater IFrameUpdater
+    {
+        set
+        {
+            _frameUpdater = value;
+            Init();
+        }
+    }
 
-    public void Destroy() => FrameUpdater.Instance.RemoveFrameAction(UpdateInput);
+    public void Init() => _frameUpdater.EveryFrame(UpdateInput);
+
+    public void Destroy() => _frameUpdater.RemoveFrameAction(UpdateInput);
 
     /// <summary>
     /// A developer's look at what takes the pointer: tints magenta each graphic that catches it without being a control's own face,

@@ -142,7 +142,7 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
 }
 
 /// <summary>One hero ticket and one weapon ticket, each a shortcut to its wheel in the market.</summary>
-public sealed class ConsumablePanelMediator : ListContainerMediator<ListContainerView, ConsumableListItemMediator, ConsumableDataProvider>
+public sealed class ConsumablePanelMediator : ListContainerMediator<ConsumablePanelView, ConsumableListItemMediator, ConsumableDataProvider>
 {
     [Inject] readonly ICardsModel _cardsModel = null!;
     [Inject] readonly PopupManager _popups = null!;

@@ -23,7 +23,7 @@ public sealed class TopMenuView : View
     public required Label FirstPackOfferTitle { get; init; }
     public required NotificationPinView InboxNotification { get; init; }
     public required WinningStreakPanelView WinningStreakPanel { get; init; }
-    public required ListContainerView ConsumablePanel { get; init; }
+    public required ConsumablePanelView ConsumablePanel { get; init; }
     public required DiscountOfferView FirstPackOffer { get; init; }
     public required DiscountOfferView LockdownDiscountOffer { get; init; }
     public required DiscountOfferView SamplingCampaignOffer { get; init; }
@@ -54,7 +54,7 @@ public sealed class TopMenuView : View
             Container = container, LoginButton = login, InboxButton = inbox, InAppHardButton = buyGold, SettingsButton = settings,
             ScanCardButton = scan, AvatarBg = frame, AvatarImage = avatar, HardCurrencyText = gold.Label, SoftCurrencyText = silver.Label,
             PlayerText = name, FirstPackOfferTitle = firstPackTitle!, InboxNotification = unread, WinningStreakPanel = streak,
-            ConsumablePanel = tickets.Add(new ListContainerView { ContentsParent = tickets, ItemPrefab = Template.At(ConsumableListItemView.Ticket) }),
+            ConsumablePanel = tickets.Add(new ConsumablePanelView { ContentsParent = tickets, ItemPrefab = Template.At(ConsumableListItemView.Ticket) }),
             FirstPackOffer = firstPack, LockdownDiscountOffer = discount, SamplingCampaignOffer = sampling,
         });
 
@@ -97,3 +97,6 @@ public sealed class DiscountOfferView : View
             .Add(new DiscountOfferView { DiscountButton = button, DiscountTimer = GlyphixTimerView.On(caption), ItemAnimator = animator });
     }
 }
+
+/// <summary>The row of gacha tickets in the top menu.</summary>
+public sealed class ConsumablePanelView : ListContainerView;

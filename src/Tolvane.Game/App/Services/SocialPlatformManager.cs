@@ -24,6 +24,10 @@ public sealed class SocialPlatformManager : ISocialPlatformManager
 {
     [Inject] readonly IPlatformSignIn _provider = null!;
 
+    // The callbacks of the last sign-in.
+    Action<string, string>? _onAuthenticated;
+    Action<string>? _onAuthenticateFailed;
+
     public string Platform => nameof(CredentialsType.GooglePlay);
     public bool IsAuthenticated => _provider.Profile != null;
     public bool IsAvailable => _provider.IsAvailable;
@@ -32,21 +36,25 @@ public sealed class SocialPlatformManager : ISocialPlatformManager
 
     public void LogIn(Action<string, string>? onAuthenticated = null, Action<string>? onAuthenticateFailed = null)
     {
+        (_onAuthenticated, _onAuthenticateFailed) = (onAuthenticated, onAuthenticateFailed);
         Log.Info("SocialPlatform - LogIn()");
-        _provider.SignIn(
-            profile =>
-            {
-                Log.Info("SocialPlatform - Authenticated user | id: *** | email: ***");
-                onAuthenticated?.Invoke(profile.UserID, profile.Email);
-            },
-            error =>
-            {
-                onAuthenticateFailed?.Invoke(error);
-                Log.Info($"SocialPlatform - Failed to authenticate: {error}");
-            });
+        _provider.SignIn(_ => ProcessAuthentication(true, ""), error => ProcessAuthentication(false, error));
     }
 
     public void LogOut() => _provider.SignOut();
 
     public void CompleteAchievement(string achievementId) => _provider.CompleteAchievement(achievementId);
+
+    void ProcessAuthentication(bool success, string error)
+    {
+        if (!success)
+        {
+            _onAuthenticateFailed?.Invoke(error);
+            Log.Info($"SocialPlatform - Failed to authenticate: {error}");
+            return;
+        }
+
+        Log.Info("SocialPlatform - Authenticated user | id: *** | email: ***");
+        _onAuthenticated?.Invoke(UserId, UserEmail);
+    }
 }
