@@ -25,11 +25,19 @@ public sealed class BattleTurnMediator : Mediator<BattleTurnView>
 
     ParticleHintMediator _hint = null!;
 
+    /// <summary>The banner's text, by whether the turn is the local player's.</summary>
+    Dictionary<bool, string> NewRoundText { get; set; } = [];
+
     public Node SeasonIconTransform => View.SeasonIconImg;
 
     public override void Init()
     {
         _hint = UIManager.AttachUIMediator<ParticleHintMediator>(View.ParticleHint);
+        NewRoundText = new()
+        {
+            [true] = Texts.GetText("UI.BATTLE.TURN_PANEL.OWNER").OrDefault("Your turn"),
+            [false] = Texts.GetText("UI.BATTLE.TURN_PANEL.OPPONENT").OrDefault("Opponents turn"),
+        };
         base.Init();
     }
 
@@ -42,9 +50,7 @@ public sealed class BattleTurnMediator : Mediator<BattleTurnView>
     public void Show(bool ownerRound)
     {
         View.Band.Sprite = Skins.Panel(ownerRound ? Tone.Blue : Tone.Red);
-        View.TurnDisplayText.Text = ownerRound
-            ? Texts.GetText("UI.BATTLE.TURN_PANEL.OWNER").OrDefault("Your turn")
-            : Texts.GetText("UI.BATTLE.TURN_PANEL.OPPONENT").OrDefault("Opponents turn");
+        View.TurnDisplayText.Text = NewRoundText[ownerRound];
         Show();
     }
 

@@ -89,6 +89,9 @@ public abstract class BaseCharacterMediator<TView> : BattleSideMediatorBase<TVie
         _ => null,
     };
 
+    /// <summary>The hero's voice line for a state, if the state has one.</summary>
+    protected void PlayVoiceSfx(CharacterAnimationState state) => PlayVoice(VoiceLineOf(state));
+
     protected void PlayVoice(VoiceLine? line)
     {
         if (line != null && HeroCard != null)

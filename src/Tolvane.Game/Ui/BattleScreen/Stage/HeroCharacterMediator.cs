@@ -302,7 +302,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         _anchors?.WandStartPosition.SetActive(true);
         animator.SetTrigger(TriggerOf(state));
         WatchEnd(animator, state, onFinished, inBattle: true);
-        PlayVoice(VoiceLineOf(state));
+        PlayVoiceSfx(state);
     }
 
     /// <summary>Plays a state without the battle's effects, as the menus do.</summary>
@@ -315,7 +315,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
             SetVariant(state, animIndex);
         animator.SetTrigger(TriggerOf(state));
         WatchEnd(animator, state, onFinished, inBattle: false);
-        PlayVoice(VoiceLineOf(state));
+        PlayVoiceSfx(state);
     }
 
     /// <summary>

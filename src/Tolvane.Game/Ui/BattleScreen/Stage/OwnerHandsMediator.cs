@@ -14,7 +14,8 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     readonly ListenerGroup _assetListeners = new();
     ProjectileContainerMediator _projectiles = null!;
     Animator _animator = null!;
-    Node _rightHand = null!;
+    /// <summary>The bone in which the right hand holds its weapon.</summary>
+    Node RightHandContainer { get; set; } = null!;
     Node _arrow = null!;
     Node _shield = null!;
     Node _bomb = null!;
@@ -24,7 +25,8 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     const float ChestAboveBody = 4;
 
     HeroCharacterMediator? _opponent;
-    Node? _enemyBody;
+    /// <summary>The middle of the foe's body, at which blows and arrows aim.</summary>
+    Node? TargetEnemyBody { get; set; }
     ActionTargetType _targetType;
 
     public override void Init()
@@ -79,11 +81,11 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     /// </summary>
     void AimAt(Node? body)
     {
-        _enemyBody = body ?? _enemyBody;
-        if (_enemyBody is not { IsDestroyed: false })
+        TargetEnemyBody = body ?? TargetEnemyBody;
+        if (TargetEnemyBody is not { IsDestroyed: false })
             return;
         var anchors = View.PartcileVfxPlaceholder;
-        var chest = anchors.Node.ToLocal(_enemyBody.Position).Y + ChestAboveBody;
+        var chest = anchors.Node.ToLocal(TargetEnemyBody.Position).Y + ChestAboveBody;
         foreach (var point in new[] { anchors.GenParticlesPosition, anchors.GenParticlesEndPosition, anchors.CastSpellFlareStartPosition })
             point.LocalPosition = point.LocalPosition with { Y = chest };
     }
@@ -102,7 +104,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     {
         // The foe may have been rebuilt since, as a winner takes the loser's place.
         AimAt(_opponent?.GetBodyTransform());
-        PlayVoice(VoiceLineOf(state));
+        PlayVoiceSfx(state);
         PlaySfx(SfxUtils.GetActionSfx(isOwner: true, state));
         switch (state)
         {
@@ -158,13 +160,13 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         _animator = rig.Require<Animator>();
         _animator.EventRaised.Add(OnClipEvent);
         _animator.EventRaised.Add(OnPropEvent);
-        _rightHand = rig.FindDeep(Bones.RightGrip)!;
+        RightHandContainer = rig.FindDeep(Bones.RightGrip)!;
         _arrow = Template.At("Models/Arrows/47 zrezlySip").Instantiate(rig.FindDeep("ArrowContainer")).Scaled(1.3f).Inactive();
         _bomb = Template.At(AssetConsts.WEAPON_BOMB).Instantiate(rig.FindDeep("BombContainer")).Inactive();
-        _shield = Template.At(AssetConsts.WEAPON_SHIELD).Instantiate(_rightHand).Inactive();
+        _shield = Template.At(AssetConsts.WEAPON_SHIELD).Instantiate(RightHandContainer).Inactive();
         // The hands' clip looses the shot by calling this by name.
         rig.Add(new ProjectileAnimatorController(_arrow));
-        RegisterAnchors(View.PartcileVfxPlaceholder, _rightHand, _rightHand);
+        RegisterAnchors(View.PartcileVfxPlaceholder, RightHandContainer, RightHandContainer);
     }
 
     // The asset browser's choices.
@@ -185,7 +187,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
             _weaponObject?.Destroy();
             if (ResourceLibrary.Load<Template>(AssetConsts.WEAPON_MODELS_ROOT + cardId) == null)
                 Log.Error($"Cannot find model for weapon {cardId}, using default {AssetConsts.WEAPON_MODELS_ROOT + FallbackWeapon} model");
-            _weaponObject = Grasp(_rightHand, cardId, FallbackWeapon, WeaponScale).Named($"weapon_{cardId}").Inactive();
+            _weaponObject = Grasp(RightHandContainer, cardId, FallbackWeapon, WeaponScale).Named($"weapon_{cardId}").Inactive();
         }
 
         return _weaponObject;
@@ -233,7 +235,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     void CreateProjectile(WeaponBodyClass bodyClass)
     {
         var type = bodyClass is WeaponBodyClass.Bow or WeaponBodyClass.Crossbow ? ProjectileType.Arrow : ProjectileType.Bullet;
-        var target = _targetType is ActionTargetType.Weapon or ActionTargetType.StoredWeapon ? View.EnemyWeapon : _enemyBody;
+        var target = _targetType is ActionTargetType.Weapon or ActionTargetType.StoredWeapon ? View.EnemyWeapon : TargetEnemyBody;
         var hands = _animator.Node;
         _projectiles.Set(type, true, target, hands, bodyClass, hands, _targetType);
         _projectiles.ShowProjectile();

@@ -77,15 +77,26 @@ public class CharacterDefenderAnim(ICardAction action, ICharacterController char
 
     bool IsOwner => character is OwnerHandsMediator;
 
+    /// <summary>
+    /// How the defender answers an action: not at all to a magical effect, with its shield when the action was blocked, and by taking
+    /// the hit when that lands on the hero.
+    /// </summary>
+    public static State GetDefenderCharAnimationByAction(ICardAction action) =>
+        action is WeaponAction { Effect.IsMagical: true } ? State.None
+        : action.BlockedValue > 0 ? State.Defend
+        : action is SpellAction || (action.SelectedTarget is Hero && action is not WeaponAction { Effect.IsHit: false }) ? State.Hit
+        : State.None;
+
     protected override void PlayNode()
     {
-        var isBlocked = action.BlockedValue > 0;
-        var isHit = action is SpellAction || (action.SelectedTarget is Hero && action is not WeaponAction { Effect.IsHit: false });
-        if (action is WeaponAction { Effect.IsMagical: true } || !(isBlocked || isHit))
+        var state = GetDefenderCharAnimationByAction(action);
+        if (state == State.None)
         {
             SetFinished();
             return;
         }
+
+        var isBlocked = state == State.Defend;
 
         if (isBlocked)
             On<BlockAnimEvent>(() => character.StartCharacterAnimation(State.Defend, SetFinished));
