@@ -28,20 +28,11 @@ public sealed class HeroCardInfoView : View
             .With(new TooltipController { TooltipPlacement = TooltipController.Placement.RIGHT }, out var rankTooltip);
         rankHold.Add(new Box { Color = Color.Clear, ReceivesPointer = true });
         var decorations = CardKindDecorations.Build(container, container);
-        var power = Kit.Picture(Skins.Glow, 84).Named("PowerGlow").As(out var glow)
-            .Containing(Kit.Badge(Tone.Night, out var relative, size: 56).Pin(Alignment.Center))
-            .With(new TooltipController { TextId = "RELATIVE_POWER" }, out var powerTooltip);
-        var powerBar = CardPowerBarView.Build(0, 44);
-        powerBar.Node.Flexible(1, 0);
-        var designer = Kit.Row(
-                Kit.Ink("UI.MAIN_MENU.DESIGNER", FontSizes.Small).OneLine().Sized(120, 30).As(out var designerLabel),
-                Kit.Ink(null, FontSizes.Small, Alignment.Left).Literal().Sized(0, 30).Flexible(1, 0).As(out var designerValue))
-            .InRow(Gap.Tight).Sized(0, 30);
         var content = Kit.Column(
                 container,
                 Kit.Ink(null, FontSizes.Body).Sized(0, 70).As(out var description),
-                designer,
-                Kit.Row(power, powerBar.Node).InRow(Gap.Tight).Sized(0, 84),
+                CardDetailParts.AuthorRow(out var designerLabel, out var designerValue),
+                CardDetailParts.PowerRow(out var glow, out var relative, out var powerTooltip, out var powerBar),
                 Kit.Button(Tone.Blue, null, 420, 88).As(out var gift))
             .Named("HeroCardInfo").InColumn(Gap.Tight);
         return content.Add(new HeroCardInfoView
@@ -76,7 +67,6 @@ public sealed class HeroCardInfoMediator : Mediator<HeroCardInfoView>
 
     HeroCardMediator? _heroCard;
     HeroCard? _card;
-    string? _author;
     Routine? _cardDetail;
 
     public HeroCardMediator? HeroCard => _heroCard;
@@ -116,11 +106,7 @@ public sealed class HeroCardInfoMediator : Mediator<HeroCardInfoView>
         _heroCard.ShowCard(heroCard);
         View.Decorations.Apply(CardKinds.LookOf(heroCard), View.TitleLabel);
 
-        _author = heroCard.Author;
-        bool hasAuthor = !string.IsNullOrEmpty(_author);
-        View.DesignerLabel.Node.Parent!.SetActive(hasAuthor);
-        View.DesignerLabel.Text = Texts.GetText("UI.MAIN_MENU.DESIGNER").OrDefault("Author");
-        View.DesignerValue.Text = _author ?? "";
+        CardDetailParts.ShowAuthor(View.DesignerLabel, View.DesignerValue, heroCard.Author);
 
         View.RankTooltip.TextId = heroCard.IsTemporary ? "TEMPORARY_HERO_CARD" : "CARD_RANK";
         View.RankTooltip.Text = Texts.GetText("UI", "TOOLTIP", View.RankTooltip.TextId).OrDefault("Hint text");
@@ -150,19 +136,13 @@ public sealed class HeroCardInfoMediator : Mediator<HeroCardInfoView>
 
     void ShowGiftButton(HeroCard heroCard, Battle? battle)
     {
-        var gift = View.GiftBtn;
         if (IsMenuContext(_fsm, _popups))
         {
-            bool tradeable = heroCard.IsTradeable();
-            gift.Node.SetActive(true);
-            gift.Interactable = tradeable;
-            View.GiftTxt.Text = tradeable
-                ? Texts.GetText("UI.LIST_ITEMS.HERO.MENU_BUTTONS.Gift").OrDefault("Gift")
-                : Texts.GetText("UI.BUTTONS.NON_TRANSFERABLE").OrDefault("NON_TRANSFERABLE");
+            CardDetailParts.OfferGift(View.GiftBtn, View.GiftTxt, heroCard.IsTradeable(), "UI.LIST_ITEMS.HERO.MENU_BUTTONS.Gift");
             return;
         }
 
-        gift.Node.SetActive(false);
+        View.GiftBtn.Node.SetActive(false);
         if (battle == null || _heroCard == null)
             return;
         var season = battle.RoundSeason;

@@ -31,21 +31,13 @@ public sealed class WeaponCardPopupView : View
         var decorations = CardKindDecorations.Build(container, container);
         var temporary = Kit.Surface(Skins.Badge(Tone.Violet), Kit.Picture("Hourglass", 44)).Named("TemporaryHint").Sized(64)
             .Pin(Alignment.TopRight, 14, 14).Under(container).With(new TooltipController(), out var temporaryTooltip);
-        var power = Kit.Picture(Skins.Glow, 84).Named("PowerGlow").As(out var glow)
-            .Containing(Kit.Badge(Tone.Night, out var relative, size: 56).Pin(Alignment.Center))
-            .With(new TooltipController { TextId = "RELATIVE_POWER" }, out var powerTooltip);
-        var powerBar = CardPowerBarView.Build(0, 44);
-        powerBar.Node.Flexible(1, 0);
         var popup = Kit.Popup(null,
                 Kit.Heading().OneLine().Sized(0, 44).As(out var kindTitle),
                 container,
                 Kit.Ink(null, FontSizes.Small).OneLine().Sized(0, 28).As(out var cardId),
                 Kit.Ink(null, FontSizes.Body).Sized(0, 70).As(out var description),
-                Kit.Row(
-                        Kit.Ink("UI.MAIN_MENU.DESIGNER", FontSizes.Small).OneLine().Sized(120, 30).As(out var designerLabel),
-                        Kit.Ink(null, FontSizes.Small, Alignment.Left).Literal().Sized(0, 30).Flexible(1, 0).As(out var designerValue))
-                    .InRow(Gap.Tight).Sized(0, 30),
-                Kit.Row(power, powerBar.Node).InRow(Gap.Tight).Sized(0, 84),
+                CardDetailParts.AuthorRow(out var designerLabel, out var designerValue),
+                CardDetailParts.PowerRow(out var glow, out var relative, out var powerTooltip, out var powerBar),
                 Kit.Button(Tone.Blue, null, 420, 88).As(out var gift))
             .Titled(out var title).Closable(out var close);
         _ = title;
@@ -83,7 +75,6 @@ public sealed class WeaponCardPopupMediator : PopupMediator<WeaponCardPopupView>
     WeaponCardMediator? _weaponCard;
     WeaponCard? _card;
     Routine? _getCardDetailCoroutine;
-    string? _author;
 
     public WeaponCard? Card => _card;
 
@@ -120,11 +111,7 @@ public sealed class WeaponCardPopupMediator : PopupMediator<WeaponCardPopupView>
         View.NameLabel.Text = weaponCard.CardName;
         View.Decorations.Apply(CardKinds.LookOf(weaponCard), View.TitleLabel);
 
-        _author = weaponCard.Author;
-        bool hasAuthor = !string.IsNullOrEmpty(_author);
-        View.DesignerLabel.Node.Parent!.SetActive(hasAuthor);
-        View.DesignerLabel.Text = Texts.GetText("UI.MAIN_MENU.DESIGNER").OrDefault("Author");
-        View.DesignerValue.Text = _author ?? "";
+        CardDetailParts.ShowAuthor(View.DesignerLabel, View.DesignerValue, weaponCard.Author);
 
         UiUtils.SetCardPower(View.RelativePowerText, weaponCard.RelativePowerText ?? "0", View.PowerGlow);
         View.CardIdTxt.Text = weaponCard.WeaponCode is { } code
@@ -175,15 +162,10 @@ public sealed class WeaponCardPopupMediator : PopupMediator<WeaponCardPopupView>
 
     void ShowGiftButton(WeaponCard weaponCard)
     {
-        bool menu = HeroCardInfoMediator.IsMenuContext(_fsm, PopupManager);
-        View.GiftBtn.Node.SetActive(menu);
-        if (!menu)
-            return;
-        bool tradeable = weaponCard.IsTradeable();
-        View.GiftBtn.Interactable = tradeable;
-        View.GiftTxt.Text = tradeable
-            ? Texts.GetText("UI.LIST_ITEMS.WEAPON.MENU_BUTTONS.Gift").OrDefault("Gift")
-            : Texts.GetText("UI.BUTTONS.NON_TRANSFERABLE").OrDefault("NON_TRANSFERABLE");
+        if (HeroCardInfoMediator.IsMenuContext(_fsm, PopupManager))
+            CardDetailParts.OfferGift(View.GiftBtn, View.GiftTxt, weaponCard.IsTradeable(), "UI.LIST_ITEMS.WEAPON.MENU_BUTTONS.Gift");
+        else
+            View.GiftBtn.Node.SetActive(false);
     }
 
     void OnWeaponChanged(WeaponDataChangedEvent _) => Close();
