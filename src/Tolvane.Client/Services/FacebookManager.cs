@@ -16,27 +16,26 @@ public sealed class FacebookManager : SingletonBrix<FacebookManager>
 
     /// <param name="onSuccess">Gets the user id and the e-mail address, which may be empty.</param>
     /// <param name="onFail">Gets the reason, fit to be shown to the player.</param>
-    public void LogIn(Action<string, string> onSuccess, Action<string> onFail)
+    public void LogIn(Action<string, string> onSuccess, Action<string> onFail) =>
+        _facebook.SignIn(profile => GetFacebookInfo(profile, onSuccess, onFail), reason => Failed(reason, onFail));
+
+    /// <summary>The profile that the sign-in brought: only one with an id names a player.</summary>
+    private static void GetFacebookInfo(ProviderProfile profile, Action<string, string> onSuccess, Action<string> onFail)
     {
-        void Failed(string reason)
+        if (profile.UserID.Length == 0)
         {
-            Log.Info($"Facebook login failed: {reason}");
-            onFail(reason);
+            Failed("The profile has no id.", onFail);
+            return;
         }
 
-        _facebook.SignIn(
-            profile =>
-            {
-                if (profile.UserID.Length == 0)
-                {
-                    Failed("The profile has no id.");
-                    return;
-                }
+        Log.Info("Facebook login succeeded");
+        onSuccess(profile.UserID, profile.Email);
+    }
 
-                Log.Info("Facebook login succeeded");
-                onSuccess(profile.UserID, profile.Email);
-            },
-            Failed);
+    private static void Failed(string reason, Action<string> onFail)
+    {
+        Log.Info($"Facebook login failed: {reason}");
+        onFail(reason);
     }
 
     public void LogOut()
