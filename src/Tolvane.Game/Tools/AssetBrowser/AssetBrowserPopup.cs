@@ -157,14 +157,7 @@ public sealed class HeroesListTestTabMediator : AssetMarkTabMediator<HeroTestIte
 
     /// <summary>Whether the stage can show this skin; the content has only some of the variants.</summary>
     public static bool HasModel(string skinId, HeroBodyClass body) =>
-        ResourceLibrary.Load<Template>(AssetConsts.CHARACTER_NEW_MODELS_ROOT + skinId + HeroBodyLetter(body)) != null;
-
-    public static string HeroBodyLetter(HeroBodyClass body) => body switch
-    {
-        HeroBodyClass.Midget => "_m",
-        HeroBodyClass.Heavy => "_h",
-        _ => "_n",
-    };
+        ResourceLibrary.Load<Template>(CharacterModelCreator.ModelPath(skinId, body)) != null;
 
     protected override List<HeroCardDef> CreateEntries() => Entries(_cardsModel.GetCollectionProvider().Select(row => row.CardChecklist));
 

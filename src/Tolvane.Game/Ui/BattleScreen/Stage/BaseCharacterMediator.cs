@@ -10,14 +10,6 @@ public abstract class BaseCharacterMediator<TView> : BattleSideMediatorBase<TVie
     [Inject] protected readonly SfxManager _sfx = null!;
     [Inject] protected readonly ParticleVfxPlayer _vfx = null!;
 
-    /// <summary>The end of the names of a build's models.</summary>
-    protected static string GetBodyLetter(HeroBodyClass body) => body switch
-    {
-        HeroBodyClass.Midget => "_m",
-        HeroBodyClass.Heavy => "_h",
-        _ => "_n",
-    };
-
     /// <summary>Acts on the events that both kinds of model raise.</summary>
     protected void OnClipEvent(ClipEvent clipEvent)
     {

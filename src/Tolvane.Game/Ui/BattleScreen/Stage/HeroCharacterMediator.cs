@@ -105,7 +105,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     public void SetHero(HeroCard card)
     {
         HeroCard = card;
-        var model = Template.At(AssetConsts.CHARACTER_NEW_MODELS_ROOT + card.GetCardIdWithSkin() + GetBodyLetter(card.BodyClass));
+        var model = Template.At(CharacterModelCreator.ModelPath(card.GetCardIdWithSkin(), card.BodyClass));
         UpdateHeroCharacter(model, card.BodyClass);
         _weaponScale = BattleUiUtils.GetWeaponScale(card.BodyClass);
     }
@@ -122,12 +122,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         _weapons.Clear();
         _weaponIds.Clear();
         _anchors?.Node.Destroy();
-        var model = template.Instantiate(View.HeroContainer).Rotated(0, 180, 0);
-        model.LocalEulerAngles = old.LocalEulerAngles;
-        model.SetLayerRecursively(old.Layer);
-        old.SetActive(false);
-        old.Destroy();
-        HeroVisual = model;
+        var model = HeroVisual = CharacterModelCreator.Recreate(template, View.HeroContainer, old, destroyOld: true);
 
         _animator = model.Children[0].Require<Animator>();
         foreach (var (state, index) in _variants)
@@ -199,7 +194,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     void OnHeroAssetSelected(HeroAssetSelectedEvent e)
     {
         var asset = e.HeroAsset;
-        if (ResourceLibrary.Load<Template>(AssetConsts.CHARACTER_NEW_MODELS_ROOT + (asset.SkinId ?? asset.CardId) + GetBodyLetter(asset.BodyClass)) is not { } model)
+        if (ResourceLibrary.Load<Template>(CharacterModelCreator.ModelPath(asset.SkinId ?? asset.CardId, asset.BodyClass)) is not { } model)
         {
             Log.Warning($"The asset browser asked for the hero {asset.SkinId ?? asset.CardId}, which has no model.");
             return;

@@ -148,7 +148,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         _ => base.VoiceLineOf(state),
     };
 
-    void InitPlayerHands(HeroCard card) => InitPlayerHands(card.GetCardIdWithSkin() + GetBodyLetter(card.BodyClass));
+    void InitPlayerHands(HeroCard card) => InitPlayerHands(card.GetCardIdWithSkin() + CharacterModelCreator.GetBodyLetter(card.BodyClass));
 
     void InitPlayerHands(string model)
     {
@@ -176,7 +176,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         _animator.EventRaised.Remove(OnPropEvent);
         View.HandsContainer.DestroyChildren();
         _weaponObject = null;
-        InitPlayerHands((e.HeroAsset.SkinId ?? e.HeroAsset.CardId) + GetBodyLetter(e.HeroAsset.BodyClass));
+        InitPlayerHands((e.HeroAsset.SkinId ?? e.HeroAsset.CardId) + CharacterModelCreator.GetBodyLetter(e.HeroAsset.BodyClass));
     }
 
     /// <summary>Keeps the weapon in hand when it is the card's already.</summary>
