@@ -530,6 +530,7 @@ static class OnboardingJourneys
                 }
 
                 AssertNothingLiftedOverAPopup();
+                AssertNothingElseAnswers(pointed);
                 if (!unruly && NextButton() != null)
                     Press(dialog, pointed);
             }
@@ -623,6 +624,21 @@ static class OnboardingJourneys
             string[] claims = ["beaten", "defeated", "victory", "you won", "you have won"];
             var claim = Array.Find(claims, word => text.Contains(word, StringComparison.OrdinalIgnoreCase));
             Assert.True(claim == null, $"After a lost duel the lesson says \"{text}\", which takes the duel for won.");
+        }
+
+        /// <summary>
+        /// Fails on a control that a dimming message leaves within reach, other than what the lesson lifts, the message's own buttons and
+        /// what has opened in front of it: it would stand bright beside the lesson as if it were the one to press.
+        /// </summary>
+        static void AssertNothingElseAnswers(List<Node> pointed)
+        {
+            if (Player.Find<PopupManager>()!.GetPopUp<TutorialModalPopupMediator>() is not { UIgo: { Parent: { } stack } message } popup
+                || !popup.View.Background.ReceivesPointer || !popup.View.Background.IsShown)
+                return;
+            var inFront = stack.Children.Skip(message.SiblingIndex + 1).Concat(Player.Find<ViewSettings>()!.TopPopupsParent.Children).ToList();
+            var astray = Sight.ShownNodes().Where(Pressable)
+                .FirstOrDefault(node => !Under(node, message) && !pointed.Exists(lifted => Under(node, lifted)) && !inFront.Exists(front => Under(node, front)));
+            Assert.True(astray == null, $"While \"{Text(popup.View.DialogContainer)}\" dims the screen, {astray?.Path} stands bright and answers beside it.");
         }
 
         /// <summary>What is lifted, and where.</summary>
