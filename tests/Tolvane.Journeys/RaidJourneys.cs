@@ -224,6 +224,8 @@ static class RaidJourneys
         int bossHealth = battle.Battle.EnemyHero.CurrentHealth;
         LeaveResult(player);
         player.Sees("Heroes in the raid:");
+        // Below the best raider, the heroes whose hits win a prize say so, as the boss's rewards name those places.
+        player.Sees("Prize place");
         player.Picture("after-battle");
 
         // The other raider's hit was counted once, here as on the server.
