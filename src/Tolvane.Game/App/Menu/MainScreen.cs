@@ -23,12 +23,14 @@ public sealed class MainScreen : FsmStateScreen
     [Inject] readonly CoroutineManager _coroutines = null!;
 
     /// <summary>
-    /// The pages that are slow to build and draw the first time, each built, hidden, this many frames after the menu is entered: after
-    /// the cards page has had its pictures made, and one at a time, so that each frame's extra work stays small. The market asks
-    /// nothing of the server until a section is opened and tells of its opening only when entered; the boss page asks nothing while
-    /// its boss path is shown, and its bosses' heads are pictures of models that take long to make.
+    /// The pages that are slow to build and draw the first time, each built, hidden, this many frames after the menu is entered, one at
+    /// a time, so that each frame's extra work stays small. The cards page, the slowest, comes in the frame after the first page has
+    /// been drawn, so that the way to that page does not wait for it; the others after the cards page has had its pictures made. The
+    /// market asks nothing of the server until a section is opened and tells of its opening only when entered; the boss page asks
+    /// nothing while its boss path is shown, and its bosses' heads are pictures of models that take long to make.
     /// </summary>
-    static readonly (int Frame, Func<MenuPageState> Page)[] BuiltAhead = [(30, () => new ShopState(null)), (60, () => new BossState(null))];
+    static readonly (int Frame, Func<MenuPageState> Page)[] BuiltAhead =
+        [(1, () => new CardsState()), (30, () => new ShopState(null)), (60, () => new BossState(null))];
 
     /// <summary>
     /// One type of each namespace whose code runs the first time a tap on the bar opens a page: from the pointer to the page shown, the
@@ -65,7 +67,6 @@ public sealed class MainScreen : FsmStateScreen
         _eventManager.AddListener<MenuTutorialEndingEvent>(SetTutorialsAndUI);
         _eventManager.AddListener<SocialRaidScreenTabChangedEvent>(OnBossTabChanged);
         _eventManager.DispatchEvent(new MainStateStartedEvent());
-        PreloadScreens();
         _buildingAhead = _coroutines.RunCoroutine(BuildAhead());
 
         // The pages show pictures of heroes and weapons, each of whose models is slow to make the first time.
@@ -120,9 +121,6 @@ public sealed class MainScreen : FsmStateScreen
         }
         _homeWasShown |= page is HomeState;
     }
-
-    // The cards page is the slowest to build, and is built while the player is still arriving.
-    void PreloadScreens() => GetScreenByState(new CardsState())?.SetActive(false);
 
     // A page built ahead is made as a first visit would make it, and is hidden at once; what it does on being entered waits for the
     // player to enter it. A page the player has opened meanwhile is left as it is.
