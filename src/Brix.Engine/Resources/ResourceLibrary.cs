@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
+using System.Runtime.ExceptionServices;
 using Quorrel.Hosting;
 
 namespace Brix.Engine.Resources;
@@ -21,7 +22,7 @@ public static class ResourceLibrary
     static readonly Dictionary<ResourceEntry, object> _made = [];
     static ContentFiles? _files;
 
-    static ResourceLibrary() => Register(typeof(ResourceLibrary).Assembly);
+    static ResourceLibrary() => Register(typeof(ResourceLibrary).Assembly, inParallel: false);
 
     /// <summary>The folder that files are loaded from.</summary>
     public static string Folder
@@ -40,7 +41,13 @@ public static class ResourceLibrary
     static ContentFiles Files => _files ??= new ContentFiles(ContentFolder.Path);
 
     /// <summary>Registers the assembly's methods marked as a template, a resource or a resource table. Harmless when repeated.</summary>
-    public static void Register(Assembly assembly)
+    public static void Register(Assembly assembly) => Register(assembly, inParallel: true);
+
+    /// <param name="inParallel">
+    /// Whether the marked methods may be called on several threads at once. Not for the first registration, which runs in this class's
+    /// static constructor: a helper thread that called back into this class would wait for it.
+    /// </param>
+    static void Register(Assembly assembly, bool inParallel)
     {
         lock (_lock)
         {
@@ -49,9 +56,28 @@ public static class ResourceLibrary
         }
 
         // Read outside the lock, so that assemblies can be read side by side; should two threads read the same one, the first to finish
-        // registers it. One assembly is read on one thread: the first registration runs in this class's static constructor, which a
-        // helper thread that called back into this class would wait for.
-        List<ResourceEntry> entries = [.. MarkedMethods(assembly).SelectMany(EntriesOf)];
+        // registers it. The tables of a large assembly take long to make, each of them on its own; they are registered in the order of
+        // their methods whatever the order in which they were made.
+        var marked = MarkedMethods(assembly);
+        var made = new List<ResourceEntry>[marked.Count];
+        if (inParallel)
+        {
+            try
+            {
+                Parallel.For(0, marked.Count, index => made[index] = [.. EntriesOf(marked[index])]);
+            }
+            catch (AggregateException e) when (e.InnerExceptions is [var first, ..])
+            {
+                ExceptionDispatchInfo.Throw(first);
+            }
+        }
+        else
+        {
+            for (var index = 0; index < marked.Count; index++)
+                made[index] = [.. EntriesOf(marked[index])];
+        }
+
+        List<ResourceEntry> entries = [.. made.SelectMany(table => table)];
         lock (_lock)
         {
             if (!_assemblies.Add(assembly))
