@@ -6,6 +6,7 @@ using Brix.Desktop.Windowing;
 using Brix.Engine.Platform;
 using Brix.Engine.Resources;
 using Brix.Engine.Scanning;
+using Brix.Engine.Scene;
 using Quorrel.Hosting;
 using Quorrel.Logging;
 using Quorrel.Utils;
@@ -65,15 +66,20 @@ internal static class Program
         WindowDressing.Apply(host.Display, icon);
 
         // The same as the game's own registration, which then finds it done. The game's type is not touched on a worker, since its first
-        // use sets up what only the main thread may.
+        // use sets up what only the main thread may. The game loads while its own server is still starting, and its first connection
+        // waits for the server to listen. A server that cannot start ends the game, and says why.
         content.GetAwaiter().GetResult();
-        using var embedded = starting.GetAwaiter().GetResult();
-        TolvaneApp.Start(new GameOptions(embedded?.ApiAddress ?? new Uri(options.Server!, "/api"))
+        var address = options.Server is { } remote
+            ? Task.FromResult(new Uri(remote, "/api"))
+            : starting.ContinueWith(started => started.Result!.ApiAddress, TaskScheduler.Default);
+        starting.ContinueWith(_ => FrameLoop.Post(FrameLoop.RequestQuit), TaskContinuationOptions.OnlyOnFaulted);
+        TolvaneApp.Start(new GameOptions(address)
         {
             Link = options.Link,
-            UsesTestStore = options.TestStore || embedded is not null,
+            UsesTestStore = options.TestStore || options.Server is null,
         });
         host.Run();
+        using var embedded = starting.GetAwaiter().GetResult();
         return 0;
     }
 

@@ -1,9 +1,14 @@
+using System.Collections;
+
 namespace Tolvane.Network;
 
 /// <summary>Holds the one connection and runs its task. Both outlive a reload of the scene.</summary>
 public sealed class Server : SingletonBrix<Server>, IMetaServer
 {
     readonly IServerConnection _connection = new ServerConnectionImpl();
+
+    /// <summary>Null, or done once the server that the game started with listens and <see cref="URL"/> names it.</summary>
+    static Task? _listening;
 
     /// <summary>The server's API address, set by whoever starts the game.</summary>
     public static string URL { get; set; } = "";
@@ -15,7 +20,21 @@ public sealed class Server : SingletonBrix<Server>, IMetaServer
     {
         Injector.Instance.InjectInto(_connection);
         StopAllRoutines();
-        StartRoutine(_connection.ConnectionCoroutine(URL, savedSession, loginCredentials));
+        StartRoutine(Connecting(savedSession, loginCredentials));
+    }
+
+    /// <summary>
+    /// Lets the game load while the server that it started with is still starting: the first connection waits until the server listens
+    /// and its address is set. A server that fails to start is never connected to.
+    /// </summary>
+    public static void ConnectOnceListening(Task listening) => _listening = listening;
+
+    IEnumerator Connecting(ISession? savedSession, ICredentials? loginCredentials)
+    {
+        if (_listening is { IsCompleted: false } listening)
+            yield return listening;
+        if (_listening is null or { IsCompletedSuccessfully: true })
+            yield return _connection.ConnectionCoroutine(URL, savedSession, loginCredentials);
     }
 
     public void StopConnecting() => _connection.StopConnection();

@@ -4,9 +4,17 @@ using Tolvane.Game.App.Startup;
 namespace Tolvane.Game.App;
 
 /// <summary>What whoever starts the game tells it.</summary>
-/// <param name="ServerAddress">Where requests are posted.</param>
-public sealed record GameOptions(Uri ServerAddress)
+/// <param name="ServerAddress">
+/// Where requests are posted: known at once, or once a server that is started with the game listens. The game loads meanwhile, and
+/// its first connection waits for it; a server that never listens is never connected to.
+/// </param>
+public sealed record GameOptions(Task<Uri> ServerAddress)
 {
+    public GameOptions(Uri serverAddress)
+        : this(Task.FromResult(serverAddress))
+    {
+    }
+
     /// <summary>The link by which the game was opened, if any.</summary>
     public string? Link { get; init; }
 
@@ -43,12 +51,22 @@ public static class TolvaneApp
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         Clock.Device = Time.WallClock;
-        Server.URL = options.ServerAddress.ToString();
-        Texts.URL = options.ServerAddress.GetLeftPart(UriPartial.Authority);
+        var address = options.ServerAddress;
+        if (address.IsCompletedSuccessfully)
+            UseServer(address.Result);
+        Server.ConnectOnceListening(address.IsCompletedSuccessfully
+            ? Task.CompletedTask
+            : address.ContinueWith(started => UseServer(started.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default));
         RegisterContent();
 
         Scenes.Register(StartScene, () => AndroidReadPermissionCheck.Build());
         Scenes.Register(MainScene, () => ViewSettings.Build().Node.Add(new SplashCtrl(options)));
         Scenes.Load(StartScene);
+    }
+
+    static void UseServer(Uri address)
+    {
+        Server.URL = address.ToString();
+        Texts.URL = address.GetLeftPart(UriPartial.Authority);
     }
 }

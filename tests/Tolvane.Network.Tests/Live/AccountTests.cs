@@ -21,6 +21,36 @@ public sealed class AccountTests : LiveTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void AGameStartedWithItsServerConnectsOnlyOnceTheServerListens(bool listens)
+    {
+        var address = Server.URL;
+        var listening = new TaskCompletionSource();
+        Server.URL = "";
+        Server.ConnectOnceListening(listening.Task);
+        try
+        {
+            Server.Instance.Restart();
+            Server.Instance.Connect(null, new AnonymousCredentials());
+            Host.Advance(1);
+            Assert.Equal(ConnectionStatus.Offline, Connection.ConnectionStatus);
+
+            Server.URL = address;
+            if (listens)
+                listening.SetResult();
+            else
+                listening.SetException(new IOException("The port is taken."));
+            Host.Advance(1);
+            Assert.Equal(listens, Connection.IsOnline());
+        }
+        finally
+        {
+            Server.ConnectOnceListening(Task.CompletedTask);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void APurchaseDuringAnOutageGoesThroughExactlyOnce(bool serverIsDown)
     {
         NewAccount("Ann");
