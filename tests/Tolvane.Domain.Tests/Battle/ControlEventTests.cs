@@ -42,6 +42,8 @@ public sealed class ControlEventTests : BattleTest
     [InlineData("{'message':{'continue':'Button','highlight':{'h':'PlayerAvatar'}}}", "not supported")]
     [InlineData("{'message':{'continue':'Button','highlight':{'h':'WeaponWheelEffects','d':{}}}}", "unsupported format")]
     [InlineData("{'message':{'continue':'Button','highlight':{'h':'MenuButton'}}}", "(Parameter 'jsonDetail')")]
+    [InlineData("{'message':{'continue':'Button','type':'Nope','overlay':'Nope','icon':'Nope'}}", "Cannot find ShowMessageIcon")]
+    [InlineData("{'message':{'continue':'Button','type':'Nope','overlay':'Nope'}}", "Cannot find ShowMessageOverlay")]
     public void MalformedEventsAreRefused(string json, string message) =>
         Assert.Contains(message, Assert.ThrowsAny<Exception>(() => Read(json)).Message);
 
