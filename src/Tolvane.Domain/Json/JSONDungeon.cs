@@ -47,8 +47,9 @@ public static class JSONDungeon
         {
             var enemy = boss.CreateEnemyUser();
             var hero = BossHeroCardFromJSON(json.Required("cards"), boss.HeroPreview, enemy);
+            var scoring = ScoringRulesFromJSON(json.Required("scoring"));
             var rules = json.Required("rules");
-            return new BossDetail(boss, hero, ScoringRulesFromJSON(json.Required("scoring")), enemy)
+            return new BossDetail(boss, hero, scoring, enemy)
             {
                 SuddenDeathStart = rules.Required("sudden_death_start").NumberInt,
                 IsBossImmuneToSuddenDeath = rules.Required("boss_sudden_death_immune").Boolean,

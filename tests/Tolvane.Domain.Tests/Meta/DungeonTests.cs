@@ -186,6 +186,11 @@ public sealed class DungeonTests : MetaTest
         ];
         foreach (var (act, message) in unnamed)
             Assert.Equal(message, Assert.Throws<ArgumentException>(act).Message);
+
+        var bare = JSONValue.Build(BuiltInData.Load(Dungeon.GetBossFilename(First)).ToString());
+        bare.Object.Remove("scoring");
+        bare.Object.Remove("rules");
+        Assert.Equal("Missing key 'scoring'", Assert.Throws<JSONException>(() => JSONDungeon.Deserialization.BossDetailFromJSON(bare, First)).Message);
     }
 
     [Theory]
