@@ -50,10 +50,11 @@ public static partial class JSONNetwork
             _ => null,
         };
 
+        /// <summary>A card that the reply names but does not deliver, or delivers as the other type, is left out.</summary>
         public static List<ScanResult> DigitalCardsPackFromJSON(JSONValue? json, InvolvedItems? involved) =>
         [
-            .. json?["heroes"]?.ReadEach(id => GrantedHero(id, involved)) ?? [],
-            .. json?["weapons"]?.ReadEach(id => GrantedWeapon(id, involved)) ?? [],
+            .. (json?["heroes"]?.ReadEach(id => GrantedHero(id, involved)) ?? []).OfType<ScanResult>(),
+            .. (json?["weapons"]?.ReadEach(id => GrantedWeapon(id, involved)) ?? []).OfType<ScanResult>(),
         ];
 
         public static ScanResult? OfferRewardFromJSON(JSONValue? json, InvolvedItems? involved) => GrantedCard(json, "digital", involved);
@@ -79,10 +80,10 @@ public static partial class JSONNetwork
                 : null;
         }
 
-        private static ScanResult_HeroCard GrantedHero(JSONValue id, InvolvedItems? involved) =>
-            new(DeliveredCard<HeroCard>(involved, id.String)!, Session.Active.User);
+        private static ScanResult_HeroCard? GrantedHero(JSONValue id, InvolvedItems? involved) =>
+            DeliveredCard<HeroCard>(involved, id.String) is { } hero ? new(hero, Session.Active.User) : null;
 
-        private static ScanResult_WeaponCard GrantedWeapon(JSONValue id, InvolvedItems? involved) =>
-            new(DeliveredCard<WeaponCard>(involved, id.String)!, Session.Active.User);
+        private static ScanResult_WeaponCard? GrantedWeapon(JSONValue id, InvolvedItems? involved) =>
+            DeliveredCard<WeaponCard>(involved, id.String) is { } weapon ? new(weapon, Session.Active.User) : null;
     }
 }

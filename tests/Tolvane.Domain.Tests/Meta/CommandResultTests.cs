@@ -27,6 +27,23 @@ public sealed class CommandResultTests : MetaTest
         Assert.Null(ResultDataFromJSON(type, ResultStatus.Fail, Parse(json), Delta()));
     }
 
+    [Theory]
+    [InlineData(CommandType.BuyDigitalCards, "{'heroes':['gone','h','w'],'weapons':['h','w']}", "h w")]
+    [InlineData(CommandType.BuyOffer, "{'reward':{'digital_hero':{'iid':'gone'}}}", "")]
+    [InlineData(CommandType.BuyOffer, "{'reward':{'digital_weapon':{'iid':'h'}}}", "")]
+    [InlineData(CommandType.MarketBuyGacha, "{'prize':{'n':2,'p':{'temporary_hero':{'iid':'gone'}}}}", "")]
+    public void ACardThatTheReplyNamesButDoesNotDeliverIsLeftOut(CommandType type, string json, string delivered)
+    {
+        IEnumerable<ScanResult?> results = ResultDataFromJSON(type, ResultStatus.Success, Parse(json), Delta()) switch
+        {
+            List<ScanResult> pack => pack,
+            GachaPrize prize => new[] { prize.GachaCard?.ScanResult },
+            var single => new[] { (ScanResult?)single },
+        };
+
+        Assert.Equal(delivered, string.Join(' ', results.OfType<ScanResult_Card>().Select(result => result.Card.InstanceID)));
+    }
+
     [Fact]
     public void RefusalsNeedNoDataExceptWhereTheFormIsAlwaysRead()
     {
