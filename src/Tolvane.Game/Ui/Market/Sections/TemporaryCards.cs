@@ -1,9 +1,21 @@
+using System.Diagnostics.CodeAnalysis;
 using Tolvane.Game.Ui.Cards.Collection;
 
 namespace Tolvane.Game.Ui.Markets.Sections;
 
-public sealed class TemporaryCardsView : ShopSectionBaseView
+/// <summary>A page of temporary cards: the two basic worlds' wheels, and a place for the special editions below them.</summary>
+public abstract class TemporaryCardsView : ShopSectionBaseView
 {
+    protected const string Folder = "Prefabs/UI/Shop/Sections/";
+
+    [SetsRequiredMembers]
+    protected TemporaryCardsView(Parts parts)
+    {
+        (BackBtn, Title, UserCurrency, Content, Scroller) = (parts.Back, parts.Title, parts.Balance, parts.Scroll.Content, parts.Scroll);
+        (VerdmoorButton, VerdmoorGachaTitle, VerdmoorInfoBtn) = parts.Verdmoor;
+        (CogshireButton, CogshireGachaTitle, CogshireInfoBtn) = parts.Cogshire;
+    }
+
     public required Node Content { get; init; }
     public required Button VerdmoorButton { get; init; }
     public required Button CogshireButton { get; init; }
@@ -13,35 +25,17 @@ public sealed class TemporaryCardsView : ShopSectionBaseView
     public required Button CogshireInfoBtn { get; init; }
     public required ScrollView Scroller { get; init; }
 
-    const string Folder = "Prefabs/UI/Shop/Sections/";
+    protected sealed record Parts(
+        Button Back, Label Title, Label? Balance, ScrollView Scroll, (Button, Label, Button) Verdmoor, (Button, Label, Button) Cogshire);
 
-    [Template(Folder + "TemporaryHeroes")]
-    static Node Heroes() => Build("TemporaryHeroes", "Hero");
-
-    [Template(Folder + "TemporaryWeapons")]
-    static Node Weapons() => Build("TemporaryWeapons", "Sword");
-
-    static Node Build(string name, string icon)
+    protected static Node Build(string name, string icon, Func<Parts, TemporaryCardsView> view)
     {
-        var scroll = Kit.Scroll(
-                World("Verdmoor", icon, Tone.Green, out var verdmoor, out var verdmoorTitle, out var verdmoorInfo),
-                World("Cogshire", icon, Tone.Blue, out var cogshire, out var cogshireTitle, out var cogshireInfo))
-            .Fill();
+        var verdmoor = World("Verdmoor", icon, Tone.Green, out var verdmoorButton, out var verdmoorTitle, out var verdmoorInfo);
+        var cogshire = World("Cogshire", icon, Tone.Blue, out var cogshireButton, out var cogshireTitle, out var cogshireInfo);
+        var scroll = Kit.Scroll(verdmoor, cogshire).Fill();
         return Frame(name, null, out var back, out var title, out var balance, out _, scroll.Node)
-            .With(new TemporaryCardsView
-            {
-                BackBtn = back,
-                Title = title,
-                UserCurrency = balance,
-                Content = scroll.Content,
-                VerdmoorButton = verdmoor,
-                CogshireButton = cogshire,
-                VerdmoorGachaTitle = verdmoorTitle,
-                CogshireGachaTitle = cogshireTitle,
-                VerdmoorInfoBtn = verdmoorInfo,
-                CogshireInfoBtn = cogshireInfo,
-                Scroller = scroll,
-            });
+            .With(view(new Parts(
+                back, title, balance, scroll, (verdmoorButton, verdmoorTitle, verdmoorInfo), (cogshireButton, cogshireTitle, cogshireInfo))));
     }
 
     static Node World(string world, string icon, Tone tone, out Button button, out Label title, out Button info) => new Node(world,
@@ -56,11 +50,35 @@ public sealed class TemporaryCardsView : ShopSectionBaseView
         .Sized(640, 230);
 }
 
+public sealed class TemporaryHeroesView : TemporaryCardsView
+{
+    [SetsRequiredMembers]
+    TemporaryHeroesView(Parts parts)
+        : base(parts)
+    {
+    }
+
+    [Template(Folder + "TemporaryHeroes")]
+    static Node Template() => Build("TemporaryHeroes", "Hero", parts => new TemporaryHeroesView(parts));
+}
+
+public sealed class TemporaryWeaponsView : TemporaryCardsView
+{
+    [SetsRequiredMembers]
+    TemporaryWeaponsView(Parts parts)
+        : base(parts)
+    {
+    }
+
+    [Template(Folder + "TemporaryWeapons")]
+    static Node Template() => Build("TemporaryWeapons", "Sword", parts => new TemporaryWeaponsView(parts));
+}
+
 /// <summary>
 /// The silver wheels of temporary cards: the two basic worlds, and below them the special editions on sale in the player's country. The
 /// market can ask a page to open one of its gachas at once.
 /// </summary>
-public abstract class TemporaryCardsMediator : ShopSectionBaseMediator<TemporaryCardsView>
+public abstract class TemporaryCardsMediator<TView> : ShopSectionBaseMediator<TView> where TView : TemporaryCardsView
 {
     [Inject] readonly PopupManager _popups = null!;
     [Inject] readonly TutorialModel _tutorialModel = null!;
@@ -132,7 +150,7 @@ public abstract class TemporaryCardsMediator : ShopSectionBaseMediator<Temporary
     void OnOriginInfoClick(Origin origin) => _popups.ShowPopUp<OriginInfoPopupMediator>().SetOrigin(origin.LongSymbol());
 }
 
-public sealed class TemporaryHeroesMediator : TemporaryCardsMediator
+public sealed class TemporaryHeroesMediator : TemporaryCardsMediator<TemporaryHeroesView>
 {
     public override ShopSection TypeOfShop => ShopSection.TemporaryHeroes;
     protected override bool IsHeroes => true;
@@ -140,7 +158,7 @@ public sealed class TemporaryHeroesMediator : TemporaryCardsMediator
     protected override GachaType CogshireType => GachaType.CogshireHero;
 }
 
-public sealed class TemporaryWeaponsMediator : TemporaryCardsMediator
+public sealed class TemporaryWeaponsMediator : TemporaryCardsMediator<TemporaryWeaponsView>
 {
     public override ShopSection TypeOfShop => ShopSection.TemporaryWeapons;
     protected override bool IsHeroes => false;
