@@ -229,6 +229,35 @@ public sealed class MarketTests : GameTest
         Assert.Null(Popups.Frontmost);
     }
 
+    [Theory]
+    [InlineData("cs", true, "GaleportHero TuskhollowHero FenwatchHero DuskmereHero ReedholmHero")]
+    [InlineData("cs", false, "GaleportWeapon TuskhollowWeapon DuskmereWeapon ReedholmWeapon")]
+    [InlineData("xx", true, "")]
+    public void ASpecialEditionHasAButtonOnItsOwnPageWhereItIsSoldAndALinkOpensOnlyThose(string country, bool heroes, string offered)
+    {
+        Session.Active.User.UpdateCountryCode(country);
+        var editions = new Node("Editions");
+        var creator = new SpecialGachaCreator(Get<UIManager>(), editions);
+        creator.LoadSpecialGachas(heroes);
+
+        List<GachaType> opened = [];
+        foreach (var type in Enum.GetValues<GachaType>().Where(type => type.IsSpecialGachaType()))
+        {
+            creator.OnSpecialGachaClick(type);
+            if (Popups.Frontmost is { } popup)
+            {
+                Assert.IsType(type.IsSpecialHero() ? typeof(SpecialHeroGachaContainerMediator) : typeof(SpecialWeaponGachaContainerMediator), popup);
+                opened.Add(type);
+                Popups.CloseAll();
+                Player.Wait(0.5f);
+            }
+        }
+
+        Assert.Equal(offered, string.Join(' ', opened));
+        Assert.Equal(opened.Count, editions.Children.Count);
+        creator.Destroy();
+    }
+
     [Fact]
     public void AFailedSpinComesToRestAndIsLeftToTheRunner()
     {
