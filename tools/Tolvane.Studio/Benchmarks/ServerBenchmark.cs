@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Brix.Desktop;
 using Npgsql;
@@ -52,12 +53,18 @@ public static class ServerBenchmark
             var players = All(Enumerable.Range(0, Players).Select(number => Task.Run(() =>
                 JoinAsync(admin, number, () => addresses[(int)((uint)Interlocked.Increment(ref sent) % addresses.Length)]))));
             Latencies(players, WarmUp);
+            var before = Processors(servers, postgres ? server : null);
             var watch = Stopwatch.StartNew();
             var latencies = Latencies(players, Measured);
+            var spent = Processors(servers, postgres ? server : null) - before;
             output.WriteLine($"server_store {(postgres ? "postgres" : "sqlite")}");
             output.WriteLine($"server_processes {processes}");
             output.WriteLine($"server_rps {latencies.Length / watch.Elapsed.TotalSeconds:F0}");
             output.WriteLine($"server_p99_ms {latencies[latencies.Length * 99 / 100]:F0}");
+            output.WriteLine($"server_cpu_us {spent.Servers.TotalMicroseconds / latencies.Length:F0}");
+            output.WriteLine($"server_client_cpu_us {spent.Clients.TotalMicroseconds / latencies.Length:F0}");
+            if (postgres)
+                output.WriteLine($"server_database_cpu_us {spent.Database.TotalMicroseconds / latencies.Length:F0}");
         }
         finally
         {
@@ -76,6 +83,55 @@ public static class ServerBenchmark
 
             data.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The processor time spent so far by the server processes, by this one (the players, and the idle server that made them), and by
+    /// the database's connections when it runs on this machine, as Linux tells it.
+    /// </summary>
+    static Spent Processors(List<Process> servers, string? database)
+    {
+        var own = Process.GetCurrentProcess().TotalProcessorTime;
+        var served = TimeSpan.Zero;
+        foreach (var process in servers)
+        {
+            process.Refresh();
+            served += process.TotalProcessorTime;
+        }
+
+        var stored = TimeSpan.Zero;
+        if (database is not null && OperatingSystem.IsLinux())
+        {
+            using var connection = new NpgsqlConnection(database);
+            connection.Open();
+            using var command = new NpgsqlCommand("SELECT pid FROM pg_stat_activity WHERE backend_type = 'client backend'", connection);
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+                stored += Ticks(reader.GetInt32(0));
+        }
+
+        return new Spent(served, own, stored);
+    }
+
+    /// <summary>The processor time of a database connection, as its process tells it; none once it has ended.</summary>
+    static TimeSpan Ticks(int id)
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{id}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            // User and system time, in the kernel's clock ticks of a hundredth of a second.
+            return TimeSpan.FromMilliseconds(10.0 * (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)));
+        }
+        catch (IOException)
+        {
+            return TimeSpan.Zero;
+        }
+    }
+
+    readonly record struct Spent(TimeSpan Servers, TimeSpan Clients, TimeSpan Database)
+    {
+        public static Spent operator -(Spent a, Spent b) => new(a.Servers - b.Servers, a.Clients - b.Clients, a.Database - b.Database);
     }
 
     static void Run(string database, string sql)
