@@ -36,15 +36,26 @@ sealed class Session
         return (new Session { PlayerId = playerId }, id);
     }
 
+    /// <remarks>The player's documents come along, since nearly every request needs them: that saves two round trips.</remarks>
     public static Session? Find(Transaction tx, string? id) => id is null ? null : tx.Sql.Rows(
-        "SELECT player, answer, previous_answer, user_digest, cards_sent FROM sessions WHERE hash = $1 AND seen > $2",
-        row => new Session
+        """
+        SELECT s.player, s.answer, s.previous_answer, s.user_digest, s.cards_sent, p.doc, f.doc
+        FROM sessions s LEFT JOIN players p ON p.id = s.player LEFT JOIN profiles f ON f.id = s.player
+        WHERE s.hash = $1 AND s.seen > $2
+        """,
+        row =>
         {
-            PlayerId = row.GetInt64(0),
-            _answer = row[1] as byte[],
-            _previousAnswer = row[2] as byte[],
-            UserDigest = row[3] as byte[],
-            CardsSent = (int?)(row[4] as long?),
+            var session = new Session
+            {
+                PlayerId = row.GetInt64(0),
+                _answer = row[1] as byte[],
+                _previousAnswer = row[2] as byte[],
+                UserDigest = row[3] as byte[],
+                CardsSent = (int?)(row[4] as long?),
+            };
+            if (row[5] is byte[] player && row[6] is byte[] profile)
+                tx.Store.HoldPlayer(session.PlayerId, player, profile);
+            return session;
         },
         Secrets.Hash(id), tx.Now - IdleLimit).FirstOrDefault();
 

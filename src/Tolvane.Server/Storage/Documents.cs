@@ -39,8 +39,14 @@ sealed class Documents<T>(
     {
         if (_inHand.TryGetValue(id, out var entry))
             return entry.Document;
-        if (database.Bytes(_select, id) is not { } stored)
-            return null;
+        return database.Bytes(_select, id) is { } stored ? Hold(id, stored) : null;
+    }
+
+    /// <summary>Takes a document that was read along with something else, as if it had been found by its id.</summary>
+    public T Hold(long id, byte[] stored)
+    {
+        if (_inHand.TryGetValue(id, out var entry))
+            return entry.Document;
 
         var document = JsonSerializer.Deserialize(stored, Json)!;
         _inHand[id] = new Entry(document) { Stored = stored };

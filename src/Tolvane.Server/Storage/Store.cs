@@ -66,6 +66,13 @@ sealed class Store : IDisposable
         return player;
     }
 
+    /// <summary>Takes a player's two documents that were read along with something else, as if the player had been found.</summary>
+    public void HoldPlayer(long id, byte[] player, byte[] profile)
+    {
+        _players.Hold(id, player);
+        Profiles.Hold(id, profile);
+    }
+
     public Player AddPlayer()
     {
         var player = _players.Add(new Player());
