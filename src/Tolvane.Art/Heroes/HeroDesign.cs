@@ -9,6 +9,7 @@ public sealed class HeroDesign
     readonly Lazy<Figure> _figure;
     readonly Lazy<HeroRig> _rig;
     readonly Lazy<float> _scale;
+    Task? _preparing;
 
     /// <summary>How tall a hero may stand, hat and all. The battle shows the opponent from the waist up with its head just under
     /// the opponent's panel, so anything taller is shrunk to this height rather than cut off by the panel.</summary>
@@ -57,8 +58,17 @@ public sealed class HeroDesign
     /// <summary>Makes the shapes of the figure and its rig, which touches no node: any thread may call it.</summary>
     internal void PrepareShapes() => _ = _rig.Value;
 
-    /// <summary>Whether the shapes are made, so that a model of the hero is quick to build.</summary>
-    internal bool ShapesArePrepared => _rig.IsValueCreated;
+    /// <summary>
+    /// Whether the shapes are made, so that a model of the hero is quick to build. While they are not, a worker makes them at once
+    /// rather than leaving the hero to its turn among all the others; one that failed lets the model fail on its own.
+    /// </summary>
+    internal bool IsReadyToPicture()
+    {
+        if (_rig.IsValueCreated || _preparing is { IsFaulted: true })
+            return true;
+        _preparing ??= Task.Run(PrepareShapes);
+        return false;
+    }
 
     /// <summary>Measures a skeleton that was built only for this, and then takes it out of the scene.</summary>
     static float Height(Node figure)

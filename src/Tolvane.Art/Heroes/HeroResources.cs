@@ -43,13 +43,13 @@ static class HeroResources
             head.SetParent(null);
             model.Destroy();
             return head;
-        }, () => hero.ShapesArePrepared);
+        }, hero.IsReadyToPicture);
 
     static Sprite Standing(HeroDesign hero)
     {
         var weapon = WeaponDesign.Find(hero.Weapon);
         return _cardView.ToSprite(hero.Id, () => hero.Posed(_cardPose, 0, Held(hero)),
-            () => hero.ShapesArePrepared & (weapon?.IsReadyToPicture() ?? true));
+            () => hero.IsReadyToPicture() & (weapon?.IsReadyToPicture() ?? true));
     }
 
     /// <summary>The hero's weapon, held so that it neither hides the face nor widens the picture.</summary>
