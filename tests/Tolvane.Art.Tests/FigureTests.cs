@@ -48,6 +48,15 @@ public sealed class FigureTests : IDisposable
         Assert.NotNull(WeaponDesign.Find(hero.Weapon));
     });
 
+    /// <summary>The last hero that the start's worker would come to is pictured without waiting for that worker.</summary>
+    [Fact]
+    public void AHeroWaitedForByAPictureHasItsShapesMadeAtOnce()
+    {
+        var avatar = ResourceLibrary.Require<Sprite>(AssetConsts.PLAYER_AVATAR_SPRITES_ROOT + HeroDesign.All[^1].Id);
+
+        Assert.True(SpinWait.SpinUntil(() => avatar.IsQuick, TimeSpan.FromSeconds(30)));
+    }
+
     /// <summary>Tall heroes are shrunk, and heads differ in size, while the opponent's effects come in one set a build.</summary>
     [Fact]
     public void AnOpponentsEffectsPlayOnItsOwnBodyAndHead() => Assert.All(HeroDesign.All, hero =>
