@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brix.Desktop.Spatial;
 using Brix.Desktop.Windowing;
 using Brix.Engine.Scene;
@@ -158,6 +159,30 @@ public sealed class ModelRendererTests : IDisposable
             var pixels = from x in Enumerable.Range(area.Left, area.Width) from y in Enumerable.Range(area.Top, area.Height) select (x, y);
             Assert.All(pixels, p => Assert.Equal(alone.GetPixel(p.x, p.y), both.GetPixel(p.x, p.y)));
         }
+    }
+
+    /// <summary>A picture is drawn once, so its meshes are let go with it; those of models drawn frame after frame are kept.</summary>
+    [Fact]
+    public void OnlyTheMeshesThatFramesDrawAreKeptOnTheDevice()
+    {
+        var (pictured, framed) = (Drawn(inFrame: false), Drawn(inFrame: true));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(pictured.TryGetTarget(out _));
+        Assert.True(framed.TryGetTarget(out _));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    WeakReference<Mesh> Drawn(bool inFrame)
+    {
+        var mesh = Shape.Sphere(10).Paint(Color.Hex(0x45A9F5)).Mesh;
+        if (inFrame)
+            DrawnOnScreen(Seen(mesh, across: 30)).Dispose();
+        else
+            _renderer.Render(Seen(mesh, across: 30), 100, 100).Dispose();
+        return new(mesh);
     }
 
     [Fact]

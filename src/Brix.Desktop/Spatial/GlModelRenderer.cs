@@ -262,7 +262,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
                 _ranges.Add((_facing.Add(draw.Mesh, indices, ..outlined, toClip), _facing.Add(draw.Mesh, indices, outlined.., toClip)));
             }
         }
-        _meshes.BeginPass(_facing.Indices);
+        _meshes.BeginPass(_facing.Indices, live);
 
         _surfaces ??= new GlProgram(gl, CelShader.SurfaceVertex, CelShader.SurfaceFragment);
         _surfaces.Use();
