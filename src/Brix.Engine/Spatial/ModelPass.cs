@@ -71,7 +71,7 @@ public sealed class ModelPass(IModelRenderer renderer) : ISpatialPass
         if (!IsDrawnWith(node, layer))
             return;
 
-        if (node.Get<ShapeRenderer>() is { Enabled: true } shape && shape.Shape.Mesh.Bounds is { IsEmpty: false } bounds)
+        if (node.Get<ShapeRenderer>() is { Enabled: true } shape && shape.Mesh.Bounds is { IsEmpty: false } bounds)
         {
             var onScreen = Bounds.Empty;
             for (var i = 0; i < 8; i++)

@@ -24,8 +24,11 @@ public sealed partial class Shape
     // Makes this shape again from the primitives it was made of, with the sides that the detail in force gives its curves. Each step
     // keeps the one before it and its own arguments, not the solids, which the shape alone holds.
     readonly Func<Shape> _remake;
-    Mesh? _mesh;
-    Mesh? _coarseMesh;
+
+    // The meshes are kept only while something holds them, such as a renderer that draws them: the shapes of a design last as long as
+    // the game, and a mesh kept with them would outlast every model of it on show.
+    WeakReference<Mesh>? _mesh;
+    WeakReference<Mesh>? _coarseMesh;
     Task<Mesh?>? _coarseMaking;
 
     Shape(Solid[] solids, Func<Shape>? remake = null)
@@ -48,17 +51,19 @@ public sealed partial class Shape
         }
     }
 
-    /// <summary>The triangles to draw, made on first use. Any thread may make them.</summary>
-    public Mesh Mesh => _mesh ??= new Mesh(_solids);
+    /// <summary>
+    /// The triangles to draw, made on first use, and again when asked for after nothing held them any longer. Any thread may make them.
+    /// </summary>
+    public Mesh Mesh => Kept(_mesh) ?? Keep(ref _mesh, new Mesh(_solids));
 
     /// <summary>Whether <see cref="Mesh"/> is made, so that asking for it costs nothing.</summary>
-    public bool HasMesh => _mesh is not null;
+    public bool HasMesh => Kept(_mesh) is not null;
 
     /// <summary>
-    /// The triangles to draw where the shape is shown small (<see cref="CoarseBelow"/>): its curves have fewer sides. Made on first use;
-    /// a shape without curves of its own making has only <see cref="Mesh"/>.
+    /// The triangles to draw where the shape is shown small (<see cref="CoarseBelow"/>): its curves have fewer sides. Made on first use,
+    /// and kept like <see cref="Mesh"/>; a shape without curves of its own making has only <see cref="Mesh"/>.
     /// </summary>
-    public Mesh CoarseMesh => _coarseMesh ??= FewerThanFine(MakeCoarse(_remake, this));
+    public Mesh CoarseMesh => Kept(_coarseMesh) ?? Keep(ref _coarseMesh, FewerThanFine(MakeCoarse(_remake, this)));
 
     /// <summary>
     /// The mesh to draw at this many pixels a unit. The coarse one is made on another thread the first time it is wanted, so that no
@@ -68,16 +73,28 @@ public sealed partial class Shape
     {
         if (pixelsPerUnit >= CoarseBelow)
             return Mesh;
-        if (_coarseMesh is null)
-        {
-            var (remake, self) = (_remake, this);
-            _coarseMaking ??= Task.Run(() => MakeCoarse(remake, self));
-            if (!_coarseMaking.IsCompleted)
-                return Mesh;
-            _coarseMesh = FewerThanFine(_coarseMaking.IsCompletedSuccessfully ? _coarseMaking.Result : null);
-            _coarseMaking = null;
-        }
-        return _coarseMesh;
+        if (Kept(_coarseMesh) is { } coarse)
+            return coarse;
+        _coarseMaking ??= MakeCoarseAside(_remake, this);
+        if (!_coarseMaking.IsCompleted)
+            return Mesh;
+        coarse = Keep(ref _coarseMesh, FewerThanFine(_coarseMaking.IsCompletedSuccessfully ? _coarseMaking.Result : null));
+        _coarseMaking = null;
+        return coarse;
+    }
+
+    // A method of its own, so that a call which finds the coarse mesh made allocates nothing for what the lambda captures.
+    static Task<Mesh?> MakeCoarseAside(Func<Shape> remake, Shape shape) => Task.Run(() => MakeCoarse(remake, shape));
+
+    static Mesh? Kept(WeakReference<Mesh>? kept) => kept is not null && kept.TryGetTarget(out var mesh) ? mesh : null;
+
+    static Mesh Keep(ref WeakReference<Mesh>? kept, Mesh mesh)
+    {
+        if (kept is null)
+            kept = new(mesh);
+        else
+            kept.SetTarget(mesh);
+        return mesh;
     }
 
     internal IReadOnlyList<Solid> Solids => _solids;

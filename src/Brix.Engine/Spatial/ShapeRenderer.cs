@@ -3,7 +3,24 @@ namespace Brix.Engine.Spatial;
 /// <summary>Shows a shape at its node. The nearest <see cref="Ui.SpatialLayer"/> above draws it.</summary>
 public sealed class ShapeRenderer(Shape shape) : Component
 {
-    public Shape Shape { get; set; } = shape;
+    Shape _shape = shape;
+
+    // The meshes it draws, held here: a shape keeps its meshes only while something else holds them.
+    Mesh? _mesh;
+    Mesh? _coarseMesh;
+
+    public Shape Shape
+    {
+        get => _shape;
+        set
+        {
+            if (value != _shape)
+                (_shape, _mesh, _coarseMesh) = (value, null, null);
+        }
+    }
+
+    /// <summary>The shape's mesh, drawn where the shape is not shown small.</summary>
+    internal Mesh Mesh => _mesh ??= _shape.Mesh;
 
     /// <summary>Multiplies the shape's colours; with an alpha below 1 the shape is translucent and has no outline.</summary>
     public Color Tint { get; set; } = Color.White;
@@ -24,8 +41,17 @@ public sealed class ShapeRenderer(Shape shape) : Component
 
     internal ulong SeenLook { get; set; }
 
-    internal ModelDraw DrawAt(in Matrix4x4 world) => new(Shape.Mesh, world, Tint, Flash);
+    internal ModelDraw DrawAt(in Matrix4x4 world) => new(Mesh, world, Tint, Flash);
 
     /// <summary>Draws the shape with the triangles its size on the screen needs.</summary>
-    internal ModelDraw DrawAt(in Matrix4x4 world, float pixelsPerUnit) => new(Shape.MeshAt(pixelsPerUnit), world, Tint, Flash);
+    internal ModelDraw DrawAt(in Matrix4x4 world, float pixelsPerUnit) => new(MeshAt(pixelsPerUnit), world, Tint, Flash);
+
+    /// <summary>The mesh that <see cref="Spatial.Shape.MeshAt"/> gives, held while it is the one drawn.</summary>
+    internal Mesh MeshAt(float pixelsPerUnit)
+    {
+        var (fine, mesh) = (Mesh, _shape.MeshAt(pixelsPerUnit));
+        if (mesh != fine)
+            _coarseMesh = mesh;
+        return mesh;
+    }
 }

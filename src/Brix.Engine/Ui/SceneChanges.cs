@@ -251,7 +251,7 @@ public sealed class SceneChanges
         if (!ModelPass.IsDrawnWith(node, layer))
             return;
 
-        if (node.Get<ShapeRenderer>() is { Enabled: true } shape && shape.Shape.Mesh.Bounds is { IsEmpty: false } bounds)
+        if (node.Get<ShapeRenderer>() is { Enabled: true } shape && shape.Mesh.Bounds is { IsEmpty: false } bounds)
             AddShape(shape, bounds, ref hash);
         if (node != layer && node.Get<ParticleEmitter>() is { Enabled: true } emitter)
         {
@@ -274,7 +274,7 @@ public sealed class SceneChanges
         var world = shape.Node.WorldMatrix;
         hash.AddIdentity(shape);
         var look = new SceneHash();
-        look.AddIdentity(shape.Shape.MeshAt(ModelPass.PixelsPerUnit(world, bounds.Center, _pixelsPerUnit)));
+        look.AddIdentity(shape.MeshAt(ModelPass.PixelsPerUnit(world, bounds.Center, _pixelsPerUnit)));
         look.Add(shape.Tint);
         look.Add(shape.Flash);
         shape.SeenLook = look.Value;

@@ -42,13 +42,13 @@ public sealed class WeaponDesign
 
     /// <summary>
     /// Whether the shape and its mesh are made, so that a model of the weapon is quick to build. While they are not, a worker makes them;
-    /// one that failed lets the model fail on its own.
+    /// one that failed lets the model fail on its own. A mesh let go since is made again quickly from the shape.
     /// </summary>
     internal bool IsReadyToPicture()
     {
-        if ((_shape.IsValueCreated && _shape.Value.HasMesh) || _making is { IsFaulted: true })
+        if ((_shape.IsValueCreated && _shape.Value.HasMesh) || _making is { IsCompleted: true })
             return true;
-        _making ??= Task.Run(() => _shape.Value.Mesh);
+        _making ??= Task.Run(() => { _ = _shape.Value.Mesh; });
         return false;
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brix.Engine.Resources;
 using Brix.Engine.Scene;
 using Brix.Engine.Spatial;
@@ -157,6 +158,40 @@ public sealed class SpatialTests : IDisposable
         Assert.Equal([small.CoarseMesh, large.Mesh], renderer.Meshes);
         Assert.NotSame(small.Mesh, small.CoarseMesh);
     }
+
+    /// <summary>A design's shapes last as long as the game, and their meshes only as long as a model of them is drawn.</summary>
+    [Fact]
+    public void AShapeKeepsItsMeshWhileAModelOfItIsDrawnAndLetsItGoAfter()
+    {
+        var ball = Shape.Sphere(10);
+        var model = ball.ToNode().Under(new SpatialLayer().OnNode().Scaled(7).Under(Canvas.CreateRoot())).Get<ShapeRenderer>()!;
+        var drawn = DrawnMesh();
+
+        Collect();
+        Assert.True(IsMeshOf(ball, drawn));
+        model.Shape = Shape.Box(2, 2, 2);
+        Collect();
+        Assert.False(drawn.TryGetTarget(out _));
+        Assert.False(ball.HasMesh);
+
+        static void Collect()
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference<Mesh> DrawnMesh()
+    {
+        var renderer = new RecordingRenderer();
+        UiRenderer.Snapshot(spatialPass: new ModelPass(renderer)).Dispose();
+        return new(Assert.Single(renderer.Meshes));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static bool IsMeshOf(Shape shape, WeakReference<Mesh> drawn) => drawn.TryGetTarget(out var mesh) && mesh == shape.Mesh;
 
     [Fact]
     public void AShapePressedOntoAnotherFollowsItsFront()
