@@ -7,6 +7,7 @@ internal sealed class ButtonMonitor : Actor
 
     [Inject] readonly PopupManager _popups = null!;
     FrameUpdater _frameUpdater = null!;
+    bool _watching;
 
     /// <summary>Starts watching the keys as soon as the frame updater is injected.</summary>
     [Inject]
@@ -19,9 +20,23 @@ internal sealed class ButtonMonitor : Actor
         }
     }
 
-    public void Init() => _frameUpdater.EveryFrame(UpdateInput);
+    /// <summary>
+    /// Registers the per-frame check once: after a reload the context injects its new monitor twice, and a second registration would
+    /// take each back key twice, the second closing what the first opened.
+    /// </summary>
+    public void Init()
+    {
+        if (_watching)
+            return;
+        _watching = true;
+        _frameUpdater.EveryFrame(UpdateInput);
+    }
 
-    public void Destroy() => _frameUpdater.RemoveFrameAction(UpdateInput);
+    public void Destroy()
+    {
+        _watching = false;
+        _frameUpdater.RemoveFrameAction(UpdateInput);
+    }
 
     /// <summary>
     /// A developer's look at what takes the pointer: tints magenta each graphic that catches it without being a control's own face,
