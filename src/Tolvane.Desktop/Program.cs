@@ -8,6 +8,7 @@ using Brix.Engine.Resources;
 using Brix.Engine.Scanning;
 using Brix.Engine.Scene;
 using Quorrel.Hosting;
+using Quorrel.Localization;
 using Quorrel.Logging;
 using Quorrel.Utils;
 using Tolvane.Art.Modelling;
@@ -61,8 +62,10 @@ internal static class Program
         Task.Run(() => Enums.Prepare(typeof(HeroCard).Assembly));
         Designs.PrepareInBackground();
         using var host = new DesktopHost(new WindowSettings(WindowDressing.Title) { Size = options.Size });
-        installation.BindServices(profile.GetAwaiter().GetResult(), options.Language ?? SystemLocale.Language(), new SystemAddressOpener(),
-            new SdlDisplaySleep(), SystemLocale.Region());
+        var language = options.Language ?? SystemLocale.Language();
+        installation.BindServices(profile.GetAwaiter().GetResult(), language, new SystemAddressOpener(), new SdlDisplaySleep(), SystemLocale.Region());
+        // The loading screen's texts are read while the game builds it.
+        Texts.ReadAhead(language);
         WindowDressing.Apply(host.Display, icon);
 
         // The same as the game's own registration, which then finds it done. The game's type is not touched on a worker, since its first

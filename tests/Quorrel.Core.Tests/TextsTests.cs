@@ -108,6 +108,28 @@ public sealed class TextsTests : IAppEnvironment, IDisposable
     }
 
     [Fact]
+    public void TextsReadAheadAreTakenByTheNextStartInTheirLanguageOnly()
+    {
+        Texts.ReadAhead(SystemLanguage.Italian);
+        Texts.Init(SystemLanguage.Czech);
+        Assert.Equal("CS", Ok);
+
+        // Taken once: a later start reads what is stored by then.
+        Texts.ReadAhead(SystemLanguage.Italian);
+        Texts.Init(SystemLanguage.Italian);
+        Assert.Equal("IT", Ok);
+        Assert.True(Texts.TryApplyDownload("""{"UI.OK":"newer"}"""u8.ToArray()));
+        Texts.Init(SystemLanguage.Italian);
+        Assert.Equal("newer", Ok);
+
+        // What a download replaced while it was read ahead is not put back.
+        Texts.ReadAhead(SystemLanguage.Italian);
+        Assert.True(Texts.TryApplyDownload("""{"UI.OK":"newest"}"""u8.ToArray()));
+        Texts.Init(SystemLanguage.Italian);
+        Assert.Equal(("newest", MD5.Md5Sum("""{"UI.OK":"newest"}""")), (Ok, Texts.Md5Hash));
+    }
+
+    [Fact]
     public void BuiltInTextsAreReadByTheLanguageCodeAndKeepTheDigest()
     {
         Texts.Init();

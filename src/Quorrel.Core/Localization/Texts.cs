@@ -16,6 +16,7 @@ public static partial class Texts
     static Parameters? _params;
     static Parameters? _defaultLanguageParams;
     static readonly HashSet<string> _toldMisses = [];
+    static ReadingAhead? _readAhead;
 
     /// <summary>The base address of the web host that serves newer texts.</summary>
     public static string URL { get; set; } = "";
@@ -47,13 +48,35 @@ public static partial class Texts
     public static void Init(SystemLanguage language)
     {
         language = language.OrFallback();
-        if (LoadDownloadedTexts(language.Code()) is { } downloaded)
+        var ahead = Interlocked.Exchange(ref _readAhead, null);
+        var loaded = ahead is { } reading && reading.Language == language ? reading.Reading.GetAwaiter().GetResult() : Load(language);
+        if (loaded.Downloaded is { } downloaded)
             (_params, Md5Hash) = downloaded;
         else
-            _params = LoadBuiltInTexts(language);
+            (_params, Md5Hash) = (loaded.BuiltIn!, loaded.DigestIsStale ? null : Md5Hash);
         LoadedLanguage = language;
         ForgetMisses();
     }
+
+    /// <summary>
+    /// Reads the texts of the language on a worker, for the next <see cref="Init(SystemLanguage)"/> in that language to take, so that the
+    /// start does not wait for them. The data folder must be known. A download taken meanwhile, or a reset, drops what was read.
+    /// </summary>
+    public static void ReadAhead(SystemLanguage language)
+    {
+        language = language.OrFallback();
+        _readAhead = new ReadingAhead(language, Task.Run(() => Load(language)));
+    }
+
+    sealed record ReadingAhead(SystemLanguage Language, Task<Loaded> Reading);
+
+    /// <summary>What <see cref="Init(SystemLanguage)"/> puts in force: the downloaded texts, or else the built-in ones.</summary>
+    /// <param name="DigestIsStale">The downloaded texts were unusable, so the digest no longer tells what is in force.</param>
+    readonly record struct Loaded((Parameters Texts, string? Hash)? Downloaded, Parameters? BuiltIn, bool DigestIsStale);
+
+    static Loaded Load(SystemLanguage language) => LoadDownloadedTexts(language.Code(), out var stale) is { } downloaded
+        ? new Loaded(downloaded, null, false)
+        : new Loaded(null, LoadBuiltInTexts(language), stale);
 
     /// <summary>A language that nobody has translated yet reads the default one's texts.</summary>
     static Parameters LoadBuiltInTexts(SystemLanguage language)
@@ -71,7 +94,7 @@ public static partial class Texts
     /// <summary>Forgets what is loaded; the next lookup loads the device's language.</summary>
     public static void Reset()
     {
-        (_params, Md5Hash, LoadedLanguage) = (null, null, null);
+        (_params, Md5Hash, LoadedLanguage, _readAhead) = (null, null, null, null);
         ForgetMisses();
     }
 
@@ -114,10 +137,10 @@ public static partial class Texts
 
         try
         {
-            var loaded = Parse(body);
+            var (texts, hash) = Parse(body);
             AtomicFile.WriteAllBytes(DownloadPath(code), body);
             Log.Info($"texts {code} saved to {DownloadPath(code)}");
-            (_params, Md5Hash) = loaded;
+            (_params, Md5Hash, _readAhead) = (texts, hash, null);
             ForgetMisses();
             return true;
         }
@@ -192,8 +215,10 @@ public static partial class Texts
 
     static string DownloadPath(string code) => Path.Combine(AppEnvironment.Current.DataFolder, DOWNLOAD_DIR, code + ".json");
 
-    static (Parameters Texts, string? Hash)? LoadDownloadedTexts(string code)
+    /// <param name="unusable">Whether there were stored texts that could not be used.</param>
+    static (Parameters Texts, string? Hash)? LoadDownloadedTexts(string code, out bool unusable)
     {
+        unusable = false;
         string path = DownloadPath(code);
         if (!File.Exists(path))
             return null;
@@ -209,7 +234,7 @@ public static partial class Texts
                 File.Delete(path);
 
             // The texts in force are no longer those of the digest: without it, the host sends them again.
-            Md5Hash = null;
+            unusable = true;
             return null;
         }
     }
