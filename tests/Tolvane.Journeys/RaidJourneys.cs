@@ -79,7 +79,7 @@ static class RaidJourneys
         AssertPathAfterVictory(player);
         player.Picture("beaten");
 
-        // Giving up a raid that has been fought asks first; Cancel keeps it.
+        // Giving up on a boss that has been fought asks first, in the dungeon's own words rather than those of the raids; Cancel keeps it.
         Tap(player, BossTile("Maramis").SelectButton!.Node);
         player.Click("Attack!");
         player.Sees("Choose your hero");
@@ -88,7 +88,7 @@ static class RaidJourneys
         player.Click("Main menu", "Yes");
         LeaveResult(player);
         player.Click("Surrender");
-        player.Sees("Do you really want to give up this raid?");
+        player.Sees("Do you really want to give up the fight against this boss in the dungeon?");
         player.Picture("surrender");
         player.Click("Cancel");
         Assert.NotNull(Session.Active.DungeonProgress.CurrentRaid);
