@@ -88,5 +88,33 @@ public sealed class RaidTests : GameTest
         Assert.Equal(canJoin.OrderByDescending(can => can), canJoin);
     }
 
+    [Fact]
+    public void TheInfoOfADefeatedRaidShowsNoHealthOnlyWhatItHasAndAPlayerOutOfJoinsIsToldWithoutLeaving()
+    {
+        var raid = new SocialRaid
+        {
+            BossID = 7, BossName = "Boss", CardID = "Spectre", Status = SocialRaidStatus.Defeated, Type = SocialRaidType.Public, Health = 40,
+            Players = 2, PlayersLimit = 4, HeroesLimit = 3, BattlesFought = 5, Rewards = [ChestType.Wooden], OrganizerRewards = [],
+        };
+        var selected = Listen<SocialRaidSelectedEvent>();
+        var popups = Get<PopupManager>();
+        var info = popups.ShowPopUp<SocialRaidInfoPopupMediator>(UIConsts.SOCIAL_RAIDS);
+        info.LoadData(raid);
+
+        var view = info.View;
+        Assert.Equal(("0", "2/4", "7/12", "3"), (view.HealthTxt.Text, view.PlayersTxt.Text, view.HeroesTxt.Text, view.HeroesLimitTxt.Text));
+        Assert.False(view.ConditionsList.Node.Parent!.ActiveSelf);
+        Assert.False(view.RewardsPanel.OrganizerRewardsTitle.Node.Parent!.ActiveSelf);
+        Assert.True(view.PublicRaidFlag.ActiveSelf);
+
+        Session.Active.User.UpdateRaidJoinsLeft(0);
+        Player.Click("Continue");
+        Assert.Equal("You have joined all the raids you can today.", Dialog().View.Text.Text);
+        Player.Click("OK");
+        Player.Wait(0.5f);
+        Assert.Same(info, popups.GetPopUp<SocialRaidInfoPopupMediator>());
+        Assert.Empty(selected);
+    }
+
     static DialogPopupMediator Dialog() => Get<PopupManager>().GetPopUp<DialogPopupMediator>()!;
 }
