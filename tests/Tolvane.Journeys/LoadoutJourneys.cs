@@ -32,7 +32,14 @@ static class LoadoutJourneys
         player.Click("HEROES", "Manage");
         player.Sees("Favourite Heroes");
         player.Picture("favourite-heroes");
+
+        // A tap on a hero's tile hides it at once, and leaving without saving shows it again.
+        var other = Session.Active.Cards.HeroCards.First(card => card != hero && !card.Stacked);
+        player.Click(other.GivenName);
+        Assert.False(other.IsFavorite);
+        player.Picture("favourite-hero-hidden");
         player.PressBack();
+        Assert.True(other.IsFavorite);
         Press(player, Find<HeroListItemView>(tile => tile.Name.Text == hero.GivenName).SelectButton!.Node);
         player.Picture("hero-open");
         // A drag of the list closes the open hero's menu; a press opens it again.

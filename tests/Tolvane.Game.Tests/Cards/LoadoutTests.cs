@@ -349,4 +349,25 @@ public sealed class LoadoutTests : GameTest
         Player.Restart();
         Assert.False(Session.Active.Cards.AllWeaponCards.First(weapon => weapon.InstanceID == second.InstanceID).IsFavorite);
     }
+
+    [Fact]
+    public void TheHeroFavouritesListEveryUnstackedHeroButTheBattleHeroAndFadeOneWhileHidden()
+    {
+        var cards = Session.Active.Cards;
+        var popup = Popups.ShowPopUp<FavouriteHeroesMngrPopupMediator>();
+        Player.Wait(0.5f);
+        var listed = popup.Cards.Select(row => row.HeroCard!).ToList();
+        Assert.Equal(cards.HeroCards.Where(hero => !hero.Stacked && hero != cards.SelectedHeroCard).OrderBy(hero => hero.InstanceID),
+            listed.OrderBy(hero => hero.InstanceID));
+
+        var (hero, shown) = (listed[0], listed[0].IsFavorite);
+        var look = popup.GetMediatorAt(0)!.View.Look;
+
+        // A tap on the hero's tile, not only on its eye, switches it.
+        Player.Click(hero.GivenName);
+        Assert.Equal(!shown, hero.IsFavorite);
+        Assert.Equal(shown ? (0.4f, look.ShowSpr) : (1f, look.HideSpr), (look.CGroup.Alpha, look.ShowHideIcon.Sprite));
+        Player.PressBack();
+        Assert.Equal(shown, hero.IsFavorite);
+    }
 }

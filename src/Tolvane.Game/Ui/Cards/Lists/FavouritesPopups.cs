@@ -79,6 +79,8 @@ public sealed class FavouriteHeroListItemMediator : ListItemMediator<FavouriteHe
     {
         _tile = UIManager.AttachUIMediator<HeroListItemMediator>(View.Tile.Node);
         _tile.SetWeaponEdit(false);
+        // The tile's own button would take the tap that switches the hero.
+        _tile.EnableSelectButton(false);
         base.Init();
     }
 
