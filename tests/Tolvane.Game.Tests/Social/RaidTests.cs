@@ -114,6 +114,23 @@ public sealed class RaidTests : GameTest
         Player.Wait(0.5f);
         Assert.Same(info, popups.GetPopUp<SocialRaidInfoPopupMediator>());
         Assert.Empty(selected);
+
+        // Each condition says itself in its tooltip, and a level condition shows its level on the icon.
+        info.LoadData(new SocialRaid
+        {
+            BossID = 7, BossName = "Boss", CardID = "Spectre", Rewards = [ChestType.Wooden],
+            Conditions = [new MinLevelEnterCondition(5), new MaxLevelEnterCondition(20), new OriginProhibitedEnterCondition(Origin.Cogshire)],
+        });
+        var rows = view.ConditionsList.ContentsParent.GetAllInChildren<ConditionsListItemView>();
+        Assert.True(view.ConditionsList.Node.Parent!.ActiveSelf);
+        Assert.Equal(
+            [
+                ("Heroes of level 5 or higher", "5", ""), ("Heroes of level 20 or lower", "", "20"),
+                ($"No heroes from {Origin.Cogshire.Name()}", "", ""),
+            ],
+            rows.Select(row => (row.Tooltip.Text, Badge(row.MinLevelConditionValue), Badge(row.MaxLevelConditionValue))));
+
+        static string Badge(Label level) => level.Node.Parent!.ActiveSelf ? level.Text : "";
     }
 
     static DialogPopupMediator Dialog() => Get<PopupManager>().GetPopUp<DialogPopupMediator>()!;
