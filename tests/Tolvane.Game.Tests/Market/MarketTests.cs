@@ -259,6 +259,28 @@ public sealed class MarketTests : GameTest
     }
 
     [Fact]
+    public void ALinkToAWheelOpensItOnlyOnThePageOfItsKind()
+    {
+        Session.Active.User.UpdateCountryCode("cs");
+        var heroes = Get<UIManager>().CreateUIMediator<TemporaryHeroesMediator>(Get<ViewSettings>().UIParent, "Shop/Sections/")!;
+        (GachaType Link, Type? Opened)[] cases =
+        [
+            (GachaType.VerdmoorHero, typeof(HeroGachaContainerMediator)), (GachaType.CogshireHero, typeof(HeroGachaContainerMediator)),
+            (GachaType.VerdmoorWeapon, null), (GachaType.GachaSpells, null),
+            (GachaType.GaleportHero, typeof(SpecialHeroGachaContainerMediator)), (GachaType.GaleportWeapon, null),
+        ];
+        foreach (var (link, opened) in cases)
+        {
+            heroes.OnRefresh(link);
+            Assert.True(opened == Popups.Frontmost?.GetType(), $"{link} opened {Popups.Frontmost?.GetType().Name ?? "nothing"}");
+            Popups.CloseAll();
+            Player.Wait(0.5f);
+        }
+
+        heroes.Destroy();
+    }
+
+    [Fact]
     public void AFailedSpinComesToRestAndIsLeftToTheRunner()
     {
         var (prizes, wheel) = SpinWithTheAnswerHeld();
