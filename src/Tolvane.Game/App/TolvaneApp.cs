@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tolvane.Game.App.Startup;
+using Tolvane.Game.Tools.HeroesPreview;
 
 namespace Tolvane.Game.App;
 
@@ -27,6 +28,9 @@ public static class TolvaneApp
 {
     public const int StartScene = 0;
     public const int MainScene = 1;
+
+    /// <summary>The developers' browser of heroes and their clips, which nothing in the game opens.</summary>
+    public const int AnimationsPreviewScene = 2;
 
     // Ending the engine ends the game: what outlives a reload does not outlive that.
     static TolvaneApp() => FrameLoop.Resetting.Add(() =>
@@ -61,6 +65,7 @@ public static class TolvaneApp
 
         Scenes.Register(StartScene, () => AndroidReadPermissionCheck.Build());
         Scenes.Register(MainScene, () => ViewSettings.Build().Node.Add(new SplashCtrl(options)));
+        Scenes.Register(AnimationsPreviewScene, () => HeroesPreviewScene.Build());
         Scenes.Load(StartScene);
     }
 

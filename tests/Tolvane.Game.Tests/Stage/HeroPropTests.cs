@@ -1,8 +1,10 @@
 using System.Numerics;
+using Brix.Engine.Resources;
 using Brix.Engine.Scene;
 using Tolvane.Art.Heroes;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.Tests.Common;
+using Tolvane.Game.Tools.HeroesPreview;
 using Tolvane.Game.Ui.BattleScreens.Stage;
 
 namespace Tolvane.Game.Tests.Stage;
@@ -19,7 +21,9 @@ public sealed class HeroPropTests : WidgetTest
         var shields = new List<Node>();
         props.OnShieldShowEvent += shields.Add;
 
+        Assert.Null(props.GetShieldTransform());
         props.Shield("Show");
+        Assert.Same(shields[0], props.GetShieldTransform());
         props.Mirror("Show");
         props.Mirror("Show");
         Assert.Equal((0.8f, ProjectileController.ShieldName), (Assert.Single(shields).LocalScale.X, shields[0].Name));
@@ -55,5 +59,27 @@ public sealed class HeroPropTests : WidgetTest
             Host.Step();
             return hand.Children.Count;
         }
+    }
+
+    [Fact]
+    public void ThePreviewsPropsShowOnceInTheLeftHandAndGoAtAnyOtherWord()
+    {
+        var hand = new Node(Bones.LeftGrip).Scaled(0.5f);
+        var model = new Node("Hero", new Node("Rig", new Node("Arm", hand)));
+        var events = model.Children[0].Add(new HeroAnimationEvents());
+        events.Init(HeroBodyClass.Normal, null, model);
+
+        events.Shield("Show");
+        events.Shield("Show");
+        events.Arrow("Show");
+        Host.Step();
+        Assert.Equal(2, hand.Children.Count);
+        Assert.Equal((new Vector3(0.5f), Vector3.Zero), (hand.Children[0].LocalScale, hand.Children[0].LocalEulerAngles));
+        Assert.Equal((new Vector3(2), new Vector3(270, 0, 0)), (hand.Children[1].LocalScale, hand.Children[1].LocalEulerAngles));
+
+        events.Shield("Hide");
+        events.Arrow("Hide");
+        Host.Step();
+        Assert.Empty(hand.Children);
     }
 }

@@ -42,6 +42,9 @@ public sealed class ModelObjectsCtrl(HeroBodyClass bodyClass) : Component
     /// <summary>A shield has taken the bow's aim over.</summary>
     public void SetTarget(Node shield) => (_withShield, _bowTarget) = (true, shield);
 
+    /// <summary>The shield the hero last raised, while it holds one.</summary>
+    public Node? GetShieldTransform() => _props.GetValueOrDefault(AssetConsts.WEAPON_SHIELD) is { IsDestroyed: false } shield ? shield : null;
+
     public void Hit() => OnEnemyHitEvent?.Invoke();
 
     public void Heal() => OnEnemyHealEvent?.Invoke();

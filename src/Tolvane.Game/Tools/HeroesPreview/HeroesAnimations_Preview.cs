@@ -1,0 +1,173 @@
+using Tolvane.Art.Heroes;
+using Tolvane.Game.Ui.BattleScreens.Stage;
+
+namespace Tolvane.Game.Tools.HeroesPreview;
+
+/// <summary>
+/// A developer's scene component for looking through the heroes' models and their clips, one hero at a time; its buttons call the
+/// public methods. Nothing in the game opens it.
+/// </summary>
+public sealed class HeroesAnimations_Preview : Component
+{
+    const string PlayerTag = "Player";
+    const string AttackIndex = "AttackIndex";
+    const string HitIndex = "HitIndex";
+
+    // The graph's indexes of the attacks with each weapon, and of the victory that keeps its feet on the ground.
+    const int SwordAttack = 0, AxeAttack = 1, BowAttack = 2, WandAttack = 3, GunAttack = 5;
+    const int VictoryWithoutJump = 1;
+
+    List<Template> _heroes = [];
+    Animator? _body;
+    Animator? _head;
+    HeroBodyClass _heroBody;
+
+    /// <summary>Thrown from the spawn point by the bomb attack.</summary>
+    public required Template BombTemplate { get; init; }
+
+    public required Node SpawnPoint { get; init; }
+
+    /// <summary>Sword, axe, bow, wand and gun, in that order.</summary>
+    public required IReadOnlyList<Template> WeaponTemplates { get; init; }
+
+    public float WeaponScale { get; set; } = 1;
+
+    /// <summary>Of <see cref="WeaponTemplates"/>, the one last taken in hand.</summary>
+    public int WeaponIndex { get; set; }
+
+    /// <summary>Of the heroes, the one shown.</summary>
+    public int CurrentIndex { get; private set; }
+
+    public int LastIndex { get; private set; }
+
+    /// <summary>The hero shown, named after its model and tagged as the player.</summary>
+    public Node? Hero { get; private set; }
+
+    protected override void OnCreated()
+    {
+        _heroes = [.. ResourceLibrary.List<Template>(AssetConsts.CHARACTER_NEW_MODELS_ROOT).Select(ResourceLibrary.Require<Template>)];
+        LastIndex = _heroes.Count - 1;
+    }
+
+    protected override void OnStarted() => Spawn();
+
+    public void SwitchPlayerForward()
+    {
+        CurrentIndex = CurrentIndex >= LastIndex ? 0 : CurrentIndex + 1;
+        Spawn();
+    }
+
+    public void SwitchPlayerFBackward()
+    {
+        CurrentIndex = CurrentIndex <= 0 ? LastIndex : CurrentIndex - 1;
+        Spawn();
+    }
+
+    public void SwordAttackAnim() => WeaponAttack(0, SwordAttack);
+
+    public void AxeAttackAnim() => WeaponAttack(1, AxeAttack);
+
+    public void BowAttackAnim() => WeaponAttack(2, BowAttack);
+
+    public void WandAttackAnim() => WeaponAttack(3, WandAttack);
+
+    public void Hand_GunAttackAnim() => WeaponAttack(4, GunAttack);
+
+    /// <summary>One of the lighter and fairer reactions to a blow.</summary>
+    public void HitAnim()
+    {
+        SetInt(HitIndex, Rng.Range(1, 5));
+        Trigger("Hit");
+    }
+
+    public void ShieldBlockAnim() => Trigger("Defend");
+
+    public void HealingAnim() => Trigger("Heal");
+
+    public void CastSpellAnim()
+    {
+        RemoveWeapons();
+        Trigger("CastSpell");
+    }
+
+    public void VictoryAnim()
+    {
+        SetInt("VictoryIndex", VictoryWithoutJump);
+        Trigger("Victory");
+    }
+
+    public void BombAttackAnim()
+    {
+        Trigger("Bomb");
+        BombTemplate.Instantiate(SpawnPoint).Rotated(0, 180, 0);
+        RemoveWeapons();
+    }
+
+    void Spawn()
+    {
+        if (_heroes.Count == 0)
+        {
+            Log.Warning("There are no hero models to preview.");
+            return;
+        }
+
+        Hero?.SetActive(false);
+        Hero?.Destroy();
+        var template = _heroes[CurrentIndex];
+        var hero = Hero = template.Instantiate(SpawnPoint).Rotated(0, 180, 0);
+        hero.Name = "hero_" + template.Name[(template.Name.LastIndexOf('/') + 1)..];
+        hero.Tag = PlayerTag;
+        var rig = hero.Children[0];
+        _heroBody = BodyOf(template.Name);
+        rig.Add(new HeroAnimationEvents()).Init(_heroBody, hero.FindDeep(Bones.RightGrip), hero);
+        _head = hero.FindDeep("HEAD")?.Get<Animator>();
+        _body = hero.GetInChildren<Animator>();
+        if (_head == _body)
+            _head = null;
+    }
+
+    static HeroBodyClass BodyOf(string path) => path[^2..] switch
+    {
+        "_m" => HeroBodyClass.Midget,
+        "_h" => HeroBodyClass.Heavy,
+        _ => HeroBodyClass.Normal,
+    };
+
+    /// <summary>The weapon is held at the size that a duel gives it in the hand of a hero of this build.</summary>
+    void WeaponAttack(int weaponIndex, int attackIndex)
+    {
+        (WeaponIndex, WeaponScale) = (weaponIndex, BattleUiUtils.GetWeaponScale(_heroBody));
+        RemoveWeapons();
+        if (RightHand() is { } hand)
+            WeaponTemplates[weaponIndex].Instantiate(hand).Scaled(WeaponScale).Rotated(0, 0, 0);
+        SetInt(AttackIndex, attackIndex);
+        Trigger("Attack");
+    }
+
+    /// <summary>From the last to the first, as the hand gives them up.</summary>
+    void RemoveWeapons()
+    {
+        if (RightHand() is not { } hand)
+            return;
+        for (var index = hand.Children.Count - 1; index >= 0; index--)
+        {
+            Log.Info($"Weapons in hand: {hand.Children.Count}");
+            hand.Children[index].Destroy();
+            Log.Info("DONE");
+        }
+    }
+
+    Node? RightHand() => Hero?.FindDeep(Bones.RightGrip);
+
+    void SetInt(string name, int value)
+    {
+        _body?.SetInt(name, value);
+        _head?.SetInt(name, value);
+    }
+
+    void Trigger(string name)
+    {
+        _body?.SetTrigger(name);
+        _head?.SetTrigger(name);
+    }
+}
