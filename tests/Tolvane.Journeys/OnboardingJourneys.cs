@@ -20,6 +20,7 @@ using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.BattleControl.Tutorials;
 using Tolvane.Game.Ui.Account.Onboarding;
 using Tolvane.Game.Ui.Battles.Inventories;
+using Tolvane.Game.Ui.Battles.WeaponInfo;
 using Tolvane.Game.Ui.Battles.Wheels;
 using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Game.Ui.Common.Settings;
@@ -339,6 +340,60 @@ static class OnboardingJourneys
 
         new DuelJourneys.Duelist(player, state, Look).PlayToTheEnd();
         Assert.True(told, "The repair tip never came.");
+    }
+
+    // The effect tip names the weapons, which are out of sight while it shows: following its words must reach a weapon's nine slots.
+    [Journey("effect-tip")]
+    static void TheEffectTipsWordsLeadToAWeaponsNineSlots(Player player)
+    {
+        Graduate(player, unseen: BattleTip.EffectHint);
+        player.Restart();
+        DuelJourneys.ComeHome(player);
+        player.Click("DUEL");
+        player.WaitFor("the battle", () => player.State is BattleState || Sight.ReachablePoint("Attack!") != null);
+        if (player.State is not BattleState)
+            player.Click("Attack!");
+        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
+        var state = (BattleState)player.State!;
+        Player.Find<IHintsManager>()!.HintsOn = true;
+        var tip = Text("tutorials.tips.effect-hint.1");
+        var (told, followed) = (false, false);
+        static IEnumerable<InventoryWeaponItemView> Tiles() =>
+            DuelJourneys.Duelist.Shown<InventoryWeaponItemView>().Where(tile => Sight.IsReachable(tile.Node));
+
+        void Look()
+        {
+            player.Wait(0.3f);
+            if (!told && Player.CountOf(tip) > 0)
+            {
+                player.Picture("effect-tip");
+                told = true;
+            }
+
+            if (!told || followed || state.CurrentState is not DecideTurnActionState || !state.Battle.IsPlayersRound ||
+                Sight.ReachablePoint("OwnerWeapons") == null)
+                return;
+
+            // "Open your weapons"
+            player.Click("OwnerWeapons");
+            player.WaitFor("the weapons in reach", () => Tiles().Any(), seconds: 2);
+            player.Picture("weapons-open");
+
+            // "and hold a weapon's tile to see all nine of its slots."
+            player.HoldAt(Tiles().First().Node.ScreenRect.Center, () =>
+            {
+                player.Wait(WeaponInventoryMediator.PREVIEW_DELAY + 0.2f);
+                var panel = Assert.Single(DuelJourneys.Duelist.Shown<WeaponInfoPanelView>());
+                Assert.Contains(panel.Node, Sight.ShownNodes());
+                Assert.Equal(9, panel.Node.GetAllInChildren<WeaponEffectValueListItem>().Count(slot => slot.Node.ActiveInHierarchy));
+                player.Picture("nine-slots");
+            });
+            followed = true;
+        }
+
+        new DuelJourneys.Duelist(player, state, Look).PlayToTheEnd();
+        Assert.True(told, "The effect tip never came.");
+        Assert.True(followed, "The weapons never came within reach after the effect tip.");
     }
 
     [Journey("academy-interrupted")]
