@@ -51,4 +51,21 @@ public sealed class RulesTabTests : GameTest
             Assert.Equal([.. bookmarks.Select((_, i) => i == lit ? bar.SelectedButtonColors[i] : bar.DefaultColor)], bookmarks.Select(b => b.Icon.Color));
         }
     }
+
+    [Fact]
+    public void ARuleShowsItsTextCutShortAndATapShowsItWhole()
+    {
+        var book = OpenRuleBook(advancedEditions: false);
+        Player.Wait(1);
+        const string Whole = "Gain this much energy. What you do not spend is kept for later rounds.";
+        var energy = book.View.ContentsParent.GetAllInChildren<RulesListItemView>().Single(rule => rule.Title.Text == "Energy");
+        Assert.Equal("Gain this much energy. What you do not spend is ke...", energy.Description.Text);
+
+        Player.ClickAt(energy.Node.ScreenRect.Center);
+        var popup = Get<Hexlume.Managers.Popups.PopupManager>().GetPopUp<RulesMessagePopupMediator>()!;
+        Assert.Equal(("Energy", Whole), (popup.View.Title?.Text, popup.View.Text.Text));
+        Player.Click("OK");
+        Player.Wait(0.5f);
+        Assert.Null(Get<Hexlume.Managers.Popups.PopupManager>().GetPopUp<RulesMessagePopupMediator>());
+    }
 }
