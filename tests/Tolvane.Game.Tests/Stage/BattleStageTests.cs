@@ -27,6 +27,48 @@ public sealed class BattleStageTests : BattleTest
     }
 
     [Fact]
+    public void TheHandsShowOnlyWhileTheyActAndKeepAWeaponThatIsTheCardsAlready()
+    {
+        Enter(Deal(1, BattleType.VS_AI));
+        AwaitMyTurn();
+        var hands = Get<UIManager>().CreateUIMediator<OwnerHandsMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT)!;
+        hands.SetBattleSide(Battle.PlayerSide, isOwner: true);
+        var container = hands.View.HandsContainer;
+        var heals = 0;
+        Get<EventManager>().AddListener<CharacterHealAnimEvent>(_ => heals++);
+
+        // What the hands do not act out is over at once, and a heal is told of before it is over.
+        foreach (var state in new[] { CharacterAnimationState.Hit, CharacterAnimationState.AddEnergy, CharacterAnimationState.Heal })
+        {
+            var healsWhenFinished = -1;
+            hands.StartCharacterAnimation(state, () => healsWhenFinished = heals);
+            Assert.Equal(state == CharacterAnimationState.Heal ? 1 : 0, healsWhenFinished);
+            Player.Wait(0.1f);
+            Assert.Equal(0, container.LocalScale.X);
+        }
+
+        Node? first = null;
+        foreach (var _ in new[] { 1, 2 })
+        {
+            var ended = false;
+            hands.StartCharacterAnimation(CharacterAnimationState.Attack, () => ended = true);
+            Player.Wait(0.1f);
+            Assert.Equal(1, container.LocalScale.X);
+            var weapon = hands.OwnerHands.Weapon!;
+            Assert.True(weapon.ActiveSelf);
+            Assert.Same(first ??= weapon, weapon);
+            Player.WaitFor("the blow to end", () => ended);
+            Assert.Equal((0f, false), (container.LocalScale.X, weapon.ActiveSelf));
+        }
+
+        Assert.Equal(hands.Hero!.EquippedWeapons[0].BodyClass, hands.OwnerHands.CurrentWeaponBodyClass);
+        Assert.Null(hands.OwnerHands.GetShieldTransform());
+        hands.StartCharacterAnimation(CharacterAnimationState.Defend, null);
+        Assert.NotNull(hands.OwnerHands.GetShieldTransform());
+        hands.Destroy();
+    }
+
+    [Fact]
     public void AnUnarmedOpponentStrikesWithAnAxesFlashAndIsSeenToFinish()
     {
         Enter(Deal(1, BattleType.VS_AI));

@@ -8,26 +8,18 @@ namespace Tolvane.Game.Ui.BattleScreens.Stage;
 public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, ICharacterController
 {
     const string DefaultHands = "Hollin_n";
-    const string FallbackWeapon = "Axe_WoodenHammer";
-    const float WeaponScale = 0.7f;
 
     readonly ListenerGroup _assetListeners = new();
     ProjectileContainerMediator _projectiles = null!;
-    Animator _animator = null!;
-    /// <summary>The bone in which the right hand holds its weapon.</summary>
-    Node RightHandContainer { get; set; } = null!;
-    Node _arrow = null!;
-    Node _shield = null!;
-    Node _bomb = null!;
-    Node? _weaponObject;
     Weapon? _weapon;
     /// <summary>How far a hero's chest lies above the middle of its body.</summary>
     const float ChestAboveBody = 4;
 
     HeroCharacterMediator? _opponent;
-    /// <summary>The middle of the foe's body, at which blows and arrows aim.</summary>
-    Node? TargetEnemyBody { get; set; }
-    ActionTargetType _targetType;
+    Node? _targetEnemyBody;
+
+    /// <summary>The hands' model, which does what the hands are told.</summary>
+    public PlayerHands OwnerHands { get; private set; } = null!;
 
     public override void Init()
     {
@@ -36,13 +28,15 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
         _projectiles.FromUser = true;
         _projectiles.SetBouncePoints(GetEnemyBouncePoints(), GetUserBouncePoints());
         _assetListeners.Add<PlayerHandsAssetSelectedEvent>(_eventManager, OnHandsAssetSelected);
-        _assetListeners.Add<PlayerWeaponAssetSelectedEvent>(_eventManager, e => ReplaceWeapon(e.WeaponAsset.CardId));
+        _assetListeners.Add<PlayerWeaponAssetSelectedEvent>(_eventManager,
+            e => OwnerHands.ReplaceWeapon(OwnerHands.RightHandContainer, e.WeaponAsset.CardId, e.WeaponAsset.BodyClass));
         _assetListeners.Add<CharacterAnimTestEvent>(_eventManager, OnCharacterAnimTest);
         _assetListeners.Add<HeroAssetChangedEvent>(_eventManager, e => AimAt(e.HeroBody));
     }
 
     public override void Destroy()
     {
+        Unsubscribe();
         _assetListeners.RemoveAll();
         _projectiles.Destroy();
         base.Destroy();
@@ -81,11 +75,13 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     /// </summary>
     void AimAt(Node? body)
     {
-        TargetEnemyBody = body ?? TargetEnemyBody;
-        if (TargetEnemyBody is not { IsDestroyed: false })
+        _targetEnemyBody = body ?? _targetEnemyBody;
+        if (OwnerHands.IsAlive())
+            OwnerHands.TargetEnemyBody = _targetEnemyBody;
+        if (_targetEnemyBody is not { IsDestroyed: false })
             return;
         var anchors = View.PartcileVfxPlaceholder;
-        var chest = anchors.Node.ToLocal(TargetEnemyBody.Position).Y + ChestAboveBody;
+        var chest = anchors.Node.ToLocal(_targetEnemyBody.Position).Y + ChestAboveBody;
         foreach (var point in new[] { anchors.GenParticlesPosition, anchors.GenParticlesEndPosition, anchors.CastSpellFlareStartPosition })
             point.LocalPosition = point.LocalPosition with { Y = chest };
     }
@@ -93,11 +89,11 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     /// <summary>The weapon is not seen until the next attack.</summary>
     public void SetWeapon(Weapon? weapon, bool rightHand = true) => _weapon = weapon;
 
-    public void SetActionTarget(ICardAction action) => _targetType = action.SelectedTarget switch
+    public void SetActionTarget(ICardAction action) => OwnerHands.TargetType = action.SelectedTarget switch
     {
         Domain.Battles.Hero => ActionTargetType.Hero,
         Weapon or StoredWeapon => ActionTargetType.Weapon,
-        _ => _targetType,
+        _ => OwnerHands.TargetType,
     };
 
     public void StartCharacterAnimation(State state, Action? onFinished)
@@ -112,19 +108,19 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
                 Attack(onFinished);
                 break;
             case State.ComboAttack:
-                AttackCombo(onFinished);
+                OwnerHands.AttackCombo(onFinished);
                 break;
             case State.CastSpell:
-                Act("CastSpell", null, onFinished);
+                OwnerHands.CastSpell("CastSpell", onFinished);
                 PlayEffects(ParticleEffectType.CastSpell, ParticleEffectType.CastSpellExplosion);
                 break;
             case State.CastSelfSpell:
-                Act("CastSelfSpell", null, onFinished);
+                OwnerHands.CastSpell("CastSelfSpell", onFinished);
                 PlayEffects(ParticleEffectType.CastSelfSpell, ParticleEffectType.CastSelfSpellExplosion);
                 break;
             case State.Defend:
-                Act("Defend", _shield, onFinished);
-                DispatchEvent(new ShieldActionEvent(_shield, fromUser: true));
+                OwnerHands.Defend(onFinished);
+                DispatchEvent(new ShieldActionEvent(OwnerHands.GetShieldTransform()!, fromUser: true));
                 break;
             case State.AddEnergy:
                 PlayEffects(ParticleEffectType.Energy);
@@ -157,117 +153,80 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
             Log.Info("Creating Player Hands: fallback to Hollin Hands");
 
         var rig = (hands ?? Template.At(AssetConsts.PLAYER_HANDS_ROOT + DefaultHands)).Instantiate(View.HandsContainer).Children[0];
-        _animator = rig.Require<Animator>();
-        _animator.EventRaised.Add(OnClipEvent);
-        _animator.EventRaised.Add(OnPropEvent);
-        RightHandContainer = rig.FindDeep(Bones.RightGrip)!;
-        _arrow = Template.At("Models/Arrows/47 zrezlySip").Instantiate(rig.FindDeep("ArrowContainer")).Scaled(1.3f).Inactive();
-        _bomb = Template.At(AssetConsts.WEAPON_BOMB).Instantiate(rig.FindDeep("BombContainer")).Inactive();
-        _shield = Template.At(AssetConsts.WEAPON_SHIELD).Instantiate(RightHandContainer).Inactive();
-        // The hands' clip looses the shot by calling this by name.
-        rig.Add(new ProjectileAnimatorController(_arrow));
-        RegisterAnchors(View.PartcileVfxPlaceholder, RightHandContainer, RightHandContainer);
+        OwnerHands = rig.Add(new PlayerHands
+        {
+            Anchors = _locator, ProjectileContainer = _projectiles, TargetEnemyWeapon = View.EnemyWeapon, HandsContainer = View.HandsContainer,
+            TargetEnemyBody = _targetEnemyBody,
+        });
+        var relay = OwnerHands.OwnerAnimEvents;
+        relay.OnHitEvent += OnCharacterHitHandler;
+        relay.OnSpellHitEvent += OnSpellHitHandler;
+        relay.OnBlockEvent += OnBlockHandler;
+        relay.OnSfxEvent += OnSfxHandler;
+        relay.OnVfxEvent += OnVfxHandler;
+        relay.OnVoiceEvent += OnVoiceHandler;
+        RegisterAnchors(View.PartcileVfxPlaceholder, OwnerHands.RightHandContainer, OwnerHands.RightHandContainer);
+    }
+
+    void Unsubscribe()
+    {
+        if (!OwnerHands.IsAlive())
+            return;
+        var relay = OwnerHands.OwnerAnimEvents;
+        relay.OnHitEvent -= OnCharacterHitHandler;
+        relay.OnSpellHitEvent -= OnSpellHitHandler;
+        relay.OnBlockEvent -= OnBlockHandler;
+        relay.OnSfxEvent -= OnSfxHandler;
+        relay.OnVfxEvent -= OnVfxHandler;
+        relay.OnVoiceEvent -= OnVoiceHandler;
     }
 
     // The asset browser's choices.
     void OnHandsAssetSelected(PlayerHandsAssetSelectedEvent e)
     {
-        _animator.EventRaised.Remove(OnClipEvent);
-        _animator.EventRaised.Remove(OnPropEvent);
+        Unsubscribe();
         View.HandsContainer.DestroyChildren();
-        _weaponObject = null;
         InitPlayerHands((e.HeroAsset.SkinId ?? e.HeroAsset.CardId) + CharacterModelCreator.GetBodyLetter(e.HeroAsset.BodyClass));
-    }
-
-    /// <summary>Keeps the weapon in hand when it is the card's already.</summary>
-    Node ReplaceWeapon(string cardId)
-    {
-        if (_weaponObject?.Name != $"weapon_{cardId}")
-        {
-            _weaponObject?.Destroy();
-            if (ResourceLibrary.Load<Template>(AssetConsts.WEAPON_MODELS_ROOT + cardId) == null)
-                Log.Error($"Cannot find model for weapon {cardId}, using default {AssetConsts.WEAPON_MODELS_ROOT + FallbackWeapon} model");
-            _weaponObject = Grasp(RightHandContainer, cardId, FallbackWeapon, WeaponScale).Named($"weapon_{cardId}").Inactive();
-        }
-
-        return _weaponObject;
     }
 
     void OnCharacterAnimTest(CharacterAnimTestEvent e)
     {
         if (!e.IsOwner)
             return;
-        if (e.CharacterAnim == State.Attack)
-            PlayAttackAnim(e.WeaponBodyClass, e.WeaponID.Length > 0 ? ReplaceWeapon(e.WeaponID) : _weaponObject, null);
-        else
+        if (e.CharacterAnim != State.Attack)
+        {
             StartCharacterAnimation(e.CharacterAnim, null);
+            return;
+        }
+
+        AttackTest(e.WeaponID, e.WeaponBodyClass);
+        PlayWeaponEffect(e.WeaponBodyClass);
+    }
+
+    /// <summary>An attack of the asset browser's, which changes the weapon in hand only for one of another kind.</summary>
+    void AttackTest(string weaponId, WeaponBodyClass bodyClass)
+    {
+        if (weaponId.Length > 0 && (OwnerHands.Weapon == null || bodyClass != OwnerHands.CurrentWeaponBodyClass))
+            OwnerHands.ReplaceWeapon(OwnerHands.RightHandContainer, weaponId, bodyClass);
+        OwnerHands.Weapon?.SetActive(true);
+        OwnerHands.PlayAttackAnim(bodyClass, null);
     }
 
     // A hero's own attack may come while it has no weapon to hand, and is then made with any of its weapons.
     void Attack(Action? onFinished)
     {
         var weapon = _weapon ??= Hero!.EquippedWeapons[0];
-        PlayAttackAnim(weapon.BodyClass, ReplaceWeapon(weapon.Card.CardID), () =>
-        {
-            PutOutWand();
-            onFinished?.Invoke();
-        });
-        PlayEffects(weapon.BodyClass switch
-        {
-            WeaponBodyClass.Sword => [ParticleEffectType.SwordAttack],
-            WeaponBodyClass.Axe => [ParticleEffectType.AxeAttack],
-            WeaponBodyClass.Bow => [ParticleEffectType.ArrowTrail],
-            WeaponBodyClass.Wand => [ParticleEffectType.Wand],
-            _ => [],
-        });
+        OwnerHands.Attack(weapon.Card.CardID, weapon.BodyClass, onFinished);
+        PlayWeaponEffect(weapon.BodyClass);
     }
 
-    /// <summary>A bow, crossbow or gun has its shot made ready first, for the clip to loose.</summary>
-    void PlayAttackAnim(WeaponBodyClass bodyClass, Node? weapon, Action? onFinished)
+    void PlayWeaponEffect(WeaponBodyClass bodyClass) => PlayEffects(bodyClass switch
     {
-        if (bodyClass is WeaponBodyClass.Bow or WeaponBodyClass.Crossbow or WeaponBodyClass.Gun)
-            CreateProjectile(bodyClass);
-        Act($"Attack{bodyClass}", weapon, onFinished);
-    }
-
-    void AttackCombo(Action? onFinished) => Act("AttackBomb", _bomb, onFinished);
-
-    void CreateProjectile(WeaponBodyClass bodyClass)
-    {
-        var type = bodyClass is WeaponBodyClass.Bow or WeaponBodyClass.Crossbow ? ProjectileType.Arrow : ProjectileType.Bullet;
-        var target = _targetType is ActionTargetType.Weapon or ActionTargetType.StoredWeapon ? View.EnemyWeapon : TargetEnemyBody;
-        var hands = _animator.Node;
-        _projectiles.Set(type, true, target, hands, bodyClass, hands, _targetType);
-        _projectiles.ShowProjectile();
-        _projectiles.SetTarget();
-    }
-
-    /// <summary>Shows the hands, holding one thing or nothing, for the length of a state.</summary>
-    void Act(string stateName, Node? held, Action? onFinished)
-    {
-        foreach (var thing in (ReadOnlySpan<Node?>)[_weaponObject, _shield, _bomb])
-            thing?.SetActive(thing == held);
-
-        AfterState(_animator, stateName, () =>
-        {
-            View.HandsContainer.Scaled(0);
-            held?.SetActive(false);
-            onFinished?.Invoke();
-        });
-        _animator.SetTrigger(stateName);
-        View.HandsContainer.Scaled(1);
-    }
-
-    void OnPropEvent(ClipEvent clipEvent)
-    {
-        switch (clipEvent.Method)
-        {
-            case "Arrow":
-                _arrow.SetActive(clipEvent.Argument is "Show");
-                break;
-            case "Bomb" when clipEvent.Argument is "Hide":
-                _bomb.SetActive(false);
-                break;
-        }
-    }
+        WeaponBodyClass.Sword => [ParticleEffectType.SwordAttack],
+        WeaponBodyClass.Axe => [ParticleEffectType.AxeAttack],
+        WeaponBodyClass.Bow => [ParticleEffectType.ArrowTrail],
+        WeaponBodyClass.Wand => [ParticleEffectType.Wand],
+        WeaponBodyClass.Crossbow or WeaponBodyClass.Gun => [],
+        _ => throw new ArgumentOutOfRangeException("weaponBodyClass", bodyClass, "A weapon is a sword, axe, bow, wand, crossbow or gun."),
+    });
 }
