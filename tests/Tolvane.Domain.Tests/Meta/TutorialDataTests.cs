@@ -149,4 +149,26 @@ public sealed class TutorialDataTests : MetaTest
         static (string, string, string) Describe(HeroCard hero) =>
             (hero.InstanceID, hero.Owner!.UserID, hero.EquippedWeaponCards.Single().InstanceID);
     }
+
+    [Fact]
+    public void BorrowedWeaponsBeyondTheGivenIdsAreNumberedByPosition()
+    {
+        var selected = Player.Cards.SelectedHeroCard = GiveHero("mine");
+        foreach (var id in new[] { "mine-axe", "mine-bow" })
+        {
+            var weapon = JSONCards.Deserialization.SingleWeaponCardFromJSON(Parse(WeaponJson(id)), null);
+            Player.Cards.AddCards([weapon]);
+            selected.EquippedWeaponCards.Add(weapon);
+        }
+
+        var script = BattleScriptFromJSON(
+            Parse("{'rules':{'player_goes_first':false},'player':{'hero_id':'copy','weapon_ids':['first',7]},'finished':{'message':'Done'}," +
+                $"'enemy':{{'heroes':{{'foe':{HeroJson("foe")}}}}}}}"),
+            "s", TutorialAcademy.GetDuelByIndex(0).CreateCustomPlayerUser(), selected.Owner!);
+
+        Assert.Equal(["first", "weapon2", "weapon3"], script.PlayerHeroCard.EquippedWeaponCards.Select(weapon => weapon.InstanceID));
+        Assert.Equal(["mine-sword", "mine-axe", "mine-bow"], selected.EquippedWeaponCards.Select(weapon => weapon.InstanceID));
+        Assert.Equal("", script.HintMessage);
+        Assert.Empty(script.Events);
+    }
 }
