@@ -185,15 +185,5 @@ public sealed class FriendSelectorPopupMediator : VirtualListPopupMediator<Frien
     // A computer player can own no card.
     List<FriendDataProvider> Friends() => [.. _friendsModel.GetFriendProviders().Where(row => row.User.FriendshipStatus != FriendshipStatus.Robot)];
 
-    void OnStatusesArrived(Dictionary<string, OnlineStatus> statuses)
-    {
-        var fresh = Friends();
-        for (int i = 0; i < Math.Min(fresh.Count, DataProviders.Count); i++)
-            DataProviders[i] = fresh[i];
-        foreach (var row in ItemMediators)
-        {
-            if (statuses.TryGetValue(row.FriendId, out var status))
-                row.SetOnlineStatus(status);
-        }
-    }
+    void OnStatusesArrived(Dictionary<string, OnlineStatus> statuses) => this.ShowStatuses(Friends(), statuses);
 }

@@ -144,16 +144,7 @@ public sealed class FriendsScreenMediator : VirtualListMediator<FriendScreenView
 
     void OnStatusesArrived(Dictionary<string, OnlineStatus> statuses)
     {
-        // The rows stay as they are; a change in the number of friends has already set the data anew.
-        var fresh = _friendsModel.GetFriendProviders();
-        for (int i = 0; i < Math.Min(fresh.Count, DataProviders.Count); i++)
-            DataProviders[i] = fresh[i];
-        foreach (var row in ItemMediators)
-        {
-            if (statuses.TryGetValue(row.FriendId, out var status))
-                row.SetOnlineStatus(status);
-        }
-
+        this.ShowStatuses(_friendsModel.GetFriendProviders(), statuses);
         if (_active)
         {
             CancelRefresh();
