@@ -66,6 +66,15 @@ public sealed class CardFormTests : DomainTest
         Assert.Contains(message, Assert.ThrowsAny<Exception>(() => SingleCardFromJSON(json)).Message);
     }
 
+    [Theory]
+    [InlineData(false, 24)]
+    [InlineData(true, 20)]
+    public void AWrittenHeroCarriesTheHealthOfItsLevelUnlessItIsABoss(bool boss, int health) => Assert.Equal(
+        $"{Parse("{'c':'hero','iid':'h','cid':'Hollin','rarity':'C','card_type':'printed','iname':'Sir h','origin':'Verdmoor'," +
+            $"'archetype':'Tank','health_single':{health},'health_party':null,'weapon_prof':['sword'],'colors':'FW'," +
+            "'energy':[3,4,1,5],'bonuses':[{},{},{},{},{},{},{},{}],'xp':1000,'acquired':null,'created':null}")}",
+        $"{JSONCards.Serialization.JSONFromHeroCard(NewHero(HeroData("h") with { XP = 1000, IsBoss = boss }))}");
+
     [Fact]
     public void ASavedWeaponSetKeepsThePlaceOfAWeaponThatIsGone()
     {
