@@ -47,6 +47,11 @@ public sealed class BattleStageTests : BattleTest
             Assert.Equal(0, container.LocalScale.X);
         }
 
+        // Only the right hand's weapon is shown in a blow.
+        var (right, left) = (Battle.PlayerSide.Hero.EquippedWeapons[0], Battle.EnemySide.Hero.EquippedWeapons[0]);
+        Assert.NotEqual(right.Card.CardID, left.Card.CardID);
+        hands.SetWeapon(right);
+        hands.SetWeapon(left, rightHand: false);
         Node? first = null;
         foreach (var _ in new[] { 1, 2 })
         {
@@ -57,11 +62,12 @@ public sealed class BattleStageTests : BattleTest
             var weapon = hands.OwnerHands.Weapon!;
             Assert.True(weapon.ActiveSelf);
             Assert.Same(first ??= weapon, weapon);
+            Assert.Equal("weapon_" + right.Card.CardID, weapon.Name);
             Player.WaitFor("the blow to end", () => ended);
             Assert.Equal((0f, false), (container.LocalScale.X, weapon.ActiveSelf));
         }
 
-        Assert.Equal(hands.Hero!.EquippedWeapons[0].BodyClass, hands.OwnerHands.CurrentWeaponBodyClass);
+        Assert.Equal(right.BodyClass, hands.OwnerHands.CurrentWeaponBodyClass);
         Assert.Null(hands.OwnerHands.GetShieldTransform());
         hands.StartCharacterAnimation(CharacterAnimationState.Defend, null);
         Assert.NotNull(hands.OwnerHands.GetShieldTransform());

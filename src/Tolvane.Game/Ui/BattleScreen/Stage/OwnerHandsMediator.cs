@@ -11,7 +11,8 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
 
     readonly ListenerGroup _assetListeners = new();
     ProjectileContainerMediator _projectiles = null!;
-    Weapon? _weapon;
+    /// <summary>The battle's weapon in each hand, the right one under true.</summary>
+    readonly Dictionary<bool, Weapon?> _weapons = [];
     /// <summary>How far a hero's chest lies above the middle of its body.</summary>
     const float ChestAboveBody = 4;
 
@@ -87,7 +88,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     }
 
     /// <summary>The weapon is not seen until the next attack.</summary>
-    public void SetWeapon(Weapon? weapon, bool rightHand = true) => _weapon = weapon;
+    public void SetWeapon(Weapon? weapon, bool rightHand = true) => _weapons[rightHand] = weapon;
 
     public void SetActionTarget(ICardAction action) => OwnerHands.TargetType = action.SelectedTarget switch
     {
@@ -215,7 +216,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     // A hero's own attack may come while it has no weapon to hand, and is then made with any of its weapons.
     void Attack(Action? onFinished)
     {
-        var weapon = _weapon ??= Hero!.EquippedWeapons[0];
+        var weapon = _weapons[true] = _weapons.GetValueOrDefault(true) ?? Hero!.EquippedWeapons[0];
         OwnerHands.Attack(weapon.Card.CardID, weapon.BodyClass, onFinished);
         PlayWeaponEffect(weapon.BodyClass);
     }
