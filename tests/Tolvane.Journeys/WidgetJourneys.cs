@@ -122,6 +122,14 @@ static class WidgetJourneys
 
         player.Sees(Text("UI.SOCIAL_RAIDS.HERO_STATUS.AlreadySent"), Text("UI.SOCIAL_RAIDS.HERO_STATUS.SentBy", ("userName", "<b>Odo")), "Best raider");
         player.Picture("list");
+        // In every language the best raider's badge and a prize place's keep to the portrait's foot, rather than run over the name band.
+        foreach (var tile in new[] { list.ItemMediators[1].View, list.ItemMediators[2].View })
+        {
+            var (badge, portrait) = (tile.BestRaider.ScreenRect, tile.PortraitFrame.Node.ScreenRect);
+            Assert.True(tile.BestRaider.ActiveInHierarchy && badge.Right <= portrait.Right, $"The badge ends at {badge}, the portrait at {portrait}.");
+            Assert.False(tile.BestRaiderText.IsOverflowing, $"'{tile.BestRaiderText.Text}' does not fit its badge.");
+        }
+
         var clicked = Listen<ListItemClickedEvent>(list.EventBus);
         foreach (var tile in list.ItemMediators.Take(4))
             Click(player, tile.View.FightButton);
@@ -137,7 +145,7 @@ static class WidgetJourneys
                 BossFought = fought,
                 DamageDone = 128,
                 BestRaider = user == other,
-                TopRaiderRewards = user == other ? [ChestType.Golden, ChestType.Wooden, ChestType.Wooden] : null,
+                TopRaiderRewards = user == other ? [ChestType.Golden, ChestType.Wooden, ChestType.Wooden] : fought ? [ChestType.Wooden] : null,
             },
             raid,
             user == me ? Hero(cardId) : null);

@@ -25,7 +25,9 @@ public partial class HeroListItemView
         SelectedGraphic = new Node("Drawer", SeasonBonusPanel, OptionsList!);
         WeaponsProficiencyRibbon = ProficienciesDisplay.Build(38, out var proficiencies, hideUnsupported: true);
         ProficienciesDisplay = proficiencies;
+        // The badge lies over the portrait's foot, and a longer word shrinks rather than running out over the name band.
         BestRaider = Kit.Badge(Tone.Gold, out var bestRaider, size: 40);
+        BestRaider.Get<LayoutElement>()!.MaxWidth = PortraitSize;
         BestRaiderText = bestRaider;
         BossDamageDone = Kit.Counter(Kit.Icon("HitHero"), RaidColumnWidth, 48).As(out var damage);
         BossDamageDoneText = damage.Label;
