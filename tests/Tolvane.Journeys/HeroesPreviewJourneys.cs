@@ -23,6 +23,8 @@ static class HeroesPreviewJourneys
         // Going back from the first hero wraps round to the last, and forward from there to the first again.
         player.Click("SwitchPlayerFBackward");
         Assert.Equal(preview.LastIndex, preview.CurrentIndex);
+        player.Click("ShieldBlockAnim");
+        player.Picture("last-hero");
         player.Click("SwitchPlayerForward");
         player.Click("SwitchPlayerForward");
         Assert.Equal(1, preview.CurrentIndex);
