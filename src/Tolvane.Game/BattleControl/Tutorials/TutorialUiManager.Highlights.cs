@@ -31,7 +31,16 @@ public sealed partial class TutorialUiManager
 
     public void RegisterMenuButtonTarget(MenuButtonType buttonType, HighlightTargetData data) => _menuButtonTargets[buttonType] = data;
 
-    public void RegisterInventoryWeaponTarget(Weapon weapon, Node node) => _inventoryWeaponTargets[weapon.InstanceID] = node;
+    /// <remarks>Each duel's weapons are new, so the tiles of a duel that is over are let go here, lest every duel's stay for good.</remarks>
+    public void RegisterInventoryWeaponTarget(Weapon weapon, Node node)
+    {
+        foreach (var (id, tile) in _inventoryWeaponTargets)
+        {
+            if (tile.IsDestroyed)
+                _inventoryWeaponTargets.Remove(id);
+        }
+        _inventoryWeaponTargets[weapon.InstanceID] = node;
+    }
 
     public void RegisterWheelEffectTarget(int index, WeaponEffect effect, Node node) => _wheelTargets[index] = (effect, node);
 
