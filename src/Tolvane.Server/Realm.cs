@@ -13,10 +13,8 @@ sealed class Realm : IDisposable
     /// <summary>How many transactions one server runs at once on PostgreSQL, so that the database is kept busy while answers travel.</summary>
     const int SharedConnections = 8;
 
-    // The waiting requests are worked through by threads of their own, as many as there are connections, which then hand the database
-    // no pause; the thread pool is left to the HTTP stack.
+    // The waiting requests are worked through by as many threads as there are connections, which then hand the database no pause.
     readonly TaskFactory _queue;
-    readonly TransactionThreads _threads;
 
     /// <summary>The connections that no transaction holds, the last one returned on top, so that one caller at a time always gets the first.</summary>
     readonly Stack<Slot> _idle = [];
@@ -54,10 +52,10 @@ sealed class Realm : IDisposable
 
         _connections = connections;
         _free = new SemaphoreSlim(connections);
-        _threads = new TransactionThreads(connections);
+        var schedulers = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, connections);
         _queue = new TaskFactory(
             CancellationToken.None, TaskCreationOptions.RunContinuationsAsynchronously | TaskCreationOptions.HideScheduler,
-            TaskContinuationOptions.None, _threads);
+            TaskContinuationOptions.None, connections == 1 ? schedulers.ExclusiveScheduler : schedulers.ConcurrentScheduler);
 
         var first = Add(store);
         _idle.Push(first);
@@ -118,7 +116,6 @@ sealed class Realm : IDisposable
         // What is still running finishes first.
         for (var i = 0; i < _connections; i++)
             _free.Wait();
-        _threads.Dispose();
         // The first connection's store closes the connections that the others share, so it goes last.
         for (var i = _slots.Count - 1; i >= 0; i--)
             _slots[i].Store.Dispose();
