@@ -1,3 +1,5 @@
+using Tolvane.Client.Navigation;
+using Tolvane.Client.Progress;
 using Tolvane.Game.App;
 using Tolvane.Game.App.Services;
 using Tolvane.Game.BattleControl.Tutorials;
@@ -31,14 +33,16 @@ public sealed class ContextTests : GameTest
     {
         var bus = Get<EventManager>();
         var links = DynamicLinksManager.Instance;
-        int listening = bus.ListenerCount;
+        // Only the two events it listens to: the pages built after home is shown add listeners of their own meanwhile.
+        int Listening() => bus.ListenerCountOf<MainStateStartedEvent>() + bus.ListenerCountOf<MenuTutorialEndingEvent>();
+        int listening = Listening();
 
         links.Init();
-        Assert.Equal(listening, bus.ListenerCount);
+        Assert.Equal(listening, Listening());
         links.Node.Destroy();
         Player.Wait(0.1f);
 
-        Assert.Equal(listening - 2, bus.ListenerCount);
+        Assert.Equal(listening - 2, Listening());
     }
 
     static List<string> Warnings(Action act)

@@ -28,6 +28,9 @@ public sealed class EventManager
     /// <summary>How many listeners there are, of every event.</summary>
     public int ListenerCount => _events.Values.Sum(subscriptions => subscriptions.Length);
 
+    /// <summary>How many listeners one event has.</summary>
+    public int ListenerCountOf<T>() where T : AbstractEvent => Subscriptions<T>().Length;
+
     /// <summary>
     /// Calls each listener at most once, newest first, skipping those that are added or removed meanwhile. An exception ends the dispatch.
     /// </summary>
