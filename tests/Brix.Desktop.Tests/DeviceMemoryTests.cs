@@ -53,4 +53,50 @@ public sealed class DeviceMemoryTests : IDisposable
         var far = Enumerable.Range(0, card.Length).Count(i => Math.Abs(card[i] - soft[i]) > 2);
         Assert.True(far < card.Length / 200, $"{far} channels drawn on the card differ from those drawn in software.");
     }
+
+    [Fact]
+    public void LettingGoOfAScreenGoneFreesItsPicturesOnTheCardKeepsThoseHeldAndTheNextScreenLooksTheSame()
+    {
+        var (heldPaints, crestPaints) = (0, 0);
+        var held = new Sprite("Held", new Vector2(200, 200), canvas =>
+        {
+            heldPaints++;
+            canvas.Clear(SKColors.SeaGreen);
+        });
+        var crest = new Sprite("Crest", new Vector2(300, 300), canvas =>
+        {
+            crestPaints++;
+            canvas.DrawColor(SKColors.Gold);
+        });
+        var keeper = new Image { Sprite = held }.OnNode().Sized(200, 200).At(0, 300).Under(Canvas.CreateRoot());
+        Canvas Screen()
+        {
+            var root = Canvas.CreateRoot();
+            new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+            new Image { Sprite = crest }.OnNode().Sized(300, 300).At(0, -100).Under(root);
+            new Label { Text = "Forged at noon", FontSize = 60 }.OnNode().Sized(600, 100).At(0, 200).Under(root);
+            return root;
+        }
+
+        var screen = Screen();
+        _host.Step();
+        _display.Draw();
+        keeper.PaintAhead();
+        using var first = _display.Capture();
+        var pixels = UiRenderer.ScreenPixelsPerUnit;
+        _display.Window.Skia.GetResourceCacheUsage(out _, out var shown);
+        Assert.Equal((1, 1), (heldPaints, crestPaints));
+
+        screen.Node.Destroy();
+        _host.Step();
+        UiRenderer.LetGoOfUnused();
+        _display.Window.Skia.GetResourceCacheUsage(out _, out var left);
+        Assert.True(left < shown - (300 * pixels * 300 * pixels * 4), $"{shown} bytes on the card before, {left} after.");
+
+        Screen();
+        _host.Step();
+        using var again = _display.Capture();
+        Assert.Equal(first.GetPixels(), again.GetPixels());
+        Assert.Equal((1, 2), (heldPaints, crestPaints));
+    }
 }

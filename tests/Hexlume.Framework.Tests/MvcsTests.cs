@@ -1,6 +1,8 @@
+using System.Numerics;
 using Hexlume.Managers.Preferences;
 using Hexlume.Managers.StateMachine;
 using Hexlume.ViewComponents.ButtonComponent;
+using SkiaSharp;
 
 namespace Hexlume.Tests;
 
@@ -114,6 +116,22 @@ public class MvcsTests : FrameworkTest
 
         Assert.Equal(["in", "sub in", "out", "sub out", "destroy"], Trace);
         Assert.Null(Get<IFsm>().CurrentState);
+    }
+
+    [Fact]
+    public void LeavingAStateOfTheApplicationFreesThePicturesNothingHoldsAndLeavingASubStateDoesNot()
+    {
+        var crest = new Sprite("Crest", new Vector2(20), canvas => canvas.Clear(SKColors.Gold));
+        var parent = new FsmState<TracingScreen>();
+        Get<IFsm>().SwitchState(parent);
+        parent.SwitchState(new SubState<TracingScreen>());
+        var shown = crest.Rasterise(20, 20);
+
+        parent.SwitchState(new SubState<TracingScreen>());
+        Assert.Same(shown, crest.Rasterise(20, 20));
+
+        Get<IFsm>().SwitchState(new AppState<TracingScreen>());
+        Assert.NotSame(shown, crest.Rasterise(20, 20));
     }
 
     [Fact]

@@ -151,6 +151,18 @@ internal sealed class Raster
         _live.RemoveAll(static raster => raster.IsFreed);
     }
 
+    /// <summary>Frees all that nothing holds, as when the screen that showed them is gone; what is shown next is painted anew.</summary>
+    public static void FreeUnheld()
+    {
+        foreach (var raster in _live)
+        {
+            if (raster._holds == 0)
+                raster.Free();
+        }
+
+        _live.RemoveAll(static raster => raster.IsFreed);
+    }
+
     public SKImage Use()
     {
         _lastUsed = _frame;

@@ -14,6 +14,9 @@ public sealed class UiRenderer : IDisposable
     /// <summary>What a frame may spend on making the pixels of a hidden page; the picture under way when it runs out is finished.</summary>
     static readonly long AheadTicks = Stopwatch.Frequency * 4 / 1000;
 
+    // Those that draw on a graphics card, whose memory they share.
+    static readonly List<UiRenderer> _onDevices = [];
+
     readonly DrawContext _context = new();
     readonly List<Canvas> _layers = [];
     readonly List<Color> _spread = [];
@@ -65,7 +68,30 @@ public sealed class UiRenderer : IDisposable
     /// of sight, before it is first shown: the card compiles its programs for what the page draws, which takes several milliseconds
     /// for each the first time, and takes its pictures in.
     /// </summary>
-    public GRContext? Gpu { get; set; }
+    public GRContext? Gpu
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value is null)
+                _onDevices.Remove(this);
+            else if (!_onDevices.Contains(this))
+                _onDevices.Add(this);
+        }
+    }
+
+    /// <summary>
+    /// Lets the graphics card free what it keeps for reuse and nothing holds any more, such as the layers, masks and pictures of a
+    /// screen that is gone: its budget would keep them for as long as there is room, though the next screen may never need them. For
+    /// when one screen gives way to another, whose first frames make anew what they need; on the thread that draws.
+    /// </summary>
+    public static void LetGoOfUnused()
+    {
+        Raster.FreeUnheld();
+        foreach (var renderer in _onDevices)
+            renderer.Gpu!.PurgeUnlockedResources(scratchResourcesOnly: false);
+    }
 
     /// <summary>Draws the scene in software, as a picture this many pixels wide.</summary>
     public static Texture Snapshot(int width = (int)Screen.Width, Color background = default, ISpatialPass? spatialPass = null)
@@ -183,6 +209,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        _onDevices.Remove(this);
         _nowhere?.Dispose();
         _rehearsal?.Dispose();
         _context.Dispose();

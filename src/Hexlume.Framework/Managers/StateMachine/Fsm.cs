@@ -52,9 +52,12 @@ public class Fsm : IFsm
 
     public void SetTransitionOutFinished()
     {
-        CurrentState?.Destroy();
+        var left = CurrentState;
+        left?.Destroy();
         CurrentState = null;
         CurrentTransition = TransitionType.None;
+        if (left is not null && this is not IAppState)
+            LetGoOfScreen();
         if (_nextStates.TryDequeue(out var next))
             StartState(next);
     }
@@ -72,6 +75,13 @@ public class Fsm : IFsm
         CurrentTransition = TransitionType.TransitionIn;
         state.TransitionIn();
     }
+
+    /// <summary>
+    /// Once the application leaves a state, such as a battle for the menu, the graphics card keeps the pictures and layers of its screen
+    /// for reuse, for as long as its budget leaves room, though the next screen may never need them: they are let go as the next state
+    /// comes in, which makes anew what it shows.
+    /// </summary>
+    static void LetGoOfScreen() => UiRenderer.LetGoOfUnused();
 
     protected void CloseCurrentState()
     {
