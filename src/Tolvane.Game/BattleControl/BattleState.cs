@@ -68,6 +68,12 @@ public sealed class BattleState : FsmState<BattleStage>, IBattleHints
         Battle.EnemyActor?.Destroy();
         _animationQueue.Destroy();
         base.Destroy();
+
+        // A battle leaves tens of megabytes behind, which the collector would leave scattered among what lives on for a while, and
+        // keep. They are gathered up, and their memory given back, as the next screen comes in: the battle's nodes go at the end of
+        // this frame.
+        CoroutineManager.Instance.DelayedCall(0,
+            static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
     }
 
     IBattleActor CreatePlayerActor()
