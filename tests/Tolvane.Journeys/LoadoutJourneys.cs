@@ -1,6 +1,8 @@
 using Brix.Engine.Text;
+using Hexlume.ViewComponents;
 using Tolvane.Game.Ui.Cards.Lists;
 using Tolvane.Game.Ui.Cards.Loadout;
+using Tolvane.Game.Ui.Cards.Management;
 using Tolvane.Game.Ui.Common.HeroTile;
 using Tolvane.Game.Ui.Common.ListItems;
 
@@ -18,6 +20,18 @@ static class LoadoutJourneys
         player.Click("Cards");
         player.Sees("HEROES", "WEAPONS");
         player.Picture("heroes");
+        // Whatever the language, a tab's word keeps clear of the round pin on its corner, but for the corners of their boxes.
+        var lists = DuelJourneys.Duelist.Shown<MainManagementsContainerView>().Single();
+        NotificationPinView[] pins = [lists.HeroNotificationPin, lists.WeaponNotificationPin, lists.SpellNotificationPin];
+        Assert.Contains(pins, pin => pin.Node.ActiveInHierarchy);
+        foreach (var (tab, pin) in lists.TabTogglesParent!.Children.Zip(pins))
+        {
+            var word = tab.GetInChildren<Label>()!;
+            var (letters, round) = (word.Node.ToScreen(word.PaintedArea!.Value), pin.Node.ScreenRect);
+            Assert.False(pin.Node.ActiveInHierarchy && letters.Overlaps(round) && letters.Intersect(round) is { Width: > 8, Height: > 8 },
+                $"The pin {round} covers '{word.PlainText}' at {letters}.");
+        }
+
         player.Click("WEAPONS");
         player.Sees("Hardstone Bow");
         player.Picture("weapons");

@@ -20,6 +20,8 @@ public sealed class MainManagementTabView : TabView
 {
     public const string TemplatePath = "Prefabs/UI/CardsManagement/MainManagementTab";
 
+    const float PinClearance = 40;
+
     public required MainManagementsContainerView MainManagementContentParent { get; init; }
 
     [Template(TemplatePath)]
@@ -27,6 +29,9 @@ public sealed class MainManagementTabView : TabView
     {
         var tabs = Kit.Tabs(null, null, null).DockTop(92, 12, margin: Gap.Normal);
         var pins = tabs.Children.Select(tab => Kit.NotificationPin().Pin(Alignment.TopRight, 4, 4).Under(tab)).ToList();
+        // A pin sits on its tab's corner: a long word keeps clear of it, on both sides so that it stays in the middle.
+        foreach (var tab in tabs.Children)
+            tab.Get<Toggle>()!.Face!.Get<LayoutGroup>()!.Padding = new Edges(PinClearance, 0);
         var contents = new Node("Lists").Fill(0, 116, 0, 0);
         var container = new Node("CardLists", tabs, contents).Fill().With(new MainManagementsContainerView
         {
