@@ -102,14 +102,14 @@ public sealed class TimedOfferListItemView : ListItemView
                 permanent.Panel,
                 new Node("ConsumablePanel",
                         Kit.Picture(size: 110).Pin(Alignment.Left, 18, 0).As(out var consumableIcon),
-                        Kit.Heading(alignment: Alignment.Left).OneLine().Fill(150, 20, 230, 60).As(out var consumableName))
+                        Kit.Heading(alignment: Alignment.Left).Fill(150, 20, 230, 60).As(out var consumableName))
                     .Fill().As(out var consumablePanel),
                 new Node("SpellPanel",
                         Kit.Picture(Skins.Glow, 130).Pin(Alignment.Left, 8, 0).As(out var spiral),
                         Kit.Tile(Tone.Gold).Sized(PortraitSize).Pin(Alignment.Left, PortraitX, 0).As(out var spellIconBg),
                         Kit.Picture(size: 100).Pin(Alignment.Left, 22, 0).As(out var spellIcon),
                         Kit.Picture(size: 40).Pin(Alignment.Left, 96, 40).As(out var spellColor),
-                        Kit.Heading(alignment: Alignment.Left).OneLine().Fill(150, 20, 230, 60).As(out var spellName))
+                        Kit.Heading(alignment: Alignment.Left).Fill(150, 20, 230, 60).As(out var spellName))
                     .Fill().As(out var spellPanel),
                 // A row of stars across the foot of the card's portrait, within the row.
                 RarityDisplay.Build(28).Anchored(Alignment.Left.ToPoint(), Alignment.Left.ToPoint()).Pivoted(0.5f, 0.5f)
@@ -166,7 +166,10 @@ public sealed class TimedOfferListItemView : ListItemView
             });
     }
 
-    /// <summary>A card's picture on its frame, which a weapon goes without, its name and level. A soft light shows behind it.</summary>
+    /// <summary>
+    /// A card's picture on its frame, which a weapon goes without, its name and level. A soft light shows behind it. A long name takes
+    /// a second line rather than shrinking on one, as names run longer in other languages.
+    /// </summary>
     static (Node Panel, Image AvatarBg, Image Icon, Label Name, Label Level, Node LevelPanel, Node Glow) CardPanel(string name)
     {
         var panel = new Node(name,
@@ -175,7 +178,7 @@ public sealed class TimedOfferListItemView : ListItemView
                 new Node("Window", Kit.Picture().Fill().As(out var icon)).Sized(PortraitSize - 28).Pin(Alignment.Left, PortraitX + 14, 0)
                     .With(new Mask { CornerRadius = 12 }),
                 Kit.Badge(Tone.Violet, out var level, size: 48).Pin(Alignment.Left, 12, 44).AsNode(out var levelPanel),
-                Kit.Heading(alignment: Alignment.Left).OneLine().Fill(150, 20, 230, 60).As(out var cardName))
+                Kit.Heading(alignment: Alignment.Left).Fill(150, 20, 230, 60).As(out var cardName))
             .Fill();
         return (panel, avatarBg, icon, cardName, level, levelPanel, glow);
     }
