@@ -297,10 +297,9 @@ static class OnboardingJourneys
     [Journey("repair-tip-all-broken")]
     static void TheRepairTipComesWhenEveryWeaponIsBroken(Player player) => FollowTheRepairTip(player, breakAll: true);
 
-    static void FollowTheRepairTip(Player player, bool breakAll)
+    /// <summary>Starts the game again, and from home a duel, past the versus screen's Attack! where it asks for one.</summary>
+    static BattleState DuelAfterRestart(Player player)
     {
-        // A second weapon, so that a broken one leaves a turn to spin and the tip is the turn's.
-        Graduate(player, unseen: BattleTip.WeaponRepair).GiveCards("Sword_Saber").ArmHeroes();
         player.Restart();
         DuelJourneys.ComeHome(player);
         player.Click("DUEL");
@@ -308,7 +307,14 @@ static class OnboardingJourneys
         if (player.State is not BattleState)
             player.Click("Attack!");
         player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
-        var state = (BattleState)player.State!;
+        return (BattleState)player.State!;
+    }
+
+    static void FollowTheRepairTip(Player player, bool breakAll)
+    {
+        // A second weapon, so that a broken one leaves a turn to spin and the tip is the turn's.
+        Graduate(player, unseen: BattleTip.WeaponRepair).GiveCards("Sword_Saber").ArmHeroes();
+        var state = DuelAfterRestart(player);
         Player.Find<IHintsManager>()!.HintsOn = true;
         var tip = Text("tutorials.tips.weapon-repair.1");
         var popups = Player.Find<PopupManager>()!;
@@ -347,14 +353,7 @@ static class OnboardingJourneys
     static void TheEffectTipsWordsLeadToAWeaponsNineSlots(Player player)
     {
         Graduate(player, unseen: BattleTip.EffectHint);
-        player.Restart();
-        DuelJourneys.ComeHome(player);
-        player.Click("DUEL");
-        player.WaitFor("the battle", () => player.State is BattleState || Sight.ReachablePoint("Attack!") != null);
-        if (player.State is not BattleState)
-            player.Click("Attack!");
-        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
-        var state = (BattleState)player.State!;
+        var state = DuelAfterRestart(player);
         Player.Find<IHintsManager>()!.HintsOn = true;
         var tip = Text("tutorials.tips.effect-hint.1");
         var (told, followed) = (false, false);
