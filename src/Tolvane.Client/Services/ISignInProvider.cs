@@ -26,6 +26,12 @@ public interface IPlatformSignIn : ISignInProvider
 {
     /// <summary>Does nothing while nobody is signed in.</summary>
     void CompleteAchievement(string achievementId);
+
+    /// <summary>Opens the service's own view of the player's achievements.</summary>
+    void ShowAchievements();
+
+    /// <summary>Opens the service's own leaderboard view.</summary>
+    void ShowLeaderboard();
 }
 
 /// <summary>Neither provider can be reached from a desktop, and the player is told so.</summary>
@@ -42,4 +48,8 @@ public sealed class UnavailableSignIn : IFacebookSignIn, IPlatformSignIn
     public void SignOut() { }
 
     public void CompleteAchievement(string achievementId) { }
+
+    public void ShowAchievements() { }
+
+    public void ShowLeaderboard() { }
 }

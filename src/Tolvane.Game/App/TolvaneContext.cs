@@ -77,6 +77,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapValue(CoroutineManager.Instance);
         Injector.MapValue(FrameUpdater.Instance);
         Injector.MapValue(TweenManager.Instance);
+        Injector.MapValue<IiOsCallbackManager>(iOsCallbackManager.Instance);
         Injector.MapSingleton<AssetManager>();
         Injector.MapSingleton<UIManager>();
         Injector.MapSingleton<PopupManager>();

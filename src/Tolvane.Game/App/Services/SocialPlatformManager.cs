@@ -18,6 +18,12 @@ public interface ISocialPlatformManager
     void LogIn(Action<string, string>? onAuthenticated = null, Action<string>? onAuthenticateFailed = null);
     void LogOut();
     void CompleteAchievement(string achievementId);
+
+    /// <summary>Opens the service's view of the achievements, only while signed in.</summary>
+    void ShowAchievementsUI();
+
+    /// <summary>Opens the service's leaderboard view, only while signed in.</summary>
+    void ShowLeaderboardUI();
 }
 
 public sealed class SocialPlatformManager : ISocialPlatformManager
@@ -44,6 +50,18 @@ public sealed class SocialPlatformManager : ISocialPlatformManager
     public void LogOut() => _provider.SignOut();
 
     public void CompleteAchievement(string achievementId) => _provider.CompleteAchievement(achievementId);
+
+    public void ShowAchievementsUI()
+    {
+        if (IsAuthenticated)
+            _provider.ShowAchievements();
+    }
+
+    public void ShowLeaderboardUI()
+    {
+        if (IsAuthenticated)
+            _provider.ShowLeaderboard();
+    }
 
     void ProcessAuthentication(bool success, string error)
     {
