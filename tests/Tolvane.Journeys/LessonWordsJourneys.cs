@@ -78,4 +78,33 @@ static class LessonWordsJourneys
         new DuelJourneys.Duelist(player, state, pause: Follow, onTip: OnTip).PlayToTheEnd();
         Assert.Equal(panels.Keys.Order(), followed.Order());
     }
+
+    [Journey("hints-tip")]
+    static void TheTipThatSaysTipsCanBeSwitchedOffNamesTheSwitchInTheSettings(Player player)
+    {
+        player.StartAtLesson(null);
+        MenuLockJourneys.ClosePopups(player);
+        DuelJourneys.StartDuel(player);
+        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
+        string? told = null;
+        new DuelJourneys.Duelist(player, (BattleState)player.State!, onTip: () =>
+        {
+            if (Popups.GetPopUp<TutorialModalPopupMediator>()?.View.DescriptionText.PlainText is { } text
+                && text == Text("tutorials.tips.hide-tips.1"))
+            {
+                told = text;
+                player.Picture("tip");
+            }
+        }).PlayToTheEnd();
+        Assert.NotNull(told);
+
+        player.WaitFor("the result", () => Sight.ReachablePoint("Continue") != null);
+        DuelJourneys.LeaveResult(player);
+        MenuLockJourneys.ClosePopups(player);
+        player.Click("Settings");
+        var hints = Text("UI.SETTINGS_MENU.HINTS").Trim();
+        player.Sees(hints);
+        player.Picture("settings");
+        Assert.True(told.Contains(hints, StringComparison.CurrentCultureIgnoreCase), $"\"{told}\" does not name the settings' switch \"{hints}\".");
+    }
 }
