@@ -24,7 +24,11 @@ public sealed class TextsTests : IAppEnvironment, IDisposable
     static string Ok => Texts.GetText("UI", "OK").Get();
 
     public string? LoadText(string path) => path.EndsWith("DE") ? null :
-        $$"""{"UI.OK":"{{path[^2..]}}", "UI.NULL":null, "plurals.pl:turns.1":"turn", "plurals.pl:turns.*":"turns"}""";
+        $$"""{"UI.OK":"{{path[^2..]}}", "UI.NULL":null, "plurals.pl:turns.1":"turn", "plurals.pl:turns.*":"turns", {{Duels}}}""";
+
+    const string Duels = """
+        "plurals.pl:duels.1":"dvoboj", "plurals.pl:duels.dual":"dvoboja", "plurals.pl:duels.2":"dvoboji", "plurals.pl:duels.*":"dvobojev"
+        """;
 
     public void Dispose()
     {
@@ -57,6 +61,14 @@ public sealed class TextsTests : IAppEnvironment, IDisposable
         Assert.Contains("/UI.GONE", Assert.Throws<TextsException>(Texts.GetText("UI", "GONE").Get).Message);
         Assert.Equal(["turns", "turn", "turns"], Enumerable.Range(0, 3).Select(n => "{pl:turns}".FormatWithPluralText("pl:turns", n)));
         Assert.Equal("{pl:gold}", "{pl:gold}".FormatWithPluralText("pl:gold", 2));
+    }
+
+    [Fact]
+    public void ADualTakesTwoAndTheHundredsAboveIt()
+    {
+        Assert.Equal(
+            ["dvoboj", "dvoboja", "dvoboji", "dvoboji", "dvobojev", "dvobojev", "dvoboja"],
+            new[] { 1, 2, 3, 4, 5, 12, 102 }.Select(n => Texts.GetTextPlural("pl:duels", n)));
     }
 
     [Fact]

@@ -210,6 +210,7 @@ public static partial class Texts
                 public const string NONE = "0";
                 public const string SINGLE = "1";
                 public const string FEW = "2";
+                public const string DUAL = "dual";
                 public const string OTHER = "*";
             }
         }

@@ -158,10 +158,15 @@ public static partial class Texts
     public static MaybeText GetListMenuText(string listItemId, string buttonId) =>
         GetText("UI", "LIST_ITEMS", listItemId, "MENU_BUTTONS", buttonId);
 
-    /// <summary>The form for a count: "0", "1" or "2" (two to four) where the language has it, else "*"; null when it has neither.</summary>
+    /// <summary>
+    /// The form for a count: "0", "1" or "2" (two to four) where the language has it, else "*"; null when it has neither. A language
+    /// with a dual, such as Slovenian ("dva dvoboja", but "trije dvoboji"), gives it as "dual", for two, 102 and so on, before its "2".
+    /// </summary>
     public static string? GetTextPlural(string pluralKey, int count)
     {
         count.ThrowIfLess(0, nameof(count));
+        if (count % 100 == 2 && ParamsHasPath(Keys.PLURALS, pluralKey, Keys.Plurals.Values.DUAL))
+            return GetText(Keys.PLURALS, pluralKey, Keys.Plurals.Values.DUAL).OrDefault("");
         string form = count switch
         {
             0 => Keys.Plurals.Values.NONE,

@@ -7,7 +7,7 @@ namespace Tolvane.Studio.GameData;
 /// <summary>
 /// Holds every translation to the English texts: the same files, the same keys, and in each text the same placeholders and tags, so that
 /// nothing is left unfilled or unclosed. Every language that the game ships must be there. A plural may have the forms its language needs,
-/// and may leave "0" and "2" to its "*". The game finds what it tells of a featured player by the player's name, and a computer player
+/// and may leave "0", "2" and "dual" to its "*". The game finds what it tells of a featured player by the player's name, and a computer player
 /// has one name in every language, as a person does.
 /// </summary>
 public static partial class TextsCheck
@@ -20,7 +20,7 @@ public static partial class TextsCheck
     /// <summary>The translations that the game ships.</summary>
     static readonly string[] Translations = ["CS", "DE", "GR", "HU", "IT", "SI"];
 
-    static readonly string[] PluralForms = ["0", "1", "2", "*"];
+    static readonly string[] PluralForms = ["0", "1", "2", "dual", "*"];
 
     [GeneratedRegex(@"\{[^{}]*\}|<[^<>]*>")]
     private static partial Regex Markup();
@@ -174,9 +174,9 @@ public static partial class TextsCheck
         }
     }
 
-    /// <summary>A plural's "0" and "2" may be left to its "*".</summary>
+    /// <summary>A plural's "0", "2" and "dual" may be left to its "*".</summary>
     static bool MayLeaveOut(string key, Dictionary<string, string> translation) =>
-        SplitPlural(key) is ({ } plural, "0" or "2") && translation.ContainsKey($"{plural}.*");
+        SplitPlural(key) is ({ } plural, "0" or "2" or "dual") && translation.ContainsKey($"{plural}.*");
 
     /// <summary>The English text that a plural form of the translation stands for: the same form, or else English's "*".</summary>
     static string? PluralSource(string key, Dictionary<string, string> english) =>
