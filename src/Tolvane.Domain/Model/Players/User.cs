@@ -48,6 +48,9 @@ public sealed class User(IUserName userName, string? avatarID, string? countryCo
     public IUserName UserName { get; private set; } = userName ?? throw new ArgumentNullException(nameof(userName));
     public string UserID => UserName.UserID;
     public string PublicName => UserName.PublicName;
+
+    /// <summary>The name that screens show: the public name, or for a player not yet named, a word in the player's own language.</summary>
+    public string ShownName => IsAnonymous ? Texts.GetText("UI.PLAYER.ANONYMOUS").OrDefault(PublicName) : PublicName;
     public long? UserKey => UserName.UserKey;
     public bool IsAnonymous => UserName.IsAnonymous;
     public FriendshipStatus FriendshipStatus => friendship;

@@ -86,7 +86,7 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
     void UpdateViewData()
     {
         var (session, user) = (Session.Active, Session.Active.User);
-        View.PlayerText.Text = user.PublicName;
+        View.PlayerText.Text = user.ShownName;
         View.SoftCurrencyText.Text = $"{session.Wallet.GetBalance(Currency.Soft)}";
         View.HardCurrencyText.Text = $"{session.Wallet.GetBalance(Currency.Hard)}";
         View.AvatarImage.Sprite = _assets.GetSprite(AssetConsts.PLAYER_AVATAR_SPRITES_ROOT + user.AvatarID.Or("NoID"));

@@ -59,7 +59,7 @@ public sealed class PlayerScreenMediator : TabContainerMediator<PlayerScreenView
     {
         base.Init();
         AttachButtonListener(View.CloseButton!, Close);
-        View.Title!.Text = Session.Active.User.PublicName;
+        View.Title!.Text = Session.Active.User.ShownName;
         SetTabTitle(0, Texts.GetText("UI", "PLAYER_SCREEN", "PLAYER_PATH").OrDefault("Progress"));
         SetTabTitle(1, Texts.GetText("UI", "PLAYER_SCREEN", "PROFILE").OrDefault("Profile"));
         SetTabTitle(CollectionsTab, Texts.GetText("UI", "CARD_COLLECTION", "TITLE").OrDefault("Collections"));

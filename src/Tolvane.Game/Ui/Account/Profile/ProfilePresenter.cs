@@ -43,7 +43,7 @@ public sealed class ProfilePresenter(ProfileWidgets view)
 
         var (session, user) = (Session.Active, Session.Active.User);
         LoadAvatarImage(user.AvatarID);
-        view.PlayerName.Text = user.PublicName;
+        view.PlayerName.Text = user.ShownName;
         view.PlayerId.Text = user.UserID;
         ShowBestResults(user);
 

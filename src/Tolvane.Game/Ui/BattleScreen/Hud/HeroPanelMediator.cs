@@ -65,7 +65,7 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
 
         var badge = leagueTier != -1 && position != -1 ? $" <sprite name=League{leagueTier}> {position}." : "";
         View.HeroNameText.Text = hero.GivenName;
-        View.PlayerNameText.Text = RichText.Escape(card.Owner?.PublicName ?? "") + badge;
+        View.PlayerNameText.Text = RichText.Escape(card.Owner?.ShownName ?? "") + badge;
         _health.Reset(hero.CurrentHealth, hero.MaxHealth ?? UnboundedHealth);
         _energy.Reset(currentEnergy, maxEnergy);
         View.Avatar.Sprite = _assets.GetHeroAvatar(card);
