@@ -32,10 +32,11 @@ public sealed class TutorialDuel(
     public string EnemyHeroName =>
         Texts.GetText("tutorials", "duels", DuelID, "iname") is { IsFound: true } text ? text.Get() : EnemyHeroPreview.GivenName;
 
+    /// <summary>The player as a lesson's duel shows them, by the name that screens show.</summary>
     public User CreateCustomPlayerUser()
     {
         var player = Session.Active.User;
-        return new User(PLAYER_MOCKUP_USER_ID, player.PublicName, player.AvatarID, null, FriendshipStatus.Myself);
+        return new User(PLAYER_MOCKUP_USER_ID, player.ShownName, player.AvatarID, null, FriendshipStatus.Myself);
     }
 
     public User CreateEnemyUser(string? userName)
