@@ -110,7 +110,8 @@ public sealed class MainScreen : FsmStateScreen
         _mainMenu.Select(page.BarItem);
         if (page is HomeState && !_homeWasShown)
         {
-            Log.Info($"Home was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started.");
+            // Told at the start of the next frame, once the frame that first shows home has been drawn.
+            FrameLoop.Post(() => Log.Info($"Home was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started."));
 
             // The art of the other pages is read while the player looks at home, and not on the way there, and the code of the pages
             // built ahead is compiled meanwhile, so that building them stops no frame for long. Then comes the code that the first
