@@ -21,6 +21,7 @@ public sealed class Display : IDisposable
         IModelRenderer.Current = _models = new GlModelRenderer(Window.Gl, Window.Skia);
         _renderer = new UiRenderer { SpatialPass = new ModelPass(_models), Gpu = Window.Skia };
         SvgSprites.ReadsAhead = true;
+        UiRenderer.Expect(Viewport);
     }
 
     public GlWindow Window { get; }

@@ -26,16 +26,32 @@ internal sealed class Raster
     /// Whether only the part with ink is kept, which is then all that <see cref="Use"/> gives, for those that draw only that part.
     /// </param>
     public Raster(int width, int height, Action<SKCanvas> paint, bool keepsInkOnly = false)
+        : this(PaintPixels(width, height, paint, keepsInkOnly))
     {
-        (Width, Height) = (width, height);
-        var whole = Paint(width, height, paint);
-        Ink = InkOf(whole);
-        KeepsInkOnly = keepsInkOnly;
-        HoldsInkOnly = keepsInkOnly && width * height >= InkOnlyFrom && !Ink.IsEmpty && Ink != SKRectI.Create(width, height);
-        _image = HoldsInkOnly ? Part(whole, Ink) : whole;
-        if (HoldsInkOnly)
-            whole.Dispose();
+    }
+
+    /// <summary>Takes in pixels painted by <see cref="PaintPixels"/>, perhaps on another thread; on the thread that draws.</summary>
+    public Raster(Painted painted)
+    {
+        (Width, Height, KeepsInkOnly) = (painted.Width, painted.Height, painted.KeepsInkOnly);
+        (_image, Ink, HoldsInkOnly) = (painted.Image, painted.Ink, painted.HoldsInkOnly);
         _live.Add(this);
+    }
+
+    /// <summary>The pixels of a raster, with where their ink lies, before the raster takes them in.</summary>
+    public sealed record Painted(int Width, int Height, bool KeepsInkOnly, SKImage Image, SKRectI Ink, bool HoldsInkOnly);
+
+    /// <summary>Paints the pixels of a raster. It touches nothing shared, so that any thread may paint what a frame will show.</summary>
+    public static Painted PaintPixels(int width, int height, Action<SKCanvas> paint, bool keepsInkOnly)
+    {
+        var whole = Paint(width, height, paint);
+        var ink = InkOf(whole);
+        if (!keepsInkOnly || width * height < InkOnlyFrom || ink.IsEmpty || ink == SKRectI.Create(width, height))
+            return new Painted(width, height, keepsInkOnly, whole, ink, HoldsInkOnly: false);
+
+        var part = Part(whole, ink);
+        whole.Dispose();
+        return new Painted(width, height, keepsInkOnly, part, ink, HoldsInkOnly: true);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Quorrel.Logging;
 using SkiaSharp;
 
 namespace Brix.Engine.Resources;
@@ -17,6 +18,7 @@ public sealed class Sprite(
     const int SpareRasters = 6;
 
     readonly List<Raster> _rasters = [];
+    readonly List<(int Width, int Height, bool InkOnly, Task<Raster.Painted> Pixels)> _painting = [];
     Edges? _opaqueInsets;
     bool _opaqueKnown = border == default;
 
@@ -120,8 +122,54 @@ public sealed class Sprite(
                 return raster;
         }
 
-        return AddRaster(width, height, inkOnly);
+        // Pixels being painted on a worker are waited for: they are further on than painting them here would be.
+        return TakePainted(width, height, inkOnly) ?? AddRaster(new Raster(width, height, canvas => Paint(canvas, SKRect.Create(width, height)), inkOnly));
     }
+
+    /// <summary>
+    /// Begins painting the pixels of a size on a worker thread, for a picture that is slow to paint, such as one that fills the screen,
+    /// and that a frame is soon to show at that size: the frame takes them, waiting for the worker if it has not finished, instead of
+    /// painting them itself. The pixels wait for that frame, through a change of screen that frees what nothing shows: paint ahead
+    /// only what is about to be shown. On the thread that draws.
+    /// </summary>
+    /// <param name="inkOnly">As the one who shows them asks for them; see <see cref="RasterAt"/>.</param>
+    public void PaintOnWorker(float pixelWidth, float pixelHeight, bool inkOnly = true)
+    {
+        var (width, height) = (Pixels(pixelWidth), Pixels(pixelHeight));
+        if (Kept(width, height, inkOnly) || _painting.Exists(painting => (painting.Width, painting.Height, painting.InkOnly) == (width, height, inkOnly)))
+            return;
+
+        _painting.Add((width, height, inkOnly, Task.Run(() => Raster.PaintPixels(width, height, canvas => Paint(canvas, SKRect.Create(width, height)), inkOnly))));
+    }
+
+    /// <summary>The pixels of that size painted on a worker, as a raster of this sprite's; null if none are being painted, or it failed.</summary>
+    Raster? TakePainted(int width, int height, bool inkOnly)
+    {
+        var index = _painting.FindIndex(painting => (painting.Width, painting.Height, painting.InkOnly) == (width, height, inkOnly));
+        if (index < 0)
+            return null;
+        var pixels = _painting[index].Pixels;
+        _painting.RemoveAt(index);
+        try
+        {
+            var painted = pixels.GetAwaiter().GetResult();
+            if (Kept(width, height, inkOnly))
+            {
+                painted.Image.Dispose();
+                return null;
+            }
+
+            return AddRaster(new Raster(painted));
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The sprite {name} could not be painted ahead: {e.Message}");
+            return null;
+        }
+    }
+
+    bool Kept(int width, int height, bool inkOnly) =>
+        _rasters.Exists(raster => raster.Width == width && raster.Height == height && raster.KeepsInkOnly == inkOnly && !raster.IsFreed);
 
     public override string ToString() => name;
 
@@ -159,12 +207,12 @@ public sealed class Sprite(
 
     static int Pixels(float length) => Math.Clamp((int)MathF.Round(length), 1, Raster.MaxSide);
 
-    Raster AddRaster(int width, int height, bool inkOnly)
+    Raster AddRaster(Raster made)
     {
         if (_rasters.Count >= SpareRasters)
             _rasters.Find(raster => !raster.IsInUse && !raster.IsHeld)?.Free();
         _rasters.RemoveAll(raster => raster.IsFreed);
-        _rasters.Add(new Raster(width, height, canvas => Paint(canvas, SKRect.Create(width, height)), inkOnly));
+        _rasters.Add(made);
 
         // Told from the pixels while they are in main memory: drawn on a graphics device, they move into its memory.
         if (border != default && !_opaqueKnown)

@@ -83,7 +83,8 @@ public class Image : Graphic
     /// <summary>
     /// Makes the pixels of a sprite that the image is to show later, by default its own, for the size and scale it has now, and keeps
     /// them for as long as the image lives. A picture of models takes several milliseconds to paint, too long for a frame while things
-    /// move: a screen paints what it will show as it opens. Before a screen has been drawn, or for a sliced or tiled image, it does nothing.
+    /// move: a screen paints what it will show as it opens. Before the screen's size in pixels is known, or for a sliced or tiled
+    /// image, it does nothing.
     /// </summary>
     public void PaintAhead(Sprite? sprite = null)
     {

@@ -57,8 +57,17 @@ public sealed class UiRenderer : IDisposable
     int _met;
     int _goneOver;
 
-    /// <summary>Pixels to a unit of the screen as it was last drawn; 0 before anything was drawn.</summary>
+    /// <summary>Pixels to a unit of the screen as it was last drawn; before that as a window expects it, else 0.</summary>
     public static float ScreenPixelsPerUnit { get; private set; }
+
+    /// <summary>
+    /// Tells, before the first frame, where the screen will be drawn, in pixels: what is painted ahead for it then has its size.
+    /// </summary>
+    public static void Expect(SKRect viewport)
+    {
+        if (ScreenPixelsPerUnit <= 0)
+            ScreenPixelsPerUnit = viewport.Width / Screen.Width;
+    }
 
     /// <summary>Draws each <see cref="SpatialLayer"/>; without one they stay empty.</summary>
     public ISpatialPass? SpatialPass { get => _context.SpatialPass; set => _context.SpatialPass = value; }

@@ -32,6 +32,16 @@ public static class Landscape
 
     public static Sprite Picture(Season season) => Sprite.At($"{Folder}{season}");
 
+    /// <summary>
+    /// Begins painting a season's whole picture on a worker, at the size that a screen filled with it shows it: it takes longer than
+    /// a frame, and the screen that shows it next finds it painted, or waits for the rest. Before the screen's size is known, nothing.
+    /// </summary>
+    public static void PaintAhead(Season season)
+    {
+        if (UiRenderer.ScreenPixelsPerUnit is > 0 and var pixels)
+            Picture(season).PaintOnWorker(Screen.Width * pixels, Screen.Height * pixels);
+    }
+
     public static SeasonLook LookOf(Season season) => season switch
     {
         Season.Morning => Look(0xb5a8e0, 0x62b37e, 0xa3d862, 0xc4b8d4, 0x8d80a8, sun: new(-150, 240), MoonSet),

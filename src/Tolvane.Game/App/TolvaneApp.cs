@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tolvane.Art.Sprites;
 using Tolvane.Game.App.Startup;
 using Tolvane.Game.Tools.HeroesPreview;
 
@@ -63,6 +64,8 @@ public static class TolvaneApp
             : address.ContinueWith(started => UseServer(started.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default));
         RegisterContent();
 
+        // The landscape behind the loading screen takes longer than a frame to paint: it is painted while the game starts.
+        Landscape.PaintAhead(SplashScreenView.Landscape);
         Scenes.Register(StartScene, () => AndroidReadPermissionCheck.Build());
         Scenes.Register(MainScene, () => ViewSettings.Build().Node.Add(new SplashCtrl(options)));
         Scenes.Register(AnimationsPreviewScene, () => HeroesPreviewScene.Build());

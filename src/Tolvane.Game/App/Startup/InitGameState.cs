@@ -1,4 +1,5 @@
 using System.Collections;
+using Tolvane.Art.Sprites;
 using Tolvane.Game.App.Services;
 
 namespace Tolvane.Game.App.Startup;
@@ -56,6 +57,8 @@ public sealed class InitGameState : AppState<InitGameScreen>
             _pushNotifications.OnGameStart();
         }
 
+        // Home's landscape is painted while the server answers, and not in home's first frame.
+        Landscape.PaintAhead(MenuBackgroundView.Landscape);
         LoadSession();
     }
 

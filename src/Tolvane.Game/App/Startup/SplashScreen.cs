@@ -9,9 +9,12 @@ public sealed class SplashScreenView : View
     public required ProgressBar LoadingBar { get; init; }
     public required Label LoadingText { get; init; }
 
+    /// <summary>The time of day of the landscape behind the loading screen.</summary>
+    public const Season Landscape = Season.Morning;
+
     [Template("Prefabs/UI/Screens/SplashScreen")]
     static Node Build() => new Node("SplashScreen",
-            new Image { Sprite = Landscape.Picture(Season.Morning) }.OnNode().Fill(),
+            new Image { Sprite = Art.Sprites.Landscape.Picture(Landscape) }.OnNode().Fill(),
             Kit.Radiance(760).At(0, 250),
             Kit.Picture(Sprite.At("Sprites/Logo")).Sized(640, 420).At(0, 250).Playing(Motions.Float),
             Kit.Text(size: FontSizes.Least, alignment: Alignment.BottomLeft).Literal().Fill(30, 30, 30, 330).Inactive().As(out var status),
