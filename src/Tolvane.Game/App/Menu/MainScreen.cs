@@ -113,10 +113,9 @@ public sealed class MainScreen : FsmStateScreen
             // Told at the start of the next frame, once the frame that first shows home has been drawn.
             FrameLoop.Post(() => Log.Info($"Home was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started."));
 
-            // The art of the other pages is read while the player looks at home, and not on the way there, and the code of the pages
-            // built ahead is compiled meanwhile, so that building them stops no frame for long. Then comes the code that the first
-            // tap on the bar runs on its way to a page, and that of the friends page, which is built on its first opening.
-            SvgSprites.ReadAllInBackground();
+            // The code of the pages built ahead is compiled while the player looks at home, and not on the way there, so that building
+            // them stops no frame for long. Then comes the code that the first tap on the bar runs on its way to a page, and that of
+            // the friends page, which is built on its first opening.
             _ = CodeAhead.PrepareInBackground(typeof(ShopScreenMediator), typeof(SocialRaidsScreenMediator), typeof(BossPathTabMediator))
                 .ContinueWith(_ => CodeAhead.PrepareInBackground(FirstTap), TaskScheduler.Default);
         }

@@ -57,8 +57,10 @@ public sealed class InitGameState : AppState<InitGameScreen>
             _pushNotifications.OnGameStart();
         }
 
-        // Home's landscape is painted while the server answers, and not in home's first frame.
+        // Home's landscape is painted, and the art read, while the server answers: home's first frame then only turns its icons
+        // into pixels.
         Landscape.PaintAhead(MenuBackgroundView.Landscape);
+        SvgSprites.ReadAllInBackground();
         LoadSession();
     }
 
