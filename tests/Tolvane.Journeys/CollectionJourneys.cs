@@ -42,6 +42,8 @@ static class CollectionJourneys
         player.Picture("fenwatch");
         player.Click("Close");
 
+        // Two trophies, where the languages' plurals differ most: "2 trophies", "2 trofeje", "2 trofeji".
+        Session.Active.User.UpdateTrophies(2);
         var locked = Popups.ShowPopUp<CardLockedPopupMediator>();
         locked.SetFeatureData(new PlayerPathPageDataProvider(8, 900, GameFeature.Collections, []), isHero: true);
         locked.SetOriginImages("Galeport");

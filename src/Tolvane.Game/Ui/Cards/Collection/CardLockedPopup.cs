@@ -54,8 +54,10 @@ public sealed class CardLockedPopupMediator : PopupMediator<CardLockedPopupView>
         string name = $"{data.FeatureToUnlock}";
         View.Title.Text = Texts.GetText(isHero ? "UI.CARD_MANAGER.LOCKED_HERO" : "UI.CARD_MANAGER.LOCKED_WEAPON").OrDefault("Locked");
         View.Text1.Text = Texts.GetText("UI.LOCKED_CARD.TEXT1").OrDefault("");
+        var trophies = Session.Active.User.Trophies ?? 0;
         View.Text2.Text = Texts.GetText("UI.LOCKED_CARD.TEXT2").OrDefault("")
-            .FormatWith("trophies", Session.Active.User.Trophies ?? 0)
+            .FormatWith("trophies", trophies)
+            .FormatWithPluralText("pl:trophies", trophies)
             .FormatWith("origin", name);
         View.TrophyCount.Text = $"{data.Trophies}";
         SetOriginImages(name);
