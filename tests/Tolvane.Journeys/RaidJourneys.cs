@@ -33,7 +33,7 @@ static class RaidJourneys
     {
         player.StartRegistered(arrange: account => account.SetLevel(12).GiveCards("JadeDragon", "SeaDog").ArmHeroes());
         player.Click("Raids");
-        player.Sees("Challenge a boss", $"{Text("UI.DUNGEON.TotalScore")}0", "Coryphor", "Waiting for you", "Locked");
+        player.Sees("Challenge a boss", $"{Text("UI.DUNGEON.TotalScore")}0", "Coryphor", "Waiting for you", "Beat the boss above first");
         player.Picture("path");
 
         // Shared raids open at a later level, and their tabs say so.
