@@ -40,6 +40,7 @@ public sealed class TextsTests : IAppEnvironment, IDisposable
     [Theory]
     [InlineData(SystemLanguage.Slovak, "CS", "112.", "5. 3")]
     [InlineData(SystemLanguage.Italian, "IT", "112°", "05/03")]
+    [InlineData(SystemLanguage.Hungarian, "HU", "112.", "3. 5.")]
     [InlineData(SystemLanguage.Unknown, "EN", "112th", "March 5")]
     public void TheLanguageDecidesTextsOrdinalsAndDates(SystemLanguage device, string code, string ordinal, string date)
     {

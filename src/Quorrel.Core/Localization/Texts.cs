@@ -207,10 +207,12 @@ public static partial class Texts
         if (LoadedLanguage is not { } language)
             return date.ToString();
 
+        // Hungarian puts the month first: "5. 3" would be read there as the third of May.
         string format = language switch
         {
             SystemLanguage.English => "MMMM d",
             SystemLanguage.Italian => "dd/MM",
+            SystemLanguage.Hungarian => "M. d.",
             _ => "d. M",
         };
         return date.ToString(format, language.CultureInfo());
