@@ -155,7 +155,7 @@ public sealed class LoadoutTests : GameTest
         editor.AddWeaponToHero(Offered(editor, "Sword_Sunfang").WeaponCard!);
         Assert.Equal((5, 5), (editor.WeaponEdit!.EquippedStars, editor.WeaponEdit.MaxStars));
         Assert.False(editor.CanAddWeapon(Offered(editor, "Sword_LongSilver")));
-        Player.Sees("Weapon Stars 8/5");
+        Player.Sees("would have 8 stars, and they can have 5 at most");
         Popups.CloseAll();
 
         // In place of the legendary, the rare's stars are counted without the legendary's.
