@@ -51,9 +51,10 @@ public sealed class Installation : IDisposable
         var folder = Path.Combine(Folder, "profiles", server is null ? "embedded" : Uri.EscapeDataString($"{server.IdnHost}_{server.Port}"));
         Directory.CreateDirectory(folder);
 
-        // Each is read on a thread of its own: a start waits for the slower, opening the secrets' keys.
+        // Each is read on a thread of its own. Opening the secrets' keys takes some tenths of a second, so the profile does not wait for
+        // it: the first use of a secret does, which at a start comes after the window has opened and the game has begun to load.
         var preferences = Task.Run(() => new FilePreferences(Path.Combine(folder, "preferences.json")));
-        var credentials = new ProtectedCredentialStore(Path.Combine(folder, "credentials"));
+        var credentials = new OpeningCredentialStore(Task.Run(ICredentialStore () => new ProtectedCredentialStore(Path.Combine(folder, "credentials"))));
         return new Profile(folder, preferences.GetAwaiter().GetResult(), credentials);
     }
 
@@ -84,4 +85,4 @@ public sealed class Installation : IDisposable
 }
 
 /// <summary>A server's folder in the data folder, with what is stored in it.</summary>
-public sealed record Profile(string Folder, FilePreferences Preferences, ProtectedCredentialStore Credentials);
+public sealed record Profile(string Folder, FilePreferences Preferences, ICredentialStore Credentials);
