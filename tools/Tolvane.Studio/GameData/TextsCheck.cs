@@ -6,7 +6,7 @@ namespace Tolvane.Studio.GameData;
 
 /// <summary>
 /// Holds every translation to the English texts: the same files, the same keys, and in each text the same placeholders and tags, so that
-/// nothing is left unfilled or unclosed. Every language that the game ships must be there. A plural may have the forms its language needs,
+/// nothing is left unfilled or unclosed, and no sentence left in English. Every language that the game ships must be there. A plural may have the forms its language needs,
 /// and may leave "0", "2" and "dual" to its "*". The game finds what it tells of a featured player by the player's name, and a computer player
 /// has one name in every language, as a person does.
 /// </summary>
@@ -171,8 +171,23 @@ public static partial class TextsCheck
             var found = MarkupOf(text);
             if (!expected.SetEquals(found))
                 yield return $"{key} has {Describe(found)}, but {English} has {Describe(expected)}";
+            else if (text == source && IsSentence(source) && !IsName(key))
+                yield return $"{key} is left in {English}: \"{source}\"";
         }
     }
+
+    /// <summary>
+    /// Three words or more are a sentence or a phrase, which every language says its own way; shorter texts, such as a name, a brand or
+    /// a word that two languages share, may stand as they are.
+    /// </summary>
+    static bool IsSentence(string text) => Words().Matches(Markup().Replace(text, " ")).Count >= 3;
+
+    /// <summary>A computer player's name, and a hero's or an opponent's own name, which stay as they are.</summary>
+    static bool IsName(string key) => (key.StartsWith("rivals.", StringComparison.Ordinal) && key.EndsWith(".name", StringComparison.Ordinal))
+        || key.EndsWith(".iname", StringComparison.Ordinal) || key.EndsWith(".uname", StringComparison.Ordinal);
+
+    [GeneratedRegex(@"\p{L}{2,}")]
+    private static partial Regex Words();
 
     /// <summary>A plural's "0", "2" and "dual" may be left to its "*".</summary>
     static bool MayLeaveOut(string key, Dictionary<string, string> translation) =>
