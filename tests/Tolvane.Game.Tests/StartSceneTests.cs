@@ -17,6 +17,7 @@ public sealed class StartSceneTests : IDisposable
     public void TheGameLoadsAsSoonAsItMayReadItsDataAndWithTheMarkerAsksNothing()
     {
         // The marker cannot be taken back once registered, so the cases without it come first.
+        RefusedItAsksAgainOnOkAndLoadsOnceGranted();
         (bool Marker, PermissionState Held, PermissionState Answer, int Asked, bool LoadsAtOnce, bool LoadsLater)[] cases =
         [
             (false, PermissionState.Granted, PermissionState.Denied, 1, true, true),
@@ -44,14 +45,40 @@ public sealed class StartSceneTests : IDisposable
         }
     }
 
+    // The refusal panel is built only when it is first shown: its buttons must answer all the same, and it must not be built twice.
+    void RefusedItAsksAgainOnOkAndLoadsOnceGranted()
+    {
+        var permissions = new AskedPermissions(PermissionState.ShouldAsk, PermissionState.Denied);
+        Device.Services = new PlatformServices { Permissions = permissions };
+        var loaded = false;
+        Scenes.Register(TolvaneApp.StartScene, () => AndroidReadPermissionCheck.Build());
+        Scenes.Register(TolvaneApp.MainScene, () => loaded = true);
+        Scenes.Load(TolvaneApp.StartScene);
+        _host.Step(3);
+        _host.Advance(0.6f);
+        var check = Assert.Single(Scenes.FindComponents<AndroidReadPermissionCheck>(includeInactive: true));
+        Assert.True(check.DenyPopup.ActiveInHierarchy);
+
+        // Refused again, the panel comes back once, as it was; then the permission is granted in the system's settings.
+        check.OkBtn.Clicked.Invoke();
+        _host.Advance(0.7f);
+        Assert.Equal((false, true, 1), (loaded, check.DenyPopup.ActiveInHierarchy, Scenes.FindComponents<Label>().Count(label => label.Text == Refusal)));
+        permissions.Held = PermissionState.Granted;
+        check.OkBtn.Clicked.Invoke();
+        _host.Advance(0.2f);
+        Assert.True(loaded);
+    }
+
     sealed class AskedPermissions(PermissionState held, PermissionState answer) : IPermissions
     {
         public int Asked { get; private set; }
 
+        public PermissionState Held { get; set; } = held;
+
         public PermissionState Check(Permission permission)
         {
             Asked++;
-            return held;
+            return Held;
         }
 
         public PermissionState Request(Permission permission)

@@ -11,23 +11,19 @@ internal sealed class AndroidReadPermissionCheck : Component
     /// <summary>A resource that is there only when the game's data came with the program, which then may read it without asking.</summary>
     internal const string DataMarker = "Prefabs/ObbVerifying_Prefab";
 
-    public required Node DenyPopup { get; init; }
-    public required Label DeclineInfoText { get; init; }
-    public required Label QuitText { get; init; }
-    public required KitButton OkBtn { get; init; }
-    public required KitButton QuitBtn { get; init; }
+    // The refusal panel, built hidden when it is first needed: a game that may read its data, as on every desktop, never shows it,
+    // and its start does not wait for it to be built.
+    Refusal? _refusal;
 
-    public static Node Build()
-    {
-        KitButton quit = Kit.Button(Tone.Red), ok = Kit.Button(Tone.Green);
-        var popup = Kit.Popup(null, Kit.Ink().As(out var explanation), Kit.Row(quit, ok));
-        return Canvas.CreateRoot().Containing(popup.Node).With(new AndroidReadPermissionCheck
-        {
-            DenyPopup = popup.Node, DeclineInfoText = explanation, QuitText = quit.Label, OkBtn = ok, QuitBtn = quit,
-        });
-    }
+    public Node DenyPopup => Panel.Popup;
+    public Label DeclineInfoText => Panel.Explanation;
+    public Label QuitText => Panel.Quit.Label;
+    public KitButton OkBtn => Panel.Ok;
+    public KitButton QuitBtn => Panel.Quit;
 
-    protected override void OnCreated() => DenyPopup.SetActive(false);
+    Refusal Panel => _refusal ??= Refusal.Under(Node);
+
+    public static Node Build() => Canvas.CreateRoot().With(new AndroidReadPermissionCheck());
 
     protected override void OnStarted()
     {
@@ -37,7 +33,6 @@ internal sealed class AndroidReadPermissionCheck : Component
             return;
         }
 
-        InitDenyPopup();
         StartRoutine(CheckPermission());
     }
 
@@ -62,6 +57,8 @@ internal sealed class AndroidReadPermissionCheck : Component
 
         Log.Info("READ_EXTERNAL_STORAGE permission Denied!");
         yield return Wait.Seconds(AnswerDelay);
+        if (_refusal is null)
+            InitDenyPopup();
         DenyPopup.SetActive(true);
     }
 
@@ -81,5 +78,16 @@ internal sealed class AndroidReadPermissionCheck : Component
             ? ("Musíte souhlasit s povolením přístupu, abyste mohli hrát hru Tolvane.", "Ukončit")
             : ("You have to accept the permission to be able to play the Tolvane game.", "Quit");
         OkBtn.Label.Text = "OK";
+    }
+
+    sealed record Refusal(Node Popup, Label Explanation, KitButton Ok, KitButton Quit)
+    {
+        public static Refusal Under(Node parent)
+        {
+            KitButton quit = Kit.Button(Tone.Red), ok = Kit.Button(Tone.Green);
+            var popup = Kit.Popup(null, Kit.Ink().As(out var explanation), Kit.Row(quit, ok));
+            popup.Node.Under(parent).SetActive(false);
+            return new Refusal(popup.Node, explanation, ok, quit);
+        }
     }
 }
