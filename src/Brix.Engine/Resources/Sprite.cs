@@ -122,15 +122,21 @@ public sealed class Sprite(
                 return raster;
         }
 
-        // Pixels being painted on a worker are waited for: they are further on than painting them here would be.
-        return TakePainted(width, height, inkOnly) ?? AddRaster(new Raster(width, height, canvas => Paint(canvas, SKRect.Create(width, height)), inkOnly));
+        // Pixels being painted on a worker are waited for: they are further on than painting them here would be. Shown at a size that
+        // nothing was painted ahead for, as after the window changed its size, it lets go of what was.
+        if (TakePainted(width, height, inkOnly) is { } ahead)
+            return ahead;
+        foreach (var (_, _, _, pixels) in _painting)
+            pixels.ContinueWith(painted => painted.Result.Image.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        _painting.Clear();
+        return AddRaster(new Raster(width, height, canvas => Paint(canvas, SKRect.Create(width, height)), inkOnly));
     }
 
     /// <summary>
     /// Begins painting the pixels of a size on a worker thread, for a picture that is slow to paint, such as one that fills the screen,
     /// and that a frame is soon to show at that size: the frame takes them, waiting for the worker if it has not finished, instead of
-    /// painting them itself. The pixels wait for that frame, through a change of screen that frees what nothing shows: paint ahead
-    /// only what is about to be shown. On the thread that draws.
+    /// painting them itself. The pixels wait for that frame, through a change of screen that frees what nothing shows, until the sprite
+    /// is shown at another size: paint ahead only what is about to be shown. On the thread that draws.
     /// </summary>
     /// <param name="inkOnly">As the one who shows them asks for them; see <see cref="RasterAt"/>.</param>
     public void PaintOnWorker(float pixelWidth, float pixelHeight, bool inkOnly = true)

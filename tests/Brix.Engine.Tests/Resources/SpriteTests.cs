@@ -91,5 +91,9 @@ public sealed class SpriteTests : SceneTest
         Assert.Equal(Environment.CurrentManagedThreadId, gated.Threads[1]);
         using var pixels = SKBitmap.FromImage(raster.Use());
         Assert.Equal(SKColors.Red, pixels.GetPixel(1, 1));
+
+        // What was painted ahead is not kept waiting for a size that the sprite is no longer shown at.
+        gated.Sprite.RasterAt(80, 40, inkOnly: true);
+        Assert.Equal(failsAhead ? 2 : 3, gated.Threads.Count);
     }
 }
