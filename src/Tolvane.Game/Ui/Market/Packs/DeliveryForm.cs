@@ -439,7 +439,7 @@ public sealed class ThankYouPopupMediator : PopupMediator<ThankYouPopupView>
 
 public sealed class DeliveryInfoPopupView(InfoPagesFrame frame) : InfoPagesPopupView(frame)
 {
-    static readonly (string Icon, int Lines)[] Pages = [("Cards", 4), ("Mail", 4), ("Clock", 3), ("Gift", 4)];
+    static readonly (string Icon, int Lines)[] Pages = [("Cards", 4), ("Mail", 4), ("Clock", 3), ("Scan", 4)];
 
     [Template("Prefabs/UI/Popups/DeliveryInfoPopup")]
     static Node Build() => InfoPagesFrame.Around(560, [.. Pages.Select(page => Page(page.Icon, page.Lines))])
