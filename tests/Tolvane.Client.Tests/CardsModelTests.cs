@@ -40,6 +40,23 @@ public sealed class CardsModelTests : ClientTest
     }
 
     [Fact]
+    public void ANewHeroThatIsArmedOrChosenToFightIsNewNoMore()
+    {
+        CardsModel.Init();
+        var (armed, chosen, wand) = (Account.GiveCard("Rovoza"), Account.GiveCard("JadeDragon"), Account.GiveCard("Wand_Pyro"));
+        Sync();
+        Assert.Equal((2, 1), (CardsModel.GetNewHeroesCount(), CardsModel.GetNewWeaponsCount()));
+        Listen<NewCardsChangedEvent>();
+
+        CardsModel.AddHeroWeapon(Hero(armed), Player.Cards.AllWeaponCards[wand]);
+        AssertHeard("NewCardsChanged");
+        Assert.Equal((1, 0), (CardsModel.GetNewHeroesCount(), CardsModel.GetNewWeaponsCount()));
+        CardsModel.SelectHero(CardsModel.CreateHeroCardProvider(Hero(chosen)));
+        AssertHeard("NewCardsChanged");
+        Assert.Equal(0, CardsModel.GetNewCardsCount());
+    }
+
+    [Fact]
     public void RetiredHeroGivesWayToASpareOnce()
     {
         var (spare, worn) = (Selected, Account.GiveCard("Rovoza", tokens: 1));

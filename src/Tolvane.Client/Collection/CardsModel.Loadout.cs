@@ -17,14 +17,19 @@ public sealed partial class CardsModel
         {
             hero.EquippedWeaponCards.Add(weapon);
             WeaponsChanged(hero);
-            TakenUp(weapon);
+            TakenUp(hero, weapon);
         }
     }
 
-    /// <summary>A new weapon that the player has equipped has been seen and used: it is new no more, and the menu's count drops.</summary>
-    private void TakenUp(WeaponCard weapon)
+    /// <summary>
+    /// A new weapon that the player has equipped, and a new hero that they have armed, have been seen and used: they are new no more,
+    /// and the menu's count drops.
+    /// </summary>
+    private void TakenUp(HeroCard? hero, WeaponCard? weapon = null)
     {
-        if (_newWeaponCards.RemoveAll(id => id == weapon.InstanceID) > 0)
+        var taken = (hero is null ? 0 : _newHeroCards.RemoveAll(id => id == hero.InstanceID))
+            + (weapon is null ? 0 : _newWeaponCards.RemoveAll(id => id == weapon.InstanceID));
+        if (taken > 0)
             DispatchEvent(new NewCardsChangedEvent());
     }
 
@@ -40,7 +45,7 @@ public sealed partial class CardsModel
         RemoveAllHeroWeapons(hero);
         hero.EquippedWeaponCards.AddRange(weapons);
         WeaponsChanged(hero);
-        TakenUp(newWeapon);
+        TakenUp(hero, newWeapon);
     }
 
     public void RemoveHeroWeapon(HeroCard hero, WeaponCard weapon)

@@ -59,6 +59,7 @@ public sealed partial class CardsModel : Actor, ICardsModel
         var provider = CreateHeroCardProvider(card);
         provider.IsSelected = true;
         DispatchEvent(new PlayerHeroSelectedEvent(provider));
+        TakenUp(card);
     }
 
     public bool IsHeroEquippedForBattle(HeroCard heroCard) => heroCard.EquippedWeaponCards.Count > 0;
