@@ -27,7 +27,8 @@ static class LeagueJourneys
         player.Picture("league");
 
         player.Click("Global");
-        player.Sees(Plural("pl:players", 2));
+        // The world's dozens of computer players are counted with the form for five and more.
+        player.Sees(Plural("pl:players", 5));
         player.Picture("global");
         player.Click("Country");
         player.WaitFor("the country's list", () => popup.CurrentTab is GlobalListTabMediator { View.Busy.ActiveSelf: false });
