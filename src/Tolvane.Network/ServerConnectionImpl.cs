@@ -251,6 +251,7 @@ public sealed class ServerConnectionImpl : IServerConnection
 
     void Receive(Request request, HttpCall call)
     {
+        FrameTally.Add(Tallied.Replies);
         try
         {
             // Read and checked as a whole before anything is applied, so that an unreadable reply changes no state.

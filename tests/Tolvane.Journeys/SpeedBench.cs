@@ -21,13 +21,17 @@ public static class SpeedBench
     static readonly (string Button, string Page)[] Pages =
         [("Market", "ShopState"), ("Cards", "CardsState"), ("Friends", "FriendsState"), ("Raids", "BossState")];
 
+    /// <param name="framesTo">A file to take down the timed duel frames in, each with what it did; see <see cref="FrameRecorder"/>.</param>
     /// <returns>Whether all was measured. What went wrong is written to standard error, with a picture of the screen.</returns>
-    public static bool Run(TextWriter output)
+    public static bool Run(TextWriter output, string? framesTo = null)
     {
+        FrameTally.CountsDriverCalls = FrameTally.TakesNotes = framesTo != null;
         using var player = new Player("speed", new JourneySettings(InWindow: false, PictureFolder: null, Draws: true));
         try
         {
-            Measure(player, output);
+            var recorder = framesTo == null ? null : new FrameRecorder();
+            Measure(player, output, recorder);
+            recorder?.Write(framesTo!);
             return true;
         }
         catch (Exception e)
@@ -38,7 +42,7 @@ public static class SpeedBench
         }
     }
 
-    static void Measure(Player player, TextWriter output)
+    static void Measure(Player player, TextWriter output, FrameRecorder? recorder)
     {
         player.StartRegistered(silver: 20000, gold: 500, arrange: account => account.SetLevel(12)
             .GiveCards([.. Enumerable.Range(0, 120).Select(i => CollectionWeapons[i % CollectionWeapons.Length])]));
@@ -73,7 +77,13 @@ public static class SpeedBench
         void TimeSomeFrames()
         {
             if (duel.Count < DuelFrames)
+            {
+                if (recorder != null)
+                    recorder.Label = $"burst{duel.Count / 18}";
+                player.Recorder = recorder;
                 duel.AddRange(player.MeasureFrames(18));
+                player.Recorder = null;
+            }
             else
                 player.Wait(0.3f);
         }

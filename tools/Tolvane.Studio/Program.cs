@@ -159,11 +159,17 @@ internal static class Program
             if (result.GetValueOrDefault<int>() is < 1 or > 64)
                 result.AddError("--processes must be from 1 to 64.");
         });
+        var framesTo = new Option<FileInfo?>("--frames-to")
+        {
+            Description = "A file for the frames bench to write each timed duel frame in, with what it did: collections, code compiled, "
+                + "processor time, pictures painted, uploads, shaders, layouts, tweens and server replies.",
+            HelpName = "FILE",
+        };
         ParseResult? given = null;
         var benchmarks = new Dictionary<string, Action<TextWriter>>
         {
-            ["frames"] = output => OwnProcess.Run("frames", output),
-            ["spins"] = output => OwnProcess.Run("spins", output),
+            ["frames"] = output => OwnProcess.Run(given!.GetValue(framesTo) is { } file ? ["frames", "--frames-to", file.FullName] : ["frames"], output),
+            ["spins"] = output => OwnProcess.Run(["spins"], output),
             ["start"] = StartBenchmark.Run,
             ["still"] = StillBenchmark.Run,
             ["rules"] = RulesBenchmark.Run,
@@ -173,11 +179,11 @@ internal static class Program
         };
         var names = new Argument<string[]>("NAME") { Description = "By default, all of them." }.AcceptOnlyFromAmong([.. benchmarks.Keys]);
         var here = new Option<bool>(OwnProcess.Option) { Description = "Time the game in this process.", Hidden = true };
-        return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names, here, store, processes }.Running(parsed =>
+        return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names, here, store, processes, framesTo }.Running(parsed =>
         {
             given = parsed;
             if (parsed.GetValue(here))
-                return parsed.GetValue(names) is ["spins"] ? SpinBench.Run(Console.Out) : SpeedBench.Run(Console.Out);
+                return parsed.GetValue(names) is ["spins"] ? SpinBench.Run(Console.Out) : SpeedBench.Run(Console.Out, parsed.GetValue(framesTo)?.FullName);
 
             foreach (var name in parsed.GetValue(names) is [_, ..] chosen ? chosen : [.. benchmarks.Keys])
             {

@@ -142,6 +142,11 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             skia.Flush();
         var sampled = SamplesFor(target.Size);
         LeaveSkiasState();
+        if (live)
+        {
+            FrameTally.Add(Tallied.ModelPasses);
+            FrameTally.Add(Tallied.ModelPixels, Area(size));
+        }
 
         // Samples of the target's size are cleared whole, as the fastest; larger ones only where the last step will look.
         sampled.Begin(size, sampled.Size == target.Size ? SKRectI.Create(target.Size) : target.Read(SKRectI.Create(size), margin));

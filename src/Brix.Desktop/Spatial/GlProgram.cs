@@ -39,6 +39,7 @@ internal sealed class GlProgram : IDisposable
         var shader = _gl.CreateShader(type);
         _gl.ShaderSource(shader, source);
         _gl.CompileShader(shader);
+        FrameTally.Add(Tallied.ShadersCompiled);
         _gl.AttachShader(_program, shader);
         _gl.DeleteShader(shader);
     }

@@ -1,3 +1,4 @@
+using Brix.Engine.Scene;
 using Brix.Engine.Spatial;
 using Silk.NET.OpenGL;
 
@@ -65,6 +66,10 @@ internal sealed unsafe class MeshBuffers(GL gl) : IDisposable
         gl.BindVertexArray(upload.Layout);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, upload.Vertices);
         gl.BufferData<MeshVertex>(BufferTargetARB.ArrayBuffer, mesh.Vertices, BufferUsageARB.StaticDraw);
+        FrameTally.Add(Tallied.Meshes);
+        if (FrameTally.TakesNotes)
+            FrameTally.Note($"mesh {mesh.Vertices.Length} vertices");
+        FrameTally.Add(Tallied.MeshBytes, (long)mesh.Vertices.Length * sizeof(MeshVertex));
         var offset = 0;
         for (uint i = 0; i < _attributeSizes.Length; i++)
         {

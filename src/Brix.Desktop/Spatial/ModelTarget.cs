@@ -1,3 +1,4 @@
+using Brix.Engine.Scene;
 using Silk.NET.OpenGL;
 using SkiaSharp;
 
@@ -19,6 +20,7 @@ internal sealed class SampleBuffers : IDisposable
     {
         _gl = gl;
         Size = new SKSizeI(width, height);
+        FrameTally.Add(Tallied.SampleBuffersMade);
         (Colors, Parts) = (CreateSampleTexture(samples), CreateSampleTexture(samples));
         _depth = gl.GenRenderbuffer();
         gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth);
@@ -99,6 +101,7 @@ internal sealed class ModelTarget : IDisposable
     {
         _gl = gl;
         Size = new SKSizeI(width, height);
+        FrameTally.Add(Tallied.ModelTargetsMade);
         (_colors, _parts) = (CreateTexture(), CreateTexture());
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _resolved = gl.GenFramebuffer());
         gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, _colors, 0);

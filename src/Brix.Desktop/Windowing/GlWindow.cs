@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Brix.Desktop.Platform;
+using Brix.Engine.Scene;
 using SDL;
 using Silk.NET.OpenGL;
 using SkiaSharp;
@@ -48,9 +50,64 @@ public sealed unsafe class GlWindow : IDisposable
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
 
         // Some drivers answer every name, and Skia would then call EGL functions on a context that EGL does not own.
-        _functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name))
+        _functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SkiaFunction(name))
             ?? throw NoOpenGl("functions are missing");
         Skia = GRContext.CreateGl(_functions) ?? throw NoOpenGl("the driver was not accepted");
+    }
+
+    // The driver's own functions behind those that Skia is given counted ones of.
+    static delegate* unmanaged<uint, void> _compileShader;
+    static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texImage2D;
+    static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texSubImage2D;
+
+    /// <summary>The driver's function of that name, or one that counts its calls and calls it, where a measure asks.</summary>
+    static nint SkiaFunction(string name)
+    {
+        var address = SDL_GL_GetProcAddress(name);
+        if (!FrameTally.CountsDriverCalls || address == 0)
+            return address;
+        switch (name)
+        {
+            case "glCompileShader":
+                _compileShader = (delegate* unmanaged<uint, void>)address;
+                return (nint)(delegate* unmanaged<uint, void>)&CompileShader;
+            case "glTexImage2D":
+                _texImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)address;
+                return (nint)(delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)&TexImage2D;
+            case "glTexSubImage2D":
+                _texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)address;
+                return (nint)(delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)&TexSubImage2D;
+            default:
+                return address;
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    static void CompileShader(uint shader)
+    {
+        FrameTally.Add(Tallied.ShadersCompiled);
+        _compileShader(shader);
+    }
+
+    [UnmanagedCallersOnly]
+    static void TexImage2D(uint target, int level, int format, int width, int height, int border, uint layout, uint type, void* pixels)
+    {
+        if (pixels != null)
+            CountUpload(width, height);
+        _texImage2D(target, level, format, width, height, border, layout, type, pixels);
+    }
+
+    [UnmanagedCallersOnly]
+    static void TexSubImage2D(uint target, int level, int x, int y, int width, int height, uint layout, uint type, void* pixels)
+    {
+        CountUpload(width, height);
+        _texSubImage2D(target, level, x, y, width, height, layout, type, pixels);
+    }
+
+    static void CountUpload(int width, int height)
+    {
+        FrameTally.Add(Tallied.TextureUploads);
+        FrameTally.Add(Tallied.TexturePixels, (long)width * height);
     }
 
     public GL Gl { get; }

@@ -15,6 +15,7 @@ public sealed class Tween
     {
         (_owner, _seconds, _ease, _onProgress, _onDone, _elapsed) = (owner, seconds, ease, onProgress, onDone, -delay);
         Motion.Add(this);
+        FrameTally.Add(Tallied.Tweens);
     }
 
     public bool IsRunning => !_ended && !_owner.IsDestroyed;

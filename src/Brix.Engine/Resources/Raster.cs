@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Brix.Engine.Resources;
@@ -86,9 +87,14 @@ internal sealed class Raster
 
     public static SKImage Paint(int width, int height, Action<SKCanvas> paint)
     {
+        var start = Stopwatch.GetTimestamp();
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         paint(surface.Canvas);
-        return surface.Snapshot();
+        var image = surface.Snapshot();
+        FrameTally.Add(Tallied.PicturesPainted);
+        FrameTally.Add(Tallied.PicturePixels, (long)width * height);
+        FrameTally.Add(Tallied.PictureMicroseconds, (long)Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+        return image;
     }
 
     static SKImage Part(SKImage image, SKRectI part)
@@ -196,13 +202,17 @@ internal sealed class Raster
         if (_isOnDevice)
         {
             // A canvas that draws in software cannot read the device's memory; one that draws nothing need not.
-            return canvas is SKNoDrawCanvas || canvas.Context is not null ? image : image.ToRasterImage(ensurePixelData: true);
+            if (canvas is SKNoDrawCanvas || canvas.Context is not null)
+                return image;
+            FrameTally.Add(Tallied.PicturesReadBack);
+            return image.ToRasterImage(ensurePixelData: true);
         }
 
         if (canvas.Context is not GRContext device || image.ToTextureImage(device) is not { } moved)
             return image;
         image.Dispose();
         (_image, _isOnDevice) = (moved, true);
+        FrameTally.Add(Tallied.PicturesMoved);
         return moved;
     }
 

@@ -219,6 +219,8 @@ public sealed class Sprite(
             _rasters.Find(raster => !raster.IsInUse && !raster.IsHeld)?.Free();
         _rasters.RemoveAll(raster => raster.IsFreed);
         _rasters.Add(made);
+        if (FrameTally.TakesNotes)
+            FrameTally.Note($"{Name} {made.Width}x{made.Height}");
 
         // Told from the pixels while they are in main memory: drawn on a graphics device, they move into its memory.
         if (border != default && !_opaqueKnown)

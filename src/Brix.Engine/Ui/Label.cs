@@ -231,6 +231,8 @@ public class Label : Graphic, ILayoutSource
             canvas.Translate(-_inkBounds.Left, -_inkBounds.Top);
             TextPainter.Paint(canvas, _layout.Glyphs[..Math.Min(MaxVisibleCharacters, _layout.Glyphs.Length)], Style, _painted.Color);
         });
+        if (FrameTally.TakesNotes)
+            FrameTally.Note($"label '{PlainText}' {_raster.Width}x{_raster.Height}");
     }
 
     void Change<T>(ref T property, T value)

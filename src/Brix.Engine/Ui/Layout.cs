@@ -94,6 +94,7 @@ public static class Layout
 
     static void Rebuild(Node root)
     {
+        FrameTally.Add(Tallied.Layouts);
         var outer = _rebuilding;
         _rebuilding = root;
         Faults.Guard(root, static node =>

@@ -258,6 +258,9 @@ public sealed partial class Player : IDisposable
     /// <param name="eachFrame">Runs before each frame, such as to move the pointer.</param>
     public List<double> TimeFrames(int count, Action<int>? eachFrame = null) => [.. MeasureFrames(count, eachFrame).Select(frame => frame.Milliseconds)];
 
+    /// <summary>Where the frames that <see cref="MeasureFrames"/> steps are taken down with what each did, if anywhere.</summary>
+    public FrameRecorder? Recorder { get; set; }
+
     /// <summary>Steps frames one at a time, each drawn where there is a display, and tells what each cost on this thread.</summary>
     /// <param name="eachFrame">Runs before each frame, such as to move the pointer.</param>
     public List<FrameCost> MeasureFrames(int count, Action<int>? eachFrame = null)
@@ -266,6 +269,7 @@ public sealed partial class Player : IDisposable
         for (int frame = 0; frame < count; frame++)
         {
             eachFrame?.Invoke(frame);
+            Recorder?.Begin();
             var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             _input?.Pump();
             _host.Step();
@@ -273,11 +277,11 @@ public sealed partial class Player : IDisposable
             _display?.Draw();
             _display?.Window.Present();
             _display?.Window.Gl.Finish();
-            var end = Stopwatch.GetTimestamp();
-            frames.Add(new FrameCost(
-                Stopwatch.GetElapsedTime(start, end).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds,
-                GC.GetAllocatedBytesForCurrentThread() - allocated));
+            var (end, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - allocated);
+            var cost = new FrameCost(
+                Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds, bytes);
+            frames.Add(cost);
+            Recorder?.End(cost);
             _installation.Http.WaitForAnswers(TimeSpan.FromSeconds(PatienceSeconds));
             _log.ThrowIfFaulted();
         }

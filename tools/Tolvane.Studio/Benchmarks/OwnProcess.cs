@@ -9,15 +9,16 @@ internal static class OwnProcess
 {
     public const string Option = "--in-process";
 
-    public static void Run(string benchmark, TextWriter output)
+    /// <param name="arguments">The benchmark's name, and any options of its own.</param>
+    public static void Run(string[] arguments, TextWriter output)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(OwnProcess).Assembly.Location, "bench", benchmark, Option]) { RedirectStandardOutput = true };
+        var start = new ProcessStartInfo("dotnet", [typeof(OwnProcess).Assembly.Location, "bench", .. arguments, Option]) { RedirectStandardOutput = true };
         using var process = Process.Start(start)!;
         for (string? line; (line = process.StandardOutput.ReadLine()) != null;)
             output.WriteLine(line);
         process.WaitForExit();
         if (process.ExitCode != 0)
-            throw new HostException($"The benchmark '{benchmark}' failed.");
+            throw new HostException($"The benchmark '{arguments[0]}' failed.");
     }
 
     /// <summary>The machine's load over the last minute, which inflates every figure that is timed.</summary>
