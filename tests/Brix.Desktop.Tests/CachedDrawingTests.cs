@@ -79,6 +79,36 @@ public sealed class CachedDrawingTests : IDisposable
     }
 
     [Fact]
+    public void PiecesDrawnAsTheyAreWhileTheGroupChangesPaintThePixelsOfItsPictureOnlyOnce()
+    {
+        var (wheel, pieces) = Wheel();
+        List<SKSizeI> painted = [];
+        var badge = new Sprite("Badge", new Vector2(80, 80), canvas =>
+        {
+            painted.Add(canvas.DeviceClipBounds.Size);
+            canvas.DrawColor(SKColors.Crimson);
+        });
+        new Image { Sprite = badge }.OnNode().Sized(80).Under(wheel);
+        new Label { Text = "12", FontSize = 40 }.OnNode().Sized(120, 60).At(0, -100).Under(wheel);
+        var before = FrameTally.Read(Tallied.PicturesPainted);
+
+        // New, then held; then a piece moves, and the group holds again. The frame of each change draws the pieces as they are.
+        Draw();
+        Draw();
+        pieces[1].Node.LocalPosition += new Vector3(4, 0, 0);
+        Draw();
+        Draw();
+        Assert.Equal(2, wheel.Get<CachedDrawing>()!.Made);
+        Assert.Equal(4, pieces[0].Draws);
+
+        // At the picture's pixels: twice those on the screen.
+        var pixels = 2 * Width / Screen.Width;
+        var side = (int)MathF.Round(80 * pixels);
+        Assert.Equal([new SKSizeI(side, side)], painted);
+        Assert.Equal(2, FrameTally.Read(Tallied.PicturesPainted) - before);
+    }
+
+    [Fact]
     public void APictureThatShowsForLongDrawsItsPiecesIntoNothingNowAndThenSoThatTheirPixelsAreKept()
     {
         var (wheel, pieces) = Wheel();

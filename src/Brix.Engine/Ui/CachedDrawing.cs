@@ -19,6 +19,9 @@ public sealed class CachedDrawing : Component
 
     internal ulong Kept { get; set; }
 
+    /// <summary>Whether the last frame that drew the node laid its picture in its place.</summary>
+    internal bool WasLaid { get; set; }
+
     /// <summary>The picture's pixels to one unit of the node.</summary>
     internal float KeptScale { get; set; }
 
@@ -48,7 +51,7 @@ public sealed class CachedDrawing : Component
     {
         Picture?.Dispose();
         Surface?.Dispose();
-        (Picture, Surface, Seen) = (null, null, null);
+        (Picture, Surface, Seen, WasLaid) = (null, null, null, false);
     }
 
     protected override void OnDisabled() => Forget();

@@ -46,6 +46,13 @@ public sealed class DrawContext : IDisposable
     /// </summary>
     internal SKMatrix? Redirect { get; set; }
 
+    /// <summary>
+    /// How many times the pixels that a graphic is drawn at its pixels are painted: more than 1 while the pieces of a group that is kept
+    /// as a picture, at that many pixels, are drawn as they are in the frame that changed them, so that they use the pixels that the
+    /// picture will be made of in the next frame rather than painting pixels of their own for this one frame.
+    /// </summary>
+    internal float Detail { get; set; } = 1;
+
     /// <summary>Where the node last placed stands, in the surface's pixels.</summary>
     internal SKMatrix Matrix => _matrix;
 
@@ -185,7 +192,7 @@ public sealed class DrawContext : IDisposable
         }
 
         var scale = Math.Max(new Vector2(_matrix.ScaleX, _matrix.SkewY).Length(), new Vector2(_matrix.SkewX, _matrix.ScaleY).Length());
-        RasterScale = PixelsPerUnit * RasterStep(scale / PixelsPerUnit);
+        RasterScale = PixelsPerUnit * RasterStep(Detail * scale / PixelsPerUnit);
         Tint = tint;
         Effect = graphic.Material?.Effect ?? MaterialEffect.None;
     }

@@ -232,10 +232,27 @@ public sealed class UiRenderer : IDisposable
     {
         if (!IsDrawn(node, isLayer, ref alpha, out var mask, out var hasGraphics))
             return;
-        if (Gpu is not null && !_isAhead && !_isCaching && node.Get<CachedDrawing>() is { Enabled: true } cached
-            && DrawCached(cached, alpha, mask, hasGraphics))
+        if (Gpu is not null && !_isAhead && !_isCaching && node.Get<CachedDrawing>() is { Enabled: true } cached)
         {
-            return;
+            if (DrawCached(cached, alpha, mask, hasGraphics, out var changed))
+                return;
+            if (changed)
+            {
+                // The picture is made again in the next frame, if the group holds, at its detail: drawn now at the same, the pieces
+                // paint their pixels once, not once for this frame and again for the picture.
+                var detail = _context.Detail;
+                _context.Detail = PictureDetail;
+                try
+                {
+                    DrawContent(node, alpha, clip, mask, hasGraphics);
+                }
+                finally
+                {
+                    _context.Detail = detail;
+                }
+
+                return;
+            }
         }
 
         DrawContent(node, alpha, clip, mask, hasGraphics);
@@ -255,11 +272,16 @@ public sealed class UiRenderer : IDisposable
     /// Lays the picture of a group that has not changed since the last frame, made afresh if it changed before that; false where the
     /// group is to be drawn as it is. A faded group's pieces fade each on its own in the picture, as they would on the screen.
     /// </summary>
-    bool DrawCached(CachedDrawing cached, float alpha, Mask? mask, bool hasGraphics)
+    /// <param name="changed">
+    /// Whether the group, which a picture can hold, is new, or looks otherwise than in the last frame, which laid its picture: one that
+    /// changes from frame to frame is so only in the first of them.
+    /// </param>
+    bool DrawCached(CachedDrawing cached, float alpha, Mask? mask, bool hasGraphics, out bool changed)
     {
         var look = cached.Look(alpha);
         var isSteady = look is not null && look == cached.Seen;
-        cached.Seen = look;
+        changed = look is not null && !isSteady && (cached.Seen is null || cached.WasLaid);
+        (cached.Seen, cached.WasLaid) = (look, false);
         if (!isSteady)
             return false;
 
@@ -300,6 +322,7 @@ public sealed class UiRenderer : IDisposable
         }
 
         canvas.ResetMatrix();
+        cached.WasLaid = true;
         return true;
     }
 
@@ -331,15 +354,15 @@ public sealed class UiRenderer : IDisposable
     void DrawPieces(SKCanvas target, CachedDrawing cached, SKRect bounds, float scale, float alpha, Mask? mask, bool hasGraphics, SKMatrix fromSurface)
     {
         var toPicture = SKMatrix.CreateScaleTranslation(scale, scale, -bounds.Left * scale, -bounds.Top * scale);
-        var canvas = _context.Canvas;
-        (_context.Canvas, _context.Redirect, _isCaching) = (target, SKMatrix.Concat(toPicture, fromSurface), true);
+        var (canvas, detail) = (_context.Canvas, _context.Detail);
+        (_context.Canvas, _context.Redirect, _context.Detail, _isCaching) = (target, SKMatrix.Concat(toPicture, fromSurface), 1, true);
         try
         {
             DrawContent(cached.Node, alpha, Everywhere, mask, hasGraphics);
         }
         finally
         {
-            (_context.Canvas, _context.Redirect, _isCaching) = (canvas, null, false);
+            (_context.Canvas, _context.Redirect, _context.Detail, _isCaching) = (canvas, null, detail, false);
         }
 
         cached.MadeAt = Raster.Frame;
