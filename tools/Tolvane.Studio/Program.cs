@@ -165,6 +165,16 @@ internal static class Program
                 + "processor time, pictures painted, uploads, shaders, layouts, tweens and server replies.",
             HelpName = "FILE",
         };
+        var cores = new Option<int>("--cores-per-process")
+        {
+            Description = "Gives each server process of the server benchmark that many cores of its own, as if it had a machine of its own; "
+                + "the database and the simulated players share the rest. By default every process may use every core.",
+        };
+        cores.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 0)
+                result.AddError("--cores-per-process must be 1 or more.");
+        });
         ParseResult? given = null;
         var benchmarks = new Dictionary<string, Action<TextWriter>>
         {
@@ -175,11 +185,12 @@ internal static class Program
             ["rules"] = RulesBenchmark.Run,
             ["models"] = ModelBenchmark.Run,
             ["widgets"] = WidgetBenchmark.Run,
-            ["server"] = output => ServerBenchmark.Run(output, given!.GetValue(store) == "postgres", given.GetValue(processes)),
+            ["server"] = output => ServerBenchmark.Run(
+                output, given!.GetValue(store) == "postgres", given.GetValue(processes), given.GetValue(cores)),
         };
         var names = new Argument<string[]>("NAME") { Description = "By default, all of them." }.AcceptOnlyFromAmong([.. benchmarks.Keys]);
         var here = new Option<bool>(OwnProcess.Option) { Description = "Time the game in this process.", Hidden = true };
-        return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names, here, store, processes, framesTo }.Running(parsed =>
+        return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names, here, store, processes, framesTo, cores }.Running(parsed =>
         {
             given = parsed;
             if (parsed.GetValue(here))

@@ -11,7 +11,8 @@ namespace Tolvane.Studio.Benchmarks;
 
 /// <summary>
 /// Has 200 players call servers on loopback without a pause: one server process on SQLite, or one or more on one PostgreSQL database,
-/// with each request going to the next process, as behind a load balancer. The players run in this process, on the same cores.
+/// with each request going to the next process, as behind a load balancer. The players run in this process, on the same cores, unless
+/// each server is given cores of its own.
 /// </summary>
 public static class ServerBenchmark
 {
@@ -25,10 +26,19 @@ public static class ServerBenchmark
 
     /// <param name="postgres">Whether the servers share a PostgreSQL database, rather than one has SQLite.</param>
     /// <param name="processes">How many server processes share the database; only PostgreSQL can be shared.</param>
-    public static void Run(TextWriter output, bool postgres, int processes)
+    /// <param name="coresPerProcess">
+    /// How many cores each server process has to itself, as on a machine of its own, while this process and the database share the rest;
+    /// none, for every process on every core.
+    /// </param>
+    public static void Run(TextWriter output, bool postgres, int processes, int coresPerProcess = 0)
     {
         if (!postgres && processes != 1)
             throw new HostException("Only one server process can use an SQLite database: add --store postgres.");
+        if (coresPerProcess > 0 && !OperatingSystem.IsLinux())
+            throw new HostException("Cores are given to the server processes only on Linux.");
+        var cores = Cores();
+        if (coresPerProcess * processes >= cores.Length)
+            throw new HostException($"{processes} server processes of {coresPerProcess} cores each leave none of the {cores.Length} for the rest.");
         var server = Environment.GetEnvironmentVariable(Variable);
         if (postgres && string.IsNullOrEmpty(server))
             throw new HostException($"{Variable} names no PostgreSQL database; ./studio starts one for --store postgres.");
@@ -46,9 +56,21 @@ public static class ServerBenchmark
         var servers = new List<Process>();
         try
         {
+            // The servers take the first cores, and whatever else runs for the benchmark the others.
+            var shared = cores[(coresPerProcess * processes)..];
+            var pinned = coresPerProcess > 0;
+            if (pinned)
+            {
+                Pin(Environment.ProcessId, shared);
+                if (postgres && !PinDatabase(server!, shared))
+                    Console.Error.WriteLine("The database does not run on this machine, so it keeps whichever cores it has.");
+            }
+
             // This one makes the accounts, and serves nobody.
             using var admin = GameServer.Start(options);
-            var addresses = Enumerable.Range(0, processes).Select(_ => Start(options, servers)).ToArray();
+            var addresses = Enumerable.Range(0, processes)
+                .Select(i => Start(options, servers, pinned ? cores[(i * coresPerProcess)..((i + 1) * coresPerProcess)] : null))
+                .ToArray();
             var sent = 0;
             var players = All(Enumerable.Range(0, Players).Select(number => Task.Run(() =>
                 JoinAsync(admin, number, () => addresses[(int)((uint)Interlocked.Increment(ref sent) % addresses.Length)]))));
@@ -59,6 +81,12 @@ public static class ServerBenchmark
             var spent = Processors(servers, postgres ? server : null) - before;
             output.WriteLine($"server_store {(postgres ? "postgres" : "sqlite")}");
             output.WriteLine($"server_processes {processes}");
+            if (pinned)
+            {
+                output.WriteLine($"server_cores_per_process {coresPerProcess}");
+                output.WriteLine($"server_shared_cores {shared.Length}");
+            }
+
             output.WriteLine($"server_rps {latencies.Length / watch.Elapsed.TotalSeconds:F0}");
             output.WriteLine($"server_p99_ms {latencies[latencies.Length * 99 / 100]:F0}");
             output.WriteLine($"server_cpu_us {spent.Servers.TotalMicroseconds / latencies.Length:F0}");
@@ -73,6 +101,13 @@ public static class ServerBenchmark
                 process.Kill();
                 process.WaitForExit();
                 process.Dispose();
+            }
+
+            if (coresPerProcess > 0)
+            {
+                Pin(Environment.ProcessId, cores);
+                if (postgres)
+                    PinDatabase(server!, cores);
             }
 
             if (postgres)
@@ -142,20 +177,90 @@ public static class ServerBenchmark
         command.ExecuteNonQuery();
     }
 
+    /// <param name="cores">The cores that it has to itself, if any; it sizes its thread pool by them, as on a machine with so many.</param>
     /// <returns>The address of the API of a new server process.</returns>
-    static Uri Start(ServerOptions options, List<Process> started)
+    static Uri Start(ServerOptions options, List<Process> started, int[]? cores)
     {
         List<string> arguments = ["--urls", "http://127.0.0.1:0", "--data", options.DataFolder, "--content", options.ContentFolder];
         if (options.Database is { } database)
             arguments.AddRange("--database", database);
 
         // Only what went wrong is shown, not what is logged of every start.
-        var address = ServerProcess.StartAsync(arguments, started, log: line =>
+        var environment = new Dictionary<string, string>();
+        if (cores is not null)
+            environment["DOTNET_PROCESSOR_COUNT"] = cores.Length.ToString(CultureInfo.InvariantCulture);
+        var address = ServerProcess.StartAsync(arguments, started, environment, line =>
         {
             if (!line.StartsWith("info:", StringComparison.Ordinal))
                 Console.Error.WriteLine(line);
-        });
-        return new Uri(address.GetAwaiter().GetResult(), "/api");
+        }).GetAwaiter().GetResult();
+
+        // Every thread that it has, and so every one that they start, keeps to them.
+        if (cores is not null)
+            Pin(started[^1].Id, cores);
+        return new Uri(address, "/api");
+    }
+
+    /// <summary>The cores that this process may run on.</summary>
+    static int[] Cores()
+    {
+        if (!OperatingSystem.IsLinux())
+            return [.. Enumerable.Range(0, Environment.ProcessorCount)];
+        var mask = (long)Process.GetCurrentProcess().ProcessorAffinity;
+        return [.. Enumerable.Range(0, 64).Where(core => (mask & (1L << core)) != 0)];
+    }
+
+    /// <summary>Keeps every thread of a process on the cores.</summary>
+    static void Pin(int process, int[] cores)
+    {
+        var start = new ProcessStartInfo("taskset") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var argument in (string[])["--all-tasks", "--cpu-list", "--pid", string.Join(',', cores), $"{process}"])
+            start.ArgumentList.Add(argument);
+        using var taskset = Process.Start(start)!;
+        taskset.StandardOutput.ReadToEnd();
+        taskset.WaitForExit();
+        if (taskset.ExitCode != 0)
+            throw new HostException($"taskset could not keep process {process} to cores {string.Join(',', cores)}.");
+    }
+
+    /// <summary>
+    /// Keeps the database, when it runs on this machine, to the cores: its main process, whose new connections inherit them, and all
+    /// that it has started.
+    /// </summary>
+    /// <returns>Whether it runs here.</returns>
+    static bool PinDatabase(string database, int[] cores)
+    {
+        if (!OperatingSystem.IsLinux() || new NpgsqlConnectionStringBuilder(database).Host is not ("127.0.0.1" or "localhost" or "::1"))
+            return false;
+        using var connection = new NpgsqlConnection(database);
+        connection.Open();
+        using var command = new NpgsqlCommand("SELECT pg_backend_pid()", connection);
+        var backend = (int)command.ExecuteScalar()!;
+        if (Parent(backend) is not { } main)
+            return false;
+
+        Pin(main, cores);
+        foreach (var folder in Directory.EnumerateDirectories("/proc"))
+        {
+            if (int.TryParse(Path.GetFileName(folder), CultureInfo.InvariantCulture, out var process) && Parent(process) == main)
+                Pin(process, cores);
+        }
+
+        return true;
+    }
+
+    /// <summary>The process that started the one given, as Linux tells it; none once it has ended.</summary>
+    static int? Parent(int process)
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{process}/stat");
+            return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     static T[] All<T>(IEnumerable<Task<T>> tasks) => Task.WhenAll(tasks).GetAwaiter().GetResult();
