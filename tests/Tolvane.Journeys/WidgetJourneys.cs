@@ -122,12 +122,17 @@ static class WidgetJourneys
 
         player.Sees(Text("UI.SOCIAL_RAIDS.HERO_STATUS.AlreadySent"), Text("UI.SOCIAL_RAIDS.HERO_STATUS.SentBy", ("userName", "<b>Odo")), "Best raider");
         player.Picture("list");
-        // In every language the best raider's badge and a prize place's keep to the portrait's foot, rather than run over the name band.
+        // In every language the best raider's badge and a prize place's cover none of the level bar, the stars, the status and the
+        // damage done, and their words and the status's fit.
         foreach (var tile in new[] { list.ItemMediators[1].View, list.ItemMediators[2].View })
         {
-            var (badge, portrait) = (tile.BestRaider.ScreenRect, tile.PortraitFrame.Node.ScreenRect);
-            Assert.True(tile.BestRaider.ActiveInHierarchy && badge.Right <= portrait.Right, $"The badge ends at {badge}, the portrait at {portrait}.");
+            var badge = tile.BestRaider.ScreenRect;
+            Assert.True(tile.BestRaider.ActiveInHierarchy, "The badge is not shown.");
+            Node[] covered = [tile.ExperiendeBar.Node, tile.RarityDisplay.Star.Node, tile.HeroStatus, tile.BossDamageDone, tile.NameBackground.Node];
+            foreach (var node in covered.Where(node => node.ActiveInHierarchy))
+                Assert.False(badge.Overlaps(node.ScreenRect), $"The badge at {badge} covers {node.Name} at {node.ScreenRect}.");
             Assert.False(tile.BestRaiderText.IsOverflowing, $"'{tile.BestRaiderText.Text}' does not fit its badge.");
+            Assert.False(tile.HeroStatusText.IsOverflowing, $"'{tile.HeroStatusText.Text}' does not fit beside the badge.");
         }
 
         var clicked = Listen<ListItemClickedEvent>(list.EventBus);

@@ -12,7 +12,10 @@ public partial class HeroListItemView
     public const string TemplatePath = "Prefabs/UI/ListItems/HeroListItem";
 
     const float DrawerHeight = HeroSeasonBonusesPanelView.Height + ActionButtonView.Height + 26;
-    const float RaidColumnWidth = 112;
+    const float RaidColumnWidth = 112, RaidColumnHeight = 72, RaidColumnInset = 14, BadgeMaxWidth = 150;
+
+    /// <summary>How far from the tile's right the status ends while the raid badge stands at the end of its row.</summary>
+    const float StatusClearOfBadge = RaidColumnInset + BadgeMaxWidth + Gap.Tight;
 
     readonly Node _face = new("Face");
 
@@ -25,9 +28,9 @@ public partial class HeroListItemView
         SelectedGraphic = new Node("Drawer", SeasonBonusPanel, OptionsList!);
         WeaponsProficiencyRibbon = ProficienciesDisplay.Build(38, out var proficiencies, hideUnsupported: true);
         ProficienciesDisplay = proficiencies;
-        // The badge lies over the portrait's foot, and a longer word shrinks rather than running out over the name band.
+        // The badge stands over the raid column, clear of the portrait's level bar and stars, and a longer word shrinks.
         BestRaider = Kit.Badge(Tone.Gold, out var bestRaider, size: 40);
-        BestRaider.Get<LayoutElement>()!.MaxWidth = PortraitSize;
+        BestRaider.Get<LayoutElement>()!.MaxWidth = BadgeMaxWidth;
         BestRaiderText = bestRaider;
         BossDamageDone = Kit.Counter(Kit.Icon("HitHero"), RaidColumnWidth, 48).As(out var damage);
         BossDamageDoneText = damage.Label;
@@ -129,11 +132,11 @@ public partial class HeroListItemView
             Rank.Pin(Alignment.TopLeft, PortraitSize - 32, -94),
             SelectedObjects[1],
             HeroStatus,
-            BestRaider.Pin(Alignment.BottomLeft, 8, 8).Inactive(),
+            BestRaider.Pin(Alignment.BottomRight, -RaidColumnInset, 12 + RaidColumnHeight + 4).Inactive(),
             GiftRibon.Pin(Alignment.BottomLeft, DetailsLeft, 12).Inactive()).Fill();
     }
 
     Node AssembleRaidColumn() =>
         new Node("Raid", FightButton.Fill().Inactive(), BossDamageDone.Inactive())
-            .Sized(RaidColumnWidth, 72).Pin(Alignment.BottomRight, -14, 12);
+            .Sized(RaidColumnWidth, RaidColumnHeight).Pin(Alignment.BottomRight, -RaidColumnInset, 12);
 }

@@ -146,6 +146,8 @@ public partial class HeroListItemView : CardTileView
         HeroStatus.SetActive(true);
         StatsContainer.Node.SetActive(false);
         (HeroStatusText.Text, HeroStatusText.Color) = (text, color);
+        // The raid badge stands at the end of the status's row: the words end before it.
+        HeroStatus.OffsetMax = HeroStatus.OffsetMax with { X = BestRaider.ActiveSelf ? -StatusClearOfBadge : -Gap.Normal };
     }
 
     public void SetHealth(int health) => StatsContainer.HealthTxt.Text = $"{health}";
