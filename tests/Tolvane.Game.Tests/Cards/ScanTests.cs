@@ -143,6 +143,7 @@ public sealed class ScanTests : GameTest
         Assert.Equal((RewardChestView.OpenTrigger, false, true, true), Chest());
         var reward = popup.UIgo.GetInChildren<ChestRewardItemView>()!;
         Assert.Equal((true, ChestRewardItemView.BumpTrigger), (reward.VisibilityPanel.ActiveSelf, reward.RewardAnimator.CurrentState.Name));
+        Assert.Equal(("+10", "Silver"), (reward.RewardCount.Text, reward.RewardName.Text));
         Player.Wait(1);
         popup.HandleBackButton();
         Player.Wait(0.1f);

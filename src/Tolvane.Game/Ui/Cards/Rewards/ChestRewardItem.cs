@@ -77,7 +77,11 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
     {
         base.SetData(dataProvider, index);
         var prize = dataProvider.Prize;
-        View.RewardName.Text = prize is Prize_Currency coins ? coins.NameNoAmount.Trim() : prize.Name;
+        // A currency's name is the word that follows an amount in a sentence; alone on its ribbon it starts with a capital, as the
+        // names of the other prizes do.
+        View.RewardName.Text = prize is Prize_Currency coins
+            ? coins.NameNoAmount.Trim() is [var first, .. var rest] ? char.ToUpperInvariant(first) + rest : ""
+            : prize.Name;
         View.RewardIcon.Sprite = prize switch
         {
             Prize_SpellCard spell => _sprites.GetSpellEffectIcon(spell.Spell.Type),
