@@ -92,14 +92,18 @@ public sealed class CachedDrawingTests : IDisposable
         new Label { Text = "12", FontSize = 40 }.OnNode().Sized(120, 60).At(0, -100).Under(wheel);
         var before = FrameTally.Read(Tallied.PicturesPainted);
 
-        // New, then held; then a piece moves, and the group holds again. The frame of each change draws the pieces as they are.
+        // New, then held; then a piece moves for three frames, and the group holds again. The frames of the change draw the pieces
+        // as they are.
         Draw();
         Draw();
-        pieces[1].Node.LocalPosition += new Vector3(4, 0, 0);
-        Draw();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            pieces[1].Node.LocalPosition += new Vector3(4, 0, 0);
+            Draw();
+        }
         Draw();
         Assert.Equal(2, wheel.Get<CachedDrawing>()!.Made);
-        Assert.Equal(4, pieces[0].Draws);
+        Assert.Equal(6, pieces[0].Draws);
 
         // At the picture's pixels: twice those on the screen.
         var pixels = 2 * Width / Screen.Width;

@@ -19,9 +19,6 @@ public sealed class CachedDrawing : Component
 
     internal ulong Kept { get; set; }
 
-    /// <summary>Whether the last frame that drew the node laid its picture in its place.</summary>
-    internal bool WasLaid { get; set; }
-
     /// <summary>The picture's pixels to one unit of the node.</summary>
     internal float KeptScale { get; set; }
 
@@ -51,7 +48,7 @@ public sealed class CachedDrawing : Component
     {
         Picture?.Dispose();
         Surface?.Dispose();
-        (Picture, Surface, Seen, WasLaid) = (null, null, null, false);
+        (Picture, Surface, Seen) = (null, null, null);
     }
 
     protected override void OnDisabled() => Forget();

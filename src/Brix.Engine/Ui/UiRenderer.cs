@@ -273,15 +273,15 @@ public sealed class UiRenderer : IDisposable
     /// group is to be drawn as it is. A faded group's pieces fade each on its own in the picture, as they would on the screen.
     /// </summary>
     /// <param name="changed">
-    /// Whether the group, which a picture can hold, is new, or looks otherwise than in the last frame, which laid its picture: one that
-    /// changes from frame to frame is so only in the first of them.
+    /// Whether the group, which a picture can hold, is new, or looks otherwise than in the last frame and has held as a picture before:
+    /// one that has changed from frame to frame since it was new is not, as it may never hold.
     /// </param>
     bool DrawCached(CachedDrawing cached, float alpha, Mask? mask, bool hasGraphics, out bool changed)
     {
         var look = cached.Look(alpha);
         var isSteady = look is not null && look == cached.Seen;
-        changed = look is not null && !isSteady && (cached.Seen is null || cached.WasLaid);
-        (cached.Seen, cached.WasLaid) = (look, false);
+        changed = look is not null && !isSteady && (cached.Seen is null || cached.Picture is not null);
+        cached.Seen = look;
         if (!isSteady)
             return false;
 
@@ -322,7 +322,6 @@ public sealed class UiRenderer : IDisposable
         }
 
         canvas.ResetMatrix();
-        cached.WasLaid = true;
         return true;
     }
 
