@@ -21,5 +21,11 @@ static class PlayerDirectory
     public static Profile ProfileOrStandIn(this Transaction tx, long id) =>
         tx.FindProfile(id) ?? new Profile { Id = id, Avatar = tx.World.Path.StartingAvatars[0] };
 
-    public static IEnumerable<Profile> Profiles(this Transaction tx, IEnumerable<long> ids) => ids.Select(tx.FindProfile).OfType<Profile>();
+    /// <summary>The profiles that there are of the ids, in their order; those of players are read in one go.</summary>
+    public static IEnumerable<Profile> Profiles(this Transaction tx, IEnumerable<long> ids)
+    {
+        var all = ids.ToList();
+        tx.Store.Profiles.Read(all.Where(id => id > 0));
+        return all.Select(tx.FindProfile).OfType<Profile>();
+    }
 }

@@ -116,7 +116,12 @@ static class LeagueCommands
 
     static JsonObject Board(List<JsonObject> rows) => new() { ["positions"] = rows.ToJson() };
 
-    static List<JsonObject> Rows(Call call, IEnumerable<Score> ranking) => [.. ranking.Select((score, i) => Row(call, score, i + 1))];
+    static List<JsonObject> Rows(Call call, IEnumerable<Score> ranking)
+    {
+        var scores = ranking.ToList();
+        call.Tx.Store.Profiles.Read(scores.Select(score => score.PlayerId).Where(id => id > 0));
+        return [.. scores.Select((score, i) => Row(call, score, i + 1))];
+    }
 
     static JsonObject Row(Call call, Score score, int position)
     {

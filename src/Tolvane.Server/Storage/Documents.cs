@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Tolvane.Server.Storage;
@@ -26,6 +27,9 @@ sealed class Documents<T>(
     Database database, string table, Task<JsonTypeInfo<T>> description, params (string Name, Func<T, object?> Value)[] columns)
     : IDocuments where T : class, IDocument
 {
+    /// <summary>The most ids that <see cref="Read"/> asks for in one statement.</summary>
+    const int MostAtOnce = 64;
+
     readonly Dictionary<long, Entry> _inHand = [];
     readonly string _select = $"SELECT doc FROM {table} WHERE id = $1";
     readonly string _update =
@@ -57,7 +61,27 @@ sealed class Documents<T>(
     public List<T> Where(string condition, params ReadOnlySpan<object?> arguments)
     {
         Flush();
-        return database.Rows($"SELECT id FROM {table} WHERE {condition}", row => row.GetInt64(0), arguments).ConvertAll(id => this[id]);
+        return database.Rows($"SELECT id, doc FROM {table} WHERE {condition}", row => Hold(row.GetInt64(0), (byte[])row[1]), arguments);
+    }
+
+    /// <summary>
+    /// Reads those of the documents that are not in hand in one statement rather than one each, for a list that shows many of them.
+    /// An id that has no row is passed over.
+    /// </summary>
+    public void Read(IEnumerable<long> ids)
+    {
+        var wanted = ids.Where(id => !_inHand.ContainsKey(id)).Distinct().ToList();
+        for (var start = 0; start < wanted.Count; start += MostAtOnce)
+        {
+            var some = wanted.GetRange(start, Math.Min(MostAtOnce, wanted.Count - start));
+
+            // Padded with the last id to a power of two, so that a few statements serve every count, each prepared once.
+            var arguments = new object?[(int)BitOperations.RoundUpToPowerOf2((uint)some.Count)];
+            for (var i = 0; i < arguments.Length; i++)
+                arguments[i] = some[Math.Min(i, some.Count - 1)];
+            var list = string.Join(", ", Enumerable.Range(1, arguments.Length).Select(i => $"${i}"));
+            database.Rows($"SELECT id, doc FROM {table} WHERE id IN ({list})", row => Hold(row.GetInt64(0), (byte[])row[1]), arguments);
+        }
     }
 
     public int Count(string condition, params ReadOnlySpan<object?> arguments)
