@@ -52,6 +52,9 @@ static class AccountJourneys
         cards = CardIds();
 
         OpenTheProfile(player);
+        // The address is not confirmed until the link that sign-up sent is followed.
+        Assert.Equal(SignupStatus.Pending, Session.Active.SignupStatus);
+        player.Sees(Text("UI.USER_INFO.EMAIL_STATUS_PENDING"), "Verify Email");
         player.Picture("profile");
         // No e-mail leaves the server, and the player is told where the confirmation waits instead.
         player.Click("Verify Email");

@@ -38,9 +38,8 @@ static class SignInJourneys
         player.Click("Accept");
         player.Sees(Text("UI.REGISTER_FORM.SIGNUP_SUCCESS"));
         player.Picture("done");
-        // The confirmation is not needed to play, so the player is not sent looking for it among the server's files.
-        Assert.DoesNotContain("outbox", Text("UI.REGISTER_FORM.SIGNUP_SUCCESS"));
-        HasMailed(player, "Confirm your e-mail address");
+        // Signing up sends the confirmation, and the address waits for it as the profile says: the message tells where the link is.
+        SaysWhereTheMailWent(player, Text("UI.REGISTER_FORM.SIGNUP_SUCCESS"), "Confirm your e-mail address");
         player.SeesNo("Sign in");
         Assert.Equal(Player.Password, EmailCredentials.FromPlayerPrefs()?.Password);
 
