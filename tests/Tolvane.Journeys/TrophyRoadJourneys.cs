@@ -24,6 +24,7 @@ static class TrophyRoadJourneys
         player.Wait(2.5f);
         player.Picture("walking");
         player.Sees("Unlocked Feature", "Winning Streak");
+        player.SeesNo(Text("UI.PLAYER_PATH.LOCKED_FEATURE_TROPHIES"));
         player.Picture("feature");
         player.Click("Close");
         player.WaitFor("the end of the walk", () => !Replaying);
@@ -42,7 +43,8 @@ static class TrophyRoadJourneys
         player.Picture("treasures");
         player.Click("Close");
         player.Click("72");
-        player.Sees("Locked Feature", "Classic League");
+        // The locked one says what opens it, beside the trophies that it takes.
+        player.Sees("Locked Feature", "Classic League", Text("UI.PLAYER_PATH.LOCKED_FEATURE_TROPHIES"), "72");
         player.Picture("locked-feature");
         player.Click("Close");
 

@@ -29,7 +29,11 @@ public sealed class FeatureUnlockPopupView : View
                 Kit.Ink().As(out var desc1),
                 Kit.Ink().As(out var desc2),
                 Kit.Column(Kit.Ink().As(out var desc3)).Named("Desc3"),
-                Kit.Row(Kit.Picture("Trophy", 56), Kit.Ink(size: FontSizes.Heading).As(out var trophies)).Named("TrophyPanel").InRow(Gap.Tight).AsNode(out var trophyPanel),
+                // What opens a locked feature, said above the trophies that it takes.
+                Kit.Column(
+                        Kit.Ink("UI.PLAYER_PATH.LOCKED_FEATURE_TROPHIES"),
+                        Kit.Row(Kit.Picture("Trophy", 56), Kit.Ink(size: FontSizes.Heading).As(out var trophies)).InRow(Gap.Tight))
+                    .Named("TrophyPanel").AsNode(out var trophyPanel),
                 unlock)
             .Titled(out var title).Closable(out var close).Dismissable(out var veil);
         return popup.With(new FeatureUnlockPopupView
