@@ -62,11 +62,17 @@ static class AccountJourneys
         player.Picture("confirmation-sent");
         SignInJourneys.SaysWhereTheMailWent(player, Text("UI.REGISTER_FORM.CONFIRMATION_SENT"), "Confirm your e-mail address");
         player.Click("OK");
+
+        // Following the link confirms the address, and the profile says so once the server's next answer brings the news.
+        FollowTheLastLink(player, "Confirm your e-mail address");
         player.Click("PlayerAvatar");
         player.Click("Hollin");
         player.Picture("avatars");
         player.Click("Confirm");
         player.WaitFor("the new avatar", () => Session.Active.User.AvatarID == "Hollin");
+        player.Sees(Text("UI.USER_INFO.EMAIL_STATUS_VALID"));
+        player.SeesNo("Verify Email");
+        Assert.Equal(SignupStatus.Confirmed, Session.Active.SignupStatus);
         player.Picture("new-avatar");
 
         // The game starts again for a newcomer, who is welcomed with the way back in.
@@ -113,6 +119,15 @@ static class AccountJourneys
             UserInput.TypeText(text);
             player.Wait(0.1f);
         }
+    }
+
+    /// <summary>Opens the link of the newest mail of that subject in the server's outbox, as its reader would.</summary>
+    static void FollowTheLastLink(Player player, string subject)
+    {
+        var mail = Directory.GetFiles(player.OutboxFolder, "*-email.txt").Order().Select(File.ReadAllText).Last(mail => mail.Contains(subject));
+        var link = mail.Split('\n').Last(line => line.StartsWith("http", StringComparison.Ordinal));
+        using var client = new System.Net.Http.HttpClient();
+        Assert.True(client.GetAsync(link).GetAwaiter().GetResult().IsSuccessStatusCode, $"{link} was refused");
     }
 
     static string[] CardIds() => [.. Session.Active.Cards.AllCards.Select(card => card.InstanceID).Order()];
