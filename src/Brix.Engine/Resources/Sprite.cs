@@ -129,8 +129,11 @@ public sealed class Sprite(
         foreach (var (_, _, _, pixels) in _painting)
             pixels.ContinueWith(painted => painted.Result.Image.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         _painting.Clear();
-        return AddRaster(new Raster(width, height, canvas => Paint(canvas, SKRect.Create(width, height)), inkOnly));
+        return AddRaster(PaintHere(width, height, inkOnly));
     }
+
+    // Apart from RasterAt, whose every call, the many that find their pixels kept too, would otherwise make this lambda's closure.
+    Raster PaintHere(int width, int height, bool inkOnly) => new(width, height, canvas => Paint(canvas, SKRect.Create(width, height)), inkOnly);
 
     /// <summary>
     /// Begins painting the pixels of a size on a worker thread, for a picture that is slow to paint, such as one that fills the screen,

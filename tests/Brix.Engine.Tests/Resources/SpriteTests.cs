@@ -41,6 +41,24 @@ public sealed class SpriteTests : SceneTest
     }
 
     [Fact]
+    public void PixelsKeptAreFoundWithoutAllocating()
+    {
+        var sprite = new Sprite("Kept", new Vector2(40, 20), canvas => canvas.Clear(SKColors.Red));
+        sprite.RasterAt(80, 40);
+        sprite.RasterAt(80, 40, inkOnly: true);
+
+        // Every image asks for its pixels in every frame: finding them must cost nothing, or an idle screen allocates.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var call = 0; call < 100; call++)
+        {
+            sprite.RasterAt(80, 40);
+            sprite.RasterAt(80, 40, inkOnly: true);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void PixelsPaintedOnAWorkerAreTakenByTheFrameThatShowsThemWhichWaitsForTheRest()
     {
         var gated = new Gated();
