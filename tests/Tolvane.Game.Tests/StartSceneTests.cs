@@ -29,17 +29,10 @@ public sealed class StartSceneTests : IDisposable
         {
             if (marker)
                 ResourceLibrary.Register(ResourceEntry.Template(AndroidReadPermissionCheck.DataMarker, () => new Node("Marker")));
-            var permissions = new AskedPermissions(held, answer);
-            Device.Services = new PlatformServices { Permissions = permissions };
-            var loaded = false;
-            Scenes.Register(TolvaneApp.StartScene, () => AndroidReadPermissionCheck.Build());
-            Scenes.Register(TolvaneApp.MainScene, () => loaded = true);
-
-            Scenes.Load(TolvaneApp.StartScene);
-            _host.Step(3);
-            Assert.Equal(loadsAtOnce, loaded);
+            var (permissions, loaded) = StartWith(held, answer);
+            Assert.Equal(loadsAtOnce, loaded());
             _host.Advance(0.6f);
-            Assert.Equal(loadsLater, loaded);
+            Assert.Equal(loadsLater, loaded());
             Assert.Equal(asked, permissions.Asked);
             Assert.Equal(!loadsLater, Scenes.FindComponents<Label>().Exists(label => label.Text == Refusal && label.Node.ActiveInHierarchy));
         }
@@ -48,13 +41,7 @@ public sealed class StartSceneTests : IDisposable
     // The refusal panel is built only when it is first shown: its buttons must answer all the same, and it must not be built twice.
     void RefusedItAsksAgainOnOkAndLoadsOnceGranted()
     {
-        var permissions = new AskedPermissions(PermissionState.ShouldAsk, PermissionState.Denied);
-        Device.Services = new PlatformServices { Permissions = permissions };
-        var loaded = false;
-        Scenes.Register(TolvaneApp.StartScene, () => AndroidReadPermissionCheck.Build());
-        Scenes.Register(TolvaneApp.MainScene, () => loaded = true);
-        Scenes.Load(TolvaneApp.StartScene);
-        _host.Step(3);
+        var (permissions, loaded) = StartWith(PermissionState.ShouldAsk, PermissionState.Denied);
         _host.Advance(0.6f);
         var check = Assert.Single(Scenes.FindComponents<AndroidReadPermissionCheck>(includeInactive: true));
         Assert.True(check.DenyPopup.ActiveInHierarchy);
@@ -62,11 +49,24 @@ public sealed class StartSceneTests : IDisposable
         // Refused again, the panel comes back once, as it was; then the permission is granted in the system's settings.
         check.OkBtn.Clicked.Invoke();
         _host.Advance(0.7f);
-        Assert.Equal((false, true, 1), (loaded, check.DenyPopup.ActiveInHierarchy, Scenes.FindComponents<Label>().Count(label => label.Text == Refusal)));
+        Assert.Equal((false, true, 1), (loaded(), check.DenyPopup.ActiveInHierarchy, Scenes.FindComponents<Label>().Count(label => label.Text == Refusal)));
         permissions.Held = PermissionState.Granted;
         check.OkBtn.Clicked.Invoke();
         _host.Advance(0.2f);
-        Assert.True(loaded);
+        Assert.True(loaded());
+    }
+
+    /// <summary>Opens the start scene with the permission as held and as answered, for three frames; tells whether the game has loaded.</summary>
+    (AskedPermissions Permissions, Func<bool> Loaded) StartWith(PermissionState held, PermissionState answer)
+    {
+        var permissions = new AskedPermissions(held, answer);
+        Device.Services = new PlatformServices { Permissions = permissions };
+        var loaded = false;
+        Scenes.Register(TolvaneApp.StartScene, () => AndroidReadPermissionCheck.Build());
+        Scenes.Register(TolvaneApp.MainScene, () => loaded = true);
+        Scenes.Load(TolvaneApp.StartScene);
+        _host.Step(3);
+        return (permissions, () => loaded);
     }
 
     sealed class AskedPermissions(PermissionState held, PermissionState answer) : IPermissions
