@@ -9,6 +9,7 @@ using Tolvane.Game.App.Matches;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
+using Tolvane.Game.Ui.Battles.Versus;
 using Tolvane.Game.Ui.Cards.Collection;
 using Tolvane.Game.Ui.Social.Mailbox;
 using Tolvane.Network;
@@ -86,20 +87,29 @@ static class LanguageJourneys
         }
     }
 
-    /// <summary>What each language calls the table that no duel shows: a stored weapon waits among the player's weapons.</summary>
-    static readonly (SystemLanguage Language, Regex Table)[] Tables =
+    /// <summary>
+    /// What each language calls the table that no duel shows (a stored weapon waits among the player's weapons), and the word that says
+    /// that a weapon is stored.
+    /// </summary>
+    static readonly (SystemLanguage Language, Regex Table, Regex Stored)[] Tables =
     [
-        (SystemLanguage.English, new(@"\btables?\b", RegexOptions.IgnoreCase)), (SystemLanguage.Czech, new(@"\bst(ů|o)l", RegexOptions.IgnoreCase)),
-        (SystemLanguage.German, new("tisch", RegexOptions.IgnoreCase)), (SystemLanguage.Greek, new("τραπέζ", RegexOptions.IgnoreCase)),
-        (SystemLanguage.Hungarian, new("asztal", RegexOptions.IgnoreCase)), (SystemLanguage.Italian, new(@"\btavol[oa]", RegexOptions.IgnoreCase)),
-        (SystemLanguage.Slovenian, new(@"\bmiz[aoie]\b", RegexOptions.IgnoreCase)),
+        (SystemLanguage.English, new(@"\btables?\b", RegexOptions.IgnoreCase), new(@"\bstored\b", RegexOptions.IgnoreCase)),
+        (SystemLanguage.Czech, new(@"\bst(ů|o)l", RegexOptions.IgnoreCase), new("odlož|odkládají", RegexOptions.IgnoreCase)),
+        (SystemLanguage.German, new("tisch", RegexOptions.IgnoreCase), new("abgeleg", RegexOptions.IgnoreCase)),
+        (SystemLanguage.Greek, new("τραπέζ", RegexOptions.IgnoreCase), new("φυλ[αά]γ", RegexOptions.IgnoreCase)),
+        (SystemLanguage.Hungarian, new("asztal", RegexOptions.IgnoreCase), new("tartalékol", RegexOptions.IgnoreCase)),
+        (SystemLanguage.Italian, new(@"\btavol[oa]", RegexOptions.IgnoreCase), new(@"mess[oiae] da parte", RegexOptions.IgnoreCase)),
+        (SystemLanguage.Slovenian, new(@"\bmiz[aoie]\b", RegexOptions.IgnoreCase), new("shran", RegexOptions.IgnoreCase)),
     ];
+
+    /// <summary>The tips before a duel that speak of a kind of stored weapon: combos, permanent attacks, stored weapons and traps.</summary>
+    static readonly int[] StoredTips = [6, 7, 8, 10];
 
     [Journey("stored-words")]
     static void TheRulesAndTipsOfStoredWeaponsNameWhatADuelShows(Player player)
     {
         RuleType[] stored = [RuleType.Block, RuleType.Trap, RuleType.HitHeroRepeated, RuleType.ComboHit, RuleType.CumulativeAttack];
-        foreach (var (index, (language, table)) in Tables.Index())
+        foreach (var (index, (language, table, storedWord)) in Tables.Index())
         {
             player.Language = language;
             if (index == 0)
@@ -111,6 +121,9 @@ static class LanguageJourneys
             // The tips before a duel and the spell that hits stored weapons say it too.
             foreach (var key in new[] { "UI.VS_SCREEN.LOADING_TIPS.7", "UI.VS_SCREEN.LOADING_TIPS.8", "spells.AllWeaponsDamager.description" })
                 Assert.False(table.IsMatch(Text(key)), $"{key} in {language}: \"{Text(key)}\"");
+            // Any tip may come first, in a newcomer's first duel too: one that speaks of a kind of stored weapon says that it is stored.
+            foreach (var tip in StoredTips.Select(number => Text($"UI.VS_SCREEN.LOADING_TIPS.{number}")))
+                Assert.True(storedWord.IsMatch(tip), $"A tip before a duel in {language} does not say that what it speaks of is stored: \"{tip}\"");
 
             player.Click("Inbox", Text("UI.MAILBOX.RULES_TITLE"));
             foreach (var rule in stored)
@@ -146,6 +159,19 @@ static class LanguageJourneys
             player.Hold(growing, () => player.Picture($"{code}-reedholm-tooltip"));
             player.PressBack();
             player.Wait(0.5f);
+
+            // While the duel is sought, every tip fits the versus screen's panel, the longest too.
+            player.Click(Text("UI.MAIN_MENU.DUEL"));
+            player.WaitFor("the versus screen", () => DuelJourneys.Duelist.Shown<VSScreenView>().Any());
+            var panel = DuelJourneys.Duelist.Shown<VSScreenView>().Single().TipText;
+            for (var number = 0; Texts.GetText($"UI.VS_SCREEN.LOADING_TIPS.{number}").IsFound; number++)
+            {
+                panel.Text = Text($"UI.VS_SCREEN.LOADING_TIPS.{number}");
+                player.Wait(0.05f);
+                Assert.False(panel.IsOverflowing, $"Tip {number} before a duel in {language} does not fit its panel: \"{panel.Text}\"");
+                if (number == 10)
+                    player.Picture($"{code}-versus-trap-tip");
+            }
         }
     }
 
