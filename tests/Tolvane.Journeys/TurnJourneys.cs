@@ -5,6 +5,7 @@ using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Battles.Actions;
 using Tolvane.Game.Ui.Battles.Inventories;
+using Tolvane.Game.Ui.Battles.Seasons;
 using Tolvane.Game.Ui.Battles.Timing;
 using Tolvane.Game.Ui.Battles.WeaponInfo;
 using Tolvane.Game.Ui.Battles.Wheels;
@@ -47,7 +48,7 @@ static class TurnJourneys
         player.Click("DUEL");
         player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
         var state = (BattleState)player.State!;
-        var (used, told, bonusTold) = (false, false, false);
+        var (used, told, bonusTold, minusSeen) = (false, false, false, false);
         var duelist = new Duelist(player, state, pause: () =>
         {
             player.Wait(0.3f);
@@ -57,11 +58,17 @@ static class TurnJourneys
                 player.Picture("spins-used-tip");
             }
 
-            // The tip on a bonus that made a spin stronger tells what the bonus's red minus does.
+            // The tip on a bonus that made a spin stronger tells what the bonus's red minus does, and the minus then stands beside it.
             if (!bonusTold && Player.CountOf(Text("tutorials.tips.season-bonus.1")) > 0)
             {
                 bonusTold = true;
                 player.Picture("bonus-tip");
+            }
+
+            if (bonusTold && !minusSeen && Duelist.Shown<SeasonBonusView>().Any(bonus => bonus.DeactivationButton.Node.ActiveInHierarchy))
+            {
+                minusSeen = true;
+                player.Picture("bonus-minus");
             }
         }, tactics: () =>
         {
@@ -78,6 +85,8 @@ static class TurnJourneys
         });
         duelist.PlayToTheEnd();
         Assert.True(used);
+        Assert.True(bonusTold, "A newcomer's duel never tells what a bonus's red minus does.");
+        Assert.True(minusSeen, "The red minus that the bonus tip speaks of never stands beside a bonus.");
     }
 
     [Journey("turn-clock")]
