@@ -37,7 +37,11 @@ static class CommonUiJourneys
             player.SeesNo(absent);
         Assert.Equal(MainMenuPopupMediator.PlainPanelHeight, menu.View.SettingsPanel.Height);
         player.Picture("plain");
-        player.Click("MusicSwitch", "Close");
+        SwitchWordsKeepClearOfTheirKnobs();
+        player.Click("MusicSwitch");
+        player.Wait(0.3f);
+        SwitchWordsKeepClearOfTheirKnobs();
+        player.Click("Close");
 
         // The world names a community page for the player's country, and that one is offered and opened.
         World.Current.Parameters.GetJSON("discordLink").AddField(Session.Active.User.CountryCode!, "https://chat.tolvane.test/");
@@ -59,6 +63,22 @@ static class CommonUiJourneys
 
         player.Restart();
         Assert.Equal((false, true), (AudioManager.Instance.MusicOn, AudioManager.Instance.SFXOn));
+    }
+
+    /// <summary>Each switch's word, on or off, leaves a gap before the knob, in whatever language: it reads as a word, not as part of the knob.</summary>
+    static void SwitchWordsKeepClearOfTheirKnobs()
+    {
+        var switches = Sight.ShownNodes().Select(node => node.Get<ToggleSwitchView>()).OfType<ToggleSwitchView>().ToList();
+        Assert.NotEmpty(switches);
+        foreach (var view in switches)
+        {
+            var knob = view.SwitchHandle.Node.ScreenRect;
+            var word = view.SwitchHandle.Node.Parent!.SelfAndDescendants().Select(node => node.Get<Label>())
+                .Single(label => label is { IsShown: true } && Sight.ShownNodes().Contains(label.Node))!;
+            var box = word.Node.ScreenRect;
+            var gap = box.Center.X < knob.Center.X ? knob.Left - box.Right : box.Left - knob.Right;
+            Assert.True(gap >= 3, $"{view.Node.Name}'s word \"{word.PlainText}\" comes within {gap:0.#} px of its knob.");
+        }
     }
 
     [Journey("settings-guest")]

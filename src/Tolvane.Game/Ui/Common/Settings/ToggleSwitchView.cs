@@ -4,6 +4,10 @@ namespace Tolvane.Game.Ui.Common.Settings;
 public sealed class ToggleSwitchView : View
 {
     const float SlideSeconds = 0.14f;
+    const float Width = 144, KnobSize = 56, KnobTravel = 44;
+
+    /// <summary>The word's gap to the track's end, and its room from the other end: as far as the knob reaches, and a gap before it.</summary>
+    const float WordInset = 10, WordToKnob = Width / 2 - KnobTravel + KnobSize / 2 + 8;
 
     bool _currentState;
     bool _isAnimInProgress;
@@ -25,25 +29,32 @@ public sealed class ToggleSwitchView : View
                 Kit.Ink(null, 30, Alignment.Left).Flexible().As(out var label),
                 Kit.Surface(
                         Skins.Pill,
-                        Kit.Surface(Skins.Badge(Tone.Green), Kit.Text("ON", FontSizes.Small).Fill(8, 0, 52, 0)).Fill().AsNode(out var on),
-                        Kit.Caption("OFF").Fill(52, 0, 8, 0).Inactive().AsNode(out var off),
-                        Kit.Picture(Skins.Badge(Tone.Steel), 56).Configure(knob => knob.Mode = ImageMode.Simple)
-                            .At(36, 0).As(out var handle))
-                    .Named("Switch").Sized(124, 50))
+                        Kit.Surface(Skins.Badge(Tone.Green), Word("ON").Fill(WordInset, 0, WordToKnob, 0)).Fill().AsNode(out var on),
+                        Word("OFF", off: true).Fill(WordToKnob, 0, WordInset, 0).Inactive().AsNode(out var off),
+                        Kit.Picture(Skins.Badge(Tone.Steel), KnobSize).Configure(knob => knob.Mode = ImageMode.Simple)
+                            .At(KnobTravel, 0).As(out var handle))
+                    .Named("Switch").Sized(Width, 50))
             .Named($"{icon.Name}Switch").InRow(14, new Edges(16, 0)).With(new LayoutElement { MinHeight = 64 })
             .With(new KitToggle { DisabledColor = Color.White }, out var toggle)
             .Node.Add(new ToggleSwitchView
             {
                 SwitchToggle = toggle,
                 SwitchHandle = handle,
-                HandleOnXPos = 36,
-                HandleOffXPos = -36,
+                HandleOnXPos = KnobTravel,
+                HandleOffXPos = -KnobTravel,
                 HandleOnSpr = Skins.Badge(Tone.Steel),
                 HandleOffSpr = Skins.Badge(Tone.Red),
                 LabelText = label,
                 IconOn = on,
                 IconOff = off,
             });
+
+    /// <summary>
+    /// The word on the track keeps clear of the knob by a gap, and shrinks to the least size before it would come nearer: a longer
+    /// word such as "Izklop" still reads as a word of its own.
+    /// </summary>
+    static Label Word(string key, bool off = false) =>
+        (off ? Kit.Caption(key) : Kit.Text(key, FontSizes.Small)).OneLine().Configure(word => word.MinFontSize = FontSizes.Least);
 
     public void Init(string labelText, bool isOn)
     {
