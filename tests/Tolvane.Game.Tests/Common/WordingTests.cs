@@ -1,0 +1,32 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+
+namespace Tolvane.Game.Tests.Common;
+
+/// <summary>Words that read as something else to a player of that language, kept out of all its texts.</summary>
+public sealed class WordingTests
+{
+    public static TheoryData<string, string, string> Misread => new()
+    {
+        // "αφεντικό" is a boss at work; a game's boss is "μπος".
+        { "GR", "αφεντικ", "a boss at work, not a game's boss" },
+        // The player may be of either gender, and a greeting or a word about them takes neither.
+        { "IT", @"\bBenvenut[oa]\b", "a greeting of one gender" },
+        { "IT", @"\b[Ss]ei (stat|arrivat|pront|tornat)[oa]\b", "a word about the player of one gender" },
+        // The home button opens the scanner, which calls itself "Beolvasás"; "olvasó" is a reader.
+        { "HU", @"(?i)\bolvasó", "the scan button called a reader" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misread))]
+    public void NoTextOfALanguageUsesAWordItsPlayersWouldMisread(string language, string pattern, string why)
+    {
+        var word = new Regex(pattern);
+        var found = (
+            from file in Directory.GetFiles(ContentFolder.Resolve($"Data/LangTexts/{language}")!, "*.json")
+            from entry in JsonNode.Parse(File.ReadAllText(file))!.AsObject()
+            where entry.Value is JsonValue value && word.IsMatch(value.ToString())
+            select $"{entry.Key}: \"{entry.Value}\"").ToList();
+        Assert.True(found.Count == 0, $"{language} has {why}:\n{string.Join("\n", found)}");
+    }
+}
