@@ -1,10 +1,13 @@
 using Hexlume.Managers.Popups;
 using Quorrel.Localization;
 using Tolvane.Domain.Meta.Tutorials;
+using Tolvane.Game.App.Home;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.Ui.Account.Onboarding;
+using Tolvane.Game.Ui.Account.PlayerScreen;
 using Tolvane.Game.Ui.BattleScreens.Hints;
 using Tolvane.Game.Ui.BattleScreens.Hud;
+using Tolvane.Network.Credentials;
 
 namespace Tolvane.Journeys;
 
@@ -77,6 +80,25 @@ static class LessonWordsJourneys
 
         new DuelJourneys.Duelist(player, state, pause: Follow, onTip: OnTip).PlayToTheEnd();
         Assert.Equal(panels.Keys.Order(), followed.Order());
+    }
+
+    [Journey("trophy-road-lesson")]
+    static void TheTrophyRoadLessonOpensTheRoadAtATapOnThePlayersPicture(Player player)
+    {
+        // A player who signed up during the lessons, with the trophy road's lesson next.
+        player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password)
+            .FinishLessons(TutorialAcademy.StartLessonsSequence.TakeWhile(lesson => lesson != TutorialLesson.PlayerPath).Select(lesson => lesson.Symbol()))
+            .SetDailyReward(0, claimed: true);
+        EmailCredentials.SaveCredentials(Player.Email, Player.Password);
+        player.Start();
+        player.Sees(Text("tutorials.player-path.1"));
+        player.Picture("lesson");
+
+        var picture = Sight.ShownNodes().Select(node => node.Get<TopMenuView>()).OfType<TopMenuView>().Single().AvatarImage.Node;
+        player.ClickAt(picture.ScreenRect.Center);
+        player.WaitFor("the trophy road", () => Scenes.FindComponent<PlayerScreenView>() != null);
+        player.Sees(Text("tutorials.player-path.2"));
+        player.Picture("road");
     }
 
     [Journey("hints-tip")]

@@ -571,6 +571,7 @@ static class OnboardingJourneys
                 if (unruly)
                     AssertClaimsNoWin(Text(dialog));
                 AssertNamesOnlyShownButtons(dialog);
+                AssertTapsNameWhatIsPointed(dialog, pointed);
                 foreach (var node in pointed)
                 {
                     Assert.False(
@@ -671,6 +672,33 @@ static class OnboardingJourneys
             var shown = Sight.Labels().Where(label => !own.Contains(label.Node)).Select(label => Capitals.Of(label.PlainText)).ToList();
             foreach (var word in Regex.Matches(text, @"\b\p{Lu}{3,}\b").Select(match => match.Value))
                 Assert.True(shown.Contains(Capitals.Of(word)), $"The message \"{text}\" names {word}, which nothing on the screen shows.");
+        }
+
+        /// <summary>
+        /// Fails on a message that asks for a tap on a button by its label, as "Tap Equip" does, while nothing that the lesson points at
+        /// reads so; in another language, also on one whose words do not name the pointed button as its label reads there.
+        /// </summary>
+        static void AssertTapsNameWhatIsPointed(Node dialog, List<Node> pointed)
+        {
+            var text = Text(dialog);
+            var own = dialog.SelfAndDescendants().ToHashSet();
+            var labels = Sight.Labels()
+                .Where(label => !own.Contains(label.Node) && label.PlainText.Length > 0
+                    && pointed.Exists(node => node.ScreenRect.Contains(label.Node.ScreenRect.Center)))
+                .ToList();
+            var asked = Translations.InEnglish(text)
+                .SelectMany(english => Regex.Matches(english, @"\b(?:[Tt]ap|[Pp]ress) (\p{Lu}[\p{L}']*)").Select(match => match.Groups[1].Value))
+                .Distinct();
+            foreach (var word in asked)
+            {
+                var named = labels.Find(label => Translations.InEnglish(label.PlainText).Any(english => Capitals.Of(english) == Capitals.Of(word)));
+                Assert.True(
+                    named != null,
+                    $"The message \"{text}\" asks for a tap on {word}, but what it points at reads {string.Join(", ", labels.Select(label => $"\"{label.PlainText}\""))}.");
+                Assert.True(
+                    Capitals.Of(text).Contains(Capitals.Of(named.PlainText), StringComparison.Ordinal),
+                    $"The message \"{text}\" does not name the button that it points at, \"{named.PlainText}\", as its label reads.");
+            }
         }
 
         static void AssertClaimsNoWin(string text)
