@@ -1,3 +1,4 @@
+using Brix.Engine.Text;
 using Hexlume.Mvcs;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.App.Services;
@@ -51,7 +52,10 @@ static class StartJourneys
         player.WaitFor("the server's strip", () => Player.CountOf(Text("UI.CONNECTION.SERVER_AWAY")) > 0, seconds: (float)ServerReach.PatienceSeconds + 1);
         Assert.IsType<InitGameState>(player.State);
         player.Picture("splash");
-        player.Sees(Text("UI.SPLASH_SCREEN.CONNECTION_MESSAGES.OFFLINE"));
+        var (said, ok) = (Text("UI.SPLASH_SCREEN.CONNECTION_MESSAGES.OFFLINE"), Text("UI.BUTTONS.OK"));
+        player.Sees(said, ok);
+        // Its one button tries again, and its words say so by the button's name, rather than send the player to restart the game.
+        Assert.True(Capitals.Of(said).Contains(Capitals.Of(ok), StringComparison.Ordinal), $"\"{said}\" does not say what its button {ok} does.");
         player.SeesNo(Text("UI.CONNECTION.SERVER_AWAY"));
         player.Picture("dialog");
         Assert.IsType<InitGameState>(player.State);
