@@ -9,6 +9,7 @@ using Tolvane.Game.App.Menu;
 using Tolvane.Game.Ui.Battles.Versus;
 using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Game.Ui.Common;
+using Tolvane.Game.Ui.Common.Tooltips;
 using Tolvane.Game.Ui.Markets.Packs;
 
 namespace Tolvane.Journeys;
@@ -34,6 +35,14 @@ static class HomeJourneys
         player.Click("Continue");
         Assert.True(Session.Active.DailyRewards!.DailyClaimed);
         player.Picture("home");
+
+        // What the hero counts for reads under each icon above the duel button, without a press; holding one tells more.
+        var indicators = Sight.ShownNodes().Where(node => node.Get<TooltipController>() is { TextId: var id } && id.StartsWith("HOME_")).ToList();
+        Assert.Equal(3, indicators.Count);
+        foreach (var indicator in indicators)
+            Assert.Contains(indicator.GetAllInChildren<Label>(), word => word.IsShown && word.PlainText.Length > 0);
+        player.Sees(Text("UI.MAIN_MENU.INDICATOR.WINNING_STREAK"));
+        player.Hold("WINNING_STREAK", () => player.Sees(Text("UI.TOOLTIP.HOME_WINNING_STREAK")));
 
         player.Hold("TrophiesPanel", () =>
         {

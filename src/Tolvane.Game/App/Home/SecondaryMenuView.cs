@@ -49,12 +49,12 @@ public sealed class SecondaryMenuView : View
     static Node Build() => new Node("SecondaryMenu",
             new Node("HeroStatus",
                 Kit.Row(
-                    Indicator("Globe", "GLOBAL_LEADERBOARDS", out var global),
-                    Indicator("Crown", "TOP12", out var top12),
-                    Indicator("Cards", "DRAFT", out var draft),
-                    Indicator("Flame", "WINNING_STREAK", out var streak),
-                    Indicator("Gem", "ADVANCED_EDITION", out var advanced),
-                    LastAttemptButtonView.Create().As(out var lastAttempt)).InRow(Gap.Tight).Sized(460, 60).At(0, -282),
+                    Indicator("Globe", "GLOBAL_LEADERBOARDS", "UI.MAIN_MENU.GLOBAL_LEADERBOARDS_TITLE", out var global),
+                    Indicator("Crown", "TOP12", "UI.MAIN_MENU.TOP12_TITLE", out var top12),
+                    Indicator("Cards", "DRAFT", "UI.MAIN_MENU.DRAFT_TITLE", out var draft),
+                    Indicator("Flame", "WINNING_STREAK", "UI.MAIN_MENU.INDICATOR.WINNING_STREAK", out var streak),
+                    Indicator("Gem", "ADVANCED_EDITION", "UI.MAIN_MENU.INDICATOR.ADVANCED_EDITION", out var advanced),
+                    LastAttemptButtonView.Create().As(out var lastAttempt)).InRow(Gap.Tight).Sized(460, 66).At(0, -284),
                 PointBarView.Build(320, withLevel: true).At(0, -226).As(out var tokens)).Fill().As(out var status),
             Kit.Column(
                     Kit.IconButton(Tone.Violet, Kit.Icon("Cards"), 104, "UI.MAIN_MENU.DRAFT_TITLE").As(out var draftBoard),
@@ -89,8 +89,13 @@ public sealed class SecondaryMenuView : View
             WinningStreakReward = streakBonus, TrophyPotionReward = potionBonus, TrophiesPanelTitle = panelTitle,
         });
 
-    static Node Indicator(string icon, string textId, out TooltipController tooltip) =>
-        Kit.Picture(icon, 54).Named(textId).With(new TooltipController { TextId = $"HOME_{textId}" }, out tooltip);
+    /// <summary>
+    /// An icon with its word under it, so that what the hero counts for reads without a press; the leagues are named as their buttons
+    /// are. Holding it down tells more.
+    /// </summary>
+    static Node Indicator(string icon, string textId, string wordKey, out TooltipController tooltip) =>
+        Kit.Column(Kit.Picture(icon, 42), Kit.Text(wordKey, FontSizes.Least).OneLine().Sized(104, 22))
+            .InColumn(2).Named(textId).Sized(104, 66).With(new TooltipController { TextId = $"HOME_{textId}" }, out tooltip);
 
     static Node TrophyRow(string icon, string key, out IconLabel row) => Kit.Stat(Kit.Icon(icon), $"UI.MAIN_MENU.TROPHY_INFO.{key}").As(out row);
 }
