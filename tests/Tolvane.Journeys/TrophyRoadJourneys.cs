@@ -39,7 +39,8 @@ static class TrophyRoadJourneys
 
         // What lies ahead can be looked at, but not taken.
         player.Click("60");
-        player.Sees("Locked Treasures", "Iron Chest");
+        // Locked treasures say what brings them, beside the trophies that they take.
+        player.Sees("Locked Treasures", "Iron Chest", Text("UI.PLAYER_PATH.LOCKED_TREASURES_TROPHIES"), "60");
         player.Picture("treasures");
         player.Click("Close");
         player.Click("72");

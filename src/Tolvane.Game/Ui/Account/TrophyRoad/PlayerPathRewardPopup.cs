@@ -33,7 +33,11 @@ public sealed class PlayerPathRewardPopupView : View
         var popup = Kit.Popup(
                 "UI.PLAYER_PATH.LOCKED_TREASURES",
                 Kit.Column(rows.Select(row => row.RewardPanel)).InColumn(Gap.Normal),
-                Kit.Row(Kit.Picture("Trophy", 56), Kit.Ink(size: FontSizes.Heading).As(out var trophies)).Named("TrophyPanel").InRow(Gap.Tight).AsNode(out var trophyPanel),
+                // What brings locked treasures, said above the trophies that they take.
+                Kit.Column(
+                        Kit.Ink("UI.PLAYER_PATH.LOCKED_TREASURES_TROPHIES"),
+                        Kit.Row(Kit.Picture("Trophy", 56), Kit.Ink(size: FontSizes.Heading).As(out var trophies)).InRow(Gap.Tight))
+                    .Named("TrophyPanel").AsNode(out var trophyPanel),
                 unlock)
             .Titled(out var title).Closable(out var close).Dismissable(out var veil);
         return popup.With(new PlayerPathRewardPopupView
