@@ -40,6 +40,8 @@ static class SignInJourneys
         player.Picture("done");
         // Signing up sends the confirmation, and the address waits for it as the profile says: the message tells where the link is.
         SaysWhereTheMailWent(player, Text("UI.REGISTER_FORM.SIGNUP_SUCCESS"), "Confirm your e-mail address");
+        // Where a platform sign-in is active too, the same sign-up says the same of its link.
+        SaysWhereTheMailWent(player, Text("UI.REGISTER_FORM.SIGNUP_EMAIL_SUCCESS"), "Confirm your e-mail address");
         player.SeesNo("Sign in");
         Assert.Equal(Player.Password, EmailCredentials.FromPlayerPrefs()?.Password);
 
