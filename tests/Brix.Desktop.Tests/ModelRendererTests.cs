@@ -161,6 +161,32 @@ public sealed class ModelRendererTests : IDisposable
         }
     }
 
+    /// <summary>Preparing draws in a surface of its own, and leaves nothing behind that the models drawn next would show.</summary>
+    [Fact]
+    public void ModelsDrawnByAPreparedRendererLookAsTheyDoWithout()
+    {
+        var batch = Seen(30, _ball, Shape.Box(24, 8, 8).Paint(new Color(1, 0.8f, 0.2f, 0.5f)).Mesh);
+        using var screen = DrawnOnScreen([(batch, SKRectI.Create(20, 30, 150, 120))]);
+        using var picture = Pictured(_renderer, batch);
+
+        using var prepared = new GlModelRenderer(_window.Gl, _window.Skia);
+        while (prepared.Prepare())
+        {
+        }
+        using var preparedScreen = DrawnOnScreen([(batch, SKRectI.Create(20, 30, 150, 120))], renderer: prepared);
+        using var preparedPicture = Pictured(prepared, batch);
+
+        Assert.NotEqual(SKColors.Black, screen.GetPixel(95, 90));
+        Assert.Equal(screen.Pixels, preparedScreen.Pixels);
+        Assert.Equal(picture.Pixels, preparedPicture.Pixels);
+
+        static SKBitmap Pictured(GlModelRenderer renderer, ModelBatch batch)
+        {
+            using var image = renderer.Render(batch, 90, 70);
+            return SKBitmap.FromImage(image);
+        }
+    }
+
     /// <summary>A picture is drawn once, so its meshes are let go with it; those of models drawn frame after frame are kept.</summary>
     [Fact]
     public void OnlyTheMeshesThatFramesDrawAreKeptOnTheDevice()
@@ -282,12 +308,13 @@ public sealed class ModelRendererTests : IDisposable
     /// <summary>Draws as the screen does, through the window's own canvas.</summary>
     SKBitmap DrawnOnScreen(ModelBatch batch, SKColor? background = null) => DrawnOnScreen([(batch, SKRectI.Create(0, 0, 200, 200))], background);
 
-    SKBitmap DrawnOnScreen(IReadOnlyList<(ModelBatch Batch, SKRectI Area)> batches, SKColor? background = null)
+    SKBitmap DrawnOnScreen(IReadOnlyList<(ModelBatch Batch, SKRectI Area)> batches, SKColor? background = null, GlModelRenderer? renderer = null)
     {
+        renderer ??= _renderer;
         var canvas = _window.BeginFrame();
         canvas.Clear(background ?? SKColors.Black);
-        _renderer.Draw(batches, canvas, 1);
-        _renderer.ResolvePending();
+        renderer.Draw(batches, canvas, 1);
+        renderer.ResolvePending();
         _window.Skia.Flush();
         return _window.Capture();
     }

@@ -42,6 +42,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     readonly Dictionary<int, GlProgram> _resolvers = [];
     uint _noVertices;
     int _samplesWanted;
+    int _preparedParts;
 
     // The batches of the pass, each with the size of its picture, and where each was drawn in the target, in its own terms: from the
     // bottom-left corner.
@@ -108,6 +109,50 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         }
         pixels.SetImmutable();
         return SKImage.FromBitmap(pixels);
+    }
+
+    /// <summary>
+    /// Pays, one part a call, what the first models drawn would pay on top of their drawing: the programs; a small model drawn live
+    /// into a surface nobody sees, which has the driver make its code for each kind of draw in a pass and for the resolve, makes a
+    /// target and the samples, and has Skia compile the last step; then the same model as a picture, with the thin ink's last step.
+    /// Together they cost the first frame with models about as much again as drawing its models.
+    /// </summary>
+    public bool Prepare()
+    {
+        switch (_preparedParts++)
+        {
+            case 0:
+                _surfaces ??= new GlProgram(gl, CelShader.SurfaceVertex, CelShader.SurfaceFragment);
+                if (!_resolvers.ContainsKey(SamplesWanted))
+                    _resolvers[SamplesWanted] = new GlProgram(gl, CelShader.CoverVertex, CelShader.Resolve(SamplesWanted));
+                skia.ResetContext();
+                return true;
+            case 1:
+                const int Side = 32;
+                using (var surface = SKSurface.Create(skia, false, new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul)))
+                {
+                    if (surface is null)
+                        return false;
+                    Draw([(PreparingBatch(ThinInk * 2), SKRectI.Create(Side, Side))], surface.Canvas, 1);
+                    ResolvePending();
+                    surface.Flush();
+                }
+                return true;
+            case 2:
+                Render(PreparingBatch(1), 16, 16).Dispose();
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    // A pass draws the outlined triangles and then, in another state, the others: the model has both.
+    static ModelBatch PreparingBatch(float inkWidth)
+    {
+        var mesh = (Shape.Box(1, 1, 1) + Shape.Box(0.5f, 1.6f, 0.5f).Paint(new Color(1, 1, 1, 0.5f))).Mesh;
+        var batch = new ModelBatch { Projection = Matrix4x4.CreateOrthographic(2.5f, 2.5f, -5, 5), InkWidth = inkWidth };
+        batch.Draws.Add(new ModelDraw(mesh, Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateRotationX(0.4f), Color.White, default));
+        return batch;
     }
 
     public void Dispose()

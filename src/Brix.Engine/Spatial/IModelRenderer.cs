@@ -16,6 +16,13 @@ public interface IModelRenderer
 
     /// <summary>Draws a batch into a new image with a clear background.</summary>
     SKImage Render(ModelBatch batch, int width, int height);
+
+    /// <summary>
+    /// Pays part of what the first models drawn would pay on top of their drawing, so that the frame which first shows some does not
+    /// wait for it; called again, the next part. Gives whether any part is left: a part takes a frame some milliseconds, the lot about as
+    /// much as drawing a few models. A renderer with nothing to set up has nothing left.
+    /// </summary>
+    bool Prepare() => false;
 }
 
 /// <summary>Meshes that share a depth buffer, and how they are seen.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Brix.Engine.Spatial;
 using Tolvane.Art.Sprites;
 using Tolvane.Game.App.Services;
 
@@ -156,11 +157,20 @@ public sealed class InitGameState : AppState<InitGameScreen>
     void SyncSession()
     {
         _screen.Log(2, "Syncing all session data...", 70);
+        _coroutines.RunCoroutine(PrepareModels());
         Run(Connection.GetAll(), "SessionSyncError", _ =>
         {
             _screen.Log(1, $"Session synced {Session.Active.User.UserID} [***]. Syncing inventory...", 75);
             SyncInventory();
         });
+    }
+
+    // Home shows models, and the frame that first draws some would pay the renderer's setting up as well. It is paid a part a frame
+    // while the session's data comes: the request waits for the connection's next round, and the answers for the server.
+    static IEnumerator PrepareModels()
+    {
+        while (IModelRenderer.Current?.Prepare() == true)
+            yield return null;
     }
 
     void SyncInventory() => Run(Connection.GetInventory(), "GetInventoryError", page =>
