@@ -40,6 +40,9 @@ internal sealed class TextLayout
 
     public bool Overflows { get; private set; }
 
+    /// <summary>Whether a word too long for its line was broken over two, as arranged last.</summary>
+    public bool BrokeAWord => _brokeWord;
+
     public static Font FontOf(in Glyph glyph, Font font) => glyph.Markup.Bold ? Font.Bold : font;
 
     public void SetText(string text, bool isRich, bool upperCase, float baseSize)

@@ -97,6 +97,9 @@ public class Label : Graphic, ILayoutSource
     /// <summary>Whether the text is too large for the rectangle even at its smallest.</summary>
     public bool IsOverflowing => Arranged.Overflows;
 
+    /// <summary>Whether a word is broken over two lines, as it is only when it is too long for a line of its own even at the least size.</summary>
+    public bool BreaksAWord => Arranged.BrokeAWord;
+
     protected internal override Rect? PaintedArea
     {
         get

@@ -5,7 +5,7 @@ namespace Tolvane.Journeys.Driver;
 
 /// <summary>
 /// What a player would frown at on the screen just now, whatever the journey is after: a placeholder left in a text, a text that
-/// does not fit its box, a title banner with nothing on it or more than fits on it, and widgets of one row, column, grid or list
+/// does not fit its box or breaks a word over two lines, a title banner with nothing on it or more than fits on it, and widgets of one row, column, grid or list
 /// drawn over one another.
 /// </summary>
 /// <remarks>
@@ -56,6 +56,8 @@ internal static class Flaws
         // A name that a player typed may be longer than any box, and is ended with an ellipsis on purpose.
         if (extent != null && node.Get<Label>() is { IsShown: true, IsOverflowing: true, IsRichText: true } cut && !string.IsNullOrWhiteSpace(cut.PlainText))
             flaws.Add($"{node.Path} shows \"{cut.PlainText}\" cut short or running out of its box, even at its least size.");
+        if (extent != null && node.Get<Label>() is { IsShown: true, BreaksAWord: true } broken && !string.IsNullOrWhiteSpace(broken.PlainText))
+            flaws.Add($"{node.Path} shows \"{broken.PlainText}\" with a word broken over two lines.");
         if (BannerTitleOverflows(node) is { } overflowing)
             flaws.Add($"{node.Path} is a banner whose title \"{overflowing.PlainText}\" does not fit on its one line.");
 
