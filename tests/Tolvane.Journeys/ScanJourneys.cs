@@ -81,8 +81,12 @@ static class ScanJourneys
             player.Sees("NEW", Text("UI.COMMON.NAME"), Text("UI.COMMON.BONUSES"), Text("UI.COMMON.UNIQUE_EXPLANATION"));
             player.Wait(0.5f);
             player.Picture("revealed");
+            // The power's number stands clear of the bar beside it, its outline and the bar's apart.
+            var revealed = Popups.GetPopUp<ScannedCardPopupMediator>()!.View;
+            var gap = revealed.CardPowerBar.Node.ScreenRect.Left - revealed.RelativePowerText.Node.ScreenRect.Right;
+            Assert.True(gap >= 12, $"The power's number comes within {gap:0.0} px of its bar.");
             // Holding the power's mark explains it.
-            var glow = Popups.GetPopUp<ScannedCardPopupMediator>()!.View.PowerGlow.Node.ScreenRect.Center;
+            var glow = revealed.PowerGlow.Node.ScreenRect.Center;
             UserInput.PressPointer(glow);
             player.Wait(0.3f);
             player.Sees(Text("UI.TOOLTIP.RELATIVE_POWER"));

@@ -81,7 +81,7 @@ public sealed class ScannedCardPopupView : View
                 Kit.Ink(null, FontSizes.Small).OneLine().As(out var powerCaption),
                 Kit.Heading().OneLine().As(out var relative),
                 CardPowerBarView.Build(290).As(out var powerBar))
-            .InRow(Gap.Tight).Sized(0, 56);
+            .InRow(Gap.Normal).Sized(0, 56);
         var description = Kit.Column(
                 Kit.Ink(alignment: Alignment.Center).As(out var descriptionText),
                 Kit.Ink(alignment: Alignment.Center).Inactive().As(out var status))
