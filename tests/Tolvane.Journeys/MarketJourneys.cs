@@ -12,6 +12,7 @@ using Tolvane.Game.BattleControl;
 using Tolvane.Game.Ui.Account.Onboarding;
 using Tolvane.Game.Ui.Cards.Collection;
 using Tolvane.Game.Ui.Cards.Scanning;
+using Tolvane.Game.Ui.Common.Bars;
 using Tolvane.Game.Ui.Markets;
 using Tolvane.Game.Ui.Markets.Gachas;
 using Tolvane.Game.Ui.Markets.Packs;
@@ -28,6 +29,15 @@ static partial class MarketJourneys
     [GeneratedRegex(@"\bpostage\b|\bposted\b|\barriv|\bwithin a week\b|\bon (its|their) way\b|\bwithdraw", RegexOptions.IgnoreCase)]
     private static partial Regex PromisesPost();
     static int Silver => Session.Active.Wallet.GetBalance(Currency.Soft);
+
+    /// <summary>A temporary card's question names as many battles as its bar has points, which are too small to count.</summary>
+    static void SaysHowManyBattles(Player player, string key)
+    {
+        var view = Player.Find<PopupManager>()!.GetPopUp<ShopBuyPopupMediator>()!.View;
+        var battles = view.TokenBar.Node.GetAllInChildren<PointBarItemView>().Count(point => point.Node.ActiveSelf);
+        Assert.True(battles > 1, $"The bar has {battles} points.");
+        player.Sees(Text(key, ("count", battles), ("pl:battles:acc", Plural("pl:battles:acc", battles))));
+    }
 
     [Journey("market")]
     static void GoldBuysOffersAndPacks(Player player)
@@ -47,7 +57,7 @@ static partial class MarketJourneys
         player.Sees("Today's offer ends in");
         player.Picture("offers");
         player.Click("20");
-        player.Sees(Text("UI.SHOP.BUY_QUESTION.TEMP_WEAPON"));
+        SaysHowManyBattles(player, "UI.SHOP.BUY_QUESTION.TEMP_WEAPON");
         var offerBuy = Player.Find<PopupManager>()!.GetPopUp<ShopBuyPopupMediator>()!.View.BuyBtn;
         Assert.Equal((Text("UI.SHOP.BUY"), true), (offerBuy.Label!.Text, offerBuy.Label.Node.ActiveInHierarchy));
         player.Picture("buy-popup");
@@ -82,7 +92,7 @@ static partial class MarketJourneys
         Assert.All(rows, row => Assert.Equal((Text("UI.SHOP.BUY"), false), (row.BuyTxt.Text, row.BuyTxt == row.CostTxt)));
 
         player.Click("30");
-        player.Sees(Text("UI.SHOP.BUY_QUESTION.TEMP_HERO"));
+        SaysHowManyBattles(player, "UI.SHOP.BUY_QUESTION.TEMP_HERO");
         var heroBonuses = Player.Find<PopupManager>()!.GetPopUp<ShopBuyPopupMediator>()!.View.HeroBonuses;
         Assert.Contains(heroBonuses.Stats, stat => stat.Node.ActiveInHierarchy && stat.Sprite != null);
         player.Picture("buy-hero");

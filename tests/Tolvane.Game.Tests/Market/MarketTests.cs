@@ -328,6 +328,9 @@ public sealed class MarketTests : GameTest
         Assert.Equal(shown != null, view.CardPowerPanel.ActiveSelf);
         if (shown != null)
             Assert.Equal(shown, view.MinimalPowerTxt.Text);
+        // A temporary card says how long it stays, in battles; a card of one's own says nothing of battles.
+        Assert.Equal(temporary, view.QuestionTxt.Text.EndsWith(" It stays for 3 battles.", StringComparison.Ordinal));
+        Assert.DoesNotContain("{", view.QuestionTxt.Text, StringComparison.Ordinal);
     }
 
     [Fact]

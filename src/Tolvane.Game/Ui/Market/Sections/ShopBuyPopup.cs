@@ -340,6 +340,9 @@ public sealed class ShopBuyPopupMediator : PopupMediator<ShopBuyPopupView>
             (true, false) => "TEMP_WEAPON",
             _ => "WEAPON",
         };
-        View.QuestionTxt.Text = Texts.GetText("UI.SHOP.BUY_QUESTION", kind).OrDefault("Do you really want to buy this item?");
+        // A temporary card's question says how many battles it stays for: the bar's segments are too small to count.
+        var battles = (card as TimedTemporaryCard)?.PlayTokens ?? 0;
+        View.QuestionTxt.Text = Texts.GetText("UI.SHOP.BUY_QUESTION", kind).OrDefault("Do you really want to buy this item?")
+            .FormatWith("count", battles).FormatWithPluralText("pl:battles:acc", battles);
     }
 }
