@@ -15,9 +15,32 @@ public sealed class ActionButtonView : ListItemView
         return row.Add(new ListContainerView { ContentsParent = row, ItemPrefab = Template.At("Prefabs/UI/ListItems/ActionButton") });
     }
 
+    /// <summary>The text for which the icon gave its room up, so that it comes back only for another text.</summary>
+    string? _yieldedFor;
+
     public void ShowNotificationPin(bool state) => NotificationPin?.SetActive(state);
 
     protected override void OnCreated() => ShowNotificationPin(false);
+
+    /// <summary>
+    /// Where four buttons share a narrow tile, a long word, such as German's, would break over two lines beside the icon: the icon then
+    /// gives the word its room, and comes back with the next text.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        if (Icon is not { } icon)
+            return;
+        if (_yieldedFor != null && _yieldedFor != Label.Text)
+        {
+            _yieldedFor = null;
+            icon.Node.SetActive(true);
+        }
+        else if (_yieldedFor == null && icon.Node.ActiveSelf && Label.IsShown && Label.BreaksAWord)
+        {
+            _yieldedFor = Label.Text;
+            icon.Node.SetActive(false);
+        }
+    }
 
     [Template("Prefabs/UI/ListItems/ActionButton")]
     static Node Build()
