@@ -122,6 +122,10 @@ static class RaidJourneys
         Assert.True(PointerRaycaster.HitTest(joins.ScreenRect.Center)?.IsWithin(joins), "the counter of raid joins is covered");
         Assert.False(joins.ScreenRect.Overlaps(Shown<SocialRaidsScreenView>().Single().Node.Find("Header")!.ScreenRect));
         Assert.Equal("3/3", selection.JoinedRaidsAmountText.PlainText);
+        // A word at its left says what it counts, whole and clear of it.
+        var caption = selection.JoinedRaidsCaption;
+        Assert.Equal((Text("UI.SOCIAL_RAIDS.JOINS_LEFT"), true, false), (caption.Text, caption.Node.ActiveInHierarchy, caption.IsOverflowing));
+        Assert.False(caption.Node.ScreenRect.Overlaps(joins.ScreenRect), "the counter's caption runs under it");
 
         // The own raid's boss can be swapped for gold before the raid starts.
         var daily = Shown<NewRaidsSelectionTabView>().Single().DailyRaidItem.GetInChildren<SocialRaidListItemView>()!;

@@ -46,6 +46,9 @@ public sealed class SocialRaidsSelectionContainerView : TabContainerView
 {
     public required Node JoinedRaidsAmount { get; init; }
     public required Label JoinedRaidsAmountText { get; init; }
+
+    /// <summary>Says what the counter counts, at its left.</summary>
+    public required Label JoinedRaidsCaption { get; init; }
     public Color CanJoinColor { get; init; } = Tone.Green.Light();
     public Color CantJoinColor { get; init; } = Color.Hex(0xffb0a0);
 
@@ -57,6 +60,7 @@ public sealed class SocialRaidsSelectionContainerView : TabContainerView
         if (JoinedRaidsAmount.ActiveSelf == shown)
             return;
         JoinedRaidsAmount.SetActive(shown);
+        JoinedRaidsCaption.Node.SetActive(shown);
         ContentsParent.OffsetMax = ContentsParent.OffsetMax with { Y = ContentsParent.OffsetMax.Y + (shown ? -JoinsBand : JoinsBand) };
     }
 
@@ -71,8 +75,11 @@ public sealed class SocialRaidsSelectionContainerView : TabContainerView
                 Kit.Picture("Battle", 40),
                 Kit.Text(null, FontSizes.Body).OneLine().Sized(90, 40).As(out var joinsText))
             .Named("JoinedRaids").InRow(4, new Edges(8, 0)).Sized(150, JoinsHeight).Pin(Alignment.TopRight, -Gap.Normal, -(tabsBottom + Gap.Tight));
+        var caption = Kit.Text(null, FontSizes.Small, Alignment.Right).Named("JoinedRaidsCaption")
+            .DockTop(JoinsHeight, tabsBottom + Gap.Tight, Gap.Normal);
+        caption.Node.OffsetMax = caption.Node.OffsetMax with { X = caption.Node.OffsetMax.X - 150 - Gap.Tight };
         var contents = new Node("Contents").Fill(0, ContentsTop + JoinsBand, 0, MainMenuView.Height);
-        return new Node("Selection", contents, tabs, joins.Node).Fill().Add(new SocialRaidsSelectionContainerView
+        return new Node("Selection", contents, tabs, caption.Node, joins.Node).Fill().Add(new SocialRaidsSelectionContainerView
         {
             ContentsParent = contents,
             TabTogglesParent = tabs,
@@ -84,6 +91,7 @@ public sealed class SocialRaidsSelectionContainerView : TabContainerView
             ],
             JoinedRaidsAmount = joins.Node,
             JoinedRaidsAmountText = joinsText,
+            JoinedRaidsCaption = caption,
         });
     }
 }
@@ -200,6 +208,7 @@ public sealed class SocialRaidsSelectionContainerMediator : TabContainerMediator
     {
         int left = Session.Active.User.RaidJoinsLeft;
         View.JoinedRaidsAmountText.Text = $"{left}/{_bossesPerDay}";
+        View.JoinedRaidsCaption.Text = SocialRaidListItemMediator.Text("JOINS_LEFT", "Raids you can still join today");
         View.JoinedRaidsAmountText.Color = left >= 1 ? View.CanJoinColor : View.CantJoinColor;
     }
 
