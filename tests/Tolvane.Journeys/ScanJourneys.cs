@@ -147,7 +147,8 @@ static class ScanJourneys
             // A code that is no card's.
             Cameras.ShowPicture(QrCodes.Encode("NOSUCHCARD42", Color.Black, Color.White).Image);
             WaitForTheReader(player);
-            player.Sees("Wrong QR code");
+            // It says what went wrong and what to scan instead.
+            player.Sees("This code brings no card and no gift. Scan the code on the back of a printed card.");
             player.Picture("wrong");
             player.Click("OK");
             player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
