@@ -2,6 +2,7 @@ using Hexlume.Managers.Popups;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.Ui.Battles.Duels;
+using Tolvane.Game.Ui.Common.FriendTile;
 
 namespace Tolvane.Journeys;
 
@@ -43,6 +44,9 @@ static class DuelPopupJourneys
         var popup = Popups.GetPopUp<DuelPopupMediator>()!;
         player.Click("FRIENDS");
         player.Sees("Ottilie");
+        // Picking a friend leads on to their heroes, and the rows' arrows point onward.
+        var friendRows = Scenes.Roots.SelectMany(root => root.GetAllInChildren<FriendListItemView>()).Where(row => row.Node.ActiveInHierarchy);
+        Assert.All(friendRows, row => Assert.True(FriendJourneys.PointsOnward(row), $"{row.Name.Text}'s row points down, to a menu it has not"));
         player.Picture("friends");
         player.Click("Ottilie");
         var container = ((FriendDuelTabMediator)popup.CurrentTab!).Container;

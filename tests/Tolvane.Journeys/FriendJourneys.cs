@@ -1,5 +1,6 @@
 using Brix.Engine.Scanning;
 using Hexlume.Managers.Popups;
+using Tolvane.Art.Ui;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.Ui.Common.FriendTile;
 using Tolvane.Game.Ui.Social.Friends;
@@ -53,6 +54,8 @@ static class FriendJourneys
         Assert.False(Row("Bertram")!.OnlineStatusImg.Enabled);
         Assert.True(ottilie.SeesOnline(marla.Uid!));
         player.Sees(legend);
+        // On the friends screen a tap opens the row's menu below it, and the arrow points down to it.
+        Assert.False(PointsOnward(Row("Ottilie")!));
         player.Picture("online");
 
         // Marla gives a hero to Ottilie.
@@ -61,6 +64,8 @@ static class FriendJourneys
         player.Wait(0.5f);
         player.Picture("gift");
         Assert.True(Row("Ottilie")!.Balance.ActiveSelf);
+        // A tap on a friend leads on to the question and opens no menu under the row, and the arrow says so.
+        Assert.True(PointsOnward(Row("Ottilie")!), "the gift's friend row points down, to a menu it has not");
         player.Click("Ottilie");
         player.Sees(Text("UI.CARD_GIFT.GIFT_DIALOG", ("card", ((HeroCard)hero).GivenName), ("name", "Ottilie")));
         player.Click("OK");
@@ -114,7 +119,12 @@ static class FriendJourneys
             .Where(tile => tile.Node.ActiveInHierarchy).Select(tile => tile.Name.PlainText));
         player.Picture("gift");
         Assert.True(Row("Ottilie")!.Balance.ActiveSelf);
+        // A tap on a friend leads on to the question and opens no menu under the row, and the arrow says so.
+        Assert.True(PointsOnward(Row("Ottilie")!), "the gift's friend row points down, to a menu it has not");
     }
+
+    /// <summary>Whether a friend's row points onward, where a tap leads on rather than opening the row's menu.</summary>
+    internal static bool PointsOnward(FriendListItemView row) => row.ArrowButton.Get<Image>()?.Sprite == Glyphs.Right;
 
     static FriendListItemView? Row(string name) => Scenes.Roots.SelectMany(root => root.SelfAndDescendants())
         .Where(node => node.ActiveInHierarchy).Select(node => node.Get<FriendListItemView>())

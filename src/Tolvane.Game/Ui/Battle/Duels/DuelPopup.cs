@@ -343,7 +343,7 @@ public sealed class FriendListTabView : ListContainerTabView
         return new Node("FriendList", list.Node, empty).Fill().With(new FriendListTabView
         {
             ContentsParent = list.ScrollView.Content,
-            ItemPrefab = Template.At(FriendListItemView.TemplatePath),
+            ItemPrefab = Template.At(FriendListItemView.PickTemplatePath),
             ListScroller = list,
             EmptyContent = empty,
         });

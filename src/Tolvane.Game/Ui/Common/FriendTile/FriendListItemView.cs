@@ -10,6 +10,9 @@ public sealed class FriendListItemView : SelectionListItemBaseView
 
     public const string TemplatePath = "Prefabs/UI/ListItems/FriendListItem";
 
+    /// <summary>A friend to pick, whose tap leads on rather than opening a menu under the row: its arrow points onward.</summary>
+    public const string PickTemplatePath = "Prefabs/UI/ListItems/DuelFriendListItem";
+
     public required Node Balance { get; init; }
     public required Label Winnings { get; init; }
     public required Label Draws { get; init; }
@@ -39,7 +42,7 @@ public sealed class FriendListItemView : SelectionListItemBaseView
     [Template(TemplatePath)]
     static Node Build() => BuildTile(Glyphs.Down);
 
-    [Template("Prefabs/UI/ListItems/DuelFriendListItem")]
+    [Template(PickTemplatePath)]
     static Node BuildForDuel() => BuildTile(Glyphs.Right);
 
     static Node BuildTile(Sprite arrowSign)

@@ -28,7 +28,7 @@ public sealed class FriendSelectorPopupView : ListContainerView
                 BackButton = close,
                 SelectedCardContainer = card,
                 ContentsParent = scroller.ScrollView.Content,
-                ItemPrefab = Template.At(FriendListItemView.TemplatePath),
+                ItemPrefab = Template.At(FriendListItemView.PickTemplatePath),
                 ListScroller = scroller,
                 EmptyContent = empty,
             });
