@@ -80,8 +80,10 @@ public sealed class ScannedCardPopupView : View
                     .With(new TooltipController { TextId = "RELATIVE_POWER" }, out var powerTooltip),
                 Kit.Ink(null, FontSizes.Small).OneLine().As(out var powerCaption),
                 Kit.Heading().OneLine().As(out var relative),
-                CardPowerBarView.Build(290).As(out var powerBar))
-            .InRow(Gap.Normal).Sized(0, 56);
+                // The number's outline and the bar's keep apart, in a row whose width is as it was.
+                Kit.Space(4),
+                CardPowerBarView.Build(278).As(out var powerBar))
+            .InRow(Gap.Tight).Sized(0, 56);
         var description = Kit.Column(
                 Kit.Ink(alignment: Alignment.Center).As(out var descriptionText),
                 Kit.Ink(alignment: Alignment.Center).Inactive().As(out var status))
