@@ -182,7 +182,7 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
         var (title, text) = command.Status == ResultStatus.GiveawayAlreadyClaimedByYou
             ? (Texts.GetText("UI.MESSAGE_TITLE.OOPS").OrDefault("Oops"), Texts.GetText($"RESULT_STATUS_MESSAGE.{command.Status}").OrDefault(""))
             : (Texts.GetText("UI.SCAN_CARD.SCAN_ERROR_TITLE").OrDefault("Scanned code"),
-                Texts.GetText("UI.SCAN_CARD.SCAN_ERROR_MESSAGE").OrDefault("This code brings no card and no gift. Scan the code on the back of a printed card."));
+                Texts.GetText("UI.SCAN_CARD.SCAN_ERROR_MESSAGE").OrDefault("Wrong QR code"));
         var dialog = EndingDialog(null, text);
         dialog.SetTitleText(title);
         dialog.SetDefaultButton();
