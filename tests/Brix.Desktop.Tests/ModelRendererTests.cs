@@ -80,13 +80,77 @@ public sealed class ModelRendererTests : IDisposable
     {
         foreach (var (width, height) in new[] { (900, 200), (200, 900), (900, 200) })
         {
-            using (_renderer.Render(Seen(_ball, across: 30), width, height))
+            using (DrawnOnScreen([(Seen(_ball, across: 30), SKRectI.Create(0, 0, width, height))]))
             {
             }
             var sampled = _renderer.SampledSize;
             Assert.True(sampled.Width >= width && sampled.Height >= height, $"Samples of {sampled} cannot hold {width} x {height}.");
             Assert.InRange((long)sampled.Width * sampled.Height, 0, 1024 * 320);
         }
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 4)]
+    [InlineData(300, 2)]
+    [InlineData(300, 4)]
+    public void APictureLargerThanTheSamplesIsDrawnInTilesTheSameAsWhole(int framesDrew, float inkWidth)
+    {
+        // Shapes that cross the tiles' edges every way, with ink along them; the thin ink is drawn at twice the size.
+        var ball = Shape.Sphere(10).Paint(Color.Hex(0x45A9F5)).Mesh;
+        var bar = Shape.Box(46, 6, 4).Turn(z: 17).Move(0, 3, -3).Paint(Color.Hex(0xFFC83D)).Mesh;
+        var post = Shape.Box(5, 40, 4).Turn(z: -8).Move(7, 0, -6).Paint(Color.Hex(0xE0455A)).Mesh;
+        ModelBatch Figure()
+        {
+            var batch = Seen(48, ball, bar, post);
+            batch.InkWidth = inkWidth;
+            return batch;
+        }
+
+        // Samples large enough from an earlier frame draw it whole.
+        using var whole = new GlModelRenderer(_window.Gl, _window.Skia);
+        using (Drawn(whole, SKRectI.Create(0, 0, 1300, 1300)))
+        {
+        }
+        using var expected = Pixels(whole.Render(Figure(), 610, 590));
+        Assert.True(whole.SampledSize.Width >= 1300);
+
+        if (framesDrew > 0)
+        {
+            using (Drawn(_renderer, SKRectI.Create(0, 0, framesDrew, framesDrew)))
+            {
+            }
+        }
+        var before = _renderer.SampledSize;
+        using var tiled = Pixels(_renderer.Render(Figure(), 610, 590));
+
+        // The frames' samples serve; a renderer with none makes only tiles' worth.
+        if (framesDrew > 0)
+            Assert.Equal(before, _renderer.SampledSize);
+        var sampled = _renderer.SampledSize;
+        Assert.True(sampled.Width <= 512 && sampled.Height <= 512, $"Samples of {sampled}.");
+
+        // The shading is interpolated from a shifted corner, which may round a channel of a rare pixel the other way.
+        var differ = expected.Pixels.Zip(tiled.Pixels).Where(p => p.First != p.Second).ToList();
+        Assert.True(differ.Count <= 10, $"{differ.Count} pixels differ.");
+        Assert.All(differ, p => Assert.True(Distance(p.First, p.Second) <= 2 && p.First.Alpha == p.Second.Alpha, $"{p.First} against {p.Second}."));
+        Assert.Contains(tiled.Pixels, pixel => pixel.Alpha == 255 && Distance(pixel, ModelBatch.InkColor.ToSkia()) < 20);
+    }
+
+    static SKBitmap Pixels(SKImage image)
+    {
+        using (image)
+            return SKBitmap.FromImage(image);
+    }
+
+    SKBitmap Drawn(GlModelRenderer renderer, SKRectI area)
+    {
+        var canvas = _window.BeginFrame();
+        canvas.Clear(SKColors.Black);
+        renderer.Draw([(Seen(_ball, across: 30), area)], canvas, 1);
+        renderer.ResolvePending();
+        _window.Skia.Flush();
+        return _window.Capture();
     }
 
     [Fact]

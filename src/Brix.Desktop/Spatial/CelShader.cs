@@ -75,15 +75,19 @@ internal static class CelShader
         }
         """;
 
-    /// <summary>Averages each pixel's samples of the colours and of the part codes, both in one step.</summary>
+    /// <summary>
+    /// Averages each pixel's samples of the colours and of the part codes, both in one step. The samples of a pixel lie
+    /// <c>offset</c> pixels nearer the corner than the pixel, where a picture was drawn into the samples a tile at a time.
+    /// </summary>
     public static string Resolve(int samples) => $$"""
         #version 330 core
         uniform sampler2DMS colorSamples, partSamples;
+        uniform vec2 offset;
         layout(location = 0) out vec4 pixel;
         layout(location = 1) out vec4 part;
 
         void main() {
-            ivec2 here = ivec2(gl_FragCoord.xy);
+            ivec2 here = ivec2(gl_FragCoord.xy - offset);
             vec4 color = vec4(0.0), code = vec4(0.0);
             {{string.Join("\n            ", Enumerable.Range(0, samples).Select(i =>
                 $"color += texelFetch(colorSamples, here, {i}); code += texelFetch(partSamples, here, {i});"))}}

@@ -23,6 +23,11 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     // as they spread. Its extra part costs only the clear.
     const float LargerServes = 1.5f;
 
+    // A picture larger than the samples is drawn in tiles of their size where they are at least this large each way, and otherwise
+    // in samples made for it, at most this large each way: each tile draws every triangle again.
+    const int TileLeast = 256;
+    const int TileMost = 512;
+
     // The taps of the ink break lines thinner than this many pixels. A picture is drawn once and kept, so one with such lines is
     // drawn at twice its size and shrunk, which keeps them whole.
     const float ThinInk = 4;
@@ -48,6 +53,9 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     // bottom-left corner.
     readonly List<(ModelBatch Batch, SKSizeI Size)> _pass = [];
     readonly List<SKRectI> _placed = [];
+
+    // How far the tile being drawn lies from the target's corner, where a picture is drawn a tile at a time.
+    SKPointI _shift;
 
     // The target of the last pass and where its pictures lie, until its samples are resolved.
     ModelTarget? _unresolved;
@@ -185,7 +193,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         var target = TargetFor(size);
         if (target.LaidInFrame == Time.Frame)
             skia.Flush();
-        var sampled = SamplesFor(target.Size);
+        var read = target.Read(SKRectI.Create(size), margin);
+        var sampled = live ? SamplesFor(target.Size) : SamplesForPicture(read.Size);
         LeaveSkiasState();
         if (live)
         {
@@ -193,9 +202,16 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             FrameTally.Add(Tallied.ModelPixels, Area(size));
         }
 
+        FacingSurfaces(live);
+        if (sampled.Size.Width < read.Width || sampled.Size.Height < read.Height)
+        {
+            DrawTiles(target, sampled, read);
+            return target;
+        }
+
         // Samples of the target's size are cleared whole, as the fastest; larger ones only where the last step will look.
-        sampled.Begin(size, sampled.Size == target.Size ? SKRectI.Create(target.Size) : target.Read(SKRectI.Create(size), margin));
-        DrawSurfaces(live);
+        sampled.Begin(size, sampled.Size == target.Size ? SKRectI.Create(target.Size) : read);
+        DrawSurfaces();
         _meshes.EndPass();
         (_unresolved, _unresolvedMargin) = (target, margin);
         _unresolvedPlaced.Clear();
@@ -208,6 +224,34 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.Flush();
         skia.ResetContext();
         return target;
+    }
+
+    /// <summary>
+    /// Draws a picture that is larger than the samples a tile at a time, each tile shifted so that its corner lies at the samples'
+    /// corner, and resolves each tile into its place in the target before the next is drawn. A pixel's samples are the same whichever
+    /// tile it lies in, so the picture is the same as one drawn whole.
+    /// </summary>
+    /// <param name="read">What the last step reads of the picture, which the tiles cover.</param>
+    void DrawTiles(ModelTarget target, SampleBuffers sampled, SKRectI read)
+    {
+        var resolver = Resolver(sampled);
+        for (var top = read.Top; top < read.Bottom; top += sampled.Size.Height)
+        {
+            for (var left = read.Left; left < read.Right; left += sampled.Size.Width)
+            {
+                var tile = SKRectI.Create(left, top, Math.Min(sampled.Size.Width, read.Right - left), Math.Min(sampled.Size.Height, read.Bottom - top));
+                sampled.Begin(tile.Size, SKRectI.Create(sampled.Size));
+                _shift = tile.Location;
+                DrawSurfaces();
+                target.ResolveTile(resolver, sampled, tile);
+                LeaveSkiasState();
+            }
+        }
+        _shift = SKPointI.Empty;
+        gl.BindVertexArray(0);
+        _meshes.EndPass();
+        gl.Flush();
+        skia.ResetContext();
     }
 
     /// <summary>
@@ -288,16 +332,23 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     void Resolve(ModelTarget target, IReadOnlyList<SKRectI> placed, int margin)
     {
         var sampled = _sampled!;
+        target.Resolve(Resolver(sampled), sampled, placed, margin);
+        gl.BindVertexArray(0);
+    }
+
+    /// <summary>The program that resolves samples like these, with the empty vertex array that its draws want bound.</summary>
+    GlProgram Resolver(SampleBuffers sampled)
+    {
         if (!_resolvers.TryGetValue(sampled.Samples, out var resolver))
             _resolvers[sampled.Samples] = resolver = new GlProgram(gl, CelShader.CoverVertex, CelShader.Resolve(sampled.Samples));
         if (_noVertices == 0)
             _noVertices = gl.GenVertexArray();
         gl.BindVertexArray(_noVertices);
-        target.Resolve(resolver, sampled, placed, margin);
-        gl.BindVertexArray(0);
+        return resolver;
     }
 
-    void DrawSurfaces(bool live)
+    /// <summary>Finds the triangles of the pass's draws that face the eye and hands them to the device.</summary>
+    void FacingSurfaces(bool live)
     {
         // Each draw's outlined triangles, then those without an outline, that face the eye.
         _facing.Clear();
@@ -313,7 +364,10 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             }
         }
         _meshes.BeginPass(_facing.Indices, live);
+    }
 
+    void DrawSurfaces()
+    {
         _surfaces ??= new GlProgram(gl, CelShader.SurfaceVertex, CelShader.SurfaceFragment);
         _surfaces.Use();
         gl.Enable(EnableCap.DepthTest);
@@ -350,7 +404,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.Disable(EnableCap.DepthTest);
     }
 
-    void Show(SKRectI placed) => gl.Viewport(placed.Left, placed.Top, (uint)placed.Width, (uint)placed.Height);
+    void Show(SKRectI placed) => gl.Viewport(placed.Left - _shift.X, placed.Top - _shift.Y, (uint)placed.Width, (uint)placed.Height);
 
     /// <summary>
     /// The draws in the order of their depth, the nearest first, with the code of each one's first part, which follows the batch's
@@ -442,6 +496,17 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         var size = Area(both) <= Math.Max(Area(kept.Size), Area(target)) * LargerServes ? both : target;
         kept.Dispose();
         return _sampled = new SampleBuffers(gl, size.Width, size.Height, SamplesWanted);
+    }
+
+    /// <summary>
+    /// The samples for a picture drawn once, which takes the frames' own where they are large enough to draw it in a few tiles: samples
+    /// made for the picture alone would be kept from then on, larger than any frame needs.
+    /// </summary>
+    SampleBuffers SamplesForPicture(SKSizeI read)
+    {
+        if (_sampled is { } kept && (kept.Size.Width >= Math.Min(read.Width, TileLeast) && kept.Size.Height >= Math.Min(read.Height, TileLeast)))
+            return kept;
+        return SamplesFor(Rounded(new SKSizeI(Math.Min(read.Width, TileMost), Math.Min(read.Height, TileMost))));
     }
 
     // Four samples a pixel take the stairs off every edge, the ink's too, for a fraction of what drawing at twice the size costs.

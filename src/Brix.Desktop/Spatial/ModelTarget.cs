@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brix.Engine.Scene;
 using Silk.NET.OpenGL;
 using SkiaSharp;
@@ -146,6 +147,30 @@ internal sealed class ModelTarget : IDisposable
     /// <param name="pictures">Where the pictures were drawn, from the bottom-left corner.</param>
     public void Resolve(GlProgram resolving, SampleBuffers samples, IReadOnlyList<SKRectI> pictures, int margin)
     {
+        Begin(resolving, samples, SKPointI.Empty);
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            var read = Read(pictures[i], margin);
+            _gl.Viewport(read.Left, read.Top, (uint)read.Width, (uint)read.Height);
+            _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        }
+        End();
+    }
+
+    /// <summary>
+    /// Resolves the samples of one tile of a picture that is larger than the samples, drawn with its corner at the samples' corner,
+    /// into <paramref name="tile"/> of the textures.
+    /// </summary>
+    public void ResolveTile(GlProgram resolving, SampleBuffers samples, SKRectI tile)
+    {
+        Begin(resolving, samples, tile.Location);
+        _gl.Viewport(tile.Left, tile.Top, (uint)tile.Width, (uint)tile.Height);
+        _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        End();
+    }
+
+    void Begin(GlProgram resolving, SampleBuffers samples, SKPointI offset)
+    {
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _resolved);
         resolving.Use();
         _gl.ActiveTexture(TextureUnit.Texture0);
@@ -154,12 +179,11 @@ internal sealed class ModelTarget : IDisposable
         _gl.BindTexture(TextureTarget.Texture2DMultisample, samples.Parts);
         resolving.Set("colorSamples", 0);
         resolving.Set("partSamples", 1);
-        for (var i = 0; i < pictures.Count; i++)
-        {
-            var read = Read(pictures[i], margin);
-            _gl.Viewport(read.Left, read.Top, (uint)read.Width, (uint)read.Height);
-            _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
-        }
+        resolving.Set("offset", new Vector2(offset.X, offset.Y));
+    }
+
+    void End()
+    {
         _gl.BindTexture(TextureTarget.Texture2DMultisample, 0);
         _gl.ActiveTexture(TextureUnit.Texture0);
         _gl.BindTexture(TextureTarget.Texture2DMultisample, 0);
