@@ -108,7 +108,7 @@ public sealed class ModelRendererTests : IDisposable
         }
 
         // Samples large enough from an earlier frame draw it whole.
-        using var whole = new GlModelRenderer(_window.Gl, _window.Skia);
+        using var whole = new GlModelRenderer(_window.Gl, _window.Skia) { SamplesMost = 1344 * 1344 };
         using (Drawn(whole, SKRectI.Create(0, 0, 1300, 1300)))
         {
         }
@@ -137,17 +137,39 @@ public sealed class ModelRendererTests : IDisposable
         Assert.Contains(tiled.Pixels, pixel => pixel.Alpha == 255 && Distance(pixel, ModelBatch.InkColor.ToSkia()) < 20);
     }
 
+    [Fact]
+    public void APassLargerThanTheSamplesMayHoldIsDrawnInTilesTheSameAsWhole()
+    {
+        // A figure larger than the window, the tiles' edge across the part of it that the window shows.
+        var figure = Seen(60, _ball, Shape.Box(50, 8, 4).Turn(z: 30).Move(0, 0, -4).Paint(Color.Hex(0xFFC83D)).Mesh);
+        var area = SKRectI.Create(-250, -151, 700, 700);
+        using var whole = new GlModelRenderer(_window.Gl, _window.Skia) { SamplesMost = 1024 * 1024 };
+        using var expected = Drawn(whole, [(figure, area)]);
+        Assert.True(whole.SampledSize.Height >= 700);
+
+        using var tiled = Drawn(_renderer, [(figure, area)]);
+
+        var sampled = _renderer.SampledSize;
+        Assert.InRange((long)sampled.Width * sampled.Height, 1, _renderer.SamplesMost);
+        var differ = expected.Pixels.Zip(tiled.Pixels).Where(p => p.First != p.Second).ToList();
+        Assert.True(differ.Count <= 10, $"{differ.Count} pixels differ.");
+        Assert.All(differ, p => Assert.True(Distance(p.First, p.Second) <= 2, $"{p.First} against {p.Second}."));
+        Assert.Contains(tiled.Pixels, pixel => Distance(pixel, ModelBatch.InkColor.ToSkia()) < 20);
+    }
+
     static SKBitmap Pixels(SKImage image)
     {
         using (image)
             return SKBitmap.FromImage(image);
     }
 
-    SKBitmap Drawn(GlModelRenderer renderer, SKRectI area)
+    SKBitmap Drawn(GlModelRenderer renderer, SKRectI area) => Drawn(renderer, [(Seen(_ball, across: 30), area)]);
+
+    SKBitmap Drawn(GlModelRenderer renderer, IReadOnlyList<(ModelBatch Batch, SKRectI Area)> batches)
     {
         var canvas = _window.BeginFrame();
         canvas.Clear(SKColors.Black);
-        renderer.Draw([(Seen(_ball, across: 30), area)], canvas, 1);
+        renderer.Draw(batches, canvas, 1);
         renderer.ResolvePending();
         _window.Skia.Flush();
         return _window.Capture();

@@ -23,6 +23,12 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     // as they spread. Its extra part costs only the clear.
     const float LargerServes = 1.5f;
 
+    /// <summary>
+    /// How many pixels the samples cover at most, at six times the memory of the pictures: most passes of a frame fit in them, and a
+    /// figure that fills the screen is drawn in two tiles.
+    /// </summary>
+    internal int SamplesMost { get; init; } = 640 * 512;
+
     // A picture larger than the samples is drawn in tiles of their size where they are at least this large each way, and otherwise
     // in samples made for it, at most this large each way: each tile draws every triangle again.
     const int TileLeast = 256;
@@ -61,6 +67,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     ModelTarget? _unresolved;
     readonly List<SKRectI> _unresolvedPlaced = [];
     int _unresolvedMargin;
+    SKRectI? _unresolvedTile;
 
     public void Draw(IReadOnlyList<(ModelBatch Batch, SKRectI Area)> batches, SKCanvas canvas, float opacity)
     {
@@ -205,7 +212,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         FacingSurfaces(live);
         if (sampled.Size.Width < read.Width || sampled.Size.Height < read.Height)
         {
-            DrawTiles(target, sampled, read);
+            DrawTiles(target, sampled, read, live);
             return target;
         }
 
@@ -213,7 +220,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         sampled.Begin(size, sampled.Size == target.Size ? SKRectI.Create(target.Size) : read);
         DrawSurfaces();
         _meshes.EndPass();
-        (_unresolved, _unresolvedMargin) = (target, margin);
+        (_unresolved, _unresolvedMargin, _unresolvedTile) = (target, margin, null);
         _unresolvedPlaced.Clear();
         _unresolvedPlaced.AddRange(_placed);
 
@@ -229,12 +236,11 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     /// <summary>
     /// Draws a picture that is larger than the samples a tile at a time, each tile shifted so that its corner lies at the samples'
     /// corner, and resolves each tile into its place in the target before the next is drawn. A pixel's samples are the same whichever
-    /// tile it lies in, so the picture is the same as one drawn whole.
+    /// tile it lies in, so the picture is the same as one drawn whole. A live pass leaves its last tile to be resolved with the frame.
     /// </summary>
     /// <param name="read">What the last step reads of the picture, which the tiles cover.</param>
-    void DrawTiles(ModelTarget target, SampleBuffers sampled, SKRectI read)
+    void DrawTiles(ModelTarget target, SampleBuffers sampled, SKRectI read, bool live)
     {
-        var resolver = Resolver(sampled);
         for (var top = read.Top; top < read.Bottom; top += sampled.Size.Height)
         {
             for (var left = read.Left; left < read.Right; left += sampled.Size.Width)
@@ -243,8 +249,13 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
                 sampled.Begin(tile.Size, SKRectI.Create(sampled.Size));
                 _shift = tile.Location;
                 DrawSurfaces();
-                target.ResolveTile(resolver, sampled, tile);
-                LeaveSkiasState();
+                if (live && tile.Right == read.Right && tile.Bottom == read.Bottom)
+                    (_unresolved, _unresolvedTile) = (target, tile);
+                else
+                {
+                    target.ResolveTile(Resolver(sampled), sampled, tile);
+                    LeaveSkiasState();
+                }
             }
         }
         _shift = SKPointI.Empty;
@@ -265,7 +276,13 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             return;
         _unresolved = null;
         LeaveSkiasState();
-        Resolve(target, _unresolvedPlaced, _unresolvedMargin);
+        if (_unresolvedTile is { } tile)
+        {
+            target.ResolveTile(Resolver(_sampled!), _sampled!, tile);
+            gl.BindVertexArray(0);
+        }
+        else
+            Resolve(target, _unresolvedPlaced, _unresolvedMargin);
         gl.Flush();
         skia.ResetContext();
     }
@@ -482,20 +499,41 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     /// <summary>
     /// The buffers of samples, made again where they do not cover the target that they are to be resolved into: large enough for
     /// both the old and the new target where that costs little more than the larger of them, and otherwise for the new one, so that
-    /// a wide target and a tall one do not make buffers as wide as the one and as tall as the other.
+    /// a wide target and a tall one do not make buffers as wide as the one and as tall as the other. Where that would take more than
+    /// <see cref="SamplesMost"/>, the samples are made of <see cref="LargestSamples"/> and kept so, and a target that they do not
+    /// cover is drawn in tiles of them: the samples are then made no more, whatever the passes that follow.
     /// </summary>
     /// <remarks>The last pass has been resolved, so nothing is lost with the buffers let go.</remarks>
     SampleBuffers SamplesFor(SKSizeI target)
     {
-        if (_sampled is not { } kept)
-            return _sampled = new SampleBuffers(gl, target.Width, target.Height, SamplesWanted);
-        if (kept.Size.Width >= target.Width && kept.Size.Height >= target.Height)
+        var kept = _sampled;
+        if (kept is not null && (kept.Size == LargestSamples || (kept.Size.Width >= target.Width && kept.Size.Height >= target.Height)))
             return kept;
 
-        var both = new SKSizeI(Math.Max(target.Width, kept.Size.Width), Math.Max(target.Height, kept.Size.Height));
-        var size = Area(both) <= Math.Max(Area(kept.Size), Area(target)) * LargerServes ? both : target;
-        kept.Dispose();
+        var size = target;
+        if (kept is not null)
+        {
+            var both = new SKSizeI(Math.Max(target.Width, kept.Size.Width), Math.Max(target.Height, kept.Size.Height));
+            if (Area(both) <= Math.Max(Area(kept.Size), Area(target)) * LargerServes)
+                size = both;
+        }
+        if (Area(size) > SamplesMost)
+            size = LargestSamples;
+        kept?.Dispose();
         return _sampled = new SampleBuffers(gl, size.Width, size.Height, SamplesWanted);
+    }
+
+    /// <summary>
+    /// The samples that larger passes are drawn in, a tile at a time: a little wider than high, so that a figure as large as the
+    /// screen takes two tiles.
+    /// </summary>
+    SKSizeI LargestSamples
+    {
+        get
+        {
+            var width = Math.Min(RoundUp((int)MathF.Sqrt(SamplesMost * 1.25f)), SamplesMost / SizeStep);
+            return new SKSizeI(width, SamplesMost / width / SizeStep * SizeStep);
+        }
     }
 
     /// <summary>
