@@ -63,10 +63,16 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     // How far the tile being drawn lies from the target's corner, where a picture is drawn a tile at a time.
     SKPointI _shift;
 
-    // The target of the last pass and where its pictures lie, until its samples are resolved.
+    // Where the pictures of the pass show anything, the ink round them too, in the same terms: a picture's rectangles are the range
+    // of this list at the picture's index. Outside them the last step would lay nothing but clear pixels.
+    readonly List<SKRectI> _shown = [];
+    readonly List<(int First, int Count)> _shownOf = [];
+    readonly List<SKRectI> _boxes = [];
+    readonly RectUnion _union = new();
+
+    // The target of the last pass and the parts of it that the last step reads, until its samples are resolved.
     ModelTarget? _unresolved;
-    readonly List<SKRectI> _unresolvedPlaced = [];
-    int _unresolvedMargin;
+    readonly List<SKRectI> _unresolvedAreas = [];
     SKRectI? _unresolvedTile;
 
     public void Draw(IReadOnlyList<(ModelBatch Batch, SKRectI Area)> batches, SKCanvas canvas, float opacity)
@@ -96,7 +102,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             }
             var target = Pass(live: true, inkWidth);
             for (var i = 0; i < batches.Count; i++)
-                Finish(canvas, target, _placed[i], batches[i].Area.Location, batches[i].Batch.InkWidth);
+                Finish(canvas, target, i, batches[i].Area.Location, batches[i].Batch.InkWidth);
             target.LaidInFrame = Time.Frame;
         }
         canvas.Restore();
@@ -116,7 +122,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
                 throw new HostException("The graphics device could not make room for a picture of models.");
             _paint.ColorF = new SKColorF(1, 1, 1, 1);
             surface.Canvas.Clear();
-            Finish(surface.Canvas, target, _placed[0], SKPointI.Empty, batch.InkWidth * scale);
+            Finish(surface.Canvas, target, 0, SKPointI.Empty, batch.InkWidth * scale);
             using var large = scale == 1 ? null : new SKBitmap(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             var read = large ?? pixels;
             surface.ReadPixels(read.Info, read.GetPixels(), read.RowBytes, 0, 0);
@@ -209,6 +215,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             FrameTally.Add(Tallied.ModelPixels, Area(size));
         }
 
+        FindShown(target, margin);
         FacingSurfaces(live);
         if (sampled.Size.Width < read.Width || sampled.Size.Height < read.Height)
         {
@@ -220,9 +227,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         sampled.Begin(size, sampled.Size == target.Size ? SKRectI.Create(target.Size) : read);
         DrawSurfaces();
         _meshes.EndPass();
-        (_unresolved, _unresolvedMargin, _unresolvedTile) = (target, margin, null);
-        _unresolvedPlaced.Clear();
-        _unresolvedPlaced.AddRange(_placed);
+        (_unresolved, _unresolvedTile) = (target, null);
 
         // The driver's threads start on the surfaces now, while the rest of the frame is put together. The resolve waits for them
         // to finish, so a live pass leaves it until the frame has been put together: see ResolvePending.
@@ -282,7 +287,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             gl.BindVertexArray(0);
         }
         else
-            Resolve(target, _unresolvedPlaced, _unresolvedMargin);
+            Resolve(target, _unresolvedAreas);
         gl.Flush();
         skia.ResetContext();
     }
@@ -324,11 +329,65 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     }
 
     /// <summary>
-    /// Lays a picture that the last pass drew in <paramref name="target"/>, at <paramref name="placed"/>, on the canvas, its top-left
-    /// corner at <paramref name="at"/>.
+    /// Finds where each picture of the pass shows anything, for <see cref="_shown"/>: round each draw's box, as much farther as the
+    /// ink reaches and its taps read, and what the last step reads there, for the resolve. A close-up's shapes leave much of the box
+    /// round them all empty, whose pixels then are neither resolved nor finished.
+    /// </summary>
+    void FindShown(ModelTarget target, int margin)
+    {
+        _shown.Clear();
+        _shownOf.Clear();
+        _unresolvedAreas.Clear();
+        for (var picture = 0; picture < _pass.Count; picture++)
+        {
+            var (batch, placed) = (_pass[picture].Batch, _placed[picture]);
+            Boxes(batch, placed, margin, placed);
+            var first = _shown.Count;
+            _union.Of(_boxes, _shown);
+            _shownOf.Add((first, _shown.Count - first));
+            Boxes(batch, placed, 2 * margin, target.Read(placed, margin));
+            _union.Of(_boxes, _unresolvedAreas);
+        }
+    }
+
+    /// <summary>
+    /// Puts in <see cref="_boxes"/> the pixels of <paramref name="placed"/> that each draw of the batch may cover, and
+    /// <paramref name="reach"/> more round them, within <paramref name="within"/>. A draw that reaches behind the eye may cover any.
+    /// </summary>
+    void Boxes(ModelBatch batch, SKRectI placed, int reach, SKRectI within)
+    {
+        _boxes.Clear();
+        foreach (var draw in batch.Draws)
+        {
+            var toClip = draw.World * batch.Projection;
+            var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (var i = 0; i < 8; i++)
+            {
+                var corner = Vector4.Transform(new Vector4(draw.Mesh.Bounds.Corner(i), 1), toClip);
+                if (corner.W <= 0)
+                {
+                    (low, high) = (-Vector2.One, Vector2.One);
+                    break;
+                }
+                var onScreen = new Vector2(corner.X, corner.Y) / corner.W;
+                (low, high) = (Vector2.Min(low, onScreen), Vector2.Max(high, onScreen));
+            }
+            var size = new Vector2(placed.Width, placed.Height) / 2;
+            var (from, to) = ((low + Vector2.One) * size, (high + Vector2.One) * size);
+            var box = new SKRectI((int)MathF.Floor(from.X), (int)MathF.Floor(from.Y), (int)MathF.Ceiling(to.X), (int)MathF.Ceiling(to.Y));
+            box.Offset(placed.Left, placed.Top);
+            box.Inflate(reach, reach);
+            if (box.IntersectsWith(within))
+                _boxes.Add(SKRectI.Intersect(box, within));
+        }
+    }
+
+    /// <summary>
+    /// Lays a picture that the last pass drew in <paramref name="target"/>, the pass's <paramref name="picture"/>th, on the canvas,
+    /// its top-left corner at <paramref name="at"/>.
     /// </summary>
     /// <remarks>The canvas draws in pixels: its matrix is reset.</remarks>
-    void Finish(SKCanvas canvas, ModelTarget target, SKRectI placed, SKPointI at, float inkWidth)
+    void Finish(SKCanvas canvas, ModelTarget target, int picture, SKPointI at, float inkWidth)
     {
         var taps = inkWidth < 5 ? 8 : 20;
         if (!_finishes.TryGetValue(taps, out var finish))
@@ -336,20 +395,22 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         _paint.Shader = finish.For(target, InkReach(inkWidth));
 
         // Skia reads the target from its top-left corner.
-        var drawn = SKRectI.Create(placed.Left, target.Size.Height - placed.Top - placed.Height, placed.Width, placed.Height);
+        var (placed, height) = (_placed[picture], target.Size.Height);
         canvas.Save();
-        canvas.Translate(at.X - drawn.Left, at.Y - drawn.Top);
-        canvas.DrawRect(drawn, _paint);
+        canvas.Translate(at.X - placed.Left, at.Y - (height - placed.Bottom));
+        var (first, count) = _shownOf[picture];
+        for (var i = first; i < first + count; i++)
+            canvas.DrawRect(new SKRect(_shown[i].Left, height - _shown[i].Bottom, _shown[i].Right, height - _shown[i].Top), _paint);
         canvas.Restore();
         _paint.Shader = null;
     }
 
     // Copying the samples out with the driver's own resolve takes a draw for each buffer, and a software driver pays for each in full:
     // one draw that reads both and writes both costs about half as much.
-    void Resolve(ModelTarget target, IReadOnlyList<SKRectI> placed, int margin)
+    void Resolve(ModelTarget target, IReadOnlyList<SKRectI> areas)
     {
         var sampled = _sampled!;
-        target.Resolve(Resolver(sampled), sampled, placed, margin);
+        target.Resolve(Resolver(sampled), sampled, areas);
         gl.BindVertexArray(0);
     }
 

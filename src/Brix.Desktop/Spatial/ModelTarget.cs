@@ -141,17 +141,16 @@ internal sealed class ModelTarget : IDisposable
     public SKRectI Read(SKRectI picture, int margin) => SKRectI.Intersect(SKRectI.Inflate(picture, margin, margin), SKRectI.Create(Size));
 
     /// <summary>
-    /// Resolves the samples of what the last step reads of each picture into the textures, each pixel the mean of its samples, with
+    /// Resolves the samples of the parts that the last step reads into the textures, each pixel the mean of its samples, with
     /// <paramref name="resolving"/>, which reads both sets of samples and writes both textures at once.
     /// </summary>
-    /// <param name="pictures">Where the pictures were drawn, from the bottom-left corner.</param>
-    public void Resolve(GlProgram resolving, SampleBuffers samples, IReadOnlyList<SKRectI> pictures, int margin)
+    /// <param name="areas">The parts to resolve, from the bottom-left corner.</param>
+    public void Resolve(GlProgram resolving, SampleBuffers samples, IReadOnlyList<SKRectI> areas)
     {
         Begin(resolving, samples, SKPointI.Empty);
-        for (var i = 0; i < pictures.Count; i++)
+        for (var i = 0; i < areas.Count; i++)
         {
-            var read = Read(pictures[i], margin);
-            _gl.Viewport(read.Left, read.Top, (uint)read.Width, (uint)read.Height);
+            _gl.Viewport(areas[i].Left, areas[i].Top, (uint)areas[i].Width, (uint)areas[i].Height);
             _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
         }
         End();
