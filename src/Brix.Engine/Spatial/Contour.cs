@@ -76,7 +76,7 @@ public sealed class Contour
         while (left.Count >= 3)
         {
             var ear = Enumerable.Range(0, left.Count).OrderBy(CutLength).FirstOrDefault(IsEar);
-            triangles.AddRange([Corner(ear - 1), Corner(ear), Corner(ear + 1)]);
+            triangles.AddRange((ReadOnlySpan<int>)[Corner(ear - 1), Corner(ear), Corner(ear + 1)]);
             left.RemoveAt(ear);
         }
         return [.. triangles];

@@ -74,7 +74,7 @@ public sealed class Mesh
             for (var i = 0; i < triangles.Length; i += 3)
             {
                 if (!buried[s][i / 3])
-                    shown.AddRange([first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]]);
+                    shown.AddRange((ReadOnlySpan<int>)[first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]]);
             }
             if (solids[s].IsOutlined)
                 outlined = shown.Count;

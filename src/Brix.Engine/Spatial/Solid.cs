@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Brix.Engine.Spatial;
 
 /// <summary>A closed surface in one paint and with one outline. Of each triangle, (b - a) × (c - a) points outwards.</summary>
@@ -5,6 +7,10 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
 {
     // Faces that meet at more than 50 degrees keep a hard edge.
     const float CreaseCosine = 0.64f;
+
+    // The corners that shading tells apart, kept empty between uses so that each thread grows its table once.
+    [ThreadStatic]
+    static OrderedDictionary<(Vector3 Point, Vector3 Normal), bool>? t_corners;
 
     public Bounds Bounds => Bounds.Around(Points);
 
@@ -46,7 +52,7 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
         void Add(int a, int b, int c)
         {
             if (a != b && b != c && c != a)
-                triangles.AddRange([a, b, c]);
+                triangles.AddRange((ReadOnlySpan<int>)[a, b, c]);
         }
     }
 
@@ -69,25 +75,52 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
     /// <summary>Makes new normals: smooth between faces whose directions have at least this cosine, and hard between the others.</summary>
     public Solid Shade(float smoothCosine)
     {
-        var meeting = Array.ConvertAll(Points, _ => new List<(Vector3 Normal, float Angle)>(6));
-        for (var i = 0; i < Triangles.Length; i++)
+        // The faces that meet at each point, with the angle of each there, laid out point after point in the order of the corners.
+        // Shapes are shaded by the thousand as the game starts, so the working arrays are borrowed rather than made each time.
+        var faces = ArrayPool<Vector3>.Shared.Rent(Triangles.Length / 3);
+        var starts = ArrayPool<int>.Shared.Rent(Points.Length + 1);
+        var filled = ArrayPool<int>.Shared.Rent(Points.Length);
+        var meeting = ArrayPool<(Vector3 Normal, float Angle)>.Shared.Rent(Triangles.Length);
+        var corners = t_corners ??= [];
+        try
         {
-            var (face, here) = (i - i % 3, Points[Triangles[i]]);
-            var (next, previous) = (Points[Triangles[face + (i + 1) % 3]], Points[Triangles[face + (i + 2) % 3]]);
-            var angle = MathF.Acos(Math.Clamp(Vector3.Dot(Unit(next - here), Unit(previous - here)), -1, 1));
-            meeting[Triangles[i]].Add((Unit(FaceNormal(face)), angle));
-        }
+            for (var face = 0; face < Triangles.Length / 3; face++)
+                faces[face] = Unit(FaceNormal(3 * face));
+            Array.Clear(starts, 0, Points.Length + 1);
+            foreach (var corner in Triangles)
+                starts[corner + 1]++;
+            for (var point = 0; point < Points.Length; point++)
+                starts[point + 1] += starts[point];
+            Array.Copy(starts, filled, Points.Length);
+            for (var i = 0; i < Triangles.Length; i++)
+            {
+                var (face, here) = (i - i % 3, Points[Triangles[i]]);
+                var (next, previous) = (Points[Triangles[face + (i + 1) % 3]], Points[Triangles[face + (i + 2) % 3]]);
+                var angle = MathF.Acos(Math.Clamp(Vector3.Dot(Unit(next - here), Unit(previous - here)), -1, 1));
+                meeting[filled[Triangles[i]]++] = (faces[face / 3], angle);
+            }
 
-        var corners = new OrderedDictionary<(Vector3 Point, Vector3 Normal), bool>();
-        var triangles = new int[Triangles.Length];
-        for (var i = 0; i < Triangles.Length; i++)
-        {
-            var (own, sum) = (Unit(FaceNormal(i - i % 3)), Vector3.Zero);
-            foreach (var (normal, angle) in meeting[Triangles[i]])
-                sum += Vector3.Dot(normal, own) >= smoothCosine ? normal * angle : Vector3.Zero;
-            corners.TryAdd((Points[Triangles[i]], Unit(sum)), true, out triangles[i]);
+            var triangles = new int[Triangles.Length];
+            for (var i = 0; i < Triangles.Length; i++)
+            {
+                var (own, sum, at) = (faces[i / 3], Vector3.Zero, Triangles[i]);
+                foreach (var (normal, angle) in meeting.AsSpan(starts[at], starts[at + 1] - starts[at]))
+                    sum += Vector3.Dot(normal, own) >= smoothCosine ? normal * angle : Vector3.Zero;
+                corners.TryAdd((Points[at], Unit(sum)), true, out triangles[i]);
+            }
+            var (points, normals) = (new Vector3[corners.Count], new Vector3[corners.Count]);
+            for (var i = 0; i < corners.Count; i++)
+                (points[i], normals[i]) = corners.GetAt(i).Key;
+            return new Solid(points, normals, triangles, Paint);
         }
-        return new Solid([.. corners.Keys.Select(key => key.Point)], [.. corners.Keys.Select(key => key.Normal)], triangles, Paint);
+        finally
+        {
+            corners.Clear();
+            ArrayPool<Vector3>.Shared.Return(faces);
+            ArrayPool<int>.Shared.Return(starts);
+            ArrayPool<int>.Shared.Return(filled);
+            ArrayPool<(Vector3, float)>.Shared.Return(meeting);
+        }
     }
 
     /// <summary>Moves every point. Normals follow by moving two tangents along, so a smooth rule gives smooth shading.</summary>
@@ -147,7 +180,7 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
         {
             var middle = Level((Points[Triangles[i]] + Points[Triangles[i + 1]] + Points[Triangles[i + 2]]) / 3);
             if (middle < offset == behind)
-                kept.AddRange([Triangles[i], Triangles[i + 1], Triangles[i + 2]]);
+                kept.AddRange(Triangles.AsSpan(i, 3));
         }
         if (kept.Count == 0)
             return null;
@@ -193,9 +226,9 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
             for (var i = 0; i < ring.Count; i++)
             {
                 // The face runs each open edge backwards, as its twin would.
-                points.AddRange([ring[(i + 1) % ring.Count], ring[i]]);
-                normals.AddRange([facing, facing]);
-                triangles.AddRange([points.Count - 2, points.Count - 1, centre]);
+                points.AddRange((ReadOnlySpan<Vector3>)[ring[(i + 1) % ring.Count], ring[i]]);
+                normals.AddRange((ReadOnlySpan<Vector3>)[facing, facing]);
+                triangles.AddRange((ReadOnlySpan<int>)[points.Count - 2, points.Count - 1, centre]);
             }
         }
         return new Solid([.. points], [.. normals], [.. triangles], Paint);
@@ -208,7 +241,7 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
     {
         var (points, normals) = (Points.ToList(), Normals.ToList());
         var cuts = new Dictionary<(int, int), int>();
-        var triangles = new List<int>();
+        var triangles = new List<int>(Triangles.Length);
         for (var i = 0; i < Triangles.Length; i += 3)
             Add(Triangles[i], Triangles[i + 1], Triangles[i + 2]);
         return new Solid([.. points], [.. normals], [.. triangles], Paint);
@@ -221,7 +254,7 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
                 (a, b, c) = (b, c, a);
             if (!(Need(a, b) > 0))
             {
-                triangles.AddRange([a, b, c]);
+                triangles.AddRange((ReadOnlySpan<int>)[a, b, c]);
                 return;
             }
             var edge = (Math.Min(a, b), Math.Max(a, b));

@@ -62,6 +62,21 @@ public sealed class SpatialTests : IDisposable
         Assert.Equal(whole.PartCount, coarse.PartCount);
     }
 
+    /// <summary>A crease keeps a corner for each face that meets there, a curve one shared corner; whatever was shaded before.</summary>
+    [Fact]
+    public void AShapeIsShadedHardAtItsCreasesAndSmoothOnItsCurves()
+    {
+        var box = Shape.Box(2, 3, 4).Mesh;
+        _ = Shape.Torus(20, 16).Faceted().Mesh;
+        var sphere = Shape.Sphere(10).Mesh;
+
+        Assert.Equal(24, box.Vertices.Length);
+        Assert.All(box.Vertices, corner => Assert.Equal(1, Vector3.Dot(Vector3.Abs(corner.Normal), Vector3.One), 4));
+        Assert.All(sphere.Vertices, corner => Assert.True(Vector3.Dot(corner.Normal, Vector3.Normalize(corner.Position)) > 0.98f));
+        Assert.Equal(sphere.Vertices.Length, sphere.Vertices.DistinctBy(corner => corner.Position).Count());
+        Assert.Equal(box.Vertices, Shape.Box(2, 3, 4).Mesh.Vertices);
+    }
+
     [Fact]
     public void TheCoarseMeshIsMadeTheWayTheShapeWas()
     {
