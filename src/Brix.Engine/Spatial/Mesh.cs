@@ -12,19 +12,21 @@ public sealed class Mesh
     {
         var ordered = solids.OrderByDescending(solid => (solid.IsOutlined, solid.Paint.Color.A)).ToList();
         var firsts = new int[ordered.Count];
-        var (vertices, indices) = (new List<MeshVertex>(), new List<int>());
+        var (vertices, indices) = (new MeshVertex[ordered.Sum(solid => solid.Points.Length)], new int[ordered.Sum(solid => solid.Triangles.Length)]);
+        var (vertex, index) = (0, 0);
         for (var s = 0; s < ordered.Count; s++)
         {
             var solid = ordered[s];
-            var (first, paint, part) = (firsts[s] = vertices.Count, solid.Paint, solid.IsOutlined ? PartCount++ : 0);
-            vertices.AddRange(solid.Points.Select((point, i) =>
-                new MeshVertex(point, solid.Normals[i], paint.Color, paint.Gloss, paint.Glow, part)));
-            indices.AddRange(solid.Triangles.Select(corner => first + corner));
+            var (first, paint, part) = (firsts[s] = vertex, solid.Paint, solid.IsOutlined ? PartCount++ : 0);
+            for (var i = 0; i < solid.Points.Length; i++)
+                vertices[vertex++] = new MeshVertex(solid.Points[i], solid.Normals[i], paint.Color, paint.Gloss, paint.Glow, part);
+            foreach (var corner in solid.Triangles)
+                indices[index++] = first + corner;
             if (solid.IsOutlined)
-                OutlinedIndexCount = indices.Count;
+                OutlinedIndexCount = index;
             Bounds = Bounds.Including(solid.Bounds);
         }
-        (Vertices, Indices) = ([.. vertices], [.. indices]);
+        (Vertices, Indices) = (vertices, indices);
 
         // Finding what is buried takes a while for a large shape, and no frame need wait for it. Only a mesh drawn live is worth it.
         _opaque = Unburied = new(Indices, OutlinedIndexCount);

@@ -20,7 +20,10 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
     /// <param name="cap">Triangles over the points of a ring, which close both ends with a flat face.</param>
     public static Solid Loft(IReadOnlyList<Vector3[]> rings, bool loop = false, int[]? cap = null)
     {
-        var points = new List<Vector3>();
+        var sides = rings.Max(ring => ring.Length);
+        var spans = loop ? rings.Count : rings.Count - 1;
+        var capped = cap is null ? 0 : rings[0].Length + rings[^1].Length;
+        var points = new List<Vector3>(rings.Sum(ring => ring.Length) + capped);
         var starts = new int[rings.Count];
         for (var i = 0; i < rings.Count; i++)
         {
@@ -28,9 +31,8 @@ internal sealed record Solid(Vector3[] Points, Vector3[] Normals, int[] Triangle
             points.AddRange(rings[i]);
         }
 
-        var sides = rings.Max(ring => ring.Length);
-        var triangles = new List<int>();
-        for (var ring = 0; ring < (loop ? rings.Count : rings.Count - 1); ring++)
+        var triangles = new List<int>(6 * spans * sides + 2 * (cap?.Length ?? 0));
+        for (var ring = 0; ring < spans; ring++)
         {
             for (var side = 0; side < sides; side++)
             {
