@@ -24,7 +24,10 @@ static class DuelJourneys
         for (var duel = 0; duel < 2; duel++)
         {
             var (experience, trophies) = (hero.Experience.XP, account.Trophies);
-            var won = PlayDuel(player);
+            StartDuel(player);
+            if (duel == 0)
+                NoGroundWaitsForAWheel(player);
+            var won = PlayBattle(player, _ => null);
             Assert.True(hero.Experience.XP > experience);
             Assert.True(won ? account.Trophies > trophies : account.Trophies <= trophies);
             Assert.Equal(account.Trophies, Session.Active.User.Trophies);
@@ -54,6 +57,29 @@ static class DuelJourneys
                 .EquipSpells(hero, "Fireball", "SoftRepairer");
         });
         PlayDuel(player);
+    }
+
+    /// <summary>
+    /// While the duel opens and the first wheel slides in, the dark ground that a wheel stands on shows only under a wheel, never as an
+    /// empty disc where none is yet.
+    /// </summary>
+    static void NoGroundWaitsForAWheel(Player player)
+    {
+        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
+        var ground = WheelParts.Art("Disc");
+        player.WaitFor("the first wheel in its place", () =>
+        {
+            var bare = Sight.ShownNodes().Where(node => node.Get<Image>() is { Sprite: var sprite } image && sprite == ground
+                && image.Color.A < 1 && node.GetInParents<RouletteView>() == null);
+            Assert.Empty(bare);
+            // Nor does the glow of the round's colour stand alone before any wheel is on the screen.
+            var glow = Assert.Single(Duelist.Shown<WheelContainerView>()).RouletteBackgroundCircle;
+            if (!Duelist.Shown<RouletteView>().Any(wheel => wheel.Node.ScreenRect.Overlaps(Screen.Rect)))
+                Assert.InRange(CanvasGroup.AlphaAt(glow), 0, 0.1f);
+            return Duelist.Shown<WeaponRouletteView>().Any(wheel =>
+                Math.Abs(wheel.Node.ScreenRect.Center.X - Screen.Rect.Center.X) < 1 && wheel.RouletteContiner.ActiveInHierarchy);
+        }, seconds: 20);
+        player.Picture("first-wheel");
     }
 
     /// <param name="pause">What is done between two looks at the battle's screen; by default a wait of 0.3 s.</param>

@@ -35,6 +35,7 @@ public sealed partial class BattleScreen
             Together(
                 isFirstRound ? null : ChangeRouletteBackgroundAnim(isOwnersRound),
                 isOwnersRound ? null : OwnerActionButtonsAnim(active: true, isOwnersRound: false),
+                Do(_rouletteContainer.RevealBackground),
                 SwitchBothWeaponsRouletteAnim(_weaponWheels, show: isOwnersRound),
                 ShowHideRouletteAnim(_spellWheels[!isOwnersRound], false),
                 new PlaySfxAnim(isOwnersRound ? SfxList.sfx_turn_player : SfxList.sfx_turn_enemy)),

@@ -8,6 +8,9 @@ public sealed class RouletteContainerMediator : Mediator<WheelContainerView>
     [Inject] readonly PopupManager _popupManager = null!;
     [Inject] readonly ITutorialUiManager _tutorialUiManager = null!;
 
+    /// <summary>As long as a wheel takes to slide in.</summary>
+    const float RouletteRevealSeconds = 0.5f;
+
     bool _spellsUnlocked;
 
     public Node Container => View.Container;
@@ -53,6 +56,19 @@ public sealed class RouletteContainerMediator : Mediator<WheelContainerView>
     /// <param name="progress">From the opponent's colour at 0 to the owner's at 1.</param>
     public void UpdateBackgroundColor(float progress) =>
         View.UndergroundImage.Color = Color.Lerp(View.OpponentTurnColor, View.OwnerTurnColor, progress);
+
+    /// <summary>
+    /// Fades the glow in as the first wheel slides in, slowly at first while the wheel is still off the screen: a glow with no wheel in
+    /// it would stand out as a blot.
+    /// </summary>
+    public void RevealBackground()
+    {
+        var glow = View.BackgroundGlow;
+        if (glow.Alpha >= 1)
+            return;
+        Tween.StopAll(View.RouletteBackgroundCircle);
+        Tween.Value(View.RouletteBackgroundCircle, glow.Alpha, 1, RouletteRevealSeconds, Ease.InQuint, alpha => glow.Alpha = alpha);
+    }
 
     public void SetInventoryTutorialHint(bool active) => View.SetInventoryTutorialHint(active);
 

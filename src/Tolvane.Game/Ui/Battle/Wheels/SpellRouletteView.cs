@@ -24,7 +24,7 @@ public sealed class SpellRouletteView : RouletteView
             Kit.Picture(size: 116).At(0, 6).As(out var icon), Kit.Picture(size: 50).At(0, -62).As(out var color));
         var body = WheelParts.Body(hub, out var rotor);
         var button = Kit.Button(Tone.Gold, "UI.BATTLE.WHEEL.SELECT_SPELL", 420, 110, Kit.Icon("Spell"));
-        return new Node("SpellRoulette", button, body)
+        return new Node("SpellRoulette", WheelParts.Ground(), button, body)
             .Sized(WheelParts.Diameter)
             .With(new SpellRouletteView
             {

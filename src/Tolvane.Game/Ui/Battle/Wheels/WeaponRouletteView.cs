@@ -77,6 +77,7 @@ public sealed class WeaponRouletteView : RouletteView
         Node[] lessons = [SpinningHand(), SlotNumbers()];
 
         return new Node("WeaponRoulette",
+                WheelParts.Ground(),
                 // Two lines of this size would fill the button from edge to edge: the prompt shrinks to stay on one.
                 Kit.Button(Tone.Gold, null, 420, 110, Kit.Icon("Battle")).Configure(prompt => prompt.Label.OneLine()).As(out var button),
                 body,

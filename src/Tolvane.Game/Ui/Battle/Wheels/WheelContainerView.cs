@@ -31,6 +31,7 @@ public sealed class WheelContainerView : View
     public required Button OpponentWeaponInventoryButton { get; init; }
     public required Button OwnerEmoticonsMenuButton { get; init; }
     public required Node RouletteBackgroundCircle { get; init; }
+    public required CanvasGroup BackgroundGlow { get; init; }
     public required Node PvpButtons { get; init; }
     public required Animator SkipButtonAnimator { get; init; }
     public required Animator InventoryButtonAnimator { get; init; }
@@ -119,10 +120,9 @@ public sealed class WheelContainerView : View
         var skip = Kit.Button(Tone.Gold, "UI.BATTLE.WHEEL.END_ROUND", 246, 96).Named("EndRound").At(241, -598);
         var chat = Kit.IconButton(Tone.Green, Kit.Icon("Chat"), 76).Named("Emoticons").At(SideX + 8, -134);
         var container = new Node("Container",
-            new Node("Background",
-                    Kit.Picture(Skins.Glow, 820).As(out var underground),
-                    Kit.Picture(WheelParts.Art("Disc"), WheelParts.Diameter - 20).Tinted(Palette.Deep.WithAlpha(0.45f)))
-                .At(0, WheelY).AsNode(out var circle),
+            // The glow of the round's colour shows once a wheel comes to stand in it.
+            new Node("Background", Kit.Picture(Skins.Glow, 820).As(out var underground)).At(0, WheelY)
+                .With(new CanvasGroup { Alpha = 0, BlocksPointer = false }, out var glow).AsNode(out var circle),
             new Node("Middle").Sized(WheelParts.Diameter).At(0, WheelY).AsNode(out var middle),
             new Node("Left").Sized(108, 340).At(-SideX, -220).AsNode(out var left),
             Kit.IconButton(Tone.Night, Glyphs.Menu, 76).Named("Menu").At(MenuX, MenuY).As(out var menu),
@@ -147,6 +147,7 @@ public sealed class WheelContainerView : View
             OpponentWeaponInventoryButton = opponent,
             OwnerEmoticonsMenuButton = chat,
             RouletteBackgroundCircle = circle,
+            BackgroundGlow = glow,
             PvpButtons = pvp,
             SkipButtonAnimator = skipAnimator,
             InventoryButtonAnimator = weaponsAnimator,

@@ -45,6 +45,13 @@ public static class WheelParts
         return new Node("Wheel", shadow, rotor, hub, needle).Sized(Diameter).Add(new RotationComponent());
     }
 
+    /// <summary>
+    /// The dark ground that a wheel stands on, and that marks its place while it asks for a weapon or a spell. It comes and goes with its
+    /// wheel, so that no empty ground waits where no wheel is yet.
+    /// </summary>
+    public static Node Ground() =>
+        Kit.Picture(Art("Disc"), Diameter - 20).Tinted(Palette.Deep.WithAlpha(0.45f)).Named("Ground").Untouchable().Node;
+
     /// <summary>The centre, which can be pressed.</summary>
     public static Node Hub(out Image ground, out PointerElement pointer, params IEnumerable<Node?> children) =>
         new Node("Hub", Kit.Picture(Art("HubOwner"), HubDiameter).As(out ground))
