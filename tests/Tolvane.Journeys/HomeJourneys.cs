@@ -40,7 +40,18 @@ static class HomeJourneys
         var indicators = Sight.ShownNodes().Where(node => node.Get<TooltipController>() is { TextId: var id } && id.StartsWith("HOME_")).ToList();
         Assert.Equal(3, indicators.Count);
         foreach (var indicator in indicators)
+        {
             Assert.Contains(indicator.GetAllInChildren<Label>(), word => word.IsShown && word.PlainText.Length > 0);
+            Assert.DoesNotContain(indicator.GetAllInChildren<Label>(), word => word.IsShown && word.IsOverflowing);
+        }
+
+        // Nor does an icon's word repeat a button's beside it: "Draft" over "Draft" reads as two ways to one place.
+        var home = Assert.Single(Scenes.FindComponents<SecondaryMenuView>());
+        var buttonWords = new[] { home.DraftButton, home.Top12Button, home.LeaderBoardButton }
+            .SelectMany(button => button.Node.GetAllInChildren<Label>()).Where(word => word.IsShown).Select(word => word.PlainText).ToHashSet();
+        Assert.NotEmpty(buttonWords);
+        var indicatorWords = indicators.SelectMany(indicator => indicator.GetAllInChildren<Label>()).Where(word => word.IsShown).Select(word => word.PlainText);
+        Assert.DoesNotContain(indicatorWords, buttonWords.Contains);
         player.Sees(Text("UI.MAIN_MENU.INDICATOR.WINNING_STREAK"));
         player.Hold("WINNING_STREAK", () => player.Sees(Text("UI.TOOLTIP.HOME_WINNING_STREAK")));
 

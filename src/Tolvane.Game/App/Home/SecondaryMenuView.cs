@@ -49,9 +49,9 @@ public sealed class SecondaryMenuView : View
     static Node Build() => new Node("SecondaryMenu",
             new Node("HeroStatus",
                 Kit.Row(
-                    Indicator("Globe", "GLOBAL_LEADERBOARDS", "UI.MAIN_MENU.GLOBAL_LEADERBOARDS_TITLE", out var global),
-                    Indicator("Crown", "TOP12", "UI.MAIN_MENU.TOP12_TITLE", out var top12),
-                    Indicator("Cards", "DRAFT", "UI.MAIN_MENU.DRAFT_TITLE", out var draft),
+                    Indicator("Globe", "GLOBAL_LEADERBOARDS", "UI.MAIN_MENU.INDICATOR.GLOBAL_LEADERBOARDS", out var global),
+                    Indicator("Crown", "TOP12", "UI.MAIN_MENU.INDICATOR.TOP12", out var top12),
+                    Indicator("Cards", "DRAFT", "UI.MAIN_MENU.INDICATOR.DRAFT", out var draft),
                     Indicator("Flame", "WINNING_STREAK", "UI.MAIN_MENU.INDICATOR.WINNING_STREAK", out var streak),
                     Indicator("Gem", "ADVANCED_EDITION", "UI.MAIN_MENU.INDICATOR.ADVANCED_EDITION", out var advanced),
                     LastAttemptButtonView.Create().As(out var lastAttempt)).InRow(Gap.Tight).Sized(460, 66).At(0, -284),
@@ -90,8 +90,8 @@ public sealed class SecondaryMenuView : View
         });
 
     /// <summary>
-    /// An icon with its word under it, so that what the hero counts for reads without a press; the leagues are named as their buttons
-    /// are. Holding it down tells more.
+    /// An icon with its word under it, so that what the hero counts for reads without a press. A league's word says that the hero is in
+    /// it, and so differs from the word on the league's button beside it. Holding it down tells more.
     /// </summary>
     static Node Indicator(string icon, string textId, string wordKey, out TooltipController tooltip) =>
         Kit.Column(Kit.Picture(icon, 42), Kit.Text(wordKey, FontSizes.Least).OneLine().Sized(104, 22))
