@@ -177,11 +177,13 @@ static partial class MarketJourneys
         player.Picture("bad-postcode");
         player.Type("PostalCode", "60200");
         player.Click("Order");
-        // Nothing is posted, and the thanks say where the order went instead.
+        // Nothing is posted by the game, and the thanks say in a player's words what comes next: who gets the cards to the player, and
+        // that they are scanned with the button that home shows, not where on the server the order lies.
         player.Sees("Thank you!", Text("UI.THANK_YOU_FORM.PackOrder.DESCRIPTION"));
         var thanks = Assert.Single(Translations.InEnglish(Text("UI.THANK_YOU_FORM.PackOrder.DESCRIPTION")).Distinct());
-        Assert.Contains("server's outbox", thanks);
-        Assert.DoesNotContain("folder", thanks);
+        Assert.Contains("Whoever runs this server", thanks);
+        Assert.DoesNotMatch(@"(?i)outbox|folder", thanks);
+        Assert.Contains("press Scan on the home screen", thanks);
         player.Picture("ordered");
         player.Click("Continue");
         Assert.Equal(1255, Gold);
