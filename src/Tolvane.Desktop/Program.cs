@@ -41,6 +41,8 @@ internal static class Program
 
     static int Play(LaunchOptions options)
     {
+        // Until home is up, the collector stops no thread on the way there; what lives on is moved once, after.
+        CollectionsAtStart.Hold();
         using var installation = new Installation(options.Data);
 
         // What the last start had to compile as it ran is compiled on idle cores this time, before it is first called.

@@ -111,7 +111,12 @@ public sealed class MainScreen : FsmStateScreen
         if (page is HomeState && !_homeWasShown)
         {
             // Told at the start of the next frame, once the frame that first shows home has been drawn.
-            FrameLoop.Post(() => Log.Info($"Home was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started."));
+            // The collector, held back over the start, goes on as usual from then on.
+            FrameLoop.Post(() =>
+            {
+                Log.Info($"Home was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started.");
+                CollectionsAtStart.Release();
+            });
 
             // The code of the pages built ahead is compiled while the player looks at home, and not on the way there, so that building
             // them stops no frame for long. Then comes the code that the first tap on the bar runs on its way to a page, and that of
