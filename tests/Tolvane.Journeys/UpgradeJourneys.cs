@@ -68,9 +68,12 @@ static class UpgradeJourneys
         player.Wait(1);
         player.Picture("weapon-upgraded");
 
-        // The button is pressed by what it says, which is what its question asks; NO keeps the upgrade.
+        // The button is pressed by what it says, which is what its question asks, and the question tells the price that the button
+        // showed, with its coin; NO keeps the upgrade.
         player.Click("Reset");
-        player.Sees(Text("UI.IMPROVEMENTS.UNSTACK_WEAPON_CONFIRM"), Text("UI.MESSAGE_TITLE.NEUTRAL"));
+        var price = Player.Find<ICardsModel>()!.Data.ResetWeaponUpgradeCost;
+        player.Sees(Text("UI.IMPROVEMENTS.UNSTACK_WEAPON_CONFIRM", ("price", price.Amount), ("coin", "")), Text("UI.MESSAGE_TITLE.NEUTRAL"));
+        Assert.Contains(Sight.Labels(), label => label.Text.Contains($"{price.Amount} <sprite name={price.Currency.ID()}>"));
         player.Wait(0.5f);
         player.Picture("weapon-reset-asked");
         player.Click("NO");

@@ -442,7 +442,8 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
         _cardsModel.UpgradeHero(hero.InstanceID, energy, bonuses);
     }
 
-    void UnstackAll() => AskToReset("UI.IMPROVEMENTS.UNSTACK_HERO_CONFIRM", "Do you really want to reset Hero upgrades?", () =>
+    void UnstackAll() => AskToReset("UI.IMPROVEMENTS.UNSTACK_HERO_CONFIRM", "Do you really want to reset Hero upgrades?",
+        _cardsModel.Data.ResetHeroUpgradeCost, () =>
     {
         if (Hero is not { } hero)
             return;

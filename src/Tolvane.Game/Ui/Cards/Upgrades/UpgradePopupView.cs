@@ -198,11 +198,13 @@ public abstract class UpgradePopupMediator<TView> : PopupMediator<TView> where T
         button.Interactable = hasUpgrades && payable;
     }
 
-    protected void AskToReset(string textKey, string fallback, Action reset)
+    /// <summary>Asks before a reset, and tells its price in the question, not only on the button that was pressed.</summary>
+    protected void AskToReset(string textKey, string fallback, CurrencyAmount price, Action reset)
     {
         // Under the dialog's own default title.
         var dialog = PopupManager.ShowPopUp<DialogPopupMediator>();
-        dialog.SetDescription(Texts.GetText(textKey).OrDefault(fallback));
+        dialog.SetDescription(Texts.GetText(textKey).OrDefault(fallback)
+            .FormatWith("price", price.Amount).FormatWith("coin", $"<sprite name={price.Currency.ID()}>"));
         dialog.SetButtons(Utils.GetButtonText("NO"), null, Utils.GetButtonText("YES"), reset);
     }
 

@@ -354,7 +354,8 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
             _cardsModel.UpgradeWeapon(card.InstanceID, [.. _stats.Select(stat => stat.EffectUpgradedValue)]);
     }
 
-    void Unstack() => AskToReset("UI.IMPROVEMENTS.UNSTACK_WEAPON_CONFIRM", "Do you really want to reset Weapon upgrades?", () =>
+    void Unstack() => AskToReset("UI.IMPROVEMENTS.UNSTACK_WEAPON_CONFIRM", "Do you really want to reset Weapon upgrades?",
+        _cardsModel.Data.ResetWeaponUpgradeCost, () =>
     {
         if (Weapon is not { } card)
             return;
