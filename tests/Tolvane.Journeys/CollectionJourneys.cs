@@ -49,6 +49,9 @@ static class CollectionJourneys
         locked.SetOriginImages("Galeport");
         player.Wait(1);
         player.Sees("Locked Hero", "900");
+        // As every locked popup does, it says what opens it: the trophies that won duels bring.
+        Assert.Contains(Sight.Labels(), label => Translations.InEnglish(label.PlainText).Any(english => english.Contains("Win duels to earn trophies.")));
+        Assert.DoesNotContain(Sight.Labels(), label => label.IsOverflowing);
         player.Picture("locked");
         player.Click("OK");
     }

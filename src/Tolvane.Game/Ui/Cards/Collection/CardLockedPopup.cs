@@ -20,10 +20,11 @@ public sealed class CardLockedPopupView : View
                         Kit.Picture("Lock", 120),
                         Kit.Picture(size: 96).As(out var right))
                     .InRow(Gap.Normal).Sized(0, 130),
-                Kit.Ink(null, FontSizes.Body).Sized(0, 76).As(out var text1),
+                // Where the cards open and what opens them, said above the trophies that it takes.
+                Kit.Ink(null, FontSizes.Body).Sized(0, 130).As(out var text1),
                 Kit.Surface(Skins.Pill, Kit.Picture("Trophy", 44), Kit.Text(null, FontSizes.Heading).OneLine().Sized(110, 44).As(out var trophies))
                     .InRow(6, new Edges(14, 0)).Sized(200, 60),
-                Kit.Ink(null, FontSizes.Body).Sized(0, 110).As(out var text2),
+                Kit.Ink(null, FontSizes.Body).Sized(0, 90).As(out var text2),
                 Kit.Button(Tone.Green, null).As(out var ok))
             .Titled(out var title).Dismissable(out var veil)
             .Node.Add(new CardLockedPopupView
