@@ -84,6 +84,9 @@ static class MailJourneys
         player.Click("Inbox");
         player.Sees(Text("tutorials.tutorial-menu.2"));
         var mailbox = Player.Find<PopupManager>()!.GetPopUp<MailBoxPopupMediator>()!;
+        // A newcomer's inbox is empty, and the lesson over it says what comes there rather than that there is something to read.
+        Assert.Equal(0, Session.Active.Inbox.MessagesCount);
+        Assert.DoesNotMatch(@"(?i)\b(are|is) here\b", Assert.Single(Translations.InEnglish(Text("tutorials.tutorial-menu.2")).Distinct()));
         guide.Picture("mailbox-lesson-inbox");
         player.Click("Lessons");
         player.WaitFor("the lesson's end", () => Session.Active.TutorialProgress.IsLessonFinished(TutorialLesson.TutorialMenu));

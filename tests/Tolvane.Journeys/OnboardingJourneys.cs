@@ -572,6 +572,7 @@ static class OnboardingJourneys
                     AssertClaimsNoWin(Text(dialog));
                 AssertNamesOnlyShownButtons(dialog);
                 AssertTapsNameWhatIsPointed(dialog, pointed);
+                AssertSaysWhereANamedHeroIs(dialog, player);
                 foreach (var node in pointed)
                 {
                     Assert.False(
@@ -661,6 +662,25 @@ static class OnboardingJourneys
         }
 
         /// <summary>An unruly guide loses every duel, so a lesson that speaks of a victory speaks of one that never was.</summary>
+        /// <summary>
+        /// Fails on a message at home that names one of the player's heroes other than the one who stands there, and says not that she
+        /// waits under Cards: the player would look for her on home, where another hero stands.
+        /// </summary>
+        static void AssertSaysWhereANamedHeroIs(Node dialog, Player player)
+        {
+            if (player.State is not MainState { CurrentState: HomeState } || Session.Active.Cards.SelectedHeroCard is not { } shown)
+                return;
+            var text = Text(dialog);
+            var elsewhere = Session.Active.Cards.HeroCards.Select(hero => hero.GivenName).Distinct()
+                .Where(name => name != shown.GivenName && text.Contains(name, StringComparison.Ordinal));
+            foreach (var name in elsewhere)
+            {
+                Assert.True(
+                    text.Contains(Words.Text("UI.MAIN_MENU.MENU_BUTTONS.CARDS"), StringComparison.Ordinal),
+                    $"The message \"{text}\" names {name}, while {shown.GivenName} stands on home, and says not where {name} is.");
+            }
+        }
+
         /// <summary>
         /// Fails on a message that asks for a button by its capitalised name, such as DUEL, while no label on the screen reads so: the
         /// player would look for it in vain.
