@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 
 namespace Brix.Engine.Platform;
@@ -11,6 +12,26 @@ public static class CodeAhead
 {
     const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public
         | BindingFlags.NonPublic;
+
+    static readonly HashSet<string> _recordedParts = [];
+
+    /// <summary>
+    /// Ends the part of the run whose compiling the runtime is recording, and records the next under the given name: at the next run,
+    /// an idle core compiles what this part compiled as it ran as soon as the part begins, ahead of its first calls. With one record
+    /// for a whole start, the game's thread still compiled a thousand methods on its way from the first frame to home itself. Only a
+    /// host that keeps the records names a folder for them (<see cref="ProfileOptimization.SetProfileRoot"/>); elsewhere it does
+    /// nothing. A part is begun once in a process. On a worker, since ending a part writes its record, which took some 50 ms.
+    /// </summary>
+    public static void RecordPart(string name)
+    {
+        lock (_recordedParts)
+        {
+            if (!_recordedParts.Add(name))
+                return;
+        }
+
+        new Thread(() => ProfileOptimization.StartProfile(name)) { Name = "Code record", IsBackground = true }.Start();
+    }
 
     /// <summary>
     /// Compiles, at a low priority, the methods and constructors of every type in the namespaces of the given types and in those below

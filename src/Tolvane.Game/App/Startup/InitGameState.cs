@@ -11,6 +11,9 @@ public sealed class InitGameState : AppState<InitGameScreen>
     const string WorldVersionKey = "world_version";
     const double ConnectionTimeoutSeconds = 12;
 
+    /// <summary>What the way from the loading screen to home compiles as it runs, compiled ahead at the next start.</summary>
+    const string HomeCodeRecord = "home.jit";
+
     static bool _gameStarted;
 
     [Inject] readonly Server _server = null!;
@@ -41,6 +44,8 @@ public sealed class InitGameState : AppState<InitGameScreen>
 
     public override void TransitionIn()
     {
+        // While the server answers, an idle core compiles what reading its answers and building home compiled at the last start.
+        CodeAhead.RecordPart(HomeCodeRecord);
         Texts.Init();
         base.TransitionIn();
         Device.DisplaySleep.NeverSleeps = true;
