@@ -1,9 +1,14 @@
 using System.Diagnostics;
+using Brix.Engine.Scene;
 using static SDL.SDL3;
 
 namespace Brix.Desktop.Windowing;
 
-/// <summary>Sleeps between frames so that they come at a steady rate, also where the display does not hold them back.</summary>
+/// <summary>
+/// Sleeps between frames so that they come at a steady rate, also where the display does not hold them back. What a frame takes in as
+/// it comes, such as a server's answer, begins the next frame at once (<see cref="FrameLoop.Wake"/>), and the frames after it come at
+/// the rate from there.
+/// </summary>
 internal sealed class FramePacer
 {
     readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -15,7 +20,15 @@ internal sealed class FramePacer
         var spare = _due - _clock.Elapsed;
         if (spare > TimeSpan.Zero)
         {
-            SDL_DelayNS((ulong)spare.TotalNanoseconds);
+            // Woken in whole milliseconds, the rest of the time is slept more exactly.
+            if (FrameLoop.SleepUnlessWoken(TimeSpan.FromMilliseconds(Math.Floor(spare.TotalMilliseconds))))
+            {
+                _due = _clock.Elapsed;
+                return;
+            }
+
+            if (_due - _clock.Elapsed is { Ticks: > 0 } rest)
+                SDL_DelayNS((ulong)rest.TotalNanoseconds);
         }
         else
         {

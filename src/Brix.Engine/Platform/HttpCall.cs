@@ -32,12 +32,18 @@ public sealed class HttpCall(HttpQuery query)
     /// <summary>Describes the network error or the error status; null when there is neither.</summary>
     public string? Error => _outcome?.NetworkError ?? (IsHttpError ? $"HTTP {StatusCode}" : null);
 
-    /// <summary>Ends the call with the server's answer. For transports, on any thread.</summary>
+    /// <summary>Ends the call with the server's answer, and has the next frame, which takes it in, come at once. For transports, on any thread.</summary>
     public void Complete(int statusCode, byte[] bytes, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
-        _outcome = new Outcome(statusCode, new Dictionary<string, string>(headers ?? [], StringComparer.OrdinalIgnoreCase), bytes, null);
+        End(new Outcome(statusCode, new Dictionary<string, string>(headers ?? [], StringComparer.OrdinalIgnoreCase), bytes, null));
 
-    /// <summary>Ends the call without an answer. For transports, on any thread.</summary>
-    public void Fail(string error) => _outcome = new Outcome(0, null, [], error);
+    /// <summary>Ends the call without an answer, as <see cref="Complete"/> does. For transports, on any thread.</summary>
+    public void Fail(string error) => End(new Outcome(0, null, [], error));
+
+    void End(Outcome outcome)
+    {
+        _outcome = outcome;
+        FrameLoop.Wake();
+    }
 
     sealed record Outcome(int StatusCode, IReadOnlyDictionary<string, string>? Headers, byte[] Bytes, string? NetworkError);
 }

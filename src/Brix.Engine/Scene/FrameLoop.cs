@@ -7,6 +7,7 @@ namespace Brix.Engine.Scene;
 public static class FrameLoop
 {
     static readonly ConcurrentQueue<Action> _posted = [];
+    static readonly ManualResetEventSlim _wanted = new(initialState: false, spinCount: 0);
 
     /// <summary>Raised every frame after updates and routines: the moment for tweens and other engine services. Outlives a reset.</summary>
     public static Signal Animating { get; } = new();
@@ -45,8 +46,25 @@ public static class FrameLoop
         Layout.Flush();
     }
 
-    /// <summary>Runs an action at the start of the next frame. The only member of the engine that any thread may call.</summary>
+    /// <summary>Runs an action at the start of the next frame. With <see cref="Wake"/>, the only members of the engine that any thread may call.</summary>
     public static void Post(Action action) => _posted.Enqueue(action);
+
+    /// <summary>
+    /// Asks for the next frame now rather than at its time, for something that a frame takes in as it comes, such as a server's answer
+    /// that a routine waits for: a host that sleeps between frames begins it at once (<see cref="SleepUnlessWoken"/>).
+    /// </summary>
+    public static void Wake() => _wanted.Set();
+
+    /// <summary>
+    /// For a host between frames: sleeps for at most the given time, and no longer once <see cref="Wake"/> is called, or if it was
+    /// after the last sleep ended. Whether it was woken.
+    /// </summary>
+    public static bool SleepUnlessWoken(TimeSpan longest)
+    {
+        var woken = _wanted.Wait(longest);
+        _wanted.Reset();
+        return woken;
+    }
 
     public static void SetFocused(bool focused)
     {

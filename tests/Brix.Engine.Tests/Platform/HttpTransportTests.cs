@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -57,5 +58,38 @@ public sealed class HttpTransportTests : IDisposable
 
         Assert.True(http.WaitForAnswers(Patience));
         Assert.Equal((true, 0, false, 0, true), (call.IsDone, call.StatusCode, call.HasHeaders, call.Bytes.Length, call.IsNetworkError));
+    }
+
+    [Fact]
+    public void AnAnswerWakesAHostThatSleepsBetweenFramesAndNothingElseDoes()
+    {
+        using var http = new HttpTransport(TimeSpan.FromMilliseconds(200));
+        FrameLoop.SleepUnlessWoken(TimeSpan.Zero);
+
+        // With nothing on its way, the whole time is slept.
+        var slept = Stopwatch.StartNew();
+        Assert.False(FrameLoop.SleepUnlessWoken(TimeSpan.FromMilliseconds(80)));
+        Assert.True(slept.Elapsed >= TimeSpan.FromMilliseconds(70), $"woke after {slept.Elapsed.TotalMilliseconds} ms");
+
+        // An answer that comes during the sleep ends it.
+        var answered = http.Get(Url);
+        using (var peer = _listener.AcceptSocket())
+        {
+            peer.Send(Encoding.Latin1.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 0\r\n\r\n"));
+            Assert.True(FrameLoop.SleepUnlessWoken(Patience));
+        }
+
+        Assert.True(http.WaitForAnswers(Patience));
+        Assert.True(answered.IsDone);
+
+        // A call that fails while a frame runs ends the sleep after that frame at once, and only that one.
+        _listener.Stop();
+        var refused = http.Get(Url);
+        Assert.True(http.WaitForAnswers(Patience));
+        Assert.True(refused.IsNetworkError);
+        slept.Restart();
+        Assert.True(FrameLoop.SleepUnlessWoken(Patience));
+        Assert.True(slept.Elapsed < TimeSpan.FromSeconds(5));
+        Assert.False(FrameLoop.SleepUnlessWoken(TimeSpan.FromMilliseconds(30)));
     }
 }
