@@ -130,15 +130,14 @@ static class SignInJourneys
     }
 
     /// <summary>
-    /// No e-mail leaves the server: what the player is told says, as to a player rather than to whoever looks after the machine, that the
-    /// link waits in the server's outbox and who can pass it on; and the mail is there.
+    /// No e-mail leaves the server: what the player is told says, as to a player rather than to whoever looks after the machine, who can
+    /// pass the link on, and not where on the server it lies; and the mail is there.
     /// </summary>
     internal static void SaysWhereTheMailWent(Player player, string told, string subject)
     {
         var english = Assert.Single(Translations.InEnglish(told).Distinct());
-        Assert.Contains("server's outbox", english);
         Assert.Contains("whoever runs the server", english);
-        Assert.DoesNotContain("folder", english);
+        Assert.DoesNotMatch(@"(?i)outbox|folder", english);
         HasMailed(player, subject);
     }
 
