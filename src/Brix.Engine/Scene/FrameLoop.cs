@@ -46,7 +46,7 @@ public static class FrameLoop
         Layout.Flush();
     }
 
-    /// <summary>Runs an action at the start of the next frame. With <see cref="Wake"/>, the only members of the engine that any thread may call.</summary>
+    /// <summary>Runs an action at the start of the next frame. With <see cref="Wake"/>, the only members of the loop that any thread may call.</summary>
     public static void Post(Action action) => _posted.Enqueue(action);
 
     /// <summary>

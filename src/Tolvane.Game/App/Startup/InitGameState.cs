@@ -88,6 +88,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
         Log.Info("--------------TRY CONNECT TO SERVER ----------------");
         _server.Connect(null, stored ?? new AnonymousCredentials());
         _coroutines.RunCoroutine(CheckConnection());
+        _coroutines.RunCoroutine(PrepareModels());
     }
 
     // A server that refuses is being asked again, so only silence runs out of time.
@@ -162,7 +163,6 @@ public sealed class InitGameState : AppState<InitGameScreen>
     void SyncSession()
     {
         _screen.Log(2, "Syncing all session data...", 70);
-        _coroutines.RunCoroutine(PrepareModels());
         Run(Connection.GetAll(), "SessionSyncError", _ =>
         {
             _screen.Log(1, $"Session synced {Session.Active.User.UserID} [***]. Syncing inventory...", 75);
@@ -171,11 +171,13 @@ public sealed class InitGameState : AppState<InitGameScreen>
     }
 
     // Home shows models, and the frame that first draws some would pay the renderer's setting up as well. It is paid a part a frame
-    // while the session's data comes: the request waits for the connection's next round, and the answers for the server.
+    // from the frame after the one that asks to sign in, whose answer takes the server longest: later, each part would hold back the
+    // answer that comes while it runs.
     static IEnumerator PrepareModels()
     {
-        while (IModelRenderer.Current?.Prepare() == true)
+        do
             yield return null;
+        while (IModelRenderer.Current?.Prepare() == true);
     }
 
     void SyncInventory() => Run(Connection.GetInventory(), "GetInventoryError", page =>
