@@ -70,10 +70,12 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     readonly List<SKRectI> _boxes = [];
     readonly RectUnion _union = new();
 
-    // The target of the last pass and the parts of it that the last step reads, until its samples are resolved.
+    // The target of the last pass and the parts of it that the last step reads, until its samples are resolved; where the pass was
+    // drawn in tiles, the parts of its last tile, and that tile's corner.
     ModelTarget? _unresolved;
     readonly List<SKRectI> _unresolvedAreas = [];
-    SKRectI? _unresolvedTile;
+    readonly List<SKRectI> _tileAreas = [];
+    SKPointI? _unresolvedTile;
 
     public void Draw(IReadOnlyList<(ModelBatch Batch, SKRectI Area)> batches, SKCanvas canvas, float opacity)
     {
@@ -219,7 +221,12 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         FacingSurfaces(live);
         if (sampled.Size.Width < read.Width || sampled.Size.Height < read.Height)
         {
-            DrawTiles(target, sampled, read, live);
+            // Only the box round what the last step reads is drawn, from a corner a whole step from the target's, where the shading
+            // rounds as it does in a pass drawn whole.
+            var drawn = Bounds(_unresolvedAreas);
+            drawn.Left -= drawn.Left % SizeStep;
+            drawn.Top -= drawn.Top % SizeStep;
+            DrawTiles(target, sampled, drawn, live);
             return target;
         }
 
@@ -240,25 +247,34 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
     /// <summary>
     /// Draws a picture that is larger than the samples a tile at a time, each tile shifted so that its corner lies at the samples'
-    /// corner, and resolves each tile into its place in the target before the next is drawn. A pixel's samples are the same whichever
-    /// tile it lies in, so the picture is the same as one drawn whole. A live pass leaves its last tile to be resolved with the frame.
+    /// corner, and resolves what the last step reads of each tile into its place in the target before the next is drawn. A pixel's
+    /// samples are the same whichever tile it lies in, so the picture is the same as one drawn whole. A live pass leaves its last tile
+    /// to be resolved with the frame.
     /// </summary>
-    /// <param name="read">What the last step reads of the picture, which the tiles cover.</param>
-    void DrawTiles(ModelTarget target, SampleBuffers sampled, SKRectI read, bool live)
+    /// <param name="drawn">The box round all that the last step reads of the pass, which the tiles cover.</param>
+    void DrawTiles(ModelTarget target, SampleBuffers sampled, SKRectI drawn, bool live)
     {
-        for (var top = read.Top; top < read.Bottom; top += sampled.Size.Height)
+        for (var top = drawn.Top; top < drawn.Bottom; top += sampled.Size.Height)
         {
-            for (var left = read.Left; left < read.Right; left += sampled.Size.Width)
+            for (var left = drawn.Left; left < drawn.Right; left += sampled.Size.Width)
             {
-                var tile = SKRectI.Create(left, top, Math.Min(sampled.Size.Width, read.Right - left), Math.Min(sampled.Size.Height, read.Bottom - top));
+                var tile = SKRectI.Create(left, top, Math.Min(sampled.Size.Width, drawn.Right - left), Math.Min(sampled.Size.Height, drawn.Bottom - top));
+                _tileAreas.Clear();
+                foreach (var area in _unresolvedAreas)
+                {
+                    if (area.IntersectsWith(tile))
+                        _tileAreas.Add(SKRectI.Intersect(area, tile));
+                }
+                if (_tileAreas.Count == 0)
+                    continue;
                 sampled.Begin(tile.Size, SKRectI.Create(sampled.Size));
                 _shift = tile.Location;
                 DrawSurfaces();
-                if (live && tile.Right == read.Right && tile.Bottom == read.Bottom)
-                    (_unresolved, _unresolvedTile) = (target, tile);
+                if (live && tile.Right == drawn.Right && tile.Bottom == drawn.Bottom)
+                    (_unresolved, _unresolvedTile) = (target, tile.Location);
                 else
                 {
-                    target.ResolveTile(Resolver(sampled), sampled, tile);
+                    target.Resolve(Resolver(sampled), sampled, _tileAreas, tile.Location);
                     LeaveSkiasState();
                 }
             }
@@ -268,6 +284,16 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         _meshes.EndPass();
         gl.Flush();
         skia.ResetContext();
+    }
+
+    static SKRectI Bounds(List<SKRectI> rects)
+    {
+        if (rects.Count == 0)
+            return SKRectI.Empty;
+        var bounds = rects[0];
+        foreach (var rect in rects)
+            bounds.Union(rect);
+        return bounds;
     }
 
     /// <summary>
@@ -281,13 +307,12 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             return;
         _unresolved = null;
         LeaveSkiasState();
-        if (_unresolvedTile is { } tile)
-        {
-            target.ResolveTile(Resolver(_sampled!), _sampled!, tile);
-            gl.BindVertexArray(0);
-        }
+        var sampled = _sampled!;
+        if (_unresolvedTile is { } corner)
+            target.Resolve(Resolver(sampled), sampled, _tileAreas, corner);
         else
-            Resolve(target, _unresolvedAreas);
+            target.Resolve(Resolver(sampled), sampled, _unresolvedAreas, SKPointI.Empty);
+        gl.BindVertexArray(0);
         gl.Flush();
         skia.ResetContext();
     }
@@ -407,13 +432,6 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
     // Copying the samples out with the driver's own resolve takes a draw for each buffer, and a software driver pays for each in full:
     // one draw that reads both and writes both costs about half as much.
-    void Resolve(ModelTarget target, IReadOnlyList<SKRectI> areas)
-    {
-        var sampled = _sampled!;
-        target.Resolve(Resolver(sampled), sampled, areas);
-        gl.BindVertexArray(0);
-    }
-
     /// <summary>The program that resolves samples like these, with the empty vertex array that its draws want bound.</summary>
     GlProgram Resolver(SampleBuffers sampled)
     {

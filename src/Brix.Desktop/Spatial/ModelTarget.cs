@@ -145,26 +145,16 @@ internal sealed class ModelTarget : IDisposable
     /// <paramref name="resolving"/>, which reads both sets of samples and writes both textures at once.
     /// </summary>
     /// <param name="areas">The parts to resolve, from the bottom-left corner.</param>
-    public void Resolve(GlProgram resolving, SampleBuffers samples, IReadOnlyList<SKRectI> areas)
+    /// <param name="corner">Where the samples' corner lies in the textures: away from theirs where a picture that is larger than the
+    /// samples was drawn a tile at a time.</param>
+    public void Resolve(GlProgram resolving, SampleBuffers samples, IReadOnlyList<SKRectI> areas, SKPointI corner)
     {
-        Begin(resolving, samples, SKPointI.Empty);
+        Begin(resolving, samples, corner);
         for (var i = 0; i < areas.Count; i++)
         {
             _gl.Viewport(areas[i].Left, areas[i].Top, (uint)areas[i].Width, (uint)areas[i].Height);
             _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
         }
-        End();
-    }
-
-    /// <summary>
-    /// Resolves the samples of one tile of a picture that is larger than the samples, drawn with its corner at the samples' corner,
-    /// into <paramref name="tile"/> of the textures.
-    /// </summary>
-    public void ResolveTile(GlProgram resolving, SampleBuffers samples, SKRectI tile)
-    {
-        Begin(resolving, samples, tile.Location);
-        _gl.Viewport(tile.Left, tile.Top, (uint)tile.Width, (uint)tile.Height);
-        _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
         End();
     }
 
