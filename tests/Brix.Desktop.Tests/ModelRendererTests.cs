@@ -96,13 +96,16 @@ public sealed class ModelRendererTests : IDisposable
     [InlineData(300, 4)]
     public void APictureLargerThanTheSamplesIsDrawnInTilesTheSameAsWhole(int framesDrew, float inkWidth)
     {
-        // Shapes that cross the tiles' edges every way, with ink along them; the thin ink is drawn at twice the size.
+        // Shapes that cross the tiles' edges every way, with ink along them, and small ones in the corners, which lie in one tile
+        // each; the thin ink is drawn at twice the size.
         var ball = Shape.Sphere(10).Paint(Color.Hex(0x45A9F5)).Mesh;
         var bar = Shape.Box(46, 6, 4).Turn(z: 17).Move(0, 3, -3).Paint(Color.Hex(0xFFC83D)).Mesh;
         var post = Shape.Box(5, 40, 4).Turn(z: -8).Move(7, 0, -6).Paint(Color.Hex(0xE0455A)).Mesh;
+        var corners = new[] { (-17, -16), (17, -16), (-17, 16), (17, 16) }
+            .Select(at => Shape.Sphere(3).Move(at.Item1, at.Item2, 0).Paint(Color.Hex(0x6BD66B)).Mesh);
         ModelBatch Figure()
         {
-            var batch = Seen(48, ball, bar, post);
+            var batch = Seen(48, [ball, bar, post, .. corners]);
             batch.InkWidth = inkWidth;
             return batch;
         }

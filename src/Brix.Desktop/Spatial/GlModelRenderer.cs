@@ -60,8 +60,13 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     readonly List<(ModelBatch Batch, SKSizeI Size)> _pass = [];
     readonly List<SKRectI> _placed = [];
 
-    // How far the tile being drawn lies from the target's corner, where a picture is drawn a tile at a time.
+    // The tile being drawn, where a picture is drawn a tile at a time, in the target's terms: the draws that cover none of it are left
+    // out, and the viewport is shifted by its corner.
+    SKRectI? _tile;
     SKPointI _shift;
+
+    // Where each draw of the pass may cover pixels, in the order of the pass's draws and in the target's terms.
+    readonly List<SKRectI> _drawBoxes = [];
 
     // Where the pictures of the pass show anything, the ink round them too, in the same terms: a picture's rectangles are the range
     // of this list at the picture's index. Outside them the last step would lay nothing but clear pixels.
@@ -268,7 +273,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
                 if (_tileAreas.Count == 0)
                     continue;
                 sampled.Begin(tile.Size, SKRectI.Create(sampled.Size));
-                _shift = tile.Location;
+                (_tile, _shift) = (tile, tile.Location);
                 DrawSurfaces();
                 if (live && tile.Right == drawn.Right && tile.Bottom == drawn.Bottom)
                     (_unresolved, _unresolvedTile) = (target, tile.Location);
@@ -279,7 +284,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
                 }
             }
         }
-        _shift = SKPointI.Empty;
+        (_tile, _shift) = (null, SKPointI.Empty);
         gl.BindVertexArray(0);
         _meshes.EndPass();
         gl.Flush();
@@ -363,48 +368,61 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         _shown.Clear();
         _shownOf.Clear();
         _unresolvedAreas.Clear();
+        _drawBoxes.Clear();
         for (var picture = 0; picture < _pass.Count; picture++)
         {
             var (batch, placed) = (_pass[picture].Batch, _placed[picture]);
-            Boxes(batch, placed, margin, placed);
-            var first = _shown.Count;
+            var first = _drawBoxes.Count;
+            foreach (var draw in batch.Draws)
+                _drawBoxes.Add(DrawBox(batch, draw, placed));
+            Boxes(first, margin, placed);
+            var shownFirst = _shown.Count;
             _union.Of(_boxes, _shown);
-            _shownOf.Add((first, _shown.Count - first));
-            Boxes(batch, placed, 2 * margin, target.Read(placed, margin));
+            _shownOf.Add((shownFirst, _shown.Count - shownFirst));
+            Boxes(first, 2 * margin, target.Read(placed, margin));
             _union.Of(_boxes, _unresolvedAreas);
         }
     }
 
     /// <summary>
-    /// Puts in <see cref="_boxes"/> the pixels of <paramref name="placed"/> that each draw of the batch may cover, and
-    /// <paramref name="reach"/> more round them, within <paramref name="within"/>. A draw that reaches behind the eye may cover any.
+    /// Puts in <see cref="_boxes"/> the boxes of the draws of a picture, from the <paramref name="first"/>th of
+    /// <see cref="_drawBoxes"/> on, widened by <paramref name="reach"/>, within <paramref name="within"/>.
     /// </summary>
-    void Boxes(ModelBatch batch, SKRectI placed, int reach, SKRectI within)
+    void Boxes(int first, int reach, SKRectI within)
     {
         _boxes.Clear();
-        foreach (var draw in batch.Draws)
+        for (var i = first; i < _drawBoxes.Count; i++)
         {
-            var toClip = draw.World * batch.Projection;
-            var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            for (var i = 0; i < 8; i++)
-            {
-                var corner = Vector4.Transform(new Vector4(draw.Mesh.Bounds.Corner(i), 1), toClip);
-                if (corner.W <= 0)
-                {
-                    (low, high) = (-Vector2.One, Vector2.One);
-                    break;
-                }
-                var onScreen = new Vector2(corner.X, corner.Y) / corner.W;
-                (low, high) = (Vector2.Min(low, onScreen), Vector2.Max(high, onScreen));
-            }
-            var size = new Vector2(placed.Width, placed.Height) / 2;
-            var (from, to) = ((low + Vector2.One) * size, (high + Vector2.One) * size);
-            var box = new SKRectI((int)MathF.Floor(from.X), (int)MathF.Floor(from.Y), (int)MathF.Ceiling(to.X), (int)MathF.Ceiling(to.Y));
-            box.Offset(placed.Left, placed.Top);
-            box.Inflate(reach, reach);
+            var box = SKRectI.Inflate(_drawBoxes[i], reach, reach);
             if (box.IntersectsWith(within))
                 _boxes.Add(SKRectI.Intersect(box, within));
         }
+    }
+
+    /// <summary>
+    /// The pixels of <paramref name="placed"/> that a draw may cover, and those round them whose samples it may cover. A draw that
+    /// reaches behind the eye may cover any.
+    /// </summary>
+    static SKRectI DrawBox(ModelBatch batch, in ModelDraw draw, SKRectI placed)
+    {
+        var toClip = draw.World * batch.Projection;
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = Vector4.Transform(new Vector4(draw.Mesh.Bounds.Corner(i), 1), toClip);
+            if (corner.W <= 0)
+            {
+                (low, high) = (-Vector2.One, Vector2.One);
+                break;
+            }
+            var onScreen = new Vector2(corner.X, corner.Y) / corner.W;
+            (low, high) = (Vector2.Min(low, onScreen), Vector2.Max(high, onScreen));
+        }
+        var size = new Vector2(placed.Width, placed.Height) / 2;
+        var (from, to) = ((low + Vector2.One) * size, (high + Vector2.One) * size);
+        var box = new SKRectI((int)MathF.Floor(from.X), (int)MathF.Floor(from.Y), (int)MathF.Ceiling(to.X), (int)MathF.Ceiling(to.Y));
+        box.Offset(placed.Left, placed.Top);
+        return box;
     }
 
     /// <summary>
@@ -476,6 +494,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             Show(_placed[picture]);
             foreach (var (_, i, firstPart) in NearestFirst(batch))
             {
+                if (!InTile(first + i))
+                    continue;
                 _surfaces.Set("firstPart", firstPart);
                 DrawMesh(_surfaces, batch, batch.Draws[i], _ranges[first + i].Outlined);
             }
@@ -491,7 +511,10 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             var batch = _pass[picture].Batch;
             Show(_placed[picture]);
             for (var i = 0; i < batch.Draws.Count; i++)
-                DrawMesh(_surfaces, batch, batch.Draws[i], _ranges[first + i].Plain);
+            {
+                if (InTile(first + i))
+                    DrawMesh(_surfaces, batch, batch.Draws[i], _ranges[first + i].Plain);
+            }
         }
 
         gl.ColorMask(true, true, true, true);
@@ -499,6 +522,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         gl.Disable(EnableCap.CullFace);
         gl.Disable(EnableCap.DepthTest);
     }
+
+    bool InTile(int draw) => _tile is not { } tile || SKRectI.Inflate(_drawBoxes[draw], 1, 1).IntersectsWith(tile);
 
     void Show(SKRectI placed) => gl.Viewport(placed.Left - _shift.X, placed.Top - _shift.Y, (uint)placed.Width, (uint)placed.Height);
 
