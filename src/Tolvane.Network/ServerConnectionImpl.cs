@@ -11,6 +11,7 @@ public sealed class ServerConnectionImpl : IServerConnection
     const float CONNECTION_UNSTABLE_TIME = 4;
     const int QUIT_WAIT_SLICE_MS = 10;
 
+    static readonly Wait QueueWait = Wait.RealSeconds(QUEUE_WAITING);
     static readonly Wait RetryWait = Wait.RealSeconds(CONNECTION_OFFLINE_RETRY_WAITING);
     static readonly Dictionary<string, string> Headers = new() { ["Content-Type"] = "application/json" };
 
@@ -23,15 +24,6 @@ public sealed class ServerConnectionImpl : IServerConnection
     bool _stopConnection;
     bool _gameDataLoaded;
     bool _isReloadOffered;
-
-    // A poll of the empty queue lasts QUEUE_WAITING, but ends with the frame after a command is queued: a step of the start that
-    // queues its command once the connection has gone idle then waits a frame for it, not up to a poll. Commands queued in one frame
-    // still travel together.
-    readonly Wait _queueWait;
-    double _queueWaitEnds;
-
-    public ServerConnectionImpl() =>
-        _queueWait = Wait.Until(() => _commandQueue.HasPendingCommands || Time.RealElapsed + 1e-5 >= _queueWaitEnds);
 
     public event Session.ChangeHandler? SessionChanged;
 
@@ -144,8 +136,7 @@ public sealed class ServerConnectionImpl : IServerConnection
             }
             else
             {
-                _queueWaitEnds = Time.RealElapsed + QUEUE_WAITING;
-                yield return _queueWait;
+                yield return QueueWait;
                 emptyPolls++;
             }
         }

@@ -92,21 +92,6 @@ public sealed class ConnectionTests : ScriptedTest
     }
 
     [Fact]
-    public void CommandsQueuedWhileTheQueueIsPolledGoOutTogetherWithTheNextFrame()
-    {
-        SignIn();
-        Host.Step(2);
-        Assert.Single(Calls);
-
-        Connection.UserEvent("a");
-        Connection.UserEvent("b");
-        Host.Step();
-
-        Assert.Equal(2, Calls.Count);
-        Assert.Equal("[{'command':'UserEvent','data':{'event':'a'}},{'command':'UserEvent','data':{'event':'b'}}]", CommandsOf(Calls[^1]));
-    }
-
-    [Fact]
     public void ASlowReplyIsAnnouncedAsUnstableOnce()
     {
         SignIn();

@@ -88,10 +88,7 @@ internal sealed class ApplicationPausedCommand : Command
         if (_event.Paused)
             return;
 
-        // A connection that is not online, such as one still signing in as the game starts, is already waiting for an answer or
-        // sending one request again until it comes, and that answer sets the clock: a ping would only hold back the commands after it.
         Clock.ClearSynchronization();
-        if (Server.Connection.IsOnline())
-            Server.Connection.Ping();
+        Server.Connection.Ping();
     }
 }
