@@ -50,3 +50,16 @@ quietly() {
   echo "$output" | awk '!seen[$0]++' >&2
   return 1
 }
+
+# source_state PATH...: a word that changes whenever a file under the given paths (relative to $root) is added, removed or edited,
+# from each file's path, size and time of change, so that a build can be skipped when nothing it reads has changed. Empty where
+# the tools cannot tell, which always builds. file_state FILE gives the size and time of change of what such a build made.
+source_state() {
+  local listing
+  listing=$(cd "$root" && find "$@" -type f -printf '%p %s %T@\n' 2>/dev/null | LC_ALL=C sort) || return 0
+  [[ -n $listing ]] && md5sum <<<"$listing" 2>/dev/null | cut -d' ' -f1 || true
+}
+
+file_state() {
+  find "$1" -printf '%s %T@' 2>/dev/null || true
+}
