@@ -481,6 +481,14 @@ static class OnboardingJourneys
         {
             FollowUntil("the duel", () => player.State is BattleState);
             var state = (BattleState)player.State!;
+            // The lessons that send the player's own hero into a duel, after arming him in the cards, fight with what he was given.
+            if (state.Battle.Ticket is BattleTicket_Tutorial { TutorialDuel.Lesson: TutorialLesson.MonkeyBattle or TutorialLesson.RebelBattle })
+            {
+                Assert.Equal(
+                    Session.Active.Cards.SelectedHeroCard!.EquippedWeaponCards.Select(weapon => weapon.CardID),
+                    state.Battle.PlayerHero.EquippedWeapons.Select(weapon => weapon.Card.CardID));
+            }
+
             FollowUntil("the end of the script", () => player.State != state || state.IsResultReached || !state.Battle.IsScripted);
             if (player.State != state)
                 return;
@@ -602,9 +610,15 @@ static class OnboardingJourneys
             {
                 player.Wait(0.5f);
                 Picture($"covered-card-{++_cards}");
+                // The card's words, power and copies would name it before the scratch: they come with it.
+                var card = Player.Find<PopupManager>()!.GetPopUp<ScannedCardPopupMediator>()!.View;
+                Node[] telling = [card.DescriptionTxt.Node, card.PowerContainer];
+                var shown = Sight.ShownNodes().ToHashSet();
+                Assert.DoesNotContain(telling, shown.Contains);
                 ScanJourneys.Rub(player, coat);
                 player.Wait(0.5f);
                 Picture($"scratched-card-{_cards}");
+                Assert.Contains(card.PowerContainer, Sight.ShownNodes());
                 _scratched = true;
             }
             else if (_scratched && Player.Find<PopupManager>()!.GetPopUp<ScannedCardPopupMediator>() != null && Sight.ReachablePoint("OK") != null)

@@ -106,9 +106,17 @@ public sealed class ScannedCardPopupView : View
         var health = Kit.Ink(null, FontSizes.Small).OneLine().Inactive();
         var scratchText = Kit.Ink(size: FontSizes.Body).Inactive();
 
+        // What names the card, its power, copies and words, waits under the coat with it, and shows as the coat comes away.
+        Node[] told = [power, health.Node, description, uniqueness];
         var covered = new Clip(0).Active(bar1, (0, false)).Active(newBadge, (0, false));
         var revealed = new Clip(0.3f).Active(scratch.Node, (0, false)).Active(bar1, (0, true)).Active(newBadge, (0, true))
             .Scale(newBadge, (0, 0.4f), (0.3f, 1, Ease.OutBack));
+        foreach (var node in told)
+        {
+            covered.Alpha(node, (0, 0));
+            revealed.Alpha(node, (0, 0), (0.3f, 1));
+        }
+
         var scratching = new AnimatorGraph().State("Covered", covered)
             .Triggered(ScratchFinishedTrigger, revealed, then: "Revealed").State("Revealed", revealed.LastPose());
 
