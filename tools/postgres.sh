@@ -3,17 +3,22 @@
 #
 # start_postgres: unless TOLVANE_TEST_POSTGRES already names a database, installs PostgreSQL if it is missing, makes a cluster in a
 # temporary folder, starts it on loopback and exports TOLVANE_TEST_POSTGRES (a connection string without the password) and PGPASSFILE
-# (where the password is). stop_postgres stops it and removes the folder; start_postgres has it run when the shell exits.
+# (where the password is). stop_postgres stops it and removes the folder; start_postgres has it run when the shell exits. A PostgreSQL
+# that cannot be had makes start_postgres say why and return 1, and never ends the caller.
 
 postgres_folder=
 
+# Where Debian keeps each version's programs.
+postgres_lib=/usr/lib/postgresql
+
 start_postgres() {
   [[ -z ${TOLVANE_TEST_POSTGRES:-} ]] || return 0
-  need_postgres || return 1
+  # What it installs with may end the shell that it runs in.
+  (need_postgres) || return 1
 
   local bin owner=() port password tries
-  bin=$(compgen -G '/usr/lib/postgresql/*/bin' | sort -V | tail -n 1)
-  postgres_folder=$(mktemp -d "${TMPDIR:-/tmp}/tolvane-postgres-XXXXXX")
+  bin=$(postgres_bin)
+  postgres_folder=$(mktemp -d "${TMPDIR:-/tmp}/tolvane-postgres-XXXXXX") || { postgres_folder=; return 1; }
   trap stop_postgres EXIT
   chmod 700 "$postgres_folder"
   password=$(head -c 24 /dev/urandom | base64 | tr -d '/+=')
@@ -59,22 +64,36 @@ stop_postgres() {
   [[ -n $postgres_folder && -d $postgres_folder ]] || return 0
   local owner=()
   ((EUID != 0)) || owner=(runuser -u "$(stat -c %U "$postgres_folder/data")" --)
-  "${owner[@]}" "$(compgen -G '/usr/lib/postgresql/*/bin' | sort -V | tail -n 1)/pg_ctl" --pgdata "$postgres_folder/data" \
-    --mode immediate --wait --silent stop >/dev/null 2>&1
+  "${owner[@]}" "$(postgres_bin)/pg_ctl" --pgdata "$postgres_folder/data" --mode immediate --wait --silent stop >/dev/null 2>&1
   rm -rf "$postgres_folder"
   postgres_folder=
+  unset TOLVANE_TEST_POSTGRES PGPASSFILE
 }
 
-# Debian's package also makes and starts a cluster of its own, which the tests do not need: one that comes with the install is dropped.
+# The programs of the newest version that is installed.
+postgres_bin() {
+  compgen -G "$postgres_lib/*/bin" | sort -V | tail -n 1
+}
+
+# Debian's package also makes a cluster of its own and starts it, which the tests do not need: one that this install started is stopped
+# again. Nothing else of the system's clusters is touched and none is ever dropped: a cluster that PostgreSQL left behind when it was
+# removed without being purged is taken up again by a new install, with all its data.
 need_postgres() {
-  compgen -G '/usr/lib/postgresql/*/bin/initdb' >/dev/null && return 0
+  compgen -G "$postgres_lib/*/bin/initdb" >/dev/null && return 0
   command -v apt-get >/dev/null || fail "PostgreSQL is needed for the server's tests; install it, or name a database in TOLVANE_TEST_POSTGRES."
+  local before version name
+  before=$(online_clusters)
   need_packages postgresql
-  local cluster
-  for cluster in /etc/postgresql/*/main; do
-    [[ -d $cluster ]] || continue
-    cluster=${cluster%/main}
-    pg_dropcluster --stop "${cluster##*/}" main >/dev/null 2>&1 || true
-  done
-  compgen -G '/usr/lib/postgresql/*/bin/initdb' >/dev/null
+  while read -r version name; do
+    [[ -n $version && $'\n'$before$'\n' != *$'\n'"$version $name"$'\n'* ]] || continue
+    pg_ctlcluster "$version" "$name" stop >/dev/null 2>&1 ||
+      echo "PostgreSQL's cluster $version/$name, which its install started, could not be stopped." >&2
+  done <<<"$(online_clusters)"
+  compgen -G "$postgres_lib/*/bin/initdb" >/dev/null || { echo "PostgreSQL's programs are not in $postgres_lib after its install." >&2; return 1; }
+}
+
+# The version and name of each of the system's clusters that runs, one a line.
+online_clusters() {
+  command -v pg_lsclusters >/dev/null || return 0
+  pg_lsclusters --no-header 2>/dev/null | awk '$4 ~ /^online/ { print $1, $2 }'
 }
