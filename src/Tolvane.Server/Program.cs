@@ -26,9 +26,19 @@ static class Program
 
     static async Task<int> Main(string[] args)
     {
+        var parsed = ServeCommand().Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // Only what was refused: the whole help above it would hide it.
+            foreach (var error in parsed.Errors)
+                Console.Error.WriteLine(error.Message);
+            Console.Error.WriteLine("--help lists the options.");
+            return 1;
+        }
+
         try
         {
-            return await ServeCommand().Parse(args).InvokeAsync(new InvocationConfiguration
+            return await parsed.InvokeAsync(new InvocationConfiguration
             {
                 EnableDefaultExceptionHandler = false,
                 ProcessTerminationTimeout = null,

@@ -25,7 +25,8 @@ static class Settings
         try
         {
             return new NpgsqlConnectionStringBuilder(connection).Password is { Length: > 0 } && !mayHoldPassword
-                ? $"must not hold the password, which anyone on the machine could read: put it in {FileName} or the usual password file."
+                ? "must not hold the password, which anyone on the machine could read. Put the password in PostgreSQL's password file "
+                    + $"(~/.pgpass, or where PGPASSFILE says), or give the whole connection string as \"Database\" in {FileName} in the data folder."
                 : null;
         }
         catch (ArgumentException exception)

@@ -134,6 +134,20 @@ public sealed class ProcessTests : IDisposable
         Assert.Equal((purchase, chest, signIn), (bought.Status, asked.Status, signedIn));
     }
 
+    [Theory]
+    [InlineData("--database", "Host=db.example.org;Username=tolvane;Password=hunter-two", "--database must not hold the password", "PGPASSFILE")]
+    [InlineData("--proxy", "db.example.org", "--proxy db.example.org is not an IP address.", "--help")]
+    public async Task ARefusedOptionIsAnsweredWithItsReasonAloneAndNothingStarts(string option, string value, string reason, string advice)
+    {
+        var (code, output, errors) = await ServerProcess.RunAsync("--data", _data, option, value);
+
+        Assert.Equal((1, ""), (code, output));
+        Assert.StartsWith(reason, errors, StringComparison.Ordinal);
+        Assert.Contains(advice, errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Usage:", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("hunter-two", errors, StringComparison.Ordinal);
+    }
+
     /// <returns>The address that the server listens on.</returns>
     /// <param name="database">A PostgreSQL database instead of SQLite in the data folder.</param>
     Task<Uri> StartAsync(string urls, Dictionary<string, string>? environment = null, bool sandbox = false, string? database = null)
