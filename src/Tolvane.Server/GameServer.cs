@@ -53,7 +53,13 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
             // The host starts listening while the realm opens, which takes longer. A request that comes before the realm is open, which
             // only a caller who knew the port beforehand could send, waits for it.
             var log = app.Services.GetRequiredService<ILogger<GameServer>>();
-            var endpoints = opening.ContinueWith(opened => new Endpoints(opened.Result, log), TaskContinuationOptions.OnlyOnRanToCompletion);
+            var endpoints = opening.ContinueWith(
+                opened =>
+                {
+                    opened.Result.Log = log;
+                    return new Endpoints(opened.Result, log);
+                },
+                TaskContinuationOptions.OnlyOnRanToCompletion);
             app.Run(async context => await (await endpoints.ConfigureAwait(false)).HandleAsync(context).ConfigureAwait(false));
             listening = app.StartAsync();
             realm = await opening.ConfigureAwait(false);
@@ -113,7 +119,12 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         if (options.Log is { } log)
             builder.Logging.AddProvider(log);
         else if (!options.Embedded)
-            builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
+            builder.Logging.AddSimpleConsole(console =>
+            {
+                console.SingleLine = true;
+                console.UseUtcTimestamp = true;
+                console.TimestampFormat = "yyyy-MM-dd HH:mm:ss.fff'Z' ";
+            });
 
         return builder.Build();
     }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 using Tolvane.Server.Duels;
 
 namespace Tolvane.Server;
@@ -36,6 +38,9 @@ sealed class Realm : IDisposable
 
     readonly Listener? _listener;
 
+    /// <summary>When a transaction first found the database away, as a <see cref="Stopwatch"/> timestamp; 0 while it answers.</summary>
+    long _awaySince;
+
     Realm(ServerOptions options, GameContent content, Store store)
     {
         Options = options;
@@ -67,6 +72,9 @@ sealed class Realm : IDisposable
     public LoginThrottle Throttle { get; } = new();
     public DuelSignals DuelSignals { get; } = new();
     public Uri PublicAddress { get; set; } = new("http://localhost");
+
+    /// <summary>Where the database's going away and coming back are told.</summary>
+    public ILogger Log { get; set; } = NullLogger.Instance;
 
     /// <summary>Reads the content and opens the database side by side, since the game waits for both.</summary>
     public static async Task<Realm> OpenAsync(ServerOptions options)
@@ -160,7 +168,10 @@ sealed class Realm : IDisposable
             {
                 try
                 {
-                    return store.InTransaction(() => work(new Transaction(this, store, slot.Outbox, slot.Random, Options.Time.GetUtcNow())));
+                    var result = store.InTransaction(() => work(new Transaction(this, store, slot.Outbox, slot.Random, Options.Time.GetUtcNow())));
+                    if (Volatile.Read(ref _awaySince) != 0)
+                        Reached();
+                    return result;
                 }
                 catch (Exception exception) when (attempt < Attempts && store.Database.IsConflict(exception))
                 {
@@ -174,8 +185,11 @@ sealed class Realm : IDisposable
                         Thread.Sleep(Random.Shared.Next(1, 2 + (4 * attempt)));
                     }
                 }
-                catch (Exception exception) when (store.Database.IsUnreachable(exception) && away.Elapsed < WaitForDatabase)
+                catch (Exception exception) when (store.Database.IsUnreachable(exception))
                 {
+                    Interlocked.CompareExchange(ref _awaySince, Stopwatch.GetTimestamp(), 0);
+                    if (away.Elapsed >= WaitForDatabase)
+                        throw;
                     away.Start();
                     Thread.Sleep(250);
                 }
@@ -186,6 +200,14 @@ sealed class Realm : IDisposable
             if (again)
                 _again.Release();
         }
+    }
+
+    /// <summary>Tells, once, that the database answers again, and how long it was away from the first transaction that missed it.</summary>
+    void Reached()
+    {
+        var since = Interlocked.Exchange(ref _awaySince, 0);
+        if (since != 0)
+            Log.LogInformation("The database can be reached again, after {Seconds:0.0} s away.", Stopwatch.GetElapsedTime(since).TotalSeconds);
     }
 
     /// <summary>What one transaction at a time works with.</summary>

@@ -1,6 +1,9 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using System.Text.RegularExpressions;
 
 namespace Tolvane.Server.Tests;
 
@@ -132,6 +135,24 @@ public sealed class ProcessTests : IDisposable
         var signedIn = await new RawClient(() => new Uri(address, "/api")).SignInByProviderAsync("a-user-id-of-a-service");
 
         Assert.Equal((purchase, chest, signIn), (bought.Status, asked.Status, signedIn));
+    }
+
+    [Fact]
+    public async Task EachLineOfItsLogTellsItsTime()
+    {
+        var lines = new ConcurrentQueue<string>();
+        var started = DateTime.UtcNow.AddSeconds(-1);
+        await ServerProcess.StartAsync(["--data", _data, "--urls", "http://127.0.0.1:0", "--content", Program.FindContent()], _started, log: lines.Enqueue);
+        for (var waited = Stopwatch.StartNew(); !lines.Any(line => line.Contains("Application started", StringComparison.Ordinal)); await Task.Delay(50))
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), string.Join('\n', lines));
+
+        Assert.All(lines, line =>
+        {
+            var time = Regex.Match(line, @"^(\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3})Z (info|warn|fail|crit): ");
+            Assert.True(time.Success, line);
+            var at = DateTime.ParseExact(time.Groups[1].Value, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
+            Assert.InRange(at, started, DateTime.UtcNow);
+        });
     }
 
     [Theory]

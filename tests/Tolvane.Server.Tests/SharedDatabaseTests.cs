@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Microsoft.Extensions.Logging;
 using Npgsql;
 
 namespace Tolvane.Server.Tests;
@@ -172,11 +175,13 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
     {
         var direct = new NpgsqlConnectionStringBuilder(_store.Database);
         using var relay = new Relay(direct.Port);
+        using var log = new RecordedLog();
         await using var server = await GameServer.StartAsync(new ServerOptions
         {
             DataFolder = _store.DataFolder,
             Database = new NpgsqlConnectionStringBuilder(_store.Database) { Port = relay.Port }.ToString(),
             ContentFolder = Program.FindContent(),
+            Log = log,
         });
         server.Admin.CreateAccount("Marla", "marla@example.org", Password).FinishTutorial().SetWallet(100_000, 0);
         var client = new RawClient(() => server.ApiAddress);
@@ -198,6 +203,16 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
         var price = 100_000 - server.Admin.Find("Marla")!.Silver;
         Assert.Equal(["Success"], await client.RunAsync(Spin));
         Assert.Equal(100_000 - (2 * price), server.Admin.Find("Marla")!.Silver);
+
+        // The host is told when it went, once for the request dropped, and when it came back, once, with how long it was away: from the
+        // first request that missed it to the repeat that found it again.
+        var told = log.Lines.Where(line => line.Message.StartsWith("The database", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, told.Count);
+        Assert.Equal(LogLevel.Warning, told[0].Level);
+        Assert.StartsWith("The database cannot be reached: ", told[0].Message, StringComparison.Ordinal);
+        var back = Regex.Match(told[1].Message, @"^The database can be reached again, after (\d+\.\d) s away\.$");
+        Assert.True(back.Success, told[1].Message);
+        Assert.InRange(double.Parse(back.Groups[1].Value, CultureInfo.InvariantCulture), 5, 60);
     }
 
     RawClient Client(int server) => new(() => _servers[server].ApiAddress);
