@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Brix.Engine.Platform;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Battles.Actions;
+using Tolvane.Game.Ui.Battles.Emoticons;
 using Tolvane.Game.Ui.Battles.Inventories;
 using Tolvane.Game.Ui.Battles.Seasons;
 using Tolvane.Game.Ui.Battles.Timing;
@@ -100,9 +102,17 @@ static class TurnJourneys
             && Sight.ReachablePoint("EndRound") != null && Sight.ReachablePoint("Next") == null, seconds: 60);
         var bar = Duelist.Shown<TimeBarView>().Single(bar => bar.Node.GetInParents<HeroPanelView>() != null);
 
+        // The dial on the portrait's corner runs from the turn's first moment, with the seconds left on it.
+        var clock = bar.Clock!;
+        Assert.True(clock.Root.ActiveInHierarchy, "The turn's clock does not show at the start of the turn.");
+        Assert.InRange(int.Parse(clock.Seconds.Text, CultureInfo.InvariantCulture), 18, 20);
+        player.Picture("clock-start");
+
         // Nothing shows for the first 30 % of the time; then the sweep closes, and the last five seconds are counted.
         player.Wait(5);
         Assert.Equal(0, bar.AvatarTimerMask.FillAmount);
+        Assert.InRange(clock.Dial.FillAmount, 0.6f, 0.8f);
+        Assert.InRange(int.Parse(clock.Seconds.Text, CultureInfo.InvariantCulture), 13, 15);
         player.Wait(3);
         Assert.InRange(bar.AvatarTimerMask.FillAmount, 0.05f, 0.3f);
         Assert.False(bar.TimeText!.Node.ActiveInHierarchy);
@@ -110,7 +120,36 @@ static class TurnJourneys
         player.Wait(8);
         Assert.True(bar.TimeText.Node.ActiveInHierarchy);
         Assert.InRange(bar.AvatarTimerMask.FillAmount, 0.7f, 1);
+        // The countdown has taken over the seconds.
+        Assert.False(clock.Seconds.Node.ActiveInHierarchy);
         player.Picture("clock-16s");
+    }
+
+    [Journey("emoticons-in-turn")]
+    static void TheEmoticonMenuKeepsTheTurnsClockInSight(Player player)
+    {
+        player.StartRegistered();
+        player.Click("DUEL");
+        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
+        var state = (BattleState)player.State!;
+        player.WaitFor("the player's turn", () => state.CurrentState is DecideTurnActionState && state.Battle.IsPlayersRound
+            && Sight.ReachablePoint("EndRound") != null && Sight.ReachablePoint("Next") == null, seconds: 60);
+
+        // The menu covers the player's panel: its rim shows the same clock, running.
+        var round = state.Battle.Round;
+        player.Click("Emoticons");
+        player.Wait(2);
+        var menu = Duelist.Shown<EmoticonsMenuView>().Single();
+        var rim = menu.InventoryTimer;
+        Assert.True(rim.Node.ActiveInHierarchy && rim.Clock!.Root.ActiveInHierarchy, "The emoticon menu hides the turn's clock.");
+        Assert.InRange(int.Parse(rim.Clock.Seconds.Text, CultureInfo.InvariantCulture), 16, 18);
+        player.Picture("emoticons-open");
+
+        // A pick closes the menu, and the turn is still the player's to play.
+        player.Click("Catch me!");
+        player.Wait(0.6f);
+        new Duelist(player, state).Spin<WeaponRouletteView>();
+        Assert.Equal(round, state.Battle.Round);
     }
 
     /// <summary>Plays as the duelist does, but makes each move of a turn once on the way, and checks what it shows.</summary>

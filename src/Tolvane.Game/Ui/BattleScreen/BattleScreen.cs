@@ -227,9 +227,12 @@ public sealed partial class BattleScreen : IBattleScreen
         _spellTooltip = Create<SpellTooltipMediator>();
         _spellInventory = Create<SpellInventoryMediator>("Inventory/Owner");
         _spellInventory.SetBattleSide(_battle.PlayerSide, isOwner: true);
+        _spellInventory.ShowClockOf(_battle.PlayerActor, isOwner: true);
         _spellDrawPanel = Create<SpellDrawPanelMediator>();
         _spellDrawPanel.Hide();
+        // The menu covers the player's panel and half the wheel: the turn's clock goes on showing on its rim.
         _emoticonsMenu = Create<EmoticonsMenuMediator>("Emoticons/");
+        _emoticonsMenu.ShowClockOf(_battle.PlayerActor, isOwner: true);
     }
 
     void CreateOverlays()

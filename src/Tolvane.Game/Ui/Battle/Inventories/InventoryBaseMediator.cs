@@ -1,3 +1,5 @@
+using Tolvane.Game.Ui.Battles.Timing;
+
 namespace Tolvane.Game.Ui.Battles.Inventories;
 
 public interface IInventoryMediator
@@ -15,6 +17,7 @@ public abstract class InventoryBaseMediator<TView, TItemMediator, TDataProvider>
     where TDataProvider : IListItemDataProvider
 {
     readonly ListenerGroup _listeners = new();
+    TimeBarMediator? _timeBar;
 
     /// <summary>Where the drawer is, or where it is sliding to.</summary>
     public bool IsOpen { get; private set; }
@@ -30,8 +33,16 @@ public abstract class InventoryBaseMediator<TView, TItemMediator, TDataProvider>
 
     public override void Destroy()
     {
+        _timeBar?.Destroy();
         _listeners.RemoveAll();
         base.Destroy();
+    }
+
+    /// <summary>Shows the clock of the given side's decisions on the drawer's rim, since the drawer covers that side's hero panel.</summary>
+    public void ShowClockOf(IBattleActor? actor, bool isOwner)
+    {
+        _timeBar ??= UIManager.AttachUIMediator<TimeBarMediator>(View.InventoryTimer);
+        _timeBar.SetActor(actor, isOwner);
     }
 
     public virtual void SetOpen(bool isOpen)

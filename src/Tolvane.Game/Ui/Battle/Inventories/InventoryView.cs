@@ -45,10 +45,13 @@ public class InventoryView(InventoryView.Drawer drawer) : ListContainerView
     {
         float inwards = atTop ? -1 : 1;
         float rimY = inwards * (height / 2 + 14);
+        // The dial lies under the badge's sweep and countdown, which take over in the last seconds.
+        var clock = TimeBarView.BuildClock(60);
         var panel = new Node("Panel",
                 Kit.Panel(Tone.Night).Sized(750, height + Overhang).At(0, -inwards * Overhang / 2),
                 content.Sized(726, height - 16),
-                new Node("Timer", TimeBarView.Build(Skins.Badge(Tone.Paper), FontSizes.Title).As(out var timer)).Sized(60).At(-224, rimY),
+                clock.Root.At(-224, rimY),
+                new Node("Timer", TimeBarView.Build(Skins.Badge(Tone.Paper), FontSizes.Title, clock).As(out var timer)).Sized(60).At(-224, rimY),
                 Kit.CloseButton().At(224, rimY).As(out var close))
             .Sized(750, height).At(0, -inwards * (height + 70)).Inactive();
         var dock = new Node("Dock", panel).At(0, -inwards * (667 - height / 2));

@@ -1,5 +1,4 @@
 using Tolvane.Game.Ui.Battles.Actions;
-using Tolvane.Game.Ui.Battles.Timing;
 
 namespace Tolvane.Game.Ui.Battles.Inventories;
 
@@ -15,7 +14,6 @@ public sealed class WeaponInventoryMediator
     [Inject] readonly Battle _battle = null!;
 
     DialogPopupMediator? _actionDialog;
-    TimeBarMediator? _timeBar;
     Weapon? _activeWeapon;
 
     public bool IsOwner { get; private set; }
@@ -42,15 +40,8 @@ public sealed class WeaponInventoryMediator
         foreach (var tile in ItemMediators)
             _tutorial.RegisterInventoryWeaponTarget(tile.DataProvider.Weapon!, tile.UIgo);
 
-        _timeBar = UIManager.AttachUIMediator<TimeBarMediator>(View.InventoryTimer);
-        _timeBar.SetActor(isOwner ? _battle.PlayerActor : _battle.EnemyActor, isOwner);
+        ShowClockOf(isOwner ? _battle.PlayerActor : _battle.EnemyActor, isOwner);
         SetWeapon(side.Hero.ActiveWeapon);
-    }
-
-    public override void Destroy()
-    {
-        _timeBar?.Destroy();
-        base.Destroy();
     }
 
     /// <summary>Marks the active weapon, or none.</summary>

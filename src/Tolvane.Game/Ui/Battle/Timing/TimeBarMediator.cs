@@ -53,6 +53,8 @@ public sealed class TimeBarMediator : Mediator<TimeBarView>
     {
         _frameUpdater.EveryFrame(Update);
         View.SetTimerActive(true);
+        // The clock shows its time in the frame that it appears in.
+        Update();
     }
 
     void Disable()
@@ -66,8 +68,10 @@ public sealed class TimeBarMediator : Mediator<TimeBarView>
     void Update()
     {
         var now = Time.WallClock.GetUtcNow();
-        View.SetTimeProgress(1 - _timer?.CurrentRemainingRatio(now) ?? 0);
+        var (ratio, seconds) = (_timer?.CurrentRemainingRatio(now), _timer?.CurrentRemainingSeconds(now) ?? 0);
+        View.SetTimeProgress(1 - ratio ?? 0);
+        View.SetClock(ratio ?? 0, seconds, withSeconds: _isOwner);
         if (_isOwner)
-            View.SetTimeText(_timer?.CurrentRemainingSeconds(now) ?? 0);
+            View.SetTimeText(seconds);
     }
 }

@@ -40,9 +40,12 @@ public sealed class HeroPanelView : View
     static Node Build(bool isOwner)
     {
         var tone = isOwner ? Tone.Blue : Tone.Red;
+        // The clock sits on the portrait's lower right corner, as the rank does on its left one.
+        var clock = TimeBarView.BuildClock(46);
         var portrait = new Image().OnNode("Avatar").Sized(Height).Pin(Alignment.Left).With(new PointerElement(), out var detail).Containing(
             CardPortrait.Build(Height, out var avatar, tone),
-            new Node("Timer", TimeBarView.Build(Skins.Slot).As(out var timeBar)).Fill(12));
+            new Node("Timer", TimeBarView.Build(Skins.Slot, clock: clock).As(out var timeBar)).Fill(12),
+            clock.Root.Pin(Alignment.BottomRight, 8, -6));
 
         // The strip lies on the side of the panel that faces the middle of the screen.
         var spells = new Image().OnNode("AppliedSpells").Sized(0, AppliedSpellItemView.Size).InRow(4).With(new SizeFitter { FitWidth = true })
