@@ -70,6 +70,27 @@ public sealed class ToolTests : GameTest
     }
 
     [Fact]
+    public void TheDebugButtonTakesItselfAwayAndOpensOneSwitchboardAtATime()
+    {
+        var button = DebugMenuController.Build();
+        var controller = button.Require<DebugMenuController>();
+        Player.Wait(0.1f);
+        Assert.True(button.IsDestroyed);
+
+        var popups = Get<PopupManager>();
+        controller.OpenSwitches();
+        var first = Assert.IsType<DebugPopupMediator>(popups.Frontmost);
+        controller.OpenSwitches();
+        Assert.Same(first, popups.Frontmost);
+        first.Close();
+        controller.OpenSwitches();
+        var second = Assert.IsType<DebugPopupMediator>(popups.Frontmost);
+        Assert.NotSame(first, second);
+        second.Close();
+        Time.Scale = 1;
+    }
+
+    [Fact]
     public void TheBrowserSkipsHeroesThatTheWorldLacksAndListsEachSkin()
     {
         var entries = HeroesListTestTabMediator.Entries([new CardChecklist("test", ["NoSuchHero", "Hollin", "Spectre", "Penguin"], CardType.HeroCard, false)]);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tolvane.Art.Sprites;
 using Tolvane.Game.App.Startup;
+using Tolvane.Game.Tools.Cheats;
 using Tolvane.Game.Tools.HeroesPreview;
 
 namespace Tolvane.Game.App;
@@ -67,7 +68,12 @@ public static class TolvaneApp
         // The landscape behind the loading screen takes longer than a frame to paint: it is painted while the game starts.
         Landscape.PaintAhead(SplashScreenView.Landscape);
         Scenes.Register(StartScene, () => AndroidReadPermissionCheck.Build());
-        Scenes.Register(MainScene, () => ViewSettings.Build().Node.Add(new SplashCtrl(options)));
+        Scenes.Register(MainScene, () =>
+        {
+            var shell = ViewSettings.Build().Node;
+            DebugMenuController.Build().Under(shell);
+            shell.Add(new SplashCtrl(options));
+        });
         Scenes.Register(AnimationsPreviewScene, () => HeroesPreviewScene.Build());
         Scenes.Load(StartScene);
     }
