@@ -1,4 +1,5 @@
 using Brix.Engine.Resources;
+using Quorrel.Localization;
 using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.Ui.Battles.Results;
 
@@ -41,6 +42,18 @@ public sealed class BattleResultTests : GameTest
             ("Defeat", view.DefeatTitleBg, true, true, true, false, true),
             (view.HeaderText.Text, view.TitleBg.Sprite, view.DefeatHeader.ActiveSelf, view.VictoryHeader.ActiveSelf, view.DrawHeader.ActiveSelf,
                 view.OwnerAvatar.Node.ActiveSelf, view.DefeatOwnerAvatar.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheCoinsAreNamedByTheirPluralTextsAsTheyStand()
+    {
+        var panel = Template.At("Prefabs/UI/Popups/Battle/BattleResultPopup").Instantiate(Get<ViewSettings>().UIParent)
+            .Get<BattleResultPopupView>()!.PVPResultView.RewardPanel;
+        panel.HideAll();
+        panel.SetScReward(10);
+        panel.SetHcReward(2);
+        Assert.Equal((Texts.GetTextPlural("pl:silver", 2), Texts.GetTextPlural("pl:gold", 2)), (panel.CoinsTitle.Text, panel.HardTitle.Text));
+        Assert.Equal(("silver", "gold"), (panel.CoinsTitle.Text, panel.HardTitle.Text));
     }
 
     [Theory]

@@ -220,9 +220,11 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
     void ShowTokens(TokenBarView view, bool tokenSpent)
     {
         var (left, max) = (_playerHeroCard.PlayTokens, _playerHeroCard.MaxPlayTokens);
-        view.BrokenContractText.Text = Texts.GetText("UI.DUEL.UnableToEnterBattleReason.NotEnoughtPlayTokens")
-            .OrDefault("The mercenary hero's contract has expired and he will leave you soon.")
-            .FormatWith("hero", _playerHeroCard.GivenName);
+        view.InitTexts(
+            ResultTexts.Get("TEMPORARY_TOKENS", ""),
+            Texts.GetText("UI.DUEL.UnableToEnterBattleReason.NotEnoughtPlayTokens")
+                .OrDefault("The mercenary hero's contract has expired and he will leave you soon.")
+                .FormatWith("hero", _playerHeroCard.GivenName));
         view.ShowTokenBar();
         _tokenBar = UIManager.AttachUIMediator<PointBarMediator>(view.TemporaryBarView);
         if (!tokenSpent || left >= max)

@@ -68,6 +68,6 @@ public sealed class BattleRewardPanelView : View
         Node.SetActive(true);
         value.Node.Parent!.SetActive(true);
         value.Text = $"{amount}";
-        title.Text = text is [var first, .. var rest] ? char.ToUpperInvariant(first) + rest : "";
+        title.Text = text ?? "";
     }
 }

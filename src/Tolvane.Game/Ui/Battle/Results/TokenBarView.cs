@@ -15,10 +15,16 @@ public sealed class TokenBarView : View
 
     public static TokenBarView Build() =>
         ResultParts.Section("Tokens",
-                Kit.Ink(ResultParts.Keys + "TEMPORARY_TOKENS").As(out var title),
+                Kit.Ink().As(out var title),
                 Kit.Ink().Configure(label => label.IsRichText = false).Inactive().As(out var ended),
                 PointBarView.Build(ResultParts.Width).As(out var bar))
             .Add(new TokenBarView { TemporaryBarView = bar, Title = title, BrokenContractText = ended });
+
+    public void InitTexts(string title, string brokenContract)
+    {
+        Title.Text = title;
+        BrokenContractText.Text = brokenContract;
+    }
 
     public void ShowTokenBar() => Show(contractEnded: false);
 
