@@ -35,6 +35,10 @@ public static class Skins
         canvas.Fill(rect.Inset(6), 34, Palette.Deep);
     }));
 
+    /// <summary>A hollow in a tone's darkest shade, where something could go but cannot yet.</summary>
+    public static Sprite Socket(Tone tone) => Ground(tone, Make($"Socket{tone}", 64, 64, 26, (canvas, rect) =>
+        canvas.Fill(canvas.Outlined(rect, 22), 18, tone.Shades().Lip)));
+
     /// <summary>A flat patch on parchment.</summary>
     public static Sprite Slot => Ground(Tone.Paper, Make("Slot", 48, 48, 18, (canvas, rect) => canvas.Fill(rect, 15, Palette.Tan)));
 

@@ -102,6 +102,17 @@ public sealed class LoadoutTests : GameTest
         tile.SetSelected(true);
         Assert.Empty(asked);
 
+        // Its background is the locked one of its hero's kind of card, and an open slot's the full one of the same kind.
+        var view = tile.View;
+        var (empty, full) = hero.HeroCard.IsTemporary ? (view.TemporaryEmptySprite, view.TemporaryFullSprite)
+            : hero.HeroCard.IsVirtual ? (view.DigitalEmptySprite, view.DigitalFullSprite)
+            : (view.PaperEmptySprite, view.PaperFullSprite);
+        Assert.Equal(empty, view.Background.Sprite);
+        tile.SetData(slots[0], 0);
+        Assert.Equal(full, view.Background.Sprite);
+        Assert.NotEqual(view.DigitalFullSprite, view.PaperFullSprite);
+        tile.SetData(slots[locked], locked);
+
         // A missing slot, or one without a weapon's place, changes nothing, not even what the row is bound to.
         foreach (var missing in (WeaponSlotDataProvider?[])[null, new(slots[0].Owner, null!, false, 0)])
         {

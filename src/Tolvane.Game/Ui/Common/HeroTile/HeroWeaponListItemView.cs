@@ -11,6 +11,16 @@ public sealed class HeroWeaponListItemView : ListItemView
     public required Node PlusLabel { get; init; }
     public required Node DraftIcon { get; init; }
 
+    /// <summary>A locked slot, by the kind of the hero's card.</summary>
+    public Sprite PaperEmptySprite { get; init; } = Skins.Socket(CardKindLook.Paper.Tone);
+    public Sprite DigitalEmptySprite { get; init; } = Skins.Socket(CardKindLook.Digital.Tone);
+    public Sprite TemporaryEmptySprite { get; init; } = Skins.Socket(CardKindLook.Temporary.Tone);
+
+    /// <summary>A slot with a weapon, or an open one, by the kind of the hero's card.</summary>
+    public Sprite PaperFullSprite { get; init; } = Skins.Tile(CardKindLook.Paper.Tone);
+    public Sprite DigitalFullSprite { get; init; } = Skins.Tile(CardKindLook.Digital.Tone);
+    public Sprite TemporaryFullSprite { get; init; } = Skins.Tile(CardKindLook.Temporary.Tone);
+
     /// <summary>The strip, for a <see cref="HeroWeaponContainerMediator"/>.</summary>
     public static ListContainerView BuildStrip()
     {
@@ -21,8 +31,9 @@ public sealed class HeroWeaponListItemView : ListItemView
     /// <param name="full">False for a slot that is still locked.</param>
     public void SetBGSprite(bool full, HeroCard hero)
     {
-        Background.Sprite = full ? Skins.Well : Skins.Slot;
-        Background.Color = full ? Color.White : CardKindLook.Of(hero).Tone.Shades().Lip;
+        Background.Sprite = hero.IsTemporary ? (full ? TemporaryFullSprite : TemporaryEmptySprite)
+            : hero.IsVirtual ? (full ? DigitalFullSprite : DigitalEmptySprite)
+            : full ? PaperFullSprite : PaperEmptySprite;
         LockIcon.SetActive(!full);
     }
 
