@@ -21,7 +21,7 @@ public sealed class HeroManagementContainerView : TabContainerView
         var select = Kit.Button(Tone.Gold, "UI.LIST_ITEMS.HERO.MENU_BUTTONS.Select", 220, 84).Named("SelectHero").Pin(Alignment.TopRight, -Gap.Normal, -14);
         var rope = Kit.Panel(Tone.Wood).Fill(-10, 0, -10, 0).Untouchable();
         var stone = Kit.Panel(Tone.Steel).Fill(-10, 0, -10, 0).Inactive().Untouchable();
-        var heroTile = new Node("HeroContainer").Sized(650, HeroListItemView.Height).At(0, 0);
+        var heroTile = new Node("HeroContainer").Sized(HeroManagementContainerMediator.HeroTileWidth, HeroListItemView.Height).At(0, 0);
         var panel = HeroManagementItemView.Build();
         panel.Node.SetActive(false);
         var header = new Node("Header", rope, stone, heroTile, panel.Node).DockTop(HeaderHeight, top);

@@ -12,6 +12,9 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
 {
     public const int OverviewTab = 0, WeaponTab = 1, SpellTab = 2;
 
+    /// <summary>The hero tile keeps the height of its template.</summary>
+    public const float HeroTileWidth = 650;
+
     [Inject] readonly ICardsModel _cardsModel = null!;
     [Inject] readonly PopupManager _popupManager = null!;
     [Inject] readonly IPlayersPathModel _playerPathModel = null!;
@@ -72,7 +75,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         if (_heroStatsPanel == null)
         {
             _heroStatsPanel = UIManager.CreateUIMediator<HeroListItemMediator>(View.HeroContainer, UIConsts.LIST_ITEMS)!;
-            _heroStatsPanel.UIgo.Fill();
+            _heroStatsPanel.UIgo.Width = HeroTileWidth;
         }
 
         _heroStatsPanel.SetData(_heroProvider, 0);
