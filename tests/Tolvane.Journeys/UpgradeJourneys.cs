@@ -87,7 +87,7 @@ static class UpgradeJourneys
         var face = Popups.GetPopUp<WeaponCardPopupMediator>()!.UIgo.GetInChildren<WeaponCardRouletteView>()!;
         var value = face.Effects[index].AttackValueText;
         Assert.Equal($"{before + 1}", value.PlainText);
-        Assert.Equal(Palette.Raised, value.Color);
+        Assert.Equal(WeaponCardRouletteMediator.UpgradedValueColor, value.Color);
         player.Picture("weapon-card");
         player.Click("Close");
 

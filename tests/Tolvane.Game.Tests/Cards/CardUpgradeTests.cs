@@ -154,7 +154,7 @@ public sealed class CardUpgradeTests : GameTest
         var view = Template.At("Prefabs/UI/CardDetails/WeaponCard").Instantiate(Get<ViewSettings>().UIParent).Get<WeaponCardView>()!;
         var roulette = Get<UIManager>().AttachUIMediator<WeaponCardRouletteMediator>(view.WeaponRoulette);
         var wheel = TestCards.Wheel(WeaponEffectType.Block, 2, durability: 3);
-        wheel[4] = WeaponEffect.Create(4, WeaponEffectType.HitHero, WeaponEffectFlow.Stop, 5, 0, null, 0, enchanted: false);
+        wheel[4] = WeaponEffect.Create(4, WeaponEffectType.HitHero, WeaponEffectFlow.Stop, 4, 1, null, 0, enchanted: false);
         var weapon = new WeaponCard(TestCards.WeaponData() with { Effects = wheel });
         if (scratch)
             roulette.ShowRouletteForScratchCard(weapon);
@@ -167,6 +167,9 @@ public sealed class CardUpgradeTests : GameTest
         Assert.Equal("3", slots[0].DurabilityValueText.Text);
         Assert.True(slots[0].DurabilityValueText.Node.ActiveSelf);
         Assert.False(slots[4].DurabilityValueText.Node.ActiveSelf);
+
+        // A value that upgrades raised is printed in blue, the others in black.
+        Assert.Equal((Color.Black, WeaponCardRouletteMediator.UpgradedValueColor), (slots[0].AttackValueText.Color, slots[4].AttackValueText.Color));
     }
 
     [Fact]

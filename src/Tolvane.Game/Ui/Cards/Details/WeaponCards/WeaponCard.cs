@@ -32,6 +32,9 @@ public sealed class WeaponCardRouletteView : View
                     Kit.Badge(Tone.Blue, out var durability, size: 46).At(46, 196).Untouchable())
                 .Sized(0).Rotated(-40 * i).Under(ring);
             durability.FontSize = 30;
+
+            // The values are printed in ink, which a light rim keeps apart from any slot's colour.
+            value.Style = TextStyle.Outlined with { OutlineColor = Color.White };
             slots.Add(slot.Add(new ActionIconOnRoulette { EffectIcon = icon, EffectBg = flow, AttackValueText = value, DurabilityValueText = durability }));
             wedges.Add(wedge);
         }
@@ -63,6 +66,9 @@ public sealed class WeaponCardRouletteView : View
 /// <summary>Fills the wheel of a weapon's card.</summary>
 public sealed class WeaponCardRouletteMediator : Mediator<WeaponCardRouletteView>
 {
+    /// <summary>A value raised by upgrades; the others are black.</summary>
+    public static readonly Color UpgradedValueColor = Color.FromBytes(8, 62, 152);
+
     [Inject] readonly SpriteAtlasManager _atlasManager = null!;
 
     public void ShowRoulette(WeaponCard weaponCard) => Show(weaponCard, scratch: false);
@@ -97,7 +103,7 @@ public sealed class WeaponCardRouletteMediator : Mediator<WeaponCardRouletteView
             if (!effect.HasValue)
                 continue;
             value.Text = scratch ? "?" : WheelParts.ValueText(effect.EffectiveValue);
-            value.Color = effect.UpgradedValue > 0 ? Palette.Raised : Color.White;
+            value.Color = effect.UpgradedValue > 0 ? UpgradedValueColor : Color.Black;
         }
 
         if (View.RouletteTypes.FirstOrDefault(image => image.Node.Name == $"Bg_{weaponCard.WeaponType}") is { } background)
