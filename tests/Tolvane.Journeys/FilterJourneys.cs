@@ -58,6 +58,14 @@ static class FilterJourneys
         player.Click("Close");
         Assert.Equal((2, 0), (closings, group.FiltersCount));
 
+        // A chosen cost is lit in its energy colour.
+        Open(group, FilterType.WeaponFilter, null);
+        var cost = FilterPopupMediator.GetValues(group, FilterField.ActionCost)[0].Value;
+        player.Click($"ActionCost.{cost}");
+        Assert.Equal(cost, Assert.Single(group.GetFilter(FilterField.ActionCost)!.Values));
+        player.Picture("weapons-cost");
+        player.Click("Close");
+
         // However it goes, it tells the list once.
         Open(group, FilterType.WeaponFilter, () => closings++);
         Popups.CloseAll();

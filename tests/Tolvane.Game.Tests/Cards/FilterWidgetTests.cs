@@ -37,6 +37,19 @@ public sealed class FilterWidgetTests : WidgetTest
     }
 
     [Fact]
+    public void AChosenCostTakesItsEnergyButtonAsItsBackgroundWithoutTheCheckMark()
+    {
+        var item = Ui.CreateUIMediator<FilterItemMediator>(null, FilterItemView.Folder)!;
+        item.SetData(new FilterDataProvider(FilterField.ActionCost, 3, 0), 0);
+        Assert.Equal((item.View.UnselectedButtonSprite, false), (item.View.ButtonBackground.Sprite, item.View.Highlight.ActiveSelf));
+
+        item.SetData(new FilterDataProvider(FilterField.ActionCost, 3, 1), 0);
+        var lit = Injector.Instance.Find<SpriteAtlasManager>()!.GetCostBGSprite(3);
+        Assert.NotNull(lit);
+        Assert.Equal((lit, false), (item.View.ButtonBackground.Sprite, item.View.Highlight.ActiveSelf));
+    }
+
+    [Fact]
     public void AWidgetGivenNoValuesKeepsWhatItShowed()
     {
         var widget = Ui.CreateUIMediator<FilterSwitchMediator>(null, FilterItemView.Folder)!;

@@ -121,8 +121,9 @@ public sealed class FilterItemMediator : ListItemMediator<FilterItemView, Filter
             case FilterField.WeaponEffectFlow when data.Value is WeaponEffectFlow flow:
                 View.ButtonIcon.Color = View.WeaponFlowColors[data.Active ? (int)flow + 1 : 0];
                 break;
-            case FilterField.ActionCost when data.Value is int cost:
-                View.CostBackground.Sprite = data.Active ? _sprites.GetCostBGSprite(cost) : Sprite.At("Sprites/Parts/Orb");
+            // A chosen cost is lit by its own energy colour rather than by the check mark.
+            case FilterField.ActionCost when data is { Active: true, Value: int cost }:
+                View.ButtonBackground.Sprite = _sprites.GetCostBGSprite(cost);
                 break;
         }
     }
