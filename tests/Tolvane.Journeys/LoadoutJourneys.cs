@@ -118,7 +118,7 @@ static class LoadoutJourneys
         player.Picture("spell-menu");
         player.Click("Equip");
         player.WaitFor("the fireball", () => hero.EquippedSpells.Any(spell => spell.SpellID == "Fireball"));
-        player.Sees(Text("UI.CARD_MANAGER.NOSPELLS_LEFT"));
+        player.Sees(Text("UI.CARD_MANAGER.NOSPELLS"));
         player.Picture("spell-equipped");
 
         // Leaving the page sends the loadout, which the next start reads back from the server.

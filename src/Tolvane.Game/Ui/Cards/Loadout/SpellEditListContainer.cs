@@ -114,10 +114,7 @@ public sealed class SpellEditListContainerMediator()
         if (_hero is not { } hero)
             return;
         var spells = _cardsModel.GetHeroSpellCardsByColorProvider(hero, CurrentSpellColor, _ordering.Current);
-        // A player whose spells are all in slots has spells, but none left for this one.
-        View.NoCardsText.Text = spells.Count == 0 && _cardsModel.GetSpellCardsProvider(OrderBy.Default).Count > 0
-            ? Texts.GetText("UI", "CARD_MANAGER", "NOSPELLS_LEFT").OrDefault("No spell of this colour is left for this hero. Get more in the market.")
-            : SpellListContainerTabMediator.NoCardsText(spells.Count == 0);
+        View.NoCardsText.Text = SpellListContainerTabMediator.NoCardsText(spells.Count == 0);
         View.FilterButton.Node.SetActive(spells.Count >= 2);
         if (spells.Count < 2)
             ResetFilter();
