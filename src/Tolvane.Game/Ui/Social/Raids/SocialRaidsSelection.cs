@@ -240,17 +240,22 @@ public abstract class RaidListTabView : ListContainerTabView
     protected record struct Parts(
         Node Root, VirtualListScroller List, Node Background, Label Empty, Label Pinned, Node Container, Node Item, Button ItemButton);
 
-    /// <summary>The list under a pinned area of the given height, which holds the label, the tile and whatever else is given.</summary>
-    protected static Parts Assemble(string name, float pinnedHeight, params IEnumerable<Node?> extras)
+    /// <summary>
+    /// The list under a pinned area of the given height, which holds the label, the tile and whatever else is given. The label takes the
+    /// band above the tile, less the given width on its right.
+    /// </summary>
+    protected static Parts Assemble(string name, float pinnedHeight, float besideLabel, params IEnumerable<Node?> extras)
     {
         var list = Kit.VirtualList(SocialRaidListItemView.Height).Fill();
         var background = Kit.Well().Named("BG").Fill(Gap.Tight, 0, Gap.Tight, 0);
         var empty = Kit.Caption().Fill(Gap.Wide, 0, Gap.Wide, 0).Inactive();
         float itemTop = pinnedHeight - SocialRaidListItemView.Height;
         var item = new Node("PinnedItem").DockTop(SocialRaidListItemView.Height, itemTop);
+        var label = Kit.Text(null, FontSizes.Body, Alignment.Left).Configure(text => text.MinFontSize = FontSizes.Least)
+            .Fill(Gap.Wide, 0, Gap.Wide + besideLabel, SocialRaidListItemView.Height);
         var container = new Node(
                 "Pinned",
-                Kit.Text(null, FontSizes.Body, Alignment.Left).OneLine().DockTop(36, itemTop - 36, Gap.Wide).As(out var pinned),
+                label.As(out var pinned),
                 item,
                 new Node("PinnedButton").Fill(0, itemTop, 0, 0).Clickable(out var button))
             .DockTop(pinnedHeight)
@@ -265,6 +270,9 @@ public sealed class NewRaidsSelectionTabView : RaidListTabView
 {
     public const string TemplatePath = "Prefabs/UI/SocialRaids/NewRaidsSelectionTab";
 
+    /// <summary>The band above the pinned tile, which the reset button shares with the tile's label.</summary>
+    const float ResetHeight = NewRaidsSelectionTabMediator.PinnedHeight - SocialRaidListItemView.Height;
+
     public required KitButton ResetRaidButton { get; init; }
     public required Label ResetCostText { get; init; }
 
@@ -277,11 +285,12 @@ public sealed class NewRaidsSelectionTabView : RaidListTabView
     [Template(TemplatePath)]
     static Node Build()
     {
-        // The price stands inside the button, after its text, and the button has a row of its own above the pinned tile's
-        // label, so neither a long translation nor a long price runs past the other or off the screen.
-        var reset = Kit.Button(Tone.Blue, null, 340, 72).Pin(Alignment.TopRight, -Gap.Normal, 0);
+        // The price stands inside the button, after its text, beside the pinned tile's label, which wraps and shrinks rather than
+        // running under the button.
+        const float resetWidth = 330;
+        var reset = Kit.Button(Tone.Blue, null, resetWidth, ResetHeight).Pin(Alignment.TopRight, -Gap.Normal, 0);
         var cost = Kit.Amount(Kit.Icon("gold"), 36).Under(reset.Face);
-        var parts = Assemble("NewRaids", NewRaidsSelectionTabMediator.PinnedHeight, reset.Node);
+        var parts = Assemble("NewRaids", NewRaidsSelectionTabMediator.PinnedHeight, resetWidth, reset.Node);
         return parts.Root.With(new NewRaidsSelectionTabView
         {
             ContentsParent = parts.List.ScrollView.Content,
@@ -313,7 +322,7 @@ public sealed class MyRaidsSelectionTabView : RaidListTabView
     [Template(TemplatePath)]
     static Node Build()
     {
-        var parts = Assemble("MyRaids", MyRaidsSelectionTabMediator.PinnedHeight);
+        var parts = Assemble("MyRaids", MyRaidsSelectionTabMediator.PinnedHeight, 0);
         return parts.Root.With(new MyRaidsSelectionTabView
         {
             ContentsParent = parts.List.ScrollView.Content,
@@ -403,7 +412,7 @@ public abstract class RaidListTabMediator<TView> : VirtualListTabMediator<TView,
 /// <summary>The raids the player has been invited to, and the own raid of the day while it has not started, which can be swapped.</summary>
 public sealed class NewRaidsSelectionTabMediator : RaidListTabMediator<NewRaidsSelectionTabView>
 {
-    public const float PinnedHeight = 340;
+    public const float PinnedHeight = 270;
 
     [Inject] readonly ICommandRunner _runner = null!;
 
