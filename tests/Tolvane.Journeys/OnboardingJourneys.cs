@@ -54,6 +54,11 @@ static class OnboardingJourneys
             player.Click("Continue");
         }
 
+        // The book's last page tells what opens when, so that a friend knows how long it is to a duel together.
+        player.Sees(Text("tutorials.intro.path"));
+        guide.Picture("book-path");
+        player.Click("Continue");
+
         player.Sees("Meadow Knight");
         player.PressBack();
         int[] story = [1, 3, 5, 6];
