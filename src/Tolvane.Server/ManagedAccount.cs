@@ -205,6 +205,10 @@ public sealed class ManagedAccount
     /// <summary>Makes a player or a computer player (see rivals.json) a friend.</summary>
     public ManagedAccount Befriend(string uid) => Change((tx, player) => Friendships.Begin(tx, player, tx.Profile(uid).Id));
 
+    /// <summary>Asks a player to be friends, as the game does.</summary>
+    public ManagedAccount SendFriendRequest(string toUid) =>
+        Change((tx, player) => Friendships.Request(tx, player.Profile, tx.Store.Player(tx.Profile(toUid).Id)));
+
     public ManagedAccount ReceiveFriendRequest(string fromUid) =>
         Change((tx, player) => Friendships.Request(tx, tx.Profile(fromUid), player));
 

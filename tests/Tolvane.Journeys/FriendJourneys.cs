@@ -17,6 +17,8 @@ static class FriendJourneys
     {
         var ottilie = player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss").FinishTutorial();
         var bertram = player.Admin.CreateAccount("Bertram", "bertram@example.org", "pebbles-and-moss").FinishTutorial();
+        var cleo = player.Admin.CreateAccount("Cleo", "cleo@example.org", "pebbles-and-moss").FinishTutorial();
+        var dario = player.Admin.CreateAccount("Dario", "dario@example.org", "pebbles-and-moss").FinishTutorial();
         string given = "", asked = "";
         var marla = player.StartRegistered(arrange: account => (given, asked) = (account.GiveCard("StarOwl"), account.GiveCard("JadeDragon")));
 
@@ -32,8 +34,26 @@ static class FriendJourneys
         player.Click("Yes");
         player.Sees(Text("UI.FRIEND_MANAGER.REQUEST_SENT", ("name", "Ottilie")));
         player.Click("OK");
+        // The request shows until it is answered.
+        var waiting = Text("UI.FRIEND_MANAGER.WAITING_FOR_ANSWER", ("names", "Ottilie"));
+        player.Sees(waiting);
+        player.Picture("waiting");
         ottilie.ConfirmFriendRequest(marla.Uid!);
         player.WaitFor("Ottilie on the list", () => Row("Ottilie") != null);
+        player.SeesNo(waiting);
+
+        // The first friend's status is followed from the moment the row comes, with the page still showing.
+        ottilie.ComeOnline();
+        player.WaitFor("the first friend to show as online", () => Row("Ottilie")!.OnlineStatusImg.Enabled, seconds: 12);
+
+        // Asking someone who has asked first makes friends at once, and says so.
+        dario.SendFriendRequest(marla.Uid!);
+        player.Type("Field", dario.Uid!);
+        player.Click("AddFriend");
+        player.Click("Yes");
+        player.Sees(Text("UI.FRIEND_MANAGER.FRIEND_ADDED", ("name", "Dario")));
+        player.Click("OK");
+        player.WaitFor("Dario on the list", () => Row("Dario") != null);
 
         // Bertram scans the code on Marla's screen.
         player.Click("Qr");
@@ -86,6 +106,17 @@ static class FriendJourneys
         player.Click("Inbox");
         player.Sees("Card request");
         player.Picture("request");
+
+        // Accepting a friend request in the mail says that it made a friend.
+        cleo.SendFriendRequest(marla.Uid!);
+        player.Click("Cleo");
+        player.Click("Accept");
+        player.Sees(Text("UI.FRIEND_MANAGER.FRIEND_ADDED", ("name", "Cleo")));
+        player.Picture("accepted");
+        player.Click("OK");
+        player.Click("Battle");
+        player.Click("Inbox");
+
         player.Click("Card request");
         player.Click("Give");
         player.WaitFor("the card to move", () => ottilie.CopiesOf("JadeDragon").Count == 1);

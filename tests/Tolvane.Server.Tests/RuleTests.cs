@@ -213,6 +213,38 @@ public abstract class RuleTests : IAsyncLifetime
         Assert.Equal(200, await _ada.Client.SignInAsync("ada@example.com", "brand-new-secret"));
     }
 
+    /// <summary>Who was asked shows on the asker's list until the answer; asking back makes friends at once, and the reply says so.</summary>
+    [SkippableTheory]
+    [InlineData("FriendConfirm")]
+    [InlineData("FriendRefuse")]
+    [InlineData("FriendRequest")]
+    public async Task ARequestShowsAsSentUntilItIsAnswered(string answer)
+    {
+        var (_, _, asked) = await _ada.Client.CallAsync("FriendRequest", new { uid = _bob.Account.Uid });
+        Assert.Equal(["Bob"], Names(asked!["friends"]!["sent"]));
+
+        var (status, data, _) = await _bob.Client.CallAsync(answer, new { uid = _ada.Account.Uid });
+        Assert.Equal("Success", status);
+        if (answer == "FriendRequest")
+            Assert.Equal("friend", (string?)data!["user"]!["friendship"]);
+        var (_, _, answered) = await _ada.Client.CallAsync("FriendStatus", new { friends = Array.Empty<long>() });
+        Assert.Empty(Names(answered!["friends"]!["sent"]));
+        Assert.Equal(answer == "FriendRefuse" ? [] : ["Bob"], Names(answered["friends"]!["friends"]));
+
+        static string[] Names(JsonNode? users) => [.. users?.AsArray().Select(user => (string)user!["name"]!) ?? []];
+    }
+
+    [SkippableFact]
+    public async Task ADuelWonAgainstAFriendPlayedByTheComputerCountsOnTheFriendsRow()
+    {
+        var ticket = (await _ada.Client.CallAsync("DuelStart", new { hero = _ada.Hero })).Data!;
+        var ghost = (string)ticket["opponent"]!["owner"]!["uid"]!;
+        await _ada.Client.CallAsync("FriendRequest", new { uid = ghost });
+
+        var (_, _, delta) = await _ada.Client.CallAsync("DuelFinish", Finish(ticket, 5, 0));
+        Assert.Equal(1, (int)delta!["friends"]!["friends_balance"]![ghost]!["won"]!);
+    }
+
     /// <param name="duelsBefore">Lobby duels fought before the scan; the onboarding has two.</param>
     [SkippableTheory]
     [InlineData(1, false)]

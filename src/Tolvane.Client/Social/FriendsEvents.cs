@@ -28,3 +28,9 @@ public sealed class AcceptFriendInviteFinishedEvent(ResultStatus status, User us
     public ResultStatus Status => status;
     public User User => user;
 }
+
+/// <summary>The player accepted a friend request, and the server has made them friends.</summary>
+public sealed class FriendshipConfirmedEvent(User user) : AbstractEvent
+{
+    public User User => user;
+}

@@ -26,6 +26,9 @@ public sealed class FriendsModel : Actor
     public List<FriendDataProvider> GetFriendRequestProviders() =>
         [.. Friends.FriendRequests.Select(requester => new FriendDataProvider(requester, IsNewRequest(requester), null))];
 
+    /// <summary>The players whom the player asked to be friends, who have not answered yet.</summary>
+    public IReadOnlyList<User> GetSentRequests() => Friends.SentRequests;
+
     public User? GetFriendByID(string userId) => Friends.ConfirmedFriends.FirstOrDefault(friend => friend.UserID == userId);
 
     public int GetNewFriendsActionsCount() => GetNewFriendsCount() + GetNewRequestCount();
@@ -66,15 +69,21 @@ public sealed class FriendsModel : Actor
     {
         bool Finished(Command<User> command)
         {
-            DispatchEvent(new SendFriendshipRequestFinishedEvent(command.Status, user));
+            // The addressee as the server now sees them: a friend already, when they had asked first.
+            DispatchEvent(new SendFriendshipRequestFinishedEvent(command.Status, command.Result ?? user));
             return true;
         }
 
         _commandRunner.RunCommand(Server.Connection.SendFriendshipRequest(user), command => Finished(command), Finished);
     }
 
+    /// <summary>Befriends a requester; <see cref="FriendshipConfirmedEvent"/> tells of it once the server has.</summary>
     public void ConfirmFriendship(User user) =>
-        _commandRunner.RunCommand(Server.Connection.ConfirmFriendshipRequest(user), _ => RequestAnswered(user));
+        _commandRunner.RunCommand(Server.Connection.ConfirmFriendshipRequest(user), _ =>
+        {
+            RequestAnswered(user);
+            DispatchEvent(new FriendshipConfirmedEvent(user));
+        });
 
     public void RefuseFriendship(User user) =>
         _commandRunner.RunCommand(Server.Connection.RefuseFriendshipRequest(user), _ => RequestAnswered(user));

@@ -120,7 +120,8 @@ public static partial class JSONUsers
         public static Friends? FriendsFromJSON(JSONValue? json) => json is null ? null : new Friends(
             json["friends"]?.Array.Select(FriendFromJSON).OfType<User>(),
             UsersFromJSON(json["received"], FriendshipStatus.Stranger),
-            json["friends_balance"]?.Object.ToDictionary(friend => friend.Key, friend => DuelBalanceFromJSON(friend.Value)));
+            json["friends_balance"]?.Object.ToDictionary(friend => friend.Key, friend => DuelBalanceFromJSON(friend.Value)),
+            UsersFromJSON(json["sent"], FriendshipStatus.Stranger));
 
         public static DuelBalance? DuelBalanceFromJSON(JSONValue? json) =>
             json is null or { IsNull: true } ? null : new(json["won"].MaybeInt(0), json["lost"].MaybeInt(0), json["draw"].MaybeInt(0));

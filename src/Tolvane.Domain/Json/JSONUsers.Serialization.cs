@@ -39,6 +39,7 @@ public static partial class JSONUsers
         public static JSONValue JSONFromFriends(Friends friends) => ObjectOf(
             ("friends", ArrayIfAny(friends.ConfirmedFriends, JSONFromUser)),
             ("received", ArrayIfAny(friends.FriendRequests, JSONFromUser)),
+            ("sent", ArrayIfAny(friends.SentRequests, JSONFromUser)),
             ("friends_balance", friends.FriendsBalance.Count == 0
                 ? null
                 : friends.FriendsBalance.ToDictionary(friend => friend.Key, friend => JSONFromFriendBalance(friend.Value)).ToJSON()));

@@ -176,6 +176,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         CommandMap.MapCommand<DungeonDialogEvent, DungeonDialogCommand>();
         CommandMap.MapCommand<SocialRaidDialogEvent, SocialRaidDialogCommand>();
         CommandMap.MapCommand<SendFriendshipRequestFinishedEvent, SendFriendshipRequestFinishedCommand>();
+        CommandMap.MapCommand<FriendshipConfirmedEvent, FriendshipConfirmedCommand>();
         CommandMap.MapCommand<AcceptFriendInviteFinishedEvent, AcceptFriendInviteFinishedCommand>();
         CommandMap.MapCommand<ShowScanCardScreenEvent, ShowScanCardScreenCommand>();
         CommandMap.MapCommand<CardRewardScreenEvent, CardRewardScreenCommand>();

@@ -68,6 +68,9 @@ sealed class Player : IDocument
     public List<Friend> Friends { get; set; } = [];
     public List<long> FriendRequests { get; set; } = [];
 
+    /// <summary>The players this one has asked to be friends, who have not answered yet.</summary>
+    public List<long> AskedFriends { get; set; } = [];
+
     /// <summary>The number that the next mail gets; numbers are never used twice.</summary>
     public int NextMail { get; set; }
 

@@ -12,6 +12,10 @@ static class Evaluation
         player.Duel = null;
         var hero = player.FindCard(stake.HeroId) as OwnedHero;
         var evaluation = stake.Friendly ? Friendly(player, stake, verdict) : Ranked(tx, player, hero, stake, verdict, report);
+
+        // A friend met in the lobby, or as the computer plays their hero there, counts on the friend's row as a challenge does.
+        if (!stake.Friendly && player.FindFriend(stake.OpponentId) is { } friend)
+            Tally(player, friend, verdict);
         if (hero is not null)
             player.Touch(hero);
         return evaluation.With("temporary_cards", Holdings.DiscardSpent(tx, player));
@@ -26,14 +30,19 @@ static class Evaluation
             Leaderboards.NoteGlobalPosition(tx, profile);
     }
 
-    static JsonObject Friendly(Player player, Stake stake, Verdict verdict)
+    static void Tally(Player player, Friend friend, Verdict verdict)
     {
-        var friend = player.FindFriend(stake.OpponentId) ?? new Friend();
         friend.Won += verdict == Verdict.Victory ? 1 : 0;
         friend.Drawn += verdict == Verdict.Draw ? 1 : 0;
         friend.Lost += verdict == Verdict.Defeat ? 1 : 0;
-        player.FriendDuels++;
         player.Changes |= Changes.Friends;
+    }
+
+    static JsonObject Friendly(Player player, Stake stake, Verdict verdict)
+    {
+        var friend = player.FindFriend(stake.OpponentId) ?? new Friend();
+        Tally(player, friend, verdict);
+        player.FriendDuels++;
         return new JsonObject { ["experience"] = Experience(0, 0), ["bilance"] = friend.Balance() };
     }
 

@@ -25,15 +25,24 @@ static class Friendships
         Refusal.If(asked.FriendRequests.Count >= MaxFriends, Status.UserCannotReceive);
         asked.FriendRequests.Add(requester.Id);
         asked.Changes |= Changes.Friends;
+        if (tx.Store.FindPlayer(requester.Id) is { } asking && !asking.AskedFriends.Contains(asked.Id))
+        {
+            asking.AskedFriends.Add(asked.Id);
+            asking.Changes |= Changes.Friends;
+        }
+
         Mailbox.Send(
             tx, asked, "FriendRequest", new JsonObject { ["requester"] = UserForms.Public(tx, requester, asked) }, Topic(requester.Id));
     }
 
+    /// <summary>Forgets a request to the player, on both sides.</summary>
     /// <returns>Whether there was such a request.</returns>
     public static bool DropRequest(Transaction tx, Player player, long requesterId)
     {
         Mailbox.Withdraw(tx, player, Topic(requesterId));
         player.Changes |= Changes.Friends;
+        if (tx.Store.FindPlayer(requesterId) is { } requester && requester.AskedFriends.Remove(player.Id))
+            requester.Changes |= Changes.Friends;
         return player.FriendRequests.Remove(requesterId);
     }
 
@@ -75,6 +84,7 @@ static class Friendships
         {
             ["friends"] = friends.Select(friend => UserForms.Public(tx, friend, player)).ToJson(),
             ["received"] = tx.Profiles(player.FriendRequests).Select(requester => UserForms.Public(tx, requester, player)).ToJson(),
+            ["sent"] = tx.Profiles(player.AskedFriends).Select(asked => UserForms.Public(tx, asked, player)).ToJson(),
             ["friends_balance"] = friends.ToJson(friend => friend.PublicUid, friend => player.FindFriend(friend.Id)!.Balance()),
         };
     }

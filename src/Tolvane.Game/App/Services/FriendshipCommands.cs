@@ -14,11 +14,25 @@ public sealed class SendFriendshipRequestFinishedCommand : Command
             DispatchEvent(new FriendRequestSentEvent());
         }
 
-        var message = isSent
-            ? Texts.GetText("UI", "FRIEND_MANAGER", "REQUEST_SENT").OrDefault("Request was sent to {name}")
-            : Texts.GetText(Texts.Keys.RESULT_STATUS_MESSAGE, _event.Status).OrDefault(_event.Status.ToString());
+        // Asking someone who has asked first makes friends at once: no request goes out.
+        var message = (isSent, _event.User.FriendshipStatus) switch
+        {
+            (true, FriendshipStatus.Friend) => FriendshipDialog.Added,
+            (true, _) => Texts.GetText("UI", "FRIEND_MANAGER", "REQUEST_SENT").OrDefault("Request was sent to {name}"),
+            _ => Texts.GetText(Texts.Keys.RESULT_STATUS_MESSAGE, _event.Status).OrDefault(_event.Status.ToString()),
+        };
         FriendshipDialog.Show(_popUpManager, message, _event.User);
     }
+}
+
+/// <summary>Tells the player that a friend request they accepted has made a friend, and leads on to their friends.</summary>
+public sealed class FriendshipConfirmedCommand : Command
+{
+    [Inject] private readonly FriendshipConfirmedEvent _event = null!;
+    [Inject] private readonly PopupManager _popUpManager = null!;
+
+    public override void Execute() => FriendshipDialog.Show(_popUpManager, FriendshipDialog.Added, _event.User,
+        () => DispatchEvent(new NavigateToEvent(NavigateLocation.Friends)));
 }
 
 /// <summary>Tells the player what became of an invitation they accepted, and leads on to their friends.</summary>
@@ -37,13 +51,14 @@ public sealed class AcceptFriendInviteFinishedCommand : Command
         }
 
         DispatchEvent(new FriendRequestAcceptedEvent());
-        var message = Texts.GetText("UI", "FRIEND_MANAGER", "FRIEND_ADDED").OrDefault("{name} was added to your friends");
-        FriendshipDialog.Show(_popUpManager, message, _event.User, () => DispatchEvent(new NavigateToEvent(NavigateLocation.Friends)));
+        FriendshipDialog.Show(_popUpManager, FriendshipDialog.Added, _event.User, () => DispatchEvent(new NavigateToEvent(NavigateLocation.Friends)));
     }
 }
 
 file static class FriendshipDialog
 {
+    public static string Added => Texts.GetText("UI", "FRIEND_MANAGER", "FRIEND_ADDED").OrDefault("{name} was added to your friends");
+
     public static void Show(PopupManager popUpManager, string message, User user, Action? onOk = null)
     {
         var dialog = popUpManager.ShowPopUp<DialogPopupMediator>();

@@ -14,6 +14,18 @@ public sealed class FriendScreenView : ListContainerTabView
     public required Node LoadingIcon { get; init; }
     public required Button QrButton { get; init; }
 
+    /// <summary>Who was asked to be a friend and has not answered yet, under the rows; the rows make room for it while it shows.</summary>
+    public required Label Waiting { get; init; }
+    public required Node Rows { get; init; }
+
+    /// <summary>Shows who has not answered yet, or hides the line when nobody is waited for.</summary>
+    public void ShowWaiting(string? text)
+    {
+        Waiting.Text = text ?? "";
+        Waiting.Node.SetActive(text != null);
+        Rows.SetOffsets(new(0, text == null ? 0 : WaitingHeight + Gap.Tight), Vector2.Zero);
+    }
+
     [Template("Prefabs/UI/Screens/FriendsScreen")]
     static Node Build()
     {
@@ -35,7 +47,9 @@ public sealed class FriendScreenView : ListContainerTabView
         // What the signs of a friend's row count, above the first row.
         var legend = Kit.Caption("UI.FRIEND_MANAGER.BALANCE_LEGEND").Named("Legend")
             .DockTop(LegendHeight, Kit.HeaderHeight + 246 + Gap.Normal, Gap.Normal).Inactive();
-        var body = new Node("Friends", list.Node.Fill(), empty)
+        var waiting = Kit.Caption(null).Named("Waiting").DockBottom(WaitingHeight).Inactive();
+        var rows = new Node("Rows", list.Node.Fill()).Fill();
+        var body = new Node("Friends", rows, empty, waiting)
             .Fill(Gap.Normal, Kit.HeaderHeight + 246 + Gap.Normal + LegendHeight, Gap.Normal, MainMenuView.Height + Gap.Normal);
         return new Node("FriendsScreen", Kit.Backdrop(), Kit.Header("UI.FRIEND_MANAGER.TITLE", out var title), top, legend, body)
             .Fill()
@@ -53,10 +67,13 @@ public sealed class FriendScreenView : ListContainerTabView
                 ListScroller = scroller,
                 EmptyContent = empty,
                 Legend = legend.Node,
+                Waiting = waiting,
+                Rows = rows,
             });
     }
 
     const float LegendHeight = 76;
+    const float WaitingHeight = 76;
 }
 
 /// <summary>
@@ -74,6 +91,9 @@ public sealed class FriendsScreenMediator : VirtualListMediator<FriendScreenView
     Action<Dictionary<string, OnlineStatus>>? _statusCallback;
     Routine? _pendingRefresh;
     bool _active = true;
+
+    /// <summary>Whether the statuses are being asked for, or will be again after the delay.</summary>
+    bool _following;
 
     public override void Init()
     {
@@ -102,7 +122,10 @@ public sealed class FriendsScreenMediator : VirtualListMediator<FriendScreenView
         if (value)
             RefreshOnlineStatus();
         else
+        {
             CancelRefresh();
+            _following = false;
+        }
     }
 
     public override void Destroy()
@@ -120,6 +143,9 @@ public sealed class FriendsScreenMediator : VirtualListMediator<FriendScreenView
     public override void SetData(IList<FriendDataProvider> dataProviders)
     {
         View.Legend.SetActive(dataProviders.Count > 0);
+        var waited = _friendsModel.GetSentRequests();
+        View.ShowWaiting(waited.Count == 0 ? null : Texts.GetText("UI", "FRIEND_MANAGER", "WAITING_FOR_ANSWER").OrDefault("No answer yet: {names}")
+            .FormatWith("names", string.Join(", ", waited.Select(user => RichText.Escape(user.PublicName)))));
         base.SetData(dataProviders);
     }
 
@@ -130,13 +156,22 @@ public sealed class FriendsScreenMediator : VirtualListMediator<FriendScreenView
         return row;
     }
 
-    void OnFriendsChanged(ConfirmedFriendsChangedEvent e) => SetData(_friendsModel.GetFriendProviders());
+    void OnFriendsChanged(ConfirmedFriendsChangedEvent e)
+    {
+        SetData(_friendsModel.GetFriendProviders());
+
+        // The statuses stopped being asked for while there was nobody to ask about: the first friend would stay grey until the page
+        // was shown again, under a legend that says what green means.
+        if (_active && !_following)
+            RefreshOnlineStatus();
+    }
 
     void RefreshOnlineStatus()
     {
         // A refresh armed earlier would start a second loop beside this one, and its handle would be lost.
         CancelRefresh();
-        if (DataProviders.Count == 0)
+        _following = DataProviders.Count > 0;
+        if (!_following)
             return;
         long[] keys = [.. DataProviders.Select(row => row.User.UserKey).OfType<long>()];
         _friendsModel.RefreshFriendsOnlineStatus(keys, statuses => _statusCallback?.Invoke(statuses));
@@ -149,6 +184,10 @@ public sealed class FriendsScreenMediator : VirtualListMediator<FriendScreenView
         {
             CancelRefresh();
             _pendingRefresh = _coroutines.DelayedCall(StatusRefreshSeconds, RefreshOnlineStatus);
+        }
+        else
+        {
+            _following = false;
         }
     }
 
