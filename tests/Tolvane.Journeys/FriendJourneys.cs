@@ -157,7 +157,7 @@ static class FriendJourneys
     /// <summary>Whether a friend's row points onward, where a tap leads on rather than opening the row's menu.</summary>
     internal static bool PointsOnward(FriendListItemView row) => row.ArrowButton.Get<Image>()?.Sprite == Glyphs.Right;
 
-    static FriendListItemView? Row(string name) => Scenes.Roots.SelectMany(root => root.SelfAndDescendants())
+    internal static FriendListItemView? Row(string name) => Scenes.Roots.SelectMany(root => root.SelfAndDescendants())
         .Where(node => node.ActiveInHierarchy).Select(node => node.Get<FriendListItemView>())
         .LastOrDefault(tile => tile != null && Translations.Of(name).Contains(tile.Name.PlainText));
 }

@@ -84,6 +84,41 @@ static class LiveDuelJourneys
         rival.Picture("home-after-kill");
     }
 
+    /// <summary>Two players who know only each other's ID become friends in the game, and meet by pressing DUEL a second apart.</summary>
+    [Journey("friends-live-duel")]
+    static void TwoFriendsFindEachOtherAndMeetInALiveDuel(Player player)
+    {
+        var ottilie = player.Admin.CreateAccount(RivalName, RivalEmail, RivalPassword).FinishTutorial().SetDailyReward(0, claimed: true)
+            .RecordEvents(UserEvents.CARDS_BOUGHT);
+        player.StartRegistered();
+        using var rival = player.SummonRival();
+        rival.Do(Orders.SignIn, RivalEmail, RivalPassword);
+
+        player.Click("Friends");
+        player.Type("Field", ottilie.Uid!);
+        player.Click("AddFriend");
+        player.Click("Yes");
+        player.Sees(Text("UI.FRIEND_MANAGER.REQUEST_SENT", ("name", RivalName)));
+        player.Click("OK");
+        player.Sees(Text("UI.FRIEND_MANAGER.WAITING_FOR_ANSWER", ("names", RivalName)));
+
+        rival.Click("Inbox");
+        rival.Click(Player.Name);
+        rival.Click("Accept");
+        rival.Sees(Text("UI.FRIEND_MANAGER.FRIEND_ADDED", ("name", Player.Name)));
+        rival.Click("OK");
+        player.WaitFor("the friend to show as online", () => FriendJourneys.Row(RivalName)?.OnlineStatusImg.Enabled == true, seconds: 30);
+        player.Picture("friend-online");
+
+        rival.Begin(Orders.Click, "Battle", "DUEL");
+        player.Wait(1);
+        player.Click("Battle", "DUEL");
+        rival.End();
+        var (mine, theirs) = Fight(player, rival, nameof(Play), nameof(Play));
+        Assert.NotEqual(mine.Won, theirs.Won);
+        Assert.Equal(mine.Lines, theirs.Lines);
+    }
+
     /// <summary>The rival enters the lobby, and the player looks for an opponent once the server has her waiting there.</summary>
     static void MeetInLobby(Player player, Rival rival, ManagedAccount waiting)
     {
