@@ -81,12 +81,13 @@ postgres_bin() {
 need_postgres() {
   compgen -G "$postgres_lib/*/bin/initdb" >/dev/null && return 0
   command -v apt-get >/dev/null || fail "PostgreSQL is needed for the server's tests; install it, or name a database in TOLVANE_TEST_POSTGRES."
-  local before version name
+  local before version name elevate=()
   before=$(online_clusters)
   need_packages postgresql
+  ((EUID == 0)) || elevate=(sudo -n)
   while read -r version name; do
     [[ -n $version && $'\n'$before$'\n' != *$'\n'"$version $name"$'\n'* ]] || continue
-    pg_ctlcluster "$version" "$name" stop >/dev/null 2>&1 ||
+    "${elevate[@]}" pg_ctlcluster "$version" "$name" stop >/dev/null 2>&1 ||
       echo "PostgreSQL's cluster $version/$name, which its install started, could not be stopped." >&2
   done <<<"$(online_clusters)"
   compgen -G "$postgres_lib/*/bin/initdb" >/dev/null || { echo "PostgreSQL's programs are not in $postgres_lib after its install." >&2; return 1; }
