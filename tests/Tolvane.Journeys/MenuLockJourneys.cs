@@ -17,6 +17,10 @@ static class MenuLockJourneys
     internal static string LockMessage(int duelsLeft) => Text(
         "tutorials.not_enough_battles.description", ("count", duelsLeft), ("pl:lobby_duel_count", Plural("pl:lobby_duel_count", duelsLeft)));
 
+    /// <summary>What home says of the grey pages while this many duels are still to be fought.</summary>
+    internal static string HomeLock(int duelsLeft) => Text(
+        "UI.MAIN_MENU.MENU_LOCK", ("count", duelsLeft), ("pl:lobby_duel_count", Plural("pl:lobby_duel_count", duelsLeft)));
+
     [Journey("menu-lock-words")]
     static void TheLockSaysHowManyDuelsOpenTheMenuAndTheAccountPromisesNothingThatItKeepsShut(Player player)
     {
@@ -25,6 +29,10 @@ static class MenuLockJourneys
         var model = Player.Find<TutorialModel>()!;
         Assert.True(model.BlockButtonsForTutorial);
         ClosePopups(player);
+        // Home says what the grey pages wait for before any of them is tapped.
+        player.Sees(HomeLock(model.StartingBattlesAmount));
+        player.Picture("home-locked");
+
         player.Click("Market");
         player.Sees(LockMessage(model.StartingBattlesAmount));
         player.Picture("lock");
@@ -41,6 +49,7 @@ static class MenuLockJourneys
         player.Admin.LastActive.SetLobbyDuels(model.StartingBattlesAmount);
         player.Restart();
         Assert.False(Player.Find<TutorialModel>()!.BlockButtonsForTutorial);
+        player.SeesNo(HomeLock(1));
         Player.Find<EventManager>()!.DispatchEvent(new UserNotLoggedInEvent());
         player.Sees(Text("UI.REGISTRATION_POPUP.MESSAGE2"));
         player.Picture("register-open");

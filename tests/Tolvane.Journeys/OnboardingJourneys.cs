@@ -1,10 +1,13 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Brix.Engine.Scanning;
 using Brix.Engine.Text;
 using Brix.Engine.Ui;
 using Hexlume.Managers.Popups;
 using Hexlume.Managers.Preferences;
 using Hexlume.Mvcs;
+using Hexlume.ViewComponents;
+using Tolvane.Client.Collection;
 using Tolvane.Client.Progress;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Meta;
@@ -23,6 +26,7 @@ using Tolvane.Game.Ui.Battles.Inventories;
 using Tolvane.Game.Ui.Battles.WeaponInfo;
 using Tolvane.Game.Ui.Battles.Wheels;
 using Tolvane.Game.Ui.Cards.Scanning;
+using Tolvane.Game.Ui.Common.Guides;
 using Tolvane.Game.Ui.Common.Settings;
 using Tolvane.Network.Credentials;
 using Tolvane.Server;
@@ -162,6 +166,29 @@ static class OnboardingJourneys
         Assert.Null(Player.Find<PopupManager>()!.Frontmost);
         player.Sees("DUEL");
 
+        // A card scanned meanwhile is new, but the grey Cards page keeps its count until it opens.
+        var folder = Directory.CreateTempSubdirectory("tolvane-prints-").FullName;
+        try
+        {
+            var print = player.Admin.PrintCards(1, folder, "JadeDragon")[0];
+            player.Click("SCAN");
+            player.WaitFor("the film", () => Player.Find<PopupManager>()!.GetPopUp<VideoPlayerPopupMediator>() != null);
+            player.Click("Close");
+            Cameras.ShowPicture(print.Path);
+            player.WaitForThread("the card", () => Player.Find<PopupManager>()!.GetPopUp<ScannedCardPopupMediator>() != null, seconds: 10);
+            player.Click("OK");
+            player.WaitFor("home", () => Player.Find<PopupManager>()!.Frontmost == null && (player.State as MainState)?.CurrentState is ScanState);
+            player.PressBack();
+            player.WaitFor("home", () => (player.State as MainState)?.CurrentState is HomeState);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Assert.True(Player.Find<ICardsModel>()!.GetNewCardsCount() > 0, "The scanned card is not new.");
+        Assert.False(AnyMenuCount(), "The grey Cards page counts new cards.");
+
         void Refused(string picture)
         {
             player.Sees(MenuLockJourneys.LockMessage(1));
@@ -171,6 +198,10 @@ static class OnboardingJourneys
             Assert.IsType<HomeState>((player.State as MainState)?.CurrentState);
         }
     }
+
+    /// <summary>Whether a page of the menu bar shows a count, such as the new cards'.</summary>
+    static bool AnyMenuCount() =>
+        Sight.ShownNodes().Any(node => node.Get<NotificationPinView>() is not null && node.GetInParents<MainMenuItemView>() is not null);
 
     [Journey("academy")]
     static void EveryLessonOfTheAcademyAndEachTriggeredOneIsPlayedToItsEnd(Player player)
@@ -815,6 +846,14 @@ static class OnboardingJourneys
                 }
                 else if (IsIdle && !model.IsMenuTutorialInProgress() && Sight.ReachablePoint("DUEL") != null)
                 {
+                    // While the menu is shut, home says what opens it, and the grey Cards page counts none of the cards won in the lessons.
+                    if (model.BlockButtonsForTutorial)
+                    {
+                        player.Sees(MenuLockJourneys.HomeLock(Math.Max(model.OnboardingDuelsLeft, 1)));
+                        Assert.False(AnyMenuCount(), "A page that the onboarding keeps shut shows a count.");
+                        Picture("home-locked");
+                    }
+
                     player.Click("DUEL");
                 }
                 else

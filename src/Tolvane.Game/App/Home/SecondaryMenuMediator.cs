@@ -42,7 +42,12 @@ public sealed class SecondaryMenuMediator : Mediator<SecondaryMenuView>
 
         _listeners.Add<PlayerHeroSelectedEvent>(_eventManager, e => ShowHero(e.Hero.HeroCard));
         _listeners.Add<HeroDataChangedEvent>(_eventManager, _ => ShowHero(_cardsModel.GetSelectedHero().HeroCard));
-        _listeners.Add<MenuTutorialEndingEvent>(_eventManager, _ => _potionsMediator.UpdateData());
+        _listeners.Add<MenuTutorialEndingEvent>(_eventManager, _ =>
+        {
+            _potionsMediator.UpdateData();
+            ShowMenuLock();
+        });
+        _listeners.Add<MenuTutorialStartingEvent>(_eventManager, _ => ShowMenuLock());
         _listeners.Add<UserLoggedInEvent>(_eventManager, _ =>
         {
             ShowHero(_cardsModel.GetSelectedHero().HeroCard);
@@ -73,6 +78,19 @@ public sealed class SecondaryMenuMediator : Mediator<SecondaryMenuView>
         View.TrophyInfo.SetActive(false);
         _potionsMediator.SetActive(enabled);
         SetDuelButtonEnabled(enabled);
+        ShowMenuLock();
+    }
+
+    /// <summary>
+    /// The menu's other pages stay grey until the starting duels are fought; home says so before a tap on one of them has to, while no
+    /// lesson is speaking.
+    /// </summary>
+    void ShowMenuLock()
+    {
+        var shown = _isEnabled && _tutorialModel.BlockButtonsForTutorial && !_tutorialModel.IsMenuTutorialInProgress();
+        View.MenuLock.SetActive(shown);
+        if (shown)
+            View.MenuLockText.Text = NotEnoughBattlesPlayedCommand.DuelsLeft(Texts.GetText("UI.MAIN_MENU.MENU_LOCK").OrDefault(""), _tutorialModel);
     }
 
     public void SetDuelButtonEnabled(bool enabled) => View.DuelButton.Node.SetActive(enabled);

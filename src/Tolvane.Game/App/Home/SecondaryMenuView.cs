@@ -34,6 +34,10 @@ public sealed class SecondaryMenuView : View
     public required IconLabel TrophyPotionReward { get; init; }
     public required Label TrophiesPanelTitle { get; init; }
 
+    /// <summary>Says, while the onboarding keeps the menu shut, how many duels open it.</summary>
+    public required Node MenuLock { get; init; }
+    public required Label MenuLockText { get; init; }
+
     /// <summary>Shown while the hero carries equipment of an advanced edition.</summary>
     public Node AdvancedEditionButton => AdvancedEditionTooltip.Node;
 
@@ -65,6 +69,10 @@ public sealed class SecondaryMenuView : View
             Kit.Button(Tone.Gold, "UI.MAIN_MENU.DUEL", 340, 140).Configure(button => button.Label.FontSize = FontSizes.Huge)
                 .At(0, ButtonsY).As(out var duel),
             Kit.Surface(Skins.Pill,
+                    Kit.Picture("Lock", 34),
+                    Kit.Text(null, FontSizes.Least).Sized(460, 56).As(out var menuLock))
+                .InRow(8).Named("MenuLock").Sized(540, 68).At(0, ButtonsY + 112).Untouchable().Inactive().AsNode(out var menuLockPanel),
+            Kit.Surface(Skins.Pill,
                     Kit.Text("UI.MAIN_MENU.TROPHIES_PANEL_TITLE", FontSizes.Least).OneLine().Sized(136, 40).As(out var panelTitle),
                     Kit.Picture("Trophy", 38),
                     Kit.Text().Tinted(Tone.Gold.Light()).Sized(38, 40).With(new Animator(Motions.Pulse), out var pulse).As(out var count),
@@ -86,7 +94,7 @@ public sealed class SecondaryMenuView : View
             Top12Tooltip = top12, GlobalLeaderboardsTooltip = global, DraftTooltip = draft, WinningStreakTooltip = streak,
             AdvancedEditionTooltip = advanced, TrophiesPanel = trophies, TrophiesCount = count, TrophyBoostIcon = boost,
             TrophyCountPulsing = pulse, TrophyInfoButton = hold, TrophyInfo = details, BasicWinReward = basic, TiredHeroReward = tired,
-            WinningStreakReward = streakBonus, TrophyPotionReward = potionBonus, TrophiesPanelTitle = panelTitle,
+            WinningStreakReward = streakBonus, TrophyPotionReward = potionBonus, TrophiesPanelTitle = panelTitle, MenuLock = menuLockPanel, MenuLockText = menuLock,
         });
 
     /// <summary>
