@@ -23,6 +23,40 @@ public sealed class BattleFlowTests : BattleTest
     }
 
     [Theory]
+    [InlineData("repair", Hero.CannotAttackWithWeaponReason.BeingRepaired)]
+    [InlineData("curse", Hero.CannotAttackWithWeaponReason.Cursed)]
+    [InlineData("poor", null)]
+    [InlineData("broken", null)]
+    public void AHeroWithoutAWeaponToSpinIsToldWhatHoldsItsWeaponsBack(string how, Hero.CannotAttackWithWeaponReason? expected)
+    {
+        Begin("AHg1|AHg1|AHg1");
+        Me.EquippedWeapons[1].Destroy(null);
+        Me.EquippedWeapons[2].Destroy(null);
+        var first = Me.EquippedWeapons[0];
+        switch (how)
+        {
+            case "repair":
+                first.Destroy(null);
+                Battle.SelectTurnChoice(new(Me, Option.RepairWeapon, target: first));
+                break;
+            case "curse":
+                first.Curse(null, null);
+                break;
+            case "poor":
+                Me.BattleSide.SetCurrentEnergy(0, null);
+                break;
+            case "broken":
+                first.Destroy(null);
+                break;
+        }
+
+        // Energy and spins are left, yet the rules tell only of energy; the weapons tell what really holds them back.
+        Me.BattleSide.IsAbleToAttack(out var said);
+        Assert.Equal(how == "broken" ? BattleSide.UnableToAttackReason.NoIntactWeaponsLeft : BattleSide.UnableToAttackReason.NotEnoughEnergyLeft, said);
+        Assert.Equal(expected, Me.WhyNoWeaponIsReady());
+    }
+
+    [Theory]
     [InlineData(true, 0, "me Morning new 1 0")]
     [InlineData(true, 1, "foe Morning old 1 1")]
     [InlineData(true, 2, "me Noon new 2 1")]

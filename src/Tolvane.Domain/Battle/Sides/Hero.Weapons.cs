@@ -68,6 +68,30 @@ public sealed partial class Hero
         return reason is null;
     }
 
+    /// <summary>
+    /// What keeps the hero's weapons from being spun when energy is not it: a weapon under repair, or one that is cursed or whose curse
+    /// is lifting. The side names any hero without a weapon to spin short of energy, though such a weapon may cost less than it holds.
+    /// Null while some weapon can be spun, or lacks energy, or none is left but broken ones.
+    /// </summary>
+    public CannotAttackWithWeaponReason? WhyNoWeaponIsReady()
+    {
+        CannotAttackWithWeaponReason? waiting = null;
+        foreach (var weapon in ActiveWeapon is { } active ? Weapons.OrderBy(weapon => weapon != active) : Weapons.AsEnumerable())
+        {
+            CanAttackWithWeapon(weapon, out var reason);
+            switch (reason)
+            {
+                case null or CannotAttackWithWeaponReason.NotEnoughEnergy:
+                    return null;
+                case CannotAttackWithWeaponReason.BeingRepaired or CannotAttackWithWeaponReason.Cursed or CannotAttackWithWeaponReason.BeingUncursed:
+                    waiting ??= reason;
+                    break;
+            }
+        }
+
+        return waiting;
+    }
+
     internal Weapon[] WeaponsInState(Weapon.State state) => Array.FindAll(Weapons, weapon => weapon.CurrentState == state);
 
     internal bool HasWeaponInState(Weapon.State state)

@@ -132,6 +132,18 @@ public sealed partial class BattleScreen
         };
         if (whyUnable is { } reason)
         {
+            // The rules tell of a lack of energy also where the weapons are only waiting for a repair or a curse: the tip of energy
+            // would send the player after the wrong cause, so the weapon's own refusal is said instead.
+            if (reason == BattleSide.UnableToAttackReason.NotEnoughEnergyLeft && hero.WhyNoWeaponIsReady() is { } waiting)
+            {
+                ShowBattleTipMessage(ofSeason, () =>
+                {
+                    if (_battle.CanShowGeneralHints(onlyNonScripted: false))
+                        ShowUnableToAttackWithWeaponDialog(waiting);
+                });
+                return;
+            }
+
             ShowFirstTip(ofSeason, reason.BattleTip());
             return;
         }
