@@ -2,6 +2,9 @@ using Hexlume.Managers.Popups;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
+using Tolvane.Game.Ui.Battles.Inventories;
+using Tolvane.Game.Ui.Battles.Wheels;
+using static Tolvane.Journeys.DuelJourneys;
 
 namespace Tolvane.Journeys;
 
@@ -34,5 +37,40 @@ static class RefusalJourneys
         player.Picture("combo");
         screen.HideComboSelector();
         player.SeesNo("Fire the combo");
+    }
+
+    [Journey("broken-weapon")]
+    static void AFlickAtABrokenWeaponSaysWhatToDo(Player player)
+    {
+        player.StartRegistered(arrange: account => account.SetLevel(12).GiveCards("Sword_Saber").ArmHeroes());
+        player.Click("DUEL");
+        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
+        var state = (BattleState)player.State!;
+        var hero = state.Battle.PlayerHero;
+
+        // The opponent breaks the weapon in the player's hands.
+        player.WaitFor("the opponent's round", () => state.Battle.IsEnemyRound, seconds: 60);
+        var broken = hero.ActiveWeapon!;
+        broken.Destroy(null);
+        player.WaitFor("the player's turn", () =>
+        {
+            if (Sight.ReachablePoint("Next") != null)
+                player.Click("Next");
+            return state.CurrentState is DecideTurnActionState && state.Battle.IsPlayersRound && Sight.ReachablePoint("EndRound") != null
+                && Sight.ReachablePoint("Next") == null;
+        }, seconds: 60);
+
+        // The cracked wheel does not turn, and says why and what to do.
+        WheelJourneys.Flick(player, Duelist.WheelInPlay<WeaponRouletteView>(), 150);
+        player.Sees(Text("UI.BATTLE.CannotAttackWithWeaponReason.Destroyed"));
+        player.Picture("broken-flicked");
+        player.Click("OK");
+
+        // Its tile offers the repair, under a title that fits a question.
+        new Duelist(player, state).Choose<InventoryWeaponItemView>("OwnerWeapons", hero.EquippedWeapons.ToList().IndexOf(broken));
+        player.Sees(Text("UI.MESSAGE_TITLE.SUCESS"), "Yes");
+        player.Picture("repair-offered");
+        player.Click("Yes");
+        player.WaitFor("the repair", () => broken.CurrentState != Weapon.State.Destroyed, seconds: 10);
     }
 }

@@ -29,6 +29,7 @@ public class OwnerActor : BattleActorBase
     {
         On<WeaponRouletteSpinnedEvent>(() => IsChoosingTurn, SpinWeapon);
         On<SpellRouletteSpinnedEvent>(() => IsChoosingTurn, SpinSpell);
+        On<UnusableWeaponFlickedEvent>(() => IsChoosingTurn, flick => _screen.ShowUnableToAttackWithWeaponDialog(flick.Reason));
         On<RepairWeaponSelectedEvent>(
             () => IsChoosingTurn, repair => Choose(new(Battle.PlayerHero, Option.RepairWeapon, target: repair.Weapon)));
         On<UncurseWeaponSelectedEvent>(() => IsChoosingTurn, _ => Choose(new(Battle.PlayerHero, Option.UncurseWeapons)));

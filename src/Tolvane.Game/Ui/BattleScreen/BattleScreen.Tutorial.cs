@@ -12,6 +12,7 @@ public sealed partial class BattleScreen
 
     bool _tutorialWeaponInfoShown;
     bool _storingExplained;
+    bool _brokenExplained;
 
     void ListenToTutorial()
     {
@@ -148,9 +149,17 @@ public sealed partial class BattleScreen
             return;
         }
 
-        ShowFirstTip(
+        var tipped = ShowFirstTip(
             ofSeason, hero.CanAttackWithWeapon(hero.ActiveWeapon) ? BattleTip.PercentageHint : null, BattleTip.BattleInfo, BattleTip.HideTips,
             _battle.PlayerSide.AnyBrokenWeapons ? BattleTip.WeaponRepair : null);
+
+        // The lessons have no tip of repairs: where the weapon in hand has broken, its refusal says what to do, once in a lesson.
+        if (!tipped && !_brokenExplained && hero.ActiveWeapon is { CurrentState: Weapon.State.Destroyed }
+            && _battle.CanShowOnboardingHints(onlyNonScripted: false))
+        {
+            _brokenExplained = true;
+            ShowUnableToAttackWithWeaponDialog(Hero.CannotAttackWithWeaponReason.Destroyed);
+        }
     }
 
     void ShowWeaponTip(Weapon weapon, Weapon? oldWeapon)

@@ -186,6 +186,11 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
             DispatchEvent(new NotEnoughEnergyToSpinEvent());
             ShowEnergyHighlight();
         }
+        // A wheel that does not turn says why, where no hint has: a broken weapon would otherwise only sit there greyed.
+        else if (IsOwner && InputActive && Hero is { } hero && !hero.CanAttackWithWeapon(_weapon, out var reason) && reason is { } why)
+        {
+            DispatchEvent(new UnusableWeaponFlickedEvent(why));
+        }
 
         bool LacksEnergy() =>
             _battleModel.IsAbleToMakeTurn(_battleModel.PlayerSide)

@@ -3,6 +3,12 @@ namespace Tolvane.Game.Ui.Battles.Wheels;
 /// <summary>The player has tried to drag a wheel whose weapon costs more energy than is left.</summary>
 public sealed class NotEnoughEnergyToSpinEvent : AbstractEvent;
 
+/// <summary>The player has tried to drag a wheel whose weapon cannot be spun now, such as a broken one.</summary>
+public sealed class UnusableWeaponFlickedEvent(Hero.CannotAttackWithWeaponReason reason) : AbstractEvent
+{
+    public Hero.CannotAttackWithWeaponReason Reason => reason;
+}
+
 public sealed class OwnerActionButtonsAnimCompleteEvent : AbstractEvent;
 
 public sealed class OpenEmoticonMenuEvent : AbstractEvent;
