@@ -4,6 +4,7 @@ using Brix.Engine.Scene;
 using Brix.Engine.Ui;
 using Tolvane.Game.Tests.Common;
 using Tolvane.Game.Ui.Battles.Wheels;
+using Tolvane.Game.Ui.Common.Sprites;
 
 namespace Tolvane.Game.Tests.Wheels;
 
@@ -82,5 +83,21 @@ public sealed class WheelTests : WidgetTest
     {
         var snappers = new RouletteSnappers { Snappers = [new(0, 0), new(1, 120), new(2, 240)] };
         Assert.Equal(nearest, snappers.NearestTo(angle)!.Id);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(3, 0, false)]
+    [InlineData(0, 2, true)]
+    public void ASpellSlotTakesTheLevelUpGroundOnlyWhereTheNextLevelAddsSomething(int value, int increase, bool grows)
+    {
+        Injector.Instance.MapSingleton<SpriteAtlasManager>();
+        var slot = Ui.CreateUIMediator<SpellRouletteEffectMediator>(Template.At(SpellRouletteEffectView.TemplatePath), null)!;
+        slot.SetData(new SpellEffectProvider(new SpellEffect(SpellType.Fireball, value, 0, null), increase), 0);
+        var view = slot.View;
+        Assert.Equal(grows ? view.LevelUpSprite : view.RegularSprite, view.EffectBg.Sprite);
+        Assert.Equal((value <= 0, grows), (view.FailEffectIcon.Node.ActiveSelf, view.LevelUpPopup.ActiveSelf));
+        if (grows)
+            Assert.Equal($"{increase}", view.EffectIncreaseText.Text);
     }
 }

@@ -25,14 +25,14 @@ public sealed class SpellRouletteEffectMediator : ListItemMediator<SpellRoulette
     {
         base.SetData(dataProvider, index);
         var (succeeds, grows) = (dataProvider.Effect.Value > 0, dataProvider.EffectIncrease > 0);
-        View.EffectBg.Sprite = grows ? View.LevelUpSprite : succeeds ? View.RegularSprite : View.FailSprite;
+        View.EffectBg.Sprite = grows ? View.LevelUpSprite : View.RegularSprite;
         View.EffectIcon.Sprite = View.LevelUpEffectIcon.Sprite = _spriteAtlasManager.GetSpellEffectIcon(dataProvider.Effect.SpellType);
         View.EffectIcon.Node.SetActive(succeeds);
         View.FailEffectIcon.Node.SetActive(!succeeds);
         View.AttackValueText.Node.SetActive(succeeds);
         View.AttackValueText.Text = WheelParts.ValueText(dataProvider.Effect.Value);
         View.LevelUpPopup.SetActive(grows);
-        View.EffectIncreaseText.Text = $"+{dataProvider.EffectIncrease}";
+        View.EffectIncreaseText.Text = $"{dataProvider.EffectIncrease}";
     }
 
     public void ShowEffectState(bool usable) => WheelParts.Grey(!usable, View.EffectIcon, View.FailEffectIcon, View.EffectBg);

@@ -14,12 +14,10 @@ public sealed class SpellRouletteEffectView : ListItemView
     public required Image LevelUpEffectIcon { get; init; }
     public required Animator LevelUpAnimator { get; init; }
 
-    /// <summary>The slot's ground as it is, as the spell's next level raises it, and where the spell fails.</summary>
+    /// <summary>The slot's ground as it is, and as the spell's next level raises it.</summary>
     public Sprite RegularSprite { get; init; } = WheelParts.WedgeOf(Tone.Violet);
 
     public Sprite LevelUpSprite { get; init; } = WheelParts.WedgeOf(Tone.Gold);
-
-    public Sprite FailSprite { get; init; } = WheelParts.WedgeOf(Tone.Night);
 
     [Template(TemplatePath)]
     static Node Build() =>
@@ -29,9 +27,10 @@ public sealed class SpellRouletteEffectView : ListItemView
                 Kit.Picture("SpellFailAction", 76).At(0, WheelParts.IconRadius - 12).As(out var fail),
                 WheelParts.SlotValue().As(out var value),
                 Kit.Panel(Tone.Green,
+                        Kit.Picture(Glyphs.Plus, 22),
                         Kit.Picture(size: 28).As(out var smallIcon),
                         Kit.Text(size: FontSizes.Body).Sized(0, 36).As(out var increase))
-                    .InRow(2).Sized(92, 46).At(0, WheelParts.Diameter / 2 - 14).Untouchable()
+                    .InRow(2).Sized(110, 46).At(0, WheelParts.Diameter / 2 - 14).Untouchable()
                     .With(new Animator(WheelParts.OnTrigger("Bump", Motions.Bump)), out var bump),
                 WheelParts.SlotArea().Named("Cheat").With(new Button(), out var cheat).Inactive())
             .With(new SpellRouletteEffectView
