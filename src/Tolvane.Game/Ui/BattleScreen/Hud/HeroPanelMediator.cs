@@ -68,7 +68,7 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
         View.PlayerNameText.Text = RichText.Escape(card.Owner?.ShownName ?? "") + badge;
         _health.Reset(hero.CurrentHealth, hero.MaxHealth ?? UnboundedHealth);
         _energy.Reset(currentEnergy, maxEnergy);
-        View.Avatar.Sprite = _assets.GetHeroAvatar(card);
+        View.Avatar.Sprite = View.TimerAvatar.Sprite = _assets.GetHeroAvatar(card);
         View.Rank.SetRank(_sprites.GetRankIcon(card.Rating.Rank), card.Rating.Rank.Symbol());
         View.Rank.Node.SetActive(!card.IsTemporary);
         View.SealIcon.SetActive(card.IsTemporary);

@@ -13,6 +13,9 @@ public sealed class HeroPanelView : View
     public required Label PlayerNameText { get; init; }
     public required RankContainerView Rank { get; init; }
     public required Image Avatar { get; init; }
+
+    /// <summary>The face under the time bar's sweep, which the sweep darkens as the time runs out.</summary>
+    public required Image TimerAvatar { get; init; }
     public required Image SelectedGlow { get; init; }
     public required ProgressBar HealthBar { get; init; }
     public required ProgressBar CurrentEnergyBar { get; init; }
@@ -44,7 +47,10 @@ public sealed class HeroPanelView : View
         var clock = TimeBarView.BuildClock(46);
         var portrait = new Image().OnNode("Avatar").Sized(Height).Pin(Alignment.Left).With(new PointerElement(), out var detail).Containing(
             CardPortrait.Build(Height, out var avatar, tone),
-            new Node("Timer", TimeBarView.Build(Skins.Slot, clock: clock).As(out var timeBar)).Fill(12),
+            new Node("Timer",
+                    new Node("Window", Kit.Picture().Fill().As(out var timerAvatar)).Fill(2).With(new Mask { CornerRadius = 12 }),
+                    TimeBarView.Build(Skins.Slot, clock: clock).As(out var timeBar))
+                .Fill(12),
             clock.Root.Pin(Alignment.BottomRight, 8, -6));
 
         // The strip lies on the side of the panel that faces the middle of the screen.
@@ -84,6 +90,7 @@ public sealed class HeroPanelView : View
                 PlayerNameText = playerName,
                 Rank = rank,
                 Avatar = avatar,
+                TimerAvatar = timerAvatar,
                 SelectedGlow = glow,
                 HealthBar = health,
                 CurrentEnergyBar = energy,
