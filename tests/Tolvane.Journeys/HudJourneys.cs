@@ -24,6 +24,7 @@ static class HudJourneys
         mine.SetFlags(true, true, true);
         theirs.SetHero(battle.EnemyHero, 3, 10);
         Assert.Equal($"{Player.Name} <sprite name=League3> 12.", mine.View.PlayerNameText.Text);
+        Assert.All((HeroPanelMediator[])[mine, theirs], panel => Assert.Same(panel.View.Avatar.Sprite!, panel.View.TimerAvatar.Sprite));
         var round = Create<BattleRoundDisplayMediator>();
         round.SetBattleRound(3);
         Create<ConnectionStatusMediator>().SetStatus(PlayerConnectionStatus.Unstable);
@@ -190,6 +191,7 @@ static class HudJourneys
         wheel.SetWeapon(battle.PlayerHero.EquippedWeapons[0]);
         wheel.Show();
         energy = Create<EnergyDisplayMediator>(parent: bar.MiddlePanel);
+        Assert.All(energy.View.SpinStones, stone => Assert.True(stone.IsStoneEnabled));
         energy.SetEnergy(6, isNewRound: true);
         energy.SetRemainingSpins(2);
         Create<BattleLocatorsMediator>();

@@ -15,7 +15,6 @@ public sealed class EnergyDisplayMediator : Mediator<EnergyDisplayView>
         base.Init();
         View.EnergyEffect.Alpha = 0;
         _effectStartY = View.EnergyEffect.Node.LocalPosition.Y;
-        SetRemainingSpins(0);
         _tutorialUi.RegisterHighlightTarget(ShowMessageHighlightTarget.Type.CurrentEnergy, new(View.EnergyText.Node.Parent!));
         _tutorialUi.RegisterHighlightTarget(ShowMessageHighlightTarget.Type.CurrentAttackTurns, new(View.SpinsStonesContainer));
     }
