@@ -135,7 +135,8 @@ public sealed class ProjectileTests : WidgetTest
             Bus.DispatchEvent(new ShieldActionEvent(shield, raisedBy));
             FlyOut(shot);
             Assert.Equal(isTurned, Vector3.Distance(shot.Node.Position, shield.Position) < Vector3.Distance(shot.Node.Position, foe.Position));
-            Assert.True(slot.ActiveSelf);
+            // Only the opponent's crossbow is loaded again once its bolt is out.
+            Assert.Equal(!fromUser, slot.ActiveSelf);
             Host.Step(2);
             Assert.True(shot.Node.IsDestroyed);
             side.Destroy();

@@ -146,8 +146,8 @@ public sealed class ProjectileController : Component
     {
         _isSet = false;
         var delay = TimeToDestroy;
-        // The crossbow is loaded again once its bolt is out: the player's too, as the hands keep their weapon from one shot to the next.
-        if (_weaponBodyClass == WeaponBodyClass.Crossbow)
+        // The opponent's crossbow is loaded again once its bolt is out.
+        if (!_fromUser && _weaponBodyClass == WeaponBodyClass.Crossbow)
             _animator?.ShowProjectileSlot();
 
         switch (IsAtWeapon ? ReflectionType.Destroy : TypeOfReflection)
@@ -280,6 +280,13 @@ public sealed class ProjectileAnimatorController(Node parentForProjectile) : Com
 
     /// <summary>A loosed shot flies in the stage's own space, free of the hand that loosed it.</summary>
     internal static Node? StageOf(Node node, Node? fallback) => node.GetInParents<SpatialLayer>()?.Node ?? fallback ?? node.Parent;
+}
+
+/// <summary>Where a template keeps its projectile's container and the state machine of its projectile's animation.</summary>
+public sealed class ProjectileAnimControl : Component
+{
+    public Node? ProjectileContainer { get; init; }
+    public Animator? ProjectileAnimator { get; init; }
 }
 
 /// <summary>The events of an arrow's own clip: it stops short when a shield was raised against it.</summary>

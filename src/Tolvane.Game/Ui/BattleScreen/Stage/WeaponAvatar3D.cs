@@ -166,3 +166,6 @@ public sealed class WeaponFracturedMediator : Mediator<WeaponFracturedView>
             chunk.Blast(explosionForce, Vector3.Zero, ExplosionRadius);
     }
 }
+
+/// <summary>The relay for a weapon's own animations, such as its repair; it adds nothing to what every relay forwards.</summary>
+public sealed class WeaponRepairAnimatorBhvr : StateMachineBhvr;
