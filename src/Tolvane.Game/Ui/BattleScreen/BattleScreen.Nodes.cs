@@ -160,8 +160,9 @@ public sealed partial class BattleScreen
 
     IAnimationNode DisplayWeaponActionSeasonBonusAnim(WeaponAction action) => Await(done => _selector.ShowWeaponActionBonusAnimation(action, done));
 
-    /// <summary>Another raider's hit. The raid's queue does not wait for the banner to go.</summary>
-    IAnimationNode ShowSocialRaidHitInfoAnim(SocialRaidHit hit) => Do(() => _raidHitInfo!.Show(hit, null));
+    /// <summary>Another raider's hit: at once, or once the banner has shown.</summary>
+    IAnimationNode ShowSocialRaidHitInfoAnim(SocialRaidHit hit, bool immediate) =>
+        immediate ? Do(() => _raidHitInfo!.Show(hit, null)) : Await(done => _raidHitInfo!.Show(hit, done));
 
     static IAnimationNode StartingPenaltyAnim(StartingPenaltyMediator overlay, bool isOwner, int healthLoss) =>
         Await(done => overlay.Show(isOwner, healthLoss, done));

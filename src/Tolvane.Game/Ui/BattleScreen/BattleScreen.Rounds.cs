@@ -153,8 +153,9 @@ public sealed partial class BattleScreen
         SetPlayerSpellAnim(isOwner, attackerSpell),
         SwapRoulettesAnim(show: _spellWheels[isOwner], hide: _weaponWheels[isOwner]));
 
-    // Other raiders' hits have a queue of their own, so that they never hold up the battle.
-    public void ShowBossRaidHit(SocialRaidHit hit) => _raidQueue?.Play(Together(ShowSocialRaidHitInfoAnim(hit), Pause(RaidHitSeconds)));
+    // Other raiders' hits have a queue of their own, so that they never hold up the battle, and the queue does not wait for a banner to go.
+    public void ShowBossRaidHit(SocialRaidHit hit) =>
+        _raidQueue?.Play(Together(ShowSocialRaidHitInfoAnim(hit, immediate: true), Pause(RaidHitSeconds)));
 
     /// <summary>Takes in the other raiders' damage without counting it into the next damage number.</summary>
     public void SilentSyncEnemyHp() =>
