@@ -33,16 +33,18 @@ static class HeroesPreviewJourneys
         Assert.StartsWith("hero_", preview.Hero.Name);
 
         // Each weapon's attack puts that weapon alone in the right hand and plays its clip.
-        foreach (var (button, weapon, state) in new[]
+        foreach (var (button, weapon, scale, state) in new[]
         {
-            ("SwordAttackAnim", "Sword_Saber", "Attack0"), ("AxeAttackAnim", "Axe_Woodcutter", "Attack1"), ("BowAttackAnim", "Bow_Hardstone", "Attack2"),
-            ("WandAttackAnim", "Wand_Fern", "Attack3"), ("Hand_GunAttackAnim", "Bow_Handgun", "Attack5"),
+            ("SwordAttackAnim", "Sword_Saber", 1f, "Attack0"), ("AxeAttackAnim", "Axe_Woodcutter", 2.5f, "Attack1"),
+            ("BowAttackAnim", "Bow_Hardstone", 1f, "Attack2"), ("WandAttackAnim", "Wand_Fern", 1.1f, "Attack3"),
+            ("Hand_GunAttackAnim", "Bow_Handgun", 1f, "Attack5"),
         })
         {
             player.Click(button);
             player.Wait(0.15f);
             var hand = preview.Hero.FindDeep(Bones.RightGrip)!;
             Assert.StartsWith(weapon, Assert.Single(hand.Children).Name);
+            Assert.Equal(scale, hand.Children[0].LocalScale.X);
             Assert.Equal(state, Body().CurrentState.Name);
             player.Frames($"{button}", 2, 0.2f);
             player.Wait(1.5f);
@@ -52,8 +54,8 @@ static class HeroesPreviewJourneys
         player.Click("SwitchPlayerForward");
         foreach (var (button, state) in new[]
         {
-            ("HitAnim", "Hit"), ("ShieldBlockAnim", "Defend"), ("HealingAnim", "Heal"), ("CastSpellAnim", "CastSpell"), ("VictoryAnim", "Victory1"),
-            ("BombAttackAnim", "Bomb"),
+            ("HitAnim", "Hit"), ("ShieldBlockAnim", "defend"), ("HealingAnim", "heal"), ("CastSpellAnim", "CastSpell"),
+            ("VictoryAnim", "victory_nojump"), ("BombAttackAnim", "bomb"),
         })
         {
             player.Click(button);

@@ -40,6 +40,16 @@ public static class HeroAnimator
         foreach (var (name, clip) in actions)
             graph.Triggered(name, clip, then: Idle);
 
+        // The names that the developers' preview of the heroes sends, and the hits it draws below the battle's first.
+        (string Name, Clip Clip)[] previewed =
+        [
+            ("defend", FightClips.Defend), ("heal", FightClips.Heal), ("bomb", FightClips.Bomb), ("victory_nojump", MoodClips.Victories[1]),
+        ];
+        foreach (var (name, clip) in previewed)
+            graph.Triggered(name, clip, then: Idle);
+        foreach (var index in (int[])[-1, 0])
+            graph.State($"Hit{(index < 0 ? "Below" : "")}{Math.Abs(index)}", FightClips.Hits[0]).FromAny("Hit", ("HitIndex", index)).Then(Idle);
+
         // An entrance starts far from the rest pose, so it must not blend in from there.
         (string Name, Clip Clip)[] entrances =
         [

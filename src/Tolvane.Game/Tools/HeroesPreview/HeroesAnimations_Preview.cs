@@ -13,14 +13,12 @@ public sealed class HeroesAnimations_Preview : Component
     const string AttackIndex = "AttackIndex";
     const string HitIndex = "HitIndex";
 
-    // The graph's indexes of the attacks with each weapon, and of the victory that keeps its feet on the ground.
+    // The graph's indexes of the attacks with each weapon.
     const int SwordAttack = 0, AxeAttack = 1, BowAttack = 2, WandAttack = 3, GunAttack = 5;
-    const int VictoryWithoutJump = 1;
 
     List<Template> _heroes = [];
     Animator? _body;
     Animator? _head;
-    HeroBodyClass _heroBody;
 
     /// <summary>Thrown from the spawn point by the bomb attack.</summary>
     public required Template BombTemplate { get; init; }
@@ -63,26 +61,25 @@ public sealed class HeroesAnimations_Preview : Component
         Spawn();
     }
 
-    public void SwordAttackAnim() => WeaponAttack(0, SwordAttack);
+    public void SwordAttackAnim() => WeaponAttack(0, 1, SwordAttack);
 
-    public void AxeAttackAnim() => WeaponAttack(1, AxeAttack);
+    public void AxeAttackAnim() => WeaponAttack(1, 2.5f, AxeAttack);
 
-    public void BowAttackAnim() => WeaponAttack(2, BowAttack);
+    public void BowAttackAnim() => WeaponAttack(2, 1, BowAttack);
 
-    public void WandAttackAnim() => WeaponAttack(3, WandAttack);
+    public void WandAttackAnim() => WeaponAttack(3, 1.1f, WandAttack);
 
-    public void Hand_GunAttackAnim() => WeaponAttack(4, GunAttack);
+    public void Hand_GunAttackAnim() => WeaponAttack(4, 1, GunAttack);
 
-    /// <summary>One of the lighter and fairer reactions to a blow.</summary>
     public void HitAnim()
     {
-        SetInt(HitIndex, Rng.Range(1, 5));
+        SetInt(HitIndex, Rng.Range(-1, 5));
         Trigger("Hit");
     }
 
-    public void ShieldBlockAnim() => Trigger("Defend");
+    public void ShieldBlockAnim() => Trigger("defend");
 
-    public void HealingAnim() => Trigger("Heal");
+    public void HealingAnim() => Trigger("heal");
 
     public void CastSpellAnim()
     {
@@ -90,15 +87,11 @@ public sealed class HeroesAnimations_Preview : Component
         Trigger("CastSpell");
     }
 
-    public void VictoryAnim()
-    {
-        SetInt("VictoryIndex", VictoryWithoutJump);
-        Trigger("Victory");
-    }
+    public void VictoryAnim() => Trigger("victory_nojump");
 
     public void BombAttackAnim()
     {
-        Trigger("Bomb");
+        Trigger("bomb");
         BombTemplate.Instantiate(SpawnPoint).Rotated(0, 180, 0);
         RemoveWeapons();
     }
@@ -118,8 +111,7 @@ public sealed class HeroesAnimations_Preview : Component
         hero.Name = "hero_" + template.Name[(template.Name.LastIndexOf('/') + 1)..];
         hero.Tag = PlayerTag;
         var rig = hero.Children[0];
-        _heroBody = BodyOf(template.Name);
-        rig.Add(new HeroAnimationEvents()).Init(_heroBody, hero.FindDeep(Bones.RightGrip), hero);
+        rig.Add(new HeroAnimationEvents()).Init(BodyOf(template.Name), hero.FindDeep(Bones.RightGrip), hero);
         _head = hero.FindDeep("HEAD")?.Get<Animator>();
         _body = hero.GetInChildren<Animator>();
         if (_head == _body)
@@ -133,10 +125,9 @@ public sealed class HeroesAnimations_Preview : Component
         _ => HeroBodyClass.Normal,
     };
 
-    /// <summary>The weapon is held at the size that a duel gives it in the hand of a hero of this build.</summary>
-    void WeaponAttack(int weaponIndex, int attackIndex)
+    void WeaponAttack(int weaponIndex, float weaponScale, int attackIndex)
     {
-        (WeaponIndex, WeaponScale) = (weaponIndex, BattleUiUtils.GetWeaponScale(_heroBody));
+        (WeaponIndex, WeaponScale) = (weaponIndex, weaponScale);
         RemoveWeapons();
         if (RightHand() is { } hand)
             WeaponTemplates[weaponIndex].Instantiate(hand).Scaled(WeaponScale).Rotated(0, 0, 0);
