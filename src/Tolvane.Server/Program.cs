@@ -85,14 +85,28 @@ static class Program
         };
         command.SetAction(async (parsed, _) =>
         {
-            await using var server = await GameServer.StartAsync(Options(parsed) with
+            GameServer server;
+            try
             {
-                Urls = parsed.GetRequiredValue(urls),
-                PublicAddress = parsed.GetValue(publicUrl) is { } address ? new Uri(address) : null,
-                Sandbox = parsed.GetValue(sandbox),
-                Proxies = [.. (parsed.GetValue(proxies) ?? []).Select(IPAddress.Parse)],
-            });
-            await server.WaitForShutdownAsync();
+                server = await GameServer.StartAsync(Options(parsed) with
+                {
+                    Urls = parsed.GetRequiredValue(urls),
+                    PublicAddress = parsed.GetValue(publicUrl) is { } address ? new Uri(address) : null,
+                    Sandbox = parsed.GetValue(sandbox),
+                    Proxies = [.. (parsed.GetValue(proxies) ?? []).Select(IPAddress.Parse)],
+                });
+            }
+            catch (InvalidOperationException exception) when (parsed.GetRequiredValue(urls).Contains("https:", StringComparison.OrdinalIgnoreCase))
+            {
+                // An https address with no certificate to serve it is refused as the host starts, as this exception.
+                Console.Error.WriteLine($"The server cannot listen on {parsed.GetRequiredValue(urls)}: {exception.Message.Split('\n')[0].Trim()}");
+                Console.Error.WriteLine($"Name the certificate in {Settings.FileName} in the data folder (docs/server.md shows how), or listen on http behind a proxy.");
+                return 1;
+            }
+
+            await using (server)
+                await server.WaitForShutdownAsync();
+            return 0;
         });
         return command;
     }

@@ -169,6 +169,28 @@ public sealed class ProcessTests : IDisposable
         Assert.DoesNotContain("hunter-two", errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task AnHttpsAddressWithNoCertificateIsRefusedWithTheWayToNameOne()
+    {
+        // A home of its own, so that no developer certificate of this machine's user serves the address after all.
+        var home = Directory.CreateTempSubdirectory("tolvane-home-").FullName;
+        try
+        {
+            var (code, _, errors) = await ServerProcess.RunAsync(
+                new Dictionary<string, string> { ["HOME"] = home },
+                ["--data", _data, "--content", Program.FindContent(), "--urls", "https://127.0.0.1:0"]);
+
+            Assert.Equal(1, code);
+            Assert.Contains("The server cannot listen on https://127.0.0.1:0", errors, StringComparison.Ordinal);
+            Assert.Contains("Name the certificate in settings.json", errors, StringComparison.Ordinal);
+            Assert.DoesNotContain("Unhandled exception", errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
     /// <returns>The address that the server listens on.</returns>
     /// <param name="database">A PostgreSQL database instead of SQLite in the data folder.</param>
     Task<Uri> StartAsync(string urls, Dictionary<string, string>? environment = null, bool sandbox = false, string? database = null)

@@ -37,9 +37,13 @@ static class ServerProcess
 
     /// <summary>Runs it with the arguments after the program's name until it ends by itself, as a command that is refused does.</summary>
     /// <returns>Its exit code, and what it printed to its standard output and its standard error.</returns>
-    public static async Task<(int Code, string Output, string Errors)> RunAsync(params IEnumerable<string> arguments)
+    public static Task<(int Code, string Output, string Errors)> RunAsync(params IEnumerable<string> arguments) => RunAsync(null, arguments);
+
+    /// <inheritdoc cref="RunAsync(IEnumerable{string})"/>
+    public static async Task<(int Code, string Output, string Errors)> RunAsync(
+        IReadOnlyDictionary<string, string>? environment, IEnumerable<string> arguments)
     {
-        using var process = Process.Start(StartInfo(arguments, null))!;
+        using var process = Process.Start(StartInfo(arguments, environment))!;
         var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
         return (process.ExitCode, await output, await errors);
