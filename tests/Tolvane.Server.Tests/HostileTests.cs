@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Text.Json;
+using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 using static Tolvane.Server.Tests.SafetyTests;
 
@@ -20,6 +22,7 @@ public abstract class HostileTests : IAsyncLifetime
     readonly TestStore _store;
     readonly ServerOptions _options;
     readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+    readonly ErrorLog _errors = new();
     readonly GameServer _server;
 
     protected HostileTests(StoreKind store)
@@ -33,6 +36,7 @@ public abstract class HostileTests : IAsyncLifetime
             Time = _time,
             Seed = 1,
             Proxies = [IPAddress.Loopback],
+            Log = _errors,
         };
         _server = GameServer.Start(_options);
         _server.Admin.CreateAccount("Marla", Email, Password).FinishTutorial();
@@ -111,6 +115,46 @@ public abstract class HostileTests : IAsyncLifetime
         Assert.Equal(200, await NewClient(attacker[0]).SignInAsync(Email, Password));
     }
 
+    /// <summary>The places where a client's text meets the database: a user id, a name, an e-mail address, a card's id, a country.</summary>
+    public static TheoryData<string, string> TextsWithANul => new()
+    {
+        { "FriendConfirm", """{"uid":"banner.png\u0000.txt"}""" },
+        { "UserFind", """{"uid":"\u0000"}""" },
+        { "UserUpdate", """{"name":"Mal\u0000lory"}""" },
+        { "UserUpdate", """{"name":"Mallory","email":"mallory@example.org\u0000","password":"password-0","credentialType":2}""" },
+        { "CardDetail", """{"iid":"A\u0000"}""" },
+        { "CardRequest", """{"card":"A\u0000"}""" },
+        { "GlobalLeaderboard", """{"country":"hu\u0000"}""" },
+        { "CodeRead", """{"code":"https://example.org/\u0000ABC"}""" },
+    };
+
+    /// <summary>PostgreSQL's texts cannot hold U+0000, so it is turned down on either database as any argument that is not valid.</summary>
+    [SkippableTheory]
+    [MemberData(nameof(TextsWithANul))]
+    public async Task ATextWithANulIsRefusedAsABadArgumentAndLogsNoError(string command, string data)
+    {
+        var marla = NewClient();
+        Assert.Equal(200, await marla.SignInAsync(Email, Password));
+
+        Assert.Equal(["Fail"], await marla.RunAsync($$"""{"command":"{{command}}","data":{{data}}}"""));
+        Assert.Equal(["Success"], await marla.RunAsync("""{"command":"UserFind","data":{"uid":"Marla"}}"""));
+        Assert.Empty(_errors.Lines);
+    }
+
+    [SkippableFact]
+    public async Task ASignInWithANulIsTurnedDownAsMalformedAndLogsNoError()
+    {
+        var codes = new[]
+        {
+            await NewClient().SignInAsync($"{Email}\0", Password),
+            await NewClient().SignInAsync(Email, $"{Password}\0"),
+            await NewClient().SignInByProviderAsync("someone\0"),
+        };
+
+        Assert.Equal([400, 400, 400], codes);
+        Assert.Empty(_errors.Lines);
+    }
+
     /// <summary>
     /// 64 commands. In the plain shape each sets a new address and password; in the alternating one a second sign-in lets the
     /// address be taken off again, so that each next command could set a new one.
@@ -138,6 +182,28 @@ public abstract class HostileTests : IAsyncLifetime
     }
 
     RawClient NewClient(string? forwardedFor = null) => new(() => _server.ApiAddress) { ForwardedFor = forwardedFor };
+}
+
+/// <summary>Keeps the lines that the server logs as errors.</summary>
+sealed class ErrorLog : ILoggerProvider, ILogger
+{
+    public ConcurrentQueue<string> Lines { get; } = new();
+
+    public ILogger CreateLogger(string categoryName) => this;
+
+    public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+    public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Error;
+
+    public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+    {
+        if (IsEnabled(logLevel))
+            Lines.Enqueue($"{formatter(state, exception)} {exception}");
+    }
+
+    public void Dispose()
+    {
+    }
 }
 
 [Collection(nameof(HostileTests))]

@@ -50,8 +50,14 @@ readonly struct Arguments(JsonElement json)
 
     static Arguments AsObject(string key, JsonElement value) => value.ValueKind == JsonValueKind.Object ? new(value) : throw Invalid(key);
 
+    /// <remarks>
+    /// No text may hold U+0000, which no player types: PostgreSQL's texts cannot hold it, so a client's text is refused here, on every
+    /// database alike, before it can reach a statement anywhere.
+    /// </remarks>
     static string AsText(string key, JsonElement value, int maxLength) =>
-        value.ValueKind == JsonValueKind.String && value.GetString() is { } text && text.Length <= maxLength ? text : throw Invalid(key);
+        value.ValueKind == JsonValueKind.String && value.GetString() is { } text && text.Length <= maxLength && !text.Contains('\0')
+            ? text
+            : throw Invalid(key);
 
     static long AsNumber(string key, JsonElement value, long min, long max) =>
         value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var number) && number >= min && number <= max
