@@ -35,6 +35,9 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
     /// <summary>Arranges accounts and codes from inside the process. None of it is reachable over HTTP.</summary>
     public Administration Admin { get; }
 
+    /// <summary>How many statements the server has run on the database, which the work of a request is measured by.</summary>
+    internal long Statements => _realm.Statements;
+
     /// <summary>Starts a server and returns once it accepts requests.</summary>
     public static GameServer Start(ServerOptions options) => Task.Run(() => StartAsync(options)).GetAwaiter().GetResult();
 

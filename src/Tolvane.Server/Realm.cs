@@ -111,6 +111,16 @@ sealed class Realm : IDisposable
         }
     }
 
+    /// <summary>How many statements this server has run on the database, over all its connections.</summary>
+    public long Statements
+    {
+        get
+        {
+            lock (_idle)
+                return _slots.Sum(slot => slot.Store.Database.Statements);
+        }
+    }
+
     /// <summary>Whether the database could not be reached, for long enough that the request had to be dropped.</summary>
     public bool IsUnreachable(Exception exception) => _store.Database.IsUnreachable(exception);
 

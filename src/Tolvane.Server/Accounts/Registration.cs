@@ -86,8 +86,7 @@ static partial class Registration
     /// <summary>Deletes the account. Its printed cards can then be scanned by anyone.</summary>
     public static void Cancel(Transaction tx, Player player)
     {
-        foreach (var card in player.AllCards)
-            CardRegistry.Release(tx, card);
+        CardRegistry.Release(tx, [.. player.AllCards]);
         foreach (var friend in player.Friends.ToList())
             Friendships.End(tx, player, friend.Id);
         foreach (var table in (string[])["credentials", "tokens", "mails", "lobby"])

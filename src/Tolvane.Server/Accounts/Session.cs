@@ -66,6 +66,12 @@ sealed class Session
             ? DateTimeOffset.FromUnixTimeMilliseconds(time)
             : null;
 
+    /// <summary>When each of the players that has a session last called, in one statement.</summary>
+    public static Dictionary<long, DateTimeOffset> LastSeen(Transaction tx, long[] playerIds) => tx.Sql.Rows(
+        $"SELECT player, seen FROM sessions WHERE player IN (SELECT value FROM {tx.Sql.List(1)})",
+        row => (Player: row.GetInt64(0), Seen: DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(1))),
+        playerIds).ToDictionary(row => row.Player, row => row.Seen);
+
     public bool Expects(byte[] answer) => Matches(answer, _answer) || Matches(answer, _previousAnswer);
 
     /// <summary>The last reply, when the request shows that it never arrived.</summary>

@@ -39,17 +39,25 @@ static class CardRegistry
         tx.Sql.Execute(Replace, card.Id, card.CardId, card.Power, owner.Id, null);
 
     /// <summary>A printed card goes back to what is printed on it; any other ceases to exist.</summary>
-    public static void Release(Transaction tx, OwnedCard card)
-    {
-        if (card.Realization != Realization.Printed)
-        {
-            tx.Sql.Execute("DELETE FROM cards WHERE id = $1", card.Id);
-            return;
-        }
+    public static void Release(Transaction tx, OwnedCard card) => Release(tx, [card]);
 
-        var print = new PrintedCard(card.Created, card.Variation, (card as OwnedHero)?.Skin);
-        var stored = JsonSerializer.SerializeToUtf8Bytes(print, StoredJson.Default.PrintedCard);
-        tx.Sql.Execute(Replace, card.Id, card.CardId, card.Power, null, stored);
+    /// <inheritdoc cref="Release(Transaction, OwnedCard)"/>
+    /// <remarks>
+    /// The cards that cease to exist go in one statement. A printed card takes one of its own, but a player holds only those that
+    /// someone has scanned.
+    /// </remarks>
+    public static void Release(Transaction tx, IReadOnlyCollection<OwnedCard> cards)
+    {
+        var gone = cards.Where(card => card.Realization != Realization.Printed).Select(card => card.Id).ToArray();
+        if (gone.Length > 0)
+            tx.Sql.Execute($"DELETE FROM cards WHERE id IN (SELECT value FROM {tx.Sql.List(1)})", [gone]);
+
+        foreach (var card in cards.Where(card => card.Realization == Realization.Printed))
+        {
+            var print = new PrintedCard(card.Created, card.Variation, (card as OwnedHero)?.Skin);
+            var stored = JsonSerializer.SerializeToUtf8Bytes(print, StoredJson.Default.PrintedCard);
+            tx.Sql.Execute(Replace, card.Id, card.CardId, card.Power, null, stored);
+        }
     }
 
     public static (OwnedCard Card, Player? Owner)? Find(Transaction tx, string id)

@@ -36,13 +36,11 @@ static class CollectionCommands
     {
         var (tx, player, args, _) = call;
         var kind = args.Text("type");
-        foreach (var card in args.Texts("cardIds").Distinct().Select(player.Card))
+        Holdings.Discard(tx, player, args.Texts("cardIds").Distinct().Select(player.Card), card =>
         {
             Refusal.Unless(tx.Catalogue[card.CardId].KindSymbol == kind, Status.CardNotFound);
             Holdings.RequireDispensable(player, card);
-            Holdings.Discard(tx, player, card);
-        }
-
+        });
         return Status.Success;
     }
 

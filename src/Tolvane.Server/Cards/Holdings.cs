@@ -24,22 +24,28 @@ static class Holdings
     }
 
     /// <summary>Takes the card from the player and from the game.</summary>
-    public static void Discard(Transaction tx, Player player, OwnedCard card)
+    public static void Discard(Transaction tx, Player player, OwnedCard card) => Discard(tx, player, [card]);
+
+    /// <summary>Takes the cards from the player and from the game, in a few statements however many they are.</summary>
+    /// <param name="check">Refuses a card, before it is taken and with the cards before it already taken.</param>
+    public static void Discard(Transaction tx, Player player, IEnumerable<OwnedCard> cards, Action<OwnedCard>? check = null)
     {
-        Remove(tx, player, card);
-        CardRegistry.Release(tx, card);
+        List<OwnedCard> taken = [];
+        foreach (var card in cards)
+        {
+            check?.Invoke(card);
+            Take(player, card);
+            taken.Add(card);
+        }
+
+        Mailbox.WithdrawAll(tx, player, [.. taken.Select(card => Mailbox.CardTopic(card.Id))]);
+        CardRegistry.Release(tx, taken);
     }
 
     /// <summary>Takes the card from the player, along with the mail about it.</summary>
     public static void Remove(Transaction tx, Player player, OwnedCard card)
     {
-        if (card is OwnedHero hero)
-            player.Heroes.Remove(hero);
-        else
-            player.Weapons.Remove((OwnedWeapon)card);
-
-        TakeOutOfPlay(player, card);
-        player.ChangedCards.Remove(card.Id);
+        Take(player, card);
         Mailbox.Withdraw(tx, player, Mailbox.CardTopic(card.Id) + "*");
     }
 
@@ -97,11 +103,22 @@ static class Holdings
     public static JsonObject DiscardSpent(Transaction tx, Player player)
     {
         var spent = player.AllCards.Where(card => card.IsSpent).Reverse().ToList();
-        spent.ForEach(card => Discard(tx, player, card));
+        Discard(tx, player, spent);
         var weapons = spent.OfType<OwnedWeapon>().Select(weapon => weapon.Id).ToJson();
         return new JsonObject()
             .With("weapons_removed", weapons.Count > 0 ? weapons : null)
             .With("hero_removed", spent.OfType<OwnedHero>().FirstOrDefault()?.Id);
+    }
+
+    static void Take(Player player, OwnedCard card)
+    {
+        if (card is OwnedHero hero)
+            player.Heroes.Remove(hero);
+        else
+            player.Weapons.Remove((OwnedWeapon)card);
+
+        TakeOutOfPlay(player, card);
+        player.ChangedCards.Remove(card.Id);
     }
 
     static void Collect(Transaction tx, Player player, string cardId)

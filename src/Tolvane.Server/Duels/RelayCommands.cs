@@ -82,15 +82,19 @@ static class RelayCommands
     /// <returns>The number of the last event stored.</returns>
     static int Append(Call call, LiveDuel duel, DuelSide sender, string channel, int number)
     {
-        foreach (var sent in call.Args.Has(channel) ? call.Args.Objects(channel, MaxEventsPerSend) : [])
-        {
-            var body = sent.Json.GetRawText();
-            Refusal.Unless(body.Length <= MaxEventLength && number < MaxEventsPerSide && IsRelayable(sent), Status.WrongPvpEventFormat);
-            call.Tx.Sql.Execute(
-                "INSERT INTO duel_events VALUES ($1, $2, $3, $4, $5)", duel.Id, sender.Index, channel == "social", ++number, body);
-        }
+        var sent = call.Args.Has(channel) ? call.Args.Objects(channel, MaxEventsPerSend) : [];
+        var bodies = Array.ConvertAll(sent, item => item.Json.GetRawText());
+        Refusal.Unless(
+            number + sent.Length <= MaxEventsPerSide && bodies.All(body => body.Length <= MaxEventLength) && sent.All(IsRelayable),
+            Status.WrongPvpEventFormat);
+        if (sent.Length == 0)
+            return number;
 
-        return number;
+        var sql = call.Tx.Sql;
+        sql.Execute(
+            $"INSERT INTO duel_events SELECT $1, $2, $3, $4 + 1 + place, value FROM {sql.List(5)}",
+            duel.Id, (long)sender.Index, channel == "social", (long)number, bodies);
+        return number + sent.Length;
     }
 
     static List<(int Number, JsonNode? Event)> Read(Transaction tx, LiveDuel duel, DuelSide sender, bool social, int after) =>

@@ -81,15 +81,19 @@ static class FriendCommands
     public static Outcome FriendStatus(Call call)
     {
         var (tx, player, args, _) = call;
-        var friends = tx.Profiles(args.Numbers("friends").Distinct().Where(player.IsFriendOf));
+        var friends = tx.Profiles(args.Numbers("friends").Distinct().Where(player.IsFriendOf)).ToList();
+        var lastSeen = Session.LastSeen(tx, [.. friends.Where(friend => !friend.IsRival).Select(friend => friend.Id)]);
+        tx.Store.ReadPlayers(lastSeen.Where(seen => tx.Now - seen.Value < OnlineFor).Select(seen => seen.Key));
         return new JsonObject { ["friends"] = friends.ToJson(friend => friend.PublicUid, Presence) };
 
         JsonObject Presence(Profile friend)
         {
-            var seen = friend.IsRival ? Calendar.DayStart(tx.Today).AddHours(friend.Id % 24) : Session.LastSeen(tx, friend.Id);
+            var seen = friend.IsRival
+                ? Calendar.DayStart(tx.Today).AddHours(friend.Id % 24)
+                : lastSeen.TryGetValue(friend.Id, out var time) ? time : (DateTimeOffset?)null;
             var online = !friend.IsRival && tx.Now - seen < OnlineFor;
             return new JsonObject { ["is_online"] = online, ["in_battle"] = online && tx.Store.Player(friend.Id).Duel is not null }
-                .With("last_online", seen is { } time ? Wire.Time(time) : null);
+                .With("last_online", seen is { } last ? Wire.Time(last) : null);
         }
     }
 

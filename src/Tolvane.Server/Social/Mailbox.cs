@@ -17,9 +17,8 @@ static class Mailbox
         tx.Sql.Execute(
             "INSERT INTO mails (player, no, topic, body) VALUES ($1, $2, $3, $4)", player.Id, player.NextMail++, topic,
                 mail.ToJsonString());
-        var oldest = $"SELECT no FROM mails WHERE player = $1 ORDER BY no DESC LIMIT {tx.Sql.NoLimit} OFFSET $2";
-        foreach (var number in tx.Sql.Rows(oldest, row => row.GetInt64(0), player.Id, Capacity))
-            Remove(tx, player, number);
+        var oldest = $"SELECT no, body FROM mails WHERE player = $1 ORDER BY no DESC LIMIT {tx.Sql.NoLimit} OFFSET $2";
+        Remove(tx, player, tx.Sql.Rows(oldest, Numbered, player.Id, Capacity));
     }
 
     /// <param name="text">The stem of the two text keys, which end in ".title" and ".text".</param>
@@ -41,20 +40,32 @@ static class Mailbox
             tx.Sql.Execute("DELETE FROM mails WHERE player = $1 AND topic = $2", player.Id, topic);
     }
 
-    /// <summary>Deletes a mail, unless a chest still waits in it.</summary>
-    public static void Remove(Transaction tx, Player player, long number)
+    /// <summary>Withdraws the mails of every topic that starts with one of the prefixes.</summary>
+    public static void WithdrawAll(Transaction tx, Player player, string[] prefixes)
     {
-        var body = tx.Sql.Text("SELECT body FROM mails WHERE player = $1 AND no = $2", player.Id, number);
-        if (body is not null && !ChestsIn(body).Any(player.WaitingChests.ContainsKey))
-            tx.Sql.Execute("DELETE FROM mails WHERE player = $1 AND no = $2", player.Id, number);
+        if (prefixes.Length > 0)
+        {
+            tx.Sql.Execute(
+                $"DELETE FROM mails WHERE player = $1 AND EXISTS (SELECT 1 FROM {tx.Sql.List(2)} WHERE substr(topic, 1, length(value)) = value)",
+                player.Id, prefixes);
+        }
+    }
+
+    /// <summary>Deletes the mails of those numbers that there are, but those in which a chest still waits.</summary>
+    public static void Remove(Transaction tx, Player player, long[] numbers)
+    {
+        if (numbers.Length > 0)
+        {
+            var named = $"SELECT no, body FROM mails WHERE player = $1 AND no IN (SELECT value FROM {tx.Sql.List(2)})";
+            Remove(tx, player, tx.Sql.Rows(named, Numbered, player.Id, numbers));
+        }
     }
 
     /// <summary>Deletes the mails whose chests are all picked up: the client could neither open nor delete them after a restart.</summary>
     public static void RemoveEmptied(Transaction tx, Player player)
     {
-        const string WithChests = """SELECT no FROM mails WHERE player = $1 AND body LIKE '%"wpid"%'""";
-        foreach (var number in tx.Sql.Rows(WithChests, row => row.GetInt64(0), player.Id))
-            Remove(tx, player, number);
+        const string WithChests = """SELECT no, body FROM mails WHERE player = $1 AND body LIKE '%"wpid"%'""";
+        Remove(tx, player, tx.Sql.Rows(WithChests, Numbered, player.Id));
     }
 
     /// <returns>Null when the client is up to date.</returns>
@@ -66,6 +77,16 @@ static class Mailbox
             row => JsonNode.Parse(row.GetString(2))!.AsObject().With("no", row.GetInt32(0)).With("seen", row.GetBoolean(1)),
             player.Id, lastHeld).ToJson(),
     };
+
+    static (long Number, string Body) Numbered(System.Data.Common.DbDataReader row) => (row.GetInt64(0), row.GetString(1));
+
+    /// <summary>Deletes the mails in one statement, but those in which a chest still waits.</summary>
+    static void Remove(Transaction tx, Player player, List<(long Number, string Body)> mails)
+    {
+        var done = mails.Where(mail => !ChestsIn(mail.Body).Any(player.WaitingChests.ContainsKey)).Select(mail => mail.Number).ToArray();
+        if (done.Length > 0)
+            tx.Sql.Execute($"DELETE FROM mails WHERE player = $1 AND no IN (SELECT value FROM {tx.Sql.List(2)})", player.Id, done);
+    }
 
     static JsonObject Texts(string stem) => new() { ["title_text_id"] = $"{stem}.title", ["text_id"] = $"{stem}.text" };
 

@@ -5,15 +5,23 @@ namespace Tolvane.Server.Storage;
 
 /// <summary>
 /// One connection to the database, with the little that its kinds do differently. Arguments are bound in order to <c>$1</c>, <c>$2</c>
-/// and so on; times are stored as milliseconds since 1970.
+/// and so on; times are stored as milliseconds since 1970, and an array stands for a <see cref="List"/>.
 /// </summary>
 abstract class Database : IDisposable
 {
+    long _statements;
+
     /// <summary>What stands after a query for rows that this transaction alone is to take, passing over any that another one holds.</summary>
     public virtual string SkipLocked => "";
 
     /// <summary>What stands after <c>LIMIT</c> for no limit, which an <c>OFFSET</c> needs.</summary>
     public abstract string NoLimit { get; }
+
+    /// <summary>
+    /// A table of the items of the list that is bound as argument <c>$number</c> (an array of numbers or of texts): <c>value</c> holds an
+    /// item and <c>place</c> its place in the list, from 0. A whole list so takes one statement, rather than one for each item.
+    /// </summary>
+    public abstract string List(int number);
 
     /// <summary>Brings the tables up to date, once, however many servers start at the same time.</summary>
     public abstract void Upgrade();
@@ -59,6 +67,12 @@ abstract class Database : IDisposable
     /// <summary>Whether the database could not be reached or went away, rather than refused what was asked.</summary>
     public virtual bool IsUnreachable(Exception exception) => false;
 
+    DbCommand Command(string sql, ReadOnlySpan<object?> arguments)
+    {
+        Interlocked.Increment(ref _statements);
+        return Bind(sql, arguments);
+    }
+
     /// <returns>The number of rows changed.</returns>
     public int Execute(string sql, params ReadOnlySpan<object?> arguments) => Command(sql, arguments).ExecuteNonQuery();
 
@@ -78,10 +92,13 @@ abstract class Database : IDisposable
         return rows;
     }
 
+    /// <summary>How many statements have been run on this connection.</summary>
+    public long Statements => Interlocked.Read(ref _statements);
+
     public abstract void Dispose();
 
     /// <summary>The statement with the arguments bound, ready to run.</summary>
-    protected abstract DbCommand Command(string sql, ReadOnlySpan<object?> arguments);
+    protected abstract DbCommand Bind(string sql, ReadOnlySpan<object?> arguments);
 
     protected static object Stored(object? argument) =>
         argument is DateTimeOffset time ? time.ToUnixTimeMilliseconds() : argument ?? DBNull.Value;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Tolvane.Server.Storage;
@@ -27,11 +26,9 @@ sealed class Documents<T>(
     Database database, string table, Task<JsonTypeInfo<T>> description, params (string Name, Func<T, object?> Value)[] columns)
     : IDocuments where T : class, IDocument
 {
-    /// <summary>The most ids that <see cref="Read"/> asks for in one statement.</summary>
-    const int MostAtOnce = 64;
-
     readonly Dictionary<long, Entry> _inHand = [];
     readonly string _select = $"SELECT doc FROM {table} WHERE id = $1";
+    readonly string _selectMany = $"SELECT id, doc FROM {table} WHERE id IN (SELECT value FROM {database.List(1)})";
     readonly string _update =
         $"UPDATE {table} SET doc = $2{string.Concat(columns.Select((column, i) => $", {column.Name} = ${i + 3}"))} WHERE id = $1";
 
@@ -70,18 +67,9 @@ sealed class Documents<T>(
     /// </summary>
     public void Read(IEnumerable<long> ids)
     {
-        var wanted = ids.Where(id => !_inHand.ContainsKey(id)).Distinct().ToList();
-        for (var start = 0; start < wanted.Count; start += MostAtOnce)
-        {
-            var some = wanted.GetRange(start, Math.Min(MostAtOnce, wanted.Count - start));
-
-            // Padded with the last id to a power of two, so that a few statements serve every count, each prepared once.
-            var arguments = new object?[(int)BitOperations.RoundUpToPowerOf2((uint)some.Count)];
-            for (var i = 0; i < arguments.Length; i++)
-                arguments[i] = some[Math.Min(i, some.Count - 1)];
-            var list = string.Join(", ", Enumerable.Range(1, arguments.Length).Select(i => $"${i}"));
-            database.Rows($"SELECT id, doc FROM {table} WHERE id IN ({list})", row => Hold(row.GetInt64(0), (byte[])row[1]), arguments);
-        }
+        var wanted = ids.Where(id => !_inHand.ContainsKey(id)).Distinct().ToArray();
+        if (wanted.Length > 0)
+            database.Rows(_selectMany, row => Hold(row.GetInt64(0), (byte[])row[1]), wanted);
     }
 
     public int Count(string condition, params ReadOnlySpan<object?> arguments)

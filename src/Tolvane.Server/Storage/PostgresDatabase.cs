@@ -110,6 +110,9 @@ sealed class PostgresDatabase : Database
 
     public override string NoLimit => "ALL";
 
+    public override string List(int number) =>
+        $"(SELECT value, place - 1 AS place FROM unnest(${number}) WITH ORDINALITY AS items (value, place)) AS list{number}";
+
     public override string SkipLocked => " FOR UPDATE SKIP LOCKED";
 
     /// <summary>Where the database is, without anything secret.</summary>
@@ -236,7 +239,7 @@ sealed class PostgresDatabase : Database
             _source.Dispose();
     }
 
-    protected override DbCommand Command(string sql, ReadOnlySpan<object?> arguments)
+    protected override DbCommand Bind(string sql, ReadOnlySpan<object?> arguments)
     {
         if (_markDue && Changes(sql))
         {

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Tolvane.Server.Storage;
@@ -62,6 +63,8 @@ sealed class SqliteDatabase : Database
 
     public override string NoLimit => "-1";
 
+    public override string List(int number) => $"(SELECT value, key AS place FROM json_each(${number})) AS list{number}";
+
     public override void Upgrade()
     {
         var version = (int)Number("PRAGMA user_version")!;
@@ -102,7 +105,7 @@ sealed class SqliteDatabase : Database
         _connection.Dispose();
     }
 
-    protected override DbCommand Command(string sql, ReadOnlySpan<object?> arguments)
+    protected override DbCommand Bind(string sql, ReadOnlySpan<object?> arguments)
     {
         if (!_statements.TryGetValue(sql, out var statement))
         {
@@ -112,7 +115,27 @@ sealed class SqliteDatabase : Database
         }
 
         for (var i = 0; i < arguments.Length; i++)
-            statement.Parameters[i].Value = Stored(arguments[i]);
+            statement.Parameters[i].Value = Bound(arguments[i]);
         return statement;
+    }
+
+    /// <summary>A list as the JSON array that <see cref="List"/> reads; any other argument as it is stored.</summary>
+    static object Bound(object? argument)
+    {
+        if (argument is not (long[] or string[]))
+            return Stored(argument);
+
+        using var text = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(text))
+        {
+            writer.WriteStartArray();
+            if (argument is long[] numbers)
+                Array.ForEach(numbers, writer.WriteNumberValue);
+            else
+                Array.ForEach((string[])argument, writer.WriteStringValue);
+            writer.WriteEndArray();
+        }
+
+        return Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length);
     }
 }

@@ -66,6 +66,14 @@ sealed class Store : IDisposable
         return player;
     }
 
+    /// <summary>Reads the players that are not in hand in two statements, rather than two each, for what looks at many of them.</summary>
+    public void ReadPlayers(IEnumerable<long> ids)
+    {
+        var players = ids.Where(id => id > 0).ToList();
+        _players.Read(players);
+        Profiles.Read(players);
+    }
+
     /// <summary>Takes a player's two documents that were read along with something else, as if the player had been found.</summary>
     public void HoldPlayer(long id, byte[] player, byte[] profile)
     {

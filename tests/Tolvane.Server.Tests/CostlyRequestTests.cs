@@ -1,0 +1,157 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Tolvane.Server.Tests;
+
+/// <summary>
+/// What a command that names a list costs the server: a few statements however long the list, so that a batch of 64 of them, each
+/// with the longest list that a command takes, costs no more than 64 commands with a short one.
+/// </summary>
+public abstract class CostlyRequestTests : IAsyncLifetime
+{
+    const string Password = "wheel-of-wonders";
+    const int Friends = 8;
+
+    static readonly object Decision = new { dt = "ComboTrigger", decision = new { combos = Array.Empty<string>() } };
+
+    readonly TestStore _store;
+    readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+    readonly GameServer _server;
+    Person _ada = null!;
+    Person _bob = null!;
+
+    protected CostlyRequestTests(StoreKind store)
+    {
+        _store = new TestStore(store);
+        _server = GameServer.Start(new ServerOptions
+        {
+            DataFolder = _store.DataFolder,
+            Database = _store.Database,
+            ContentFolder = Program.FindContent(),
+            Time = _time,
+            Seed = 1,
+        });
+    }
+
+    public async Task InitializeAsync() => (_ada, _bob) = (await JoinAsync("Ada"), await JoinAsync("Bob"));
+
+    public async Task DisposeAsync()
+    {
+        await _server.DisposeAsync();
+        _store.Dispose();
+    }
+
+    [SkippableTheory]
+    [InlineData("MailboxSeen")]
+    [InlineData("MailboxRemove")]
+    [InlineData("FriendStatus")]
+    [InlineData("ReleaseCards")]
+    [InlineData("PvpSend")]
+    public async Task ALongListCostsNoMoreStatementsThanAShortOne(string command)
+    {
+        var (status, few, many) = await ListsAsync(command);
+        await StatementsAsync(command, few, status);
+
+        var forFew = await StatementsAsync(command, few, status);
+        var forMany = await StatementsAsync(command, many, status);
+        var forBatch = await StatementsAsync(command, many, status, times: 64);
+
+        Assert.Equal(forFew, forMany);
+        Assert.True(forBatch <= 64 * forFew, $"A batch of 64 took {forBatch} statements, one command {forFew}.");
+    }
+
+    [SkippableFact]
+    public async Task TheNamedMailsAreMarkedSeenAndRemovedButOneWhoseChestStillWaits()
+    {
+        _ada.Account.Mail("Text", """{"title_text_id":"mail.chest.title","text_id":"mail.chest.text"}""")
+            .MailChests("wooden")
+            .Mail("Text", """{"title_text_id":"mail.chest.title","text_id":"mail.chest.text"}""");
+        var numbers = (await InboxAsync()).TakeLast(3).Select(mail => (long)mail!["no"]!).ToArray();
+
+        await _ada.Client.CallAsync("MailboxSeen", new { indexes = new[] { numbers[0], numbers[1], 9_999 } });
+        Assert.Equal([true, true, false], (await InboxAsync()).TakeLast(3).Select(mail => (bool)mail!["seen"]!));
+
+        await _ada.Client.CallAsync("MailboxRemove", new { indexes = numbers.Append(9_999) });
+        var left = (await InboxAsync()).Select(mail => (long)mail!["no"]!).ToList();
+        Assert.Equal([numbers[1]], left.Intersect(numbers));
+    }
+
+    /// <summary>The status that the command is answered, a short list and one that is as long as a command takes.</summary>
+    async Task<(string Status, object Few, object Many)> ListsAsync(string command)
+    {
+        var numbers = Enumerable.Range(1, 2000).Select(number => (long)number).ToArray();
+        switch (command)
+        {
+            case "MailboxSeen" or "MailboxRemove":
+                // Numbers that no mail has, so that the command finds the same each time.
+                return ("Success", new { indexes = new[] { 10_000L } }, new { indexes = numbers.Select(number => number + 10_000) });
+            case "FriendStatus":
+            {
+                var friends = new List<long> { _bob.Account.Id };
+                for (var i = 0; i < Friends; i++)
+                {
+                    var friend = _server.Admin.CreateGuest($"the-user-token-of-friend-{i}").FinishTutorial()
+                        .Register($"Friend{i}", $"friend{i}@example.com", Password);
+                    if (i % 2 == 0)
+                        friend.ComeOnline();
+                    _ada.Account.Befriend(friend.Uid!);
+                    friends.Add(friend.Id);
+                }
+
+                _ada.Account.Befriend(_bob.Account.Uid!);
+                return ("Success", new { friends = friends.Take(1) }, new { friends = friends.Concat(numbers).Take(2000) });
+            }
+
+            case "ReleaseCards":
+            {
+                // Refused at the last id, which nobody has, so that the same cards are named each time.
+                var cards = Enumerable.Range(0, 40).Select(_ => _ada.Account.GiveCard("Sword_Saber")).ToList();
+                return ("CardNotFound", Release(cards.Take(2)), Release(cards));
+
+                static object Release(IEnumerable<string> cards) => new { type = "weapon", cardIds = cards.Append("nobody-has-this") };
+            }
+
+            default:
+                var duel = await PairAsync();
+                return ("Success", new { duel, events = new[] { Decision } }, new { duel, events = Enumerable.Repeat(Decision, 100) });
+        }
+    }
+
+    /// <returns>How many statements the server took to answer the command, sent that many times in one batch.</returns>
+    async Task<long> StatementsAsync(string command, object data, string status, int times = 1)
+    {
+        var one = JsonSerializer.Serialize(new { command, data });
+        var before = _server.Statements;
+        var answered = await _ada.Client.RunAsync(string.Join(',', Enumerable.Repeat(one, times)));
+        Assert.Equal(Enumerable.Repeat(status, times), answered);
+        return _server.Statements - before;
+    }
+
+    async Task<JsonArray> InboxAsync() => (await _ada.Client.CallAsync("AppUpdateCheck")).Delta!["inbox"]!["mails"]!.AsArray();
+
+    async Task<string> PairAsync()
+    {
+        var entry = new { classified = true, instant_pair = true };
+        await _bob.Client.CallAsync("PvpLobbyEnter", entry);
+        var duel = (string)(await _ada.Client.CallAsync("PvpLobbyEnter", entry)).Data!["duel"]!;
+        await _bob.Client.CallAsync("PvpDuelDetail", new { duel });
+        await _ada.Client.CallAsync("PvpDuelDetail", new { duel });
+        return duel;
+    }
+
+    async Task<Person> JoinAsync(string name)
+    {
+        var token = $"the-user-token-of-{name}";
+        var account = _server.Admin.CreateGuest(token).FinishTutorial().SetLevel(8);
+        var client = new RawClient(() => _server.ApiAddress);
+        await client.StartAsync(token);
+        return new Person(client, account.Register(name, $"{name}@example.com", Password));
+    }
+
+    sealed record Person(RawClient Client, ManagedAccount Account);
+}
+
+public sealed class CostlyRequestTestsOnSqlite() : CostlyRequestTests(StoreKind.Sqlite);
+
+public sealed class CostlyRequestTestsOnPostgres() : CostlyRequestTests(StoreKind.Postgres);
