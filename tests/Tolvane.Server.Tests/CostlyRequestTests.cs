@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Microsoft.Extensions.Time.Testing;
 
 namespace Tolvane.Server.Tests;
 
@@ -8,39 +7,9 @@ namespace Tolvane.Server.Tests;
 /// What a command that names a list costs the server: a few statements however long the list, so that a batch of 64 of them, each
 /// with the longest list that a command takes, costs no more than 64 commands with a short one.
 /// </summary>
-public abstract class CostlyRequestTests : IAsyncLifetime
+public abstract class CostlyRequestTests(StoreKind store) : TwoPlayerTests(store)
 {
-    const string Password = "wheel-of-wonders";
     const int Friends = 8;
-
-    static readonly object Decision = new { dt = "ComboTrigger", decision = new { combos = Array.Empty<string>() } };
-
-    readonly TestStore _store;
-    readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
-    readonly GameServer _server;
-    Person _ada = null!;
-    Person _bob = null!;
-
-    protected CostlyRequestTests(StoreKind store)
-    {
-        _store = new TestStore(store);
-        _server = GameServer.Start(new ServerOptions
-        {
-            DataFolder = _store.DataFolder,
-            Database = _store.Database,
-            ContentFolder = Program.FindContent(),
-            Time = _time,
-            Seed = 1,
-        });
-    }
-
-    public async Task InitializeAsync() => (_ada, _bob) = (await JoinAsync("Ada"), await JoinAsync("Bob"));
-
-    public async Task DisposeAsync()
-    {
-        await _server.DisposeAsync();
-        _store.Dispose();
-    }
 
     [SkippableTheory]
     [InlineData("MailboxSeen")]
@@ -113,7 +82,7 @@ public abstract class CostlyRequestTests : IAsyncLifetime
             }
 
             default:
-                var duel = await PairAsync();
+                var (duel, _) = await PairAsync();
                 return ("Success", new { duel, events = new[] { Decision } }, new { duel, events = Enumerable.Repeat(Decision, 100) });
         }
     }
@@ -129,27 +98,6 @@ public abstract class CostlyRequestTests : IAsyncLifetime
     }
 
     async Task<JsonArray> InboxAsync() => (await _ada.Client.CallAsync("AppUpdateCheck")).Delta!["inbox"]!["mails"]!.AsArray();
-
-    async Task<string> PairAsync()
-    {
-        var entry = new { classified = true, instant_pair = true };
-        await _bob.Client.CallAsync("PvpLobbyEnter", entry);
-        var duel = (string)(await _ada.Client.CallAsync("PvpLobbyEnter", entry)).Data!["duel"]!;
-        await _bob.Client.CallAsync("PvpDuelDetail", new { duel });
-        await _ada.Client.CallAsync("PvpDuelDetail", new { duel });
-        return duel;
-    }
-
-    async Task<Person> JoinAsync(string name)
-    {
-        var token = $"the-user-token-of-{name}";
-        var account = _server.Admin.CreateGuest(token).FinishTutorial().SetLevel(8);
-        var client = new RawClient(() => _server.ApiAddress);
-        await client.StartAsync(token);
-        return new Person(client, account.Register(name, $"{name}@example.com", Password));
-    }
-
-    sealed record Person(RawClient Client, ManagedAccount Account);
 }
 
 public sealed class CostlyRequestTestsOnSqlite() : CostlyRequestTests(StoreKind.Sqlite);

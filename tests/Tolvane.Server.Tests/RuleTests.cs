@@ -1,43 +1,10 @@
 using System.Text.Json.Nodes;
-using Microsoft.Extensions.Time.Testing;
 
 namespace Tolvane.Server.Tests;
 
 /// <summary>The rules that only show over time, between two players, or outside the game.</summary>
-public abstract class RuleTests : IAsyncLifetime
+public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
 {
-    const string Password = "wheel-of-wonders";
-
-    static readonly object Decision = new { dt = "ComboTrigger", decision = new { combos = Array.Empty<string>() } };
-
-    readonly TestStore _store;
-    readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
-    readonly GameServer _server;
-    Person _ada = null!;
-    Person _bob = null!;
-
-    protected RuleTests(StoreKind store)
-    {
-        _store = new TestStore(store);
-        _server = GameServer.Start(new ServerOptions
-        {
-            DataFolder = _store.DataFolder,
-            Database = _store.Database,
-            ContentFolder = Program.FindContent(),
-            Time = _time,
-            Seed = 1,
-            PollHold = TimeSpan.FromSeconds(20),
-        });
-    }
-
-    public async Task InitializeAsync() => (_ada, _bob) = (await JoinAsync("Ada"), await JoinAsync("Bob"));
-
-    public async Task DisposeAsync()
-    {
-        await _server.DisposeAsync();
-        _store.Dispose();
-    }
-
     [SkippableTheory]
     [InlineData(false, false, 0, 2)]
     [InlineData(false, false, 1, 3)]
@@ -273,15 +240,6 @@ public abstract class RuleTests : IAsyncLifetime
         result = new { player_hp = ownHealth, opponent_hp = opponentHealth },
     };
 
-    async Task<(string Duel, JsonNode BobsTicket)> PairAsync()
-    {
-        var entry = new { classified = true, instant_pair = true };
-        await _ada.Client.CallAsync("PvpLobbyEnter", entry);
-        var duel = (string)(await _bob.Client.CallAsync("PvpLobbyEnter", entry)).Data!["duel"]!;
-        await _ada.Client.CallAsync("PvpDuelDetail", new { duel });
-        return (duel, (await _bob.Client.CallAsync("PvpDuelDetail", new { duel })).Data!);
-    }
-
     /// <summary>Each language gives a computer player the same name, as a person has one.</summary>
     [SkippableTheory]
     [InlineData("", "Queen Quince")]
@@ -295,17 +253,6 @@ public abstract class RuleTests : IAsyncLifetime
         Assert.Contains(name, names);
         Assert.Contains("Ada", names);
     }
-
-    async Task<Person> JoinAsync(string name)
-    {
-        var token = $"the-user-token-of-{name}";
-        var account = _server.Admin.CreateGuest(token).FinishTutorial().SetLevel(8);
-        var client = new RawClient(() => _server.ApiAddress);
-        await client.StartAsync(token);
-        return new Person(client, account.Register(name, $"{name}@example.com", Password), account.SelectedHero);
-    }
-
-    sealed record Person(RawClient Client, ManagedAccount Account, string Hero);
 }
 
 public sealed class RuleTestsOnSqlite() : RuleTests(StoreKind.Sqlite);

@@ -87,6 +87,7 @@ static partial class Registration
     public static void Cancel(Transaction tx, Player player)
     {
         CardRegistry.Release(tx, [.. player.AllCards]);
+        tx.Store.ReadPlayers(player.Friends.Select(friend => friend.Id));
         foreach (var friend in player.Friends.ToList())
             Friendships.End(tx, player, friend.Id);
         foreach (var table in (string[])["credentials", "tokens", "mails", "lobby"])

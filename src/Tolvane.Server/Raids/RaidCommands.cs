@@ -12,6 +12,12 @@ static class RaidCommands
         var (tx, player, _, _) = call;
         var log = player.Raids;
         var canRaid = !player.Profile.IsGuest && tx.World.Path.Unlocks(Feature, player.Profile.Level);
+
+        // What the lists show is read in two statements, rather than a few for each raid.
+        var shown = log.Active.Concat(log.Invitations).Concat(log.History).ToList();
+        tx.Store.Raids.Read(shown);
+        tx.Store.Profiles.Read(shown.Select(tx.Store.Raids.Find).OfType<Raid>()
+            .SelectMany(raid => raid.Heroes.Select(hero => hero.PlayerId).Append(raid.OrganizerId ?? 0)).Where(id => id > 0));
         foreach (var id in log.Active.Concat(log.Invitations).ToList())
             RaidProgress.Advance(tx, tx.Store.Raids[id]);
         log.Invitations.RemoveAll(id => !HasSeat(tx, tx.Store.Raids[id], player));

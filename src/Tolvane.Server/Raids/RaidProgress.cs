@@ -15,6 +15,7 @@ static class RaidProgress
             return;
 
         player.Raids.NextCatchUp = tx.Now + CatchUpInterval;
+        tx.Store.Raids.Read(player.Raids.Active);
         foreach (var id in player.Raids.Active.ToList())
             Advance(tx, tx.Store.Raids[id]);
     }
@@ -93,6 +94,7 @@ static class RaidProgress
     /// <summary>Ends the fights that the player never finished; the damage that they did stands.</summary>
     public static void AbandonFights(Transaction tx, Player player)
     {
+        tx.Store.Raids.Read(player.Raids.Active);
         foreach (var raid in player.Raids.Active.ConvertAll(id => tx.Store.Raids[id]))
         {
             foreach (var hero in raid.Heroes.Where(hero => hero.PlayerId == player.Id && hero.State == FightState.Fighting))
