@@ -2,7 +2,7 @@ namespace Tolvane.Game.Ui.Common;
 
 /// <summary>
 /// Opens the game's web pages, whose addresses the world holds: its web site under "webSite", and its community pages for each
-/// country. Where the world holds none for a page, the player is told so.
+/// country. A community page that the world has no address for fails as the world's lookup does; the menu offers only those it has.
 /// </summary>
 public static class SocialHelper
 {
@@ -45,5 +45,6 @@ public static class SocialHelper
             ? link.String
             : null;
 
-    static void OpenCountryLink(string key) => OpenURL(CountryLink(key));
+    /// <exception cref="ParametersException">The world holds no address under the key for the player's country; nothing is opened.</exception>
+    static void OpenCountryLink(string key) => OpenURL(World.Current.Parameters.GetString(key, Session.Active.User.CountryCode));
 }
