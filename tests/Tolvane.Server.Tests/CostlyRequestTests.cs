@@ -46,6 +46,22 @@ public abstract class CostlyRequestTests(StoreKind store) : TwoPlayerTests(store
         Assert.Equal([numbers[1]], left.Intersect(numbers));
     }
 
+    [SkippableFact]
+    public async Task FriendStatusTellsWhichFriendsAreOnlineAndWhichInADuel()
+    {
+        var cleo = _server.Admin.CreateGuest("the-user-token-of-Cleo").FinishTutorial().Register("Cleo", "cleo@example.com", Password);
+        _ada.Account.Befriend(_bob.Account.Uid!).Befriend(cleo.Uid!);
+        await PairAsync();
+
+        var (_, data, _) = await _ada.Client.CallAsync("FriendStatus", new { friends = new[] { _bob.Account.Id, cleo.Id, 424_242 } });
+
+        var friends = data!["friends"]!.AsObject();
+        Assert.Equal(["Bob", "Cleo"], friends.Select(friend => friend.Key).Order());
+        Assert.Equal((true, true), ((bool)friends["Bob"]!["is_online"]!, (bool)friends["Bob"]!["in_battle"]!));
+        Assert.NotNull(friends["Bob"]!["last_online"]);
+        Assert.Equal((false, false, null), ((bool)friends["Cleo"]!["is_online"]!, (bool)friends["Cleo"]!["in_battle"]!, friends["Cleo"]!["last_online"]));
+    }
+
     /// <summary>The status that the command is answered, a short list and one that is as long as a command takes.</summary>
     async Task<(string Status, object Few, object Many)> ListsAsync(string command)
     {
