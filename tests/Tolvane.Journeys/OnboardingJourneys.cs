@@ -616,6 +616,7 @@ static class OnboardingJourneys
                     AssertClaimsNoWin(Text(dialog));
                 AssertNamesOnlyShownButtons(dialog);
                 AssertTapsNameWhatIsPointed(dialog, pointed);
+                AssertAWaitNamesItsButton(dialog, pointed);
                 AssertSaysWhereANamedHeroIs(dialog, player);
                 foreach (var node in pointed)
                 {
@@ -771,6 +772,27 @@ static class OnboardingJourneys
             }
         }
 
+        /// <summary>
+        /// A message without Next waits for the lifted button alone, so it must say which, for a lit word beside a message that says
+        /// nothing of it reads as a sign and not as the way on.
+        /// </summary>
+        static void AssertAWaitNamesItsButton(Node dialog, List<Node> pointed)
+        {
+            if (NextButton() != null)
+                return;
+            var text = Text(dialog);
+            foreach (var node in pointed)
+            {
+                var words = Sight.Labels().Where(label => label.PlainText.Length > 0 && node.ScreenRect.Contains(label.Node.ScreenRect.Center)).ToList();
+                if (words is not [var word] || word.PlainText.Contains(' ', StringComparison.Ordinal) || word.PlainText.All(char.IsDigit))
+                    continue;
+                // In another language the words are held to the English, which names the button as its label reads.
+                var named = Translations.InEnglish(text).Any(english => Translations.InEnglish(word.PlainText)
+                    .Any(label => Capitals.Of(english).Contains(Capitals.Of(label), StringComparison.Ordinal)));
+                Assert.True(named, $"The message \"{text}\" waits for a tap on \"{word.PlainText}\", which it does not name.");
+            }
+        }
+
         static void AssertClaimsNoWin(string text)
         {
             string[] claims = ["beaten", "defeated", "victory", "you won", "you have won"];
@@ -846,8 +868,9 @@ static class OnboardingJourneys
                 }
                 else if (IsIdle && !model.IsMenuTutorialInProgress() && Sight.ReachablePoint("DUEL") != null)
                 {
-                    // While the menu is shut, home says what opens it, and the grey Cards page counts none of the cards won in the lessons.
-                    if (model.BlockButtonsForTutorial)
+                    // While the menu is shut, home says what opens it, and the grey Cards page counts none of the cards won in the lessons;
+                    // before the intro's end there is no menu to speak of.
+                    if (model.BlockButtonsForTutorial && !model.IntroIncomplete)
                     {
                         player.Sees(MenuLockJourneys.HomeLock(Math.Max(model.OnboardingDuelsLeft, 1)));
                         Assert.False(AnyMenuCount(), "A page that the onboarding keeps shut shows a count.");
