@@ -101,6 +101,10 @@ static partial class MarketJourneys
         player.Picture("not-enough-gold");
         player.Click("Buy gold");
         player.Sees("Let's get rolling!");
+        // The pack is at its list price, so the words call it no bargain; and as Show me! only closes, they say where to look.
+        var promo = Player.Find<PopupManager>()!.GetPopUp<GoldPromoPopupMediator>()!.View.Description1.PlainText;
+        if (Texts.LoadedLanguage == SystemLanguage.English)
+            Assert.Equal((false, true), (promo.Contains("only", StringComparison.OrdinalIgnoreCase), promo.Contains("below", StringComparison.Ordinal)));
         player.Picture("gold-promo");
         player.Click("Show me!");
         player.Sees("Buys printed cards!");
