@@ -1,5 +1,7 @@
 using Hexlume.Managers.Popups;
+using Hexlume.Managers.Preferences;
 using Quorrel.Localization;
+using Tolvane.Client.Progress;
 using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Game.App.Home;
 using Tolvane.Game.BattleControl;
@@ -128,5 +130,19 @@ static class LessonWordsJourneys
         player.Sees(hints);
         player.Picture("settings");
         Assert.True(told.Contains(hints, StringComparison.CurrentCultureIgnoreCase), $"\"{told}\" does not name the settings' switch \"{hints}\".");
+
+        // The tips switch themselves off once the first duels are behind, and the tip has said so, or Settings would show them off
+        // as if the player had done it.
+        if (Texts.LoadedLanguage == SystemLanguage.English)
+            Assert.Contains("switch themselves off", told, StringComparison.Ordinal);
+        player.PressBack();
+        var model = Player.Find<TutorialModel>()!;
+        player.Admin.LastActive.SetLobbyDuels(model.StartingBattlesAmount + 1);
+        player.Restart();
+        MenuLockJourneys.ClosePopups(player);
+        Assert.True(Player.Find<IHintsManager>()!.HintsOn);
+        DuelJourneys.StartDuel(player);
+        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
+        Assert.False(Player.Find<IHintsManager>()!.HintsOn);
     }
 }
