@@ -131,15 +131,16 @@ public sealed class ManagedAccount
     /// <returns>Its instance id.</returns>
     public string GiveCard(string cardId, int tokens = 0, int power = 0) => _realm.Run(tx =>
     {
-        var card = CardRegistry.Copy(tx, tx.Catalogue[cardId], tokens > 0 ? Realization.Virtual : Realization.Digital, power, tokens);
-        return Holdings.Add(tx, tx.Store.Player(Id), card).Id;
+        var player = tx.Store.Player(Id);
+        var card = CardRegistry.Copy(tx, tx.Catalogue[cardId], tokens > 0 ? Realization.Virtual : Realization.Digital, power, tokens, player);
+        return Holdings.Add(tx, player, card).Id;
     });
 
     /// <summary>Gives one digital copy of each card named, or of every card in the catalogue when none is.</summary>
     public ManagedAccount GiveCards(params string[] cardIds) => Change((tx, player) =>
     {
         foreach (var card in cardIds.Length > 0 ? cardIds.Select(id => tx.Catalogue[id]) : tx.Catalogue.All)
-            Holdings.Add(tx, player, CardRegistry.Copy(tx, card, Realization.Digital));
+            Holdings.Add(tx, player, CardRegistry.Copy(tx, card, Realization.Digital, owner: player));
     });
 
     /// <summary>Takes the printed card of a code that nobody holds yet, as scanning it would.</summary>

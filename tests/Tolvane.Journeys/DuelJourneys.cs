@@ -191,6 +191,12 @@ static class DuelJourneys
                     player.Click("Next");
                     Tips++;
                 }
+                // A notice of why the wheel does not turn, such as a broken weapon's, is read and taken away.
+                else if (Player.Find<PopupManager>()!.Frontmost is DialogPopupMediator && Sight.ReachablePoint("OK") != null)
+                {
+                    Picture("notice");
+                    player.Click("OK");
+                }
                 else if (tactics?.Invoke() == true)
                 {
                 }

@@ -10,6 +10,7 @@ using Tolvane.Client.Collection;
 using Tolvane.Domain.Meta.Prizes;
 using Tolvane.Domain.Meta.Shop;
 using Tolvane.Domain.Meta.Social;
+using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.Ui.Cards.Rewards;
 using Tolvane.Game.Ui.Cards.Scanning;
@@ -180,6 +181,30 @@ static class ScanJourneys
     /// <summary>Waits for the code reader, on its own thread, to have made something of the picture before the camera.</summary>
     static void WaitForTheReader(Player player) =>
         player.WaitForThread("the code to be read", () => CurrentPage(player) is not ScanState || Popups.Frontmost != null);
+
+    [Journey("copies-differ")]
+    static void CopiesOfOneCardDrawBonusesOfTheirOwn(Player player)
+    {
+        // Plain copies as a new account and the lessons grant them, and copies as packs and chests bring them.
+        player.StartRegistered(arrange: account =>
+        {
+            for (var copy = 0; copy < 3; copy++)
+            {
+                account.GiveCard("Sword_Saber");
+                account.GiveCards("Sword_Saber", "Rovoza");
+            }
+        });
+
+        static string Face(ICard card) => card is WeaponCard weapon
+            ? string.Join(" ", weapon.Effects)
+            : string.Join(" ", ((HeroCard)card).AllSeasonBonuses.Select(bonus => bonus.Value));
+        foreach (var id in (string[])["Sword_Saber", "Rovoza"])
+        {
+            var faces = Session.Active.Cards.AllCards.Where(card => card.CardID == id).Select(Face).ToList();
+            Assert.True(faces.Count >= 3);
+            Assert.True(faces.Distinct().Count() == faces.Count, $"Copies of {id} repeat each other: {string.Join(" | ", faces)}");
+        }
+    }
 
     [Journey("scratch-reveal")]
     static void GrantedCardsAreScratchedFreeOneAfterAnother(Player player)

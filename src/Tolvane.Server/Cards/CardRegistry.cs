@@ -8,9 +8,14 @@ static class CardRegistry
         ON CONFLICT (id) DO UPDATE SET card = excluded.card, power = excluded.power, owner = excluded.owner, unowned = excluded.unowned
         """;
 
+    /// <summary>How often a copy's values are drawn again where they match those of a copy that its owner already has.</summary>
+    const int Redraws = 12;
+
     /// <summary>A copy that is not recorded anywhere.</summary>
     /// <param name="power">How far it should lie above or below the catalogue's card; null to draw that, and its skin, by lot.</param>
-    public static OwnedCard Copy(Transaction tx, CardDefinition definition, Realization realization, int? power = null, int tokens = 0)
+    /// <param name="owner">Who will hold it: its values differ from those of the owner's other copies of the card where any can.</param>
+    public static OwnedCard Copy(
+        Transaction tx, CardDefinition definition, Realization realization, int? power = null, int tokens = 0, Player? owner = null)
     {
         OwnedCard card = definition is HeroDefinition hero
             ? new OwnedHero { Skin = power is null && hero.Skins.Length > 0 ? tx.Random.Pick(hero.Skins) : hero.Skins.FirstOrDefault() }
@@ -23,7 +28,16 @@ static class CardRegistry
         card.Realization = realization;
         card.Created = card.Acquired = tx.Now;
         card.Tokens = card.MaxTokens = tokens;
-        card.Variation = Vary(tx.Random, definition, power ?? tx.Random.Pick(tx.Tables.Drops.CopyPower, row => row.Weight).Power);
+        var drawn = power ?? tx.Random.Pick(tx.Tables.Drops.CopyPower, row => row.Weight).Power;
+        var held = owner?.AllCards.Where(other => other.CardId == definition.Id).Select(other => other.Variation ?? []).ToList() ?? [];
+        card.Variation = Vary(tx.Random, definition, drawn);
+        for (var redraw = 0; redraw < Redraws && held.Any(other => other.SequenceEqual(card.Variation ?? [])); redraw++)
+        {
+            // A card whose values are all as low as they go differs only by a power of its own.
+            drawn = power ?? tx.Random.Pick(tx.Tables.Drops.CopyPower, row => row.Weight).Power;
+            card.Variation = Vary(tx.Random, definition, drawn);
+        }
+
         return card;
     }
 
@@ -84,6 +98,7 @@ static class CardRegistry
 
     /// <summary>
     /// Spreads the power over the card's values, one step at a time. No value falls below 1, so a weak card may end up less weak.
+    /// Then a point moves from one value to another, so that copies of one power differ too, and no copy is the catalogue's card itself.
     /// </summary>
     static int[]? Vary(Random random, CardDefinition definition, int power)
     {
@@ -95,6 +110,18 @@ static class CardRegistry
             var open = Enumerable.Range(0, values.Length).Where(slot => values[slot] + variation[slot] + step >= 1);
             if (open.GroupBy(slot => Math.Abs(variation[slot])).MinBy(group => group.Key) is { } leastVaried)
                 variation[random.Pick([.. leastVaried])] += step;
+        }
+
+        int[] givers = [.. Enumerable.Range(0, values.Length).Where(slot => values[slot] + variation[slot] - 1 >= 1)];
+        if (givers.Length > 0)
+        {
+            var giver = random.Pick(givers);
+            int[] takers = [.. Enumerable.Range(0, values.Length).Where(slot => slot != giver && values[slot] is not null)];
+            if (takers.Length > 0)
+            {
+                variation[giver]--;
+                variation[random.Pick(takers)]++;
+            }
         }
 
         return variation.Any(value => value != 0) ? variation : null;

@@ -5,7 +5,7 @@ static class Holdings
 {
     /// <summary>Grants a card exactly as the catalogue has it, bound to the account.</summary>
     public static OwnedCard GrantPlain(Transaction tx, Player player, string cardId) =>
-        Add(tx, player, CardRegistry.Copy(tx, tx.Catalogue[cardId], Realization.Virtual, power: 0));
+        Add(tx, player, CardRegistry.Copy(tx, tx.Catalogue[cardId], Realization.Virtual, power: 0, owner: player));
 
     public static OwnedCard Add(Transaction tx, Player player, OwnedCard card)
     {

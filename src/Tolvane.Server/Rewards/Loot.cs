@@ -67,7 +67,7 @@ sealed class Loot(Transaction tx, Player player)
     {
         var definition = prize.CardId is { } id ? tx.Catalogue[id] : DrawCard(tx, tx.Random, prize);
         var realization = prize.Tokens > 0 ? Realization.Virtual : Realization.Digital;
-        return Holdings.Add(tx, player, CardRegistry.Copy(tx, definition, realization, tokens: prize.Tokens));
+        return Holdings.Add(tx, player, CardRegistry.Copy(tx, definition, realization, tokens: prize.Tokens, owner: player));
     }
 
     public JsonObject Open(string type) => Chest(type, Grant(tx.Tables.Drops.Chests[type]));
