@@ -62,6 +62,30 @@ public abstract class CostlyRequestTests(StoreKind store) : TwoPlayerTests(store
         Assert.Equal((false, false, null), ((bool)friends["Cleo"]!["is_online"]!, (bool)friends["Cleo"]!["in_battle"]!, friends["Cleo"]!["last_online"]));
     }
 
+    /// <summary>A poll brings as many events as one send may carry at most, however many wait, and the next poll the rest.</summary>
+    [SkippableFact]
+    public async Task ALongBacklogOfMovesArrivesInPartsInOrder()
+    {
+        var (duel, _) = await PairAsync();
+        for (var sent = 0; sent < 3; sent++)
+            Assert.Equal(["Success"], await _ada.Client.RunAsync(JsonSerializer.Serialize(new { command = "PvpSend", data = new { duel, events = Enumerable.Repeat(Decision, 100) } })));
+        await _ada.Client.CallAsync("PvpSend", new { duel, events = new[] { Decision }, social = Enumerable.Repeat(new { ut = "Emoticon", up = new { } }, 100) });
+
+        List<int> received = [];
+        var social = 0;
+        for (var poll = 0; poll < 5; poll++)
+        {
+            var (_, data, _) = await _bob.Client.CallAsync("PvpRecv", new { duel, recv_social = true, last = received.Count });
+            var events = data!["events"]!.AsArray();
+            Assert.InRange(events.Count, 0, 100);
+            received.AddRange(events.Select(move => (int)move!["no"]!));
+            social += data["social"]!.AsArray().Count;
+        }
+
+        Assert.Equal(Enumerable.Range(1, 301), received);
+        Assert.Equal(100, social);
+    }
+
     /// <summary>The status that the command is answered, a short list and one that is as long as a command takes.</summary>
     async Task<(string Status, object Few, object Many)> ListsAsync(string command)
     {

@@ -49,14 +49,15 @@ static class RelayCommands
                 exchange.OutsideTransaction("hold", () => tx.Realm.DuelSignals.WaitAsync(duel.Id, tx.Realm.Options.PollHold, tx.Started));
         }
 
+        var social = Read(tx, duel, other, social: true, own.SocialRead);
         var received = new JsonObject
         {
             ["events"] =
                 Read(tx, duel, other, social: false, last).Select(e => new JsonObject { ["no"] = e.Number, ["p"] = e.Event }).ToJson(),
-            ["social"] = Read(tx, duel, other, social: true, own.SocialRead).Select(e => e.Event).ToJson(),
+            ["social"] = social.Select(e => e.Event).ToJson(),
             ["opponent_soft_timeout"] = other.Finished is null && tx.Now - other.Seen > UnstableAfter,
         };
-        own.SocialRead = other.SocialSent;
+        own.SocialRead = social.Count == MaxEventsPerSend ? social[^1].Number : other.SocialSent;
         return received;
     }
 
@@ -97,11 +98,15 @@ static class RelayCommands
         return number + sent.Length;
     }
 
+    /// <summary>
+    /// The events after the one numbered <paramref name="after"/>, as many at most as one send may carry: the client asks again from
+    /// the last one that it got, so a long backlog comes in parts, and no request can ask for a whole duel's over and over.
+    /// </summary>
     static List<(int Number, JsonNode? Event)> Read(Transaction tx, LiveDuel duel, DuelSide sender, bool social, int after) =>
         after == (social ? sender.SocialSent : sender.EventsSent) ? [] : tx.Sql.Rows(
-            "SELECT no, body FROM duel_events WHERE duel = $1 AND sender = $2 AND social = $3 AND no > $4 ORDER BY no",
+            "SELECT no, body FROM duel_events WHERE duel = $1 AND sender = $2 AND social = $3 AND no > $4 ORDER BY no LIMIT $5",
             row => (row.GetInt32(0), JsonNode.Parse(row.GetString(1))),
-            duel.Id, sender.Index, social, after);
+            duel.Id, sender.Index, social, after, MaxEventsPerSend);
 
     /// <summary>
     /// Only what a player can do in a battle: a tutorial's commands, or a claim to act for the receiver, must not reach a peer.
