@@ -4,8 +4,10 @@ using Option = Tolvane.Domain.Battles.AttackerChoice.Option;
 namespace Tolvane.Game.BattleControl.Actors;
 
 /// <summary>
-/// Decides for the local player, from the events of the battle's user interface. An input counts only as the answer to the decision that
-/// is being asked: a second click, or a late one, would reach a live opponent as a decision out of turn.
+/// Decides for the local player, from the events of the battle's user interface. A decision's input counts only as the answer to the
+/// decision that is being asked: a second click, or a late one, would reach a live opponent as a decision out of turn. Looking at the
+/// inventories, sending emoticons and choosing weapons and spells are allowed while the actor waits for the player, which it goes on
+/// doing after a target, a defence or a combo target has been chosen, until the next turn choice.
 /// </summary>
 public class OwnerActor : BattleActorBase
 {
@@ -13,12 +15,13 @@ public class OwnerActor : BattleActorBase
     [Inject] readonly IBattleScreen _screen = null!;
 
     DecisionType? _awaited;
+    bool _waitingForAction;
 
     /// <summary>Whether weapons may be switched now.</summary>
-    protected virtual bool CanSelectWeapon => IsChoosingTurn;
+    protected virtual bool CanSelectWeapon => _waitingForAction;
 
     /// <summary>Whether inventories may be looked at and emoticons sent now.</summary>
-    protected virtual bool CanBrowse => _awaited != null || Battle.IsEnemyRound;
+    protected virtual bool CanBrowse => _waitingForAction || Battle.IsEnemyRound;
 
     /// <summary>Whether the player's inventory may be opened and closed now.</summary>
     protected virtual bool CanUseInventory => CanBrowse;
@@ -34,7 +37,7 @@ public class OwnerActor : BattleActorBase
             () => IsChoosingTurn, repair => Choose(new(Battle.PlayerHero, Option.RepairWeapon, target: repair.Weapon)));
         On<UncurseWeaponSelectedEvent>(() => IsChoosingTurn, _ => Choose(new(Battle.PlayerHero, Option.UncurseWeapons)));
         On<SkipButtonPressedEvent>(() => IsChoosingTurn, _ => Choose(SkipChoice(timeout: false)));
-        On<SpellSelectedUiEvent>(() => IsChoosingTurn, SpellSelectedUiHandler);
+        On<SpellSelectedUiEvent>(() => _waitingForAction, SpellSelectedUiHandler);
         On<WeaponSelectedUiEvent>(() => CanSelectWeapon, WeaponSelectedUiHandler);
         On<AttackActionTargetDecidedUIEvent>(
             () => _awaited is DecisionType.AttackActionTarget or DecisionType.ComboTriggerTarget,
@@ -42,6 +45,11 @@ public class OwnerActor : BattleActorBase
         On<DefenseDecidedUIEvent>(
             () => _awaited == DecisionType.Defense,
             defense => DefenseDecided(defense.UseDefense ? defense.UsedDefenseWeapons ?? [] : []));
+
+        // The player's combos go off without asking, so no press of the combo panel is ever the answer to a pending decision; one that
+        // were taken would reach a live opponent as a second combo decision, out of turn.
+        On<ComboTriggerDecidedUIEvent>(
+            () => _awaited == DecisionType.ComboTrigger, combo => ComboTriggerDecided([.. combo.TriggeredCombos ?? []]));
         On<OpenWeaponInventoryUiEvent>(() => CanUseInventory, OpenWeaponInventoryHandler);
         On<CloseWeaponInventoryUiEvent>(() => CanUseInventory, close => CloseWeaponInventoryDecided(close.IsOwner, unlockInventory: true));
         On<EmoticonPressedEvent>(() => CanBrowse, pressed => EmoticonSelectionDecided(pressed.Emoticon, isOwner: true));
@@ -61,7 +69,10 @@ public class OwnerActor : BattleActorBase
     {
         _screen.ShowActionTargetSelector(battle.IsPlayersRound, action);
         if (AutomaticTarget(action) is { } target)
+        {
+            _waitingForAction = false;
             AttackActionTargetDecided(ActionTarget.From(target));
+        }
         else
             Await(DecisionType.AttackActionTarget, action);
     }
@@ -70,7 +81,7 @@ public class OwnerActor : BattleActorBase
     public virtual void DecideBonusHeroActionTarget(Battle battle, HeroAction heroAction)
     {
         RequireValidTarget(heroAction, "{0}: No valid targets for {1}");
-        _awaited = DecisionType.AttackActionTarget;
+        (_awaited, _waitingForAction) = (DecisionType.AttackActionTarget, true);
         _screen.ShowBonusActionTargetSelector(battle.IsPlayersRound, heroAction);
     }
 
@@ -78,7 +89,7 @@ public class OwnerActor : BattleActorBase
     public void DecideSpellActionTarget(Battle battle, ICardAction action)
     {
         RequireValidTarget(action, "{0}: No valid targets for {1}");
-        _awaited = DecisionType.AttackActionTarget;
+        (_awaited, _waitingForAction) = (DecisionType.AttackActionTarget, true);
         _screen.ShowActionTargetSelector(battle.IsPlayersRound, action);
     }
 
@@ -111,7 +122,7 @@ public class OwnerActor : BattleActorBase
         : null;
 
     /// <summary>Starts to wait for the player.</summary>
-    protected virtual void Await(DecisionType decision, ICardAction? action) => _awaited = decision;
+    protected virtual void Await(DecisionType decision, ICardAction? action) => (_awaited, _waitingForAction) = (decision, true);
 
     /// <summary>Stops waiting for the player, who has made a decision of the given type.</summary>
     protected virtual void StopWaiting(DecisionType decided) => _awaited = null;
@@ -121,6 +132,7 @@ public class OwnerActor : BattleActorBase
     protected override void TurnActionChoiceDecided(AttackerChoice choice, float? speed = null)
     {
         StopWaiting(DecisionType.TurnActionChoice);
+        _waitingForAction = false;
         _screen.SetRouletteInputActive(Battle.IsPlayersRound, false);
 
         // When the round is over anyway, the buttons go with it.
