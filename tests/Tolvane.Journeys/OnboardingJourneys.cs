@@ -327,7 +327,7 @@ static class OnboardingJourneys
     }
 
     [Journey("repair-tip")]
-    static void TheRepairTipsWeaponsButtonOpensTheWeaponsInTheClear(Player player) => FollowTheRepairTip(player, breakAll: false);
+    static void TheRepairTipPointsAtTheWeaponsWhichOpenOnceItIsRead(Player player) => FollowTheRepairTip(player, breakAll: false);
 
     // A hero who cannot fight for want of an intact weapon can still mend one, and is told so.
     [Journey("repair-tip-all-broken")]
@@ -356,7 +356,8 @@ static class OnboardingJourneys
         var popups = Player.Find<PopupManager>()!;
         var told = false;
 
-        // The opponent has broken a weapon by the player's next round, whose tip lifts the weapons button; pressing it answers the tip.
+        // The opponent has broken a weapon by the player's next round, whose tip lifts the weapons button; the weapons open only once the
+        // tip has been read, and opening them does not answer it.
         void Look()
         {
             player.Wait(0.3f);
@@ -372,8 +373,9 @@ static class OnboardingJourneys
                 return;
             player.Wait(1);
             player.Picture("repair-tip");
-            player.Click("OwnerWeapons");
+            player.Click("Next");
             player.WaitFor("the tip to close", () => popups.GetPopUp<TutorialModalPopupMediator>() == null, seconds: 2);
+            player.Click("OwnerWeapons");
             static bool InReach() => DuelJourneys.Duelist.Shown<InventoryWeaponItemView>().Any(tile => Sight.IsReachable(tile.Node));
             player.WaitFor("the weapons in reach", InReach, seconds: 2);
             player.Picture("weapons-open");

@@ -175,6 +175,25 @@ public sealed class TutorialHighlightTests : GameTest
     }
 
     [Fact]
+    public void AMessageWithAButtonGoesOnOnlyWhenItIsClosedWhatEverItPointsAt()
+    {
+        int continued = 0;
+        var popups = Get<PopupManager>();
+        Manager.RegisterContinueAction(Continue.Button, null, () => continued++);
+        Highlight(Target(TargetType.PlayerInventoryButton));
+        var message = popups.ShowPopUp<TutorialModalPopupMediator>();
+        Player.Wait(0.1f);
+
+        Dispatch(new OpenWeaponInventoryActorEvent(isOwner: true, lockInventory: false));
+        Player.Wait(0.1f);
+        Assert.Equal((message, 0), (popups.GetPopUp<TutorialModalPopupMediator>(), continued));
+
+        message.Close();
+        Player.Wait(0.1f);
+        Assert.Equal(1, continued);
+    }
+
+    [Fact]
     public void PointingAtASpinLiftsTheWheelAndWarnsWhenItIsUpAlready()
     {
         var wheel = new Node("Wheel").Sized(100, 100).Under(Get<ViewSettings>().UIParent);

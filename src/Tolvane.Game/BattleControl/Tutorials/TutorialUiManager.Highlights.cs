@@ -13,8 +13,6 @@ public sealed partial class TutorialUiManager
 
     readonly Dictionary<TargetType, HighlightTargetData> _highlightTargets = [];
 
-    /// <summary>What the message shown points at.</summary>
-    readonly HashSet<TargetType> _pointedAt = [];
     readonly Dictionary<MenuButtonType, HighlightTargetData> _menuButtonTargets = [];
     readonly SortedDictionary<int, (WeaponEffect Effect, Node Node)> _wheelTargets = [];
     readonly Dictionary<string, Node> _inventoryWeaponTargets = [];
@@ -65,14 +63,12 @@ public sealed partial class TutorialUiManager
     {
         CancelDelayedLifts();
         _lifted.PutAllBack();
-        _pointedAt.Clear();
     }
 
     void Highlight(IReadOnlyList<ShowMessageHighlightTarget> targets)
     {
         UnhighliteAll();
         var wanted = targets.DistinctBy(target => target.HighlightType).ToDictionary(target => target.HighlightType);
-        _pointedAt.UnionWith(wanted.Keys);
 
         // In the order of registration, which is that of drawing.
         foreach (var (type, data) in _highlightTargets.ToArray())

@@ -64,14 +64,6 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
         ContinueOn<DefenseDecidedEvent>(Continue.Decision);
         ContinueOn<ComboTriggerDecidedEvent>(Continue.Decision);
         ContinueOn<OpenWeaponInventoryActorEvent>(Continue.InventoryOpen, open => open.IsOwner);
-        On<OpenWeaponInventoryActorEvent>(open =>
-        {
-            // A message that points at the weapons button and waits for its own is answered by opening the weapons, which then
-            // slide open in the clear rather than under its dimming.
-            var pointsAtWeapons = _pointedAt.Contains(ShowMessageHighlightTarget.Type.PlayerInventoryButton);
-            if (open.IsOwner && _pending is { Type: Continue.Button } && pointsAtWeapons)
-                _popUpManager.ClosePopUp<TutorialModalPopupMediator>();
-        });
         ContinueOn<SeasonBonusesPanelHoldEndedEvent>(Continue.SeasonPanelHoldEnded, hold => hold.HoldTime >= TUTORIAL_PANEL_SHOW_TIME);
         ContinueOn<WeaponInfoButtonHoldEndedEvent>(Continue.WeaponInfoHoldEnded, hold => hold.HoldTime >= TUTORIAL_PANEL_SHOW_TIME);
         ContinueOn<HighlightedButtonPressed>(Continue.HighlightedButtonPressed);
