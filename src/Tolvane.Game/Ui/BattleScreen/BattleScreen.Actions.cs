@@ -45,7 +45,7 @@ public sealed partial class BattleScreen
                     UpdateSeasonBonusAnim(_battle.AttackingHero)),
                 new CharacterAttackerAnim(action, _characters[isOwnersRound], isOwnersRound, finish),
                 new CharacterDefenderAnim(action, _characters[!isOwnersRound], finish),
-                weapon != null && action.Effect is { IsMagical: false, IsHit: true } ? new WeaponDefenderAnim(action) : null,
+                weapon != null && !action.Effect.IsMagical ? new WeaponDefenderAnim(action) : null,
                 isOwnersRound && weapon != null ? null : DamageTakenAnim(true, action),
                 DamageTakenAnim(false, action),
                 _damageBlocked[!isOwnersRound].GetShowAnimNode(action)),
@@ -65,7 +65,7 @@ public sealed partial class BattleScreen
         var finish = FinishAfter<HeroActionAnimEndedEvent>();
 
         Play(CloseEmoticonsAnim(), isOwnersRound && action.CanBeCurrentlyBlocked ? OpponentDefenseAnim(action) : null);
-        var end = weapon != null ? AimAt(weapon, isOwnersRound) : target.TargetType switch
+        var end = weapon != null ? AimAt(weapon, isOwnersRound, switchesToCloseUp: false) : target.TargetType switch
         {
             ActionTargetType.Hero => Anchor(LocatorType.HeroCharacter, !isOwnersRound),
             ActionTargetType.BattleSide => Anchor(LocatorType.Health, isOwnersRound),
@@ -201,12 +201,22 @@ public sealed partial class BattleScreen
     /// Queues what brings a targeted weapon into view and closes the action panel, and gives the place to which the action's icon is
     /// to fly.
     /// </summary>
-    Node AimAt(Weapon weapon, bool isOwnersRound)
+    /// <param name="switchesToCloseUp">
+    /// False for a hero's bonus action, which flies at the close-up as it stands and has its broken copy made at once.
+    /// </param>
+    Node AimAt(Weapon weapon, bool isOwnersRound, bool switchesToCloseUp = true)
     {
         if (IsOwners(weapon) || !isOwnersRound)
         {
             Play(InventoryAnim(IsOwners(weapon), open: true), DisplayAttackActionDecidedAnim(hidePanel: false));
             return TileOf(weapon).GetInventoryItemTransform();
+        }
+
+        if (!switchesToCloseUp)
+        {
+            _weaponAvatar.PreloadFracturedWeapon();
+            Play(DisplayAttackActionDecidedAnim(hidePanel: false));
+            return Anchor(LocatorType.WeaponAvatar, isOwner: false);
         }
 
         // An attack on a weapon ends the battle only by what it costs the attacker.
