@@ -1,7 +1,9 @@
 using Brix.Engine.Platform;
 using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
+using Tolvane.Client.Progress;
 using Tolvane.Domain.Meta;
+using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.App.Flow;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.Ui.Account.Profile;
@@ -55,6 +57,8 @@ static class AccountJourneys
         // The address is not confirmed until the link that sign-up sent is followed.
         Assert.Equal(SignupStatus.Pending, Session.Active.SignupStatus);
         player.Sees(Text("UI.USER_INFO.EMAIL_STATUS_PENDING"), "Verify Email");
+        // A new account's spells are not yet open, and the count of them says so.
+        player.Sees(Text("UI.USER_INFO.SPELLS_LOCKED_LABEL", ("value", Player.Find<IPlayersPathModel>()!.GetRequiredTrophies(GameFeature.Spells))));
         player.Picture("profile");
         // No e-mail leaves the server, and the player is told where the confirmation waits instead.
         player.Click("Verify Email");
