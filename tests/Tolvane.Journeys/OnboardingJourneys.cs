@@ -265,18 +265,25 @@ static class OnboardingJourneys
         guide.FollowUntil("the end of the script", () => state.IsResultReached || !state.Battle.IsScripted);
 
         // Whatever can be stored is; the words come with the first store, and at most once.
-        var (store, said) = (Text("UI.BATTLE.WEAPON_ACTION_SELECTOR.BUTTONS.Store"), Text("tutorials.PARTICLE_HINT.Stored"));
-        var (stores, sayings, shown) = (0, 0, false);
+        // A stored combo is told of on its own: it waits for its partner, and the pair strikes only as the round ends.
+        var store = Text("UI.BATTLE.WEAPON_ACTION_SELECTOR.BUTTONS.Store");
+        string[] said = [Text("tutorials.PARTICLE_HINT.Stored"), Text("tutorials.PARTICLE_HINT.StoredCombo")];
+        var (stores, sayings, shown, combosStored) = (0, new int[2], new bool[2], false);
         bool StoreAll()
         {
-            var showing = Player.CountOf(said) > 0;
-            if (showing && !shown)
+            combosStored |= state.Battle.PlayerSide.StoredComboAttacks.Count > 0;
+            for (var words = 0; words < said.Length; words++)
             {
-                sayings++;
-                player.Picture("stored-leaves-the-wheel");
+                var showing = Player.CountOf(said[words]) > 0;
+                if (showing && !shown[words])
+                {
+                    sayings[words]++;
+                    player.Picture(words == 0 ? "stored-leaves-the-wheel" : "stored-combo");
+                }
+
+                shown[words] = showing;
             }
 
-            shown = showing;
             // A blow at the hero in the round is put away, so that the duel lasts until stored pieces have paired and struck.
             var offers = DuelJourneys.Duelist.Offers().ToList();
             if (offers.FirstOrDefault(offer => offer.Label.PlainText == store) is { } storing)
@@ -321,7 +328,9 @@ static class OnboardingJourneys
 
         new DuelJourneys.Duelist(player, state, pause: Pause, tactics: StoreAll).PlayToTheEnd();
         Assert.True(stores > 0, "Nothing was stored.");
-        Assert.Equal(1, sayings);
+        Assert.InRange(sayings[0], 0, 1);
+        Assert.True(sayings[1] == 1 || !combosStored, $"A stored combo was told of {sayings[1]} times.");
+        Assert.True(sayings.Sum() > 0, "Storing was never explained.");
         Assert.True(prompts.Count == 0, string.Join("\n", prompts.Distinct()));
         Assert.True(asked, "An empty wheel never asked for a weapon in the player's round.");
     }

@@ -53,7 +53,7 @@ public sealed partial class BattleScreen
             SetPlayerWeaponAnim(isOwnersRound), SetPlayerWeaponAnim(!isOwnersRound),
             isOwnersRound && weapon != null ? InTurn(StruckWeaponAnim(weapon, target, 1), DamageTakenAnim(true, action)) : null,
             ShowHeroCharacterAnim(), Pause(0.1f),
-            isOwnersRound && isStored ? StoredLeaveTheWheelHintAnim() : null,
+            isOwnersRound && isStored ? StoredLeaveTheWheelHintAnim(type == WeaponEffectType.ComboHit) : null,
             Announce<WeaponActionAnimEndedEvent>());
     }
 

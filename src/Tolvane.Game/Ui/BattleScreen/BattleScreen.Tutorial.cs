@@ -12,6 +12,7 @@ public sealed partial class BattleScreen
 
     bool _tutorialWeaponInfoShown;
     bool _storingExplained;
+    bool _storedComboExplained;
     bool _brokenExplained;
 
     void ListenToTutorial()
@@ -175,13 +176,19 @@ public sealed partial class BattleScreen
     void ShowEffectTip(WeaponAction action) =>
         ShowFirstTip(BattleTip.EffectHint, action.UsedBonuses is [{ EffectiveValue: >= 1 }, ..] ? BattleTip.SeasonBonus : null);
 
-    /// <summary>Said once in the lesson of stored attacks, where the wheel that the player has stored from turns empty.</summary>
-    IAnimationNode? StoredLeaveTheWheelHintAnim()
+    /// <summary>
+    /// Said in the lesson of stored attacks, where the wheel that the player has stored from turns empty: once of any stored weapon, and
+    /// once of a stored combo, which waits there for its partner and strikes with it only as the round ends.
+    /// </summary>
+    IAnimationNode? StoredLeaveTheWheelHintAnim(bool combo)
     {
-        if (_storingExplained || !_battle.CanShowOnboardingHints(onlyNonScripted: false, [ComboBattle]))
+        if (!_battle.CanShowOnboardingHints(onlyNonScripted: false, [ComboBattle]))
             return null;
-        _storingExplained = true;
-        return new ShowGeneralParticleHintAnim(_hints, ParticleHintMediator.HintType.Stored, true);
+        ref bool explained = ref combo ? ref _storedComboExplained : ref _storingExplained;
+        if (explained)
+            return null;
+        explained = true;
+        return new ShowGeneralParticleHintAnim(_hints, combo ? ParticleHintMediator.HintType.StoredCombo : ParticleHintMediator.HintType.Stored, true);
     }
 
     IAnimationNode SpinHintAnim(int energy) => new ShowSpinParticleHintAnim(_hints, energy, true);

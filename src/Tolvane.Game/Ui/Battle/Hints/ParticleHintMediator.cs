@@ -22,6 +22,7 @@ public sealed class ParticleHintMediator : Mediator<ParticleHintView>
         WeaponCost,
         NotEnoughEnergy,
         Stored,
+        StoredCombo,
     }
 
     [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
