@@ -4,6 +4,7 @@ using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
 using Tolvane.Art.Ui;
 using Tolvane.Client.Collection;
+using Tolvane.Domain.Battles;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.App;
@@ -130,6 +131,8 @@ static class UpgradeJourneys
         player.Click("LEVEL UP");
         player.WaitFor("the spell's new level", () => Session.Active.SpellBook["Fireball"].Level == level + 1);
         player.Wait(0.5f);
+        // The popup says the level that the press has reached.
+        player.Sees(Text("UI.CARD_DETAIL.SPELL_LEVEL", ("level", level + 1), ("max", Spell.Levels.Instance.MAX_LEVEL)));
         player.Picture("spell-levelled");
         Popups.CloseAll();
 

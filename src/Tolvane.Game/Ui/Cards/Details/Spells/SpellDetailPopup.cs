@@ -19,6 +19,9 @@ public sealed class SpellDetailPopupView : View
     public required Node DurationPanel { get; init; }
     public required Label DurationTxt { get; init; }
     public required Label LevelUpText { get; init; }
+
+    /// <summary>The spell's level, which a level up raises in front of the player.</summary>
+    public required Label LevelText { get; init; }
     public required KitButton LevelUpButton { get; init; }
     public required Label LevelUpSoftPriceText { get; init; }
     public required Label LevelUpHardPriceText { get; init; }
@@ -52,6 +55,7 @@ public sealed class SpellDetailPopupView : View
                 hud,
                 new Node("Wheel", wheel).Sized(0, WheelParts.Diameter * WheelScale),
                 RarityDisplayOld.Build(36, out var rarity),
+                Kit.Ink(null, FontSizes.Body).OneLine().Sized(0, 40).As(out var level),
                 Kit.Ink(null, FontSizes.Body).Sized(0, 100).As(out var description),
                 Kit.Row(target.Node, duration.Node).InRow(Gap.Tight).Sized(0, 56),
                 levelUp.Node,
@@ -71,6 +75,7 @@ public sealed class SpellDetailPopupView : View
             DurationPanel = duration.Node,
             DurationTxt = durationText,
             LevelUpText = levelUp.Label,
+            LevelText = level,
             LevelUpButton = levelUp,
             LevelUpSoftPriceText = softPrice.Label,
             LevelUpHardPriceText = hardPrice.Label,
@@ -129,6 +134,8 @@ public sealed class SpellDetailPopupMediator : PopupMediator<SpellDetailPopupVie
         View.SpellNameTxt.Text = spell.Name;
         View.SpellDescriptionTxt.Text = spell.DescriptionText ?? "";
         View.RarityDisplay.Set(spell.RarityIndex);
+        View.LevelText.Text = Texts.GetText("UI.CARD_DETAIL.SPELL_LEVEL").OrDefault("Level {level} of {max}")
+            .FormatWith("level", spell.Level).FormatWith("max", Spell.Levels.Instance.MAX_LEVEL);
 
         bool classic = style == SpellDetailStyle.CLASSIC;
         View.TopHUD.SetActive(classic);
