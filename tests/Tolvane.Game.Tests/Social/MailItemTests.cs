@@ -3,6 +3,8 @@ using Hexlume.Views.Utilities;
 using Tolvane.Art.Ui;
 using Tolvane.Client.Social;
 using Tolvane.Domain.Meta.Mail;
+using Tolvane.Domain.Meta.Prizes;
+using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Game.Ui.Social.Mailbox;
 
@@ -45,6 +47,29 @@ public sealed class MailItemTests : GameTest
         Assert.True(row.View.MessageIcon.Node.ActiveSelf);
         Assert.False(row.View.HeroAvatarIcon.Node.ActiveSelf);
         Assert.False(row.View.WeaponAvatarIcon.Node.ActiveSelf);
+    }
+
+    public static TheoryData<IPrize[], string> PrizesAndTheirIcon => new()
+    {
+        { [], "Gift" },
+        { [new Prize_Currency(Currency.Soft, 100, 0)], "Gift" },
+        { [new Prize_Currency(Currency.Soft, 100, 0), new Prize_Currency(Currency.Hard, 5, 0)], "HardCurrency" },
+        {
+            [new Prize_Currency(Currency.Hard, 5, 0), new Prize_WaitingPrize(new("a", ChestType.Golden)),
+                new Prize_WaitingPrize(new("b", ChestType.Metal))],
+            "ChestGolden"
+        },
+        { [new Prize_WaitingPrize(new("c", ChestType.Wooden))], "ChestWooden" },
+        { [new Prize_WaitingPrize(new("d", ChestType.Present)), new Prize_WaitingPrize(new("e", ChestType.Wooden))], "ChestPresent" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PrizesAndTheirIcon))]
+    public void TheRewardIconIsTheBestWaitingChestThenGoldThenAGift(IPrize[] prizes, string icon)
+    {
+        var row = Get<UIManager>().CreateUIMediator<MailItemMediator>(Template.At("Prefabs/UI/ListItems/MailItem"), Canvas.CreateRoot().Node)!;
+        var expected = icon == "Gift" ? Kit.Icon("Gift") : Sprite.At($"Atlases/GachaRewardIcons/{icon}");
+        Assert.Same(expected, row.GetRewardIcon(prizes));
     }
 
     [Theory]

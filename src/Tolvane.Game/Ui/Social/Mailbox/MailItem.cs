@@ -1,3 +1,5 @@
+using RewardKind = Tolvane.Domain.Meta.Prizes.RewardIcon;
+
 namespace Tolvane.Game.Ui.Social.Mailbox;
 
 public enum MailActionId
@@ -39,12 +41,25 @@ public sealed class MailItemView : MultiActionListItemView
     public required Label Description { get; init; }
     public required Node PrizeContainer { get; init; }
     public required Image PriceIcon { get; init; }
-    public required Image MessageIconImage { get; init; }
+
+    /// <summary>The same envelope as <see cref="MessageIcon"/>: the row draws only one.</summary>
+    public Image MessageIconImage => MessageIcon;
+
     public required Image NewDisplayImage { get; init; }
     public required Label NewDisplayText { get; init; }
     public required Node SenderNameContainer { get; init; }
     public required Label SenderNameText { get; init; }
+
+    /// <summary>The prize panel's pictures, in the order of <see cref="CurrencyIconKinds"/>.</summary>
     public required Sprite[] CurrencyIcons { get; init; }
+
+    /// <summary>What each of <see cref="CurrencyIcons"/> stands for: a gift for prizes of neither gold nor chests, then gold and
+    /// the chests from the plainest up.</summary>
+    static readonly RewardKind[] CurrencyIconKinds =
+        [RewardKind.None, RewardKind.HardCurrency, RewardKind.ChestWooden, RewardKind.ChestMetal, RewardKind.ChestGolden, RewardKind.ChestPresent];
+
+    /// <summary>The prize panel's picture for a kind of reward; any kind that has none of its own gets the gift.</summary>
+    public Sprite CurrencyIcon(RewardKind kind) => CurrencyIcons[Math.Max(0, Array.IndexOf(CurrencyIconKinds, kind))];
 
     /// <summary>Back to the envelope: a reused row keeps nothing of the kind it showed before.</summary>
     public void SetStyle()
@@ -103,7 +118,6 @@ public sealed class MailItemView : MultiActionListItemView
         face.Clickable(out var select).Containing(icons, content, prize);
         var badge = Kit.Badge(Tone.Red, out var newText, "UI.MAILBOX.NEW_MESSAGE", 40).Named("New").Pin(Alignment.TopLeft, 2, 4).Untouchable();
         var tile = new Node("Tile", drawer, face, badge).Fill(new Edges(Gap.Normal, 5));
-        Sprite Reward(RewardIcon icon) => Sprite.At($"Atlases/GachaRewardIcons/{icon}");
         return new Node("MailItem", tile).DockTop(Height).With(new MailItemView
         {
             SelectButton = select,
@@ -112,7 +126,6 @@ public sealed class MailItemView : MultiActionListItemView
             OptionsList = options,
             AvatarIcon = avatar,
             MessageIcon = envelope,
-            MessageIconImage = envelope,
             HeroAvatarIcon = hero,
             WeaponAvatarIcon = weapon,
             LeagueTierIcon = tier,
@@ -132,12 +145,7 @@ public sealed class MailItemView : MultiActionListItemView
             NewDisplayText = newText,
             SenderNameContainer = sender,
             SenderNameText = senderName,
-            CurrencyIcons =
-            [
-                Kit.Icon("Gift"), Reward(Domain.Meta.Prizes.RewardIcon.HardCurrency),
-                Reward(Domain.Meta.Prizes.RewardIcon.ChestWooden), Reward(Domain.Meta.Prizes.RewardIcon.ChestMetal),
-                Reward(Domain.Meta.Prizes.RewardIcon.ChestGolden), Reward(Domain.Meta.Prizes.RewardIcon.ChestPresent),
-            ],
+            CurrencyIcons = [Kit.Icon("Gift"), .. CurrencyIconKinds.Skip(1).Select(kind => Sprite.At($"Atlases/GachaRewardIcons/{kind}"))],
         });
     }
 }
@@ -159,7 +167,6 @@ public sealed class MailItemMediator : MultiActionListItemMediator<MailItemView,
     {
         View.SetStyle();
         View.SenderNameContainer.SetActive(false);
-        List<MailActionId> actions = [];
         var message = dataProvider.InboxMessage;
         if (message is InboxMessageWithText withText)
         {
@@ -172,99 +179,122 @@ public sealed class MailItemMediator : MultiActionListItemMediator<MailItemView,
             View.SetDescription("", shorten: false);
         }
 
-        switch (message)
+        MailActionId[] actions = message switch
         {
-            case CardRequestMessage request:
-                View.SetTitle("", request.Title);
-                View.SetDescription(Texts.GetText("inbox", "messages", "CardRequest", "question")
-                    .OrDefault("Do you want to send this card to your friend?"), shorten: false);
-                ShowCard(request.RequestedCard);
-                ShowSender(request.Requester);
-                actions.AddRange([MailActionId.AcceptCardRequest, MailActionId.DeclineCardRequest, MailActionId.ViewCard]);
-                break;
-            case CardConfirmMessage confirm:
-                View.SetTitle("", confirm.Title);
-                View.SetDescription(confirm.PreviewText.FormatWith("name", RichText.Escape(confirm.Confirmer.PublicName)), shorten: false);
-                ShowCard(confirm.ConfirmedCard);
-                actions.AddRange([MailActionId.ViewCard, MailActionId.Delete]);
-                break;
-            case FriendRequestMessage request:
-                View.SetDescription(Texts.GetText("inbox", "messages", "FriendRequest", "question")
-                    .OrDefault("Do you want to accept friend request?"), shorten: false);
-                View.IconBg.Enabled = false;
-                View.MessageIcon.Node.SetActive(false);
-                ShowSender(request.Requester);
-                ShowAvatar(request.Requester);
-                actions.AddRange([MailActionId.AcceptFriendship, MailActionId.DeclineFriendship]);
-                break;
-            case FriendConfirmMessage confirm:
-                View.SetTitle(RichText.Escape(confirm.Confirmer.PublicName), "");
-                View.SetDescription(Texts.GetText("inbox", "messages", "FriendConfirm", "title").OrDefault("Friendship confirmed"), shorten: false);
-                View.IconBg.Enabled = false;
-                View.MessageIcon.Node.SetActive(false);
-                ShowAvatar(confirm.Confirmer);
-                actions.Add(MailActionId.Delete);
-                break;
-            case CohortFinishedMessage result:
-                if (result.CohortType == CohortType.TOP12 && result.Tier != null)
-                    View.SetTitle("", result.Title);
-                if (result.CohortType == CohortType.DRAFT)
-                    ShowPicture(View.DraftLeagueIcon, View.DraftLeagueIcon.Sprite);
-                else if (result.Tier is { } tier)
-                    ShowLeague(tier, result.CohortType == CohortType.TOP12);
-                InitPrizePanel(result.Prize?.Rewards);
-                actions.Add(MailActionId.Detail);
-                if (result.IsDeletable)
-                    actions.Add(MailActionId.Delete);
-                break;
-            case RewardMessage reward:
-                View.SetTitle(reward.Title, "");
-                View.SetDescription(reward.Text, shorten: true);
-                ShowPicture(View.RewardIcon, GetRewardIcon(reward.Prizes));
-                actions.Add(MailActionId.Detail);
-                if (reward.IsDeletable)
-                    actions.Add(MailActionId.Delete);
-                break;
-            case CohortTierDescendMessage drop:
-                if (drop.CohortType == CohortType.TOP12)
-                    View.SetTitle("", drop.Title);
-                ShowLeague(drop.PreviousTier, drop.CohortType == CohortType.TOP12);
-                actions.AddRange([MailActionId.Detail, MailActionId.Delete]);
-                break;
-            case TextMessage text:
-                View.SetTitle(text.Title, "");
-                View.SetDescription(text.Text, shorten: true);
-                actions.AddRange([MailActionId.Detail, MailActionId.Delete]);
-                break;
-            case DuelLeftMessage duel:
-                View.SetTitle(duel.Title, "");
-                View.SetDescription(duel.Description, shorten: true);
-                ShowPicture(View.BattleIcon, View.BattleIcon.Sprite);
-                actions.AddRange([MailActionId.Detail, MailActionId.Delete]);
-                break;
-            case RaidDefeatedMessage defeated:
-                View.SetTitle("", defeated.Title);
-                View.SetDescription(defeated.Description, shorten: true);
-                ShowPicture(View.HeroAvatarIcon, _assets.GetHeroAvatar(defeated.CardID));
-                InitPrizePanel(defeated.Prizes);
-                actions.Add(MailActionId.Detail);
-                if (defeated.IsDeletable)
-                    actions.Add(MailActionId.Delete);
-                break;
-            case RaidLostMessage lost:
-                View.SetTitle("", lost.Title);
-                View.SetDescription(lost.Description, shorten: true);
-                ShowPicture(View.HeroAvatarIcon, _assets.GetHeroAvatar(lost.CardID));
-                actions.AddRange([MailActionId.Detail, MailActionId.Delete]);
-                break;
-        }
-
+            CardRequestMessage request => Fill(request),
+            CardConfirmMessage confirm => Fill(confirm),
+            FriendRequestMessage request => Fill(request),
+            FriendConfirmMessage confirm => Fill(confirm),
+            CohortFinishedMessage result => Fill(result),
+            RewardMessage reward => Fill(reward),
+            CohortTierDescendMessage drop => Fill(drop),
+            TextMessage text => Fill(text),
+            DuelLeftMessage duel => Fill(duel),
+            RaidDefeatedMessage defeated => Fill(defeated),
+            RaidLostMessage lost => Fill(lost),
+            _ => [],
+        };
         View.SetNewDisplay(message?.IsUnread == true);
-        if (actions.Count == 0)
-            actions.Add(MailActionId.Delete);
-        SetActionData([.. actions.Select(CreateSubmenuItem)]);
+        SetActionData([.. (actions.Length > 0 ? actions : [MailActionId.Delete]).Select(CreateSubmenuItem)]);
         base.SetData(dataProvider, index);
     }
+
+    MailActionId[] Fill(CardRequestMessage request)
+    {
+        View.SetTitle("", request.Title);
+        View.SetDescription(Texts.GetText("inbox", "messages", "CardRequest", "question")
+            .OrDefault("Do you want to send this card to your friend?"), shorten: false);
+        ShowCard(request.RequestedCard);
+        ShowSender(request.Requester);
+        return [MailActionId.AcceptCardRequest, MailActionId.DeclineCardRequest, MailActionId.ViewCard];
+    }
+
+    MailActionId[] Fill(CardConfirmMessage confirm)
+    {
+        View.SetTitle("", confirm.Title);
+        View.SetDescription(confirm.PreviewText.FormatWith("name", RichText.Escape(confirm.Confirmer.PublicName)), shorten: false);
+        ShowCard(confirm.ConfirmedCard);
+        return [MailActionId.ViewCard, MailActionId.Delete];
+    }
+
+    MailActionId[] Fill(FriendRequestMessage request)
+    {
+        View.SetDescription(Texts.GetText("inbox", "messages", "FriendRequest", "question")
+            .OrDefault("Do you want to accept friend request?"), shorten: false);
+        ShowSender(request.Requester);
+        ShowAvatar(request.Requester);
+        return [MailActionId.AcceptFriendship, MailActionId.DeclineFriendship];
+    }
+
+    MailActionId[] Fill(FriendConfirmMessage confirm)
+    {
+        View.SetTitle(RichText.Escape(confirm.Confirmer.PublicName), "");
+        View.SetDescription(Texts.GetText("inbox", "messages", "FriendConfirm", "title").OrDefault("Friendship confirmed"), shorten: false);
+        ShowAvatar(confirm.Confirmer);
+        return [MailActionId.Delete];
+    }
+
+    MailActionId[] Fill(CohortFinishedMessage result)
+    {
+        if (result.CohortType == CohortType.TOP12 && result.Tier != null)
+            View.SetTitle("", result.Title);
+        if (result.CohortType == CohortType.DRAFT)
+            ShowPicture(View.DraftLeagueIcon, View.DraftLeagueIcon.Sprite);
+        else if (result.Tier is { } tier)
+            ShowLeague(tier, result.CohortType == CohortType.TOP12);
+        InitPrizePanel(result.Prize?.Rewards);
+        return DetailThenDelete(result.IsDeletable);
+    }
+
+    MailActionId[] Fill(RewardMessage reward)
+    {
+        View.SetTitle(reward.Title, "");
+        View.SetDescription(reward.Text, shorten: true);
+        ShowPicture(View.RewardIcon, GetRewardIcon(reward.Prizes));
+        return DetailThenDelete(reward.IsDeletable);
+    }
+
+    MailActionId[] Fill(CohortTierDescendMessage drop)
+    {
+        if (drop.CohortType == CohortType.TOP12)
+            View.SetTitle("", drop.Title);
+        ShowLeague(drop.PreviousTier, drop.CohortType == CohortType.TOP12);
+        return DetailThenDelete(true);
+    }
+
+    MailActionId[] Fill(TextMessage text)
+    {
+        View.SetTitle(text.Title, "");
+        View.SetDescription(text.Text, shorten: true);
+        return DetailThenDelete(true);
+    }
+
+    MailActionId[] Fill(DuelLeftMessage duel)
+    {
+        View.SetTitle(duel.Title, "");
+        View.SetDescription(duel.Description, shorten: true);
+        ShowPicture(View.BattleIcon, View.BattleIcon.Sprite);
+        return DetailThenDelete(true);
+    }
+
+    MailActionId[] Fill(RaidDefeatedMessage defeated)
+    {
+        View.SetTitle("", defeated.Title);
+        View.SetDescription(defeated.Description, shorten: true);
+        ShowPicture(View.HeroAvatarIcon, _assets.GetHeroAvatar(defeated.CardID));
+        InitPrizePanel(defeated.Prizes);
+        return DetailThenDelete(defeated.IsDeletable);
+    }
+
+    MailActionId[] Fill(RaidLostMessage lost)
+    {
+        View.SetTitle("", lost.Title);
+        View.SetDescription(lost.Description, shorten: true);
+        ShowPicture(View.HeroAvatarIcon, _assets.GetHeroAvatar(lost.CardID));
+        return DetailThenDelete(true);
+    }
+
+    static MailActionId[] DetailThenDelete(bool deletable) => deletable ? [MailActionId.Detail, MailActionId.Delete] : [MailActionId.Detail];
 
     public MailMenuDataProvider CreateSubmenuItem(MailActionId action) => new(
         Texts.GetListMenuText(Texts.Keys.ListItems.MAIL, $"{action}").OrDefault($"{action}"),
@@ -288,9 +318,10 @@ public sealed class MailItemMediator : MultiActionListItemMediator<MailItemView,
     public Sprite GetRewardIcon(IEnumerable<IPrize> prizes)
     {
         var all = prizes.ToList();
-        if (all.OfType<Prize_WaitingPrize>().Select(prize => (int?)prize.WaitingPrize.ChestType).Max() is { } chest)
-            return View.CurrencyIcons[2 + chest];
-        return all.Any(prize => prize.Icon == Domain.Meta.Prizes.RewardIcon.HardCurrency) ? View.CurrencyIcons[1] : View.CurrencyIcons[0];
+        // The best chest waiting to be picked up tells the prize; without one, gold does.
+        var chest = all.OfType<Prize_WaitingPrize>().Select(prize => (ChestType?)prize.WaitingPrize.ChestType).Max();
+        return View.CurrencyIcon(chest?.RewardIcon()
+            ?? (all.Any(prize => prize.Icon == RewardKind.HardCurrency) ? RewardKind.HardCurrency : RewardKind.None));
     }
 
     // A card that the player no longer holds has no picture: the envelope stays.
@@ -323,8 +354,11 @@ public sealed class MailItemMediator : MultiActionListItemMediator<MailItemView,
         View.SenderNameText.Text = sender.PublicName;
     }
 
+    // A friend's face stands in for the envelope and its background.
     void ShowAvatar(User user)
     {
+        View.IconBg.Enabled = false;
+        View.MessageIcon.Node.SetActive(false);
         View.AvatarBg.Node.SetActive(true);
         View.AvatarBg.Sprite = _sprites.GetUiCommonSprite($"AvatarBg{_playerPathModel.GetAvatarGloryIndex(user.ClaimedLevel)}");
         View.AvatarIcon.Node.SetActive(true);
