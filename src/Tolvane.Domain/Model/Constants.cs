@@ -1,13 +1,15 @@
+using Tolvane.Domain.Battles;
+
 namespace Tolvane.Domain.Model;
 
-/// <summary>The game's fixed numbers and the names of its shared preferences keys.</summary>
+/// <summary>The game's fixed numbers and the names of its shared preferences keys. The battle's numbers are the rules' own.</summary>
 public static class Constants
 {
-    public const int ATTACKS_PER_BATTLE_ROUND = 4;
-    public const int UNCURSING_HEALTH_COST = 5;
+    public const int ATTACKS_PER_BATTLE_ROUND = Battle.AttackTurnsPerRound;
+    public const int UNCURSING_HEALTH_COST = Battle.UncursingHealthCost;
     public const int GACHA_REWARDS_COUNT = 9;
     public const int MAX_CARD_NAME_LENGTH = 100;
-    public const int SEASONS_COUNT = 4;
+    public const int SEASONS_COUNT = SeasonExtensions.Count;
     public const int SEASON_BONUSES_COUNT = 2;
     public const int TOTAL_HERO_SEASON_BONUSES_COUNT = SEASONS_COUNT * SEASON_BONUSES_COUNT;
     public const int MIN_EQUIPPED_WEAPONS = 1;

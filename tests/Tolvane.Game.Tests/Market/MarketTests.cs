@@ -150,7 +150,7 @@ public sealed class MarketTests : GameTest
         Assert.Contains(shown, made);
         Assert.True(shown.ActiveInHierarchy);
         Assert.Same(shown, popups.Children[^1]);
-        Assert.True(prefs.HasKey(PrefsKeys.GoldMarketInfoSeen));
+        Assert.True(prefs.HasKey(Constants.GOLD_MARKET_INFO_SEEN));
         Popups.CloseAll();
 
         // Once it has been seen another market shows its own no more, and a market destroyed leaves no note behind.

@@ -188,11 +188,11 @@ public sealed class ShopScreenMediator : TabContainerMediator<ShopScreenView>, I
         {
             case EntryInfo.LockdownDiscount:
                 ShowPopUp<LockdownDiscountInfoPopupMediator>();
-                _prefs.SetUserData(PrefsKeys.LockdownDiscountInfoSeen, 1);
+                _prefs.SetUserData(Constants.LOCKDOWN_DISCOUNT_INFO_SEEN, 1);
                 break;
             case EntryInfo.GoldMarket:
                 ShowPopUp<GoldMarketInfoPopupMediator>();
-                _prefs.SetUserData(PrefsKeys.GoldMarketInfoSeen, 1);
+                _prefs.SetUserData(Constants.GOLD_MARKET_INFO_SEEN, 1);
                 break;
         }
     }
@@ -202,9 +202,9 @@ public sealed class ShopScreenMediator : TabContainerMediator<ShopScreenView>, I
         var country = Session.Active.User.CountryCode;
         if (_tutorialModel.IsMenuTutorialInProgress() || !_marketModel.HasPhysicalPackInApps(country))
             return EntryInfo.None;
-        if (_marketModel.HasDiscount(Constants.LOCKDOWN_DISCOUNT, country) && !_prefs.HasKey(PrefsKeys.LockdownDiscountInfoSeen))
+        if (_marketModel.HasDiscount(Constants.LOCKDOWN_DISCOUNT, country) && !_prefs.HasKey(Constants.LOCKDOWN_DISCOUNT_INFO_SEEN))
             return EntryInfo.LockdownDiscount;
-        return _prefs.HasKey(PrefsKeys.GoldMarketInfoSeen) ? EntryInfo.None : EntryInfo.GoldMarket;
+        return _prefs.HasKey(Constants.GOLD_MARKET_INFO_SEEN) ? EntryInfo.None : EntryInfo.GoldMarket;
     }
 
     // Shows the note made ahead, if it is this one; a note that is no longer due makes way for the one that is.
@@ -254,16 +254,4 @@ public sealed class ShopScreenMediator : TabContainerMediator<ShopScreenView>, I
         View.SoftCurencyValue.Text = $"{wallet.GetBalance(Currency.Soft)}";
         View.HardCurencyValue.Text = $"{wallet.GetBalance(Currency.Hard)}";
     }
-}
-
-/// <summary>The market's once-per-player keys.</summary>
-public static class PrefsKeys
-{
-    public const string GoldMarketInfoSeen = "goldMarketInfoSeen";
-    public const string LockdownDiscountInfoSeen = "lockdownDiscountInfoSeen";
-    public const string HeroSpinsCount = "HERO_SPINS_CNT";
-    public const string WeaponSpinsCount = "WEAPON_SPINS_CNT";
-    public const string UsedGacha = "usedGacha";
-    public const string PackOrderingInfoClicked = "packOrderingInfoClicked";
-    public const string VideoOrderSeen = "videoOrderSeen";
 }

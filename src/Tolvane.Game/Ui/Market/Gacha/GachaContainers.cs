@@ -483,8 +483,8 @@ public abstract class BaseGachaContainerMediator<TView> : PopupMediator<TView>, 
         DispatchEvent(new RewardReceivedEvent());
         if (IsGachaTutorialInProgress)
             return;
-        if (!_prefs.HasKey(PrefsKeys.UsedGacha))
-            _prefs.SetUserData(PrefsKeys.UsedGacha, 1);
+        if (!_prefs.HasKey(TutorialModel.UsedGachaKey))
+            _prefs.SetUserData(TutorialModel.UsedGachaKey, 1);
         DispatchEvent(new GachaUsedEvent(_gacha.Type, _gacha.MarketCost?.Amount ?? 0));
     }
 
@@ -566,11 +566,12 @@ public sealed class PotionsGachaContainerMediator : BaseGachaContainerMediator<P
 public abstract class CardGachaContainerMediator<TView> : BaseGachaContainerMediator<TView> where TView : HeroGachaContainerView
 {
     const int SpinsBeforeReminder = 5;
+    const string HeroSpinsKey = "HERO_SPINS_CNT", WeaponSpinsKey = "WEAPON_SPINS_CNT";
 
     int _spins;
 
     protected abstract bool IsHeroKind { get; }
-    string CounterKey => IsHeroKind ? PrefsKeys.HeroSpinsCount : PrefsKeys.WeaponSpinsCount;
+    string CounterKey => IsHeroKind ? HeroSpinsKey : WeaponSpinsKey;
 
     public override void Init()
     {

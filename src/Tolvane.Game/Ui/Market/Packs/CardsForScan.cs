@@ -151,7 +151,7 @@ public sealed class CardsForScanMediator : ShopSectionBaseMediator<CardsForScanV
             HideShop();
         });
         var events = Session.Active.UserEvents;
-        if (_prefs.HasKey(PrefsKeys.VideoOrderSeen) && !events.Events.ContainsKey(UserEvents.VIDEO_CARDS_ORDER_SEEN))
+        if (_prefs.HasKey(Constants.KEY_VIDEO_ORDER_SEEN) && !events.Events.ContainsKey(UserEvents.VIDEO_CARDS_ORDER_SEEN))
             _userModel.SendUserEvent(UserEvents.VIDEO_CARDS_ORDER_SEEN);
 
         _listeners.Add<OrderingVideoFinishedEvent>(_eventManager, _ => OnOrderingVideoFinished());
@@ -171,7 +171,7 @@ public sealed class CardsForScanMediator : ShopSectionBaseMediator<CardsForScanV
         if (physical)
         {
             AttachButtonListener(View.PackOrderingInfoButton, OpenOrderingInfo);
-            View.PackOrderingInfoGlow.SetActive(!_prefs.HasKey(PrefsKeys.PackOrderingInfoClicked));
+            View.PackOrderingInfoGlow.SetActive(!_prefs.HasKey(Constants.PACK_ORDERING_INFO_CLICKED));
             View.TitleImage.Sprite = _assets.GetSprite(_marketModel.HasDiscount(Constants.LOCKDOWN_DISCOUNT, _country)
                 ? "Sprites/UI/Shop/ShopPic_LockdownDiscount"
                 : "Sprites/UI/Shop/ShopPic_PaperCards");
@@ -322,10 +322,10 @@ public sealed class CardsForScanMediator : ShopSectionBaseMediator<CardsForScanV
     {
         _popups.ShowPopUp<DeliveryInfoPopupMediator>();
         DispatchEvent(new DeliveryInfoButtonPressedEvent());
-        if (_prefs.HasKey(PrefsKeys.PackOrderingInfoClicked))
+        if (_prefs.HasKey(Constants.PACK_ORDERING_INFO_CLICKED))
             return;
         View.PackOrderingInfoGlow.SetActive(false);
-        _prefs.SetUserData(PrefsKeys.PackOrderingInfoClicked, 1);
+        _prefs.SetUserData(Constants.PACK_ORDERING_INFO_CLICKED, 1);
     }
 
     void OpenScanningVideo()
