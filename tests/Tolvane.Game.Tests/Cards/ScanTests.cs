@@ -130,8 +130,10 @@ public sealed class ScanTests : GameTest
     {
         var popup = Popups.ShowPopUp<ChestRewardPopupMediator>();
         var prize = new Prize_Currency(Currency.Soft, 10, 0);
-        popup.InitPopup([new ChestReward([prize], ChestType.Wooden), new ChestReward([prize], ChestType.Wooden)]);
-        var chest = popup.View.Chest;
+        popup.InitPopup(
+            [new ChestReward([prize], ChestType.Wooden), new ChestReward([prize], ChestType.Wooden), new ChestReward([prize], ChestType.Golden)]);
+        var chest = popup.Chest!;
+        Assert.Equal(ChestType.Wooden, chest.Type);
         (string, bool, bool, bool) Chest() =>
             (chest.ChestAnimator.CurrentState.Name, chest.CoverClosed.Node.ActiveSelf, chest.CoverOpen.Node.ActiveSelf, chest.Shine.ActiveSelf);
 
@@ -148,6 +150,46 @@ public sealed class ScanTests : GameTest
         popup.HandleBackButton();
         Player.Wait(0.1f);
         Assert.Equal((RewardChestView.FallTrigger, true, false, false), Chest());
+        Assert.Same(chest, popup.Chest);
+
+        // A chest of another type comes from its own template, in place of the last.
+        popup.HandleBackButton();
+        Player.Wait(1);
+        popup.HandleBackButton();
+        Player.Wait(0.1f);
+        Assert.Equal(ChestType.Golden, popup.Chest!.Type);
+        Assert.Single(popup.View.ChestContainer.Children, child => !child.IsDestroyed);
+    }
+
+    [Fact]
+    public void APrizesTooltipIsPushedBackOntoTheCanvasOnlyWhereItWouldLeaveIt()
+    {
+        var popup = Popups.ShowPopUp<ChestRewardPopupMediator>();
+        var prize = new Prize_Currency(Currency.Soft, 10, 0);
+        popup.InitPopup([new ChestReward([prize, prize, prize, prize], ChestType.Wooden)]);
+        Player.Wait(1);
+        popup.HandleBackButton();
+        Player.Wait(2);
+
+        var items = Enumerable.Range(0, 4).Select(popup.RewardList.GetRewardItemMediator).OrderBy(item => item.UIgo.ScreenRect.Left).ToList();
+        var canvas = Get<ViewSettings>().UIParent.ScreenRect;
+        foreach (var item in items)
+        {
+            item.OnTooltipPointer(true);
+            var tip = item.View.TooltipPanel.ScreenRect;
+            Assert.True(item.View.TooltipPanel.ActiveInHierarchy);
+            Assert.True(tip.Left >= canvas.Left - 0.5f && tip.Right <= canvas.Right + 0.5f, $"The tooltip lies at {tip}, off the canvas {canvas}.");
+            item.OnTooltipPointer(false);
+            Assert.Same(item.UIgo, item.View.TooltipPanel.Parent);
+            Assert.False(item.View.TooltipPanel.ActiveSelf);
+        }
+
+        // One in the middle keeps its place, and one at the edge is pushed in.
+        var (edge, middle) = (items[0], items[1]);
+        middle.CheckTooltipPosition();
+        Assert.Equal(middle.View.TooltipDefaultPos, middle.View.TooltipPanel.LocalPosition);
+        edge.CheckTooltipPosition();
+        Assert.True(edge.View.TooltipPanel.LocalPosition.X > edge.View.TooltipDefaultPos.X);
     }
 
     [Fact]

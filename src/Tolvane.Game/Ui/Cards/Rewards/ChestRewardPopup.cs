@@ -6,17 +6,15 @@ public sealed class ChestRewardPopupView : View
     public required Button ContinueButton { get; init; }
     public required Button ClaimButton { get; init; }
     public required Button ChestButton { get; init; }
-    public required RewardChestView Chest { get; init; }
+    /// <summary>Where the chest on show is put, from its type's own template.</summary>
+    public required Node ChestContainer { get; init; }
+
     public required ListContainerView RewardsContainer { get; init; }
-    public required Node TooltipPanel { get; init; }
-    public required Label TooltipDescription { get; init; }
-    public required WeaponEffectGroupsContainerView EffectGroups { get; init; }
 
     [Template("Prefabs/UI/Popups/ChestRewardPopup")]
     static Node Build()
     {
-        var chest = RewardChestView.Build();
-        var effects = WeaponEffectGroupsContainerView.Build();
+        var chest = new Node("ChestContainer").Fill();
         var grid = Kit.ScrollGrid(ChestRewardItemView.Size.X, ChestRewardItemView.Size.Y, 12).DockBottom(440);
         // A chest of one or two prizes shows them in the middle, under the chest, not at the left.
         grid.Content.Require<GridLayout>().AlignLastRow = true;
@@ -25,11 +23,9 @@ public sealed class ChestRewardPopupView : View
         return Kit.Popup(null,
                 new Node(
                     "Stage",
-                    chest.Node,
+                    chest,
                     grid,
-                    new Node("OpenChest").Sized(440).Clickable(out var open),
-                    Kit.Panel(Tone.Night, Kit.Text(size: FontSizes.Small).Fill(20).As(out var description), effects.Node)
-                        .DockTop(300).Inactive().AsNode(out var tooltip)).Sized(0, 750),
+                    new Node("OpenChest").Sized(440).Clickable(out var open)).Sized(0, 750),
                 new Node(
                     "Buttons",
                     Kit.Button(Tone.Gold, "UI.BATTLE_RESULT.CLAIM", 340, 104).As(out var claim),
@@ -37,8 +33,8 @@ public sealed class ChestRewardPopupView : View
             .Titled(out var title)
             .With(new ChestRewardPopupView
             {
-                TitleTxt = title, ContinueButton = proceed, ClaimButton = claim, ChestButton = open, Chest = chest,
-                RewardsContainer = rewards, TooltipPanel = tooltip, TooltipDescription = description, EffectGroups = effects,
+                TitleTxt = title, ContinueButton = proceed, ClaimButton = claim, ChestButton = open, ChestContainer = chest,
+                RewardsContainer = rewards,
             });
     }
 }
@@ -53,23 +49,21 @@ public sealed class ChestRewardPopupMediator : OnceClosingPopupMediator<ChestRew
 {
     const float RevealInterval = 0.2f;
 
-    /// <summary>How many rows of weapon effects fit the tooltip at their full size.</summary>
-    const float TooltipRows = 3.6f;
-
-    [Inject] readonly ICardsModel _cards = null!;
-
     readonly AnimationQueue _reveal = new();
     List<ChestReward> _chests = [];
-    RewardChestMediator _chest = null!;
+    ChestType? _chestType;
+    RewardChestMediator? _chest;
     ChestRewardListMediator _rewardList = null!;
-    WeaponEffectGroupsContainerMediator _effectGroups = null!;
+
+    public ChestRewardListMediator RewardList => _rewardList;
+
+    /// <summary>The chest on show, if any.</summary>
+    public RewardChestView? Chest => _chest?.View;
 
     public override void Init()
     {
         base.Init();
-        _chest = UIManager.AttachUIMediator<RewardChestMediator>(View.Chest);
         _rewardList = UIManager.AttachUIMediator<ChestRewardListMediator>(View.RewardsContainer);
-        _effectGroups = UIManager.AttachUIMediator<WeaponEffectGroupsContainerMediator>(View.EffectGroups);
         AttachButtonListener(View.ContinueButton, ContinueButtonHandler);
         AttachButtonListener(View.ChestButton, ChestButtonHandler);
         AttachButtonListener(View.ClaimButton, ChestButtonHandler);
@@ -96,8 +90,7 @@ public sealed class ChestRewardPopupMediator : OnceClosingPopupMediator<ChestRew
     {
         _reveal.Destroy();
         _rewardList.Destroy();
-        _effectGroups.Destroy();
-        _chest.Destroy();
+        _chest?.Destroy();
         base.Destroy();
     }
 
@@ -111,13 +104,23 @@ public sealed class ChestRewardPopupMediator : OnceClosingPopupMediator<ChestRew
 
     void DisplayClosedChest(ChestType type)
     {
-        View.TitleTxt.Text = Texts.GetText("UI", "CHEST_REWARDS", "TITLE", type.Symbol()).OrDefault($"{type} chest");
+        SetChestType(type);
         View.ContinueButton.Node.SetActive(false);
         OfferOpening(true);
-        ShowTooltip(null);
-        _chest.SetChestType(type);
-        _chest.PlayFallChest();
+        _chest!.PlayFallChest();
         _rewardList.SetData([]);
+    }
+
+    /// <summary>A chest of the type already on show stays; another takes its place from its own template.</summary>
+    void SetChestType(ChestType type)
+    {
+        if (_chest != null && _chestType == type)
+            return;
+
+        _chest?.Destroy();
+        _chestType = type;
+        _chest = UIManager.CreateUIMediator<RewardChestMediator>(Template.At(RewardChestView.TemplateOf(type)), View.ChestContainer)!;
+        View.TitleTxt.Text = Texts.GetText("UI", "CHEST_REWARDS", "TITLE", type.Symbol()).OrDefault($"{type} chest");
     }
 
     void ChestButtonHandler()
@@ -127,7 +130,7 @@ public sealed class ChestRewardPopupMediator : OnceClosingPopupMediator<ChestRew
 
         var prizes = _chests[0].Prizes;
         OfferOpening(false);
-        _chest.PlayOpenChest();
+        _chest!.PlayOpenChest();
         DisplayRewards(prizes);
         _chests.RemoveAt(0);
     }
@@ -145,7 +148,6 @@ public sealed class ChestRewardPopupMediator : OnceClosingPopupMediator<ChestRew
         for (int i = 0; i < count; i++)
         {
             var item = _rewardList.GetRewardItemMediator(i);
-            item.OnTooltip = ShowTooltip;
             _reveal.Do(() => item.ShowReward(true)).Wait(RevealInterval);
         }
 
@@ -156,20 +158,5 @@ public sealed class ChestRewardPopupMediator : OnceClosingPopupMediator<ChestRew
     {
         View.ChestButton.Node.SetActive(offered);
         View.ClaimButton.Node.SetActive(offered);
-    }
-
-    void ShowTooltip(IPrize? prize)
-    {
-        View.TooltipPanel.SetActive(prize != null);
-        var weapon = (prize as Prize_Card)?.Card as WeaponCard;
-        var groups = weapon == null ? [] : _cards.CreateWeaponEffectGroupProvider(weapon.Effects);
-        _effectGroups.SetData(groups);
-        View.EffectGroups.Node.LocalScale = new Vector3(MathF.Min(1, TooltipRows / Math.Max(1, groups.Count)));
-        View.TooltipDescription.Text = prize switch
-        {
-            Prize_SpellCard => $"{Texts.GetText("UI.CARD_MANAGER.SPELL").OrDefault("Spell")}:\n{prize.DescriptionText()}",
-            not null when weapon == null => prize.DescriptionText(),
-            _ => "",
-        };
     }
 }

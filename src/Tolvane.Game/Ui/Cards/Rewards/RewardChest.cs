@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolvane.Game.Ui.Cards.Rewards;
 
 public sealed class RewardChestView : View
@@ -6,6 +8,10 @@ public sealed class RewardChestView : View
 
     const float FallSeconds = 0.3f, OpenSeconds = 0.2f;
 
+    /// <summary>The chest of each type has a template of its own, under this path with the type's symbol in place of {0}.</summary>
+    public const string TemplatePath = "Prefabs/UI/ChestRewards/{0}Chest";
+
+    public required ChestType Type { get; init; }
     public required Image CoverClosed { get; init; }
     public required Image CoverOpen { get; init; }
     public required Node Shine { get; init; }
@@ -13,7 +19,21 @@ public sealed class RewardChestView : View
     /// <summary>Drops the closed chest in on "Fall", and springs it open on "Open".</summary>
     public required Animator ChestAnimator { get; init; }
 
-    public static RewardChestView Build()
+    [Template("Prefabs/UI/ChestRewards/woodenChest")]
+    static Node BuildWooden() => Build(ChestType.Wooden).Node;
+
+    [Template("Prefabs/UI/ChestRewards/metalChest")]
+    static Node BuildMetal() => Build(ChestType.Metal).Node;
+
+    [Template("Prefabs/UI/ChestRewards/goldenChest")]
+    static Node BuildGolden() => Build(ChestType.Golden).Node;
+
+    [Template("Prefabs/UI/ChestRewards/presentChest")]
+    static Node BuildPresent() => Build(ChestType.Present).Node;
+
+    public static string TemplateOf(ChestType type) => string.Format(CultureInfo.InvariantCulture, TemplatePath, type.Symbol());
+
+    static RewardChestView Build(ChestType type)
     {
         var shine = Kit.Radiance(400).At(0, 225);
         var closed = Kit.Picture(size: 440);
@@ -25,10 +45,10 @@ public sealed class RewardChestView : View
         var graph = new AnimatorGraph().State("Closed", fall.LastPose())
             .Triggered(FallTrigger, fall, then: "Closed")
             .Triggered(OpenTrigger, opening, then: "Opened").State("Opened", opening.LastPose());
-        return new Node("Chest", shine, closed.Node, open.Node)
+        return new Node($"{type}Chest", shine, closed.Node, open.Node)
             .Fill()
             .With(new Animator(graph), out var animator)
-            .Add(new RewardChestView { CoverClosed = closed, CoverOpen = open, Shine = shine, ChestAnimator = animator });
+            .Add(new RewardChestView { Type = type, CoverClosed = closed, CoverOpen = open, Shine = shine, ChestAnimator = animator });
     }
 }
 
@@ -38,10 +58,11 @@ public sealed class RewardChestMediator : Mediator<RewardChestView>
     [Inject] readonly AssetManager _assets = null!;
     [Inject] readonly SpriteAtlasManager _sprites = null!;
 
-    public void SetChestType(ChestType type)
+    public override void Init()
     {
-        View.CoverClosed.Sprite = _sprites.GetGachaRewardIcon(type.RewardIcon());
-        View.CoverOpen.Sprite = _assets.GetSprite($"Sprites/Chests/{type}Open");
+        base.Init();
+        View.CoverClosed.Sprite = _sprites.GetGachaRewardIcon(View.Type.RewardIcon());
+        View.CoverOpen.Sprite = _assets.GetSprite($"Sprites/Chests/{View.Type}Open");
     }
 
     public void PlayFallChest() => View.ChestAnimator.SetTrigger(RewardChestView.FallTrigger);
