@@ -57,6 +57,23 @@ public class MvcsTests : FrameworkTest
     }
 
     [Fact]
+    public void AMediatorIsMadeAfterTheCopyOfItsTemplateAndCanBeBoundToAViewThatExists()
+    {
+        var ui = Get<UIManager>();
+        var template = new Template("Lamp", () =>
+        {
+            Trace.Add("copy");
+            return new Node("Lamp").With(new View());
+        });
+
+        var made = ui.CreateUIMediator<Traced>(template, null)!;
+        Assert.Equal(["copy", "mediator", "init"], Trace);
+
+        var attached = ui.AttachUIMediator<Traced>(made.View);
+        Assert.Same(made.UIgo, attached.UIgo);
+    }
+
+    [Fact]
     public void ListenersRunNewestFirstAndAtMostOnceWhateverTheyChange()
     {
         void Oldest(Ping _) => Trace.Add("oldest");
@@ -205,6 +222,17 @@ public class MvcsTests : FrameworkTest
         }
 
         public void Unhook() => RemoveListeners();
+    }
+
+    sealed class Traced : Mediator<View>
+    {
+        public Traced() => Trace.Add("mediator");
+
+        public override void Init()
+        {
+            base.Init();
+            Trace.Add("init");
+        }
     }
 
     sealed class Lantern : SingletonBrix<Lantern>;

@@ -30,6 +30,19 @@ public class TabStartAndPageTests : FrameworkTest
     }
 
     [Fact]
+    public void AStepBackBeforeTheContainerOpensKeepsTheFirstTabThatWasAskedFor()
+    {
+        var tabs = new Tabs();
+        Context.Injector.InjectInto(tabs);
+        tabs.SetInitData(new TabContainerInitData(2));
+        tabs.PreviousTab();
+
+        var view = new TabContainerView { ContentsParent = new Node("Contents"), TabsContentPrefabs = Contents[..3] };
+        tabs.RegisterView(Container(view).Instantiate(Get<UIManager>().UIParent));
+        Assert.Equal(2, tabs.TabIndex);
+    }
+
+    [Fact]
     public void AContainerWithoutTabsOpensNothingAndIgnoresSwitches()
     {
         var tabs = Get<UIManager>().CreateUIMediator<Tabs>(Container(new TabContainerView

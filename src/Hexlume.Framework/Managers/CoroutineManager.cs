@@ -81,3 +81,11 @@ public sealed class CoroutineManager : SingletonBrix<CoroutineManager>
         public Action<CoroutineInstance>? OnRoutineStopped { get; set; }
     }
 }
+
+public static class CoroutineExtensions
+{
+    /// <summary>
+    /// Stops a task that the manager hosts without asking the manager: its entry is not told and is dropped when the list is next pruned.
+    /// </summary>
+    public static void Stop(Routine? handle) => handle?.Stop();
+}

@@ -42,7 +42,8 @@ public class UIManager
             return null;
         }
 
-        return Bind(new T(), viewTemplate.Instantiate(parent ?? UIParent), data);
+        var copy = viewTemplate.Instantiate(parent ?? UIParent);
+        return Bind(new T(), copy, data);
     }
 
     public T? CreateComponentMediator<T>(Node? parent = null, string customPath = "") where T : class, IMediator, new() =>
@@ -58,6 +59,9 @@ public class UIManager
 
     /// <summary>Binds a new mediator to a node or view that exists already.</summary>
     public T AttachUIMediator<T>(Node viewObject) where T : IMediator, new() => Bind(new T(), viewObject, null);
+
+    /// <inheritdoc cref="AttachUIMediator{T}(Node)"/>
+    public T AttachUIMediator<T>(View view) where T : IMediator, new() => AttachUIMediator<T>(view.Node);
 
     public Node? ShowUI(string path, Node? parent = null) => Copy(UI_PREFABS_ROOT + path, parent);
 

@@ -15,6 +15,7 @@ public static class PlayerPrefsWrapper
     public static void SetFloat(string key, float value) => Write(store => store.SetFloat(key, value));
     public static void SetString(string key, string value) => Write(store => store.SetString(key, value));
 
+    public static bool HasKey(Enum key) => HasKey(key.ToString());
     public static bool GetBool(Enum key, bool defaultValue = false) => GetBool(key.ToString(), defaultValue);
     public static void SetBool(Enum key, bool value) => SetBool(key.ToString(), value);
     public static int GetInt(Enum key, int defaultValue = 0) => GetInt(key.ToString(), defaultValue);

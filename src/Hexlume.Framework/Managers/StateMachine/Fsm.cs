@@ -83,7 +83,7 @@ public class Fsm : IFsm
     /// </summary>
     static void LetGoOfScreen() => UiRenderer.LetGoOfUnused();
 
-    protected void CloseCurrentState()
+    public void CloseCurrentState()
     {
         if (CurrentState == null)
             return;

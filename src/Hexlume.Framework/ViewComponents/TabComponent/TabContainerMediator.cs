@@ -78,9 +78,15 @@ public abstract class TabContainerMediator<TView> : Mediator<TView>, ITabContain
         base.Destroy();
     }
 
+    /// <summary>Beyond the last tab this does nothing, as the <see cref="TabIndex"/> setter ignores it.</summary>
     public void NextTab() => TabIndex++;
 
-    public void PreviousTab() => TabIndex--;
+    /// <summary>Before the first tab this does nothing, also before <see cref="Init"/>, where it would otherwise choose the first tab.</summary>
+    public void PreviousTab()
+    {
+        if (TabIndex > 0)
+            TabIndex--;
+    }
 
     public virtual int GetTabsCount() => View.TabsContentPrefabs.Length;
 
