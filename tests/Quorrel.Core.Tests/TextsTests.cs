@@ -81,12 +81,14 @@ public sealed class TextsTests : IAppEnvironment, IDisposable
         using (Log.Redirect((level, message, _) => told.AddRange(level == LogLevel.Warning ? [message] : [])))
         {
             Assert.Equal(["EN", "EN", "UI.GONE"], new[] { "UI.OK", "UI.OK", "UI.GONE" }.Select(key => Texts.GetText(key).OrDefaultLanguage()));
-            Assert.Equal("default", Texts.GetText("UI.OK").OrDefault("default"));
+            Assert.Equal(["default", "default"], new[] { "UI.OK", "UI.OK" }.Select(key => Texts.GetText(key).OrDefault("default")));
         }
 
-        Assert.Equal(2, told.Count);
+        // A default given in the code is told each time it stands in.
+        Assert.Equal(4, told.Count);
         Assert.Contains("/UI.OK, fallback to the English text 'EN'", told[0]);
         Assert.Contains("/UI.GONE in any language", told[1]);
+        Assert.All(told[2..], line => Assert.Contains("/UI.OK, fallback to default text 'default'", line));
     }
 
     [Theory]

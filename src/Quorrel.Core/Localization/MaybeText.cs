@@ -49,8 +49,7 @@ public sealed class MaybeText
             throw new TextsException(PathText, _error);
         }
 
-        if (Texts.FirstMiss(PathText))
-            Log.Warning($"<color=\"orange\">cannot find text with path {PathText}, fallback to default text '{defaultText}'</color>");
+        Log.Warning($"<color=\"orange\">cannot find text with path {PathText}, fallback to default text '{defaultText}'</color>");
         return defaultText;
     }
 

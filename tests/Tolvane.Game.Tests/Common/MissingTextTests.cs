@@ -101,14 +101,17 @@ public sealed partial class MissingTextTests : GameTest
         }
     }
 
-    /// <summary>The keys that the action tells as missing, in the order told, each as often as it is told.</summary>
+    /// <summary>
+    /// The keys that the action tells as missing where another language's text stands in, in the order told, each as often as it is told.
+    /// A default written in the code is told each time it stands in, and is left out.
+    /// </summary>
     static List<string> Told(Action action)
     {
         List<string> told = [];
         var previous = Log.Sink;
         using (Log.Redirect((level, message, exception) =>
         {
-            if (MissedPath().Match(message) is { Success: true } match)
+            if (!message.Contains("fallback to default text") && MissedPath().Match(message) is { Success: true } match)
                 told.Add(match.Groups[1].Value);
             previous(level, message, exception);
         }))
