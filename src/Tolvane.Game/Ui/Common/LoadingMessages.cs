@@ -1,6 +1,9 @@
 namespace Tolvane.Game.Ui.Common;
 
-/// <summary>The tips shown while the player waits: the texts numbered from 0 under a key prefix, up to the first gap.</summary>
+/// <summary>
+/// The tips shown while the player waits: the texts numbered from 0 under a key prefix, up to the first gap. A key element that the
+/// prefix already holds is not repeated.
+/// </summary>
 public static class LoadingMessages
 {
     const int MAX_MESSAGES_COUNT = 100;
@@ -14,7 +17,7 @@ public static class LoadingMessages
     }
 
     static IEnumerable<string> LoadMessages(string[] param) => Enumerable.Range(0, MAX_MESSAGES_COUNT)
-        .Select(index => Texts.GetText([.. param, index]))
+        .Select(index => Texts.GetText([.. param.Append<object>(index).Distinct()]))
         .TakeWhile(text => text.IsFound)
         .Select(text => text.Get());
 }
