@@ -24,6 +24,10 @@ public static class Scenes
     public static Node? Find(string name) =>
         RootList.SelectMany(root => root.SelfAndDescendants()).FirstOrDefault(node => node.ActiveInHierarchy && node.Name == name);
 
+    /// <summary>The first active node with this tag.</summary>
+    public static Node? FindWithTag(string tag) =>
+        RootList.SelectMany(root => root.SelfAndDescendants()).FirstOrDefault(node => node.ActiveInHierarchy && node.Tag == tag);
+
     public static T? FindComponent<T>(bool includeInactive = false) where T : class => FindComponents<T>(includeInactive).FirstOrDefault();
 
     public static List<T> FindComponents<T>(bool includeInactive = false) where T : class =>

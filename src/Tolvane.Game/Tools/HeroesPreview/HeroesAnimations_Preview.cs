@@ -104,8 +104,13 @@ public sealed class HeroesAnimations_Preview : Component
             return;
         }
 
-        Hero?.SetActive(false);
-        Hero?.Destroy();
+        // Whatever stands tagged as the player goes, so that one hero is shown at a time.
+        if (Scenes.FindWithTag(PlayerTag) is { } shown)
+        {
+            shown.SetActive(false);
+            shown.Destroy();
+        }
+
         var template = _heroes[CurrentIndex];
         var hero = Hero = template.Instantiate(SpawnPoint).Rotated(0, 180, 0);
         hero.Name = "hero_" + template.Name[(template.Name.LastIndexOf('/') + 1)..];
