@@ -231,12 +231,12 @@ static class LiveDuelJourneys
         };
     }
 
-    /// <summary>Leaves through the battle menu in the player's own round, once the opponent has had one.</summary>
+    /// <summary>Leaves through the battle menu in the player's own round, once each side has had one, whoever began.</summary>
     static Action Leave(Player player, BattleState state) => () =>
     {
         player.Wait(0.3f);
         var battle = state.Battle;
-        if (battle.Round >= 1 && battle.IsPlayersRound && state.CurrentState is DecideTurnActionState && !state.IsResultReached
+        if (battle.Round >= 1 && battle.PlayerRoundsFinishedCount >= 1 && battle.IsPlayersRound && state.CurrentState is DecideTurnActionState && !state.IsResultReached
             && Player.Find<PopupManager>()!.GetPopUp<MainMenuPopupMediator>() == null)
         {
             player.Click("Menu");
