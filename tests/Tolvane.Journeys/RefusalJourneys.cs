@@ -1,4 +1,5 @@
 using Hexlume.Managers.Popups;
+using Hexlume.Managers.Preferences;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
@@ -72,5 +73,46 @@ static class RefusalJourneys
         player.Picture("repair-offered");
         player.Click("Yes");
         player.WaitFor("the repair", () => broken.CurrentState != Weapon.State.Destroyed, seconds: 10);
+    }
+
+    [Journey("repaired-weapon")]
+    static void AWeaponUnderRepairIsNamedAsWhatHoldsTheTurnBack(Player player)
+    {
+        // A hero with one weapon: once it is mended, the round's next turn has nothing to spin, though energy is left.
+        player.StartRegistered(arrange: account =>
+        {
+            var hero = account.SetLevel(12).GiveCard("Hollin");
+            account.Equip(hero, account.GiveCard("Sword_Saber")).Select(hero);
+        });
+        player.Click("DUEL");
+        player.WaitFor("the battle", () => player.State is BattleState || Sight.ReachablePoint("Attack!") != null, seconds: 60);
+        if (player.State is not BattleState)
+            player.Click("Attack!");
+        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
+        Player.Find<IHintsManager>()!.HintsOn = true;
+        var state = (BattleState)player.State!;
+        var weapon = state.Battle.PlayerHero.EquippedWeapons.Single();
+
+        bool MyTurn()
+        {
+            if (Sight.ReachablePoint("Next") != null)
+                player.Click("Next");
+            return state.CurrentState is DecideTurnActionState && state.Battle.IsPlayersRound && Sight.ReachablePoint("EndRound") != null
+                && Sight.ReachablePoint("Next") == null;
+        }
+
+        player.WaitFor("the opponent's round", () => state.Battle.IsEnemyRound, seconds: 60);
+        weapon.Destroy(null);
+        player.WaitFor("the player's turn", MyTurn, seconds: 60);
+        new Duelist(player, state).Choose<InventoryWeaponItemView>("OwnerWeapons", 0);
+        player.Click("Yes");
+        player.WaitFor("the repair", () => weapon.CurrentState == Weapon.State.BeingRepaired, seconds: 10);
+
+        // The rules call it a lack of energy; the player is told of the repair, and of the round that brings the weapon back.
+        player.WaitFor("the next turn's word", () => Player.CountOf(Text("UI.BATTLE.CannotAttackWithWeaponReason.BeingRepaired")) > 0
+            || Player.CountOf(Text("tutorials.tips.no-energy-left.1")) > 0, seconds: 20);
+        Assert.Equal(0, Player.CountOf(Text("tutorials.tips.no-energy-left.1")));
+        player.Picture("repaired-weapon");
+        player.Click("OK");
     }
 }
