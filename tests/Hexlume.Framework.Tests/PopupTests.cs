@@ -57,6 +57,40 @@ public class PopupTests : FrameworkTest
         Assert.Equal(["normal True", "top True"], opened);
     }
 
+    [Theory]
+    [InlineData("Cross", "closed")]
+    [InlineData("Veil", "closed")]
+    [InlineData("OwnBefore", "own")]
+    [InlineData("OwnAfter", "own")]
+    [InlineData("Plain", "")]
+    public void APopupClosesOnTheButtonsItsTemplateMarksUnlessItHandlesThemItself(string button, string trace)
+    {
+        var popup = Popups.ShowPopUp<MarkedMediator>();
+        popup.UIgo.FindDeep(button)!.Get<Button>()!.Clicked.Invoke();
+
+        Assert.Equal(trace, string.Join(",", Trace));
+        Assert.Equal(trace != "closed", Popups.GetPopUp<MarkedMediator>() != null);
+    }
+
+    [Template("Prefabs/UI/Popups/Marked")]
+    static Node BuildMarked()
+    {
+        static Node Marked(string name) => new Node(name).With(new Button()).With(new ClosesPopup());
+        return new Node("Marked", Marked("Cross"), Marked("Veil"), Marked("OwnBefore"), Marked("OwnAfter"), new Node("Plain").With(new Button()))
+            .With(new View());
+    }
+
+    sealed class MarkedMediator : PopupMediator<View>
+    {
+        public override void Init()
+        {
+            OnClose = () => Trace.Add("closed");
+            AttachButtonListener(UIgo.FindDeep("OwnBefore")!, () => Trace.Add("own"));
+            base.Init();
+            AttachButtonListener(UIgo.FindDeep("OwnAfter")!, () => Trace.Add("own"));
+        }
+    }
+
     [Template("Prefabs/UI/Popups/Note")]
     static Node Build() => new Box().OnNode().Fill().With(new Button()).With(new View());
 

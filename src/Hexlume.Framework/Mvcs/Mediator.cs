@@ -1,3 +1,5 @@
+using Hexlume.Managers.Popups;
+
 namespace Hexlume.Mvcs;
 
 /// <summary>
@@ -47,7 +49,23 @@ public abstract class Mediator<TView> : Actor, IMediator where TView : View
     {
     }
 
-    public virtual void Init() => Inited = true;
+    public virtual void Init()
+    {
+        Inited = true;
+        if (this is IPopupMediator popup)
+            CloseOnMarkedButtons(popup);
+    }
+
+    // A popup closes on the buttons that its template marks for it, unless a handler of the mediator's own was attached before;
+    // one attached after this replaces the closing.
+    void CloseOnMarkedButtons(IPopupMediator popup)
+    {
+        foreach (var closer in UIgo.GetAllInChildren<ClosesPopup>(includeInactive: true))
+        {
+            if (closer.Node.Get<Button>() is { } button && !ButtonHandlers.ContainsKey(button))
+                AttachButtonListener(button, popup.Close);
+        }
+    }
 
     public virtual void SetActive(bool value)
     {

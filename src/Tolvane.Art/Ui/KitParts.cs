@@ -1,3 +1,5 @@
+using Hexlume.Managers.Popups;
+
 namespace Tolvane.Art.Ui;
 
 /// <summary>The parts of a popup made by <see cref="Kit.Popup"/>. It sits on the popup's root, which covers the screen.</summary>
@@ -15,17 +17,19 @@ public sealed class PopupFrame : Component
     /// <summary>The veil over the screen, which swallows clicks.</summary>
     public required Graphic Veil { get; init; }
 
-    /// <summary>Adds the red cross, for the mediator to listen to.</summary>
+    /// <summary>Adds the red cross, which closes the popup unless its mediator listens to it.</summary>
     public PopupFrame Closable(out Button close)
     {
         close = Kit.CloseButton().Pin(Alignment.TopRight, 18, 24).OutsideLayout().Under(Panel);
+        close.Node.Add<ClosesPopup>();
         return this;
     }
 
-    /// <summary>Makes the veil a button, for the mediator to listen to.</summary>
+    /// <summary>Makes the veil a button, which closes the popup unless its mediator listens to it.</summary>
     public PopupFrame Dismissable(out Button veil)
     {
         veil = Veil.Node.Add(new Button { PressedColor = Color.White, DisabledColor = Color.White, Cursor = PointerCursor.Arrow });
+        Veil.Node.Add<ClosesPopup>();
         return this;
     }
 

@@ -39,8 +39,6 @@ public sealed class DailyRewardInfoPopupMediator : PopupMediator<DailyRewardInfo
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.CloseButton, Close);
-        AttachButtonListener(View.BgCloseButton, Close);
         View.DigitalCard.Text = Texts.GetText("UI", "DAILY_REWARDS", "INFO", "DIGITAL_CARD").OrDefault("Special Digital Hero");
     }
 

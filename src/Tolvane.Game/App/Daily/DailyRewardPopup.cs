@@ -60,7 +60,6 @@ public sealed class DailyRewardPopupMediator
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.CloseBtn, Close);
         AttachButtonListener(View.ContinueButton, RevealSpecialCard);
         _eventManager.AddListener<ReopenDailyRewardPopupEvent>(Reopen);
         View.TitleText.Text = Text("TITLE", "Daily rewards");

@@ -52,7 +52,6 @@ public sealed class DebugPopupMediator : PopupMediator<DebugPopupView>
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.CloseButton, Close);
         Bind(View.BotmodeButton, SwitchBotMode, GetBotModeButtonText);
         Bind(View.RouletteCheatButton, SwitchRouletteCheat, GetRouletteCheatButtonText);
         Bind(View.HealthCheatButton, SwitchCheatHealth, GetHealthCheatButtonText);

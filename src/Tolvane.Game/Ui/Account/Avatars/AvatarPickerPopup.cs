@@ -119,7 +119,6 @@ public sealed class AvatarPickerPopupMediator : VirtualListPopupMediator<AvatarP
         base.Init();
         _eventManager.AddListener<AvatarSelectedEvent>(AvatarSelectedHandler);
         AttachButtonListener(View.ConfirmButton, ProcessAvatarChange);
-        AttachButtonListener(View.CloseButton, Close);
         View.Title.Text = Texts.GetText("UI", "AVATAR_PICKER", "TITLE").OrDefault("");
         View.CurrentAvatarBg.Sprite = _sprites.GetUiCommonSprite($"AvatarBg{_pathModel.GetAvatarGloryIndex(Session.Active.User.ClaimedLevel)}");
         SetAvatar(_selectedAvatarId);

@@ -38,8 +38,6 @@ public sealed class RegistrationInfoPopupMediator : PopupMediator<RegistrationIn
 
     public override void Init()
     {
-        AttachButtonListener(View.BgButton, Close);
-        AttachButtonListener(View.CloseButton, Close);
         AttachButtonListener(View.RegisterButton, RegisterClick);
         View.Title.Text = Text("TITLE", "Please register!\nIt has a lot of benefits:");
         View.Hint1.Text = Text("MESSAGE1", "gain a new hero and three weapons");

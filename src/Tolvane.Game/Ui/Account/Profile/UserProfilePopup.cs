@@ -29,8 +29,6 @@ public sealed class UserProfilePopupMediator : PopupMediator<UserProfilePopupVie
         _profile = new ProfilePresenter(View.Profile);
         _injector.InjectInto(_profile);
         _profile.Init((button, action) => AttachButtonListener(button, action));
-        foreach (var close in View.CloseBtns)
-            AttachButtonListener(close, Close);
         _eventManager.AddListener<AvatarChangedEvent>(AvatarChangedHandler);
     }
 

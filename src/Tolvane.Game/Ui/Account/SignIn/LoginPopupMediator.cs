@@ -38,7 +38,6 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
         AttachButtonListener(View.LoginButton, ProcessLogin);
         AttachButtonListener(View.RegisterButton, ProcessRegisterPlayer);
         AttachButtonListener(View.ForgottenPassButton, () => SetState(FlowState.ResetPassword));
-        AttachButtonListener(View.CloseBtn, Close);
         AttachButtonListener(View.BackBtn, HandleBackButton);
         AttachButtonListener(View.FbButton, ProcessFBLogin);
         AttachButtonListener(View.GoogleButton, ProcessPlatformLogin);

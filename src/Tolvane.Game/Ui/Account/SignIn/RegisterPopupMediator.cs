@@ -35,7 +35,6 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.CloseBtn, Close);
         AttachButtonListener(View.BackBtn, () => SetFormStyle(CredentialsType.None));
         AttachButtonListener(View.AcceptButton, ProcessAcceptBtn);
         AttachButtonListener(View.RegisterByEmailButton, () => SetFormStyle(CredentialsType.Email));

@@ -76,8 +76,6 @@ public sealed class PlayerPathRewardPopupMediator : OnceClosingPopupMediator<Pla
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.CloseButton, Close);
-        AttachButtonListener(View.BgCloseButton, Close);
     }
 
     public void SetRewardsData(PlayerPathPageDataProvider data)

@@ -43,7 +43,6 @@ public sealed class UncursePopupMediator : PopupMediator<UncursePopupView>
         View.ActionCostValueText.Text = $"{Battle.AttackTurnsPerRound}";
         View.LivesCostValueText.Text = $"{Battle.UncursingHealthCost}";
 
-        AttachButtonListener(View.CloseButton, Close);
         AttachButtonListener(View.ConfirmButton.Button, () =>
         {
             DispatchEvent(new UncurseWeaponSelectedEvent());

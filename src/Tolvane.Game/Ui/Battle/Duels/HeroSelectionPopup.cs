@@ -34,7 +34,6 @@ public sealed class HeroSelectionPopupMediator : VirtualListPopupMediator<HeroSe
     {
         base.Init();
         View.TitleText.Text = Texts.GetText("UI", "CARD_MANAGER", "TITLE", "HERO_SELECTION").OrDefault("Choose hero");
-        AttachButtonListener(View.CloseButton, Close);
         SetData(_cards.GetFavoriteHeroesProvider(permanentFirst: true, OrderBy.Default));
     }
 

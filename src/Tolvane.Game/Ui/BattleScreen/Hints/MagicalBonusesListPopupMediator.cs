@@ -20,8 +20,6 @@ public sealed class MagicalBonusesListPopupMediator
     {
         base.Init();
         _heroCard = UIManager.CreateUIMediator<HeroCardMediator>(View.CardContainer, "CardDetails/")!;
-        AttachButtonListener(View.CloseBtn, Close);
-        AttachButtonListener(View.BGCloseButton, Close);
         _ownerSubtitle = TextOf("OWNER", "On me");
         _enemySubtitle = TextOf("ENEMY", "On enemy");
         View.Title.Text = TextOf("TITLE", "Active spells");

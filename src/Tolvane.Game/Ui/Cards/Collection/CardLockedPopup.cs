@@ -46,7 +46,6 @@ public sealed class CardLockedPopupMediator : PopupMediator<CardLockedPopupView>
     {
         base.Init();
         AttachButtonListener(View.CloseBtn, Close);
-        AttachButtonListener(View.BgCloseBtn, Close);
         View.CloseBtn.Label.Text = Texts.GetText("UI.BUTTONS.OK").OrDefault("OK");
     }
 

@@ -325,7 +325,6 @@ public sealed class EncyclopediaPopupMediator : PopupMediator<EncyclopediaPopupV
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.CloseButton, Close);
         AttachButtonListener(View.FilterButton, OpenFilter);
         AttachButtonListener(View.WeaponButton, OnClickWeapon);
         AttachButtonListener(View.HeroButton, OnClickHero);

@@ -127,8 +127,6 @@ public sealed class OriginInfoPopupMediator : PopupMediator<OriginInfoPopupView>
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.CloseButton, Close);
-        AttachButtonListener(View.BgButton, Close);
         AttachButtonListener(View.UnlockButton, OpenFeatureClick);
     }
 

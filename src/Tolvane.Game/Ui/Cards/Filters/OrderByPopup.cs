@@ -94,7 +94,6 @@ public sealed class OrderByPopupMediator : ListContainerPopupMediator<OrderByPop
         _permanentItem = UIManager.AttachUIMediator<OrderByListItemMediator>(View.PermanentOrderItem);
         _temporaryItem = UIManager.AttachUIMediator<OrderByListItemMediator>(View.TemporaryOrderItem);
         AttachButtonListener(View.ConfirmButton, Confirm);
-        AttachButtonListener(View.BGCloseButton, Close);
         AttachButtonListener(View.PermanentOrderButton, () => ChoosePermanentFirst(true));
         AttachButtonListener(View.TemporaryOrderButton, () => ChoosePermanentFirst(false));
         View.ConfirmButton.Label.Text = Texts.GetText("UI.BUTTONS.CONFIRM").OrDefault("Confirm");

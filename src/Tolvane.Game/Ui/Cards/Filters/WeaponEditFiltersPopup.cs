@@ -24,8 +24,6 @@ public sealed class WeaponEditFiltersPopupMediator : PopupMediator<WeaponEditFil
 {
     public override void Init()
     {
-        AttachButtonListener(View.CloseButton, Close);
-        AttachButtonListener(View.BgButton, Close);
         View.Title.Text = Texts.GetText("UI.POPUP.WEAPON_FILTERS.TITLE").OrDefault("How To Apply Filters");
         View.Descritpion.Text = Texts.GetText("UI.POPUP.WEAPON_FILTERS.DESC").OrDefault("");
         base.Init();

@@ -181,8 +181,6 @@ public sealed class LoadWeaponsSetPopupMediator : ListContainerPopupMediator<Loa
         base.Init();
         Multiselect = true;
         Unselectable = true;
-        AttachButtonListener(View.CloseButton, Close);
-        AttachButtonListener(View.BgButton, Close);
         View.EquipButton.AttachButtonListener(EquipButtonHandler);
         View.Title.Text = Texts.GetText("UI", "CARD_MANAGER", "LOAD_WEAPONS_SET", "TITLE").OrDefault("Load weapons set");
         View.EquipButton.SetLabel(Texts.GetListMenuText("HERO", "Equip").OrDefault("Equip"));

@@ -199,7 +199,6 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
         _injector.InjectInto(View.CardPowerBar.TooltipController);
         View.ButtonOKLabel.Text = Utils.GetButtonText("OK");
         AttachButtonListener(View.ButtonOK, Close);
-        AttachButtonListener(View.CloseBtn, Close);
         View.CloseBtn.Node.SetActive(false);
         View.NewDisplayText.Text = Texts.GetText("UI.MAILBOX.NEW_MESSAGE").OrDefault("NEW");
         View.HealthTxt.Text = Texts.GetText("UI.COMMON.HEALTH").OrDefault("Health");

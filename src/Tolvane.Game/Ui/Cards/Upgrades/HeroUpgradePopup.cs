@@ -343,7 +343,6 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
         AttachButtonListener(View.UpgradeButton, ShowOrHideUpgrade);
         AttachButtonListener(View.ConfirmButton, Confirm);
         AttachButtonListener(View.UnstackButton, UnstackAll);
-        AttachButtonListener(View.CloseButton, Close);
         AttachButtonListener(View.InfoButton, ShowInfoPopup);
         _eventManager.AddListener<HeroDataChangedEvent>(DataChangedHandler);
         _seasonBonusesMediator = UIManager.AttachUIMediator<HeroSeasonBonusesPanelMediator>(View.SeasonBonusesPanelView);

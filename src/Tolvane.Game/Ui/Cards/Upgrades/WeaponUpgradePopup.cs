@@ -265,7 +265,6 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
         AttachButtonListener(View.ConfirmButton, Confirm);
         AttachButtonListener(View.UnstackButton, Unstack);
         AttachButtonListener(View.InfoButton, () => ShowInfo(SlideshowType.WeaponUpgradeInfo));
-        AttachButtonListener(View.CloseButton, Close);
         _eventManager.AddListener<WeaponDataChangedEvent>(OnWeaponDataChanged);
         foreach (var view in View.WeaponUpgradeStatsList)
         {

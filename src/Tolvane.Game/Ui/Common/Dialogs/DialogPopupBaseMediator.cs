@@ -21,8 +21,6 @@ public abstract class DialogPopupBaseMediator<TView> : PopupMediator<TView>, IDi
 
     public override void Init()
     {
-        AttachButtonListener(View.BgButton, Close);
-        AttachButtonListener(View.CloseButton, Close);
         SetDefaultTitle();
         base.Init();
     }

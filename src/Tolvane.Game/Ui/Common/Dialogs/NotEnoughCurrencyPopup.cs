@@ -32,8 +32,6 @@ public sealed class NotEnoughCurrencyPopupMediator : PopupMediator<NotEnoughCurr
 {
     public override void Init()
     {
-        AttachButtonListener(View.BgCloseButton, Close);
-        AttachButtonListener(View.CloseButton, Close);
         View.Title.Text = Texts.GetText("UI", "MESSAGE_TITLE", "OOPS").OrDefault("Oops");
         base.Init();
     }

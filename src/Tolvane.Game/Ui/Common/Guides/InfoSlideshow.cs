@@ -48,7 +48,6 @@ public sealed class InfoSlideshowMediator : PopupMediator<InfoSlideshowView>
         _slideshowDotBar = UIManager.AttachUIMediator<SlideshowDotBarMediator>(View.SlideshowDotBar);
         AttachButtonListener(View.NextButton, ShowNextSlide);
         AttachButtonListener(View.BackButton, ShowPreviousSlide);
-        AttachButtonListener(View.CloseButton, Close);
     }
 
     /// <summary>To be called once, right after opening.</summary>

@@ -49,7 +49,6 @@ public sealed class VideoPlayerPopupMediator : PopupMediator<VideoPlayerPopupVie
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.CloseButton, Close);
         AttachButtonListener(View.PlayButton, PlayVideo);
         View.Player.Ended.Add(VideoPlaybackEnded);
         View.Player.Prepared.Add(VideoPrepared);

@@ -34,7 +34,6 @@ public sealed class MainMenuPopupMediator : ListContainerPopupMediator<MainMenuP
         _socialHandler = new SocialMenuHandler(View);
         _injector.InjectInto(_socialHandler);
         _socialHandler.Init();
-        AttachButtonListener(View.CloseButton, Close);
         _eventManager.AddListener<SettingSelectedEvent>(SettingSelectedHandler);
 
         var social = View.SocialMenuView;

@@ -135,7 +135,6 @@ public sealed class DeliveryAddressPopupMediator : PopupMediator<DeliveryAddress
 
     public override void Init()
     {
-        AttachButtonListener(View.CrossBtn, Close);
         AttachButtonListener(View.OrderButton.Button, ProcessAcceptBtn);
         View.DeliveryForm.SetActive(true);
         View.ThankYouPanel.SetActive(false);

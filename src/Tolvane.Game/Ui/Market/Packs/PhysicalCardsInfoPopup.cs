@@ -27,8 +27,6 @@ public sealed class PhysicalCardsInfoPopupMediator : PopupMediator<PhysicalCards
 {
     public override void Init()
     {
-        AttachButtonListener(View.BgButton, Close);
-        AttachButtonListener(View.CloseButton, Close);
         View.Text.Text = Texts.GetText("PhysicalCardsPopup.Description").OrDefault("Did you know that you can play the game also in physical version?");
         View.Button.SetLabel(Texts.GetText("PhysicalCardsPopup.LearnMore").OrDefault("Learn more"));
 

@@ -40,7 +40,6 @@ public abstract class OfferPopupMediator : PopupMediator<OfferPopupView>
 
     public override void Init()
     {
-        AttachButtonListener(View.CloseButton, Close);
         AttachButtonListener(View.ContinueBtn.Button, Continue);
         base.Init();
     }

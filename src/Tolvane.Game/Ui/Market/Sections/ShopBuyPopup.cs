@@ -253,7 +253,6 @@ public sealed class ShopBuyPopupMediator : PopupMediator<ShopBuyPopupView>
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.CloseBtn, Close);
         AttachButtonListener(View.BuyBtn.Button, Buy);
         View.BuyBtn.SetLabel(Texts.GetText("UI.SHOP.BUY").OrDefault("Buy"));
         View.MinimalPowerTitleTxt.Text = Texts.GetText("UI.COMMON.MINIMAL_POWER").OrDefault("Minimal Power:");

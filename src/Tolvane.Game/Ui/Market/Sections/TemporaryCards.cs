@@ -192,8 +192,6 @@ public sealed class TemporaryCardsInfoPopupMediator : PopupMediator<TemporaryCar
 {
     public override void Init()
     {
-        AttachButtonListener(View.BgButton, Close);
-        AttachButtonListener(View.CloseButton, Close);
         View.Text.Text = Texts.GetText("TemporaryCardsPopup.Description").OrDefault(
             "Temporary cards cannot be upgraded, levelled nor traded with other players.\n\nWe recommend that you buy physical or digital cards, which are much more valuable and without any limitations.");
 

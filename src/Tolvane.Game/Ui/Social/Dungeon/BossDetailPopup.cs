@@ -48,8 +48,6 @@ public sealed class BossDetailPopupMediator : PopupMediator<BossDetailPopupView>
 
     public override void Init()
     {
-        AttachButtonListener(View.CloseBtn, Close);
-        AttachButtonListener(View.BackgroundCloseBtn, Close);
         AttachButtonListener(View.ChallengeButton, Challenge);
         base.Init();
     }

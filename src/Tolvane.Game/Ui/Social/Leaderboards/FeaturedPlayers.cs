@@ -255,7 +255,6 @@ public sealed class FeaturedPlayerPopupMediator : PopupMediator<FeaturedPlayerPo
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.CloseButton, Close);
         View.FeaturedPlayer.Text = FeaturedPlayerFilling.Heading;
     }
 

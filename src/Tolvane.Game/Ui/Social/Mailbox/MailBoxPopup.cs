@@ -55,7 +55,6 @@ public sealed class MailBoxPopupMediator : TabContainerPopUpMediator<MailBoxPopu
 
     public override void Init()
     {
-        AttachButtonListener(View.CloseButton!, Close);
         _followed = Session.Active;
         _followed.Inbox.Changed += OnInboxChanged;
         _eventManager.AddListener<SlideshowEndedEvent>(OnSlideshowEnded);

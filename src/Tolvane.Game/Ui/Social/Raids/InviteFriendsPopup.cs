@@ -48,7 +48,6 @@ public sealed class InviteFriendsPopupMediator : VirtualListPopupMediator<Invite
     {
         base.Init();
         (Multiselect, Unselectable) = (true, true);
-        AttachButtonListener(View.CloseButton, Close);
         AttachButtonListener(View.InviteButton, Invite);
         _maxInvites = World.Current.Parameters.GetIntOrNull("rules", "raids", "maxInvitesPerDay") ?? 0;
         View.Title.Text = SocialRaidListItemMediator.Text("INVITE.TITLE", "Invite friends");

@@ -122,7 +122,6 @@ public sealed class SocialRaidDetailPopupMediator : PopupMediator<SocialRaidDeta
 
     public override void Init()
     {
-        AttachButtonListener(View.CloseBtn, Close);
         _panel = UIManager.AttachUIMediator<SocialRaidDetailPanelMediator>(View.SocialRaidDetailPanel.Node);
         base.Init();
     }

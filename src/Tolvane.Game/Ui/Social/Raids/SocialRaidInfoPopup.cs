@@ -119,7 +119,6 @@ public sealed class SocialRaidInfoPopupMediator : PopupMediator<SocialRaidInfoPo
 
     public override void Init()
     {
-        AttachButtonListener(View.CloseBtn, Close);
         AttachButtonListener(View.ContinueButton, Continue);
         View.BossInfoTitle.Text = Detail("BOSS_INFO", "Boss info");
         View.HeroesLimitTitle.Text = Detail("HEROES_LIMIT", "Heroes you have to send");

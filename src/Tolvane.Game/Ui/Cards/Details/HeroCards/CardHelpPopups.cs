@@ -154,7 +154,6 @@ public sealed class CardTypesInfoPopupMediator : PopupMediator<CardTypesInfoPopu
         View.TemporaryBattleCount.Text = Texts.GetText("UI.CARD_TYPE.TEMPORARY.BATTLES_COUNT").OrDefault("");
         View.VirtualCardTitle.Text = Texts.GetText("UI.CARD_TYPE.VIRTUAL.TITLE").OrDefault("Virtual Cards");
         View.VirtualCardDesc.Text = Texts.GetText("UI.CARD_TYPE.VIRTUAL.DESC").OrDefault("");
-        AttachButtonListener(View.CloseBtn, Close);
     }
 
     public override void Close()

@@ -89,7 +89,6 @@ public sealed class HeroCardPermPopupMediator : TabContainerPopUpMediator<HeroCa
 
     public override void Init()
     {
-        AttachButtonListener(View.CloseBtn, Close);
         AttachButtonListener(View.HeroCardInfoBtn, OnHeroCardInfoClick);
         _eventManager.AddListener<HeroDataChangedEvent>(OnHeroChanged);
         base.Init();

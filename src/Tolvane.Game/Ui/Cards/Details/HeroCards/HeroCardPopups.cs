@@ -68,8 +68,6 @@ public sealed class HeroCardPopupMediator : PopupMediator<HeroCardPopupView>
 
     public override void Init()
     {
-        AttachButtonListener(View.CloseBtn, Close);
-        AttachButtonListener(View.FrontCloseButton, Close);
         AttachButtonListener(View.HeroCardInfoBtn, OnHeroCardInfoClick);
         _eventManager.AddListener<HeroDataChangedEvent>(OnHeroChanged);
         base.Init();

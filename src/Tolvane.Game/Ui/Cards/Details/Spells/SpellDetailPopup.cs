@@ -103,8 +103,6 @@ public sealed class SpellDetailPopupMediator : PopupMediator<SpellDetailPopupVie
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.CloseButton, Close);
-        AttachButtonListener(View.BgButton, Close);
         AttachButtonListener(View.LevelUpButton, TryLevelUp);
         AttachButtonListener(View.InAppHardButton, OpenInnAppShop);
         _wallet = Session.Active?.Wallet;

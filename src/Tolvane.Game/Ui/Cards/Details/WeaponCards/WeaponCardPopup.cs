@@ -83,7 +83,6 @@ public sealed class WeaponCardPopupMediator : PopupMediator<WeaponCardPopupView>
         _injector.InjectInto(View.PowerTooltip);
         _injector.InjectInto(View.TemporaryTooltip);
         _injector.InjectInto(View.CardPowerBar.TooltipController);
-        AttachButtonListener(View.CloseBtn, Close);
         AttachButtonListener(View.GiftBtn, () => SendGift(_card));
         _eventManager.AddListener<WeaponDataChangedEvent>(OnWeaponChanged);
         base.Init();
