@@ -141,6 +141,32 @@ public abstract class HostileTests : IAsyncLifetime
         Assert.Empty(_errors.Lines);
     }
 
+    /// <summary>
+    /// A user id is found in any case, the accented letters' too, and only as it is spelt: each database has its own idea of which
+    /// other texts are the same, so one that no user id can hold finds nobody on either.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("ádám", "ádám")]
+    [InlineData("ÁDÁM", "ádám")]
+    [InlineData("Á dÁm", "ádám")]
+    [InlineData("MARLA", "Marla")]
+    [InlineData("ADAM", null)]
+    [InlineData("a\u0301da\u0301m", "ádám")]
+    [InlineData("Ｍａｒｌａ", null)]
+    [InlineData("Mar\u200Bla", null)]
+    [InlineData("Mar\u0001la", null)]
+    public async Task AUserIdIsFoundInAnyCaseAndOnlyAsItIsSpelt(string typed, string? found)
+    {
+        _server.Admin.CreateAccount("ádám", "adam@example.org", Password);
+        var marla = NewClient();
+        Assert.Equal(200, await marla.SignInAsync(Email, Password));
+
+        var (status, data, _) = await marla.CallAsync("UserFind", new { uid = typed });
+
+        Assert.Equal((found is null ? "UserNotFound" : "Success", found), (status, (string?)data?["user"]?["uid"]));
+        Assert.Empty(_errors.Lines);
+    }
+
     [SkippableFact]
     public async Task ASignInWithANulIsTurnedDownAsMalformedAndLogsNoError()
     {

@@ -9,11 +9,9 @@ static class PlayerDirectory
     /// <summary>
     /// Finds a user id as a player would type it: in any case, and with or without the blanks of the name that it came from.
     /// </summary>
-    public static Profile? FindProfile(this Transaction tx, string uid)
-    {
-        uid = uid.Replace(" ", "");
-        return tx.Store.Profiles.Where("uid = $1", uid).FirstOrDefault() ?? tx.Tables.Rivals.Find(uid);
-    }
+    public static Profile? FindProfile(this Transaction tx, string typed) => Registration.AsUid(typed) is { } uid
+        ? tx.Store.Profiles.Where("uid = $1", uid).FirstOrDefault() ?? tx.Tables.Rivals.Find(uid)
+        : null;
 
     public static Profile Profile(this Transaction tx, string uid) => tx.FindProfile(uid) ?? throw new Refusal(Status.UserNotFound);
 

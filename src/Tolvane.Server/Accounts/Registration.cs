@@ -58,6 +58,19 @@ static partial class Registration
         player.Profile.Name = name;
     }
 
+    /// <summary>
+    /// A user id as a player may type it, in the form in which it is stored: an accent typed as a mark of its own joins its letter,
+    /// and since names hold only small letters with accents, a capital one is made small, while the database folds the case of the
+    /// others. Null when no user id can hold what was typed, which is so told without asking the database, whose kinds would not
+    /// agree on what such a text matches.
+    /// </summary>
+    public static string? AsUid(string typed)
+    {
+        var uid = string.Concat(typed.Normalize().Where(letter => letter != ' ')
+            .Select(letter => char.IsAscii(letter) ? letter : char.ToLowerInvariant(letter)));
+        return uid.Length > 0 && UidPattern.IsMatch(uid) ? uid : null;
+    }
+
     public static bool IsEmail(string text) => EmailPattern.IsMatch(text);
 
     /// <param name="hashPassword">Slow, so it is called only once the address is known to be acceptable.</param>
@@ -98,6 +111,9 @@ static partial class Registration
 
     [GeneratedRegex($@"^[{NameCharacters} ]*\z")]
     private static partial Regex NamePattern { get; }
+
+    [GeneratedRegex($@"^[{NameCharacters}]+\z")]
+    private static partial Regex UidPattern { get; }
 
     [GeneratedRegex(@"fuck|shit|bitch|asshole|whore|\bcunt|\bnazi\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex RudePattern { get; }
