@@ -96,7 +96,7 @@ static class CommonUiJourneys
     [Journey("battle-menu")]
     static void LeavingABattleHasToBeConfirmed(Player player)
     {
-        player.StartRegistered();
+        player.StartRegistered(arrange: account => account.SetTrophies(1));
         var exits = 0;
         Player.Find<EventManager>()!.AddListener<ExitBattleEvent>(_ => exits++);
 
@@ -112,12 +112,12 @@ static class CommonUiJourneys
         player.PressBack();
         Assert.Equal((0, null), (exits, Popups.Frontmost));
 
-        // Leaving a duel of the lobby costs trophies, and the prompt says how many.
+        // Leaving a duel of the lobby costs two trophies, or what is left of them, and the prompt says how many.
         var user = Player.Find<UserModel>()!;
         (user.BattleType, user.PvpType) = (Domain.Battles.BattleType.VS_Player, PVPBattleType.Lobby);
         Popups.ShowTopPopUp<MainMenuPopupMediator>().ShowBattleMenu();
         player.Click("Main menu");
-        player.Sees(Text("UI.PAUSE_MENU.EXIT_PVP_PROMPT", ("count", 2)));
+        player.Sees(Text("UI.PAUSE_MENU.EXIT_PVP_PROMPT", ("count", 1)));
         player.Click("Yes");
         Assert.Equal(1, exits);
     }

@@ -140,11 +140,15 @@ public sealed class MainMenuPopupMediator : ListContainerPopupMediator<MainMenuP
             SetLocation(previous, saveHistory: false);
     }
 
+    /// <summary>A lobby duel left costs two trophies, but never more than the player has; a duel with a friend costs none.</summary>
+    int TrophiesAtStake => _userModel.IsInPvP ? Math.Min(TrophiesLostByLeaving, Session.Active.User.Trophies ?? 0) : 0;
+
     void ShowExitConfirm()
     {
-        string prompt = _userModel.IsInPvP
+        var trophies = TrophiesAtStake;
+        string prompt = trophies > 0
             ? PauseText("EXIT_PVP_PROMPT", "Do you really want to exit this battle? You will lose {count}<sprite name=Trophy>.")
-                .FormatWith("count", TrophiesLostByLeaving)
+                .FormatWith("count", trophies)
             : PauseText("EXIT_PROMPT", "Do you really want to exit this battle?");
         PopupManager.ShowMessage("NEUTRAL", prompt, onTop: true)
             .SetButtons(Utils.GetButtonText("NO"), CancelExitDialog, Utils.GetButtonText("YES"), ConfirmExitDialog);
