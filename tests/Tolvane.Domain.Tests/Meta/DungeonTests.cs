@@ -81,6 +81,10 @@ public sealed class DungeonTests : MetaTest
         Assert.Equal(
             "hero a is not available, but Dead", Assert.Throws<InvalidOperationException>(() => raid.CreateBattleTicket(hero)).Message);
         Assert.Equal("record", Assert.Throws<ArgumentNullException>(() => raid.AddBattleRecord(null!)).ParamName);
+        Time.Advance(TimeSpan.FromMinutes(1));
+        var gone = BossRaidRecord.Load(First, new CardRef(CardType.HeroCard, "gone"), raid.CurrentBossHealth, 1, [], 1);
+        Assert.Equal("record.AttackingHero", Assert.Throws<ArgumentNullException>(() => raid.AddBattleRecord(gone)).ParamName);
+        Assert.Equal(Clock.Now, raid.UpdatedTime);
 
         raid.AddBattleRecord(Record(raid, hero, bossHealth: 3, rounds: 5));
         Assert.Equal((BossRaid.State.PlayerDefeated, 0), (raid.CurrentState, raid.FinalScore));
@@ -167,6 +171,7 @@ public sealed class DungeonTests : MetaTest
             (() => BossRaidRecord.Load(First, heroRef, 10, 5, null!, 1), "destroyedWeapons"),
             (() => BossRaidRecord.Load(First, heroRef, 10, 5, [], -1), "playerRounds"),
             (() => BossRaidRecord.CreateEmpty(null!), "ticket"),
+            (() => _ = new DungeonProgress(null!, null), "highScores"),
             (() => conditions.CanHeroEnter(null!), "heroCard"),
             (() => _ = new BossEntryConditions.NotEnoughHeroesException(null!, 0), "conditions"),
             (() => _ = new BossEntryConditions.NotEnoughHeroesException(conditions, -1), "actualHeroesCount"),

@@ -179,8 +179,8 @@ public sealed class BossRaid
     public void AddBattleRecord(BossRaidRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        var hero = record.AttackingHero ?? throw new ArgumentNullException("record.AttackingHero");
         UpdatedTime = Clock.Now;
+        var hero = record.AttackingHero ?? throw new ArgumentNullException("record.AttackingHero");
         var (oldState, oldScore) = (GetHeroState(hero), GetHeroScore(hero));
         var (oldHealth, oldAvailable) = (CurrentBossHealth, AvailableHeroes.Count);
 

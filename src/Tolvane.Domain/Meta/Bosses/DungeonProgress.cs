@@ -3,7 +3,7 @@ namespace Tolvane.Domain.Meta.Bosses;
 /// <summary>The player's best score against each boss, and the one raid under way.</summary>
 public sealed class DungeonProgress(IReadOnlyDictionary<string, int> highScores, BossRaid? currentRaid) : IJSONAble
 {
-    private readonly Dictionary<string, int> _highScores = new(highScores);
+    private readonly Dictionary<string, int> _highScores = new(highScores ?? throw new ArgumentNullException(nameof(highScores)));
 
     public delegate void ChangeHandler(ChangeDetails change);
 
