@@ -62,7 +62,7 @@ public sealed class SocialRaidTests : MetaTest
     public void MalformedConditionsAreRefused(string text, Type error) => Assert.Throws(error, () => EnterCondition.Create(text));
 
     [Fact]
-    public void ARaidHerosSkinNeedsACard() => Assert.Throws<ArgumentNullException>("cardID", () => SocialRaidHero.GetDefaultSkin(null!));
+    public void ARaidHerosSkinNeedsACard() => Assert.Throws<ArgumentNullException>("cardID", () => SocialRaidHero.GetDefaultSkin((string)null!));
 
     [Theory]
     [InlineData("", "{'iid':'x'}", "x")]

@@ -17,11 +17,11 @@ public abstract class DailyChestPrize_GenericName : IDailyChestPrize
 {
     public abstract RewardIcon Icon { get; }
 
-    public virtual int Count => 1;
+    public abstract int Count { get; }
+
+    public abstract string ValueText { get; }
 
     public string Name => NameOf(Icon);
-
-    public string ValueText => Multiplier(Count);
 
     internal static string NameOf(RewardIcon icon) => Texts.GetText("UI", "DAILY_REWARDS", "REWARD_NAME", icon).OrDefault(icon.ToString());
 
@@ -31,16 +31,28 @@ public abstract class DailyChestPrize_GenericName : IDailyChestPrize
 public sealed class DailyChestPrize_TemporaryHero(bool legendary) : DailyChestPrize_GenericName
 {
     public override RewardIcon Icon => legendary ? RewardIcon.Hero_Star4 : RewardIcon.Hero_Star1;
+
+    public override int Count => 1;
+
+    public override string ValueText => "";
 }
 
 public sealed class DailyChestPrize_TemporaryWeapon(bool legendary) : DailyChestPrize_GenericName
 {
     public override RewardIcon Icon => legendary ? RewardIcon.Weapon_Star4 : RewardIcon.Weapon_Star1;
+
+    public override int Count => 1;
+
+    public override string ValueText => "";
 }
 
 public sealed class DailyChestPrize_VirtualHero : DailyChestPrize_GenericName
 {
     public override RewardIcon Icon => RewardIcon.Hero_Star4;
+
+    public override int Count => 1;
+
+    public override string ValueText => "";
 }
 
 public sealed class DailyChestPrize_Spell(int count) : DailyChestPrize_GenericName
@@ -48,11 +60,18 @@ public sealed class DailyChestPrize_Spell(int count) : DailyChestPrize_GenericNa
     public override RewardIcon Icon => RewardIcon.Spell_Star1;
 
     public override int Count => count;
+
+    public override string ValueText => Multiplier(Count);
 }
 
 public sealed class DailyChestPrize_Weighted : DailyChestPrize_GenericName
 {
     public override RewardIcon Icon => RewardIcon.ChestPresent;
+
+    /// <summary>Always one chest to choose from.</summary>
+    public override int Count => 1;
+
+    public override string ValueText => Multiplier(Count);
 }
 
 public sealed class DailyChestPrize_Potion(Consumable consumable) : IDailyChestPrize

@@ -32,6 +32,10 @@ public sealed class CardRequestMessage(JSONValue json) : CardMessage(InboxMessag
 
     public override IEnumerable<InboxMessage> GetObsoletedMessages(Inbox inbox) =>
         Older<CardRequestMessage>(inbox).Where(held => held.CardUserKey == CardUserKey);
+
+    protected override string? StateTextKey => null;
+
+    protected override string FormatText(string text) => text;
 }
 
 /// <summary>Another player has handed a card over.</summary>

@@ -16,4 +16,8 @@ public sealed class CohortTierDescendMessage(JSONValue json) : InboxMessageWithT
     public bool LeagueIncreased => PreviousTier < NewTier;
 
     public override bool DeleteAfterReading => false;
+
+    protected override string? StateTextKey => null;
+
+    protected override string FormatText(string text) => text;
 }

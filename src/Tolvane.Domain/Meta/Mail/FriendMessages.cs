@@ -9,6 +9,10 @@ public sealed class FriendRequestMessage(JSONValue json) : InboxMessageWithText(
 
     public override IEnumerable<InboxMessage> GetObsoletedMessages(Inbox inbox) =>
         Older<FriendRequestMessage>(inbox).Where(held => held.Requester.Equals(Requester));
+
+    protected override string? StateTextKey => null;
+
+    protected override string FormatText(string text) => text;
 }
 
 /// <summary>Another player has accepted the player's friend request.</summary>

@@ -12,7 +12,7 @@ public abstract class InboxMessageWithText(InboxMessageType type, JSONValue json
     public string DetailSecondaryText => Text("detail-secondary");
 
     /// <summary>The last part of the message's text keys, if they have one.</summary>
-    protected virtual string? StateTextKey => null;
+    protected abstract string? StateTextKey { get; }
 
     public string Text(string textTypeKey)
     {
@@ -31,5 +31,5 @@ public abstract class InboxMessageWithText(InboxMessageType type, JSONValue json
     protected virtual string GetTypeSymbol(InboxMessageType type) => Type.Symbol();
 
     /// <summary>Fills in the kind's placeholders.</summary>
-    protected virtual string FormatText(string text) => text;
+    protected abstract string FormatText(string text);
 }

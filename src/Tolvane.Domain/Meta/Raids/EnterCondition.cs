@@ -7,7 +7,7 @@ public abstract class EnterCondition
 {
     public abstract EnterConditionType Type { get; }
 
-    public virtual int ArgumentsCount => 1;
+    public abstract int ArgumentsCount { get; }
 
     /// <summary>Parses the server's notation, such as <c>MinLevel(5)</c>.</summary>
     public static EnterCondition Create(string conditionString)
@@ -31,7 +31,7 @@ public abstract class EnterCondition
     public abstract bool HeroCanEnter(HeroCard hero);
 
     /// <summary>Surplus arguments are accepted and ignored.</summary>
-    public void ValidateArgs(string[] args)
+    public virtual void ValidateArgs(string[] args)
     {
         if (args.Length < ArgumentsCount)
         {
@@ -67,6 +67,8 @@ public sealed class OriginProhibitedEnterCondition : EnterCondition
 
     public override EnterConditionType Type => EnterConditionType.OriginProhibited;
 
+    public override int ArgumentsCount => 1;
+
     public override bool HeroCanEnter(HeroCard hero) => hero.Origin != Origin;
 }
 
@@ -80,6 +82,8 @@ public sealed class MinLevelEnterCondition : EnterCondition
 
     public override EnterConditionType Type => EnterConditionType.MinLevel;
 
+    public override int ArgumentsCount => 1;
+
     public override bool HeroCanEnter(HeroCard hero) => hero.Experience.Level >= Level;
 }
 
@@ -92,6 +96,8 @@ public sealed class MaxLevelEnterCondition : EnterCondition
     public int Level { get; }
 
     public override EnterConditionType Type => EnterConditionType.MaxLevel;
+
+    public override int ArgumentsCount => 1;
 
     public override bool HeroCanEnter(HeroCard hero) => hero.Experience.Level <= Level;
 }

@@ -69,8 +69,11 @@ public sealed class SocialRaidHero
     public static string? GetDefaultSkin(string cardID)
     {
         ArgumentNullException.ThrowIfNull(cardID);
-        return SocialRaid.GetDefaultSkin(World.Current.Parameters.GetParameters("heroes", cardID));
+        return GetDefaultSkin(World.Current.Parameters.GetParameters("heroes", cardID));
     }
+
+    /// <summary>The skin that a card's world parameters name, or null.</summary>
+    public static string? GetDefaultSkin(Parameters? cardParams) => SocialRaid.GetDefaultSkin(cardParams);
 
     /// <summary>
     /// While the raid runs, the heroes that the player can still use come first. Then come those that fought: the best raider,
