@@ -32,7 +32,7 @@ public sealed class PlayerPathPageItemMediator : ListItemMediator<PlayerPathPage
     public override void SetData(PlayerPathPageDataProvider dataProvider, int index)
     {
         base.SetData(dataProvider, index);
-        foreach (var panel in (Node[])[View.PnlFeatureToUnlock, View.PnlRewards, View.PnlReward1, View.PnlReward2, View.PnlReward3, View.FeatureParticles, View.CollectedMark.Node])
+        foreach (var panel in (Node[])[View.PnlFeatureToUnlock, View.PnlOrigin, View.PnlRewards, View.PnlReward1, View.PnlReward2, View.PnlReward3, View.FeatureParticles, View.CollectedMark.Node])
             panel.SetActive(false);
 
         ReadState();
@@ -70,12 +70,17 @@ public sealed class PlayerPathPageItemMediator : ListItemMediator<PlayerPathPage
         View.PnlLocked.SetActive(false);
         View.PnlTrophies.SetActive(false);
         View.SelectButton!.Interactable = !(_isClaimed && !IsFeature);
-        View.RewardBgImg.Sprite = IsFeature ? View.FeatureBgSpr : View.RewardBgSpr;
+        View.RewardBgImg.Sprite = View.RewardBgSpr;
+        View.FeatureBgImg.Sprite = View.FeatureBgSpr;
         SetCollectButton(shown: true, View.BtnCollectSpr, ClaimText);
         if (_isClaimed || IsFeature)
         {
             HideRewardRows();
-            View.RewardBgImg.Sprite = IsFeature ? View.CollectedFeatureBgSpr : View.CollectedRewardBgSpr;
+            View.RewardBgImg.Sprite = View.CollectedRewardBgSpr;
+            View.FeatureBgImg.Sprite = View.CollectedFeatureBgSpr;
+            View.OriginBgImg.Sprite = View.CollectedOriginBgSpr;
+            View.OriginFlagImg.Sprite = View.CollectedOriginFlagSpr;
+            View.OriginIcon.Color = View.CollectedOriginIconColor;
             SetCollectButton(shown: true, View.BtnCollectedSpr, Texts.GetText("UI", "PLAYER_PATH", "UNLOCKED").OrDefault("Unlocked"));
         }
 

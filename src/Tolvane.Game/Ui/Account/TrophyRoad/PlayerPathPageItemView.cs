@@ -13,6 +13,9 @@ public sealed class PlayerPathPageItemView : ListItemView
     public required Node PnlReward2 { get; init; }
     public required Node PnlReward3 { get; init; }
     public required Node PnlFeatureToUnlock { get; init; }
+
+    /// <summary>Where the level's reward came from; no level of the road shows it, but it takes the collected look with the rest.</summary>
+    public required Node PnlOrigin { get; init; }
     public required Node PnlTrophies { get; init; }
     public required Node PnlLocked { get; init; }
 
@@ -24,6 +27,12 @@ public sealed class PlayerPathPageItemView : ListItemView
     public required Image[] Reward2Icons { get; init; }
     public required Image[] Reward3Icons { get; init; }
     public required Image RewardBgImg { get; init; }
+
+    /// <summary>The ground of a feature, laid over the whole tile while the feature panel shows.</summary>
+    public required Image FeatureBgImg { get; init; }
+    public required Image OriginBgImg { get; init; }
+    public required Image OriginFlagImg { get; init; }
+    public required Image OriginIcon { get; init; }
     public required Image BtnCollect { get; init; }
     public required Node LevelBadge { get; init; }
     public required Label LevelTxt { get; init; }
@@ -38,6 +47,9 @@ public sealed class PlayerPathPageItemView : ListItemView
     public Sprite FeatureBgSpr { get; } = Skins.Tile(Tone.Violet);
     public Sprite CollectedRewardBgSpr { get; } = Skins.Tile(Tone.Steel);
     public Sprite CollectedFeatureBgSpr { get; } = Skins.Tile(Tone.Green);
+    public Sprite CollectedOriginBgSpr { get; } = Skins.Tile(Tone.Steel);
+    public Sprite CollectedOriginFlagSpr { get; } = Kit.Icon("Flag");
+    public Color CollectedOriginIconColor { get; } = Tone.Steel.Light();
     public Sprite BtnCollectSpr { get; } = Skins.Button(Tone.Gold);
     public Sprite BtnCollectedSpr { get; } = Skins.Button(Tone.Steel);
     public Sprite CollectedSpr { get; } = Kit.Icon("valid");
@@ -57,8 +69,12 @@ public sealed class PlayerPathPageItemView : ListItemView
             Kit.Row(one.Select(icon => icon.Node)).Named("PnlReward1").Fill().AsNode(out var reward1),
             Kit.Row(two.Select(icon => icon.Node)).Named("PnlReward2").Fill().AsNode(out var reward2),
             Kit.Row(three.Select(icon => icon.Node)).Named("PnlReward3").InRow(Gap.Tight).Fill().AsNode(out var reward3)).Fill();
+        // The feature's ground reaches over the content's margins to the tile's own edges; the footer is drawn above it.
+        var featureBg = Kit.Tile(Tone.Blue).Named("FeatureBg").Fill(-12, -12, -12, -66);
+        featureBg.ReceivesPointer = false;
         var feature = new Node(
             "PnlFeatureToUnlock",
+            featureBg.Node,
             Kit.Radiance(170).Playing(Motions.Turn).Untouchable().AsNode(out var particles),
             Kit.Row(Kit.Picture(size: 84).As(out var featureIcon), Kit.Text("UI.PLAYER_PATH.NEW_FEATURE", FontSizes.Small).Sized(150, 70).As(out var newFeature)))
             .Fill();
@@ -76,7 +92,9 @@ public sealed class PlayerPathPageItemView : ListItemView
             .Event(0.3f, nameof(UiAnimHelper.AnimationEvent), UnlockTrigger)
             .Event(0.68f, nameof(UiAnimHelper.AnimationFinishedEvent));
         var mark = Kit.Picture(size: 84).Named("Collected").Inactive();
-        var tile = Kit.Tile(Tone.Blue, new Node("Content", rewards, feature, mark.Node).Fill(12, 12, 12, 66), footer).Named("Tile").Fill()
+        Image originBg = Kit.Tile(Tone.Blue), originFlag = Kit.Picture("Flag", 36), originIcon = Kit.Picture(size: 36);
+        var origin = new Node("PnlOrigin", originBg.Node, originFlag.Node, originIcon.Node).Sized(64).Pin(Alignment.TopLeft, 0, 0);
+        var tile = Kit.Tile(Tone.Blue, new Node("Content", rewards, feature, mark.Node, origin).Fill(12, 12, 12, 66), footer).Named("Tile").Fill()
             .Clickable(out var select);
         var level = Kit.Badge(Tone.Gold, out var levelText, size: 52).Named("Level").Untouchable();
         var root = new Node("PlayerPathPageItem", tile, level).Sized(Width, Height);
@@ -90,6 +108,7 @@ public sealed class PlayerPathPageItemView : ListItemView
             PnlReward2 = reward2,
             PnlReward3 = reward3,
             PnlFeatureToUnlock = feature,
+            PnlOrigin = origin,
             PnlTrophies = trophyPanel,
             PnlLocked = locked,
             CollectedMark = mark,
@@ -99,6 +118,10 @@ public sealed class PlayerPathPageItemView : ListItemView
             Reward2Icons = two,
             Reward3Icons = three,
             RewardBgImg = tile,
+            FeatureBgImg = featureBg,
+            OriginBgImg = originBg,
+            OriginFlagImg = originFlag,
+            OriginIcon = originIcon,
             BtnCollect = collect,
             LevelBadge = level,
             LevelTxt = levelText,
