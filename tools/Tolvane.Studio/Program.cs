@@ -38,7 +38,7 @@ internal static class Program
             using var workbench = new Workbench();
             IReadOnlyList<string> faults =
             [
-                .. new GameDataCheck().Run(), .. new SpriteCheck().Run(), .. TutorialScriptCheck.Run(), .. TextsCheck.Run(),
+                .. new GameDataCheck().Run(), .. new SpriteCheck().Run(), .. TutorialScriptCheck.Run(), .. TextsCheck.Run(), .. FallbacksCheck.Run(),
                 .. new FigureCheck(workbench.Host).Run(), .. TemplateCheck.Run(workbench),
             ];
             return Report(faults, "The content is sound.");

@@ -90,7 +90,11 @@ public sealed class SecondaryMenuMediator : Mediator<SecondaryMenuView>
         var shown = _isEnabled && _tutorialModel.BlockButtonsForTutorial && !_tutorialModel.IsMenuTutorialInProgress();
         View.MenuLock.SetActive(shown);
         if (shown)
-            View.MenuLockText.Text = NotEnoughBattlesPlayedCommand.DuelsLeft(Texts.GetText("UI.MAIN_MENU.MENU_LOCK").OrDefault(""), _tutorialModel);
+        {
+            var text = Texts.GetText("UI.MAIN_MENU.MENU_LOCK")
+                .OrDefault("Market, Cards, Friends and Raids open after {count} more {pl:lobby_duel_count}");
+            View.MenuLockText.Text = NotEnoughBattlesPlayedCommand.DuelsLeft(text, _tutorialModel);
+        }
     }
 
     public void SetDuelButtonEnabled(bool enabled) => View.DuelButton.Node.SetActive(enabled);

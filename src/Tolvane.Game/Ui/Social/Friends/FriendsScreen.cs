@@ -144,7 +144,7 @@ public sealed class FriendsScreenMediator : VirtualListMediator<FriendScreenView
     {
         View.Legend.SetActive(dataProviders.Count > 0);
         var waited = _friendsModel.GetSentRequests();
-        View.ShowWaiting(waited.Count == 0 ? null : Texts.GetText("UI", "FRIEND_MANAGER", "WAITING_FOR_ANSWER").OrDefault("No answer yet: {names}")
+        View.ShowWaiting(waited.Count == 0 ? null : Texts.GetText("UI", "FRIEND_MANAGER", "WAITING_FOR_ANSWER").OrDefault("No answer yet from {names}")
             .FormatWith("names", string.Join(", ", waited.Select(user => RichText.Escape(user.PublicName)))));
         base.SetData(dataProviders);
     }
