@@ -50,8 +50,8 @@ public sealed class AcceptFriendInviteFinishedCommand : Command
             return;
         }
 
-        DispatchEvent(new FriendRequestAcceptedEvent());
         FriendshipDialog.Show(_popUpManager, FriendshipDialog.Added, _event.User, () => DispatchEvent(new NavigateToEvent(NavigateLocation.Friends)));
+        DispatchEvent(new FriendRequestAcceptedEvent());
     }
 }
 
