@@ -35,10 +35,12 @@ public sealed class ProfilePresenter(ProfileWidgets view)
         SetLabel(view.TempWeapons, "TEMP_WEAPONS_COUNT_LABEL", "Temporary Weapons");
         SetLabel(view.Dungeon, "DUNGEON_PROGRESS_LABEL", "Bosses beaten");
         SetLabel(view.Trophies, "TROPHIES_LABEL", "Trophies");
-        // Spells owned before they open would read as spells at hand: the row says from how many trophies they count.
-        view.Spells.Label.Text = _pathModel.IsFeatureUnlocked(GameFeature.Spells)
-            ? Texts.GetText("UI", "CARD_MANAGER", "SPELLS").OrDefault("Spells")
-            : UserInfo("SPELLS_LOCKED_LABEL", "Spells, from {value} trophies").FormatWith("value", _pathModel.GetRequiredTrophies(GameFeature.Spells));
+        view.Spells.Label.Text = Texts.GetText("UI", "CARD_MANAGER", "SPELLS").OrDefault("Spells");
+        // Spells owned before they open would read as spells at hand: a line below says from how many trophies they count.
+        var spellsShut = !_pathModel.IsFeatureUnlocked(GameFeature.Spells);
+        view.SpellsHint.Node.Parent!.SetActive(spellsShut);
+        if (spellsShut)
+            view.SpellsHint.Text = UserInfo("SPELLS_LOCKED_LABEL", "Open from {value} trophies").FormatWith("value", _pathModel.GetRequiredTrophies(GameFeature.Spells));
         view.LogoutButton.Label.Text = UserInfo("LOGOUT", "Logout");
         view.EmailStatusLabel.Text = UserInfo("EMAIL_STATUS_LABEL", "Change");
         view.VerifyEmailButton.Label.Text = Texts.GetText("UI", "BUTTONS", "VERIFY_EMAIL").OrDefault("Verify Email");

@@ -19,6 +19,7 @@ public sealed record ProfileWidgets(
     ProfileStat Weapons,
     ProfileStat TempWeapons,
     ProfileStat Spells,
+    Label SpellsHint,
     ProfileStat Dungeon,
     ProfileStat Trophies,
     ProfileStat BestPosition,
@@ -69,10 +70,13 @@ public sealed record ProfileWidgets(
             stats[i] = new ProfileStat(label, value);
         }
 
-        var figures = Kit.Panel(Tone.Night, rows).Named("Figures").InColumn(0, new Edges(Gap.Normal, Gap.Normal)).With(new SizeFitter { FitHeight = true });
+        // Under the spells, while they are still shut: from how many trophies they count.
+        var spellsHint = Kit.Caption(null, Alignment.Left).OneLine();
+        var hintRow = Kit.Row(spellsHint.Node.Flexible()).InRow(Gap.Tight, new Edges(Gap.Wide, 0)).Sized(0, 34).Inactive();
+        var figures = Kit.Panel(Tone.Night, [.. rows[..5], hintRow, .. rows[5..]]).Named("Figures").InColumn(0, new Edges(Gap.Normal, Gap.Normal)).With(new SizeFitter { FitHeight = true });
         var logout = Kit.Button(Tone.Red, "UI.USER_INFO.LOGOUT", 260, 80);
         widgets = new ProfileWidgets(avatarButton, picture, avatar, pin, name, id, emailLabel, status, address,
-            stats[0], stats[1], stats[2], stats[3], stats[4], stats[5], stats[6], stats[7], stats[8], stats[9], changeAvatar, logout, verify);
+            stats[0], stats[1], stats[2], stats[3], stats[4], spellsHint, stats[5], stats[6], stats[7], stats[8], stats[9], changeAvatar, logout, verify);
         var header = Kit.Panel(Tone.Night, Kit.Row(avatarColumn, identity).InRow(Gap.Wide, new Edges(Gap.Normal, 0)).Fill()).Named("Identity");
         return Kit.Column(header.Sized(width, 240), email.Sized(width, 0), figures.Sized(width, 0), logout)
             .Named("Profile").InColumn(Gap.Normal, alignment: Alignment.Top);
