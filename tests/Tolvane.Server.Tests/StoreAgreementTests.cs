@@ -34,6 +34,16 @@ public sealed class StoreAgreementTests
         new string('é', 257), "https://example.org/ABC", "guest#1", "player",
     ];
 
+    /// <summary>Plausible values of the arguments that name things, each of which is given in turn one of the odd texts below.</summary>
+    static readonly Dictionary<string, string> Plausible = new()
+    {
+        ["uid"] = "{bob}", ["iid"] = "{card}", ["card"] = "{card}", ["hero"] = "{card}", ["weapon"] = "{card}", ["code"] = "ABC",
+        ["email"] = "mallory@example.org", ["name"] = "Mallory", ["country"] = "hu", ["duel"] = "1", ["boss_id"] = "Maramis",
+        ["token"] = "a-token",
+    };
+
+    static readonly string[] Odd = ["ÁDÁ", "{bob}", "{card}", "-1", new string('x', 256)];
+
     /// <summary>Raw JSON values that are not texts.</summary>
     static readonly string[] Values =
     [
@@ -80,6 +90,7 @@ public sealed class StoreAgreementTests
             .. Texts.Select(text => Command(command, JsonSerializer.Serialize(text))),
             .. Texts.Select(text => Command(command, $"[{JsonSerializer.Serialize(text)}]")),
             .. Values.Select(value => Command(command, value)),
+            .. Plausible.Keys.SelectMany(key => Odd.Select(odd => WithArguments(command, Plausible.Select(pair => pair.Key == key ? KeyValuePair.Create(key, odd) : pair)))),
             Command(command, $"[{string.Join(',', Enumerable.Repeat("\"{card}\"", 2000))}]", ListKeys),
             Command(command, $"[{string.Join(',', Enumerable.Range(0, 2001))}]", ListKeys),
         ];
@@ -116,6 +127,9 @@ public sealed class StoreAgreementTests
     static string Command(string command, string? value, string[]? keys = null) => value is null
         ? $$"""{"command":"{{command}}"}"""
         : $$"""{"command":"{{command}}","data":{{{string.Join(',', (keys ?? Keys).Select(key => $"\"{key}\":{value}"))}}} }""";
+
+    static string WithArguments(string command, IEnumerable<KeyValuePair<string, string>> data) =>
+        JsonSerializer.Serialize(new { command, data = data.ToDictionary() });
 
     /// <summary>A server on one kind of store, with Ada, who sends the bank, and Bob, whose uid and card she names.</summary>
     sealed class Side : IAsyncDisposable
