@@ -167,6 +167,9 @@ public sealed class StoreAgreementTests
                 server.Admin.CreateAccount(name, $"{name}@example.org", "wheel-of-wonders").FinishTutorial().SetLevel(8);
             var ada = server.Admin.CreateAccount("ádá", "ada@example.org", "wheel-of-wonders").FinishTutorial().SetLevel(8);
             ada.ReceiveFriendRequest(bob.Uid!);
+
+            // A mail whose text holds a word of the server's own in another case.
+            server.Admin.CreateAccount("Wpid", "wpid@example.org", "wheel-of-wonders").AskForCard(ada.SelectedHero);
             var client = new RawClient(() => server.ApiAddress);
             Assert.Equal(200, await client.SignInAsync("ada@example.org", "wheel-of-wonders"));
             return new Side(store, server, client, bob.Uid!, card) { Errors = errors };

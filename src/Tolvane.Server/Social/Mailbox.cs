@@ -64,8 +64,9 @@ static class Mailbox
     /// <summary>Deletes the mails whose chests are all picked up: the client could neither open nor delete them after a restart.</summary>
     public static void RemoveEmptied(Transaction tx, Player player)
     {
+        // The text only narrows the search, in either case on SQLite: a player's name in a mail may be the same word.
         const string WithChests = """SELECT no, body FROM mails WHERE player = $1 AND body LIKE '%"wpid"%'""";
-        Remove(tx, player, tx.Sql.Rows(WithChests, Numbered, player.Id));
+        Remove(tx, player, [.. tx.Sql.Rows(WithChests, Numbered, player.Id).Where(mail => ChestsIn(mail.Body).Any())]);
     }
 
     /// <returns>Null when the client is up to date.</returns>
