@@ -6,6 +6,7 @@ using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Account.Features;
 using Tolvane.Game.Ui.Account.PlayerScreen;
+using Tolvane.Game.Ui.Battles.Results;
 using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Network;
 
@@ -13,6 +14,8 @@ namespace Tolvane.Journeys;
 
 static class TrophyRoadJourneys
 {
+    static PopupManager Popups => Player.Find<PopupManager>()!;
+
     [Journey("trophy-road")]
     static void AWinWalksThePinOnAndALevelGivesItsRewardsOnce(Player player)
     {
@@ -91,6 +94,15 @@ static class TrophyRoadJourneys
         player.WaitFor("a turn", () => player.State is BattleState { CurrentState: DecideTurnActionState });
         BattleBench.Bus.DispatchEvent(new ExitBattleResultEvent(ResultStatus.OpponentLeft));
         player.Sees("VICTORY");
+        player.WaitFor("the way out", () => Popups.GetPopUp<BattleResultPopupMediator>() is { } result
+            && (result.View.ContinueButton.Node.ActiveInHierarchy || result.View.OpenChestButton.Node.ActiveInHierarchy));
+        player.Picture("won");
+        // Chests come with some wins only, and a win without one says so.
+        var chest = Popups.GetPopUp<BattleResultPopupMediator>()!.View.OpenChestButton.Node.ActiveInHierarchy;
+        if (chest)
+            player.SeesNo(Text("UI.BATTLE_RESULT.NO_CHEST"));
+        else
+            player.Sees(Text("UI.BATTLE_RESULT.NO_CHEST"));
         player.PressBack();
         for (var clicks = 0; player.State is BattleState && clicks < 12; clicks++)
         {

@@ -61,7 +61,10 @@ public sealed partial class BattleResultPopupMediator
         duel.RewardPanel.SetCurrencyRewards(evaluation.Rewards, checkChest: false);
         duel.SetTrophies(evaluation.Trohpies, _data.HasTrophyBoost);
         duel.SetExtraTrophies(evaluation.ExtraTrophies);
-        return evaluation.Rewards?.Any(reward => reward.Prize is Prize_Chest) == true;
+        // Only some wins are drawn a chest; a win without one says so rather than leave the player to wonder.
+        bool hasChest = evaluation.Rewards?.Any(reward => reward.Prize is Prize_Chest) == true;
+        duel.NoChestNote.SetActive(!hasChest && result.Winner == BattleWinner.Player);
+        return hasChest;
     }
 
     void ShowWinningStreak()

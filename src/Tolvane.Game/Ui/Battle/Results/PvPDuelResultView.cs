@@ -23,6 +23,9 @@ public sealed class PvPDuelResultView : View
     public required Label ExtraTrophies { get; init; }
     public required TokenBarView TokenBar { get; init; }
 
+    /// <summary>Says of a won duel that brought no chest that chests come with some wins only.</summary>
+    public required Node NoChestNote { get; init; }
+
     public static PvPDuelResultView Build()
     {
         var rank = ResultParts.Section("RankPanel",
@@ -41,8 +44,10 @@ public sealed class PvPDuelResultView : View
         boost.SiblingIndex = 2;
         trophies.Text = "0";
         var extraLine = ResultParts.Line("Crown", ResultParts.Keys + "TOP12_SCORE", out var extraLabel, out var extra).Inactive();
+        var noChest = Kit.Ink(ResultParts.Keys + "NO_CHEST").Named("NoChestNote").Inactive().Node;
         return ResultParts.Section("Duel",
-                rank, xp, TokenBarView.Build().As(out var tokens), trophyLine, extraLine, BattleRewardPanelView.Build().As(out var rewards))
+                rank, xp, TokenBarView.Build().As(out var tokens), trophyLine, extraLine, BattleRewardPanelView.Build().As(out var rewards),
+                noChest)
             .Add(new PvPDuelResultView
             {
                 RankPanel = rank,
@@ -62,6 +67,7 @@ public sealed class PvPDuelResultView : View
                 ExtraTrophiesLabel = extraLabel,
                 ExtraTrophies = extra,
                 TokenBar = tokens,
+                NoChestNote = noChest,
             });
     }
 
