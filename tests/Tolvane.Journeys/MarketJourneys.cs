@@ -102,7 +102,7 @@ static partial class MarketJourneys
         player.Click("Buy gold");
         player.Sees("Let's get rolling!");
         // The pack is at its list price, so the words call it no bargain; and as Show me! only closes, they say where to look.
-        var promo = Player.Find<PopupManager>()!.GetPopUp<GoldPromoPopupMediator>()!.View.Description1.PlainText;
+        var promo = Player.Find<PopupManager>()!.GetPopUp<GoldPromoPopupMediator>()!.View.Description.PlainText;
         if (Texts.LoadedLanguage == SystemLanguage.English)
             Assert.Equal((false, true), (promo.Contains("only", StringComparison.OrdinalIgnoreCase), promo.Contains("below", StringComparison.Ordinal)));
         player.Picture("gold-promo");

@@ -179,6 +179,24 @@ public sealed class MarketTests : GameTest
     }
 
     [Fact]
+    public void TheCampaignsCrossAnswersForATickedBoxAndTheBackButtonOnlyCloses()
+    {
+        foreach (var cross in new[] { false, true })
+        {
+            var popup = Popups.ShowPopUp<SamplingCampaignPopupMediator>();
+            popup.View.CheckboxButton.Clicked.Invoke();
+            if (cross)
+                popup.View.CloseButton.Button.Clicked.Invoke();
+            else
+                Player.PressBack();
+            Player.WaitFor("the popup to close", () => popup.Destroyed);
+            Player.Wait(0.3f);
+
+            Assert.Equal(cross, Session.Active.UserEvents.Events.ContainsKey(UserEvents.SAMPLING_CAMPAIGN_REJECTED));
+        }
+    }
+
+    [Fact]
     public void APopupThatClosesItselfAtOnceLeavesNothingBehind()
     {
         Rebind(new InAppPurchasesManager());

@@ -119,6 +119,10 @@ public sealed class GachaResultPanelView : View
     public required Label PergamentDescriptionTxt { get; init; }
     public required Image Icon { get; init; }
     public required Label ClaimTxt { get; init; }
+
+    /// <summary>A burst for the result itself, which no step of the reveal plays.</summary>
+    public ParticleEmitter? PerformResultParticlesPerformResultParticles { get; init; }
+
     public ParticleEmitter? PerformPergamentParticles { get; init; }
     public ParticleEmitter? CelebrateParticles { get; init; }
 
@@ -167,6 +171,11 @@ public sealed class GachaResultPanelView : View
                 PergamentDescriptionTxt = description,
                 Icon = icon,
             });
+    }
+
+    /// <summary>The panel's particles come with its template; there is nothing to make.</summary>
+    public void CreateParticles()
+    {
     }
 }
 

@@ -2,8 +2,15 @@ using Tolvane.Game.Ui.Cards.Collection;
 
 namespace Tolvane.Game.Ui.Markets.Packs;
 
+public sealed class PermanentCardsButtonView : ShopButtonContentView
+{
+    [Template(Folder + "PermanentCardsButton")]
+    static Node Build() => Tile("Hero", Tone.Red, null, out var select, out var title, out var picture)
+        .Add(new PermanentCardsButtonView { SelectButton = select, Title = title, Icon = picture }).Node;
+}
+
 public sealed class PermanentCardsButtonMediator()
-    : ShopButtonContentMediator<ShopButtonContentView, PermanentCardsMediator>(ShopSection.PermanentCards, "UI.GACHA.TITLE.PERMANENT_CARDS", "HEROES AND WEAPONS");
+    : ShopButtonContentMediator<PermanentCardsButtonView, PermanentCardsMediator>(ShopSection.PermanentCards, "UI.GACHA.TITLE.PERMANENT_CARDS", "HEROES AND WEAPONS");
 
 public sealed class PermanentCardsView : ShopSectionBaseView
 {
@@ -14,7 +21,7 @@ public sealed class PermanentCardsView : ShopSectionBaseView
     static Node Build()
     {
         var packs = Kit.Scroll().Fill();
-        packs.Node.Add(new ListContainerView { ContentsParent = packs.Content, ItemPrefab = Template.At(DigitalPackListItemView.TemplatePath) });
+        packs.Node.Add(new DigitalPackListView { ContentsParent = packs.Content, ItemPrefab = Template.At(DigitalPackListItemView.TemplatePath) });
         var origins = Kit.Scroll().Fill();
         origins.Node.Add(new ListContainerView { ContentsParent = origins.Content, ItemPrefab = Template.At(DigitalCardsOriginButtonView.TemplatePath) });
         return Frame("PermanentCards", Currency.Hard, out var back, out var title, out var balance, out var buyGold, packs.Node, origins.Node)
@@ -182,7 +189,9 @@ public sealed class OriginsListMediator : ListContainerMediator<ListContainerVie
     public void SetOriginsButtonsInteractable(bool state) => ItemMediators.ForEach(item => item.SetEnabled(state));
 }
 
-public sealed class DigitalPackListMediator : ListContainerMediator<ListContainerView, DigitalPackListItemMediator, OrderPackDataProvider>
+public sealed class DigitalPackListView : ListContainerView;
+
+public sealed class DigitalPackListMediator : ListContainerMediator<DigitalPackListView, DigitalPackListItemMediator, OrderPackDataProvider>
 {
     public void SetCardsButtonsInteractable(bool state) => ItemMediators.ForEach(item => item.SetEnabled(state));
 }

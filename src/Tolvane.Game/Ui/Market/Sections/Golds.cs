@@ -4,7 +4,7 @@ namespace Tolvane.Game.Ui.Markets.Sections;
 
 public sealed class GoldsView : ShopSectionBaseView
 {
-    public required ListContainerView ShopGoldPanel { get; init; }
+    public required ShopGoldView ShopGoldPanel { get; init; }
     public required ScrollView Scroller { get; init; }
 
     [Template("Prefabs/UI/Shop/Sections/Golds")]
@@ -19,7 +19,7 @@ public sealed class GoldsView : ShopSectionBaseView
                 UserCurrency = balance,
                 Scroller = scroll,
                 ShopGoldPanel = scroll.Node.Add(
-                    new ListContainerView { ContentsParent = scroll.Content, ItemPrefab = Template.At(GoldItemListView.TemplatePath) }),
+                    new ShopGoldView { ContentsParent = scroll.Content, ItemPrefab = Template.At(GoldItemListView.TemplatePath) }),
             });
     }
 }
@@ -93,7 +93,9 @@ public sealed class GoldsMediator : ShopSectionBaseMediator<GoldsView>
     void OnPurchaseEnded(InAppProduct product) => SetShopButtonsInteractable(true);
 }
 
-public sealed class ShopGoldMediator : ListContainerMediator<ListContainerView, GoldItemListMediator, ShopGoldDataProvider>;
+public sealed class ShopGoldView : ListContainerView;
+
+public sealed class ShopGoldMediator : ListContainerMediator<ShopGoldView, GoldItemListMediator, ShopGoldDataProvider>;
 
 public sealed class GoldItemListView : ListItemView
 {
@@ -241,6 +243,18 @@ public sealed class GoldMarketInfoPopupView : View
     public required Label PhysicalTitle { get; init; }
     public required Label[] DigitalDescs { get; init; }
     public required Label[] PhysicalDescs { get; init; }
+
+    public Label DigitalDesc1 => DigitalDescs[0];
+    public Label DigitalDesc2 => DigitalDescs[1];
+    public Label DigitalDesc3 => DigitalDescs[2];
+    public Label PhysicalDesc1 => PhysicalDescs[0];
+    public Label PhysicalDesc2 => PhysicalDescs[1];
+    public Label PhysicalDesc3 => PhysicalDescs[2];
+    public Label PhysicalDesc4 => PhysicalDescs[3];
+    public Label PhysicalDesc5 => PhysicalDescs[4];
+    public Label PhysicalDesc6 => PhysicalDescs[5];
+    public Label PhysicalDesc7 => PhysicalDescs[6];
+    public Label PhysicalDesc8 => PhysicalDescs[7];
 
     [Template("Prefabs/UI/Popups/GoldMarketInfoPopup")]
     static Node Build()

@@ -2,8 +2,30 @@ using Tolvane.Game.App.Services;
 
 namespace Tolvane.Game.Ui.Markets.Sections;
 
-/// <summary>The small popups that advertise an offer. They share one layout: a picture, a title, a text or two and a button.</summary>
-public sealed class OfferPopupView : View
+/// <summary>The small popups that advertise an offer share one layout: a picture, a title, a text or two and a button.</summary>
+static class OfferPopupLayout
+{
+    public const string Folder = "Prefabs/UI/Popups/";
+
+    /// <param name="second">The second text, or null for a popup with one.</param>
+    public static PopupFrame Build(string icon, Tone tone, out Label title, out Label first, Label? second, out KitButton go) =>
+        Kit.Popup(null,
+                new Node("Picture", Kit.Radiance(260, tone), Kit.Picture(icon, 180).Playing(Motions.Float)).Sized(260, 220),
+                Kit.Ink(null, FontSizes.Heading).Sized(560, 0).With(new SizeFitter { FitHeight = true }).As(out first),
+                second?.Node,
+                Kit.Button(Tone.Gold, null, 300).As(out go).Node)
+            .Titled(out title);
+
+    public static Label Text() => Kit.Ink().Sized(560, 0).With(new SizeFitter { FitHeight = true });
+}
+
+/// <summary>What an offer popup that leads to the market has in common.</summary>
+public interface IOfferPopupView
+{
+    GlyphixButtonView ContinueBtn { get; }
+}
+
+public sealed class FirstPackOfferPopupView : View, IOfferPopupView
 {
     public required Label Title { get; init; }
     public required Label Description1 { get; init; }
@@ -11,30 +33,48 @@ public sealed class OfferPopupView : View
     public required Button CloseButton { get; init; }
     public required GlyphixButtonView ContinueBtn { get; init; }
 
-    const string Folder = "Prefabs/UI/Popups/";
-
-    static Node Build(string icon, Tone tone) =>
-        Kit.Popup(null,
-                new Node("Picture", Kit.Radiance(260, tone), Kit.Picture(icon, 180).Playing(Motions.Float)).Sized(260, 220),
-                Kit.Ink(null, FontSizes.Heading).Sized(560, 0).With(new SizeFitter { FitHeight = true }).As(out var first),
-                Kit.Ink().Sized(560, 0).With(new SizeFitter { FitHeight = true }).As(out var second),
-                Kit.Button(Tone.Gold, null, 300).As(out var go).Node)
-            .Titled(out var title)
+    [Template(OfferPopupLayout.Folder + "FirstPackOfferPopup")]
+    static Node Build()
+    {
+        var second = OfferPopupLayout.Text();
+        return OfferPopupLayout.Build("Ticket", Tone.Gold, out var title, out var first, second, out var go)
             .Closable(out var close)
-            .With(new OfferPopupView { Title = title, Description1 = first, Description2 = second, CloseButton = close, ContinueBtn = go.AsView() });
-
-    [Template(Folder + "FirstPackOfferPopup")]
-    static Node FirstPack() => Build("Ticket", Tone.Gold);
-
-    [Template(Folder + "LockdownDiscountOfferPopup")]
-    static Node Lockdown() => Build("Market", Tone.Red);
-
-    [Template(Folder + "GoldPromoPopup")]
-    static Node GoldPromo() => Build("Atlases/ShopScreen/tolvane.gold.pouch", Tone.Gold);
+            .With(new FirstPackOfferPopupView
+            {
+                Title = title, Description1 = first, Description2 = second, CloseButton = close, ContinueBtn = go.AsView(),
+            });
+    }
 }
 
-/// <summary>An offer popup. Whichever way it closes, the back button included, it closes the same way.</summary>
-public abstract class OfferPopupMediator : PopupMediator<OfferPopupView>
+public sealed class LockdownDiscountOfferPopupView : View, IOfferPopupView
+{
+    public required Label Title { get; init; }
+    public required Label Description { get; init; }
+    public required Button CloseButton { get; init; }
+    public required GlyphixButtonView ContinueBtn { get; init; }
+
+    [Template(OfferPopupLayout.Folder + "LockdownDiscountOfferPopup")]
+    static Node Build() => OfferPopupLayout.Build("Market", Tone.Red, out var title, out var description, null, out var go)
+        .Closable(out var close)
+        .With(new LockdownDiscountOfferPopupView { Title = title, Description = description, CloseButton = close, ContinueBtn = go.AsView() });
+}
+
+public sealed class GoldPromoPopupView : View
+{
+    public required Label Title { get; init; }
+    public required Label Description { get; init; }
+    public required Button CloseBGButton { get; init; }
+    public required GlyphixButtonView OkButton { get; init; }
+
+    [Template(OfferPopupLayout.Folder + "GoldPromoPopup")]
+    static Node Build() =>
+        OfferPopupLayout.Build("Atlases/ShopScreen/tolvane.gold.pouch", Tone.Gold, out var title, out var description, null, out var ok)
+            .Dismissable(out var veil)
+            .With(new GoldPromoPopupView { Title = title, Description = description, CloseBGButton = veil, OkButton = ok.AsView() });
+}
+
+/// <summary>An offer popup that leads to the market. Whichever way it closes, the back button included, it closes the same way.</summary>
+public abstract class OfferPopupMediator<TView> : PopupMediator<TView> where TView : View, IOfferPopupView
 {
     [Inject] readonly TutorialModel _tutorialModel = null!;
 
@@ -44,7 +84,7 @@ public abstract class OfferPopupMediator : PopupMediator<OfferPopupView>
         base.Init();
     }
 
-    protected virtual void Continue() => Close();
+    protected abstract void Continue();
 
     /// <summary>
     /// An offer is a way into the market, so while the onboarding locks the market's tab it says why, as the tab does, and goes nowhere.
@@ -59,7 +99,7 @@ public abstract class OfferPopupMediator : PopupMediator<OfferPopupView>
 }
 
 /// <summary>The voucher that takes something off the player's first pack of printed cards.</summary>
-public sealed class FirstPackOfferPopupMediator : OfferPopupMediator
+public sealed class FirstPackOfferPopupMediator : OfferPopupMediator<FirstPackOfferPopupView>
 {
     /// <summary>Runs before the popup closes, however it closes.</summary>
     public Action? CloseAction { get; set; }
@@ -93,13 +133,12 @@ public sealed class FirstPackOfferPopupMediator : OfferPopupMediator
 }
 
 /// <summary>The sale of printed cards.</summary>
-public sealed class LockdownDiscountOfferPopupMediator : OfferPopupMediator
+public sealed class LockdownDiscountOfferPopupMediator : OfferPopupMediator<LockdownDiscountOfferPopupView>
 {
     public override void Init()
     {
         View.Title.Text = Texts.GetText("UI.OFFERS.LOCKDOWN_DISCOUNT.TITLE").OrDefault("50% Sale on Paper Cards");
-        View.Description1.Text = Texts.GetText("UI.OFFERS.LOCKDOWN_DISCOUNT.DESCRIPTION").OrDefault("");
-        View.Description2.Node.SetActive(false);
+        View.Description.Text = Texts.GetText("UI.OFFERS.LOCKDOWN_DISCOUNT.DESCRIPTION").OrDefault("");
         View.ContinueBtn.SetLabel(Texts.GetText("UI.OFFERS.FIRST_PACK_OFFER.BUTTON").OrDefault("Check it!"));
         DispatchEvent(new LockdownDiscountOfferPopupOpenEvent());
         base.Init();
@@ -144,13 +183,15 @@ public sealed class LockdownDiscountInfoPopupMediator : PopupMediator<LockdownDi
 }
 
 /// <summary>What the second pack of gold buys in printed cards. It only informs, over the gold packs.</summary>
-public sealed class GoldPromoPopupMediator : OfferPopupMediator
+public sealed class GoldPromoPopupMediator : PopupMediator<GoldPromoPopupView>
 {
     [Inject] readonly InAppPurchasesManager _inApps = null!;
 
     public override void Init()
     {
         base.Init();
+        AttachButtonListener(View.OkButton.Button, Close);
+        AttachButtonListener(View.CloseBGButton, Close);
         if (_inApps.Products.Count < 2)
         {
             Close();
@@ -159,12 +200,11 @@ public sealed class GoldPromoPopupMediator : OfferPopupMediator
 
         var promoted = _inApps.Products[1];
         View.Title.Text = Texts.GetText("UI.OFFERS.GOLD_PROMO.TITLE").OrDefault("Chceme to\nrozjet!");
-        View.Description1.Text = Texts.GetText("UI.OFFERS.GOLD_PROMO.DESCRIPTION")
+        View.Description.Text = Texts.GetText("UI.OFFERS.GOLD_PROMO.DESCRIPTION")
             .OrDefault("<color=#D50039>Now only for <size=47>{price}</size></color>\nyou can purchase {value} gold\n\nFor this amount you can\npurchase a pack of scannable cards\nwith free delivery!")
             .FormatWith("price", _inApps.GetStoreProductPrice(promoted.ProductId))
             .FormatWith("value", promoted.Amount + promoted.Extra);
-        View.Description2.Node.SetActive(false);
-        View.ContinueBtn.SetLabel(Texts.GetText("UI.OFFERS.FIRST_PACK_OFFER.BUTTON").OrDefault("Check it!"));
+        View.OkButton.SetLabel(Texts.GetText("UI.OFFERS.FIRST_PACK_OFFER.BUTTON").OrDefault("Check it!"));
     }
 }
 
@@ -267,8 +307,6 @@ public sealed class SamplingCampaignPopupMediator : PopupMediator<SamplingCampai
         LoadBanner(_marketModel.SamplingCampaign?.ImageName);
         base.Init();
     }
-
-    public override void HandleBackButton() => OnCloseClick();
 
     public override void Destroy()
     {

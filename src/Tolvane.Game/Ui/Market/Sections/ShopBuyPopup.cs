@@ -42,6 +42,7 @@ public sealed class ShopBuyPopupView : View
     public required Image OriginRight { get; init; }
     public required RarityDisplay RarityDisplay { get; init; }
     public required ProficienciesDisplay HeroProficiencies { get; init; }
+    public Sprite PurpleAvatarBg { get; init; } = Skins.Tile(Tone.Violet);
 
     [Template("Prefabs/UI/Popups/ShopBuyPopup")]
     static Node Build()
@@ -163,7 +164,7 @@ public sealed class ShopBuyPopupView : View
         TokenBar.Node.SetActive(temporary);
         (hero ? HeroIcon : WeaponIcon).Sprite = icon;
         if (temporary)
-            HeroAvatarBg.Sprite = Skins.Tile(Tone.Violet);
+            HeroAvatarBg.Sprite = PurpleAvatarBg;
         var (panel, label) = temporary ? (TemporaryLevelPanel, TemporaryLevelTxt) : (PermanentLevelPanel, PermanentLevelTxt);
         panel.SetActive(true);
         label.Text = $"{level}";

@@ -63,9 +63,6 @@ public class ShopButtonContentView : View
     [Template(Folder + "GoldsButton")]
     static Node Golds() => Build("gold", Tone.Gold).Node;
 
-    [Template(Folder + "PermanentCardsButton")]
-    static Node PermanentCards() => Build("Hero", Tone.Red).Node;
-
 }
 
 /// <summary>
