@@ -127,12 +127,16 @@ public sealed class ManagedAccount
 
     public ManagedAccount SetWinningStreak(int streak) => Change((_, player) => player.Profile.Streak = streak);
 
-    /// <summary>Gives a digital card, or with <paramref name="tokens"/> a temporary one that lasts that many battles.</summary>
+    /// <summary>
+    /// Gives a digital card, or with <paramref name="tokens"/> a temporary one that lasts that many battles, with its values exactly
+    /// the catalogue's shifted by <paramref name="power"/>, so that what is arranged with it can be counted on.
+    /// </summary>
     /// <returns>Its instance id.</returns>
     public string GiveCard(string cardId, int tokens = 0, int power = 0) => _realm.Run(tx =>
     {
         var player = tx.Store.Player(Id);
-        var card = CardRegistry.Copy(tx, tx.Catalogue[cardId], tokens > 0 ? Realization.Virtual : Realization.Digital, power, tokens, player);
+        var card = CardRegistry.Copy(
+            tx, tx.Catalogue[cardId], tokens > 0 ? Realization.Virtual : Realization.Digital, power, tokens, player, exact: true);
         return Holdings.Add(tx, player, card).Id;
     });
 

@@ -166,7 +166,8 @@ static class BattleEffectJourneys
         // Home has a hero of its own on its stage.
         var before = (bus.ListenerCount, routines.RunningCount, Scenes.FindComponents<HeroCharacterView>(includeInactive: true).Count);
         player.Click("DUEL");
-        player.WaitFor("a turn", () => player.State is BattleState { CurrentState: DecideTurnActionState, Battle.IsPlayersRound: true });
+        // The opponent may begin, and a whole round of its own takes longer than the usual wait.
+        player.WaitFor("a turn", () => player.State is BattleState { CurrentState: DecideTurnActionState, Battle.IsPlayersRound: true }, seconds: 120);
         player.WaitFor("the wheel", () => Sight.ReachablePoint("EndRound") != null);
         var (state, queue) = ((BattleState)player.State!, Player.Find<AnimationQueue>()!);
         WheelJourneys.Flick(player, Duelist.WheelInPlay<WeaponRouletteView>(), 150);

@@ -185,14 +185,11 @@ static class ScanJourneys
     [Journey("copies-differ")]
     static void CopiesOfOneCardDrawBonusesOfTheirOwn(Player player)
     {
-        // Plain copies as a new account and the lessons grant them, and copies as packs and chests bring them.
+        // Copies as packs and chests bring them, each drawn apart from those the player already holds.
         player.StartRegistered(arrange: account =>
         {
-            for (var copy = 0; copy < 3; copy++)
-            {
-                account.GiveCard("Sword_Saber");
+            for (var copy = 0; copy < 4; copy++)
                 account.GiveCards("Sword_Saber", "Rovoza");
-            }
         });
 
         static string Face(ICard card) => card is WeaponCard weapon

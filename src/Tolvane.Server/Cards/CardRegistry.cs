@@ -14,8 +14,10 @@ static class CardRegistry
     /// <summary>A copy that is not recorded anywhere.</summary>
     /// <param name="power">How far it should lie above or below the catalogue's card; null to draw that, and its skin, by lot.</param>
     /// <param name="owner">Who will hold it: its values differ from those of the owner's other copies of the card where any can.</param>
+    /// <param name="exact">Take the values as drawn even where the owner has a copy like it, for a copy arranged to the point.</param>
     public static OwnedCard Copy(
-        Transaction tx, CardDefinition definition, Realization realization, int? power = null, int tokens = 0, Player? owner = null)
+        Transaction tx, CardDefinition definition, Realization realization, int? power = null, int tokens = 0, Player? owner = null,
+        bool exact = false)
     {
         OwnedCard card = definition is HeroDefinition hero
             ? new OwnedHero { Skin = power is null && hero.Skins.Length > 0 ? tx.Random.Pick(hero.Skins) : hero.Skins.FirstOrDefault() }
@@ -29,8 +31,11 @@ static class CardRegistry
         card.Created = card.Acquired = tx.Now;
         card.Tokens = card.MaxTokens = tokens;
         var drawn = power ?? tx.Random.Pick(tx.Tables.Drops.CopyPower, row => row.Weight).Power;
-        var held = owner?.AllCards.Where(other => other.CardId == definition.Id).Select(other => other.Variation ?? []).ToList() ?? [];
         card.Variation = Vary(tx.Random, definition, drawn);
+        if (exact)
+            return card;
+
+        var held = owner?.AllCards.Where(other => other.CardId == definition.Id).Select(other => other.Variation ?? []).ToList() ?? [];
         for (var redraw = 0; redraw < Redraws && held.Any(other => other.SequenceEqual(card.Variation ?? [])); redraw++)
         {
             // A card whose values are all as low as they go differs only by a power of its own.
@@ -98,7 +103,6 @@ static class CardRegistry
 
     /// <summary>
     /// Spreads the power over the card's values, one step at a time. No value falls below 1, so a weak card may end up less weak.
-    /// Then a point moves from one value to another, so that copies of one power differ too, and no copy is the catalogue's card itself.
     /// </summary>
     static int[]? Vary(Random random, CardDefinition definition, int power)
     {
@@ -110,18 +114,6 @@ static class CardRegistry
             var open = Enumerable.Range(0, values.Length).Where(slot => values[slot] + variation[slot] + step >= 1);
             if (open.GroupBy(slot => Math.Abs(variation[slot])).MinBy(group => group.Key) is { } leastVaried)
                 variation[random.Pick([.. leastVaried])] += step;
-        }
-
-        int[] givers = [.. Enumerable.Range(0, values.Length).Where(slot => values[slot] + variation[slot] - 1 >= 1)];
-        if (givers.Length > 0)
-        {
-            var giver = random.Pick(givers);
-            int[] takers = [.. Enumerable.Range(0, values.Length).Where(slot => slot != giver && values[slot] is not null)];
-            if (takers.Length > 0)
-            {
-                variation[giver]--;
-                variation[random.Pick(takers)]++;
-            }
         }
 
         return variation.Any(value => value != 0) ? variation : null;
