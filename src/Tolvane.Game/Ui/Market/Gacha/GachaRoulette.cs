@@ -29,7 +29,8 @@ public class GachaRouletteView : View
         Node.LocalPosition = Node.LocalPosition with { X = _hiddenX };
     }
 
-    public virtual void RotateRoulette(BrakingSpin spin) => Turn(RotorContainer, spin, OnRotationComplete);
+    /// <summary>Tweens the rotor from where it stands to the negation of the angle.</summary>
+    public virtual void RotateRoulette(float angle, float time, Ease ease) => Turn(RotorContainer, -angle, time, ease, OnRotationComplete);
 
     public virtual void SetGachaType(GachaType type)
     {
@@ -46,10 +47,10 @@ public class GachaRouletteView : View
 
     public void OnSwitchWeaponAnimComplete() => SwitchWeaponAnimationHandler?.Invoke();
 
-    protected static void Turn(Node rotor, BrakingSpin spin, Action? onComplete)
+    protected static void Turn(Node rotor, float to, float time, Ease ease, Action? onComplete)
     {
         Tween.StopAll(rotor);
-        Tween.Value(rotor, spin.From, spin.To, spin.Seconds, BrakingSpin.Easing, angle => rotor.Angle = angle, onComplete);
+        Tween.Value(rotor, rotor.Angle, to, time, ease, angle => rotor.Angle = angle, onComplete);
     }
 
     void OnRotationComplete() => RotationCompleteHandler?.Invoke();
@@ -92,11 +93,15 @@ public sealed class ShopGachaRouletteView : GachaRouletteView
             });
     }
 
-    public override void RotateRoulette(BrakingSpin spin)
+    /// <summary>The shadows start from the rotor's angle, which is theirs within whole turns, and so go the rotor's way.</summary>
+    public override void RotateRoulette(float angle, float time, Ease ease)
     {
-        base.RotateRoulette(spin);
+        base.RotateRoulette(angle, time, ease);
         foreach (var shadow in Shadows)
-            Turn(shadow, spin, null);
+        {
+            shadow.Angle = RotorContainer.Angle;
+            Turn(shadow, -angle, time, ease, null);
+        }
     }
 
     public override void SetGachaType(GachaType type)
@@ -195,7 +200,7 @@ public class GachaRouletteMediator<TView> : Mediator<TView> where TView : GachaR
             _sfx.StopSource(AudioSourceGroup.Roulette);
             _sfx.PlayEffect(SfxList.sfx_weaponroll_end);
         });
-        View.RotateRoulette(new BrakingSpin(braking.Current, -braking.Target, braking.Seconds));
+        View.RotateRoulette(braking.Target, braking.Seconds, BrakingSpin.Easing);
     }
 
     /// <summary>The spin button's swipe: a short, slow one clockwise.</summary>

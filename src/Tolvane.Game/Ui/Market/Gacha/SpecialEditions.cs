@@ -152,7 +152,9 @@ public sealed class SpecialGachaEditionView : View
     {
         HeroEditionIcon.Node.SetActive(isHero);
         WeaponEditionIcon.Node.SetActive(!isHero);
-        (isHero ? HeroEditionIcon : WeaponEditionIcon).Sprite = icon;
+        var shown = isHero ? HeroEditionIcon : WeaponEditionIcon;
+        shown.Sprite = icon;
+        shown.SetNativeSize();
     }
 
     public void SetText(string worldName)

@@ -233,7 +233,11 @@ public sealed class DigitalCardsOriginButtonView : ListItemView
         TitleBackground.Enabled = sprite != null;
     }
 
-    public void SetEditionIcon(Sprite? icon) => OriginIcon.Sprite = icon;
+    public void SetEditionIcon(Sprite? icon)
+    {
+        OriginIcon.Sprite = icon;
+        OriginIcon.SetNativeSize();
+    }
 
     public void SetVisual(string worldName) => Title.Text = worldName;
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tolvane.Game.Ui.Markets.Sections;
 
 /// <summary>The countdown of an offer has run out.</summary>
@@ -73,6 +75,9 @@ public sealed class TimedOfferListItemView : ListItemView
     public required Label PermanentCardLevel { get; init; }
     public required Node PermanentLevelPanel { get; init; }
     public required Node PermanentGlow { get; init; }
+
+    /// <summary>The pictures that a locked row draws grey.</summary>
+    public required Image[] ImagesToGrayscale { get; init; }
 
     public Sprite GoldBg { get; init; } = Skins.Panel(Tone.Gold);
     public Sprite PurpleBg { get; init; } = Skins.Panel(Tone.Violet);
@@ -163,6 +168,7 @@ public sealed class TimedOfferListItemView : ListItemView
                 LockedTxt = locked,
                 SoldOutPanel = soldOutPanel,
                 SoldOutTxt = soldOut,
+                ImagesToGrayscale = [bg, temporary.Icon, permanent.Icon, temporary.AvatarBg, permanent.AvatarBg, buy.Icon],
             });
     }
 
@@ -283,6 +289,8 @@ public sealed class TimedOfferListItemMediator : ListItemMediator<TimedOfferList
         View.LockedTxt.Node.SetActive(false);
         View.BuyTxt.Node.SetActive(true);
         View.CostPanel.SetActive(true);
+        foreach (var image in View.ImagesToGrayscale)
+            Utils.DisableGrayscaleForImage(image);
     }
 
     void SetQuantity(int amount)
@@ -366,48 +374,81 @@ public sealed class TimedOffersListMediator : ListContainerMediator<TimedOffersL
     }
 }
 
-public class TimedOffersBaseView : ShopSectionBaseView
+public abstract class TimedOffersBaseView : ShopSectionBaseView
 {
+    protected const string Folder = "Prefabs/UI/Shop/Sections/";
+
+    [SetsRequiredMembers]
+    protected TimedOffersBaseView(Parts parts)
+    {
+        (BackBtn, Title, UserCurrency, InAppButton) = (parts.Back, parts.Title, parts.Balance, parts.BuyGold);
+        (DailyOffersContainer, WeeklyOffersContainer) = (parts.Daily, parts.Weekly);
+    }
+
     public required TimedOffersListView DailyOffersContainer { get; init; }
     public required TimedOffersListView WeeklyOffersContainer { get; init; }
 
-    protected static Node Build(string name, Currency currency)
+    protected sealed record Parts(Button Back, Label Title, Label? Balance, Button? BuyGold, TimedOffersListView Daily, TimedOffersListView Weekly);
+
+    protected static Node Build(string name, Currency currency, Func<Parts, TimedOffersBaseView> view)
     {
         var daily = TimedOffersListView.Build("DailyOffers");
         var weekly = TimedOffersListView.Build("WeeklyOffers");
         var scroll = Kit.Scroll(daily.Node, weekly.Node).Fill();
-        return ShopSectionBaseView.Frame(name, currency, out var back, out var title, out var balance, out var buyGold, scroll.Node)
-            .With(new TimedOffersBaseView
-            {
-                BackBtn = back,
-                Title = title,
-                UserCurrency = balance,
-                InAppButton = buyGold,
-                DailyOffersContainer = daily,
-                WeeklyOffersContainer = weekly,
-            });
+        return Frame(name, currency, out var back, out var title, out var balance, out var buyGold, scroll.Node)
+            .With(view(new Parts(back, title, balance, buyGold, daily, weekly)));
     }
-
-    const string Folder = "Prefabs/UI/Shop/Sections/";
-
-    [Template(Folder + "CardTimedOffers")]
-    static Node CardOffers() => Build("CardTimedOffers", Currency.Hard);
-
-    [Template(Folder + "SpellTimedOffers")]
-    static Node SpellOffers() => Build("SpellTimedOffers", Currency.Hard);
-
-    [Template(Folder + "PotionTimedOffers")]
-    static Node PotionOffers() => Build("PotionTimedOffers", Currency.Hard);
-
-    [Template(Folder + "SilverTimedOffers")]
-    static Node SilverOffers() => Build("SilverTimedOffers", Currency.Soft);
 }
 
-/// <summary>
-/// A page of two offers from the server, the daily and the weekly one. The page loads them each time it is shown, and again when an
-/// offer ends or a purchase fails; the server alone decides what is on offer and what a purchase costs.
-/// </summary>
-public abstract class TimedOffersBaseMediator : ShopSectionBaseMediator<TimedOffersBaseView>
+public sealed class CardTimedOffersView : TimedOffersBaseView
+{
+    [SetsRequiredMembers]
+    CardTimedOffersView(Parts parts)
+        : base(parts)
+    {
+    }
+
+    [Template(Folder + "CardTimedOffers")]
+    static Node Template() => Build("CardTimedOffers", Currency.Hard, parts => new CardTimedOffersView(parts));
+}
+
+public sealed class SpellTimedOffersView : TimedOffersBaseView
+{
+    [SetsRequiredMembers]
+    SpellTimedOffersView(Parts parts)
+        : base(parts)
+    {
+    }
+
+    [Template(Folder + "SpellTimedOffers")]
+    static Node Template() => Build("SpellTimedOffers", Currency.Hard, parts => new SpellTimedOffersView(parts));
+}
+
+public sealed class PotionTimedOffersView : TimedOffersBaseView
+{
+    [SetsRequiredMembers]
+    PotionTimedOffersView(Parts parts)
+        : base(parts)
+    {
+    }
+
+    [Template(Folder + "PotionTimedOffers")]
+    static Node Template() => Build("PotionTimedOffers", Currency.Hard, parts => new PotionTimedOffersView(parts));
+}
+
+public sealed class SilverTimedOffersView : TimedOffersBaseView
+{
+    [SetsRequiredMembers]
+    SilverTimedOffersView(Parts parts)
+        : base(parts)
+    {
+    }
+
+    [Template(Folder + "SilverTimedOffers")]
+    static Node Template() => Build("SilverTimedOffers", Currency.Soft, parts => new SilverTimedOffersView(parts));
+}
+
+public abstract class TimedOffersBaseMediator<TView> : ShopSectionBaseMediator<TView> where TView : TimedOffersBaseView
 {
     [Inject] readonly IMarketModel _marketModel = null!;
     [Inject] readonly PopupManager _popups = null!;
@@ -503,7 +544,7 @@ public abstract class TimedOffersBaseMediator : ShopSectionBaseMediator<TimedOff
     }
 }
 
-public sealed class CardTimedOffersMediator : TimedOffersBaseMediator
+public sealed class CardTimedOffersMediator : TimedOffersBaseMediator<CardTimedOffersView>
 {
     [Inject] readonly UserModel _userModel = null!;
 
@@ -521,7 +562,7 @@ public sealed class CardTimedOffersMediator : TimedOffersBaseMediator
     }
 }
 
-public sealed class SpellTimedOffersMediator : TimedOffersBaseMediator
+public sealed class SpellTimedOffersMediator : TimedOffersBaseMediator<SpellTimedOffersView>
 {
     public override ShopSection TypeOfShop => ShopSection.SpellTimedOffers;
     protected override string ShopName => "gold_spells";
@@ -529,7 +570,7 @@ public sealed class SpellTimedOffersMediator : TimedOffersBaseMediator
     protected override string TitleFallback => "Spells";
 }
 
-public sealed class PotionTimedOffersMediator : TimedOffersBaseMediator
+public sealed class PotionTimedOffersMediator : TimedOffersBaseMediator<PotionTimedOffersView>
 {
     public override ShopSection TypeOfShop => ShopSection.PotionTimedOffers;
     protected override string ShopName => "gold_potions";
@@ -537,7 +578,7 @@ public sealed class PotionTimedOffersMediator : TimedOffersBaseMediator
     protected override string TitleFallback => "Potions";
 }
 
-public sealed class SilverTimedOffersMediator : TimedOffersBaseMediator
+public sealed class SilverTimedOffersMediator : TimedOffersBaseMediator<SilverTimedOffersView>
 {
     public override ShopSection TypeOfShop => ShopSection.SilverTimedOffers;
     protected override string ShopName => "silver";
