@@ -75,6 +75,19 @@ static class WheelJourneys
             wheel.View.HighlightTarget.SetHighlighted(false, interactible: false);
         }
 
+        // A wheel still sliding in is in sight, and a flick on it counts.
+        wheel.Hide();
+        player.Wait(1);
+        wheel.Show();
+        player.Wait(0.25f);
+        Flick(player, wheel.View, 150);
+        Assert.Equal(3, spins.Count);
+        bool rests = false;
+        wheel.RotationComplete += () => rests = true;
+        wheel.ShowRouletteSpinned(battle.GetRandomWeaponSpin(), spins[^1].Speed);
+        player.WaitFor("the wheel to rest", () => rests);
+        wheel.HideHint();
+
         // Neither a wheel out of turn nor a broken weapon can be spun.
         wheel.SetInputActive(false);
         Flick(player, wheel.View, 150);
@@ -82,7 +95,7 @@ static class WheelJourneys
         weapon.Destroy(null);
         wheel.UpdateWeaponUsable();
         Flick(player, wheel.View, 150);
-        Assert.Equal(2, spins.Count);
+        Assert.Equal(3, spins.Count);
         player.Picture("broken");
 
         var theirs = Ui.CreateUIMediator<WeaponRouletteMediator>(bar.MiddlePanel, "BattleNew/")!;

@@ -45,7 +45,10 @@ public abstract class RouletteMediatorBase<TView> : HeroMediatorBase<TView>, IRo
     /// <summary>Whether the wheel holds something that the hero can use now.</summary>
     protected abstract bool IsUsable { get; }
 
-    bool RotorEnabled => IsShown && IsUsable && InputActive;
+    /// <summary>Whether the wheel is sliding in: it is in sight then, so a flick turns it as it would at rest.</summary>
+    bool _arriving;
+
+    bool RotorEnabled => (IsShown || _arriving) && IsUsable && InputActive;
 
     public override void Init()
     {
@@ -67,21 +70,26 @@ public abstract class RouletteMediatorBase<TView> : HeroMediatorBase<TView>, IRo
     public override void Show()
     {
         if (IsShown)
+        {
             Arrive();
+        }
         else
+        {
+            _arriving = true;
             View.SlideTo(0, Arrive);
+        }
 
         void Arrive()
         {
-            IsShown = true;
+            (IsShown, _arriving) = (true, false);
             MoveComplete?.Invoke(true);
         }
     }
 
     public override void Hide()
     {
-        bool wasShown = IsShown;
-        IsShown = false;
+        bool wasShown = IsShown || _arriving;
+        (IsShown, _arriving) = (false, false);
         if (wasShown)
             View.SlideTo(RouletteView.HiddenX(IsOwner), () => MoveComplete?.Invoke(false));
         else
