@@ -3,14 +3,27 @@ namespace Tolvane.Game.Ui.Markets.Packs;
 /// <summary>The printed cards' button, which says under its title what sets them apart.</summary>
 public sealed class CardsForScanButtonView : ShopButtonContentView
 {
+    const float GlowSpeed = 0.6f;
+
     public required Label UniqueGameTitle { get; init; }
+
+    /// <summary>The light behind the icon, which draws the eye to the cards that last.</summary>
+    public required Node Glow { get; init; }
 
     [Template(Folder + "CardsForScanButton")]
     static Node Build()
     {
         var subtitle = Kit.Caption(alignment: Alignment.Left).OneLine();
-        return Tile("Scan", Tone.Wood, subtitle, out var select, out var title, out var picture)
-            .Add(new CardsForScanButtonView { SelectButton = select, Title = title, Icon = picture, UniqueGameTitle = subtitle }).Node;
+        var tile = Tile("Scan", Tone.Wood, subtitle, out var select, out var title, out var picture);
+        var glow = tile.Find("Radiance")!.Playing(Motions.Pulse).Inactive();
+        return tile.Add(new CardsForScanButtonView { SelectButton = select, Title = title, Icon = picture, UniqueGameTitle = subtitle, Glow = glow })
+            .Node;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Glow.Get<Animator>()!.Speed = GlowSpeed;
     }
 }
 
@@ -22,6 +35,7 @@ public sealed class CardsForScanButtonMediator()
         base.Init();
         View.UniqueGameTitle.Text = Texts.GetText("UI.GOLD_MARKET.INFO.PHYSICAL_TITLE").OrDefault("Game Uniqueness!");
         CheckFeatureUnlocked();
+        View.Glow.SetActive(true);
     }
 
     /// <summary>Printed cards are never locked; the button only loses the grey look.</summary>
