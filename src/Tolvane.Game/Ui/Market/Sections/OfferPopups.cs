@@ -234,7 +234,7 @@ public sealed class SamplingCampaignPopupView : View
         var box = Kit.Well(tick).Sized(56).Clickable(out var checkbox);
         return Kit.Popup(null,
                 new Node("BannerFrame",
-                    Kit.Picture(size: 0).Fill().As(out var banner),
+                    Kit.Picture(size: 0).As(out var banner),
                     Kit.Picture("Refresh", 80).Playing(Motions.Turn).As(out var loading)).Sized(560, 240),
                 Kit.Column(
                         Kit.Ink().Sized(540, 0).With(new SizeFitter { FitHeight = true }).As(out var description),
@@ -328,6 +328,7 @@ public sealed class SamplingCampaignPopupMediator : PopupMediator<SamplingCampai
         {
             View.Banner.Color = Color.White;
             View.Banner.Sprite = Sprite.FromTexture(texture, name);
+            View.Banner.SetNativeSize();
             _downloader.TexturesMngr.AddTexture(name, texture, saveToFile: true);
             View.LoadingIcon.SetActive(false);
         }, error =>
