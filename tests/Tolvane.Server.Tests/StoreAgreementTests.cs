@@ -31,14 +31,14 @@ public sealed class StoreAgreementTests
     [
         "", "{bob}", "{card}", "1", "2", "BOB", "bob ", " {bob}", "ÁDÁ", "ádá", "Ádá", "straße", "Ｂｏｂ", "B\u200Bob", "Bo\u0001b", "a\u0301da", "\t\r\n",
         "\u001f\u007f", "Mal\u0000lory", "💥", "-1", "0", "9223372036854775808", "1e308", "%", "_", "\\", "'; DROP TABLE players; --", new string('x', 256),
-        new string('é', 257), "https://example.org/ABC", "guest#1", "player",
+        new string('é', 257), "https://example.org/ABC", "guest#1", "player", "cs", "GLOBAL",
     ];
 
     /// <summary>Plausible values of the arguments that name things, each of which is given in turn one of the odd texts below.</summary>
     static readonly Dictionary<string, string> Plausible = new()
     {
         ["uid"] = "{bob}", ["iid"] = "{card}", ["card"] = "{card}", ["hero"] = "{card}", ["weapon"] = "{card}", ["code"] = "ABC",
-        ["email"] = "mallory@example.org", ["name"] = "Mallory", ["country"] = "hu", ["duel"] = "1", ["boss_id"] = "Maramis",
+        ["email"] = "mallory@example.org", ["name"] = "Mallory", ["country"] = "global", ["duel"] = "1", ["boss_id"] = "Maramis",
         ["token"] = "a-token",
     };
 
@@ -162,9 +162,10 @@ public sealed class StoreAgreementTests
             });
             var bob = server.Admin.CreateAccount("Bob", "bob@example.org", "wheel-of-wonders").FinishTutorial().SetLevel(8);
             var card = bob.SelectedHero;
-            // Players of the same trophies, which every ranking must list in the same order on both.
-            foreach (var name in new[] { "Cid", "Dot", "Eve", "Fay" })
-                server.Admin.CreateAccount(name, $"{name}@example.org", "wheel-of-wonders").FinishTutorial().SetLevel(8);
+            // Players of the same trophies, enough of them for each database to keep them in an order of its own, which every
+            // ranking must list in the same order on both.
+            for (var n = 0; n < 30; n++)
+                server.Admin.CreateAccount($"Player{n:00}", $"player-{n}@example.org", "wheel-of-wonders");
             var ada = server.Admin.CreateAccount("ádá", "ada@example.org", "wheel-of-wonders").FinishTutorial().SetLevel(8);
             ada.ReceiveFriendRequest(bob.Uid!);
 

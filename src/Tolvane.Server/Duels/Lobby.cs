@@ -58,7 +58,7 @@ static class Lobby
         const string Nearest = """
             SELECT player FROM lobby
             WHERE player <> $1 AND duel IS NULL AND ranked = $2 AND seen > $3 AND abs(trophies - $4) <= CAST($5 AS BIGINT) << CAST(2 * CASE WHEN checks > $6 THEN checks ELSE $6 END AS INTEGER)
-            ORDER BY abs(trophies - $4) LIMIT 1
+            ORDER BY abs(trophies - $4), player LIMIT 1
             """;
         if (tx.Sql.Number(Nearest, player.Id, ranked, tx.Now - WaitsFor, player.Profile.Trophies, TrophyRange, checks) is not { } otherId)
             return null;

@@ -21,15 +21,16 @@ static class Leaderboards
             profile.BestPosition = new Placing(position, 0, Count(tx, null));
     }
 
+    // Of players who are level, the one who came first is ranked first, rather than as the database happens to keep them.
     public static List<Profile> ByTrophies(Transaction tx, string? country) =>
     [
-        .. tx.Store.Profiles.Where($"{Ranked} ORDER BY trophies DESC LIMIT $2", country, Shown).Concat(Rivals(tx, country))
+        .. tx.Store.Profiles.Where($"{Ranked} ORDER BY trophies DESC, id LIMIT $2", country, Shown).Concat(Rivals(tx, country))
             .OrderByDescending(profile => profile.Trophies).Take(Shown),
     ];
 
     public static List<Profile> ByBestPosition(Transaction tx, string? country) =>
     [
-        .. tx.Store.Profiles.Where($"{Ranked} AND best IS NOT NULL ORDER BY best LIMIT $2", country, Shown).Concat(Rivals(tx, country))
+        .. tx.Store.Profiles.Where($"{Ranked} AND best IS NOT NULL ORDER BY best, id LIMIT $2", country, Shown).Concat(Rivals(tx, country))
             .OrderBy(profile => profile.BestPosition!.Position).Take(Shown),
     ];
 
