@@ -364,7 +364,12 @@ public sealed class HeroCard : BaseCard
 
     private void OnRatingChanged(HeroRating.ChangeDetails change)
     {
-        var property = change.Property == HeroRating.Property.Points ? Property.RatingPoints : Property.RatingRank;
+        var property = change.Property switch
+        {
+            HeroRating.Property.Points => Property.RatingPoints,
+            HeroRating.Property.Rank => Property.RatingRank,
+            _ => throw new NotSupportedEnumValueException<HeroRating.Property>(change.Property),
+        };
         NotifyChange(property, change.NewValue<object>(), change.OldValue<object>(), change.Reason);
     }
 
