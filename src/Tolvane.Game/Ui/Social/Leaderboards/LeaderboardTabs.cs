@@ -193,6 +193,22 @@ public sealed class GlobalListTabView : LeaderboardListTabView
     public required KitButton GlobalBtn { get; init; }
     public required Node GlobalSelected { get; init; }
     public required IReadOnlyDictionary<LeaderboardType, (Button Button, Node Selected)> CountryButtons { get; init; }
+    public Button OtherCsBtn => CountryButtons[LeaderboardType.Cs].Button;
+    public Button OtherDeBtn => CountryButtons[LeaderboardType.De].Button;
+    public Button OtherAtBtn => CountryButtons[LeaderboardType.At].Button;
+    public Button OtherSkBtn => CountryButtons[LeaderboardType.Sk].Button;
+    public Button OtherSiBtn => CountryButtons[LeaderboardType.Si].Button;
+    public Button OtherItBtn => CountryButtons[LeaderboardType.It].Button;
+    public Button OtherHuBtn => CountryButtons[LeaderboardType.Hu].Button;
+    public Button OtherGrBtn => CountryButtons[LeaderboardType.Gr].Button;
+    public Node OtherCsSelected => CountryButtons[LeaderboardType.Cs].Selected;
+    public Node OtherDeSelected => CountryButtons[LeaderboardType.De].Selected;
+    public Node OtherAtSelected => CountryButtons[LeaderboardType.At].Selected;
+    public Node OtherSkSelected => CountryButtons[LeaderboardType.Sk].Selected;
+    public Node OtherSiSelected => CountryButtons[LeaderboardType.Si].Selected;
+    public Node OtherItSelected => CountryButtons[LeaderboardType.It].Selected;
+    public Node OtherHuSelected => CountryButtons[LeaderboardType.Hu].Selected;
+    public Node OtherGrSelected => CountryButtons[LeaderboardType.Gr].Selected;
     public required ToggleSwitchView Switch { get; init; }
     public required Image CountryFlag { get; init; }
     public required Node OtherOptions { get; init; }
