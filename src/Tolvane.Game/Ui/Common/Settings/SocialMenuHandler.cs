@@ -73,15 +73,10 @@ public sealed class SocialMenuHandler(MainMenuPopupView view)
             return false;
         });
 
-    void OnPlatformAuthenticateFailed(string reason) => OnSignInFailed(reason);
+    // A sign-in that did not happen leaves the account as it was, so there is nothing to tell.
+    void OnPlatformAuthenticateFailed(string reason) => view.ShowInProccess(false);
 
-    void OnFacebookAuthenticateFailed(string reason) => OnSignInFailed(reason);
-
-    void OnSignInFailed(string reason)
-    {
-        view.ShowInProccess(false);
-        _popUpManager.ShowMessage("NEUTRAL", RichText.Escape(reason));
-    }
+    void OnFacebookAuthenticateFailed(string reason) => view.ShowInProccess(false);
 
     void OnUserRegistration(UserRegistrationEvent e) => Relabel();
 
