@@ -68,6 +68,23 @@ public class AudioAndMotionTests : FrameworkTest
         Assert.Equal((Vector3.Zero, Quaternion.Identity), (shaker.Node.LocalPosition, shaker.Node.LocalRotation));
     }
 
+    [Fact]
+    public void TheStateRelayPassesTheLayerAndTheLeftGroupsHashAndIgnoresWhatNobodyRegistered()
+    {
+        var graph = new AnimatorGraph().With<StateMachineBhvr>()
+            .Group("Idle", idle => idle.State("a", new Clip(1)).Then("Out")).State("Out", new Clip(1));
+        var silent = new Node().Add(new Animator(graph));
+        silent.Advance(3);
+        var animator = new Node().Add(new Animator(graph));
+        var relay = animator.GetBehaviour<StateMachineBhvr>()!;
+        List<string> heard = [];
+        relay.OnAnmStateEnter = (_, state, layer) => heard.Add($"+{state.Name}@{layer}");
+        relay.OnAnmStateExit = (_, state, layer) => heard.Add($"-{state.Name}@{layer}");
+        relay.OnAnmStateMachineExit = (_, hash) => heard.Add(hash == StateMachineBhvr.PathHash("Base Layer.Idle") ? "left Idle" : $"{hash}");
+        animator.Advance(1.5f);
+        Assert.Equal(["+a@0", "-a@0", "left Idle", "+Out@0"], heard);
+    }
+
     [ResourceTable]
     static IEnumerable<ResourceEntry> Sounds() => MusicManager.MENU_MUSIC_FILENAMES.Concat(MusicManager.BATTLE_MUSIC_FILENAMES)
         .Select(name => ResourceEntry.Of("Audio/" + name, () => new AudioClip(10, () => [])))

@@ -1,9 +1,12 @@
 namespace Brix.Engine.Animation;
 
 /// <summary>A chain of cubic Bézier curves: curve k runs from control point 3k to control point 3k + 3.</summary>
-public sealed class BezierPath(IEnumerable<Vector2> controlPoints)
+public sealed class BezierPath(IEnumerable<Vector2> controlPoints, int segmentsPerCurve)
 {
     readonly Vector2[] _points = [.. controlPoints];
+
+    /// <summary>How many straight segments stand for each curve where the chain is drawn as a line.</summary>
+    public int SegmentsPerCurve { get; } = segmentsPerCurve;
 
     public int CurveCount => Math.Max(0, (_points.Length - 1) / 3);
 
@@ -17,6 +20,9 @@ public sealed class BezierPath(IEnumerable<Vector2> controlPoints)
         var p = _points.AsSpan(3 * curve);
         return s * s * s * p[0] + 3 * s * s * t * p[1] + 3 * s * t * t * p[2] + t * t * t * p[3];
     }
+
+    /// <summary>The whole chain as a line of <see cref="SegmentsPerCurve"/> straight segments a curve.</summary>
+    public IEnumerable<Vector2> Flatten() => Flatten(SegmentsPerCurve);
 
     /// <summary>The whole chain as a line of straight segments.</summary>
     public IEnumerable<Vector2> Flatten(int segmentsPerCurve)

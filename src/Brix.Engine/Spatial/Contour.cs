@@ -42,7 +42,7 @@ public sealed class Contour
                 SKPathVerb.Line => [p[1]],
                 SKPathVerb.Quad => Conic(p, 1),
                 SKPathVerb.Conic => Conic(p, segments.ConicWeight()),
-                _ => new BezierPath(p).Flatten(StepsPerCurve + 2),
+                _ => new BezierPath(p, StepsPerCurve + 2).Flatten(),
             });
         }
         return new Contour(points);

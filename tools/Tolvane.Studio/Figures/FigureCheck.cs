@@ -113,7 +113,7 @@ internal sealed class FigureCheck(HeadlessHost host)
         List<ClipEvent> raised = [];
         List<string> exited = [];
         animator.EventRaised.Add(raised.Add);
-        animator.GetBehaviour<StateMachineBhvr>()!.OnAnmStateExit = (_, state) => exited.Add(state.Name);
+        animator.GetBehaviour<StateMachineBhvr>()!.OnAnmStateExit = (_, state, _) => exited.Add(state.Name);
 
         foreach (var state in states)
         {

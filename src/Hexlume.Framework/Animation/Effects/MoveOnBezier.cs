@@ -6,7 +6,7 @@ public sealed class MoveOnBezier : Component
     const float SecondsPerCurve = 5;
     const float SecondsPerMove = 1.5f;
 
-    BezierPath _bezierPath = new([]);
+    BezierPath _bezierPath = new([], 50);
     TweenComponent? _tween;
     int _segmentIndex;
     int _pathsCount;
@@ -15,8 +15,12 @@ public sealed class MoveOnBezier : Component
 
     public required Node MovingObject { get; set; }
 
-    public void SetControlPoints(IEnumerable<Node> controlPoints) =>
-        _bezierPath = new BezierPath(controlPoints.Select(point => point.LocalPosition.AsVector2()));
+    /// <summary>How finely each curve of the path is cut into straight segments.</summary>
+    public int BezierSegmentsPerCurve { get; set; } = 50;
+
+    /// <summary>Builds a new path; the curve being travelled and the number of curves to travel stay as they are.</summary>
+    public void SetControlPoints(IEnumerable<Node> controlPoints, int segmentsPerCurve) =>
+        _bezierPath = new BezierPath(controlPoints.Select(point => point.LocalPosition.AsVector2()), segmentsPerCurve);
 
     /// <summary>Places the node at a parameter from 0 to 1 of the current curve.</summary>
     public void SetObjectPosition(float value) => MovingObject.LocalPosition = new Vector3(_bezierPath.PointAt(_segmentIndex, value), 1);
@@ -28,7 +32,7 @@ public sealed class MoveOnBezier : Component
     {
         if (ControlPoints.Count == 0)
             return;
-        SetControlPoints(ControlPoints);
+        SetControlPoints(ControlPoints, BezierSegmentsPerCurve);
         _pathsCount = ControlPoints.Count / 4;
         TravelCurve();
     }

@@ -213,7 +213,7 @@ public sealed class PlayerPathPageMediator
     {
         if (View.BezierPaths.ElementAtOrDefault(LeavingCurve(level)) is not { } curve)
             return;
-        Pin.PlayerPinBezier.SetControlPoints(curve.Node.Children);
+        Pin.PlayerPinBezier.SetControlPoints(curve.Node.Children, Pin.PlayerPinBezier.BezierSegmentsPerCurve);
     }
 
     /// <summary>How far along the curve that leaves a level a trophy count stands. At the last level there is no curve to go along.</summary>

@@ -126,7 +126,7 @@ public abstract class BaseCharacterMediator<TView> : BattleSideMediatorBase<TVie
         var states = animator.GetBehaviour<StateMachineBhvr>()!;
         states.OnAnmStateExit += Exited;
 
-        void Exited(Animator _, StateInfo state)
+        void Exited(Animator _, StateInfo state, int layerIndex)
         {
             if (!state.IsName(stateName))
                 return;

@@ -328,7 +328,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         var states = animator.GetBehaviour<StateMachineBhvr>()!;
         states.OnAnmStateExit += Exited;
 
-        void Exited(Animator _, StateInfo exited)
+        void Exited(Animator _, StateInfo exited, int layerIndex)
         {
             Log.Warning($"HeroCharacterMediator.anim : WAITING FOR STATE: {name}");
             if (!exited.IsName(name))

@@ -163,7 +163,7 @@ public sealed class PlayerHands : Component
         _states.OnAnmStateExit += Exited;
         _animator.SetTrigger(stateName);
 
-        void Entered(Animator _, StateInfo state)
+        void Entered(Animator _, StateInfo state, int layerIndex)
         {
             if (!state.IsName(stateName))
                 return;
@@ -171,7 +171,7 @@ public sealed class PlayerHands : Component
             HandsContainer.Scaled(1);
         }
 
-        void Exited(Animator _, StateInfo state)
+        void Exited(Animator _, StateInfo state, int layerIndex)
         {
             if (!state.IsName(stateName))
                 return;

@@ -233,7 +233,7 @@ public sealed class GachaResultPanelMediator : PopupMediator<GachaResultPanelVie
     {
         View.HeaderPanel.SetActive(false);
         View.Animator.Play(GachaResultPanelView.ShowState);
-        View.Animator.GetBehaviour<StateMachineBhvr>()!.OnAnmStateExit = (_, state) =>
+        View.Animator.GetBehaviour<StateMachineBhvr>()!.OnAnmStateExit = (_, state, _) =>
         {
             if (state.Name != GachaResultPanelView.ShowState)
                 return;
