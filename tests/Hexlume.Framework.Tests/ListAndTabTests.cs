@@ -66,6 +66,19 @@ public class ListAndTabTests : FrameworkTest
         Assert.Equal(200, list.DataProviders.Count);
     }
 
+    [Fact]
+    public void AVirtualListPivotsOnItsTopLeftWhereItStandsAndKeepsItsRowsAsMadeUntilTheFirstData()
+    {
+        var parent = new Node("Screen") { Size = new Vector2(750, 1334) };
+        var list = Get<UIManager>().CreateUIMediator<VirtualListMediator<ListContainerView, Row, Item>>(ListOf(SelectedHeight, new Edges(10, 200, 30, 40)), parent)!;
+        var view = list.View.ListScroller!.Node;
+        Assert.Equal((new Vector2(0, 1), new Vector2(10, 40), new Vector2(-30, -200)), (view.Pivot, view.OffsetMin, view.OffsetMax));
+        Assert.All(list.ItemMediators, row => Assert.True(row.IsActive));
+
+        list.SetData(Items(3));
+        Assert.Equal(3, list.ItemMediators.Count(row => row.IsActive));
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(7, 13, 3)]
@@ -114,10 +127,10 @@ public class ListAndTabTests : FrameworkTest
         Assert.False(list.ItemMediators[4].IsActive);
     }
 
-    static Template ListOf(float selectedHeight) => new("List", () =>
+    static Template ListOf(float selectedHeight, Edges margin = default) => new("List", () =>
     {
         var content = new Node("Content").DockTop(0);
-        return new Node("List", content).Fill()
+        return new Node("List", content).Fill(margin)
             .With(new ScrollView { Content = content })
             .With(new VirtualListScroller { NormalItemSize = RowHeight, SelectedItemSize = selectedHeight }, out var scroller)
             .With(new ListContainerTabView { ContentsParent = content, ItemPrefab = RowTemplate, ListScroller = scroller });

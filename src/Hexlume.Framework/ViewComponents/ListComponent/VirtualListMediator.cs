@@ -29,7 +29,6 @@ public class VirtualListMediator<TView, TItemMediator, TData> : ListBaseMediator
         for (int i = 0; i < Scroller.NumRenderers; i++)
             AddRow();
         Scroller.InitItems();
-        HideRowsFrom(0);
     }
 
     /// <summary>Also returns the list to its top.</summary>

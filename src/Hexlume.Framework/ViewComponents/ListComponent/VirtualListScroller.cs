@@ -41,6 +41,7 @@ public sealed class VirtualListScroller : Component
     public void Init()
     {
         ScrollView.Scrolled.Add(OnScroll);
+        PivotOnTopLeft();
         Layout.RebuildNow(Node);
         NumRenderers = (int)MathF.Ceiling(ScrollView.Viewport.Height / NormalItemSize) + SpareRows;
         if (ScrollView.Horizontal)
@@ -106,6 +107,14 @@ public sealed class VirtualListScroller : Component
             else
                 return;
         }
+    }
+
+    // Rows are measured from the scroll view's top edge; the view stays where its template put it.
+    void PivotOnTopLeft()
+    {
+        var (min, max) = (Node.OffsetMin, Node.OffsetMax);
+        Node.Pivot = new Vector2(0, 1);
+        Node.SetOffsets(min, max);
     }
 
     void OnScroll(Vector2 position) => UpdateVisibleItems();
