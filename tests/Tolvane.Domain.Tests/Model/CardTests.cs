@@ -169,6 +169,17 @@ public sealed class CardTests : DomainTest
         Assert.Equal((7, 11), (data.HeroUpgradeCaps.EnergyCap, detail.Total));
     }
 
+    [Theory]
+    [InlineData("hero_progress_path", "{}", "Parameter path not found: /hero_progress_path/rewards")]
+    [InlineData("rules/upgrade_caps/hero", "5", "Expected OBJECT, found Number: /rules/upgrade_caps/hero")]
+    [InlineData("rules/weapon_upgrading", "[]", "Expected OBJECT, found Array: /rules/weapon_upgrading")]
+    [InlineData("rules/experience/stacked_anvils", "[{'anvils': 1}]", "Missing key 'max_power': /rules/experience/stacked_anvils")]
+    public void AnUpgradeTableMissingOrOfTheWrongKindFailsNamingWhereItLies(string path, string json, string message)
+    {
+        ChangeWorld(path, json);
+        Assert.Equal(message, Assert.Throws<ParametersException>(() => new CardsWorldData()).Message);
+    }
+
     [Fact]
     public void TheChecksumTellsWhatACardCodeIs()
     {

@@ -20,14 +20,18 @@ public sealed class CardsWorldData
     private readonly IReadOnlyDictionary<int, int> _stackedBooks;
     private readonly IReadOnlyDictionary<int, int> _stackedAnvils;
 
+    /// <exception cref="ParametersException">A table is missing, of the wrong kind or not of its form.</exception>
     public CardsWorldData()
     {
         var world = World.Current.Parameters;
-        HeroUpgradeCaps = JSONWorld.Deserialization.HeroUpgradeCapsFromJSON(world.GetJSON(RULES, UPGRADE_CAPS, HERO));
-        WeaponUpgradeCaps = JSONWorld.Deserialization.WeaponUpgradeCapsFromJSON(world.GetJSON(RULES, WEAPON_UPGRADING, EFFECTS));
-        _stackedBooks = JSONWorld.Deserialization.StackedBooksFromJSON(world.GetJSON(RULES, EXPERIENCE, STACKED_BOOKS));
-        _stackedAnvils = JSONWorld.Deserialization.StackedAnvilsFromJSON(world.GetJSON(RULES, EXPERIENCE, STACKED_ANVILS));
-        HeroProgressRewards = JSONPlayersPath.Deserialization.RewardsFromJSON(world.GetJSON(HERO_PROGRESS_PATH, REWARDS)) ?? [];
+        Table(world, JSONValueType.Object, RULES);
+        Table(world, JSONValueType.Object, RULES, EXPERIENCE);
+        Table(world, JSONValueType.Object, RULES, WEAPON_UPGRADING);
+        HeroUpgradeCaps = Read(world, JSONValueType.Object, JSONWorld.Deserialization.HeroUpgradeCapsFromJSON, RULES, UPGRADE_CAPS, HERO);
+        WeaponUpgradeCaps = Read(world, JSONValueType.Object, JSONWorld.Deserialization.WeaponUpgradeCapsFromJSON, RULES, WEAPON_UPGRADING, EFFECTS);
+        _stackedBooks = Read(world, JSONValueType.Array, JSONWorld.Deserialization.StackedBooksFromJSON, RULES, EXPERIENCE, STACKED_BOOKS);
+        _stackedAnvils = Read(world, JSONValueType.Array, JSONWorld.Deserialization.StackedAnvilsFromJSON, RULES, EXPERIENCE, STACKED_ANVILS);
+        HeroProgressRewards = Read(world, JSONValueType.Array, json => JSONPlayersPath.Deserialization.RewardsFromJSON(json)!, HERO_PROGRESS_PATH, REWARDS);
         ResetHeroUpgradeCost = world.GetCurrencyAmount(RULES, EXPERIENCE, RESET_HERO_COST);
         ResetWeaponUpgradeCost = world.GetCurrencyAmount(RULES, WEAPON_UPGRADING, RESET_WEAPON_COST);
     }
@@ -46,6 +50,26 @@ public sealed class CardsWorldData
     public int GetStackedBooks(int cardPower) => Lookup(_stackedBooks, cardPower);
 
     public int GetStackedAnvils(int cardPower) => Lookup(_stackedAnvils, cardPower);
+
+    private static JSONValue Table(Parameters world, JSONValueType kind, params object[] path)
+    {
+        var json = world.Get(path);
+        return json.Type == kind ? json : throw new ParametersException($"Expected {kind.ToString().ToUpperInvariant()}, found {json.Type}", [.. world.CurrentPath, .. path]);
+    }
+
+    /// <summary>Reads a table in its form; a table that breaks the form fails as the world's own fault, naming where it lies.</summary>
+    private static T Read<T>(Parameters world, JSONValueType kind, Func<JSONValue, T> read, params object[] path)
+    {
+        var json = Table(world, kind, path);
+        try
+        {
+            return read(json);
+        }
+        catch (JSONException e)
+        {
+            throw new ParametersException(e.Message, [.. world.CurrentPath, .. path]);
+        }
+    }
 
     private static int Lookup(IReadOnlyDictionary<int, int> amountByMaxPower, int cardPower) =>
         amountByMaxPower.FirstOrDefault(entry => entry.Key >= cardPower).Value;
