@@ -51,7 +51,7 @@ public sealed class WorldTests : DomainTest
     }
 
     [Fact]
-    public void WhatIsDerivedFromTheWorldFollowsANewOne()
+    public void WhatIsDerivedFromTheWorldFollowsANewOneButCountsKeepTheThresholdTheyWereBuiltUnder()
     {
         Player.BattlesCount.SetCount(BattleCountType.Lobby, 3);
         Assert.True(Player.BattlesCount.IsNewbie());
@@ -60,7 +60,8 @@ public sealed class WorldTests : DomainTest
         ChangeWorld("rules/newbie_battles_amount", "2");
         ChangeWorld("collections", "[{'collection_id': 'new', 'c': 'weapon', 'cids': ['a'], 'hidden': false}]");
 
-        Assert.False(Player.BattlesCount.IsNewbie());
+        Assert.True(Player.BattlesCount.IsNewbie());
+        Assert.False(new BattlesCount([3, 0, 0, 0]).IsNewbie());
         Assert.False(CardChecklist.ContainsChecklistID("verdmoor-heroes"));
         Assert.True(CardChecklist.GetChecklistWithID("new").IsHidden);
     }

@@ -9,6 +9,9 @@ public sealed class BattlesCount
 
     private readonly int[] _counts;
 
+    // The newcomer threshold of the world in force when the counts were built; new counts come with each user update.
+    private readonly int _newbieBattlesAmount;
+
     /// <param name="counts">One for each <see cref="BattleCountType"/>, in value order.</param>
     public BattlesCount(int[] counts)
     {
@@ -20,20 +23,18 @@ public sealed class BattlesCount
         }
 
         _counts = [.. counts];
+        _newbieBattlesAmount = World.Current.Parameters.GetJSON("rules", "newbie_battles_amount").MaybeInt(DefaultNewbieBattles);
     }
 
     public event Action<ChangeDetails>? Changed;
 
     public int Total => _counts.Sum();
 
-    private static int NewbieBattlesAmount =>
-        World.Current.Parameters.GetJSON("rules", "newbie_battles_amount").MaybeInt(DefaultNewbieBattles);
-
     public static BattlesCount CreateEmpty() => new(new int[Types.Length]);
 
     public int GetCount(BattleCountType type) => _counts[(int)type];
 
-    public bool IsNewbie() => GetCount(BattleCountType.Lobby) <= NewbieBattlesAmount;
+    public bool IsNewbie() => GetCount(BattleCountType.Lobby) <= _newbieBattlesAmount;
 
     public void SetCount(BattleCountType type, int newCount, object? reason = null)
     {
