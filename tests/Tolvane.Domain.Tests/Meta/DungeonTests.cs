@@ -89,6 +89,12 @@ public sealed class DungeonTests : MetaTest
         raid.AddBattleRecord(Record(raid, hero, bossHealth: 3, rounds: 5));
         Assert.Equal((BossRaid.State.PlayerDefeated, 0), (raid.CurrentState, raid.FinalScore));
         Assert.False(Progress.IsBossOpen(Dungeon.GetBossByIndex(2)));
+
+        Progress.ClearCurrentRaid();
+        Assert.Equal("No raid to clear", Assert.Throws<InvalidOperationException>(Progress.ClearCurrentRaid).Message);
+        Progress.CurrentRaid = BossRaid.Load("r", raid.BossDetail, 1, [], (BossRaid.State)7, [], null, null);
+        Assert.Equal("Raid in state 7 cannot be cleared", Assert.Throws<InvalidOperationException>(Progress.ClearCurrentRaid).Message);
+        Assert.NotNull(Progress.CurrentRaid);
     }
 
     [Fact]

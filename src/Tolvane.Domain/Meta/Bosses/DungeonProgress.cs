@@ -52,7 +52,14 @@ public sealed class DungeonProgress(IReadOnlyDictionary<string, int> highScores,
     }
 
     /// <summary>Sends nothing: the caller sends the progress.</summary>
-    public void ClearCurrentRaid() => CurrentRaid = CurrentRaid is null ? throw new InvalidOperationException("No raid to clear") : null;
+    /// <summary>Clears a raid in any of its states; nothing is sent to the server.</summary>
+    public void ClearCurrentRaid()
+    {
+        var raid = CurrentRaid ?? throw new InvalidOperationException("No raid to clear");
+        if (!Enum.IsDefined(raid.CurrentState))
+            throw new InvalidOperationException($"Raid in state {raid.CurrentState} cannot be cleared");
+        CurrentRaid = null;
+    }
 
     public bool IsHeroInCurrentRaid(HeroCard hero) => CurrentRaid?.EnteringHeroes.Contains(hero) ?? false;
 
