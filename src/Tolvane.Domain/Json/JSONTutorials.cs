@@ -63,11 +63,9 @@ public static class JSONTutorials
 
         public static TutorialDuelDetail TutorialDuelDetailFromJSON(JSONValue json, TutorialDuel duel) => new(
             duel,
-            BattleScriptFromJSON(json, duel.DuelID, duel.CreateCustomPlayerUser(), duel.CreateEnemyUser(duel.EnemyUserName),
-                duel.EnemyHeroName));
+            BattleScriptFromJSON(json, duel.DuelID, duel.CreateCustomPlayerUser(), duel.CreateEnemyUser(duel.EnemyHeroPreview.UserName)));
 
-        /// <param name="enemyHeroName">The enemy hero's name in the player's language, in place of the one in the script.</param>
-        public static BattleScript BattleScriptFromJSON(JSONValue json, string scriptID, User player, User enemy, string? enemyHeroName = null)
+        public static BattleScript BattleScriptFromJSON(JSONValue json, string scriptID, User player, User enemy)
         {
             json.ThrowIfNull(nameof(json));
             scriptID.ThrowIfNull(nameof(scriptID));
@@ -76,7 +74,7 @@ public static class JSONTutorials
             return new BattleScript(
                 scriptID,
                 TutorialHeroCardFromJSON(json.Required("player"), player),
-                TutorialHeroCardFromJSON(json.Required("enemy"), enemy, enemyHeroName),
+                TutorialHeroCardFromJSON(json.Required("enemy"), enemy),
                 rules.Required("player_goes_first").Boolean,
                 rules["equip_weapons"].MaybeBool(false),
                 rules["sudden_death_start"].MaybeInt(),
@@ -86,17 +84,9 @@ public static class JSONTutorials
                 finished["eval"] is { } evaluation ? JSONNetwork.Deserialization.BattleResultEvaluationFromJSON(evaluation, null) : null);
         }
 
-        /// <summary>
-        /// A side is a card list; with "hero_id" a copy of the player's selected hero leads it. A given name replaces the name of the
-        /// side's own hero, never that of a borrowed one.
-        /// </summary>
-        public static HeroCard TutorialHeroCardFromJSON(JSONValue json, User owner, string? heroName = null) => ScriptedHero.Assemble(
-            [
-                .. BorrowedCards(json),
-                .. JSONCards.Deserialization.CardsFromJSON(json, null)!.Select(card =>
-                    heroName is not null && card is HeroCard hero ? new HeroCard(hero.ToData() with { GivenName = heroName }) : card),
-            ],
-            owner);
+        /// <summary>A side is a card list; with "hero_id" a copy of the player's selected hero leads it.</summary>
+        public static HeroCard TutorialHeroCardFromJSON(JSONValue json, User owner) =>
+            ScriptedHero.Assemble([.. BorrowedCards(json), .. JSONCards.Deserialization.CardsFromJSON(json, null)!], owner);
 
         public static MenuTutorialDetail MenuTutorialDetailFromJSON(JSONValue json, MenuTutorial tutorial) =>
             new(tutorial, SimpleScriptFromJSON(json, tutorial.TutorialID));

@@ -34,36 +34,17 @@ public sealed class TutorialDataTests : MetaTest
     }
 
     [Fact]
-    public void ATutorialOpponentIsNamedInThePlayersLanguageElseAsTheWorldNamesIt()
-    {
-        Texts.Init(SystemLanguage.Hungarian);
-        try
-        {
-            var dream = TutorialAcademy.Duels["dream-battle"];
-            var unnamed = new TutorialDuel("unheard-of", dream.PlayerHeroPreview, dream.EnemyHeroPreview, null, -1);
-            Assert.Equal(("Az álom", "The Dream"), (dream.EnemyUserName, unnamed.EnemyUserName));
-        }
-        finally
-        {
-            Texts.Reset();
-        }
-    }
-
-    [Theory]
-    [InlineData(SystemLanguage.German, "Ritter Kessel")]
-    [InlineData(SystemLanguage.Italian, "Sir Bollitore")]
-    [InlineData(SystemLanguage.English, "Sir Kettle")]
-    public void TheDuelsHeroPanelCallsTheOpposingHeroAsTheLessonDoes(SystemLanguage language, string name)
+    public void ALessonDuelKeepsTheNamesOfTheWorldAndTheScriptInEveryLanguage()
     {
         Player.Cards.SelectedHeroCard = GiveHero("mine");
-        Texts.Init(language);
+        Texts.Init(SystemLanguage.German);
         try
         {
-            var combo = TutorialAcademy.Duels["combo"];
-            var unnamed = new TutorialDuel("unheard-of", combo.PlayerHeroPreview, combo.EnemyHeroPreview, null, -1);
+            var dream = TutorialAcademy.LoadDuelDetail("dream-battle");
+            var combo = TutorialAcademy.LoadDuelDetail("combo");
 
-            Assert.Equal((name, "Sir Kettle"), (TutorialAcademy.LoadDuelDetail(combo).EnemyHeroCard.GivenName, unnamed.EnemyHeroName));
-            Assert.StartsWith(name, Texts.GetText("tutorials", "combo", "1").Get());
+            Assert.Equal(("The Dream", "King Gourd"), (dream.EnemyHeroCard.Owner!.PublicName, dream.EnemyHeroCard.GivenName));
+            Assert.Equal(("Tester", "Sir Kettle"), (combo.PlayerHeroCard.Owner!.PublicName, combo.EnemyHeroCard.GivenName));
         }
         finally
         {

@@ -187,22 +187,6 @@ public sealed class GameDataCheck
     {
         foreach (var id in TutorialAcademy.StartLessonsSequence.Concat(TutorialAcademy.MenuTriggerLessonsSequence).Select(lesson => lesson.Symbol()))
             Expect(TutorialAcademy.Duels.ContainsKey(id) != TutorialAcademy.MenuTutorials.ContainsKey(id), $"{id} needs exactly one entry");
-
-        // The name in the world is what a language without the text would show: the player's own language must have it.
-        foreach (var duel in TutorialAcademy.Duels.Values.Where(duel => duel.EnemyHeroPreview.UserName != null))
-        {
-            Expect(
-                Texts.GetText("tutorials", "duels", duel.DuelID, "uname").IsFound,
-                $"{duel.DuelID} names its opponent \"{duel.EnemyHeroPreview.UserName}\" without the text tutorials.duels.{duel.DuelID}.uname");
-        }
-
-        // The lessons call the opponent's hero by name, so the duel's hero panel must say the same in every language.
-        foreach (var duel in TutorialAcademy.Duels.Values)
-        {
-            Expect(
-                Texts.GetText("tutorials", "duels", duel.DuelID, "iname").IsFound,
-                $"{duel.DuelID} names its hero \"{duel.EnemyHeroPreview.GivenName}\" without the text tutorials.duels.{duel.DuelID}.iname");
-        }
     }
 
     void CheckDungeon() => Each("Data/Dungeon", Dungeon.Bosses.Keys, id =>

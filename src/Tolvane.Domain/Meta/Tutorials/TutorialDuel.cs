@@ -24,19 +24,11 @@ public sealed class TutorialDuel(
 
     public string Title => Texts.GetText("tutorials", "duels", DuelID, "title").OrDefault(DuelID);
 
-    /// <summary>The opponent's player name in the player's language: the duel's own text, else the name that the world gives.</summary>
-    public string? EnemyUserName =>
-        Texts.GetText("tutorials", "duels", DuelID, "uname") is { IsFound: true } text ? text.Get() : EnemyHeroPreview.UserName;
-
-    /// <summary>The opponent's hero's own name in the player's language, as the lessons call him: the duel's text, else the world's.</summary>
-    public string EnemyHeroName =>
-        Texts.GetText("tutorials", "duels", DuelID, "iname") is { IsFound: true } text ? text.Get() : EnemyHeroPreview.GivenName;
-
-    /// <summary>The player as a lesson's duel shows them, by the name that screens show.</summary>
+    /// <summary>The player as a lesson's duel shows them, by their public name.</summary>
     public User CreateCustomPlayerUser()
     {
         var player = Session.Active.User;
-        return new User(PLAYER_MOCKUP_USER_ID, player.ShownName, player.AvatarID, null, FriendshipStatus.Myself);
+        return new User(PLAYER_MOCKUP_USER_ID, player.PublicName, player.AvatarID, null, FriendshipStatus.Myself);
     }
 
     public User CreateEnemyUser(string? userName)
@@ -52,5 +44,5 @@ public sealed class TutorialDuel(
     public override int GetHashCode() => DuelID.GetHashCode();
 
     public override string ToString() =>
-        $"[{DuelID}: {PlayerHeroPreview.GivenName} vs {EnemyHeroName}, Lesson={Lesson?.ToString() ?? "(none)"}]";
+        $"[{DuelID}: {PlayerHeroPreview.GivenName} vs {EnemyHeroPreview.GivenName}, Lesson={Lesson?.ToString() ?? "(none)"}]";
 }
