@@ -28,11 +28,12 @@ public static partial class JSONNetwork
 
             var player = json.Required("player");
             var hero = Delivered<HeroCard>(player.Required("hero"));
-            Equip(hero, player, Delivered<WeaponCard>);
             var healthModifier = player["init_hp_mod"].MaybeInt(0);
 
-            var opponent = OpponentFromJSON(json.Required("opponent"));
-            var opponentModifier = json.Required("opponent")["init_hp_mod"].MaybeInt(0);
+            var opponentSide = json.Required("opponent");
+            Equip(hero, player, Delivered<WeaponCard>);
+            var opponent = OpponentFromJSON(opponentSide);
+            var opponentModifier = opponentSide["init_hp_mod"].MaybeInt(0);
 
             var type = BattleTypeFromJSON(duel["type"]);
             return type == BattleType.VS_Player

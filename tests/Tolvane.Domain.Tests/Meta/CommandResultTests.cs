@@ -76,6 +76,16 @@ public sealed class CommandResultTests : MetaTest
             ("club", "ann"), (ticket.OpponentHeroCard.EquippedWeaponCards.Single().InstanceID, ticket.OpponentHeroCard.Owner!.UserID));
     }
 
+    [Fact]
+    public void ADuelTicketMissesItsOpponentBeforeThePlayersWeapons()
+    {
+        var json = "{'duel':{'seed':'B','did':'d'},'player':{'hero':'h','weapons':['gone']}}";
+
+        var fault = Assert.Throws<JSONException>(() => Result<BattleTicket_Duel>(CommandType.DuelStart, json, delta: Delta()));
+
+        Assert.Equal("Missing key 'opponent'", fault.Message);
+    }
+
     [Theory]
     [InlineData("", 0, 0)]
     [InlineData("'leaderboard':{'result_points':12}", 12, -100)]
