@@ -67,8 +67,7 @@ public sealed class Command_PvpSend(
     public override string ArgsText()
     {
         var arguments = GetArguments()!;
-        string List(string key) =>
-            $"{key}=[{(arguments.GetValueOrDefault(key) is ControlEvent[] { Length: > 0 } events ? events.Join(", ") : "-")}]";
+        string List(string key) => $"{key}={(arguments.GetValueOrDefault(key) is ControlEvent[] events ? $"[{events.Join(", ")}]" : "-")}";
         return $"duel=\"{arguments["duel"]}\", side=\"{arguments["side"]}\", {List("events")}, {List("social")}";
     }
 }

@@ -229,13 +229,13 @@ public sealed class WireTests : ScriptedTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void NoEventsAndAnEmptyListOfThemAreBothLoggedAsADash(bool empty)
+    [InlineData(false, "events=-")]
+    [InlineData(true, "events=[]")]
+    public void OnlyAMissingListOfEventsIsLoggedAsADash(bool empty, string events)
     {
         var text = new Command_PvpSend(NewPvpTicket(), empty ? [] : null).ArgsText();
 
-        Assert.Equal("duel=\"duel\", side=\"a\", events=[-], social=[-]", text);
+        Assert.Equal($"duel=\"duel\", side=\"a\", {events}, social=-", text);
     }
 
     [Theory]
