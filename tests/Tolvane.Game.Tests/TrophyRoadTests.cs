@@ -93,7 +93,7 @@ public sealed class TrophyRoadTests : IDisposable
         for (var slot = 0; slot < page.ItemMediators.Count; slot++)
         {
             // Curve j of page 0 leaves slot j; curve j of the other pages arrives at slot j.
-            pin.PlayerPinBezier.SetControlPoints(page.View.BezierPaths[slot].Node.Children);
+            pin.PlayerPinBezier.SetControlPoints(page.View.BezierPaths[slot].Node.Children, pin.PlayerPinBezier.BezierSegmentsPerCurve);
             pin.PlayerPinBezier.SetObjectPosition(pageIndex == 0 ? 0 : 1);
             var badge = page.ItemMediators[slot].View.LevelBadge.ScreenRect;
             foreach (var part in parts)
