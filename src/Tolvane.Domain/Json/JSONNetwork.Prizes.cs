@@ -48,9 +48,12 @@ public static partial class JSONNetwork
             return ChestRewardFromJSON(json, involved) is { } chest ? new Prize_Chest(chest) : null;
         }
 
-        /// <summary>Leaves out the elements that are no known prize: no screen could show them.</summary>
-        public static List<IPrize>? PrizesFromJSON(JSONValue? json, InvolvedItems? involved) =>
-            json?.Array.Select(prize => PrizeFromJSON(prize, involved)).OfType<IPrize>().ToList();
+        /// <summary>
+        /// An element that is no known prize stays in its place as null. The list is read at once, so that a malformed prize fails the
+        /// reply that brings it rather than a screen that walks it later.
+        /// </summary>
+        public static List<IPrize?>? PrizesFromJSON(JSONValue? json, InvolvedItems? involved) =>
+            json?.Array.Select(prize => PrizeFromJSON(prize, involved)).ToList();
 
         /// <summary>A card that a spin gave comes as the gacha card, not as the prize.</summary>
         public static GachaPrize? GachaPrizeFromJSON(JSONValue? json, InvolvedItems? involved) => json is null
@@ -78,11 +81,18 @@ public static partial class JSONNetwork
                 ? new ChestReward(PrizesFromJSON(prizes, involved)!, ChestTypeFromJSON(json["type"]))
                 : null;
 
-        /// <summary>Takes an array or a single object; null when there is no chest in it.</summary>
-        public static List<ChestReward>? ChestRewardsFromJSON(JSONValue? json, InvolvedItems? involved)
+        /// <summary>
+        /// Takes an array, whose elements without a chest are dropped, or a single object, which holds its place even when its chest
+        /// reads as none; null when there is no chest in it.
+        /// </summary>
+        public static List<ChestReward?>? ChestRewardsFromJSON(JSONValue? json, InvolvedItems? involved)
         {
-            JSONValue[] elements = json is { IsArray: false } ? [json] : json?.Array ?? [];
-            var chests = elements.Select(chest => ChestRewardFromJSON(chest, involved)).OfType<ChestReward>().ToList();
+            if (json is { IsArray: false })
+            {
+                return json.HasField("chest") ? [ChestRewardFromJSON(json, involved)] : null;
+            }
+
+            List<ChestReward?> chests = [.. (json?.Array ?? []).Select(chest => ChestRewardFromJSON(chest, involved)).OfType<ChestReward>()];
             return chests.Count > 0 ? chests : null;
         }
 

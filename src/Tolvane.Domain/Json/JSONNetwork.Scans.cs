@@ -50,11 +50,11 @@ public static partial class JSONNetwork
             _ => null,
         };
 
-        /// <summary>A card that the reply names but does not deliver, or delivers as the other type, is left out.</summary>
-        public static List<ScanResult> DigitalCardsPackFromJSON(JSONValue? json, InvolvedItems? involved) =>
+        /// <summary>One result per id; a card that the reply names but does not deliver, or delivers as the other type, is null.</summary>
+        public static List<ScanResult?> DigitalCardsPackFromJSON(JSONValue? json, InvolvedItems? involved) =>
         [
-            .. (json?["heroes"]?.ReadEach(id => GrantedHero(id, involved)) ?? []).OfType<ScanResult>(),
-            .. (json?["weapons"]?.ReadEach(id => GrantedWeapon(id, involved)) ?? []).OfType<ScanResult>(),
+            .. json?["heroes"]?.ReadEach(id => (ScanResult?)GrantedHero(id, involved)) ?? [],
+            .. json?["weapons"]?.ReadEach(id => (ScanResult?)GrantedWeapon(id, involved)) ?? [],
         ];
 
         public static ScanResult? OfferRewardFromJSON(JSONValue? json, InvolvedItems? involved) => GrantedCard(json, "digital", involved);

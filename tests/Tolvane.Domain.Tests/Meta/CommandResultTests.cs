@@ -28,11 +28,11 @@ public sealed class CommandResultTests : MetaTest
     }
 
     [Theory]
-    [InlineData(CommandType.BuyDigitalCards, "{'heroes':['gone','h','w'],'weapons':['h','w']}", "h w")]
-    [InlineData(CommandType.BuyOffer, "{'reward':{'digital_hero':{'iid':'gone'}}}", "")]
-    [InlineData(CommandType.BuyOffer, "{'reward':{'digital_weapon':{'iid':'h'}}}", "")]
-    [InlineData(CommandType.MarketBuyGacha, "{'prize':{'n':2,'p':{'temporary_hero':{'iid':'gone'}}}}", "")]
-    public void ACardThatTheReplyNamesButDoesNotDeliverIsLeftOut(CommandType type, string json, string delivered)
+    [InlineData(CommandType.BuyDigitalCards, "{'heroes':['gone','h','w'],'weapons':['h','w']}", "- h - - w")]
+    [InlineData(CommandType.BuyOffer, "{'reward':{'digital_hero':{'iid':'gone'}}}", "-")]
+    [InlineData(CommandType.BuyOffer, "{'reward':{'digital_weapon':{'iid':'h'}}}", "-")]
+    [InlineData(CommandType.MarketBuyGacha, "{'prize':{'n':2,'p':{'temporary_hero':{'iid':'gone'}}}}", "-")]
+    public void ACardThatTheReplyNamesButDoesNotDeliverHoldsItsPlaceAsNone(CommandType type, string json, string delivered)
     {
         IEnumerable<ScanResult?> results = ResultDataFromJSON(type, ResultStatus.Success, Parse(json), Delta()) switch
         {
@@ -41,7 +41,19 @@ public sealed class CommandResultTests : MetaTest
             var single => new[] { (ScanResult?)single },
         };
 
-        Assert.Equal(delivered, string.Join(' ', results.OfType<ScanResult_Card>().Select(result => result.Card.InstanceID)));
+        Assert.Equal(delivered, string.Join(' ', results.Select(result => (result as ScanResult_Card)?.Card.InstanceID ?? "-")));
+    }
+
+    [Theory]
+    [InlineData("[{'chest':[{'silver':5},{},{'potion':'no-such'}],'type':'metal'},{'type':'golden'}]", "Metal: silver - -")]
+    [InlineData("{'chest':[{'gold':2},{'temporary_hero':{'iid':'gone'}}],'type':'wooden'}", "Wooden: gold -")]
+    [InlineData("{'chest':{},'type':'wooden'}", "none")]
+    public void APrizeOrASingleChestThatReadsAsNoneKeepsItsPlace(string rewards, string chests)
+    {
+        var read = Result<List<ChestReward?>?>(CommandType.WaitingPrizePickup, $"{{'rewards':{rewards}}}", delta: Delta());
+
+        Assert.Equal(chests, string.Join(", ", read?.Select(chest => chest is null ? "none"
+            : $"{chest.ChestType}: {string.Join(' ', chest.Prizes.Select(prize => (prize as Prize_Currency)?.Currency.ID() ?? "-"))}") ?? []));
     }
 
     [Fact]

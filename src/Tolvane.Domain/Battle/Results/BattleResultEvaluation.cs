@@ -39,11 +39,11 @@ public sealed class BattleResultEvaluation_Pvp(
 
 public sealed class BattleResultEvaluation_Dungeon(
     long xpGain, int levelsUp, int playerLevelsUp, IEnumerable<GachaPrize>? rewards, int trophies, int extraTrophies,
-    string? temporaryHeroRemoved, IEnumerable<string>? temporaryWeaponsRemoved, IEnumerable<IPrize>? raidPrizes)
+    string? temporaryHeroRemoved, IEnumerable<string>? temporaryWeaponsRemoved, IEnumerable<IPrize?>? raidPrizes)
     : BattleResultEvaluation(
         xpGain, levelsUp, playerLevelsUp, rewards, trophies, extraTrophies, temporaryHeroRemoved, temporaryWeaponsRemoved, null)
 {
-    public IReadOnlyList<IPrize> RaidPrizes { get; } = [.. raidPrizes ?? []];
+    public IReadOnlyList<IPrize?> RaidPrizes { get; } = [.. raidPrizes ?? []];
 }
 
 public sealed class BattleResultEvaluation_SocialRaid(

@@ -4,9 +4,9 @@ namespace Tolvane.Domain.Meta.Daily;
 public sealed record DailyReward(IDailyChestPrize? DailyChestPrize);
 
 /// <summary>The chests that collecting the daily reward actually gave.</summary>
-public sealed class DailyClaimedReward(IReadOnlyList<ChestReward>? chestRewards)
+public sealed class DailyClaimedReward(IReadOnlyList<ChestReward?>? chestRewards)
 {
-    public IReadOnlyList<ChestReward>? ChestRewards { get; } = chestRewards;
+    public IReadOnlyList<ChestReward?>? ChestRewards { get; } = chestRewards;
 
     /// <summary>The very first prize, when it is a permanent virtual card: it is revealed like a scanned one.</summary>
     public ScanResult? SpecialCard { get; } =

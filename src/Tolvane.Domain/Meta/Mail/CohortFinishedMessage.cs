@@ -7,7 +7,7 @@ public sealed class CohortFinishedMessage : InboxMessageWithText
 {
     private const string TextSymbol = "LeagueFinished";
 
-    private readonly IReadOnlyList<IPrize> _prizes;
+    private readonly IReadOnlyList<IPrize?> _prizes;
 
     public CohortFinishedMessage(JSONValue json)
         : base(InboxMessageType.CohortFinished, json)

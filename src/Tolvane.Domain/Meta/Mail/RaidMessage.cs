@@ -63,7 +63,7 @@ public sealed class RaidDefeatedMessage : RaidMessage
 
     public IReadOnlyList<RangedReward> RangedRewards { get; }
 
-    public IReadOnlyList<IPrize> Prizes { get; }
+    public IReadOnlyList<IPrize?> Prizes { get; }
 
     public bool HasChestReward => Prizes.OfType<Prize_WaitingPrize>().Any();
 

@@ -1,7 +1,7 @@
 namespace Tolvane.Domain.Meta.Prizes;
 
 /// <summary>An opened chest and what was in it.</summary>
-public sealed record ChestReward(IReadOnlyList<IPrize> Prizes, ChestType ChestType);
+public sealed record ChestReward(IReadOnlyList<IPrize?> Prizes, ChestType ChestType);
 
 /// <summary>A chest that the server keeps until the player picks it up.</summary>
 public sealed record WaitingPrize(string WaitingPrizeID, ChestType ChestType);

@@ -40,7 +40,7 @@ public abstract class ScanResult_Card(User? owner) : ScanResult_WithOwner(owner)
         : new ScanResult_WeaponCard((WeaponCard)card, Session.Active.User);
 }
 
-public sealed class ScanResult_HeroCard(HeroCard heroCard, IReadOnlyList<ChestReward>? chests, User? owner) : ScanResult_Card(owner)
+public sealed class ScanResult_HeroCard(HeroCard heroCard, IReadOnlyList<ChestReward?>? chests, User? owner) : ScanResult_Card(owner)
 {
     public ScanResult_HeroCard(HeroCard heroCard, User? owner)
         : this(heroCard, null, owner)
@@ -49,7 +49,7 @@ public sealed class ScanResult_HeroCard(HeroCard heroCard, IReadOnlyList<ChestRe
 
     public HeroCard HeroCard { get; } = heroCard ?? throw new ArgumentNullException(nameof(heroCard));
 
-    public IReadOnlyList<ChestReward>? ChestRewards => chests;
+    public IReadOnlyList<ChestReward?>? ChestRewards => chests;
 
     public override ScanResultType Type => ScanResultType.HeroCard;
 
@@ -68,22 +68,22 @@ public sealed class ScanResult_WeaponCard(WeaponCard weaponCard, User? owner) : 
     public override ICard Card => WeaponCard;
 }
 
-public sealed class ScanResult_Reward(IEnumerable<IPrize> rewards) : ScanResult
+public sealed class ScanResult_Reward(IEnumerable<IPrize?> rewards) : ScanResult
 {
-    public IEnumerable<IPrize> Rewards { get; set; } = rewards;
+    public IEnumerable<IPrize?> Rewards { get; set; } = rewards;
 
     public override ScanResultType Type => ScanResultType.Reward;
 
-    public override string DataString => string.Join(", ", Rewards.Select(prize => prize.Icon));
+    public override string DataString => string.Join(", ", Rewards.Select(prize => prize?.Icon));
 }
 
-public sealed class ScanResult_Zidorerev(IEnumerable<IPrize> rewards) : ScanResult
+public sealed class ScanResult_Zidorerev(IEnumerable<IPrize?> rewards) : ScanResult
 {
-    public IEnumerable<IPrize> Rewards { get; set; } = rewards;
+    public IEnumerable<IPrize?> Rewards { get; set; } = rewards;
 
     public override ScanResultType Type => ScanResultType.Zidorerev;
 
-    public override string DataString => string.Join(", ", Rewards.Select(prize => prize.Icon));
+    public override string DataString => string.Join(", ", Rewards.Select(prize => prize?.Icon));
 }
 
 public sealed class ScanResult_FriendInvite(FriendInvite? invite) : ScanResult_WithOwner(invite?.Issuer)

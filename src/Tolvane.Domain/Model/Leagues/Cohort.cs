@@ -19,11 +19,13 @@ public sealed class Cohort(
 }
 
 /// <summary>The prizes for a range of final positions, both ends included.</summary>
-public sealed class CohortPrize(int minPosition, int maxPosition, IEnumerable<IPrize> rewards)
+public sealed class CohortPrize(int minPosition, int maxPosition, IEnumerable<IPrize?> rewards)
 {
     public int MinRewardPostion => minPosition;
     public int MaxRewardPostion => maxPosition;
-    public IReadOnlyList<IPrize> Rewards { get; } = [.. rewards];
+
+    /// <summary>A reward that is no known prize keeps its place as null.</summary>
+    public IReadOnlyList<IPrize?> Rewards { get; } = [.. rewards];
 }
 
 /// <summary>A player whom a cohort's screen puts in the spotlight.</summary>

@@ -159,8 +159,8 @@ public sealed class DailyRewardPopupMediator
             return;
         }
 
-        if (reward?.ChestRewards is { Count: > 0 } chests)
-            PopupManager.ShowPopUp<ChestRewardPopupMediator>().InitPopup([.. chests]);
+        if (reward?.ChestRewards?.OfType<ChestReward>().ToList() is { Count: > 0 } chests)
+            PopupManager.ShowPopUp<ChestRewardPopupMediator>().InitPopup(chests);
         Close();
     }
 

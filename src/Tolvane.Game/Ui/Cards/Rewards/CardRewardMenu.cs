@@ -206,7 +206,7 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
         switch (result)
         {
             case ScanResult_HeroCard hero:
-                _chestRewards = [.. hero.ChestRewards ?? []];
+                _chestRewards = [.. hero.ChestRewards?.OfType<ChestReward>() ?? []];
                 RunReveal(ShowCardPopup(result, status, CreateHeroModel(hero.HeroCard)));
                 DispatchEvent(new CardScannedEvent(hero.HeroCard, status, _rewardSource));
                 break;
@@ -332,7 +332,7 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
         DestroyReward();
     }
 
-    void ShowReward(IEnumerable<IPrize>? prizes, ResultStatus status)
+    void ShowReward(IEnumerable<IPrize?>? prizes, ResultStatus status)
     {
         if (prizes == null)
         {

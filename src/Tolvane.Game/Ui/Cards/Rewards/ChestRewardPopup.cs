@@ -135,10 +135,12 @@ public sealed class ChestRewardPopupMediator : OnceClosingPopupMediator<ChestRew
         _chests.RemoveAt(0);
     }
 
-    void DisplayRewards(IReadOnlyList<IPrize> prizes)
+    // A prize of no known kind holds its place in the chest but has nothing to show.
+    void DisplayRewards(IReadOnlyList<IPrize?> prizes)
     {
-        _rewardList.SetData([.. prizes.Select(prize => new ChestRewardDataProvider(prize))]);
-        PlayRewardsSequence(prizes.Count);
+        List<ChestRewardDataProvider> shown = [.. prizes.OfType<IPrize>().Select(prize => new ChestRewardDataProvider(prize))];
+        _rewardList.SetData(shown);
+        PlayRewardsSequence(shown.Count);
     }
 
     void PlayRewardsSequence(int count)

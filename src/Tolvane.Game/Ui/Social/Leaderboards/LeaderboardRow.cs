@@ -407,7 +407,7 @@ public sealed class LeaderboardRecordListItemMediator : ListItemMediator<Leaderb
         View.RewardPanel.SetActive(prize != null);
         foreach (var chest in (Node[])[View.WoodChest, View.SilverChest, View.GoldChest, View.PresentChest])
             chest.SetActive(false);
-        foreach (var reward in prize?.Rewards ?? [])
+        foreach (var reward in prize?.Rewards.OfType<IPrize>() ?? [])
         {
             (Node, Label)? slot = reward.Icon switch
             {

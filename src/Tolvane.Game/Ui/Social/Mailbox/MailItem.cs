@@ -307,17 +307,17 @@ public sealed class MailItemMediator : MultiActionListItemMediator<MailItemView,
             _ => null,
         });
 
-    public void InitPrizePanel(IEnumerable<IPrize>? prizes)
+    public void InitPrizePanel(IEnumerable<IPrize?>? prizes)
     {
-        var all = prizes?.ToList() ?? [];
+        var all = prizes?.OfType<IPrize>().ToList() ?? [];
         View.PrizeContainer.SetActive(all.Count > 0);
         if (all.Count > 0)
             View.PriceIcon.Sprite = GetRewardIcon(all);
     }
 
-    public Sprite GetRewardIcon(IEnumerable<IPrize> prizes)
+    public Sprite GetRewardIcon(IEnumerable<IPrize?> prizes)
     {
-        var all = prizes.ToList();
+        var all = prizes.OfType<IPrize>().ToList();
         // The best chest waiting to be picked up tells the prize; without one, gold does.
         var chest = all.OfType<Prize_WaitingPrize>().Select(prize => (ChestType?)prize.WaitingPrize.ChestType).Max();
         return View.CurrencyIcon(chest?.RewardIcon()
