@@ -88,9 +88,9 @@ public partial interface IServerConnection
         Enqueue(new Command_TutorialBuyGacha(gachaType, tutorialGachaID));
     Command<None> BuyInAppConsumable(string productId, string receipt, string platform) =>
         Enqueue(new Command_BuyInAppConsumable(productId, receipt, platform));
-    Command<List<ScanResult>> BuyPhysicalCards(string productId, DeliveryAddress address) =>
+    Command<List<ScanResult?>> BuyPhysicalCards(string productId, DeliveryAddress address) =>
         Enqueue(new Command_BuyPhysicalCards(productId, address));
-    Command<List<ScanResult>> BuyDigitalCards(string productId) => Enqueue(new Command_BuyDigitalCards(productId));
+    Command<List<ScanResult?>> BuyDigitalCards(string productId) => Enqueue(new Command_BuyDigitalCards(productId));
     Command<MarketTimedOffers> ListMarket(string shopName) => Enqueue(new Command_ListMarket(shopName));
     Command<ScanResult> BuyOffer(string shopId, int offerIndex) => Enqueue(new Command_BuyOffer(shopId, offerIndex));
     Command<List<WaitingPrize>> CreateChest(string chestType) => Enqueue(new Command_CreateChest(chestType));

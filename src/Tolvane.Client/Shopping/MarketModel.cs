@@ -16,10 +16,10 @@ public interface IMarketModel
     void BuyOffer(string shopId, int offerIndex, Action<Command<ScanResult>>? onSuccess, Func<Command<ScanResult>, bool>? onFailed);
 
     void BuyPhysicalPack(
-        string productId, DeliveryAddress address, Action<Command<List<ScanResult>>>? onSuccess,
-        Func<Command<List<ScanResult>>, bool>? onFailed);
+        string productId, DeliveryAddress address, Action<Command<List<ScanResult?>>>? onSuccess,
+        Func<Command<List<ScanResult?>>, bool>? onFailed);
 
-    void BuyDigitalPack(string productId, Action<Command<List<ScanResult>>>? onSuccess, Func<Command<List<ScanResult>>, bool>? onFailed);
+    void BuyDigitalPack(string productId, Action<Command<List<ScanResult?>>>? onSuccess, Func<Command<List<ScanResult?>>, bool>? onFailed);
     List<TimedOfferDataProvider> GetTimedOfferDataProviders(IEnumerable<MarketTimedPrize?> items);
     bool HasPhysicalPackInApps(string? country);
     bool HasDigitalPackInApps(string? country);
@@ -63,12 +63,12 @@ public sealed class MarketModel : Actor, IMarketModel
         _commandRunner.RunCommand(Server.Connection.BuyOffer(shopId, offerIndex), onSuccess, onFailed, showNetLoading: true);
 
     public void BuyPhysicalPack(
-        string productId, DeliveryAddress address, Action<Command<List<ScanResult>>>? onSuccess,
-        Func<Command<List<ScanResult>>, bool>? onFailed) =>
+        string productId, DeliveryAddress address, Action<Command<List<ScanResult?>>>? onSuccess,
+        Func<Command<List<ScanResult?>>, bool>? onFailed) =>
         _commandRunner.RunCommand(Server.Connection.BuyPhysicalCards(productId, address), onSuccess, onFailed, showNetLoading: true);
 
     public void BuyDigitalPack(
-        string productId, Action<Command<List<ScanResult>>>? onSuccess, Func<Command<List<ScanResult>>, bool>? onFailed) =>
+        string productId, Action<Command<List<ScanResult?>>>? onSuccess, Func<Command<List<ScanResult?>>, bool>? onFailed) =>
         _commandRunner.RunCommand(Server.Connection.BuyDigitalCards(productId), onSuccess, onFailed, showNetLoading: true);
 
     public List<TimedOfferDataProvider> GetTimedOfferDataProviders(IEnumerable<MarketTimedPrize?> items) =>

@@ -15,14 +15,14 @@ public sealed class Command_BuyInAppConsumable(string productId, string receipt,
     new() { ["productId"] = productId, ["receipt"] = receipt, ["platform"] = platform },
     allowWorldUpdate: false);
 
-public sealed class Command_BuyPhysicalCards(string productId, DeliveryAddress address) : Command<List<ScanResult>>(
+public sealed class Command_BuyPhysicalCards(string productId, DeliveryAddress address) : Command<List<ScanResult?>>(
     CommandType.BuyPhysicalCards,
     weight: null,
     new() { ["productId"] = productId, ["contact"] = Shared.Contact(address) },
     allowWorldUpdate: false);
 
 public sealed class Command_BuyDigitalCards(string productId)
-    : Command<List<ScanResult>>(CommandType.BuyDigitalCards, weight: null, new() { ["productId"] = productId }, allowWorldUpdate: false);
+    : Command<List<ScanResult?>>(CommandType.BuyDigitalCards, weight: null, new() { ["productId"] = productId }, allowWorldUpdate: false);
 
 public sealed class Command_ListMarket(string shopName)
     : Command<MarketTimedOffers>(CommandType.ListMarket, weight: 2, new() { ["name"] = shopName });

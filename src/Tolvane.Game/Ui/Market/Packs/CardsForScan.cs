@@ -280,10 +280,10 @@ public sealed class CardsForScanMediator : ShopSectionBaseMediator<CardsForScanV
         DispatchEvent(new CardPackOrderButtonPressedEvent(pack));
     }
 
-    void BuySuccess(CardsPackProduct pack, List<ScanResult> bonusCards)
+    void BuySuccess(CardsPackProduct pack, List<ScanResult?> bonusCards)
     {
         Initialize();
-        _bonusCards = bonusCards;
+        _bonusCards = [.. bonusCards.OfType<ScanResult>()];
         CloseDeliveryForm();
         DispatchEvent(new CardPackPurchaseSuccessEvent(pack));
         if (_boughtWithOffer)
@@ -297,7 +297,7 @@ public sealed class CardsForScanMediator : ShopSectionBaseMediator<CardsForScanV
         }
     }
 
-    bool BuyFailed(Command<List<ScanResult>> command)
+    bool BuyFailed(Command<List<ScanResult?>> command)
     {
         CloseDeliveryForm();
         return false;

@@ -173,8 +173,10 @@ public sealed class PermanentCardsMediator : ShopSectionBaseMediator<PermanentCa
         DispatchEvent(new CardPackOrderButtonPressedEvent(pack));
     }
 
-    void OnBought(CardsPackProduct pack, Origin origin, List<ScanResult> cards)
+    // A card that the reply names but does not deliver has nothing to reveal.
+    void OnBought(CardsPackProduct pack, Origin origin, List<ScanResult?> bought)
     {
+        List<ScanResult> cards = [.. bought.OfType<ScanResult>()];
         foreach (var weapon in cards.OfType<ScanResult_WeaponCard>())
             weapon.Origin = origin;
         DispatchEvent(new RewardReceivedEvent());
