@@ -12,14 +12,15 @@ public static partial class JSONControl
             new(Member(json, "no").NumberInt, PeerEventFromJSON(Member(json, "p")));
 
         /// <summary>
-        /// An event of the opponent's client. One that this client cannot read stands in its place, so that the duel ends there and the
-        /// rest of the answer is still read.
+        /// An event of the opponent's client. One of a known kind that this client cannot read stands in its place, so that the duel
+        /// ends there and the rest of the answer is still read; one of no known kind fails the read of the answer.
         /// </summary>
         public static ControlEvent PeerEventFromJSON(JSONValue json)
         {
+            var kind = ControlEventTypeFromJSON(json);
             try
             {
-                return ControlEventFromJSON(json);
+                return ControlEventOfKind(kind, json);
             }
             catch (Exception e) when (e is JSONException or FormatException or ArgumentException or InvalidOperationException or KeyNotFoundException)
             {
@@ -29,7 +30,9 @@ public static partial class JSONControl
 
         public static IEnumerable<ControlEvent> ControlEventsFromJSON(JSONValue? json) => Items(json).Select(ControlEventFromJSON);
 
-        public static ControlEvent ControlEventFromJSON(JSONValue json) => ControlEventTypeFromJSON(json) switch
+        public static ControlEvent ControlEventFromJSON(JSONValue json) => ControlEventOfKind(ControlEventTypeFromJSON(json), json);
+
+        private static ControlEvent ControlEventOfKind(ControlEventType kind, JSONValue json) => kind switch
         {
             ControlEventType.Decision => DecisionFromJSON(json),
             ControlEventType.UIEvent => UIEventFromJSON(json),

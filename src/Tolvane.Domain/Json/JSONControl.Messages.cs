@@ -10,7 +10,7 @@ public static partial class JSONControl
         public static ControlEventShowMessage ShowMessageFromJSON(JSONValue json)
         {
             var message = Member(json, "message");
-            return new ControlEventShowMessage(Text("text"), Named<ShowMessageContinueType>(message, "continue"))
+            return new ControlEventShowMessage(message["text"].ToTextsString(), Named<ShowMessageContinueType>(message, "continue"))
             {
                 ContinueParams = StringParamsFromJson(message["continueparams"]),
                 ContinueTargetRef = BattleObjectRefFromJSON(message["continue-target"]),
@@ -34,8 +34,8 @@ public static partial class JSONControl
                 ImageRot = message["imageRot"].MaybeFloat(),
             };
 
-            // A script leaves out the texts that a message does without (most have one text and no button of their own), so a text
-            // that is left out is simply none.
+            // A script leaves out the further texts that a message does without (most have one text and no button of their own), so
+            // one of those that is left out is simply none; a message without its text is told in the log.
             string? Text(string key) => message[key] is { } text ? text.ToTextsString() : null;
         }
 

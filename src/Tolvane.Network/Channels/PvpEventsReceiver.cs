@@ -63,7 +63,7 @@ public sealed class PvpEventsReceiver(BattleTicket_PvpDuel ticket) : Actor
             {
                 brought = ProcessPvpRecvResultData(poll);
             }
-            catch (JSONException error)
+            catch (Exception error) when (error is JSONException or FormatException or KeyNotFoundException)
             {
                 (readable, brought) = (false, false);
                 Logger.LogNetworking($"ReceiveCoroutine() - PvpRecv unreadable events: {error.Message}");

@@ -121,6 +121,9 @@ public sealed class ControlEventTests : BattleTest
         Assert.Equal([false, true, false, false], message.HighlightTargets.Select(target => target.IsInteractible));
         var slots = (ShowMessageHighlightTarget_WeaponWheelEffects)message.HighlightTargets[3];
         Assert.Equal([1, 4, 7], slots.FilterEffects(Me.EquippedWeapons[0]).Select(effect => effect.Index));
+
+        Assert.Null(((ControlEventShowMessage)Read("{'message':{'continue':'Button'}}")).Text);
+        Assert.Contains(Logged, line => line.Message == "Unable to retrieve localized text from missing JSONValue");
     }
 
     [Fact]

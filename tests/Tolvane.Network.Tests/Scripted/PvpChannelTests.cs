@@ -78,7 +78,10 @@ public sealed class PvpChannelTests : ScriptedTest
     [Theory]
     [InlineData("{'events':[{'p':{}}]}")]
     [InlineData("{'events':[7]}")]
-    public void AnAnswerWhoseEnvelopesCannotBeReadEndsTheBattle(string data)
+    [InlineData("{'events':[{'no':1,'p':{'x':1}}]}")]
+    [InlineData("{'events':[{'no':1,'p':{'t':'Nope'}}]}")]
+    [InlineData("{'events':[],'social':[{'x':1}]}")]
+    public void AnAnswerWhoseEnvelopesOrEventsOfNoKnownKindCannotBeReadEndsTheBattle(string data)
     {
         Poll(data);
         Host.Advance(1);
