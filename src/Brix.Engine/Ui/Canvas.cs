@@ -18,6 +18,16 @@ public sealed class Canvas : Component
         set;
     }
 
+    /// <summary>
+    /// Higher is in front, whatever the orders: the order sorts canvases within a layer. A nested canvas that does not override the
+    /// sorting reports its parent's.
+    /// </summary>
+    public int SortingLayer
+    {
+        get => !IsAttached || OverrideSorting || ParentCanvas is not { } parent ? field : parent.SortingLayer;
+        set;
+    }
+
     public Canvas? ParentCanvas => Node.Parent?.GetInParents<Canvas>();
 
     public Canvas RootCanvas => ParentCanvas?.RootCanvas ?? this;
@@ -39,7 +49,10 @@ public sealed class Canvas : Component
                 layers.Add(canvas);
         }
 
-        layers.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : Compare(a.Node, b.Node));
+        layers.Sort(static (a, b) =>
+            a.SortingLayer != b.SortingLayer ? a.SortingLayer.CompareTo(b.SortingLayer)
+            : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+            : Compare(a.Node, b.Node));
     }
 
     protected override void OnEnabled() => _running.Add(this);

@@ -13,6 +13,7 @@ public sealed class PointerTests : SceneTest
         ["canvas without raycaster"] = ((parent, _) => parent.Add<Canvas>(), "Back"),
         ["canvas with raycaster"] = ((parent, _) => parent.With(new Canvas()).Add<PointerRaycaster>(), "Front"),
         ["sorted behind"] = ((_, front) => Lift(front, -1), "Back"),
+        ["sorted behind on a layer in front"] = ((_, front) => Lift(front, -1).SortingLayer = 1, "Front"),
         ["lifted out of a mask"] = ((parent, front) => Lift(front.Under(parent.With(new Mask())), 1), "Front"),
         ["lifted under a hidden canvas"] = ((parent, front) => Lift(front.Under(parent.With(new Canvas { Enabled = false })), 1), "Back"),
     };
@@ -98,8 +99,12 @@ public sealed class PointerTests : SceneTest
         AssertEvents("end");
     }
 
-    static void Lift(Node node, int order) =>
-        node.With(new Canvas { OverrideSorting = true, SortingOrder = order }).Add<PointerRaycaster>();
+    static Canvas Lift(Node node, int order)
+    {
+        var canvas = node.Add(new Canvas { OverrideSorting = true, SortingOrder = order });
+        node.Add<PointerRaycaster>();
+        return canvas;
+    }
 
     Button Tile()
     {

@@ -134,13 +134,16 @@ public sealed class InputWidgetTests : WidgetTest
     [InlineData("<b>123456789012345678901234</b>\n1234567890", false)]
     [InlineData("short\n1234567890123456789012345", true)]
     [InlineData("1 < 456789012345678901234", true)]
-    public void OnlyALongLineWrapsATooltip(string text, bool wrapped)
+    public void OnlyALongLineWrapsATooltipWhichIsDrawnJustAboveItsCanvas(string text, bool wrapped)
     {
-        var tooltip = Show(new TooltipController { Text = text }.OnNode().Sized(60));
+        var tooltip = Show(new TooltipController { Text = text }.OnNode().Sized(60)
+            .With(new Canvas { OverrideSorting = true, SortingOrder = 5, SortingLayer = 2 }));
 
         tooltip.OnPointerDown(default);
 
-        Assert.Equal(wrapped, tooltip.TooltipPopUp!.View.LblText.Node.Width == 300);
+        var view = tooltip.TooltipPopUp!.View;
+        Assert.Equal(wrapped, view.LblText.Node.Width == 300);
+        Assert.Equal((2, 6), (view.TooltipCanvas.SortingLayer, view.TooltipCanvas.SortingOrder));
     }
 
     [Fact]
@@ -234,11 +237,16 @@ public sealed class InputWidgetTests : WidgetTest
         var page = new Template("Page", () => new Node().With(new TabView()));
         var tabs = Ui.AttachUIMediator<ThreeTabs>(
             Show(new Node().With(new TabContainerView { ContentsParent = content, TabsContentPrefabs = [page, page, page] })));
-        tabs.AddComponent(new ScrollToTabComponent(tabs, scroll));
+        var follower = new ScrollToTabComponent(tabs, scroll);
+        tabs.AddComponent(follower);
 
         tabs.TabIndex = 2;
         Host.Advance(1);
         Assert.Equal(1, scroll.NormalizedPosition.X, 0.01);
+        follower.OnTabSwitch(1, false);
+        Assert.Equal(0.5, scroll.NormalizedPosition.X, 0.01);
+        tabs.TabIndex = 2;
+        Host.Advance(1);
 
         Drag(new Vector2(-250, 0), new Vector2(200, 0));
         Host.Advance(2);

@@ -17,11 +17,8 @@ public sealed class ScrollToTabComponent : IPageTabContainerComponent
 
     int LastPage => Math.Max(1, _container.GetTabsCount() - 1);
 
-    public void OnTabSwitch(int tabIndex, bool value)
-    {
-        if (value)
-            ScrollTo(tabIndex);
-    }
+    /// <summary>Moves to the tab that switches, off as well as on: the old tab goes off before the new one comes on.</summary>
+    public void OnTabSwitch(int tabIndex, bool value) => ScrollTo(tabIndex);
 
     public void OnPageSwitch(int pageIndex, bool value)
     {

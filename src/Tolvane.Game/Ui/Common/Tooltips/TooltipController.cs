@@ -104,7 +104,7 @@ public sealed class TooltipController : Component, IPressHandler
             return;
 
         SetPlace(popup.UIgo, canvas);
-        popup.Init(new TooltipParams(Text, canvas.SortingOrder + 1, MaxCharactersInRow));
+        popup.Init(new TooltipParams(Text, canvas.SortingOrder + 1, canvas.SortingLayer, MaxCharactersInRow));
     }
 
     /// <summary>Lifts the tooltip into the canvas above the element, on the element's side that the placement names.</summary>

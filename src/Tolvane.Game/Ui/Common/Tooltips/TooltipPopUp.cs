@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Tolvane.Game.Ui.Common.Tooltips;
 
-public sealed record TooltipParams(string Text, int SortOrder, int MaxCharsInRow);
+public sealed record TooltipParams(string Text, int SortOrder, int SortLayer, int MaxCharsInRow);
 
 public sealed partial class TooltipPopUpView : View
 {
@@ -15,6 +15,7 @@ public sealed partial class TooltipPopUpView : View
     /// <summary>Short lines make a bubble of their own width; a long one is wrapped.</summary>
     public void Init(TooltipParams parameters)
     {
+        TooltipCanvas.SortingLayer = parameters.SortLayer;
         TooltipCanvas.SortingOrder = parameters.SortOrder;
         if (string.IsNullOrEmpty(parameters.Text))
             return;
