@@ -44,19 +44,6 @@ public sealed class CardPowerBarView : View
     /// <summary>Shows this share of the bar filled.</summary>
     public void OnSetBarUpdate(float value) => GreenBar.FillAmount = value;
 
-    /// <summary>
-    /// The words for a copy this far above or below the typical one. A copy beyond the farthest that the texts describe on its side,
-    /// such as a duel rival's copy with its upgrades counted in, takes the words of that farthest one.
-    /// </summary>
-    public static string DetailText(int relative)
-    {
-        for (int power = Math.Clamp(relative, -MaxDescribedPower, MaxDescribedPower); ; power -= Math.Sign(power))
-        {
-            var text = Texts.GetText("UI", "CARD_DETAIL", "INFO", power);
-            if (text.IsFound || power == 0)
-                return text.OrDefault($"Card detail: {relative}");
-        }
-    }
-
-    const int MaxDescribedPower = 50;
+    /// <summary>The words for a copy this far above or below the typical one; one that the texts do not describe is told by its number.</summary>
+    public static string DetailText(int relative) => Texts.GetText("UI", "CARD_DETAIL", "INFO", relative).OrDefault($"Card detail: {relative}");
 }
