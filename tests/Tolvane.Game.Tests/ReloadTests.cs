@@ -1,5 +1,6 @@
 using Brix.Engine.Platform;
 using Hexlume.Managers.StateMachine;
+using Tolvane.Game.App.Startup;
 
 namespace Tolvane.Game.Tests;
 
@@ -54,12 +55,13 @@ public sealed class ReloadTests : GameTest
                 Assert.Equal(frames.Distinct().Count(), frames.Count);
                 Assert.Equal(frames.Count, frames.Count == 0 ? 0 : (int)(frames[^1] - frames[0] + 1));
                 if (!serverUp)
-                    Assert.True(Time.RealElapsed - start > 12, "gave up before the time-out");
+                    Assert.True(Time.RealElapsed - start > Get<SplashCtrl>().ConnectionTimeout, "gave up before the time-out");
             }
 
             if (serverUp)
             {
                 Player.WaitForMenu();
+                Assert.Equal(12, Assert.Single(Scenes.FindComponents<SplashCtrl>(), Get<SplashCtrl>().Equals).ConnectionTimeout);
             }
             else
             {

@@ -74,6 +74,9 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapValue(this);
         Injector.MapValue(options);
         Injector.MapValue((ViewSettings)ViewSettings);
+        // The splash that started this context stands beside its view settings; the studio's contexts have none.
+        if (ViewSettings.Node.Get<SplashCtrl>() is { } splash)
+            Injector.MapValue(splash);
         Injector.MapValue(CoroutineManager.Instance);
         Injector.MapValue(FrameUpdater.Instance);
         Injector.MapValue(TweenManager.Instance);

@@ -9,7 +9,6 @@ namespace Tolvane.Game.App.Startup;
 public sealed class InitGameState : AppState<InitGameScreen>
 {
     const string WorldVersionKey = "world_version";
-    const double ConnectionTimeoutSeconds = 12;
 
     /// <summary>What the way from the loading screen to home compiles as it runs, compiled ahead at the next start.</summary>
     const string HomeCodeRecord = "home.jit";
@@ -17,6 +16,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
     static bool _gameStarted;
 
     [Inject] readonly Server _server = null!;
+    [Inject] readonly SplashCtrl _splash = null!;
     [Inject] readonly CoroutineManager _coroutines = null!;
     [Inject] readonly ICommandRunner _commandRunner = null!;
     [Inject] readonly IPlayerPrefsManager _prefs = null!;
@@ -94,7 +94,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
     // A server that refuses is being asked again, so only silence runs out of time.
     IEnumerator CheckConnection()
     {
-        var deadline = Time.RealElapsed + ConnectionTimeoutSeconds;
+        var deadline = Time.RealElapsed + _splash.ConnectionTimeout;
         while (!Connection.IsOnline())
         {
             yield return null;

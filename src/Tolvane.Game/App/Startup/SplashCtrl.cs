@@ -1,8 +1,13 @@
 namespace Tolvane.Game.App.Startup;
 
 /// <summary>Starts the game each time the main scene is loaded.</summary>
-internal sealed class SplashCtrl(GameOptions options) : Component
+public sealed class SplashCtrl(GameOptions options) : Component
 {
+    float _connectionTimeout = 12;
+
+    /// <summary>How long, in seconds, the loading screen waits for a silent server before it stops connecting.</summary>
+    public float ConnectionTimeout { get => _connectionTimeout; init => _connectionTimeout = value; }
+
     protected override void OnStarted() => new TolvaneContext(Node.Require<ViewSettings>(), options).Startup();
 }
 
