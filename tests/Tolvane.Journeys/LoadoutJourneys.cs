@@ -110,7 +110,7 @@ static class LoadoutJourneys
         player.WaitFor("the set to be back", () => hero.EquippedWeaponCards.Count == 3);
         Assert.Equal(["Sword_Saber", "Wand_Fern", "Sword_LongSilver"], hero.EquippedWeaponCards.Select(weapon => weapon.CardID));
 
-        player.PressBack();
+        player.Click("Back");
         player.Sees("Consumables");
         Press(player, Find<SpellSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
         player.Sees("Fireball");

@@ -78,12 +78,12 @@ public sealed class ScanState() : MenuPageState(MainMenuScreen.Market)
 {
     public override bool ShowsBar => false;
 
-    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<ScanCardMenuMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<ScanCardMenuMediator>(UIConsts.MAIN_PREFABS_ROOT)!;
 }
 
 public sealed class CardRewardState() : MenuPageState(MainMenuScreen.Market)
 {
     public override bool ShowsBar => false;
 
-    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<CardRewardMenuMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<CardRewardMenuMediator>(UIConsts.MAIN_PREFABS_ROOT)!;
 }

@@ -46,7 +46,7 @@ public sealed class CardsManagementScrenView : TabContainerView
 /// The Cards page of the main menu: the card lists, and the loadout editor of one hero. Equipment changes made here are sent when the page
 /// is left.
 /// </summary>
-public sealed class CardsManagementScreenMediator : TabContainerMediator<CardsManagementScrenView>, IBackHandlingSubScreen
+public sealed class CardsManagementScreenMediator : TabContainerMediator<CardsManagementScrenView>, ISubScreen
 {
     public const int ListsTab = 0, EditorTab = 1;
 
@@ -131,10 +131,10 @@ public sealed class CardsManagementScreenMediator : TabContainerMediator<CardsMa
         }
     }
 
-    /// <summary>The page's own back button is shown only on the hero's tab. On the lists, Back leads home.</summary>
-    public bool TakesBackButton => TabIndex == EditorTab;
-
-    /// <summary>Walks back from an edit tab to the hero's overview, and from there to the lists.</summary>
+    /// <summary>
+    /// The page's own back button, shown only on the hero's tab, walks back from an edit tab to the hero's overview, and from there to
+    /// the lists. The device's Back is the menu's, which leads home.
+    /// </summary>
     public void HandleBackButton()
     {
         if (_heroTab != null && TabIndex == EditorTab && _heroTab.DoBackButton())

@@ -29,7 +29,7 @@ public sealed class CardRewardMenuView : View
 {
     public required Node LoadingBar { get; init; }
 
-    [Template("Prefabs/UI/Screens/CardRewardMenu")]
+    [Template("Prefabs/UI/Main/CardRewardMenu")]
     static Node Build() => new Node(
             "CardRewardMenu",
             Kit.Panel(Tone.Night,

@@ -56,7 +56,7 @@ public sealed class ScanCardMenuView : View
     /// <summary>Says that a file was dropped that is no picture, or a picture in which no code could be read.</summary>
     public required Label Rejected { get; init; }
 
-    [Template("Prefabs/UI/Screens/ScanCardMenu")]
+    [Template("Prefabs/UI/Main/ScanCardMenu")]
     static Node Build()
     {
         var qr = QrRecognitionView.Build();
