@@ -25,6 +25,8 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
     readonly ListenerGroup _listeners = new();
     PlayerHeroSelectionMediator _heroSelection = null!;
     SecondaryMenuMediator _secondaryMenu = null!;
+    RateAppPopupMediator? _rateAppMediator;
+    DailyRewardPopupMediator? _dailyRewardPopup;
     bool _isShown = true;
 
     /// <summary>A lesson has ended in a popup, such as the mailbox, which the greeting waits for.</summary>
@@ -57,8 +59,11 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
             CheckMenuTutorial();
     }
 
+    // A remembered popup that has been closed meanwhile is destroyed already, and a second destruction does nothing.
     public override void Destroy()
     {
+        _rateAppMediator?.Destroy();
+        _dailyRewardPopup?.Destroy();
         _heroSelection.Destroy();
         _secondaryMenu.Destroy();
         _listeners.RemoveAll();
@@ -110,7 +115,7 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
             return;
 
         if (_tutorialModel.StartingBattlesComplete && DailyRewardPopupMediator.IsDue)
-            _popups.ShowPopUp<DailyRewardPopupMediator>();
+            _dailyRewardPopup = _popups.ShowPopUp<DailyRewardPopupMediator>();
         else if (_prefs.GetUserBool(Constants.SHOW_LOST_STREAK_POPUP))
             ShowLostStreak();
         else if (_marketModel.HasDiscount(Constants.LOCKDOWN_DISCOUNT, Session.Active.User.CountryCode) && !_prefs.HasKey(Constants.LOCKDOWN_DISCOUNT))
@@ -132,7 +137,7 @@ public sealed class HomeScreenMediator : ScreenMediator<HomeScreenView>
 
     void AskForRating()
     {
-        _popups.ShowPopUp<RateAppPopupMediator>();
+        _rateAppMediator = _popups.ShowPopUp<RateAppPopupMediator>();
         RateAppStats.Enabled = false;
     }
 
