@@ -50,7 +50,7 @@ static class FaultSaveJourneys
         player.Sees("Your weapon set has been saved");
         player.WaitFor("the game to know of the set", () => Hero.HasSavedSet);
         player.Picture("set-saved-after-cut");
-        player.PressBack();
+        player.Click("Back");
         player.Sees("Consumables");
 
         // A spell equipped with its reply held back past the game's patience: the server takes it once.
