@@ -77,6 +77,7 @@ public sealed class AnalyticsTests : ClientTest
         var card = new WeaponCard(Weapon("Wand_Fern").ToData() with { Realization = CardRealization.Printed, RelativePower = null });
         Dispatch(new CardScannedEvent(card, ResultStatus.CardOwnedByUser, CardRewardSource.Scanned));
         Assert.Equal("cardScanned", _events.Take());
+        Assert.Equal(["isHeroCard", "scanStatus", "cardId", "daysSinceFirstScan"], _events.Last.Keys.Take(4));
         Assert.DoesNotContain("power", _events.Last.Keys);
         Dispatch(new CardScannedEvent(card, ResultStatus.Success, CardRewardSource.Scanned));
         Assert.StartsWith("firstCardScanned", _events.Take());

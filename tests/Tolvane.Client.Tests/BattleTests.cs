@@ -65,6 +65,13 @@ public sealed class BattleTests : ClientTest
         Dispatch(new BattleCompletedEvent(battle));
         Assert.Matches(
             "^duelBattleStarted ghostPvpBattleStarted .*duelBattleCompleted fb_mobile_search ghostPvpBattleCompleted$", events.Take());
+        Assert.Equal(
+            [
+                "roundNumber", "playerPermaWeapons", "playerTempWeapons", "enemyPermaWeapons", "enemyTempWeapons", "playerHeroLevel",
+                "enemyHeroLevel", "playerHeroSkillPointsUsed", "enemyHeroSkillPointsUsed", "playerHeroTemporaryTokens", "heroIsTemporary",
+                "won", "battleTime", "heroIsTired",
+            ],
+            events.Last.Keys.Take(14));
     }
 
     [Fact]

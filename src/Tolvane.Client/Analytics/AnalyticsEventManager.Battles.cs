@@ -3,6 +3,7 @@ namespace Tolvane.Client.Analytics;
 public sealed partial class AnalyticsEventManager
 {
     private const string Completed = "BattleCompleted";
+    private const string HeroIsTemporary = "heroIsTemporary";
 
     private DateTime _battleStartTime;
     private bool _tiredOnBattleStart;
@@ -29,13 +30,15 @@ public sealed partial class AnalyticsEventManager
             CountMatches();
         }
 
-        var parameters = DescribeEquipment(battle);
-        parameters["roundNumber"] = battle.Round;
+        var parameters = new EventParameters { ["roundNumber"] = battle.Round };
+        var equipment = DescribeEquipment(battle);
+        equipment.Where(counted => counted.Key != HeroIsTemporary).ForEach(counted => parameters[counted.Key] = counted.Value);
         parameters["playerHeroLevel"] = player.Experience.Level;
         parameters["enemyHeroLevel"] = enemy.Experience.Level;
         parameters["playerHeroSkillPointsUsed"] = player.IsUpgradableAndNotTemporary ? player.UsedBook : 0;
         parameters["enemyHeroSkillPointsUsed"] = enemy.IsUpgradableAndNotTemporary ? enemy.UsedBook : 0;
         parameters["playerHeroTemporaryTokens"] = player.IsTemporary ? player.PlayTokens : -1;
+        parameters[HeroIsTemporary] = equipment[HeroIsTemporary];
         parameters["won"] = Number(battle.Result?.IsPlayerWinner == true);
         parameters["battleTime"] = (LaunchHistory.Now - _battleStartTime).TotalMinutes;
         var name = NameBattle(battle, Completed, parameters);
@@ -101,7 +104,7 @@ public sealed partial class AnalyticsEventManager
             ["playerTempWeapons"] = Weapons(battle.PlayerHero, temporary: true),
             ["enemyPermaWeapons"] = Weapons(battle.EnemyHero, temporary: false),
             ["enemyTempWeapons"] = Weapons(battle.EnemyHero, temporary: true),
-            ["heroIsTemporary"] = Number(battle.PlayerHero.Card.IsTemporary),
+            [HeroIsTemporary] = Number(battle.PlayerHero.Card.IsTemporary),
         };
     }
 

@@ -184,14 +184,19 @@ public sealed partial class AnalyticsEventManager : SingletonBrix<AnalyticsEvent
             SendRevenueEvent(8, "CZK");
         }
 
-        var parameters = Describe(e.Card);
-        parameters["scanStatus"] = e.Status.ToString();
-        ProcessCardScanEvent("cardScanned", parameters);
+        ProcessCardScanEvent("cardScanned", Describe(e.Card, e.Status));
     }
 
-    private static EventParameters Describe(ICard card)
+    /// <summary>A scan's status goes right after the kind of card.</summary>
+    private static EventParameters Describe(ICard card, ResultStatus? scanStatus = null)
     {
-        var parameters = new EventParameters { ["isHeroCard"] = card is HeroCard ? 1 : 0, ["cardId"] = card.CardID };
+        var parameters = new EventParameters { ["isHeroCard"] = card is HeroCard ? 1 : 0 };
+        if (scanStatus is { } status)
+        {
+            parameters["scanStatus"] = status.ToString();
+        }
+
+        parameters["cardId"] = card.CardID;
         if (card.RelativePower is { } power)
         {
             parameters["power"] = power;
