@@ -8,6 +8,9 @@ public sealed partial class RecordingTransport(IHttpTransport real) : IHttpTrans
 {
     public List<string> Commands { get; } = [];
 
+    /// <summary>The bodies of the requests sent, in order.</summary>
+    public List<string> Bodies { get; } = [];
+
     /// <summary>Answers the requests for pictures in the server's place.</summary>
     public ScriptedHttpTransport? Pictures { get; set; }
 
@@ -19,6 +22,7 @@ public sealed partial class RecordingTransport(IHttpTransport real) : IHttpTrans
         }
 
         var body = Encoding.UTF8.GetString(query.Body);
+        Bodies.Add(body);
         Commands.AddRange(CommandName().Matches(body).Select(match => match.Groups[1].Value));
         return real.Send(query);
     }

@@ -76,6 +76,22 @@ public sealed class SocialTests : ClientTest
     }
 
     [Fact]
+    public void ReadingAllTheMailHandsItOverKindByKind()
+    {
+        Account.Mail("Text", """{ "title_plain_text": "First", "plain_text": "One." }""").MailChests("wooden")
+            .Mail("Text", """{ "title_plain_text": "Second", "plain_text": "Two." }""");
+        Restart();
+        var texts = Mail.GetMessages().Where(row => row.Type == InboxMessageType.Text).Select(row => row.ID).Order().ToArray();
+        var reward = Mail.GetMessages().Single(row => row.Type == InboxMessageType.RewardMessage).ID;
+        Wire.Bodies.Clear();
+
+        Mail.MarkAllAsRead();
+        Settle();
+
+        Assert.Contains($"\"indexes\":[{texts[0]},{texts[1]},{reward}]", string.Concat(Wire.Bodies));
+    }
+
+    [Fact]
     public void TwoPendingBoardsEachGetTheirOwnAnswerWhichLastsThreeMinutes()
     {
         Dictionary<LeaderboardType, GlobalLeaderboard> boards = [];

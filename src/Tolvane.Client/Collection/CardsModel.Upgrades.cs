@@ -30,8 +30,8 @@ public sealed partial class CardsModel
     public void ForgeWeapon(string weaponID, Consumable potion) =>
         Improve<AnvilConsumedEvent, WeaponDataChangedEvent>(Server.Connection.ForgeWeapon(weaponID, potion.Type));
 
-    public void LevelUpSpell(Spell spell, Action<Command<None>>? success, Func<Command<None>, bool>? failed = null) =>
-        _commandRunner.RunCommand(Server.Connection.LevelUpSpell(spell), success, failed);
+    public void LevelUpSpell(Spell spell, Action<Command<None>>? success) =>
+        _commandRunner.RunCommand(Server.Connection.LevelUpSpell(spell), success);
 
     public void DrinkPotion(HeroCard hero, Consumable potion, Action<Command<None>>? success, Func<Command<None>?, bool>? failed)
     {

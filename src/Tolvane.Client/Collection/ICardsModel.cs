@@ -98,7 +98,7 @@ public interface ICardsModel
     void ConsumeWeapon(string weaponID, string consumedID);
     void ForgeWeapon(string weaponID, Consumable potion);
     /// <param name="failed">Returns whether it has dealt with the failure; if not, the error dialog shows.</param>
-    void LevelUpSpell(Spell spell, Action<Command<None>>? success, Func<Command<None>, bool>? failed = null);
+    void LevelUpSpell(Spell spell, Action<Command<None>>? success);
 
     /// <summary>A potion that the hero cannot take is not sent: <paramref name="failed"/> then gets no command.</summary>
     void DrinkPotion(HeroCard hero, Consumable potion, Action<Command<None>>? success, Func<Command<None>?, bool>? failed);

@@ -32,7 +32,13 @@ public sealed class AvatarPickerDataProvider(AvatarPickerDataProvider.AvatarData
     public string[] AvatarIds { get; set; } = avatarIds;
     public string? SelectedAvatarId { get; set; } = selectedAvatarId;
 
-    public sealed record AvatarData(int UnlockedAtLevel, int UnlockedAtTrophies, int GloryIndex);
+    /// <summary>Shared by the level's entry and each of its avatar items.</summary>
+    public sealed class AvatarData(int unlockedAtLevel, int unlockedAtTrophies, int gloryIndex)
+    {
+        public int UnlockedAtLevel { get; set; } = unlockedAtLevel;
+        public int UnlockedAtTrophies { get; set; } = unlockedAtTrophies;
+        public int GloryIndex { get; set; } = gloryIndex;
+    }
 }
 
 public sealed class PlayerAvatarDataProvider(string avatarId, AvatarPickerDataProvider.AvatarData data, bool selected)

@@ -28,9 +28,21 @@ public sealed class MailBoxModel : Actor, IMailBoxModel
 {
     private static Inbox Inbox => Session.Active.Inbox;
 
-    private static IEnumerable<InboxMessage> Shown => Inbox.AllMessages.Where(message => message
-        is CohortFinishedMessage or FriendRequestMessage or FriendConfirmMessage or CardRequestMessage or CardConfirmMessage or TextMessage
-        or RewardMessage or CohortTierDescendMessage or DuelLeftMessage or RaidDefeatedMessage or RaidLostMessage);
+    // Kind by kind, each in the order of arrival: the order in which the inbox and the server are handed them.
+    private static IEnumerable<InboxMessage> Shown =>
+    [
+        .. Inbox.GetMessagesOfType<CohortFinishedMessage>(),
+        .. Inbox.GetMessagesOfType<FriendRequestMessage>(),
+        .. Inbox.GetMessagesOfType<FriendConfirmMessage>(),
+        .. Inbox.GetMessagesOfType<CardRequestMessage>(),
+        .. Inbox.GetMessagesOfType<CardConfirmMessage>(),
+        .. Inbox.GetMessagesOfType<TextMessage>(),
+        .. Inbox.GetMessagesOfType<RewardMessage>(),
+        .. Inbox.GetMessagesOfType<CohortTierDescendMessage>(),
+        .. Inbox.GetMessagesOfType<DuelLeftMessage>(),
+        .. Inbox.GetMessagesOfType<RaidDefeatedMessage>(),
+        .. Inbox.GetMessagesOfType<RaidLostMessage>(),
+    ];
 
     public void Init()
     {
