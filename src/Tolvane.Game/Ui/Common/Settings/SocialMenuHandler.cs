@@ -73,10 +73,15 @@ public sealed class SocialMenuHandler(MainMenuPopupView view)
             return false;
         });
 
-    // A sign-in that did not happen leaves the account as it was, so there is nothing to tell.
-    void OnPlatformAuthenticateFailed(string reason) => view.ShowInProccess(false);
+    void OnPlatformAuthenticateFailed(string reason) => OnSignInFailed(reason);
 
-    void OnFacebookAuthenticateFailed(string reason) => view.ShowInProccess(false);
+    void OnFacebookAuthenticateFailed(string reason) => OnSignInFailed(reason);
+
+    void OnSignInFailed(string reason)
+    {
+        view.ShowInProccess(false);
+        _popUpManager.ShowMessage("NEUTRAL", RichText.Escape(reason));
+    }
 
     void OnUserRegistration(UserRegistrationEvent e) => Relabel();
 
