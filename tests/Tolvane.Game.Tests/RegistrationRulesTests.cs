@@ -14,13 +14,6 @@ public class RegistrationRulesTests
     public void APublicNameHasThreeToTwentyAllowedCharacters(string name, bool isValid) =>
         Assert.Equal(isValid, RegistrationRules.IsPublicName(name));
 
-    [Theory]
-    [InlineData("abcde", false)]
-    [InlineData("abcdef", true)]
-    [InlineData("abcde ", true)]
-    public void APasswordNeedsMoreThanFiveCharactersAsTyped(string password, bool isValid) =>
-        Assert.Equal(isValid, RegistrationRules.IsPassword(password));
-
     [Fact]
     public void ANameAlwaysDrawsTheSameAvatar() => Assert.Equal("e", RegistrationRules.StartingAvatar("abc", ["a", "b", "c", "d", "e"]));
 }

@@ -5,7 +5,7 @@ namespace Tolvane.Game.Ui.Account.SignIn;
 /// <summary>What the registration form accepts, and which avatar a new account starts with.</summary>
 public static partial class RegistrationRules
 {
-    const int LongestTooShortPassword = 5;
+    const int MinPasswordLength = 6;
     const string NameCharacters = @"a-zA-Z0-9\-._áàâåäćčďéèêěëíĺľńňóòôöřŕšśťúůüýźžż";
 
     [GeneratedRegex($"^[{NameCharacters}]{{3}}[{NameCharacters} ]{{0,17}}$")]
@@ -18,8 +18,8 @@ public static partial class RegistrationRules
 
     public static bool IsEmail(string text) => Email.IsMatch(text);
 
-    /// <summary>Counted as typed, blanks at its ends included, though the form sends it trimmed.</summary>
-    public static bool IsPassword(string text) => text.Length > LongestTooShortPassword;
+    /// <summary>A password is sent trimmed, so blanks at its ends do not count.</summary>
+    public static bool IsPassword(string text) => text.Trim().Length >= MinPasswordLength;
 
     /// <summary>The same name draws the same avatar on every machine.</summary>
     public static string StartingAvatar(string name, IReadOnlyList<string> avatars) =>
