@@ -30,27 +30,25 @@ public sealed partial class CardsModel
 
     public List<HeroProgressDataProvider> GetHeroProgressDataProviders(HeroCard heroCard)
     {
-        List<HeroProgressDataProvider> road = [new() { Level = MIN_HERO_LEVEL, CardArchetype = heroCard.Archetype }];
+        List<HeroProgressDataProvider> road = [new(MIN_HERO_LEVEL, 0, 0, 0, 0, 0, 0, 0, heroCard.Archetype, null, rewardsClaimable: false)];
         for (var level = MIN_HERO_LEVEL + 1; level <= MAX_HERO_LEVEL; level++)
         {
             var (before, now) = (LevelValues(level - 1), LevelValues(level));
             var rewards = heroCard.ClaimedLevel < level && Data.HeroProgressRewards.ElementAtOrDefault(level - 1) is [_, ..] icons
                 ? icons
                 : null;
-            road.Insert(0, new()
-            {
-                Level = level,
-                WeaponSlots = now.WeaponSlots - before.WeaponSlots,
-                WeaponStars = now.WeaponStars - before.WeaponStars,
-                SpellSlots = now.SpellSlots - before.SpellSlots,
-                Health = now.HealthBonus - before.HealthBonus,
-                PrevLevelExperience = StartingXPForLevel(level - 1),
-                RequiredExperience = StartingXPForLevel(level),
-                AcquiredExperience = heroCard.Experience.XP,
-                CardArchetype = heroCard.Archetype,
-                Rewards = rewards,
-                RewardsClaimable = rewards != null && road.TrueForAll(lower => lower.Rewards == null),
-            });
+            road.Insert(0, new(
+                level,
+                now.WeaponSlots - before.WeaponSlots,
+                now.WeaponStars - before.WeaponStars,
+                now.SpellSlots - before.SpellSlots,
+                now.HealthBonus - before.HealthBonus,
+                StartingXPForLevel(level - 1),
+                StartingXPForLevel(level),
+                heroCard.Experience.XP,
+                heroCard.Archetype,
+                rewards,
+                rewardsClaimable: rewards != null && road.TrueForAll(lower => lower.Rewards == null)));
         }
 
         return road;

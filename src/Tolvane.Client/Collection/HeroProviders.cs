@@ -13,21 +13,23 @@ public class HeroCardDataProvider(HeroCard? hero, bool isSelected, bool isNew) :
 }
 
 /// <summary>One level of a hero's road. The slots, stars and health are what the level adds to the one before.</summary>
-public sealed class HeroProgressDataProvider : IListItemDataProvider
+public sealed class HeroProgressDataProvider(
+    int level, int weaponSlots, int weaponStars, int spellSlots, int health, long prevLevelExperience, long requiredExperience,
+    long acquiredExperience, Archetype cardArchetype, IReadOnlyList<RewardIcon>? rewards, bool rewardsClaimable) : IListItemDataProvider
 {
-    public int Level { get; set; }
-    public int WeaponSlots { get; set; }
-    public int WeaponStars { get; set; }
-    public int SpellSlots { get; set; }
+    public int Level { get; set; } = level;
+    public int WeaponSlots { get; set; } = weaponSlots;
+    public int WeaponStars { get; set; } = weaponStars;
+    public int SpellSlots { get; set; } = spellSlots;
     public int Mana { get; set; }
-    public int Health { get; set; }
-    public Archetype CardArchetype { get; set; }
-    public long PrevLevelExperience { get; set; }
-    public long RequiredExperience { get; set; }
-    public long AcquiredExperience { get; set; }
+    public int Health { get; set; } = health;
+    public Archetype CardArchetype { get; set; } = cardArchetype;
+    public long PrevLevelExperience { get; set; } = prevLevelExperience;
+    public long RequiredExperience { get; set; } = requiredExperience;
+    public long AcquiredExperience { get; set; } = acquiredExperience;
 
     /// <summary>What is still to be claimed at this level, if anything.</summary>
-    public IReadOnlyList<RewardIcon>? Rewards { get; set; }
+    public IReadOnlyList<RewardIcon>? Rewards { get; set; } = rewards;
 
-    public bool RewardsClaimable { get; set; }
+    public bool RewardsClaimable { get; set; } = rewardsClaimable;
 }
