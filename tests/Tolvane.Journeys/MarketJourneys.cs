@@ -454,7 +454,8 @@ static partial class MarketJourneys
         player.Click("Market", "OK", "Gold");
         player.Sees("Let's get rolling!", Lines("UI.OFFERS.GOLD_PROMO.DESCRIPTION", ("price", Euros(2.99m)))[0]);
         player.Picture("promo");
-        player.Click("Close");
+        // The promotion has no cross: its one button, or a tap beside it, closes it.
+        player.Click("Show me!");
 
         // The note on a sale says only what it has to say, with OK, and has no title.
         Player.Find<PopupManager>()!.ShowPopUp<LockdownDiscountInfoPopupMediator>();
