@@ -9,10 +9,10 @@ public sealed partial class CardsModel
     private static IEnumerable<WeaponCard> UnstackedWeapons => Owned.AllWeaponCards.Where(weapon => !weapon.Stacked);
 
     public List<HeroCardDataProvider> GetFavoriteHeroesProvider(bool permanentFirst, OrderBy order) =>
-        Sorted(Wrap(UnstackedHeroes.Where(hero => hero.IsFavorite)), (x, y) => CardOrder.DefaultHeroSorting(x, y, permanentFirst, order));
+        Sorted(Wrap(UnstackedHeroes.Where(hero => hero.IsFavorite)), (x, y) => DefaultHeroSorting(x, y, permanentFirst, order));
 
     public List<HeroCardDataProvider> GetAllHeroesProvider(bool withStacked, OrderBy order) =>
-        Sorted(Wrap(withStacked ? Owned.HeroCards : UnstackedHeroes), (x, y) => CardOrder.DefaultHeroSorting(x, y, null, order));
+        Sorted(Wrap(withStacked ? Owned.HeroCards : UnstackedHeroes), (x, y) => DefaultHeroSorting(x, y, null, order));
 
     public List<HeroCardDataProvider> GetNonFavoriteHeroesAvatars() => Wrap(UnstackedHeroes.Where(hero => !hero.IsFavorite));
 
@@ -23,24 +23,24 @@ public sealed partial class CardsModel
         [.. heroes.OrderBy(hero => hero.HeroCard?.CardID != mainHero.HeroCard?.CardID)];
 
     public List<WeaponCardProvider> GetFavoriteWeaponsProvider(bool permanentFirst, OrderBy order) => Sorted(
-        Wrap(UnstackedWeapons.Where(weapon => weapon.IsFavorite)), (x, y) => CardOrder.DefaultWeaponsSorting(x, y, permanentFirst, order));
+        Wrap(UnstackedWeapons.Where(weapon => weapon.IsFavorite)), (x, y) => DefaultWeaponsSorting(x, y, permanentFirst, order));
 
     public List<WeaponCardProvider> GetAllWeaponsProvider(OrderBy order) =>
-        Sorted(Wrap(UnstackedWeapons), (x, y) => CardOrder.DefaultWeaponsSorting(x, y, null, order));
+        Sorted(Wrap(UnstackedWeapons), (x, y) => DefaultWeaponsSorting(x, y, null, order));
 
     public List<WeaponCardProvider> GetAllConsumableWeaponsProvider(WeaponCard upgradingCard, OrderBy order) => Sorted(
         Wrap(Owned.AllWeaponCards.Where(weapon =>
             weapon != upgradingCard
             && weapon.StackedCardCount == 0
             && (!weapon.Stacked || weapon.StackParentCardID == upgradingCard.InstanceID))),
-        (x, y) => CardOrder.DefaultConsumableWeaponsSorting(x, y, order));
+        (x, y) => DefaultConsumableWeaponsSorting(x, y, order));
 
     public List<WeaponCardProvider> GetEquippableWeaponProviders(HeroCard hero, bool permanentFirst, OrderBy order) => Sorted(
         Wrap(UnstackedWeapons.Where(weapon => weapon.IsFavorite).Except(hero.EquippedWeaponCards)),
-        (x, y) => CardOrder.EquipWeaponsSorting(x, y, hero, permanentFirst, order));
+        (x, y) => EquipWeaponsSorting(x, y, hero, permanentFirst, order));
 
     public List<WeaponCardProvider> GetAllEquippableWeaponProvider(HeroCard hero, OrderBy order) => Sorted(
-        Wrap(Owned.AllWeaponCards.Except(hero.EquippedWeaponCards)), (x, y) => CardOrder.EquipWeaponsSorting(x, y, hero, null, order));
+        Wrap(Owned.AllWeaponCards.Except(hero.EquippedWeaponCards)), (x, y) => EquipWeaponsSorting(x, y, hero, null, order));
 
     public List<WeaponCardProvider> GetUnequippedWeaponsProvider() => Wrap(UnstackedWeapons.Where(weapon => !weapon.IsEquipped));
 
@@ -133,7 +133,7 @@ public sealed partial class CardsModel
 
     private static List<SpellCardDataProvider> SpellList(IEnumerable<Spell> spells, OrderBy order) => Sorted(
         spells.Select(spell => new SpellCardDataProvider(spell, SpellItemStyle.None)),
-        (x, y) => CardOrder.DefaultSpellsSorting(x, y, order));
+        (x, y) => DefaultSpellsSorting(x, y, order));
 
     private static List<ConsumableDataProvider> Consumables(Func<ConsumableType, bool> isWanted) =>
         [.. Session.Active.Consumables.Where(item => isWanted(item.Type)).Select(item => new ConsumableDataProvider(item))];

@@ -1,12 +1,10 @@
 namespace Tolvane.Client.Collection;
 
-/// <summary>
-/// The orders of the card lists: the player's choice, refined by fixed rules. Each step gives null where it cannot tell two cards
-/// apart, and the first one that can decides.
-/// </summary>
-internal static class CardOrder
+// The orders of the card lists: the player's choice, refined by fixed rules. Each step gives null where it cannot tell two cards
+// apart, and the first one that can decides.
+public sealed partial class CardsModel
 {
-    public static int DefaultHeroSorting(HeroCardDataProvider x, HeroCardDataProvider y, bool? permanentFirst, OrderBy order)
+    internal static int DefaultHeroSorting(HeroCardDataProvider x, HeroCardDataProvider y, bool? permanentFirst, OrderBy order)
     {
         HeroCard a = x.HeroCard!, b = y.HeroCard!;
         var selected = Session.Active.Cards.SelectedHeroCard;
@@ -21,7 +19,7 @@ internal static class CardOrder
             ?? a.CompareTo(b);
     }
 
-    public static int DefaultWeaponsSorting(WeaponCardProvider x, WeaponCardProvider y, bool? permanentFirst, OrderBy order)
+    internal static int DefaultWeaponsSorting(WeaponCardProvider x, WeaponCardProvider y, bool? permanentFirst, OrderBy order)
     {
         WeaponCard a = x.WeaponCard!, b = y.WeaponCard!;
         return Permanent(a, b, permanentFirst)
@@ -34,7 +32,7 @@ internal static class CardOrder
     }
 
     /// <summary>The order of the candidates for a hero's slot.</summary>
-    public static int EquipWeaponsSorting(WeaponCardProvider x, WeaponCardProvider y, HeroCard hero, bool? permanentFirst, OrderBy order)
+    internal static int EquipWeaponsSorting(WeaponCardProvider x, WeaponCardProvider y, HeroCard hero, bool? permanentFirst, OrderBy order)
     {
         WeaponCard a = x.WeaponCard!, b = y.WeaponCard!;
         return Permanent(a, b, permanentFirst)
@@ -47,7 +45,7 @@ internal static class CardOrder
     }
 
     /// <summary>The order of the weapons that are offered as upgrade material.</summary>
-    public static int DefaultConsumableWeaponsSorting(WeaponCardProvider x, WeaponCardProvider y, OrderBy order)
+    internal static int DefaultConsumableWeaponsSorting(WeaponCardProvider x, WeaponCardProvider y, OrderBy order)
     {
         WeaponCard a = x.WeaponCard!, b = y.WeaponCard!;
         return Higher(x.IsNew, y.IsNew)
@@ -57,7 +55,7 @@ internal static class CardOrder
             ?? Strongest(a, b);
     }
 
-    public static int DefaultSpellsSorting(SpellCardDataProvider x, SpellCardDataProvider y, OrderBy order)
+    internal static int DefaultSpellsSorting(SpellCardDataProvider x, SpellCardDataProvider y, OrderBy order)
     {
         Spell a = x.Spell!, b = y.Spell!;
         var book = Session.Active.SpellBook;
