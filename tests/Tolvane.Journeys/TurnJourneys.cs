@@ -91,8 +91,8 @@ static class TurnJourneys
         Assert.True(minusSeen, "The red minus that the bonus tip speaks of never stands beside a bonus.");
     }
 
-    [Journey("turn-clock")]
-    static void TheTurnsClockClosesOverThePortraitAndCountsItsLastSeconds(Player player)
+    /// <summary>Starts a duel of a registered player and waits for the player's own first turn, with the wheel in reach.</summary>
+    static BattleState StartOwnTurn(Player player)
     {
         player.StartRegistered();
         player.Click("DUEL");
@@ -100,6 +100,13 @@ static class TurnJourneys
         var state = (BattleState)player.State!;
         player.WaitFor("the player's turn", () => state.CurrentState is DecideTurnActionState && state.Battle.IsPlayersRound
             && Sight.ReachablePoint("EndRound") != null && Sight.ReachablePoint("Next") == null, seconds: 60);
+        return state;
+    }
+
+    [Journey("turn-clock")]
+    static void TheTurnsClockClosesOverThePortraitAndCountsItsLastSeconds(Player player)
+    {
+        var state = StartOwnTurn(player);
         var bar = Duelist.Shown<TimeBarView>().Single(bar => bar.Node.GetInParents<HeroPanelView>() != null);
 
         // The dial on the portrait's corner runs from the turn's first moment, with the seconds left on it.
@@ -128,12 +135,7 @@ static class TurnJourneys
     [Journey("emoticons-in-turn")]
     static void TheEmoticonMenuKeepsTheTurnsClockInSight(Player player)
     {
-        player.StartRegistered();
-        player.Click("DUEL");
-        player.WaitFor("the battle", () => player.State is BattleState, seconds: 60);
-        var state = (BattleState)player.State!;
-        player.WaitFor("the player's turn", () => state.CurrentState is DecideTurnActionState && state.Battle.IsPlayersRound
-            && Sight.ReachablePoint("EndRound") != null && Sight.ReachablePoint("Next") == null, seconds: 60);
+        var state = StartOwnTurn(player);
 
         // The menu covers the player's panel: its rim shows the same clock, running.
         var round = state.Battle.Round;
