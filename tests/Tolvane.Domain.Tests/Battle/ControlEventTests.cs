@@ -61,6 +61,19 @@ public sealed class ControlEventTests : BattleTest
     }
 
     [Fact]
+    public void AScriptCheckOfAMissingSideOrOfRoundZeroFailsWithTheUsualMessages()
+    {
+        Begin("AHg1");
+        var nobody = new ControlEventMeta_CheckSide(new BattleObjectRef(BattleObjectType.BattleSide, "nobody"), 1, null, null);
+
+        Assert.Equal("battle side not found: nobody", Assert.Throws<BattleReferenceException>(() => nobody.Process(Battle)).Message);
+        Assert.StartsWith(
+            "expectedRoundNumber must be >= 1 (was 0)",
+            Assert.Throws<ArgumentOutOfRangeException>(
+                () => new ControlEventMeta_CheckBattle(0, Season.Morning, BattleObjectRef.FromBattleSide(Me.BattleSide))).Message);
+    }
+
+    [Fact]
     public void ReferencesGoByTheTargetsTagAndNameWhatIsMissing()
     {
         Begin("AHg1");

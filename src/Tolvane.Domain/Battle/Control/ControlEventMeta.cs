@@ -51,7 +51,7 @@ public sealed class ControlEventMeta_CheckBattle : ControlEventMeta
     public ControlEventMeta_CheckBattle(int expectedRoundNumber, Season expectedSeason, BattleObjectRef? expectedAttackingSide)
         : base(MetaType.CheckBattle)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(expectedRoundNumber, 1);
+        expectedRoundNumber.ThrowIfLess(1, nameof(expectedRoundNumber));
         ExpectedRoundNumber = expectedRoundNumber;
         ExpectedSeason = expectedSeason;
         ExpectedAttackingSide = RequireSide(expectedAttackingSide, nameof(expectedAttackingSide));
@@ -86,7 +86,7 @@ public sealed class ControlEventMeta_CheckSide(BattleObjectRef? side, int? healt
 
     public override void Process(Battle battle)
     {
-        var found = battle.GetBattleSideByHeroIID(Side.Value ?? "") ?? throw new MetaException(this, $"Battle side not found: {Side}");
+        var found = Side.Get(battle) as BattleSide ?? throw new MetaException(this, $"Battle side not found: {Side}");
         Check("health", ExpectedHealth, found.Hero.CurrentHealth);
         Check("energy", ExpectedEnergy, found.CurrentEnergy);
         Check("actions", ExpectedAttackTurns, found.CurrentAttackTurns);
