@@ -12,8 +12,9 @@ public sealed partial class BattleResultPopupMediator
     /// <returns>Whether the duel has won a chest.</returns>
     bool ShowDuel(BattleResult_Duel result, BattleResultEvaluation_Pvp? evaluation)
     {
+        // A duel that the server has not evaluated reads as lost, over the header that its winner gave it, with no second sound.
         if (evaluation is null)
-            ShowHeader(BattleWinner.Enemy);
+            ShowDefeatPanel();
         else if (RemovesPlayerHero(evaluation))
             _playerHeroCard.PlayTokens = 0;
 
@@ -131,14 +132,15 @@ public sealed partial class BattleResultPopupMediator
         {
             var from = new Experience(xp);
             if (from.CurrentLevelXPSize is not { } size)
+            {
+                // The top level has no size to fill: the bar shows it full, under its number.
+                _queue.Do(() => Show(from));
                 break;
+            }
 
             xp = Math.Min(from.LastLevelUpXP + size, finalXp);
             _queue.Play(new ProgressBarAnim(bar, from.XPSinceLastLevelUp, xp - from.LastLevelUpXP, size, from.Level));
         }
-
-        var reached = new Experience(xp);
-        _queue.Do(() => Show(reached));
 
         // The top level has no size, and shows as a full bar.
         void Show(Experience experience) => bar.SetProgress(

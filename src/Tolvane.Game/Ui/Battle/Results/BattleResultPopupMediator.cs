@@ -100,7 +100,7 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
                 _sfx.PlayEffect(SfxList.sfx_battle_result_draw);
                 break;
             case BattleWinner.Enemy:
-                View.SetDefeatPanel(ResultTexts.Get("DEFEAT", "DEFEAT"));
+                ShowDefeatPanel();
                 _sfx.PlayEffect(SfxList.sfx_battle_result_loss);
                 break;
             case BattleWinner.Player:
@@ -111,6 +111,8 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
                 throw new ArgumentOutOfRangeException(nameof(winner), winner, null);
         }
     }
+
+    void ShowDefeatPanel() => View.SetDefeatPanel(ResultTexts.Get("DEFEAT", "DEFEAT"));
 
     void ShowDungeon(BattleResult_Dungeon result, BattleResultEvaluation_Dungeon? evaluation)
     {
