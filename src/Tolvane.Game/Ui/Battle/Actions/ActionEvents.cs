@@ -1,3 +1,5 @@
+using static Tolvane.Game.Ui.Battles.Actions.Panels.ActionPanelMediator;
+
 namespace Tolvane.Game.Ui.Battles.Actions;
 
 // What the action selector, its panels, the season bonuses and the battle screen tell each other.

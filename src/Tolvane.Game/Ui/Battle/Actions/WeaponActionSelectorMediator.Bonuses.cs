@@ -52,7 +52,7 @@ public sealed partial class WeaponActionSelectorMediator
     public void UpdateDefensePanelAnimated(int value, Action? onFinished)
     {
         if (!ActionDecided)
-            _defensePanelMediator.SetActionValue();
+            _defensePanelMediator.SetActionValue(value);
         View.DefenseValue.Text = $"{value}";
         Pop(_defensePanelMediator.GetDefenseActionValueContainer(), onFinished);
     }

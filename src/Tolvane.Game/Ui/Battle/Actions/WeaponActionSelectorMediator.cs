@@ -70,7 +70,7 @@ public sealed partial class WeaponActionSelectorMediator : Mediator<ActionDispla
         AttachPointerListener(View.DefenseInfoPointer, InfoButtonHandler);
 
         On<ShowWeaponActionTargetsEvent>(
-            pressed => SwitchPanel(_actionTargetPanelMediator, pressed.ActionButtonType == ActionButtonType.Repair));
+            pressed => SwitchPanel(_actionTargetPanelMediator, pressed.ActionButtonType == ActionPanelMediator.ActionButtonType.Repair));
         On<ShowWeaponActionPanelEvent>(_ => SwitchPanel(_actionPanelMediator, isTargetOwner: false));
         On<ActionPanelComboValueChangedEvent>(
             combo => View.ShowAction(_sprites.GetWeaponEffectIcon(WeaponEffectType.ComboHit), combo.TotalValue));

@@ -1,11 +1,26 @@
 using Tolvane.Game.Ui.Battles.Hints;
-using static Tolvane.Game.Ui.Battles.Actions.ActionButtonType;
+using static Tolvane.Game.Ui.Battles.Actions.Panels.ActionPanelMediator.ActionButtonType;
 
 namespace Tolvane.Game.Ui.Battles.Actions.Panels;
 
 /// <summary>Offers one button for each kind of target that an action has. Weapons are then chosen in the target panel.</summary>
 public sealed class ActionPanelMediator : ActionPanelBaseMediator<ActionPanelView>, IStopDiscardablePanel
 {
+    /// <summary>The buttons of the panel, in the order of the view's list. A name is also the key of the button's text.</summary>
+    public enum ActionButtonType
+    {
+        AttackOpponent,
+        AttackWeapon,
+        HealOwner,
+        AddEnergy,
+        Store,
+        Trash,
+        Repair,
+        ACTION_CAST,
+        Cumulate,
+        TrapTrigger,
+    }
+
     /// <summary>The lines that teach a new player. A name is also the key of the text.</summary>
     public enum ActionHint
     {

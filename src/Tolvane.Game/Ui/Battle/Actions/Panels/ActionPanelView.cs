@@ -1,4 +1,5 @@
 using Tolvane.Game.Ui.Battles.Hints;
+using static Tolvane.Game.Ui.Battles.Actions.Panels.ActionPanelMediator;
 
 namespace Tolvane.Game.Ui.Battles.Actions.Panels;
 

@@ -53,7 +53,8 @@ public sealed class DefensePanelMediator : MultipleWeaponsActionPanelMediator<De
     }
 
     /// <summary>Counts the total again, now with the bonuses that are switched on.</summary>
-    public void SetActionValue() => UpdateSelected(withBonuses: true);
+    /// <param name="actionValue">The value that the display shows; the panel counts its own.</param>
+    public void SetActionValue(int actionValue) => UpdateSelected(withBonuses: true);
 
     public void ShowActionTimer(bool isOwner) =>
         _timeBar.SetActor(isOwner ? Battle.PlayerActor : Battle.EnemyActor, isOwner, removeHandlerOnDisable: true);
