@@ -14,11 +14,11 @@ public sealed class ExitBattleResultCommand : Command
         if (_fsm.CurrentState is not BattleState { IsResultReached: false, IsLeaving: false } state)
             return;
 
+        _popupManager.CloseAll();
+
         // While the last blow is still being shown, the rules' result stands: felling the winner too would make it a draw.
         if (!state.Battle.IsFinished)
             state.Battle.FinishBattle(enemyLost: _event.IsOpponentLeft || _event.BossRaidDefeated);
-
-        _popupManager.CloseAll();
         if (!state.IsResultReached)
             state.SwitchState(new BattleResultState(forceExit: true));
     }
