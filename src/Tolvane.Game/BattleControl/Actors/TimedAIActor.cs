@@ -45,19 +45,22 @@ public sealed class TimedAIActor : AIActor, ITimedActor
     }
 
     protected override void TurnActionChoiceDecided(AttackerChoice choice, float? speed = null) =>
-        AnswerLater(() => base.TurnActionChoiceDecided(choice, speed));
+        AnswerLater(DecisionType.TurnActionChoice, () => base.TurnActionChoiceDecided(choice, speed));
 
-    protected override void AttackActionTargetDecided(ActionTarget target) => AnswerLater(() => base.AttackActionTargetDecided(target));
+    protected override void AttackActionTargetDecided(ActionTarget target) =>
+        AnswerLater(DecisionType.AttackActionTarget, () => base.AttackActionTargetDecided(target));
 
-    protected override void DefenseDecided(IReadOnlyList<StoredWeapon> defenses) => AnswerLater(() => base.DefenseDecided(defenses));
+    protected override void DefenseDecided(IReadOnlyList<StoredWeapon> defenses) =>
+        AnswerLater(DecisionType.Defense, () => base.DefenseDecided(defenses));
 
     protected override void ComboTriggerDecided(IReadOnlyList<IGroupableWeaponEffect> combos) =>
-        AnswerLater(() => base.ComboTriggerDecided(combos));
+        AnswerLater(DecisionType.ComboTrigger, () => base.ComboTriggerDecided(combos));
 
     // The delay is not drawn from the battle's source, whose order of draws belongs to the rules.
-    void AnswerLater(Action answer) => _delayedAnswer = _coroutineManager.DelayedCallRealtime(Rng.Range(MinDelay, MaxDelay), () =>
-    {
-        DecisionTimer.Stop();
-        answer();
-    });
+    void AnswerLater(DecisionType decided, Action answer) =>
+        _delayedAnswer = _coroutineManager.DelayedCallRealtime(Rng.Range(MinDelay, MaxDelay), () =>
+        {
+            DecisionTimer.Stop(decided);
+            answer();
+        });
 }
