@@ -171,13 +171,18 @@ public sealed class ConsumablePanelMediator : ListContainerMediator<ConsumablePa
         if (Market.Instance.GetGachaByTicket(DataProviders[index].Consumable.Type) is not { } gacha)
             return;
 
-        IGachaPopup popup = gacha.Type switch
+        // A wheel of another kind has no popup of its own here.
+        IGachaPopup? popup = gacha.Type switch
         {
             _ when gacha.Type.IsSpecialHero() => _popups.ShowPopUp<SpecialHeroGachaContainerMediator>(UIConsts.GACHA_ROOT),
             _ when gacha.Type.IsSpecialWeapon() => _popups.ShowPopUp<SpecialWeaponGachaContainerMediator>(UIConsts.GACHA_ROOT),
             _ when gacha.Type.IsHero() => _popups.ShowPopUp<HeroGachaContainerMediator>(UIConsts.GACHA_ROOT),
-            _ => _popups.ShowPopUp<WeaponGachaContainerMediator>(UIConsts.GACHA_ROOT),
+            _ when gacha.Type.IsWeapon() => _popups.ShowPopUp<WeaponGachaContainerMediator>(UIConsts.GACHA_ROOT),
+            _ => null,
         };
+        if (popup == null)
+            return;
+
         popup.InitGacha(gacha);
         popup.UpdateCurrencyDisplay();
         popup.UseTicket();
