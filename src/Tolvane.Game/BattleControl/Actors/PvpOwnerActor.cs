@@ -20,6 +20,12 @@ public sealed class PvpOwnerActor(BattleTicket_PvpDuel ticket) : TimedOwnerActor
         base.DecideComboTriggerTarget(battle, comboAction);
     }
 
+    public override void DecidePermanentAttackTarget(Battle battle, WeaponAction action)
+    {
+        _aimed = action;
+        base.DecidePermanentAttackTarget(battle, action);
+    }
+
     protected override void TurnActionChoiceDecided(AttackerChoice choice, float? speed = null)
     {
         SendControlEvent(new ControlEventDecision_TurnActionChoice(choice, speed));
@@ -49,7 +55,7 @@ public sealed class PvpOwnerActor(BattleTicket_PvpDuel ticket) : TimedOwnerActor
 
     protected override void PermanentAttackTargetDecided(ActionTarget target)
     {
-        SendControlEvent(new ControlEventDecision_Target(DecisionType.PermanentAttackTarget, target, null));
+        SendControlEvent(new ControlEventDecision_Target(DecisionType.PermanentAttackTarget, target, OwnDisabledBonuses(_aimed!)));
         base.PermanentAttackTargetDecided(target);
     }
 
