@@ -254,14 +254,14 @@ public sealed class ServerConnectionImpl : IServerConnection
         FrameTally.Add(Tallied.Replies);
         try
         {
-            // Read and checked as a whole before anything is applied, so that an unreadable reply changes no state.
+            // Read as a whole before anything is applied, so that an unreadable reply changes no state. A reply that is read takes
+            // effect step by step: the session that the server started is kept even when the clock refuses the reply's times, and
+            // the delta stands even when the results then prove to be miscounted.
             var response = ServerConnectionFormatter.DeserializeResponse(call.StatusCode, call.Bytes)
                 ?? throw new InvalidDataException("The server's reply is empty.");
-            request.CheckResultsCount(response);
-            Clock.Synchronize(request.LocalTimeSent, response.ServerTimeReceived, response.ServerTimeSent, request.LocalTimeReceived);
-
             if (response.IsCreatingNewSession(Session))
                 StartSession(response);
+            Clock.Synchronize(request.LocalTimeSent, response.ServerTimeReceived, response.ServerTimeSent, request.LocalTimeReceived);
             if (response.UpdateSession(Session))
                 Session!.Save();
 

@@ -25,7 +25,7 @@ public sealed class Request(
     public void Sent() => State = RequestState.Sent;
 
     /// <exception cref="InvalidDataException">An answer with content does not hold one result for each command.</exception>
-    public void CheckResultsCount(Response response)
+    void CheckResultsCount(Response response)
     {
         if (response.Status != ResponseStatus.NoContent && (response.Results?.Count ?? 0) is var actual && actual != Commands.Count)
         {

@@ -4,6 +4,7 @@ namespace Tolvane.Network.Tests.Scripted;
 
 public sealed class ConnectionTests : ScriptedTest
 {
+    // A user without "data" cannot be read, so none of this reaches the session.
     const string Gift = "'nr':'next','ns':'secret-other','ut':'secret-other','involved':{'user':{'avatar':'Hollin'}}";
 
     [Theory]
@@ -37,6 +38,28 @@ public sealed class ConnectionTests : ScriptedTest
         AssertNotLogged("secret");
         Ui.Confirm!();
         Assert.Equal(1, reloads);
+    }
+
+    // A reply that is read takes effect up to its fault: the new session first, then the clock, then the delta, then the results.
+    [Theory]
+    [InlineData("", "Hollin")]
+    [InlineData(",'results':[{'command':'UserEvent'},{'command':'UserEvent'}]", "Hollin")]
+    [InlineData(",'results':[{'command':'UserEvent'}],'time':{'recv':'2026-03-05T00:00:00.000+00:00','sent':'2026-03-04T00:00:00.000+00:00'}",
+        null)]
+    public void AReplyThatIsReadTakesEffectUpToItsFault(string rest, string? avatar)
+    {
+        var body = "{'nr':'next','ns':'secret-other','involved':{'user':{'avatar':'Hollin','data':{}}}" + rest + "}";
+        SignIn();
+        var command = Connection.UserEvent("first");
+        Answer(body);
+        Connection.UserEvent("second");
+        Answer(body);
+
+        Assert.Equal(["reload"], Ui.Dialogs);
+        Assert.Equal(ResultStatus.Waiting, command.Status);
+        Assert.Equal("secret-other", Session.Active.SessionID);
+        Assert.Equal(avatar, Session.Active.User.AvatarID);
+        AssertNotLogged("secret");
     }
 
     [Theory]
