@@ -9,7 +9,6 @@ public sealed class ActionDisplayView : View
     /// <summary>Where the icon steps aside to while the target of an attack is shown beside it.</summary>
     public const float ACTION_ICON_TARGET_POS = -90;
 
-    const float MaxGradientAlpha = 0.85f;
     const float DefenseHeight = 190;
 
     public required Node ActionIconContiner { get; init; }
@@ -28,6 +27,9 @@ public sealed class ActionDisplayView : View
     public required Node Background { get; init; }
     public required Image FlowBgIcon { get; init; }
     public required ParticleHintView ParticleHint { get; init; }
+
+    /// <summary>How dark the background grows behind a decision.</summary>
+    public float MaxGradientAlpha { get; init; } = 0.8f;
 
     /// <summary>Hides a part without deactivating it, so that icons can still fly from it and to it.</summary>
     public static void SetVisible(Node node, bool visible)
@@ -128,6 +130,7 @@ public sealed class ActionDisplayView : View
                 Background = background,
                 FlowBgIcon = flow,
                 ParticleHint = hint,
+                MaxGradientAlpha = 0.85f,
             });
     }
 }
