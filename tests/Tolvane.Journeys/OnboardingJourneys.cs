@@ -166,7 +166,7 @@ static class OnboardingJourneys
         Assert.Null(Player.Find<PopupManager>()!.Frontmost);
         player.Sees("DUEL");
 
-        // A card scanned meanwhile is new, but the grey Cards page keeps its count until it opens.
+        // A card scanned meanwhile is new, and the grey Cards page counts it already.
         var folder = Directory.CreateTempSubdirectory("tolvane-prints-").FullName;
         try
         {
@@ -187,7 +187,7 @@ static class OnboardingJourneys
         }
 
         Assert.True(Player.Find<ICardsModel>()!.GetNewCardsCount() > 0, "The scanned card is not new.");
-        Assert.False(AnyMenuCount(), "The grey Cards page counts new cards.");
+        Assert.True(AnyMenuCount(), "The grey Cards page does not count its new cards.");
 
         void Refused(string picture)
         {
@@ -879,12 +879,12 @@ static class OnboardingJourneys
                 }
                 else if (IsIdle && !model.IsMenuTutorialInProgress() && Sight.ReachablePoint("DUEL") != null)
                 {
-                    // While the menu is shut, home says what opens it, and the grey Cards page counts none of the cards won in the lessons;
+                    // While the menu is shut, home says what opens it, and the grey Cards page counts the cards won in the lessons;
                     // before the intro's end there is no menu to speak of.
                     if (model.BlockButtonsForTutorial && !model.IntroIncomplete)
                     {
                         player.Sees(MenuLockJourneys.HomeLock(Math.Max(model.OnboardingDuelsLeft, 1)));
-                        Assert.False(AnyMenuCount(), "A page that the onboarding keeps shut shows a count.");
+                        Assert.Equal(Player.Find<ICardsModel>()!.GetNewCardsCount() > 0, AnyMenuCount());
                         Picture("home-locked");
                     }
 

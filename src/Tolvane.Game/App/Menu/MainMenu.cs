@@ -93,9 +93,8 @@ public sealed class MainMenuMediator : ListContainerMediator<MainMenuView, MainM
 
     int IndexOf(MainMenuScreen screen) => FindItemIndexByCustom((item, wanted) => item.ScreenType == wanted, screen);
 
-    /// <summary>A count of new cards on a page that is still shut would call to a tap that only hears why; it waits for the page to open.</summary>
-    void UpdateNewCards(AbstractEvent? cause = null) => GetMediator(IndexOf(MainMenuScreen.Cards))
-        .SetPinValue(_tutorialModel.BlockButtonsForTutorial ? 0 : _cardsModel.GetNewCardsCount());
+    /// <summary>The cards won stay counted while the page is still shut; home says when it opens.</summary>
+    void UpdateNewCards(AbstractEvent? cause = null) => GetMediator(IndexOf(MainMenuScreen.Cards)).SetPinValue(_cardsModel.GetNewCardsCount());
 
     void SetButtonsOutOfStartingTutorial(AbstractEvent? cause = null)
     {
@@ -103,7 +102,6 @@ public sealed class MainMenuMediator : ListContainerMediator<MainMenuView, MainM
         foreach (var item in ItemMediators.Where(item => item.DataProvider.ScreenType != _lastAccepted))
             item.SetButtonGrayscaled(block && IsLockable(item.DataProvider.ScreenType));
         Utils.EnableGrayscaleForImage(View.BgImage, block);
-        UpdateNewCards();
     }
 
     void OnDestinationAccepted(MainMenuItemSelectedEvent e)
