@@ -6,13 +6,13 @@ public sealed class LeagueTests : DomainTest
     [InlineData(2, 4, "AASSD")]
     [InlineData(3, 1, "AAASS")]
     [InlineData(0, 2, "AAAAA")]
-    public void DividersMakeTheZonesAndTheUnrankedPlayerStays(int lastPromoted, int lastStaying, string zones)
+    public void DividersMakeTheZonesAndTheUnrankedPlayerKeepsTheFirst(int lastPromoted, int lastStaying, string zones)
     {
         var board = new LeagueLeaderboard(Enumerable.Range(1, 5).Select(place => new LeagueLeaderboard.Record(
             new User($"u{place}", "Rival", null, null, FriendshipStatus.Unknown), place,
             ascDivider: place == lastPromoted, descDivider: place == lastStaying)));
 
-        Assert.Equal(zones + "S", string.Concat(board.Records.Select(row => row.ActualLeagueState.ToString()[0])));
+        Assert.Equal(zones + "A", string.Concat(board.Records.Select(row => row.ActualLeagueState.ToString()[0])));
         Assert.Same(Player.User, board.MyRecord!.User);
         Assert.Equal(" / 6", board.MyPositionText);
     }

@@ -20,8 +20,9 @@ public sealed class LeagueLeaderboard(IEnumerable<LeagueLeaderboard.Record> reco
             };
         }
 
+        // The player's own row, added when the server left it out, has no place and keeps the first zone.
         if (!rows.Exists(row => row.IsMine) && Session.Active is { } session)
-            rows.Add(new Record(session.User, position: null) { ActualLeagueState = LeagueState.Stay });
+            rows.Add(new Record(session.User, position: null));
         return rows;
     }
 
