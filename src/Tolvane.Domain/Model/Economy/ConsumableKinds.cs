@@ -18,7 +18,7 @@ public sealed class ExperiencePotion(ConsumableType type, int quantity) : Consum
 public sealed class GachaTicket(ConsumableType type, int quantity) : Consumable(type, quantity)
 {
     public override string Name => Texts.GetText("UI", "GACHA", "TICKET").OrDefault("Gacha Ticket");
-    public override string DescriptionText => Texts.GetText("UI", "GACHA", "TICKET", "description").OrDefault("One free spin of a card wheel in the market.");
+    public override string DescriptionText => Texts.GetText("UI", "GACHA", "TICKET", "description").OrDefault("");
 
     public override bool CanBeAppliedTo(HeroCard hero) => false;
 }
