@@ -145,7 +145,7 @@ public sealed class ScanTests : GameTest
         Assert.Equal((RewardChestView.OpenTrigger, false, true, true), Chest());
         var reward = popup.UIgo.GetInChildren<ChestRewardItemView>()!;
         Assert.Equal((true, ChestRewardItemView.BumpTrigger), (reward.VisibilityPanel.ActiveSelf, reward.RewardAnimator.CurrentState.Name));
-        Assert.Equal(("+10", "Silver"), (reward.RewardCount.Text, reward.RewardName.Text));
+        Assert.Equal(("+10", "silver"), (reward.RewardCount.Text, reward.RewardName.Text));
         Player.Wait(1);
         popup.HandleBackButton();
         Player.Wait(0.1f);
@@ -243,6 +243,12 @@ public sealed class ScanTests : GameTest
                 (Ground("Hero"), view.PinkRibbonSpr), (view.DefaultBgSpr, view.PinkRibbonSpr),
             ],
             items.Select(item => (item.BackgroundImg.Sprite, item.RibbonIcon.Sprite)));
+
+        // A currency is named by its text without the amount, as that text stands; a weapon's effects wait in its tooltip before it is held.
+        Assert.Equal("silver", view.RewardName.Text);
+        int groups = Get<ICardsModel>().CreateWeaponEffectGroupProvider(cards.AllWeaponCards.First().Effects).Count;
+        Assert.True(groups > 0);
+        Assert.Equal(groups, items[4].EffectGroupsListContainer.ContentsParent.Children.Count(row => row.ActiveSelf));
     }
 
     [Fact]

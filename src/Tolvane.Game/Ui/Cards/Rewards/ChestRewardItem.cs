@@ -111,12 +111,9 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
     {
         if (pressed)
         {
-            var weapon = (DataProvider.Prize as Prize_Card)?.Card as WeaponCard;
-            View.TooltipDescription.Node.SetActive(weapon == null);
-            View.EffectGroupsListContainer.Node.SetActive(weapon != null);
-            var groups = weapon == null ? [] : _cards.CreateWeaponEffectGroupProvider(weapon.Effects);
-            _effectGroups.SetData(groups);
-            View.EffectGroupsListContainer.Node.LocalScale = new Vector3(MathF.Min(1, ChestRewardItemView.TooltipRows / Math.Max(1, groups.Count)));
+            bool weapon = DataProvider.Prize is Prize_Card { Card: WeaponCard };
+            View.TooltipDescription.Node.SetActive(!weapon);
+            View.EffectGroupsListContainer.Node.SetActive(weapon);
             View.TooltipDescription.Text = DataProvider.Prize is Prize_SpellCard
                 ? $"{Texts.GetText("UI.CARD_MANAGER.SPELL").OrDefault("Spell")}:\n{DataProvider.Prize.DescriptionText()}"
                 : DataProvider.Prize.DescriptionText();
@@ -144,11 +141,8 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
         base.SetData(dataProvider, index);
         Reset();
         var prize = dataProvider.Prize;
-        // A currency's name is the word that follows an amount in a sentence; alone on its ribbon it starts with a capital, as the
-        // names of the other prizes do.
-        View.RewardName.Text = prize is Prize_Currency coins
-            ? coins.NameNoAmount.Trim() is [var first, .. var rest] ? char.ToUpperInvariant(first) + rest : ""
-            : prize.Name;
+        // A currency's name is its text with the amount left out, and so without the space that parted the two.
+        View.RewardName.Text = prize is Prize_Currency coins ? coins.NameNoAmount.Trim() : prize.Name;
         var (icon, shown) = prize switch
         {
             Prize_SpellCard spell => (_assets.GetSprite(UIConsts.SPELL_ICON_ROOT + spell.Spell.SpellID), View.RewardIcon),
@@ -179,7 +173,16 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
         var power = ((prize as Prize_Card)?.Card as BaseCard)?.RelativePowerText;
         View.CardPowerPanel.SetActive(power != null);
         View.RelativePowerText.Text = power ?? "";
+        ShowEffectGroups((prize as Prize_Card)?.Card as WeaponCard);
         ShowReward(false);
+    }
+
+    /// <summary>A weapon's effects, which its tooltip shows in place of a description.</summary>
+    void ShowEffectGroups(WeaponCard? weapon)
+    {
+        var groups = weapon == null ? [] : _cards.CreateWeaponEffectGroupProvider(weapon.Effects);
+        _effectGroups.SetData(groups);
+        View.EffectGroupsListContainer.Node.LocalScale = new Vector3(MathF.Min(1, ChestRewardItemView.TooltipRows / Math.Max(1, groups.Count)));
     }
 
     public void ShowReward(bool visible)

@@ -9,7 +9,7 @@ public sealed class ChestRewardPopupView : View
     /// <summary>Where the chest on show is put, from its type's own template.</summary>
     public required Node ChestContainer { get; init; }
 
-    public required ListContainerView RewardsContainer { get; init; }
+    public required ChestRewardListView RewardsContainer { get; init; }
 
     [Template("Prefabs/UI/Popups/ChestRewardPopup")]
     static Node Build()
@@ -19,7 +19,7 @@ public sealed class ChestRewardPopupView : View
         // A chest of one or two prizes shows them in the middle, under the chest, not at the left.
         grid.Content.Require<GridLayout>().AlignLastRow = true;
         var rewards = grid.Node.Add(
-            new ListContainerView { ContentsParent = grid.Content, ItemPrefab = Template.At(ChestRewardItemView.TemplatePath) });
+            new ChestRewardListView { ContentsParent = grid.Content, ItemPrefab = Template.At(ChestRewardItemView.TemplatePath) });
         return Kit.Popup(null,
                 new Node(
                     "Stage",
@@ -39,7 +39,10 @@ public sealed class ChestRewardPopupView : View
     }
 }
 
-public sealed class ChestRewardListMediator : ListContainerMediator<ListContainerView, ChestRewardItemMediator, ChestRewardDataProvider>
+/// <summary>The prizes of the chest that is open, in a grid under it.</summary>
+public sealed class ChestRewardListView : ListContainerView;
+
+public sealed class ChestRewardListMediator : ListContainerMediator<ChestRewardListView, ChestRewardItemMediator, ChestRewardDataProvider>
 {
     public ChestRewardItemMediator GetRewardItemMediator(int index) => ItemMediators[index];
 }
