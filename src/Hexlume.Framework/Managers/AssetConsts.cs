@@ -35,6 +35,7 @@ public static class AssetConsts
     public const string MATERIAL_IMAGE_GLOW = "Materials/ImageGlow";
     public const string CHEST_CNTRLR = "Animations/UI/ScanCard/ChestCntrl";
     public const string WEAPON_CHEST_CNTRLR = "Animations/UI/ScanCard/WeaponChestCtrl";
+    public const string UPGRADE_BUMP_CNTRLR = "Animations/UI/Upgrades/Bump";
     public const string CHARACTER_ANIM_ROOT = "Animations/Characters/";
     public const string VFX_PREFABS_ROOT = "Prefabs/Particles/VFX/";
     public const string VIDEOS_ROOT = "Videos/";

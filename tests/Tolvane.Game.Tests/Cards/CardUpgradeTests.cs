@@ -1,3 +1,4 @@
+using Brix.Engine.Animation;
 using Brix.Engine.Resources;
 using Hexlume.Managers.Popups;
 using Tolvane.Client.Collection;
@@ -9,6 +10,7 @@ using Tolvane.Game.Ui.Cards.Details.Spells;
 using Tolvane.Game.Ui.Cards.Details.WeaponCards;
 using Tolvane.Game.Ui.Cards.Upgrades;
 using Tolvane.Game.Ui.Common.Dialogs;
+using Tolvane.Game.Ui.Common.SeasonBonuses;
 using Tolvane.Game.Ui.Common.Upgrades;
 
 namespace Tolvane.Game.Tests.Cards;
@@ -123,6 +125,26 @@ public sealed class CardUpgradeTests : GameTest
         Assert.Equal(single.Top, first.Top, 0.5);
         Assert.Equal(single.Bottom, second.Bottom, 0.5);
         Assert.True(first.Height < single.Height / 2);
+    }
+
+    /// <summary>Only what rose since the last filling bumps, and with the upgrades' own controller; the first filling never does.</summary>
+    [Fact]
+    public void ASeasonsEnergyBumpsOnlyOnceItHasRisenSinceItWasLastShown()
+    {
+        var hero = Session.Active.Cards.HeroCards.First();
+        var panel = Get<UIManager>().AttachUIMediator<HeroSeasonBonusesPanelMediator>(Build(() => HeroSeasonBonusesPanelView.Build()));
+        Animator? Bumped(int season) => panel.View.SeasonBonuses[season].SeasonEnergyValue.Node.Parent!.Get<Animator>();
+
+        panel.SetBonuses(hero, 0, refresh: true);
+        panel.SetBonuses(hero, 0, refresh: true);
+        Assert.Null(Bumped(0));
+
+        hero.UpgradedEnergy = [hero.UpgradedEnergy[0] + 1, .. hero.UpgradedEnergy.Skip(1)];
+        panel.SetBonuses(hero, 0, refresh: true);
+        Player.Wait(0.05f);
+        Assert.Same(ResourceLibrary.Load<AnimatorGraph>(AssetConsts.UPGRADE_BUMP_CNTRLR), Bumped(0)?.Graph);
+        Assert.Equal("Bump", Bumped(0)!.CurrentState.Name);
+        Assert.Null(Bumped(1));
     }
 
     [Theory]

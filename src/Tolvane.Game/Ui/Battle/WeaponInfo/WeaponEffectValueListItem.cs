@@ -74,7 +74,7 @@ public sealed class WeaponEffectValueListItem : ListItemView
         PlayDurabilityAnimator(BumpState);
     }
 
-    [Resource("Animations/UI/Upgrades/Bump")]
+    [Resource(AssetConsts.UPGRADE_BUMP_CNTRLR)]
     static AnimatorGraph Bumping() => new AnimatorGraph().State("Idle").Triggered(BumpState, Motions.Bump, then: "Idle");
 
     static void Ensure(Node node)

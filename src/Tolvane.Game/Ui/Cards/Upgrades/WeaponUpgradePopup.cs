@@ -307,7 +307,8 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
         {
             _effectGroups.Refresh(groups);
             if (_prevDurability < card.EffectiveDurability)
-                (View.DurabilityPanel.Get<Animator>() ?? View.DurabilityPanel.Add(new Animator(Bumping))).Play(BumpState);
+                (View.DurabilityPanel.Get<Animator>()
+                    ?? View.DurabilityPanel.Add(new Animator(ResourceLibrary.Load<AnimatorGraph>(AssetConsts.UPGRADE_BUMP_CNTRLR)!))).Play(BumpState);
         }
         else
         {
@@ -341,8 +342,6 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
         _prevDurability = card.EffectiveDurability;
         _reset = false;
     }
-
-    static readonly AnimatorGraph Bumping = new AnimatorGraph().State("Idle").Triggered(BumpState, Motions.Bump, then: "Idle");
 
     void ShowResetButton(WeaponCard card) => ShowResetButton(_cardsModel.Data.ResetWeaponUpgradeCost,
         card.HasUpgradedEffect || card.StackedCardCount > 0, View.UnstackButton, View.UnstackCost, View.UnstackCurrencyIcon);

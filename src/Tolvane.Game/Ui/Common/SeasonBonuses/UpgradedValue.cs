@@ -5,8 +5,6 @@ sealed class UpgradedValue(Label label, Node bumped)
 {
     const string BumpState = "Bump";
 
-    static readonly AnimatorGraph Bumping = new AnimatorGraph().State("Idle").Triggered(BumpState, Motions.Bump, then: "Idle");
-
     int _oldValue = int.MaxValue;
 
     public void Show(string text, int baseValue, int value, bool refresh)
@@ -16,4 +14,6 @@ sealed class UpgradedValue(Label label, Node bumped)
             (bumped.Get<Animator>() ?? bumped.Add(new Animator(Bumping))).Play(BumpState);
         _oldValue = value;
     }
+
+    static AnimatorGraph Bumping => ResourceLibrary.Load<AnimatorGraph>(AssetConsts.UPGRADE_BUMP_CNTRLR)!;
 }
