@@ -34,9 +34,8 @@ public static partial class JSONControl
                 ImageRot = message["imageRot"].MaybeFloat(),
             };
 
-            // A script leaves out the further texts that a message does without (most have one text and no button of their own), so
-            // one of those that is left out is simply none; a message without its text is told in the log.
-            string? Text(string key) => message[key] is { } text ? text.ToTextsString() : null;
+            // Every text of a message is a text key: one that the script leaves out is none, and is told in the log.
+            string? Text(string key) => message[key].ToTextsString();
         }
 
         public static string[]? StringParamsFromJson(JSONValue? json) =>

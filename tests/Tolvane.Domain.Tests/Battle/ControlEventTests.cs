@@ -130,7 +130,8 @@ public sealed class ControlEventTests : BattleTest
         Assert.Equal(("No key", "one"), (message.Text, message.ContinueParams![0]));
         Assert.Equal((0.5f, TutorialPopupType.Regular), (message.Opacity, message.PopupType));
         Assert.Equal((null, null), (message.SecondText, message.ContinueButtonText));
-        Assert.DoesNotContain(Logged, line => line.Message.StartsWith("Unable to retrieve", StringComparison.Ordinal));
+        // The second, third and fourth texts and the button's text are left out, each told in the log.
+        Assert.Equal(4, Logged.Count(line => line is (LogLevel.Warning, "Unable to retrieve localized text from missing JSONValue")));
         Assert.Equal([false, true, false, false], message.HighlightTargets.Select(target => target.IsInteractible));
         var slots = (ShowMessageHighlightTarget_WeaponWheelEffects)message.HighlightTargets[3];
         Assert.Equal([1, 4, 7], slots.FilterEffects(Me.EquippedWeapons[0]).Select(effect => effect.Index));
