@@ -4,29 +4,15 @@ public static partial class JSONControl
 {
     public static partial class Deserialization
     {
-        /// <summary>The opponent's events, which the server passes on as they came.</summary>
+        /// <summary>
+        /// The opponent's events, which the server passes on as they came. Read as they are walked: an event that cannot be read fails
+        /// the walk.
+        /// </summary>
         public static IEnumerable<ControlEventEnvelope> ControlEventEnvelopesFromJSON(JSONValue? json) =>
             Items(json).Select(ControlEventEnvelopeFromJSON);
 
         public static ControlEventEnvelope ControlEventEnvelopeFromJSON(JSONValue json) =>
-            new(Member(json, "no").NumberInt, PeerEventFromJSON(Member(json, "p")));
-
-        /// <summary>
-        /// An event of the opponent's client. One of a known kind that this client cannot read stands in its place, so that the duel
-        /// ends there and the rest of the answer is still read; one of no known kind fails the read of the answer.
-        /// </summary>
-        public static ControlEvent PeerEventFromJSON(JSONValue json)
-        {
-            var kind = ControlEventTypeFromJSON(json);
-            try
-            {
-                return ControlEventOfKind(kind, json);
-            }
-            catch (Exception e) when (e is JSONException or FormatException or ArgumentException or InvalidOperationException or KeyNotFoundException)
-            {
-                return new ControlEvent_Unreadable(json, e.Message);
-            }
-        }
+            new(Member(json, "no").NumberInt, ControlEventFromJSON(Member(json, "p")));
 
         public static IEnumerable<ControlEvent> ControlEventsFromJSON(JSONValue? json) => Items(json).Select(ControlEventFromJSON);
 

@@ -81,9 +81,7 @@ public static partial class JSONNetwork
             ? null
             : new PvpRecvResult(
                 json["events"] is { IsNull: false } events ? JSONControl.Deserialization.ControlEventEnvelopesFromJSON(events) : [],
-                json["social"] is { IsNull: false } social
-                    ? social.Array.Select(JSONControl.Deserialization.PeerEventFromJSON).Where(sent => sent is not ControlEvent_Unreadable)
-                    : [],
+                json["social"] is { IsNull: false } social ? JSONControl.Deserialization.ControlEventsFromJSON(social) : [],
                 json["opponent_soft_timeout"].MaybeBool(false));
 
         private static HeroCard OpponentFromJSON(JSONValue json)

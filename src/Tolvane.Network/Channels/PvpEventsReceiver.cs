@@ -56,14 +56,15 @@ public sealed class PvpEventsReceiver(BattleTicket_PvpDuel ticket) : Actor
             if (connection.IsOffline())
                 continue;
 
-            // The events are read as they are walked, so an envelope that cannot be read fails here; the battle cannot go on
-            // without the move it carried, and ends as for a failed poll.
+            // The events are read as they are walked, so an envelope or an event that cannot be read fails here; the battle cannot
+            // go on without the move it carried, and ends as for a failed poll.
             bool readable = true, brought;
             try
             {
                 brought = ProcessPvpRecvResultData(poll);
             }
-            catch (Exception error) when (error is JSONException or FormatException or KeyNotFoundException)
+            catch (Exception error) when (error is JSONException or FormatException or KeyNotFoundException or ArgumentException
+                or InvalidOperationException or NotSupportedException)
             {
                 (readable, brought) = (false, false);
                 Logger.LogNetworking($"ReceiveCoroutine() - PvpRecv unreadable events: {error.Message}");

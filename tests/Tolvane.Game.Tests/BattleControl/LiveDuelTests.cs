@@ -68,7 +68,6 @@ public sealed class LiveDuelTests : BattleTest
             (Turn, () => new ControlEventDecision_Simple(DecisionType.Defense)),
             (Turn, () => new ControlEventDecision_Simple(Turn)),
             (Turn, () => new ControlEventMeta_EndScript()),
-            (Turn, () => new ControlEvent_Unreadable(JSONValue.Build("{\"dt\":\"TurnActionChoice\"}"), "no decision")),
             (Turn, () => new ControlEventUI_Simple(UIEventType.ShowHeroWave)),
             (Turn, () => new ControlEventUI_WeaponSelected(Battle.PlayerHero.EquippedWeapons[0], false)),
             (Turn, () => Choice(Option.AttackWithWeapon, new(BattleObjectType.Weapon, "unknown"))),

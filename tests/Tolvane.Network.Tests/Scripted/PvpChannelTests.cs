@@ -55,33 +55,18 @@ public sealed class PvpChannelTests : ScriptedTest
         Assert.False(Connection.HasPendingCommands);
     }
 
-    /// <summary>
-    /// The server passes on whatever has the shape of a move, so the opponent's client may send what this one cannot read. It takes
-    /// the event's place, for the battle to end there; the rest of the answer is read, and an unreadable emoticon is only dropped.
-    /// </summary>
-    [Theory]
-    [InlineData("{'dt':'TurnActionChoice','decision':{'who':'Hero:x','what':'fly'}}")]
-    [InlineData("{'dt':'Defense','decision':{'defenses':7}}")]
-    [InlineData("{'dt':'ComboTrigger','decision':{}}")]
-    [InlineData("{'ut':'Emoticon','up':{'emoticon':'no such face'}}")]
-    public void AnOpponentsEventThatCannotBeReadTakesItsPlace(string sent)
-    {
-        Poll($"{{'events':[{{'no':1,'p':{sent}}},{{'no':2,'p':{Json(Emoticon.Angry)}}}],'social':[{sent}]}}");
-        Host.Advance(1);
-
-        Assert.IsType<ControlEvent_Unreadable>(_receiver.Next());
-        Assert.IsType<ControlEventUI_Emoticon>(_receiver.Next());
-        Assert.Empty(Ui.Dialogs);
-        Assert.Empty(Exits);
-    }
-
     [Theory]
     [InlineData("{'events':[{'p':{}}]}")]
     [InlineData("{'events':[7]}")]
     [InlineData("{'events':[{'no':1,'p':{'x':1}}]}")]
     [InlineData("{'events':[{'no':1,'p':{'t':'Nope'}}]}")]
     [InlineData("{'events':[],'social':[{'x':1}]}")]
-    public void AnAnswerWhoseEnvelopesOrEventsOfNoKnownKindCannotBeReadEndsTheBattle(string data)
+    [InlineData("{'events':[{'no':1,'p':{'dt':'TurnActionChoice','decision':{'who':{'hero':'x'},'what':'fly'}}}]}")]
+    [InlineData("{'events':[{'no':1,'p':{'dt':'Defense','decision':{'defenses':7}}}]}")]
+    [InlineData("{'events':[{'no':1,'p':{'dt':'ComboTrigger','decision':{}}}]}")]
+    [InlineData("{'events':[{'no':1,'p':{'message':{'continue':'Button','highlight':{'h':'PlayerAvatar'}}}}]}")]
+    [InlineData("{'events':[],'social':[{'ut':'Emoticon','up':{'emoticon':'no such face'}}]}")]
+    public void AnAnswerWhoseEnvelopesOrEventsCannotBeReadEndsTheBattle(string data)
     {
         Poll(data);
         Host.Advance(1);

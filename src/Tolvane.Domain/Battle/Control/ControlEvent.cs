@@ -10,18 +10,6 @@ public abstract class ControlEvent : AbstractEvent, IJSONAble
     public abstract JSONValue ToJSON();
 }
 
-/// <summary>What the opponent's client sent in place of an event that this one can read.</summary>
-public sealed class ControlEvent_Unreadable(JSONValue json, string problem) : ControlEvent
-{
-    public override ControlEventType Type => ControlEventType.Meta;
-
-    public string Problem => problem;
-
-    public override JSONValue ToJSON() => json;
-
-    public override string ToString() => $"[Unreadable event: {problem} JSON: {json}]";
-}
-
 /// <summary>An event that fixes random draws of a scripted battle.</summary>
 public interface IControlEventWithRandomInts
 {
