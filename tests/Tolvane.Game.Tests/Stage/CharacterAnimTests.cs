@@ -78,4 +78,39 @@ public sealed class CharacterAnimTests : BattleTest
             Assert.Equal(isFinishedBy ? ["play CastSpell", "finish", "node done"] : ["play CastSpell", "node done"], _told);
         }
     }
+
+    [Fact]
+    public void OnlyAStruckWeaponWaitsForTheBlowAndTellsOfIt()
+    {
+        Enter(Deal(1, BattleType.VS_AI));
+        AwaitMyTurn();
+        foreach (var (action, beforeTheBlow, afterIt) in new (WeaponAction Action, string[] BeforeTheBlow, string[] AfterIt)[]
+        {
+            (AimedAt<Weapon>(), [], ["hit told", "node done"]),
+            (AimedAt<Hero>(), ["node done"], ["node done"]),
+        })
+        {
+            _told.Clear();
+            Played(new WeaponDefenderAnim(action));
+            Assert.Equal(beforeTheBlow, _told);
+            Dispatch(new CharacterHitAnimEvent());
+            Assert.Equal(afterIt, _told);
+        }
+    }
+
+    /// <summary>An action of the attacker's weapons at a target of the kind given.</summary>
+    WeaponAction AimedAt<T>() where T : class
+    {
+        foreach (var (weapon, effect) in Battle.AttackingHero.EquippedWeapons.SelectMany(w => w.Effects.Select(e => (w, e))))
+        {
+            var action = new WeaponAction(weapon, effect, Battle);
+            if (action.PossibleTargets.OfType<T>().FirstOrDefault() is { } target)
+            {
+                action.SelectedTarget = target;
+                return action;
+            }
+        }
+
+        throw new InvalidOperationException($"No weapon of the dealt hero aims at a {typeof(T).Name}.");
+    }
 }

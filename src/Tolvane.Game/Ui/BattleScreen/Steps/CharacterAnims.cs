@@ -144,13 +144,16 @@ public class CharacterDefenderAnim(ICardAction action, ICharacterController char
     {
         var weaponAction = action as WeaponAction;
         if (weaponAction is { Weapon: null, Effect.Type: not WeaponEffectType.ComboHit })
-            Log.Error($"{Name}.ApplyWeaponAction - Hit animation : Weapon action type {weaponAction.Effect.Type} does not have Weapon set");
+        {
+            Log.Error($"<color=\"red\">{Name}.ApplyWeaponAction - Hit animation : Weapon action type {weaponAction.Effect.Type} "
+                + "does not have Weapon set</color>");
+        }
+
         character.SetHitDamage(action.TotalValue ?? PlainSpellDamage, weaponAction?.Weapon?.BodyClass, weaponAction?.Effect.Type);
         character.StartCharacterAnimation(State.Hit, SetFinished);
     }
 }
 
-/// <summary>Waits for the blow that strikes a weapon.</summary>
 /// <summary>
 /// A character casts a spell. A hero that falls to the blast of its own Tuskhollow spell ends the battle as its cast ends, even when no
 /// impact was seen to end it.
@@ -177,13 +180,23 @@ public sealed class ShowSpellCastingAnim(ICharacterController character, Spell s
     });
 }
 
+/// <summary>Waits for the blow that strikes a weapon. An action aimed at no weapon has nothing here to wait for.</summary>
 public sealed class WeaponDefenderAnim(WeaponAction action) : ListeningAnim
 {
-    protected override void PlayNode() => On<CharacterHitAnimEvent>(() =>
+    protected override void PlayNode()
     {
-        _eventManager.DispatchEvent(new CharacterHitEvent(action));
-        SetFinished();
-    });
+        if (BattleModelHelper.GetWeaponFromTarget(ActionTarget.From(action.SelectedTarget)) == null)
+        {
+            SetFinished();
+            return;
+        }
+
+        On<CharacterHitAnimEvent>(() =>
+        {
+            _eventManager.DispatchEvent(new CharacterHitEvent(action));
+            SetFinished();
+        });
+    }
 }
 
 /// <summary>The acting character's part in a hero's own action: a blow at the other hero or at one of the other side's weapons.</summary>
