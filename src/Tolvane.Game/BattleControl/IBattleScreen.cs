@@ -77,4 +77,7 @@ public interface IBattleScreen : IRaidHitsDisplay
 
     /// <summary>Shows nothing: the lessons explain a turn that cannot be made by their own tips.</summary>
     void ShowUnableToAttackMessage(BattleSide.UnableToAttackReason? reason);
+
+    /// <summary>Takes away every popup, highlight, panel and wheel, leaving the stage to the heroes; the end of a battle does this.</summary>
+    void HideAllUi();
 }

@@ -82,6 +82,7 @@ public sealed class BlindScreen : IBattleScreen
     public void ShowUnableToAttackWithWeaponDialog(Hero.CannotAttackWithWeaponReason? reason) => Trace.Add($"{reason}");
     public void ShowUnableToCastSpellDialog(Spell.UnableToCastReason? reason) => Trace.Add($"{reason}");
     public void ShowUnableToAttackMessage(BattleSide.UnableToAttackReason? reason) { }
+    public void HideAllUi() { }
     public void ShowBossRaidHit(SocialRaidHit hit) { }
     public void SilentSyncEnemyHp() { }
 

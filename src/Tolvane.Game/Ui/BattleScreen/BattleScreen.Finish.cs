@@ -50,7 +50,7 @@ public sealed partial class BattleScreen
     public void ShowBattleResult(ResultDataProvider resultDataProvider) =>
         _popups.ShowPopUp<BattleResultPopupMediator>(UIConsts.BATTLE_POPUPS_ROOT).BattleFinished(resultDataProvider);
 
-    void HideAllUi()
+    public void HideAllUi()
     {
         _popups.CloseAll();
         _tutorialUi.ClearTutorialUI();
