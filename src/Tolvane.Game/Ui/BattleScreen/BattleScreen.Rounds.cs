@@ -53,7 +53,7 @@ public sealed partial class BattleScreen
         foreach (var bonus in hero.MagicalBonusActions)
             Play(MagicalBonusesAnim(_characters[isOwnersRound], bonus));
         Play(UpdateAppliedSpellsAnim());
-        if (isOwnersRound && hero.SpellDrawn && _playerPathModel.IsFeatureUnlocked(GameFeature.Spells))
+        if (isOwnersRound && hero.SpellDrawn && _spellsUnlocked)
             Play(ShowSpellDrawAnim(side), Pause(2), Do(_spellDrawPanel.Hide));
         Play(Announce<RoundStartedAnimationFinishedEvent>());
     }

@@ -78,9 +78,13 @@ public sealed partial class BattleScreen : IBattleScreen
     SocialRaidHitInfoMediator? _raidHitInfo;
     AnimationQueue? _raidQueue;
 
+    /// <summary>Whether the player may use spells, as it stood when the battle began.</summary>
+    bool _spellsUnlocked;
+
     // The order in which the views are made is the order in which they are drawn.
     public void In()
     {
+        _spellsUnlocked = _playerPathModel.IsFeatureUnlocked(GameFeature.Spells);
         CreateStage();
         CreateWheels();
         CreatePanels();
