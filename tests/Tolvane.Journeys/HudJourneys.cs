@@ -81,9 +81,10 @@ static class HudJourneys
 
         mine.UpdateEnergyBar(0);
         player.WaitFor("the energy to fall", () => mine.DisplayeEnergy < 6);
+        Assert.Equal((0, true), (mine.NewEnergy, mine.CurrentDisplayEnergyProgress is > 0 and < 6));
         mine.UpdateEnergyBar(6);
         player.Wait(1);
-        Assert.Equal(6, mine.DisplayeEnergy);
+        Assert.Equal((6, 6, 6f), (mine.DisplayeEnergy, mine.NewEnergy, mine.CurrentDisplayEnergyProgress));
 
         theirs.Hide();
         round.Hide();

@@ -6,6 +6,9 @@ public sealed class BattleTurnView : View
 {
     public required Image Band { get; init; }
     public required Label TurnDisplayText { get; init; }
+
+    /// <summary>The season's icon, shown while a lesson tells of the season's bonuses.</summary>
+    public required Node SeasonIconObj { get; init; }
     public required Image SeasonIconImg { get; init; }
     public required ParticleHintView ParticleHint { get; init; }
 
@@ -15,7 +18,10 @@ public sealed class BattleTurnView : View
                 .Sized(820, 124).Untouchable().As(out var band).Playing(new Clip(0.18f).Squash("", (0, 1, 0.1f), (0.18f, 1, 1, Ease.OutBack))),
             Kit.Picture(size: 150).At(0, 150).Inactive().As(out var season).Playing(Motions.PopIn),
             ParticleHintView.Build().At(0, -130).As(out var hint))
-        .At(0, 170).With(new BattleTurnView { Band = band, TurnDisplayText = text, SeasonIconImg = season, ParticleHint = hint });
+        .At(0, 170).With(new BattleTurnView
+        {
+            Band = band, TurnDisplayText = text, SeasonIconObj = season.Node, SeasonIconImg = season, ParticleHint = hint,
+        });
 }
 
 /// <summary>The banner that says whose turn begins.</summary>
@@ -76,10 +82,10 @@ public sealed class BattleTurnMediator : Mediator<BattleTurnView>
     public void ShowSeasonIcon(Sprite? sprite)
     {
         View.SeasonIconImg.Sprite = sprite;
-        SeasonIconTransform.SetActive(true);
+        View.SeasonIconObj.SetActive(true);
     }
 
-    public void HideSeasonIcon() => SeasonIconTransform.SetActive(false);
+    public void HideSeasonIcon() => View.SeasonIconObj.SetActive(false);
 
     public void ShowGeneralParticleHint(Season season, Action? onComplete)
     {

@@ -32,6 +32,12 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
     public int DisplayedHealth => _health.Shown;
     public int DisplayeEnergy => _energy.Shown;
 
+    /// <summary>The energy that the bar is counting towards, or shows when it is still.</summary>
+    public int NewEnergy => _energy.Target;
+
+    /// <summary>The energy that the bar shows at this moment, between whole numbers while it counts.</summary>
+    public float CurrentDisplayEnergyProgress => _energy.Current;
+
     public override void Init()
     {
         base.Init();
@@ -154,16 +160,21 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
 
         public int Shown { get; private set; }
 
+        public float Current { get; private set; }
+
+        public int Target { get; private set; }
+
         public void Reset(int value, int maximum)
         {
             Stop();
-            _maximum = maximum;
+            (_maximum, Target) = (maximum, value);
             Show(value);
         }
 
         public void MoveTo(int value, Action? onShown = null)
         {
             Stop();
+            Target = value;
             if (value == Shown || !bar.Node.ActiveInHierarchy)
             {
                 Show(value);
@@ -179,6 +190,7 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
 
         void Show(float value)
         {
+            Current = value;
             Shown = (int)MathF.Round(value);
             bar.Value = _maximum > 0 ? value / _maximum : 0;
             text.Text = $"{Shown}/{_maximum}";

@@ -8,12 +8,20 @@ public sealed class TargetedWeaponDisplayView : View
     public required Node WeaponItemParent { get; init; }
     public required WeaponInfoPanelView WeaponInfoPanel { get; init; }
 
+    /// <summary>The weapon's tile, as the inventory shows it.</summary>
+    public required InventoryWeaponItemView InventoryItem { get; init; }
+
     [Template("Prefabs/UI/BattleNew/TargetedWeaponDisplay")]
-    static Node Build() => new Node("TargetedWeaponDisplay",
-            WeaponInfoPanelView.Build().Pin(Alignment.TopRight, -10, -10).Scaled(0.75f).As(out var panel)
-                .Configure(view => view.Background.Pin(Alignment.TopRight)),
-            new Node("WeaponItem").Sized(130).At(-290, 570).As(out var item))
-        .Fill().With(new TargetedWeaponDisplayView { WeaponItemParent = item, WeaponInfoPanel = panel });
+    static Node Build()
+    {
+        var item = new Node("WeaponItem").Sized(130).At(-290, 570);
+        var tile = Template.At(InventoryWeaponItemView.TemplatePath).Instantiate<InventoryWeaponItemView>(item);
+        return new Node("TargetedWeaponDisplay",
+                WeaponInfoPanelView.Build().Pin(Alignment.TopRight, -10, -10).Scaled(0.75f).As(out var panel)
+                    .Configure(view => view.Background.Pin(Alignment.TopRight)),
+                item)
+            .Fill().With(new TargetedWeaponDisplayView { WeaponItemParent = item, WeaponInfoPanel = panel, InventoryItem = tile });
+    }
 }
 
 /// <summary>The tile and the effects of the weapon that the player is aiming at, in place of the opponent's panel.</summary>
@@ -27,7 +35,7 @@ public sealed class TargetedWeaponDisplayMediator : Mediator<TargetedWeaponDispl
     public override void Init()
     {
         base.Init();
-        _tile = UIManager.CreateUIMediator<InventoryWeaponItemMediator>(Template.At(InventoryWeaponItemView.TemplatePath), View.WeaponItemParent)!;
+        _tile = UIManager.AttachUIMediator<InventoryWeaponItemMediator>(View.InventoryItem);
         _infoPanel = UIManager.AttachUIMediator<WeaponInfoPanelMediator>(View.WeaponInfoPanel);
         _tutorialUi.RegisterHighlightTarget(ShowMessageHighlightTarget.Type.WeaponTargetItem, new(View.WeaponItemParent, UiOverlay.Type.Top));
     }
