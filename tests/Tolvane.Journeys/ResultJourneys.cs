@@ -142,9 +142,24 @@ static class ResultJourneys
                 standing.SocialRaidBossDefeatDeco.ActiveSelf, standing.SocialRaidBossVictoryItem.ActiveSelf,
                 standing.SocialRaidResultBottomView.Node.ActiveSelf, standing.SocialRaidResultRewardsView.Node.ActiveSelf));
 
-        // A hero at the top level has no next level to fill, and shows a full bar.
+        // A gain that ends just where its level ends leaves the bar full, under the level that it has filled.
         (hero.PlayTokens, hero.MaxPlayTokens) = (0, 0);
         user.BattleType = BattleType.VS_GhostPlayer;
+        var filling = new Experience(hero.Experience.XP);
+        long half = filling.CurrentLevelXPSize!.Value / 2;
+        hero.Experience.XP = filling.NextLevelUpXP!.Value;
+        var filled = Player.Find<PopupManager>()!.ShowPopUp<BattleResultPopupMediator>(UIConsts.BATTLE_POPUPS_ROOT);
+        filled.BattleFinished(new(hero.Experience.XP - half, hero.Rating, [], false, 12)
+        {
+            Result = duel, ResultData = new BattleResultEvaluation_Pvp(half, 0, 0, null, 2, -100, null, null, null, false),
+        });
+        player.WaitFor("the reveal", () => filled.View.ContinueButton.Node.ActiveSelf);
+        var xpBar = filled.View.PVPResultView.XpProgressBarView;
+        Assert.Equal(1, xpBar.DisplayedProgress, 0.01f);
+        Assert.EndsWith($" {filling.Level}", xpBar.CurrentValueText!.PlainText);
+        filled.Close();
+
+        // A hero at the top level has no next level to fill, and shows a full bar.
         hero.Experience.XP = Experience.LevelCalculation.LAST_LEVEL_XP + 40;
         var popup = Show("top-level", duel, new BattleResultEvaluation_Pvp(50, 0, 0, null, 2, -100, null, null, null, false), "+50");
         Assert.Equal(1, popup.View.PVPResultView.XpProgressBarView.DisplayedProgress, 0.01f);
