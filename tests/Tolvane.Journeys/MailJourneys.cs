@@ -1,6 +1,7 @@
 using Hexlume.Managers.Popups;
 using Tolvane.Domain.Meta.Mail;
 using Tolvane.Domain.Meta.Tutorials;
+using Tolvane.Game.App.Home;
 using Tolvane.Game.Ui.Markets.Packs;
 using Tolvane.Game.Ui.Social.Mailbox;
 
@@ -27,6 +28,7 @@ static class MailJourneys
             .MailChests("wooden")
             .GiveCards("JadeDragon"));
 
+        ShowsUnreadMail(true);
         player.Click("Inbox");
         player.Sees("News from Tolvane", "A road to nowhere", Prankster);
         var popup = Player.Find<PopupManager>()!.GetPopUp<MailBoxPopupMediator>()!;
@@ -71,7 +73,15 @@ static class MailJourneys
         player.SeesNo(Prankster);
         Assert.Empty(Session.Active.Inbox.GetMessagesOfType<FriendRequestMessage>());
         Assert.Equal(0, Session.Active.Inbox.UnreadMessagesCount);
+        ShowsUnreadMail(false);
         player.Picture("read");
+    }
+
+    /// <summary>The top menu's inbox shows the icon of unread mail exactly while some is unread.</summary>
+    static void ShowsUnreadMail(bool unread)
+    {
+        var menu = Assert.Single(Scenes.FindComponents<TopMenuView>());
+        Assert.Equal((unread, !unread), (menu.NotificationOn.ActiveSelf, menu.NotificationOff.ActiveSelf));
     }
 
     [Journey("mailbox-lesson")]

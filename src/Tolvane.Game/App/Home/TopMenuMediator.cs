@@ -62,8 +62,13 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
 
     public void SetEnabledExceptLoginButton(bool enabled) => View.Container.SetActive(enabled);
 
-    /// <summary>The pin shows only a count above zero.</summary>
-    public void SetInboxNotification(int count) => View.InboxNotification.SetValue(count);
+    /// <summary>The pin shows only a count above zero, on the icon of unread mail.</summary>
+    public void SetInboxNotification(int count)
+    {
+        View.NotificationOn.SetActive(count >= 1);
+        View.NotificationOff.SetActive(count < 1);
+        View.InboxNotification.SetValue(count);
+    }
 
     void Refresh()
     {

@@ -22,6 +22,10 @@ public sealed class TopMenuView : View
     /// <summary>The name of the first-pack offer, above its countdown.</summary>
     public required Label FirstPackOfferTitle { get; init; }
     public required NotificationPinView InboxNotification { get; init; }
+
+    /// <summary>The inbox's icon while a message is unread, in place of <see cref="NotificationOff"/>.</summary>
+    public required Node NotificationOn { get; init; }
+    public required Node NotificationOff { get; init; }
     public required WinningStreakPanelView WinningStreakPanel { get; init; }
     public required ConsumablePanelView ConsumablePanel { get; init; }
     public required DiscountOfferView FirstPackOffer { get; init; }
@@ -44,6 +48,7 @@ public sealed class TopMenuView : View
                 Side(Alignment.TopRight, -20, -96,
                     Kit.IconButton(Tone.Night, Kit.Icon("Gear"), 92).Named("Settings").As(out var settings),
                     Kit.IconButton(Tone.Night, Kit.Icon("Mail"), 92).Named("Inbox")
+                        .Configure(button => UnreadIcon(button.Icon).SetParent(button.Icon.Node.Parent))
                         .Containing(Kit.NotificationPin().Pin(Alignment.TopRight, 12, 12).As(out var unread)).As(out var inbox),
                     DiscountOfferView.Build("Ticket", "UI.OFFERS.FIRST_PACK_OFFER.TITLE", out var firstPackTitle).As(out var firstPack),
                     DiscountOfferView.Build("Market", "UI.OFFERS.DISCOUNT").As(out var discount),
@@ -54,9 +59,17 @@ public sealed class TopMenuView : View
             Container = container, LoginButton = login, InboxButton = inbox, InAppHardButton = buyGold, SettingsButton = settings,
             ScanCardButton = scan, AvatarBg = frame, AvatarImage = avatar, HardCurrencyText = gold.Label, SoftCurrencyText = silver.Label,
             PlayerText = name, FirstPackOfferTitle = firstPackTitle!, InboxNotification = unread, WinningStreakPanel = streak,
+            NotificationOn = inbox.Icon.Node.Parent!.Find(UnreadIconName)!, NotificationOff = inbox.Icon.Node,
             ConsumablePanel = tickets.Add(new ConsumablePanelView { ContentsParent = tickets, ItemPrefab = Template.At(ConsumableListItemView.Ticket) }),
             FirstPackOffer = firstPack, LockdownDiscountOffer = discount, SamplingCampaignOffer = sampling,
         });
+
+    const string UnreadIconName = "Unread";
+
+    // In the place and at the size of the plain icon, which it stands in for.
+    static Node UnreadIcon(Image plain) =>
+        Kit.Picture(Kit.Icon("MailUnread"), plain.Node.Size.X).Named(UnreadIconName).At(plain.Node.LocalPosition.X, plain.Node.LocalPosition.Y)
+            .Inactive().Node;
 
     static Node Side(Alignment corner, float x, float y, params IEnumerable<Node?> buttons) =>
         Kit.Column(buttons).InColumn(12, alignment: Alignment.Top).Sized(104, 700).Pin(corner, x, y);
