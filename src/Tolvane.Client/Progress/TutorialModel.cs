@@ -30,6 +30,11 @@ public sealed class TutorialModel : Actor
 
     public bool VersionValid => Lessons.Version == KnownVersion;
 
+    /// <summary>Nothing to prepare: the model reads the active session each time it is asked.</summary>
+    public void Init()
+    {
+    }
+
     /// <summary>Negative for progress of an unknown version, so that such a player is never held in the onboarding.</summary>
     public int StartingBattlesAmount => VersionValid ? World.Current.Parameters.GetInt("rules", "first_ai_battles_amount") : -10;
 

@@ -11,6 +11,7 @@ namespace Tolvane.Game.App;
 public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions options) : Context(viewSettings)
 {
     FriendsModel? _friendsModel;
+    TutorialModel? _tutorialModel;
     ButtonMonitor? _buttonMonitor;
     ServerReach? _serverReach;
     ServerAwayNoticeMediator? _serverAwayNotice;
@@ -21,6 +22,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
     public override void Startup()
     {
         MapGlobal();
+        _tutorialModel!.Init();
         _friendsModel!.Init();
         base.Startup();
         _serverReach!.Init();
@@ -134,7 +136,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapSingleton<UserModel>();
         Injector.MapSingletonOf<IMarketModel, MarketModel>();
         Injector.MapSingletonOf<IPlayersPathModel, PlayersPathModel>();
-        Injector.MapSingleton<TutorialModel>();
+        _tutorialModel = Injector.MapSingleton<TutorialModel>();
         Injector.MapSingletonOf<IMailBoxModel, MailBoxModel>();
         Injector.MapSingletonOf<ILeaderboardsModel, LeaderboardsModel>();
         Injector.MapSingletonOf<IMainMenuScreenModel, MainMenuScreenModel>();

@@ -6,7 +6,12 @@ public sealed class SplashScreenView : View
 {
     public required Label ConnectionStatusTxt { get; init; }
     public required Label VersionText { get; init; }
+
+    /// <summary>A line beside the version for test builds; this loading screen has none.</summary>
+    public Label? BetaTxt { get; init; }
+
     public required ProgressBar LoadingBar { get; init; }
+    public Node LoadingBarObj => LoadingBar.Node;
     public required Label LoadingText { get; init; }
 
     /// <summary>The time of day of the landscape behind the loading screen.</summary>
@@ -31,6 +36,9 @@ public sealed class SplashScreenMediator : Mediator<SplashScreenView>
 
     public override void Init()
     {
+        if (View.BetaTxt is { } beta)
+            beta.Text = "";
+        HideConnectionStatus();
         View.VersionText.Text = Device.Version;
         View.LoadingBar.Value = 0;
         ShowNextLoadingMessage();
