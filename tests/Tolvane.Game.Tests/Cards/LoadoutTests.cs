@@ -122,6 +122,30 @@ public sealed class LoadoutTests : GameTest
         }
     }
 
+    /// <summary>A weapon tile takes the whole set of its card's kind: a temporary card its own, a digital one the digital set.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWeaponTileTakesTheSpritesOfItsCardsKind(bool temporary)
+    {
+        var weapon = Session.Active.Cards.AllWeaponCards.First(card => card.IsVirtual && !card.IsTemporary);
+        if (temporary)
+            weapon.MaxPlayTokens = weapon.PlayTokens = 3;
+        var tile = Get<UIManager>().CreateUIMediator<WeaponListItemMediator>(
+            Template.At(WeaponListItemView.TemplatePath), Get<BaseViewSettings>().PopupParent)!;
+        tile.SetData(Cards.CreateWeaponCardProvider(weapon), 0);
+
+        var view = tile.View;
+        Assert.Equal(
+            temporary
+                ? (view.TemporaryBackground, view.TemporarySelectedBackground, view.TemporaryHeroAvatarBG, view.TemporaryArrowButton,
+                    view.TemporaryNameBackground)
+                : (view.DigitalBackground, view.DigitalSelectedBackground, view.DigitalHeroAvatarBG, view.DigitalArrowButton,
+                    view.NormalNameBackground),
+            (view.BackgroundImage.Sprite, view.SelectedBackgroundImage.Sprite, view.HeroAvatarBGImage.Sprite, view.ArrowImage.Sprite,
+                view.NameBackground.Sprite));
+    }
+
     [Fact]
     public void OnlyATileWithAnActionMenuShowsItsSelection()
     {

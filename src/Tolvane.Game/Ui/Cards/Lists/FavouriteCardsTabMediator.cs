@@ -136,6 +136,13 @@ public abstract class FavouriteCardsTabMediator<TItemMediator, TData> : VirtualL
 
     protected void MarkDirty() => _listDirty = true;
 
+    /// <summary>Closes the open tile as a drag starts, where the view asks for it. Only the hero list binds it to its drag.</summary>
+    public void OnScrollDrag(DragStateType state)
+    {
+        if (state == DragStateType.Start && View.UnselectAllOnDrag)
+            UnselectAll();
+    }
+
     /// <summary>Scrolls the tile at <paramref name="index"/> to the top and selects it.</summary>
     protected TItemMediator? ScrollToAndSelect(int index)
     {

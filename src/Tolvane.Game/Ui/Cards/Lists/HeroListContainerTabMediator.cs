@@ -68,12 +68,6 @@ public sealed class HeroListContainerTabMediator()
         itemMediator.InitProgressChestPin();
     }
 
-    void OnScrollDrag(DragStateType state)
-    {
-        if (state == DragStateType.Start && View.UnselectAllOnDrag)
-            UnselectAll();
-    }
-
     void PointTutorialAt(TutorialLesson? lesson, List<HeroCardDataProvider> shown)
     {
         switch (lesson)

@@ -25,6 +25,9 @@ public sealed class SpellListItemView : SelectionListItemBaseView
     public required ProgressBarView CardsCountBar { get; init; }
     public required Node LevelUpButton { get; init; }
     public required Node LevelUpBar { get; init; }
+
+    /// <summary>The level-up bar's own frame, which shows and hides with it.</summary>
+    public Node LevelUpBorder => LevelUpBar;
     public required Node DurationPanel { get; init; }
     public required Node ArrowButton { get; init; }
     public required Node ArrowSelectedPosition { get; init; }

@@ -61,6 +61,22 @@ public class WeaponListItemView : CardTileView
 
     public bool IsTemporary { get; private set; }
 
+    // Each kind of card has its own set: temporary cards theirs, virtual ones the digital, all others the paper.
+    public Sprite PaperBackground { get; init; } = CardKindLook.Paper.Background;
+    public Sprite PaperSelectedBackground { get; init; } = CardKindLook.Paper.SelectedBackground;
+    public Sprite PaperHeroAvatarBG { get; init; } = CardKindLook.Paper.HeroAvatarBG;
+    public Sprite PaperArrowButton { get; init; } = CardKindLook.Paper.ArrowButton;
+    public Sprite DigitalBackground { get; init; } = CardKindLook.Digital.Background;
+    public Sprite DigitalSelectedBackground { get; init; } = CardKindLook.Digital.SelectedBackground;
+    public Sprite DigitalHeroAvatarBG { get; init; } = CardKindLook.Digital.HeroAvatarBG;
+    public Sprite DigitalArrowButton { get; init; } = CardKindLook.Digital.ArrowButton;
+    public Sprite TemporaryBackground { get; init; } = CardKindLook.Temporary.Background;
+    public Sprite TemporarySelectedBackground { get; init; } = CardKindLook.Temporary.SelectedBackground;
+    public Sprite TemporaryHeroAvatarBG { get; init; } = CardKindLook.Temporary.HeroAvatarBG;
+    public Sprite TemporaryArrowButton { get; init; } = CardKindLook.Temporary.ArrowButton;
+    public Sprite NormalNameBackground { get; init; } = CardKindLook.Paper.NameBackground;
+    public Sprite TemporaryNameBackground { get; init; } = CardKindLook.Temporary.NameBackground;
+
     public WeaponListViewStyle Style => _style;
 
     /// <summary>Shows what the card itself tells; the pictures and the owner are the mediator's to set.</summary>
@@ -78,9 +94,12 @@ public class WeaponListItemView : CardTileView
         SetStackedCards(weapon.StackedCardCount, weapon.IsTemporary);
         TemporaryBar.Node.SetActive(weapon.IsTemporary);
         RarityDisplay.Node.SetActive(!weapon.IsTemporary);
-        var look = CardKindLook.Of(weapon);
-        (BackgroundImage.Sprite, NameBackground.Sprite, ArrowImage.Sprite, HeroAvatarBGImage.Sprite) =
-            (look.Background, look.NameBackground, look.ArrowButton, look.HeroAvatarBG);
+        (BackgroundImage.Sprite, SelectedBackgroundImage.Sprite, HeroAvatarBGImage.Sprite, ArrowImage.Sprite) = weapon.IsTemporary
+            ? (TemporaryBackground, TemporarySelectedBackground, TemporaryHeroAvatarBG, TemporaryArrowButton)
+            : weapon.IsVirtual
+                ? (DigitalBackground, DigitalSelectedBackground, DigitalHeroAvatarBG, DigitalArrowButton)
+                : (PaperBackground, PaperSelectedBackground, PaperHeroAvatarBG, PaperArrowButton);
+        NameBackground.Sprite = weapon.IsTemporary ? TemporaryNameBackground : NormalNameBackground;
     }
 
     /// <summary>Shrinks the effect rows so that as many as there are fit.</summary>

@@ -199,3 +199,8 @@ public sealed class SpellEditListContainerMediator()
         _filters.Open(_popupManager, data, FilterType.SpellFilter, FilterPopupClosed);
     }
 }
+
+/// <summary>A spell tab of the loadout editor that holds nothing of its own: the editor shows the spell edit list instead.</summary>
+public sealed class SpellEditTabView : TabView;
+
+public sealed class SpellEditTabMediator : TabMediator<SpellEditTabView>;

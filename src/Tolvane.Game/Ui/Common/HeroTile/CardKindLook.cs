@@ -11,6 +11,9 @@ public sealed record CardKindLook(Tone Tone, Tone NameTone)
     public Sprite NameBackground => Skins.Badge(NameTone);
     public Sprite ArrowButton => Skins.Badge(Tone);
 
+    /// <summary>Behind the action menu of a selected tile: night for every kind, so that the menu's buttons stand out alike.</summary>
+    public Sprite SelectedBackground => Skins.Panel(Tone.Night);
+
     /// <summary>Behind the avatar of the hero who carries a weapon.</summary>
     public Sprite HeroAvatarBG => Skins.Tile(Tone);
 

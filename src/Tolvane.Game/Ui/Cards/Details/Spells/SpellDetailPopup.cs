@@ -7,6 +7,9 @@ public sealed class SpellDetailPopupView : View
 {
     const float WheelScale = 0.7f;
 
+    /// <summary>A mana colour with the icon of its ground.</summary>
+    public sealed record ManaBg(SpellColor Color, Sprite ManaIcon);
+
     public required Button BgButton { get; init; }
     public required Button CloseButton { get; init; }
     public required Button InAppHardButton { get; init; }
