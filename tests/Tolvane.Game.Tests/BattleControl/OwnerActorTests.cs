@@ -22,4 +22,20 @@ public sealed class OwnerActorTests : BattleTest
         Dispatch(new ComboTriggerDecidedUIEvent(null));
         Assert.Equal((1, 1, 0), (emoticons.Count, weapons.Count, combos.Count));
     }
+
+    // The rules let no hero take up a broken weapon, and the step that switched to it would fail.
+    [Fact]
+    public void ABrokenWeaponChosenLateIsNotTakenUp()
+    {
+        Enter(Deal(1, BattleType.VS_AI, playerFirst: true));
+        AwaitMyTurn();
+        var held = Battle.PlayerHero.ActiveWeapon;
+        var broken = Battle.PlayerHero.IntactWeapons.First(weapon => weapon != held);
+        broken.Destroy(reason: null);
+        var weapons = Listen<WeaponSelectedActorEvent>();
+
+        Dispatch(new WeaponSelectedUiEvent(broken, isOwner: true));
+        Assert.Empty(weapons);
+        Assert.Same(held, Battle.PlayerHero.ActiveWeapon);
+    }
 }
