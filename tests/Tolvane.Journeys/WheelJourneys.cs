@@ -75,11 +75,17 @@ static class WheelJourneys
             wheel.View.HighlightTarget.SetHighlighted(false, interactible: false);
         }
 
-        // A wheel still sliding in is in sight, and a flick on it counts.
+        // A wheel takes a flick once it stands, not while it is still sliding in.
         wheel.Hide();
         player.Wait(1);
+        bool stands = false;
+        wheel.MoveComplete += shown => stands |= shown;
         wheel.Show();
         player.Wait(0.25f);
+        Assert.False(stands);
+        Flick(player, wheel.View, 150);
+        Assert.Equal(2, spins.Count);
+        player.WaitFor("the wheel to stand", () => stands);
         Flick(player, wheel.View, 150);
         Assert.Equal(3, spins.Count);
         bool rests = false;

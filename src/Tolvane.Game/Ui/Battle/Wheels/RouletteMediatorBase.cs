@@ -45,10 +45,10 @@ public abstract class RouletteMediatorBase<TView> : HeroMediatorBase<TView>, IRo
     /// <summary>Whether the wheel holds something that the hero can use now.</summary>
     protected abstract bool IsUsable { get; }
 
-    /// <summary>Whether the wheel is sliding in: it is in sight then, so a flick turns it as it would at rest.</summary>
+    /// <summary>Whether the wheel is sliding in. It takes no flick until it stands, but a hide on the way sends it back out.</summary>
     bool _arriving;
 
-    bool RotorEnabled => (IsShown || _arriving) && IsUsable && InputActive;
+    bool RotorEnabled => IsShown && IsUsable && InputActive;
 
     public override void Init()
     {
