@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brix.Engine.Spatial;
+using Tolvane.Art.Effects;
 using Tolvane.Client.Collection;
 using Tolvane.Game.Tests.BattleControl;
 using Tolvane.Game.Tools.AssetBrowser;
@@ -13,10 +14,7 @@ public sealed class BattleStageTests : BattleTest
     [Fact]
     public void HandsThatTheContentLacksAreADefaultHerosAndSaySo()
     {
-        Enter(Deal(1, BattleType.VS_AI));
-        AwaitMyTurn();
-        var hands = Get<UIManager>().CreateUIMediator<OwnerHandsMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT)!;
-        hands.SetBattleSide(Battle.PlayerSide, isOwner: true);
+        var hands = HandsInABattle();
         List<string> logged = [];
         using (Log.Redirect((level, message, _) => logged.Add($"{level} {message}")))
             Dispatch(new PlayerHandsAssetSelectedEvent(new HeroCardDef("NoSuchHero", HeroBodyClass.Normal, Gender.Male, skinId: null)));
@@ -27,12 +25,34 @@ public sealed class BattleStageTests : BattleTest
     }
 
     [Fact]
+    public void AClipNamesItsEffectByTheEffectsCodeAlone()
+    {
+        var hands = HandsInABattle();
+        var clip = hands.OwnerHands.OwnerAnimEvents;
+        List<string> logged = [];
+        using (Log.Redirect((level, message, _) => logged.Add($"{level} {message}")))
+            clip.PlayVfx(ParticleEffectType.Damage.Code());
+        Assert.Contains(logged, line => line.EndsWith("OWNER</color> Damage", StringComparison.Ordinal));
+
+        // Neither the effect's number nor its name in other letters is its code.
+        foreach (var name in new[] { $"{(int)ParticleEffectType.Damage}", "damage", "NoSuchEffect" })
+            Assert.Throws<KeyNotFoundException>(() => clip.PlayVfx(name));
+        hands.Destroy();
+    }
+
+    [Fact]
+    public void AnEffectIsPlacedInItsParentsSpaceOrInTheWorlds()
+    {
+        var parent = new Node("Effects") { Position = new Vector3(100, -40, 0) };
+        var point = new Vector3(10, 20, 0);
+        foreach (var (isLocal, placed) in new (bool, Func<Node, Vector3>)[] { (true, node => node.LocalPosition), (false, node => node.Position) })
+            Assert.Equal(point, placed(BattleUiUtils.CreateRFXParticles("WeaponChangedBySpell", point, isLocal, parent)!));
+    }
+
+    [Fact]
     public void TheHandsShowOnlyWhileTheyActAndKeepAWeaponThatIsTheCardsAlready()
     {
-        Enter(Deal(1, BattleType.VS_AI));
-        AwaitMyTurn();
-        var hands = Get<UIManager>().CreateUIMediator<OwnerHandsMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT)!;
-        hands.SetBattleSide(Battle.PlayerSide, isOwner: true);
+        var hands = HandsInABattle();
         var container = hands.View.HandsContainer;
         var heals = 0;
         Get<EventManager>().AddListener<CharacterHealAnimEvent>(_ => heals++);
@@ -117,5 +137,15 @@ public sealed class BattleStageTests : BattleTest
             Assert.Equal(1, Vector3.Dot(Vector3.Normalize(chunk.Velocity), Vector3.Normalize(center)), 3);
         });
         avatar.Destroy();
+    }
+
+    /// <summary>The player's hands in a battle against the computer, at the start of the player's turn.</summary>
+    OwnerHandsMediator HandsInABattle()
+    {
+        Enter(Deal(1, BattleType.VS_AI));
+        AwaitMyTurn();
+        var hands = Get<UIManager>().CreateUIMediator<OwnerHandsMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT)!;
+        hands.SetBattleSide(Battle.PlayerSide, isOwner: true);
+        return hands;
     }
 }

@@ -170,8 +170,8 @@ public sealed partial class BattleScreen
             SetPlayerWeaponAnim(isOwnersWeapon),
             isOwnersRound ? ShowHeroCharacterAnim() : null);
 
-        void SparkleOnWheel() =>
-            BattleUiUtils.CreateRFXParticles("WeaponChangedBySpell", _viewSettings.UIEffects)?.Position = _uiLocator.GetPosition(LocatorType.Roulette);
+        void SparkleOnWheel() => BattleUiUtils.CreateRFXParticles(
+            "WeaponChangedBySpell", _uiLocator.GetPosition(LocatorType.Roulette), isLocal: false, _viewSettings.UIEffects);
     }
 
     void ShowSpellOnHero(SpellAction action, bool isOwnersRound)

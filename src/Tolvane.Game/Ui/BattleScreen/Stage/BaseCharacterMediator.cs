@@ -52,19 +52,15 @@ public abstract class BaseCharacterMediator<TView> : BattleSideMediatorBase<TVie
 
     protected void OnVoiceHandler(string line)
     {
-        if (Enum.TryParse(line, out VoiceLine voice))
+        if (Enums.GetValueOrDefault<VoiceLine>(line) is { } voice)
             PlayVoice(voice);
         else
             Log.Error($"{this}: a clip's PlayVoice names '{line}', which does not exist.");
     }
 
-    protected void OnVfxHandler(string effect)
-    {
-        if (Enum.TryParse(effect, out ParticleEffectType type))
-            _vfx.PlayParticleEffect(IsOwner, type);
-        else
-            Log.Error($"{this}: a clip's PlayVfx names '{effect}', which does not exist.");
-    }
+    /// <summary>A clip names its effect by the effect's code; a name of none is the clip's fault, and fails.</summary>
+    protected void OnVfxHandler(string effect) =>
+        _vfx.PlayParticleEffect(IsOwner, Enums.GetValue<ParticleEffectType>(effect, type => type.Code()));
 
     protected void PlaySfx(SfxList sound)
     {
