@@ -143,9 +143,7 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
         && IsOwner
         && _battleModel.CanShowGeneralHints()
         && _battleModel.PlayerSide.CurrentState is BattleSide.State.Attacker or BattleSide.State.Defender
-        && _battleModel.IsAbleToMakeTurn(_battleModel.PlayerSide)
-        // A lesson that has just had a weapon stored does not lead the player to take it up again.
-        && (!_battleModel.CanShowOnboardingHints(onlyNonScripted: false) || _battleModel.PlayerSide.CanTurnWithoutUnstoring()));
+        && _battleModel.IsAbleToMakeTurn(_battleModel.PlayerSide));
 
     public void HideWeaponButtonHint(bool hiddenManually)
     {
