@@ -100,10 +100,20 @@ public sealed class RedrawTests : IDisposable
         Draw();
         using var part = _display.Window.Capture();
 
+        // The window that draws off screen keeps its last frame, so only the part is copied to it, and all of it must show.
+        Assert.True(_display.Window.KnowsBufferAge || !OperatingSystem.IsLinux(), "The window copies all of its picture every frame.");
+        using (var shown = _display.Window.CaptureShown())
+            AssertSame(part, shown, "the window shows");
+
         _display.Draw();
         using var whole = _display.Window.Capture();
-        var differences = Enumerable.Range(0, 150 * 267).Select(i => Difference(part.GetPixel(i % 150, i / 150), whole.GetPixel(i % 150, i / 150)));
-        Assert.True(differences.Max() <= 2, $"A pixel differs by {differences.Max()} from the window drawn whole.");
+        AssertSame(part, whole, "the window drawn whole has");
+    }
+
+    static void AssertSame(SKBitmap expected, SKBitmap actual, string what)
+    {
+        var differences = Enumerable.Range(0, 150 * 267).Select(i => Difference(expected.GetPixel(i % 150, i / 150), actual.GetPixel(i % 150, i / 150)));
+        Assert.True(differences.Max() <= 2, $"A pixel differs by {differences.Max()} from what {what}.");
     }
 
     void Draw()

@@ -23,6 +23,11 @@ public sealed unsafe class GlWindow : IDisposable
     SKSurface? _picture;
     int _clipped;
 
+    // What the window's buffer holds, and what the frames drew again since: a frame copies to it only what changed since.
+    readonly BufferAge _bufferAge;
+    readonly RecentAreas _recent = new();
+    SKRectI? _drawn;
+
     static GlWindow() => NativeHeap.Settle();
 
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
@@ -53,6 +58,7 @@ public sealed unsafe class GlWindow : IDisposable
         _functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SkiaFunction(name))
             ?? throw NoOpenGl("functions are missing");
         Skia = GRContext.CreateGl(_functions) ?? throw NoOpenGl("the driver was not accepted");
+        _bufferAge = BufferAge.Of(Handle);
     }
 
     // The driver's own functions behind those that Skia is given counted ones of.
@@ -165,7 +171,8 @@ public sealed unsafe class GlWindow : IDisposable
 
         var canvas = (_picture ?? _surface)!.Canvas;
         _clipped = canvas.Save();
-        if (!isFresh && _picture is not null && area is { } part)
+        _drawn = isFresh || _picture is null ? null : area;
+        if (_drawn is { } part)
             canvas.ClipRect(part);
         return canvas;
     }
@@ -176,7 +183,13 @@ public sealed unsafe class GlWindow : IDisposable
         {
             _picture.Canvas.RestoreToCount(_clipped);
             using var drawn = _picture.Snapshot();
-            _surface!.Canvas.DrawImage(drawn, 0, 0, SKSamplingOptions.Default, null);
+            var window = _surface!.Canvas;
+            var saved = window.Save();
+            if (_recent.ToCopy(_drawn, _bufferAge.Read()) is { } part)
+                window.ClipRect(part);
+            window.DrawImage(drawn, 0, 0, SKSamplingOptions.Default, null);
+            window.RestoreToCount(saved);
+            _recent.Shown(_drawn);
         }
         else
         {
@@ -195,6 +208,18 @@ public sealed unsafe class GlWindow : IDisposable
         (_picture ?? _surface)!.ReadPixels(bitmap.Info.WithAlphaType(SKAlphaType.Premul), bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
         return bitmap;
     }
+
+    /// <summary>Reads back what the window's own buffer shows.</summary>
+    internal SKBitmap CaptureShown()
+    {
+        var size = _target?.Size ?? throw new InvalidOperationException("Nothing has been shown yet.");
+        var bitmap = new SKBitmap(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        _surface!.ReadPixels(bitmap.Info.WithAlphaType(SKAlphaType.Premul), bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
+        return bitmap;
+    }
+
+    /// <summary>Whether the driver has said how old the window's buffer is, so that a frame copies only what changed since.</summary>
+    internal bool KnowsBufferAge => _bufferAge.Read() > 0;
 
     public void SetIcon(SKImage image)
     {
