@@ -300,9 +300,8 @@ static class OnboardingJourneys
             return true;
         }
 
-        // Frame by frame: the empty wheel asks for a weapon only while one could be spun, and the words on storing a combo are not
-        // said again when the stored pair strikes from the weapons.
-        var (combo, prompts, asked) = (Text("tutorials.ACTION_HINT.ComboHit"), new List<string>(), false);
+        // Frame by frame: the empty wheel asks for a weapon only while one could be spun.
+        var (prompts, asked) = (new List<string>(), false);
         void Watch()
         {
             var side = state.Battle.PlayerSide;
@@ -312,8 +311,6 @@ static class OnboardingJourneys
             asked |= prompt && mayChoose;
             if (prompt && !mayChoose)
                 prompts.Add($"'Choose a weapon' in round {state.Battle.Round} with the side {side.CurrentState}");
-            if (state.Battle.CurrentRoundPhase == Battle.RoundPhase.EndPhase && Player.CountOf(combo) > 0)
-                prompts.Add($"'{combo}' as the stored combos strike in round {state.Battle.Round}");
         }
 
         void Pause()

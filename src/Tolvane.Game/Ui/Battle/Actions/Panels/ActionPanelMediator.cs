@@ -222,9 +222,6 @@ public sealed class ActionPanelMediator : ActionPanelBaseMediator<ActionPanelVie
         if (Teaches(TutorialLesson.RebelBattle))
             return isRaised ? ActionHint.UsedSeasonBonus : ActionHint.NotUsedSeasonBonus;
 
-        // What an effect's words teach is how to store it: a piece that strikes from the weapons at the round's end was stored long ago.
-        if (IsEndPhase)
-            return null;
         bool explains = Teaches(TutorialLesson.ComboBattle)
             ? action.Effect.Type is WeaponEffectType.ComboHit or WeaponEffectType.HitHeroRepeated
             : Battle.CanShowNonOnboardingHints;
