@@ -59,7 +59,7 @@ static class LiveDuelJourneys
         player.Click("Challenge");
         rival.Sees(Text("UI.PVP.DUEL_INVITE_DIALOG.MESSAGE", ("name", Player.Name)));
         rival.Picture("invited");
-        rival.Click("Fight!");
+        rival.Click("Accept");
         // A move sent after the opponent has gone is refused, and that ends the duel for the one who stayed.
         player.Tolerate("PvpSend error OpponentLeft");
         (mine, theirs) = Fight(player, rival, nameof(Play), nameof(Leave));

@@ -46,6 +46,7 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
             row.Input.Submitted.Add(_ => SubmitByEnter());
         }
 
+        View.AddReferalText.Text = Text("REFERRAL_CODE_LABEL", "Referal code");
         View.CountriesDropdown.Options = [.. Countries.Select(country => CountryOption(country.Code))];
         View.CountriesDropdown.Value = PreselectedCountry();
         SetFormStyle(CredentialsType.None);
@@ -91,6 +92,9 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
     }
 
     static string Text(string key, string fallback) => Texts.GetText("UI", "REGISTER_FORM", key).OrDefault(fallback);
+
+    // The consent dialog answers with the words of the duel invitation's answers.
+    static string ConsentText(string key, string fallback) => Texts.GetText("UI", "PVP", "DUEL_INVITE_DIALOG", key).OrDefault(fallback);
 
     DropdownOption CountryOption(string code) => new(
         Texts.GetText("UI", "REGISTER_FORM", "COUNTRY", code.ToUpperInvariant()).OrDefault(code),
@@ -193,7 +197,7 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
         dialog.AddHyperlink();
         dialog.SetTitleText(Text("GDPR_TITLE", "GDPR"));
         dialog.SetDescription(Text("GDPR_TEXT", ""));
-        dialog.SetButtons(Text("GDPR_REFUSE", "Refuse"), null, Text("GDPR_ACCEPT", "Accept"), OnGdprAccepted);
+        dialog.SetButtons(ConsentText("REFUSE", "Refuse"), null, ConsentText("ACCEPT", "Accept"), OnGdprAccepted);
         dialog.HideDefaultCloseButton();
     }
 

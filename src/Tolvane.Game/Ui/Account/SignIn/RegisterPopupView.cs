@@ -10,6 +10,11 @@ public sealed class RegisterPopupView : View
     public required FormRow Email { get; init; }
     public required FormRow Password { get; init; }
     public required FormRow PasswordConfirm { get; init; }
+
+    /// <summary>No referral code is taken: the row and its button stay hidden, and only the button's label is set.</summary>
+    public required FormRow ReferalCode { get; init; }
+    public required Button AddReferalBtn { get; init; }
+    public required Label AddReferalText { get; init; }
     public required Dropdown CountriesDropdown { get; init; }
     public required Button AcceptButton { get; init; }
     public required Button RegisterByEmailButton { get; init; }
@@ -40,12 +45,15 @@ public sealed class RegisterPopupView : View
     {
         var (name, email) = (Row("NAME"), Row("EMAIL"));
         var (password, confirmation) = (Row("PASSWORD", secret: true), Row("PASSWORD_CONFIRM", secret: true));
+        var referal = Row("REFERRAL_CODE");
+        referal.RowObject.SetActive(false);
         var methods = Kit.Column(
             Kit.Button(Tone.Gold, "UI.REGISTER_FORM.REGISTER_EMAIL", 520).As(out var byEmail),
             Kit.Button(Tone.Blue, "UI.REGISTER_FORM.REGISTER_FACEBOOK", 520).As(out var byFacebook),
             Kit.Button(Tone.Blue, "UI.REGISTER_FORM.REGISTER_GOOGLE", 520).As(out var byGoogle)).InColumn(25);
         var popup = Kit.Popup("UI.REGISTER_FORM.REGISTER_TITLE",
-                methods, name.RowObject, email.RowObject, password.RowObject, confirmation.RowObject,
+                methods, name.RowObject, email.RowObject, password.RowObject, confirmation.RowObject, referal.RowObject,
+                Kit.Button(Tone.Blue, null, 320).Inactive().As(out var addReferal),
                 Kit.Dropdown(withPictures: true).As(out var countries),
                 ErrorMessageView.Build().As(out var error),
                 Kit.Button(Tone.Green, "UI.REGISTER_FORM.REGISTER_BUTTON", 320).As(out var accept))
@@ -58,6 +66,9 @@ public sealed class RegisterPopupView : View
             Email = email,
             Password = password,
             PasswordConfirm = confirmation,
+            ReferalCode = referal,
+            AddReferalBtn = addReferal,
+            AddReferalText = addReferal.Label,
             CountriesDropdown = countries,
             AcceptButton = accept,
             RegisterByEmailButton = byEmail,
