@@ -29,30 +29,30 @@ static class CommonUiJourneys
     static void ASettingLastsAndEscapeClosesOnlyTheNewestPopup(Player player)
     {
         player.StartRegistered();
-        // Nothing is offered that cannot work here: no motor to shake, no outside service to sign in with, no page without an address.
+        // A registered player is offered the services and the game's site; a service that cannot be reached here says so when pressed.
+        // No motor to shake and no community page without an address are offered.
         var menu = Popups.ShowPopUp<MainMenuPopupMediator>();
         menu.ShowMainMenu();
-        player.Sees("Music");
-        foreach (var absent in new[] { "Vibration", "Connect", "Web", "Discord", Text("UI.PAUSE_MENU.CHECK_OUT") })
+        player.Sees("Music", "Connect", "Web", Text("UI.PAUSE_MENU.CHECK_OUT"));
+        foreach (var absent in new[] { "Vibration", "Discord" })
             player.SeesNo(absent);
-        Assert.Equal(MainMenuPopupMediator.PlainPanelHeight, menu.View.SettingsPanel.Height);
-        player.Picture("plain");
+        Assert.Equal(MainMenuPopupMediator.AccountPanelHeight, menu.View.SettingsPanel.Height);
+        player.Picture("registered");
         SwitchWordsKeepClearOfTheirKnobs();
         player.Click("MusicSwitch");
         player.Wait(0.3f);
         SwitchWordsKeepClearOfTheirKnobs();
-        player.Click("Close");
+        player.Click("ConnectGOOGLE");
+        player.Sees(UnavailableSignIn.Reason);
+        player.Click("OK", "Close");
 
         // The world names a community page for the player's country, and that one is offered and opened.
         World.Current.Parameters.GetJSON("discordLink").AddField(Session.Active.User.CountryCode!, "https://chat.tolvane.test/");
         menu = Popups.ShowPopUp<MainMenuPopupMediator>();
         menu.ShowMainMenu();
         Assert.Equal(MainMenuPopupMediator.AccountPanelHeight, menu.View.SettingsPanel.Height);
-        player.Sees(Text("UI.PAUSE_MENU.CHECK_OUT"));
-        player.SeesNo("Web");
-        player.SeesNo("Connect");
         player.Click("Discord");
-        player.Picture("registered");
+        player.Picture("community");
         Assert.Equal(["https://chat.tolvane.test/"], player.Browser.Opened);
 
         Player.Find<ICommandRunner>()!.RunCommand(Network.Server.Connection.BuyInAppConsumable("no.such.product", "receipt", "android"));

@@ -20,8 +20,6 @@ public sealed class MainMenuPopupMediator : ListContainerPopupMediator<MainMenuP
     [Inject] readonly UserModel _userModel = null!;
     [Inject] readonly AudioManager _audioManager = null!;
     [Inject] readonly Injector _injector = null!;
-    [Inject] readonly FacebookManager _fcbManager = null!;
-    [Inject] readonly ISocialPlatformManager _platformManager = null!;
 
     readonly Stack<MenuLocation> _locationHistory = [];
     MenuLocation _currentLocation;
@@ -67,11 +65,9 @@ public sealed class MainMenuPopupMediator : ListContainerPopupMediator<MainMenuP
         View.MainMenuBattleView.Node.SetActive(paused);
         View.Bg.SetActive(paused);
 
-        // What cannot work on this device is not offered: a service that cannot be reached, a link without an address.
-        bool withAccount = location == MenuLocation.MainMenu && !Session.Active.User.IsAnonymous && View.SocialMenuView.ShowOffered(
-            platform: _platformManager.IsAvailable,
-            facebook: _fcbManager.IsAvailable,
-            web: SocialHelper.CanOpen(SocialHelper.WebSite),
+        bool withAccount = location == MenuLocation.MainMenu && !Session.Active.User.IsAnonymous;
+        // A community page is looked up for the player's country when pressed, and one that the world has no address for fails.
+        View.SocialMenuView.ShowCommunityLinks(
             facebookPage: SocialHelper.CanOpen(SocialHelper.CountryLink(SocialHelper.FacebookLinkKey)),
             instagram: SocialHelper.CanOpen(SocialHelper.CountryLink(SocialHelper.InstagramLinkKey)),
             discord: SocialHelper.CanOpen(SocialHelper.CountryLink(SocialHelper.DiscordLinkKey)));

@@ -4,8 +4,18 @@ public sealed class SettingsItemView : ListItemView
 {
     public required GlyphixButtonView ButtonView { get; init; }
 
-    internal static Node Build() =>
-        Kit.Button(Tone.Blue, width: 420).AsView().As(out var button).With(new SettingsItemView { ButtonView = button });
+    /// <summary>The button's face, and the skins it can take: a closing button's and a plain one's, each raised and held down.</summary>
+    public required Image SelectButtonImage { get; init; }
+    public Sprite CloseButtonImage { get; } = Skins.Button(Tone.Red);
+    public Sprite CloseButtonImagePressed { get; } = Skins.Pressed(Skins.Button(Tone.Red))!;
+    public Sprite NormalButtonImage { get; } = Skins.Button(Tone.Blue);
+    public Sprite NormalButtonImagePressed { get; } = Skins.Pressed(Skins.Button(Tone.Blue))!;
+
+    internal static Node Build()
+    {
+        var button = Kit.Button(Tone.Blue, width: 420);
+        return button.AsView().As(out var view).With(new SettingsItemView { ButtonView = view, SelectButtonImage = button.Image! });
+    }
 }
 
 /// <summary>One button of the menu, as a row of a list.</summary>

@@ -51,23 +51,12 @@ public sealed class SocialMenuView : View
         ConnectToApple.Node.SetActive(false);
     }
 
-    /// <summary>Offers only the services that can be reached from this device and the links that have an address.</summary>
-    /// <returns>Whether anything is left to offer.</returns>
-    public bool ShowOffered(bool platform, bool facebook, bool web, bool facebookPage, bool instagram, bool discord)
+    /// <summary>Offers the community pages that the world has an address for: the others could not be opened.</summary>
+    public void ShowCommunityLinks(bool facebookPage, bool instagram, bool discord)
     {
-        Slot(ConnectToGoogle).SetActive(platform);
-        Slot(ConnectToFacebook).SetActive(facebook);
-        Services.SetActive(platform || facebook);
-        WebButton.Node.SetActive(web);
         FacebookButton.Node.SetActive(facebookPage);
         InstagramButton.Node.SetActive(instagram);
         DiscordButton.Node.SetActive(discord);
-        var anyLink = web || facebookPage || instagram || discord;
-        CheckOut.SetActive(anyLink);
-        Links.SetActive(anyLink);
-        return Services.ActiveSelf || anyLink;
-
-        static Node Slot(GlyphixButtonView connect) => connect.Node.Parent!;
     }
 
     internal static SocialMenuView Build(out Label checkOut) =>
