@@ -66,6 +66,10 @@ static class WidgetJourneys
         // A mercenary cannot be upgraded, and the grey must not stay on the button when the tile is reused.
         Click(player, mercenary.View.Icon);
         Assert.NotNull(mercenary.GetActionButton(HeroCardActionId.Upgrade)!.SelectButton!.Image!.Material);
+        // The open drawer and the ground of its seasons take the card's kind, as the tile's own ground does.
+        player.Picture("mercenary-open");
+        foreach (var (tile, look) in new[] { (dragon, CardKindLook.Of(Hero("JadeDragon"))), (mercenary, CardKindLook.Temporary) })
+            Assert.Equal((look.SelectedBackground, look.SeasonBG), (tile.View.SelectedBackgroundImage.Sprite, tile.View.SeasonBGImage.Sprite));
         var benched = new HeroCardDataProvider(Hero("SirKettle"), isSelected: true, isNew: false);
         benched.HeroCard!.IsFavorite = false;
         mercenary.SetData(benched, 2);

@@ -95,6 +95,16 @@ public static class Skins
         canvas.Shade(frame.Inset(10), 12, Tone.Night);
     }));
 
+    /// <summary>A deep indigo panel in a thin frame of a tone: the open drawer under a tile.</summary>
+    public static Sprite Drawer(Tone tone) => Ground(Tone.Night, Make($"Drawer{tone}", 96, 160, 30, (canvas, rect) =>
+    {
+        var frame = canvas.Outlined(rect, 24);
+        canvas.Shade(frame, 20, tone);
+        canvas.Fill(frame.Inset(6), 15, Palette.Outline);
+        canvas.Fill(frame.Inset(9), 12, Palette.Deep);
+        canvas.Fill(new SKRect(frame.Left + 22, frame.Top + 12, frame.Right - 22, frame.Top + 15), 1.5f, tone.Light().WithAlpha(0.35f));
+    }));
+
     /// <summary>The filling of a bar.</summary>
     public static Sprite Bar(Tone tone) => Make($"Bar{tone}", 96, 64, 31, (canvas, rect) =>
     {

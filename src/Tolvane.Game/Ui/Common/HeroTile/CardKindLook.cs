@@ -8,11 +8,15 @@ public sealed record CardKindLook(Tone Tone, Tone NameTone)
     public static CardKindLook Temporary { get; } = new(Tone.Violet, Tone.Red);
 
     public Sprite Background => Skins.Panel(Tone);
+
+    /// <summary>Behind the action menu of a selected tile: deep indigo for every kind, so that the menu's buttons stand out alike, in a frame of the kind's tone.</summary>
+    public Sprite SelectedBackground => Skins.Drawer(Tone);
+
+    /// <summary>Behind a hero's season bonuses in that menu.</summary>
+    public Sprite SeasonBG => Skins.Socket(Tone);
+
     public Sprite NameBackground => Skins.Badge(NameTone);
     public Sprite ArrowButton => Skins.Badge(Tone);
-
-    /// <summary>Behind the action menu of a selected tile: night for every kind, so that the menu's buttons stand out alike.</summary>
-    public Sprite SelectedBackground => Skins.Panel(Tone.Night);
 
     /// <summary>Behind the avatar of the hero who carries a weapon.</summary>
     public Sprite HeroAvatarBG => Skins.Tile(Tone);

@@ -25,6 +25,7 @@ public partial class HeroListItemView
     {
         Icon = avatar;
         Name = Kit.Text(null, FontSizes.Body, Alignment.Left).Literal();
+        SeasonBonusPanel = new Node("Seasons", SeasonBGImage.Fill(new Edges(-6, -4))).Sized(0, HeroSeasonBonusesPanelView.Height);
         SelectedGraphic = new Node("Drawer", SeasonBonusPanel, OptionsList!);
         WeaponsProficiencyRibbon = ProficienciesDisplay.Build(38, out var proficiencies, hideUnsupported: true);
         ProficienciesDisplay = proficiencies;
@@ -45,7 +46,8 @@ public partial class HeroListItemView
         [Kit.Panel(Tone.Gold).Fill(-9), Kit.Picture("valid", 48).Pin(Alignment.TopLeft, -10, 8)];
 
     public Node SelectButtonPositionInSelectedTemporary { get; } = new("OpenTemporary");
-    public Node SeasonBonusPanel { get; } = new Node("Seasons").Sized(0, HeroSeasonBonusesPanelView.Height);
+    public Node SeasonBonusPanel { get; }
+    public Image SeasonBGImage { get; } = Kit.Surface(Skins.Socket(Tone.Blue));
 
     /// <summary>Holds all that is known only of the player's own cards.</summary>
     public Node HeroCardStats { get; } = new("CardStats");

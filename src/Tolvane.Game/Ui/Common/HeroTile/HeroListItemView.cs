@@ -176,6 +176,9 @@ public partial class HeroListItemView : CardTileView
             node.SetActive(shown);
     }
 
-    void SetLook(CardKindLook look) =>
+    void SetLook(CardKindLook look)
+    {
         (BackgroundImage.Sprite, NameBackground.Sprite, ArrowImage.Sprite) = (look.Background, look.NameBackground, look.ArrowButton);
+        (SelectedBackgroundImage.Sprite, SeasonBGImage.Sprite) = (look.SelectedBackground, look.SeasonBG);
+    }
 }
