@@ -1,4 +1,7 @@
+using System.Numerics;
+using Brix.Engine.Resources;
 using Hexlume.Managers.Popups;
+using Tolvane.Client.Pictures;
 using Tolvane.Domain.Meta.Mail;
 using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Game.App.Home;
@@ -24,6 +27,7 @@ static class MailJourneys
                   "url": "{{News}}", "url2": "file:///etc/passwd", "button1_text": "Read", "button2_text": "Elsewhere"
                 }
                 """)
+            .Mail("Text", """{ "title_plain_text": "Harvest fair", "plain_text": "Stalls and songs all week.", "banner_id": "fair.png" }""")
             .Mail("Text", """{ "title_plain_text": "A road to nowhere", "plain_text": "It leads off the map.", "app_location": "Nowhere.Else" }""")
             .MailChests("wooden")
             .GiveCards("JadeDragon"));
@@ -45,6 +49,20 @@ static class MailJourneys
         Assert.Empty(player.Browser.Opened);
         player.Click("News from Tolvane", "Open", "Read");
         Assert.Equal([News], player.Browser.Opened);
+
+        // A banner shows at its own size, and one larger than the dialog's room is shrunk to it, keeping its shape.
+        TextureDownloader.Instance.TexturesMngr.AddTexture("fair.png", Banner(400, 200), saveToFile: false);
+        TextureDownloader.Instance.TexturesMngr.AddTexture("frost.png", Banner(1120, 400), saveToFile: false);
+        player.Click("Harvest fair", "Open");
+        player.Sees("Stalls and songs all week.");
+        var fair = Player.Find<PopupManager>()!.GetPopUp<TextMessagePopupMediator>()!;
+        Assert.Equal(new Vector2(400, 200), fair.View.Banner.Node.Size);
+        player.Picture("banner");
+        fair.LoadBanner("frost.png");
+        player.Wait(0.1f);
+        Assert.Equal(new Vector2(560, 200), fair.View.Banner.Node.Size);
+        player.Picture("banner-shrunk");
+        player.Click("OK");
 
         // A place that this game does not know leads nowhere: the message only has its OK.
         player.Click("A road to nowhere", "Open");
@@ -109,4 +127,7 @@ static class MailJourneys
         player.WaitFor("the printed cards", () => Player.Find<PopupManager>()!.Frontmost is PhysicalCardsInfoPopupMediator);
         guide.Picture("mailbox-lesson-home-again");
     }
+
+    static Texture Banner(int width, int height) =>
+        Texture.FromPixels(width, height, [.. Enumerable.Range(0, width * height).SelectMany(i => (byte[])[230, 170, 60, 255])]);
 }

@@ -8,12 +8,24 @@ namespace Tolvane.Game.Ui.Social.Mailbox;
 
 public sealed class TextMessagePopupView(DialogFrame frame, Image banner) : DialogPopupView(frame)
 {
+    /// <summary>The most room that a banner takes in the dialog.</summary>
+    public static readonly Vector2 BannerRoom = new(560, 280);
+
     public Image Banner => banner;
+
+    /// <summary>Shows the banner at its own size; a larger one is shrunk, keeping its shape, so that it leaves the dialog its buttons.</summary>
+    public void ShowBannerAtNativeSize()
+    {
+        Banner.SetNativeSize();
+        var native = Banner.Node.Size;
+        if (native.X > 0 && native.Y > 0)
+            Banner.Node.Size = native * MathF.Min(1, MathF.Min(BannerRoom.X / native.X, BannerRoom.Y / native.Y));
+    }
 
     [Template("Prefabs/UI/Popups/TextMessagePopup")]
     static Node Build()
     {
-        var banner = new Image { PreserveAspect = true }.OnNode("Banner").Sized(560, 280);
+        var banner = new Image { PreserveAspect = true }.OnNode("Banner").Sized(BannerRoom.X, BannerRoom.Y);
         return DialogFrame.Around(banner).Showing(frame => new TextMessagePopupView(frame, banner));
     }
 }
@@ -73,6 +85,7 @@ public sealed class TextMessagePopupMediator : DialogPopupBaseMediator<TextMessa
             _bannerDownload = null;
             View.Banner.Color = Color.White;
             View.Banner.Sprite = Sprite.FromTexture(texture);
+            View.ShowBannerAtNativeSize();
             TextureDownloader.Instance.TexturesMngr.AddTexture(bannerId, texture, true);
             View.LoadingIcon?.SetActive(false);
         }
