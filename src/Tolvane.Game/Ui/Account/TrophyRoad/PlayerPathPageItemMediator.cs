@@ -42,6 +42,7 @@ public sealed class PlayerPathPageItemMediator : ListItemMediator<PlayerPathPage
         View.RequiredTrophiesTxt.Text = $"{dataProvider.Trophies}";
         View.NewFeatureTxt.Text = Texts.GetText("UI", "PLAYER_PATH", "NEW_FEATURE").OrDefault("New Feature");
 
+        View.PlaceLock(asFeatureBanner: IsFeature);
         if (IsFeature)
         {
             View.FeatureParticles.SetActive(true);

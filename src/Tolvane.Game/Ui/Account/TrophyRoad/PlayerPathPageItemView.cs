@@ -55,6 +55,20 @@ public sealed class PlayerPathPageItemView : ListItemView
     public Sprite CollectedSpr { get; } = Kit.Icon("valid");
     public Sprite StartSpr { get; } = Kit.Icon("Flag");
 
+    /// <summary>Where the lock of a feature stands, seen from the foot of its row: astride the tile's top edge, as a banner.</summary>
+    public Vector3 FeatureLockedBannerPos { get; } = new(0, Height - FooterBottom - 12, 0);
+
+    const float FooterHeight = 60, FooterBottom = 8;
+
+    /// <summary>A feature's lock leaves the footer for its banner's place; any other level's stands in the footer's row.</summary>
+    public void PlaceLock(bool asFeatureBanner)
+    {
+        PnlLocked.GetOrAdd<LayoutElement>().IgnoreLayout = asFeatureBanner;
+        PnlLocked.Children[0].SetActive(asFeatureBanner);
+        if (asFeatureBanner)
+            PnlLocked.LocalPosition = FeatureLockedBannerPos;
+    }
+
     /// <summary>Puts the level's number on the tile's top corner away from the road, where the player's pin never stands.</summary>
     public void PutLevelBadgeAwayFromRoad(bool roadOnLeft) =>
         LevelBadge.Pin(roadOnLeft ? Alignment.TopRight : Alignment.TopLeft, roadOnLeft ? 14 : -14, 14);
@@ -80,13 +94,16 @@ public sealed class PlayerPathPageItemView : ListItemView
             .Fill();
         var collect = new Image { Sprite = Skins.Button(Tone.Gold) }.OnNode("BtnCollect").Sized(176, 58)
             .Containing(Kit.Text(null, FontSizes.Small).OneLine().Fill(10, 2, 10, 10).As(out var collectText));
+        var bannerGround = Kit.Surface(Skins.Badge(Tone.Violet)).Named("BannerGround").Fill(new Edges(-16, -3)).OutsideLayout().Inactive();
         var footer = Kit.Row(
-                Kit.Row(Kit.Picture("Lock", 40), Kit.Text(null, FontSizes.Small).OneLine().As(out var lockedText))
+                Kit.Row(bannerGround, Kit.Picture("Lock", 40), Kit.Text(null, FontSizes.Small).OneLine().As(out var lockedText))
                     .InRow(4).Named("PnlLocked").AsNode(out var locked),
                 Kit.Row(Kit.Picture("Trophy", 40), Kit.Text(null, FontSizes.Small).OneLine().As(out var trophies))
                     .InRow(4).Named("PnlTrophies").AsNode(out var trophyPanel),
                 collect)
-            .InRow(Gap.Normal).DockBottom(60, 8);
+            .InRow(Gap.Normal).DockBottom(FooterHeight, FooterBottom);
+        // Out of the row, as a feature's banner, the lock still takes the size of its sign and word.
+        locked.Add(new SizeFitter { FitWidth = true, FitHeight = true });
         var unlock = new Clip(0.7f)
             .Scale("", (0, 1), (0.3f, 1.18f, Ease.OutCubic), (0.7f, 1, Ease.OutBack))
             .Event(0.3f, nameof(UiAnimHelper.AnimationEvent), UnlockTrigger)
