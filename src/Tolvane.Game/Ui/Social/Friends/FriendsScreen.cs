@@ -218,11 +218,12 @@ public sealed class FriendsScreenMediator : VirtualListMediator<FriendScreenView
             () => _friendsModel.RemoveFriend(friend, _ => SetData(_friendsModel.GetFriendProviders())));
     }
 
+    // The id goes as typed: the server finds it in any case and with or without blanks.
     void FindFriend(string userId)
     {
         Utils.SetButtonInteractible(View.AddFriendButton, false);
         View.LoadingIcon.SetActive(true);
-        _friendsModel.FindFriend(userId.Trim(), Found, _ =>
+        _friendsModel.FindFriend(userId, Found, _ =>
         {
             _popups.ShowMessage(null, Texts.GetText("UI", "FRIEND_MANAGER", "USER_NOT_FOUND").OrDefault("User not found"));
             SearchEnded();
