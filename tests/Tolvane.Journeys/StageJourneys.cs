@@ -90,8 +90,10 @@ static class StageJourneys
 
         hands.Destroy();
 
-        // A clip that names an effect or a voice line that does not exist is logged, and what follows in it still happens.
+        // A clip that names an effect that does not exist fails that event alone, one that names a voice line that does not exist is
+        // logged, and what follows in either still happens.
         player.Tolerate("which does not exist");
+        player.Tolerate("Cannot find ParticleEffectType value 'NoSuchEffect'");
         var clips = hero.UIgo.GetAllInChildren<ModelObjectsCtrl>().Single().Node.Require<Animator>();
         var hits = Listen<CharacterHitAnimEvent>();
         foreach (var (method, name) in new[] { ("PlayVfx", "NoSuchEffect"), ("PlayVoice", "NoSuchLine") })
@@ -101,6 +103,7 @@ static class StageJourneys
         }
 
         Assert.Equal(2, hits.Count);
+        Assert.IsType<KeyNotFoundException>(Assert.Single(player.TakeFaults()));
         hero.Destroy();
 
         // An effect that has no anchor on its side, or whose anchor went with the model, is skipped and leaves nothing behind.

@@ -212,6 +212,9 @@ public sealed partial class Player : IDisposable
     /// <summary>Lets error lines that contain this text pass.</summary>
     public void Tolerate(string error) => _log.Tolerated.Add(error);
 
+    /// <summary>The faults that handlers have thrown since the last step, for a journey that causes one on purpose.</summary>
+    public List<Exception> TakeFaults() => _host.TakeFaults();
+
     /// <summary>Lets this much time pass at once on the clock that the game and the server share.</summary>
     public void Skip(TimeSpan span) => _clock.Advance(span);
 
