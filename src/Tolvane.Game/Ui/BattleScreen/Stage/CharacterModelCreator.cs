@@ -1,4 +1,16 @@
+using Tolvane.Art.Heroes;
+
 namespace Tolvane.Game.Ui.BattleScreens.Stage;
+
+/// <summary>A hero's model as built, with the parts of it that the character drives.</summary>
+/// <param name="Root">The model's root, which takes the old model's place.</param>
+/// <param name="Animator">The state machine of the model's first child.</param>
+/// <param name="LeftHand">Where the left hand holds its props and the bow's arrow.</param>
+/// <param name="RightHand">Where the right hand holds its weapon.</param>
+/// <param name="Body">The body's centre, at which the player's blows aim.</param>
+/// <param name="Head">The head, round which a fallen hero's stars circle.</param>
+/// <param name="Props">The relay through which the model's clips speak.</param>
+public sealed record HeroModel(Node Root, Animator Animator, Node? LeftHand, Node? RightHand, Node? Body, Node? Head, ModelObjectsCtrl Props);
 
 /// <summary>Makes a hero's model from the hero's look and build, in the place of the model shown before.</summary>
 public static class CharacterModelCreator
@@ -16,15 +28,14 @@ public static class CharacterModelCreator
         AssetConsts.CHARACTER_NEW_MODELS_ROOT + cardIdWithSkin + GetBodyLetter(body);
 
     /// <summary>
-    /// Builds the model under <paramref name="parent"/>, facing the camera, and turned and layered as the old one was; the old one is
-    /// destroyed when <paramref name="destroyOld"/> holds.
+    /// Builds the model of a look and build beside <paramref name="oldVisual"/>, facing the camera, turned and layered as the old one was,
+    /// and finds its parts; the old one is destroyed when <paramref name="destroyOld"/> holds. The model is chosen by the look alone: the
+    /// card's id and the hero's gender take no part in it.
     /// </summary>
-    public static Node Recreate(Template model, Node parent, Node? oldVisual, bool destroyOld)
+    public static HeroModel Recreate(
+        string cardId, string cardIdWithSkin, HeroBodyClass bodyClass, Gender gender, Node oldVisual, bool destroyOld)
     {
-        var root = model.Instantiate(parent).Rotated(0, 180, 0);
-        if (oldVisual == null)
-            return root;
-
+        var root = Template.At(ModelPath(cardIdWithSkin, bodyClass)).Instantiate(oldVisual.Parent).Rotated(0, 180, 0);
         root.LocalEulerAngles = oldVisual.LocalEulerAngles;
         root.SetLayerRecursively(oldVisual.Layer);
         if (destroyOld)
@@ -33,6 +44,10 @@ public static class CharacterModelCreator
             oldVisual.Destroy();
         }
 
-        return root;
+        root.LocalPosition = Vector3.Zero;
+        var rig = root.Children[0];
+        return new HeroModel(
+            root, rig.Require<Animator>(), rig.FindDeep(Bones.LeftGrip), rig.FindDeep(Bones.RightGrip), rig.FindDeep(Bones.Spine),
+            rig.FindDeep("HEAD") ?? rig.FindDeep(Bones.Head), rig.Add(new ModelObjectsCtrl(bodyClass)));
     }
 }

@@ -31,6 +31,10 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     readonly Dictionary<bool, Node?> _weapons = [];
     ProjectileContainerMediator _projectiles = null!;
     Animator? _animator;
+    Node? _leftHand;
+    Node? _rightHand;
+    Node? _body;
+    Node? _head;
     ModelObjectsCtrl? _props;
     ParticleVfxPlaceholderView? _anchors;
     float _weaponScale = 1;
@@ -73,7 +77,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
 
     public void SetRotation(float x, float y, float z) => View.HeroContainer.LocalEulerAngles = new Vector3(x, y, z);
 
-    public Node? GetBodyTransform() => Bone(Bones.Spine);
+    public Node? GetBodyTransform() => _body;
 
     public void SetEnemyBody(Node body, Node head)
     {
@@ -105,13 +109,12 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     public void SetHero(HeroCard card)
     {
         HeroCard = card;
-        var model = Template.At(CharacterModelCreator.ModelPath(card.GetCardIdWithSkin(), card.BodyClass));
-        UpdateHeroCharacter(model, card.BodyClass);
+        UpdateHeroCharacter(card.CardID, card.GetCardIdWithSkin(), card.BodyClass, card.Gender);
         _weaponScale = BattleUiUtils.GetWeaponScale(card.BodyClass);
     }
 
     /// <summary>Builds the model in place of the one shown, turned and layered as that one was. The hands start empty.</summary>
-    void UpdateHeroCharacter(Template template, HeroBodyClass body)
+    void UpdateHeroCharacter(string cardId, string cardIdWithSkin, HeroBodyClass body, Gender gender)
     {
         if (HeroVisual is not { IsDestroyed: false } old)
         {
@@ -122,12 +125,10 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         _weapons.Clear();
         _weaponIds.Clear();
         _anchors?.Node.Destroy();
-        var model = HeroVisual = CharacterModelCreator.Recreate(template, View.HeroContainer, old, destroyOld: true);
-
-        _animator = model.Children[0].Require<Animator>();
+        var model = CharacterModelCreator.Recreate(cardId, cardIdWithSkin, body, gender, old, destroyOld: true);
+        (HeroVisual, _animator, _leftHand, _rightHand, _body, _head, _props) = model;
         foreach (var (state, index) in _variants)
             _animator.SetInt(state + ANIMATOR_INDEX_SUFFIX, index);
-        _props = _animator.Node.Add(new ModelObjectsCtrl(body));
         _props.OnEnemyHitEvent += OnCharacterHitHandler;
         _props.OnEnemyHealEvent += OnCharacterHealHandler;
         _props.OnEnemySpellHitEvent += OnSpellHitHandler;
@@ -140,7 +141,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         (_props.Projectiles, _props.WeaponBodyClass) = (_projectiles, RightHandClass);
         _props.SetEnemyBody(_enemyBody, _enemyHead);
 
-        SetParticleVfxHolder(body, model.Children[0]);
+        SetParticleVfxHolder(body, _animator.Node);
     }
 
     /// <summary>The points of the opponent's side at which effects play, fitted to the model of a hero of this build.</summary>
@@ -159,7 +160,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     void ClaimAnchors()
     {
         if (_anchors is { Node.IsDestroyed: false } anchors)
-            RegisterAnchors(anchors, Bone(Bones.RightGrip)!, anchors.CastSelfSpellStartPosition);
+            RegisterAnchors(anchors, _rightHand!, anchors.CastSelfSpellStartPosition);
     }
 
     public void SetWeapon(Weapon? weapon, bool rightHand = true) => SetWeapon(weapon?.Card.CardID, weapon?.BodyClass ?? WeaponBodyClass.Axe, rightHand);
@@ -168,7 +169,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     public void SetWeapon(string? weaponId, WeaponBodyClass bodyClass, bool rightHand = true, bool forceUpdate = false)
     {
         if ((_weaponIds.TryGetValue(rightHand, out var held) && weaponId == held && !forceUpdate)
-            || Bone(rightHand ? Bones.RightGrip : Bones.LeftGrip) is not { } hand)
+            || (rightHand ? _rightHand : _leftHand) is not { } hand)
             return;
 
         (_weaponIds[rightHand], _weaponClasses[rightHand]) = (weaponId, bodyClass);
@@ -194,14 +195,15 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     void OnHeroAssetSelected(HeroAssetSelectedEvent e)
     {
         var asset = e.HeroAsset;
-        if (ResourceLibrary.Load<Template>(CharacterModelCreator.ModelPath(asset.SkinId ?? asset.CardId, asset.BodyClass)) is not { } model)
+        var look = asset.SkinId ?? asset.CardId;
+        if (ResourceLibrary.Load<Template>(CharacterModelCreator.ModelPath(look, asset.BodyClass)) == null)
         {
-            Log.Warning($"The asset browser asked for the hero {asset.SkinId ?? asset.CardId}, which has no model.");
+            Log.Warning($"The asset browser asked for the hero {look}, which has no model.");
             return;
         }
 
         var weaponId = _weaponIds.GetValueOrDefault(true);
-        UpdateHeroCharacter(model, asset.BodyClass);
+        UpdateHeroCharacter(asset.CardId, look, asset.BodyClass, asset.Gender);
         if (weaponId != null)
             SetWeapon(weaponId, _cardsModel.GetWeaponBodyClassById(weaponId), forceUpdate: true);
         if (View.HeroScale > 0)
@@ -293,7 +295,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
 
         PlayEffects(EffectsOf(state));
         if (state == State.Death)
-            _vfx.PlayDeathStarEffect(Bone("HEAD") ?? Bone(Bones.Head)!);
+            _vfx.PlayDeathStarEffect(_head!);
         _anchors?.WandStartPosition.SetActive(true);
         animator.SetTrigger(TriggerOf(state));
         WatchEnd(animator, state, onFinished, inBattle: true);
@@ -413,5 +415,4 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         return _variants[state] = index;
     }
 
-    Node? Bone(string name) => _animator?.Node.FindDeep(name);
 }
