@@ -39,6 +39,9 @@ public sealed class ModelObjectsCtrl(HeroBodyClass bodyClass) : Component
     /// <summary>The player's body, at which the bow aims, and head, at which the crossbow and gun aim.</summary>
     public void SetEnemyBody(Node? body, Node? head) => (_enemyBody, _enemyHead) = (body, head);
 
+    /// <summary>The children of each are the points to which a shield sends the player's shots and the hero's.</summary>
+    public void SetBouncePoints(Node? opponentSide, Node? ownerSide) => Projectiles?.SetBouncePoints(opponentSide, ownerSide);
+
     /// <summary>A shield has taken the bow's aim over.</summary>
     public void SetTarget(Node shield) => (_withShield, _bowTarget) = (true, shield);
 

@@ -53,10 +53,13 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     public void Face(HeroCharacterMediator opponent)
     {
         _opponent = opponent;
-        AimAt(opponent.GetBodyTransform());
+        SetEnemyBody(opponent.GetBodyTransform());
         opponent.SetEnemyBody(GetBodyTransform(), GetHeadTransform());
         opponent.SetBouncePoints(GetEnemyBouncePoints(), GetUserBouncePoints());
     }
+
+    /// <summary>The foe's body, at which the hands' blows and shots aim.</summary>
+    public void SetEnemyBody(Node? body) => AimAt(body);
 
     /// <summary>What the opponent's arrows aim at.</summary>
     public Node GetBodyTransform() => View.MyBody;
