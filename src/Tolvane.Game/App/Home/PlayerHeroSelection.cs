@@ -88,17 +88,16 @@ public sealed class PlayerHeroSelectionMediator : Mediator<PlayerHeroSelectionVi
         if (hero == null)
             return;
 
-        if (hero != _hero)
-        {
-            _hero?.Experience.Changed -= OnExperienceChanged;
-            hero.Experience.Changed += OnExperienceChanged;
+        // A fresh copy of the same hero, as the server's answers bring, keeps the character standing, and its level is followed on the copy.
+        _hero?.Experience.Changed -= OnExperienceChanged;
+        if (_hero?.InstanceID != hero.InstanceID)
             _menuCharacter.SetHero(hero);
-        }
 
         (_hero, _heroLevel) = (hero, hero.Experience.Level);
         _tiredHeroMediator.SetPosition(14, GroundY + (hero.BodyClass == HeroBodyClass.Midget ? 49 : 72), -20);
         ShowTiredness();
         ShowWeapon();
+        hero.Experience.Changed += OnExperienceChanged;
     }
 
     void ShowTiredness() => _tiredHeroMediator.Play(_hero is { IsTired: true } && !_menuCharacter.IsHidden());
