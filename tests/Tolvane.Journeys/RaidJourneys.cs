@@ -1,7 +1,9 @@
+using System.Globalization;
 using Hexlume.Managers;
 using Hexlume.Managers.Popups;
 using Hexlume.Managers.StateMachine;
 using Hexlume.Mvcs;
+using Tolvane.Client.Account;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Json;
 using Tolvane.Domain.Meta.Bosses;
@@ -15,6 +17,7 @@ using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Account.Features;
 using Tolvane.Game.Ui.Battles.Results;
 using Tolvane.Game.Ui.Battles.Versus;
+using Tolvane.Game.Ui.Battles.Wheels;
 using Tolvane.Game.Ui.BattleScreens.Hud;
 using Tolvane.Game.Ui.Cards.Loadout;
 using Tolvane.Game.Ui.Common;
@@ -279,6 +282,57 @@ static class RaidJourneys
 
         Assert.True(Session.Active.Wallet.GetBalance(Currency.Soft) > silver);
         player.SeesNo(Text("inbox.messages.RaidDefeated.title", ("boss", boss.Name.Text)));
+    }
+
+    [Journey("raid-hit-in-a-spin")]
+    static void AnotherRaidersHitDuringASpinIsNamedWhileTheBarTakesItIn(Player player)
+    {
+        player.StartRegistered(gold: 50, arrange: account => account.SetLevel(14).GiveCards("JadeDragon", "SeaDog", "FoxDancer").ArmHeroes());
+        var server = Network.Server.Connection;
+        Answer(player, server.ListBossRaids());
+        var organised = Answer(player, server.ResetRaid());
+        var id = $"{organised.BossID}";
+        var heroes = Session.Active.Cards.HeroCardsWithWeapons.Take(organised.HeroesLimit).ToList();
+        Answer(player, server.JoinBossRaid(id, heroes.Select(hero => hero.InstanceID)));
+        var raid = Answer(player, server.BossRaidDetail(id));
+        Answer(player, server.BossRaidStart(id, heroes[0].InstanceID));
+        var ticket = raid.CreateBattleTicket(heroes[0]);
+        var user = Player.Find<UserModel>()!;
+        (user.Ticket, user.BattleType) = (ticket, ticket.BattleType);
+        Player.Find<EventManager>()!.DispatchEvent(new EnterBattleEvent());
+
+        var state = (BattleState)player.State!;
+        var battle = state.Battle;
+        player.WaitFor("the player's turn", () => state.CurrentState is DecideTurnActionState && battle.IsPlayersRound
+            && Sight.ReachablePoint("EndRound") != null, 90);
+        player.Wait(1);
+        Assert.True(battle.PlayerHero.CanAttackWithWeapon(battle.PlayerHero.ActiveWeapon), "The first turn has no weapon to spin.");
+        WheelJourneys.Flick(player, DuelJourneys.Duelist.WheelInPlay<WeaponRouletteView>(), 150);
+        player.WaitFor("the spin", () => state.CurrentState is not DecideTurnActionState, 10);
+
+        // The raid's channel hands on another raider's hit as the wheel turns: the rules take it at once, the screen as it can.
+        var before = battle.EnemyHero.CurrentHealth;
+        var hit = new SocialRaidHit("rival", -39, "Ottilie", null);
+        battle.ApplyBossRaidHit(hit, reason: null);
+        var screen = Player.Find<IBattleScreen>()!;
+        screen.ShowBossRaidHit(hit);
+        screen.SilentSyncEnemyHp();
+
+        var bar = Shown<HeroPanelView>().Single(panel => panel.Node.Name.StartsWith("OpponentHeroPanel", StringComparison.Ordinal)).HealthBar.Label;
+        player.WaitFor("the boss's bar to take the hit in", () => int.Parse(bar.Text.Split('/')[0], CultureInfo.InvariantCulture) < before, 30);
+        player.Picture("hit-as-the-bar-drops");
+        var banner = Shown<SocialRaidHitInfoView>().SingleOrDefault();
+        var alpha = banner?.Node.Find("Banner")?.Get<CanvasGroup>()?.Alpha ?? 0;
+        Assert.True(banner is not null && banner.HitText.Text.Contains("Ottilie", StringComparison.Ordinal) && alpha > 0.5f,
+            $"The boss's bar dropped to {bar.Text} with no word of who hit it (banner alpha {alpha}).");
+        Assert.Equal(before - 39, battle.EnemyHero.CurrentHealth);
+    }
+
+    static T Answer<T>(Player player, Tolvane.Network.Command<T> command) where T : class
+    {
+        player.WaitFor($"{command}", () => command.Status != ResultStatus.Waiting);
+        Assert.Equal(ResultStatus.Success, command.Status);
+        return command.Result!;
     }
 
     [Journey("raid-rewards")]

@@ -154,12 +154,48 @@ public sealed partial class BattleScreen
         SwapRoulettesAnim(show: _spellWheels[isOwner], hide: _weaponWheels[isOwner]));
 
     // Other raiders' hits have a queue of their own, so that they never hold up the battle, and the queue does not wait for a banner to go.
-    public void ShowBossRaidHit(SocialRaidHit hit) =>
-        _raidQueue?.Play(Together(ShowSocialRaidHitInfoAnim(hit, immediate: true), Pause(RaidHitSeconds)));
+    // The boss's bar takes the hits in only when the battle's queue comes to it, which during a spin or an attack is seconds later: so
+    // the banners wait for the bar, and the player sees who took the health as it goes.
+    public void ShowBossRaidHit(SocialRaidHit hit)
+    {
+        var synced = _raidHitsToSync ??= new RaidHitsSync();
+        _raidQueue?.Play(InTurn(Await(synced.Then), Together(ShowSocialRaidHitInfoAnim(hit, immediate: true), Pause(RaidHitSeconds))));
+    }
 
     /// <summary>Takes in the other raiders' damage without counting it into the next damage number.</summary>
-    public void SilentSyncEnemyHp() =>
-        Play(Do(() => _damageTaken.Opponent.SetDamageNumberSilent(Health(false))), UpdateHealthBarsAnim(immediate: true));
+    public void SilentSyncEnemyHp()
+    {
+        var synced = _raidHitsToSync;
+        _raidHitsToSync = null;
+        Play(Do(() =>
+        {
+            _damageTaken.Opponent.SetDamageNumberSilent(Health(false));
+            synced?.Done();
+        }), UpdateHealthBarsAnim(immediate: true));
+    }
+
+    /// <summary>The moment that the boss's bar takes in a batch of other raiders' hits.</summary>
+    sealed class RaidHitsSync
+    {
+        Action? _waiting;
+        bool _isDone;
+
+        public void Then(Action action)
+        {
+            if (_isDone)
+                action();
+            else
+                _waiting += action;
+        }
+
+        public void Done()
+        {
+            _isDone = true;
+            var waiting = _waiting;
+            _waiting = null;
+            waiting?.Invoke();
+        }
+    }
 
     IAnimationNode SpinAnim(bool isOwner, IAnimationNode spin) => Together(
         CloseAllInventoriesAnim(withEmoticons: false),

@@ -77,6 +77,7 @@ public sealed partial class BattleScreen : IBattleScreen
     Sides<ConnectionStatusMediator>? _connectionStatuses;
     SocialRaidHitInfoMediator? _raidHitInfo;
     AnimationQueue? _raidQueue;
+    RaidHitsSync? _raidHitsToSync;
 
     /// <summary>Whether the player may use spells, as it stood when the battle began.</summary>
     bool _spellsUnlocked;
