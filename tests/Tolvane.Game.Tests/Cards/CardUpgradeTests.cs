@@ -1,6 +1,8 @@
 using Brix.Engine.Animation;
 using Brix.Engine.Resources;
+using Brix.Engine.Text;
 using Hexlume.Managers.Popups;
+using Quorrel.Localization;
 using Tolvane.Client.Collection;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Domain.Tests;
@@ -26,13 +28,13 @@ public sealed class CardUpgradeTests : GameTest
         return new Template(typeof(T).Name, () => build().Node).Instantiate(parent).Get<T>()!;
     }
 
-    /// <summary>A bonus of any icon, value and place of its icon.</summary>
-    sealed class Bonus(BonusIcon icon, int value, BonusIconPosition position = BonusIconPosition.Right) : IBonus
+    /// <summary>A bonus of any icon, value and place of its icon, raised by books or not.</summary>
+    sealed class Bonus(BonusIcon icon, int value, BonusIconPosition position = BonusIconPosition.Right, int raised = 0) : IBonus
     {
         public int Value => value;
-        public int EffectiveValue => value;
-        public int UpgradedValue => 0;
-        public string ValueText => $"+{value}";
+        public int EffectiveValue => value + raised;
+        public int UpgradedValue => raised;
+        public string ValueText => $"+{value + raised}";
         public BonusIcon BonusIcon => icon;
         public BonusIconPosition BonusIconPosition => position;
         public bool IsMagical => false;
@@ -127,6 +129,30 @@ public sealed class CardUpgradeTests : GameTest
         Assert.True(first.Height < single.Height / 2);
     }
 
+    [Fact]
+    public void ValuesThatBooksRaisedAreBlueAndTheOthersBlack()
+    {
+        var blue = Color.FromBytes(8, 62, 152);
+        var panel = Get<UIManager>().AttachUIMediator<HeroCardStatsPanelMediator>(Build(HeroCardStatsPanelView.Build));
+        var hero = new HeroCard(TestCards.HeroData()) { UpgradedEnergy = [1, 0, 0, 0] };
+        panel.SetPanel(hero);
+        Assert.Equal([blue, Color.Black, Color.Black, Color.Black], panel.View.Seasons.Select(season => season.CostText.Color));
+
+        var season = Get<UIManager>().AttachUIMediator<HeroCardSeasonMediator>(Build(() => HeroCardSeasonView.Build(Season.Noon)));
+        season.SetBonus([new Bonus(BonusIcon.ExtraCoins, 2, raised: 1), new Bonus(BonusIcon.HitDouble, 1)], CardRarity.Rare, 3, 2, Color.Black);
+        Assert.Equal([blue, Color.Black], season.View.Panels.Select(bonus => bonus.ValueTxt.Color));
+
+        var (icon, _) = Cards.Data.HeroUpgradeCaps.BonusCaps.First(entry => entry.Value > 1);
+        var stats = Get<UIManager>().AttachUIMediator<HeroUpgradeStatsMediator>(Build(() => HeroUpgradeStatsView.Build(Season.Morning)));
+        stats.Set(0, books: 2, [new Bonus(icon, 0, raised: 1), new Bonus(icon, 0)], heroUpgradeCap: 5, usedBooks: 0);
+        Assert.Equal((blue, Color.Black), (stats.View.Stats1Value.Color, stats.View.Stats2Value.Color));
+        stats.OnClickEnergyPlus();
+        stats.OnClickStat2Plus();
+        Assert.Equal((blue, blue), (stats.View.EnergyValue.Color, stats.View.Stats2Value.Color));
+        stats.Reset();
+        Assert.Equal((Color.Black, Color.Black), (stats.View.EnergyValue.Color, stats.View.Stats2Value.Color));
+    }
+
     /// <summary>Only what rose since the last filling bumps, and with the upgrades' own controller; the first filling never does.</summary>
     [Fact]
     public void ASeasonsEnergyBumpsOnlyOnceItHasRisenSinceItWasLastShown()
@@ -192,6 +218,29 @@ public sealed class CardUpgradeTests : GameTest
 
         // A value that upgrades raised is printed in blue, the others in black.
         Assert.Equal((Color.Black, WeaponCardRouletteMediator.UpgradedValueColor), (slots[0].AttackValueText.Color, slots[4].AttackValueText.Color));
+
+        // The hub shows the marks of the weapon's type and price, and nothing else that lies in it.
+        Assert.All(view.WeaponRoulette.BgContainer.Children, mark =>
+            Assert.Equal(mark.Name.Contains("Sword") || mark.Name.Contains("Price_1"), mark.ActiveSelf));
+        Assert.Equal(2, view.WeaponRoulette.BgContainer.Children.Count(mark => mark.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("AB12", "Card ID: AB12")]
+    [InlineData(null, "")]
+    public void AWeaponsCardIdReadsAsItStandsWhateverTheLanguage(string? code, string shown)
+    {
+        try
+        {
+            Texts.Init(SystemLanguage.German);
+            var popup = Get<PopupManager>().ShowPopUp<WeaponCardPopupMediator>("CardDetails/");
+            popup.ShowWeaponCard(new WeaponCard(TestCards.WeaponData() with { WeaponCode = code }));
+            Assert.Equal(shown, popup.View.CardIdTxt.Text);
+        }
+        finally
+        {
+            Texts.Init(SystemLanguage.English);
+        }
     }
 
     [Fact]

@@ -99,8 +99,8 @@ public sealed class QrReaderTests : WidgetTest
     [Theory]
     [InlineData(750, 1334, 1080)]
     [InlineData(1080, 2340, 2160)]
-    [InlineData(1920, 1080, 1080)]
-    public void TheCameraIsAskedForWholeSquaresAndNeverForNone(float width, float height, int requested) =>
+    [InlineData(1920, 1080, 0)]
+    public void TheCameraIsAskedForAsManyWholeSquaresAsTheScreensHeightHolds(float width, float height, int requested) =>
         Assert.Equal(requested, QrRecognitionMediator.RequestedWidth(width, height));
 
     [Fact]

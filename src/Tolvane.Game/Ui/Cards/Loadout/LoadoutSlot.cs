@@ -14,6 +14,9 @@ public abstract class LoadoutSlotView : ListItemView
             image.Enabled = on;
     }
 
+    /// <summary>Lights or darkens the same frame as <see cref="SetSelectIndication"/>.</summary>
+    public void SetSelectedBg(bool on) => SetSelectIndication(on);
+
     protected override void OnCreated() => SetSelectIndication(false);
 
     /// <summary>The gold frame, and the well that takes the tap, under the given faces, which let the pointer through.</summary>

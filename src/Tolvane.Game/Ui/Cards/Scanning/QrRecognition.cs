@@ -67,7 +67,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
 
     [Inject] readonly CoroutineManager _coroutineManager = null!;
 
-    readonly Lock _mutex = new();
+    Lock? _mutex;
 
     // A worker still finishing the decode of a stopped run may overlap the next run's worker, and the reader serves one at a time.
     readonly Lock _decoding = new();
@@ -107,14 +107,17 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
         }
     }
 
+    /// <summary>Guards the hand-over of frames and texts between the worker and the main thread; made on first use.</summary>
+    public Lock Mutex => _mutex ??= new Lock();
+
     /// <summary>The camera picture, made on first use.</summary>
     public CameraTexture Camera => field ??= new CameraTexture(RequestedWidth(Screen.Width, Screen.Height), CameraHeight);
 
     /// <summary>
-    /// As wide as a whole number of squares fits the screen's height, for a portrait screen; never less than one square, or a landscape
-    /// screen would ask for a camera picture of no width.
+    /// As wide as the whole number of squares that the screen's height holds across its width: none for a landscape screen. The camera
+    /// takes the mode nearest to the request.
     /// </summary>
-    public static int RequestedWidth(float screenWidth, float screenHeight) => Math.Max(1, (int)(screenHeight / screenWidth)) * CameraHeight;
+    public static int RequestedWidth(float screenWidth, float screenHeight) => (int)(screenHeight / screenWidth) * CameraHeight;
 
     public override void Init()
     {
@@ -144,7 +147,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
             return;
 
         // A text that the previous run found after its last hand-over is still waiting, and is handed over first.
-        lock (_mutex)
+        lock (Mutex)
         {
             _textureColor32 = null;
             _stillWithoutCode = _decodedWithoutCode = false;
@@ -229,7 +232,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
             if ((camera.Width, camera.Height) != _fittedSize && camera.Width >= UsableWidth)
                 FitDisplay(camera);
 
-            lock (_mutex)
+            lock (Mutex)
             {
                 if (camera is { IsPlaying: true, DidUpdateThisFrame: true } && _textureColor32 == null)
                 {
@@ -321,7 +324,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
                 text = null;
             }
 
-            lock (_mutex)
+            lock (Mutex)
             {
                 if (stop.IsCancellationRequested)
                     return;

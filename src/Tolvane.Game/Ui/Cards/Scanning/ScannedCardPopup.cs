@@ -170,7 +170,6 @@ public sealed class ScannedCardPopupView : View
 /// </summary>
 public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupView>
 {
-    const int MaxEraseProgress = 80;
     static readonly SfxList[] ScratchSounds = [SfxList.sfx_scratch1, SfxList.sfx_scratch2, SfxList.sfx_scratch3];
 
     [Inject] readonly CoroutineManager _coroutineManager = null!;
@@ -181,6 +180,8 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
     [Inject] readonly ICommandRunner _commandRunner = null!;
     [Inject] readonly Injector _injector = null!;
 
+    /// <summary>The erased percentage at which the card counts as scratched.</summary>
+    readonly int _maxEraseProgress = 80;
     bool _scratchCard;
     bool _scratchCardCompleted;
     bool _scratchingStarted;
@@ -442,7 +443,7 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
             DispatchEvent(new ScratchMotionStartedEvent());
         }
 
-        if (percent >= MaxEraseProgress && !_scratchCardCompleted)
+        if (percent >= _maxEraseProgress && !_scratchCardCompleted)
         {
             View.ScratchCardManager.Enabled = false;
             ActivateCard();

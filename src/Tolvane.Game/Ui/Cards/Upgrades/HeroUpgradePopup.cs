@@ -177,7 +177,7 @@ public sealed class HeroUpgradeStatsMediator : Mediator<HeroUpgradeStatsView>, I
         if (_stat2UpgradedValue.HasValue)
             _stat2UpgradedValue = 0;
         View.EnergyValue.Text = $"{_energyValue}";
-        View.EnergyValue.Color = Palette.Ink;
+        View.EnergyValue.Color = Color.Black;
         if (_bonus.Count > 0)
             ShowBonus(_bonus[0], View.Stats1Value, View.Stats1Icon);
         if (_bonus.Count > 1)
@@ -212,7 +212,7 @@ public sealed class HeroUpgradeStatsMediator : Mediator<HeroUpgradeStatsView>, I
     void ShowBonus(IBonus bonus, Label value, Image icon)
     {
         value.Text = $"{bonus.EffectiveValue}";
-        value.Color = bonus.Value < bonus.EffectiveValue ? Palette.InkRaised : Palette.Ink;
+        value.Color = bonus.Value < bonus.EffectiveValue ? Palette.InkRaised : Color.Black;
         icon.Sprite = _atlasManager.GetWeaponEffectIcon(bonus.BonusIcon);
     }
 
@@ -252,7 +252,7 @@ public sealed class HeroUpgradeStatsMediator : Mediator<HeroUpgradeStatsView>, I
     static void ShowAdded(Label label, int value, int raisedBy)
     {
         label.Text = $"{value}";
-        label.Color = raisedBy > 0 ? Palette.InkRaised : Palette.Ink;
+        label.Color = raisedBy > 0 ? Palette.InkRaised : Color.Black;
     }
 
     /// <summary>What this season adds to the confirmed upgrade: energy, first bonus, second bonus.</summary>

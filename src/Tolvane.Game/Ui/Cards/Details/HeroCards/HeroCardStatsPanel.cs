@@ -115,7 +115,7 @@ public sealed class HeroCardSeasonMediator : Mediator<HeroCardSeasonView>
         View.CostText.Text = $"+{energyCost}";
         View.CostText.Color = colour;
         ShowPanels(bonuses, rarity, variant, (panel, bonus, sprite, icon) =>
-            panel.SetBonus(sprite, icon, bonus.ValueText, bonus.Value < bonus.EffectiveValue ? Palette.InkRaised : Palette.Ink));
+            panel.SetBonus(sprite, icon, bonus.ValueText, bonus.Value < bonus.EffectiveValue ? Palette.InkRaised : Color.Black));
         bool two = bonuses.Count > 1;
         View.SingleBonusHighlight.SetActive(!two);
         View.TwoBonusesHighlight.SetActive(two);
@@ -228,7 +228,7 @@ public sealed class HeroCardStatsPanelMediator : Mediator<HeroCardStatsPanelView
         for (int i = 0; i < SEASONS && i < _bonusMediators.Count; i++)
         {
             int cost = heroCard.SelectUpgradedEnergy(i);
-            var colour = heroCard.SelectEnergy(i) < cost ? Palette.InkRaised : Palette.Ink;
+            var colour = heroCard.SelectEnergy(i) < cost ? Palette.InkRaised : Color.Black;
             season(_bonusMediators[i], BonusesOf(heroCard, i), cost, i % 2 + 1, colour);
         }
 

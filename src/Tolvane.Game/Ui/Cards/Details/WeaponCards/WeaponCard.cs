@@ -40,15 +40,15 @@ public sealed class WeaponCardRouletteView : View
         }
 
         Image[] types = [.. Enum.GetNames<WeaponType>().Select(type => Kit.Picture(WheelParts.Art("Rim"), 10).Named($"Bg_{type}").Inactive())];
-        var hub = new Node("BgContainer",
-                Kit.Picture(WheelParts.Art("HubOwner"), WheelParts.HubDiameter * 1.1f))
+        var disc = Kit.Picture(WheelParts.Art("HubOwner"), WheelParts.HubDiameter * 1.1f);
+        var hub = new Node("BgContainer")
             .Containing(Enum.GetNames<WeaponType>().Select(type => Kit.Picture(type, 96).Named($"Hub_{type}").At(0, 14).Node))
             .Containing(Enumerable.Range(0, 8).Select(cost =>
                 Kit.Surface(Skins.Badge(Tone.Blue), Kit.Picture("Energy", 34), Kit.Text(null, FontSizes.Heading).Saying($"{cost}").OneLine().Sized(36, 40))
                     .Named($"Price_{cost}").InRow(0, new Edges(8, 0)).Sized(90, 50).At(0, -58).Node))
             .Sized(WheelParts.HubDiameter);
         var shadow = Kit.Picture(WheelParts.Art("Disc"), WheelParts.Diameter).Tinted(Palette.Outline.WithAlpha(0.35f)).At(0, -12);
-        var content = new Node("Content", shadow, Kit.Picture(WheelParts.Art("Rim"), WheelParts.Diameter).As(out var rim).Node, ring, hub)
+        var content = new Node("Content", shadow, Kit.Picture(WheelParts.Art("Rim"), WheelParts.Diameter).As(out var rim).Node, ring, disc.Node, hub)
             .Containing(types.Select(type => type.Node))
             .Sized(WheelParts.Diameter).Scaled(scale).Untouchable();
         return new Node("WheelPreview", content).Sized(Diameter).Add(new WeaponCardRouletteView
@@ -79,7 +79,7 @@ public sealed class WeaponCardRouletteMediator : Mediator<WeaponCardRouletteView
     public void PrepareBg(WeaponCard weaponCard)
     {
         string type = $"{weaponCard.WeaponType}", price = $"Price_{weaponCard.ActionCost}";
-        foreach (var child in View.BgContainer.Children.Skip(1))
+        foreach (var child in View.BgContainer.Children)
             child.SetActive(child.Name.Contains(type) || child.Name.Contains(price));
     }
 
@@ -187,9 +187,7 @@ public sealed class WeaponCardMediator : Mediator<WeaponCardView>
         base.Destroy();
     }
 
-    public void SetWeapon(WeaponCard weaponCard) => Fill(weaponCard).ShowRoulette(weaponCard);
-
-    WeaponCardRouletteMediator Fill(WeaponCard weaponCard)
+    public void SetWeapon(WeaponCard weaponCard)
     {
         View.Frame.Sprite = Skins.Tile(weaponCard.Rarity.RarityTone());
         View.WeaponNameTxt.Text = weaponCard.CardName;
@@ -197,6 +195,7 @@ public sealed class WeaponCardMediator : Mediator<WeaponCardView>
         View.CostTxt.Text = $"{weaponCard.ActionCost}";
         _roulette?.Destroy();
         _roulette = UIManager.AttachUIMediator<WeaponCardRouletteMediator>(View.WeaponRoulette);
+        _roulette.ShowRoulette(weaponCard);
         View.WeaponIcon.Sprite = _assetManager.GetSprite(AssetConsts.WEAPON_IMAGES_ROOT + weaponCard.CardID);
         View.RarityDisplay.Set((int)weaponCard.Rarity);
         foreach (var image in View.ProficienciesImg)
@@ -204,6 +203,5 @@ public sealed class WeaponCardMediator : Mediator<WeaponCardView>
         if (View.PriceTiers.Count > 0)
             View.PriceTier.Sprite = View.PriceTiers[Math.Min(weaponCard.ActionCost, View.PriceTiers.Count - 1)];
         View.WeaponMark.Sprite = weaponCard.IsTemporary ? View.TemporaryWeaponSpr : View.PermanentWeaponSpr;
-        return _roulette;
     }
 }

@@ -113,9 +113,7 @@ public sealed class WeaponCardPopupMediator : PopupMediator<WeaponCardPopupView>
         CardDetailParts.ShowAuthor(View.DesignerLabel, View.DesignerValue, weaponCard.Author);
 
         UiUtils.SetCardPower(View.RelativePowerText, weaponCard.RelativePowerText ?? "0", View.PowerGlow);
-        View.CardIdTxt.Text = weaponCard.WeaponCode is { } code
-            ? $"{Texts.GetText("UI.WEAPON_CARD.CARD_ID").OrDefault("Card ID")}: {code}"
-            : "";
+        View.CardIdTxt.Text = weaponCard.WeaponCode is { } code ? $"Card ID: {code}" : "";
         View.DescriptionText.Text = weaponCard.DescriptionText;
         View.TemporaryTooltip.TextId = "TEMPORARY_WEAPON_CARD";
         View.TemporaryTooltip.Text = Texts.GetText("UI.TOOLTIP.TEMPORARY_WEAPON_CARD").OrDefault("Hint text");
