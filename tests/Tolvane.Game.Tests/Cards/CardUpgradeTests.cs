@@ -145,7 +145,7 @@ public sealed class CardUpgradeTests : GameTest
         var (icon, _) = Cards.Data.HeroUpgradeCaps.BonusCaps.First(entry => entry.Value > 1);
         var stats = Get<UIManager>().AttachUIMediator<HeroUpgradeStatsMediator>(Build(() => HeroUpgradeStatsView.Build(Season.Morning)));
         stats.Set(0, books: 2, [new Bonus(icon, 0, raised: 1), new Bonus(icon, 0)], heroUpgradeCap: 5, usedBooks: 0);
-        Assert.Equal((blue, Color.Black), (stats.View.Stats1Value.Color, stats.View.Stats2Value.Color));
+        Assert.Equal((Color.Black, blue, Color.Black), (stats.View.EnergyValue.Color, stats.View.Stats1Value.Color, stats.View.Stats2Value.Color));
         stats.OnClickEnergyPlus();
         stats.OnClickStat2Plus();
         Assert.Equal((blue, blue), (stats.View.EnergyValue.Color, stats.View.Stats2Value.Color));

@@ -200,7 +200,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
         var devices = string.Concat(Cameras.Devices.Select(device => $"{device.Name} | FF: {device.IsFrontFacing}\n"));
         View.CameraSize.Node.SetActive(true);
         View.CameraSize.Text = RichText.Escape(
-            $"width: {Camera.Width} Height: {Camera.Height}\n{devices}\n ratio: {_videoRatio}\n sizeDelta: {display.SizeDelta}\n rect: {display.Rect}"
+            $"width: {Camera.Width} Height: {Camera.Height}\n{devices} ratio: {_videoRatio}\n sizeDelta: {display.SizeDelta}\n rect: {display.Rect}"
             + $"\n scale: {display.LocalScale}\n rotaion: {display.LocalRotation}\n videoRotationAngle: {Camera.VideoRotationAngle}");
     }
 

@@ -140,7 +140,7 @@ public sealed class HeroUpgradeStatsMediator : Mediator<HeroUpgradeStatsView>, I
         _energyMaxValue = caps.EnergyCap;
         (_energyUpgradedValue, _stat1UpgradedValue, _stat2UpgradedValue) = (0, 0, null);
 
-        View.EnergyValue.Text = $"{energyBonus}";
+        ShowAdded(View.EnergyValue, energyBonus, 0);
         ShowCap(energyBonus >= caps.EnergyCap, View.EnergyMaxIndicator, View.EnergyPlusButton, View.EnergyMinusButton);
 
         View.Stat1Panel.SetActive(bonus.Count > 0);
@@ -176,8 +176,7 @@ public sealed class HeroUpgradeStatsMediator : Mediator<HeroUpgradeStatsView>, I
         _stat1UpgradedValue = 0;
         if (_stat2UpgradedValue.HasValue)
             _stat2UpgradedValue = 0;
-        View.EnergyValue.Text = $"{_energyValue}";
-        View.EnergyValue.Color = Color.Black;
+        ShowAdded(View.EnergyValue, _energyValue, 0);
         if (_bonus.Count > 0)
             ShowBonus(_bonus[0], View.Stats1Value, View.Stats1Icon);
         if (_bonus.Count > 1)
