@@ -17,7 +17,8 @@ public sealed class HeroPropTests : WidgetTest
         var hand = new Node(Bones.LeftGrip);
         var model = new Node("Hero", new Node("Arm", hand));
         _ = new Node("Stage", model);
-        var props = model.Add(new ModelObjectsCtrl(HeroBodyClass.Midget));
+        var props = model.Add(new ModelObjectsCtrl());
+        props.Init(HeroBodyClass.Midget, hand, model);
         var shields = new List<Node>();
         props.OnShieldShowEvent += shields.Add;
 

@@ -46,8 +46,11 @@ public static class CharacterModelCreator
 
         root.LocalPosition = Vector3.Zero;
         var rig = root.Children[0];
+        var leftHand = rig.FindDeep(Bones.LeftGrip);
+        var props = rig.Add(new ModelObjectsCtrl());
+        props.Init(bodyClass, leftHand, root);
         return new HeroModel(
-            root, rig.Require<Animator>(), rig.FindDeep(Bones.LeftGrip), rig.FindDeep(Bones.RightGrip), rig.FindDeep(Bones.Spine),
-            rig.FindDeep("HEAD") ?? rig.FindDeep(Bones.Head), rig.Add(new ModelObjectsCtrl(bodyClass)));
+            root, rig.Require<Animator>(), leftHand, rig.FindDeep(Bones.RightGrip), rig.FindDeep(Bones.Spine),
+            rig.FindDeep("HEAD") ?? rig.FindDeep(Bones.Head), props);
     }
 }

@@ -295,7 +295,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
 
         PlayEffects(EffectsOf(state));
         if (state == State.Death)
-            _vfx.PlayDeathStarEffect(_head!);
+            _vfx.PlayDeathStarEffect(ParticleEffectType.HeadStars, _head!, HeroVisual!.LocalScale.X);
         _anchors?.WandStartPosition.SetActive(true);
         animator.SetTrigger(TriggerOf(state));
         WatchEnd(animator, state, onFinished, inBattle: true);

@@ -3,13 +3,15 @@ using Tolvane.Art.Heroes;
 namespace Tolvane.Game.Ui.BattleScreens.Stage;
 
 /// <summary>Shows and removes a hero's props. The hero's clips call its methods by name, with "Show" or anything else.</summary>
-public sealed class ModelObjectsCtrl(HeroBodyClass bodyClass) : Component
+public sealed class ModelObjectsCtrl : Component
 {
     const string Shown = "Show";
     const float NockedArrowScale = 1.5f;
 
     readonly Dictionary<string, Node> _props = [];
 
+    HeroBodyClass _bodyClass;
+    Node? _leftHand;
     Node? _arrow;
     Node? _bowTarget;
     Node? _enemyBody;
@@ -34,7 +36,14 @@ public sealed class ModelObjectsCtrl(HeroBodyClass bodyClass) : Component
     /// <summary>Of the weapon in the hero's hand.</summary>
     public WeaponBodyClass WeaponBodyClass { get; set; }
 
-    Node LeftHand => Node.FindDeep(Bones.LeftGrip)!;
+    /// <summary>The model that the relay serves, of which it sits on the first child.</summary>
+    public Node? ModelRoot { get; private set; }
+
+    Node LeftHand => _leftHand ??= Node.FindDeep(Bones.LeftGrip)!;
+
+    /// <summary>Sets the hero's build, which sizes the props, and the hand that holds them.</summary>
+    public void Init(HeroBodyClass bodyClass, Node? leftHandAnchor, Node modelRoot) =>
+        (_bodyClass, _leftHand, ModelRoot) = (bodyClass, leftHandAnchor, modelRoot);
 
     /// <summary>The player's body, at which the bow aims, and head, at which the crossbow and gun aim.</summary>
     public void SetEnemyBody(Node? body, Node? head) => (_enemyBody, _enemyHead) = (body, head);
@@ -144,7 +153,7 @@ public sealed class ModelObjectsCtrl(HeroBodyClass bodyClass) : Component
         if (_props.Remove(path, out var held))
             held.Destroy();
         return isShown
-            ? _props[path] = Template.At(path).Instantiate(parent ?? LeftHand).Scaled(bodyClass == HeroBodyClass.Midget ? 0.8f : 1)
+            ? _props[path] = Template.At(path).Instantiate(parent ?? LeftHand).Scaled(_bodyClass == HeroBodyClass.Midget ? 0.8f : 1)
             : null;
     }
 }

@@ -33,17 +33,18 @@ public sealed class ParticleVfxPlayer
         Log.Warning($"{this} : {(isOwner ? "<color=\"green\">OWNER</color>" : "<color=\"red\">ENEMY</color>")} {type}");
     }
 
-    /// <summary>Makes stars circle a fallen opponent's head.</summary>
-    public void PlayDeathStarEffect(Node head)
+    /// <summary>Makes stars circle a fallen opponent's head, posed as the opponent's anchor for them. The effect starts by itself.</summary>
+    /// <param name="heroScale">Not needed: the stars take the size of the head that they circle.</param>
+    public void PlayDeathStarEffect(ParticleEffectType type, Node starsParent, float heroScale)
     {
-        var path = PathOf(isOwner: false, HeadStars);
-        if (_assets.GetAsset(path, head) is not { } stars)
+        var path = PathOf(isOwner: false, type);
+        if (_assets.GetAsset(path, starsParent) is not { } stars)
         {
             Log.Warning($"ParticleVfxPlayer - particle doesn't exist: {path}");
             return;
         }
 
-        if (AnchorOf(isOwner: false, HeadStars) is { } pose)
+        if (AnchorOf(isOwner: false, type) is { } pose)
             (stars.LocalPosition, stars.LocalRotation, stars.LocalScale) = (pose.LocalPosition, pose.LocalRotation, pose.LocalScale);
     }
 
