@@ -2,6 +2,7 @@ using Brix.Engine.Text;
 using Hexlume.Animation;
 using Hexlume.Managers;
 using Hexlume.Managers.Popups;
+using Hexlume.Managers.Preferences;
 using Hexlume.Mvcs;
 using Quorrel.Localization;
 using Tolvane.Domain.Battles;
@@ -9,7 +10,9 @@ using Tolvane.Domain.Model;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.App;
 using Tolvane.Game.BattleControl.Tutorials;
+using Tolvane.Game.Ui.Battles.Actions.Panels;
 using Tolvane.Game.Ui.Battles.Hints;
+using Tolvane.Game.Ui.Battles.Wheels;
 using Tolvane.Game.Ui.BattleScreens;
 using Tolvane.Game.Ui.BattleScreens.Hints;
 using Tolvane.Game.Ui.Common.Guides;
@@ -92,6 +95,38 @@ static class BattleHintJourneys
             Popups.ShowPopUp<MagicalBonusesListPopupMediator>(MagicalBonusesListPopupMediator.Folder).SetHero(hero, season);
             player.Wait(0.5f);
         }
+    }
+
+    [Journey("hints-off")]
+    static void ADuelWithHintsSwitchedOffShowsNone(Player player)
+    {
+        player.StartRegistered();
+        Player.Find<IHintsManager>()!.HintsOn = false;
+        List<string> seen = [];
+        void Look()
+        {
+            foreach (var hint in DuelJourneys.Duelist.Shown<ParticleHintView>()
+                .Where(hint => hint.ContentScaler.Find("Content") is { ActiveInHierarchy: true } content
+                    && content.Find("Bubble")!.LocalScale.X > 0.05f))
+                seen.Add($"the bubble '{hint.Text.Text}' at {hint.Node.Parent?.Name}");
+            if (DuelJourneys.Duelist.Shown<WeaponRouletteView>().Any(wheel => wheel.WeaponButtonHint.ActiveInHierarchy))
+                seen.Add("the hand over the weapon button");
+            foreach (var panel in DuelJourneys.Duelist.Shown<ActionPanelView>().Where(panel => panel.TutorialHintText.Node.ActiveInHierarchy))
+                seen.Add($"the panel's words '{panel.TutorialHintText.Text}'");
+            if (Player.Find<PopupManager>()!.Frontmost is { } popup && popup.GetType().Name.Contains("Tutorial", StringComparison.Ordinal))
+                seen.Add($"the popup {popup.GetType().Name}");
+        }
+
+        DuelJourneys.StartDuel(player);
+        DuelJourneys.PlayBattle(player, _ => () =>
+        {
+            for (var look = 0; look < 6; look++)
+            {
+                Look();
+                player.Wait(0.05f);
+            }
+        });
+        Assert.Empty(seen.Distinct());
     }
 
     [Journey("battle-hints")]
