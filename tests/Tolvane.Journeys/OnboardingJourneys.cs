@@ -264,7 +264,7 @@ static class OnboardingJourneys
         var state = (BattleState)player.State!;
         guide.FollowUntil("the end of the script", () => state.IsResultReached || !state.Battle.IsScripted);
 
-        // Whatever can be stored is; the words come with the first store, and at most once.
+        // Whatever can be stored is; the words come with the first store, and once.
         // A stored combo is told of on its own: it waits for its partner, and the pair strikes only as the round ends.
         var store = Text("UI.BATTLE.WEAPON_ACTION_SELECTOR.BUTTONS.Store");
         string[] said = [Text("tutorials.PARTICLE_HINT.Stored"), Text("tutorials.PARTICLE_HINT.StoredCombo")];
@@ -325,7 +325,8 @@ static class OnboardingJourneys
 
         new DuelJourneys.Duelist(player, state, pause: Pause, tactics: StoreAll).PlayToTheEnd();
         Assert.True(stores > 0, "Nothing was stored.");
-        Assert.InRange(sayings[0], 0, 1);
+        // Whatever is stored first, the words say once that using the weapon again gives its stored effect up, as the tray then asks.
+        Assert.Equal(1, sayings[0]);
         Assert.True(sayings[1] == 1 || !combosStored, $"A stored combo was told of {sayings[1]} times.");
         Assert.True(sayings.Sum() > 0, "Storing was never explained.");
         Assert.True(prompts.Count == 0, string.Join("\n", prompts.Distinct()));

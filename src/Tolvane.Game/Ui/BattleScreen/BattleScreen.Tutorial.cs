@@ -177,18 +177,24 @@ public sealed partial class BattleScreen
         ShowFirstTip(BattleTip.EffectHint, action.UsedBonuses is [{ EffectiveValue: >= 1 }, ..] ? BattleTip.SeasonBonus : null);
 
     /// <summary>
-    /// Said in the lesson of stored attacks, where the wheel that the player has stored from turns empty: once of any stored weapon, and
-    /// once of a stored combo, which waits there for its partner and strikes with it only as the round ends.
+    /// Said in the lesson of stored attacks, where the wheel that the player has stored from turns empty: once, at the first store of any
+    /// kind, that the weapon waits among the others and that using it again gives its stored effect up (the tray shows that effect in
+    /// its place, and asks before giving it up); and once of a stored combo, which waits there for its partner and strikes with it only
+    /// as the round ends. A combo stored first is told of both, one after the other.
     /// </summary>
     IAnimationNode? StoredLeaveTheWheelHintAnim(bool combo)
     {
         if (!_battle.CanShowOnboardingHints(onlyNonScripted: false, [ComboBattle]))
             return null;
-        ref bool explained = ref combo ? ref _storedComboExplained : ref _storingExplained;
-        if (explained)
+        var ofCombo = combo && !_storedComboExplained;
+        var stored = !_storingExplained;
+        if (!ofCombo && !stored)
             return null;
-        explained = true;
-        return new ShowGeneralParticleHintAnim(_hints, combo ? ParticleHintMediator.HintType.StoredCombo : ParticleHintMediator.HintType.Stored, true);
+        _storedComboExplained |= combo;
+        _storingExplained = true;
+        return InTurn(
+            stored ? new ShowGeneralParticleHintAnim(_hints, ParticleHintMediator.HintType.Stored, immediate: !ofCombo) : null,
+            ofCombo ? new ShowGeneralParticleHintAnim(_hints, ParticleHintMediator.HintType.StoredCombo, true) : null);
     }
 
     IAnimationNode SpinHintAnim(int energy) => new ShowSpinParticleHintAnim(_hints, energy, true);
