@@ -125,10 +125,10 @@ public sealed class PlayerPathRewardPopupMediator : OnceClosingPopupMediator<Pla
         {
             RewardIcon.PlayerAvatar => (Texts.GetText("UI", "PLAYER_PATH", "PLAYER_AVATAR", "NAME").OrDefault("Present"),
                 Text("UI", "PLAYER_PATH", "PLAYER_AVATAR", "DESC")),
-            RewardIcon.ChestWooden => Chest("wooden", "wooden", "Wooden chest"),
-            RewardIcon.ChestMetal => Chest("metal", "metal", "Metal chest"),
-            RewardIcon.ChestGolden => Chest("golde", "golden", "Golden chest"),
-            RewardIcon.ChestPresent => Chest("present", "present", "Present"),
+            RewardIcon.ChestWooden => Chest("wooden", "Wooden chest"),
+            RewardIcon.ChestMetal => Chest("metal", "Metal chest"),
+            RewardIcon.ChestGolden => Chest("golde", "Golden chest"),
+            RewardIcon.ChestPresent => Chest("present", "Present"),
             RewardIcon.Weapon_Star4 => (Texts.GetText("UI", "PLAYER_PATH", "LEGENDARY_WEAPON", "NAME").OrDefault("Legendary Weappon"),
                 Text("UI", "PLAYER_PATH", "LEGENDARY_WEAPON", "DESC")),
             RewardIcon.Weapon_Star1 or RewardIcon.Weapon_Star2 or RewardIcon.Weapon_Star3 =>
@@ -137,10 +137,9 @@ public sealed class PlayerPathRewardPopupMediator : OnceClosingPopupMediator<Pla
         };
     }
 
-    /// <summary>The chests share one description; where the language has none, each chest is told by its own.</summary>
-    static (string, string) Chest(string titleKey, string kind, string name) => (
-        Texts.GetText("UI", "CHEST_REWARDS", "TITLE", titleKey).OrDefault(name),
-        Texts.GetText("UI", "CHEST_REWARDS", "DESCRIPTION") is { IsFound: true } shared ? shared.Get() : Text("UI", "CHEST_REWARDS", "DESCRIPTION", kind));
+    /// <summary>The chests share one description.</summary>
+    static (string, string) Chest(string titleKey, string name) =>
+        (Texts.GetText("UI", "CHEST_REWARDS", "TITLE", titleKey).OrDefault(name), Text("UI", "CHEST_REWARDS", "DESCRIPTION"));
 
     static string Text(params ReadOnlySpan<object?> path) => Texts.GetText(path).OrDefault("");
 }
