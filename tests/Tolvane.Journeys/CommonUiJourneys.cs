@@ -267,10 +267,13 @@ static class CommonUiJourneys
         foreach (var name in new[] { "ScanningVideo", "OrderingVideo" })
         {
             List<string> reports = [];
-            Popups.ShowPopUp<VideoPlayerPopupMediator>().SetVideo(name, () => reports.Add("closed"), () => reports.Add("ended"));
+            var video = Popups.ShowPopUp<VideoPlayerPopupMediator>();
+            video.SetVideo(name, () => reports.Add("closed"), () => reports.Add("ended"));
             for (var shot = 1; reports.Count == 0; shot++)
             {
                 player.Wait(1.5f);
+                // The bar runs with the clip, and is full only at its end.
+                Assert.InRange(video.View.ProgressBar.FillAmount, 0.01f, 0.99f);
                 player.Picture($"{name}-{shot}");
                 player.Wait(1.4f);
             }

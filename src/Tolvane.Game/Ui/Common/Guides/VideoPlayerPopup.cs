@@ -46,6 +46,9 @@ public sealed class VideoPlayerPopupMediator : PopupMediator<VideoPlayerPopupVie
     Action? _videoEndedAction;
     Action? _videoPlaybackEnded;
 
+    /// <summary>In seconds; 0 until the player has the clip ready.</summary>
+    double _videoLength;
+
     public override void Init()
     {
         base.Init();
@@ -87,13 +90,17 @@ public sealed class VideoPlayerPopupMediator : PopupMediator<VideoPlayerPopupVie
         _frameUpdater.EveryFrame(UpdateProgressBar);
     }
 
-    void VideoPrepared() => _coroutines.DelayedCall(UncoverDelay, () =>
+    void VideoPrepared()
     {
-        if (!Destroyed)
-            View.BlackBG.SetActive(false);
-    });
+        _videoLength = View.Player.Length;
+        _coroutines.DelayedCall(UncoverDelay, () =>
+        {
+            if (!Destroyed)
+                View.BlackBG.SetActive(false);
+        });
+    }
 
-    void UpdateProgressBar() => View.ProgressBar.FillAmount = View.Player.Length > 0 ? View.Player.Position / View.Player.Length : 0;
+    void UpdateProgressBar() => View.ProgressBar.FillAmount = _videoLength > 0 ? (float)(View.Player.Position / _videoLength) : 0;
 
     void VideoPlaybackEnded()
     {
