@@ -68,8 +68,12 @@ static class WidgetJourneys
         Assert.NotNull(mercenary.GetActionButton(HeroCardActionId.Upgrade)!.SelectButton!.Image!.Material);
         // The open drawer and the ground of its seasons take the card's kind, as the tile's own ground does.
         player.Picture("mercenary-open");
-        foreach (var (tile, look) in new[] { (dragon, CardKindLook.Of(Hero("JadeDragon"))), (mercenary, CardKindLook.Temporary) })
-            Assert.Equal((look.SelectedBackground, look.SeasonBG), (tile.View.SelectedBackgroundImage.Sprite, tile.View.SeasonBGImage.Sprite));
+        var (digital, temporary) = (dragon.View, mercenary.View);
+        Assert.True(Hero("JadeDragon").IsVirtual);
+        Assert.Equal((digital.DigitalSelectedBackground, digital.DigitalSeasonBG), (digital.SelectedBackgroundImage.Sprite, digital.SeasonBGImage.Sprite));
+        Assert.Equal(
+            (temporary.TemporarySelectedBackground, temporary.TemporarySeasonBG, temporary.TemporaryNameBackground),
+            (temporary.SelectedBackgroundImage.Sprite, temporary.SeasonBGImage.Sprite, temporary.NameBackground.Sprite));
         var benched = new HeroCardDataProvider(Hero("SirKettle"), isSelected: true, isNew: false);
         benched.HeroCard!.IsFavorite = false;
         mercenary.SetData(benched, 2);

@@ -22,6 +22,22 @@ public partial class HeroListItemView : CardTileView
 
     public bool AnimateXpBar { get; set; }
 
+    // Each kind of card has its own set: temporary cards theirs, virtual ones the digital, all others the paper.
+    public Sprite PaperBackground { get; init; } = CardKindLook.Paper.Background;
+    public Sprite PaperSelectedBackground { get; init; } = CardKindLook.Paper.SelectedBackground;
+    public Sprite PaperSeasonBG { get; init; } = CardKindLook.Paper.SeasonBG;
+    public Sprite PaperArrowButton { get; init; } = CardKindLook.Paper.ArrowButton;
+    public Sprite DigitalBackground { get; init; } = CardKindLook.Digital.Background;
+    public Sprite DigitalSelectedBackground { get; init; } = CardKindLook.Digital.SelectedBackground;
+    public Sprite DigitalSeasonBG { get; init; } = CardKindLook.Digital.SeasonBG;
+    public Sprite DigitalArrowButton { get; init; } = CardKindLook.Digital.ArrowButton;
+    public Sprite TemporaryBackground { get; init; } = CardKindLook.Temporary.Background;
+    public Sprite TemporarySelectedBackground { get; init; } = CardKindLook.Temporary.SelectedBackground;
+    public Sprite TemporarySeasonBG { get; init; } = CardKindLook.Temporary.SeasonBG;
+    public Sprite TemporaryArrowButton { get; init; } = CardKindLook.Temporary.ArrowButton;
+    public Sprite NormalNameBackground { get; init; } = CardKindLook.Paper.NameBackground;
+    public Sprite TemporaryNameBackground { get; init; } = CardKindLook.Temporary.NameBackground;
+
     /// <summary>Shows all that the card itself tells; the avatar, the rank and the flags are the mediator's to set.</summary>
     public void Init(HeroCard hero)
     {
@@ -46,7 +62,7 @@ public partial class HeroListItemView : CardTileView
         SetEquippedSpellsStatus(hero.EquippedSpells.Count, hero.Experience.LevelValues?.SpellSlots ?? 0);
         SetEquippedWeaponsStatus(hero.EquippedWeaponCards.Count, hero.Experience.LevelValues?.WeaponSlots ?? 0);
         SetProficiencies(hero.WeaponProficiency);
-        SetLook(CardKindLook.Of(hero));
+        SetLook(hero.IsTemporary, hero.IsVirtual);
         // A disabled tile's level is already white, so its own ink is kept from the last bind while enabled.
         if (_isEnabled && (hero.IsTemporary ? TemporaryBar.CurrentLevel : ExperiendeBar.CurrentValueText) is { } level)
             _defaultLevelColor = level.Color;
@@ -77,11 +93,11 @@ public partial class HeroListItemView : CardTileView
         {
             // Another player's hero comes without its card, so nothing of the card's own is shown.
             Show(false, StackedCards);
-            SetLook(CardKindLook.Digital);
+            SetLook(temporary: false, isVirtual: true);
             PortraitFrame.Sprite = Skins.Tile(Tone.Steel);
         }
 
-        NameBackground.Sprite = CardKindLook.Digital.NameBackground;
+        NameBackground.Sprite = NormalNameBackground;
     }
 
     /// <summary>A new hero shows only that it is new.</summary>
@@ -176,9 +192,13 @@ public partial class HeroListItemView : CardTileView
             node.SetActive(shown);
     }
 
-    void SetLook(CardKindLook look)
+    void SetLook(bool temporary, bool isVirtual)
     {
-        (BackgroundImage.Sprite, NameBackground.Sprite, ArrowImage.Sprite) = (look.Background, look.NameBackground, look.ArrowButton);
-        (SelectedBackgroundImage.Sprite, SeasonBGImage.Sprite) = (look.SelectedBackground, look.SeasonBG);
+        (BackgroundImage.Sprite, SelectedBackgroundImage.Sprite, SeasonBGImage.Sprite, ArrowImage.Sprite) = temporary
+            ? (TemporaryBackground, TemporarySelectedBackground, TemporarySeasonBG, TemporaryArrowButton)
+            : isVirtual
+                ? (DigitalBackground, DigitalSelectedBackground, DigitalSeasonBG, DigitalArrowButton)
+                : (PaperBackground, PaperSelectedBackground, PaperSeasonBG, PaperArrowButton);
+        NameBackground.Sprite = temporary ? TemporaryNameBackground : NormalNameBackground;
     }
 }
