@@ -19,6 +19,9 @@ public sealed class DoubleSlider : Component
     /// <summary>The bar between the handles.</summary>
     public required Image Filler { get; init; }
 
+    /// <summary>The tint of the bar, which it takes when the slider is made.</summary>
+    public Color Color { get; init; } = Color.White;
+
     public float Min { get; set => Change(ref field, value); }
     public float Max { get; set => Change(ref field, value); } = 1;
     public bool WholeNumbers { get; set => Change(ref field, value); }
@@ -74,6 +77,7 @@ public sealed class DoubleSlider : Component
 
     protected override void OnCreated()
     {
+        Filler.Color = Color;
         SliderOne.ValueChanged.Clear();
         SliderTwo.ValueChanged.Clear();
         SliderOne.ValueChanged.Add(OnCorrectSliderOne);
