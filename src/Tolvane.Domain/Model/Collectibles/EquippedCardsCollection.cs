@@ -13,6 +13,8 @@ public abstract class EquippedCardsCollection<T>(HeroCard equipper) : CardCollec
         ValidateEquipping(card);
         card._SetEquipperHeroCard(equipper);
         base.AddWithoutNotifying(card, update);
+        // Each card taken up is a use of the hero, even when a later card of the same range is refused.
+        equipper.Touch();
     }
 
     protected override void Release(T member)
