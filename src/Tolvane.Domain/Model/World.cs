@@ -46,8 +46,15 @@ public sealed class World(Parameters parameters)
         return false;
     }
 
+    /// <summary>Counts the resets, so that what is kept for the rest of the process knows when it is a new one.</summary>
+    internal static int Resets { get; private set; }
+
     /// <summary>Forgets the world in force, as in a new process.</summary>
-    public static void Reset() => _current = null;
+    public static void Reset()
+    {
+        _current = null;
+        Resets++;
+    }
 
     public static World LoadDefaultWorld() => new(Parameters.LoadLocal(DEFAULT_PATH));
 

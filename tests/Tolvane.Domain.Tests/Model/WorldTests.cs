@@ -51,7 +51,7 @@ public sealed class WorldTests : DomainTest
     }
 
     [Fact]
-    public void WhatIsDerivedFromTheWorldFollowsANewOneButCountsKeepTheThresholdTheyWereBuiltUnder()
+    public void CountsKeepTheThresholdTheyWereBuiltUnderAndChecklistsTheFirstWorldsUntilTheProcessStartsAfresh()
     {
         Player.BattlesCount.SetCount(BattleCountType.Lobby, 3);
         Assert.True(Player.BattlesCount.IsNewbie());
@@ -62,6 +62,12 @@ public sealed class WorldTests : DomainTest
 
         Assert.True(Player.BattlesCount.IsNewbie());
         Assert.False(new BattlesCount([3, 0, 0, 0]).IsNewbie());
+        Assert.True(CardChecklist.ContainsChecklistID("verdmoor-heroes"));
+        Assert.False(CardChecklist.ContainsChecklistID("new"));
+
+        var newer = World.Current;
+        World.Reset();
+        World.Current = newer;
         Assert.False(CardChecklist.ContainsChecklistID("verdmoor-heroes"));
         Assert.True(CardChecklist.GetChecklistWithID("new").IsHidden);
     }

@@ -3,10 +3,12 @@ namespace Tolvane.Domain.Model.Collectibles;
 /// <summary>A named set of catalogue cards to collect.</summary>
 public sealed class CardChecklist(string id, IEnumerable<string> cardIDs, CardType cardType, bool isHidden)
 {
-    private static readonly WorldTable<CardChecklist[]> All = new(world => world.Parameters.GetCardChecklists("collections"));
+    // Both are built once, from the world in force at their first use; a newer world loaded later does not rebuild them.
+    private static readonly WorldTable<CardChecklist[]> All =
+        new(world => world.Parameters.GetCardChecklists("collections"), keepFirst: true);
 
     private static readonly WorldTable<Dictionary<string, CardChecklist>> ByID =
-        new(_ => All.Value.ToDictionary(checklist => checklist.ChecklistID));
+        new(_ => All.Value.ToDictionary(checklist => checklist.ChecklistID), keepFirst: true);
 
     public static IReadOnlyList<CardChecklist> AllChecklists => All.Value;
 
