@@ -96,6 +96,18 @@ public sealed class SocialRaidTests : MetaTest
     }
 
     [Fact]
+    public void ARaidKeepsTheBossParametersOfTheWorldItWasBuiltUnder()
+    {
+        var built = new SocialRaid(
+            9, 0, 0, 0, null, null, 0, 0, 0, 0, 0, 0, null, [], null, null, false, null, "Salamander", null, "Boss", null, 0, null);
+        var listed = new SocialRaid { BossID = 9, BossName = "Boss", CardID = "Salamander", Rewards = [] };
+
+        ChangeWorld("heroes/Salamander", "{'default-skin': 'green'}");
+
+        Assert.All([built, listed], raid => Assert.Equal(("red", "red"), (raid.Skin, raid.Params?.GetJSON("default-skin").MaybeString())));
+    }
+
+    [Fact]
     public void ARaidAndItsHeroesCanBeBuiltFromTheirFieldsInTheServersOrder()
     {
         var me = new User("me", "Me", null, null, FriendshipStatus.Myself);

@@ -70,7 +70,16 @@ public sealed class SocialRaid
 
     public required string BossName { get; init; }
 
-    public required string CardID { get; init; }
+    /// <summary>Also fixes <see cref="Params"/> from the world in force while the raid is built.</summary>
+    public required string CardID
+    {
+        get;
+        init
+        {
+            field = value;
+            Params = value is null ? null : ChooseCardParams(World.Current.Parameters);
+        }
+    }
 
     /// <summary>The boss with its weapons and spells. Lists of raids may leave it out.</summary>
     public HeroCard? HeroCard { get; init; }
@@ -135,7 +144,8 @@ public sealed class SocialRaid
     /// <summary>Stands for the boss in battle.</summary>
     public User EnemyUser => field ??= new User($"userBoss-{BossID}", BossName, "boss", null, FriendshipStatus.Robot);
 
-    public Parameters? Params => ChooseCardParams(World.Current.Parameters);
+    /// <summary>The boss card's world parameters, as they were when the raid was built.</summary>
+    public Parameters? Params { get; private init; }
 
     public bool AlreadyFinished => Status is SocialRaidStatus.Defeated or SocialRaidStatus.Timeouted or SocialRaidStatus.Lost;
 
