@@ -11,7 +11,7 @@ public sealed partial class CardsModel
         return Higher(a == selected, b == selected)
             ?? Permanent(a, b, permanentFirst)
             ?? Higher(x.IsNew, y.IsNew)
-            ?? ParameterHeroSort(a, b, order)
+            ?? Decided(ParameterHeroSort(x, y, order))
             ?? Newest(x.IsNew, a, b)
             ?? Higher(a.IsFavorite, b.IsFavorite)
             ?? Higher(a.EquippedWeaponCards.Count, b.EquippedWeaponCards.Count)
@@ -25,7 +25,7 @@ public sealed partial class CardsModel
         return Permanent(a, b, permanentFirst)
             ?? Higher(x.IsNew, y.IsNew)
             ?? Newest(x.IsNew, a, b)
-            ?? ParameterWeaponSort(a, b, order)
+            ?? Decided(ParameterWeaponSort(x, y, order))
             ?? Higher(a.IsEquipped, b.IsEquipped)
             ?? Higher(a.IsFavorite, b.IsFavorite)
             ?? Strongest(a, b);
@@ -37,7 +37,7 @@ public sealed partial class CardsModel
         WeaponCard a = x.WeaponCard!, b = y.WeaponCard!;
         return Permanent(a, b, permanentFirst)
             ?? Higher(x.IsNew, y.IsNew)
-            ?? ParameterWeaponSort(a, b, order)
+            ?? Decided(ParameterWeaponSort(x, y, order))
             ?? Newest(x.IsNew, a, b)
             ?? Higher(hero.IsProficientWith(a), hero.IsProficientWith(b))
             ?? Higher(!a.IsEquipped, !b.IsEquipped)
@@ -49,7 +49,7 @@ public sealed partial class CardsModel
     {
         WeaponCard a = x.WeaponCard!, b = y.WeaponCard!;
         return Higher(x.IsNew, y.IsNew)
-            ?? ParameterWeaponSort(a, b, order)
+            ?? Decided(ParameterWeaponSort(x, y, order))
             ?? Newest(x.IsNew, a, b)
             ?? Higher(a.IsFavorite, b.IsFavorite)
             ?? Strongest(a, b);
@@ -59,14 +59,32 @@ public sealed partial class CardsModel
     {
         Spell a = x.Spell!, b = y.Spell!;
         var book = Session.Active.SpellBook;
-        return ParameterSpellSort(a, b, order)
+        return Decided(ParameterSpellSort(x, y, order))
             ?? Higher(a.CanLevelUp, b.CanLevelUp)
             ?? Higher(a.Level, b.Level)
             ?? Higher(book.CardsCount(a), book.CardsCount(b))
             ?? 0;
     }
 
-    private static int? ParameterHeroSort(HeroCard a, HeroCard b, OrderBy order) => order switch
+    internal static int ParameterHeroSort(HeroCardDataProvider x, HeroCardDataProvider y, OrderBy order)
+    {
+        HeroCard a = x.HeroCard!, b = y.HeroCard!;
+        return ByParameter(a, b, order) ?? 0;
+    }
+
+    internal static int ParameterWeaponSort(WeaponCardProvider x, WeaponCardProvider y, OrderBy order)
+    {
+        WeaponCard a = x.WeaponCard!, b = y.WeaponCard!;
+        return ByParameter(a, b, order) ?? 0;
+    }
+
+    internal static int ParameterSpellSort(SpellCardDataProvider x, SpellCardDataProvider y, OrderBy order)
+    {
+        Spell a = x.Spell!, b = y.Spell!;
+        return ByParameter(a, b, order) ?? 0;
+    }
+
+    private static int? ByParameter(HeroCard a, HeroCard b, OrderBy order) => order switch
     {
         OrderBy.Default or OrderBy.Level => null,
         OrderBy.Rarity => Higher(a.Rarity, b.Rarity),
@@ -77,7 +95,7 @@ public sealed partial class CardsModel
         _ => Unhandled(order, "heroes"),
     };
 
-    private static int? ParameterWeaponSort(WeaponCard a, WeaponCard b, OrderBy order) => order switch
+    private static int? ByParameter(WeaponCard a, WeaponCard b, OrderBy order) => order switch
     {
         OrderBy.Default or OrderBy.Rarity => null,
         OrderBy.Power => Higher(a.RelativePower ?? 0, b.RelativePower ?? 0),
@@ -89,13 +107,16 @@ public sealed partial class CardsModel
         _ => Unhandled(order, "weapons"),
     };
 
-    private static int? ParameterSpellSort(Spell a, Spell b, OrderBy order) => order switch
+    private static int? ByParameter(Spell a, Spell b, OrderBy order) => order switch
     {
         OrderBy.Default => null,
         OrderBy.Level => Higher(a.Level, b.Level),
         OrderBy.Rarity => Higher(a.Rarity, b.Rarity),
         _ => Unhandled(order, "spells"),
     };
+
+    /// <summary>A comparison's 0 as "not decided here", so that the next step of a chain is asked.</summary>
+    private static int? Decided(int result) => result != 0 ? result : null;
 
     /// <summary>The higher value first; true is higher than false, and anything is higher than null.</summary>
     private static int? Higher<T>(T x, T y) => Comparer<T>.Default.Compare(y, x) is var result and not 0 ? result : null;
