@@ -30,7 +30,7 @@ public sealed partial class CardsModel
 
     public List<HeroProgressDataProvider> GetHeroProgressDataProviders(HeroCard heroCard)
     {
-        List<HeroProgressDataProvider> road = [new(MIN_HERO_LEVEL, 0, 0, 0, 0, 0, 0, 0, heroCard.Archetype, null, rewardsClaimable: false)];
+        List<HeroProgressDataProvider> road = [new(MIN_HERO_LEVEL, 0, 0, 0, 0, 0, 0, 0, (int)heroCard.Archetype, null, rewardsClaimable: false)];
         for (var level = MIN_HERO_LEVEL + 1; level <= MAX_HERO_LEVEL; level++)
         {
             var (before, now) = (LevelValues(level - 1), LevelValues(level));
@@ -46,7 +46,7 @@ public sealed partial class CardsModel
                 StartingXPForLevel(level - 1),
                 StartingXPForLevel(level),
                 heroCard.Experience.XP,
-                heroCard.Archetype,
+                (int)heroCard.Archetype,
                 rewards,
                 rewardsClaimable: rewards != null && road.TrueForAll(lower => lower.Rewards == null)));
         }

@@ -15,7 +15,7 @@ public class HeroCardDataProvider(HeroCard? hero, bool isSelected, bool isNew) :
 /// <summary>One level of a hero's road. The slots, stars and health are what the level adds to the one before.</summary>
 public sealed class HeroProgressDataProvider(
     int level, int weaponSlots, int weaponStars, int spellSlots, int health, long prevLevelExperience, long requiredExperience,
-    long acquiredExperience, Archetype cardArchetype, IReadOnlyList<RewardIcon>? rewards, bool rewardsClaimable) : IListItemDataProvider
+    long acquiredExperience, int cardArchetype, IReadOnlyList<RewardIcon>? rewards, bool rewardsClaimable) : IListItemDataProvider
 {
     public int Level { get; set; } = level;
     public int WeaponSlots { get; set; } = weaponSlots;
@@ -23,7 +23,8 @@ public sealed class HeroProgressDataProvider(
     public int SpellSlots { get; set; } = spellSlots;
     public int Mana { get; set; }
     public int Health { get; set; } = health;
-    public Archetype CardArchetype { get; set; } = cardArchetype;
+    /// <summary>The hero's <see cref="Archetype"/> by its number.</summary>
+    public int CardArchetype { get; set; } = cardArchetype;
     public long PrevLevelExperience { get; set; } = prevLevelExperience;
     public long RequiredExperience { get; set; } = requiredExperience;
     public long AcquiredExperience { get; set; } = acquiredExperience;

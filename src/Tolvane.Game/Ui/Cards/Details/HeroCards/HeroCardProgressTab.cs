@@ -171,7 +171,8 @@ public sealed class HeroProgressListItemMediator : ListItemMediator<HeroProgress
         View.LevelText.Text = $"{row.Level}";
         View.ExperienceText.Text = XpText($"{row.RequiredExperience}");
 
-        var (ground, colour) = row.CardArchetype.Type() switch
+        var archetype = (Archetype)row.CardArchetype;
+        var (ground, colour) = archetype.Type() switch
         {
             "Warrior" => (View.WarriorBG, View.WarriorNoviceColor),
             "Wizard" => (View.WizardBG, View.WizardNoviceColor),
@@ -180,7 +181,7 @@ public sealed class HeroProgressListItemMediator : ListItemMediator<HeroProgress
         View.ItemBG.Sprite = ground;
         View.NoviceLabel.Color = colour;
         View.NoviceLabel.Text = Texts.GetText("UI.HERO_CARD.PROGRESS.NOVICE").OrDefault("Novice {type}")
-            .FormatWith("type", ClassName(row.CardArchetype));
+            .FormatWith("type", ClassName(archetype));
 
         SetClaimableRewards(row);
     }
