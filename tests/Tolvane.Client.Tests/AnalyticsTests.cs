@@ -95,7 +95,9 @@ public sealed class AnalyticsTests : ClientTest
         Dispatch(new GachaUsedEvent(GachaType.VerdmoorHero, 50));
         Assert.Contains($"{id}GachaUsedFirstTime", _events.Take());
 
+        Logged.Clear();
         AnalyticsEventManager.Instance.Init();
+        Assert.Contains(Logged, line => line.Contains($"Event {typeof(GachaUsedEvent)} is already registerd"));
         Dispatch(new GachaUsedEvent(GachaType.VerdmoorHero, 50));
         Assert.Equal($"fb_mobile_spent_credits silverHeroGachaUsed heroGachaUsed {id}gachaUsed", _events.Take());
         Assert.Equal((50, 1), (_events.Last["cost"], _events.Last["sessionNumber"]));

@@ -3,6 +3,8 @@ namespace Tolvane.Client.Analytics;
 public sealed partial class AnalyticsEventManager
 {
     /// <summary>What each of the game's events is reported as.</summary>
+    private readonly Dictionary<Type, Delegate> _handlers = [];
+
     private void ListenToEvents()
     {
         On<CardScannedEvent>(OnCardScanned);
@@ -70,7 +72,9 @@ public sealed partial class AnalyticsEventManager
         Count<LockdownDiscountOfferPopupButtonEvent>("lockdownDiscountOfferPopupButton");
     }
 
-    private void On<T>(Action<T> handler) where T : AbstractEvent => _eventManager.AddListener(handler);
+    // A later load hands the bus the very handlers of the first, so that the bus knows them again and refuses them.
+    private void On<T>(Action<T> handler) where T : AbstractEvent =>
+        _eventManager.AddListener((Action<T>)(_handlers.TryGetValue(typeof(T), out var kept) ? kept : _handlers[typeof(T)] = handler));
 
     private void Count<T>(string name) where T : AbstractEvent => On<T>(_ => ProcessEvent(name));
 

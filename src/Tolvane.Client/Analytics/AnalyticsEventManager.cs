@@ -28,20 +28,15 @@ public sealed partial class AnalyticsEventManager : SingletonBrix<AnalyticsEvent
     [Inject] private readonly IFacebookAppEventLog _facebook = null!;
     [Inject] private readonly IEngineAnalytics _engineAnalytics = null!;
 
-    private EventManager? _listeningTo;
     private DateTime _sessionStartTime;
 
     private static bool IsLive => Server.Connection.IsLiveServer();
 
-    /// <summary>Called at every load; each bus is listened to once.</summary>
+    /// <summary>Called at every load. The bus refuses, with its warning, the handlers that an earlier load registered.</summary>
     public void Init()
     {
         Log.Info("Event manager started");
-        if (_listeningTo != _eventManager)
-        {
-            _listeningTo = _eventManager;
-            ListenToEvents();
-        }
+        ListenToEvents();
     }
 
     /// <summary>Called once in each run, when the player's data has been loaded.</summary>
