@@ -57,7 +57,7 @@ static class ServiceJourneys
     }
 
     [Journey("no-store")]
-    static void WithoutAStoreBuyingFailsAndSaysSo(Player player)
+    static void WithoutAStoreBuyingEndsAtOnceAndChargesNothing(Player player)
     {
         player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password).FinishTutorial().SetDailyReward(0, claimed: true);
         Network.Credentials.EmailCredentials.SaveCredentials(Player.Email, Player.Password);
@@ -68,9 +68,8 @@ static class ServiceJourneys
 
         Purchases.BuyProductID(Pouch);
 
-        player.Sees(Text("UI.IN_APPS.FAILED.PurchasingUnavailable"));
-        player.Picture("unavailable");
-        Assert.Equal((1, ""), (failures, Purchases.GetStoreProductPrice(Pouch)));
+        player.SeesNo(Text("UI.IN_APPS.FAILED.PurchasingUnavailable"));
+        Assert.Equal((1, "", false), (failures, Purchases.GetStoreProductPrice(Pouch), Purchases.IsInitialized));
     }
 
     [Journey("giveaway")]

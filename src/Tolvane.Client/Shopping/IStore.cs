@@ -6,9 +6,19 @@ public enum PurchaseFailureReason
     DuplicateTransaction, Unknown,
 }
 
+/// <summary>Why a store could not be opened.</summary>
+public enum InitializationFailureReason { PurchasingUnavailable, NoProductsAvailable, AppNotKnown }
+
 /// <summary>A product as the store sells it. It has a receipt once it has been paid for.</summary>
 public sealed record StoreProduct(
-    string Id, string LocalizedPriceText, string IsoCurrencyCode, decimal LocalizedPrice, string? Receipt = null);
+    string Id, string LocalizedPriceText, string IsoCurrencyCode, decimal LocalizedPrice, string? Receipt = null)
+{
+    /// <summary>The store's own name for the product, where it differs from the game's id.</summary>
+    public string StoreSpecificId { get; init; } = Id;
+
+    /// <summary>Whether the store sells the product now.</summary>
+    public bool AvailableToPurchase { get; init; } = true;
+}
 
 /// <summary>Sells gold for real money. A paid purchase is reported again at every start until it has been confirmed.</summary>
 public interface IStore
@@ -29,7 +39,7 @@ public interface IStore
 public interface IStoreListener
 {
     void OnInitialized();
-    void OnInitializeFailed(PurchaseFailureReason reason);
+    void OnInitializeFailed(InitializationFailureReason reason);
     void ProcessPurchase(StoreProduct product);
     void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason);
 }
@@ -40,7 +50,7 @@ public sealed class UnavailableStore : IStore
     public IReadOnlyList<StoreProduct> Products => [];
 
     public void Initialize(IReadOnlyList<InAppProduct> catalogue, IStoreListener listener) =>
-        listener.OnInitializeFailed(PurchaseFailureReason.PurchasingUnavailable);
+        listener.OnInitializeFailed(InitializationFailureReason.PurchasingUnavailable);
 
     public void InitiatePurchase(StoreProduct product) => throw new InvalidOperationException("A store that never opened sells nothing.");
 

@@ -232,6 +232,30 @@ public sealed class MarketTests : GameTest
     }
 
     [Fact]
+    public void AProductTheStoreDoesNotSellNowIsRefusedWithoutADialogButTheShopIsToldItEnded()
+    {
+        var purchases = new InAppPurchasesManager();
+        purchases.LoadProducts();
+        var id = purchases.Products[0].ProductId;
+        Rebind<IStore>(new OpeningStore(new StoreProduct(id, "1 €", "EUR", 1) { AvailableToPurchase = false }));
+        Injector.Instance.InjectInto(purchases);
+        List<string> failed = [];
+        purchases.OnIapPurchaseFailed += product => failed.Add(product.ProductId);
+        purchases.Init();
+        List<string> logged = [];
+
+        using (Log.Redirect((_, message, _) => logged.Add(message)))
+        {
+            purchases.BuyProductID(id);
+        }
+
+        Assert.Equal(["BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase"], logged);
+        Assert.Equal([id], failed);
+        Player.Wait(0.2f);
+        Assert.Null(Popups.Frontmost);
+    }
+
+    [Fact]
     public void OnlyAShopOfThePlayersCountryIsOpenedAndTheLackOfOneIsTold()
     {
         World.Current.Parameters.GetJSON(ShopHelper.EshopLinks).AddField("cs", "https://shop.tolvane.test/cs");
@@ -430,12 +454,12 @@ public sealed class MarketTests : GameTest
 
     static Node Rotor(HeroGachaContainerMediator wheel) => wheel.View.RouletteContainer.GetInChildren<ShopGachaRouletteView>()!.RotorContainer;
 
-    /// <summary>Opens at once and sells nothing.</summary>
-    sealed class OpeningStore : IStore
+    /// <summary>Opens at once and sells nothing, though it may list products.</summary>
+    sealed class OpeningStore(params StoreProduct[] products) : IStore
     {
         public int Openings { get; private set; }
 
-        public IReadOnlyList<StoreProduct> Products => [];
+        public IReadOnlyList<StoreProduct> Products => products;
 
         public void Initialize(IReadOnlyList<InAppProduct> catalogue, IStoreListener listener)
         {

@@ -65,7 +65,7 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
 
     public void BuyProductID(string productId)
     {
-        if (GetStoreProduct(productId) is { } product)
+        if (GetStoreProduct(productId) is { AvailableToPurchase: true } product)
         {
             Log.Info($"Purchasing product asychronously: '{productId}'");
             _store.InitiatePurchase(product);
@@ -75,7 +75,8 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
         Log.Info(IsInitialized
             ? "BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase"
             : "BuyProductID FAIL. Not initialized.");
-        Fail(productId, PurchaseFailedStatus.PurchasingUnavailable);
+        // Nothing is shown, but the shop disables its buttons until it hears how a purchase ended.
+        OnIapPurchaseFailed?.Invoke(Listed(productId));
     }
 
     /// <summary>The platform that the server is told a receipt comes from.</summary>
@@ -118,7 +119,7 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
         RestorePurchases();
     }
 
-    void IStoreListener.OnInitializeFailed(PurchaseFailureReason reason) =>
+    void IStoreListener.OnInitializeFailed(InitializationFailureReason reason) =>
         Log.Info($"OnInitializeFailed InitializationFailureReason:{reason}");
 
     void IStoreListener.ProcessPurchase(StoreProduct paid)
@@ -143,11 +144,11 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
 
     void IStoreListener.OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)
     {
-        Log.Info($"OnPurchaseFailed: FAIL. Product: '{product.Id}', PurchaseFailureReason: {reason}");
+        Log.Info($"OnPurchaseFailed: FAIL. Product: '{product.StoreSpecificId}', PurchaseFailureReason: {reason}");
         Fail(product.Id, GetPurchaseFailedStatus(reason));
         if (reason != PurchaseFailureReason.UserCancelled)
         {
-            throw new TolvaneException($"OnPurchaseFailed - Product: '{product.Id}', FailReason: {reason}");
+            throw new TolvaneException($"OnPurchaseFailed - Product: '{product.StoreSpecificId}', FailReason: {reason}");
         }
     }
 
@@ -178,8 +179,7 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
 
     private void Fail(string productId, PurchaseFailedStatus status)
     {
-        // A product that a newer world has dropped still has to release the shop's buttons.
-        var product = Find(productId) ?? new InAppProduct(productId, 0, 0);
+        var product = Listed(productId);
         if (status != PurchaseFailedStatus.Unknown)
         {
             ShopHelper.ShowFailedInAppReward(_popUpManager, product, status.ToString());
@@ -189,4 +189,7 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
     }
 
     private InAppProduct? Find(string productId) => Products.FirstOrDefault(product => product.ProductId == productId);
+
+    // A product that a newer world has dropped still has to release the shop's buttons.
+    private InAppProduct Listed(string productId) => Find(productId) ?? new InAppProduct(productId, 0, 0);
 }
