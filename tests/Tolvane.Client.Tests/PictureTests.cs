@@ -85,6 +85,21 @@ public sealed class PictureTests : ClientTest
     }
 
     [Fact]
+    public void TheStoresAddressIsKeptOnceUsed()
+    {
+        var (first, server) = (Downloader.Url, Network.Server.URL);
+        try
+        {
+            Network.Server.URL = "http://elsewhere.test/";
+            Assert.Equal(first, Downloader.Url);
+        }
+        finally
+        {
+            Network.Server.URL = server;
+        }
+    }
+
+    [Fact]
     public void PictureThatTheServerLacksFails()
     {
         Wire.Pictures = null;

@@ -6,7 +6,10 @@ namespace Tolvane.Client.Pictures;
 /// <summary>Fetches a banner by its name, from the cache or else from the server. It is the caller who adds it to the cache.</summary>
 public sealed class TextureDownloader : SingletonBrix<TextureDownloader>
 {
-    public string Url => new Uri(new Uri(Server.URL), "/pictures").ToString();
+    /// <summary>
+    /// Fixed at its first use: the downloader is made with the context, before an embedded server's address is known.
+    /// </summary>
+    public string Url => field ??= new Uri(new Uri(Server.URL), "/pictures").ToString();
 
     public DownloadedTextures TexturesMngr { get; private set; } = new();
 
