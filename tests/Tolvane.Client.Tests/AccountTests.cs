@@ -99,10 +99,33 @@ public sealed class AccountTests : ClientTest
         Injector.Instance.MapValue(FacebookManager.Instance);
         var outcome = "";
 
-        FacebookManager.Instance.LogIn((userID, _) => outcome += $"signed in as {userID}", _ => outcome += "failed");
+        FacebookManager.Instance.LogIn((userID, _) => outcome += $"signed in as {userID}", () => outcome += "failed");
 
         Assert.Equal(expected, outcome);
+        Assert.Equal(id switch { null => UnavailableSignIn.Reason, "" => "The profile has no id.", _ => "" }, FacebookManager.Instance.LastFailure);
         Assert.DoesNotContain(Logged, line => line.Contains("4711"));
+    }
+
+    [Fact]
+    public void FacebookIsSetUpAtEachLoadAndTheGameStandsStillWhileItsScreensCoverIt()
+    {
+        var facebook = new AgreeableFacebook(new("4711", ""));
+        Injector.Instance.MapValue<IFacebookSignIn>(new UnavailableSignIn());
+        Injector.Instance.MapValue(FacebookManager.Instance);
+
+        FacebookManager.Instance.Init();
+        Assert.Contains("Failed to Initialize the Facebook SDK", Logged);
+        Injector.Instance.Unmap<IFacebookSignIn>();
+        Injector.Instance.MapValue<IFacebookSignIn>(facebook);
+        Injector.Instance.InjectInto(FacebookManager.Instance);
+        FacebookManager.Instance.Init();
+        FacebookManager.Instance.Init();
+        Assert.Equal(2, facebook.Activations);
+
+        FacebookManager.OnHideVantor(false);
+        Assert.Equal(0, Time.Scale);
+        FacebookManager.OnHideVantor(true);
+        Assert.Equal(1, Time.Scale);
     }
 
     [Fact]
@@ -125,6 +148,10 @@ public sealed class AccountTests : ClientTest
         public void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail) => onSuccess(Profile = profile);
 
         public void SignOut() => Profile = null;
+
+        public int Activations { get; private set; }
+
+        public void ActivateApp() => Activations++;
     }
 
     private sealed class PromptPush(string token) : IPushService

@@ -67,12 +67,14 @@ public sealed class InfoSlideshowStartedEvent(SlideshowType slideshow) : Abstrac
 
 public sealed class TextMessageReadEvent(string tag) : AbstractEvent
 {
-    public string Tag => tag;
+    // Only the analytics manager reads the tag.
+    internal string Tag => tag;
 }
 
 public sealed class TextMessageLinkClickedEvent(string tag) : AbstractEvent
 {
-    public string Tag => tag;
+    // Only the analytics manager reads the tag.
+    internal string Tag => tag;
 }
 
 public sealed class MainMenuItemClickedEvent(MainMenuScreen mainMenuScreen) : AbstractEvent

@@ -19,7 +19,20 @@ public interface ISignInProvider
     void SignOut();
 }
 
-public interface IFacebookSignIn : ISignInProvider;
+public interface IFacebookSignIn : ISignInProvider
+{
+    /// <summary>Whether the service's client has been set up in this process.</summary>
+    bool IsInitialized => true;
+
+    /// <summary>Sets the client up, then calls <paramref name="onInitComplete"/>. While the service's own screens cover the
+    /// game it calls <paramref name="onHideGame"/> with false, and with true once the game shows again.</summary>
+    void Init(Action onInitComplete, Action<bool> onHideGame) => onInitComplete();
+
+    /// <summary>Tells the service that the game has been opened.</summary>
+    void ActivateApp()
+    {
+    }
+}
 
 /// <summary>The platform's own games service.</summary>
 public interface IPlatformSignIn : ISignInProvider
@@ -42,6 +55,7 @@ public sealed class UnavailableSignIn : IFacebookSignIn, IPlatformSignIn
 
     public ProviderProfile? Profile => null;
     public bool IsAvailable => false;
+    public bool IsInitialized => false;
 
     public void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail) => onFail(Reason);
 

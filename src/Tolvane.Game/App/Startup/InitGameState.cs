@@ -27,6 +27,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
     [Inject] readonly IPlayersPathModel _playersPathModel = null!;
     [Inject] readonly AnalyticsEventManager _analytics = null!;
     [Inject] readonly PushNotificationsManager _pushNotifications = null!;
+    [Inject] readonly FacebookManager _facebook = null!;
     [Inject] readonly DynamicLinksManager _dynamicLinks = null!;
     [Inject] readonly InAppPurchasesManager _purchases = null!;
     [Inject] readonly ISocialPlatformManager _socialPlatform = null!;
@@ -54,6 +55,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
 
         Connection.Log += LogServerConnection;
         _analytics.Init();
+        _facebook.Init();
         _dynamicLinks.Init();
         if (PlatformCredentials.HasCredentials)
             _socialPlatform.LogIn();

@@ -177,7 +177,7 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
                 _facebookUser = (id, email);
                 LogIn(new FacebookCredentials(id, email));
             },
-            OnSignInFailed);
+            () => OnSignInFailed(_facebookManager.LastFailure));
     }
 
     // Keeps what the sign-in was sent with for the sign-in at the next start, by the way the player signed in.

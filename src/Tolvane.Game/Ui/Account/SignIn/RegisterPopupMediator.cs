@@ -214,7 +214,8 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
                 break;
             case CredentialsType.Facebook:
                 _facebookManager.LogIn(
-                    (id, email) => Register(type, email, id, () => FacebookCredentials.SaveCredentials(id, email)), OnSignInFailed);
+                    (id, email) => Register(type, email, id, () => FacebookCredentials.SaveCredentials(id, email)),
+                    () => OnSignInFailed(_facebookManager.LastFailure));
                 break;
             default:
                 _platformManager.LogIn(

@@ -75,7 +75,7 @@ public sealed class SocialMenuHandler(MainMenuPopupView view)
 
     void OnPlatformAuthenticateFailed(string reason) => OnSignInFailed(reason);
 
-    void OnFacebookAuthenticateFailed(string reason) => OnSignInFailed(reason);
+    void OnFacebookAuthenticateFailed() => OnSignInFailed(_fcbManager.LastFailure);
 
     void OnSignInFailed(string reason)
     {
