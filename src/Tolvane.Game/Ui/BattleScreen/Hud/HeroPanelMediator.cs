@@ -66,7 +66,7 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
     public void SetHero(Hero hero, int currentEnergy, int maxEnergy, int leagueTier = -1, int position = -1)
     {
         _hero = hero;
-        var (card, isOwner) = (hero.Card, hero.BattleSide == _battle.PlayerSide);
+        var (card, isOwner) = (hero.Card, hero.Card.IsMine);
         _timeBar.SetActor(isOwner ? _battle.PlayerActor : _battle.EnemyActor, isOwner);
 
         var badge = leagueTier != -1 && position != -1 ? $" <sprite name=League{leagueTier}> {position}." : "";

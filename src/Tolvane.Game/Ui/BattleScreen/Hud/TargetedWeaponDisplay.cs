@@ -28,6 +28,7 @@ public sealed class TargetedWeaponDisplayView : View
 public sealed class TargetedWeaponDisplayMediator : Mediator<TargetedWeaponDisplayView>
 {
     [Inject] readonly ITutorialUiManager _tutorialUi = null!;
+    [Inject] readonly BattleModelHelper _battleModelHelper = null!;
 
     InventoryWeaponItemMediator _tile = null!;
     WeaponInfoPanelMediator _infoPanel = null!;
@@ -49,7 +50,8 @@ public sealed class TargetedWeaponDisplayMediator : Mediator<TargetedWeaponDispl
 
     public void SetWeapon(Weapon weapon)
     {
-        _tile.SetData(new WeaponDataProvider(weapon, weapon.Card.IsMine, weapon.BattleSide.Hero.IsProficientWithWeapon(weapon), true), 0);
+        var isMine = weapon.Card.IsMine;
+        _tile.SetData(new WeaponDataProvider(weapon, isMine, _battleModelHelper.GetHero(isMine).IsProficientWithWeapon(weapon), true), 0);
         _tile.SetInteractible(false);
         _infoPanel.SetWeapon(weapon);
     }
