@@ -205,6 +205,12 @@ static class ActionSelectorJourneys
         player.Wait(3);
         Assert.Equal($"{stored.Sum(combo => combo.StoredEffect.EffectiveValue) + 2}", table.Value);
         player.Picture("combo");
+
+        // Behind a decision the gradient keeps its own shades and the glow darkens, both at the display's alpha.
+        var view = table.Selector.View;
+        Assert.Equal(Color.White.WithAlpha(view.MaxGradientAlpha), view.BackgroundGradient.Color);
+        Assert.Equal(Color.Black.WithAlpha(view.MaxGradientAlpha), view.BackgroundGlow.Color);
+        Assert.Equal(view.MaxGradientAlpha, view.BackgroundBottomImage.Color.A);
         table.Press("Fire the combo");
         Assert.True(decided is [{ TriggeredCombos: [WeaponEffect, WeaponEffect, BonusComboTrigger] }]);
     }

@@ -63,6 +63,15 @@ public static class Skins
     /// <summary>A soft white light, to tint and lay behind a prize.</summary>
     public static Sprite Glow => Make("Glow", 256, 256, 0, (canvas, rect) => Radiate(rect, paint => canvas.DrawRect(rect, paint)));
 
+    /// <summary>White that fades out downwards, to tint and stretch where a shade ends.</summary>
+    public static Sprite Fade => Make("Fade", 16, 64, 0, (canvas, rect) =>
+    {
+        using var shader = SKShader.CreateLinearGradient(
+            new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [SKColors.White, SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader };
+        canvas.DrawRect(rect, paint);
+    });
+
     /// <summary>White rays, to turn slowly behind a prize.</summary>
     public static Sprite Rays => Make("Rays", 512, 512, 0, (canvas, rect) => Radiate(rect, paint =>
     {

@@ -24,7 +24,9 @@ public sealed class ActionDisplayView : View
     public required Node ActionControlsContainer { get; init; }
     public required PointerElement InfoPointer { get; init; }
     public required PointerElement DefenseInfoPointer { get; init; }
-    public required Node Background { get; init; }
+    public required GradientBox BackgroundGradient { get; init; }
+    public required Image BackgroundBottomImage { get; init; }
+    public required Image BackgroundGlow { get; init; }
     public required Image FlowBgIcon { get; init; }
     public required ParticleHintView ParticleHint { get; init; }
 
@@ -63,7 +65,14 @@ public sealed class ActionDisplayView : View
     /// <summary>The value throbs while it is to be compared with the weapons' durabilities.</summary>
     public void SetValueHighlighted(bool highlighted) => ActionValueAnimator.SetBool("highlighted", highlighted);
 
-    public void SetBackgroundProgress(float progress) => Background.GetOrAdd<CanvasGroup>().Alpha = MaxGradientAlpha * progress;
+    /// <summary>The gradient keeps its own colours and the bottom image its tint, while the glow turns into a shadow.</summary>
+    public void SetBackgroundProgress(float progress)
+    {
+        float alpha = MaxGradientAlpha * progress;
+        BackgroundGradient.Color = Color.White.WithAlpha(alpha);
+        BackgroundBottomImage.Color = BackgroundBottomImage.Color.WithAlpha(alpha);
+        BackgroundGlow.Color = Color.Black.WithAlpha(alpha);
+    }
 
     public void ShowDefense(int? value)
     {
@@ -91,12 +100,12 @@ public sealed class ActionDisplayView : View
             .State("Calm", new Clip(0.1f)).To("Highlighted", ("highlighted", true))
             .State("Highlighted", new Clip(0.8f, loop: true).Scale("", (0, 1), (0.4f, 1.2f), (0.8f, 1))).To("Calm", ("highlighted", false));
 
-        // It thins out above the hero panel, since health and energy bear on the decision.
-        var shade =
-            new Gradient((0, Palette.Deep.WithAlpha(0)), (0.35f, Palette.Deep), (0.88f, Palette.Deep), (1, Palette.Deep.WithAlpha(0)));
-        var background = new Node("Background",
-            new GradientBox { Gradient = shade }.OnNode("Gradient").DockBottom(700, 115).Untouchable(),
-            Kit.Picture(Skins.Glow, 480).Tinted(Palette.Outline).Untouchable()).Fill();
+        // It thins out above the hero panel, since health and energy bear on the decision, and fades into the wheels below.
+        var shade = new Gradient((0, Palette.Deep.WithAlpha(0)), (0.4f, Palette.Deep), (1, Palette.Deep));
+        var gradient = new GradientBox { Gradient = shade, Color = Color.Clear }.OnNode("Gradient").DockBottom(616, 199).Untouchable();
+        var bottom = new Image { Sprite = Skins.Fade }.OnNode("Bottom").Tinted(Palette.Deep.WithAlpha(0)).DockBottom(84, 115).Untouchable();
+        var glow = Kit.Picture(Skins.Glow, 480).Named("Glow").Tinted(Color.Clear).Untouchable();
+        var background = new Node("Background", gradient, bottom, glow).Fill();
         var action = new Node("Action",
             Kit.Picture(size: 150).Named("ActionIcon").Containing(TimeBarView.Build(null).As(out var timeBar)).As(out var icon),
             Kit.Surface(Skins.Pill, Kit.Text(size: 50).Fill().With(new Animator(throb), out var valueAnimator).As(out var value))
@@ -127,7 +136,9 @@ public sealed class ActionDisplayView : View
                 ActionControlsContainer = controls,
                 InfoPointer = pointer,
                 DefenseInfoPointer = defensePointer,
-                Background = background,
+                BackgroundGradient = gradient,
+                BackgroundBottomImage = bottom,
+                BackgroundGlow = glow,
                 FlowBgIcon = flow,
                 ParticleHint = hint,
                 MaxGradientAlpha = 0.85f,
