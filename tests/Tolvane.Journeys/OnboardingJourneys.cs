@@ -189,6 +189,11 @@ static class OnboardingJourneys
         Assert.True(Player.Find<ICardsModel>()!.GetNewCardsCount() > 0, "The scanned card is not new.");
         Assert.True(AnyMenuCount(), "The grey Cards page does not count its new cards.");
 
+        // The count calls to a tap, and the lock that answers it says that those cards wait there.
+        player.Click("Cards");
+        player.Sees("The cards you win meanwhile wait for you in Cards.");
+        Refused("cards-locked-counted");
+
         void Refused(string picture)
         {
             player.Sees(MenuLockJourneys.LockMessage(1));
