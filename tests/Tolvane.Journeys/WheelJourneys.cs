@@ -90,9 +90,19 @@ static class WheelJourneys
         Assert.Equal(3, spins.Count);
         bool rests = false;
         wheel.RotationComplete += () => rests = true;
-        wheel.ShowRouletteSpinned(battle.GetRandomWeaponSpin(), spins[^1].Speed);
-        player.WaitFor("the wheel to rest", () => rests);
-        wheel.HideHint();
+        Rest();
+
+        // A flick begun as the wheel comes to rest, and let go once it stands, spins it.
+        wheel.Hide();
+        player.Wait(1);
+        stands = false;
+        wheel.Show();
+        player.Wait(0.4f);
+        Assert.False(stands);
+        Flick(player, wheel.View, 150, stepSeconds: 0.04f);
+        Assert.True(stands);
+        Assert.Equal(4, spins.Count);
+        Rest();
 
         // Neither a wheel out of turn nor a broken weapon can be spun.
         wheel.SetInputActive(false);
@@ -101,7 +111,7 @@ static class WheelJourneys
         weapon.Destroy(null);
         wheel.UpdateWeaponUsable();
         Flick(player, wheel.View, 150);
-        Assert.Equal(3, spins.Count);
+        Assert.Equal(4, spins.Count);
         player.Picture("broken");
 
         var theirs = Ui.CreateUIMediator<WeaponRouletteMediator>(bar.MiddlePanel, "BattleNew/")!;
@@ -115,6 +125,14 @@ static class WheelJourneys
         bar.SetOwnerActionButtonsShown(active: true, isOwnerRound: false);
         Brake(player, theirs, theirs.View, 4, speed: 0);
         player.Picture("opponent");
+
+        void Rest()
+        {
+            rests = false;
+            wheel.ShowRouletteSpinned(battle.GetRandomWeaponSpin(), spins[^1].Speed);
+            player.WaitFor("the wheel to rest", () => rests);
+            wheel.HideHint();
+        }
     }
 
     [Journey("spell-wheel")]
@@ -175,13 +193,13 @@ static class WheelJourneys
     static (Battle, RouletteContainerMediator) StartBattle(Player player) => Open(player, "JadeDragon", ["Sword_Sunfang"], "Fireball");
 
     /// <summary>Drags across the top of the wheel; to the right is clockwise.</summary>
-    public static void Flick(Player player, RouletteView wheel, float distance)
+    public static void Flick(Player player, RouletteView wheel, float distance, float stepSeconds = 0.02f)
     {
         var start = wheel.Node.ScreenRect.Center + new Vector2(0, WheelParts.IconRadius);
         UserInput.PressPointer(start);
         for (int step = 1; step <= 6; step++)
         {
-            player.Wait(0.02f);
+            player.Wait(stepSeconds);
             UserInput.MovePointer(start + new Vector2(distance * step / 6, 0));
         }
 
