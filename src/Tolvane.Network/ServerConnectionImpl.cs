@@ -57,6 +57,12 @@ public sealed class ServerConnectionImpl : IServerConnection
 
     public ConnectionStatus ConnectionStatus { get; private set; }
 
+    /// <summary>
+    /// A developer's switch: the next reply, whatever it holds, is taken as if the server could not be reached, and the switch goes off
+    /// again. The game sets it through its button monitor.
+    /// </summary>
+    public static bool SkipCommand { get; set; }
+
     public int CurrentWorldVersion { get; set; }
 
     public bool HasPendingCommands => _commandQueue.HasPendingCommands || _currentRequest?.AllCommandsCount > 0;
@@ -158,8 +164,9 @@ public sealed class ServerConnectionImpl : IServerConnection
 
         _currentCall = null;
         request.LocalTimeReceived = Clock.Device.GetLocalNow();
-        if (call.IsOffline())
+        if (call.IsOffline() || SkipCommand)
         {
+            SkipCommand = false;
             LogText(LogLevel.Warning, "Connection appears to be offline (no headers or data received). "
                 + $"IsNetworkError = {call.IsNetworkError}.HTTP Response code = {call.StatusCode}");
             ConnectionStatus = ConnectionStatus.Offline;

@@ -115,6 +115,30 @@ public sealed class ConnectionTests : ScriptedTest
     }
 
     [Fact]
+    public void TheSkipSwitchLosesOneAnsweredReplyAndTurnsItselfOff()
+    {
+        SignIn();
+        var command = Connection.UserEvent("a");
+        ServerConnectionImpl.SkipCommand = true;
+        try
+        {
+            var skipped = Answer("", 204);
+            Assert.False(ServerConnectionImpl.SkipCommand);
+            Assert.True(Connection.IsOffline());
+            Assert.Equal(ResultStatus.Waiting, command.Status);
+
+            Host.Advance(1.9f);
+            Assert.Equal(CommandsOf(skipped), CommandsOf(Answer("", 204)));
+            Assert.Equal(ResultStatus.Success, command.Status);
+            Assert.Equal([Offline, Online], OwnStatuses);
+        }
+        finally
+        {
+            ServerConnectionImpl.SkipCommand = false;
+        }
+    }
+
+    [Fact]
     public void ASlowReplyIsAnnouncedAsUnstableOnce()
     {
         SignIn();

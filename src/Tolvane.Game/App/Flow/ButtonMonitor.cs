@@ -9,6 +9,13 @@ internal sealed class ButtonMonitor : Actor
     FrameUpdater _frameUpdater = null!;
     bool _watching;
 
+    /// <summary>Takes the next reply of the server as lost, to try what the game does offline; it clears itself once used.</summary>
+    public static bool SkipCommand
+    {
+        get => ServerConnectionImpl.SkipCommand;
+        set => ServerConnectionImpl.SkipCommand = value;
+    }
+
     /// <summary>Starts watching the keys as soon as the frame updater is injected.</summary>
     [Inject]
     FrameUpdater IFrameUpdater

@@ -4,12 +4,16 @@ namespace Tolvane.Game.App.Home;
 
 public sealed class PlayerHeroSelectionView : View
 {
+    /// <summary>The room of the hero who stands on the stage, where what the hero says is shown.</summary>
+    public required Node HeroItemConatiner { get; init; }
+
     public required EmoticonBubbleView EmoticonView { get; init; }
 
     [Template("Prefabs/UI/Main/PlayerHeroSelection")]
-    static Node Build() => new Node("PlayerHeroSelection", EmoticonBubbleView.Build().At(190, 270).As(out var bubble))
+    static Node Build() => new Node("PlayerHeroSelection",
+            new Node("HeroItemConatiner", EmoticonBubbleView.Build().At(190, 270).As(out var bubble)).Fill().AsNode(out var hero))
         .Fill()
-        .With(new PlayerHeroSelectionView { EmoticonView = bubble });
+        .With(new PlayerHeroSelectionView { HeroItemConatiner = hero, EmoticonView = bubble });
 }
 
 /// <summary>The selected hero on the home screen, who answers taps, potions and being chosen.</summary>

@@ -142,7 +142,8 @@ public sealed class SecondaryMenuMediator : Mediator<SecondaryMenuView>
         Show(View.TrophyPotionReward, hero.HasTrophyBoost, $"x{BoostFactor}");
 
         View.TrophyCountPulsing.Enabled = trophies > BasicTrophies;
-        View.TrophiesCount.Scaled(1);
+        if (!View.TrophyCountPulsing.Enabled)
+            View.ResetTrophiesCount();
     }
 
     void DuelButtonHandler()

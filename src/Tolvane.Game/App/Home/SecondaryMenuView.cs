@@ -34,6 +34,11 @@ public sealed class SecondaryMenuView : View
     public required IconLabel TrophyPotionReward { get; init; }
     public required Label TrophiesPanelTitle { get; init; }
 
+    /// <summary>The player's rating beside the trophies; hidden from the start, since the trophy preview tells what a win brings.</summary>
+    public required Label UserRatingTxt { get; init; }
+
+    Color _defaultTrophiesCountColor;
+
     /// <summary>Says, while the onboarding keeps the menu shut, how many duels open it.</summary>
     public required Node MenuLock { get; init; }
     public required Label MenuLockText { get; init; }
@@ -48,6 +53,20 @@ public sealed class SecondaryMenuView : View
     public Label WinningStreakTitle => WinningStreakReward.Title!;
     public Label WinningStreakValue => WinningStreakReward.Label;
     public Label TrophyPotionTitle => TrophyPotionReward.Title!;
+
+    protected override void OnCreated()
+    {
+        _defaultTrophiesCountColor = TrophiesCount.Color;
+        UserRatingTxt.Node.SetActive(false);
+    }
+
+    /// <summary>Puts the trophy count back as it stood before any pulse turned, grew or tinted it; its row keeps its place.</summary>
+    public void ResetTrophiesCount()
+    {
+        TrophiesCount.Node.LocalRotation = Quaternion.Identity;
+        TrophiesCount.Scaled(1);
+        TrophiesCount.Color = _defaultTrophiesCountColor;
+    }
 
     [Template("Prefabs/UI/Main/SecondaryMenu")]
     static Node Build() => new Node("SecondaryMenu",
@@ -76,7 +95,8 @@ public sealed class SecondaryMenuView : View
                     Kit.Text("UI.MAIN_MENU.TROPHIES_PANEL_TITLE", FontSizes.Least).OneLine().Sized(136, 40).As(out var panelTitle),
                     Kit.Picture("Trophy", 38),
                     Kit.Text().Tinted(Tone.Gold.Light()).Sized(38, 40).With(new Animator(Motions.Pulse), out var pulse).As(out var count),
-                    Kit.Picture("Potion", 34).AsNode(out var boost))
+                    Kit.Picture("Potion", 34).AsNode(out var boost),
+                    Kit.Text(null, FontSizes.Least).OneLine().Sized(38, 40).Named("UserRatingTxt").As(out var rating))
                 .InRow(4).Named("TrophiesPanel").Sized(284, 48).At(0, ButtonsY - 78).With(new PointerElement(), out var hold).AsNode(out var trophies),
             PotionsPanelView.Build().As(out var potions),
             Kit.Panel(Tone.Paper,
@@ -94,7 +114,7 @@ public sealed class SecondaryMenuView : View
             Top12Tooltip = top12, GlobalLeaderboardsTooltip = global, DraftTooltip = draft, WinningStreakTooltip = streak,
             AdvancedEditionTooltip = advanced, TrophiesPanel = trophies, TrophiesCount = count, TrophyBoostIcon = boost,
             TrophyCountPulsing = pulse, TrophyInfoButton = hold, TrophyInfo = details, BasicWinReward = basic, TiredHeroReward = tired,
-            WinningStreakReward = streakBonus, TrophyPotionReward = potionBonus, TrophiesPanelTitle = panelTitle, MenuLock = menuLockPanel, MenuLockText = menuLock,
+            WinningStreakReward = streakBonus, TrophyPotionReward = potionBonus, TrophiesPanelTitle = panelTitle, UserRatingTxt = rating, MenuLock = menuLockPanel, MenuLockText = menuLock,
         });
 
     /// <summary>
