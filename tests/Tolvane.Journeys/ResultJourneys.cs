@@ -7,13 +7,17 @@ using Tolvane.Client.Battles;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Json;
 using Tolvane.Domain.Meta.Bosses;
+using Tolvane.Domain.Meta.Prizes;
 using Tolvane.Domain.Meta.Raids;
+using Tolvane.Domain.Meta.Shop;
 using Tolvane.Domain.Meta.Tutorials;
+using Tolvane.Domain.Model.Economy;
 using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.App.Matches;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Battles.Results;
+using Tolvane.Game.Ui.Cards.Rewards;
 using Tolvane.Game.Ui.Common.Bars;
 using Tolvane.Network;
 
@@ -106,6 +110,44 @@ static class ResultJourneys
 
             Finish(player, wins ? "victory" : "defeat");
         }
+    }
+
+    [Journey("result-chest")]
+    static void AWonChestComesAfterTheVictory(Player player)
+    {
+        player.StartRegistered(arrange: account => account.SetLevel(12).ArmHeroes());
+        var popups = Player.Find<PopupManager>()!;
+        var victory = Capitals.Of(Text("UI.BATTLE_RESULT.VICTORY"));
+        List<string> seen = [];
+        for (var duel = 0; duel < 12 && !seen.Contains("chest"); duel++)
+        {
+            player.Click("DUEL");
+            player.Wait(1);
+            if (Sight.ReachablePoint("Attack!") != null)
+                player.Click("Attack!");
+            player.WaitFor("a turn", () => player.State is BattleState { CurrentState: DecideTurnActionState });
+            BattleBench.Bus.DispatchEvent(new ExitBattleResultEvent(ResultStatus.OpponentLeft));
+
+            // From the moment the duel is decided until the player may go on, a chest never shows before the headline does.
+            for (var frame = 0; frame < 300 && Sight.ReachablePoint("Continue") == null; frame++)
+            {
+                var headed = Sight.Labels().Any(label => Capitals.Of(label.PlainText) == victory);
+                var chest = popups.GetPopUp<ChestRewardPopupMediator>() != null
+                    || popups.GetPopUp<BattleResultPopupMediator>()?.View.OpenChestButton.Node.ActiveInHierarchy == true;
+                Assert.False(chest && !headed, $"A chest shows before \"{victory}\" in duel {duel + 1}.");
+                player.Wait(0.1f);
+            }
+
+            if (popups.GetPopUp<BattleResultPopupMediator>()?.View.OpenChestButton.Node.ActiveInHierarchy == true)
+            {
+                seen.Add("chest");
+                player.Picture("chest-offered");
+            }
+
+            Finish(player, $"duel-{duel}");
+        }
+
+        Assert.Contains("chest", seen);
     }
 
     [Journey("other-results")]
