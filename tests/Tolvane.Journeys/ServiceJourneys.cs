@@ -57,7 +57,7 @@ static class ServiceJourneys
     }
 
     [Journey("no-store")]
-    static void WithoutAStoreBuyingEndsAtOnceAndChargesNothing(Player player)
+    static void WithoutAStoreBuyingFailsAndSaysSo(Player player)
     {
         player.Admin.CreateAccount(Player.Name, Player.Email, Player.Password).FinishTutorial().SetDailyReward(0, claimed: true);
         Network.Credentials.EmailCredentials.SaveCredentials(Player.Email, Player.Password);
@@ -68,7 +68,8 @@ static class ServiceJourneys
 
         Purchases.BuyProductID(Pouch);
 
-        player.SeesNo(Text("UI.IN_APPS.FAILED.PurchasingUnavailable"));
+        player.Sees(Text("UI.IN_APPS.FAILED.PurchasingUnavailable"));
+        player.Picture("unavailable");
         Assert.Equal((1, "", false), (failures, Purchases.GetStoreProductPrice(Pouch), Purchases.IsInitialized));
     }
 

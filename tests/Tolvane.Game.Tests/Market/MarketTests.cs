@@ -232,7 +232,7 @@ public sealed class MarketTests : GameTest
     }
 
     [Fact]
-    public void AProductTheStoreDoesNotSellNowIsRefusedWithoutADialogButTheShopIsToldItEnded()
+    public void AProductTheStoreDoesNotSellNowIsRefusedAndSaysSoAndTheShopIsToldItEnded()
     {
         var purchases = new InAppPurchasesManager();
         purchases.LoadProducts();
@@ -252,7 +252,7 @@ public sealed class MarketTests : GameTest
         Assert.Equal(["BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase"], logged);
         Assert.Equal([id], failed);
         Player.Wait(0.2f);
-        Assert.Null(Popups.Frontmost);
+        Assert.IsType<DialogPopupMediator>(Popups.Frontmost);
     }
 
     [Fact]

@@ -75,8 +75,8 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
         Log.Info(IsInitialized
             ? "BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase"
             : "BuyProductID FAIL. Not initialized.");
-        // Nothing is shown, but the shop disables its buttons until it hears how a purchase ended.
-        OnIapPurchaseFailed?.Invoke(Listed(productId));
+        // A desktop without a store says so, and the shop, which disables its buttons until it hears how a purchase ended, is told.
+        Fail(productId, PurchaseFailedStatus.PurchasingUnavailable);
     }
 
     /// <summary>The platform that the server is told a receipt comes from.</summary>
