@@ -101,6 +101,13 @@ static class WidgetJourneys
         dragon.SetData(Provider("JadeDragon"), 1);
         mercenary.SetEnabled(false);
         Assert.All([dragon, mercenary], tile => Assert.Equal((Color.White, Color.White, Color.White), Inks(tile)));
+        Image[] greyed =
+        [
+            dragon.View.BackgroundImage, dragon.View.PortraitFrame, dragon.View.Rank.RankIcon, .. dragon.View.StatsContainer.ImagesToGreyscale,
+            dragon.View.HeroWeaponsListContainer.GetAllInChildren<Image>(includeInactive: true)[0],
+            mercenary.View.TemporaryBar.Node.GetAllInChildren<Image>(includeInactive: true)[0],
+        ];
+        Assert.All(greyed, image => Assert.NotNull(image.Material));
         list.ItemMediators[0].UIgo.Width = 650;
         list.ItemMediators[3].SetData(Provider("SirKettle"), 3);
         list.ItemMediators[3].SetPanel(HeroListViewStyle.Gift);
@@ -108,6 +115,7 @@ static class WidgetJourneys
         dragon.SetEnabled(true);
         mercenary.SetEnabled(true);
         Assert.Equal((powerColor, gold, gold), Inks(dragon));
+        Assert.All(greyed, image => Assert.Null(image.Material));
         Assert.Equal(gold, mercenary.View.TemporaryBar.CurrentLevel!.Color);
 
         static (Color, Color, Color) Inks(HeroListItemMediator tile) =>

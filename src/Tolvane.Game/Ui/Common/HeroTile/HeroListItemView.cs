@@ -129,17 +129,31 @@ public partial class HeroListItemView : CardTileView
         _style = style;
     }
 
+    /// <summary>
+    /// The tile's own images that grey with it: every one of its face and its arrow, but those that the rank, the stats, the weapons
+    /// strip and the token bar grey as theirs, and the new marker, whose shine lives in its own material.
+    /// </summary>
+    public IEnumerable<Image> ImagesToGreyscale
+    {
+        get
+        {
+            var theirs = new[] { Rank.Node, StatsContainer.Node, HeroWeaponsListContainer, TemporaryBar.Node }
+                .SelectMany(node => node.GetAllInChildren<Image>(includeInactive: true)).ToHashSet();
+            return _face.GetAllInChildren<Image>(includeInactive: true)
+                .Where(image => image.Node != NewDisplay && !theirs.Contains(image)).Append(ArrowImage);
+        }
+    }
+
     /// <param name="enabled">False greys the tile.</param>
     public void SetGreyscale(bool enabled)
     {
         _isEnabled = enabled;
         var material = enabled ? null : Utils.GrayscaleMat();
-        foreach (var image in _face.GetAllInChildren<Image>(includeInactive: true).Append(ArrowImage))
-        {
-            // The shine lives in the marker's own material.
-            if (image.Node != NewDisplay)
-                image.Material = material;
-        }
+        var images = ImagesToGreyscale.Concat(Rank.ImagesToGreyscale).Concat(StatsContainer.ImagesToGreyscale)
+            .Concat(HeroWeaponsListContainer.GetAllInChildren<Image>(includeInactive: true))
+            .Concat(TemporaryBar.Node.GetAllInChildren<Image>(includeInactive: true));
+        foreach (var image in images.ToList())
+            image.Material = material;
 
         PowerText.Color = enabled ? _defaultPowerColor : Color.White;
         var levelColor = enabled ? _defaultLevelColor : Color.White;

@@ -191,7 +191,7 @@ public sealed class BossListItemMediator : ListItemMediator<BossListItemView, Bo
         var material = enabled ? null : Material.Grayscale;
         foreach (var image in View.ImagesToGreyscale)
             image.Material = material;
-        foreach (var image in View.Rank.Node.GetAllInChildren<Image>().Concat(View.StatsContainer.Node.GetAllInChildren<Image>()))
+        foreach (var image in View.Rank.ImagesToGreyscale.Concat(View.StatsContainer.ImagesToGreyscale))
             image.Material = material;
     }
 }
