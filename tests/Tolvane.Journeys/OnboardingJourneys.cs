@@ -273,7 +273,7 @@ static class OnboardingJourneys
         // A stored combo is told of on its own: it waits for its partner, and the pair strikes only as the round ends.
         var store = Text("UI.BATTLE.WEAPON_ACTION_SELECTOR.BUTTONS.Store");
         string[] said = [Text("tutorials.PARTICLE_HINT.Stored"), Text("tutorials.PARTICLE_HINT.StoredCombo")];
-        var (stores, sayings, shown, combosStored) = (0, new int[2], new bool[2], false);
+        var (stores, sayings, shown, combosStored, askedToUnstore) = (0, new int[2], new bool[2], false, false);
         bool StoreAll()
         {
             combosStored |= state.Battle.PlayerSide.StoredComboAttacks.Count > 0;
@@ -287,6 +287,30 @@ static class OnboardingJourneys
                 }
 
                 shown[words] = showing;
+            }
+
+            // Where the hand points at the weapons while a combo or a repeating attack is stored, picking that piece asks whether to give
+            // it up; the question tells first what keeping it does, and No leaves it stored.
+            var side = state.Battle.PlayerSide;
+            var striking = side.StoredWeapons.FirstOrDefault(kept => kept.StoredEffect.Type is WeaponEffectType.ComboHit or WeaponEffectType.HitHeroRepeated);
+            if (!askedToUnstore && striking != null && state.CurrentState is DecideTurnActionState && state.Battle.IsPlayersRound
+                && DuelJourneys.Duelist.Shown<WeaponRouletteView>().Any(wheel => wheel.WeaponButtonHint.ActiveInHierarchy))
+            {
+                askedToUnstore = true;
+                var weapon = striking.Weapon;
+                var hero = state.Battle.PlayerHero;
+                var effect = striking.StoredEffect.Type;
+                new DuelJourneys.Duelist(player, state).Choose<InventoryWeaponItemView>("OwnerWeapons", hero.EquippedWeapons.ToList().IndexOf(weapon));
+                var question = Text($"UI.BATTLE.POPUP.REMOVE_WEAPON_FROM_STORED.{effect}", ("weapon", weapon.CardName));
+                player.Sees(question);
+                Assert.True(question.Contains(". ", StringComparison.Ordinal), $"\"{question}\" does not tell what keeping it does.");
+                player.Picture("unstore-asked");
+                player.Click(Text("UI.BUTTONS.NO"));
+                player.Wait(0.6f);
+                player.Click("Close");
+                player.Wait(0.6f);
+                Assert.Contains(side.StoredWeapons, kept => kept.Weapon == weapon);
+                return true;
             }
 
             // A blow at the hero in the round is put away, so that the duel lasts until stored pieces have paired and struck.
@@ -330,6 +354,7 @@ static class OnboardingJourneys
 
         new DuelJourneys.Duelist(player, state, pause: Pause, tactics: StoreAll).PlayToTheEnd();
         Assert.True(stores > 0, "Nothing was stored.");
+        Assert.True(askedToUnstore, "The hand never pointed at the weapons while a combo or a repeating attack was stored.");
         // Whatever is stored first, the words say once that using the weapon again gives its stored effect up, as the tray then asks.
         Assert.Equal(1, sayings[0]);
         Assert.True(sayings[1] == 1 || !combosStored, $"A stored combo was told of {sayings[1]} times.");
