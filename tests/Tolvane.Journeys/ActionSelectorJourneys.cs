@@ -49,6 +49,11 @@ static class ActionSelectorJourneys
         player.ClickAt(table.Tiles[1].ScreenRect.Center);
         player.Picture("weapons");
 
+        // The line over the opponent's weapons names the pick over a shadow of the same words.
+        var panel = DuelJourneys.Duelist.Shown<ActionTargetPanelView>().Single();
+        Assert.True(panel.Target.ActiveInHierarchy && panel.TargetTextShadow.ActiveInHierarchy);
+        Assert.Equal(panel.TargetText.Text, panel.TargetTextShadow.Get<Label>()!.Text);
+
         // Switching the bonus off fills the list again, and must not move the player's pick.
         table.SwitchBonusOff();
         Assert.Equal(("30", 30, weapons[1]), (table.Value, attack.TotalValue, picked[^1].Weapon));

@@ -5,6 +5,7 @@ public sealed class ActionIconView : View
     public required Image Icon { get; init; }
     public required Node ValueContainer { get; init; }
     public required Label ValueText { get; init; }
+    public required Image EffectValueBackground { get; init; }
     public required Node ContentPanel { get; init; }
 
     /// <summary>The seconds of a flight, before its time modifier.</summary>
@@ -24,6 +25,7 @@ public sealed class ActionIconView : View
                 Icon = icon,
                 ValueContainer = badge,
                 ValueText = value,
+                EffectValueBackground = badge,
                 ContentPanel = content,
                 // Brisk, leaving at once and settling into place, so that a spin's result reads without holding up the turn.
                 TweenTime = 0.32f,

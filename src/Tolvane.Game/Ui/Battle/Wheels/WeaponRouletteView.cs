@@ -9,7 +9,8 @@ public sealed class WeaponRouletteView : RouletteView
     public required PointerElement WeaponDetailPointer { get; init; }
     public required Image WeaponIcon { get; init; }
     public required Image WeaponTypeIcon { get; init; }
-    public required Image TypeBackground { get; init; }
+    /// <summary>The pictures behind the weapon's type icon, each of which takes the type's colour.</summary>
+    public required IReadOnlyList<Image> TypeBackgrounds { get; init; }
     public required Image WeaponBackground { get; init; }
     public IReadOnlyList<Sprite> WeaponBackgrounds { get; init; } = HubGrounds();
 
@@ -40,7 +41,8 @@ public sealed class WeaponRouletteView : RouletteView
             return;
 
         WeaponTypeIcon.Sprite = WeaponTypeIcons[(int)weapon.WeaponType];
-        TypeBackground.Sprite = TypeBackgroundsSprites[(int)weapon.WeaponType];
+        foreach (var background in TypeBackgrounds)
+            background.Sprite = TypeBackgroundsSprites[(int)weapon.WeaponType];
         WeaponBackground.Sprite = WeaponBackgrounds[isOwner ? 0 : 1];
         EnergyBackground.Sprite = Skins.Panel(isOwner ? Tone.Blue : Tone.Red);
     }
@@ -48,7 +50,7 @@ public sealed class WeaponRouletteView : RouletteView
     public void ShowPrompt(bool shown) => WeaponButton.Node.SetActive(shown && !RouletteContiner.ActiveSelf);
 
     public void ShowUsable(bool usable) =>
-        WheelParts.Grey(!usable, WeaponIcon, WeaponTypeIcon, TypeBackground, WeaponBackground, EnergyCostIcon, EnergyBackground);
+        WheelParts.Grey(!usable, [WeaponIcon, WeaponTypeIcon, .. TypeBackgrounds, WeaponBackground, EnergyCostIcon, EnergyBackground]);
 
     static Tone ToneOf(WeaponType type) => type switch
     {
@@ -94,7 +96,7 @@ public sealed class WeaponRouletteView : RouletteView
                 WeaponDetailPointer = pointer,
                 WeaponIcon = icon,
                 WeaponTypeIcon = typeIcon,
-                TypeBackground = type,
+                TypeBackgrounds = [type],
                 WeaponBackground = ground,
                 EnergyBackground = cost,
                 EnergyCostIcon = energyIcon,

@@ -130,7 +130,7 @@ public sealed class ActionTargetPanelMediator : WeaponsListActionPanelBaseMediat
         bool canBeDiscarded = action.Flow() != WeaponEffectFlow.Stop && targets.Any(target => target.TargetType == ActionTargetType.None);
         UpdateButtons(action, hasTarget: index >= 0, canBeDiscarded);
 
-        View.TargetText.Node.SetActive(!isTargetOwner);
+        View.ShowTarget(!isTargetOwner);
         _selectedTarget = null;
         if (index < 0)
         {
@@ -160,7 +160,7 @@ public sealed class ActionTargetPanelMediator : WeaponsListActionPanelBaseMediat
     }
 
     void ShowTargetText(string key, string fallback) =>
-        View.TargetText.Text = Texts.GetText("UI", "TARGET_ACTION_HINT", key).OrDefault(fallback);
+        View.SetTargetText(Texts.GetText("UI", "TARGET_ACTION_HINT", key).OrDefault(fallback));
 
     void CheckTutorial()
     {

@@ -5,13 +5,28 @@ public sealed class ActionTargetPanelView : WeaponsListActionPanelBaseView
     public required GlyphixButtonView ApplyEmptyButton { get; init; }
     public required GlyphixButtonView BackButton { get; init; }
     public required StopDiscardSlot StopDiscard { get; init; }
+    /// <summary>The line that names the picked tile, over a shadow of its words.</summary>
+    public required Node Target { get; init; }
+    public required Node TargetTextShadow { get; init; }
     public required Label TargetText { get; init; }
     public required ValueContainerView ApplyLifeCostDisplay { get; init; }
+
+    public void SetTargetText(string text) => TargetText.Text = TargetTextShadow.Get<Label>()!.Text = text;
+
+    /// <summary>The line is shown only while the tiles are the opponent's weapons.</summary>
+    public void ShowTarget(bool shown)
+    {
+        Target.SetActive(shown);
+        TargetTextShadow.SetActive(shown);
+    }
 
     [Template("Prefabs/UI/BattleNew/ControlPanel/ActionTargetPanel")]
     static Node Build() =>
         new Node("ActionTargetPanel",
-                BuildList(Kit.Text().Sized(520, 44).At(0, -168).OneLine().As(out var caption)).As(out var list),
+                BuildList(new Node("Target",
+                        Kit.Text().Tinted(Palette.Outline.WithAlpha(0.6f)).Sized(520, 44).At(0, -3).OneLine().AsNode(out var shadow),
+                        Kit.Text().Sized(520, 44).OneLine().As(out var caption))
+                    .Sized(520, 44).At(0, -168).AsNode(out var target)).As(out var list),
                 StopDiscardSlot.BuildIconTarget().As(out var iconTarget),
                 BuildRow(
                     StopDiscardSlot.Build(iconTarget).As(out var slot),
@@ -28,6 +43,8 @@ public sealed class ActionTargetPanelView : WeaponsListActionPanelBaseView
                 ApplyEmptyButton = applyEmpty,
                 BackButton = back,
                 StopDiscard = slot,
+                Target = target,
+                TargetTextShadow = shadow,
                 TargetText = caption,
                 ApplyLifeCostDisplay = BuildLifeCost(apply),
             });
