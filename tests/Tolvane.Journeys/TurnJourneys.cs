@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brix.Engine.Platform;
 using Tolvane.Domain.Battles;
+using Tolvane.Domain.Json;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Battles.Actions;
@@ -12,6 +13,7 @@ using Tolvane.Game.Ui.Battles.Timing;
 using Tolvane.Game.Ui.Battles.WeaponInfo;
 using Tolvane.Game.Ui.Battles.Wheels;
 using Tolvane.Game.Ui.BattleScreens.Hud;
+using Tolvane.Network;
 using static Tolvane.Journeys.ActionSelectorJourneys;
 using static Tolvane.Journeys.DuelJourneys;
 
@@ -130,6 +132,37 @@ static class TurnJourneys
         // The countdown has taken over the seconds.
         Assert.False(clock.Seconds.Node.ActiveInHierarchy);
         player.Picture("clock-16s");
+    }
+
+    [Journey("target-time-out")]
+    static void AHitLetGoAsItsTargetsTimeRunsOutIsSaidToBe(Player player)
+    {
+        var state = StartOwnTurn(player);
+        var (discard, letGo) = (Text("UI.BATTLE.WEAPON_ACTION_SELECTOR.BUTTONS.Trash"), Text("tutorials.PARTICLE_HINT.TimedOutLetGo"));
+        var timedOut = false;
+
+        // The clock's choice for a target is the last one, which is the way out where a hit has one: the hit is let go, and says so.
+        bool LetItRunOut()
+        {
+            if (timedOut || state.CurrentState is not DecideActionTargetState || !state.Battle.IsPlayersRound
+                || !Duelist.Offers().Any(offer => offer.Label.PlainText == discard))
+                return false;
+            var (health, said) = (state.Battle.EnemyHero.CurrentHealth, false);
+            player.WaitFor("the target's time to run out", () =>
+            {
+                said |= Player.CountOf(letGo) > 0;
+                return state.CurrentState is not DecideActionTargetState;
+            }, 25);
+            player.Picture("let-go");
+            Assert.True(said, "A hit was let go as its time ran out, and nothing said so.");
+            Assert.Equal(health, state.Battle.EnemyHero.CurrentHealth);
+            timedOut = true;
+            BattleBench.Bus.DispatchEvent(new ExitBattleResultEvent(ResultStatus.OpponentLeft));
+            return true;
+        }
+
+        new Duelist(player, state, tactics: LetItRunOut).PlayToTheEnd();
+        Assert.True(timedOut, "No hit in the duel could be let go.");
     }
 
     [Journey("emoticons-in-turn")]

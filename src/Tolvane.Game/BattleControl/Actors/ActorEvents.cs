@@ -16,6 +16,9 @@ public sealed class AttackActionTargetDecidedEvent(ActionTarget actionTarget) : 
     public ActionTarget ActionTarget => actionTarget;
 }
 
+/// <summary>The player's time for a target ran out, and the action was let go in the player's place, as its way out.</summary>
+public sealed class TimedOutActionLetGoEvent : AbstractEvent;
+
 public sealed class DefenseDecidedEvent(IEnumerable<StoredWeapon>? usedDefenseWeapons) : AbstractEvent
 {
     public IReadOnlyList<StoredWeapon> UsedDefenseWeapons { get; } = [.. usedDefenseWeapons ?? []];

@@ -46,6 +46,9 @@ public class TimedOwnerActor : OwnerActor, ITimedActor
                 TurnActionChoiceDecided(SkipChoice(timeout: true));
                 break;
             case DecisionType.AttackActionTarget when CardAction?.ValidTargets is [.., var last]:
+                // Where an action has a way out it is the last target, and a hit let go that way shows no more than a discard would.
+                if (None.Target.Equals(last))
+                    DispatchEvent(new TimedOutActionLetGoEvent());
                 AttackActionTargetDecided(ActionTarget.From(last));
                 break;
             case DecisionType.AttackActionTarget:

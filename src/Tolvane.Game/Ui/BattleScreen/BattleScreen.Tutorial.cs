@@ -21,6 +21,7 @@ public sealed partial class BattleScreen
         On<OpenSpellsInventoryEvent>(OpenSpellsInventoryHandler);
         On<WeaponRouletteStartedSpinningEvent>(WeaponRouletteStartedSpinningHandler);
         On<NotEnoughEnergyToSpinEvent>(NotEnoughEnergyToSpinHandler);
+        On<TimedOutActionLetGoEvent>(TimedOutActionLetGoHandler);
         On<TutorialContinueActionEvent>(TutorialContinueActionHandler);
         On<TutorialWeaponInfoPanelShowEvent>(TutorialWeaponInfoPanelShowHandler);
         On<TutorialDecideAttackActionEvent>(TutorialDecideActionHandler);
@@ -44,6 +45,10 @@ public sealed partial class BattleScreen
 
     void NotEnoughEnergyToSpinHandler(NotEnoughEnergyToSpinEvent e) =>
         Play(new ShowGeneralParticleHintAnim(_hints, ParticleHintMediator.HintType.NotEnoughEnergy, true));
+
+    // Not a hint but what happened, so it is said with the hints off too.
+    void TimedOutActionLetGoHandler(TimedOutActionLetGoEvent e) =>
+        Play(new ShowGeneralParticleHintAnim(_hints, ParticleHintMediator.HintType.TimedOutLetGo, true));
 
     void TutorialContinueActionHandler(TutorialContinueActionEvent e) =>
         Play(e.Type == ShowMessageContinueType.InventoryOpen ? OwnerActionButtonsAnim(_battle.IsPlayersRound, isOwnersRound: true) : null);
