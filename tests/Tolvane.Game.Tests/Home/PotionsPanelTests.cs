@@ -12,7 +12,7 @@ public sealed class PotionsPanelTests : GameTest
     {
         var view = PotionsPanelView.Build();
         view.Node.Under(Get<ViewSettings>().UIParent);
-        view.Drawer.SetActive(true);
+        view.PanelAnimator.SetTrigger(PotionsPanelView.Open);
         for (var i = 0; i < count; i++)
             new Node($"Potion{i}").Sized(160, 180).Under(view.ContentsParent);
         Player.Wait(0.1f);
@@ -28,5 +28,28 @@ public sealed class PotionsPanelTests : GameTest
         {
             Assert.Equal(left, right, 1);
         }
+    }
+
+    [Fact]
+    public void TheDrawerFollowsItsAnimatorAndTheBoostWordTellsWhetherThereIsAnythingToDrink()
+    {
+        var view = PotionsPanelView.Build();
+        view.Node.Under(Get<ViewSettings>().UIParent);
+        Player.Wait(0.1f);
+        Assert.False(view.Drawer.ActiveSelf);
+
+        view.PanelAnimator.SetTrigger(PotionsPanelView.Open);
+        Player.Wait(0.1f);
+        Assert.True(view.Drawer.ActiveSelf);
+        view.PanelAnimator.SetTrigger(PotionsPanelView.Close);
+        Player.Wait(0.1f);
+        Assert.False(view.Drawer.ActiveSelf);
+
+        view.SetHasPotions(false);
+        Assert.False(view.PanelAnimator.GetBool(PotionsPanelView.HasPotions));
+        Assert.Equal((view.BoostTextMat, view.BoostTextColor), (view.BoostButton.Label.Material, view.BoostButton.Label.Color));
+        view.SetHasPotions(true);
+        Assert.True(view.PanelAnimator.GetBool(PotionsPanelView.HasPotions));
+        Assert.Equal((view.DefaultBoostTextMat, Color.White), (view.BoostButton.Label.Material, view.BoostButton.Label.Color));
     }
 }

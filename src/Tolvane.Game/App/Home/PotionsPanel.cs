@@ -10,8 +10,24 @@ public sealed class PotionsPanelView : ListContainerView
     public required Label NoPotionsLabel { get; init; }
     public required Label NotAvailableLabel { get; init; }
 
+    /// <summary>Opens and closes the drawer on its triggers, and holds whether there is anything to drink.</summary>
+    public required Animator PanelAnimator { get; init; }
+
+    /// <summary>How the boost button's word is drawn while there are potions (in white) and while there are none.</summary>
+    public Material? DefaultBoostTextMat { get; init; }
+
+    public Material? BoostTextMat { get; init; }
+
+    public Color BoostTextColor { get; init; }
+
+    public const string HasPotions = "HasPotions", Open = "Open", Close = "Close";
+
     // The drawer stands on its foot above the buttons, and is shorter by the buy button's room when that is hidden.
     const float DrawerWidth = 700, DrawerHeight = 320, DrawerFoot = -310, BuyRoom = 96, RowMargin = 16;
+
+    static readonly AnimatorGraph DrawerStates = new AnimatorGraph()
+        .State("Closed", new Clip(0).Active("Drawer", (0, false))).To("Opened", Open)
+        .State("Opened", new Clip(0).Active("Drawer", (0, true))).To("Closed", Close);
 
     /// <summary>Fills the home screen, with its button beside the duel's and the drawer above them.</summary>
     public static PotionsPanelView Build() => new Node("PotionsPanel",
@@ -24,10 +40,12 @@ public sealed class PotionsPanelView : ListContainerView
                     Kit.Button(Tone.Blue, "UI.CARD_MANAGER.GET_POTIONS", 280, 76).Pin(Alignment.Bottom, 0, 20).As(out var buy))
                 .Named("Drawer").Sized(DrawerWidth, DrawerHeight).Pivoted(0.5f, 0).At(0, DrawerFoot).Playing(Motions.PopIn).Inactive().AsNode(out var drawer))
         .Fill()
+        .With(new Animator(DrawerStates), out var animator)
         .Add(new PotionsPanelView
         {
             ContentsParent = scroll.Content, ItemPrefab = Template.At(ConsumableListItemView.Potion),
             BoostButton = boost, BuyButton = buy, Drawer = drawer, NoPotionsLabel = none, NotAvailableLabel = unavailable,
+            PanelAnimator = animator, BoostTextMat = Material.Grayscale, BoostTextColor = Tone.Steel.Dark(),
         });
 
     /// <summary>A mercenary is told that it drinks nothing, in the place of the potions and the way to buy them.</summary>
@@ -41,7 +59,10 @@ public sealed class PotionsPanelView : ListContainerView
     /// <summary>With nothing to drink the boost button looks spent and the drawer says so; call after <see cref="ShowPotions"/>.</summary>
     public void SetHasPotions(bool has)
     {
+        PanelAnimator.SetBool(HasPotions, has);
         BoostButton.SetTone(has ? Tone.Green : Tone.Steel);
+        BoostButton.Label.Material = has ? DefaultBoostTextMat : BoostTextMat;
+        BoostButton.Label.Color = has ? Color.White : BoostTextColor;
         NoPotionsLabel.Node.SetActive(!has && !NotAvailableLabel.Node.ActiveSelf);
     }
 
@@ -62,12 +83,13 @@ public sealed class PotionsPanelMediator : ListContainerMediator<PotionsPanelVie
 
     readonly ListenerGroup _listeners = new();
     HeroCard? _hero;
+    bool _isOpened;
 
     public override void Init()
     {
         base.Init();
         _hero = _cardsModel.GetSelectedHero().HeroCard;
-        AttachButtonListener(View.BoostButton, () => View.Drawer.SetActive(!View.Drawer.ActiveSelf));
+        AttachButtonListener(View.BoostButton, ToggleDrawer);
         AttachButtonListener(View.BuyButton, () => DispatchEvent(
             new MainMenuItemSelectedEvent(MainMenuScreen.Market, new ShopScreenInitData(MarketSection.GoldMarket, ShopSection.PotionTimedOffers))));
         _listeners.Add<RewardReceivedEvent>(_eventManager, _ => UpdateData());
@@ -88,10 +110,12 @@ public sealed class PotionsPanelMediator : ListContainerMediator<PotionsPanelVie
         return tile;
     }
 
+    /// <summary>Shut whenever it comes back, as the panel's animator starts over then too.</summary>
     public override void SetActive(bool value)
     {
-        View.Drawer.SetActive(false);
+        ShutDrawer();
         base.SetActive(value);
+        View.SetHasPotions(DataProviders.Count > 0);
     }
 
     public override void Destroy()
@@ -101,7 +125,20 @@ public sealed class PotionsPanelMediator : ListContainerMediator<PotionsPanelVie
         base.Destroy();
     }
 
-    void ShutDrawer(IPopupMediator popup) => View.Drawer.SetActive(false);
+    void ToggleDrawer()
+    {
+        View.PanelAnimator.ResetTrigger(_isOpened ? PotionsPanelView.Open : PotionsPanelView.Close);
+        View.PanelAnimator.SetTrigger(_isOpened ? PotionsPanelView.Close : PotionsPanelView.Open);
+        _isOpened = !_isOpened;
+        // At once, so that a popup which shuts the drawer as it opens never has the drawer over it for a frame.
+        View.PanelAnimator.Advance();
+    }
+
+    void ShutDrawer(IPopupMediator? popup = null)
+    {
+        if (_isOpened)
+            ToggleDrawer();
+    }
 
     public void UpdateData()
     {
