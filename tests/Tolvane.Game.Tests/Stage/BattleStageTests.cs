@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brix.Engine.Spatial;
+using Quorrel.Utils;
 using Tolvane.Art.Effects;
 using Tolvane.Client.Collection;
+using Tolvane.Domain.Model;
 using Tolvane.Game.Tests.BattleControl;
 using Tolvane.Game.Tools.AssetBrowser;
 using Tolvane.Game.Ui.BattleScreens.Stage;
@@ -47,6 +49,22 @@ public sealed class BattleStageTests : BattleTest
         var point = new Vector3(10, 20, 0);
         foreach (var (isLocal, placed) in new (bool, Func<Node, Vector3>)[] { (true, node => node.LocalPosition), (false, node => node.Position) })
             Assert.Equal(point, placed(BattleUiUtils.CreateRFXParticles("WeaponChangedBySpell", point, isLocal, parent)!));
+    }
+
+    [Fact]
+    public void WeaponScalesAreTheWorldsAsTheyStoodWhenFirstNeeded()
+    {
+        var (first, world) = (BattleUiUtils.GetWeaponScale(HeroBodyClass.Heavy), World.Current);
+        World.Current = new World(new Parameters(JSONValue.Build(
+            """{"ui": {"battle": {"scene": {"weapon_scale": {"midget": 9, "normal": 9, "heavy": 9}}}}}""")));
+        try
+        {
+            Assert.Equal(first, BattleUiUtils.GetWeaponScale(HeroBodyClass.Heavy));
+        }
+        finally
+        {
+            World.Current = world;
+        }
     }
 
     [Fact]

@@ -4,6 +4,17 @@ public static class BattleUiUtils
 {
     public const string FallbackWeapon = "Axe_Bonebreaker";
 
+    static readonly WorldTable<Parameters> Params = new(
+        world => world.Parameters.GetParameters("ui", "battle") ?? throw new ParametersException("The world has no table", ["ui", "battle"]),
+        keepFirst: true);
+
+    static readonly WorldTable<Dictionary<HeroBodyClass, float>> WeaponScales = new(
+        _ => Enum.GetValues<HeroBodyClass>().ToDictionary(body => body, body => PARAMS.GetFloat("scene", "weapon_scale", body.Symbol())),
+        keepFirst: true);
+
+    /// <summary>The battle's interface settings, as the world held them when they were first needed.</summary>
+    public static Parameters PARAMS => Params.Value;
+
     /// <summary>The model of a weapon card, or none without a card.</summary>
     public static Node? LoadWeaponObject(WeaponCard? weaponCard, Node? parent = null) =>
         weaponCard == null ? null : LoadWeaponObject(weaponCard.CardID, parent);
@@ -13,8 +24,7 @@ public static class BattleUiUtils
         Locator.Assets.GetAsset(AssetConsts.WEAPON_MODELS_ROOT + cardId, parent)
         ?? Template.At(AssetConsts.WEAPON_MODELS_ROOT + fallbackId).Instantiate(parent);
 
-    public static float GetWeaponScale(HeroBodyClass bodyClass) =>
-        World.Current.Parameters.GetFloat("ui", "battle", "scene", "weapon_scale", bodyClass.Symbol());
+    public static float GetWeaponScale(HeroBodyClass bodyClass) => WeaponScales.Value[bodyClass];
 
     public static Node? CreateRFXParticles(string name, Node? parent = null) => Locator.Assets.GetAsset(AssetConsts.PARTICLES_ROOT + name, parent);
 
