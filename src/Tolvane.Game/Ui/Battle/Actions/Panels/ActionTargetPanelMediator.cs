@@ -34,6 +34,7 @@ public sealed class ActionTargetPanelMediator : WeaponsListActionPanelBaseMediat
             ? TextOf("BUTTONS.TrashEmpty", "DISCARD AND FINISH TURN")
             : TextOf("BUTTONS.Trash", "DISCARD"));
         View.StopDiscard.Close();
+        View.DicardLifeCostDisplay.SetValue(0);
         View.BackButton.Node.SetActive(!cardAction.IsTargetingWeaponsOnly);
         ShowCrunchWeaponCost(cardAction is WeaponAction { BonusIcon: BonusIcon.CrunchWeapon } ? cardAction.BasicEffectValue ?? 0 : 0);
 

@@ -11,6 +11,9 @@ public sealed class ActionTargetPanelView : WeaponsListActionPanelBaseView
     public required Label TargetText { get; init; }
     public required ValueContainerView ApplyLifeCostDisplay { get; init; }
 
+    /// <summary>The health that the stop-discard button costs, on that button.</summary>
+    public ValueContainerView DicardLifeCostDisplay => StopDiscard.LifeCostDisplay;
+
     public void SetTargetText(string text) => TargetText.Text = TargetTextShadow.Get<Label>()!.Text = text;
 
     /// <summary>The line is shown only while the tiles are the opponent's weapons.</summary>
