@@ -228,14 +228,14 @@ public sealed class SpellTests : BattleTest
     }
 
     [Theory]
-    [InlineData("target", "XX")]
-    [InlineData("color", "Q")]
-    public void AnUnknownSymbolInATemplateNamesItsPlace(string key, string symbol)
+    [InlineData("target", "XX", "SpellTargetType", "'CastH', 'OppH', 'CastW', 'OppW'")]
+    [InlineData("color", "Q", "SpellColor", "'F', 'W', 'E', 'A'")]
+    [InlineData("rarity", "Z", "CardRarity", "'C', 'U', 'R', 'L'")]
+    public void AnUnknownSymbolInATemplateFailsAsTheEnumLookup(string key, string symbol, string enumName, string possible)
     {
         ChangeWorld($"spells/templates/Fireball/{key}", $"'{symbol}'");
-        var error = Assert.Throws<ParametersException>(() => Spell.Create(SpellType.Fireball, 1));
-        Assert.Contains($"'{symbol}'", error.Message);
-        Assert.Equal($"/spells/templates/Fireball/{key}", error.PathText);
+        var error = Assert.Throws<KeyNotFoundException>(() => Spell.Create(SpellType.Fireball, 1));
+        Assert.Equal($"Cannot find {enumName} value '{symbol}' (possible values are: {possible})", error.Message);
     }
 
     Spell BeginWith(SpellType type, string target, int value = 2)

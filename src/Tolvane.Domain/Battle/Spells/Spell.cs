@@ -169,14 +169,16 @@ public abstract partial class Spell
         return false;
     }
 
-    /// <summary>Reads a symbol of the template, so that an unknown one names the template it was found in.</summary>
+    /// <summary>
+    /// Reads a symbol of the template. An unknown symbol fails as the enum lookup does; a text that cannot be read names the template.
+    /// </summary>
     static T FromTemplate<T>(object[] path, string key, Func<string, T> read)
     {
         try
         {
             return read(key);
         }
-        catch (KeyNotFoundException e)
+        catch (FormatException e)
         {
             throw new ParametersException(e.Message, [.. path, key]);
         }
