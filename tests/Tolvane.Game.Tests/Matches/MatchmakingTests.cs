@@ -117,7 +117,7 @@ public sealed class MatchmakingTests : GameTest
         Assert.Equal("bob challenges you to a duel!", OfferedText());
         Assert.DoesNotContain(Session.Active.Inbox.AllMessages, message => message.Index == 2);
 
-        Player.Click("Not now");
+        Player.Click("Refuse");
         Player.Wait(0.5f);
         Assert.Equal("ann challenges you to a duel!", OfferedText());
         Assert.Empty(Session.Active.Inbox.GetMessagesOfType<PvpDuelInviteMessage>());
