@@ -30,4 +30,13 @@ public sealed class DailyChestRewardLineTests : WidgetTest
         Assert.Same(ResourceLibrary.Load<Sprite>(icon), line.View.RewardIcon.Sprite);
         Assert.NotNull(line.View.RewardIcon.Sprite);
     }
+
+    [Fact]
+    public void TheListShowsALineForEachRewardInOrder()
+    {
+        var list = Ui.CreateUIMediator<DailyChestRewardItemListMediator>(Template.At(DailyChestRewardItemListMediator.TemplatePath), null)!;
+        list.SetData([new DailyChestRewardDataProvider(RewardIcon.Spell, "3"), new DailyChestRewardDataProvider(RewardIcon.TemporaryHero, "1")]);
+
+        Assert.Equal(["3x Spell cards", "1x Temporary hero"], list.ItemMediators.Select(line => line.View.ValueText.Text));
+    }
 }

@@ -40,3 +40,14 @@ public sealed class DailyChestRewardItemMediator : ListItemMediator<DailyChestRe
 
     static string CommonName(RewardIcon reward) => Texts.GetText("UI", "DAILY_REWARDS", "rewards", $"{reward}").OrDefault($"{reward}");
 }
+
+/// <summary>The lines of what a daily chest held, one under another.</summary>
+public sealed class DailyChestRewardItemListMediator
+    : ListContainerMediator<ListContainerView, DailyChestRewardItemMediator, DailyChestRewardDataProvider>
+{
+    public const string TemplatePath = "Prefabs/UI/ListItems/DailyChestRewardItemList";
+
+    [Template(TemplatePath)]
+    static Node Build() => Kit.Column().InColumn(Gap.Tight).Named("ChestRewards").With(new SizeFitter { FitHeight = true }).AsNode(out var lines)
+        .With(new ListContainerView { ContentsParent = lines, ItemPrefab = Template.At(DailyChestRewardItemView.TemplatePath) });
+}
