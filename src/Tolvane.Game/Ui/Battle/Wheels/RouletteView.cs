@@ -23,6 +23,11 @@ public abstract class RouletteView : View
 
     public Color EnemyTextColor { get; init; } = Palette.Lilac;
 
+    /// <summary>The select button's face on the player's own wheel, and on the opponent's.</summary>
+    public Sprite OwnerSelectBg { get; init; } = Skins.Button(Tone.Gold);
+
+    public Sprite EnemySelectBg { get; init; } = Skins.Button(Tone.Night);
+
     public Node RouletteContiner => RotationComponent.Node;
 
     public static float HiddenX(bool isOwner) => isOwner ? HIDE_OFFSET_X : -HIDE_OFFSET_X;
@@ -49,12 +54,12 @@ public abstract class RouletteView : View
     }
 
     /// <summary>Shows the wheel, or while there is nothing to put on it the button that asks for something.</summary>
-    protected void ShowFilled(KitButton selectButton, bool filled, bool isOwner)
+    protected void ShowFilled(KitButton selectButton, Image selectButtonImage, bool filled, bool isOwner)
     {
         RouletteContiner.SetActive(filled);
         selectButton.Node.SetActive(!filled);
         selectButton.Interactable = !filled && isOwner;
-        selectButton.SetTone(isOwner ? Tone.Gold : Tone.Night);
+        selectButtonImage.Sprite = isOwner ? OwnerSelectBg : EnemySelectBg;
         selectButton.Label.Color = isOwner ? OwnerTextColor : EnemyTextColor;
     }
 

@@ -3,6 +3,7 @@ namespace Tolvane.Game.Ui.Battles.Wheels;
 public sealed class SpellRouletteView : RouletteView
 {
     public required KitButton SpellButton { get; init; }
+    public required Image SelectSpellButtonImage { get; init; }
     public required PointerElement SpellDetailPointer { get; init; }
     public required Image SpellIcon { get; init; }
     public required Image SpellColorIcon { get; init; }
@@ -11,7 +12,7 @@ public sealed class SpellRouletteView : RouletteView
 
     public void ShowSpell(bool hasSpell, bool isOwner)
     {
-        ShowFilled(SpellButton, hasSpell, isOwner);
+        ShowFilled(SpellButton, SelectSpellButtonImage, hasSpell, isOwner);
         SpellBackground.Sprite = SpellBackgrounds[isOwner ? 0 : 1];
     }
 
@@ -31,6 +32,7 @@ public sealed class SpellRouletteView : RouletteView
                 RotationComponent = body,
                 RotorContainer = rotor,
                 SpellButton = button,
+                SelectSpellButtonImage = button.Image!,
                 SpellDetailPointer = pointer,
                 SpellIcon = icon,
                 SpellColorIcon = color,

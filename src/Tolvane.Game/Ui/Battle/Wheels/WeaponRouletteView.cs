@@ -5,6 +5,7 @@ namespace Tolvane.Game.Ui.Battles.Wheels;
 public sealed class WeaponRouletteView : RouletteView
 {
     public required KitButton WeaponButton { get; init; }
+    public required Image SelectWeaponButtonImage { get; init; }
     public required Node WeaponButtonHint { get; init; }
     public required PointerElement WeaponDetailPointer { get; init; }
     public required Image WeaponIcon { get; init; }
@@ -34,7 +35,7 @@ public sealed class WeaponRouletteView : RouletteView
     /// <param name="prompting">Whether an empty wheel asks for a weapon: only while its side may still choose one and spin.</param>
     public void ShowWeapon(Weapon? weapon, bool isOwner, bool prompting)
     {
-        ShowFilled(WeaponButton, weapon != null, isOwner);
+        ShowFilled(WeaponButton, SelectWeaponButtonImage, weapon != null, isOwner);
         ShowPrompt(weapon == null && prompting);
         WeaponButton.Label.Text = Texts.GetText("UI", "BATTLE", "WHEEL", isOwner ? "SELECT_WEAPON" : "OPPONENT_SELECTING").OrDefault("");
         if (weapon == null)
@@ -92,6 +93,7 @@ public sealed class WeaponRouletteView : RouletteView
                 RotationComponent = body,
                 RotorContainer = rotor,
                 WeaponButton = button,
+                SelectWeaponButtonImage = button.Image!,
                 WeaponButtonHint = hint,
                 WeaponDetailPointer = pointer,
                 WeaponIcon = icon,
