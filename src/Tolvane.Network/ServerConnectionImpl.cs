@@ -275,7 +275,7 @@ public sealed class ServerConnectionImpl : IServerConnection
             Announce(PlayerConnectionStatus.Online);
             request.Success(response);
             ConnectionStatus = ConnectionStatus.Online;
-            if (response.Involved?.WorldDownloadInfo is { } world && world.Version != CurrentWorldVersion && request.CanDoWorldUpdate)
+            if (response.Involved?.WorldDownloadInfo is { } world && world.Version != CurrentWorldVersion && request.CanDoWorldUpdate())
                 OfferReload(_ui.ShowWorldUpdateDialog);
         }
         catch (Exception e)

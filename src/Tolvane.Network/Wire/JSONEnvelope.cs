@@ -37,14 +37,8 @@ public static class JSONEnvelope
         var received = json["time"].MaybeGet("recv").ToDateTime();
         var sent = json["time"].MaybeGet("sent").ToDateTime();
         var status = ResponseStatusFromJSON(json["phase"]);
-        return new Response
+        return new Response(status, involved, results, json.Required("nr").String, received, sent)
         {
-            Status = status,
-            Involved = involved,
-            Results = results,
-            ServerTimeReceived = received,
-            ServerTimeSent = sent,
-            Challenge = new RequestChallenge(json.Required("nr").String),
             NewSessionID = json["ns"].MaybeString(),
             UserToken = json["ut"].MaybeString(),
         };

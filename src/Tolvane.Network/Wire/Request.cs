@@ -20,17 +20,17 @@ public sealed class Request(
     public Command[] AllCommandsArray => [.. AllCommands];
     public int AllCommandsCount => Commands.Count + _specialCommands.Length;
     public bool IsLogin => Commands is [{ Type: CommandType.Login }];
-    public bool CanDoWorldUpdate => Commands.Count > 0 && Commands.All(command => command.AllowWorldUpdate);
+    public bool CanDoWorldUpdate() => Commands.Count > 0 && Commands.All(command => command.AllowWorldUpdate);
 
     public void Sent() => State = RequestState.Sent;
 
-    /// <exception cref="InvalidDataException">An answer with content does not hold one result for each command.</exception>
+    /// <exception cref="Exception">An answer with content does not hold one result for each command.</exception>
     void CheckResultsCount(Response response)
     {
         if (response.Status != ResponseStatus.NoContent && (response.Results?.Count ?? 0) is var actual && actual != Commands.Count)
         {
             string names = Commands.Join("", command => $"{command.Type}|");
-            throw new InvalidDataException($"Invalid results count (expected={Commands.Count}, actual={actual}). Commands: {names}");
+            throw new Exception($"Invalid results count (expected={Commands.Count}, actual={actual}). Commands: {names}");
         }
     }
 

@@ -41,21 +41,50 @@ public sealed class RequestChallenge
 }
 
 /// <summary>The server's answer to one request.</summary>
-public sealed class Response
+public sealed class Response(
+    ResponseStatus status,
+    InvolvedItems? involved,
+    IEnumerable<Result>? results,
+    string? challengeQuestion,
+    DateTimeOffset? serverTimeReceived,
+    DateTimeOffset? serverTimeSent)
 {
-    public required ResponseStatus Status { get; init; }
-    public InvolvedItems? Involved { get; init; }
+    string? _newSessionID;
+    string? _userToken;
+
+    public ResponseStatus Status => status;
+    public InvolvedItems? Involved => involved;
 
     /// <summary>Null only in an answer without content.</summary>
-    public IReadOnlyList<Result>? Results { get; init; }
+    public IReadOnlyList<Result>? Results { get; } = results?.ToList();
 
-    public RequestChallenge? Challenge { get; init; }
-    public DateTimeOffset? ServerTimeReceived { get; init; }
-    public DateTimeOffset? ServerTimeSent { get; init; }
-    public string? NewSessionID { get; init; }
-    public string? UserToken { get; init; }
+    public RequestChallenge? Challenge { get; } = challengeQuestion == null ? null : new RequestChallenge(challengeQuestion);
+    public DateTimeOffset? ServerTimeReceived => serverTimeReceived;
+    public DateTimeOffset? ServerTimeSent => serverTimeSent;
 
-    public static Response CreateNoContentResponse() => new() { Status = ResponseStatus.NoContent };
+    /// <summary>Set once, when the server has started a new session.</summary>
+    public string? NewSessionID
+    {
+        get => _newSessionID;
+        set
+        {
+            _newSessionID.ThrowIfAlreadySet(nameof(NewSessionID));
+            _newSessionID = value;
+        }
+    }
+
+    /// <summary>Set once, when the server hands out a token.</summary>
+    public string? UserToken
+    {
+        get => _userToken;
+        set
+        {
+            _userToken.ThrowIfAlreadySet(nameof(UserToken));
+            _userToken = value;
+        }
+    }
+
+    public static Response CreateNoContentResponse() => new(ResponseStatus.NoContent, null, null, null, null, null);
 
     public bool IsCreatingNewSession(ISession? currentSession) => NewSessionID != null && NewSessionID != currentSession?.SessionID;
 

@@ -192,6 +192,43 @@ public sealed class WireTests : ScriptedTest
     }
 
     [Fact]
+    public void AnAnswerThatMiscountsItsResultsAnswersNothingButAPingNeedsNone()
+    {
+        var response = JSONEnvelope.ResponseFromJSON(JSONValue.Build("""{"nr":"q"}""")!);
+        Command[] commands = [new Command_UserGetFull(), new Command_UserEvent("seen")];
+        var request = new Request(commands);
+
+        var fault = Assert.Throws<Exception>(() => request.Success(response));
+        Assert.Equal("Invalid results count (expected=2, actual=0). Commands: UserGetFull|UserEvent|", fault.Message);
+        Assert.Equal((null, RequestState.Created), (request.Response, request.State));
+        Assert.All(commands, command => Assert.Equal(ResultStatus.Waiting, command.Status));
+        Assert.Equal(
+            (false, false, true),
+            (request.CanDoWorldUpdate(), new Request().CanDoWorldUpdate(), new Request(commands[1..]).CanDoWorldUpdate()));
+
+        var ping = new Command_Ping();
+        new Request(specialCommands: [ping]).Success(response);
+        Assert.Equal(ResultStatus.Success, ping.Status);
+    }
+
+    [Fact]
+    public void AnAnswersSessionIdAndTokenAreSetOnceAndItsQuestionBecomesItsChallenge()
+    {
+        var response = JSONEnvelope.ResponseFromJSON(JSONValue.Build("""{"nr":"abc","ns":"s1","ut":5}""")!);
+
+        Assert.Equal(("abc", "900150983CD24FB0D6963F7D28E17F72"), (response.Challenge!.Question, Convert.ToHexString(response.Challenge.Answer)));
+        Assert.Null(response.UserToken);
+        response.UserToken = "t1";
+        Assert.Equal(
+            ["NewSessionID was already set! (s1)", "UserToken was already set! (t1)"],
+            [
+                Assert.Throws<InvalidOperationException>(() => response.NewSessionID = "s2").Message,
+                Assert.Throws<InvalidOperationException>(() => response.UserToken = "t2").Message,
+            ]);
+        Assert.Equal(("s1", "t1"), (response.NewSessionID, response.UserToken));
+    }
+
+    [Fact]
     public void TheExchangeRefusesWhatIsMissingAndSaysWhich()
     {
         (Action Act, string Argument)[] cases =
