@@ -163,11 +163,17 @@ public sealed class BattleFlowTests : BattleTest
             () => _ = new WeaponAction(Me.EquippedWeapons[0], effect, null!),
             () => WeaponAction.FromGroupedEffects(null!, Battle),
             () => _ = new SpellAction(Me, null!, new SpellEffect(SpellType.Fireball, 1, 0, null), Battle),
+            () => _ = new SpellAction(Me, Spell.Create(SpellType.Fireball, 1), new SpellEffect(SpellType.Fireball, 1, 0, null), null!),
+            () => _ = new SpellAction(null!, Spell.Create(SpellType.Fireball, 1), new SpellEffect(SpellType.Fireball, 1, 0, null), Battle),
+            () => _ = new SpellAction(Me, Spell.Create(SpellType.Fireball, 1), null!, Battle),
             () => _ = new HeroAction(Me, null!, Battle),
+            () => _ = new HeroAction(Me, new BonusActionNightAttack(2), null!),
+            () => _ = new HeroAction(null!, new BonusActionNightAttack(2), Battle),
             () => action.Defend(null!),
         ];
         Assert.Equal(
-            ["effect", "battle", "groupedEffects", "spell", "bonusAction", "storedWeapon"],
+            ["effect", "battle", "groupedEffects", "spell", "battle", "sourceHero", "effect", "bonusAction", "battle", "sourceHero",
+                "storedWeapon"],
             made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
         Assert.Equal(
             "partIndex", Assert.Throws<ArgumentOutOfRangeException>(() => new WeaponAction(null, effect, Battle, 0, -1)).ParamName);

@@ -4,8 +4,8 @@ namespace Tolvane.Domain.Battles;
 public sealed class HeroAction(Hero hero, IBonusAction bonusAction, Battle battle)
     : CommonCardAction(battle, hero, bonusAction.PossibleTargets(battle, 0))
 {
-    // Field initialisers run before the base constructor, so this is where a missing bonus action is first met.
-    readonly int _value = (bonusAction ?? throw new ArgumentNullException(nameof(bonusAction))).GetCurrentEffectiveValue(battle);
+    // Field initialisers run before the base constructor, so this is where a missing argument is first met.
+    readonly int _value = Checked(hero, bonusAction, battle).GetCurrentEffectiveValue(battle);
 
     public IBonusAction BonusAction { get; } = bonusAction;
 
@@ -26,5 +26,13 @@ public sealed class HeroAction(Hero hero, IBonusAction bonusAction, Battle battl
         if (!IsNeutralized)
             BonusAction.PerformAction(Battle, TotalValue ?? 0, SelectedTarget);
         SourceHero.UseUpBonus(BonusAction, this);
+    }
+
+    static IBonusAction Checked(Hero hero, IBonusAction bonusAction, Battle battle)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        ArgumentNullException.ThrowIfNull(hero, "sourceHero");
+        ArgumentNullException.ThrowIfNull(bonusAction);
+        return bonusAction;
     }
 }

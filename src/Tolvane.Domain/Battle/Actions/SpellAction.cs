@@ -1,7 +1,7 @@
 namespace Tolvane.Domain.Battles;
 
 public sealed class SpellAction(Hero caster, Spell spell, SpellEffect effect, Battle battle)
-    : CommonCardAction(battle, caster, (spell ?? throw new ArgumentNullException(nameof(spell))).PossibleTargets(battle, caster))
+    : CommonCardAction(battle, caster, Targets(caster, spell, battle))
 {
     const int MaxValue = 10000;
 
@@ -28,5 +28,14 @@ public sealed class SpellAction(Hero caster, Spell spell, SpellEffect effect, Ba
     {
         Spell.Cast(Battle, Caster, Effect, SelectedTarget, TotalValue ?? 0);
         Caster.UncastSpells.Remove(Spell);
+    }
+
+    /// <summary>The spell's targets, once what it looks them up with is known to be there.</summary>
+    static IEnumerable<object> Targets(Hero caster, Spell spell, Battle battle)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        ArgumentNullException.ThrowIfNull(caster, "sourceHero");
+        ArgumentNullException.ThrowIfNull(spell);
+        return spell.PossibleTargets(battle, caster);
     }
 }
