@@ -5,6 +5,9 @@ public sealed class RouletteSnappers : Component
 {
     public sealed record Snapper(int Id, float Angle = -1, Node? GObject = null);
 
+    /// <summary>The wheel whose stops these are.</summary>
+    public RouletteCtrl? OwnerRouletteCtrl { get; init; }
+
     public List<Snapper> Snappers { get; init; } = [];
 
     /// <summary>
