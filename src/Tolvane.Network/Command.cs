@@ -22,6 +22,9 @@ public abstract class Command(CommandType type, int? weight, Arguments? argument
 
     public ResultStatus Status => ResultObject?.Status ?? ResultStatus.Waiting;
 
+    /// <summary>The answer's data, whatever its type; null while there is no answer.</summary>
+    public object? Result => ResultObject?.Data;
+
     public string? FailMessage => ResultObject is { Status: ResultStatus.Fail, Data: string message } ? message : null;
 
     public static string FormatArgsKV(string key, object? value) =>
@@ -60,7 +63,7 @@ public abstract class Command<T>(CommandType type, int? weight, Arguments? argum
     : Command(type, weight, arguments, allowWorldUpdate), IPendingResult<T?> where T : class
 {
     /// <summary>Read it only after success: a failed command may carry a message in its place.</summary>
-    public T? Result => ResultObject?.Data switch
+    public new T? Result => ResultObject?.Data switch
     {
         null => null,
         T data => data,

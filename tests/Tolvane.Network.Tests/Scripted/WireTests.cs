@@ -229,6 +229,20 @@ public sealed class WireTests : ScriptedTest
     }
 
     [Fact]
+    public void AFailedCommandCarriesItsMessageAsItsDataWhichItsTypedResultRefuses()
+    {
+        var full = new Command_UserGetFull();
+        Command untyped = full;
+        Assert.Null(untyped.Result);
+
+        full.Fail("refused", 401);
+
+        Assert.Equal(("refused", "refused", 401L), (untyped.Result, full.FailMessage, full.ResultObject!.ResponseCode));
+        Assert.Equal(
+            $"Cannot cast System.String to {typeof(None).FullName}", Assert.Throws<InvalidCastException>(() => full.Result).Message);
+    }
+
+    [Fact]
     public void TheExchangeRefusesWhatIsMissingAndSaysWhich()
     {
         (Action Act, string Argument)[] cases =
