@@ -34,11 +34,10 @@ public sealed class UpgradeContainerView : UpgradeFeedListView
 
 /// <summary>Potions first, in the order of the player's consumables, then the cards in the popup's order.</summary>
 /// <param name="lesson">The lesson that points at the first row's potion button while it runs.</param>
-/// <param name="firstButton">What the lesson calls that button.</param>
 /// <param name="feeds">Which potions the card can be fed.</param>
 /// <param name="entry">A row: the card being upgraded, and a card or a potion with its count.</param>
 public abstract class UpgradeFeedListMediator<TView, TRow, TData, TCard>(
-    TutorialLesson lesson, MenuButtonType firstButton, Func<ConsumableType, bool> feeds, Func<TCard, TCard?, Consumable?, int, TData> entry)
+    TutorialLesson lesson, Func<ConsumableType, bool> feeds, Func<TCard, TCard?, Consumable?, int, TData> entry)
     : VirtualListTabMediator<TView, TRow, TData>
     where TView : UpgradeFeedListView where TRow : class, IListItemMediator<TData>, IUpgradeRow, new()
     where TData : UpgradeItemDataProvider where TCard : BaseCard
@@ -65,7 +64,7 @@ public abstract class UpgradeFeedListMediator<TView, TRow, TData, TCard>(
         entries.AddRange(cards.Select(card => entry(main, card, null, 0)));
         SetData(entries);
         if (_tutorialModel.CurrentMenuTutorialInProgress()?.Lesson == lesson && GetMediatorAt(0) is { } first)
-            first.RegisterTutorialButton(firstButton);
+            first.RegisterTutorialButton();
         View.ContentsParent.AnchoredPosition = position;
         Scroller.UpdateVisibleItems();
     }
@@ -74,7 +73,7 @@ public abstract class UpgradeFeedListMediator<TView, TRow, TData, TCard>(
 /// <summary>What a weapon can be fed: anvil potions, copies of itself and temporary weapons.</summary>
 public sealed class UpgradeWeaponContainerMediator() : UpgradeFeedListMediator<UpgradeWeaponContainerView, UpgradeWeaponItemMediator,
     UpgradeWeaponItemDataProvider, WeaponCard>(
-    TutorialLesson.WeaponUpgrade, MenuButtonType.UpgradeAnvil, type => type.IsAnvilPotion(), (main, card, potion, count) => new(main, card, potion, count))
+    TutorialLesson.WeaponUpgrade, type => type.IsAnvilPotion(), (main, card, potion, count) => new(main, card, potion, count))
 {
     public void SetMainWeapon(WeaponCard weapon) => SetMainCard(weapon);
 }
@@ -82,7 +81,7 @@ public sealed class UpgradeWeaponContainerMediator() : UpgradeFeedListMediator<U
 /// <summary>What a hero can be fed: book potions, copies of itself and temporary heroes.</summary>
 public sealed class UpgradeContainerMediator() : UpgradeFeedListMediator<UpgradeContainerView, UpgradeHeroItemMediator,
     UpgradeHeroItemDataProvider, HeroCard>(
-    TutorialLesson.HeroUpgrade, MenuButtonType.UpgradeBook, type => type.IsBookPotion(), (main, card, potion, count) => new(main, card, potion, count))
+    TutorialLesson.HeroUpgrade, type => type.IsBookPotion(), (main, card, potion, count) => new(main, card, potion, count))
 {
     public void SetMainHero(HeroCard hero) => SetMainCard(hero);
 }

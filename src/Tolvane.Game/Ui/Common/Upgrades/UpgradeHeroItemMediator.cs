@@ -1,7 +1,7 @@
 namespace Tolvane.Game.Ui.Common.Upgrades;
 
 public sealed class UpgradeHeroItemMediator()
-    : UpgradeItemMediator<UpgradeHeroItemView, UpgradeHeroItemDataProvider>("consumeHeroShown", "HERO_CONSUME_WARNING_MESSAGE")
+    : UpgradeItemMediator<UpgradeHeroItemView, UpgradeHeroItemDataProvider>("consumeHeroShown", "HERO_CONSUME_WARNING_MESSAGE", MenuButtonType.UpgradeBook)
 {
     public override void Init()
     {

@@ -3,12 +3,14 @@ namespace Tolvane.Game.Ui.Common.Upgrades;
 /// <summary>A row of an upgrade popup's feed list, whose potion button a lesson can point at.</summary>
 public interface IUpgradeRow
 {
-    void RegisterTutorialButton(MenuButtonType type);
+    void RegisterTutorialButton();
 }
 
 /// <summary>What the rows of the hero's and the weapon's upgrade popups have in common.</summary>
 /// <param name="warningShownKey">The preference which records that this user has been warned that consuming destroys a card.</param>
-public abstract class UpgradeItemMediator<TView, TData>(string warningShownKey, string warningTextKey) : ListItemMediator<TView, TData>, IUpgradeRow
+/// <param name="tutorialButton">What the upgrade lesson calls the row's potion button.</param>
+public abstract class UpgradeItemMediator<TView, TData>(string warningShownKey, string warningTextKey, MenuButtonType tutorialButton)
+    : ListItemMediator<TView, TData>, IUpgradeRow
     where TView : UpgradeItemView where TData : UpgradeItemDataProvider
 {
     [Inject] readonly PopupManager _popupManager = null!;
@@ -22,7 +24,7 @@ public abstract class UpgradeItemMediator<TView, TData>(string warningShownKey, 
     [Inject] protected SpriteAtlasManager Sprites { get; private set; } = null!;
     [Inject] protected ICardsModel CardsModel { get; private set; } = null!;
 
-    public void RegisterTutorialButton(MenuButtonType type) => UIManager.OfferToTutorial(View.ConsumePotionButton.Button, type);
+    public void RegisterTutorialButton() => UIManager.OfferToTutorial(View.ConsumePotionButton.Button, tutorialButton);
 
     public override void Init()
     {
