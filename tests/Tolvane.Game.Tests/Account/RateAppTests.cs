@@ -25,7 +25,7 @@ public sealed class RateAppTests : GameTest
         Assert.Equal(("Rate Tolvane game", "Do you like the Tolvane game?", "NO"), (view.Title.Text, view.Description.Text, view.ButtonNo.Label.Text));
 
         popup.OnClickNo();
-        Assert.Equal("I think, that is too much based on the luck", view.Reasons.ReasonTexts[RateReason.Luck].Text);
+        Assert.Equal("I think, that is too much based on the luck", view.Reasons.Reason003.Label!.Text);
         Assert.False(view.ButtonClose.Node.ActiveSelf);
 
         popup.OnClickReason(3);

@@ -14,26 +14,38 @@ public sealed class ReasonManagerView : View
         "It is not my cup of tea (I usually play different kind of game)",
     ];
 
-    public required IReadOnlyDictionary<RateReason, Button> Reasons { get; init; }
-    public required IReadOnlyDictionary<RateReason, Label> ReasonTexts { get; init; }
+    public required GlyphixButtonView Reason001 { get; init; }
+    public required GlyphixButtonView Reason002 { get; init; }
+    public required GlyphixButtonView Reason003 { get; init; }
+    public required GlyphixButtonView Reason004 { get; init; }
+    public required GlyphixButtonView Reason005 { get; init; }
+
+    /// <summary>The five buttons, in the order of their numbers.</summary>
+    public IReadOnlyList<GlyphixButtonView> Reasons => [Reason001, Reason002, Reason003, Reason004, Reason005];
 
     public void SetTexts()
     {
-        foreach (var (reason, text) in ReasonTexts)
-            text.Text = Texts.GetText("UI", "POPUP", $"RATE_REASON{(int)reason}").OrDefault(Complaints[(int)reason - 1]);
+        foreach (var (index, reason) in Reasons.Index())
+            reason.SetLabel(Texts.GetText("UI", "POPUP", $"RATE_REASON{index + 1}").OrDefault(Complaints[index]));
     }
 
     internal static ReasonManagerView Build()
     {
-        Dictionary<RateReason, Button> reasons = [];
-        Dictionary<RateReason, Label> texts = [];
-        foreach (var reason in Enum.GetValues<RateReason>().Where(reason => reason != RateReason.Like))
+        // The complaints are long: each wraps in a text of its own over the button's face.
+        var reasons = Complaints.Select(_ =>
         {
-            reasons[reason] = Kit.Button(Tone.Blue, width: 572, height: 112).Containing(Kit.Text().As(out var text).Fill(24, 6, 24, 18));
-            texts[reason] = text;
-        }
+            var button = Kit.Button(Tone.Blue, width: 572, height: 112).Containing(Kit.Text().As(out var text).Fill(24, 6, 24, 18));
+            return button.Node.Add(new GlyphixButtonView { Button = button, Label = text });
+        }).ToArray();
 
-        return Kit.Column(reasons.Values.Select(button => button.Node)).Add(new ReasonManagerView { Reasons = reasons, ReasonTexts = texts });
+        return Kit.Column(reasons.Select(reason => reason.Node)).Add(new ReasonManagerView
+        {
+            Reason001 = reasons[0],
+            Reason002 = reasons[1],
+            Reason003 = reasons[2],
+            Reason004 = reasons[3],
+            Reason005 = reasons[4],
+        });
     }
 }
 
@@ -46,7 +58,7 @@ public sealed class ReasonManagerMediator : Mediator<ReasonManagerView>
     public override void Init()
     {
         base.Init();
-        foreach (var (reason, button) in View.Reasons)
-            AttachButtonListener(button, () => ReasonEvent?.Invoke((int)reason));
+        foreach (var (index, reason) in View.Reasons.Index())
+            AttachButtonListener(reason.Button, () => ReasonEvent?.Invoke(index + 1));
     }
 }
