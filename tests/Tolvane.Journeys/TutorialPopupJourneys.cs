@@ -49,28 +49,20 @@ static class TutorialPopupJourneys
         var story = (TutorialStoryPopupMediator)popups.Frontmost!;
         player.PressBack();
 
-        // A press while a line is still being written writes it out, and only the next press goes on.
-        var bubbles = story.View.Bubbles;
-        Assert.False(Written(bubbles[0]));
+        // A press goes on at once, even while the line is still being written.
+        Assert.False(Written(story.View.Bubbles[0]));
         player.Click("Continue");
-        Assert.True(Written(bubbles[0]));
-        Assert.Equal(0, Player.CountOf("Who goes there?"));
-        player.Click("Continue");
-
-        // So does a press before the reply has come: it comes at once, whole.
         player.Sees("Who goes there?");
-        Assert.False(Written(bubbles[1]));
-        player.Click("Continue");
-        Assert.True(Written(bubbles[0]) && Written(bubbles[1]));
-        Assert.Equal(0, Player.CountOf("I never touched them."));
+
+        // The scene offers to go on only once the rival has answered, so the answer cannot be passed over unread.
+        Assert.False(story.View.AnimationButton.Node.ActiveSelf);
+        player.Sees("trail markers");
         player.Picture("story");
         player.Click("Continue");
         player.Sees("Let the wheel decide");
-        player.WaitFor("the retort to be written", () => Written(bubbles[2]) && Written(bubbles[3]));
         player.Click("Continue");
         player.Sees("To the arena");
         Assert.Same(story, popups.Frontmost);
-        player.WaitFor("the farewell to be written", () => Written(bubbles[0]));
         player.Click("Continue");
         Assert.Equal(1, endings);
         Assert.Null(popups.Frontmost);

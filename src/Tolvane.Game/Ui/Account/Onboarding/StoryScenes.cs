@@ -29,14 +29,16 @@ public static class StoryScenes
             .Triggered(Arrival, LastStep(bubbles[0], closes: false).Walking(view.Hero, -400))
             .To("ArrivalEnd", HideTrigger)
             .State("ArrivalEnd", Hiding(bubbles[0]))
-            .Triggered(Challenge, Step(bubbles[0]).Saying(bubbles[1], ReplyTime).Showing(view.Rival).Walking(view.Rival, 400))
+            // The scene offers to go on once the rival has answered, so that the answer is not passed over unread.
+            .Triggered(Challenge, Step(bubbles[0], offerAt: ReplyTime).Saying(bubbles[1], ReplyTime).Showing(view.Rival).Walking(view.Rival, 400))
             .To("Retort", ContinueTrigger)
             .State("Retort", LastStep(bubbles[2], closes: false).Saying(bubbles[3], ReplyTime).Showing(view.Rival))
             .To("ChallengeEnd", HideTrigger)
             .State("ChallengeEnd", Hiding(bubbles[2], bubbles[3]).Showing(view.Rival))
             .Triggered(Departure, LastStep(bubbles[0], closes: true));
 
-        Clip Step(StoryBubble bubble) => new Clip(StepTime).Saying(bubble, 0).Showing(view.AnimationButton.Node);
+        Clip Step(StoryBubble bubble, float offerAt = 0) =>
+            new Clip(StepTime).Saying(bubble, 0).Appearing(view.AnimationButton.Node, offerAt);
 
         // A click anywhere ends the scene, so only its last step takes one.
         Clip LastStep(StoryBubble bubble, bool closes) => Step(bubble).Showing(view.NextButton.Node)
@@ -54,9 +56,11 @@ public static class StoryScenes
 
     static Clip Showing(this Clip clip, Node node) => clip.Active(node, (0, true));
 
+    static Clip Appearing(this Clip clip, Node node, float at) => at > 0 ? clip.Active(node, (0, false), (at, true)) : clip.Showing(node);
+
     static Clip Walking(this Clip clip, Node figure, float fromX) => clip.Move(figure, (0, fromX, 0), (WalkTime, 0, 0, Ease.OutCubic));
 
     static Clip Saying(this Clip clip, StoryBubble bubble, float at) =>
-        (at > 0 ? clip.Active(bubble.Node, (0, false), (at, true)) : clip.Showing(bubble.Node))
+        clip.Appearing(bubble.Node, at)
         .Scale(bubble.Node, (at, 0), (at + 0.25f, 1, Ease.OutBack));
 }

@@ -10,8 +10,8 @@ public sealed class TutorialStoryPopupMediator : PopupMediator<TutorialStoryPopu
     public override void Init()
     {
         base.Init();
-        AttachButtonListener(View.NextButton, () => FinishLineOr(ContinueStory));
-        AttachButtonListener(View.AnimationButton, () => FinishLineOr(AnimationButtonHandler));
+        AttachButtonListener(View.NextButton, ContinueStory);
+        AttachButtonListener(View.AnimationButton, AnimationButtonHandler);
         View.HideAction += MessageHidden;
         View.ContinueStoryAction += ContinueStory;
         View.SetClosePopup += SetClosePopup;
@@ -58,28 +58,6 @@ public sealed class TutorialStoryPopupMediator : PopupMediator<TutorialStoryPopu
     /// <summary>A story cannot be left by the back key.</summary>
     public override void HandleBackButton()
     {
-    }
-
-    /// <summary>
-    /// A press while a line is still being written, or before a reply that the scene has yet to bring, only writes out the scene's step
-    /// in full: a player who reads faster than the text comes is not made to miss it. Otherwise the press does what it does.
-    /// </summary>
-    void FinishLineOr(Action press)
-    {
-        var bubbles = View.Bubbles;
-        var step = View.Animator.CurrentState;
-        var rest = step.Length * (1 - step.NormalizedTime);
-        var replyToCome = rest > 0 && bubbles.Any(bubble => bubble.Reveal.IsWaiting);
-        if (!replyToCome && !bubbles.Any(bubble => bubble.Reveal.IsRunning))
-        {
-            press();
-            return;
-        }
-
-        if (replyToCome)
-            View.Animator.Advance(rest);
-        foreach (var bubble in bubbles.Where(bubble => bubble.Reveal.IsRunning))
-            bubble.Reveal.DisableReveal();
     }
 
     void AnimationButtonHandler()
