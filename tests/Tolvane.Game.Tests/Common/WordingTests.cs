@@ -29,4 +29,21 @@ public sealed class WordingTests
             select $"{entry.Key}: \"{entry.Value}\"").ToList();
         Assert.True(found.Count == 0, $"{language} has {why}:\n{string.Join("\n", found)}");
     }
+
+    /// <summary>
+    /// A count of duels stands on one line with the word it counts ("2 more duels", never "2" at a line's end), in every language.
+    /// </summary>
+    [Fact]
+    public void ACountOfDuelsIsNeverBrokenFromItsWord()
+    {
+        var counted = new Regex(@"\{count\}(?<between>[^{]*)\{pl:lobby_duel_count\}");
+        var found = (
+            from file in Directory.GetFiles(ContentFolder.Resolve("Data/LangTexts")!, "*.json", SearchOption.AllDirectories)
+            from entry in JsonNode.Parse(File.ReadAllText(file))!.AsObject()
+            where entry.Value is JsonValue
+            from Match match in counted.Matches(entry.Value!.ToString())
+            where match.Groups["between"].Value.Any(c => c is ' ' or '\n')
+            select $"{Path.GetFileName(Path.GetDirectoryName(file))} {entry.Key}: \"{entry.Value}\"").ToList();
+        Assert.True(found.Count == 0, $"A line may break between the count and its word:\n{string.Join("\n", found)}");
+    }
 }

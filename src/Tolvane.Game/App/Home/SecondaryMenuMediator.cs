@@ -92,7 +92,7 @@ public sealed class SecondaryMenuMediator : Mediator<SecondaryMenuView>
         if (shown)
         {
             var text = Texts.GetText("UI.MAIN_MENU.MENU_LOCK")
-                .OrDefault("Market, Cards, Friends and Raids open after {count} more {pl:lobby_duel_count}");
+                .OrDefault("Market, Cards, Friends and Raids open after {count}\u00A0more\u00A0{pl:lobby_duel_count}");
             View.MenuLockText.Text = NotEnoughBattlesPlayedCommand.DuelsLeft(text, _tutorialModel);
         }
     }
