@@ -61,6 +61,22 @@ public sealed class TurnEndTests : BattleTest, ITurnEndStateFactory<string>
         Assert.Equal([stored[0], stored[3]], Me.BattleSide.StoredWeapons);
     }
 
+    // The clock's way out for a combo's aim: it strikes nothing, and its pieces stay stored for the next round's end.
+    [Fact]
+    public void AComboAimedAtNothingStrikesNoOneAndStaysStored()
+    {
+        Begin("Cg2|Cg3");
+        var stored = new[] { Store(Me, 0), Store(Me, 1) };
+        EnterEndPhase();
+        Perform(Battle.GetComboAttackAction(Me.BattleSide)!, None.Target);
+        Assert.Equal(stored, Me.BattleSide.StoredWeapons);
+        Assert.Equal(20, Foe.CurrentHealth);
+
+        NextRound();
+        EnterEndPhase();
+        Assert.True(Me.BattleSide.ShouldDecideCombos);
+    }
+
     [Fact]
     public void EachStopDiscardTakesBackOneSpinButNeverACombo()
     {

@@ -29,6 +29,25 @@ public sealed class DecisionTimeOutTests : BattleTest
         Assert.Contains(warnings, line => line.Contains("no valid targets for timed-out decision AttackActionTarget -> no action performed"));
     }
 
+    // A combo's aim that runs out goes at nothing, as a hit's does at its way out, and the player is told that the combo waits.
+    [Fact]
+    public void AComboWhoseAimRunsOutOfTimeIsSaidToWait()
+    {
+        Enter(Deal(1, BattleType.VS_GhostPlayer, playerFirst: true));
+        AwaitMyTurn();
+        var (said, targets) = (Listen<TimedOutActionLetGoEvent>(), Listen<AttackActionTargetDecidedEvent>());
+        var actor = (TimedOwnerActor)Battle.PlayerActor;
+        IGroupableWeaponEffect Piece(int value) =>
+            (IGroupableWeaponEffect)WeaponEffect.Create(0, WeaponEffectType.ComboHit, WeaponEffectFlow.Go, value, 0, 2, 0, enchanted: false);
+
+        actor.DecideComboTriggerTarget(Battle, WeaponAction.FromGroupedEffects([Piece(2), Piece(3)], Battle));
+        Assert.Equal(10, actor.DecisionTimer.CurrentDelaySeconds);
+        Player.Wait(10.5f);
+
+        Assert.True(said is [{ IsCombo: true }], "A combo was let go as its time ran out, and nothing said so.");
+        Assert.True(targets is [{ ActionTarget.TargetType: ActionTargetType.None }]);
+    }
+
     [Fact]
     public void ATimedDecisionNeedsTimeToRunIn()
     {

@@ -16,8 +16,14 @@ public sealed class AttackActionTargetDecidedEvent(ActionTarget actionTarget) : 
     public ActionTarget ActionTarget => actionTarget;
 }
 
-/// <summary>The player's time for a target ran out, and the action was let go in the player's place, as its way out.</summary>
-public sealed class TimedOutActionLetGoEvent : AbstractEvent;
+/// <summary>
+/// The player's time for a target ran out, and the action was let go in the player's place, as its way out. A combo let go so
+/// strikes nothing and stays stored.
+/// </summary>
+public sealed class TimedOutActionLetGoEvent(bool isCombo = false) : AbstractEvent
+{
+    public bool IsCombo => isCombo;
+}
 
 public sealed class DefenseDecidedEvent(IEnumerable<StoredWeapon>? usedDefenseWeapons) : AbstractEvent
 {

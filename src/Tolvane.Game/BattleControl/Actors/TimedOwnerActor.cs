@@ -55,6 +55,7 @@ public class TimedOwnerActor : OwnerActor, ITimedActor
                 Logger.WarningBattle($"no valid targets for timed-out decision {decision} -> no action performed");
                 break;
             case DecisionType.ComboTriggerTarget:
+                DispatchEvent(new TimedOutActionLetGoEvent(isCombo: true));
                 AttackActionTargetDecided(ActionTarget.From(None.Target));
                 break;
             case DecisionType.Defense:

@@ -48,7 +48,8 @@ public sealed partial class BattleScreen
 
     // Not a hint but what happened, so it is said with the hints off too.
     void TimedOutActionLetGoHandler(TimedOutActionLetGoEvent e) =>
-        Play(new ShowGeneralParticleHintAnim(_hints, ParticleHintMediator.HintType.TimedOutLetGo, true));
+        Play(new ShowGeneralParticleHintAnim(
+            _hints, e.IsCombo ? ParticleHintMediator.HintType.TimedOutComboKept : ParticleHintMediator.HintType.TimedOutLetGo, true));
 
     void TutorialContinueActionHandler(TutorialContinueActionEvent e) =>
         Play(e.Type == ShowMessageContinueType.InventoryOpen ? OwnerActionButtonsAnim(_battle.IsPlayersRound, isOwnersRound: true) : null);

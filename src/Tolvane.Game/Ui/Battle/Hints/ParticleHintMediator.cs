@@ -24,6 +24,7 @@ public sealed class ParticleHintMediator : Mediator<ParticleHintView>
         Stored,
         StoredCombo,
         TimedOutLetGo,
+        TimedOutComboKept,
     }
 
     [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
