@@ -97,11 +97,10 @@ public sealed class PvpOwnerActor(BattleTicket_PvpDuel ticket) : TimedOwnerActor
 
     void SendSocialEvents(ControlEvent[] events) => Send(null, events);
 
-    void Send(ControlEvent[]? events, ControlEvent[]? social)
-    {
-        if (!Battle.IsFinished)
-            _commandRunner.RunCommand(Server.Connection.PvpSend(_ticket, events, social), errorHandler: OnSendError);
-    }
+    // Also once the duel is over: what the player does while its end is shown still reaches the opponent, and a refused send ends
+    // the battle through the result it already has.
+    void Send(ControlEvent[]? events, ControlEvent[]? social) =>
+        _commandRunner.RunCommand(Server.Connection.PvpSend(_ticket, events, social), errorHandler: OnSendError);
 
     bool OnSendError(Command<None> send)
     {
