@@ -11,7 +11,6 @@ public sealed class BattleState : FsmState<BattleStage>, IBattleHints
     [Inject] readonly TextureDownloader _textureDownloader = null!;
     [Inject] readonly TutorialModel _tutorialModel = null!;
     [Inject] readonly IHintsManager _hintsManager = null!;
-    [Inject] readonly AnimationQueue _animationQueue = null!;
     [Inject] readonly IBattleScreen _screen = null!;
 
     [Inject] public Battle Battle { get; private set; } = null!;
@@ -63,10 +62,8 @@ public sealed class BattleState : FsmState<BattleStage>, IBattleHints
 
     public override void Destroy()
     {
+        // The screen has ended the actors and the queue as it went out.
         IsLeaving = true;
-        Battle.PlayerActor?.Destroy();
-        Battle.EnemyActor?.Destroy();
-        _animationQueue.Destroy();
         base.Destroy();
 
         // A battle leaves tens of megabytes behind, which the collector would leave scattered among what lives on for a while, and

@@ -31,7 +31,13 @@ public sealed class BlindScreen : IBattleScreen
         _listeners.Add<DefenseDecidedEvent>(_events, _ => Answered(Defense));
     }
 
-    public void Out() => _listeners.RemoveAll();
+    public void Out()
+    {
+        _listeners.RemoveAll();
+        _battle.PlayerActor?.Destroy();
+        _battle.EnemyActor?.Destroy();
+        _queue.Destroy();
+    }
 
     public void ShowRoundStarted(bool isOwnersRound, bool isFirstRound) => Step<RoundStartedAnimationFinishedEvent>();
     public void ShowStartingPenalty(bool isOwnerRound) => Blow<StartingPenaltyAnimationFinishedEvent>();

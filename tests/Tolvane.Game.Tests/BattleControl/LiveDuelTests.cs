@@ -133,6 +133,20 @@ public sealed class LiveDuelTests : BattleTest
     }
 
     [Fact]
+    public void WhatThePlayerDoesOnceTheDuelIsOverStillLeaves()
+    {
+        var peer = new Bot(7);
+        Enter(Dealer.Deal(7));
+        PlayUntil("the end of the duel", () => Battle.IsFinished, 7, () => Answer(peer));
+
+        _runner.Commands.Clear();
+        typeof(PvpOwnerActor).GetMethod("EmoticonSelectionDecided", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .Invoke(Battle.PlayerActor, [Emoticon.Taunt, true]);
+
+        Assert.Equal(Emoticon.Taunt, Assert.IsType<ControlEventUI_Emoticon>(Assert.Single(_runner.Sent("social"))).Emoticon);
+    }
+
+    [Fact]
     public void AWaitForTheOpponentEndsWithTheBattle()
     {
         Enter(Dealer.Deal(Enumerable.Range(0, 9).First(seed => !Dealer.Deal(seed).IsPlayerGoingFirst)));
@@ -143,6 +157,18 @@ public sealed class LiveDuelTests : BattleTest
         Receive([new Bot(1).Send(Battle, DecisionType.TurnActionChoice, null!)]);
         Player.Wait(1);
         Assert.Empty(decisions);
+    }
+
+    [Fact]
+    public void TheBattleScreenEndsTheActorsAndTheQueueAsItGoesOut()
+    {
+        Get<TolvaneContext>().CreateBattleScreen = () => new Ui.BattleScreens.BattleScreen();
+        Enter(Dealer.Deal(3));
+        Player.WaitFor("the duel's first animations", () => Get<AnimationQueue>().IsPlaying && Remote.IsReceiving);
+
+        Get<IBattleScreen>().Out();
+        Assert.False(Remote.IsReceiving);
+        Assert.False(Get<AnimationQueue>().IsPlaying);
     }
 
     PvpRemoteActor Remote => (PvpRemoteActor)Battle.EnemyActor;

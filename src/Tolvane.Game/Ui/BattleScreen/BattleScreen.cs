@@ -121,14 +121,20 @@ public sealed partial class BattleScreen : IBattleScreen
         }
     }
 
+    /// <remarks>
+    /// The views go first; then the listeners, the actors, which no longer decide or receive anything, and the queue, whose node
+    /// still playing is stopped. Nothing of this runs in between, and the views' nodes stay until the end of the frame.
+    /// </remarks>
     public void Out()
     {
         _tutorialUi.ClearTutorialUI();
-        _queue.Clear();
-        _raidQueue?.Destroy();
         _delayedCalls.ForEach(_coroutines.KillCoroutine);
-        _listeners.RemoveAll();
         _views.ForEach(view => view.Destroy());
+        _raidQueue?.Destroy();
+        _listeners.RemoveAll();
+        _battle.PlayerActor?.Destroy();
+        _battle.EnemyActor?.Destroy();
+        _queue.Destroy();
         _sfx.StopSource(AudioSourceGroup.Roulette);
         _popups.CloseAll();
     }
