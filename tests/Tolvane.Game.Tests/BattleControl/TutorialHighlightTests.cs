@@ -14,24 +14,32 @@ public sealed class TutorialHighlightTests : GameTest
     static ITutorialUiManager Manager => Get<ITutorialUiManager>();
     static Node Overlay => Get<ViewSettings>().UIOverlay.UiOverlays[(int)UiOverlay.Type.Middle];
 
-    [Fact]
-    public void LiftedSiblingsKeepTheirPlacesAndGoBackInOrder()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LiftedSiblingsKeepTheirPlacesAndGoBackInOrder(bool laidOut)
     {
         Node[] tiles = [.. Enumerable.Range(0, 4).Select(index => new Node($"{index}").Sized(50, 50))];
         var row = new Node("Row", tiles).Sized(400, 50).InRow(spacing: 10).Under(Get<ViewSettings>().UIParent);
         Player.Wait(0.1f);
+        var layout = row.Require<LayoutGroup>();
+        layout.Enabled = laidOut;
         var places = Array.ConvertAll(tiles, tile => tile.ScreenRect);
         Manager.RegisterHighlightTarget(TargetType.SeasonBonus1, new(tiles[1]));
         Manager.RegisterHighlightTarget(TargetType.SeasonBonus2, new(tiles[2]));
 
+        // The row's layout is held while they are away, and only the one that held it turns it on again.
         Highlight(Target(TargetType.SeasonBonus1), Target(TargetType.SeasonBonus2));
         Player.Wait(0.1f);
         Assert.Equal(tiles[1..3], Overlay.Children);
         Assert.Equal(places, tiles.Select(tile => tile.ScreenRect));
+        Assert.False(layout.Enabled);
 
         Highlight();
         Assert.Equal(tiles, row.Children);
-        Assert.True(row.Require<LayoutGroup>().Enabled);
+        Assert.Equal(laidOut, layout.Enabled);
+        Player.Wait(0.1f);
+        Assert.Equal(places, tiles.Select(tile => tile.ScreenRect));
     }
 
     [Theory]

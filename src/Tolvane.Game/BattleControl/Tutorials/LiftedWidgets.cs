@@ -15,17 +15,21 @@ sealed class LiftedWidgets(Func<Node, bool> isCovered)
     public void Lift(Node node, Node? layer, bool interactible)
     {
         var (parent, siblingIndex) = (node.Parent, node.SiblingIndex);
-        Node? standIn = null;
-        if (layer != null && parent != null)
+        var (target, button) = (node.Get<HighlightTarget>(), node.Get<HighlightButtonView>());
+        var reenableLayout = false;
+        if (parent?.Get<LayoutGroup>() is { Enabled: true } layout)
         {
-            // In a layout, without a stand-in the siblings would close ranks, and a popup that fits its content would shrink, while the
-            // widget is away. Anywhere, the stand-in is what goes on moving with the parent.
-            if (parent.Get<LayoutGroup>() is { Enabled: true } layout)
-                Layout.RebuildNow(layout.Node);
-            standIn = StandIn(node);
+            // Laid out once more and then held, so that the siblings stay where they are while the widget is away.
+            Layout.RebuildNow(layout.Node);
+            if (!IsSizedByItsContent(parent))
+                (layout.Enabled, reenableLayout) = (false, true);
         }
 
-        _items.Add(new HighlightedItem(node, parent, siblingIndex, standIn, layer));
+        Node? standIn = null;
+        if (layer != null && parent != null)
+            standIn = StandIn(node);
+
+        _items.Add(new HighlightedItem(node, parent, siblingIndex, reenableLayout, target, button, standIn, layer));
         if (layer != null)
             node.SetParent(layer, keepWorldPose: true);
         if (standIn != null)
@@ -35,14 +39,15 @@ sealed class LiftedWidgets(Func<Node, bool> isCovered)
             standIn.Add(new FollowedPlace { Widget = node, Layer = layer!, IsCovered = isCovered });
         }
 
-        node.Get<HighlightTarget>()?.SetHighlighted(true, interactible);
-        node.Get<HighlightButtonView>()?.SetHighlighted(true);
+        target?.SetHighlighted(true, interactible);
+        button?.SetHighlighted(true);
     }
 
     public void PutAllBack()
     {
-        // Newest first: each index was read with the earlier widgets already gone.
-        foreach (var (node, parent, siblingIndex, standIn, layer) in Enumerable.Reverse(_items))
+        // Newest first: each index was read with the earlier widgets already gone, and the widget that held a layout is the last
+        // of its siblings to come back.
+        foreach (var (node, parent, siblingIndex, reenableLayout, target, button, standIn, layer) in Enumerable.Reverse(_items))
         {
             if (standIn is { IsDestroyed: false })
             {
@@ -63,16 +68,25 @@ sealed class LiftedWidgets(Func<Node, bool> isCovered)
             {
                 node.SetParent(parent, keepWorldPose: true);
                 node.SiblingIndex = siblingIndex;
-                node.Get<HighlightTarget>()?.SetHighlighted(false, false);
-                node.Get<HighlightButtonView>()?.SetHighlighted(false);
+                target?.SetHighlighted(false, false);
+                button?.SetHighlighted(false);
             }
 
+            if (reenableLayout && parent?.Get<LayoutGroup>() is { } held)
+                held.Enabled = true;
             if (parent?.Get<LayoutGroup>() is { Enabled: true } layout)
                 Layout.RebuildNow(layout.Node);
         }
 
         _items.Clear();
     }
+
+    /// <summary>
+    /// Whether the node's size follows what its layout measures: held, that layout would measure nothing, and a popup that fits its
+    /// content would shrink to its margins while the widget is away. Such a layout stays on, and the stand-in keeps the widget's room.
+    /// </summary>
+    static bool IsSizedByItsContent(Node node) =>
+        node.Get<SizeFitter>() is { Enabled: true } || node.Parent?.Get<LayoutGroup>() is { Enabled: true };
 
     /// <summary>An empty node that takes up in the layout what the widget took.</summary>
     static Node StandIn(Node node)
@@ -127,5 +141,9 @@ sealed class LiftedWidgets(Func<Node, bool> isCovered)
         }
     }
 
-    readonly record struct HighlightedItem(Node Item, Node? OriginalParent, int OriginalSiblingIndex, Node? StandIn, Node? Layer);
+    /// <param name="StandIn">What keeps the widget's place, and is followed, while it is away; none for a widget left where it is.</param>
+    /// <param name="Layer">Where the widget is lifted to, or none.</param>
+    readonly record struct HighlightedItem(
+        Node Item, Node? OriginalParent, int OriginalSiblingIndex, bool ReenableParentLayoutGroup, HighlightTarget? HighlightTarget,
+        HighlightButtonView? HighlightButtonView, Node? StandIn, Node? Layer);
 }
