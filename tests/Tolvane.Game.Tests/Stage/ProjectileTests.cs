@@ -126,10 +126,14 @@ public sealed class ProjectileTests : WidgetTest
             side.SetTarget();
             var shot = side.Projectile!;
             Assert.False(shot.Node.ActiveInHierarchy);
+            hands.LocalScale = new Vector3(1.5f);
+            var heldScale = shot.Node.WorldScale;
             side.ProjectileAnimCntr!.Shoot();
             Assert.True(shot.Node.ActiveInHierarchy);
             Assert.Equal(slot.Position, shot.Node.Position);
             Assert.False(slot.ActiveSelf);
+            // The player's shot leaves the hands at the stage's own scale; a hero's at the size that it had.
+            Assert.InRange(Vector3.Distance(fromUser ? new Vector3(7) : heldScale, shot.Node.WorldScale), 0, 1e-4f);
 
             Host.Step(10);
             Bus.DispatchEvent(new ShieldActionEvent(shield, raisedBy));

@@ -245,8 +245,11 @@ public sealed class ProjectileAnimatorController(Node parentForProjectile) : Com
 
         if (_target != null)
             controller.Face(projectile, _target.Position);
-        // A shot keeps the size that it had in the hand or the weapon: the player's are seen close up.
         projectile.SetParent(StageOf(projectile, _view?.Node), keepWorldPose: true);
+        // The player's shot leaves the hands, which are seen close up, at the size of everything else on the stage. A hero's keeps the
+        // size that it had in its weapon.
+        if (_fromUser)
+            projectile.LocalScale = new Vector3(LooseScale) / OnCanvas(projectile.Parent);
         projectile.SetActive(true);
         _slot?.SetActive(false);
         controller.Set(_fromUser, _target, this, _weaponBodyClass, _targetType);
@@ -279,6 +282,13 @@ public sealed class ProjectileAnimatorController(Node parentForProjectile) : Com
         root.Name.Trim() == SlotName ? root : root.Children.Select(FindSlot).FirstOrDefault(slot => slot != null);
 
     /// <summary>A loosed shot flies in the stage's own space, free of the hand that loosed it.</summary>
+    /// <summary>How much larger a model is drawn than it is made, once loose on the stage: a hero of 80 units stands 560 tall.</summary>
+    const float LooseScale = 7;
+
+    static Vector3 OnCanvas(Node? node) => node?.GetInParents<Canvas>() is { } canvas
+        ? node.WorldScale / canvas.Node.WorldScale
+        : node?.WorldScale ?? Vector3.One;
+
     internal static Node? StageOf(Node node, Node? fallback) => node.GetInParents<SpatialLayer>()?.Node ?? fallback ?? node.Parent;
 }
 
