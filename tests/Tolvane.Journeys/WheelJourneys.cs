@@ -37,6 +37,7 @@ static class WheelJourneys
         player.Picture("empty");
 
         wheel.SetWeapon(hero.ActiveWeapon = weapon);
+        Assert.Equal(wheel.View.EnergyBackgroundColors[0], wheel.View.EnergyBackground.Color);
         player.Hold("Slot", () =>
         {
             player.Wait(1);

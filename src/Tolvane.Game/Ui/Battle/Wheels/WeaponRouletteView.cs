@@ -21,6 +21,9 @@ public sealed class WeaponRouletteView : RouletteView
 
     public IReadOnlyList<Sprite> WeaponTypeIcons { get; init; } = [.. Enum.GetValues<WeaponType>().Select(type => Kit.Icon($"{type}"))];
     public required Image EnergyBackground { get; init; }
+
+    /// <summary>The tint of the cost's panel: the player's side first, then the opponent's.</summary>
+    public IReadOnlyList<Color> EnergyBackgroundColors { get; init; } = [Midway(Tone.Blue), Midway(Tone.Red)];
     public required Image EnergyCostIcon { get; init; }
     public required Label CostText { get; init; }
     public required Node CostHighlightContainer { get; init; }
@@ -45,13 +48,16 @@ public sealed class WeaponRouletteView : RouletteView
         foreach (var background in TypeBackgrounds)
             background.Sprite = TypeBackgroundsSprites[(int)weapon.WeaponType];
         WeaponBackground.Sprite = WeaponBackgrounds[isOwner ? 0 : 1];
-        EnergyBackground.Sprite = Skins.Panel(isOwner ? Tone.Blue : Tone.Red);
+        EnergyBackground.Color = EnergyBackgroundColors[isOwner ? 0 : 1];
     }
 
     public void ShowPrompt(bool shown) => WeaponButton.Node.SetActive(shown && !RouletteContiner.ActiveSelf);
 
     public void ShowUsable(bool usable) =>
         WheelParts.Grey(!usable, [WeaponIcon, WeaponTypeIcon, .. TypeBackgrounds, WeaponBackground, EnergyCostIcon, EnergyBackground]);
+
+    // Laid on the white panel, a tone halfway down its own shading keeps the panel's light and lip.
+    static Color Midway(Tone tone) => Color.Lerp(tone.Shades().Light, tone.Shades().Dark, 0.5f);
 
     static Tone ToneOf(WeaponType type) => type switch
     {
@@ -64,7 +70,7 @@ public sealed class WeaponRouletteView : RouletteView
     [Template("Prefabs/UI/BattleNew/WeaponRoulette")]
     static Node Build()
     {
-        var cost = Kit.Panel(Tone.Blue,
+        var cost = Kit.Panel(Tone.Steel,
                 Kit.Picture("Energy", 32).As(out var energyIcon),
                 Kit.Text(size: 30).Sized(0, 40).As(out var costText))
             .InRow(2, new Edges(10, 0, 14, 0)).With(new SizeFitter { FitWidth = true }).Sized(0, 50).Untouchable()
