@@ -102,6 +102,7 @@ static class UpgradeJourneys
         player.WaitFor("the book", () => Session.Active.Cards.HeroCards.First(card => card == hero).BookLevel > books);
         player.Click("UPGRADE");
         player.Wait(0.5f);
+        player.Sees(Text("UI.IMPROVEMENTS.POINTS"));
         var season = heroPopup.Seasons.First(row => row.View.EnergyPlusButton is { Interactable: true, Node.ActiveSelf: true });
         int seasonIndex = heroPopup.Seasons.ToList().IndexOf(season);
         int energy = hero.SelectUpgradedEnergy(seasonIndex);

@@ -275,6 +275,9 @@ public sealed class HeroUpgradePopupView : UpgradePopupView
     public required RarityDisplayOld RarityDisplay { get; init; }
     public required IReadOnlyList<HeroUpgradeStatsView> HeroUpgradeStatsList { get; init; }
 
+    /// <summary>The caption over the seasons, which tells what the panel is for.</summary>
+    public required Label PointsLabel { get; init; }
+
     [Template("Prefabs/UI/Popups/HeroUpgradePopup")]
     static Node Build()
     {
@@ -295,7 +298,8 @@ public sealed class HeroUpgradePopupView : UpgradePopupView
         var feedArea = new Node("Feed", seasons.Node.DockTop(HeroSeasonBonusesPanelView.Height), feed.Fill(0, HeroSeasonBonusesPanelView.Height + 12, 0, 0))
             .Fill();
         HeroUpgradeStatsView[] rows = [.. Enum.GetValues<Season>().Select(HeroUpgradeStatsView.Build)];
-        var list = Kit.Column(rows.Select(row => row.Node)).InColumn(4).Sized(0, 4 * HeroUpgradeStatsView.Height + 12);
+        var points = Kit.Ink("UI.IMPROVEMENTS.POINTS", FontSizes.Small).OneLine().Sized(0, 30);
+        var list = Kit.Column([points.Node, .. rows.Select(row => row.Node)]).InColumn(4).Sized(0, 30 + 4 * HeroUpgradeStatsView.Height + 16);
         var popup = Assemble("UI.IMPROVEMENTS.HERO_TITLE", header, bar, feedArea, list, out var parts);
         return popup.Node.Add(new HeroUpgradePopupView
         {
@@ -313,6 +317,7 @@ public sealed class HeroUpgradePopupView : UpgradePopupView
             SeasonBonusesPanelView = seasons,
             RarityDisplay = rarity,
             HeroUpgradeStatsList = rows,
+            PointsLabel = points,
         }).Node;
     }
 }
