@@ -39,6 +39,32 @@ public sealed class LoadoutTests : GameTest
         Cards.GetEquippableWeaponProviders(editor.Hero!.HeroCard!, true, OrderBy.Default).First(weapon => weapon.WeaponCard!.CardID == cardId);
 
     [Fact]
+    public void TheSpellTabsShortLayoutPutsTheBarAndTheEmptyListRightBelowASingleRowOfSlots()
+    {
+        var view = Template.At(SpellEditListContainerView.TemplatePath).Instantiate(Get<ViewSettings>().UIParent)
+            .Get<SpellEditListContainerView>()!;
+        Node[] placed = [view.Header, view.FiltersGradient, view.EmptyContent!];
+        var template = placed.Select(SpellEditListContainerView.PositionAndSize).ToArray();
+        Rect[] shorter = [SpellEditListContainerView.ShortHeader, SpellEditListContainerView.ShortFiltersGradient, SpellEditListContainerView.ShortEmptyContent];
+        float Below(Node node, bool top) => MathF.Round(
+            (view.Node.ScreenRect.Top - (top ? node.ScreenRect.Top : node.ScreenRect.Bottom)) * view.Node.Height / view.Node.ScreenRect.Height, 2);
+
+        Player.Wait(0.1f);
+        Assert.Equal(SpellEditListContainerView.TallTop, Below(view.FiltersGradient, top: true));
+        var (gap, headerBottom) = (Below(view.EmptyContent!, top: true) - SpellEditListContainerView.TallTop, Below(view.Header, top: false));
+        foreach (var (node, layout) in placed.Zip(shorter))
+            SpellEditListContainerView.SetPositionAndSize(node, layout);
+        Player.Wait(0.1f);
+
+        // Each stands as much higher as one row of slots takes, and the empty list's message keeps its gap below the bar.
+        float rise = SpellEditListContainerView.TallTop - SpellEditListContainerView.ShortTop;
+        Assert.Equal(SpellEditListContainerView.ShortTop, Below(view.FiltersGradient, top: true));
+        Assert.Equal(SpellEditListContainerView.ShortTop + gap, Below(view.EmptyContent!, top: true));
+        Assert.Equal(headerBottom - rise, Below(view.Header, top: false));
+        Assert.NotEqual(template, placed.Select(SpellEditListContainerView.PositionAndSize));
+    }
+
+    [Fact]
     public void TheCardsScreenSendsItsEditsWhenItIsDestroyedUnhidden()
     {
         var hero = Newcomer("Wand_Fern").HeroCard!;

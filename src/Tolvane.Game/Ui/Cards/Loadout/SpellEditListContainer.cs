@@ -10,8 +10,6 @@ public sealed class SpellEditListContainerView : FilteredListTabView
     /// <summary>Where the list starts below a strip of one row of slots, and of two.</summary>
     public const float ShortTop = 196, TallTop = 330;
 
-    const float BarHeight = 96;
-
     public required Node Header { get; init; }
     public required Node SpellsOverviewContainer { get; init; }
     public required Node WeaponSlotsBg { get; init; }
@@ -19,29 +17,45 @@ public sealed class SpellEditListContainerView : FilteredListTabView
     public required GlyphixButtonView MoreCardsButton { get; init; }
     public required Node FiltersGradient { get; init; }
 
+    /// <summary>The strip, the bar and the empty list's message where the strip has a single row of slots; the template has two.</summary>
+    public static readonly Rect ShortHeader = new(0, 40, 0, ShortTop),
+        ShortFiltersGradient = new(0, -ShortTop, 0, BarHeight),
+        ShortEmptyContent = new(0, -(ShortTop + EmptyTop) / 2, -2 * EmptyMargin, -(ShortTop + EmptyTop));
+
+    const float BarHeight = 96;
+    const float EmptyMargin = 40, EmptyTop = BarHeight + EmptyMargin;
+
     /// <summary>Makes room for a strip of slots of this height.</summary>
     public void SetScrollViewPosition(float contentHeight)
     {
         float top = contentHeight > 300 ? TallTop : ShortTop;
         WeaponSlotsBg.DockTop(top);
-        FiltersGradient.DockTop(BarHeight, top);
+        FiltersGradient.AnchoredPosition = new Vector2(0, -top);
         ListScroller!.Node.Fill(0, top + BarHeight, 0, 0);
-        EmptyContent?.Fill(40, top + BarHeight + 40, 40, 0);
+    }
+
+    /// <summary>Where a node stands in its parent: its anchored position, and its size beyond its anchors' span.</summary>
+    public static Rect PositionAndSize(Node node) => new(node.AnchoredPosition.X, node.AnchoredPosition.Y, node.SizeDelta.X, node.SizeDelta.Y);
+
+    public static void SetPositionAndSize(Node node, Rect layout)
+    {
+        node.AnchoredPosition = new Vector2(layout.X, layout.Y);
+        node.SizeDelta = new Vector2(layout.Width, layout.Height);
     }
 
     [Template(TemplatePath)]
     static Node Build()
     {
-        var slotsBg = Kit.Well().DockTop(ShortTop).Untouchable();
+        var slotsBg = Kit.Well().DockTop(TallTop).Untouchable();
         var strip = new Node("SpellSlots").DockTop(TallTop, -40);
         var filter = Kit.Button(Tone.Blue, "UI.CARD_MANAGER.FILTER", 190, 76, Kit.Icon("Filter")).Named("FilterButton");
         var highlight = Kit.Picture("Sparkle", 36).Pin(Alignment.TopRight, 6, 6).Playing(Motions.Pulse).Inactive().Under(filter.Node);
         var order = Kit.Button(Tone.Blue, null, 230, 76, Kit.Icon("Sort")).Named("OrderButton");
-        var bar = Kit.Row(Kit.Spring(), filter.Node, order.Node).InRow(Gap.Tight, new Edges(Gap.Normal, 0)).DockTop(BarHeight, ShortTop);
-        var scroller = Kit.VirtualList(SpellListItemView.Height, SpellListItemView.SelectedHeight).Fill(0, ShortTop + BarHeight, 0, 0);
+        var bar = Kit.Row(Kit.Spring(), filter.Node, order.Node).InRow(Gap.Tight, new Edges(Gap.Normal, 0)).DockTop(BarHeight, TallTop);
+        var scroller = Kit.VirtualList(SpellListItemView.Height, SpellListItemView.SelectedHeight).Fill(0, TallTop + BarHeight, 0, 0);
         var more = Kit.Button(Tone.Gold, "UI.CARD_MANAGER.GET_SPELLS", 300).Named("GetSpells");
         var empty = Kit.Column(Kit.Text(size: FontSizes.Body).Sized(560, 0).As(out var noCards), more.Node).InColumn(Gap.Wide)
-            .Fill(40, ShortTop + BarHeight + 40, 40, 0).Inactive();
+            .Fill(EmptyMargin, TallTop + EmptyTop, EmptyMargin, 0).Inactive();
         return new Node("SpellEdit", slotsBg, strip, bar, scroller, empty).Fill().With(new SpellEditListContainerView
         {
             ContentsParent = scroller.ScrollView.Content,
@@ -71,6 +85,7 @@ public sealed class SpellEditListContainerMediator()
 {
     OverviewSpellsListContainerMediator _slots = null!;
     HeroCard? _hero;
+    Rect _defaultHeader, _defaultFiltersGradient, _defaultEmptyContent;
 
     public SpellCardDataProvider? SelectedSpell { get; private set; }
     public SpellColor CurrentSpellColor { get; private set; }
@@ -89,6 +104,9 @@ public sealed class SpellEditListContainerMediator()
     public override void Init()
     {
         base.Init();
+        _defaultHeader = SpellEditListContainerView.PositionAndSize(View.Header);
+        _defaultFiltersGradient = SpellEditListContainerView.PositionAndSize(View.FiltersGradient);
+        _defaultEmptyContent = View.EmptyContent is { } empty ? SpellEditListContainerView.PositionAndSize(empty) : default;
         Unselectable = true;
         OrderTypeIndex = 0;
         _slots = UIManager.CreateUIMediator<OverviewSpellsListContainerMediator>(View.SpellsOverviewContainer, UIConsts.CARDS_MANAGEMENT_HERO)!;
@@ -122,11 +140,18 @@ public sealed class SpellEditListContainerMediator()
         SetPositions();
     }
 
-    /// <summary>A hero with more than five spell slots needs two rows of them.</summary>
+    /// <summary>A hero with more than five spell slots needs two rows of them, as the template has; any other one.</summary>
     public void SetPositions()
     {
-        if (_hero is { } hero)
-            View.SetScrollViewPosition(_cardsModel.GetHeroSpellSlotsProvider(hero).Count > 5 ? SpellEditListContainerView.TallTop : 0);
+        if (_hero is not { } hero)
+            return;
+        bool tall = _cardsModel.GetHeroSpellSlotsProvider(hero).Count > 5;
+        SpellEditListContainerView.SetPositionAndSize(View.Header, tall ? _defaultHeader : SpellEditListContainerView.ShortHeader);
+        SpellEditListContainerView.SetPositionAndSize(
+            View.FiltersGradient, tall ? _defaultFiltersGradient : SpellEditListContainerView.ShortFiltersGradient);
+        if (View.EmptyContent is { } empty)
+            SpellEditListContainerView.SetPositionAndSize(empty, tall ? _defaultEmptyContent : SpellEditListContainerView.ShortEmptyContent);
+        View.SetScrollViewPosition(tall ? SpellEditListContainerView.TallTop : 0);
     }
 
     public void SetEquipedSpell(HeroCard hero)
