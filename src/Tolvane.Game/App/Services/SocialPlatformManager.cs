@@ -28,6 +28,8 @@ public interface ISocialPlatformManager
 
 public sealed class SocialPlatformManager : ISocialPlatformManager
 {
+    const string Masked = "***";
+
     [Inject] readonly IPlatformSignIn _provider = null!;
 
     // The callbacks of the last sign-in.
@@ -72,7 +74,8 @@ public sealed class SocialPlatformManager : ISocialPlatformManager
             return;
         }
 
-        Log.Info("SocialPlatform - Authenticated user | id: *** | email: ***");
+        // The player's name, id and address stay out of the log.
+        Log.Info($"SocialPlatform - Authenticated user: {Masked} | id: {Masked} | email: {Masked}");
         _onAuthenticated?.Invoke(UserId, UserEmail);
     }
 }

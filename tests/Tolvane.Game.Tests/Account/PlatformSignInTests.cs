@@ -1,0 +1,41 @@
+using Tolvane.Client.Services;
+using Tolvane.Game.App.Services;
+
+namespace Tolvane.Game.Tests.Account;
+
+public sealed class PlatformSignInTests : IDisposable
+{
+    public void Dispose() => Injector.Instance.Unmap<IPlatformSignIn>();
+
+    [Fact]
+    public void ASignInIsLoggedWithoutNamingThePlayerAndGivesTheIdAndAddressToItsCaller()
+    {
+        Injector.Instance.MapValue<IPlatformSignIn>(new AcceptingSignIn(new ProviderProfile("g-7731", "wren@example.org")));
+        var manager = new SocialPlatformManager();
+        Injector.Instance.InjectInto(manager);
+        List<string> lines = [];
+        (string Id, string Email)? signedIn = null;
+
+        using (Log.Redirect((_, message, _) => lines.Add(message)))
+            manager.LogIn((id, email) => signedIn = (id, email));
+
+        Assert.Equal(["SocialPlatform - LogIn()", "SocialPlatform - Authenticated user: *** | id: *** | email: ***"], lines);
+        Assert.Equal(("g-7731", "wren@example.org"), signedIn);
+    }
+
+    /// <summary>The platform's service, which a desktop lacks, as it answers a player who signs in.</summary>
+    sealed class AcceptingSignIn(ProviderProfile profile) : IPlatformSignIn
+    {
+        public ProviderProfile? Profile { get; private set; }
+
+        public void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail) => onSuccess(Profile = profile);
+
+        public void SignOut() => Profile = null;
+
+        public void CompleteAchievement(string achievementId) { }
+
+        public void ShowAchievements() { }
+
+        public void ShowLeaderboard() { }
+    }
+}
