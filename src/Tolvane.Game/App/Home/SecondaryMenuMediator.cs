@@ -72,12 +72,12 @@ public sealed class SecondaryMenuMediator : Mediator<SecondaryMenuView>
         View.Top12Button.Node.SetActive(enabled && IsUnlocked(GameFeature.Top12League));
         View.LeaderBoardButton.Node.SetActive(enabled && IsUnlocked(GameFeature.ClassicLeague));
         View.DraftButton.Node.SetActive(enabled && IsUnlocked(GameFeature.DraftLeague));
-        View.MenuInfoButton.Node.SetActive(enabled);
         View.TooltipsPanel.SetActive(enabled);
         View.TrophiesPanel.SetActive(enabled && !Player.IsAnonymous);
         View.TrophyInfo.SetActive(false);
         _potionsMediator.SetActive(enabled);
         SetDuelButtonEnabled(enabled);
+        View.BottomPanelBG.SetActive(enabled);
         ShowMenuLock();
     }
 

@@ -14,6 +14,9 @@ public sealed class SecondaryMenuView : View
     public required LastAttemptButtonView LastAttemptButton { get; init; }
     public required PotionsPanelView PotionsPanel { get; init; }
 
+    /// <summary>The shade on the grass under the row of the duel button, which lets the row read over a bright landscape.</summary>
+    public required Node BottomPanelBG { get; init; }
+
     /// <summary>Holds what tells of the hero: the indicators, the battles left and the last-attempt warning.</summary>
     public required Node TooltipsPanel { get; init; }
     public required TooltipController Top12Tooltip { get; init; }
@@ -70,6 +73,8 @@ public sealed class SecondaryMenuView : View
 
     [Template("Prefabs/UI/Main/SecondaryMenu")]
     static Node Build() => new Node("SecondaryMenu",
+            new GradientBox { Gradient = new Gradient(Palette.Deep.WithAlpha(0), Palette.Deep.WithAlpha(0.5f)) }
+                .OnNode("BottomPanelBG").Sized(750, 300).At(0, ButtonsY - 10).Untouchable().AsNode(out var bottomPanel),
             new Node("HeroStatus",
                 Kit.Row(
                     Indicator("Globe", "GLOBAL_LEADERBOARDS", "UI.MAIN_MENU.INDICATOR.GLOBAL_LEADERBOARDS", out var global),
@@ -110,7 +115,7 @@ public sealed class SecondaryMenuView : View
         .With(new SecondaryMenuView
         {
             DuelButton = duel, Top12Button = top12Board, LeaderBoardButton = globalBoard, DraftButton = draftBoard, MenuInfoButton = info,
-            TemporaryBar = tokens, LastAttemptButton = lastAttempt, PotionsPanel = potions, TooltipsPanel = status,
+            TemporaryBar = tokens, LastAttemptButton = lastAttempt, PotionsPanel = potions, BottomPanelBG = bottomPanel, TooltipsPanel = status,
             Top12Tooltip = top12, GlobalLeaderboardsTooltip = global, DraftTooltip = draft, WinningStreakTooltip = streak,
             AdvancedEditionTooltip = advanced, TrophiesPanel = trophies, TrophiesCount = count, TrophyBoostIcon = boost,
             TrophyCountPulsing = pulse, TrophyInfoButton = hold, TrophyInfo = details, BasicWinReward = basic, TiredHeroReward = tired,
