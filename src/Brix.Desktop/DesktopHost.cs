@@ -14,7 +14,6 @@ namespace Brix.Desktop;
 /// <summary>Runs the engine in a window, in real time and with sound.</summary>
 public sealed class DesktopHost : IDisposable
 {
-    const int FramesPerSecond = 60;
     const int FramesPerSecondMinimised = 20;
 
     /// <summary>After a hitch the game goes on from where it was, so that nothing on screen is skipped.</summary>
@@ -44,6 +43,7 @@ public sealed class DesktopHost : IDisposable
         var changes = new SceneChanges();
         var previous = Stopwatch.GetTimestamp();
         var shownOnce = false;
+        var refreshes = -1;
         while (!FrameLoop.QuitRequested)
         {
             _input.Pump();
@@ -53,6 +53,9 @@ public sealed class DesktopHost : IDisposable
 
             if (_input.PictureLost)
                 changes.Forget();
+
+            if (refreshes != FrameLoop.VSyncCount)
+                Display.Window.WaitForRefreshes(refreshes = FrameLoop.VSyncCount);
 
             // The game steps every frame; the window draws only a frame that would look otherwise than the one it shows.
             if (!FrameLoop.IsPaused && changes.HaveHappened(Display.Viewport))
@@ -69,7 +72,7 @@ public sealed class DesktopHost : IDisposable
                 Display.DrawAhead();
             }
 
-            pacer.Wait(FrameLoop.IsPaused ? FramesPerSecondMinimised : FramesPerSecond);
+            pacer.Wait(FrameLoop.IsPaused ? FramesPerSecondMinimised : Math.Max(FrameLoop.TargetFrameRate, 1));
         }
 
         FrameLoop.Shutdown();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brix.Engine.Platform;
 using Hexlume.Managers.StateMachine;
 using Tolvane.Game.App.Startup;
@@ -14,6 +15,17 @@ public sealed class ReloadTests : GameTest
         Dispatch(new ReloadAppEvent());
         Player.WaitForMenu();
         Assert.True(Device.DisplaySleep.NeverSleeps);
+    }
+
+    [Fact]
+    public void EachStartOfTheGameSetsEnglishNumbersAndSixtyFramesASecondThatWaitForNoRefresh()
+    {
+        (CultureInfo.CurrentCulture, FrameLoop.TargetFrameRate, FrameLoop.VSyncCount) = (CultureInfo.GetCultureInfo("de-DE"), 30, 2);
+
+        Dispatch(new ReloadAppEvent());
+        Player.WaitForMenu();
+
+        Assert.Equal(("en-US", 60, 0), (CultureInfo.CurrentCulture.Name, FrameLoop.TargetFrameRate, FrameLoop.VSyncCount));
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public sealed unsafe class GlWindow : IDisposable
     const int StencilBits = 8;
 
     readonly SDL_GLContextState* _context;
+    readonly bool _isOffscreen;
     readonly GRGlInterface _functions;
     GRBackendRenderTarget? _target;
     SKSurface? _surface;
@@ -51,6 +52,7 @@ public sealed unsafe class GlWindow : IDisposable
         }
 
         SDL_SetWindowMinimumSize(Handle, 180, 180);
+        _isOffscreen = settings.Offscreen;
         WaitsForDisplay = !settings.Offscreen && SDL_GL_SetSwapInterval(1);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
 
@@ -120,7 +122,16 @@ public sealed unsafe class GlWindow : IDisposable
     public GRContext Skia { get; }
 
     /// <summary>Whether <see cref="Present"/> is asked to keep in step with the display.</summary>
-    public bool WaitsForDisplay { get; }
+    public bool WaitsForDisplay { get; private set; }
+
+    /// <summary>
+    /// Has <see cref="Present"/> wait for that many refreshes of the display, or for none. Off screen there is no display to wait for.
+    /// </summary>
+    public void WaitForRefreshes(int refreshes)
+    {
+        if (!_isOffscreen)
+            WaitsForDisplay = SDL_GL_SetSwapInterval(Math.Max(refreshes, 0)) && refreshes > 0;
+    }
 
     /// <summary>
     /// Whether frames are drawn into a picture of the window's own, which outlives the frame: a frame may then draw only a part of it

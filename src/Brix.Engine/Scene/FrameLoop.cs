@@ -20,6 +20,17 @@ public static class FrameLoop
     /// <summary>Whether the window is minimised. Frames go on regardless.</summary>
     public static bool IsPaused { get; private set; }
 
+    /// <summary>How many frames a second a host that keeps real time runs while its window is shown.</summary>
+    public static int TargetFrameRate { get; set; } = DefaultFrameRate;
+
+    /// <summary>
+    /// How many refreshes of the display a shown frame waits for. With 0 a frame is shown as soon as it is drawn, and the frames keep
+    /// to <see cref="TargetFrameRate"/> alone.
+    /// </summary>
+    public static int VSyncCount { get; set; } = DefaultVSyncCount;
+
+    const int DefaultFrameRate = 60, DefaultVSyncCount = 1;
+
     /// <summary>Whether the game has asked its host to end.</summary>
     public static bool QuitRequested { get; private set; }
 
@@ -105,6 +116,7 @@ public static class FrameLoop
         _posted.Clear();
         IsFocused = true;
         IsPaused = QuitRequested = false;
+        (TargetFrameRate, VSyncCount) = (DefaultFrameRate, DefaultVSyncCount);
         Resetting.Invoke();
     }
 

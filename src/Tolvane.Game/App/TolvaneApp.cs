@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tolvane.Art.Sprites;
 using Tolvane.Game.App.Startup;
 using Tolvane.Game.Tools.Cheats;
@@ -55,7 +54,6 @@ public static class TolvaneApp
     /// <summary>The game begins with the host's next frame. The host has bound the platform services.</summary>
     public static void Start(GameOptions options)
     {
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         Clock.Device = Time.WallClock;
         var address = options.ServerAddress;
         if (address.IsCompletedSuccessfully)
