@@ -1,3 +1,4 @@
+using Brix.Engine.Resources;
 using Tolvane.Client.Progress;
 using Tolvane.Game.App.Home;
 
@@ -25,5 +26,16 @@ public sealed class SecondaryMenuTests : IDisposable
         Assert.True(menu.MenuInfoButton.Node.ActiveSelf);
         Assert.Equal(!newcomer, menu.BottomPanelBG.ActiveSelf);
         Assert.Equal(!newcomer, menu.TooltipsPanel.ActiveSelf);
+        Assert.Null(menu.DuelButton.Image!.Material);
+    }
+
+    [Fact]
+    public void AHeroWhoCannotDuelGreysTheDuelButtonsImage()
+    {
+        _player.StartRegistered(arrange: account => account.Select(account.GiveCard("SirKettle", power: 2)));
+
+        var menu = Assert.Single(Scenes.FindComponents<SecondaryMenuView>());
+        Assert.False(Session.Active.Cards.SelectedHeroCard!.IsEquippedForBattle);
+        Assert.Same(Material.Grayscale, menu.DuelButton.Image!.Material);
     }
 }

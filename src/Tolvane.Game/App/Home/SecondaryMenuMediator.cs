@@ -106,7 +106,8 @@ public sealed class SecondaryMenuMediator : Mediator<SecondaryMenuView>
         if (hero == null)
             return;
 
-        View.DuelButton.SetTone((hero.IsEquippedForBattle && hero.CanBeUsedInBattle) || _tutorialModel.IntroIncomplete ? Tone.Gold : Tone.Steel);
+        var canDuel = (hero.IsEquippedForBattle && hero.CanBeUsedInBattle) || _tutorialModel.IntroIncomplete;
+        View.DuelButton.Image!.Material = canDuel ? null : Material.Grayscale;
         _pointBarMediator.SetProgress(hero.IsTemporary, hero.PlayTokens, hero.MaxPlayTokens, hero.Experience.Level);
         _lastAttemptMediator.Refresh(hero, maxCount: 1);
         View.AdvancedEditionButton.SetActive(hero.HasAdvancedEditionEquipment);
