@@ -56,8 +56,9 @@ public class VirtualListMediator<TView, TItemMediator, TData> : ListBaseMediator
     {
         if (SelectedItemIndexes.Count == 0)
             return;
+        int changed = Math.Min(Scroller.Mapper.DataCount, SelectedItemIndexes.Min());
         base.UnselectAll();
-        Scroller.LayoutAfterSelection(SelectedItemIndexes);
+        Scroller.LayoutAfterSelection(changed, SelectedItemIndexes);
     }
 
     /// <summary>Sets the data anew, so the selection is cleared and the list returns to its top.</summary>
@@ -81,7 +82,7 @@ public class VirtualListMediator<TView, TItemMediator, TData> : ListBaseMediator
     protected override void SelectionUpdated(int index)
     {
         base.SelectionUpdated(index);
-        Scroller.LayoutAfterSelection(SelectedItemIndexes);
+        Scroller.LayoutAfterSelection(index, SelectedItemIndexes);
     }
 
     void ItemIndexChangedHandler(int increment)

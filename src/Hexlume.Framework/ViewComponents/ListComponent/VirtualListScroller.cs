@@ -58,18 +58,19 @@ public sealed class VirtualListScroller : Component
     public void UpdateAfterSettingData(int dataprovidersCount)
     {
         Mapper = new VirtualizedListMapper(NumRenderers, dataprovidersCount);
-        LayoutAfterSelection(_selectedItemIndexes);
+        PlaceRows();
         Content.AnchoredPosition = Vector2.Zero;
         ScrollView.StopMovement();
     }
 
-    /// <summary>Places every row again. The list is kept by reference.</summary>
-    public void LayoutAfterSelection(IReadOnlyList<int> selectedIndexes)
+    /// <summary>
+    /// Places every row that has data again, whichever index changed: a row above the window may have grown or shrunk too. The list is kept
+    /// by reference.
+    /// </summary>
+    public void LayoutAfterSelection(int changeDataIndex, IReadOnlyList<int> selectedIndexes)
     {
         _selectedItemIndexes = selectedIndexes;
-        for (int index = Mapper.FirstDataIndex; index <= Mapper.LastDataIndex; index++)
-            UpdateItemPos(index);
-        UpdateContentSize();
+        PlaceRows();
     }
 
     public void UpdateItemPos(int dataIndex)
@@ -115,6 +116,13 @@ public sealed class VirtualListScroller : Component
         var (min, max) = (Node.OffsetMin, Node.OffsetMax);
         Node.Pivot = new Vector2(0, 1);
         Node.SetOffsets(min, max);
+    }
+
+    void PlaceRows()
+    {
+        for (int index = Mapper.FirstDataIndex; index <= Mapper.LastDataIndex; index++)
+            UpdateItemPos(index);
+        UpdateContentSize();
     }
 
     void OnScroll(Vector2 position) => UpdateVisibleItems();
