@@ -1,4 +1,5 @@
 using Brix.Engine.Platform;
+using Hexlume.Views.Locators;
 using Hexlume.Views.Utilities;
 
 namespace Hexlume.Tests;
@@ -43,6 +44,15 @@ public class UiUtilityTests : FrameworkTest
         var (label, glow) = (new Label(), new Box { Color = Color.White.WithAlpha(0.3f) });
         UiUtils.SetCardPower(label, power, glow);
         Assert.Equal((power, colours[colour], colours[colour].WithAlpha(0.3f)), (label.Text, label.Color, glow.Color));
+    }
+
+    [Fact]
+    public void GreyingTakesTheGreyMaterialFromTheAssetCacheAndKeepsItThere()
+    {
+        var image = new Image();
+        Utils.EnableGrayscaleForImage(image);
+        Assert.Equal((Material.Grayscale, true, true), (image.Material, Locator.Assets.IsAssetPreloaded(AssetConsts.MATERIAL_GREYSCALE),
+            Locator.Assets.TryGetFromCache<Material>(AssetConsts.MATERIAL_GREYSCALE) == Utils.GrayscaleMat()));
     }
 
     [Fact]

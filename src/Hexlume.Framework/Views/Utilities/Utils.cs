@@ -1,4 +1,5 @@
 using Hexlume.ViewComponents.ButtonComponent;
+using Hexlume.Views.Locators;
 using Quorrel.Hosting;
 using Quorrel.Localization;
 
@@ -9,9 +10,11 @@ public static class Utils
 {
     public const float GRAYSCALE_ALPHA = 1;
 
-    public static Material GrayscaleMat() => Material.Grayscale;
+    /// <summary>The grey material, kept in the asset cache once loaded; null, logged, when the content lacks it.</summary>
+    public static Material? GrayscaleMat() => Locator.Assets.GetMaterial(AssetConsts.MATERIAL_GREYSCALE, saveToCache: true);
 
-    public static Material ImageGlowMat() => Material.Glow;
+    /// <inheritdoc cref="GrayscaleMat"/>
+    public static Material? ImageGlowMat() => Locator.Assets.GetMaterial(AssetConsts.MATERIAL_IMAGE_GLOW, saveToCache: true);
 
     public static void EnableGrayscaleForImage(Graphic img, float alpha = GRAYSCALE_ALPHA) => (img.Material, img.Alpha) = (GrayscaleMat(), alpha);
 
