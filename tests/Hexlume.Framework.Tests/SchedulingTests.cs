@@ -53,6 +53,26 @@ public class SchedulingTests : FrameworkTest
         Assert.Empty(Trace);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATrackedTaskKnowsItsHostUntilItEndsOrIsKilledAndThenLetsGoOfItAndItsCallbacks(bool killed)
+    {
+        var host = new Box().OnNode().Under(Context.ViewSettings.UIParent);
+        var handle = Tasks.DelayedCall(1, Say("called"), host);
+        var instance = Tasks.GetBy(handle)!;
+        instance.OnRoutineFinished = _ => Trace.Add("finished");
+        instance.OnRoutineStopped = _ => Trace.Add("stopped");
+        Assert.Same(host, instance.mb);
+
+        if (killed)
+            Tasks.KillCoroutine(handle);
+        Host.Advance(1.5f);
+        Assert.Equal(killed ? ["stopped"] : (string[])["called", "finished"], Trace);
+        Assert.True(instance is { mb: null, OnRoutineFinished: null, OnRoutineStopped: null });
+        Assert.Equal(0, Tasks.RunningCount);
+    }
+
     [Fact]
     public void OnlyRealTimeCallsRunWhileTheGameIsPaused()
     {

@@ -10,10 +10,10 @@ public sealed class CoroutineManager : SingletonBrix<CoroutineManager>
     /// <summary>Runs the task's first step at once. It ends with its host, which is the manager itself unless one is given.</summary>
     public Routine RunCoroutine(IEnumerator routine, Component? host = null)
     {
-        _activeRoutines.RemoveAll(tracked => tracked.Handle is { IsRunning: false });
+        Prune();
 
         // Tracked before it starts: its first step may itself ask for every task to be killed.
-        var instance = new CoroutineInstance();
+        var instance = new CoroutineInstance { mb = host ?? this };
         _activeRoutines.Add(instance);
         instance.Handle = (host ?? this).StartRoutine(Track(routine, instance));
         if (!_activeRoutines.Contains(instance))
@@ -63,6 +63,8 @@ public sealed class CoroutineManager : SingletonBrix<CoroutineManager>
         yield return routine;
         _activeRoutines.Remove(instance);
         instance.OnRoutineFinished?.Invoke(instance);
+        instance.Clear();
+        Prune();
     }
 
     void Kill(CoroutineInstance instance)
@@ -70,15 +72,35 @@ public sealed class CoroutineManager : SingletonBrix<CoroutineManager>
         instance.Handle?.Stop();
         if (_activeRoutines.Remove(instance))
             instance.OnRoutineStopped?.Invoke(instance);
+        instance.Clear();
     }
 
+    // Drops the entries of tasks that ended without telling, such as those stopped on their host.
+    void Prune()
+    {
+        foreach (var ended in _activeRoutines.FindAll(tracked => tracked.Handle is { IsRunning: false }))
+        {
+            _activeRoutines.Remove(ended);
+            ended.Clear();
+        }
+    }
+
+    /// <summary>One tracked task. Once it has finished or been stopped, it lets go of its host and its callbacks.</summary>
     public sealed class CoroutineInstance
     {
         /// <summary>Null while the task's first step runs.</summary>
         public Routine? Handle { get; internal set; }
 
+        /// <summary>The component that runs the task.</summary>
+        public Component? mb { get; internal set; }
+
+        /// <summary>A name for whoever started the task; the manager does not read it.</summary>
+        public string? id { get; set; }
+
         public Action<CoroutineInstance>? OnRoutineFinished { get; set; }
         public Action<CoroutineInstance>? OnRoutineStopped { get; set; }
+
+        internal void Clear() => (mb, OnRoutineFinished, OnRoutineStopped) = (null, null, null);
     }
 }
 
