@@ -14,7 +14,7 @@ public static class SvgSprites
 {
     // The library keeps caches of its own, so one document is read at a time.
     static readonly Lock _reading = new();
-    static readonly ConditionalWeakTable<Sprite, Lazy<SKSvg>> _drawings = [];
+    static readonly ConditionalWeakTable<Sprite, Lazy<SKPicture?>> _drawings = [];
     static int _readingAhead;
 
     /// <summary>Whether the art is drawn, so that reading it ahead pays. A host that draws sets it.</summary>
@@ -62,18 +62,32 @@ public static class SvgSprites
             _ => throw new FormatException($"The data-border of the SVG '{name}' must have one, two or four numbers."),
         };
 
-        var drawing = new Lazy<SKSvg>(() =>
+        var drawing = new Lazy<SKPicture?>(() =>
         {
             lock (_reading)
-                return SKSvg.CreateFromSvg(svg);
+                return Read(svg);
         });
-        var sprite = new Sprite(name, size, canvas => Paint(canvas, drawing.Value.Picture, size), border);
+        var sprite = new Sprite(name, size, canvas => Paint(canvas, drawing.Value, size), border);
         _drawings.AddOrUpdate(sprite, drawing);
         return sprite;
 
         float[] Numbers(string attribute) => Array.ConvertAll(
             (reader.GetAttribute(attribute) ?? "").Replace("px", "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries),
             number => float.Parse(number, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// The drawing alone. The library's document keeps the whole parsed tree of elements and styles beside its picture, some 80 kB a
+    /// sprite, which would stay for as long as the sprite is loaded: every sprite, once the art has been read ahead.
+    /// </summary>
+    static SKPicture? Read(string svg)
+    {
+        using var document = SKSvg.CreateFromSvg(svg);
+        if (document.Picture is not { } picture)
+            return null;
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
+        return recorder.EndRecording();
     }
 
     static void Paint(SKCanvas canvas, SKPicture? picture, Vector2 size)
