@@ -35,6 +35,25 @@ need_packages() {
   "${elevate[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq -y --no-install-recommends "${missing[@]}" >&2 || fail "$advice"
 }
 
+# need_packages_once PACKAGE...: need_packages, skipped where the same list was found installed since the package database last
+# changed. ./play runs this before every start, where the query would cost tens of milliseconds each time; builtins only.
+need_packages_once() {
+  local found=$root/artifacts/packages-found line
+  if [[ -f $found && /var/lib/dpkg/status -ot $found ]]; then
+    while read -r line; do
+      [[ $line == "$*" ]] && return 0
+    done <"$found"
+  fi
+  need_packages "$@"
+  command -v dpkg-query >/dev/null && mkdir -p "$root/artifacts" 2>/dev/null || return 0
+  # A list found since the database changed joins those found before; otherwise it starts the file afresh.
+  if [[ -f $found && /var/lib/dpkg/status -ot $found ]]; then
+    echo "$*" >>"$found"
+  else
+    echo "$*" >"$found"
+  fi 2>/dev/null || true
+}
+
 # build PROJECT CONFIGURATION and publish PROJECT CONFIGURATION: say nothing unless they fail.
 build() {
   quietly build "$@"
@@ -55,9 +74,12 @@ quietly() {
 # from each file's path, size and time of change, so that a build can be skipped when nothing it reads has changed. Empty where
 # the tools cannot tell, which always builds. file_state FILE gives the size and time of change of what such a build made.
 source_state() {
-  local listing
-  listing=$(cd "$root" && find "$@" -type f -printf '%p %s %T@\n' 2>/dev/null | LC_ALL=C sort) || return 0
-  [[ -n $listing ]] && md5sum <<<"$listing" 2>/dev/null | cut -d' ' -f1 || true
+  local state
+  # One pipeline, with the fewest processes: ./play lists its sources before every start.
+  state=$(cd "$root" && set -o pipefail && find "$@" -type f -printf '%p %s %T@\n' 2>/dev/null | LC_ALL=C sort | md5sum 2>/dev/null) || return 0
+  state=${state%% *}
+  # The sum of no files at all.
+  [[ $state == d41d8cd98f00b204e9800998ecf8427e ]] || echo "$state"
 }
 
 file_state() {
