@@ -28,6 +28,19 @@ public sealed class ProgressionTests : DomainTest
     }
 
     [Fact]
+    public void TheLevelTableIsKeptUntilAnotherWorldComesIntoForce()
+    {
+        var table = Experience.LevelCalculation.GetLoaded();
+        Assert.Same(table, Experience.LevelCalculation.GetLoaded());
+
+        ChangeWorld("rules/experience/levels", "[{'xp': 0}, {'xp': 50}]");
+
+        Assert.NotSame(table, Experience.LevelCalculation.GetLoaded());
+        Assert.Equal((2, 50L), (Experience.LevelCalculation.MAX_HERO_LEVEL, Experience.LevelCalculation.LAST_LEVEL_XP));
+        Assert.Equal(2, new Experience(60).Level);
+    }
+
+    [Fact]
     public void AChangeOfLevelLimitsListsEachLimitInTheOrderGiven()
     {
         var change = new LevelValuesChange(3, [new(LevelValuesChange.ChangeProperty.SpellsCountLimit, 2), new(LevelValuesChange.ChangeProperty.Mana, 1)]);

@@ -92,37 +92,56 @@ public sealed class Experience
         public Experience Experience => Subject;
     }
 
-    /// <summary>The level curve and the limits per level of the world in force.</summary>
-    public static class LevelCalculation
+    /// <summary>The level curve and the limits per level of one world; the static members read the world in force.</summary>
+    public sealed class LevelCalculation
     {
         public const int MIN_HERO_LEVEL = 1;
 
-        private static readonly WorldTable<Table> Shared = new(world => new Table(
-            [.. world.Parameters.GetList("rules", "experience", "levels").Select(level => level.GetJSON("xp").NumberLong)],
-            JSONWorld.Deserialization.LevelValuesProgressFromJSON(world.Parameters.GetJSON("rules", "experience", "limits"))));
+        private static LevelCalculation? _loaded;
 
-        public static int MAX_HERO_LEVEL => GetLoaded().LevelsXP.Length;
-        public static long LAST_LEVEL_XP => GetLoaded().LevelsXP[^1];
+        private readonly World _world;
+
+        /// <summary>Entry i is the total XP at which level i + 1 starts.</summary>
+        private readonly long[] _levelsXP;
+        private readonly int _maxHeroLevel;
+        private readonly long _lastLevelXP;
+        private readonly LevelValuesProgress _levelValues;
+
+        private LevelCalculation(World world)
+        {
+            _world = world;
+            _levelsXP = [.. world.Parameters.GetList("rules", "experience", "levels").Select(level => level.GetJSON("xp").NumberLong)];
+            _maxHeroLevel = _levelsXP.Length;
+            _lastLevelXP = _levelsXP[^1];
+            _levelValues = JSONWorld.Deserialization.LevelValuesProgressFromJSON(world.Parameters.GetJSON("rules", "experience", "limits"));
+        }
+
+        public static int MAX_HERO_LEVEL => GetLoaded()._maxHeroLevel;
+        public static long LAST_LEVEL_XP => GetLoaded()._lastLevelXP;
+
+        /// <summary>The table of the world in force, built again on the first use after another world has come into force.</summary>
+        public static LevelCalculation GetLoaded()
+        {
+            var world = World.Current;
+            if (_loaded?._world != world)
+                _loaded = new LevelCalculation(world);
+            return _loaded;
+        }
 
         public static int LevelFromXP(long xp)
         {
-            if (xp >= LAST_LEVEL_XP)
-                return MAX_HERO_LEVEL;
+            var table = GetLoaded();
+            if (xp >= table._lastLevelXP)
+                return table._maxHeroLevel;
             ArgumentOutOfRangeException.ThrowIfNegative(xp);
-            return Array.FindIndex(GetLoaded().LevelsXP, start => start > xp);
+            return Array.FindIndex(table._levelsXP, start => start > xp);
         }
 
         public static long StartingXPForLevel(int level) => level >= MIN_HERO_LEVEL && level <= MAX_HERO_LEVEL
-            ? GetLoaded().LevelsXP[level - 1]
+            ? GetLoaded()._levelsXP[level - 1]
             : throw new ArgumentOutOfRangeException(
                 nameof(level), $"Min level: {MIN_HERO_LEVEL}, Max level: {MAX_HERO_LEVEL}, (was {level})");
 
-        public static LevelValues LevelValues(int level) => GetLoaded().Limits.GetValuesForLevel(level);
-
-        /// <summary>The table of the world in force, built again when another world has come into force.</summary>
-        private static Table GetLoaded() => Shared.Value;
-
-        /// <summary>Where each level starts, in total XP, and the limits of each level.</summary>
-        private sealed record Table(long[] LevelsXP, LevelValuesProgress Limits);
+        public static LevelValues LevelValues(int level) => GetLoaded()._levelValues.GetValuesForLevel(level);
     }
 }
