@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using System.Text;
 using static Tolvane.Domain.Json.JSONGameSave.Deserialization;
 using static Tolvane.Domain.Json.JSONGameSave.Serialization;
@@ -17,6 +18,19 @@ public sealed class SaveFormTests : DomainTest
         Assert.Equal(
             """{"session":{"sid":"test-session","user":{"uid":"me","name":"Tester"},"version":null}}""",
             Encoding.UTF8.GetString(file.ToArray()));
+    }
+
+    [Fact]
+    public void TheSaveFormatterReadsBackThroughThePlatformsFormatterInterface()
+    {
+#pragma warning disable SYSLIB0011 // the obsolete interface is named to be used as callers of a stream formatter would
+        IFormatter formatter = JSONGameSave.JSONFormatter;
+#pragma warning restore SYSLIB0011
+        var file = new MemoryStream();
+        formatter.Serialize(file, Player);
+
+        var read = Assert.IsAssignableFrom<ISession>(formatter.Deserialize(new MemoryStream(file.ToArray())));
+        Assert.Equal(("test-session", "Tester"), (read.SessionID, read.User.PublicName));
     }
 
     [Theory]
