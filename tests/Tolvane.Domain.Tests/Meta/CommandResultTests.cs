@@ -154,6 +154,16 @@ public sealed class CommandResultTests : MetaTest
         Assert.Equal(("h", xp, owner), (scan.Card.InstanceID, scan.HeroCard.Experience.XP, scan.Owner?.UserID));
     }
 
+    [Fact]
+    public void AScanResultsTextShowsWhatItCarries()
+    {
+        var reward = Result<ScanResult_Reward>(CommandType.CodeRead, "{'t':'reward','prizes':[]}", ResultStatus.CannotRewardSelf);
+        var cheque = Result<ScanResult_Cheque>(CommandType.CodeRead, "{'t':'cheque','code':'c1'}");
+
+        Assert.Equal($"[ScanResult: Type=Reward, Data={reward.Rewards}]", reward.ToString());
+        Assert.Equal("[ScanResult: Type=Cheque, Data=c1 -> ??]", cheque.ToString());
+    }
+
     [Theory]
     [InlineData("{'t':'Hero','code':'h'}", ResultStatus.Success, null)]
     [InlineData("{'t':'hero','code':'w'}", ResultStatus.Success, "heroCard")]

@@ -74,7 +74,7 @@ public sealed class ScanResult_Reward(IEnumerable<IPrize?> rewards) : ScanResult
 
     public override ScanResultType Type => ScanResultType.Reward;
 
-    public override string DataString => string.Join(", ", Rewards.Select(prize => prize?.Icon));
+    public override string? DataString => Rewards.ToString();
 }
 
 public sealed class ScanResult_Zidorerev(IEnumerable<IPrize?> rewards) : ScanResult
@@ -83,7 +83,7 @@ public sealed class ScanResult_Zidorerev(IEnumerable<IPrize?> rewards) : ScanRes
 
     public override ScanResultType Type => ScanResultType.Zidorerev;
 
-    public override string DataString => string.Join(", ", Rewards.Select(prize => prize?.Icon));
+    public override string? DataString => Rewards.ToString();
 }
 
 public sealed class ScanResult_FriendInvite(FriendInvite? invite) : ScanResult_WithOwner(invite?.Issuer)
