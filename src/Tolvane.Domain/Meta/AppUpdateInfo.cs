@@ -15,13 +15,23 @@ public sealed class AppUpdateInfo(string? available, string? required, string? s
 
     public string MarketURL => Constants.MarketURL();
 
-    public bool IsUpdateAvailable => CurrentVersion is not null && AvailableVersion > CurrentVersion;
+    public bool IsUpdateAvailable => IsNewer(AvailableVersion, CurrentVersion);
 
-    public bool IsUpdateRequired => CurrentVersion is not null && RequiredVersion > CurrentVersion;
+    public bool IsUpdateRequired => IsNewer(RequiredVersion, CurrentVersion);
 
     public override string ToString() =>
         $"[AppUpdateInfo: current={CurrentVersion}, available={AvailableVersion}{(IsUpdateAvailable ? " (!)" : "")}, " +
         $"required={RequiredVersion}{(IsUpdateRequired ? " (!!)" : "")}, marketURL={MarketURL}]";
+
+    /// <summary>
+    /// Compares part by part, a part that is not written counting as 0: "1.2" and "1.2.0" are one version, so a player is never
+    /// sent to the store for the version that is already installed.
+    /// </summary>
+    private static bool IsNewer(Version? version, Version? than) =>
+        version is not null && than is not null && AllParts(version) > AllParts(than);
+
+    private static Version AllParts(Version version) =>
+        new(version.Major, version.Minor, Math.Max(version.Build, 0), Math.Max(version.Revision, 0));
 
     /// <summary>Two to four dotted numbers; a text that is none is logged with the reason it failed.</summary>
     private static Version? Parse(string? text)

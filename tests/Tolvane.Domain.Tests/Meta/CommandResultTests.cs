@@ -216,6 +216,8 @@ public sealed class CommandResultTests : MetaTest
     [InlineData("{'available':'1.10','required':'1.2.0'}", true, false, null)]
     [InlineData("{'available':'soon','required':'2.0'}", false, true, "soon")]
     [InlineData("{'available':'1.10','required':'1.x'}", true, false, "1.x")]
+    [InlineData("{'available':'1.2','required':'1.2.0.0'}", false, false, null)]
+    [InlineData("{'available':'1.2.0.1','required':'1.2'}", true, false, null)]
     public void UpdateCheckComparesVersionsByNumberAndTellsWhyAVersionDidNotParse(string json, bool available, bool required, string? wrong)
     {
         var info = Result<AppUpdateInfo>(CommandType.AppUpdateCheck, json);
