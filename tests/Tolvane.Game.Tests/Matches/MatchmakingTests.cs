@@ -124,6 +124,19 @@ public sealed class MatchmakingTests : GameTest
     }
 
     [Fact]
+    public void StartingUpChecksTheInboxOnceBeforeListeningAndOnceAsItBeginsToListen()
+    {
+        Session.Active.Inbox.AddMessages([Invitation(1, "ann", Device.Version)]);
+        Invites.CheckPvpInvites();
+        var told = new List<string>();
+        using (Log.Redirect((_, message, _) => told.AddRange(message.Contains(".CheckPvpInvites()") ? [message] : [])))
+            Invites.Init();
+
+        Assert.Equal("ann challenges you to a duel!", OfferedText());
+        Assert.Equal(2, told.Count(line => line.Contains("There is active Invite already.")));
+    }
+
+    [Fact]
     public void AcceptingTheOfferedInvitationJoinsItsDuel()
     {
         Invites.SetCheckingInvitesEnabled(true);

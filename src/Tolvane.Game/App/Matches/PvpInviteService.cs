@@ -24,7 +24,12 @@ public sealed class PvpInviteService : Actor, IPvpInviteService
     PvpInvite? _invite;
     Inbox? _watched;
 
-    public void Init() => SetCheckingInvitesEnabled(true);
+    /// <summary>Offers what waits in the inbox before listening to it; the listening starts with a check of its own.</summary>
+    public void Init()
+    {
+        CheckPvpInvites();
+        SetCheckingInvitesEnabled(true);
+    }
 
     public void SetCheckingInvitesEnabled(bool listenInvites)
     {
