@@ -1,7 +1,7 @@
 namespace Tolvane.Network;
 
 /// <summary>One server operation, and its own future: it is <c>Waiting</c> until the connection hands it a result, once.</summary>
-public abstract class Command(CommandType type, int? weight, Arguments? arguments, bool allowWorldUpdate)
+public abstract class Command(CommandType type)
 {
     const string Mask = "***";
 
@@ -11,10 +11,12 @@ public abstract class Command(CommandType type, int? weight, Arguments? argument
     public CommandType Type => type;
 
     /// <summary>Commands travel together while their weights are small; one without a weight travels alone.</summary>
-    public int? Weight => weight;
+    public abstract int? Weight { get; }
 
-    /// <summary>False for commands during which the player must not be interrupted with the news of a new world.</summary>
-    public bool AllowWorldUpdate => allowWorldUpdate;
+    /// <summary>
+    /// False for commands during which the player must not be interrupted with the news of a new world; those clear it as they are made.
+    /// </summary>
+    public bool AllowWorldUpdate { get; protected set; } = true;
 
     public Result? ResultObject { get; private set; }
 
@@ -39,10 +41,10 @@ public abstract class Command(CommandType type, int? weight, Arguments? argument
     };
 
     /// <summary>The command's "data" object, or null when it is written without one.</summary>
-    public Arguments? GetArguments() => arguments;
+    public abstract Arguments? GetArguments();
 
     /// <summary>The arguments for a log, with the secret ones masked.</summary>
-    public virtual string ArgsText() => arguments?.Join(", ", argument => FormatArgsKV(argument.Key, argument.Value)) ?? "";
+    public virtual string ArgsText() => GetArguments()?.Join(", ", argument => FormatArgsKV(argument.Key, argument.Value)) ?? "";
 
     public void Success(Result result, Response? response)
     {
@@ -59,8 +61,7 @@ public abstract class Command(CommandType type, int? weight, Arguments? argument
 }
 
 /// <inheritdoc/>
-public abstract class Command<T>(CommandType type, int? weight, Arguments? arguments = null, bool allowWorldUpdate = true)
-    : Command(type, weight, arguments, allowWorldUpdate), IPendingResult<T?> where T : class
+public abstract class Command<T>(CommandType type) : Command(type), IPendingResult<T?> where T : class
 {
     /// <summary>Read it only after success: a failed command may carry a message in its place.</summary>
     public new T? Result => ResultObject?.Data switch

@@ -1,53 +1,71 @@
 namespace Tolvane.Network.Commands;
 
 /// <summary>A command about another player, whom it names by user id alone.</summary>
-public abstract class Command_UserAction<T>(CommandType commandType, string userID, int? weight)
-    : Command<T>(commandType, weight, new() { ["uid"] = Shared.Given(userID) }) where T : class
+public abstract class Command_UserAction<T>(CommandType commandType, string userID) : Command<T>(commandType) where T : class
 {
-    public string UserID => userID;
+    public string UserID { get; } = Shared.Given(userID);
+
+    public override Arguments? GetArguments() => new() { ["uid"] = UserID };
 }
 
 /// <summary>The start of a duel: the player's hero, and the opponent's when the player chose one. It travels alone.</summary>
-public abstract class Command_AbstractDuelStart<T>(string myHeroIID, string? opponentHeroIID, Arguments? more = null)
-    : Command<T>(CommandType.DuelStart, weight: null, Arguments(myHeroIID, opponentHeroIID, more), allowWorldUpdate: false)
-    where T : class
+public abstract class Command_AbstractDuelStart<T> : Command<T> where T : class
 {
-    public string MyHeroIID => myHeroIID;
+    protected Command_AbstractDuelStart(string myHeroIID, string? opponentHeroIID) : base(CommandType.DuelStart)
+    {
+        AllowWorldUpdate = false;
+        MyHeroIID = Shared.Given(myHeroIID);
+        OpponentHeroIID = opponentHeroIID;
+    }
 
-    public string? OpponentHeroIID => opponentHeroIID;
+    public string MyHeroIID { get; }
 
-    private static Arguments Arguments(string myHeroIID, string? opponentHeroIID, Arguments? more) =>
-        new Arguments { ["hero"] = Shared.Given(myHeroIID), ["opponent"] = opponentHeroIID }.WithAll(more);
+    public string? OpponentHeroIID { get; }
+
+    public override int? Weight => null;
+
+    /// <summary>A new object at each call, which a subclass extends with its own members.</summary>
+    public override Arguments? GetArguments() => new() { ["hero"] = MyHeroIID, ["opponent"] = OpponentHeroIID };
 }
 
 /// <summary>
 /// The report of a finished duel, which the server checks by replaying its log. It travels alone, and the player is not interrupted
 /// by news of a new world while it is on its way.
 /// </summary>
-public abstract class Command_AbstractDuelFinish<TResult, TEvaluation>(CommandType commandType, TResult result, Arguments? more = null)
-    : Command<TEvaluation>(commandType, weight: null, Arguments(result, more), allowWorldUpdate: false)
+public abstract class Command_AbstractDuelFinish<TResult, TEvaluation> : Command<TEvaluation>
     where TResult : BattleResult_Duel
     where TEvaluation : BattleResultEvaluation
 {
-    public string DuelID => result.Ticket.DuelID;
-
-    public string? DuelKey => result.Ticket.DuelKey;
-
-    public BattleLog DuelLog => result.Log;
-
-    public int ExtraCoins => result.ExtraCoins;
-
-    private static Arguments Arguments(TResult result, Arguments? more) => new Arguments
+    protected Command_AbstractDuelFinish(CommandType commandType, TResult result) : base(commandType)
     {
-        ["duel"] = Shared.Given(result).Ticket.DuelID,
-        ["duel_key"] = result.Ticket.DuelKey,
+        AllowWorldUpdate = false;
+        DuelResult = Shared.Given(result);
+    }
+
+    protected TResult DuelResult { get; }
+
+    public string DuelID => DuelResult.Ticket.DuelID;
+
+    public string? DuelKey => DuelResult.Ticket.DuelKey;
+
+    public BattleLog DuelLog => DuelResult.Log;
+
+    public int ExtraCoins => DuelResult.ExtraCoins;
+
+    public override int? Weight => null;
+
+    /// <summary>A new object at each call, which a subclass extends with its own members.</summary>
+    public override Arguments? GetArguments() => new()
+    {
+        ["duel"] = DuelID,
+        ["duel_key"] = DuelKey,
         ["result"] = new Arguments
         {
-            ["player_hp"] = result.PlayerFinalHealth,
-            ["opponent_hp"] = result.EnemyFinalHealth,
-            ["rounds"] = result.Rounds,
+            ["player_hp"] = DuelResult.PlayerFinalHealth,
+            ["opponent_hp"] = DuelResult.EnemyFinalHealth,
+            ["rounds"] = DuelResult.Rounds,
         },
-        ["log"] = result.Log,
-        ["extra_coins"] = result.ExtraCoins,
-    }.WithAll(more);
+        ["log"] = DuelLog,
+        ["extra_coins"] = ExtraCoins,
+    };
 }

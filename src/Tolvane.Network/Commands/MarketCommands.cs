@@ -1,50 +1,170 @@
 namespace Tolvane.Network.Commands;
 
-public sealed class Command_MarketBuyGacha(GachaType gachaType, ConsumableType ticket = ConsumableType.None) : Command<GachaPrize>(
-    CommandType.MarketBuyGacha,
-    weight: null,
-    Shared.Gacha(gachaType).Optional("ticket", ticket == ConsumableType.None ? null : ticket.Code()),
-    allowWorldUpdate: false);
-
-public sealed class Command_TutorialBuyGacha(GachaType gachaType, string tutorialGachaID) : Command<GachaPrize>(
-    CommandType.TutorialBuyGacha, weight: 4, Shared.Gacha(gachaType).With("tutorial_gacha_iid", tutorialGachaID), allowWorldUpdate: false);
-
-public sealed class Command_BuyInAppConsumable(string productId, string receipt, string platform) : Command<None>(
-    CommandType.BuyInAppConsumable,
-    weight: null,
-    new() { ["productId"] = productId, ["receipt"] = receipt, ["platform"] = platform },
-    allowWorldUpdate: false);
-
-public sealed class Command_BuyPhysicalCards(string productId, DeliveryAddress address) : Command<List<ScanResult?>>(
-    CommandType.BuyPhysicalCards,
-    weight: null,
-    new() { ["productId"] = productId, ["contact"] = Shared.Contact(address) },
-    allowWorldUpdate: false);
-
-public sealed class Command_BuyDigitalCards(string productId)
-    : Command<List<ScanResult?>>(CommandType.BuyDigitalCards, weight: null, new() { ["productId"] = productId }, allowWorldUpdate: false);
-
-public sealed class Command_ListMarket(string shopName)
-    : Command<MarketTimedOffers>(CommandType.ListMarket, weight: 2, new() { ["name"] = shopName });
-
-public sealed class Command_BuyOffer(string shopId, int offerIndex)
-    : Command<ScanResult>(CommandType.BuyOffer, weight: null, new() { ["name"] = shopId, ["i"] = offerIndex }, allowWorldUpdate: false);
-
-public sealed class Command_CreateChest(string chestType)
-    : Command<List<WaitingPrize>>(CommandType.CreateChest, weight: 1, new() { ["type"] = chestType }, allowWorldUpdate: false);
-
-public sealed class Command_WaitingPrizePickup(params IEnumerable<string> waitingPrizeIDs) : Command<List<ChestReward>>(
-    CommandType.WaitingPrizePickup, weight: 5, new() { ["wpids"] = waitingPrizeIDs }, allowWorldUpdate: false);
-
-public sealed class Command_CollectDailyReward()
-    : Command<DailyClaimedReward>(CommandType.CollectDailyReward, weight: null, allowWorldUpdate: false);
-
-public sealed class Command_ClaimProgressPathReward(int claimLevel) : Command<List<ChestReward>>(
-    CommandType.ClaimProgressPathReward, weight: null, new() { ["level"] = claimLevel }, allowWorldUpdate: false)
+public sealed class Command_MarketBuyGacha : Command<GachaPrize>
 {
-    /// <summary>The level of the player path whose reward is claimed.</summary>
-    public int ClaimLevel => claimLevel;
+    readonly Arguments _arguments;
+
+    public Command_MarketBuyGacha(GachaType gachaType, ConsumableType ticket = ConsumableType.None) : base(CommandType.MarketBuyGacha)
+    {
+        AllowWorldUpdate = false;
+        _arguments = Shared.Gacha(gachaType).Optional("ticket", ticket == ConsumableType.None ? null : ticket.Code());
+    }
+
+    public override int? Weight => null;
+
+    public override Arguments? GetArguments() => _arguments;
 }
 
-public sealed class Command_ClaimHeroProgressPathReward(string heroID, int claimLevel) : Command<List<ChestReward>>(
-    CommandType.ClaimHeroProgressPathReward, weight: null, new() { ["hero"] = heroID, ["level"] = claimLevel }, allowWorldUpdate: false);
+public sealed class Command_TutorialBuyGacha : Command<GachaPrize>
+{
+    readonly Arguments _arguments;
+
+    public Command_TutorialBuyGacha(GachaType gachaType, string tutorialGachaID) : base(CommandType.TutorialBuyGacha)
+    {
+        AllowWorldUpdate = false;
+        _arguments = Shared.Gacha(gachaType).With("tutorial_gacha_iid", tutorialGachaID);
+    }
+
+    public override int? Weight => 4;
+
+    public override Arguments? GetArguments() => _arguments;
+}
+
+public sealed class Command_BuyInAppConsumable : Command<None>
+{
+    readonly Arguments _arguments;
+
+    public Command_BuyInAppConsumable(string productId, string receipt, string platform) : base(CommandType.BuyInAppConsumable)
+    {
+        AllowWorldUpdate = false;
+        _arguments = new() { ["productId"] = productId, ["receipt"] = receipt, ["platform"] = platform };
+    }
+
+    public override int? Weight => null;
+
+    public override Arguments? GetArguments() => _arguments;
+}
+
+public sealed class Command_BuyPhysicalCards : Command<List<ScanResult?>>
+{
+    readonly Arguments _arguments;
+
+    public Command_BuyPhysicalCards(string productId, DeliveryAddress address) : base(CommandType.BuyPhysicalCards)
+    {
+        AllowWorldUpdate = false;
+        _arguments = new() { ["productId"] = productId, ["contact"] = Shared.Contact(address) };
+    }
+
+    public override int? Weight => null;
+
+    public override Arguments? GetArguments() => _arguments;
+}
+
+public sealed class Command_BuyDigitalCards : Command<List<ScanResult?>>
+{
+    readonly Arguments _arguments;
+
+    public Command_BuyDigitalCards(string productId) : base(CommandType.BuyDigitalCards)
+    {
+        AllowWorldUpdate = false;
+        _arguments = new() { ["productId"] = productId };
+    }
+
+    public override int? Weight => null;
+
+    public override Arguments? GetArguments() => _arguments;
+}
+
+public sealed class Command_ListMarket(string shopName) : Command<MarketTimedOffers>(CommandType.ListMarket)
+{
+    readonly Arguments _arguments = new() { ["name"] = shopName };
+
+    public override int? Weight => 2;
+
+    public override Arguments? GetArguments() => _arguments;
+}
+
+public sealed class Command_BuyOffer : Command<ScanResult>
+{
+    readonly Arguments _arguments;
+
+    public Command_BuyOffer(string shopId, int offerIndex) : base(CommandType.BuyOffer)
+    {
+        AllowWorldUpdate = false;
+        _arguments = new() { ["name"] = shopId, ["i"] = offerIndex };
+    }
+
+    public override int? Weight => null;
+
+    public override Arguments? GetArguments() => _arguments;
+}
+
+public sealed class Command_CreateChest : Command<List<WaitingPrize>>
+{
+    readonly Arguments _arguments;
+
+    public Command_CreateChest(string chestType) : base(CommandType.CreateChest)
+    {
+        AllowWorldUpdate = false;
+        _arguments = new() { ["type"] = chestType };
+    }
+
+    public override int? Weight => 1;
+
+    public override Arguments? GetArguments() => _arguments;
+}
+
+public sealed class Command_WaitingPrizePickup : Command<List<ChestReward>>
+{
+    readonly Arguments _arguments;
+
+    public Command_WaitingPrizePickup(params IEnumerable<string> waitingPrizeIDs) : base(CommandType.WaitingPrizePickup)
+    {
+        AllowWorldUpdate = false;
+        _arguments = new() { ["wpids"] = waitingPrizeIDs };
+    }
+
+    public override int? Weight => 5;
+
+    public override Arguments? GetArguments() => _arguments;
+}
+
+public sealed class Command_CollectDailyReward : Command<DailyClaimedReward>
+{
+    public Command_CollectDailyReward() : base(CommandType.CollectDailyReward) => AllowWorldUpdate = false;
+
+    public override int? Weight => null;
+
+    public override Arguments? GetArguments() => null;
+}
+
+public sealed class Command_ClaimProgressPathReward : Command<List<ChestReward>>
+{
+    public Command_ClaimProgressPathReward(int claimLevel) : base(CommandType.ClaimProgressPathReward)
+    {
+        AllowWorldUpdate = false;
+        ClaimLevel = claimLevel;
+    }
+
+    /// <summary>The level of the player path whose reward is claimed.</summary>
+    public int ClaimLevel { get; }
+
+    public override int? Weight => null;
+
+    public override Arguments? GetArguments() => new() { ["level"] = ClaimLevel };
+}
+
+public sealed class Command_ClaimHeroProgressPathReward : Command<List<ChestReward>>
+{
+    readonly Arguments _arguments;
+
+    public Command_ClaimHeroProgressPathReward(string heroID, int claimLevel) : base(CommandType.ClaimHeroProgressPathReward)
+    {
+        AllowWorldUpdate = false;
+        _arguments = new() { ["hero"] = heroID, ["level"] = claimLevel };
+    }
+
+    public override int? Weight => null;
+
+    public override Arguments? GetArguments() => _arguments;
+}

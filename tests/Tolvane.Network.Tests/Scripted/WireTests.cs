@@ -371,5 +371,10 @@ public sealed class WireTests : ScriptedTest
         return Convert.ToHexString(stream.ToArray());
     }
 
-    sealed class Weighted(int? weight) : Command<None>(CommandType.UserEvent, weight);
+    sealed class Weighted(int? weight) : Command<None>(CommandType.UserEvent)
+    {
+        public override int? Weight => weight;
+
+        public override Arguments? GetArguments() => null;
+    }
 }
