@@ -20,38 +20,18 @@ public static class ServerConnectionFormatter
         fields.WriteStringWithLength(session?.SessionID);
         fields.WriteByteArrayWithLength(session?.NextChallengeAnswer);
         fields.WriteSingleByte((credentials?.Type ?? CredentialsType.None).Code());
-        fields.WriteStringWithLength(credentials == null ? null : JSONEnvelope.JSONFromCredentials(credentials)?.ToString());
+        fields.WriteStringWithLength(credentials == null ? null : JSONNetwork.Serialization.JSONFromCredentials(credentials)?.ToString());
         new RequestHeaderWriter(stream).WriteByteArrayWithLength(header.ToArray());
     }
 
     public static void WriteRequestBody(Stream stream, Request request, ISession? session) =>
-        stream.Write(Encoding.UTF8.GetBytes(JSONEnvelope.JSONFromRequest(request, session).ToString()));
-
-    /// <summary>Writes a request's body and reads a reply's, for the active session.</summary>
-    public static BaseJSONFormatter JSONFormatter { get; } = new BodyFormatter();
+        stream.Write(Encoding.UTF8.GetBytes(JSONNetwork.Serialization.JSONFromRequest(request, session).ToString()));
 
     /// <summary>Null when the reply holds no response.</summary>
     public static Response? DeserializeResponse(int httpCode, byte[] bytes) => httpCode switch
     {
-        200 or 608 when bytes.Length > 0 => (Response?)JSONFormatter.Deserialize(new MemoryStream(bytes)),
+        200 or 608 when bytes.Length > 0 => (Response?)JSONNetwork.JSONFormatter.Deserialize(new MemoryStream(bytes)),
         204 => Response.CreateNoContentResponse(),
         _ => null,
     };
-
-    sealed class BodyFormatter : BaseJSONFormatter
-    {
-        public override void Serialize(Stream stream, object graph)
-        {
-            if (graph is not Request request)
-                throw new NotSupportedException($"JSONServerFormatter: {graph?.GetType().Name} JSON serialization not supported");
-            WriteRequestBody(stream, request, Session.Active);
-        }
-
-        /// <summary>A reply is UTF-8 without a byte order mark.</summary>
-        public override object? Deserialize(Stream stream)
-        {
-            using var reader = new StreamReader(stream, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false, bufferSize: 4096);
-            return JSONValue.Build(reader.ReadToEnd()) is { } json ? JSONEnvelope.ResponseFromJSON(json) : null;
-        }
-    }
 }

@@ -88,7 +88,7 @@ public sealed class CommandAgreementTests : ScriptedTest
                 if (!sent.TryGetValue(name, out var seen))
                     sent[name] = seen = ([], []);
                 seen.Item1.UnionWith(command.GetArguments()?.Keys.AsEnumerable() ?? []);
-                if (JSONEnvelope.JSONFromCommand(command)["data"] is { } data)
+                if (JSONNetwork.Serialization.JSONFromCommand(command)["data"] is { } data)
                     AllKeys(JsonDocument.Parse(data.ToString()).RootElement, seen.Item2);
             }
         }

@@ -51,7 +51,7 @@ public sealed class WireTests : ScriptedTest
         var now = Host.Clock.GetLocalNow();
         Clock.Synchronize(now, now.AddSeconds(seconds), now.AddSeconds(seconds), now);
 
-        var json = JSONEnvelope.JSONFromRequest(new Request { LocalTimeSent = now }, SessionImpl.CreateAnonymous("s"));
+        var json = JSONNetwork.Serialization.JSONFromRequest(new Request { LocalTimeSent = now }, SessionImpl.CreateAnonymous("s"));
 
         Assert.Equal(
             $"{{'app':{{'version':'1.2.3','platform':'{Device.PlatformName}','language':'EN'}},"
@@ -85,7 +85,7 @@ public sealed class WireTests : ScriptedTest
         _ => null,
     };
 
-    private static string? DataOf(Command command) => JSONEnvelope.JSONFromCommand(command)["data"]?.ToString().Replace('"', '\'');
+    private static string? DataOf(Command command) => JSONNetwork.Serialization.JSONFromCommand(command)["data"]?.ToString().Replace('"', '\'');
 
     [Fact]
     public void CommandsAboutAPlayerOrADuelStartKeepWhatTheySendAndTravelAsTheirKindDoes()
@@ -180,7 +180,7 @@ public sealed class WireTests : ScriptedTest
     [Fact]
     public void AnAnswerWithoutContentCompletesEveryCommandWithItselfWhateverResultsItHolds()
     {
-        var response = JSONEnvelope.ResponseFromJSON(
+        var response = JSONNetwork.Deserialization.ResponseFromJSON(
             JSONValue.Build("{'nr':'q','phase':'(no content)','results':[{'command':'UserEvent','status':'NotFound'}]}".Replace('\'', '"')));
         Command[] commands = [new Command_UserEvent("seen"), new Command_Ping()];
 
@@ -194,7 +194,7 @@ public sealed class WireTests : ScriptedTest
     [Fact]
     public void AnAnswerThatMiscountsItsResultsAnswersNothingButAPingNeedsNone()
     {
-        var response = JSONEnvelope.ResponseFromJSON(JSONValue.Build("""{"nr":"q"}""")!);
+        var response = JSONNetwork.Deserialization.ResponseFromJSON(JSONValue.Build("""{"nr":"q"}""")!);
         Command[] commands = [new Command_UserGetFull(), new Command_UserEvent("seen")];
         var request = new Request(commands);
 
@@ -214,7 +214,7 @@ public sealed class WireTests : ScriptedTest
     [Fact]
     public void AnAnswersSessionIdAndTokenAreSetOnceAndItsQuestionBecomesItsChallenge()
     {
-        var response = JSONEnvelope.ResponseFromJSON(JSONValue.Build("""{"nr":"abc","ns":"s1","ut":5}""")!);
+        var response = JSONNetwork.Deserialization.ResponseFromJSON(JSONValue.Build("""{"nr":"abc","ns":"s1","ut":5}""")!);
 
         Assert.Equal(("abc", "900150983CD24FB0D6963F7D28E17F72"), (response.Challenge!.Question, Convert.ToHexString(response.Challenge.Answer)));
         Assert.Null(response.UserToken);
@@ -252,7 +252,7 @@ public sealed class WireTests : ScriptedTest
             (() => new Command_UserGetFull().Success(null!, null), "Result"),
             (() => _ = new RequestChallenge(null!), "question"),
             (() => new RequestHeaderWriter(new MemoryStream()).WriteByteArray(null!), "bytes"),
-            (() => JSONEnvelope.JSONFromCredentials(null!), "credentials"),
+            (() => JSONNetwork.Serialization.JSONFromCredentials(null!), "credentials"),
         ];
 
         Assert.All(cases, row => Assert.Equal(row.Argument, Assert.Throws<ArgumentNullException>(row.Act).ParamName));
@@ -262,12 +262,12 @@ public sealed class WireTests : ScriptedTest
     public void TheBodyFormatterWritesOnlyRequests()
     {
         var stream = new MemoryStream();
-        ServerConnectionFormatter.JSONFormatter.Serialize(stream, new Request([new Command_UserGetFull()]));
+        JSONNetwork.JSONFormatter.Serialize(stream, new Request([new Command_UserGetFull()]));
 
         Assert.StartsWith("""{"commands":[{"command":"UserGetFull"}],"app":""", Encoding.UTF8.GetString(stream.ToArray()));
         Assert.Equal(
             "JSONServerFormatter: String JSON serialization not supported",
-            Assert.Throws<NotSupportedException>(() => ServerConnectionFormatter.JSONFormatter.Serialize(stream, "text")).Message);
+            Assert.Throws<NotSupportedException>(() => JSONNetwork.JSONFormatter.Serialize(stream, "text")).Message);
     }
 
     [Fact]
