@@ -144,6 +144,18 @@ public sealed class SocialTests : ClientTest
         Assert.Equal(prizes, rows.Index().Where(row => row.Item.Record.Prize != null).Select(row => row.Index + 1));
     }
 
+    [Fact]
+    public void AnAnswerCountsAsLoadedBeforeItsCallbacksRun()
+    {
+        Account.SetLevel(12).ScoreInLeague("WEEKLY", 5);
+        List<LeaderboardRecordProvider> again = [];
+
+        Boards.GetCohort(CohortType.WEEKLY, _ => Boards.GetCohort(CohortType.WEEKLY, null, rows => again = rows, null), _ => { }, null);
+
+        AssertSent("CohortDetail");
+        Assert.NotEmpty(again);
+    }
+
     private void RequestsFrom(params string[] names)
     {
         foreach (var name in names)

@@ -105,8 +105,19 @@ public sealed class LeaderboardsModel : Actor, ILeaderboardsModel
             request(),
             command =>
             {
-                store(command.Result!);
+                // Loaded from here on, so that a callback that asks again is answered from this very answer; an answer that
+                // cannot be stored counts as never loaded.
                 _loadTimes[type] = Clock.Device.GetUtcNow();
+                try
+                {
+                    store(command.Result!);
+                }
+                catch
+                {
+                    _loadTimes.Remove(type);
+                    throw;
+                }
+
                 deliver();
             },
             failure);
