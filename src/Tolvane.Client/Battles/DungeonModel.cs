@@ -3,17 +3,19 @@ namespace Tolvane.Client.Battles;
 /// <summary>The path of bosses, and the raid on one of them that is under way.</summary>
 public interface IDungeonModel
 {
-    /// <summary>Set while a raid battle is being entered; the versus screen then leaves out the hero's preview.</summary>
-    bool EnteringRaidBattle { get; set; }
-
     /// <summary>Null without a raid.</summary>
     List<BossRaidHeroDataProvider>? GetBossRaidHeroesProvider();
+
     List<BossDataProvider> GetBossesDataProvider();
     BossRaidDataProvider? GetCurrentRaidProvider();
     void EnterBattle(HeroCard heroCard);
     bool IsHeroInCurrentRaid(HeroCard hero);
     void RemoveHeroFromCurrentRaid(HeroCard hero, bool saveAndSync);
     int GetScore();
+
+    /// <summary>Set while a raid battle is being entered; the versus screen then leaves out the hero's preview.</summary>
+    bool EnteringRaidBattle { get; set; }
+
     void UpdateDungeonProgress(Action<Command<None>>? onSuccess, Func<Command<None>, bool>? failed, DungeonProgress? progress = null);
 }
 

@@ -6,12 +6,13 @@ public sealed class SamplingCampaignEvent : AbstractEvent;
 /// <summary>The market's catalogue, and the purchases that are paid for with the game's own currencies.</summary>
 public interface IMarketModel
 {
+    void Init();
+
     /// <summary>The packs of printed cards that are on show.</summary>
     IReadOnlyList<CardsPackProduct> PackProducts { get; }
+
     IReadOnlyList<CardsPackProduct> DigitalPackProducts { get; }
     SamplingCampaign? SamplingCampaign { get; }
-
-    void Init();
     void GetMarketItems(string shopName, Action<Command<MarketTimedOffers>> onSuccess);
     void BuyOffer(string shopId, int offerIndex, Action<Command<ScanResult>>? onSuccess, Func<Command<ScanResult>, bool>? onFailed);
 

@@ -13,6 +13,13 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
     [Inject] private readonly EventManager _eventManager = null!;
     [Inject] private readonly IStore _store = null!;
 
+    /// <summary>Where the world parameters list the gold products.</summary>
+    public static class ParamsKey
+    {
+        public const string IN_APPS = "inApps";
+        public const string PRODUCTS = "products";
+    }
+
     /// <summary>The names are the last part of the failure's text key.</summary>
     public enum PurchaseFailedStatus { DeclineByGameServer, PurchasingUnavailable, PaymentDeclined, Unknown }
 
@@ -51,7 +58,7 @@ public sealed class InAppPurchasesManager : SingletonBrix<InAppPurchasesManager>
 
     public void LoadProducts()
     {
-        var listed = World.Current.Parameters.GetJSON("inApps", "products").Array;
+        var listed = World.Current.Parameters.GetJSON(ParamsKey.IN_APPS, ParamsKey.PRODUCTS).Array;
         Products = [.. listed.Select(JSONNetwork.Deserialization.InAppProductFromJSON)];
     }
 

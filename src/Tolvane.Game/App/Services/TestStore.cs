@@ -19,8 +19,8 @@ public sealed class TestStore : SingletonBrix<TestStore>, IStore
     public void Initialize(IReadOnlyList<InAppProduct> catalogue, IStoreListener listener)
     {
         _listener = listener;
-        var prices = World.Current.Parameters.Has("inApps", "products")
-            ? World.Current.Parameters.GetJSON("inApps", "products").Array
+        var prices = World.Current.Parameters.Has(InAppPurchasesManager.ParamsKey.IN_APPS, InAppPurchasesManager.ParamsKey.PRODUCTS)
+            ? World.Current.Parameters.GetJSON(InAppPurchasesManager.ParamsKey.IN_APPS, InAppPurchasesManager.ParamsKey.PRODUCTS).Array
                 .Where(listed => listed.IsObject && Field(listed, "id") is { IsString: true })
                 .DistinctBy(listed => listed.Object["id"].String).ToDictionary(listed => listed.Object["id"].String)
             : [];
