@@ -4,9 +4,11 @@ using Brix.Engine.Platform;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Json;
 using Tolvane.Game.BattleControl;
+using Tolvane.Game.BattleControl.Actors;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Battles.Actions;
 using Tolvane.Game.Ui.Battles.Emoticons;
+using Tolvane.Game.Ui.Battles.Hints;
 using Tolvane.Game.Ui.Battles.Inventories;
 using Tolvane.Game.Ui.Battles.Seasons;
 using Tolvane.Game.Ui.Battles.Timing;
@@ -163,6 +165,24 @@ static class TurnJourneys
 
         new Duelist(player, state, tactics: LetItRunOut).PlayToTheEnd();
         Assert.True(timedOut, "No hit in the duel could be let go.");
+    }
+
+    [Journey("time-out-words")]
+    static void WhatTheClockLetsGoIsSaidWithinTheScreen(Player player)
+    {
+        StartOwnTurn(player);
+
+        // A hit let go and a combo kept: each word stands whole on the screen, in whatever language the journey plays.
+        foreach (var (isCombo, key) in new[] { (false, "TimedOutLetGo"), (true, "TimedOutComboKept") })
+        {
+            BattleBench.Bus.DispatchEvent(new TimedOutActionLetGoEvent(isCombo));
+            var said = Text($"tutorials.PARTICLE_HINT.{key}");
+            player.WaitFor("the word", () => Duelist.Shown<ParticleHintView>().Any(hint => hint.Text.PlainText == said));
+            player.Wait(0.5f);
+            var shown = Duelist.Shown<ParticleHintView>().Single(hint => hint.Text.PlainText == said).Text.Node.ScreenRect;
+            Assert.True(shown.Left >= Screen.Rect.Left && shown.Right <= Screen.Rect.Right, $"\"{said}\" runs off the screen.");
+            player.Picture(key);
+        }
     }
 
     [Journey("emoticons-in-turn")]
