@@ -74,10 +74,10 @@ public sealed class DownloadedTextures
     /// <summary>Lets go of the pictures in memory; the files stay.</summary>
     public void ClearAllTextureReferences() => TexturesCache.Values.ForEach(entry => entry.Texture = null);
 
-    private JSONValue SerializeTexturesCache() => JSONValue.CreateObject(
+    public JSONValue SerializeTexturesCache() => JSONValue.CreateObject(
         TexturesCache.ToDictionary(entry => entry.Key, entry => JSONValue.CreateObject(KEY_TIMESTAMP, entry.Value.Timestamp.ToJSON())));
 
-    private static Dictionary<string, CacheTextureData> DeserializeTexturesCache(JSONValue index) => index.Object
+    public static Dictionary<string, CacheTextureData> DeserializeTexturesCache(JSONValue index) => index.Object
         .Where(entry => IsPlainName(entry.Key))
         .ToDictionary(entry => entry.Key, entry => new CacheTextureData(entry.Value.Object[KEY_TIMESTAMP].NumberLong));
 
