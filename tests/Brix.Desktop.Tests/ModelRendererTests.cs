@@ -315,6 +315,23 @@ public sealed class ModelRendererTests : IDisposable
         Assert.All(Enumerable.Range(50, 40), x => Assert.True(Distance(pixels.GetPixel(x, 100), blue) < 3, $"Pixel {x} differs inside a part."));
     }
 
+    /// <summary>A part of the window drawn again cuts a figure: the driver is given nothing of its shapes that lie outside.</summary>
+    [Fact]
+    public void AShapeWhollyOutsideItsPictureIsNotHandedToTheDriver()
+    {
+        var inside = Shape.Box(20, 20, 4).Move(-10, 0).Paint(Color.Hex(0x45A9F5)).Mesh;
+        var edge = Shape.Box(20, 20, 4).Move(25, 0).Paint(Color.Hex(0xFFC83D)).Mesh;
+        var outside = Shape.Sphere(10).Move(60, 0).Paint(Color.Hex(0xFFC83D)).Mesh;
+        using var alone = DrawnOnScreen(Seen(60, inside, edge));
+        var triangles = _renderer.TrianglesDrawn;
+
+        using var withOutside = DrawnOnScreen(Seen(60, inside, edge, outside));
+
+        Assert.Equal(triangles, _renderer.TrianglesDrawn);
+        Assert.Equal(alone.Pixels, withOutside.Pixels);
+        Assert.True(Distance(alone.GetPixel(190, 100), SKColors.Black) > 100, "The shape across the picture's edge is cut off.");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -461,16 +461,26 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         return resolver;
     }
 
-    /// <summary>Finds the triangles of the pass's draws that face the eye and hands them to the device.</summary>
+    /// <summary>
+    /// Finds the triangles of the pass's draws that face the eye and hands them to the device. A draw that lies wholly outside its
+    /// picture, as the shapes of a figure do below the edge of a part of the window drawn again, has none: the driver would
+    /// transform and clip each of its triangles only to find that none is seen.
+    /// </summary>
     void FacingSurfaces(bool live)
     {
         // Each draw's outlined triangles, then those without an outline, that face the eye.
         _facing.Clear();
         _ranges.Clear();
-        foreach (var (batch, _) in _pass)
+        for (var picture = 0; picture < _pass.Count; picture++)
         {
+            var batch = _pass[picture].Batch;
             foreach (var draw in batch.Draws)
             {
+                if (!SKRectI.Inflate(_drawBoxes[_ranges.Count], 1, 1).IntersectsWith(_placed[picture]))
+                {
+                    _ranges.Add(((_facing.Count, 0), (_facing.Count, 0)));
+                    continue;
+                }
                 var opaque = Opaque(draw, live);
                 var (indices, outlined) = (opaque?.Indices ?? draw.Mesh.Indices, opaque?.OutlinedIndexCount ?? 0);
                 var toClip = draw.World * batch.Projection;
@@ -663,6 +673,9 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     }
 
     bool FitsSamples(SKSizeI size) => _sampled is { } kept && size.Width <= kept.Size.Width && size.Height <= kept.Size.Height;
+
+    /// <summary>How many triangles the last pass handed to the driver.</summary>
+    internal int TrianglesDrawn => _facing.Count / 3;
 
     /// <summary>The size of the buffers of samples, which every pass draws into.</summary>
     internal SKSizeI SampledSize => _sampled?.Size ?? SKSizeI.Empty;
