@@ -10,7 +10,7 @@ public sealed partial class AnalyticsEventManager
         On<CardScannedEvent>(OnCardScanned);
         On<BattleStartedEvent>(OnBattleStarted);
         On<BattleCompletedEvent>(OnBattleCompleted);
-        On<SpellCastedEvent>(e => ProcessEvent("spellCasted", new() { ["spellType"] = e.Spell.Type.ToString() }));
+        On<SpellCastedEvent>(e => ProcessEvent("spellCasted", new EventParameters { ["spellType"] = e.Spell.Type.ToString() }));
         // Heard and not reported: a screen change only asks whether this is the live server.
         On<PotionUsedEvent>(_ => { });
         On<ViewChangedEvent>(_ => { });
@@ -26,7 +26,7 @@ public sealed partial class AnalyticsEventManager
         On<UsedDeeplinkEvent>(e => SetProperty("UsedDeeplink", e.Deeplink));
         On<TutorialCompleteEvent>(e => ProcessEvent($"{e.Lesson}TutorialComplete"));
         On<InAppPurchaseSuccessEvent>(OnInAppPurchased);
-        On<InAppPurchaseClickedEvent>(e => ProcessEvent("inAppPurchaseClicked", new() { ["productID"] = e.Product.ProductId }));
+        On<InAppPurchaseClickedEvent>(e => ProcessEvent("inAppPurchaseClicked", new EventParameters { ["productID"] = e.Product.ProductId }));
         Count<FriendRequestSentEvent>("friendRequestSent");
         Count<FriendRequestAcceptedEvent>("friendRequestAccepted");
         On<InfoSlideshowStartedEvent>(e => ProcessEvent($"{e.Slideshow}SlideshowStarted"));
@@ -55,7 +55,8 @@ public sealed partial class AnalyticsEventManager
         OnPack<CardPackNotEnoughGoldEvent>("cardPackNotEnoughGold");
         Count<DeliveryInfoButtonPressedEvent>("deliveryInfoButtonPressed");
         Count<PhysicalCardsInfoVideoEvent>("physicalCardsInfoVideo");
-        On<NotEnoughGoldBuyButtonEvent>(e => ProcessEvent("notEnoughGoldBuyButtonPressed", new() { ["source"] = e.Section }));
+        On<NotEnoughGoldBuyButtonEvent>(e =>
+            ProcessEvent("notEnoughGoldBuyButtonPressed", new EventParameters { ["source"] = e.Section }));
         On<ShopSectionEnteredEvent>(e => ProcessEvent($"{e.ShopType.EventName()}ShopEntered"));
         On<MainMenuItemClickedEvent>(e => ProcessEvent($"{e.MainMenuScreen}MenuClicked"));
         Count<OrderingVideoStartedEvent>("orderingVideoStarted");

@@ -4,7 +4,7 @@ public sealed partial class AnalyticsEventManager
 {
     public void SendRevenueEvent(int amount, string currency, bool test = false)
     {
-        ProcessEvent("ecommerce_purchase", new() { ["value"] = amount, ["currency"] = currency }, test);
+        ProcessEvent("ecommerce_purchase", new EventParameters { ["value"] = amount, ["currency"] = currency }, test);
         SendFacebookEvent("fb_mobile_add_to_wishlist", new() { ["fb_currency"] = currency }, amount, test);
     }
 
@@ -16,7 +16,7 @@ public sealed partial class AnalyticsEventManager
         }
         else if (CardKindOf(e.Type) is { } kind && e.Type.IsSilverCurrency())
         {
-            ProcessEvent($"Silver{kind}GachaOpened", new() { ["expansion"] = e.Type.Symbol() });
+            ProcessEvent($"Silver{kind}GachaOpened", new EventParameters { ["expansion"] = e.Type.Symbol() });
         }
     }
 

@@ -59,7 +59,7 @@ public sealed partial class AnalyticsEventManager : SingletonBrix<AnalyticsEvent
 
         if (PlayerPrefsWrapper.HasKey(FirstSessionKey))
         {
-            ProcessEvent("firstSessionEnded", new() { ["sessionTime"] = PlayerPrefsWrapper.GetFloat(FirstSessionKey) });
+            ProcessEvent("firstSessionEnded", new EventParameters { ["sessionTime"] = PlayerPrefsWrapper.GetFloat(FirstSessionKey) });
             PlayerPrefsWrapper.DeleteKey(FirstSessionKey);
         }
 
@@ -70,7 +70,7 @@ public sealed partial class AnalyticsEventManager : SingletonBrix<AnalyticsEvent
         }
     }
 
-    public void OnRateReason(string reason) => ProcessEvent("rateApp", new() { ["reason"] = reason });
+    public void OnRateReason(string reason) => ProcessEvent("rateApp", new EventParameters { ["reason"] = reason });
 
     /// <summary>Adds the default parameters to the set, then sends it to the three services.</summary>
     /// <param name="test">Sends also when the connection is not to the live server.</param>
@@ -87,6 +87,9 @@ public sealed partial class AnalyticsEventManager : SingletonBrix<AnalyticsEvent
             SendSDKEvents(name, parameters);
         }
     }
+
+    /// <inheritdoc cref="ProcessEvent(string, EventParameters?, bool)"/>
+    public void ProcessEvent(string name, bool test) => ProcessEvent(name, null, test);
 
     public void ProcessCardScanEvent(string name, EventParameters? parameters = null, bool test = false)
     {
