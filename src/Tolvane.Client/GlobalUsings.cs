@@ -1,6 +1,7 @@
 global using Brix.Engine.Platform;
 global using Brix.Engine.Scene;
 global using Hexlume.Core;
+global using Hexlume.Events;
 global using Hexlume.Managers;
 global using Hexlume.Managers.Popups;
 global using Hexlume.Managers.Preferences;
@@ -8,7 +9,6 @@ global using Hexlume.Mvcs;
 global using Hexlume.ViewComponents.ListComponent;
 global using Hexlume.ViewUtils;
 global using Quorrel.Collections;
-global using Quorrel.Events;
 global using Quorrel.Hosting;
 global using Quorrel.Json;
 global using Quorrel.Localization;

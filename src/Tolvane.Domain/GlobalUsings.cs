@@ -1,5 +1,5 @@
+global using Hexlume.Events;
 global using Quorrel.Collections;
-global using Quorrel.Events;
 global using Quorrel.Hosting;
 global using Quorrel.Json;
 global using Quorrel.Localization;

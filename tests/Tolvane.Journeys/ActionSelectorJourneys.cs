@@ -1,9 +1,9 @@
 using Brix.Engine.Resources;
 using Hexlume.Animation;
+using Hexlume.Events;
 using Hexlume.Managers;
 using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
-using Quorrel.Events;
 using Tolvane.Art.Ui;
 using Tolvane.Client.Collection;
 using Tolvane.Domain.Battles;

@@ -1,7 +1,7 @@
 using Brix.Engine.Resources;
+using Hexlume.Events;
 using Hexlume.Managers;
 using Hexlume.Mvcs;
-using Quorrel.Events;
 using Tolvane.Art.Ui;
 using Tolvane.Client.Collection;
 using Tolvane.Domain.Battles;

@@ -1,10 +1,10 @@
 using Brix.Engine.Resources;
 using Brix.Engine.Ui;
+using Hexlume.Events;
 using Hexlume.Managers;
 using Hexlume.Managers.Popups;
 using Hexlume.Mvcs;
 using Hexlume.ViewComponents.ListComponent;
-using Quorrel.Events;
 using Tolvane.Art.Ui;
 using Tolvane.Client.Collection;
 using Tolvane.Domain.Battles;

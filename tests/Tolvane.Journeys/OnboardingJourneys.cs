@@ -6,6 +6,7 @@ using Brix.Engine.Ui;
 using Hexlume.Managers.Popups;
 using Hexlume.Managers.Preferences;
 using Hexlume.Mvcs;
+using Hexlume.Mvcs.UIElements;
 using Hexlume.ViewComponents;
 using Tolvane.Client.Collection;
 using Tolvane.Client.Progress;

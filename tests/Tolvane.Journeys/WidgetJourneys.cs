@@ -1,9 +1,9 @@
 using Brix.Engine.Resources;
+using Hexlume.Events;
 using Hexlume.Managers;
 using Hexlume.Mvcs;
 using Hexlume.ViewComponents.ListComponent;
 using Hexlume.ViewUtils;
-using Quorrel.Events;
 using Quorrel.Localization;
 using Tolvane.Art.Ui;
 using Tolvane.Client.Battles;

@@ -1,10 +1,10 @@
 global using Brix.Engine.Platform;
 global using Brix.Engine.Scene;
 global using Hexlume.Core;
+global using Hexlume.Events;
 global using Hexlume.Managers;
 global using Hexlume.Mvcs;
 global using Hexlume.ViewUtils;
-global using Quorrel.Events;
 global using Quorrel.Hosting;
 global using Quorrel.Json;
 global using Quorrel.Localization;

@@ -1,8 +1,5 @@
 namespace Hexlume.Mvcs;
 
-/// <summary>Dispatched once everything is mapped and injected. The command bound to it enters the first state.</summary>
-public sealed class HexlumeStartEvent : AbstractEvent;
-
 /// <summary>The root of a running application. A subclass maps its bindings, then calls the base <see cref="Startup"/>.</summary>
 public abstract class Context
 {

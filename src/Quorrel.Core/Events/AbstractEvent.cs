@@ -1,4 +1,4 @@
-namespace Quorrel.Events;
+namespace Hexlume.Events;
 
 /// <summary>The base of every event that travels on the application's event bus.</summary>
 public abstract class AbstractEvent;

@@ -1,4 +1,4 @@
-namespace Hexlume.Mvcs;
+namespace Hexlume.Mvcs.UIElements;
 
 public enum DragStateType
 {

@@ -1,4 +1,4 @@
-namespace Hexlume.Mvcs;
+namespace Hexlume.Mvcs.UIElements;
 
 /// <summary>Tells whether the pointer is down.</summary>
 public sealed class OnPointerChangeEvent : Signal<bool>;

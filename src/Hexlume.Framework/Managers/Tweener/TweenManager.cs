@@ -1,4 +1,4 @@
-namespace Hexlume.Animation;
+namespace Hexlume.Managers.Tweener;
 
 /// <summary>Runs value tweens that belong to no node. They outlive whatever they animate, so their starter stops them.</summary>
 public sealed class TweenManager : SingletonBrix<TweenManager>

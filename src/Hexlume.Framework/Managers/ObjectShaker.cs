@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Hexlume.Animation.Effects;
+namespace Hexlume.Managers;
 
 /// <summary>Shakes its node about the local origin in swings that die down, and leaves it there.</summary>
 public sealed class ObjectShaker : Component
