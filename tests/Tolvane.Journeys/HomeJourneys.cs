@@ -94,10 +94,13 @@ static class HomeJourneys
 
         // With the daily reward claimed, a player who has bought no cards hears of the printed ones, once.
         player.Restart();
-        // Where no address is set up, no link is offered that could only say so.
         player.Sees(Text("PhysicalCardsPopup.Description"));
-        player.SeesNo("Learn more");
         player.Picture("printed-cards");
+        // Where no address is set up, the link says so and opens nothing.
+        player.Click("Learn more");
+        player.Sees(Text("UI.SOCIAL.NO_ADDRESS"));
+        player.Click("OK");
+        Assert.Empty(player.Browser.Opened);
         player.Click("Close");
         player.SeesNo(Text("PhysicalCardsPopup.Description"));
 

@@ -196,16 +196,19 @@ static partial class MarketJourneys
     }
 
     [Journey("find-a-shop")]
-    static void AShopForPrintedCardsIsOfferedOnlyWhereTheWorldNamesOne(Player player)
+    static void AShopForPrintedCardsOpensWhereTheWorldNamesOneAndElseThePlayerIsTold(Player player)
     {
         const string Shop = "https://shop.tolvane.test/fr";
         player.StartRegistered();
-        // A country where no printed packs are sold, and for which the world names no shop: the page offers no way that leads nowhere.
+        // A country where no printed packs are sold, and for which the world names no shop: the button says that there is none.
         Session.Active.User.UpdateCountryCode("fr");
         player.Click("Market", "Printed Cards");
         player.Sees(Text("UI.BUY_PHYSICAL_CARDS.SHOPS_INFO"));
-        Assert.Equal(0, Player.CountOf(Text("UI.BUTTONS.FIND_PHYSICAL_STORE")));
+        player.Click(Text("UI.BUTTONS.FIND_PHYSICAL_STORE"));
+        player.Sees(Text("UI.SOCIAL.NO_ADDRESS"));
         player.Picture("no-shop");
+        player.Click("OK");
+        Assert.Empty(player.Browser.Opened);
 
         // Where the world names one, the shop is a click away.
         player.Restart();

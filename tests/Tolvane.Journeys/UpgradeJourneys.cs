@@ -117,10 +117,9 @@ static class UpgradeJourneys
         player.Picture("hero-upgraded");
         heroPopup.Close();
 
-        // A temporary card cannot be upgraded, and says so; where no address is set up, it offers no page to learn more on.
+        // A temporary card cannot be upgraded, and says so, with a way to learn more about the cards that can.
         Popups.ShowPopUp<TemporaryCardsInfoPopupMediator>();
-        player.Sees(Text("UI.CARD_TYPE.TEMPORARY.TITLE"), Lines("TemporaryCardsPopup.Description")[0]);
-        player.SeesNo("Learn more");
+        player.Sees(Text("UI.CARD_TYPE.TEMPORARY.TITLE"), Lines("TemporaryCardsPopup.Description")[0], "Learn more");
         player.Picture("temporary-card");
         player.Click("Close");
 

@@ -4,6 +4,7 @@ using Brix.Engine.Resources;
 using Brix.Engine.Scene;
 using Brix.Engine.Ui;
 using Hexlume.ViewComponents.ButtonComponent;
+using Quorrel.Localization;
 using Tolvane.Domain.Meta;
 using Tolvane.Domain.Model;
 using Tolvane.Game.Ui.Common;
@@ -113,13 +114,17 @@ public sealed class DialogTests : WidgetTest
     [Theory]
     [InlineData("temporary cards")]
     [InlineData("printed cards")]
-    public void LearnMoreIsOfferedOnlyWhereThereIsAnAddressToOpen(string popup)
+    public void LearnMoreOpensTheWebSiteOrSaysThatThereIsNone(string popup)
     {
         GlyphixButtonView Show() => popup == "printed cards"
             ? Popups.ShowPopUp<PhysicalCardsInfoPopupMediator>().View.Button
             : Popups.ShowPopUp<TemporaryCardsInfoPopupMediator>().View.Button;
 
-        Assert.False(Show().Node.ActiveSelf);
+        var opened = ((RecordingAddressOpener)Device.Services.AddressOpener).Opened;
+        Click(Show().Button.Node);
+        Assert.Empty(opened);
+        Assert.Equal(Texts.GetText("UI", "SOCIAL", "NO_ADDRESS").OrDefault("No web address has been set up for this link yet."),
+            Assert.IsType<DialogPopupMediator>(Popups.Frontmost).View.Text.Text);
         Popups.CloseAll();
 
         World.Current.Parameters.GetJSON().AddField(SocialHelper.WebSiteKey, "https://tolvane.test/");

@@ -30,10 +30,8 @@ public sealed class PhysicalCardsInfoPopupMediator : PopupMediator<PhysicalCards
         View.Text.Text = Texts.GetText("PhysicalCardsPopup.Description").OrDefault("Did you know that you can play the game also in physical version?");
         View.Button.SetLabel(Texts.GetText("PhysicalCardsPopup.LearnMore").OrDefault("Learn more"));
 
-        // A link is offered only where there is an address to open.
-        View.Button.Node.SetActive(false);
-        if (SocialHelper.TextLink(Texts.GetText("PhysicalCardsPopup.Url")) is { } link && SocialHelper.CanOpen(link))
-            InitializeButton(null, () => SocialHelper.OpenURL(link));
+        // Where no address is set up, the link says so.
+        AttachButtonListener(View.Button.Button, () => SocialHelper.OpenTextLink(Texts.GetText("PhysicalCardsPopup.Url")));
         base.Init();
     }
 

@@ -195,10 +195,9 @@ public sealed class TemporaryCardsInfoPopupMediator : PopupMediator<TemporaryCar
         View.Text.Text = Texts.GetText("TemporaryCardsPopup.Description").OrDefault(
             "Temporary cards cannot be upgraded, levelled nor traded with other players.\n\nWe recommend that you buy physical or digital cards, which are much more valuable and without any limitations.");
 
-        // A link is offered only where there is an address to open.
-        View.Button.Node.SetActive(false);
-        if (SocialHelper.TextLink(Texts.GetText("PhysicalCardsPopup.Url")) is { } link && SocialHelper.CanOpen(link))
-            InitializeButton(Texts.GetText("PhysicalCardsPopup.LearnMore").OrDefault("Learn more"), () => SocialHelper.OpenURL(link));
+        // Where no address is set up, the link says so.
+        InitializeButton(Texts.GetText("PhysicalCardsPopup.LearnMore").OrDefault("Learn more"),
+            () => SocialHelper.OpenTextLink(Texts.GetText("PhysicalCardsPopup.Url")));
         base.Init();
     }
 
