@@ -300,6 +300,40 @@ public sealed class MarketTests : GameTest
         creator.Destroy();
     }
 
+    [Theory]
+    [InlineData(GachaType.VerdmoorHero, false, true)]
+    [InlineData(GachaType.VerdmoorHero, true, false)]
+    [InlineData(GachaType.GaleportHero, true, true)]
+    public void AfterSixSpinsAHeroWheelPointsToPrintedCardsUnlessItAsksForARating(GachaType type, bool ratingDue, bool reminded)
+    {
+        Session.Active.User.UpdateCountryCode("cs");
+        var creator = new SpecialGachaCreator(Get<UIManager>(), new Node("Editions"));
+        creator.LoadSpecialGachas(heroGachas: true);
+        Get<IPlayerPrefsManager>().SetUserData("HERO_SPINS_CNT", 6);
+        Tolvane.Client.Account.RateAppStats.CanUseAfterGacha = ratingDue;
+        try
+        {
+            if (type.IsSpecialGachaType())
+            {
+                creator.OnSpecialGachaClick(type);
+            }
+            else
+            {
+                var popup = Popups.ShowPopUp<HeroGachaContainerMediator>(UIConsts.GACHA_ROOT);
+                popup.InitGacha(Tolvane.Domain.Meta.Shop.Market.Instance.GetGachaByType(type));
+            }
+
+            Assert.Equal(reminded, Popups.GetPopUp<DialogPopupMediator>() != null);
+            Assert.Equal(reminded ? 0 : 6, Get<IPlayerPrefsManager>().GetUserInt("HERO_SPINS_CNT"));
+        }
+        finally
+        {
+            Tolvane.Client.Account.RateAppStats.CanUseAfterGacha = false;
+            Popups.CloseAll();
+            creator.Destroy();
+        }
+    }
+
     [Fact]
     public void ALinkToAWheelOpensItOnlyOnThePageOfItsKind()
     {

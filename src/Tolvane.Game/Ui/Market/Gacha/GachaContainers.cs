@@ -569,6 +569,9 @@ public abstract class CardGachaContainerMediator<TView> : BaseGachaContainerMedi
     int _spins;
 
     protected abstract bool IsHeroKind { get; }
+
+    /// <summary>Whether this popup asks for a rating after the wheel, which the reminder then makes way for.</summary>
+    protected virtual bool AsksToRateFirst => false;
     string CounterKey => IsHeroKind ? HeroSpinsKey : WeaponSpinsKey;
 
     public override void Init()
@@ -581,7 +584,7 @@ public abstract class CardGachaContainerMediator<TView> : BaseGachaContainerMedi
 
     protected override void CheckGachaSpins()
     {
-        if (_spins <= SpinsBeforeReminder || IsGachaTutorialInProgress || HoldsTicket || (IsHeroKind && RateAppStats.CanUseAfterGacha))
+        if (_spins <= SpinsBeforeReminder || IsGachaTutorialInProgress || HoldsTicket || AsksToRateFirst)
             return;
 
         if (IsHeroKind)
@@ -625,6 +628,8 @@ public sealed class HeroGachaContainerMediator : BasicCardGachaContainerMediator
     RateAppPopupMediator? _rateApp;
 
     protected override bool IsHeroKind => true;
+
+    protected override bool AsksToRateFirst => RateAppStats.CanUseAfterGacha;
 
     public override void Destroy()
     {
