@@ -85,6 +85,7 @@ public sealed class HoldingsTests : DomainTest
         Assert.False(Player.SpellBook.CanLevelUp(spell, new Wallet([silver - 1, gold])));
         spell.Level = Spell.Levels.Instance.MAX_LEVEL;
         Assert.False(Player.SpellBook.CanLevelUp(spell, new Wallet([int.MaxValue, int.MaxValue])));
+        Assert.False(Player.SpellBook.CanLevelUp(Spell.Create(SpellType.Fireball, spell.Level), new Wallet([int.MaxValue, int.MaxValue])));
     }
 
     [Fact]

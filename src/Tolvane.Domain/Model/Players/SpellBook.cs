@@ -82,7 +82,9 @@ public sealed class SpellBook
         ArgumentNullException.ThrowIfNull(spell);
         ArgumentNullException.ThrowIfNull(wallet);
 
-        // At the top level there are no requirements, and a comparison with none is false.
+        // The top level has no requirements: nothing more to pay for, whether or not the book holds the spell.
+        if (spell.LevelUpCardsRequired is null)
+            return false;
         return CardsCount(spell) >= spell.LevelUpCardsRequired
             && wallet.GetBalance(Currency.Soft) >= spell.LevelUpSoftCurrencyRequired
             && wallet.GetBalance(Currency.Hard) >= spell.LevelUpHardCurrencyRequired;
