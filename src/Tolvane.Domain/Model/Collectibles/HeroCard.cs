@@ -167,7 +167,9 @@ public sealed class HeroCard : BaseCard
         ? (SpellColor)index
         : throw new TolvaneException($"Invalid spell slot color: {letter}. Allowed values are A E F W.");
 
-    public string SpellColorsToString() => string.Concat(_spellSlotColors.Select(color => SpellColorLetters[(int)color]));
+    public string SpellColorsToString() => string.Concat(_spellSlotColors.Select(color => Enum.IsDefined(color)
+        ? SpellColorLetters[(int)color]
+        : throw new CardDataException(this, $"Invalid spell slot color: {color}. Allowed values are Air, Earth, Fire, Water.")));
 
     /// <summary>The colour of a spell slot; the hero's colours repeat as it gains slots.</summary>
     public SpellColor SpellColorSlotByIndex(int index) => _spellSlotColors[index % _spellSlotColors.Length];
