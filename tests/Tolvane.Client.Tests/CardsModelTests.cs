@@ -203,4 +203,16 @@ public sealed class CardsModelTests : ClientTest
             CardChecklist.AllChecklists.Count(list => !list.IsHidden),
             CardsModel.GetWorldCollectionProvider().Sum(row => row.Second == null ? 1 : 2));
     }
+
+    [Fact]
+    public void CatalogueEntriesNameTheHerosArtWithItsDefaultSkin()
+    {
+        var checklist = CardChecklist.AllChecklists.First(list => list.CardTypes == CardType.HeroCard);
+        var hero = checklist.CardIDs[0];
+        ChangeWorld($"heroes/{hero}/default-skin", "'winter'");
+
+        Assert.Equal($"{hero}_winter", new ChecklistCardListDataProvider(checklist, hero, collected: true).GetCardIdWithSkin());
+        Assert.Equal($"{hero}_winter", new HeroCardDef(hero, HeroBodyClass.Normal, Gender.Male, skinId: "other").GetCardIdWithSkin());
+        Assert.Equal("NoSuchHero", new HeroCardDef("NoSuchHero", HeroBodyClass.Normal, Gender.Male, null).GetCardIdWithSkin());
+    }
 }

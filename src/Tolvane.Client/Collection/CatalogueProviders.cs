@@ -41,3 +41,11 @@ public sealed class WeaponCardDef(string cardId, WeaponType weaponType, WeaponBo
     public WeaponType WeaponType { get; set; } = weaponType;
     public WeaponBodyClass BodyClass { get; set; } = bodyClass;
 }
+
+/// <summary>The art id of a catalogue hero that a list names only by its card id: joined with the catalogue's default skin.</summary>
+public static class CatalogueSkinExtensions
+{
+    public static string GetCardIdWithSkin(this ChecklistCardListDataProvider entry) => HeroSkinExtensions.GetCardIdWithSkin(entry.CardId);
+
+    public static string GetCardIdWithSkin(this HeroCardDef hero) => HeroSkinExtensions.GetCardIdWithSkin(hero.CardId);
+}

@@ -197,7 +197,7 @@ public sealed class CardListItemMediator : ListItemMediator<CardListItemView, Ch
         var icon = weapon ? View.WeaponIcon : View.HeroIcon;
         icon.Sprite = weapon
             ? _assets.GetSprite(AssetConsts.WEAPON_ICON_ROOT + card.CardId)
-            : _assets.GetHeroAvatar(HeroSkinExtensions.GetCardIdWithSkin(card.CardId, HeroCard.GetDefaultSkin(card.CardId)));
+            : _assets.GetHeroAvatar(card.GetCardIdWithSkin());
         icon.Color = collected ? Color.White : Color.Black;
     }
 }
