@@ -107,6 +107,16 @@ public sealed class PrizeTests : MetaTest
     }
 
     [Fact]
+    public void BasicGachaReadsItsPriceBeforeCheckingItsRewards()
+    {
+        ChangeWorld("gachas/gacha_spells", "{'prizes':[{'t':'gold'}]}");
+
+        var error = Assert.Throws<ParametersException>(() => new Gacha(GachaType.GachaSpells));
+
+        Assert.Contains("market_cost", error.Message);
+    }
+
+    [Fact]
     public void ShippedShopAndPathTablesRead()
     {
         var world = World.Current.Parameters;

@@ -15,8 +15,9 @@ public sealed class Gacha
 
         var world = World.Current.Parameters;
         Type = type;
-        Rewards = Validated(world.GetGachaRewards(ParamsKey.GACHAS, type.Symbol(), ParamsKey.REWARDS));
+        var rewards = world.GetGachaRewards(ParamsKey.GACHAS, type.Symbol(), ParamsKey.REWARDS);
         MarketCost = world.GetCurrencyAmount(ParamsKey.GACHAS, type.Symbol(), ParamsKey.MARKET_COST);
+        Rewards = Validated(rewards);
     }
 
     /// <summary>A special edition. Any other symbol gives an empty gacha of type <see cref="GachaType.None"/>.</summary>
