@@ -196,19 +196,16 @@ static partial class MarketJourneys
     }
 
     [Journey("find-a-shop")]
-    static void AShopForPrintedCardsOpensWhereTheWorldNamesOneAndElseThePlayerIsTold(Player player)
+    static void AShopForPrintedCardsIsOfferedOnlyWhereTheWorldNamesOne(Player player)
     {
         const string Shop = "https://shop.tolvane.test/fr";
         player.StartRegistered();
-        // A country where no printed packs are sold, and for which the world names no shop: the button says that there is none.
+        // A country where no printed packs are sold, and for which the world names no shop: the page offers no way that leads nowhere.
         Session.Active.User.UpdateCountryCode("fr");
         player.Click("Market", "Printed Cards");
         player.Sees(Text("UI.BUY_PHYSICAL_CARDS.SHOPS_INFO"));
-        player.Click(Text("UI.BUTTONS.FIND_PHYSICAL_STORE"));
-        player.Sees(Text("UI.SOCIAL.NO_ADDRESS"));
+        Assert.Equal(0, Player.CountOf(Text("UI.BUTTONS.FIND_PHYSICAL_STORE")));
         player.Picture("no-shop");
-        player.Click("OK");
-        Assert.Empty(player.Browser.Opened);
 
         // Where the world names one, the shop is a click away.
         player.Restart();

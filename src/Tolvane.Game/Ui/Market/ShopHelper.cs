@@ -33,6 +33,9 @@ public static class ShopHelper
     /// <summary>Opens the web shop of the player's country, or says that the world names none.</summary>
     public static void WhereToBuyCards() => SocialHelper.OpenURL(SocialHelper.CountryLink(EshopLinks));
 
+    /// <summary>Whether the world names a web shop for the player's country: the way to one is offered only then.</summary>
+    public static bool KnowsWhereToBuyCards => SocialHelper.CanOpen(SocialHelper.CountryLink(EshopLinks));
+
     public static void ShowSuccessedInAppReward(PopupManager popups, InAppProduct product) =>
         popups.ShowPopUp<InAppsBuyConfirmPopupMediator>().SetProduct(product);
 

@@ -541,7 +541,9 @@ public abstract class BaseGachaContainerMediator<TView> : PopupMediator<TView>, 
     {
         var dialog = PopupManager.ShowPopUp<DialogPopupMediator>();
         dialog.HideDefaultCloseButton();
-        dialog.SetButtons(Utils.GetButtonText("OK"), null, Utils.GetButtonText("WHERE_TO_BUY"), ClickWhereToBuy);
+        // The way to printed cards is offered where there is one: packs to order, or a shop that the world names.
+        var canBuy = _marketModel.HasPhysicalPackInApps(Session.Active.User.CountryCode) || ShopHelper.KnowsWhereToBuyCards;
+        dialog.SetButtons(Utils.GetButtonText("OK"), null, canBuy ? Utils.GetButtonText("WHERE_TO_BUY") : null, canBuy ? ClickWhereToBuy : null);
         dialog.SetTitleText(Texts.GetText("UI.GACHA.HERO_WEAPON_SPINS_TITLE").OrDefault("Permanent cards"));
         dialog.SetDescription(Texts.GetText(descriptionKey).OrDefault(descriptionFallback));
     }

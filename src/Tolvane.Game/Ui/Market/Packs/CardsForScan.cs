@@ -209,7 +209,7 @@ public sealed class CardsForScanMediator : ShopSectionBaseMediator<CardsForScanV
 
         View.DefaultContent.SetActive(!physical);
         View.OrderCardsContent.Node.SetActive(physical);
-        View.CardsButton.Button.Node.SetActive(_country != "it");
+        View.CardsButton.Button.Node.SetActive(_country != "it" && ShopHelper.KnowsWhereToBuyCards);
         View.CardsButton.SetLabel(Texts.GetText("UI.BUTTONS.FIND_PHYSICAL_STORE").OrDefault(""));
         AttachButtonListener(View.CardsButton.Button, FindStore);
         View.VideoInfoButton.Node.SetActive(_country == "it");
