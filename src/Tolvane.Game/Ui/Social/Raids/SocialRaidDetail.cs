@@ -55,7 +55,7 @@ public sealed class SocialRaidDetailPanelMediator : VirtualListMediator<SocialRa
     public void SetRaidData(SocialRaid raid)
     {
         SetRaidBoss(new SocialRaidDataProvider(raid));
-        SetDataKeepingScroll(GetRaidHeroesDataProviders(raid));
+        SetData(GetRaidHeroesDataProviders(raid));
     }
 
     public void SetRaidBoss(SocialRaidDataProvider provider)
@@ -76,11 +76,12 @@ public sealed class SocialRaidDetailPanelMediator : VirtualListMediator<SocialRa
             hero, raid, raid.AlreadyFinished || hero.InstanceID is not { } id ? null : Session.Active.Cards.GetCard(CardType.HeroCard, id) as HeroCard)),
     ];
 
-    public void SetDataKeepingScroll(IList<HeroCardDataProvider>? providers)
+    /// <summary>Keeps the list where it was scrolled to, since the raid is filled anew every few seconds; no data leaves it as it is.</summary>
+    public override void SetData(IList<HeroCardDataProvider>? providers)
     {
         if (providers is null)
             return;
-        ListScroll.Keep(View, () => SetData(providers), index =>
+        ListScroll.Keep(View, () => base.SetData(providers), index =>
         {
             if (GetMediatorAt(index) is { } row && index < DataProviders.Count)
                 SetItemData(row, DataProviders[index], index);

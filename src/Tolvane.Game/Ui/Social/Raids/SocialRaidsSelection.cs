@@ -388,13 +388,14 @@ public abstract class RaidListTabMediator<TView> : VirtualListTabMediator<TView,
         if (list is null)
             return;
 
-        SetDataKeepingScroll([.. Rows(list).Select(raid => new SocialRaidDataProvider(raid))]);
+        SetData([.. Rows(list).Select(raid => new SocialRaidDataProvider(raid))]);
         View.EmptyTxt.Node.SetActive(true);
         View.EmptyContent?.SetActive(DataProviders.Count == 0);
     }
 
-    public void SetDataKeepingScroll(IList<SocialRaidDataProvider> rows) =>
-        ListScroll.Keep(View, () => SetData(rows), index =>
+    /// <summary>Keeps the list where it was scrolled to, since a new list comes every few seconds.</summary>
+    public override void SetData(IList<SocialRaidDataProvider> rows) =>
+        ListScroll.Keep(View, () => base.SetData(rows), index =>
         {
             if (GetMediatorAt(index) is { } row && index < DataProviders.Count)
                 SetItemData(row, DataProviders[index], index);
