@@ -110,6 +110,35 @@ public sealed class LiveDuelTests : BattleTest
     }
 
     [Fact]
+    public void AnOpponentsPermanentAttackKeepsItsBonusesAsTheRulesLeaveThem()
+    {
+        IBonus? bonus = null;
+        for (int seed = 0; bonus == null; seed++)
+        {
+            Assert.InRange(seed, 0, 200);
+            if (seed > 0)
+                GoHome();
+            var peer = new Bot(seed);
+            Enter(Dealer.Deal(seed));
+            PlayUntil(
+                "the opponent's permanent attack",
+                () => Battle.IsFinished || (AskedOfPeer == DecisionType.PermanentAttackTarget
+                    && (bonus = SwitchableBonus((WeaponAction)Screen.Action)) != null),
+                seed, () => Answer(peer));
+        }
+
+        var action = Screen.Action;
+        var targets = Listen<AttackActionTargetDecidedEvent>();
+        Receive([new ControlEventDecision_Target(DecisionType.PermanentAttackTarget, ActionTarget.From(action.ValidTargets[0]), [bonus])]);
+        Player.WaitFor("the permanent attack's target", () => targets.Count > 0);
+
+        Assert.DoesNotContain(bonus, action.DisabledBonuses);
+
+        static IBonus? SwitchableBonus(WeaponAction action) => action.UsedBonuses.Except(action.DisabledBonuses)
+            .FirstOrDefault(Battle.EnemyHero.SeasonBonuses(Battle.RoundSeason).Where(bonus => bonus.EffectiveValue > 0).Contains);
+    }
+
+    [Fact]
     public void AMissingDefenceLeavesAsNoDefence()
     {
         bool MustDefend() => Screen.Asked == (DecisionType.Defense, true);

@@ -13,14 +13,15 @@ static class PeerDecisions
         return choice;
     }
 
-    /// <summary>Also switches the sender's bonuses as the decision says.</summary>
-    public static ActionTarget Aim(ICardAction action, ControlEventDecision_Target decision)
+    /// <summary>Also switches the sender's bonuses as the decision says, unless <paramref name="switchBonuses"/> is false.</summary>
+    public static ActionTarget Aim(ICardAction action, ControlEventDecision_Target decision, bool switchBonuses = true)
     {
         var target = decision.GetTarget(action.Battle);
 
         // The bonuses bear on what is valid, and the player may have switched them before or after picking the target.
         bool wasOffered = IsOffered(action, target.Target);
-        SwitchBonuses(action, decision);
+        if (switchBonuses)
+            SwitchBonuses(action, decision);
         return wasOffered || IsOffered(action, target.Target)
             ? target
             : throw new BattleException(action.Battle, $"{target.Target} is not a valid target of {action}");

@@ -71,9 +71,11 @@ public sealed class PvpRemoteActor(BattleTicket_PvpDuel ticket) : BattleActorBas
         ProcessNextDecision<ControlEventDecision_Target>(
             DecisionType.AttackActionTarget, decision => ComboTriggerTargetDecided(PeerDecisions.Aim(comboAction, decision)));
 
+    // The permanent attacks strike with the bonuses as the rules leave them on both sides; the ones that the decision lists are not applied.
     public override void DecidePermanentAttackTarget(Battle battle, WeaponAction action) =>
         ProcessNextDecision<ControlEventDecision_Target>(
-            DecisionType.PermanentAttackTarget, decision => PermanentAttackTargetDecided(PeerDecisions.Aim(action, decision)));
+            DecisionType.PermanentAttackTarget,
+            decision => PermanentAttackTargetDecided(PeerDecisions.Aim(action, decision, switchBonuses: false)));
 
     void ProcessNextDecision<T>(DecisionType expected, Action<T> onDecision) where T : ControlEventDecision
     {
