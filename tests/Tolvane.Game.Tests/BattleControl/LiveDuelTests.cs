@@ -138,6 +138,27 @@ public sealed class LiveDuelTests : BattleTest
             .FirstOrDefault(Battle.EnemyHero.SeasonBonuses(Battle.RoundSeason).Where(bonus => bonus.EffectiveValue > 0).Contains);
     }
 
+    // The other side waits for an attack's target, and a pick that comes after the time is up answers nothing.
+    [Fact]
+    public void AComboAimedInThePlayersPlaceLeavesOnceAsAnAttacksTarget()
+    {
+        Enter(Dealer.Deal(Enumerable.Range(0, 9).First(seed => Dealer.Deal(seed).IsPlayerGoingFirst)));
+        AwaitMyTurn();
+        IGroupableWeaponEffect Piece(int value) =>
+            (IGroupableWeaponEffect)WeaponEffect.Create(0, WeaponEffectType.ComboHit, WeaponEffectFlow.Go, value, 0, 2, 0, enchanted: false);
+        var combo = WeaponAction.FromGroupedEffects([Piece(2), Piece(3)], Battle);
+        var targets = Listen<AttackActionTargetDecidedEvent>();
+        _runner.Commands.Clear();
+
+        ((PvpOwnerActor)Battle.PlayerActor).DecideComboTriggerTarget(Battle, combo);
+        Player.Wait(10.5f);
+        Dispatch(new AttackActionTargetDecidedUIEvent(ActionTarget.From(combo.ValidTargets[0])));
+
+        var sent = Assert.IsType<ControlEventDecision_Target>(Assert.Single(_runner.Sent("events")));
+        Assert.Equal((DecisionType.AttackActionTarget, ActionTargetType.None), (sent.DecisionType, sent.GetTarget(Battle).TargetType));
+        Assert.Single(targets);
+    }
+
     [Fact]
     public void AMissingDefenceLeavesAsNoDefence()
     {

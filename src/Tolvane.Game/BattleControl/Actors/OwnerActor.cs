@@ -153,6 +153,16 @@ public class OwnerActor : BattleActorBase
         base.DefenseDecided(defenses);
     }
 
+    /// <summary>
+    /// A combo's target decided in the player's place. One that the player picks comes as an attack's target; this one starts no wait
+    /// and stops no clock, but no later pick may answer it again.
+    /// </summary>
+    protected override void ComboTriggerTargetDecided(ActionTarget target)
+    {
+        _awaited = null;
+        base.ComboTriggerTargetDecided(target);
+    }
+
     // Battle control asks for a target only where the rules offer one, so a request without any is a fault of the caller.
     void RequireValidTarget(ICardAction action, string missing)
     {

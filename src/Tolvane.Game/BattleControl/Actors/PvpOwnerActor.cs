@@ -53,6 +53,13 @@ public sealed class PvpOwnerActor(BattleTicket_PvpDuel ticket) : TimedOwnerActor
         base.ComboTriggerDecided(combos);
     }
 
+    // A combo's target travels as an attack's, which is what the other side waits for.
+    protected override void ComboTriggerTargetDecided(ActionTarget target)
+    {
+        SendControlEvent(new ControlEventDecision_Target(DecisionType.AttackActionTarget, target, OwnDisabledBonuses(_aimed!)));
+        base.ComboTriggerTargetDecided(target);
+    }
+
     protected override void PermanentAttackTargetDecided(ActionTarget target)
     {
         SendControlEvent(new ControlEventDecision_Target(DecisionType.PermanentAttackTarget, target, OwnDisabledBonuses(_aimed!)));

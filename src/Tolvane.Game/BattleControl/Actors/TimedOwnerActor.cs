@@ -56,7 +56,7 @@ public class TimedOwnerActor : OwnerActor, ITimedActor
                 break;
             case DecisionType.ComboTriggerTarget:
                 DispatchEvent(new TimedOutActionLetGoEvent(isCombo: true));
-                AttackActionTargetDecided(ActionTarget.From(None.Target));
+                ComboTriggerTargetDecided(ActionTarget.From(None.Target));
                 break;
             case DecisionType.Defense:
                 DefenseDecided([]);
