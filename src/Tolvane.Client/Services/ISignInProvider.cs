@@ -37,8 +37,9 @@ public interface IFacebookSignIn : ISignInProvider
 /// <summary>The platform's own games service.</summary>
 public interface IPlatformSignIn : ISignInProvider
 {
-    /// <summary>Does nothing while nobody is signed in.</summary>
-    void CompleteAchievement(string achievementId);
+    /// <summary>Reports the achievement as wholly reached; <paramref name="onAnswer"/> gets whether the service took it. Does nothing
+    /// while nobody is signed in.</summary>
+    void CompleteAchievement(string achievementId, Action<bool> onAnswer);
 
     /// <summary>Opens the service's own view of the player's achievements.</summary>
     void ShowAchievements();
@@ -61,7 +62,7 @@ public sealed class UnavailableSignIn : IFacebookSignIn, IPlatformSignIn
 
     public void SignOut() { }
 
-    public void CompleteAchievement(string achievementId) { }
+    public void CompleteAchievement(string achievementId, Action<bool> onAnswer) { }
 
     public void ShowAchievements() { }
 

@@ -23,8 +23,24 @@ public sealed class PlatformSignInTests : IDisposable
         Assert.Equal(("g-7731", "wren@example.org"), signedIn);
     }
 
+    [Theory]
+    [InlineData(true, "True")]
+    [InlineData(false, "False")]
+    public void AnAchievementIsLoggedWithTheServicesAnswer(bool taken, string answer)
+    {
+        Injector.Instance.MapValue<IPlatformSignIn>(new AcceptingSignIn(new ProviderProfile("g-7731", ""), taken));
+        var manager = new SocialPlatformManager();
+        Injector.Instance.InjectInto(manager);
+        List<string> lines = [];
+
+        using (Log.Redirect((_, message, _) => lines.Add(message)))
+            manager.CompleteAchievement("account_linked");
+
+        Assert.Equal([$"SocialPlatform - Achievement ID: account_linked completed: {answer}"], lines);
+    }
+
     /// <summary>The platform's service, which a desktop lacks, as it answers a player who signs in.</summary>
-    sealed class AcceptingSignIn(ProviderProfile profile) : IPlatformSignIn
+    sealed class AcceptingSignIn(ProviderProfile profile, bool takesAchievements = true) : IPlatformSignIn
     {
         public ProviderProfile? Profile { get; private set; }
 
@@ -32,7 +48,7 @@ public sealed class PlatformSignInTests : IDisposable
 
         public void SignOut() => Profile = null;
 
-        public void CompleteAchievement(string achievementId) { }
+        public void CompleteAchievement(string achievementId, Action<bool> onAnswer) => onAnswer(takesAchievements);
 
         public void ShowAchievements() { }
 

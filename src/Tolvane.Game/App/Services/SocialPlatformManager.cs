@@ -51,7 +51,8 @@ public sealed class SocialPlatformManager : ISocialPlatformManager
 
     public void LogOut() => _provider.SignOut();
 
-    public void CompleteAchievement(string achievementId) => _provider.CompleteAchievement(achievementId);
+    public void CompleteAchievement(string achievementId) => _provider.CompleteAchievement(achievementId,
+        completed => Log.Info($"SocialPlatform - Achievement ID: {achievementId} completed: {completed}"));
 
     public void ShowAchievementsUI()
     {

@@ -54,8 +54,8 @@ public sealed class InitGameState : AppState<InitGameScreen>
             _prefs.SetUserData(WorldVersionKey, 1);
 
         Connection.Log += LogServerConnection;
-        _analytics.Init();
         _facebook.Init();
+        _analytics.Init();
         _dynamicLinks.Init();
         if (PlatformCredentials.HasCredentials)
             _socialPlatform.LogIn();

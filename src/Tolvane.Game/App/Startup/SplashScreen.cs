@@ -49,6 +49,12 @@ public sealed class SplashScreenMediator : Mediator<SplashScreenView>
 
     public void HideConnectionStatus() => View.ConnectionStatusTxt.Node.SetActive(false);
 
+    /// <summary>Not offered by the splash itself: the loading screen's own <see cref="InitGameScreen.ContinueWithoutUpdate"/> is the one in use.</summary>
+    public void ContinueWithoutUpdate() => throw new NotImplementedException();
+
+    /// <summary>Not offered by the splash itself: the loading screen's own <see cref="InitGameScreen.ReloadGame"/> is the one in use.</summary>
+    public void ReloadGame() => throw new NotImplementedException();
+
     /// <param name="progress">From 0 to 100; each step forward also brings the next tip.</param>
     public void Log(int newlines, string text, float? progress)
     {
