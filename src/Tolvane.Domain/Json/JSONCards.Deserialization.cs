@@ -31,7 +31,7 @@ public static partial class JSONCards
         {
             var hero = new HeroCard(WithCommonValues(json, "stacked_heroes", new HeroCardData
             {
-                GivenName = json["iname"]?.String ?? naming?.Invoke(instanceID)
+                GivenName = json["iname"].MaybeString() ?? naming?.Invoke(instanceID)
                     ?? throw new ArgumentNullException(nameof(naming), "naming must be supplied if 'iname' field isn't"),
                 InstanceID = instanceID ?? json.Required("iid").String,
                 CardID = json.Required("cid").String,
@@ -161,7 +161,7 @@ public static partial class JSONCards
             return book;
         }
 
-        public static Spell SpellFromJSON(JSONValue json) => Spell.Create(SpellTypeFromJSON(json["sid"]), json["level"]?.NumberInt ?? 1);
+        public static Spell SpellFromJSON(JSONValue json) => Spell.Create(SpellTypeFromJSON(json["sid"]), json["level"].MaybeInt(1));
 
         public static SpellType SpellTypeFromJSON(JSONValue? json) => json.ToEnum<SpellType>(type => type.SpellID(), "spell type");
 

@@ -67,6 +67,21 @@ public sealed class CardFormTests : DomainTest
     }
 
     [Theory]
+    [InlineData("{'sid': 'Energizer', 'level': 3}", 3)]
+    [InlineData("{'sid': 'Energizer'}", 1)]
+    [InlineData("{'sid': 'Energizer', 'level': null}", 1)]
+    [InlineData("{'sid': 'Energizer', 'level': '3'}", 1)]
+    public void ASpellLevelOfAnotherKindReadsAsTheFirst(string json, int level) => Assert.Equal(level, SpellFromJSON(Parse(json)).Level);
+
+    [Fact]
+    public void AHeroWhoseGivenNameIsNullIsNamedByTheCaller()
+    {
+        var json = HeroJson();
+        json["iname"] = Parse("null");
+        Assert.Equal("Named hero", SingleHeroCardFromJSON(json, "hero", _ => "Named hero").GivenName);
+    }
+
+    [Theory]
     [InlineData(false, 24)]
     [InlineData(true, 20)]
     public void AWrittenHeroCarriesTheHealthOfItsLevelUnlessItIsABoss(bool boss, int health) => Assert.Equal(
