@@ -200,6 +200,7 @@ public sealed class WireTests : ScriptedTest
 
         var fault = Assert.Throws<Exception>(() => request.Success(response));
         Assert.Equal("Invalid results count (expected=2, actual=0). Commands: UserGetFull|UserEvent|", fault.Message);
+        Assert.Equal("[Response.Complete]", response.ToString());
         Assert.Equal((null, RequestState.Created), (request.Response, request.State));
         Assert.All(commands, command => Assert.Equal(ResultStatus.Waiting, command.Status));
         Assert.Equal(
