@@ -103,7 +103,7 @@ public sealed class BattleState : FsmState<BattleStage>, IBattleHints
             BattleType.VS_SocialBoss => new SocialRaidEnemyActor((BattleTicket_SocialRaid)Battle.Ticket),
             _ => new AIActor(),
         });
-        actor.Init();
+        actor.Init(Battle.EnemyHero.Card.Owner, Battle);
         (actor as SocialRaidEnemyActor)?.InitEventsManager(Battle.EnemySide, _screen);
         return actor;
     }

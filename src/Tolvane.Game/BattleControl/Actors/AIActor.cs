@@ -5,7 +5,8 @@ public class AIActor : BattleActorBase
 {
     readonly AIActorEngine _engine = new(() => Rng.Value);
 
-    public void Init() => _engine.Init(Battle);
+    /// <param name="user">The owner of the hero that this actor plays. The computer's decisions do not depend on who it is.</param>
+    public virtual void Init(User? user, Battle battle) => _engine.Init(battle);
 
     public override void DecideTurnActionChoice(Battle battle)
     {
