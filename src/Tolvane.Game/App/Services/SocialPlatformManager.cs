@@ -3,20 +3,16 @@ namespace Tolvane.Game.App.Services;
 /// <summary>Signing in with the platform's games service.</summary>
 public interface ISocialPlatformManager
 {
-    string Platform { get; }
-    bool IsAuthenticated { get; }
-
-    /// <inheritdoc cref="ISignInProvider.IsAvailable"/>
-    bool IsAvailable { get; }
-
-    /// <summary>Empty while nobody is signed in, as is <see cref="UserEmail"/>.</summary>
-    string UserId { get; }
-    string UserEmail { get; }
-
     /// <param name="onAuthenticated">Gets the user id and the e-mail address.</param>
     /// <param name="onAuthenticateFailed">Gets the reason, fit to be shown to the player.</param>
     void LogIn(Action<string, string>? onAuthenticated = null, Action<string>? onAuthenticateFailed = null);
     void LogOut();
+
+    /// <summary>Empty while nobody is signed in, as is <see cref="UserEmail"/>.</summary>
+    string UserId { get; }
+    string Platform { get; }
+    string UserEmail { get; }
+    bool IsAuthenticated { get; }
     void CompleteAchievement(string achievementId);
 
     /// <summary>Opens the service's view of the achievements, only while signed in.</summary>
@@ -24,6 +20,9 @@ public interface ISocialPlatformManager
 
     /// <summary>Opens the service's leaderboard view, only while signed in.</summary>
     void ShowLeaderboardUI();
+
+    /// <inheritdoc cref="ISignInProvider.IsAvailable"/>
+    bool IsAvailable { get; }
 }
 
 public sealed class SocialPlatformManager : ISocialPlatformManager
