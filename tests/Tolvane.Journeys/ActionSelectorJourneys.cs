@@ -43,7 +43,9 @@ static class ActionSelectorJourneys
         player.SeesNo("Free attack");
         Assert.True(holds is [{ HoldTime: >= 0.5f }]);
 
+        // Only an action that can strike nothing but weapons throbs its value; the hero could still have been chosen here.
         table.Press("Attack weapon");
+        Assert.False(table.Selector.View.ActionValueAnimator.GetBool("highlighted"));
         var weapons = table.Battle.EnemyHero.EquippedWeapons;
         Assert.Equal(weapons[0], picked[^1].Weapon);
         player.ClickAt(table.Tiles[1].ScreenRect.Center);

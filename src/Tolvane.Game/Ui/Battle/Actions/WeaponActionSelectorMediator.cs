@@ -202,7 +202,7 @@ public sealed partial class WeaponActionSelectorMediator : Mediator<ActionDispla
         _cardAction = null;
         _animationQueue
             .Play(new DispatchEventNode<HideActionBonusButtonsEvent>())
-            .Play(new ParallelNode(GetBackgroundAnim(show: false), TakePanelAway()).Do(_particleHintMediator.ResetHint))
+            .Play(HidingPanel())
             .Do(() =>
             {
                 View.HideDefense();
@@ -289,6 +289,18 @@ public sealed partial class WeaponActionSelectorMediator : Mediator<ActionDispla
         _animationQueue.Play(new SetMediatorActiveNode(panel, true)).Play(panel.GetShowAnim(0));
     }
 
+    /// <summary>The background fades while the panel slides out; the panel is switched off once both are done.</summary>
+    SerialNode HidingPanel()
+    {
+        var panel = _activePanel;
+        _activePanel = null;
+        var leaving = new ParallelNode(GetBackgroundAnim(show: false)).Do(_particleHintMediator.ResetHint);
+        if (panel == null)
+            return new SerialNode(leaving);
+        leaving.Add(panel.GetHideAnim(0));
+        return new SerialNode(leaving, new SetMediatorActiveNode(panel, false));
+    }
+
     SerialNode TakePanelAway()
     {
         var panel = _activePanel;
@@ -301,7 +313,8 @@ public sealed partial class WeaponActionSelectorMediator : Mediator<ActionDispla
     {
         if (_cardAction == null)
             return;
-        View.SetValueHighlighted(panel == _actionTargetPanelMediator && !isTargetOwner);
+        if (panel == _actionPanelMediator)
+            View.SetValueHighlighted(false);
         ShowPanel(panel, isTargetOwner);
 
         // Filling the panel afresh has withdrawn the offer, which still stands.
