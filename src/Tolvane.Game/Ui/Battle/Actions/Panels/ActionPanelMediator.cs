@@ -79,7 +79,7 @@ public sealed class ActionPanelMediator : ActionPanelBaseMediator<ActionPanelVie
     {
         ArgumentNullException.ThrowIfNull(cardAction);
         _cardAction = cardAction;
-        View.TutorialHintText.Node.SetActive(false);
+        View.TutorialHint.SetActive(false);
         View.StopDiscard.Close();
         SetUpButtons(cardAction);
         if (!View.NoTargetItem.ActiveSelf && cardAction is WeaponAction weaponAction)
@@ -204,7 +204,7 @@ public sealed class ActionPanelMediator : ActionPanelBaseMediator<ActionPanelVie
     {
         if (ChooseHint(action) is not { } hint)
             return;
-        View.TutorialHintText.Node.SetActive(true);
+        View.TutorialHint.SetActive(true);
         View.TutorialHintText.Text = HintText(hint)
             .FormatWith("effect", HintText(action.Effect.Type))
             .FormatWith("flow", HintText(action.Effect.Flow));

@@ -15,6 +15,9 @@ public sealed class ActionPanelView : ActionPanelBaseView
     public Node NoTargetItem => NoTargetText.Node;
 
     public required Label TutorialHintText { get; init; }
+
+    /// <summary>The line that teaches a new player, shown over the buttons.</summary>
+    public Node TutorialHint => TutorialHintText.Node;
     public required ParticleHintView HitAnythingParticleHint { get; init; }
 
     /// <summary>Null for a type that the template has no button for.</summary>

@@ -18,6 +18,7 @@ public sealed class ActionTargetPanelMediator : WeaponsListActionPanelBaseMediat
         AttachButtonListener(View.StopDiscard.StopDiscardButton.Button, DiscardButtonHandler);
         AttachButtonListener(View.BackButton.Button, BackButtonHandler);
         View.BackButton.SetLabel(TextOf("BUTTONS.BACK", "BACK"));
+        View.ApplyButton.SetLabel(TextOf("BUTTONS.ACTION_APPLY", "ATTACK"));
         View.ApplyEmptyButton.SetLabel(TextOf("BUTTONS.ACTION_APPLY_EMPTY", "ATTACK EMPTY"));
         View.StopDiscard.StopDiscardButton.SetLabel(TextOf("BUTTONS.StopDiscard", "DISCARD"));
         DisableOn<AttackActionTargetDecidedEvent>();
@@ -104,7 +105,11 @@ public sealed class ActionTargetPanelMediator : WeaponsListActionPanelBaseMediat
 
     protected override void DiscardButtonHandler() => Decide(_stopDiscardTarget ?? ActionTarget.From(None.Target));
 
-    void ApplyEmptyButtonHandler() => DispatchEvent(new AttackActionTargetDecidedUIEvent(ActionTarget.TrapTrigger()));
+    void ApplyEmptyButtonHandler()
+    {
+        _selectedTarget = ActionTarget.TrapTrigger();
+        DispatchEvent(new AttackActionTargetDecidedUIEvent(_selectedTarget));
+    }
 
     void BackButtonHandler()
     {
