@@ -9,8 +9,6 @@ public sealed class ActionDisplayView : View
     /// <summary>Where the icon steps aside to while the target of an attack is shown beside it.</summary>
     public const float ACTION_ICON_TARGET_POS = -90;
 
-    const float DefenseHeight = 190;
-
     public required Node ActionIconContiner { get; init; }
     public required Image ActionIcon { get; init; }
     public required TimeBarView TimeBarView { get; init; }
@@ -32,6 +30,8 @@ public sealed class ActionDisplayView : View
 
     /// <summary>How dark the background grows behind a decision.</summary>
     public float MaxGradientAlpha { get; init; } = 0.8f;
+
+    float _defenseRestingHeight;
 
     /// <summary>Hides a part without deactivating it, so that icons can still fly from it and to it.</summary>
     public static void SetVisible(Node node, bool visible)
@@ -86,10 +86,18 @@ public sealed class ActionDisplayView : View
         SetVisible(DefenseContainer, false);
     }
 
+    /// <summary>Takes the badge's place in the template as where it rests, and tucks it into the icon.</summary>
+    public void InitDefenseBadge()
+    {
+        _defenseRestingHeight = DefenseContainer.AnchoredPosition.Y;
+        HideDefense();
+    }
+
     /// <summary>The badge grows out of the action's icon.</summary>
     public void SetDefenseProgress(float progress)
     {
-        DefenseContainer.AnchoredPosition = new(0, DefenseHeight * progress);
+        float height = float.Lerp(ActionIconContiner.AnchoredPosition.Y, _defenseRestingHeight, progress);
+        DefenseContainer.AnchoredPosition = DefenseContainer.AnchoredPosition with { Y = height };
         DefenseContainer.LocalScale = new Vector3(0.5f + 0.5f * progress);
     }
 
@@ -112,7 +120,7 @@ public sealed class ActionDisplayView : View
                 .Named("ActionValue").Sized(124, 68).At(0, -106).AsNode(out var valueContainer)).Sized(200);
         var defense = Kit.Picture("Block", 160).Named("Defense").Containing(
             TimeBarView.Build(Kit.Icon("Block")).As(out var defenseTimeBar),
-            Kit.Text(size: 56).Named("DefenseValue").Fill().As(out var defenseValue));
+            Kit.Text(size: 56).Named("DefenseValue").Fill().As(out var defenseValue)).At(0, 190);
 
         return new Node("WeaponActionSelector",
                 background,

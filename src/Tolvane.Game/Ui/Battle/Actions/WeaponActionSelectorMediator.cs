@@ -83,7 +83,7 @@ public sealed partial class WeaponActionSelectorMediator : Mediator<ActionDispla
             ShowMessageHighlightTarget.Type.AttackActionEffect, new(View.ActionIconContiner, UiOverlay.Type.Bottom));
         View.SetBackgroundProgress(0);
         View.HideAction();
-        View.HideDefense();
+        View.InitDefenseBadge();
     }
 
     public override void Destroy()
