@@ -21,6 +21,30 @@ public sealed class PrizeTests : MetaTest
         Assert.Equal((icon, value), (prize?.Icon, prize?.ValueText));
     }
 
+    [Theory]
+    [InlineData("{'silver':100}", 0)]
+    [InlineData("{'silver':100,'extra_coins':20}", 20)]
+    [InlineData("{'silver':100,'extra_coins':'20'}", null)]
+    [InlineData("{'silver':100,'extra_coins':null}", null)]
+    [InlineData("{'spell':{'sid':'Energizer'}}", 1)]
+    [InlineData("{'spell':{'sid':'Energizer','count':3}}", 3)]
+    [InlineData("{'spell':{'sid':'Energizer','count':'3'}}", null)]
+    [InlineData("{'spell':{'sid':'Energizer','count':null}}", null)]
+    public void AMissingBonusOrSpellCountFallsBackButAPresentOneMustBeANumber(string json, int? expected)
+    {
+        int Read() => PrizeFromJSON(Parse(json), null) switch
+        {
+            Prize_Currency currency => currency.BonusAmount,
+            Prize_SpellCard spell => spell.Cards,
+            var other => throw new InvalidOperationException($"unexpected prize {other}"),
+        };
+
+        if (expected is { } count)
+            Assert.Equal(count, Read());
+        else
+            Assert.Throws<JSONException>(() => Read());
+    }
+
     [Fact]
     public void CurrencyIsNamedWithItsSignedTotal() => Assert.Equal("+120 silver", new Prize_Currency(Currency.Soft, 100, 20).Name, true);
 

@@ -64,6 +64,44 @@ public sealed class LeagueTests : DomainTest
             Assert.Equal(parameter, Assert.Throws<ArgumentNullException>(build).ParamName);
     }
 
+    [Theory]
+    [InlineData("", "False False 0")]
+    [InlineData("'asc_divider':true,'desc_divider':true,'matches':4", "True True 4")]
+    [InlineData("'asc_divider':'true'", null)]
+    [InlineData("'desc_divider':null", null)]
+    [InlineData("'matches':'4'", null)]
+    [InlineData("'matches':null", null)]
+    public void ALeagueRowsMissingFlagsAndMatchesFallBackButPresentOnesMustHaveTheirType(string keys, string? expected)
+    {
+        var json = Parse($"{{'uid':'u','name':'U','pos':1,'tp':9{(keys.Length > 0 ? "," : "")}{keys}}}");
+        string Read()
+        {
+            var row = JSONNetwork.Deserialization.LeagueLeaderboardRecordFromJSON(json);
+            return $"{row.AscDiv} {row.DescDiv} {row.BattlesCount}";
+        }
+
+        if (expected is null)
+            Assert.Throws<JSONException>(() => Read());
+        else
+            Assert.Equal(expected, Read());
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData(",'in_battle':true", true)]
+    [InlineData(",'in_battle':'true'", null)]
+    [InlineData(",'in_battle':null", null)]
+    public void AFriendIsOutOfBattleUnlessTheStatusSaysSoWithABool(string keys, bool? inBattle)
+    {
+        var json = Parse($"{{'ann':{{'is_online':true{keys}}}}}");
+        bool Read() => JSONNetwork.Deserialization.FriendOnlineStatusFromJSON(json)["ann"].IsInBattle;
+
+        if (inBattle is { } expected)
+            Assert.Equal(expected, Read());
+        else
+            Assert.Throws<JSONException>(() => Read());
+    }
+
     [Fact]
     public void ALeaguePrizeIsItsAmount()
     {
