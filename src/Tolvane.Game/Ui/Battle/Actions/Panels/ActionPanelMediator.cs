@@ -163,10 +163,12 @@ public sealed class ActionPanelMediator : ActionPanelBaseMediator<ActionPanelVie
             SetActionButton(ButtonFor(action, target), target, isStopping);
     }
 
-    /// <summary>A stop-discard has a button of its own beside the row, which shows when it is offered.</summary>
+    /// <summary>A stop-discard has a button of its own beside the row, which shows when it is offered. A weapon is picked in the
+    /// target panel, so those two buttons keep no target here.</summary>
     void SetActionButton(ActionButtonType type, ActionTarget target, bool isStopping)
     {
-        _actionTargets[type] = target;
+        if (type is not (AttackWeapon or Repair))
+            _actionTargets[type] = target;
         if (target.TargetType != ActionTargetType.StopDiscard)
             View.ShowButton(type, isStopping && type != Trash);
     }
