@@ -1,4 +1,5 @@
 using Hexlume.ViewComponents.ButtonComponent;
+using Hexlume.ViewComponents.TabComponent;
 
 namespace Tolvane.Art.Ui;
 
@@ -16,6 +17,14 @@ public sealed class KitButton : Button
 
     /// <summary>Inactive on a button that was made without an icon.</summary>
     public required Image Icon { get; init; }
+
+    /// <summary>
+    /// The states of a button that stands for a tab: gold while its tab is on, blue while it is off. Until the first trigger it keeps
+    /// the skin it has, also when its node is shown again and the animator starts over.
+    /// </summary>
+    public static AnimatorGraph TabStates { get; } = new AnimatorGraph().State("Idle")
+        .Triggered(TabButtonTriggers.On, new Clip(0).Event(0, nameof(SetTone), Tone.Gold))
+        .Triggered(TabButtonTriggers.Off, new Clip(0).Event(0, nameof(SetTone), Tone.Blue));
 
     public void SetTone(Tone tone) => Image!.Sprite = Skins.Button(tone);
 

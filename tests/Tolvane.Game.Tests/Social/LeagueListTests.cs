@@ -1,4 +1,6 @@
+using Brix.Engine.Animation;
 using Brix.Engine.Resources;
+using Tolvane.Art.Ui;
 using Tolvane.Client.Social;
 using Tolvane.Domain.Meta.Social;
 using Tolvane.Domain.Model.Leagues;
@@ -38,5 +40,29 @@ public sealed class LeagueListTests : GameTest
         // Shown again, the list keeps those rows selected and no others.
         tab.SetData(tab.DataProviders);
         Assert.Equal(selected, tab.SelectedItemIndexes.Order());
+    }
+
+    [Fact]
+    public void TheFriendsTabsButtonsShowTheChosenListInGoldThroughTheirAnimators()
+    {
+        var tab = Get<UIManager>().CreateUIMediator<FriendsListTabMediator>(new Template("FriendsListTab", FriendsListTabView.Build), Canvas.CreateRoot().Node)!;
+        tab.CohortType = CohortType.WEEKLY;
+        var buttons = new[] { tab.View.CurrentLeagueBtn, tab.View.GlobalBtn };
+
+        foreach (var (type, chosen) in new[] { (LeaderboardType.FriendsGlobal, 1), (LeaderboardType.FriendsCurrent, 0), (LeaderboardType.FriendsGlobal, 1) })
+        {
+            tab.SetLeaderBoardType(type);
+            // A second showing answers from the model's cache at once; the animators take their triggers at the next frame.
+            Player.WaitFor("the friends", () => !tab.View.Busy.ActiveSelf);
+            Player.Wait(0.1f);
+            Assert.Equal([chosen == 0 ? "TabOn" : "TabOff", chosen == 1 ? "TabOn" : "TabOff"], buttons.Select(button => button.Node.Require<Animator>().CurrentState.Name));
+            Assert.Equal<Tone?>([chosen == 0 ? Tone.Gold : Tone.Blue, chosen == 1 ? Tone.Gold : Tone.Blue], buttons.Select(button => Skins.GroundOf(button.Image!.Sprite)));
+        }
+
+        // Hidden and shown again, as when the player comes back from another tab, the animators start over and the buttons keep their look.
+        tab.SetActive(false);
+        tab.SetActive(true);
+        Player.Wait(0.1f);
+        Assert.Equal<Tone?>([Tone.Blue, Tone.Gold], buttons.Select(button => Skins.GroundOf(button.Image!.Sprite)));
     }
 }

@@ -6,8 +6,6 @@ namespace Hexlume.ViewComponents.TabComponent;
 /// <summary>Shows one of several contents, each created when its tab is first opened and destroyed with the container.</summary>
 public abstract class TabContainerMediator<TView> : Mediator<TView>, ITabContainerMediator where TView : TabContainerView
 {
-    const string OnTrigger = "TabOn";
-    const string OffTrigger = "TabOff";
     const string DisabledButtonName = "DisabledButton";
 
     Color _tabTxtColor = Color.White;
@@ -184,12 +182,7 @@ public abstract class TabContainerMediator<TView> : Mediator<TView>, ITabContain
         }
     }
 
-    static void Animate(Toggle? toggle, bool isOn)
-    {
-        var animator = toggle?.Node.Get<Animator>();
-        animator?.ResetTrigger(isOn ? OffTrigger : OnTrigger);
-        animator?.SetTrigger(isOn ? OnTrigger : OffTrigger);
-    }
+    static void Animate(Toggle? toggle, bool isOn) => TabButtonTriggers.Set(toggle?.Node.Get<Animator>(), isOn);
 
     Toggle? ToggleAt(int tabIndex) => Buttons.ElementAtOrDefault(tabIndex);
 
@@ -215,6 +208,20 @@ public abstract class TabContainerMediator<TView> : Mediator<TView>, ITabContain
         cover.Clicked.Clear();
         if (onDisabledClick != null)
             cover.Clicked.Add(onDisabledClick);
+    }
+}
+
+/// <summary>The triggers by which a tab's button shows whether its tab is on.</summary>
+public static class TabButtonTriggers
+{
+    public const string On = "TabOn";
+    public const string Off = "TabOff";
+
+    /// <summary>Sets the trigger for the tab's state after releasing the other, so that a quick on and off ends as the last call says.</summary>
+    public static void Set(Animator? animator, bool isOn)
+    {
+        animator?.ResetTrigger(isOn ? Off : On);
+        animator?.SetTrigger(isOn ? On : Off);
     }
 }
 

@@ -374,8 +374,8 @@ public sealed class FriendsListTabView : LeaderboardListTabView
     internal static Node Build()
     {
         var (list, scroller, busy) = BuildList(ListTop);
-        var current = Kit.Button(Tone.Blue, "UI.LEADERBOARDS.LEAGUE_TAB", 250, 76).Named("ThisWeek");
-        var overall = Kit.Button(Tone.Blue, "UI.LEADERBOARDS.GLOBAL_TAB", 250, 76).Named("Overall");
+        var current = Kit.Button(Tone.Blue, "UI.LEADERBOARDS.LEAGUE_TAB", 250, 76).Named("ThisWeek").With(new Animator(KitButton.TabStates));
+        var overall = Kit.Button(Tone.Blue, "UI.LEADERBOARDS.GLOBAL_TAB", 250, 76).Named("Overall").With(new Animator(KitButton.TabStates));
         var header = Kit.Row(current, overall).InRow(Gap.Tight).DockTop(84, Gap.Tight);
         return Kit.Well(header, list, busy).Named("FriendsListTab").Fill().With(new FriendsListTabView
         {
@@ -414,8 +414,8 @@ public sealed class FriendsListTabMediator : LeaderboardBaseListTabMediator<Frie
         if (IsAnonymous)
             return;
         _type = type;
-        View.CurrentLeagueBtn.SetTone(type == LeaderboardType.FriendsCurrent ? Tone.Gold : Tone.Blue);
-        View.GlobalBtn.SetTone(type == LeaderboardType.FriendsGlobal ? Tone.Gold : Tone.Blue);
+        TabButtonTriggers.Set(View.CurrentLeagueBtn.Node.Get<Animator>(), type == LeaderboardType.FriendsCurrent);
+        TabButtonTriggers.Set(View.GlobalBtn.Node.Get<Animator>(), type == LeaderboardType.FriendsGlobal);
         SetButtonsEnabled(false);
         ShowLoading(true);
         Coroutines.KillCoroutine(Request);
