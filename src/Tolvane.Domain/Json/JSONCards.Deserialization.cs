@@ -161,7 +161,7 @@ public static partial class JSONCards
             return book;
         }
 
-        public static Spell SpellFromJSON(JSONValue json) => Spell.Create(SpellTypeFromJSON(json["sid"]), json["level"].MaybeInt(1));
+        public static Spell SpellFromJSON(JSONValue json) => Spell.Create(SpellTypeFromJSON(json["sid"]), json["level"]?.NumberInt ?? 1);
 
         public static SpellType SpellTypeFromJSON(JSONValue? json) => json.ToEnum<SpellType>(type => type.SpellID(), "spell type");
 

@@ -66,12 +66,19 @@ public sealed class CardFormTests : DomainTest
         Assert.Contains(message, Assert.ThrowsAny<Exception>(() => SingleCardFromJSON(json)).Message);
     }
 
+    // The key's presence decides: a spell without a level is at the first, and a level that is there must be a number.
     [Theory]
     [InlineData("{'sid': 'Energizer', 'level': 3}", 3)]
     [InlineData("{'sid': 'Energizer'}", 1)]
-    [InlineData("{'sid': 'Energizer', 'level': null}", 1)]
-    [InlineData("{'sid': 'Energizer', 'level': '3'}", 1)]
-    public void ASpellLevelOfAnotherKindReadsAsTheFirst(string json, int level) => Assert.Equal(level, SpellFromJSON(Parse(json)).Level);
+    [InlineData("{'sid': 'Energizer', 'level': null}", null)]
+    [InlineData("{'sid': 'Energizer', 'level': '3'}", null)]
+    public void ASpellLevelIsFirstWhenAbsentAndANumberWhenThere(string json, int? level)
+    {
+        if (level is { } expected)
+            Assert.Equal(expected, SpellFromJSON(Parse(json)).Level);
+        else
+            Assert.ThrowsAny<Exception>(() => SpellFromJSON(Parse(json)));
+    }
 
     [Fact]
     public void AHeroWhoseGivenNameIsNullIsNamedByTheCaller()
