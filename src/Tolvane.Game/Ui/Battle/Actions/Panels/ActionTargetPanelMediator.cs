@@ -4,6 +4,7 @@ namespace Tolvane.Game.Ui.Battles.Actions.Panels;
 public sealed class ActionTargetPanelMediator : WeaponsListActionPanelBaseMediator<ActionTargetPanelView>, IStopDiscardablePanel
 {
     [Inject] readonly AnimationQueue _battleQueue = null!;
+    [Inject] readonly CoroutineManager _coroutineManager = null!;
 
     ICardAction? _cardAction;
     ActionTarget? _selectedTarget;
@@ -130,7 +131,7 @@ public sealed class ActionTargetPanelMediator : WeaponsListActionPanelBaseMediat
         var weapons = BattleModelHelper.GetWeaponTargets(targets, isTargetOwner);
         WeaponsList.SetData(weapons);
         if (action is not SpellAction && !isTargetOwner)
-            WeaponsList.EnableHexagonAnimators();
+            _coroutineManager.DelayedCall(0.01f, WeaponsList.EnableHexagonAnimators, View);
 
         int index = preferredIndex is { } kept && weapons[kept].Enabled ? kept : weapons.FindIndex(weapon => weapon.Enabled);
         bool canBeDiscarded = action.Flow() != WeaponEffectFlow.Stop && targets.Any(target => target.TargetType == ActionTargetType.None);
