@@ -78,11 +78,12 @@ public sealed partial class BattleScreen
                 _selector.GetHeroAttackAnim(end, action.BonusIcon, action.TotalValue));
         }
 
-        if (weapon != null)
+        // A blow aimed at a weapon brings the inventories up to date even when that weapon is no longer there to fly to.
+        if (target.TargetType is ActionTargetType.Weapon or ActionTargetType.StoredWeapon)
         {
             Play(
-                UpdateWeaponInventoryEnchantmentsAnim(isOwnersRound), UpdateWeaponInventoryPropertiesAnim(), Pause(0.3f),
-                CloseAllInventoriesNode());
+                UpdateWeaponInventoryEnchantmentsAnim(isOwnersRound), UpdateWeaponInventoryPropertiesAnim(),
+                weapon != null ? InTurn(Pause(0.3f), CloseAllInventoriesNode()) : null);
         }
 
         Play(
