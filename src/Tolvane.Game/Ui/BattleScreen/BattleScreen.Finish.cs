@@ -3,6 +3,7 @@ namespace Tolvane.Game.Ui.BattleScreens;
 public sealed partial class BattleScreen
 {
     bool _isPlayingBattleFinishAnim;
+    BattleResultPopupMediator? _battleResultMediator;
 
     public void ShowBattleFinishAnimation(BattleResult battleResult)
     {
@@ -47,8 +48,11 @@ public sealed partial class BattleScreen
         }
     }
 
-    public void ShowBattleResult(ResultDataProvider resultDataProvider) =>
-        _popups.ShowPopUp<BattleResultPopupMediator>(UIConsts.BATTLE_POPUPS_ROOT).BattleFinished(resultDataProvider);
+    public void ShowBattleResult(ResultDataProvider resultDataProvider)
+    {
+        _battleResultMediator = _popups.ShowPopUp<BattleResultPopupMediator>(UIConsts.BATTLE_POPUPS_ROOT);
+        _battleResultMediator.BattleFinished(resultDataProvider);
+    }
 
     public void HideAllUi()
     {

@@ -130,6 +130,8 @@ public sealed partial class BattleScreen : IBattleScreen
         _tutorialUi.ClearTutorialUI();
         _delayedCalls.ForEach(_coroutines.KillCoroutine);
         _views.ForEach(view => view.Destroy());
+        if (_battleResultMediator is { Destroyed: false })
+            _battleResultMediator.Close();
         _raidQueue?.Destroy();
         _listeners.RemoveAll();
         _battle.PlayerActor?.Destroy();
