@@ -4,7 +4,6 @@ using Brix.Engine.Audio;
 using Hexlume.Animation;
 using Hexlume.Animation.Effects;
 using Hexlume.Audio;
-using Hexlume.Managers.Preferences;
 
 namespace Hexlume.Tests;
 

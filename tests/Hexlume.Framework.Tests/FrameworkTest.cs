@@ -1,6 +1,5 @@
 using Brix.Engine.Platform;
-using Hexlume.Managers.Popups;
-using Hexlume.Managers.Preferences;
+using Hexlume.Managers.Popup;
 using Hexlume.Managers.StateMachine;
 using Quorrel.Logging;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexlume.Managers.Preferences;
 using Hexlume.Managers.StateMachine;
 using Hexlume.ViewComponents.ButtonComponent;
 using SkiaSharp;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 
 namespace Hexlume.Tests;
 

@@ -4,7 +4,6 @@ global using Hexlume.Animation;
 global using Hexlume.Core;
 global using Hexlume.Events;
 global using Hexlume.Managers;
-global using Hexlume.Managers.Preferences;
 global using Hexlume.Mvcs;
 global using Hexlume.Mvcs.UIElements;
 global using Hexlume.ViewUtils;

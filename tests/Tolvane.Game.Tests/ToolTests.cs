@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.Tools.AssetBrowser;
 using Tolvane.Game.Tools.Cheats;

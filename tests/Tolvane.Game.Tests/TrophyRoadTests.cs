@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.ViewComponents.ListComponent;
 using Tolvane.Client.Progress;
 using Tolvane.Domain.Model;

@@ -2,7 +2,7 @@ using Brix.Engine.Resources;
 using Hexlume.Animation;
 using Hexlume.Events;
 using Hexlume.Managers;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Tolvane.Art.Ui;
 using Tolvane.Client.Collection;

@@ -1,7 +1,7 @@
 using Brix.Engine.Animation;
 using Hexlume.Animation;
 using Hexlume.Managers;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Tolvane.Client.Account;
 using Tolvane.Domain.Battles;

@@ -1,8 +1,7 @@
 using Brix.Engine.Text;
 using Hexlume.Animation;
 using Hexlume.Managers;
-using Hexlume.Managers.Popups;
-using Hexlume.Managers.Preferences;
+using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Quorrel.Localization;
 using Tolvane.Domain.Battles;

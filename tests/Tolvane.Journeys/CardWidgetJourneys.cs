@@ -2,7 +2,7 @@ using Brix.Engine.Resources;
 using Brix.Engine.Ui;
 using Hexlume.Events;
 using Hexlume.Managers;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Hexlume.ViewComponents.ListComponent;
 using Tolvane.Art.Ui;

@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Tolvane.Domain.Meta.Prizes;
 using Tolvane.Domain.Model.Economy;

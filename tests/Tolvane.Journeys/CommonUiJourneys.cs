@@ -1,7 +1,7 @@
 using Brix.Engine.Resources;
 using Hexlume.Audio;
 using Hexlume.Managers;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Hexlume.ViewUtils;
 using Tolvane.Art.Ui;

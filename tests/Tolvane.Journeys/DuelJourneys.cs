@@ -1,5 +1,5 @@
 using Brix.Engine.Platform;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Art.Ui;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.BattleControl;

@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.Ui.Battles.Duels;

@@ -1,6 +1,6 @@
 using Hexlume.Audio;
-using Hexlume.Managers.Popups;
-using Hexlume.Managers.Preferences;
+using Hexlume.Managers;
+using Hexlume.Managers.Popup;
 using Quorrel.Hosting;
 using Tolvane.Game.Ui.Common.Settings;
 

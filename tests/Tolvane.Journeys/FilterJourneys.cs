@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Tolvane.Client.Collection;
 using Tolvane.Domain.Battles;

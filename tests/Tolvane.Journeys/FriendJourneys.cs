@@ -1,5 +1,5 @@
 using Brix.Engine.Scanning;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Art.Ui;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.Ui.Common.FriendTile;

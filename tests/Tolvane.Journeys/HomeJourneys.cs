@@ -1,5 +1,5 @@
-using Hexlume.Managers.Popups;
-using Hexlume.Managers.Preferences;
+using Hexlume.Managers;
+using Hexlume.Managers.Popup;
 using Tolvane.Client.Account;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Model;

@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Hexlume.Views.Locators;
 using Tolvane.Domain.Battles;

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Brix.Engine.Text;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Managers.StateMachine;
 using Quorrel.Localization;
 using Tolvane.Domain.Battles;

@@ -1,5 +1,5 @@
 using Hexlume.Managers;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Managers.StateMachine;
 using Hexlume.Mvcs;
 using Tolvane.Domain.Battles;

@@ -1,5 +1,5 @@
-using Hexlume.Managers.Popups;
-using Hexlume.Managers.Preferences;
+using Hexlume.Managers;
+using Hexlume.Managers.Popup;
 using Quorrel.Localization;
 using Tolvane.Client.Progress;
 using Tolvane.Domain.Meta.Tutorials;

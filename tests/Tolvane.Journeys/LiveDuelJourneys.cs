@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.BattleControl;

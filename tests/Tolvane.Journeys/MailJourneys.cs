@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brix.Engine.Resources;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Client.Pictures;
 using Tolvane.Domain.Meta.Mail;
 using Tolvane.Domain.Meta.Tutorials;

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Quorrel.Localization;
 using Tolvane.Domain.Meta;
 using Tolvane.Domain.Meta.Tutorials;

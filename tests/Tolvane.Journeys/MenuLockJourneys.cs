@@ -1,5 +1,5 @@
 using Brix.Engine.Resources;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Tolvane.Client.Progress;
 using Tolvane.Domain.Meta.Tutorials;

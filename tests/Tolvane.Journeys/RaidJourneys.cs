@@ -1,6 +1,6 @@
 using System.Globalization;
 using Hexlume.Managers;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Managers.StateMachine;
 using Hexlume.Mvcs;
 using Tolvane.Client.Account;

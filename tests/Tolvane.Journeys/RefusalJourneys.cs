@@ -1,5 +1,5 @@
-using Hexlume.Managers.Popups;
-using Hexlume.Managers.Preferences;
+using Hexlume.Managers;
+using Hexlume.Managers.Popup;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;

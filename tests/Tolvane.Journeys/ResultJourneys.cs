@@ -1,6 +1,6 @@
 using Brix.Engine.Text;
 using Hexlume.Managers;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Managers.StateMachine;
 using Tolvane.Client.Account;
 using Tolvane.Client.Battles;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Brix.Engine.Resources;
 using Brix.Engine.Scanning;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Managers.StateMachine;
 using Hexlume.Mvcs;
 using SkiaSharp;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brix.Engine.Spatial;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Art.Heroes;
 using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.App.Matches;

@@ -1,6 +1,5 @@
 using Brix.Engine.Scene;
 using Hexlume.Managers;
-using Hexlume.Managers.Preferences;
 using Hexlume.Mvcs;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Actors;

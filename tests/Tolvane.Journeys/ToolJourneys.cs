@@ -1,7 +1,7 @@
 using System.Collections;
 using Brix.Engine.Platform;
 using Hexlume.Managers;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Quorrel.Logging;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.BattleControl;

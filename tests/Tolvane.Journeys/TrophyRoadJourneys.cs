@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Domain.Json;
 using Tolvane.Domain.Meta;
 using Tolvane.Game.App.Menu;

@@ -1,6 +1,6 @@
 using Brix.Engine.Resources;
 using Hexlume.Managers;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Tolvane.Art.Ui;
 using Tolvane.Client.Collection;

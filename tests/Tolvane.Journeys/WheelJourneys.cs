@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brix.Engine.Platform;
 using Brix.Engine.Resources;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Tolvane.Art.Ui;
 using Tolvane.Domain.Battles;

@@ -1,5 +1,4 @@
 using Brix.Engine.Audio;
-using Hexlume.Managers.Preferences;
 
 namespace Hexlume.Audio;
 

@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Quorrel.Localization;
 using Tolvane.Game.Ui.Account.Rating;
 

@@ -1,5 +1,5 @@
 using Hexlume.Managers;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Client.Services;
 using Tolvane.Game.Ui.Account.SignIn;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brix.Engine.Resources;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Art.Ui;
 using Tolvane.Game.Ui.Account.Onboarding;
 using Tolvane.Game.Ui.Battles.Actions;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Views.Locators;
 using Tolvane.Art.Ui;
 using Tolvane.Game.Ui.BattleScreens.Hints;

@@ -1,7 +1,7 @@
 using Brix.Engine.Animation;
 using Brix.Engine.Resources;
 using Brix.Engine.Text;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Quorrel.Localization;
 using Tolvane.Client.Collection;
 using Tolvane.Domain.Model.Economy;

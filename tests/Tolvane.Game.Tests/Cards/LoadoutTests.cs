@@ -1,5 +1,5 @@
 using Brix.Engine.Resources;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Client.Collection;
 using Tolvane.Domain.Meta.Bosses;
 using Tolvane.Game.Ui.Cards.Lists;

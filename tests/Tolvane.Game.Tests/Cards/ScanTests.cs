@@ -3,7 +3,7 @@ using Brix.Engine.Animation;
 using Brix.Engine.Platform;
 using Brix.Engine.Resources;
 using Brix.Engine.Text;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Managers.StateMachine;
 using Quorrel.Hosting;
 using Quorrel.Localization;

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Brix.Engine.Resources;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Managers.StateMachine;
 using Quorrel.Localization;
 using Tolvane.Game.Ui.Account.Onboarding;

@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Quorrel.Utils;
 using Tolvane.Domain.Model;
 using Tolvane.Game.Ui.Common;

@@ -3,7 +3,7 @@ using Brix.Engine.Resources;
 using Brix.Engine.Scene;
 using Brix.Engine.Ui;
 using Hexlume.Managers;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Quorrel.Localization;
 using Tolvane.Game.App;

@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Domain.Meta.Daily;
 using Tolvane.Game.App.Daily;
 using Tolvane.Game.Ui.Common.Dialogs;

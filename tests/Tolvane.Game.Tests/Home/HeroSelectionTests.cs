@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Client.Collection;
 using Tolvane.Game.Ui.BattleScreens.Stage;
 using Tolvane.Game.Ui.Cards.Rewards;

@@ -3,7 +3,7 @@ using Brix.Engine.Audio;
 using Brix.Engine.Platform;
 using Brix.Engine.Resources;
 using Hexlume.Audio;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Quorrel.Localization;
 using Tolvane.Client.Analytics;
 using Tolvane.Client.Shopping;

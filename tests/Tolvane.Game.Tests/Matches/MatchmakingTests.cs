@@ -1,5 +1,5 @@
 using Brix.Engine.Platform;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Domain.Meta.Mail;
 using Tolvane.Domain.Meta.Social;
 using Tolvane.Domain.Model;

@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Domain.Meta.Mail;
 using Tolvane.Game.Ui.Common;
 using Tolvane.Game.Ui.Social.Mailbox;

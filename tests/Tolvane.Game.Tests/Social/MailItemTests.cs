@@ -81,7 +81,7 @@ public sealed class MailItemTests : GameTest
             { "no": 5, "prev_tier": 2{{{newTier}}}, "position": 1,
               "cohort": { "cid": "AB123", "tier": 2, "type": "WEEKLY", "period": { "start": "2026-03-02 00:00:00", "end": "2026-03-09 00:00:00" } } }
             """);
-        var popup = Get<Hexlume.Managers.Popups.PopupManager>().ShowPopUp<CohortMessagePopupMediator>().SetMessage(result);
+        var popup = Get<Hexlume.Managers.Popup.PopupManager>().ShowPopUp<CohortMessagePopupMediator>().SetMessage(result);
         Assert.Equal(shown, popup.View.LeagueChangePanel.ActiveSelf);
         Assert.True(popup.View.ButtonLeft.Node.ActiveSelf);
     }
@@ -92,7 +92,7 @@ public sealed class MailItemTests : GameTest
     public void ARaidReportAsksWhetherToShowTheRaidAndYesIsItsMainAnswer(InboxMessageType type, string raid)
     {
         var message = Mail(type, $$"""{ "no": 6, "prizes": [{ "wpid": "p" }], "raid": { "difficulty": "NOVICE", "version": 1, {{raid}} } }""");
-        var popups = Get<Hexlume.Managers.Popups.PopupManager>();
+        var popups = Get<Hexlume.Managers.Popup.PopupManager>();
         DialogPopupView view = message is RaidDefeatedMessage defeated
             ? popups.ShowPopUp<RaidDefeatedMessagePopupMediator>().SetMessage(defeated).View
             : popups.ShowPopUp<RaidLostMessagePopupMediator>().SetMessage((RaidLostMessage)message).View;
@@ -109,7 +109,7 @@ public sealed class MailItemTests : GameTest
         Player.Restart();
         var inbox = Session.Active.Inbox;
         var reward = inbox.GetMessagesOfType<RewardMessage>().Single();
-        var popups = Get<Hexlume.Managers.Popups.PopupManager>();
+        var popups = Get<Hexlume.Managers.Popup.PopupManager>();
         bool? chestsShowingWhenItWent = null;
         inbox.Changed += _ =>
         {

@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Client.Collection;
 using Tolvane.Domain.Meta.Prizes;
 using Tolvane.Domain.Meta.Raids;

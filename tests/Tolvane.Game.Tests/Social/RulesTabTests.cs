@@ -9,7 +9,7 @@ public sealed class RulesTabTests : GameTest
     static RulesSetListTabMediator OpenRuleBook(bool advancedEditions)
     {
         Session.Active.User.AdvancedEditionsClaimed = advancedEditions;
-        var popup = Get<Hexlume.Managers.Popups.PopupManager>().ShowPopUp<MailBoxPopupMediator>();
+        var popup = Get<Hexlume.Managers.Popup.PopupManager>().ShowPopUp<MailBoxPopupMediator>();
         popup.TabIndex = 2;
         return Assert.IsType<RulesSetListTabMediator>(popup.CurrentTab);
     }
@@ -62,10 +62,10 @@ public sealed class RulesTabTests : GameTest
         Assert.Equal("Gain this much energy. What you do not spend is ke...", energy.Description.Text);
 
         Player.ClickAt(energy.Node.ScreenRect.Center);
-        var popup = Get<Hexlume.Managers.Popups.PopupManager>().GetPopUp<RulesMessagePopupMediator>()!;
+        var popup = Get<Hexlume.Managers.Popup.PopupManager>().GetPopUp<RulesMessagePopupMediator>()!;
         Assert.Equal(("Energy", Whole), (popup.View.Title?.Text, popup.View.Text.Text));
         Player.Click("OK");
         Player.Wait(0.5f);
-        Assert.Null(Get<Hexlume.Managers.Popups.PopupManager>().GetPopUp<RulesMessagePopupMediator>());
+        Assert.Null(Get<Hexlume.Managers.Popup.PopupManager>().GetPopUp<RulesMessagePopupMediator>());
     }
 }

@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Game.Ui.Common.Guides;
 using Tolvane.Game.Ui.Social.Mailbox;

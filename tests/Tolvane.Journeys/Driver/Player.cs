@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Brix.Desktop.Input;
 using Brix.Desktop.Windowing;
 using Brix.Engine.Platform;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Managers.StateMachine;
 using Hexlume.Mvcs;
 using Quorrel.Hosting;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brix.Engine.Scene;
 using Brix.Engine.Ui;
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Tolvane.Domain.Model.Economy;
 using Tolvane.Game.App.Menu;
 using Tolvane.Game.BattleControl;

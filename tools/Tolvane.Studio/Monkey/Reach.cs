@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.Managers.StateMachine;
 using Tolvane.Client.Progress;
 using Tolvane.Domain.Meta.Tutorials;

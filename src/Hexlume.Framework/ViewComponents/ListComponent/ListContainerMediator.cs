@@ -1,4 +1,4 @@
-using Hexlume.Managers.Popups;
+using Hexlume.Managers.Popup;
 using Hexlume.ViewComponents.TabComponent;
 
 namespace Hexlume.ViewComponents.ListComponent;

@@ -1,4 +1,4 @@
-namespace Hexlume.Managers.Preferences;
+namespace Hexlume.Managers;
 
 /// <summary>Device-wide preferences. Every write is flushed at once; a flag is stored as 1 or 0.</summary>
 public static class PlayerPrefsWrapper

@@ -1,4 +1,4 @@
-namespace Hexlume.Managers.Popups;
+namespace Hexlume.Managers.Popup;
 
 /// <summary>Opens popups by type and owns them while they are open, on a normal stack and a top stack that is drawn above it.</summary>
 public class PopupManager

@@ -1,4 +1,4 @@
-namespace Hexlume.Managers.Preferences;
+namespace Hexlume.Managers;
 
 /// <summary>The player's switch for battle hints.</summary>
 public interface IHintsManager

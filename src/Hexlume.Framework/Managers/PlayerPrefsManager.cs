@@ -1,4 +1,4 @@
-namespace Hexlume.Managers.Preferences;
+namespace Hexlume.Managers;
 
 public sealed class PlayerPrefsManager : IPlayerPrefsManager
 {

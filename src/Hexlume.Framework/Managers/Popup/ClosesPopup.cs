@@ -1,4 +1,4 @@
-namespace Hexlume.Managers.Popups;
+namespace Hexlume.Managers.Popup;
 
 /// <summary>
 /// Marks a button of a popup's template that only closes the popup, such as its cross or the veil behind it. The popup closes on it

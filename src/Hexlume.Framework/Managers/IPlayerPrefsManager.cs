@@ -1,4 +1,4 @@
-namespace Hexlume.Managers.Preferences;
+namespace Hexlume.Managers;
 
 /// <summary>The current player's preferences: every key is stored under <see cref="Prefix"/>. An enumeration value stands for its name.</summary>
 public interface IPlayerPrefsManager

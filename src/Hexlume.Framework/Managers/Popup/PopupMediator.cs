@@ -1,4 +1,4 @@
-namespace Hexlume.Managers.Popups;
+namespace Hexlume.Managers.Popup;
 
 public interface IPopupMediator : IMediator
 {
