@@ -101,7 +101,10 @@ public sealed class FavouriteHeroListItemMediator : ListItemMediator<FavouriteHe
     public void SetFavourite(bool shown) => View.SetFavourite(shown);
 }
 
-/// <summary>A weapon of the favourites popup: its tile, and whether it is shown.</summary>
+/// <summary>
+/// A weapon of the favourites popup: its tile, and whether it is shown. The tile keeps its plain style, with the weapon's type and the
+/// hero that holds it.
+/// </summary>
 public sealed class FavouriteWeaponListItemMediator : ListItemMediator<FavouriteWeaponListItemView, WeaponCardProvider>
 {
     WeaponListItemMediator _tile = null!;
@@ -109,7 +112,6 @@ public sealed class FavouriteWeaponListItemMediator : ListItemMediator<Favourite
     public override void Init()
     {
         _tile = UIManager.AttachUIMediator<WeaponListItemMediator>(View.Tile.Node);
-        _tile.SetPanelStyle(WeaponListViewStyle.NoButton);
         base.Init();
     }
 
