@@ -148,7 +148,10 @@ public sealed class LoadoutTests : GameTest
         }
     }
 
-    /// <summary>A weapon tile takes the whole set of its card's kind: a temporary card its own, a digital one the digital set.</summary>
+    /// <summary>
+    /// A weapon tile takes the whole set of its card's kind: a temporary card its own, a digital one the digital set. Either shows its
+    /// stars; only a permanent card its stack, even of none.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -170,6 +173,8 @@ public sealed class LoadoutTests : GameTest
                     view.NormalNameBackground),
             (view.BackgroundImage.Sprite, view.SelectedBackgroundImage.Sprite, view.HeroAvatarBGImage.Sprite, view.ArrowImage.Sprite,
                 view.NameBackground.Sprite));
+        Assert.Equal((true, !temporary, $"{weapon.StackedCardCount}"),
+            (view.RarityDisplay.Node.ActiveSelf, view.StackedCards.ActiveSelf, view.StackedValue.Text));
     }
 
     [Fact]
@@ -409,6 +414,21 @@ public sealed class LoadoutTests : GameTest
         Player.Wait(2);
         Player.Restart();
         Assert.False(Session.Active.Cards.AllWeaponCards.First(weapon => weapon.InstanceID == second.InstanceID).IsFavorite);
+    }
+
+    /// <summary>A weapon's tile in the favourites shows the weapon's type, and the avatar of the hero that holds it, if one does.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFavouriteWeaponTileShowsItsTypeAndItsHolder(bool equipped)
+    {
+        var weapon = Session.Active.Cards.AllWeaponCards.First(card => !card.Stacked && (card.EquipperHeroCard != null) == equipped);
+        var row = Get<UIManager>().CreateUIMediator<FavouriteWeaponListItemMediator>(
+            Template.At(FavouriteWeaponListItemView.TemplatePath), Get<BaseViewSettings>().PopupParent)!;
+        row.SetData(Cards.CreateWeaponCardProvider(weapon), 0);
+
+        var tile = row.View.Tile;
+        Assert.Equal((true, equipped), (tile.WeaponTypeContainer.ActiveSelf, tile.OwnerAvatarContainer.ActiveSelf));
     }
 
     [Fact]

@@ -93,7 +93,6 @@ public class WeaponListItemView : CardTileView
         DraftIcon.SetActive(isDraftUnlocked && !isNew && weapon.CanParticipateInDraftLeague);
         SetStackedCards(weapon.StackedCardCount, weapon.IsTemporary);
         TemporaryBar.Node.SetActive(weapon.IsTemporary);
-        RarityDisplay.Node.SetActive(!weapon.IsTemporary);
         (BackgroundImage.Sprite, SelectedBackgroundImage.Sprite, HeroAvatarBGImage.Sprite, ArrowImage.Sprite) = weapon.IsTemporary
             ? (TemporaryBackground, TemporarySelectedBackground, TemporaryHeroAvatarBG, TemporaryArrowButton)
             : weapon.IsVirtual
@@ -124,10 +123,10 @@ public class WeaponListItemView : CardTileView
 
     public void SetDurability(int durability) => WeaponDurabilityTxt.Text = $"{durability}";
 
-    /// <summary>Only permanent cards are stacked.</summary>
+    /// <summary>Only permanent cards are stacked: each shows how many copies it holds, none too.</summary>
     public void SetStackedCards(int count, bool isTemporary)
     {
-        StackedCards.SetActive(!isTemporary && count > 0);
+        StackedCards.SetActive(!isTemporary);
         StackedValue.Text = $"{count}";
     }
 
