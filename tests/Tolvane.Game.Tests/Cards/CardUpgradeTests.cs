@@ -173,6 +173,23 @@ public sealed class CardUpgradeTests : GameTest
         Assert.Null(Bumped(1));
     }
 
+    /// <summary>The rows follow the first one round the day; a first season past the last starts the rows again at the first.</summary>
+    [Theory]
+    [InlineData(0, new[] { 0, 1, 2, 3 })]
+    [InlineData(3, new[] { 3, 0, 1, 2 })]
+    [InlineData(5, new[] { 0, 1, 2, 3 })]
+    public void TheSeasonRowsStartAtTheGivenSeasonAndWrapToTheFirst(int startIndex, int[] seasons)
+    {
+        var hero = Session.Active.Cards.HeroCards.First();
+        var panel = Get<UIManager>().AttachUIMediator<HeroSeasonBonusesPanelMediator>(Build(() => HeroSeasonBonusesPanelView.Build()));
+
+        panel.SetBonuses(hero, startIndex, refresh: false);
+
+        var rows = panel.View.SeasonBonuses;
+        Assert.Equal(seasons, rows.Select(row => row.SeasonSprites.ToList().IndexOf(row.SeasonImage.Sprite!)));
+        Assert.Equal(seasons.Select(season => $"{hero.SelectUpgradedEnergy(season)}"), rows.Select(row => row.SeasonEnergyValue.Text));
+    }
+
     [Theory]
     [InlineData(CardRarity.Common, new[] { WeaponType.Sword })]
     [InlineData(CardRarity.Legendary, new[] { WeaponType.Sword, WeaponType.Axe, WeaponType.Bow, WeaponType.Wand })]

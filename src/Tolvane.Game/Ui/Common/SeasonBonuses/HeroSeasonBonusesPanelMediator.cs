@@ -16,12 +16,18 @@ public sealed class HeroSeasonBonusesPanelMediator : Mediator<HeroSeasonBonusesP
         base.Destroy();
     }
 
-    /// <param name="startIndex">The season of the first row.</param>
+    /// <param name="startIndex">The season of the first row; the rows after it take the seasons that follow, and after the last
+    /// season the first again.</param>
     /// <param name="refresh">Bumps the values that have risen since the last call.</param>
     public void SetBonuses(HeroCard hero, int startIndex = 0, bool refresh = false)
     {
-        for (int row = 0; row < _bonusMediators.Count; row++)
-            _bonusMediators[row].SetBonuses(hero, (startIndex + row) % SeasonExtensions.Count, refresh);
+        int season = startIndex;
+        foreach (var row in _bonusMediators)
+        {
+            if (season >= SeasonExtensions.Count)
+                season = 0;
+            row.SetBonuses(hero, season++, refresh);
+        }
     }
 
     public void SetParent(Node parent) => UIgo.SetParent(parent, keepWorldPose: false);
