@@ -64,22 +64,24 @@ public sealed class HeroManagementTabView : TabView
 /// <summary>The second tab of the cards screen: it hands the hero it is given to the loadout editor.</summary>
 public sealed class HeroManagementTabMediator : TabMediator<HeroManagementTabView>, IHeroTabMediator
 {
-    public HeroManagementContainerMediator Editor { get; private set; } = null!;
+    HeroManagementContainerMediator _heroManagement = null!;
+
+    public HeroManagementContainerMediator Editor => _heroManagement;
 
     public override void Init()
     {
         base.Init();
-        Editor = UIManager.AttachUIMediator<HeroManagementContainerMediator>(View.HeroManagementContainerView.Node);
+        _heroManagement = UIManager.AttachUIMediator<HeroManagementContainerMediator>(View.HeroManagementContainerView.Node);
     }
 
     public override void Destroy()
     {
-        Editor.Destroy();
+        _heroManagement.Destroy();
         base.Destroy();
     }
 
-    public void UpdateData(HeroCardDataProvider hero) => Editor.OnHeroSelected(hero);
+    public void UpdateData(HeroCardDataProvider hero) => _heroManagement.OnHeroSelected(hero);
 
     /// <summary>True when the editor may be left.</summary>
-    public bool DoBackButton() => Editor.HandleBackButton();
+    public bool DoBackButton() => _heroManagement.HandleBackButton();
 }

@@ -24,9 +24,13 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
     HeroListItemMediator? _heroStatsPanel;
     HeroCardDataProvider? _heroProvider;
 
-    public HeroOverviewTabMediator? HeroOverview { get; private set; }
-    public WeaponEditListContainerTabMediator? WeaponEdit { get; private set; }
-    public SpellEditListContainerMediator? SpellEdit { get; private set; }
+    HeroOverviewTabMediator? _heroOverview;
+    WeaponEditListContainerTabMediator? _weaponEdit;
+    SpellEditListContainerMediator? _spellEdit;
+
+    public HeroOverviewTabMediator? HeroOverview => _heroOverview;
+    public WeaponEditListContainerTabMediator? WeaponEdit => _weaponEdit;
+    public SpellEditListContainerMediator? SpellEdit => _spellEdit;
     public HeroCardDataProvider? Hero => _heroProvider;
 
     HeroCard? ShownHero => _heroProvider?.HeroCard;
@@ -38,13 +42,13 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         _listeners.Add<OverviewWeaponSelectedEvent>(_eventManager, OverviewWeaponSelectedHandler);
         _listeners.Add<OverviewSpellSelectedEvent>(_eventManager, OverviewSpellSelectedHandler);
         _listeners.Add<OverviewPotionSelectedEvent>(_eventManager, e => SelectConsumable(e.ConsumableData.Consumable));
-        _listeners.Add<UpdateSpellOverviewEvent>(_eventManager, _ => SpellEdit?.RefreshData());
+        _listeners.Add<UpdateSpellOverviewEvent>(_eventManager, _ => _spellEdit?.RefreshData());
         _listeners.Add<RewardReceivedEvent>(_eventManager, _ =>
         {
             if (_heroProvider != null)
-                HeroOverview?.UpdateData(_heroProvider);
-            WeaponEdit?.RefreshData();
-            SpellEdit?.RefreshData();
+                _heroOverview?.UpdateData(_heroProvider);
+            _weaponEdit?.RefreshData();
+            _spellEdit?.RefreshData();
         });
         _listeners.Add<PotionDrankEvent>(_eventManager, _ => RefreshTabContent(TabIndex, true));
         View.SelectButton.AttachButtonListener(SelectHandler);
@@ -55,11 +59,11 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
 
     public override void Destroy()
     {
-        if (WeaponEdit != null)
+        if (_weaponEdit != null)
         {
-            WeaponEdit.EventBus.RemoveListener<ListItemClickedEvent>(WeaponTapped);
-            WeaponEdit.EventBus.RemoveListener<HeroWeaponRemovedEvent>(RemoveSelectedWeapon);
-            WeaponEdit.EventBus.RemoveListener<HeroWeaponsSetEquippedEvent>(EquipWeaponsSet);
+            _weaponEdit.EventBus.RemoveListener<ListItemClickedEvent>(WeaponTapped);
+            _weaponEdit.EventBus.RemoveListener<HeroWeaponRemovedEvent>(RemoveSelectedWeapon);
+            _weaponEdit.EventBus.RemoveListener<HeroWeaponsSetEquippedEvent>(EquipWeaponsSet);
         }
 
         base.Destroy();
@@ -81,7 +85,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         _heroStatsPanel.SetData(_heroProvider, 0);
         _heroStatsPanel.SetPanel(HeroListViewStyle.CardsManagement);
         _heroStatsPanel.UIgo.SetActive(true);
-        HeroOverview?.UpdateData(_heroProvider);
+        _heroOverview?.UpdateData(_heroProvider);
         View.SelectButton.Node.SetActive(!_heroProvider.IsSelected);
         View.NormalBG.SetActive(true);
 
@@ -92,7 +96,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         // The editor may be handed another hero with its weapon tab still open, as when the page comes back and a slot of another hero's
         // tile is tapped, or the battle hero changes meanwhile; the tab switch that gives the list its hero does not run then, and the
         // list would go on showing the last hero's slots and its weapon.
-        if (TabIndex == WeaponTab && WeaponEdit is { } list)
+        if (TabIndex == WeaponTab && _weaponEdit is { } list)
         {
             list.SetHero(_heroProvider);
             list.RefreshData();
@@ -101,7 +105,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
 
         // The spell tab likewise, where the spell to be replaced is still the last hero's: it goes over to the new hero's slot in the
         // same place, or to its first slot when that place is locked for it, with the spell that this hero holds there.
-        if (TabIndex == SpellTab && SpellEdit is { } spells && ShownHero is { } shown)
+        if (TabIndex == SpellTab && _spellEdit is { } spells && ShownHero is { } shown)
         {
             var slots = _cardsModel.GetHeroSpellSlotsProvider(shown);
             int index = slots.ElementAtOrDefault(spells.Slots.CurrentIndex) is { IsLocked: false } ? spells.Slots.CurrentIndex : 0;
@@ -133,7 +137,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
     /// <summary>The equip rules: no second copy of a card, the star budget, and the raids that hold the weapon's current owner.</summary>
     public bool CanAddWeapon(WeaponCardProvider provider)
     {
-        if (ShownHero is not { } hero || provider.WeaponCard is not { } weapon || WeaponEdit is not { } list)
+        if (ShownHero is not { } hero || provider.WeaponCard is not { } weapon || _weaponEdit is not { } list)
             return false;
         var replaced = list.SelectedWeaponCard?.WeaponCard;
         if (hero.HasWeaponIdEquipped(weapon.CardID) && replaced?.CardID != weapon.CardID)
@@ -175,7 +179,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
     /// <summary>Puts the weapon into the slot being edited, taking it from any hero that has it.</summary>
     public void AddWeaponToHero(WeaponCard weapon)
     {
-        if (ShownHero is not { } hero || WeaponEdit is not { } list)
+        if (ShownHero is not { } hero || _weaponEdit is not { } list)
             return;
         if (weapon.EquipperHeroCard is { } holder)
             _cardsModel.RemoveHeroWeapon(holder, weapon);
@@ -190,14 +194,14 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         RefreshTabContent(TabIndex, true);
     }
 
-    public void UpdateWeaponView() => WeaponEdit?.RefreshData();
+    public void UpdateWeaponView() => _weaponEdit?.RefreshData();
 
-    public void UpdateSpellsView() => SpellEdit?.RefreshData();
+    public void UpdateSpellsView() => _spellEdit?.RefreshData();
 
     public void UpdateSpellOverview()
     {
         if (ShownHero is { } hero)
-            SpellEdit?.SetEquipedSpell(hero);
+            _spellEdit?.SetEquipedSpell(hero);
     }
 
     /// <summary>Opens the weapon edit list on a slot.</summary>
@@ -205,7 +209,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
     {
         TabIndex = WeaponTab;
         SetWeaponHeader();
-        if (WeaponEdit is not { } list)
+        if (_weaponEdit is not { } list)
             return;
         list.ResetFilterAndOrder();
         list.RefreshData();
@@ -251,7 +255,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         _cardsModel.SaveChanges();
         RefreshTabContent(tabIndex, value);
         if (TabIndex == WeaponTab && _heroProvider != null)
-            WeaponEdit?.SetHero(_heroProvider);
+            _weaponEdit?.SetHero(_heroProvider);
     }
 
     protected override ITabMediator? GetMediatorForContent(Template tabContentView, int tabIndex)
@@ -259,17 +263,17 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
         switch (tabIndex)
         {
             case OverviewTab:
-                return HeroOverview = UIManager.CreateUIMediator<HeroOverviewTabMediator>(tabContentView, View.ContentsParent)!;
+                return _heroOverview = UIManager.CreateUIMediator<HeroOverviewTabMediator>(tabContentView, View.ContentsParent)!;
             case WeaponTab:
-                WeaponEdit = UIManager.CreateUIMediator<WeaponEditListContainerTabMediator>(tabContentView, View.ContentsParent)!;
-                WeaponEdit.EventBus.AddListener<ListItemClickedEvent>(WeaponTapped);
-                WeaponEdit.EventBus.AddListener<HeroWeaponRemovedEvent>(RemoveSelectedWeapon);
-                WeaponEdit.EventBus.AddListener<HeroWeaponsSetEquippedEvent>(EquipWeaponsSet);
-                return WeaponEdit;
+                _weaponEdit = UIManager.CreateUIMediator<WeaponEditListContainerTabMediator>(tabContentView, View.ContentsParent)!;
+                _weaponEdit.EventBus.AddListener<ListItemClickedEvent>(WeaponTapped);
+                _weaponEdit.EventBus.AddListener<HeroWeaponRemovedEvent>(RemoveSelectedWeapon);
+                _weaponEdit.EventBus.AddListener<HeroWeaponsSetEquippedEvent>(EquipWeaponsSet);
+                return _weaponEdit;
             case SpellTab:
-                SpellEdit = UIManager.CreateUIMediator<SpellEditListContainerMediator>(tabContentView, View.ContentsParent)!;
-                SpellEdit.EventBus.AddListener<ListItemActionSelectedEvent>(SpellActionSelected);
-                return SpellEdit;
+                _spellEdit = UIManager.CreateUIMediator<SpellEditListContainerMediator>(tabContentView, View.ContentsParent)!;
+                _spellEdit.EventBus.AddListener<ListItemActionSelectedEvent>(SpellActionSelected);
+                return _spellEdit;
             default:
                 return null;
         }
@@ -346,7 +350,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
             return;
         TabIndex = SpellTab;
         SetSpellHeader();
-        if (SpellEdit is not { } list)
+        if (_spellEdit is not { } list)
             return;
         list.ResetFilterAndOrder();
         SeatSpellEdit(list, hero, e.SpellCardData, e.Index);
@@ -366,13 +370,13 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
 
     void WeaponTapped(ListItemClickedEvent click)
     {
-        if (WeaponEdit?.GetDataproviderAt(click.ItemIndex) is { WeaponCard: { } weapon } provider && CanAddWeapon(provider))
+        if (_weaponEdit?.GetDataproviderAt(click.ItemIndex) is { WeaponCard: { } weapon } provider && CanAddWeapon(provider))
             AddWeaponToHero(weapon);
     }
 
     void RemoveSelectedWeapon(HeroWeaponRemovedEvent e)
     {
-        if (ShownHero is not { } hero || WeaponEdit is not { SelectedWeaponCard.WeaponCard: { } weapon } list)
+        if (ShownHero is not { } hero || _weaponEdit is not { SelectedWeaponCard.WeaponCard: { } weapon } list)
             return;
         var position = list.ListPosition;
 
@@ -389,7 +393,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
     /// <summary>A loaded set goes on without the star and duplicate checks; its popup has made the raid checks.</summary>
     void EquipWeaponsSet(HeroWeaponsSetEquippedEvent e)
     {
-        if (ShownHero is not { } hero || WeaponEdit is not { } list)
+        if (ShownHero is not { } hero || _weaponEdit is not { } list)
             return;
         var position = list.ListPosition;
         _cardsModel.RemoveAllHeroWeapons(hero);
@@ -408,7 +412,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
 
     void SpellActionSelected(ListItemActionSelectedEvent e)
     {
-        if (SpellEdit?.GetDataproviderAt(e.ItemIndex) is not { Spell: { } spell } provider || e.ActionDataProvider is not SpellMenuDataProvider action)
+        if (_spellEdit?.GetDataproviderAt(e.ItemIndex) is not { Spell: { } spell } provider || e.ActionDataProvider is not SpellMenuDataProvider action)
             return;
         switch (action.ActionId)
         {
@@ -425,7 +429,7 @@ public sealed class HeroManagementContainerMediator : TabContainerMediator<HeroM
 
     void EquipSpell(SpellCardDataProvider provider)
     {
-        if (ShownHero is not { } hero || SpellEdit is not { } list || provider.Spell is not { } spell)
+        if (ShownHero is not { } hero || _spellEdit is not { } list || provider.Spell is not { } spell)
             return;
         var position = list.ListPosition;
         if (list.SelectedSpell?.Spell is { } old)

@@ -59,12 +59,12 @@ public sealed class HeroManagementItemMediator : Mediator<HeroManagementItemView
     [Inject] readonly ICardsModel _cardsModel = null!;
 
     readonly ListenerGroup _listeners = new();
-    HeroSeasonBonusesPanelMediator _seasonBonuses = null!;
+    HeroSeasonBonusesPanelMediator _seasonBonusesMediator = null!;
 
     public override void Init()
     {
         base.Init();
-        _seasonBonuses = UIManager.AttachUIMediator<HeroSeasonBonusesPanelMediator>(View.SeasonBonusesPanelView.Node);
+        _seasonBonusesMediator = UIManager.AttachUIMediator<HeroSeasonBonusesPanelMediator>(View.SeasonBonusesPanelView.Node);
         foreach (var (index, button) in View.ProficienciesDisplay.GetButtons().Index())
             AttachButtonListener(button, () => FilterButtonPressHandler(index));
         _listeners.Add<WeaponEditFilterChangedEvent>(_eventManager, e =>
@@ -78,7 +78,7 @@ public sealed class HeroManagementItemMediator : Mediator<HeroManagementItemView
     public override void Destroy()
     {
         _listeners.RemoveAll();
-        _seasonBonuses.Destroy();
+        _seasonBonusesMediator.Destroy();
         base.Destroy();
     }
 
@@ -94,7 +94,7 @@ public sealed class HeroManagementItemMediator : Mediator<HeroManagementItemView
         View.PowerText.Node.Parent!.SetActive(card.RelativePowerText != null);
         View.HPText.Text = $"{card.UpgradedHealthPrimary}";
         View.IconBackground.Sprite = isOwner ? View.HeroBackgroundIcon : View.EnemyBackgroundIcon;
-        _seasonBonuses.SetBonuses(card, 0, false);
+        _seasonBonusesMediator.SetBonuses(card, 0, false);
         SetEquippedStars(hero);
     }
 

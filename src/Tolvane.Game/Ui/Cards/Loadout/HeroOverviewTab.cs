@@ -19,35 +19,39 @@ public sealed class HeroOverviewTabMediator : TabMediator<HeroOverviewTabView>, 
 {
     [Inject] readonly ICardsModel _cardsModel = null!;
 
-    public OverviewWeaponsListContainerMediator WeaponsContainer { get; private set; } = null!;
-    public OverviewSpellsListContainerMediator SpellsContainer { get; private set; } = null!;
-    public OverviewPotionsListContainerMediator PotionsContainer { get; private set; } = null!;
+    OverviewWeaponsListContainerMediator _weaponsContainer = null!;
+    OverviewSpellsListContainerMediator _spellsContainer = null!;
+    OverviewPotionsListContainerMediator _potionsContainer = null!;
+
+    public OverviewWeaponsListContainerMediator WeaponsContainer => _weaponsContainer;
+    public OverviewSpellsListContainerMediator SpellsContainer => _spellsContainer;
+    public OverviewPotionsListContainerMediator PotionsContainer => _potionsContainer;
 
     public override void Init()
     {
         base.Init();
         var parent = View.ContentContainer;
-        WeaponsContainer = UIManager.CreateUIMediator<OverviewWeaponsListContainerMediator>(parent, UIConsts.CARDS_MANAGEMENT_HERO)!;
-        SpellsContainer = UIManager.CreateUIMediator<OverviewSpellsListContainerMediator>(parent, UIConsts.CARDS_MANAGEMENT_HERO)!;
-        PotionsContainer = UIManager.CreateUIMediator<OverviewPotionsListContainerMediator>(parent, UIConsts.CARDS_MANAGEMENT_HERO)!;
-        WeaponsContainer.EventBus.AddListener<ListItemClickedEvent>(click => SelectActualWeaponByIndex(click.ItemIndex));
-        SpellsContainer.EventBus.AddListener<ListItemClickedEvent>(click =>
+        _weaponsContainer = UIManager.CreateUIMediator<OverviewWeaponsListContainerMediator>(parent, UIConsts.CARDS_MANAGEMENT_HERO)!;
+        _spellsContainer = UIManager.CreateUIMediator<OverviewSpellsListContainerMediator>(parent, UIConsts.CARDS_MANAGEMENT_HERO)!;
+        _potionsContainer = UIManager.CreateUIMediator<OverviewPotionsListContainerMediator>(parent, UIConsts.CARDS_MANAGEMENT_HERO)!;
+        _weaponsContainer.EventBus.AddListener<ListItemClickedEvent>(click => SelectActualWeaponByIndex(click.ItemIndex));
+        _spellsContainer.EventBus.AddListener<ListItemClickedEvent>(click =>
         {
-            if (SpellsContainer.GetDataproviderAt(click.ItemIndex) is { } slot)
+            if (_spellsContainer.GetDataproviderAt(click.ItemIndex) is { } slot)
                 DispatchEvent(new OverviewSpellSelectedEvent(slot.SpellProvider, click.ItemIndex));
         });
-        PotionsContainer.EventBus.AddListener<ListItemClickedEvent>(click =>
+        _potionsContainer.EventBus.AddListener<ListItemClickedEvent>(click =>
         {
-            if (PotionsContainer.GetDataproviderAt(click.ItemIndex) is { } potion)
+            if (_potionsContainer.GetDataproviderAt(click.ItemIndex) is { } potion)
                 DispatchEvent(new OverviewPotionSelectedEvent(potion));
         });
     }
 
     public override void Destroy()
     {
-        WeaponsContainer.Destroy();
-        SpellsContainer.Destroy();
-        PotionsContainer.Destroy();
+        _weaponsContainer.Destroy();
+        _spellsContainer.Destroy();
+        _potionsContainer.Destroy();
         base.Destroy();
     }
 
@@ -55,24 +59,24 @@ public sealed class HeroOverviewTabMediator : TabMediator<HeroOverviewTabView>, 
     {
         if (hero.HeroCard is not { } card)
             return;
-        WeaponsContainer.SetTextEnabled(true);
-        WeaponsContainer.SetData(_cardsModel.GetHeroWeaponSlotsProvider(hero));
-        WeaponsContainer.UnselectAll();
-        SpellsContainer.RefreshData(card);
-        SpellsContainer.SetTextEnabled(true);
-        PotionsContainer.UIgo.SetActive(!card.IsTemporary);
+        _weaponsContainer.SetTextEnabled(true);
+        _weaponsContainer.SetData(_cardsModel.GetHeroWeaponSlotsProvider(hero));
+        _weaponsContainer.UnselectAll();
+        _spellsContainer.RefreshData(card);
+        _spellsContainer.SetTextEnabled(true);
+        _potionsContainer.UIgo.SetActive(!card.IsTemporary);
         if (!card.IsTemporary)
         {
-            PotionsContainer.SetData(_cardsModel.GetConsumableProvider());
-            PotionsContainer.UpdateData(hero);
+            _potionsContainer.SetData(_cardsModel.GetConsumableProvider());
+            _potionsContainer.UpdateData(hero);
         }
 
-        WeaponsContainer.RegisterHighlightButtons();
+        _weaponsContainer.RegisterHighlightButtons();
     }
 
     public void SelectActualWeaponByIndex(int index)
     {
-        if (WeaponsContainer.GetDataproviderAt(index) is { } slot)
+        if (_weaponsContainer.GetDataproviderAt(index) is { } slot)
             DispatchEvent(new OverviewWeaponSelectedEvent(slot.WeaponProvider, index));
     }
 }

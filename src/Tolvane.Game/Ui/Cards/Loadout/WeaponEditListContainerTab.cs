@@ -175,7 +175,7 @@ public sealed class WeaponEditListContainerTabMediator()
 {
     [Inject] readonly TutorialModel _tutorialModel = null!;
 
-    OverviewWeaponsListContainerMediator _slots = null!;
+    OverviewWeaponsListContainerMediator _weaponsOverviewContainer = null!;
     WeaponStatsItemMediator _weaponPanel = null!;
     HeroCardDataProvider? _selectedHero;
     int _shownSlot = -1;
@@ -184,7 +184,7 @@ public sealed class WeaponEditListContainerTabMediator()
     public int EquippedStars { get; private set; }
     public int MaxStars { get; private set; }
     public int AvailableStars() => MaxStars - EquippedStars;
-    public OverviewWeaponsListContainerMediator Slots => _slots;
+    public OverviewWeaponsListContainerMediator Slots => _weaponsOverviewContainer;
 
     public bool OrderPermaFirst
     {
@@ -203,12 +203,12 @@ public sealed class WeaponEditListContainerTabMediator()
         base.Init();
         OrderPermaFirst = true;
         OrderTypeIndex = 0;
-        _slots = UIManager.CreateUIMediator<OverviewWeaponsListContainerMediator>(
+        _weaponsOverviewContainer = UIManager.CreateUIMediator<OverviewWeaponsListContainerMediator>(
             Template.At(OverviewWeaponsListContainerView.CompactTemplatePath), View.WeaponsOverviewContainer)!;
-        _slots.UIgo.Fill();
-        _slots.EventBus.AddListener<HeroWeaponSelectedEvent>(OnSlotAnnounced);
-        _slots.EventBus.AddListener<ListItemSelectedEvent>(OnSlotSelected);
-        _slots.EventBus.AddListener<ListItemClickedEvent>(OnSlotClicked);
+        _weaponsOverviewContainer.UIgo.Fill();
+        _weaponsOverviewContainer.EventBus.AddListener<HeroWeaponSelectedEvent>(OnSlotAnnounced);
+        _weaponsOverviewContainer.EventBus.AddListener<ListItemSelectedEvent>(OnSlotSelected);
+        _weaponsOverviewContainer.EventBus.AddListener<ListItemClickedEvent>(OnSlotClicked);
         _weaponPanel = UIManager.AttachUIMediator<WeaponStatsItemMediator>(View.WeaponStatsPrefab.Node);
         _weaponPanel.SetStars(EquippedStars, MaxStars);
         AttachButtonListener(_weaponPanel.GetRemoveButton(), () => EventBus.DispatchEvent(new HeroWeaponRemovedEvent()));
@@ -227,10 +227,10 @@ public sealed class WeaponEditListContainerTabMediator()
     public override void Destroy()
     {
         _weaponPanel.Destroy();
-        _slots.EventBus.RemoveListener<HeroWeaponSelectedEvent>(OnSlotAnnounced);
-        _slots.EventBus.RemoveListener<ListItemSelectedEvent>(OnSlotSelected);
-        _slots.EventBus.RemoveListener<ListItemClickedEvent>(OnSlotClicked);
-        _slots.Destroy();
+        _weaponsOverviewContainer.EventBus.RemoveListener<HeroWeaponSelectedEvent>(OnSlotAnnounced);
+        _weaponsOverviewContainer.EventBus.RemoveListener<ListItemSelectedEvent>(OnSlotSelected);
+        _weaponsOverviewContainer.EventBus.RemoveListener<ListItemClickedEvent>(OnSlotClicked);
+        _weaponsOverviewContainer.Destroy();
         base.Destroy();
     }
 
@@ -273,10 +273,10 @@ public sealed class WeaponEditListContainerTabMediator()
     {
         EquippedStars = slots.Sum(slot => slot.WeaponProvider.GetStars());
         MaxStars = _selectedHero!.HeroCard!.WeaponsStarsLimit;
-        _slots.AvailableStars = AvailableStars();
-        _slots.SetData(slots);
-        _slots.SetTextEnabled(false);
-        _slots.UpdateSlotStars();
+        _weaponsOverviewContainer.AvailableStars = AvailableStars();
+        _weaponsOverviewContainer.SetData(slots);
+        _weaponsOverviewContainer.SetTextEnabled(false);
+        _weaponsOverviewContainer.UpdateSlotStars();
         _weaponPanel.SetStars(EquippedStars, MaxStars);
     }
 
@@ -298,24 +298,24 @@ public sealed class WeaponEditListContainerTabMediator()
 
     public void SetSelectedWeapon(int slotIndex)
     {
-        if (_slots.GetDataproviderAt(slotIndex) is not { } slot)
+        if (_weaponsOverviewContainer.GetDataproviderAt(slotIndex) is not { } slot)
             return;
         (SelectedWeaponCard, _shownSlot) = (slot.WeaponProvider, slotIndex);
         _weaponPanel.SetData(slot.WeaponProvider, slotIndex);
         ShowSelectedWeaponStats(slot.WeaponProvider.WeaponCard != null);
     }
 
-    public void SetSlot(int slotIndex) => _slots.SelectItem(slotIndex);
+    public void SetSlot(int slotIndex) => _weaponsOverviewContainer.SelectItem(slotIndex);
 
     public void SetNextEmptySlot()
     {
-        _slots.SetNextEmptySlot();
+        _weaponsOverviewContainer.SetNextEmptySlot();
         ShowSlotNotChosen();
     }
 
     public void SetCurrentSlot()
     {
-        _slots.SetCurrentSlot();
+        _weaponsOverviewContainer.SetCurrentSlot();
         ShowSlotNotChosen();
     }
 
@@ -325,8 +325,8 @@ public sealed class WeaponEditListContainerTabMediator()
     /// </summary>
     void ShowSlotNotChosen()
     {
-        if (!_slots.CanSelect(_slots.CurrentIndex))
-            SetSelectedWeapon(_slots.CurrentIndex);
+        if (!_weaponsOverviewContainer.CanSelect(_weaponsOverviewContainer.CurrentIndex))
+            SetSelectedWeapon(_weaponsOverviewContainer.CurrentIndex);
     }
 
     void ShowSelectedWeaponStats(bool shown)
@@ -343,7 +343,7 @@ public sealed class WeaponEditListContainerTabMediator()
     void OnSlotClicked(ListItemClickedEvent e)
     {
         // The click comes before the selection that it makes, so a first tap on a slot finds another one shown.
-        if (e.ItemIndex == _shownSlot && _slots.GetDataproviderAt(e.ItemIndex)?.WeaponProvider.WeaponCard != null)
+        if (e.ItemIndex == _shownSlot && _weaponsOverviewContainer.GetDataproviderAt(e.ItemIndex)?.WeaponProvider.WeaponCard != null)
             ShowSelectedWeaponStats(!View.WeaponPanelContainer.ActiveSelf);
     }
 
