@@ -17,6 +17,9 @@ public sealed partial class Battle
 
     bool _ignoreScript;
 
+    /// <summary>The world's rules for battles, as they stood when the battle was initialised.</summary>
+    Parameters _params = null!;
+
     public enum State { Created, Started, Finished }
 
     public enum RoundPhase { None, StartPhase, MainPhase, EndPhase }
@@ -28,8 +31,17 @@ public sealed partial class Battle
 
     public bool IsInitialized { get; private set; }
     public IBattleTicket Ticket { get; private set; } = null!;
-    public BattleSide PlayerSide { get; private set; } = null!;
-    public BattleSide EnemySide { get; private set; } = null!;
+    public BattleSide PlayerSide
+    {
+        get;
+        private set => field = field is null ? value : throw AlreadySet(nameof(PlayerSide), field);
+    } = null!;
+
+    public BattleSide EnemySide
+    {
+        get;
+        private set => field = field is null ? value : throw AlreadySet(nameof(EnemySide), field);
+    } = null!;
     public BattleLog BattleLog { get; private set; } = null!;
 
     public IBattleActor PlayerActor
@@ -107,7 +119,6 @@ public sealed partial class Battle
             case BattleTicket_Duel duel:
                 PlayerSide = new BattleSide_Single(this, duel.PlayerHeroCard, duel.PlayerHeroInitialHealthModifier);
                 EnemySide = new BattleSide_Single(this, duel.OpponentHeroCard, duel.OpponentHeroInitialHealthModifier);
-                SuddenDeathRound = WorldRule(ParamsKey.SUDDEN_DEATH_ROUND);
                 break;
             case BattleTicket_Dungeon dungeon:
                 dungeon.BossDetail.BossHeroCard.Owner = dungeon.BossDetail.EnemyUser;
@@ -125,8 +136,6 @@ public sealed partial class Battle
                 raid.SocialRaid.HeroCard!.Owner = raid.SocialRaid.EnemyUser;
                 PlayerSide = new BattleSide_SocialRaidPlayer(this, raid);
                 EnemySide = new BattleSide_SocialRaidBoss(this, raid);
-                SuddenDeathRound = WorldRule(ParamsKey.SUDDEN_DEATH_ROUND);
-                SuddenDeathDmgIncreaseRound = WorldRule(ParamsKey.SUDDEN_DEATH_DMG_INCREASE_ROUND);
                 break;
             default:
                 Logger.ErrorBattle("Other game modes are not implemeted yet");
@@ -135,8 +144,15 @@ public sealed partial class Battle
 
         IsInitialized = true;
         Ticket = ticket;
+        _params = World.Current.Parameters.GetParameters(ParamsKey.BATTLE)
+            ?? throw new ParametersException("Parameter path not found", [ParamsKey.BATTLE]);
         (FirstSide, SecondSide) = ticket.IsPlayerGoingFirst ? (PlayerSide, EnemySide) : (EnemySide, PlayerSide);
         BattleLog = new BattleLog(this);
+
+        if (ticket is BattleTicket_Duel or BattleTicket_SocialRaid)
+            SuddenDeathRound = BattleRule(ParamsKey.SUDDEN_DEATH_ROUND);
+        if (ticket is BattleTicket_SocialRaid)
+            SuddenDeathDmgIncreaseRound = BattleRule(ParamsKey.SUDDEN_DEATH_DMG_INCREASE_ROUND);
     }
 
     public void StartBattle()
@@ -184,7 +200,7 @@ public sealed partial class Battle
 
     public bool CanShowGeneralHints(TutorialLesson[] lessons) => CanShowGeneralHints(true, lessons);
 
-    static int? WorldRule(string key) => World.Current.Parameters.GetIntOrNull(ParamsKey.BATTLE, key);
+    int? BattleRule(string key) => _params.GetIntOrNull(key);
 
     static InvalidOperationException AlreadySet(string name, object held) => new($"{name} was already set! ({held})");
 
@@ -203,7 +219,7 @@ public sealed partial class Battle
     void Prepare(BattleSide side)
     {
         var hero = side.Hero;
-        side.MaxEnergy = WorldRule(ParamsKey.MAX_ENERGY);
+        side.MaxEnergy = BattleRule(ParamsKey.MAX_ENERGY);
         side.PropertyChanged += OnSideChanged;
         hero.MaxHealth = side.MaxHeroHealth;
         hero.SetCurrentHealth(side.InitialHeroHealth, null);
