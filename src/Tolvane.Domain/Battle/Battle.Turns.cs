@@ -76,13 +76,18 @@ public sealed partial class Battle
             case AttackerChoice.Option.UncurseWeapons:
                 UncurseWeapons(turnChoice);
                 return null;
-            default:
+            case AttackerChoice.Option.EndRound:
                 AttackingSide.SkipAttacks(AttackingActor);
                 return null;
+            default:
+                throw new NotSupportedEnumValueException<AttackerChoice.Option>(turnChoice.What);
         }
     }
 
-    /// <returns>Why the rules do not allow the choice now, or null when they do.</returns>
+    /// <returns>
+    /// Why the rules do not allow the choice now, or null when they do. Ending the round is always allowed; an option that the rules do
+    /// not know passes, and fails only once it is carried out.
+    /// </returns>
     public string? WhyItIsRefused(AttackerChoice choice)
     {
         var who = choice.Who;
@@ -109,8 +114,7 @@ public sealed partial class Battle
                 : null,
             AttackerChoice.Option.UncurseWeapons =>
                 AttackingSide.IsAbleToUncurseAnyWeapons(out var reason) ? null : $"{who} cannot uncurse their weapons because {reason}",
-            AttackerChoice.Option.EndRound => null,
-            _ => throw new NotSupportedEnumValueException<AttackerChoice.Option>(choice.What),
+            _ => null,
         };
     }
 

@@ -117,6 +117,27 @@ public sealed class BattleFlowTests : BattleTest
     }
 
     [Fact]
+    public void AnOptionThatTheRulesDoNotKnowIsAnnouncedAndThenRefused()
+    {
+        Begin("AHg1");
+        var announced = new List<Battle.EventType>();
+        Battle.EventHappened += details => announced.Add(details.EventType);
+        Assert.Throws<NotSupportedEnumValueException<Option>>(() => Battle.SelectTurnChoice(new(Me, (Option)7)));
+        Assert.Equal([Battle.EventType.DidDecideAttackerChoice], announced);
+    }
+
+    [Fact]
+    public void TheWorldsBattleRulesAreThoseInForceWhenTheBattleIsInitialised()
+    {
+        ChangeWorld("battle", "{'max_energy':6,'sudden_death_round':4,'sudden_death_health_loss':2}");
+        var battle = new Battle { PlayerActor = new SilentActor(), EnemyActor = new SilentActor() };
+        battle.InitBattle(new BattleTicket_Duel(1, "duel", null, BattleType.VS_AI, true, HeroWith("me", "AHg1"), HeroWith("foe", "AHg1"), 0, 0));
+        ChangeWorld("battle", "{'max_energy':2,'sudden_death_round':null,'sudden_death_health_loss':2}");
+        battle.StartBattle();
+        Assert.Equal((6, 6, 4), (battle.PlayerSide.MaxEnergy, battle.EnemySide.MaxEnergy, battle.SuddenDeathRound));
+    }
+
+    [Fact]
     public void SidesAndLookupsNameWhatTheyAreMissing()
     {
         Begin("AHg1");
@@ -144,6 +165,8 @@ public sealed class BattleFlowTests : BattleTest
             made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
 
         var weapon = Me.EquippedWeapons[0];
+        var notStored = new StoredWeapon(weapon, 0, 0);
+        Assert.Contains("not stored", Assert.Throws<TolvaneException>(() => side.UnstoreWeapons([notStored, null!], null)).Message);
         Assert.Equal(
             ["index must be >= 0 (was -1)", "index must be < 9 (was 9)"],
             new[] { -1, 9 }.Select(slot => Assert.Throws<ArgumentOutOfRangeException>("index", () => new StoredWeapon(weapon, slot, 0)).Message)

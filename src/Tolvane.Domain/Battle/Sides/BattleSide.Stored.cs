@@ -64,9 +64,11 @@ public abstract partial class BattleSide
     {
         StoredWeapon[] entries = [.. storedWeapons];
         foreach (var storedWeapon in entries)
+        {
             ArgumentNullException.ThrowIfNull(storedWeapon);
-        if (Array.Find(entries, entry => entry.Weapon.CurrentState != Weapon.State.Stored) is { } notStored)
-            throw new TolvaneException($"Cannot unstore weapon that is not stored: {notStored.Weapon}");
+            if (storedWeapon.Weapon.CurrentState != Weapon.State.Stored)
+                throw new TolvaneException($"Cannot unstore weapon that is not stored: {storedWeapon.Weapon}");
+        }
 
         var before = Tally();
         foreach (var entry in entries)
