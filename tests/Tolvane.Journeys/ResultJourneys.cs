@@ -2,6 +2,7 @@ using Brix.Engine.Text;
 using Hexlume.Managers;
 using Hexlume.Managers.Popup;
 using Hexlume.Managers.StateMachine;
+using Quorrel.Localization;
 using Tolvane.Client.Account;
 using Tolvane.Client.Battles;
 using Tolvane.Domain.Battles;
@@ -165,6 +166,23 @@ static class ResultJourneys
             new BattleResultEvaluation_Pvp(0, 0, 0, null, 0, 0, hero.InstanceID, null, new(4, 2, 1), false),
             Text("UI.DUEL.UnableToEnterBattleReason.NotEnoughtPlayTokens", ("hero", hero.GivenName)));
         Show("refused", duel, null, "DEFEAT", Text("RESULT_STATUS_MESSAGE.DuelAlreadyFinished"));
+
+        // Which of its wordings a win by the opponent's leaving takes comes from the engine's randomness, which a run may seed.
+        var leaving = new BattleResultEvaluation_Pvp(0, 0, 0, null, 0, 0, null, null, null, true);
+        var looks = Rng.Source;
+        try
+        {
+            foreach (int seed in Enumerable.Range(1, 8))
+            {
+                Rng.Source = new Random(seed);
+                string expected = Texts.GetText($"UI.BATTLE_RESULT.PVP_RESULT_MESSAGE.opponent_left.{new Random(seed).Next(0, 4)}").Get();
+                Assert.Equal(expected, ResultTexts.GetPvpResultTextRaw(duel, leaving));
+            }
+        }
+        finally
+        {
+            Rng.Source = looks;
+        }
 
         var raid = new SocialRaid
         {

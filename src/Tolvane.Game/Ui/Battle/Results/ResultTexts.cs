@@ -39,9 +39,9 @@ public static class ResultTexts
         _ => throw new NotSupportedEnumValueException<BattleWinner>(result.Winner),
     };
 
-    // Not the battle's generator: that one must stay in step with the opponent's.
+    // The engine's randomness for looks, never the battle's generator, which must stay in step with the opponent's.
     static string AnyOf(string kind, int variants, string fallback) =>
-        Message($"{kind}.{Random.Shared.Next(variants)}", Message($"{kind}.0", fallback));
+        Message($"{kind}.{Rng.Range(0, variants)}", Message($"{kind}.0", fallback));
 
     static string Message(string key, string fallback) => Get($"PVP_RESULT_MESSAGE.{key}", fallback);
 }
