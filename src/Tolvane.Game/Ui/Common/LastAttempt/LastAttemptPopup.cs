@@ -17,17 +17,15 @@ public sealed class LastAttemptPopupView : ListContainerView
             });
 }
 
+/// <summary>Not opened through the popup manager: the last-attempt button shows it while held, and fills it.</summary>
 public sealed class LastAttemptPopupMediator
-    : ListContainerMediator<LastAttemptPopupView, LastAttemptListItemMediator, LastAttemptDataProvider>
+    : ListContainerPopupMediator<LastAttemptPopupView, LastAttemptListItemMediator, LastAttemptDataProvider>
 {
     public void SetTitle(string title) => View.Title.Text = title;
 }
 
-public sealed class LastAttemptListItemView : ListItemView
+public sealed class LastAttemptListItemView : SelectionListItemBaseView
 {
-    public required Image Icon { get; init; }
-    public required Label Name { get; init; }
-
     internal static Node Build() =>
         Kit.Slot(Kit.Picture("Sword", 64).As(out var icon), Kit.Ink(null, 24, Alignment.Left).OneLine().Flexible().As(out var name))
             .Sized(0, 72).InRow(10, new Edges(10, 0))
@@ -40,10 +38,10 @@ public sealed class LastAttemptListItemMediator : ListItemMediator<LastAttemptLi
 
     public override void SetData(LastAttemptDataProvider dataProvider, int index)
     {
-        View.Name.Text = dataProvider.ItemName;
-        // A weapon without an icon of its own is listed by its name alone.
+        View.SetName(dataProvider.ItemName);
+        // A weapon without an icon of its own is listed by its name alone, also in a row that showed another weapon's icon before.
         var icon = _assets.GetSprite(AssetConsts.WEAPON_ICON_ROOT + dataProvider.WeaponID);
-        View.Icon.Sprite = icon;
+        View.SetIcon(icon);
         View.Icon.Node.SetActive(icon != null);
         base.SetData(dataProvider, index);
     }
