@@ -5,6 +5,9 @@ public sealed class PvPDuelResultView : View
 {
     const string RankKey = "UI.CARD_MANAGER.ORDERING.Rank";
 
+    /// <summary>A line of words about the duel, kept hidden: the duel's result says what it needs in its other lines.</summary>
+    public required Label MessageText { get; init; }
+
     public required Node RankPanel { get; init; }
     public required RankProgressIconView RankProgressIcon { get; init; }
     public required Label RankLabel { get; init; }
@@ -45,11 +48,13 @@ public sealed class PvPDuelResultView : View
         trophies.Text = "0";
         var extraLine = ResultParts.Line("Crown", ResultParts.Keys + "TOP12_SCORE", out var extraLabel, out var extra).Inactive();
         var noChest = Kit.Ink(ResultParts.Keys + "NO_CHEST").Named("NoChestNote").Inactive().Node;
+        var message = Kit.Ink().Named("Message").Inactive();
         return ResultParts.Section("Duel",
-                rank, xp, TokenBarView.Build().As(out var tokens), trophyLine, extraLine, BattleRewardPanelView.Build().As(out var rewards),
+                message.Node, rank, xp, TokenBarView.Build().As(out var tokens), trophyLine, extraLine, BattleRewardPanelView.Build().As(out var rewards),
                 noChest)
             .Add(new PvPDuelResultView
             {
+                MessageText = message,
                 RankPanel = rank,
                 RankProgressIcon = rankIcon,
                 RankLabel = rankLabel,

@@ -8,8 +8,10 @@ public interface IRouletteEffectMediator
 }
 
 /// <summary>The nine slots of a wheel. Slot i stands at +40 × i degrees on the rotor.</summary>
-public abstract class EffectRingMediator<TSlot, TData> : ListContainerMediator<ListContainerView, TSlot, TData>
-    where TSlot : class, IListItemMediator<TData>, IRouletteEffectMediator, new() where TData : IListItemDataProvider
+public abstract class EffectRingMediator<TView, TSlot, TData> : ListContainerMediator<TView, TSlot, TData>
+    where TView : ListContainerView
+    where TSlot : class, IListItemMediator<TData>, IRouletteEffectMediator, new()
+    where TData : IListItemDataProvider
 {
     public Node GetIconRectTranform(int index) => ItemMediators[index].Icon;
 
@@ -24,23 +26,32 @@ public abstract class EffectRingMediator<TSlot, TData> : ListContainerMediator<L
         return slot;
     }
 
-    protected static Node Ring(string slotPath) =>
-        new Node("Ring").AsNode(out var ring).With(new ListContainerView { ContentsParent = ring, ItemPrefab = Template.At(slotPath) });
+    /// <param name="view">Makes the ring's view over the node that holds the slots, with the slot's template.</param>
+    protected static Node Ring(string slotPath, Func<Node, Template, TView> view) =>
+        new Node("Ring").AsNode(out var ring).With(view(ring, Template.At(slotPath)));
 }
 
-public sealed class WeaponRouletteEffectListMediator : EffectRingMediator<WeaponRouletteEffectMediator, WeaponEffectProvider>
+public sealed class WeaponRouletteEffectListView : ListContainerView;
+
+public sealed class WeaponRouletteEffectListMediator
+    : EffectRingMediator<WeaponRouletteEffectListView, WeaponRouletteEffectMediator, WeaponEffectProvider>
 {
     public List<CanvasGroup> GetEffectHighlights(WeaponEffectType effectType) =>
         [.. ItemMediators.Where(slot => slot.DataProvider.Effect.Type == effectType).Select(slot => slot.View.HintHighlightCanvas)];
 
     [Template("Prefabs/UI/ObjectViews/WeaponRouletteEffectList")]
-    static Node Build() => Ring(WeaponRouletteEffectView.TemplatePath);
+    static Node Build() => Ring(
+        WeaponRouletteEffectView.TemplatePath, (slots, slot) => new WeaponRouletteEffectListView { ContentsParent = slots, ItemPrefab = slot });
 }
 
-public sealed class SpellRouletteEffectListMediator : EffectRingMediator<SpellRouletteEffectMediator, SpellEffectProvider>
+public sealed class SpellRouletteEffectListView : ListContainerView;
+
+public sealed class SpellRouletteEffectListMediator
+    : EffectRingMediator<SpellRouletteEffectListView, SpellRouletteEffectMediator, SpellEffectProvider>
 {
     public void DisableRouletteCheat() => ItemMediators.ForEach(slot => slot.View.CheatButton.Interactable = false);
 
     [Template("Prefabs/UI/ObjectViews/SpellRouletteEffectList")]
-    static Node Build() => Ring(SpellRouletteEffectView.TemplatePath);
+    static Node Build() => Ring(
+        SpellRouletteEffectView.TemplatePath, (slots, slot) => new SpellRouletteEffectListView { ContentsParent = slots, ItemPrefab = slot });
 }
