@@ -9,7 +9,12 @@ public static class JSONDeserializationExtensions
     /// <summary>The enumeration value with the node's symbol.</summary>
     /// <param name="what">Names the value in the error for a missing node.</param>
     public static T ToEnum<T>(this JSONValue? json, Func<T, string> symbol, string what) where T : struct, Enum =>
-        Enums.GetValue((json ?? throw new ArgumentNullException(nameof(json), $"Missing {what}")).String, symbol);
+        Enums.GetValue((json ?? throw Missing(what)).String, symbol);
+
+    /// <summary>
+    /// The error for a value that is not there. It names no parameter, so that its message is the text alone: the reload dialog shows it.
+    /// </summary>
+    public static ArgumentNullException Missing(string what) => new(paramName: null, message: $"Missing {what}");
 
     public static CardType ToCardType(this JSONValue? json) => json.ToEnum<CardType>(CardTypeExtensions.Symbol, "card type");
 
@@ -56,7 +61,7 @@ public static class JSONDeserializationExtensions
 
     public static RatingRank ToRatingRank(this JSONValue? json) => json switch
     {
-        null => throw new ArgumentNullException(nameof(json), "Missing rank"),
+        null => throw Missing("rank"),
         { IsString: true } => RatingRank.GetValue(json.String),
         { IsNumber: true } => RatingRank.GetValue(json.NumberInt),
         _ => throw new FormatException($"Cannot convert {json.Type} to RatingRank"),

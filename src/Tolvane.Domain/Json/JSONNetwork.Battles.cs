@@ -26,20 +26,28 @@ public static partial class JSONNetwork
             var key = duel["key"].MaybeString();
             var goesFirst = duel["goes_first"].MaybeString() is null or "player";
 
+            // A hero that the reply does not deliver is refused by the ticket at the end, so that a fault read earlier is the one
+            // reported; only arming it needs it at once.
             var player = json.Required("player");
-            var hero = Delivered<HeroCard>(player.Required("hero"));
+            var heroID = player.Required("hero").String;
+            var hero = DeliveredCard<HeroCard>(involved, heroID);
             var healthModifier = player["init_hp_mod"].MaybeInt(0);
 
             var opponentSide = json.Required("opponent");
-            Equip(hero, player, Delivered<WeaponCard>);
+            if (player.HasField("weapons") || player.HasField("spells"))
+            {
+                Equip(hero ?? throw new JSONException($"the duel arms the hero \"{heroID}\", which the reply does not deliver"), player,
+                    Delivered<WeaponCard>);
+            }
+
             var opponent = OpponentFromJSON(opponentSide);
             var opponentModifier = opponentSide["init_hp_mod"].MaybeInt(0);
 
             var type = BattleTypeFromJSON(duel["type"]);
             return type == BattleType.VS_Player
                 ? new BattleTicket_PvpDuel(
-                    seed, duelID, key, player.Required("side").String, goesFirst, hero, opponent, healthModifier, opponentModifier)
-                : new BattleTicket_Duel(seed, duelID, key, type, goesFirst, hero, opponent, healthModifier, opponentModifier);
+                    seed, duelID, key, player.Required("side").String, goesFirst, hero!, opponent, healthModifier, opponentModifier)
+                : new BattleTicket_Duel(seed, duelID, key, type, goesFirst, hero!, opponent, healthModifier, opponentModifier);
 
             T Delivered<T>(JSONValue id) where T : class, ICard => DeliveredCard<T>(involved, id.String)
                 ?? throw new JSONException($"the duel names the {typeof(T).Name} {id}, which the reply does not deliver");
@@ -83,6 +91,9 @@ public static partial class JSONNetwork
                 json["events"] is { IsNull: false } events ? JSONControl.Deserialization.ControlEventEnvelopesFromJSON(events) : [],
                 json["social"] is { IsNull: false } social ? JSONControl.Deserialization.ControlEventsFromJSON(social) : [],
                 json["opponent_soft_timeout"].MaybeBool(false));
+
+        /// <summary>The record against this opponent that a duel's evaluation carries; none for a missing value or JSON null.</summary>
+        public static DuelBalance? DuelBalanceFromJSON(JSONValue? json) => JSONUsers.Deserialization.DuelBalanceFromJSON(json);
 
         private static HeroCard OpponentFromJSON(JSONValue json)
         {

@@ -28,8 +28,25 @@ public sealed class ValueParserTests : DomainTest
         Assert.Equal(new TimeSpan(1, 0, 30, 5), Parse("{'days':1,'minutes':30,'seconds':5}").ToDuration());
         Assert.Equal(
             (HeroBodyClass.Heavy, WeaponBodyClass.Crossbow), (Parse("'heavy'").ToHeroBodyClass(), Parse("'crossbow'").ToWeaponBodyClass()));
-        Assert.Equal("json", Assert.Throws<ArgumentNullException>(() => ((JSONValue?)null).ToWeaponBodyClass()).ParamName);
+        Assert.Equal("Missing weapon body class", Assert.Throws<ArgumentNullException>(() => ((JSONValue?)null).ToWeaponBodyClass()).Message);
         Assert.Throws<KeyNotFoundException>(() => Parse("'tiny'").ToHeroBodyClass());
+    }
+
+    [Fact]
+    public void AMissingSymbolFailsWithTheTextAloneThatTheReloadDialogShows()
+    {
+        (Action Read, string Message)[] readers =
+        [
+            (() => JSONUsers.Deserialization.UserFromJSON(Parse("{'uid':'u','name':'Ann'}")), "Missing friendship status"),
+            (() => JSONNetwork.Deserialization.ArchetypeFromJSON(null), "Missing archetype"),
+            (() => JSONNetwork.Deserialization.BattleTypeFromJSON(null), "Missing battle type"),
+            (() => JSONNetwork.Deserialization.BonusIconFromJSON(null), "Missing bonus icon"),
+            (() => JSONNetwork.Deserialization.ChestTypeFromJSON(null), "Missing chest type"),
+            (() => JSONNetwork.Deserialization.CohortTypeFromJSON(null), "Missing cohort type"),
+            (() => ((JSONValue?)null).ToRatingRank(), "Missing rank"),
+        ];
+
+        Assert.All(readers, reader => Assert.Equal(reader.Message, Assert.Throws<ArgumentNullException>(reader.Read).Message));
     }
 
     [Fact]

@@ -88,14 +88,18 @@ public sealed class CommandResultTests : MetaTest
             ("club", "ann"), (ticket.OpponentHeroCard.EquippedWeaponCards.Single().InstanceID, ticket.OpponentHeroCard.Owner!.UserID));
     }
 
-    [Fact]
-    public void ADuelTicketMissesItsOpponentBeforeThePlayersWeapons()
+    [Theory]
+    [InlineData("'hero':'h','weapons':['gone']", "", "Missing key 'opponent'")]
+    [InlineData("'hero':'gone'", "'opponent':{},", "Missing key 'hero'")]
+    [InlineData("'hero':'gone','spells':[]", "'opponent':{},", "the duel arms the hero \"gone\", which the reply does not deliver")]
+    [InlineData("'hero':'gone'", "'opponent':{'hero':{{foe}}},", "Value cannot be null. (Parameter 'playerHero')")]
+    public void ADuelTicketReportsTheFirstFaultInItsReadingOrder(string player, string opponent, string fault)
     {
-        var json = "{'duel':{'seed':'B','did':'d'},'player':{'hero':'h','weapons':['gone']}}";
+        var json = $"{{{opponent.Replace("{{foe}}", HeroJson("foe").ToString())}'duel':{{'seed':'B','did':'d','type':'VS_AI'}},'player':{{{player}}}}}";
 
-        var fault = Assert.Throws<JSONException>(() => Result<BattleTicket_Duel>(CommandType.DuelStart, json, delta: Delta()));
+        var error = Record.Exception(() => Result<BattleTicket_Duel>(CommandType.DuelStart, json, delta: Delta()));
 
-        Assert.Equal("Missing key 'opponent'", fault.Message);
+        Assert.Equal(fault, error?.Message);
     }
 
     [Theory]
