@@ -16,11 +16,30 @@ public abstract class Command(CommandType type)
     /// <summary>
     /// False for commands during which the player must not be interrupted with the news of a new world; those clear it as they are made.
     /// </summary>
-    public bool AllowWorldUpdate { get; protected set; } = true;
+    public bool AllowWorldUpdate { get; set; } = true;
 
-    public Result? ResultObject { get; private set; }
+    /// <summary>Given once, when the command is answered.</summary>
+    public Result? ResultObject
+    {
+        get;
+        set
+        {
+            value.ThrowIfNull("Result");
+            field.ThrowIfAlreadySet("Result");
+            field = value;
+        }
+    }
 
-    public Response? ResponseObject { get; private set; }
+    /// <summary>The response that answered the command, given once; none when its login failed.</summary>
+    public Response? ResponseObject
+    {
+        get;
+        set
+        {
+            field.ThrowIfAlreadySet("Response");
+            field = value;
+        }
+    }
 
     public ResultStatus Status => ResultObject?.Status ?? ResultStatus.Waiting;
 
@@ -48,9 +67,8 @@ public abstract class Command(CommandType type)
 
     public void Success(Result result, Response? response)
     {
-        result.ThrowIfNull("Result");
-        ResultObject.ThrowIfAlreadySet("Result");
-        (ResultObject, ResponseObject) = (result, response);
+        ResultObject = result;
+        ResponseObject = response;
     }
 
     public void Fail(string failMessage, long responseCode) => Success(new Result(ResultStatus.Fail, failMessage, responseCode), null);

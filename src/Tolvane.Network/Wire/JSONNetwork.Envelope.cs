@@ -20,6 +20,9 @@ public static class JSONNetworkEnvelope
 
     extension(JSONNetwork.Serialization)
     {
+        /// <summary>The body of a request that the active session sends.</summary>
+        public static JSONValue JSONFromRequest(Request request) => JSONNetwork.Serialization.JSONFromRequest(request, Session.Active);
+
         public static JSONValue JSONFromRequest(Request request, ISession? session) => new Arguments()
             .Optional("commands", request.Commands.Count > 0 ? request.Commands.Select(JSONNetwork.Serialization.JSONFromCommand) : null)
             .With("app", JSONNetwork.Serialization.JSONFromAppInfo())
@@ -47,9 +50,13 @@ public static class JSONNetworkEnvelope
 
     extension(JSONNetwork.Deserialization)
     {
-        /// <summary>Reads the members in a fixed order, so that of two faults the same one is always reported.</summary>
-        public static Response ResponseFromJSON(JSONValue json)
+        /// <summary>
+        /// Reads the members in a fixed order, so that of two faults the same one is always reported. No document gives no response.
+        /// </summary>
+        public static Response? ResponseFromJSON(JSONValue? json)
         {
+            if (json is null)
+                return null;
             var involved = InvolvedItemsFromJSON(json["involved"]);
             IReadOnlyList<Result> results = [.. JSONNetwork.Deserialization.CommandResultsFromJSON(json["results"], involved)];
             var received = json["time"].MaybeGet("recv").ToDateTime();
@@ -96,7 +103,7 @@ public static class JSONNetworkEnvelope
         public override object? Deserialize(Stream stream)
         {
             using var reader = new StreamReader(stream, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false, bufferSize: 4096);
-            return JSONValue.Build(reader.ReadToEnd()) is { } json ? JSONNetwork.Deserialization.ResponseFromJSON(json) : null;
+            return JSONNetwork.Deserialization.ResponseFromJSON(JSONValue.Build(reader.ReadToEnd()));
         }
     }
 }

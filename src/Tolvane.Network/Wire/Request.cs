@@ -13,7 +13,7 @@ public sealed class Request(
     public Response? Response { get; private set; }
     public DateTimeOffset? LocalTimeSent { get; set; }
     public DateTimeOffset? LocalTimeReceived { get; set; }
-    public RequestState State { get; private set; }
+    public RequestState State { get; set; }
 
     public Command[] CommandsArray => [.. Commands];
     public IEnumerable<Command> AllCommands => Commands.Concat(_specialCommands);

@@ -103,5 +103,5 @@ public sealed class Response(
     }
 
     public override string ToString() =>
-        Results is not { Count: > 0 } ? $"[Response.{Status}]" : $"[Response.{Status}: [{Results.Join(", ", result => $"{result.Status}")}]]";
+        Results is null ? $"[Response.{Status}]" : $"[Response.{Status}: [{Results.Join(", ", result => $"{result.Status}")}]]";
 }

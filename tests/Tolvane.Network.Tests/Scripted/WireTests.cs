@@ -60,6 +60,15 @@ public sealed class WireTests : ScriptedTest
     }
 
     [Fact]
+    public void TheBodyNamesTheLastMessageOnlyOfAnActiveSession()
+    {
+        Assert.DoesNotContain("from_message", JSONNetwork.Serialization.JSONFromRequest(new Request()).ToString());
+
+        SignIn();
+        Assert.Equal(-1, JSONNetwork.Serialization.JSONFromRequest(new Request())["from_message"]!.NumberInt);
+    }
+
+    [Fact]
     public void ArgumentsAreLeftOutEmptyOrNullAsEachCommandRequires()
     {
         (Command Command, string? Data)[] cases =
@@ -181,7 +190,7 @@ public sealed class WireTests : ScriptedTest
     public void AnAnswerWithoutContentCompletesEveryCommandWithItselfWhateverResultsItHolds()
     {
         var response = JSONNetwork.Deserialization.ResponseFromJSON(
-            JSONValue.Build("{'nr':'q','phase':'(no content)','results':[{'command':'UserEvent','status':'NotFound'}]}".Replace('\'', '"')));
+            JSONValue.Build("{'nr':'q','phase':'(no content)','results':[{'command':'UserEvent','status':'NotFound'}]}".Replace('\'', '"')))!;
         Command[] commands = [new Command_UserEvent("seen"), new Command_Ping()];
 
         new Request(commands[..1], null, commands[1..]).Success(response);
@@ -194,13 +203,14 @@ public sealed class WireTests : ScriptedTest
     [Fact]
     public void AnAnswerThatMiscountsItsResultsAnswersNothingButAPingNeedsNone()
     {
-        var response = JSONNetwork.Deserialization.ResponseFromJSON(JSONValue.Build("""{"nr":"q"}""")!);
+        var response = JSONNetwork.Deserialization.ResponseFromJSON(JSONValue.Build("""{"nr":"q"}"""))!;
         Command[] commands = [new Command_UserGetFull(), new Command_UserEvent("seen")];
         var request = new Request(commands);
 
         var fault = Assert.Throws<Exception>(() => request.Success(response));
         Assert.Equal("Invalid results count (expected=2, actual=0). Commands: UserGetFull|UserEvent|", fault.Message);
-        Assert.Equal("[Response.Complete]", response.ToString());
+        Assert.Equal(("[Response.Complete: []]", "[Response.NoContent]"), (response.ToString(), Response.CreateNoContentResponse().ToString()));
+        Assert.Null(JSONNetwork.Deserialization.ResponseFromJSON(null));
         Assert.Equal((null, RequestState.Created), (request.Response, request.State));
         Assert.All(commands, command => Assert.Equal(ResultStatus.Waiting, command.Status));
         Assert.Equal(
@@ -215,7 +225,7 @@ public sealed class WireTests : ScriptedTest
     [Fact]
     public void AnAnswersSessionIdAndTokenAreSetOnceAndItsQuestionBecomesItsChallenge()
     {
-        var response = JSONNetwork.Deserialization.ResponseFromJSON(JSONValue.Build("""{"nr":"abc","ns":"s1","ut":5}""")!);
+        var response = JSONNetwork.Deserialization.ResponseFromJSON(JSONValue.Build("""{"nr":"abc","ns":"s1","ut":5}"""))!;
 
         Assert.Equal(("abc", "900150983CD24FB0D6963F7D28E17F72"), (response.Challenge!.Question, Convert.ToHexString(response.Challenge.Answer)));
         Assert.Null(response.UserToken);
@@ -241,6 +251,14 @@ public sealed class WireTests : ScriptedTest
         Assert.Equal(("refused", "refused", 401L), (untyped.Result, full.FailMessage, full.ResultObject!.ResponseCode));
         Assert.Equal(
             $"Cannot cast System.String to {typeof(None).FullName}", Assert.Throws<InvalidCastException>(() => full.Result).Message);
+
+        var answered = new Command_UserGetFull { ResponseObject = Response.CreateNoContentResponse() };
+        Assert.Equal(
+            ["Result was already set! ([Result.Fail: refused])", "Response was already set! ([Response.NoContent])"],
+            [
+                Assert.Throws<InvalidOperationException>(() => full.ResultObject = new Result(ResultStatus.Success)).Message,
+                Assert.Throws<InvalidOperationException>(() => answered.ResponseObject = null).Message,
+            ]);
     }
 
     [Fact]
