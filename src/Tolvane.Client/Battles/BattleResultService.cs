@@ -37,11 +37,11 @@ public sealed class BattleResultService : Actor, IBattleResultService
         switch (result)
         {
             case BattleResult_PvpDuel live:
-                Evaluate(live.GetEvaluation(() => server.EvaluatePvpDuelResult(live)), errorHandler);
+                Evaluate(live.GetEvaluation(), errorHandler);
                 break;
             case BattleResult_Duel duel:
                 var isFakePvp = _userModel.BattleType == BattleType.VS_GhostPlayer;
-                Evaluate(duel.GetEvaluation(() => server.EvaluateDuelResult(duel, isFakePvp, _userModel.DuelClassified)), errorHandler);
+                Evaluate(duel.GetEvaluation(isFakePvp, _userModel.DuelClassified), errorHandler);
                 break;
             case BattleResult_Dungeon dungeon:
                 var neverBeaten = Session.Active.DungeonProgress.GetHighScore(dungeon.BossRaid.BossID) is null or 0;

@@ -24,11 +24,14 @@ public sealed class BattleTests : LiveTest
             Run(Connection.LeaveDuel(ticket));
         battle.FinishBattle(enemyLost: won);
 
-        var finish = Connection.EvaluateDuelResult((BattleResult_Duel)battle.Result!, isFakePvp: true, isClassified: true);
+        var result = (BattleResult_Duel)battle.Result!;
+        var finish = result.GetEvaluation(isFakePvp: true, classified: true);
+        Assert.Same(finish, result.GetEvaluation(isFakePvp: false, classified: false));
         var report = Assert.IsAssignableFrom<Command_AbstractDuelFinish<BattleResult_Duel, BattleResultEvaluation_Pvp>>(finish);
         Assert.Equal((ticket.DuelID, ticket.DuelKey, false), (report.DuelID, report.DuelKey, report.AllowWorldUpdate));
-        Assert.Equal(
-            "duel duel_key result log extra_coins is_fake_pvp classified", string.Join(' ', report.GetArguments()!.Keys));
+        var arguments = report.GetArguments()!;
+        Assert.Equal("duel duel_key result log extra_coins is_fake_pvp classified", string.Join(' ', arguments.Keys));
+        Assert.Equal((true, true), (arguments["is_fake_pvp"], arguments["classified"]));
         var evaluation = Run(finish);
 
         Assert.Equal(won, evaluation.XPGain > 0 && evaluation.Trohpies > 0);
