@@ -19,6 +19,8 @@ public sealed class ControlEventTests : BattleTest
             (new ControlEventDecision_Defense([block], Array.Empty<IBonus>()),
                 "{'dt':'Defense','decision':{'defenses':[{'stored':'foe0:2'}],'bonuses':[]}}"),
             (new ControlEventUI_WeaponSelected(Me.ActiveWeapon, isOwner: true), "{'ut':'WeaponSelected','up':{'weapon':'me0'}}"),
+            (new ControlEventUI_WeaponSelected(new WeaponSelectedActorEvent(Foe.Weapons[0], isOwner: false)),
+                "{'ut':'WeaponSelected','up':{'weapon':'foe0'}}"),
             (new ControlEventUI_Emoticon(Emoticon.Taunt, isOwner: true), "{'ut':'Emoticon','up':{'emoticon':'Taunt'}}"),
         ];
 
@@ -28,6 +30,7 @@ public sealed class ControlEventTests : BattleTest
             Assert.Equal(Parse(c.Json).ToString(), Read(c.Json).ToJSON().ToString());
             Assert.False(Read(c.Json) is ControlEventUI_WithOwner { IsOwner: true });
         });
+        Assert.True(new ControlEventUI_WeaponSelected(new WeaponSelectedActorEvent(Me.Weapons[0], isOwner: true)).IsOwner);
     }
 
     [Theory]

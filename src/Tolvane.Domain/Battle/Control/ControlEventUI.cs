@@ -31,6 +31,11 @@ public sealed class ControlEventUI_WeaponSelected(BattleObjectRef? weapon, bool 
 {
     public ControlEventUI_WeaponSelected(Weapon? weapon, bool isOwner) : this(BattleObjectRef.FromBattleObject(weapon), isOwner) { }
 
+    public ControlEventUI_WeaponSelected(WeaponSelectedActorEvent selection)
+        : this((selection ?? throw new ArgumentNullException(nameof(selection))).Weapon, selection.IsOwner)
+    {
+    }
+
     public BattleObjectRef? Weapon { get; } = weapon;
 
     public Weapon? GetWeapon(Battle battle) => Weapon?.Get(battle) as Weapon;

@@ -37,12 +37,6 @@ public sealed class ComboTriggerDecidedEvent(IEnumerable<IGroupableWeaponEffect>
     public bool UseCombo => TriggeredCombos is [_, ..];
 }
 
-public sealed class WeaponSelectedActorEvent(Weapon weapon, bool isOwner) : AbstractEvent
-{
-    public Weapon Weapon => weapon;
-    public bool IsOwner => isOwner;
-}
-
 public sealed class SpellSelectedActorEvent(Spell spell, bool isOwner) : AbstractEvent
 {
     public Spell Spell => spell;
