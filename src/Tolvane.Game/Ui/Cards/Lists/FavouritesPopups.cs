@@ -112,6 +112,8 @@ public sealed class FavouriteWeaponListItemMediator : ListItemMediator<Favourite
     public override void Init()
     {
         _tile = UIManager.AttachUIMediator<WeaponListItemMediator>(View.Tile.Node);
+        // The row's own button takes the tap that switches the weapon, as the hero's row does.
+        View.Tile.ToggleBackground(false);
         base.Init();
     }
 
