@@ -20,6 +20,8 @@ public sealed class InventoryWeaponItemMediator : PreviewTileMediator<InventoryW
 
     protected override float? HoldTime => !AllowPreview || Weapon is null ? null : _battle.IsEnemyRound ? 0 : PreviewDelay;
 
+    protected override bool HasChoice => Weapon is not null;
+
     Weapon? Weapon => DataProvider?.Weapon;
 
     public override void SetData(WeaponDataProvider dataProvider, int index)

@@ -20,6 +20,9 @@ public abstract class PreviewTileMediator<TView, TData> : ListItemMediator<TView
     /// <summary>The seconds for which a press must last now, or null when the tile has no preview.</summary>
     protected abstract float? HoldTime { get; }
 
+    /// <summary>Whether the tile shows something that a click may choose.</summary>
+    protected virtual bool HasChoice => DataProvider is not null;
+
     public override void Init()
     {
         base.Init();
@@ -82,7 +85,7 @@ public abstract class PreviewTileMediator<TView, TData> : ListItemMediator<TView
     {
         if (_preventNextClick)
             _preventNextClick = false;
-        else if (DataProvider is not null)
+        else if (HasChoice)
             Select();
     }
 }
