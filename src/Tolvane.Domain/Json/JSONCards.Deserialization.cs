@@ -29,12 +29,19 @@ public static partial class JSONCards
 
         public static HeroCard SingleHeroCardFromJSON(JSONValue json, string? instanceID = null, Func<string?, string>? naming = null)
         {
-            var hero = new HeroCard(WithCommonValues(json, "stacked_heroes", new HeroCardData
+            // Read in this order, so that of two faults the same one is always reported: the name, the optional lists, the instance
+            // id, then the rest as the form lists it.
+            var givenName = json["iname"].MaybeString() ?? naming?.Invoke(instanceID)
+                ?? throw new ArgumentNullException(nameof(naming), "naming must be supplied if 'iname' field isn't");
+            var stacked = StackedIDs(json["stacked_heroes"]);
+            var upgradedEnergy = json["energy_upgraded"]?.Array.Select(energy => energy.MaybeInt(0)).ToArray() ?? [0, 0, 0, 0];
+            var boosts = json["boosts"]?.Object.ToDictionary(boost => boost.Key, boost => boost.Value.NumberInt) ?? [];
+            var head = CardHead.Read(json, instanceID);
+            var hero = new HeroCard(head.Fill(json, stacked, new HeroCardData
             {
-                GivenName = json["iname"].MaybeString() ?? naming?.Invoke(instanceID)
-                    ?? throw new ArgumentNullException(nameof(naming), "naming must be supplied if 'iname' field isn't"),
-                InstanceID = instanceID ?? json.Required("iid").String,
-                CardID = json.Required("cid").String,
+                InstanceID = head.InstanceID,
+                CardID = head.CardID,
+                GivenName = givenName,
                 CustomCardName = json["cname"].MaybeString(),
                 Archetype = json["archetype"].ToArchetype(),
                 HealthPrimary = json.Required("health_single").NumberInt,
@@ -42,9 +49,9 @@ public static partial class JSONCards
                 WeaponProficiency = [.. json.Required("weapon_prof").Array.Select(type => type.ToWeaponType())],
                 SpellColors = json["colors"].MaybeString(),
                 Energy = [.. json.Required("energy").Array.Select(energy => energy.NumberInt)],
-                UpgradedEnergy = json["energy_upgraded"]?.Array.Select(energy => energy.MaybeInt(0)).ToArray() ?? [0, 0, 0, 0],
+                UpgradedEnergy = upgradedEnergy,
                 SeasonBonuses = [.. json.Required("bonuses").Array.Select(SeasonBonusFromJSON)],
-                PotionBoosts = json["boosts"]?.Object.ToDictionary(boost => boost.Key, boost => boost.Value.NumberInt) ?? [],
+                PotionBoosts = boosts,
                 IsBoss = json["is_boss"].MaybeBool(false),
                 Skin = json["skin"].MaybeString(),
                 XP = json["xp"].GetOrParseLong(),
@@ -64,10 +71,12 @@ public static partial class JSONCards
 
         public static WeaponCard SingleWeaponCardFromJSON(JSONValue json, string? instanceID = null)
         {
-            var weapon = new WeaponCard(WithCommonValues(json, "stacked_weapons", new WeaponCardData
+            var stacked = StackedIDs(json["stacked_weapons"]);
+            var head = CardHead.Read(json, instanceID);
+            var weapon = new WeaponCard(head.Fill(json, stacked, new WeaponCardData
             {
-                InstanceID = instanceID ?? json.Required("iid").String,
-                CardID = json.Required("cid").String,
+                InstanceID = head.InstanceID,
+                CardID = head.CardID,
                 WeaponCode = json["iname"].MaybeString(),
                 WeaponType = json["type"].ToWeaponType(),
                 ActionCost = json.Required("cost").NumberInt,
@@ -93,10 +102,10 @@ public static partial class JSONCards
             enchanted: false);
 
         public static WeaponEffectType WeaponEffectTypeFromJSON(JSONValue? json) =>
-            json.ToEnum<WeaponEffectType>(type => type.LongSymbol(), "weapon effect type");
+            Present(json, "weapon effect type").ToEnum<WeaponEffectType>(type => type.LongSymbol(), "weapon effect type");
 
         public static WeaponEffectFlow WeaponEffectFlowFromJSON(JSONValue? json) =>
-            json.ToEnum<WeaponEffectFlow>(flow => flow.LongSymbol(), "weapon effect flow");
+            Present(json, "weapon effect flow").ToEnum<WeaponEffectFlow>(flow => flow.LongSymbol(), "weapon effect flow");
 
         public static IBonus SeasonBonusFromJSON(JSONValue json)
         {
@@ -163,29 +172,46 @@ public static partial class JSONCards
 
         public static Spell SpellFromJSON(JSONValue json) => Spell.Create(SpellTypeFromJSON(json["sid"]), json["level"]?.NumberInt ?? 1);
 
-        public static SpellType SpellTypeFromJSON(JSONValue? json) => json.ToEnum<SpellType>(type => type.SpellID(), "spell type");
+        public static SpellType SpellTypeFromJSON(JSONValue? json) =>
+            Present(json, "spell type").ToEnum<SpellType>(type => type.SpellID(), "spell type");
 
         /// <summary>The key "hidden" hides the checklist whatever its value.</summary>
         public static CardChecklist CardChecklistFromJSON(JSONValue json) => new(
             json.Required("collection_id").String, json.Required("cids").GetStrings()!, json["c"].ToCardType(), json.HasField("hidden"));
 
+        /// <summary>A symbol of a card's part that is not there is a damaged form, not a caller's mistake.</summary>
+        private static JSONValue Present(JSONValue? json, string what) => json ?? throw new FormatException($"Missing {what}");
+
         private static int UpgradedValue(JSONValue bonus) => bonus["upgraded_val"].MaybeInt(0);
 
-        private static T WithCommonValues<T>(JSONValue json, string stackedKey, T data) where T : CardData => data with
+        private static string[]? StackedIDs(JSONValue? ids) => ids?.Array.Select(iid => iid.MaybeString()).OfType<string>().ToArray();
+
+        /// <summary>The keys that every card starts with, read before the card's own.</summary>
+        private sealed record CardHead(string InstanceID, string CardID, CardRarity Rarity, CardRealization Realization)
         {
-            IsFoil = json["foil"].MaybeBool(false),
-            Origin = json["origin"].ToOrigin(),
-            Rarity = json["rarity"].ToCardRarity(),
-            Realization = json["card_type"].ToRealization(),
-            RelativePower = json["power"].MaybeInt(),
-            AcquiredTime = json["acquired"].ToDateTime(),
-            CreatedTime = json["created"].ToDateTime(),
-            PlayTokens = json["tokens"].MaybeInt(0),
-            MaxPlayTokens = json["max_tokens"].MaybeInt(0),
-            StackParentCardID = json["stacked_parent"].MaybeString() ?? "",
-            StackedCardIds = json[stackedKey]?.Array.Select(iid => iid.MaybeString()).OfType<string>().ToArray(),
-            ConsumeBySame = json["consumed_by_same"].MaybeInt(0),
-            ConsumeByDifferent = json["consumed_by_different"].MaybeInt(0),
-        };
+            public static CardHead Read(JSONValue json, string? instanceID) => new(
+                instanceID ?? json.Required("iid").String,
+                json.Required("cid").String,
+                json["rarity"].ToCardRarity(),
+                json["card_type"].ToRealization());
+
+            /// <summary>The common values after the card's own: only the times among them can fail.</summary>
+            public T Fill<T>(JSONValue json, string[]? stacked, T data) where T : CardData => data with
+            {
+                Rarity = Rarity,
+                Realization = Realization,
+                RelativePower = json["power"].MaybeInt(),
+                IsFoil = json["foil"].MaybeBool(false),
+                Origin = json["origin"].ToOrigin(),
+                AcquiredTime = json["acquired"].ToDateTime(),
+                CreatedTime = json["created"].ToDateTime(),
+                PlayTokens = json["tokens"].MaybeInt(0),
+                MaxPlayTokens = json["max_tokens"].MaybeInt(0),
+                StackParentCardID = json["stacked_parent"].MaybeString() ?? "",
+                StackedCardIds = stacked,
+                ConsumeBySame = json["consumed_by_same"].MaybeInt(0),
+                ConsumeByDifferent = json["consumed_by_different"].MaybeInt(0),
+            };
+        }
     }
 }

@@ -66,6 +66,36 @@ public sealed class CardFormTests : DomainTest
         Assert.Contains(message, Assert.ThrowsAny<Exception>(() => SingleCardFromJSON(json)).Message);
     }
 
+    // Of two faults the one read first is reported: the name, the optional lists and the instance id come before the rest, and the
+    // common keys before the card's own.
+    [Theory]
+    [InlineData("hero", "iid", "boosts", "'many'", "expected type: Object, actual type: String")]
+    [InlineData("hero", "cid", "stacked_heroes", "5", "expected type: Array, actual type: Number")]
+    [InlineData("hero", "health_single", "rarity", null, "Missing card rarity")]
+    [InlineData("hero", "weapon_prof", "card_type", "'paper'", "Cannot find CardRealization value 'paper'")]
+    [InlineData("weapon", "iid", "stacked_weapons", "5", "expected type: Array, actual type: Number")]
+    [InlineData("weapon", "cost", "rarity", null, "Missing card rarity")]
+    public void OfTwoFaultsTheFirstInReadingOrderIsReported(string card, string missing, string key, string? value, string message)
+    {
+        var json = card == "hero" ? HeroJson() : WeaponJson();
+        json.Object.Remove(missing);
+        if (value is null)
+            json.Object.Remove(key);
+        else
+            json[key] = Parse(value);
+        Assert.StartsWith(message, Assert.ThrowsAny<Exception>(() => SingleCardFromJSON(json)).Message);
+    }
+
+    [Theory]
+    [InlineData("{'f': 'go', 'val': 1}", "Missing weapon effect type")]
+    [InlineData("{'t': 'heal', 'val': 1}", "Missing weapon effect flow")]
+    public void AnEffectWithoutItsSymbolsIsADamagedForm(string effect, string message) =>
+        Assert.Equal(message, Assert.Throws<FormatException>(() => WeaponEffectFromJSON(Parse(effect), 0)).Message);
+
+    [Fact]
+    public void ASpellWithoutItsIdIsADamagedForm() =>
+        Assert.Equal("Missing spell type", Assert.Throws<FormatException>(() => SpellFromJSON(Parse("{'level': 2}"))).Message);
+
     // The key's presence decides: a spell without a level is at the first, and a level that is there must be a number.
     [Theory]
     [InlineData("{'sid': 'Energizer', 'level': 3}", 3)]
