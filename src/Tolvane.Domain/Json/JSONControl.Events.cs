@@ -16,7 +16,11 @@ public static partial class JSONControl
 
         public static IEnumerable<ControlEvent> ControlEventsFromJSON(JSONValue? json) => Items(json).Select(ControlEventFromJSON);
 
-        public static ControlEvent ControlEventFromJSON(JSONValue json) => ControlEventOfKind(ControlEventTypeFromJSON(json), json);
+        public static ControlEvent ControlEventFromJSON(JSONValue json)
+        {
+            ArgumentNullException.ThrowIfNull(json);
+            return ControlEventOfKind(ControlEventTypeFromJSON(json), json);
+        }
 
         private static ControlEvent ControlEventOfKind(ControlEventType kind, JSONValue json) => kind switch
         {

@@ -104,12 +104,13 @@ public sealed class ControlEventTests : BattleTest
             () => _ = new SimpleScript("s", null!),
             () => _ = new ShowMessageHighlightTarget_InventoryWeapons(ShowMessageHighlightTarget.Type.PlayerInventoryWeapons, null!, true),
             () => ShowMessageHighlightTarget_WeaponWheelEffects.All().FilterEffects(null!),
+            () => JSONControl.Deserialization.ControlEventFromJSON(null!),
         ];
 
         Assert.Equal(
             [
                 "target", "hero", "hero", "weapon", "storedWeapon", "spell", "side", "battle", "battle", "battle", "battle", "battle",
-                "script", "playHandler", "scriptID", "events", "weapons", "weapon",
+                "script", "playHandler", "scriptID", "events", "weapons", "weapon", "json",
             ],
             made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
         var retagged = new ActionTarget(ActionTargetType.Hero, Me) { TargetType = ActionTargetType.Weapon, Target = weapon };
