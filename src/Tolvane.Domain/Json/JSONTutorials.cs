@@ -79,7 +79,7 @@ public static class JSONTutorials
                 rules["equip_weapons"].MaybeBool(false),
                 rules["sudden_death_start"].MaybeInt(),
                 JSONControl.Deserialization.ControlEventsFromJSON(json["script"]),
-                finished.Required("message").ToTextsString()!,
+                finished["message"].ToTextsString()!,
                 finished["hint"] is { } hint ? hint.ToTextsString()! : "",
                 finished["eval"] is { } evaluation ? JSONNetwork.Deserialization.BattleResultEvaluationFromJSON(evaluation, null) : null);
         }

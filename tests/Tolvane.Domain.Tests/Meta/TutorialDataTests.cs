@@ -127,6 +127,11 @@ public sealed class TutorialDataTests : MetaTest
         Assert.Equal("json", Assert.Throws<ArgumentNullException>(() => BattleScriptFromJSON(null!, "s", duel.CreateCustomPlayerUser(), selected.Owner!)).ParamName);
         Assert.Equal("scriptID", Assert.Throws<ArgumentNullException>(() => BattleScriptFromJSON(script, null!, duel.CreateCustomPlayerUser(), selected.Owner!)).ParamName);
 
+        // The finish message is a text key like a show message's: one left out is told in the log, and the script refuses to be without.
+        script["finished"] = Parse("{}");
+        Assert.Equal("finishMessage", Assert.Throws<ArgumentNullException>(() => TutorialDuelDetailFromJSON(script, duel)).ParamName);
+        Assert.Contains((LogLevel.Warning, "Unable to retrieve localized text from missing JSONValue"), Logged);
+
         static (string, string, string) Describe(HeroCard hero) =>
             (hero.InstanceID, hero.Owner!.UserID, hero.EquippedWeaponCards.Single().InstanceID);
     }
