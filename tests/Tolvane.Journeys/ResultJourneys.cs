@@ -163,12 +163,12 @@ static class ResultJourneys
         (user.BattleType, user.PvpType) = (BattleType.VS_Player, PVPBattleType.UserInvited);
         var duel = new BattleResult_Duel(battle);
         Show("friend", duel,
-            new BattleResultEvaluation_Pvp(0, 0, 0, null, 0, 0, hero.InstanceID, null, new(4, 2, 1), false),
+            new BattleResultEvaluation_Pvp(false, 0, 0, 0, null, 0, 0, hero.InstanceID, null, new(4, 2, 1)),
             Text("UI.DUEL.UnableToEnterBattleReason.NotEnoughtPlayTokens", ("hero", hero.GivenName)));
         Show("refused", duel, null, "DEFEAT", Text("RESULT_STATUS_MESSAGE.DuelAlreadyFinished"));
 
         // Which of its wordings a win by the opponent's leaving takes comes from the engine's randomness, which a run may seed.
-        var leaving = new BattleResultEvaluation_Pvp(0, 0, 0, null, 0, 0, null, null, null, true);
+        var leaving = new BattleResultEvaluation_Pvp(true, 0, 0, 0, null, 0, 0, null, null, null);
         var looks = Rng.Source;
         try
         {
@@ -211,7 +211,7 @@ static class ResultJourneys
         var filled = Player.Find<PopupManager>()!.ShowPopUp<BattleResultPopupMediator>(UIConsts.BATTLE_POPUPS_ROOT);
         filled.BattleFinished(new(hero.Experience.XP - half, hero.Rating, [], false, 12)
         {
-            Result = duel, ResultData = new BattleResultEvaluation_Pvp(half, 0, 0, null, 2, -100, null, null, null, false),
+            Result = duel, ResultData = new BattleResultEvaluation_Pvp(false, half, 0, 0, null, 2, -100, null, null, null),
         });
         player.WaitFor("the reveal", () => filled.View.ContinueButton.Node.ActiveSelf);
         var xpBar = filled.View.PVPResultView.XpProgressBarView;
@@ -221,7 +221,7 @@ static class ResultJourneys
 
         // A hero at the top level has no next level to fill, and shows a full bar.
         hero.Experience.XP = Experience.LevelCalculation.LAST_LEVEL_XP + 40;
-        var popup = Show("top-level", duel, new BattleResultEvaluation_Pvp(50, 0, 0, null, 2, -100, null, null, null, false), "+50");
+        var popup = Show("top-level", duel, new BattleResultEvaluation_Pvp(false, 50, 0, 0, null, 2, -100, null, null, null), "+50");
         Assert.Equal(1, popup.View.PVPResultView.XpProgressBarView.DisplayedProgress, 0.01f);
 
         // A result of a kind that the popup does not know still lets the player go.
@@ -240,7 +240,7 @@ static class ResultJourneys
         var bossFight = BattleBench.BeginTurn(
             BossRaid.Start(Dungeon.LoadBossDetail(Dungeon.BossesSequence[0]), [hero]).CreateBattleTicket(hero));
         bossFight.FinishBattle(enemyLost: false);
-        var evaluated = new BattleResultEvaluation_Dungeon(0, 0, 0, null, 0, 0, null, null, null);
+        var evaluated = new BattleResultEvaluation_Dungeon(null, 0, 0, 0, null, 0, 0, null, null);
         foreach (var (left, evaluation, shown) in new[] { (1, evaluated, 2), (1, null, 1), (3, evaluated, 3) })
         {
             (hero.PlayTokens, hero.MaxPlayTokens) = (left, 3);

@@ -59,6 +59,7 @@ public static partial class JSONNetwork
             var leaderboard = json["leaderboard"];
             var (heroRemoved, weaponsRemoved) = RemovedTemporaryCards(json);
             return new BattleResultEvaluation_Pvp(
+                json["pvp"]?["opponent_left"].MaybeBool() ?? false,
                 experience["xp_gain"].MaybeLong(0),
                 experience["levels_up"].MaybeInt(0),
                 json["user_levels_up"].MaybeInt(0),
@@ -67,16 +68,15 @@ public static partial class JSONNetwork
                 leaderboard?["extra_points"].MaybeInt(BattleResultEvaluation.NoExtraTrophies) ?? 0,
                 heroRemoved,
                 weaponsRemoved,
-                DuelBalanceFromJSON(json["bilance"]),
-                json["pvp"]?["opponent_left"].MaybeBool() ?? false);
+                DuelBalanceFromJSON(json["bilance"]));
         }
 
         public static BattleResultEvaluation_Dungeon DungeonBattleResultEvaluationFromJSON(JSONValue? json)
         {
             var (heroRemoved, weaponsRemoved) = RemovedTemporaryCards(json);
             return new BattleResultEvaluation_Dungeon(
-                xpGain: 0, levelsUp: 0, playerLevelsUp: 0, rewards: null, trophies: 0, extraTrophies: 0,
-                heroRemoved, weaponsRemoved, PrizesFromJSON(json?["prizes"], null));
+                PrizesFromJSON(json?["prizes"], null), xpGain: 0, levelsUp: 0, playerLevelsUp: 0, rewards: null, trophies: 0,
+                extraTrophies: 0, heroRemoved, weaponsRemoved);
         }
 
         public static PvpDuel PvpDuelFromJSON(JSONValue json) =>

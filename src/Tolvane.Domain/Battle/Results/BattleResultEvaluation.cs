@@ -27,8 +27,8 @@ public class BattleResultEvaluation(
 }
 
 public sealed class BattleResultEvaluation_Pvp(
-    long xpGain, int levelsUp, int playerLevelsUp, IEnumerable<GachaPrize>? rewards, int trophies, int extraTrophies,
-    string? temporaryHeroRemoved, IEnumerable<string>? temporaryWeaponsRemoved, DuelBalance? duelBalance, bool winByOpponentLeaving)
+    bool winByOpponentLeaving, long xpGain, int levelsUp, int playerLevelsUp, IEnumerable<GachaPrize>? rewards, int trophies,
+    int extraTrophies, string? temporaryHeroRemoved, IEnumerable<string>? temporaryWeaponsRemoved, DuelBalance? duelBalance)
     : BattleResultEvaluation(
         xpGain, levelsUp, playerLevelsUp, rewards, trophies, extraTrophies, temporaryHeroRemoved, temporaryWeaponsRemoved, duelBalance)
 {
@@ -38,8 +38,8 @@ public sealed class BattleResultEvaluation_Pvp(
 }
 
 public sealed class BattleResultEvaluation_Dungeon(
-    long xpGain, int levelsUp, int playerLevelsUp, IEnumerable<GachaPrize>? rewards, int trophies, int extraTrophies,
-    string? temporaryHeroRemoved, IEnumerable<string>? temporaryWeaponsRemoved, IEnumerable<IPrize?>? raidPrizes)
+    IEnumerable<IPrize?>? raidPrizes, long xpGain, int levelsUp, int playerLevelsUp, IEnumerable<GachaPrize>? rewards, int trophies,
+    int extraTrophies, string? temporaryHeroRemoved, IEnumerable<string>? temporaryWeaponsRemoved)
     : BattleResultEvaluation(
         xpGain, levelsUp, playerLevelsUp, rewards, trophies, extraTrophies, temporaryHeroRemoved, temporaryWeaponsRemoved, null)
 {
