@@ -207,9 +207,9 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
     {
         var view = View.TutorialResultView;
         view.Node.SetActive(true);
-        (view.TutorialResultText.Text, view.TutorialHintText.Text) = (result.FinishMessage, result.HintMessage);
+        (view.TutorialResultText.Text, View.TutorialHintText.Text) = (result.FinishMessage, result.HintMessage);
         if (!string.IsNullOrEmpty(result.HintMessage))
-            _queue.Wait(0.6f).Do(() => view.TutorialHint.SetActive(true)).Wait(0.5f);
+            _queue.Wait(0.6f).Do(() => View.TutorialHint.SetActive(true)).Wait(0.5f);
 
         view.RewardPanel.HideAll();
         view.RewardPanel.SetCurrencyRewards(evaluation?.Rewards, checkChest: true);

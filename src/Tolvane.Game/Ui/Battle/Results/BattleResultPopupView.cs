@@ -43,6 +43,11 @@ public sealed class BattleResultPopupView : View
     public required Button OpenChestButton { get; init; }
     public required LastAttemptButtonView LastAttemptButton { get; init; }
 
+    /// <summary>A lesson's hint, under its closing words.</summary>
+    public required Node TutorialHint { get; init; }
+
+    public required Label TutorialHintText { get; init; }
+
     public Sprite WinTitleBg { get; init; } = Skins.Button(Tone.Green);
     public Sprite DrawTitleBg { get; init; } = Skins.Button(Tone.Blue);
     public Sprite DefeatTitleBg { get; init; } = Skins.Button(Tone.Red);
@@ -123,7 +128,7 @@ public sealed class BattleResultPopupView : View
                 FriendDuelResultView.Build().As(out var friendDuel),
                 PvPDuelResultView.Build().As(out var duel),
                 BossResultView.Build().As(out var bossResult),
-                TutorialResultView.Build().As(out var tutorial),
+                TutorialResultView.Build(out var tutorialHint, out var tutorialHintText).As(out var tutorial),
                 SocialRaidResultView.Build().As(out var raidResult),
                 SocialRaidResultBottomView.Build().As(out var raidBottom),
                 SocialRaidResultRewardsView.Build().As(out var raidRewards),
@@ -172,6 +177,8 @@ public sealed class BattleResultPopupView : View
             ContinueButton = leave,
             OpenChestButton = openChest,
             LastAttemptButton = lastAttempt,
+            TutorialHint = tutorialHint,
+            TutorialHintText = tutorialHintText,
         });
     }
 }

@@ -1,21 +1,18 @@
 namespace Tolvane.Game.Ui.Battles.Results;
 
-/// <summary>A lesson's closing words, its reward and a hint.</summary>
+/// <summary>A lesson's closing words and its reward. The hint below them belongs to the popup.</summary>
 public sealed class TutorialResultView : View
 {
     public required Label TutorialResultText { get; init; }
     public required BattleRewardPanelView RewardPanel { get; init; }
-    public required Node TutorialHint { get; init; }
-    public required Label TutorialHintText { get; init; }
 
-    public static TutorialResultView Build() =>
+    /// <param name="hint">The lesson's hint, which the popup shows a moment after the words.</param>
+    /// <param name="hintText">The hint's words.</param>
+    public static TutorialResultView Build(out Node hint, out Label hintText) =>
         ResultParts.Section("Tutorial",
                 Kit.Ink().As(out var message),
                 BattleRewardPanelView.Build().As(out var rewards),
-                Kit.Well(Kit.Caption().As(out var hintText)).InColumn(0, new Edges(20, 16)).Playing(Motions.PopIn).Inactive()
-                    .AsNode(out var hint))
-            .Add(new TutorialResultView
-            {
-                TutorialResultText = message, RewardPanel = rewards, TutorialHint = hint, TutorialHintText = hintText,
-            });
+                Kit.Well(Kit.Caption().As(out hintText)).InColumn(0, new Edges(20, 16)).Playing(Motions.PopIn).Inactive()
+                    .AsNode(out hint))
+            .Add(new TutorialResultView { TutorialResultText = message, RewardPanel = rewards });
 }
