@@ -43,6 +43,12 @@ public sealed class EnergyDisplayMediator : Mediator<EnergyDisplayView>
 
     public void ShowHintAnim() => View.EnergyPanelAnimator.SetTrigger("HintShow");
 
+    public override void Destroy()
+    {
+        Tween.StopAll(View.EnergyEffect);
+        base.Destroy();
+    }
+
     /// <summary>A gain drops onto the display, and a loss rises from it.</summary>
     void Float(float progress, bool isGain)
     {

@@ -45,6 +45,8 @@ public sealed class EnergyDisplayView : View
 
 public sealed class SpinStoneView : View
 {
+    public required Image Background { get; init; }
+    public required Image Stone { get; init; }
     public required Animator ActionStoneAnimator { get; init; }
     public required bool KeepsSocket { get; init; }
 
@@ -55,16 +57,20 @@ public sealed class SpinStoneView : View
         var show = new Clip(0.3f).Scale("Stone", (0, 0), (0.3f, 1, Ease.OutBack));
         var hide = new Clip(0.3f).Scale("Stone", (0, 1), (0.3f, 1.8f, Ease.OutQuad)).Alpha("Stone", (0, 1), (0.3f, 0));
 
-        // A flag rather than triggers, so that a stone is still right after the display has been hidden.
-        var graph = new AnimatorGraph().State("Show", show).To("Hide", ("Spent", true)).State("Hide", hide).To("Show", ("Spent", false));
-        return Kit.Picture("SpinSocket", 38).Containing(Kit.Picture("SpinStone", 38).Named("Stone")).With(new Animator(graph), out var animator)
-            .Node.Add(new SpinStoneView { ActionStoneAnimator = animator, KeepsSocket = keepsSocket });
+        var graph = new AnimatorGraph().Triggered("Show", show).Triggered("Hide", hide);
+        var background = Kit.Picture("SpinSocket", 38);
+        return background.Containing(Kit.Picture("SpinStone", 38).Named("Stone").As(out var stone)).With(new Animator(graph), out var animator)
+            .Node.Add(new SpinStoneView { Background = background, Stone = stone, ActionStoneAnimator = animator, KeepsSocket = keepsSocket });
     }
 
+    /// <summary>A stone already as asked plays nothing again.</summary>
     public void SetStoneEnabled(bool value)
     {
+        if (value == IsStoneEnabled)
+            return;
+
         IsStoneEnabled = value;
         Node.SetActive(value || KeepsSocket);
-        ActionStoneAnimator.SetBool("Spent", !value);
+        ActionStoneAnimator.SetTrigger(value ? "Show" : "Hide");
     }
 }
