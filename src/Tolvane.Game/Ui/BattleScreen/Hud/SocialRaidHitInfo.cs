@@ -27,11 +27,28 @@ public sealed class SocialRaidHitInfoView : View
 /// <summary>Announces the hits that other players land on a raid's boss.</summary>
 public sealed class SocialRaidHitInfoMediator : Mediator<SocialRaidHitInfoView>
 {
+    /// <summary>Told when the banner being shown has ended.</summary>
+    Action? _completeAction;
+
+    public override void Init()
+    {
+        base.Init();
+        View.ShowCompleteAction += OnShowComplete;
+    }
+
+    public override void Destroy()
+    {
+        View.ShowCompleteAction -= OnShowComplete;
+        base.Destroy();
+    }
+
     public void Show(SocialRaidHit hit, Action? completeAction)
     {
-        View.ShowCompleteAction = completeAction;
+        _completeAction = completeAction;
         View.HitText.Text = Texts.GetText("UI.SOCIAL_RAIDS.HIT_INFO").OrDefault("{damage} by {user}")
             .FormatWith("damage", hit.HealthChange).FormatWith("user", hit.Name);
         View.Animator.SetTrigger("Show");
     }
+
+    void OnShowComplete() => _completeAction?.Invoke();
 }
