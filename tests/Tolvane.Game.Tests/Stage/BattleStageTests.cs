@@ -113,12 +113,43 @@ public sealed class BattleStageTests : BattleTest
     }
 
     [Fact]
+    public void TheHandsTellOfAHealBeforeItsGlowAndAreOverAfterBoth()
+    {
+        var hands = HandsInABattle();
+        List<string> seen = [];
+        Get<EventManager>().AddListener<CharacterHealAnimEvent>(_ => seen.Add("heal told"));
+        using (Log.Redirect((_, message, _) =>
+        {
+            if (message.Contains("OWNER</color> Healing", StringComparison.Ordinal))
+                seen.Add("glow");
+        }))
+        {
+            hands.StartCharacterAnimation(CharacterAnimationState.Heal, () => seen.Add("over"));
+        }
+
+        Assert.Equal(["heal told", "glow", "over"], seen);
+        hands.Destroy();
+    }
+
+    [Fact]
+    public void ARebuiltHeroNoLongerHearsTheModelItReplaced()
+    {
+        var hero = OpponentInABattle();
+        var old = hero.HeroVisual!.Children[0].Require<ModelObjectsCtrl>();
+        var hits = 0;
+        Get<EventManager>().AddListener<CharacterHitAnimEvent>(_ => hits++);
+
+        hero.SetHero(Battle.EnemySide.Hero.Card);
+        old.Hit();
+        hero.HeroVisual!.Children[0].Require<ModelObjectsCtrl>().Hit();
+        Assert.Equal(1, hits);
+        hero.Destroy();
+    }
+
+    [Fact]
     public void AnUnarmedOpponentStrikesWithAnAxesFlashAndIsSeenToFinish()
     {
-        Enter(Deal(1, BattleType.VS_AI));
-        AwaitMyTurn();
-        var hero = Get<UIManager>().CreateUIMediator<HeroCharacterMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT)!;
-        hero.SetBattleSide(Battle.EnemySide, isOwner: false);
+        var hero = OpponentInABattle();
         hero.SetWeapon(null);
         List<string> logged = [];
         var ended = false;
@@ -155,6 +186,16 @@ public sealed class BattleStageTests : BattleTest
             Assert.Equal(1, Vector3.Dot(Vector3.Normalize(chunk.Velocity), Vector3.Normalize(center)), 3);
         });
         avatar.Destroy();
+    }
+
+    /// <summary>The opponent's hero in a battle against the computer, at the start of the player's turn.</summary>
+    HeroCharacterMediator OpponentInABattle()
+    {
+        Enter(Deal(1, BattleType.VS_AI));
+        AwaitMyTurn();
+        var hero = Get<UIManager>().CreateUIMediator<HeroCharacterMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT)!;
+        hero.SetBattleSide(Battle.EnemySide, isOwner: false);
+        return hero;
     }
 
     /// <summary>The player's hands in a battle against the computer, at the start of the player's turn.</summary>

@@ -68,11 +68,11 @@ public sealed class PlayerHeroSelectionMediator : Mediator<PlayerHeroSelectionVi
 
     public void OnHeroClick()
     {
-        if (!_menuCharacter.IsInIdleState())
+        if (_hero is not { } hero || !_menuCharacter.IsInIdleState())
             return;
 
         var emotion = (Emoticon)_menuCharacter.SetEmotionAnim(-1);
-        _menuCharacter.TriggerCharacterAnimation(CharacterAnimationState.Emotion);
+        _menuCharacter.TriggerCharacterAnimation(CharacterAnimationState.Emotion, hero);
         if (Enum.IsDefined(emotion))
             _emoticonBubbleMediator.DisplayEmoticon(emotion);
     }
@@ -139,7 +139,8 @@ public sealed class PlayerHeroSelectionMediator : Mediator<PlayerHeroSelectionVi
 
     void Perform(CharacterAnimationState state, int index = -1, ConsumableType potion = ConsumableType.None)
     {
-        _menuCharacter.TriggerCharacterAnimation(state, () => DispatchEvent(new HeroSelectedAnimationEndedEvent()), index);
+        if (_hero is { } hero)
+            _menuCharacter.TriggerCharacterAnimation(state, hero, () => DispatchEvent(new HeroSelectedAnimationEndedEvent()), index);
         if (state == CharacterAnimationState.DrinkPotion)
             _menuCharacter.PlayPotionVfx(potion);
     }

@@ -186,7 +186,7 @@ public sealed class VSScreenMediator : Mediator<VSScreenView>
         character.UIgo.Scaled(0.72f);
         character.SetPositon(position.X, position.Y, position.Z);
         character.SetRotation(rotation.X, rotation.Y, rotation.Z);
-        character.TriggerCharacterAnimation(character.GetWalkInAnimState());
+        character.TriggerCharacterAnimation(character.GetWalkInAnimState(), hero);
 
         _contestants.Add(character);
         if (!withTile)

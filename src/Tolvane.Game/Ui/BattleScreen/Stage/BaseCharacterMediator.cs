@@ -77,8 +77,19 @@ public abstract class BaseCharacterMediator<TView> : BattleSideMediatorBase<TVie
         _ => null,
     };
 
-    /// <summary>The hero's voice line for a state, if the state has one.</summary>
-    protected void PlayVoiceSfx(CharacterAnimationState state) => PlayVoice(VoiceLineOf(state));
+    /// <summary>The voice line for a state, if the state has one, in the voice given.</summary>
+    protected void PlayVoiceSfx(CharacterAnimationState state, Voice voice)
+    {
+        if (VoiceLineOf(state) is { } line)
+            _sfx.PlayVoiceline(voice, line);
+    }
+
+    /// <summary>The battle hero's voice line for a state, or the shown card's outside a battle.</summary>
+    protected void PlayVoiceSfx(CharacterAnimationState state)
+    {
+        if ((Hero?.Card ?? HeroCard) is { } card)
+            PlayVoiceSfx(state, card.Voice);
+    }
 
     protected void PlayVoice(VoiceLine? line)
     {

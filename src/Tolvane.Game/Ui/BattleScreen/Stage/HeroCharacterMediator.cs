@@ -124,6 +124,8 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
 
         _weapons.Clear();
         _weaponIds.Clear();
+        if (_props != null)
+            Unsubscribe(_props);
         _anchors?.Node.Destroy();
         var model = CharacterModelCreator.Recreate(cardId, cardIdWithSkin, body, gender, old, destroyOld: true);
         (HeroVisual, _animator, _leftHand, _rightHand, _body, _head, _props) = model;
@@ -140,8 +142,22 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         _props.OnShieldShowEvent += OnShieldShowHandler;
         (_props.Projectiles, _props.WeaponBodyClass) = (_projectiles, RightHandClass);
         _props.SetEnemyBody(_enemyBody, _enemyHead);
+        View.HeroContainer.SetActive(true);
 
         SetParticleVfxHolder(body, _animator.Node);
+    }
+
+    void Unsubscribe(ModelObjectsCtrl props)
+    {
+        props.OnEnemyHitEvent -= OnCharacterHitHandler;
+        props.OnEnemyHealEvent -= OnCharacterHealHandler;
+        props.OnEnemySpellHitEvent -= OnSpellHitHandler;
+        props.OnEnemyBlockEvent -= OnBlockHandler;
+        props.OnEnemySfxEvent -= OnSfxHandler;
+        props.OnEnemyVoiceEvent -= OnVoiceHandler;
+        props.OnEnemyVfxEvent -= OnVfxHandler;
+        props.OnWeaponShowEvent -= OnWeaponShowHandler;
+        props.OnShieldShowEvent -= OnShieldShowHandler;
     }
 
     /// <summary>The points of the opponent's side at which effects play, fitted to the model of a hero of this build.</summary>
@@ -174,8 +190,11 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
 
         (_weaponIds[rightHand], _weaponClasses[rightHand]) = (weaponId, bodyClass);
         if (weaponId != null)
+        {
             SetVariant(State.Attack, bodyClass == WeaponBodyClass.Crossbow ? 6 : (int)bodyClass);
-        _props?.WeaponBodyClass = bodyClass;
+            _props?.WeaponBodyClass = bodyClass;
+        }
+
         ApplyHeroHandObject(hand, rightHand, weaponId);
     }
 
@@ -302,8 +321,8 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         PlayVoiceSfx(state);
     }
 
-    /// <summary>Plays a state without the battle's effects, as the menus do.</summary>
-    public void TriggerCharacterAnimation(State state, Action? onFinished = null, int animIndex = -1)
+    /// <summary>Plays a state without the battle's effects, as the menus do, in the voice of <paramref name="card"/>.</summary>
+    public void TriggerCharacterAnimation(State state, HeroCard card, Action? onFinished = null, int animIndex = -1)
     {
         if (state == State.None || _animator is not { } animator)
             return;
@@ -312,7 +331,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
             SetVariant(state, animIndex);
         animator.SetTrigger(TriggerOf(state));
         WatchEnd(animator, state, onFinished, inBattle: false);
-        PlayVoiceSfx(state);
+        PlayVoiceSfx(state, card.Voice);
     }
 
     /// <summary>
@@ -327,7 +346,14 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     void WatchEnd(Animator animator, State state, Action? onFinished, bool inBattle)
     {
         var (name, props) = (EndStateName(state), _props);
-        var states = animator.GetBehaviour<StateMachineBhvr>()!;
+        if (animator.GetBehaviour<StateMachineBhvr>() is not { } states)
+        {
+            // A model that cannot tell when its states end: a battle goes on at once, a menu does without.
+            if (inBattle)
+                onFinished?.Invoke();
+            return;
+        }
+
         states.OnAnmStateExit += Exited;
 
         void Exited(Animator _, StateInfo exited, int layerIndex)

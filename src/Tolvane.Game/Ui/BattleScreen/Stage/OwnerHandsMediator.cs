@@ -104,8 +104,7 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     {
         // The foe may have been rebuilt since, as a winner takes the loser's place.
         AimAt(_opponent?.GetBodyTransform());
-        PlayVoiceSfx(state);
-        PlaySfx(SfxUtils.GetActionSfx(isOwner: true, state));
+        var endsAtOnce = false;
         switch (state)
         {
             case State.Attack:
@@ -128,17 +127,22 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
                 break;
             case State.AddEnergy:
                 PlayEffects(ParticleEffectType.Energy);
-                onFinished?.Invoke();
+                endsAtOnce = true;
                 break;
             case State.Heal:
-                PlayEffects(ParticleEffectType.Healing);
                 DispatchEvent(new CharacterHealAnimEvent());
-                onFinished?.Invoke();
+                PlayEffects(ParticleEffectType.Healing);
+                endsAtOnce = true;
                 break;
             default:
-                onFinished?.Invoke();
+                endsAtOnce = true;
                 break;
         }
+
+        PlayVoiceSfx(state);
+        PlaySfx(SfxUtils.GetActionSfx(isOwner: true, state));
+        if (endsAtOnce)
+            onFinished?.Invoke();
     }
 
     protected override VoiceLine? VoiceLineOf(State state) => state switch
