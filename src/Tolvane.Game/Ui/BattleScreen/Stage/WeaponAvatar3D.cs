@@ -57,6 +57,7 @@ public sealed class WeaponAvatar3DMediator : Mediator<WeaponAvatar3DView>
         _model.LocalPosition = -_model.Get<ShapeRenderer>()?.Bounds.Center ?? Vector3.Zero;
         View.WeaponContainer.LocalEulerAngles = stored == null ? WeaponAvatar3DView.WeaponTilt : Vector3.Zero;
         _locator.SetLocator(LocatorType.WeaponExplosion, isOwner: true, View.WeaponExplosionContainer);
+        _model.SetLayerRecursively(View.WeaponContainer.Layer);
     }
 
     public override void Show()
@@ -69,6 +70,7 @@ public sealed class WeaponAvatar3DMediator : Mediator<WeaponAvatar3DView>
         _frameUpdater.EveryFrame(Turn);
         View.Turntable.LocalRotation = Quaternion.Identity;
         UIgo.SetActive(true);
+        _model?.SetActive(true);
     }
 
     public override void Hide()
@@ -102,6 +104,7 @@ public sealed class WeaponAvatar3DMediator : Mediator<WeaponAvatar3DView>
         var pieces = ResourceLibrary.Load<Template>(Root + (_storedEffect?.ToString() ?? _weapon!.Card.CardID)) ?? Template.At(Root + "Bow_Hardstone");
         var copy = pieces.Instantiate<WeaponFracturedView>(View.WeaponContainer).Inactive();
         copy.Node.LocalPosition = _model.LocalPosition;
+        copy.Node.SetLayerRecursively(View.WeaponContainer.Layer);
         _fractured = UIManager.AttachUIMediator<WeaponFracturedMediator>(copy);
     }
 
