@@ -1,3 +1,4 @@
+using Brix.Engine.Effects;
 using static Tolvane.Art.Effects.ParticleEffectType;
 
 namespace Tolvane.Game.Ui.BattleScreens.Stage;
@@ -28,8 +29,13 @@ public sealed class ParticleVfxPlayer
             effect.LookAt(anchor.Position);
         }
 
-        if (SfxUtils.GetVfxSfx(type) is not SfxList.sfx_none and var sound)
-            _sfx.PlayEffect(sound);
+        if (effect.Get<ParticleEmitter>() is { } particles)
+        {
+            particles.Play();
+            if (SfxUtils.GetVfxSfx(type) is not SfxList.sfx_none and var sound)
+                _sfx.PlayEffect(sound);
+        }
+
         Log.Warning($"{this} : {(isOwner ? "<color=\"green\">OWNER</color>" : "<color=\"red\">ENEMY</color>")} {type}");
     }
 
