@@ -26,7 +26,9 @@ public sealed class HeroPropTests : WidgetTest
         props.Shield("Show");
         Assert.Same(shields[0], props.GetShieldTransform());
         props.Mirror("Show");
+        var mirror = hand.Children[^1];
         props.Mirror("Show");
+        Assert.Same(mirror, hand.Children[^1]);
         Assert.Equal((0.8f, ProjectileController.ShieldName), (Assert.Single(shields).LocalScale.X, shields[0].Name));
         Assert.Equal(2, Held());
 

@@ -77,9 +77,11 @@ public sealed class ModelObjectsCtrl : Component
             OnShieldShowEvent?.Invoke(shield);
     }
 
-    public void Mirror(string action) => Hold(AssetConsts.SELFIE_MIRROR, action == Shown);
+    /// <summary>A mirror already in hand is kept.</summary>
+    public void Mirror(string action) => Keep(AssetConsts.SELFIE_MIRROR, action == Shown);
 
-    public void Potion(string action) => Hold(AssetConsts.POTION_FLASK, action == Shown);
+    /// <summary>A flask already in hand is kept.</summary>
+    public void Potion(string action) => Keep(AssetConsts.POTION_FLASK, action == Shown);
 
     public void Weapon(string action) => OnWeaponShowEvent?.Invoke(action == Shown);
 
@@ -144,9 +146,14 @@ public sealed class ModelObjectsCtrl : Component
         }
     }
 
-    /// <summary>Clears up after a clip that was cut short.</summary>
     /// <summary>Takes one prop away, as at the end of the state that showed it.</summary>
     public void Drop(string path) => Hold(path, isShown: false);
+
+    void Keep(string path, bool isShown)
+    {
+        if (!isShown || _props.GetValueOrDefault(path) is not { IsDestroyed: false })
+            Hold(path, isShown);
+    }
 
     Node? Hold(string path, bool isShown, Node? parent = null)
     {

@@ -281,7 +281,6 @@ public sealed class ProjectileAnimatorController(Node parentForProjectile) : Com
     static Node? FindSlot(Node root) =>
         root.Name.Trim() == SlotName ? root : root.Children.Select(FindSlot).FirstOrDefault(slot => slot != null);
 
-    /// <summary>A loosed shot flies in the stage's own space, free of the hand that loosed it.</summary>
     /// <summary>How much larger a model is drawn than it is made, once loose on the stage: a hero of 80 units stands 560 tall.</summary>
     const float LooseScale = 7;
 
@@ -289,6 +288,7 @@ public sealed class ProjectileAnimatorController(Node parentForProjectile) : Com
         ? node.WorldScale / canvas.Node.WorldScale
         : node?.WorldScale ?? Vector3.One;
 
+    /// <summary>A loosed shot flies in the stage's own space, free of the hand that loosed it.</summary>
     internal static Node? StageOf(Node node, Node? fallback) => node.GetInParents<SpatialLayer>()?.Node ?? fallback ?? node.Parent;
 }
 
