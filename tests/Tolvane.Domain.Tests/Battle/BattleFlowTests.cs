@@ -263,17 +263,20 @@ public sealed class BattleFlowTests : BattleTest
         Assert.Equal((BattleWinner.Enemy, 0), (battle.Result.Winner, battle.Result.Rounds));
     }
 
-    [Fact]
-    public void ADuelIsReportedOnce()
+    [Theory]
+    [InlineData(null, "(loading)")]
+    [InlineData(ResultStatus.Fail, "(error: Fail)")]
+    [InlineData(ResultStatus.Waiting, "(error: Waiting)")]
+    public void ADuelIsReportedOnce(ResultStatus? status, string text)
     {
         Begin("AHg1");
         Battle.FinishBattle(enemyLost: true);
         var result = (BattleResult_Duel)Battle.Result!;
         Assert.Equal((true, "(waiting)"), (result.IsPlayerWinner, result.EvaluationText));
 
-        var first = result.GetEvaluation(() => new Report(ResultStatus.Fail));
-        Assert.Same(first, result.GetEvaluation(() => new Report(null)));
-        Assert.Equal("(error: Fail)", result.EvaluationText);
+        var first = result.GetEvaluation(() => new Report(status));
+        Assert.Same(first, result.GetEvaluation(() => new Report(ResultStatus.Success)));
+        Assert.Equal(text, result.EvaluationText);
     }
 
     sealed record Report(ResultStatus? Status, BattleResultEvaluation_Pvp? Result = null) : IPendingResult<BattleResultEvaluation_Pvp?>;

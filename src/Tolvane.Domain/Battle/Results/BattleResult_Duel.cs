@@ -18,7 +18,7 @@ public class BattleResult_Duel(Battle battle, DateTimeOffset? finishedTime = nul
     public string EvaluationText => _evaluationCommand switch
     {
         null => "(waiting)",
-        { Status: null or ResultStatus.Waiting } => "(loading)",
+        { Status: null } => "(loading)",
         { Status: ResultStatus.Success } => $"{_evaluationCommand.Result}",
         _ => $"(error: {_evaluationCommand.Status})",
     };
