@@ -151,6 +151,13 @@ public sealed class CardUpgradeTests : GameTest
         Assert.Equal((blue, blue), (stats.View.EnergyValue.Color, stats.View.Stats2Value.Color));
         stats.Reset();
         Assert.Equal((Color.Black, Color.Black), (stats.View.EnergyValue.Color, stats.View.Stats2Value.Color));
+
+        // An energy that books raised before is blue from the filling on, and stays so when the panel's books are taken back.
+        stats.Set(3, books: 2, [new Bonus(icon, 0)], heroUpgradeCap: 5, usedBooks: 1, baseEnergy: 2);
+        Assert.Equal(blue, stats.View.EnergyValue.Color);
+        stats.OnClickEnergyPlus();
+        stats.Reset();
+        Assert.Equal(("3", blue), (stats.View.EnergyValue.Text, stats.View.EnergyValue.Color));
     }
 
     /// <summary>Only what rose since the last filling bumps, and with the upgrades' own controller; the first filling never does.</summary>

@@ -81,6 +81,7 @@ public sealed class HeroUpgradeStatsMediator : Mediator<HeroUpgradeStatsView>, I
     int _stat1UpgradedValue;
     int? _stat2UpgradedValue;
     int _energyValue;
+    int _energyRaisedBefore;
     IReadOnlyList<IBonus> _bonus = [];
 
     public event Action? OnPlus;
@@ -133,14 +134,17 @@ public sealed class HeroUpgradeStatsMediator : Mediator<HeroUpgradeStatsView>, I
 
     /// <param name="energyBonus">The season's energy with its upgrades so far.</param>
     /// <param name="bonus">The season's real bonuses, one or two; none in a season that the world left without one.</param>
-    public void Set(int energyBonus, int books, IReadOnlyList<IBonus> bonus, int heroUpgradeCap, int usedBooks)
+    /// <param name="baseEnergy">The season's energy before any book, so that an energy that books raised before shows as raised;
+    /// none where that is not known.</param>
+    public void Set(int energyBonus, int books, IReadOnlyList<IBonus> bonus, int heroUpgradeCap, int usedBooks, int? baseEnergy = null)
     {
         (_energyValue, _books, _bonus, _heroUpgradeCap, _usedBooks) = (energyBonus, books, bonus, heroUpgradeCap, usedBooks);
+        _energyRaisedBefore = Math.Max(0, energyBonus - (baseEnergy ?? energyBonus));
         var caps = _cardModel.Data.HeroUpgradeCaps;
         _energyMaxValue = caps.EnergyCap;
         (_energyUpgradedValue, _stat1UpgradedValue, _stat2UpgradedValue) = (0, 0, null);
 
-        ShowAdded(View.EnergyValue, energyBonus, 0);
+        ShowAdded(View.EnergyValue, energyBonus, _energyRaisedBefore);
         ShowCap(energyBonus >= caps.EnergyCap, View.EnergyMaxIndicator, View.EnergyPlusButton, View.EnergyMinusButton);
 
         View.Stat1Panel.SetActive(bonus.Count > 0);
@@ -176,7 +180,7 @@ public sealed class HeroUpgradeStatsMediator : Mediator<HeroUpgradeStatsView>, I
         _stat1UpgradedValue = 0;
         if (_stat2UpgradedValue.HasValue)
             _stat2UpgradedValue = 0;
-        ShowAdded(View.EnergyValue, _energyValue, 0);
+        ShowAdded(View.EnergyValue, _energyValue, _energyRaisedBefore);
         if (_bonus.Count > 0)
             ShowBonus(_bonus[0], View.Stats1Value, View.Stats1Icon);
         if (_bonus.Count > 1)
@@ -226,7 +230,7 @@ public sealed class HeroUpgradeStatsMediator : Mediator<HeroUpgradeStatsView>, I
     void ChangeEnergy(int step, Action? notify)
     {
         EnergyCurrUpgValue = _energyUpgradedValue + step;
-        ShowAdded(View.EnergyValue, _energyValue + _energyUpgradedValue, _energyUpgradedValue);
+        ShowAdded(View.EnergyValue, _energyValue + _energyUpgradedValue, _energyRaisedBefore + _energyUpgradedValue);
         notify?.Invoke();
     }
 
@@ -401,7 +405,7 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
         for (int season = 0; season < _upgradeStats.Count; season++)
         {
             var bonuses = hero.SeasonBonuses(season).Where(bonus => bonus is not NoSeasonBonus).Take(2).ToList();
-            _upgradeStats[season].Set(hero.SelectUpgradedEnergy(season), books, bonuses, hero.UpgradeCap, hero.UsedBook);
+            _upgradeStats[season].Set(hero.SelectUpgradedEnergy(season), books, bonuses, hero.UpgradeCap, hero.UsedBook, hero.SelectEnergy(season));
         }
 
         StartAllotting(books);
