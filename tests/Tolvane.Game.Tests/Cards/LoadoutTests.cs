@@ -452,3 +452,32 @@ public sealed class LoadoutTests : GameTest
         Assert.Equal(shown, hero.IsFavorite);
     }
 }
+
+/// <summary>The favourites of a player halfway up the trophy road, before the Top-12 and draft leagues open.</summary>
+public sealed class FavouriteFlagsTests : IDisposable
+{
+    readonly Player _player = new("test", new JourneySettings(InWindow: false, PictureFolder: null));
+
+    public void Dispose() => _player.Dispose();
+
+    /// <summary>The favourites mark every hero that could still enter a Top-12 or draft league, whether those leagues are open yet or not.</summary>
+    [Fact]
+    public void AFavouriteHeroTileMarksTheLeaguesItsHeroCouldEnter()
+    {
+        _player.StartRegistered(arrange: account => account.SetLevel(10));
+        var popup = Injector.Instance.Find<PopupManager>()!.ShowPopUp<FavouriteHeroesMngrPopupMediator>();
+        _player.Wait(0.5f);
+        var user = Session.Active.User;
+        var rows = Enumerable.Range(0, popup.Cards.Count).Select(i => (Data: popup.Cards[i], Row: popup.GetMediatorAt(i))).Where(row => row.Row != null).ToList();
+        Assert.Contains(rows, row => !row.Data.IsNew && user.HeroCanParticipateInTop12(row.Data.HeroCard!.CardID));
+
+        foreach (var (data, row) in rows)
+        {
+            var hero = data.HeroCard!;
+            var tile = row!.View.Tile;
+            Assert.Equal(
+                (!data.IsNew && user.HeroCanParticipateInTop12(hero.CardID), !data.IsNew && hero.CanParticipateInDraftLeague),
+                (tile.Top12Icon.ActiveSelf, tile.DraftIcon.ActiveSelf));
+        }
+    }
+}

@@ -73,6 +73,8 @@ public sealed class FavouriteWeaponListItemView : ListItemView
 /// <summary>A hero of the favourites popup: its tile, with a weapon strip that opens nothing, and whether it is shown.</summary>
 public sealed class FavouriteHeroListItemMediator : ListItemMediator<FavouriteHeroListItemView, HeroCardDataProvider>
 {
+    [Inject] readonly IPlayersPathModel _playerPathModel = null!;
+
     HeroListItemMediator _tile = null!;
 
     public override void Init()
@@ -95,6 +97,13 @@ public sealed class FavouriteHeroListItemMediator : ListItemMediator<FavouriteHe
         base.SetData(dataProvider, index);
         _tile.SetData(dataProvider, index);
         _tile.SetPanel(HeroListViewStyle.Weapons);
+        if (dataProvider.HeroCard is { } hero)
+        {
+            // Here the marks tell what the hero could still enter, whether or not the player has reached those leagues yet.
+            View.Tile.SetFlags(dataProvider.IsNew, Session.Active.User.HeroCanParticipateInTop12(hero.CardID), hero.CanParticipateInDraftLeague,
+                _playerPathModel.CanHaveWinningStreak(hero));
+        }
+
         SetFavourite(dataProvider.HeroCard?.IsFavorite ?? true);
     }
 
