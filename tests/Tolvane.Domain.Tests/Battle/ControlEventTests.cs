@@ -102,6 +102,8 @@ public sealed class ControlEventTests : BattleTest
             () => new TutorialScriptPlayer(new SimpleScript("s", [])).Play(null!),
             () => _ = new SimpleScript(null!, []),
             () => _ = new SimpleScript("s", null!),
+            () => _ = new BattleScript(null!, null!, null!, true, false, null, null!, null!, null!, null),
+            () => _ = new BattleScript("s", null!, null!, true, false, null, [], null!, null!, null),
             () => _ = new ShowMessageHighlightTarget_InventoryWeapons(ShowMessageHighlightTarget.Type.PlayerInventoryWeapons, null!, true),
             () => ShowMessageHighlightTarget_WeaponWheelEffects.All().FilterEffects(null!),
             () => JSONControl.Deserialization.ControlEventFromJSON(null!),
@@ -110,7 +112,7 @@ public sealed class ControlEventTests : BattleTest
         Assert.Equal(
             [
                 "target", "hero", "hero", "weapon", "storedWeapon", "spell", "side", "battle", "battle", "battle", "battle", "battle",
-                "script", "playHandler", "scriptID", "events", "weapons", "weapon", "json",
+                "script", "playHandler", "scriptID", "events", "scriptID", "playerHeroCard", "weapons", "weapon", "json",
             ],
             made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
         var retagged = new ActionTarget(ActionTargetType.Hero, Me) { TargetType = ActionTargetType.Weapon, Target = weapon };

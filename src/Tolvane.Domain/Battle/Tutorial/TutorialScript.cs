@@ -18,22 +18,35 @@ public class TutorialScript(string scriptID, IEnumerable<ControlEvent> events) :
 public sealed class SimpleScript(string scriptID, IEnumerable<ControlEvent> events) : TutorialScript(scriptID, events);
 
 /// <summary>The script of a tutorial battle. Its events hold the decisions of both sides, in battle order.</summary>
-public sealed class BattleScript(
-    string scriptID, HeroCard playerHeroCard, HeroCard enemyHeroCard, bool playerGoesFirst, bool equipWeapons, int? suddenDeathStart,
-    IEnumerable<ControlEvent> events, string finishMessage, string hintMessage, BattleResultEvaluation? finishEvaluation)
-    : TutorialScript(scriptID, events)
+public sealed class BattleScript : TutorialScript
 {
-    public HeroCard PlayerHeroCard { get; } = playerHeroCard ?? throw new ArgumentNullException(nameof(playerHeroCard));
-    public HeroCard EnemyHeroCard { get; } = enemyHeroCard ?? throw new ArgumentNullException(nameof(enemyHeroCard));
-    public bool IsPlayerGoingFirst { get; } = playerGoesFirst;
+    /// <remarks>The script's own id and events are checked before the battle's values.</remarks>
+    public BattleScript(
+        string scriptID, HeroCard playerHeroCard, HeroCard enemyHeroCard, bool playerGoesFirst, bool equipWeapons, int? suddenDeathStart,
+        IEnumerable<ControlEvent> events, string finishMessage, string hintMessage, BattleResultEvaluation? finishEvaluation)
+        : base(scriptID, events)
+    {
+        PlayerHeroCard = playerHeroCard ?? throw new ArgumentNullException(nameof(playerHeroCard));
+        EnemyHeroCard = enemyHeroCard ?? throw new ArgumentNullException(nameof(enemyHeroCard));
+        IsPlayerGoingFirst = playerGoesFirst;
+        EquipWeapons = equipWeapons;
+        SuddenDeathStart = suddenDeathStart;
+        FinishMessage = finishMessage ?? throw new ArgumentNullException(nameof(finishMessage));
+        HintMessage = hintMessage ?? throw new ArgumentNullException(nameof(hintMessage));
+        FinishEvaluation = finishEvaluation;
+    }
+
+    public HeroCard PlayerHeroCard { get; }
+    public HeroCard EnemyHeroCard { get; }
+    public bool IsPlayerGoingFirst { get; }
 
     /// <summary>Whether the heroes start with their first weapons in their hands.</summary>
-    public bool EquipWeapons { get; } = equipWeapons;
+    public bool EquipWeapons { get; }
 
-    public int? SuddenDeathStart { get; } = suddenDeathStart;
-    public string FinishMessage { get; } = finishMessage ?? throw new ArgumentNullException(nameof(finishMessage));
-    public string HintMessage { get; } = hintMessage ?? throw new ArgumentNullException(nameof(hintMessage));
-    public BattleResultEvaluation? FinishEvaluation { get; } = finishEvaluation;
+    public int? SuddenDeathStart { get; }
+    public string FinishMessage { get; }
+    public string HintMessage { get; }
+    public BattleResultEvaluation? FinishEvaluation { get; }
     public int PlayerHeroInitialHealthModifier => 0;
     public int EnemyHeroInitialHealthModifier => 0;
 }
