@@ -2,6 +2,8 @@ namespace Tolvane.Game.App.Home;
 
 public sealed class WinningStreakPanelView : View
 {
+    public const float Width = 256, Height = 80;
+
     public const string RegularToInfo = "RegularToInfo", InfoToRegular = "InfoToRegular";
     public const string RegularIncrease = "RegularIncrease", RegularToGolden = "RegularToGolden";
 
@@ -44,7 +46,7 @@ public sealed class WinningStreakPanelView : View
                         PointBarView.Build(220, 26, itemPrefab: PointBarItemView.AnimatedPrefab).At(0, -14).As(out var bar),
                         info.Node)
                     .Fill())
-            .Sized(256, 80).With(animator)
+            .Sized(Width, Height).With(animator)
             .Add(new WinningStreakPanelView
             {
                 RegularTitle = regularTitle,

@@ -71,7 +71,8 @@ public sealed partial class BattleResultPopupMediator
     void ShowWinningStreak()
     {
         bool unlocked = _playersPathModel.IsFeatureUnlocked(GameFeature.WinningStreak);
-        View.WinningStreak.Node.SetActive(unlocked);
+        View.WinningStreak.Node.SetActive(true);
+        View.WinningStreakPanel.SetActive(unlocked);
         View.WinningStreakLocked.SetActive(!unlocked);
         if (!unlocked)
             return;

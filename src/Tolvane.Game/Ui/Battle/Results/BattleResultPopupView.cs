@@ -33,6 +33,10 @@ public sealed class BattleResultPopupView : View
     public required SocialRaidResultBottomView SocialRaidResultBottomView { get; init; }
     public required SocialRaidResultRewardsView SocialRaidResultRewardsView { get; init; }
     public required WinningStreakPanelView WinningStreak { get; init; }
+
+    /// <summary>Holds the streak's panel, which stays hidden while streaks are locked and their line shows instead.</summary>
+    public required Node WinningStreakPanel { get; init; }
+
     public required Node WinningStreakLocked { get; init; }
     public required Node FriendRequestPanel { get; init; }
     public required Node FriendPanelRopeLeft { get; init; }
@@ -132,7 +136,8 @@ public sealed class BattleResultPopupView : View
                 SocialRaidResultView.Build().As(out var raidResult),
                 SocialRaidResultBottomView.Build().As(out var raidBottom),
                 SocialRaidResultRewardsView.Build().As(out var raidRewards),
-                WinningStreakPanelView.Build().Inactive().As(out var streak),
+                new Node("WinningStreakPanel", WinningStreakPanelView.Build().Inactive().As(out var streak))
+                    .Sized(WinningStreakPanelView.Width, WinningStreakPanelView.Height).Inactive().AsNode(out var streakPanel),
                 Kit.Ink(ResultParts.Keys + "WINNING_STREAK_LOCKED").Inactive().AsNode(out var streakLocked),
                 friendRequest,
                 new Node("Buttons", leave, openChest,
@@ -168,6 +173,7 @@ public sealed class BattleResultPopupView : View
             SocialRaidResultBottomView = raidBottom,
             SocialRaidResultRewardsView = raidRewards,
             WinningStreak = streak,
+            WinningStreakPanel = streakPanel,
             WinningStreakLocked = streakLocked,
             FriendRequestPanel = friendRequest,
             FriendPanelRopeLeft = ropeLeft,
