@@ -126,9 +126,11 @@ public sealed class BattleModeTests : BattleTest
             () => _ = new BattleTicket_SocialRaid(1, raid, null!),
             () => _ = new BattleTicket_Dungeon(1, null!, hero),
             () => _ = new BattleTicket_Tutorial(null!, script),
+            () => _ = new BattleTicket_PvpDuel(1, null!, null, null!, true, hero, hero, 0, 0),
+            () => _ = new BattleTicket_PvpDuel(1, "duel", null, null!, true, hero, null!, 0, 0),
         ];
         Assert.Equal(
-            ["socialRaid", "playerHeroCard", "bossRaid", "tutorialDuel"],
+            ["socialRaid", "playerHeroCard", "bossRaid", "tutorialDuel", "duelID", "opponentHero"],
             made.Select(make => Assert.Throws<ArgumentNullException>(make).ParamName));
     }
 

@@ -24,14 +24,18 @@ public class BattleTicket_Duel(
 }
 
 /// <summary>A live duel. Both clients get the same seed and play the battle in lockstep.</summary>
-public sealed class BattleTicket_PvpDuel(
-    long seed, string duelID, string? duelKey, string sideID, bool playerGoesFirst, HeroCard playerHero, HeroCard opponentHero,
-    int playerHealthModifier, int opponentHealthModifier)
-    : BattleTicket_Duel(
-        seed, duelID, duelKey, BattleType.VS_Player, playerGoesFirst, playerHero, opponentHero,
-        playerHealthModifier, opponentHealthModifier)
+public sealed class BattleTicket_PvpDuel : BattleTicket_Duel
 {
-    public string SideID { get; } = sideID ?? throw new ArgumentNullException(nameof(sideID));
+    /// <remarks>The duel's own values are checked before the side's id.</remarks>
+    public BattleTicket_PvpDuel(
+        long seed, string duelID, string? duelKey, string sideID, bool playerGoesFirst, HeroCard playerHero, HeroCard opponentHero,
+        int playerHealthModifier, int opponentHealthModifier)
+        : base(
+            seed, duelID, duelKey, BattleType.VS_Player, playerGoesFirst, playerHero, opponentHero, playerHealthModifier,
+            opponentHealthModifier) =>
+        SideID = sideID ?? throw new ArgumentNullException(nameof(sideID));
+
+    public string SideID { get; }
     public User Opponent => OpponentHeroCard.Owner!;
 
     protected override BattleResult CreateResultImpl(Battle battle) => new BattleResult_PvpDuel(battle);
