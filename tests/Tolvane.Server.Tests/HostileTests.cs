@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
@@ -178,6 +180,36 @@ public abstract class HostileTests : IAsyncLifetime
         };
 
         Assert.Equal([400, 400, 400], codes);
+        Assert.Empty(_errors.Lines);
+    }
+
+    /// <summary>A client that goes away while it sends a request: it is answered nothing, nothing is logged, and the server serves on.</summary>
+    [SkippableTheory]
+    [InlineData("reset half way", true, true)]
+    [InlineData("closed half way", true, false)]
+    [InlineData("reset once sent", false, true)]
+    public async Task AClientThatLeavesMidRequestLogsNoError(string _, bool halfWay, bool reset)
+    {
+        var marla = NewClient();
+        Assert.Equal(200, await marla.SignInAsync(Email, Password));
+        var body = marla.Batch(string.Join(',', Enumerable.Repeat(Command("MailboxSeen", new { indexes = Enumerable.Range(1, 2000) }), 64)));
+        var address = _server.ApiAddress;
+
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            using var connection = new TcpClient();
+            await connection.ConnectAsync(address.Host, address.Port);
+            var stream = connection.GetStream();
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"POST /api HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Length: {body.Length}\r\n\r\n"));
+            await stream.WriteAsync(halfWay ? body.AsMemory(0, body.Length / 2) : body);
+            if (reset)
+                connection.Client.LingerState = new LingerOption(true, 0);
+            connection.Close();
+        }
+
+        // Until the server has read what each one sent.
+        await Task.Delay(TimeSpan.FromSeconds(1));
+        Assert.Equal(["Success"], await marla.RunAsync("""{"command":"UserFind","data":{"uid":"Marla"}}"""));
         Assert.Empty(_errors.Lines);
     }
 

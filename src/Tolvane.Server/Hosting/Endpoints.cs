@@ -66,7 +66,17 @@ sealed class Endpoints(Realm realm, ILogger log)
     async Task ApiAsync(HttpContext context)
     {
         using var body = new MemoryStream();
-        await context.Request.Body.CopyToAsync(body, context.RequestAborted);
+        try
+        {
+            await context.Request.Body.CopyToAsync(body, context.RequestAborted);
+        }
+        catch (Exception exception) when (exception is IOException or OperationCanceledException)
+        {
+            // The client went away before it had sent the whole request: nothing was done, and there is nobody to tell.
+            context.Abort();
+            return;
+        }
+
         var request = ApiRequest.Parse(body.GetBuffer().AsSpan(0, (int)body.Length));
         var address = Uri.TryCreate($"{context.Request.Scheme}://{context.Request.Host}", UriKind.Absolute, out var known) ? known : null;
         var exchange = new Exchange(request, Caller(context.Connection.RemoteIpAddress), realm.Options.PublicAddress ?? address ?? realm.PublicAddress);
