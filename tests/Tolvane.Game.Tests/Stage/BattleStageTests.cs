@@ -147,6 +147,23 @@ public sealed class BattleStageTests : BattleTest
     }
 
     [Fact]
+    public void AHeroRebuiltByTheAssetBrowserWalksInAsTheHeroItShows()
+    {
+        var hero = OpponentInABattle();
+        var card = Battle.EnemySide.Hero.Card;
+        var other = card.Gender == Gender.Female ? Gender.Male : Gender.Female;
+        var byBody = card.BodyClass switch
+        {
+            HeroBodyClass.Heavy => CharacterAnimationState.WalkInHeavy,
+            HeroBodyClass.Midget => CharacterAnimationState.WalkInMidget,
+            _ => CharacterAnimationState.WalkInNormal,
+        };
+        Dispatch(new HeroAssetSelectedEvent(new HeroCardDef(card.CardID, card.BodyClass, other, card.GetCardIdWithSkin())));
+        Assert.Equal(other == Gender.Female ? CharacterAnimationState.WalkInFemale : byBody, hero.GetWalkInAnimState());
+        hero.Destroy();
+    }
+
+    [Fact]
     public void AnUnarmedOpponentStrikesWithAnAxesFlashAndIsSeenToFinish()
     {
         var hero = OpponentInABattle();

@@ -38,6 +38,10 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     ModelObjectsCtrl? _props;
     ParticleVfxPlaceholderView? _anchors;
     float _weaponScale = 1;
+
+    // Of the model shown, which the asset browser may have built from another hero than the card's.
+    Gender? _gender;
+    HeroBodyClass? _bodyClass;
     Node? _enemyBody;
     Node? _enemyHead;
 
@@ -129,6 +133,7 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
         _anchors?.Node.Destroy();
         var model = CharacterModelCreator.Recreate(cardId, cardIdWithSkin, body, gender, old, destroyOld: true);
         (HeroVisual, _animator, _leftHand, _rightHand, _body, _head, _props) = model;
+        (_gender, _bodyClass) = (gender, body);
         foreach (var (state, index) in _variants)
             _animator.SetInt(state + ANIMATOR_INDEX_SUFFIX, index);
         _props.OnEnemyHitEvent += OnCharacterHitHandler;
@@ -280,11 +285,11 @@ public sealed class HeroCharacterMediator : BaseCharacterMediator<HeroCharacterV
     /// <summary>The opponent's raised shield catches the player's shots.</summary>
     void OnShieldShowHandler(Node shield) => DispatchEvent(new ShieldActionEvent(shield, fromUser: false));
 
-    public State GetWalkInAnimState() => HeroCard switch
+    public State GetWalkInAnimState() => (_gender, _bodyClass) switch
     {
-        { Gender: Gender.Female } => State.WalkInFemale,
-        { BodyClass: HeroBodyClass.Heavy } => State.WalkInHeavy,
-        { BodyClass: HeroBodyClass.Midget } => State.WalkInMidget,
+        (Gender.Female, _) => State.WalkInFemale,
+        (_, HeroBodyClass.Heavy) => State.WalkInHeavy,
+        (_, HeroBodyClass.Midget) => State.WalkInMidget,
         _ => State.WalkInNormal,
     };
 
