@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brix.Engine.Spatial;
+using Hexlume.Views.Locators;
 using Quorrel.Utils;
 using Tolvane.Art.Effects;
 using Tolvane.Client.Collection;
@@ -128,6 +129,20 @@ public sealed class BattleStageTests : BattleTest
         }
 
         Assert.Equal(["heal told", "glow", "over"], seen);
+        hands.Destroy();
+    }
+
+    [Fact]
+    public void AWandsBlowPutsOutItsOwnGlowOnceItHasLanded()
+    {
+        var hands = HandsInABattle();
+        var tip = new Node("Tip", new Node("Glow"), new Node("Next glow"));
+        Get<UILocator>().SetLocator(LocatorType.Wand, isOwner: true, tip);
+        var (glow, next) = (tip.Children[0], tip.Children[1]);
+        bool? glowingAtTheHit = null;
+        hands.OwnerHands.PlayAttackAnim(WeaponBodyClass.Wand, () => glowingAtTheHit = !glow.IsDestroyed);
+        Player.WaitFor("the blow to land", () => glowingAtTheHit != null);
+        Assert.Equal((true, true, false), (glowingAtTheHit, glow.IsDestroyed, next.IsDestroyed));
         hands.Destroy();
     }
 

@@ -112,7 +112,7 @@ public abstract class BaseCharacterMediator<TView> : BattleSideMediatorBase<TVie
         return weapon;
     }
 
-    protected void PutOutWand() => _locator.GetLocator(LocatorType.Wand, IsOwner)?.DestroyChildren();
+    protected void PutOutWand() => PlayerHands.PutOutGlow(_locator.GetLocator(LocatorType.Wand, IsOwner));
 
     protected void RegisterAnchors(ParticleVfxPlaceholderView anchors, Node castingHand, Node selfCast)
     {

@@ -97,10 +97,9 @@ public sealed class PlayerHands : Component
             CreateProjectile(bodyClass);
         Play($"Attack{bodyClass}", _weapon, () =>
         {
-            // The wand's glow goes out with the blow, before whatever follows may light it again.
-            if (bodyClass == WeaponBodyClass.Wand)
-                Anchors.GetLocator(LocatorType.Wand, true)?.DestroyChildren();
             onHit?.Invoke();
+            if (bodyClass == WeaponBodyClass.Wand)
+                PutOutGlow(Anchors.GetLocator(LocatorType.Wand, true));
         });
     }
 
@@ -144,6 +143,9 @@ public sealed class PlayerHands : Component
         if (action == "Hide")
             _bomb?.SetActive(false);
     }
+
+    /// <summary>The wand's glow is the first of what its tip holds; one that has gone by itself is passed over.</summary>
+    internal static void PutOutGlow(Node? wandTip) => wandTip?.Children.FirstOrDefault(glow => !glow.IsDestroyed)?.Destroy();
 
     /// <summary>Puts the hands away with whatever they held.</summary>
     void Hide()
