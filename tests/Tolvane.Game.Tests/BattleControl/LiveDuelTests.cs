@@ -221,6 +221,23 @@ public sealed class LiveDuelTests : BattleTest
         Assert.False(Get<AnimationQueue>().IsPlaying);
     }
 
+    [Theory]
+    [InlineData(BattleType.VS_AI, 0)]
+    [InlineData(BattleType.VS_GhostPlayer, 0)]
+    [InlineData(BattleType.VS_Player, 1)]
+    public void OnlyALiveDuelsScreenFollowsThePlayersConnections(BattleType type, int listeners)
+    {
+        Get<TolvaneContext>().CreateBattleScreen = () => new Ui.BattleScreens.BattleScreen();
+        var events = Get<EventManager>();
+        var before = events.ListenerCountOf<PlayerConnectionStatusChangedEvent>();
+
+        Enter(type == BattleType.VS_Player ? Dealer.Deal(3) : Deal(1, type));
+        Assert.Equal(type, Battle.Ticket.BattleType);
+        Assert.Equal(before + listeners, events.ListenerCountOf<PlayerConnectionStatusChangedEvent>());
+        Get<IBattleScreen>().Out();
+        Assert.Equal(before, events.ListenerCountOf<PlayerConnectionStatusChangedEvent>());
+    }
+
     PvpRemoteActor Remote => (PvpRemoteActor)Battle.EnemyActor;
 
     DecisionType? AskedOfPeer =>

@@ -15,20 +15,6 @@ public sealed partial class BattleScreen
     bool _storedComboExplained;
     bool _brokenExplained;
 
-    void ListenToTutorial()
-    {
-        On<BattleTipMessageShowEvent>(BattleTipMessageShowHandler);
-        On<OpenSpellsInventoryEvent>(OpenSpellsInventoryHandler);
-        On<WeaponRouletteStartedSpinningEvent>(WeaponRouletteStartedSpinningHandler);
-        On<NotEnoughEnergyToSpinEvent>(NotEnoughEnergyToSpinHandler);
-        On<TimedOutActionLetGoEvent>(TimedOutActionLetGoHandler);
-        On<TutorialContinueActionEvent>(TutorialContinueActionHandler);
-        On<TutorialWeaponInfoPanelShowEvent>(TutorialWeaponInfoPanelShowHandler);
-        On<TutorialDecideAttackActionEvent>(TutorialDecideActionHandler);
-        On<TutorialDecideDefenseActionEvent>(TutorialDecideDefenseHandler);
-        On<TutorialDecideComboTriggerActionEvent>(TutorialDecideComboTriggerHandler);
-    }
-
     void BattleTipMessageShowHandler(BattleTipMessageShowEvent e) => ShowBattleTipMessage(e.BattleTip, e.CloseAction);
 
     void OpenSpellsInventoryHandler(OpenSpellsInventoryEvent e)

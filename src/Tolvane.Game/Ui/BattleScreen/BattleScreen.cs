@@ -94,7 +94,6 @@ public sealed partial class BattleScreen : IBattleScreen
         PaintPicturesAhead();
         _eventManager.DispatchEvent(new ScreenChangedEvent(_battle.Ticket.GetType().Name, nameof(BattleState)));
         Listen();
-        ListenToTutorial();
     }
 
     /// <summary>
@@ -265,25 +264,37 @@ public sealed partial class BattleScreen : IBattleScreen
         _damageTaken = CreateForBoth<DamageTakenDisplayMediator>((display, isOwner) => display.Init(isOwner, Health(isOwner)), "Player/", "Opponent/");
         _damageBlocked = CreateForBoth<DamageBlockedDisplayMediator>((display, isOwner) => display.Init(isOwner), "Player/", "Opponent/");
         if (_battle.Ticket.BattleType == BattleType.VS_Player)
+        {
             _connectionStatuses = CreateForBoth<ConnectionStatusMediator>((status, isOwner) => status.Init(isOwner));
+            On<PlayerConnectionStatusChangedEvent>(PlayerConnectionStatusChangedHandler);
+        }
     }
 
     void On<T>(Action<T> listener) where T : AbstractEvent => _listeners.Add(_eventManager, listener);
 
     void Listen()
     {
-        On<PlayerConnectionStatusChangedEvent>(PlayerConnectionStatusChangedHandler);
         On<ShowSpellDetailEvent>(InventorySpellSelectedHandler);
         On<HideSpellDetailEvent>(HideSpellDetailHandler);
-        On<HideWeaponInfoEvent>(HideWeaponInfoHandler);
         On<ShowWeaponInfoEvent>(ShowWeaponInfoHandler);
+        On<HideWeaponInfoEvent>(HideWeaponInfoHandler);
         On<BackButtonPressedEvent>(_ => BackButtonPressedHandler());
         On<TargetWeaponSelectedEvent>(TargetWeaponSelectedHandler);
         On<ShowHeroCharacterEvent>(ShowHeroCharacterHandler);
         On<CharacterHitEvent>(CharacterHitHandler);
+        On<TutorialDecideAttackActionEvent>(TutorialDecideActionHandler);
+        On<TutorialDecideDefenseActionEvent>(TutorialDecideDefenseHandler);
+        On<TutorialDecideComboTriggerActionEvent>(TutorialDecideComboTriggerHandler);
+        On<TutorialContinueActionEvent>(TutorialContinueActionHandler);
+        On<TutorialWeaponInfoPanelShowEvent>(TutorialWeaponInfoPanelShowHandler);
+        On<BattleTipMessageShowEvent>(BattleTipMessageShowHandler);
+        On<OpenSpellsInventoryEvent>(OpenSpellsInventoryHandler);
+        On<WeaponRouletteStartedSpinningEvent>(WeaponRouletteStartedSpinningHandler);
         On<HintsSettingChangedEvent>(HintsSettingChangedHandler);
+        On<NotEnoughEnergyToSpinEvent>(NotEnoughEnergyToSpinHandler);
         On<EmoticonSelectedActorEvent>(EmoticonSelectedActorEventHandler);
         On<ShowHudEvent>(e => ShowHUD(e.Show));
+        On<TimedOutActionLetGoEvent>(TimedOutActionLetGoHandler);
     }
 
     void PlayerConnectionStatusChangedHandler(PlayerConnectionStatusChangedEvent e) => _connectionStatuses?[e.IsOwner].SetStatus(e.Status);
