@@ -138,7 +138,12 @@ public sealed partial class BattleScreen
                 return;
             }
 
-            ShowFirstTip(ofSeason, reason.BattleTip());
+            if (!ShowBattleTipMessage(ofSeason))
+            {
+                ShowBattleTipMessage(reason.BattleTip());
+                _weaponWheels.Owner.SetWeaponButtonHint();
+            }
+
             return;
         }
 
@@ -161,7 +166,7 @@ public sealed partial class BattleScreen
         _rouletteContainer.SetInventoryTutorialHint(false);
         var hasTip = ShowFirstTip(
             hero.CanAttackWithWeapon(weapon) ? BattleTip.PercentageHint : null, hero.IsProficientWithWeapon(weapon) ? null : BattleTip.PenaltyWeapon);
-        if (!hasTip && weapon != oldWeapon && _battle.CanShowOnboardingHints([DreamBattle, RebelBattle, ComboBattle]))
+        if (!hasTip && weapon.InstanceID != oldWeapon?.InstanceID && _battle.CanShowOnboardingHints([DreamBattle, RebelBattle, ComboBattle]))
             Play(new ShowWeaponCostParticleHintAnim(_hints, _weaponWheels.Owner, _energyDisplay, TileOf(weapon), weapon.ActionCost(hero), true));
     }
 
