@@ -91,8 +91,9 @@ public sealed partial class BattleScreen
             UpdateSeasonBonusAnim(_battle.AttackingHero),
             SetCharacterWeaponAnim(isOwnersRound, _helper.GetUsableWeapon(isAttackingHero: true)),
             Together(
-                new CharacterAttackerHeroActionAnim(action, _characters[isOwnersRound], isOwnersRound, finish),
+                new CharacterAttackerHeroActionAnim(action, _characters[isOwnersRound]),
                 new CharacterDefenderHeroActionAnim(action, _characters[!isOwnersRound], finish),
+                UpdateSeasonBonusAnim(_battle.AttackingHero),
                 DamageNumbersAnim(action),
                 _damageBlocked[!isOwnersRound].GetShowAnimNode(action)),
             UpdateHealthBarsAnim(), UpdateEnergyAnim(isOwnersRound),

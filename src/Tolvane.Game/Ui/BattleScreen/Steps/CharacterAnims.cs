@@ -6,15 +6,18 @@ namespace Tolvane.Game.Ui.BattleScreens.Steps;
 /// <param name="action">A weapon's action or a hero's own.</param>
 /// <param name="character">The acting side.</param>
 /// <param name="isOwner">Whether that is the local player's.</param>
-/// <param name="onBattleFinished">Called in place of an animation when the action itself has ended the battle.</param>
-public class CharacterAttackerAnim(ICardAction action, ICharacterController character, bool isOwner, Action onBattleFinished)
+/// <param name="onBattleFinished">
+/// Called in place of an animation when the action itself has ended the battle; only a weapon's drain or crunch can, so a hero's own
+/// action has none.
+/// </param>
+public class CharacterAttackerAnim(ICardAction action, ICharacterController character, bool isOwner, Action? onBattleFinished)
     : AnimationNode
 {
     protected override void PlayNode()
     {
         if (action.Battle.IsFinished && action is WeaponAction { Effect.Type: WeaponEffectType.DrainHealth or WeaponEffectType.CrunchWeapon })
         {
-            onBattleFinished();
+            onBattleFinished?.Invoke();
             SetFinished();
             return;
         }
@@ -200,8 +203,8 @@ public sealed class WeaponDefenderAnim(WeaponAction action) : ListeningAnim
 }
 
 /// <summary>The acting character's part in a hero's own action: a blow at the other hero or at one of the other side's weapons.</summary>
-public sealed class CharacterAttackerHeroActionAnim(HeroAction action, ICharacterController character, bool isOwner, Action onBattleFinished)
-    : CharacterAttackerAnim(action, character, isOwner, onBattleFinished);
+public sealed class CharacterAttackerHeroActionAnim(HeroAction action, ICharacterController character)
+    : CharacterAttackerAnim(action, character, character is OwnerHandsMediator, onBattleFinished: null);
 
 /// <summary>The other character's part in a hero's own action: its shield when the blow is blocked, else the hit when it lands on the hero.</summary>
 public sealed class CharacterDefenderHeroActionAnim(HeroAction action, ICharacterController character, Action onBattleFinished)
