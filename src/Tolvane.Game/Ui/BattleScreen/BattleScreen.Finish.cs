@@ -17,11 +17,8 @@ public sealed partial class BattleScreen
             Play(ShowHeroCharacterAnim(), DisplayAttackActionDecidedAnim(hidePanel: true));
         Play(
             UpdateHealthBarsAnim(immediate: true),
-            Do(() =>
-            {
-                ShowHeroView(withHud: false);
-                After(1, HideAllUi);
-            }),
+            Announce(new ShowHeroCharacterEvent(showAllUI: false)),
+            Do(() => After(1, HideAllUi)),
             battleResult.IsOpponentWinner
                 ? InTurn(Pause(1), Do(() => Celebrate(CharacterAnimationState.VictoryOpponent)), Pause(1.6f))
                 : InTurn(Do(Fall), Pause(2)),
