@@ -9,6 +9,8 @@ public sealed partial class BattleScreen
 
     static WidgetAnim Await(Action<Action> start) => new(start);
 
+    static WidgetAnim Subscribed(Func<Action, Action> subscribeAndStart) => new(subscribeAndStart);
+
     static WaitNode Pause(float seconds) => new(seconds);
 
     static ParallelNode Together(params IEnumerable<IAnimationNode?> nodes) => new(nodes.OfType<IAnimationNode>());
@@ -42,16 +44,11 @@ public sealed partial class BattleScreen
     IAnimationNode UpdateHealthBarAnim(bool isOwner, bool immediate)
     {
         var (panel, health) = (_heroPanels[isOwner], Health(isOwner));
-        return immediate ? Do(() => panel.UpdateHealthBar(health)) : Await(done =>
+        return immediate ? Do(() => panel.UpdateHealthBar(health)) : Subscribed(done =>
         {
-            panel.BarAnimEnded += Ended;
+            panel.BarAnimEnded += done;
             panel.UpdateHealthBar(health);
-
-            void Ended()
-            {
-                panel.BarAnimEnded -= Ended;
-                done();
-            }
+            return () => panel.BarAnimEnded -= done;
         });
     }
 
@@ -170,19 +167,15 @@ public sealed partial class BattleScreen
     static IAnimationNode SuddenDeathAnim(SuddenDeathMediator overlay, int? ownerLoss, int? opponentLoss) =>
         Await(done => overlay.Show(ownerLoss, opponentLoss, done));
 
-    static IAnimationNode ShowHideRouletteAnim(IRouletteMediator wheel, bool show) => Await(done =>
+    static IAnimationNode ShowHideRouletteAnim(IRouletteMediator wheel, bool show) => Subscribed(done =>
     {
+        void Moved(bool isShown) => done();
         wheel.MoveComplete += Moved;
         if (show)
             wheel.Show();
         else
             wheel.Hide();
-
-        void Moved(bool isShown)
-        {
-            wheel.MoveComplete -= Moved;
-            done();
-        }
+        return () => wheel.MoveComplete -= Moved;
     });
 
     static IAnimationNode SwapRoulettesAnim(IRouletteMediator show, IRouletteMediator hide) =>
@@ -195,16 +188,11 @@ public sealed partial class BattleScreen
 
     static IAnimationNode SpinSpellRouletteAnim(SpellRouletteMediator wheel, int spinIndex, float speed) => SpinRouletteAnim(wheel, spinIndex, speed);
 
-    static IAnimationNode SpinRouletteAnim(IRouletteMediator wheel, int spinIndex, float speed) => Await(done =>
+    static IAnimationNode SpinRouletteAnim(IRouletteMediator wheel, int spinIndex, float speed) => Subscribed(done =>
     {
-        wheel.RotationComplete += Stopped;
+        wheel.RotationComplete += done;
         wheel.ShowRouletteSpinned(spinIndex, speed);
-
-        void Stopped()
-        {
-            wheel.RotationComplete -= Stopped;
-            done();
-        }
+        return () => wheel.RotationComplete -= done;
     });
 
     IAnimationNode SetRouletteWeaponAnim(Weapon weapon) => Await(done => _weaponWheels[IsOwners(weapon)].SetWeapon(weapon, done));
