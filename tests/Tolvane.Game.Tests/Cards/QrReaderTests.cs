@@ -125,6 +125,17 @@ public sealed class QrReaderTests : WidgetTest
     }
 
     [Fact]
+    public void ACardHeldUpOnlyOnceTheCameraHasWarmedUpIsRead()
+    {
+        // The camera starts with nothing before it, so its first frame comes through the warm-up's restart.
+        _reader.StartReckognition(_read.Add);
+        StepAWhile(0.2);
+        HoldUp("LATE");
+        StepUntil(() => _read.Count == 1);
+        Assert.Equal(["LATE"], _read);
+    }
+
+    [Fact]
     public void APictureWithoutACodeIsToldOfAndTheNextPictureIsStillRead()
     {
         var empty = 0;
