@@ -50,7 +50,8 @@ sealed class Realm : IDisposable
         var connections = 1;
         if (store.Database is PostgresDatabase shared)
         {
-            connections = SharedConnections;
+            // Each transaction keeps its connection, so those that there are must leave one to the listener and one to a login's count.
+            connections = Math.Min(SharedConnections, shared.PoolSize - PostgresDatabase.OtherConnections);
             Throttle = new SharedLoginThrottle(shared.Connections);
             _listener = new Listener(shared.Connections, [DuelSignals.Channel], DuelSignals.Heard);
         }

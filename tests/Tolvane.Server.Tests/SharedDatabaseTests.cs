@@ -215,6 +215,32 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
         Assert.InRange(double.Parse(back.Groups[1].Value, CultureInfo.InvariantCulture), 5, 60);
     }
 
+    /// <summary>
+    /// A host may allow a server fewer connections than it would take: it runs fewer transactions at once, and still answers everyone.
+    /// One that leaves it too few to work is refused at the start, with why.
+    /// </summary>
+    [SkippableFact]
+    public async Task AServerAllowedFewConnectionsAnswersManyPlayersAtOnce()
+    {
+        ServerOptions Allowed(int connections) => new()
+        {
+            DataFolder = _store.DataFolder,
+            Database = new NpgsqlConnectionStringBuilder(_store.Database) { MaxPoolSize = connections, Timeout = 3 }.ToString(),
+            ContentFolder = Program.FindContent(),
+        };
+
+        await using var server = await GameServer.StartAsync(Allowed(4));
+        foreach (var n in Enumerable.Range(0, 12))
+            server.Admin.CreateAccount($"Crowd{n}", $"crowd-{n}@example.org", Password);
+        var clients = Enumerable.Range(0, 12).Select(_ => new RawClient(() => server.ApiAddress)).ToArray();
+
+        Assert.All(await Task.WhenAll(clients.Select((client, n) => client.SignInAsync($"crowd-{n}@example.org", Password))), code => Assert.Equal(200, code));
+        Assert.All(await Task.WhenAll(clients.Select(client => client.RunAsync("""{"command":"UserGetFull"}"""))), statuses => Assert.Equal(["Success"], statuses));
+
+        var refused = await Assert.ThrowsAsync<ArgumentException>(() => GameServer.StartAsync(Allowed(2)));
+        Assert.StartsWith("The connection string's Maximum Pool Size is 2, but the server needs at least 3 connections", refused.Message, StringComparison.Ordinal);
+    }
+
     RawClient Client(int server) => new(() => _servers[server].ApiAddress);
 
     /// <param name="server">The server that all the player's requests go to, unless they alternate between both.</param>

@@ -108,6 +108,12 @@ sealed class PostgresDatabase : Database
     /// <summary>Hands out further connections, for what must not wait for a transaction.</summary>
     public NpgsqlDataSource Connections => _source;
 
+    /// <summary>The connections that a server keeps beside its transactions': one that hears other servers, one that counts a failed login.</summary>
+    public const int OtherConnections = 2;
+
+    /// <summary>How many connections the server may open at most, which the connection string may lower.</summary>
+    public int PoolSize => new NpgsqlConnectionStringBuilder(_source.ConnectionString).MaxPoolSize;
+
     public override string NoLimit => "ALL";
 
     public override string List(int number) =>
@@ -133,6 +139,10 @@ sealed class PostgresDatabase : Database
             Enlist = false,
         };
         settings.ApplicationName ??= "tolvane-server";
+        if (settings.MaxPoolSize <= OtherConnections)
+            throw new ArgumentException(
+                $"The connection string's Maximum Pool Size is {settings.MaxPoolSize}, but the server needs at least {OtherConnections + 1} connections: "
+                + "one to hear the other servers, one to count failed logins and one for each transaction that it runs at once.");
         return NpgsqlDataSource.Create(settings);
     }
 
