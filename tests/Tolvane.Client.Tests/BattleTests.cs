@@ -105,6 +105,20 @@ public sealed class BattleTests : ClientTest
         }
     }
 
+    [Fact]
+    public void AWeaponRowTakesTheHerosProficiencyBeforeItsOwnerAndHashesTheOwnerFirst()
+    {
+        // Built positionally, as the battle screens' callers are written: weapon, proficiency, owner, enabled.
+        var proficient = new WeaponDataProvider(null, true, false, true);
+        var owners = new WeaponDataProvider(null, false, true, true);
+        var disabledTwin = new WeaponDataProvider(null, false, true, false);
+
+        Assert.Equal((true, false), (proficient.IsHeroEficient, proficient.IsOwnerWeapon));
+        Assert.Equal((1, 397), (proficient.GetHashCode(), owners.GetHashCode()));
+        Assert.Equal(owners.GetHashCode(), disabledTwin.GetHashCode());
+        Assert.False(owners.Equals(disabledTwin));
+    }
+
     private Battle Play()
     {
         var battle = DuelDriver.Start(_tickets[^1].Ticket);

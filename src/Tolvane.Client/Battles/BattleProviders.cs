@@ -1,7 +1,7 @@
 namespace Tolvane.Client.Battles;
 
 /// <summary>A weapon as it stands in a running battle.</summary>
-public sealed class WeaponDataProvider(Weapon? weapon, bool isOwnerWeapon, bool isHeroEficient, bool enabled) : IListItemDataProvider
+public sealed class WeaponDataProvider(Weapon? weapon, bool isHeroEficient, bool isOwnerWeapon, bool enabled) : IListItemDataProvider
 {
     public Weapon? Weapon { get; set; } = weapon;
     public bool IsOwnerWeapon { get; set; } = isOwnerWeapon;

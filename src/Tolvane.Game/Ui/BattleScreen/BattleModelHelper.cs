@@ -91,6 +91,10 @@ public sealed class BattleModelHelper
     List<WeaponDataProvider> Describe(IEnumerable<Weapon> weapons, bool isOwner, Func<Weapon, bool>? isEnabled = null) =>
     [
         .. weapons.Select(weapon =>
-            new WeaponDataProvider(weapon, isOwner, GetHero(isOwner).IsProficientWithWeapon(weapon), isEnabled?.Invoke(weapon) ?? true)),
+            new WeaponDataProvider(
+                weapon,
+                isHeroEficient: GetHero(isOwner).IsProficientWithWeapon(weapon),
+                isOwnerWeapon: isOwner,
+                enabled: isEnabled?.Invoke(weapon) ?? true)),
     ];
 }

@@ -51,7 +51,8 @@ public sealed class TargetedWeaponDisplayMediator : Mediator<TargetedWeaponDispl
     public void SetWeapon(Weapon weapon)
     {
         var isMine = weapon.Card.IsMine;
-        _tile.SetData(new WeaponDataProvider(weapon, isMine, _battleModelHelper.GetHero(isMine).IsProficientWithWeapon(weapon), true), 0);
+        var proficient = _battleModelHelper.GetHero(isMine).IsProficientWithWeapon(weapon);
+        _tile.SetData(new WeaponDataProvider(weapon, isHeroEficient: proficient, isOwnerWeapon: isMine, enabled: true), 0);
         _tile.SetInteractible(false);
         _infoPanel.SetWeapon(weapon);
     }
