@@ -49,7 +49,7 @@ static class LoadoutJourneys
 
         // A tap on a hero's tile hides it at once, and leaving without saving shows it again.
         var other = Session.Active.Cards.HeroCards.First(card => card != hero && !card.Stacked);
-        player.Click(other.GivenName);
+        Press(player, Find<FavouriteHeroListItemView>(tile => tile.Name.Text == other.GivenName).Name.Node);
         Assert.False(other.IsFavorite);
         player.Picture("favourite-hero-hidden");
         player.PressBack();

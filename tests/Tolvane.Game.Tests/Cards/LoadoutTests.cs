@@ -391,7 +391,14 @@ public sealed class LoadoutTests : GameTest
         var changes = Listen<WeaponDataChangedEvent>();
         var popup = Popups.ShowPopUp<FavouriteWeaponsMngrPopupMediator>();
         var (first, second) = (popup.Cards[0].WeaponCard!, popup.Cards[1].WeaponCard!);
-        Player.Click(first.CardName);
+        // A tap where a weapon's name stands, as anywhere on its tile.
+        void Tap(FavouriteWeaponsMngrPopupMediator open, int row)
+        {
+            Player.Wait(0.5f);
+            Player.ClickAt(open.GetMediatorAt(row)!.View.Name.Node.ScreenRect.Center);
+        }
+
+        Tap(popup, 0);
         Assert.False(first.IsFavorite);
         Popups.CloseAll();
         Assert.True(first.IsFavorite);
@@ -407,8 +414,8 @@ public sealed class LoadoutTests : GameTest
         popup.SaveFavouritesHeroes();
         Assert.Empty(changes);
 
-        Popups.ShowPopUp<FavouriteWeaponsMngrPopupMediator>();
-        Player.Click(second.CardName, "SaveFavourites");
+        Tap(Popups.ShowPopUp<FavouriteWeaponsMngrPopupMediator>(), 1);
+        Player.Click("SaveFavourites");
         Assert.Single(changes);
         Assert.False(second.IsFavorite);
         Player.Wait(2);
@@ -427,7 +434,7 @@ public sealed class LoadoutTests : GameTest
             Template.At(FavouriteWeaponListItemView.TemplatePath), Get<BaseViewSettings>().PopupParent)!;
         row.SetData(Cards.CreateWeaponCardProvider(weapon), 0);
 
-        var tile = row.View.Tile;
+        var tile = row.View;
         Assert.Equal((true, equipped), (tile.WeaponTypeContainer.ActiveSelf, tile.OwnerAvatarContainer.ActiveSelf));
     }
 
@@ -442,10 +449,10 @@ public sealed class LoadoutTests : GameTest
             listed.OrderBy(hero => hero.InstanceID));
 
         var (hero, shown) = (listed[0], listed[0].IsFavorite);
-        var look = popup.GetMediatorAt(0)!.View.Look;
+        IFavouriteTileView look = popup.GetMediatorAt(0)!.View;
 
         // A tap on the hero's tile, not only on its eye, switches it.
-        Player.Click(hero.GivenName);
+        Player.ClickAt(popup.GetMediatorAt(0)!.View.Name.Node.ScreenRect.Center);
         Assert.Equal(!shown, hero.IsFavorite);
         Assert.Equal(shown ? (0.4f, look.ShowSpr) : (1f, look.HideSpr), (look.CGroup.Alpha, look.ShowHideIcon.Sprite));
         Player.PressBack();
@@ -474,7 +481,7 @@ public sealed class FavouriteFlagsTests : IDisposable
         foreach (var (data, row) in rows)
         {
             var hero = data.HeroCard!;
-            var tile = row!.View.Tile;
+            var tile = row!.View;
             Assert.Equal(
                 (!data.IsNew && user.HeroCanParticipateInTop12(hero.CardID), !data.IsNew && hero.CanParticipateInDraftLeague),
                 (tile.Top12Icon.ActiveSelf, tile.DraftIcon.ActiveSelf));

@@ -1,146 +1,183 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tolvane.Game.Ui.Cards.Lists;
 
-/// <summary>The look of a card that is shown in the lists, or hidden from them.</summary>
-public sealed class FavouriteLook
+/// <summary>What a favourite's tile adds to its card's own: a button that tells whether the card is shown, and the fade of a hidden one.</summary>
+public interface IFavouriteTileView
 {
-    public required Image ShowHideIcon { get; init; }
-    public required Image ButtonBg { get; init; }
-    public required CanvasGroup CGroup { get; init; }
+    FavouriteLook Look { get; }
 
-    public Sprite ShowSpr { get; } = Kit.Icon("Eye");
-    public Sprite HideSpr { get; } = Kit.Icon("EyeClosed");
-    public Sprite BlueButtonSpr { get; } = Skins.Button(Tone.Blue);
-    public Sprite GreenButtonSpr { get; } = Skins.Button(Tone.Green);
+    Image ShowHideIcon => Look.ShowHideIcon;
+    Image ButtonBg => Look.ButtonBg;
+    Sprite ShowSpr => Look.ShowSpr;
+    Sprite HideSpr => Look.HideSpr;
+    Sprite BlueButtonSpr => Look.BlueButtonSpr;
+    Sprite GreenButtonSpr => Look.GreenButtonSpr;
+    CanvasGroup CGroup => Look.CGroup;
 
     /// <summary>A shown card offers hiding; a hidden one is faded and offers showing.</summary>
-    public void SetFavourite(bool shown)
+    void SetFavourite(bool shown)
     {
         ButtonBg.Sprite = shown ? BlueButtonSpr : GreenButtonSpr;
         ShowHideIcon.Sprite = shown ? HideSpr : ShowSpr;
         CGroup.Alpha = shown ? 1 : 0.4f;
     }
+}
 
-    /// <summary>The card's own tile, which only shows, under a button that switches it.</summary>
-    public static Node Wrap(string tileTemplate, float height, out Node tile, out FavouriteLook look, out Button select)
+/// <summary>The parts that both favourite tiles add, made for one tile.</summary>
+public sealed class FavouriteLook
+{
+    public FavouriteLook()
     {
-        tile = Template.At(tileTemplate).Instantiate();
-        tile.Untouchable();
-        // Half-way down the right side, between the name bar and the weapon types, so that it covers neither.
-        var button = Kit.Surface(Skins.Button(Tone.Blue), Kit.Picture(size: 50).At(0, 4).As(out var icon)).Named("ShowHide").Sized(84, 76)
+        // Half-way down the tile's right side, between the name bar and the weapon types, so that it covers neither. It only shows:
+        // a tap anywhere on the tile switches the card.
+        ButtonBg = Kit.Surface(Skins.Button(Tone.Blue), Kit.Picture(size: 50).At(0, 4).As(out var icon)).Named("ShowHide").Sized(84, 76)
             .Pin(Alignment.Right, -36, 0).Untouchable();
-        // The clear box takes the pointer for the whole row, whose tile only shows.
-        var node = new Box { Color = Color.Clear }.OnNode("Favourite").Containing(tile, button).DockTop(height).Clickable(out select)
-            .With(new CanvasGroup(), out var group);
-        look = new FavouriteLook { ShowHideIcon = icon, ButtonBg = button, CGroup = group };
-        return node;
+        ShowHideIcon = icon;
     }
+
+    public Image ShowHideIcon { get; }
+    public Image ButtonBg { get; }
+    public Sprite ShowSpr { get; } = Kit.Icon("Eye");
+    public Sprite HideSpr { get; } = Kit.Icon("EyeClosed");
+    public Sprite BlueButtonSpr { get; } = Skins.Button(Tone.Blue);
+    public Sprite GreenButtonSpr { get; } = Skins.Button(Tone.Green);
+    public CanvasGroup CGroup { get; } = new();
+
+    /// <summary>Puts the button over the tile and the fade on its root.</summary>
+    public Node Dress(Func<Node, Node> assemble) => assemble(ButtonBg.Node).With(CGroup);
 }
 
-public sealed class FavouriteHeroListItemView : ListItemView
+/// <summary>A hero's tile with the button that shows whether the hero is among the favourites.</summary>
+public sealed class FavouriteHeroListItemView : HeroListItemView, IFavouriteTileView
 {
-    public const string TemplatePath = "Prefabs/UI/ListItems/FavouriteHeroListItem";
+    public new const string TemplatePath = "Prefabs/UI/ListItems/FavouriteHeroListItem";
 
-    public required HeroListItemView Tile { get; init; }
-    public required FavouriteLook Look { get; init; }
+    [SetsRequiredMembers]
+    public FavouriteHeroListItemView()
+    {
+    }
 
-    public void SetFavourite(bool shown) => Look.SetFavourite(shown);
+    public FavouriteLook Look { get; } = new();
 
     [Template(TemplatePath)]
     static Node Build()
     {
-        var node = FavouriteLook.Wrap(HeroListItemView.TemplatePath, HeroListItemView.Height, out var tile, out var look, out var select);
-        return node.With(new FavouriteHeroListItemView { SelectButton = select, Tile = tile.Require<HeroListItemView>(), Look = look });
+        var view = new FavouriteHeroListItemView();
+        return view.Look.Dress(button => view.Assemble(button));
     }
 }
 
-public sealed class FavouriteWeaponListItemView : ListItemView
+/// <summary>A weapon's tile with the button that shows whether the weapon is among the favourites.</summary>
+public sealed class FavouriteWeaponListItemView : WeaponListItemView, IFavouriteTileView
 {
-    public const string TemplatePath = "Prefabs/UI/ListItems/FavouriteWeaponListItem";
+    public new const string TemplatePath = "Prefabs/UI/ListItems/FavouriteWeaponListItem";
 
-    public required WeaponListItemView Tile { get; init; }
-    public required FavouriteLook Look { get; init; }
+    [SetsRequiredMembers]
+    public FavouriteWeaponListItemView()
+    {
+    }
 
-    public void SetFavourite(bool shown) => Look.SetFavourite(shown);
+    public FavouriteLook Look { get; } = new();
 
     [Template(TemplatePath)]
     static Node Build()
     {
-        var node = FavouriteLook.Wrap(WeaponListItemView.TemplatePath, WeaponListItemView.Height, out var tile, out var look, out var select);
-        return node.With(new FavouriteWeaponListItemView { SelectButton = select, Tile = tile.Require<WeaponListItemView>(), Look = look });
+        var view = new FavouriteWeaponListItemView();
+        return view.Look.Dress(button => view.Assemble(button));
     }
 }
 
 /// <summary>A hero of the favourites popup: its tile, with a weapon strip that opens nothing, and whether it is shown.</summary>
 public sealed class FavouriteHeroListItemMediator : ListItemMediator<FavouriteHeroListItemView, HeroCardDataProvider>
 {
+    [Inject] readonly AssetManager _assetManager = null!;
+    [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
     [Inject] readonly IPlayersPathModel _playerPathModel = null!;
 
-    HeroListItemMediator _tile = null!;
+    HeroWeaponContainerMediator _heroWeapons = null!;
+    PointBarMediator _tokenBar = null!;
 
     public override void Init()
     {
-        _tile = UIManager.AttachUIMediator<HeroListItemMediator>(View.Tile.Node);
-        _tile.SetWeaponEdit(false);
-        // The tile's own button would take the tap that switches the hero.
-        _tile.EnableSelectButton(false);
+        _heroWeapons = UIManager.AttachUIMediator<HeroWeaponContainerMediator>(View.HeroWeaponsListContainer);
+        _heroWeapons.SetWeaponEdit(false);
+        _tokenBar = UIManager.AttachUIMediator<PointBarMediator>(View.TemporaryBar);
+        View.NewDisplayText.Text = Texts.GetText("UI", "MAILBOX", "NEW_MESSAGE").OrDefault("NEW");
         base.Init();
     }
 
     public override void Destroy()
     {
-        _tile.Destroy();
         base.Destroy();
+        _tokenBar.Destroy();
+        _heroWeapons.Destroy();
     }
 
     public override void SetData(HeroCardDataProvider dataProvider, int index)
     {
         base.SetData(dataProvider, index);
-        _tile.SetData(dataProvider, index);
-        _tile.SetPanel(HeroListViewStyle.Weapons);
-        if (dataProvider.HeroCard is { } hero)
-        {
-            // Here the marks tell what the hero could still enter, whether or not the player has reached those leagues yet.
-            View.Tile.SetFlags(dataProvider.IsNew, Session.Active.User.HeroCanParticipateInTop12(hero.CardID), hero.CanParticipateInDraftLeague,
-                _playerPathModel.CanHaveWinningStreak(hero));
-        }
-
-        SetFavourite(dataProvider.HeroCard?.IsFavorite ?? true);
+        if (dataProvider.HeroCard is not { } hero)
+            return;
+        View.Init(hero);
+        // The battle hero is not listed, so no tile wears its mark.
+        View.SetSelected(dataProvider.IsSelected);
+        View.OriginImage.Node.SetActive(hero.Origin != Origin.None);
+        if (hero.Origin != Origin.None)
+            View.OriginImage.Sprite = _spriteAtlasManager.GetOriginIcon(hero.Origin);
+        // Here the marks tell what the hero could still enter, whether or not the player has reached those leagues yet.
+        View.SetFlags(dataProvider.IsNew, Session.Active.User.HeroCanParticipateInTop12(hero.CardID), hero.CanParticipateInDraftLeague,
+            _playerPathModel.CanHaveWinningStreak(hero));
+        View.Icon.Sprite = _assetManager.GetHeroAvatar(hero);
+        View.SetRating(_spriteAtlasManager.GetRankIcon(hero.Rating.Rank), hero.Rating.Rank.Symbol());
+        SetFavourite(hero.IsFavorite);
+        _heroWeapons.SetWeapons(dataProvider);
+        _tokenBar.SetProgress(hero);
     }
 
-    public void SetFavourite(bool shown) => View.SetFavourite(shown);
+    public void SetFavourite(bool shown) => ((IFavouriteTileView)View).SetFavourite(shown);
 }
 
-/// <summary>
-/// A weapon of the favourites popup: its tile, and whether it is shown. The tile keeps its plain style, with the weapon's type and the
-/// hero that holds it.
-/// </summary>
+/// <summary>A weapon of the favourites popup: its tile, and whether it is shown.</summary>
 public sealed class FavouriteWeaponListItemMediator : ListItemMediator<FavouriteWeaponListItemView, WeaponCardProvider>
 {
-    WeaponListItemMediator _tile = null!;
+    [Inject] readonly AssetManager _assetManager = null!;
+    [Inject] readonly SpriteAtlasManager _spriteAtlasManager = null!;
+    [Inject] readonly IPlayersPathModel _playerPathModel = null!;
+
+    WeaponEffectGroupsContainerMediator _effectGroups = null!;
+    PointBarMediator _tokenBar = null!;
 
     public override void Init()
     {
-        _tile = UIManager.AttachUIMediator<WeaponListItemMediator>(View.Tile.Node);
-        // The row's own button takes the tap that switches the weapon, as the hero's row does.
-        View.Tile.ToggleBackground(false);
+        _effectGroups = UIManager.AttachUIMediator<WeaponEffectGroupsContainerMediator>(View.EffectGroups.Node);
+        _tokenBar = UIManager.AttachUIMediator<PointBarMediator>(View.TemporaryBar.Node);
+        View.NewDisplayText.Text = Texts.GetText("UI", "MAILBOX", "NEW_MESSAGE").OrDefault("NEW");
         base.Init();
     }
 
     public override void Destroy()
     {
-        _tile.Destroy();
+        _effectGroups.Destroy();
+        _tokenBar.Destroy();
         base.Destroy();
     }
 
     public override void SetData(WeaponCardProvider dataProvider, int index)
     {
-        _tile.SetData(dataProvider, index);
-        if (dataProvider.WeaponCard != null)
-            SetFavourite(dataProvider.WeaponCard.IsFavorite);
+        if (dataProvider.WeaponCard is not { } weapon)
+        {
+            View.SetEmpty(true);
+            return;
+        }
+
+        View.SetEmpty(false);
+        WeaponListItemMediator.ShowWeapon(View, dataProvider, (_assetManager, _spriteAtlasManager, _playerPathModel), _effectGroups, _tokenBar);
+        SetFavourite(weapon.IsFavorite);
         base.SetData(dataProvider, index);
     }
 
-    public void SetFavourite(bool shown) => View.SetFavourite(shown);
+    public void SetFavourite(bool shown) => ((IFavouriteTileView)View).SetFavourite(shown);
 }
 
 public class FavouriteHeroesMngrPopupView : ListContainerView

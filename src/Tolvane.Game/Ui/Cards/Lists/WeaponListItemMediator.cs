@@ -45,20 +45,34 @@ public sealed class WeaponListItemMediator : MultiActionListItemMediator<WeaponL
 
         IsLegendary = !string.IsNullOrEmpty(weapon.Author);
         View.DesignerValue.Text = weapon.Author ?? "";
-        View.OriginImage.Node.SetActive(weapon.Origin != Origin.None);
-        if (weapon.Origin != Origin.None)
-            View.OriginImage.Sprite = _spriteAtlasManager.GetOriginIcon(weapon.Origin);
-        View.Init(weapon, dataProvider.IsNew, _playerPathModel.IsFeatureUnlocked(GameFeature.DraftLeague));
-        View.Icon.Sprite = _assetManager.GetWeaponIcon(weapon);
-        View.WeaponTypeIcon.Sprite = _spriteAtlasManager.GetWeaponTypeIcon(weapon.WeaponType);
-        if (weapon.EquipperHeroCard is { } holder)
-            View.OwnerAvatarImage.Sprite = _assetManager.GetHeroAvatar(holder);
-        View.SetEnabledHeroIcon(weapon.EquipperHeroCard != null);
-        _effectGroups.SetData(dataProvider.EffectGroups ?? []);
-        View.FitEffectGroups(dataProvider.EffectGroups?.Count ?? 0);
-        _tokenBar.SetProgress(weapon.IsTemporary, weapon.PlayTokens, weapon.MaxPlayTokens, 0);
+        ShowWeapon(View, dataProvider, (_assetManager, _spriteAtlasManager, _playerPathModel), _effectGroups, _tokenBar);
         base.SetData(dataProvider, index);
         ShowDesigner();
+    }
+
+    /// <summary>
+    /// Fills a weapon's tile with what the card shows: its world, numbers and kind, picture and type, the hero that holds it, its effects
+    /// and its play tokens.
+    /// </summary>
+    public static void ShowWeapon(
+        WeaponListItemView view, WeaponCardProvider data, (AssetManager Assets, SpriteAtlasManager Atlas, IPlayersPathModel Path) services,
+        WeaponEffectGroupsContainerMediator effectGroups, PointBarMediator tokenBar)
+    {
+        if (data.WeaponCard is not { } weapon)
+            return;
+        var (assets, atlas, path) = services;
+        view.OriginImage.Node.SetActive(weapon.Origin != Origin.None);
+        if (weapon.Origin != Origin.None)
+            view.OriginImage.Sprite = atlas.GetOriginIcon(weapon.Origin);
+        view.Init(weapon, data.IsNew, path.IsFeatureUnlocked(GameFeature.DraftLeague));
+        view.Icon.Sprite = assets.GetWeaponIcon(weapon);
+        view.WeaponTypeIcon.Sprite = atlas.GetWeaponTypeIcon(weapon.WeaponType);
+        if (weapon.EquipperHeroCard is { } holder)
+            view.OwnerAvatarImage.Sprite = assets.GetHeroAvatar(holder);
+        view.SetEnabledHeroIcon(weapon.EquipperHeroCard != null);
+        effectGroups.SetData(data.EffectGroups ?? []);
+        view.FitEffectGroups(data.EffectGroups?.Count ?? 0);
+        tokenBar.SetProgress(weapon.IsTemporary, weapon.PlayTokens, weapon.MaxPlayTokens, 0);
     }
 
     public override void SetSelected(bool selected)
