@@ -11,7 +11,6 @@ using Quorrel.Hosting;
 using Quorrel.Localization;
 using Quorrel.Logging;
 using Quorrel.Utils;
-using Tolvane.Art.Modelling;
 using Tolvane.Art.Ui;
 using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.App;
@@ -52,17 +51,15 @@ internal static class Program
         if (options.Camera is { } picture && !Cameras.ShowPicture(picture, keep: true))
             throw new HostException($"{picture} cannot be read as a picture.");
 
-        // While the window opens, which only this thread may do, the server starts, the stored settings and secrets are read, the
-        // game's content is registered and the heroes' shapes are made. The tables of the rules' enumerations, which reading the
-        // server's first answers needs, are made meanwhile too. The icon, whose painting pays the SVG reader's start-up, is given to
-        // the window when it is ready.
+        // While the window opens, which only this thread may do, the server starts, the stored settings and secrets are read and the
+        // game's content is registered. The tables of the rules' enumerations, which reading the server's first answers needs, are
+        // made meanwhile too. The icon, whose painting pays the SVG reader's start-up, is given to the window when it is ready.
         var starting = Task.Run(() => options.Server is null ? StartServer(installation) : null);
         var profile = Task.Run(() => installation.OpenProfile(options.Server));
         var content = Task.WhenAll(Task.Run(() => ResourceLibrary.Register(typeof(Kit).Assembly)),
             Task.Run(() => ResourceLibrary.Register(typeof(GameOptions).Assembly)));
         var icon = Task.Run(WindowDressing.PaintIcon);
         Task.Run(() => Enums.Prepare(typeof(HeroCard).Assembly));
-        Designs.PrepareInBackground();
         using var host = new DesktopHost(new WindowSettings(WindowDressing.Title) { Size = options.Size });
         var language = options.Language ?? SystemLocale.Language();
         installation.BindServices(profile.GetAwaiter().GetResult(), language, new SystemAddressOpener(), new SdlDisplaySleep(), SystemLocale.Region());

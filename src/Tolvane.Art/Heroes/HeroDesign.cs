@@ -36,6 +36,9 @@ public sealed class HeroDesign
         .. From(Origin.Dungeon, DungeonCast.All),
     ];
 
+    /// <summary>The design whose <see cref="Id"/> this is, if any.</summary>
+    public static HeroDesign? Find(string id) => All.FirstOrDefault(hero => hero.Id == id);
+
     /// <summary>The card id, followed by "_" and the skin if it is one.</summary>
     public string Id { get; }
 

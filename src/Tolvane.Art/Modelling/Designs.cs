@@ -1,34 +1,41 @@
 using Tolvane.Art.Heroes;
 using Tolvane.Art.Weapons;
+using Tolvane.Domain.Model.Collectibles;
 
 namespace Tolvane.Art.Modelling;
 
-/// <summary>The shapes of every hero and weapon, which are made on first use and then kept.</summary>
+/// <summary>
+/// The shapes of heroes and weapons, each made when a picture or a model of it is first asked for, and then kept. A duel needs two
+/// heroes and a few weapons and home one hero, so none is made before something is about to show it.
+/// </summary>
 public static class Designs
 {
-    static int _started;
-
     /// <summary>
-    /// Makes all the shapes on a worker thread, once in the process, so that the first picture of a hero or a weapon does not stall a
-    /// frame. What is asked for meanwhile is made at once, or awaited if the worker is making it just then.
+    /// Makes the shapes of a hero's look and of the weapons it holds on a worker, for a screen that is about to show their models, so
+    /// that the frame that builds them does not make them itself. What names no design is passed by; what is made already costs nothing.
     /// </summary>
-    public static void PrepareInBackground()
+    /// <param name="weapons">How many of its equipped weapons, from the first, are shown; all of them when null.</param>
+    public static void PrepareAhead(HeroCard hero, int? weapons = null) => PrepareAhead(
+        HeroDesign.Find(hero.GetCardIdWithSkin()), hero.EquippedWeaponCards.Take(weapons ?? int.MaxValue).Select(weapon => weapon.CardID));
+
+    /// <summary>Makes a weapon's shape on a worker, as <see cref="PrepareAhead(HeroCard, int?)"/> does a hero's.</summary>
+    public static void PrepareAhead(WeaponCard weapon) => PrepareAhead(null, [weapon.CardID]);
+
+    static void PrepareAhead(HeroDesign? look, IEnumerable<string> weapons)
     {
-        if (Interlocked.Exchange(ref _started, 1) == 1)
+        var arms = weapons.Select(WeaponDesign.Find).OfType<WeaponDesign>().ToList();
+        if (look is null && arms.Count == 0)
             return;
-        new Thread(Prepare) { Name = "Shapes", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
+        Task.Run(() =>
+        {
+            if (look != null)
+                Try(look.PrepareShapes);
+            foreach (var weapon in arms)
+                Try(() => _ = weapon.Shape);
+        });
     }
 
-    // A shape that fails here is left to be made on first use, which reports the fault where the game can show it; on this thread
-    // it would end the process.
-    static void Prepare()
-    {
-        foreach (var hero in HeroDesign.All)
-            Try(hero.PrepareShapes);
-        foreach (var weapon in WeaponDesign.All)
-            Try(() => _ = weapon.Shape);
-    }
-
+    // A shape that fails here is left to be made on first use, which reports the fault where the game can show it.
     static void Try(Action make)
     {
         try

@@ -1,3 +1,4 @@
+using Tolvane.Art.Modelling;
 using Reason = Tolvane.Domain.Model.Collectibles.HeroCard.UnableToEnterBattleReason;
 
 namespace Tolvane.Game.App.Matches;
@@ -13,11 +14,16 @@ internal abstract class MatchCommand : Command
     protected HeroCard Hero => _cardsModel.GetSelectedHero().HeroCard ?? throw new TolvaneException("The player has no hero who can fight.");
 
     /// <summary>Without a ticket there is nothing to wait for, so a refusal leads back to the menu before it is explained.</summary>
-    protected void ChallengeComputer(HeroCard opponent) => _duelModel.EnterBattle(Hero, opponent, errorHandler: _ =>
+    /// <remarks>The opponent walks in once the ticket comes: its shapes, and its weapons', are made while the server answers.</remarks>
+    protected void ChallengeComputer(HeroCard opponent)
     {
-        LeaveVSScreen();
-        return false;
-    });
+        Designs.PrepareAhead(opponent);
+        _duelModel.EnterBattle(Hero, opponent, errorHandler: _ =>
+        {
+            LeaveVSScreen();
+            return false;
+        });
+    }
 
     protected void LeaveVSScreen()
     {
@@ -68,7 +74,10 @@ internal sealed class DuelTicketReadyCommand : MatchCommand
     {
         if (_fsm.CurrentState is VSState versus)
         {
+            // The opponent is shown at once, and the battle, with both sides' weapons, a few seconds later.
             _userModel.Ticket = _event.Ticket;
+            Designs.PrepareAhead(_event.Ticket.EnemyVSInfo.HeroCard);
+            Designs.PrepareAhead(_event.Ticket.PlayerVSInfo.HeroCard);
             versus.StartBattle();
             return;
         }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tolvane.Art.Modelling;
 using Tolvane.Game.App.Home;
 using Tolvane.Game.BattleControl.Tutorials;
 using Tolvane.Game.Ui.Common.FriendTile;
@@ -68,9 +67,6 @@ public sealed class MainScreen : FsmStateScreen
         _eventManager.AddListener<SocialRaidScreenTabChangedEvent>(OnBossTabChanged);
         _eventManager.DispatchEvent(new MainStateStartedEvent());
         _buildingAhead = _coroutines.RunCoroutine(BuildAhead());
-
-        // The pages show pictures of heroes and weapons, each of whose models is slow to make the first time.
-        Designs.PrepareInBackground();
     }
 
     public override void Out()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brix.Engine.Spatial;
+using Tolvane.Art.Modelling;
 using Tolvane.Art.Sprites;
 using Tolvane.Game.App.Services;
 
@@ -168,6 +169,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
         Run(Connection.GetAll(), "SessionSyncError", _ =>
         {
             _screen.Log(1, $"Session synced {Session.Active.User.UserID} [***]. Syncing inventory...", 75);
+            PrepareHomeHero();
             SyncInventory();
         });
     }
@@ -182,13 +184,24 @@ public sealed class InitGameState : AppState<InitGameScreen>
         while (IModelRenderer.Current?.Prepare() == true);
     }
 
+    // Home shows the chosen hero holding its first weapon, whose shapes are made on a worker while the rest of the account comes, as
+    // soon as the hero is known: once the session has come, and again once the inventory has, which may have chosen another.
+    static void PrepareHomeHero()
+    {
+        if (Session.Active.Cards.SelectedHeroCard is { } hero)
+            Designs.PrepareAhead(hero, weapons: 1);
+    }
+
     void SyncInventory() => Run(Connection.GetInventory(), "GetInventoryError", page =>
     {
         var isDone = page.Result is not { Done: false };
         _screen.Log(1, $"Inventory synced {_inventorySyncCnt}...", isDone ? 100 : Math.Min(75 + 3 * _inventorySyncCnt, 95));
         _inventorySyncCnt++;
         if (isDone)
+        {
+            PrepareHomeHero();
             _coroutines.RunCoroutine(InitGame());
+        }
         else
             SyncInventory();
     });

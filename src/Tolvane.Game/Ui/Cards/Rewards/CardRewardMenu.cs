@@ -1,4 +1,5 @@
 using System.Collections;
+using Tolvane.Art.Modelling;
 using Tolvane.Art.Props;
 using Tolvane.Game.App.Daily;
 using Tolvane.Game.Ui.Cards.Scanning;
@@ -144,8 +145,15 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
         _rewardSource = e.RewardSource;
         if (string.IsNullOrEmpty(e.Code))
         {
+            // Each card is shown covered and then as a model: their shapes are made meanwhile.
             foreach (var result in e.ScanResults ?? [])
+            {
                 _scanResults.Enqueue(result);
+                if (result is ScanResult_HeroCard { HeroCard: var hero })
+                    Designs.PrepareAhead(hero, weapons: 0);
+                else if (result is ScanResult_WeaponCard { WeaponCard: var weapon })
+                    Designs.PrepareAhead(weapon);
+            }
             _currentGachaType = e.TypeOfGacha;
             CardRewardingEnd();
             return;
