@@ -26,6 +26,26 @@ public sealed class DailyRewardTests : GameTest
     }
 
     [Fact]
+    public void TheLastDaysCardTakesTheCalendarsPlaceByItsTriggerAndGivesItBackWhenRevealed()
+    {
+        Account.SetDailyReward(20, claimed: false);
+        (Session.Active.DailyRewards!.DailyStreak, Session.Active.DailyRewards.DailyClaimed) = (20, false);
+        var popups = Get<PopupManager>();
+        var calendar = popups.ShowPopUp<DailyRewardPopupMediator>();
+        popups.ClosePopUp<DailyRewardInfoPopupMediator>();
+
+        Player.Click("Collect");
+        Player.WaitFor("the special card", () => calendar.View.DigitalCardPanel.ActiveSelf);
+        var view = calendar.View;
+        Assert.Equal((DailyRewardPopupView.ShowDigitalCardPanel, false, false), (view.Animator.CurrentState.Name, view.Days.Node.ActiveSelf, view.CloseBtn.Node.ActiveSelf));
+
+        Dispatch(new ReopenDailyRewardPopupEvent());
+        Assert.Equal((DailyRewardPopupView.HideDigitalCardPanel, true, false), (view.Animator.CurrentState.Name, view.Days.Node.ActiveSelf, view.DigitalCardPanel.ActiveSelf));
+        Assert.True(view.CloseBtn.Node.ActiveSelf);
+        calendar.Close();
+    }
+
+    [Fact]
     public void EachDayPointsToTheNextOfItsRowTheLastHoldsTheSpecialHeroAndTheRowAboveTodaysComesFirst()
     {
         Session.Active.DailyRewards!.DailyStreak = 9;

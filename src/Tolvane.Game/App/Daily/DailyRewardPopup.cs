@@ -7,6 +7,14 @@ public sealed class ReopenDailyRewardPopupEvent : AbstractEvent;
 
 public sealed class DailyRewardPopupView : ListContainerView
 {
+    public const string ShowDigitalCardPanel = "ShowDigitalCardPanel", HideDigitalCardPanel = "HideDigitalCardPanel";
+
+    // The calendar gives way to the panel of the special card, and comes back in its place.
+    static readonly AnimatorGraph Panels = new AnimatorGraph()
+        .State("Calendar", Showing(card: false))
+        .Triggered(ShowDigitalCardPanel, Showing(card: true))
+        .Triggered(HideDigitalCardPanel, Showing(card: false));
+
     public required Label TitleText { get; init; }
     public required ScrollView Days { get; init; }
     public required Button CloseBtn { get; init; }
@@ -14,27 +22,35 @@ public sealed class DailyRewardPopupView : ListContainerView
     public required Label DigitalCardTitleText { get; init; }
     public required KitButton ContinueButton { get; init; }
 
+    /// <summary>Shows the special card's panel on <see cref="ShowDigitalCardPanel"/>, and the calendar again on <see cref="HideDigitalCardPanel"/>.</summary>
+    public required Animator Animator { get; init; }
+
     [Template("Prefabs/UI/Popups/DailyRewardPopup")]
     static Node Build() => Kit.Popup(null,
             Kit.ScrollGrid(DailyRewardListItemView.Size.X, DailyRewardListItemView.Size.Y, DailyRewardListItemView.Spacing).Sized(0, 830)
-                .As(out var days),
+                .Named("Days").As(out var days),
             Kit.Column(
                     Kit.Heading().As(out var cardTitle),
                     new Node("Card", Kit.Radiance(420), Kit.Picture(DailyRewardListItemView.SpecialPrizeSprite, 240).Playing(Motions.Float))
                         .Sized(0, 340),
                     Kit.Button(Tone.Gold, "UI.DAILY_REWARDS.CONTINUE", 340, 116).As(out var proceed))
-                .Playing(Motions.PopIn).Inactive().As(out var card))
+                .Named("DigitalCardPanel").Playing(Motions.PopIn).Inactive().As(out var card))
         .Titled(out var title).Closable(out var close)
+        .With(new Animator(Panels), out var animator)
         .With(new DailyRewardPopupView
         {
             ContentsParent = days.Content, ItemPrefab = Template.At(DailyRewardListItemView.TemplatePath),
             TitleText = title, Days = days, CloseBtn = close, DigitalCardPanel = card, DigitalCardTitleText = cardTitle, ContinueButton = proceed,
+            Animator = animator,
         });
 
-    public void ShowDigitalCardPanel(bool show)
+    static Clip Showing(bool card) => new Clip(0).Active("Days", (0, !card)).Active("DigitalCardPanel", (0, card));
+
+    /// <summary>Fires one of the two triggers and shows its panel at once.</summary>
+    public void PlayPanel(string trigger)
     {
-        Days.Node.SetActive(!show);
-        DigitalCardPanel.SetActive(show);
+        Animator.SetTrigger(trigger);
+        Animator.Advance();
     }
 }
 
@@ -49,6 +65,9 @@ public sealed class DailyRewardPopupMediator
     [Inject] readonly IPlayerPrefsManager _prefs = null!;
 
     ScanResult? _specialCard;
+
+    // The days of the run, as the world gave them when the calendar opened.
+    List<DailyReward> _dailyRewards = [];
 
     /// <summary>Whether the player has a reward waiting, and the world a calendar to show it in.</summary>
     public static bool IsDue => Session.Active is { User.IsAnonymous: false, DailyRewards.DailyClaimed: false } && Calendar.Length > 0;
@@ -66,6 +85,7 @@ public sealed class DailyRewardPopupMediator
         View.DigitalCardTitleText.Text = Text("DIGITAL_CARD_TITLE", "New digital card!");
         View.ContinueButton.Label.Text = Text("CONTINUE", "Claim and\nstart again");
         View.CloseBtn.Node.SetActive(false);
+        _dailyRewards = [.. Calendar.Select(json => JSONNetwork.Deserialization.DailyRewardFromJSON(json) ?? new DailyReward(null))];
         SetDailyRewards(Progress.DailyStreak, DailyRewardState.Collect);
         SetTablePosition(Progress.DailyStreak);
         if (DueInfo() is { } info)
@@ -99,15 +119,15 @@ public sealed class DailyRewardPopupMediator
 
     void SetDailyRewards(int day, DailyRewardState currentDayState)
     {
-        var days = Calendar;
-        var current = Math.Min(day, days.Length - 1);
+        var count = _dailyRewards.Count;
+        var current = Math.Min(day, count - 1);
         SetData(
         [
-            .. days.Select((json, i) => new DailyRewardDataProvider(
-                JSONNetwork.Deserialization.DailyRewardFromJSON(json) ?? new DailyReward(null),
+            .. _dailyRewards.Select((reward, i) => new DailyRewardDataProvider(
+                reward,
                 i + 1,
                 i == current ? currentDayState : i < current ? DailyRewardState.Collected : DailyRewardState.Uncollected,
-                i == days.Length - 1)),
+                i == count - 1)),
         ]);
     }
 
@@ -155,7 +175,7 @@ public sealed class DailyRewardPopupMediator
         if (_specialCard != null)
         {
             _prefs.SetUserData(EARNED_ZIDOREREV, true);
-            View.ShowDigitalCardPanel(true);
+            View.PlayPanel(DailyRewardPopupView.ShowDigitalCardPanel);
             return;
         }
 
@@ -176,6 +196,6 @@ public sealed class DailyRewardPopupMediator
     {
         Show();
         View.CloseBtn.Node.SetActive(true);
-        View.ShowDigitalCardPanel(false);
+        View.PlayPanel(DailyRewardPopupView.HideDigitalCardPanel);
     }
 }
