@@ -1,4 +1,5 @@
 using System.Collections;
+using Brix.Engine.Animation;
 using Hexlume.Animation;
 
 namespace Hexlume.Tests;
@@ -54,9 +55,10 @@ public class SchedulingTests : FrameworkTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ATrackedTaskKnowsItsHostUntilItEndsOrIsKilledAndThenLetsGoOfItAndItsCallbacks(bool killed)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ATrackedTaskKnowsItsHostUntilItEndsOrIsKilledAndThenLetsGoOfItAndItsCallbacks(bool killed, bool stoppedOnItsHostFirst)
     {
         var host = new Box().OnNode().Under(Context.ViewSettings.UIParent);
         var handle = Tasks.DelayedCall(1, Say("called"), host);
@@ -65,12 +67,31 @@ public class SchedulingTests : FrameworkTest
         instance.OnRoutineStopped = _ => Trace.Add("stopped");
         Assert.Same(host, instance.mb);
 
+        // Stopped behind the manager's back, the task is still tracked until the list is next pruned, and killing it then tells so.
+        if (stoppedOnItsHostFirst)
+            CoroutineExtensions.Stop(handle);
         if (killed)
             Tasks.KillCoroutine(handle);
         Host.Advance(1.5f);
         Assert.Equal(killed ? ["stopped"] : (string[])["called", "finished"], Trace);
         Assert.True(instance is { mb: null, OnRoutineFinished: null, OnRoutineStopped: null });
         Assert.Equal(0, Tasks.RunningCount);
+    }
+
+    [Fact]
+    public void ATweenNodeRunsOnTheTweenServiceItIsInjectedWith()
+    {
+        _ = TweenManager.Instance;
+        var mapped = new Node("Battle tweens").Add(new TweenManager());
+        Context.Injector.MapValue(mapped);
+        float progress = -1;
+
+        _queue.Play(new TweenAnimNode(1, Ease.Linear, value => progress = value)).Do(Say("after"));
+        Assert.Single(mapped.Node.Children);
+        Host.Advance(1.5f);
+        Assert.Equal(1, progress);
+        Assert.Equal(["after"], Trace);
+        Assert.Empty(mapped.Node.Children);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class CoroutineManager : SingletonBrix<CoroutineManager>
     public Routine DelayedCallRealtime(float secs, Action? callBack, Component? host = null) =>
         RunCoroutine(WaitingFor(Wait.RealSeconds(secs), callBack), host);
 
-    /// <summary>Does nothing for a task that has ended or was not started here.</summary>
+    /// <summary>Does nothing for a task that has ended or was not started here; one stopped elsewhere is only told and let go of.</summary>
     public void KillCoroutine(Routine? handle)
     {
         if (GetBy(handle) is { } instance)
@@ -40,8 +40,8 @@ public sealed class CoroutineManager : SingletonBrix<CoroutineManager>
 
     public void KillAllCoroutines() => _activeRoutines.ToList().ForEach(Kill);
 
-    public CoroutineInstance? GetBy(Routine? handle) =>
-        handle is { IsRunning: true } ? _activeRoutines.Find(instance => instance.Handle == handle) : null;
+    /// <summary>The tracked task of a handle, also one stopped on its host that the list has not been pruned of yet.</summary>
+    public CoroutineInstance? GetBy(Routine? handle) => handle == null ? null : _activeRoutines.Find(instance => instance.Handle == handle);
 
     protected override void SingletonBrixInit() => Node.Name = "Hexlume.CoroutineManager";
 
