@@ -4,6 +4,7 @@ using Brix.Engine.Audio;
 using Hexlume.Animation;
 using Hexlume.Animation.Effects;
 using Hexlume.Audio;
+using Hexlume.Views.Locators;
 
 namespace Hexlume.Tests;
 
@@ -57,10 +58,15 @@ public class AudioAndMotionTests : FrameworkTest
     }
 
     [Fact]
-    public void AShakeEndsAtTheOrigin()
+    public void AShakeRunsOnTheLocatorsTaskServiceReplacesTheOneBeforeAndEndsAtTheOrigin()
     {
+        var tasks = Locator.CoroutineManager = new Node("Tasks").Add(new CoroutineManager());
         var shaker = new ObjectShaker().OnNode();
-        shaker.StartShake(0, new ObjectShaker.Properties(30, 80, 900, 300, 0.5f, 0.5f, 0.3f, 1));
+        var settings = new ObjectShaker.Properties(30, 80, 900, 300, 0.5f, 0.5f, 0.3f, 1);
+        shaker.StartShake(0, settings);
+        Host.Advance(0.05f);
+        shaker.StartShake(0, settings);
+        Assert.Equal(1, tasks.RunningCount);
         Host.Advance(0.1f);
         Assert.NotEqual(Vector3.Zero, shaker.Node.LocalPosition);
         Host.Advance(2);

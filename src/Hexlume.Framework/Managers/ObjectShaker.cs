@@ -1,4 +1,5 @@
 using System.Collections;
+using Hexlume.Views.Locators;
 
 namespace Hexlume.Managers;
 
@@ -9,6 +10,7 @@ public sealed class ObjectShaker : Component
     const float MaxAngle = 10;
 
     Routine? _currentShakeCoroutine;
+    CoroutineManager? _coroutineManager;
 
     public Properties? DefaultProperties { get; init; }
 
@@ -20,11 +22,16 @@ public sealed class ObjectShaker : Component
     public void StartShake(float delay = 0, Properties? settings = null)
     {
         settings ??= DefaultProperties ?? throw new InvalidOperationException($"{this} has no shake settings.");
-        _currentShakeCoroutine?.Stop();
-        _currentShakeCoroutine = CoroutineManager.Instance.RunCoroutine(Shake(delay, settings));
+        _coroutineManager = Locator.CoroutineManager;
+        _coroutineManager.KillCoroutine(_currentShakeCoroutine);
+        _currentShakeCoroutine = _coroutineManager.RunCoroutine(Shake(delay, settings));
     }
 
-    protected override void OnDestroyed() => _currentShakeCoroutine?.Stop();
+    protected override void OnDestroyed()
+    {
+        _coroutineManager?.KillCoroutine(_currentShakeCoroutine);
+        _currentShakeCoroutine = null;
+    }
 
     IEnumerator Shake(float delay, Properties settings)
     {
