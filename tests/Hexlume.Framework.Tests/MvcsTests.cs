@@ -182,6 +182,20 @@ public class MvcsTests : FrameworkTest
     }
 
     [Fact]
+    public void DestroyingAStraySecondSingletonComponentAlsoCountsAsQuitting()
+    {
+        var first = new Node("First").Add(new Lantern());
+        new Node("Second").Add(new Lantern());
+        Assert.Same(first, Lantern.Instance);
+        Problems.Clear();
+
+        Scenes.FindComponents<Lantern>()[1].Node.Destroy();
+        Host.Advance(0.1f);
+        Assert.Same(first, Lantern.Instance);
+        Assert.Equal($"Singleton Instance '{typeof(Lantern).FullName}' already destroyed on application quit. Won't create again.", Assert.Single(Problems));
+    }
+
+    [Fact]
     public void ASingletonThatFailsToStartSaysWhy()
     {
         _ = Wick.Instance;

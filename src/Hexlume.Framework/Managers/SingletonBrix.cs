@@ -8,14 +8,18 @@ public abstract class SingletonBrix<T> : Component where T : SingletonBrix<T>, n
     static readonly Lock Lock = new();
     static T? _instance;
 
-    static SingletonBrix() => FrameLoop.Resetting.Add(() => _instance = null);
+    // Set once any component of the type is destroyed, as happens at quit: from then on nothing is made again.
+    static bool _applicationIsQuitting;
+
+    static SingletonBrix() => FrameLoop.Resetting.Add(() => (_instance, _applicationIsQuitting) = (null, false));
 
     /// <summary>The one instance; null only when making it failed, which is logged.</summary>
     public static T Instance
     {
         get
         {
-            if (_instance is { IsDestroyed: true })
+            // With nothing stored yet there is nothing to hand back, so one is found or made as usual.
+            if (_instance != null && (_applicationIsQuitting || _instance.IsDestroyed))
             {
                 Log.Warning($"Singleton Instance '{typeof(T)}' already destroyed on application quit. Won't create again.");
                 return _instance;
@@ -43,6 +47,9 @@ public abstract class SingletonBrix<T> : Component where T : SingletonBrix<T>, n
     public TComponent GetSingleComponent<TComponent>() where TComponent : Component, new() => Node.GetOrAdd<TComponent>();
 
     protected sealed override void OnCreated() => SingletonBrixInit();
+
+    /// <summary>An override calls the base, which marks the type as quitting.</summary>
+    protected override void OnDestroyed() => _applicationIsQuitting = true;
 
     protected virtual void SingletonBrixInit()
     {
