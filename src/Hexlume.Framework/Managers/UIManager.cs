@@ -11,11 +11,25 @@ public class UIManager
 
     const string MEDIATOR_SUFFIX = "Mediator";
 
-    [Inject] readonly AssetManager _assets = null!;
-    [Inject] readonly Injector _injector = null!;
-    [Inject] readonly BaseViewSettings _viewSettings = null!;
+    Node _uiParent = null!;
 
-    public virtual Node UIParent => _viewSettings.UIParent;
+    [Inject] protected AssetManager Assets { get; private set; } = null!;
+
+    [Inject] protected Injector Injector { get; private set; } = null!;
+
+    /// <summary>Setting it also takes its <c>UIParent</c> as the default parent.</summary>
+    [Inject]
+    protected BaseViewSettings ViewSettings
+    {
+        get;
+        private set
+        {
+            field = value;
+            _uiParent = value.UIParent;
+        }
+    } = null!;
+
+    public virtual Node UIParent => _uiParent;
 
     /// <summary>The class name without its last eight characters, whatever they are.</summary>
     public static string GetMediatorName(Type type) => type.Name[..^MEDIATOR_SUFFIX.Length];
@@ -23,11 +37,11 @@ public class UIManager
     public virtual string GetMediatorPath(Type type, string customPath = "") => UI_PREFABS_ROOT + customPath + GetMediatorName(type);
 
     /// <summary>Uses the template named after the mediator in the folder <paramref name="customPath"/>.</summary>
-    public T? CreateUIMediator<T>(Node? parent = null, string customPath = "", ViewInitData? data = null) where T : class, IMediator, new() =>
+    public virtual T? CreateUIMediator<T>(Node? parent = null, string customPath = "", ViewInitData? data = null) where T : class, IMediator, new() =>
         Copy(GetMediatorPath(typeof(T), customPath), parent) is { } view ? Bind(new T(), view, data) : null;
 
     /// <inheritdoc cref="CreateUIMediator{T}(Node, string, ViewInitData)"/>
-    public T? CreateUIMediator<T>(string customPath, ViewInitData? data = null) where T : class, IMediator, new() =>
+    public virtual T? CreateUIMediator<T>(string customPath, ViewInitData? data = null) where T : class, IMediator, new() =>
         CreateUIMediator<T>(null, customPath, data);
 
     /// <summary>Uses the template at a path below <see cref="UI_PREFABS_ROOT"/>.</summary>
@@ -46,16 +60,16 @@ public class UIManager
         return Bind(new T(), copy, data);
     }
 
-    public T? CreateComponentMediator<T>(Node? parent = null, string customPath = "") where T : class, IMediator, new() =>
+    public virtual T? CreateComponentMediator<T>(Node? parent = null, string customPath = "") where T : class, IMediator, new() =>
         CreateUIMediator<T>(parent, SUBFOLDER_COMPONENTS + customPath);
 
-    public T? CreateComponentMediator<T>(string customPath) where T : class, IMediator, new() => CreateComponentMediator<T>(null, customPath);
+    public virtual T? CreateComponentMediator<T>(string customPath) where T : class, IMediator, new() => CreateComponentMediator<T>(null, customPath);
 
     /// <summary>A component of a template that has no mediator.</summary>
-    public T? CreateComponent<T>(Node? parent, string customPath) where T : Component => ShowUI<T>(SUBFOLDER_COMPONENTS + customPath, parent);
+    public virtual T? CreateComponent<T>(Node? parent, string customPath) where T : Component => ShowUI<T>(SUBFOLDER_COMPONENTS + customPath, parent);
 
     /// <inheritdoc cref="CreateComponent{T}(Node, string)"/>
-    public T? CreateComponent<T>(string customPath) where T : Component => CreateComponent<T>(null, customPath);
+    public virtual T? CreateComponent<T>(string customPath) where T : Component => CreateComponent<T>(null, customPath);
 
     /// <summary>Binds a new mediator to a node or view that exists already.</summary>
     public T AttachUIMediator<T>(Node viewObject) where T : IMediator, new() => Bind(new T(), viewObject, null);
@@ -82,11 +96,11 @@ public class UIManager
         Copy(path, parent) ?? throw new InvalidOperationException($"There is no template at '{path}'.");
 
     // The asset manager logs a path that has no template.
-    Node? Copy(string path, Node? parent) => _assets.GetAsset(path, parent ?? UIParent);
+    Node? Copy(string path, Node? parent) => Assets.GetAsset(path, parent ?? UIParent);
 
     internal T Bind<T>(T mediator, Node viewObject, ViewInitData? data) where T : IMediator
     {
-        _injector.InjectInto(mediator);
+        Injector.InjectInto(mediator);
         if (data != null)
             mediator.SetInitData(data);
         mediator.RegisterView(viewObject);
