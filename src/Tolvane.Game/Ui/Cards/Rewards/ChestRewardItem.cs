@@ -87,7 +87,7 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
     [Inject] readonly AssetManager _assets = null!;
     [Inject] readonly SpriteAtlasManager _sprites = null!;
     [Inject] readonly ICardsModel _cards = null!;
-    [Inject] readonly BaseViewSettings _viewSettings = null!;
+    [Inject] readonly ViewSettings _viewSettings = null!;
 
     WeaponEffectGroupsContainerMediator _effectGroups = null!;
 
@@ -126,8 +126,7 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
     /// <summary>Moves the tooltip sideways, from where it stands by default, just as far as it takes to stay on the canvas.</summary>
     public void CheckTooltipPosition()
     {
-        var canvas = _viewSettings.PopupParent;
-        float x = canvas.ScreenToLocal(UIgo.LocalToScreen(Vector2.Zero)).X, w = View.TooltipBG.Node.Width, half = Screen.Width / 2;
+        float x = UIgo.LocalPosition.X, w = View.TooltipBG.Node.Width, half = _viewSettings.MainCanvas.Node.Width / 2;
         var position = View.TooltipDefaultPos;
         if (x - w / 2 < -half)
             position.X += Math.Abs(x - w / 2 + half);
