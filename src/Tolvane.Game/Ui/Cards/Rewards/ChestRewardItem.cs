@@ -165,11 +165,13 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
         View.RewardCount.Node.SetActive(prize is not Prize_Card);
         View.BackgroundImg.Sprite = ground == null ? View.DefaultBgSpr : _sprites.GetChestRewardBGImage(ground);
 
-        var rarity = (prize as Prize_SpellCard)?.Spell.Rarity ?? (prize as Prize_Card)?.Card.Rarity;
+        // Heroes and weapons show their stars and their power; a card of any other kind shows its icon alone.
+        var ranked = prize is Prize_Card { Card: HeroCard or WeaponCard } held ? (BaseCard)held.Card : null;
+        var rarity = (prize as Prize_SpellCard)?.Spell.Rarity ?? ranked?.Rarity;
         View.RarityDisplay.Node.SetActive(rarity != null);
         View.RarityDisplay.SetStars(rarity ?? default);
 
-        var power = ((prize as Prize_Card)?.Card as BaseCard)?.RelativePowerText;
+        var power = ranked?.RelativePowerText;
         View.CardPowerPanel.SetActive(power != null);
         View.RelativePowerText.Text = power ?? "";
         ShowEffectGroups((prize as Prize_Card)?.Card as WeaponCard);
