@@ -232,8 +232,24 @@ public sealed class EncyclopediaListItemMediator : ListItemMediator<Encyclopedia
     }
 }
 
+/// <summary>The entries, in a list that makes rows only for those in sight.</summary>
+public sealed class EncyclopediaContainerView : ListContainerView
+{
+    [Template("Prefabs/UI/Popups/Encyclopedia/EncyclopediaContainer")]
+    static Node Build()
+    {
+        var list = Kit.VirtualList(EncyclopediaListItemView.Height).Fill(4);
+        return list.Node.Add(new EncyclopediaContainerView
+        {
+            ContentsParent = list.ScrollView.Content,
+            ItemPrefab = Template.At(EncyclopediaListItemView.TemplatePath),
+            ListScroller = list,
+        }).Node;
+    }
+}
+
 public sealed class EncyclopediaContainerMediator
-    : VirtualListMediator<ListContainerView, EncyclopediaListItemMediator, EncyclopediaEntry>;
+    : VirtualListMediator<EncyclopediaContainerView, EncyclopediaListItemMediator, EncyclopediaEntry>;
 
 /// <summary>Every hero or every weapon of the game, or of one gacha, with filters and the number that pass them.</summary>
 public sealed class EncyclopediaPopupView : View
@@ -272,14 +288,7 @@ public sealed class EncyclopediaPopupView : View
         var highlight = Kit.NotificationPin().Node.Pin(Alignment.TopRight, 8, 8).Under(filter.Node).Inactive();
         var count = Kit.Surface(Skins.Pill, Kit.Picture("Cards", 40), Kit.Text(null, FontSizes.Body).OneLine().Sized(80, 40).As(out var countText))
             .InRow(4, new Edges(12, 0)).Sized(150, 56);
-        var list = Kit.VirtualList(EncyclopediaListItemView.Height);
-        list.Node.Add(new ListContainerView
-        {
-            ContentsParent = list.ScrollView.Content,
-            ItemPrefab = Template.At(EncyclopediaListItemView.TemplatePath),
-            ListScroller = list,
-        });
-        var content = Kit.Well(list.Node.Fill(4)).Named("Content").Sized(0, 880);
+        var content = Kit.Well().Named("Content").Sized(0, 880);
         var popup = Kit.Popup(null, tabs, Kit.Row(count.Node, Kit.Spring(), filter.Node).InRow(Gap.Tight).Sized(0, 76), content)
             .Titled(out var title).Closable(out var close);
         popup.Body.Get<VerticalLayout>()?.Configure(layout => layout.Spacing = Gap.Tight);
@@ -296,7 +305,7 @@ public sealed class EncyclopediaPopupView : View
             WeaponOff = weaponOff,
             Title = title,
             Count = countText,
-            Content = list.Node,
+            Content = content.Node,
             Highlight = highlight,
             HeroLabel = heroLabel,
             WeaponLabel = weaponLabel,
@@ -331,7 +340,7 @@ public sealed class EncyclopediaPopupMediator : PopupMediator<EncyclopediaPopupV
         View.FilterButton.Label.Text = Texts.GetText("UI.CARD_MANAGER.FILTER").OrDefault("");
         View.WeaponLabel.Text = Texts.GetText("UI.CARD_MANAGER.WEAPONS").OrDefault("");
         View.HeroLabel.Text = Texts.GetText("UI.CARD_MANAGER.HEROES").OrDefault("");
-        _list = UIManager.AttachUIMediator<EncyclopediaContainerMediator>(View.Content.Get<ListContainerView>()!);
+        _list = UIManager.CreateUIMediator<EncyclopediaContainerMediator>(View.Content, "Popups/Encyclopedia/")!;
     }
 
     public override void Destroy()
