@@ -48,7 +48,7 @@ public sealed class HomeState() : MenuPageState(MainMenuScreen.Battle)
 
 public sealed class ShopState(ViewInitData? data) : MenuPageState(MainMenuScreen.Market, data)
 {
-    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT, InitData)!;
+    public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
 }
 
 public sealed class CardsState() : MenuPageState(MainMenuScreen.Cards)
