@@ -60,6 +60,7 @@ public class ListSelectionTests : FrameworkTest
         Assert.Equal(rows, list.ItemMediators);
         Assert.Equal([true, true, false, false, false], rows.Select(row => row.IsActive));
         Assert.Equal(-1, list.FindItemIndex(new Item(7)));
+        Assert.Equal((null, rows[0]), (list.RowAt(-1), list.RowAt(0)));
     }
 
     sealed record Item(int Number) : IListItemDataProvider;
@@ -69,6 +70,8 @@ public class ListSelectionTests : FrameworkTest
     sealed class TracedList : ListContainerMediator<ListContainerView, Row, Item>
     {
         public bool Reselects { get; set; }
+
+        public Row? RowAt(int index) => GetMediator(index);
 
         protected override bool SelectSelected => Reselects;
 

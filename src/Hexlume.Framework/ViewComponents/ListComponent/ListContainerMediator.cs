@@ -11,18 +11,20 @@ public class ListContainerMediator<TView, TItemMediator, TData> : ListBaseMediat
     {
         base.SetData(dataProviders);
         for (int i = 0; i < dataProviders.Count; i++)
-            SetItemData(GetMediator(i), dataProviders[i], i);
+            SetItemData(GetMediator(i)!, dataProviders[i], i);
         HideRowsFrom(dataProviders.Count);
     }
 
     public Node GetItemAt(int index) => ItemMediators[index].UIgo;
 
-    /// <summary>Shows the row at an index, or makes the next one.</summary>
-    protected TItemMediator GetMediator(int index)
+    /// <summary>Shows the row at an index, or makes the next one; none for a negative index, such as that of an item not found.</summary>
+    protected TItemMediator? GetMediator(int index)
     {
+        if (index < 0)
+            return null;
         if (index >= ItemMediators.Count)
         {
-            AddRow();
+            ItemMediators.Add(CreateItemMediator(index, View.ItemPrefab, View.ContentsParent));
             return ItemMediators[^1];
         }
 

@@ -94,7 +94,7 @@ public sealed class MainMenuMediator : ListContainerMediator<MainMenuView, MainM
     int IndexOf(MainMenuScreen screen) => FindItemIndexByCustom((item, wanted) => item.ScreenType == wanted, screen);
 
     /// <summary>The cards won stay counted while the page is still shut; home says when it opens.</summary>
-    void UpdateNewCards(AbstractEvent? cause = null) => GetMediator(IndexOf(MainMenuScreen.Cards)).SetPinValue(_cardsModel.GetNewCardsCount());
+    void UpdateNewCards(AbstractEvent? cause = null) => GetMediator(IndexOf(MainMenuScreen.Cards))?.SetPinValue(_cardsModel.GetNewCardsCount());
 
     void SetButtonsOutOfStartingTutorial(AbstractEvent? cause = null)
     {
