@@ -38,6 +38,18 @@ public sealed class HoldingsTests : DomainTest
         Assert.Equal(["Quantity 3>0", "Count 2>1", "QuantitySum 4>1"], _heard);
     }
 
+    [Fact]
+    public void AnOverdrawnConsumableSaysSoAndKeepsItsQuantity()
+    {
+        var potion = Consumable.Create(ConsumableType.ExperiencePotion_100XP, 3)!;
+        potion.Changed += Hear;
+
+        var refusal = Assert.Throws<ArgumentOutOfRangeException>(() => potion.AddToQuantity(-4));
+        Assert.Equal("[xp-100 x3]: Not enough quantity: has 3, trying to change by -4", refusal.Message);
+        Assert.Equal(3, potion.Quantity);
+        Assert.Empty(_heard);
+    }
+
     [Theory]
     [InlineData(ConsumableType.BookPotion_50, typeof(UpgradeBookPotion))]
     [InlineData(ConsumableType.GachaTicketReedholmWeapon, typeof(GachaTicket))]

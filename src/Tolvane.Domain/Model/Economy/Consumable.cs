@@ -31,8 +31,9 @@ public abstract class Consumable(ConsumableType type, int quantity)
     {
         if (Quantity + amount < 0)
         {
+            // Without a parameter name, whose mention would be appended to the message.
             throw new ArgumentOutOfRangeException(
-                nameof(amount), $"{this}: Not enough quantity: has {Quantity}, trying to change by {amount.ToStringWithSign()}");
+                paramName: null, $"{this}: Not enough quantity: has {Quantity}, trying to change by {amount.ToStringWithSign()}");
         }
 
         SetQuantity(Quantity + amount, reason);
