@@ -70,9 +70,10 @@ sealed class Endpoints(Realm realm, ILogger log)
         {
             await context.Request.Body.CopyToAsync(body, context.RequestAborted);
         }
-        catch (Exception exception) when (exception is IOException or OperationCanceledException)
+        catch (Exception exception) when (exception is OperationCanceledException or IOException and not BadHttpRequestException)
         {
-            // The client went away before it had sent the whole request: nothing was done, and there is nobody to tell.
+            // The client went away before it had sent the whole request: nothing was done, and there is nobody to tell. A request that
+            // the HTTP layer turns down, such as one too large, is still answered.
             context.Abort();
             return;
         }
