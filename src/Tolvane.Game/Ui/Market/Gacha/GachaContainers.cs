@@ -618,10 +618,16 @@ public abstract class BasicCardGachaContainerMediator<TView> : CardGachaContaine
             : (MenuButtonType.WeaponsGachaSpin, MenuButtonType.WeaponsGachaClose);
         UIManager.OfferToTutorial(View.SpinButton.Button, spin);
         UIManager.OfferToTutorial(View.CloseButton, close);
+        BeforeWorld();
         if (type is GachaType.CogshireHero or GachaType.CogshireWeapon)
             View.SetCogshire();
         else
             View.SetVerdmoor();
+    }
+
+    /// <summary>Runs between the lesson's highlights and the world's decoration.</summary>
+    protected virtual void BeforeWorld()
+    {
     }
 }
 
@@ -640,9 +646,8 @@ public sealed class HeroGachaContainerMediator : BasicCardGachaContainerMediator
         base.Destroy();
     }
 
-    protected override void AfterRoulette(GachaType type)
+    protected override void BeforeWorld()
     {
-        base.AfterRoulette(type);
         if (!RateAppStats.CanUseAfterGacha)
             return;
         _rateApp = PopupManager.ShowPopUp<RateAppPopupMediator>();
