@@ -15,6 +15,9 @@ static class HeroResources
         .Move3(RightHand, (0, 4, 5, 2)).Turn(RightHand, (0, 0, 0, -6)).Move3(LeftHand, (0, -2, 2, 0))
         .Turn(Head, (0, -3, 6, -3)).Turn(Back, (0, 8, 0, -6));
 
+    /// <summary>The avatars that are not a hero's own, and the hero whose head each shows.</summary>
+    internal static readonly (string Avatar, string Hero)[] AvatarStandIns = [("boss", "Coryphor"), ("NoID", "Spectre")];
+
     [ResourceTable]
     static IEnumerable<ResourceEntry> Entries()
     {
@@ -28,9 +31,9 @@ static class HeroResources
             yield return ResourceEntry.Of($"Content/Heroes/Figures/{hero.Id}", () => Standing(hero));
         }
 
-        foreach (var (name, id) in new[] { ("boss", "Coryphor"), ("NoID", "Spectre") })
+        foreach (var (name, id) in AvatarStandIns)
         {
-            var standIn = HeroDesign.All.First(hero => hero.Id == id);
+            var standIn = HeroDesign.Find(id)!;
             yield return ResourceEntry.Of(AssetConsts.PLAYER_AVATAR_SPRITES_ROOT + name, () => Avatar(standIn, name));
         }
     }

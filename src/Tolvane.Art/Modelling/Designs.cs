@@ -21,6 +21,15 @@ public static class Designs
     /// <summary>Makes a weapon's shape on a worker, as <see cref="PrepareAhead(HeroCard, int?)"/> does a hero's.</summary>
     public static void PrepareAhead(WeaponCard weapon) => PrepareAhead(null, [weapon.CardID]);
 
+    /// <summary>Makes the shapes of the hero whose head a player's avatar shows on a worker, as <see cref="PrepareAhead(HeroCard, int?)"/> does.</summary>
+    /// <param name="avatar">The avatar's id: a hero's look, or one of the stand-ins, which is also shown for none.</param>
+    public static void PrepareAvatar(string? avatar)
+    {
+        avatar = string.IsNullOrEmpty(avatar) ? "NoID" : avatar;
+        var look = Array.Find(HeroResources.AvatarStandIns, standIn => standIn.Avatar == avatar).Hero ?? avatar;
+        PrepareAhead(HeroDesign.Find(look), []);
+    }
+
     static void PrepareAhead(HeroDesign? look, IEnumerable<string> weapons)
     {
         var arms = weapons.Select(WeaponDesign.Find).OfType<WeaponDesign>().ToList();

@@ -184,10 +184,12 @@ public sealed class InitGameState : AppState<InitGameScreen>
         while (IModelRenderer.Current?.Prepare() == true);
     }
 
-    // Home shows the chosen hero holding its first weapon, whose shapes are made on a worker while the rest of the account comes, as
-    // soon as the hero is known: once the session has come, and again once the inventory has, which may have chosen another.
+    // Home shows the chosen hero holding its first weapon, and the player's avatar, whose shapes are made on a worker while the rest of
+    // the account comes, as soon as they are known: once the session has come, and again once the inventory has, which may have chosen
+    // another hero.
     static void PrepareHomeHero()
     {
+        Designs.PrepareAvatar(Session.Active.User.AvatarID);
         if (Session.Active.Cards.SelectedHeroCard is { } hero)
             Designs.PrepareAhead(hero, weapons: 1);
     }
