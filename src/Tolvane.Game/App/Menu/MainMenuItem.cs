@@ -37,6 +37,9 @@ public sealed class MainMenuItemMediator : ListItemMediator<MainMenuItemView, Ma
 {
     [Inject] readonly SpriteAtlasManager _atlasManager = null!;
 
+    // Every picture of the item, the hidden state's too, as it stood when its destination was set.
+    List<Image> _images = [];
+
     public override void SetData(MainMenuDataProvider dataProvider, int index)
     {
         var screen = dataProvider.ScreenType;
@@ -45,6 +48,7 @@ public sealed class MainMenuItemMediator : ListItemMediator<MainMenuItemView, Ma
         View.OnIcon.Sprite = _atlasManager.GetScreenOnIcon(screen);
         SetSelected(false);
         SetPinValue(0);
+        _images = UIgo.GetAllInChildren<Image>(includeInactive: true);
         base.SetData(dataProvider, index);
     }
 
@@ -55,8 +59,7 @@ public sealed class MainMenuItemMediator : ListItemMediator<MainMenuItemView, Ma
         base.SetSelected(selected);
     }
 
-    public void SetButtonGrayscaled(bool on) =>
-        UIgo.GetAllInChildren<Image>(includeInactive: true).ForEach(image => Utils.EnableGrayscaleForImage(image, on));
+    public void SetButtonGrayscaled(bool on) => _images.ForEach(image => Utils.EnableGrayscaleForImage(image, on));
 
     public void SetPinValue(int value) => View.NotificationPin.SetValue(value);
 }
