@@ -66,7 +66,7 @@ public sealed class MainScreen : FsmStateScreen
         _eventManager.AddListener<MenuTutorialEndingEvent>(SetTutorialsAndUI);
         _eventManager.AddListener<SocialRaidScreenTabChangedEvent>(OnBossTabChanged);
         _eventManager.DispatchEvent(new MainStateStartedEvent());
-        _buildingAhead = _coroutines.RunCoroutine(BuildAhead());
+        _buildingAhead = _coroutines.RunCoroutine(PreloadScreens());
     }
 
     public override void Out()
@@ -125,7 +125,7 @@ public sealed class MainScreen : FsmStateScreen
 
     // A page built ahead is made as a first visit would make it, and is hidden at once; what it does on being entered waits for the
     // player to enter it. A page the player has opened meanwhile is left as it is.
-    IEnumerator BuildAhead()
+    IEnumerator PreloadScreens()
     {
         var frame = 0;
         foreach (var (due, page) in BuiltAhead)
