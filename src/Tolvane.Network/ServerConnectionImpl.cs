@@ -268,7 +268,7 @@ public sealed class ServerConnectionImpl : IServerConnection
                 ?? throw new InvalidDataException("The server's reply is empty.");
             if (response.IsCreatingNewSession(Session))
                 StartSession(response);
-            Clock.Synchronize(request.LocalTimeSent, response.ServerTimeReceived, response.ServerTimeSent, request.LocalTimeReceived);
+            Clock.Synchronize(request, response);
             if (response.UpdateSession(Session))
                 Session!.Save();
 

@@ -186,6 +186,25 @@ public sealed class WireTests : ScriptedTest
         Assert.All(cases, row => Assert.Equal(row.Argument, Assert.Throws<ArgumentNullException>(row.Make).ParamName));
     }
 
+    [Theory]
+    [InlineData(-1, 5.0)]
+    [InlineData(0, 0.0)]
+    [InlineData(1, 0.0)]
+    [InlineData(2, 0.0)]
+    [InlineData(3, 0.0)]
+    public void AnAnsweredRequestTeachesTheClockOnlyWithAllFourStamps(int missing, double aheadSeconds)
+    {
+        DateTimeOffset? At(int index, int seconds, int milliseconds) =>
+            index == missing ? null : new DateTimeOffset(2030, 1, 1, 10, 0, seconds, milliseconds, TimeSpan.FromHours(2));
+        var request = new Request { LocalTimeSent = At(0, 0, 0), LocalTimeReceived = At(3, 0, 400) };
+        var response = new Response(ResponseStatus.Complete, null, [], null, At(1, 5, 100), At(2, 5, 300));
+
+        Clock.Synchronize(request, response);
+
+        Assert.Equal(TimeSpan.FromSeconds(aheadSeconds), Clock.RemoteDelta);
+        Assert.Equal(missing < 0 ? ["[Λ=00:00:00.1000000, Δ=00:00:05]"] : [], Clock.Records.Select(record => record.ToString()));
+    }
+
     [Fact]
     public void AnAnswerWithoutContentCompletesEveryCommandWithItselfWhateverResultsItHolds()
     {
