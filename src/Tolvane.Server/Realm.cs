@@ -26,7 +26,9 @@ sealed class Realm : IDisposable
 
     /// <summary>Held by the transaction that is being run again after a conflict.</summary>
     readonly SemaphoreSlim _again = new(1);
-    readonly int _connections;
+
+    /// <summary>How many transactions run at once at most; fewer once the database has refused a further connection.</summary>
+    int _connections;
     readonly Store _store;
     readonly int? _seed;
 
@@ -96,19 +98,31 @@ sealed class Realm : IDisposable
     /// <summary>Runs the work in one transaction, which is committed before this returns. An exception undoes all of it.</summary>
     public T Run<T>(Func<Transaction, T> work)
     {
-        _free.Wait();
-        var slot = Take();
-        try
+        while (true)
         {
-            var result = Attempt(slot, work);
-            slot.Outbox.Deliver();
-            return result;
-        }
-        finally
-        {
-            lock (_idle)
-                _idle.Push(slot);
-            _free.Release();
+            _free.Wait();
+            var slot = Take();
+            var retired = false;
+            try
+            {
+                var result = Attempt(slot, work);
+                slot.Outbox.Deliver();
+                return result;
+            }
+            catch (Exception exception) when (slot.Store.Database.IsFull(exception) && Retire(slot, exception))
+            {
+                // Nothing of the work has happened: it is run on a connection that the server has.
+                retired = true;
+            }
+            finally
+            {
+                if (!retired)
+                {
+                    lock (_idle)
+                        _idle.Push(slot);
+                    _free.Release();
+                }
+            }
         }
     }
 
@@ -139,6 +153,38 @@ sealed class Realm : IDisposable
         for (var i = _slots.Count - 1; i >= 0; i--)
             _slots[i].Store.Dispose();
     }
+
+    /// <summary>
+    /// Gives up a connection that the database would not open because it has as many as it takes, unless it is the last one, so that
+    /// the server runs one transaction fewer at once from now on instead of failing those that would have run on it. Its place is kept
+    /// taken.
+    /// </summary>
+    bool Retire(Slot slot, Exception exception)
+    {
+        int left;
+        lock (_idle)
+        {
+            if (!IsSpare(slot))
+                return false;
+            _slots.Remove(slot);
+            left = --_connections;
+        }
+
+        slot.Store.Dispose();
+        Log.LogWarning(
+            "The database opens no further connection ({Reason}); this server runs {Count} transactions at once from now on.",
+            exception.Message, left);
+        return true;
+    }
+
+    bool CanRetire(Slot slot)
+    {
+        lock (_idle)
+            return IsSpare(slot);
+    }
+
+    /// <summary>Whether the server would still have a connection without this one; the first, which the others' share, is kept.</summary>
+    bool IsSpare(Slot slot) => _slots.Count > 1 && slot != _slots[0];
 
     /// <summary>A connection that no transaction holds, made when all that there are are held.</summary>
     Slot Take()
@@ -196,7 +242,7 @@ sealed class Realm : IDisposable
                         Thread.Sleep(Random.Shared.Next(1, 2 + (4 * attempt)));
                     }
                 }
-                catch (Exception exception) when (store.Database.IsUnreachable(exception))
+                catch (Exception exception) when (store.Database.IsUnreachable(exception) && !(store.Database.IsFull(exception) && CanRetire(slot)))
                 {
                     Interlocked.CompareExchange(ref _awaySince, Stopwatch.GetTimestamp(), 0);
                     if (away.Elapsed >= WaitForDatabase)

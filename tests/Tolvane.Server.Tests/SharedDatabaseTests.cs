@@ -241,6 +241,51 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
         Assert.StartsWith("The connection string's Maximum Pool Size is 2, but the server needs at least 3 connections", refused.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A database that opens no further connection, as when its role or the database server allows few: the server runs fewer
+    /// transactions at once, rather than fail those that it cannot open one for, and tells the host once for each it gives up.
+    /// </summary>
+    [SkippableFact]
+    public async Task AServerThatTheDatabaseGivesFewConnectionsAnswersManyPlayersAtOnce()
+    {
+        var role = $"few_{Guid.NewGuid():N}";
+        var schema = new NpgsqlConnectionStringBuilder(_store.Database).SearchPath;
+        try
+        {
+            _store.Run($"CREATE ROLE {role} LOGIN PASSWORD '{role}' CONNECTION LIMIT 4; GRANT ALL ON SCHEMA {schema} TO {role};"
+                + $" GRANT ALL ON ALL TABLES IN SCHEMA {schema} TO {role}; GRANT ALL ON ALL SEQUENCES IN SCHEMA {schema} TO {role}");
+        }
+        catch (PostgresException exception) when (exception.SqlState == PostgresErrorCodes.InsufficientPrivilege)
+        {
+            Skip.If(true, "The test's database user may not make a role.");
+        }
+
+        using var log = new RecordedLog();
+        try
+        {
+            await using var server = await GameServer.StartAsync(new ServerOptions
+            {
+                DataFolder = _store.DataFolder,
+                Database = new NpgsqlConnectionStringBuilder(_store.Database) { Username = role, Password = role }.ToString(),
+                ContentFolder = Program.FindContent(),
+                Log = log,
+            });
+            foreach (var n in Enumerable.Range(0, 12))
+                server.Admin.CreateAccount($"Crowd{n}", $"crowd-{n}@example.org", Password);
+            var clients = Enumerable.Range(0, 12).Select(_ => new RawClient(() => server.ApiAddress)).ToArray();
+
+            Assert.All(await Task.WhenAll(clients.Select((client, n) => client.SignInAsync($"crowd-{n}@example.org", Password))), code => Assert.Equal(200, code));
+            Assert.All(await Task.WhenAll(clients.Select(client => client.RunAsync("""{"command":"UserGetFull"}"""))), statuses => Assert.Equal(["Success"], statuses));
+            Assert.DoesNotContain(log.Lines, line => line.Level >= LogLevel.Error);
+            Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning && line.Message.StartsWith("The database opens no further connection", StringComparison.Ordinal));
+        }
+        finally
+        {
+            NpgsqlConnection.ClearAllPools();
+            _store.Run($"DROP OWNED BY {role} CASCADE; DROP ROLE {role}");
+        }
+    }
+
     RawClient Client(int server) => new(() => _servers[server].ApiAddress);
 
     /// <param name="server">The server that all the player's requests go to, unless they alternate between both.</param>

@@ -67,6 +67,9 @@ abstract class Database : IDisposable
     /// <summary>Whether the database could not be reached or went away, rather than refused what was asked.</summary>
     public virtual bool IsUnreachable(Exception exception) => false;
 
+    /// <summary>Whether the database would not open a further connection because it has as many as it takes.</summary>
+    public virtual bool IsFull(Exception exception) => false;
+
     DbCommand Command(string sql, ReadOnlySpan<object?> arguments)
     {
         Interlocked.Increment(ref _statements);

@@ -156,10 +156,17 @@ sealed class PostgresDatabase : Database
     /// <summary>Whether the database could not be reached or went away, rather than refused what was asked.</summary>
     public override bool IsUnreachable(Exception exception) => Unreachable(exception);
 
+    public override bool IsFull(Exception exception) => exception switch
+    {
+        PostgresException server => server.SqlState == PostgresErrorCodes.TooManyConnections,
+        _ => exception.InnerException is { } inner && IsFull(inner),
+    };
+
+    /// <remarks>A database that takes no further connection is waited for as one that is away: one may soon be closed.</remarks>
     static bool Unreachable(Exception exception) => exception switch
     {
-        PostgresException server =>
-            server.SqlState.StartsWith("08", StringComparison.Ordinal) || server.SqlState.StartsWith("57P", StringComparison.Ordinal),
+        PostgresException server => server.SqlState.StartsWith("08", StringComparison.Ordinal)
+            || server.SqlState.StartsWith("57P", StringComparison.Ordinal) || server.SqlState == PostgresErrorCodes.TooManyConnections,
         NpgsqlException client => client.IsTransient,
         _ => exception.InnerException is { } inner && Unreachable(inner),
     };
