@@ -9,8 +9,6 @@ namespace Tolvane.Game.App.Startup;
 /// <summary>The first state: connects, brings the rules, texts and the player's data up to date, and opens the main menu.</summary>
 public sealed class InitGameState : AppState<InitGameScreen>
 {
-    const string WorldVersionKey = "world_version";
-
     /// <summary>What the way from the loading screen to home compiles as it runs, compiled ahead at the next start.</summary>
     const string HomeCodeRecord = "home.jit";
 
@@ -52,7 +50,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
         base.TransitionIn();
         Device.DisplaySleep.NeverSleeps = true;
         if (!World.Init())
-            _prefs.SetUserData(WorldVersionKey, 1);
+            _prefs.SetUserData(World.WORLD_VERSION, 1);
 
         Connection.Log += LogServerConnection;
         _facebook.Init();
@@ -138,7 +136,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
     void UpdateWorld(WorldDownloadInfo? offered)
     {
         _screen.Log(2, "Updating world...", 50);
-        Connection.CurrentWorldVersion = _prefs.GetUserInt(WorldVersionKey, Connection.CurrentWorldVersion);
+        Connection.CurrentWorldVersion = _prefs.GetUserInt(World.WORLD_VERSION, Connection.CurrentWorldVersion);
         _pushNotifications.AllowTokenUpdating();
         Log.Info($"local world version: {Connection.CurrentWorldVersion} | server world version: {offered?.Version}");
         if (offered == null || offered.Version == Connection.CurrentWorldVersion)
@@ -151,7 +149,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
         {
             _screen.Log(1, $"World version: {version} synced", 60);
             Connection.CurrentWorldVersion = version;
-            _prefs.SetUserData(WorldVersionKey, version);
+            _prefs.SetUserData(World.WORLD_VERSION, version);
             UpdateTexts();
         }));
     }
