@@ -28,4 +28,23 @@ public sealed class SpinStoneTests : WidgetTest
             Assert.Equal((state, restarted, value), (current.Name, current.NormalizedTime < 0.5f, stone.IsStoneEnabled));
         }
     }
+
+    /// <summary>A display that is hidden and shown again starts its stones over: a spent stone stays spent, an unspent one whole.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AStoneKeepsItsStateWhenItsDisplayIsShownAgain(bool spent)
+    {
+        var stone = Show(SpinStoneView.Build(keepsSocket: true));
+        stone.SetStoneEnabled(!spent);
+        Host.Advance(1);
+
+        stone.Node.SetActive(false);
+        Host.Step();
+        stone.Node.SetActive(true);
+        Host.Advance(1);
+
+        Assert.Equal((spent ? "Hide" : "Show", spent ? 0f : 1f),
+            (stone.ActionStoneAnimator.CurrentState.Name, stone.Stone.Node.GetOrAdd<CanvasGroup>().Alpha));
+    }
 }

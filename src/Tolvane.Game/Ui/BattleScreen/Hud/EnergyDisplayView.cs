@@ -57,7 +57,8 @@ public sealed class SpinStoneView : View
         var show = new Clip(0.3f).Scale("Stone", (0, 0), (0.3f, 1, Ease.OutBack));
         var hide = new Clip(0.3f).Scale("Stone", (0, 1), (0.3f, 1.8f, Ease.OutQuad)).Alpha("Stone", (0, 1), (0.3f, 0));
 
-        var graph = new AnimatorGraph().Triggered("Show", show).Triggered("Hide", hide);
+        // The triggers play the changes; the flag puts a spent stone back once the display, shown again, starts its stones over.
+        var graph = new AnimatorGraph().Triggered("Show", show).To("Hide", ("Spent", true)).Triggered("Hide", hide);
         var background = Kit.Picture("SpinSocket", 38);
         return background.Containing(Kit.Picture("SpinStone", 38).Named("Stone").As(out var stone)).With(new Animator(graph), out var animator)
             .Node.Add(new SpinStoneView { Background = background, Stone = stone, ActionStoneAnimator = animator, KeepsSocket = keepsSocket });
@@ -71,6 +72,7 @@ public sealed class SpinStoneView : View
 
         IsStoneEnabled = value;
         Node.SetActive(value || KeepsSocket);
+        ActionStoneAnimator.SetBool("Spent", !value);
         ActionStoneAnimator.SetTrigger(value ? "Show" : "Hide");
     }
 }
