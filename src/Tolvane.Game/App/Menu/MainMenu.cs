@@ -49,6 +49,7 @@ public sealed class MainMenuMediator : ListContainerMediator<MainMenuView, MainM
         _eventManager.AddListener<MenuTutorialEndingEvent>(SetButtonsOutOfStartingTutorial);
         _eventManager.AddListener<MainMenuItemSelectedEvent>(OnDestinationAccepted);
         _eventManager.AddListener<MainMenuVisibilityEvent>(OnVisibility);
+        Layout.RebuildNow(View.ContentsParent);
         UpdateNewCards();
         SetButtonsOutOfStartingTutorial();
         MenuButtonType[] lessonButtons = [MenuButtonType.MainMenuStore, MenuButtonType.MainMenuCards, MenuButtonType.MainMenuHome];
