@@ -286,6 +286,36 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
         }
     }
 
+    /// <summary>A host's lock_timeout cancels a statement that waits for a row that another transaction holds: the request is run again.</summary>
+    [SkippableFact]
+    public async Task ARequestThatALockTimeoutCancelsIsRunAgain()
+    {
+        using var log = new RecordedLog();
+        await using var server = await GameServer.StartAsync(new ServerOptions
+        {
+            DataFolder = _store.DataFolder,
+            Database = new NpgsqlConnectionStringBuilder(_store.Database) { Options = "-c lock_timeout=50" }.ToString(),
+            ContentFolder = Program.FindContent(),
+            Log = log,
+        });
+        var marla = server.Admin.CreateAccount("Marla", "marla@example.org", Password).FinishTutorial().SetWallet(100_000, 0);
+        var client = new RawClient(() => server.ApiAddress);
+        Assert.Equal(200, await client.SignInAsync("marla@example.org", Password));
+
+        await using var other = new NpgsqlConnection(_store.Database);
+        await other.OpenAsync();
+        await using var holding = await other.BeginTransactionAsync();
+        await using (var hold = new NpgsqlCommand($"SELECT 1 FROM players WHERE id = {marla.Id} FOR UPDATE", other))
+            await hold.ExecuteNonQueryAsync();
+        var spin = client.RunAsync(Spin);
+        await Task.Delay(500);
+        await holding.CommitAsync();
+
+        Assert.Equal(["Success"], await spin);
+        Assert.True(marla.Silver < 100_000);
+        Assert.DoesNotContain(log.Lines, line => line.Level >= LogLevel.Error);
+    }
+
     RawClient Client(int server) => new(() => _servers[server].ApiAddress);
 
     /// <param name="server">The server that all the player's requests go to, unless they alternate between both.</param>

@@ -146,11 +146,15 @@ sealed class PostgresDatabase : Database
         return NpgsqlDataSource.Create(settings);
     }
 
-    /// <summary>Whether a transaction failed only because another one got in its way, and may simply be run again.</summary>
+    /// <summary>
+    /// Whether a transaction failed only because another one got in its way, and may simply be run again: so does one that waited for a
+    /// row that another holds for longer than the host's lock_timeout allows.
+    /// </summary>
     public override bool IsConflict(Exception exception) =>
         exception is PostgresException
         {
-            SqlState: PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation,
+            SqlState: PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation
+                or PostgresErrorCodes.LockNotAvailable,
         };
 
     /// <summary>Whether the database could not be reached or went away, rather than refused what was asked.</summary>
