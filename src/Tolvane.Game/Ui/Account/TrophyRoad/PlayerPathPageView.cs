@@ -21,11 +21,11 @@ public sealed class PlayerPathPageView : ListContainerView
     public Node? Clouds { get; init; }
     public Node? UnlockedClouds { get; init; }
 
-    /// <summary>The road still ahead.</summary>
-    public Color PathBlueColor { get; init; } = Color.Hex(0xeadcae);
+    /// <summary>The road still ahead; each page's template gives its own.</summary>
+    public Color PathBlueColor { get; init; } = new(0.342222f, 0.341176f, 0.560784f);
 
-    /// <summary>The road already travelled.</summary>
-    public Color PathRedColor { get; init; } = Color.Hex(0xf59a2c);
+    /// <summary>The road already travelled; each page's template gives its own.</summary>
+    public Color PathRedColor { get; init; } = new(0.786667f, 0, 0.011765f);
 
     /// <summary>Starts or stops the drifting of the clouds.</summary>
     public void SetCloudsPlaying(bool playing)
@@ -73,6 +73,8 @@ public sealed class PlayerPathPageView : ListContainerView
             BezierPaths = curves,
             Clouds = clouds,
             UnlockedClouds = drifting,
+            PathBlueColor = Color.Hex(0xeadcae),
+            PathRedColor = Color.Hex(0xf59a2c),
         });
     }
 
