@@ -40,7 +40,8 @@ public sealed class PlayerScreenMediator : TabContainerMediator<PlayerScreenView
     [Inject] readonly PopupManager _popupManager = null!;
 
     PlayerPathTabMediator? _playerPathMediator;
-    CardsCollectionTabMediator? _collectionMediator;
+    PlayerProfileTabMediator? _profileMediator;
+    CardsCollectionTabMediator? _cardsCollection;
 
     public PlayerPathTabMediator? PlayerPathTab => _playerPathMediator;
 
@@ -69,7 +70,7 @@ public sealed class PlayerScreenMediator : TabContainerMediator<PlayerScreenView
 
     public void HandleBackButton()
     {
-        if (TabIndex == CollectionsTab && _collectionMediator?.HandleBackButton() == true)
+        if (TabIndex == CollectionsTab && _cardsCollection?.HandleBackButton() == true)
             return;
         Close();
     }
@@ -89,8 +90,8 @@ public sealed class PlayerScreenMediator : TabContainerMediator<PlayerScreenView
     protected override ITabMediator? GetMediatorForContent(Template tabContentView, int tabIndex) => tabIndex switch
     {
         PathTab => _playerPathMediator = UIManager.CreateUIMediator<PlayerPathTabMediator>(tabContentView, View.ContentsParent)!,
-        1 => UIManager.CreateUIMediator<PlayerProfileTabMediator>(tabContentView, View.ContentsParent)!,
-        CollectionsTab => _collectionMediator = UIManager.CreateUIMediator<CardsCollectionTabMediator>(tabContentView, View.ContentsParent)!,
+        1 => _profileMediator = UIManager.CreateUIMediator<PlayerProfileTabMediator>(tabContentView, View.ContentsParent)!,
+        CollectionsTab => _cardsCollection = UIManager.CreateUIMediator<CardsCollectionTabMediator>(tabContentView, View.ContentsParent)!,
         _ => null,
     };
 }
