@@ -44,6 +44,22 @@ public sealed class TrophyRoadTests : IDisposable
     }
 
     [Fact]
+    public void AClaimedLevelWithoutAvatarsOffersNoAvatarChoice()
+    {
+        // The choice of an empty list could never be left: it ignores the back key and its button waits for a pick.
+        var page = Page(0);
+        var model = Get<IPlayersPathModel>();
+        var plain = page.DataProviders.Index().Where(item => item.Item.IsClaimed && !item.Item.IsFeature && !model.HasAvatarReward(item.Item.Level)).ToList();
+        Assert.NotEmpty(plain);
+        foreach (var (index, _) in plain)
+        {
+            page.EventBus.DispatchEvent(new ListItemClickedInternalEvent(index));
+            Assert.Null(Get<PopupManager>().GetPopUp<ChooseAvatarRewardPopupMediator>());
+            Get<PopupManager>().CloseAll();
+        }
+    }
+
+    [Fact]
     public void TurningBackToAPageThatExistsLeavesNoPinForTheNextNewPage()
     {
         var tab = Get<UIManager>().CreateUIMediator<PlayerPathTabMediator>("Player/PlayerPathTab", (Node?)null)!;
