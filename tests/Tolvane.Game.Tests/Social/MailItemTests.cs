@@ -74,8 +74,9 @@ public sealed class MailItemTests : GameTest
 
     [Theory]
     [InlineData(", \"new_tier\": 3", true)]
-    [InlineData("", false)]
-    public void ALeagueResultShowsAChangeOnlyWhenItNamesTheNewLeague(string newTier, bool shown)
+    [InlineData(", \"new_tier\": 2", false)]
+    [InlineData("", true)]
+    public void ALeagueResultShowsAChangeWhenTheNewLeagueDiffersOrIsMissing(string newTier, bool shown)
     {
         var result = (InboxMessageWithText)Mail(InboxMessageType.CohortFinished, $$$"""
             { "no": 5, "prev_tier": 2{{{newTier}}}, "position": 1,

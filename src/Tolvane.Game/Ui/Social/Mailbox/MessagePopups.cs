@@ -362,9 +362,12 @@ public sealed class CohortMessagePopupMediator : PrizeMessagePopupMediator<Cohor
         View.LeagueChangePanel.SetActive(false);
         var chests = ShowPrizes(message.Prize?.Rewards);
 
-        // A result that names the league the player left but not the one reached has no change to draw.
-        if (message is { LeagueChanged: true, PreviousTier: { } previous, NewTier: { } next })
-            View.ShowLeagueChange(_sprites.GetLeagueTierIcon(previous), _sprites.GetLeagueTierIcon(next), message.LeagueIncreased, message.LeagueChangeText);
+        // A result that names the league the player left but none reached is a fall out of the leagues: no badge where it would go.
+        if (message is { LeagueChanged: true, PreviousTier: { } previous })
+        {
+            var next = message.NewTier is { } tier ? _sprites.GetLeagueTierIcon(tier) : null;
+            View.ShowLeagueChange(_sprites.GetLeagueTierIcon(previous), next, message.LeagueIncreased, message.LeagueChangeText);
+        }
 
         if (chests.Count > 0)
             SetButtons(Utils.GetButtonText("OPEN"), () => PickUp(message, chests));
