@@ -246,7 +246,11 @@ static class CommonUiJourneys
             // The duel's slide shows what a win gives, as the home's figure under DUEL does.
             if (type == SlideshowType.MenuInfo)
                 player.Sees("+2");
-            player.Click("Next", "Previous");
+            Assert.False(slideshow.View.BackArrow.ActiveSelf);
+            player.Click("Next");
+            Assert.True(slideshow.View.BackArrow.ActiveSelf);
+            player.Click("Previous");
+            Assert.False(slideshow.View.BackArrow.ActiveSelf);
             for (var slide = 1; !slideshow.Destroyed; slide++)
             {
                 player.Picture($"{type}-{slide}");

@@ -7,6 +7,13 @@ public sealed class InfoSlideshowView : View
     public required Button NextButton { get; init; }
     public required Button BackButton { get; init; }
     public required Button CloseButton { get; init; }
+
+    /// <summary>The arrow on the next button, left as it is.</summary>
+    public required Node NextArrow { get; init; }
+
+    /// <summary>The arrow on the back button, shown and hidden with it.</summary>
+    public required Node BackArrow { get; init; }
+
     public required Node SlidesParent { get; init; }
     public required SlideshowDotBarView SlideshowDotBar { get; init; }
 
@@ -27,6 +34,8 @@ public sealed class InfoSlideshowView : View
                 NextButton = next,
                 BackButton = back,
                 CloseButton = close,
+                NextArrow = next.Icon.Node,
+                BackArrow = back.Icon.Node,
                 SlidesParent = slides,
                 SlideshowDotBar = dots,
             });
@@ -105,6 +114,7 @@ public sealed class InfoSlideshowMediator : PopupMediator<InfoSlideshowView>
         }
 
         View.BackButton.Node.SetActive(_currentSlide > 0);
+        View.BackArrow.SetActive(_currentSlide > 0);
         _slideshowDotBar.SetBar(_slides.Count, _currentSlide);
         foreach (var (index, slide) in _slides.Index())
             slide.SetActive(index == _currentSlide);
