@@ -57,11 +57,12 @@ public abstract class LeaderboardBaseListTabMediator<TView>
         SetData(stamped);
     }
 
-    protected void ScrollToPlayer(float offset)
+    /// <summary>Brings the player's row into view; a list without it stays where it is, or goes to its top when asked.</summary>
+    protected void ScrollToPlayer(float offset, bool topWhenAbsent = false)
     {
         int mine = DataProviders.ToList().FindIndex(row => row.Record.IsMine || row.User == Session.Active.User);
-        if (mine >= 0)
-            ScrollToItemByIndex(mine, offset);
+        if (mine >= 0 || topWhenAbsent)
+            ScrollToItemByIndex(Math.Max(mine, 0), offset);
     }
 
     protected bool Failed<T>(Command<T> command) where T : class
@@ -431,7 +432,7 @@ public sealed class FriendsListTabMediator : LeaderboardBaseListTabMediator<Frie
         ShowLoading(false);
         SetButtonsEnabled(true);
         ShowRows(rows, _type, _cohortType);
-        ScrollToPlayer(0);
+        ScrollToPlayer(0, topWhenAbsent: true);
     }
 
     void SetButtonsEnabled(bool enabled) => View.CurrentLeagueBtn.Interactable = View.GlobalBtn.Interactable = enabled;
