@@ -30,7 +30,7 @@ static class AccountJourneys
         player.Click("Sign up");
         var form = Player.Find<PopupManager>()!.GetPopUp<RegisterPopupMediator>()!.View;
         RegisterPopupView.FormRow[] rows = [form.PublicName, form.Email, form.Password, form.PasswordConfirm];
-        Assert.All(rows, row => Assert.Equal("invalid", row.ValidationImg.Sprite?.Name));
+        Assert.All(rows, row => Assert.False(row.Valid));
         Assert.Equal(["M", "marla@", "abc", "abd"], rows.Select(row => row.Input.Text));
         player.Picture("refused");
 

@@ -40,13 +40,25 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
         AttachButtonListener(View.RegisterByEmailButton, () => SetFormStyle(CredentialsType.Email));
         AttachButtonListener(View.RegisterByFacebookButton, () => SocialRegisterButtonClick(CredentialsType.Facebook));
         AttachButtonListener(View.RegisterByGoogleButton, () => SocialRegisterButtonClick(CredentialsType.GooglePlay));
-        foreach (var row in new[] { View.PublicName, View.Email, View.Password, View.PasswordConfirm })
+        (FormRow Row, string Description)[] rows =
+        [
+            (View.PublicName, "NAME_DESCRIPTION"), (View.Email, "EMAIL_DESCRIPTION"), (View.Password, "PASSWORD_DESCRIPTION"),
+            (View.PasswordConfirm, "PASSWORD_CONFIRM_DESCRIPTION"),
+        ];
+        foreach (var (row, description) in rows)
         {
             AttachInputListener(row.Input, _ => Edited(row));
             row.Input.Submitted.Add(_ => SubmitByEnter());
+            row.OnNotValid = () =>
+            {
+                View.ErrorMessageView.ShowMessageText(description);
+                _warned = row;
+            };
+            row.SetValidationImage = _sprites.GetValidIcon;
         }
 
         View.AddReferalText.Text = Text("REFERRAL_CODE_LABEL", "Referal code");
+        View.ErrorMessageView.TitleText.Text = Text("WARNING_TITLE", "WARNING");
         View.CountriesDropdown.Options = [.. Countries.Select(country => CountryOption(country.Code))];
         View.CountriesDropdown.Value = PreselectedCountry();
         SetFormStyle(CredentialsType.None);
@@ -143,16 +155,9 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
         return isValid;
     }
 
-    bool Mark(FormRow row, bool isValid)
+    static bool Mark(FormRow row, bool isValid)
     {
-        row.ValidationImg.Sprite = _sprites.GetValidIcon(isValid);
-        row.ValidationImg.Node.SetActive(true);
-        if (!isValid)
-        {
-            View.ErrorMessageView.ShowMessageText(row.DescriptionKey);
-            _warned = row;
-        }
-
+        row.Valid = isValid;
         return isValid;
     }
 
@@ -165,7 +170,7 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
     // may do for its confirmation.
     void Edited(FormRow row)
     {
-        row.ValidationImg.Node.SetActive(false);
+        row.Valid = null;
         if (_warned is { } warned && IsValid(warned))
         {
             View.ErrorMessageView.Hide();

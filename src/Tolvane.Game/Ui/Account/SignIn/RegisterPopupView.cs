@@ -2,8 +2,11 @@ namespace Tolvane.Game.Ui.Account.SignIn;
 
 public sealed class RegisterPopupView : View
 {
-    /// <summary>A field with the mark that tells whether it was accepted, and the key of the text that says what it takes.</summary>
-    public sealed record FormRow(Node RowObject, TextField Input, Image ValidationImg, string DescriptionKey);
+    /// <summary>A field of the form, whose hint says what it asks for.</summary>
+    public sealed class FormRow(Node rowObject, TextField input, Image validationImg) : ValidatedRow(rowObject, input, validationImg)
+    {
+        public Label? PlaceHolder => Input.Placeholder;
+    }
 
     public required ErrorMessageView ErrorMessageView { get; init; }
     public required FormRow PublicName { get; init; }
@@ -85,6 +88,6 @@ public sealed class RegisterPopupView : View
     {
         var input = Kit.Field($"UI.REGISTER_FORM.{key}_LABEL", password: secret).Named(key).Fill();
         var mark = Kit.Picture(size: 46).Pin(Alignment.Right, -12).Untouchable().Inactive();
-        return new FormRow(new Node("FormRow", input, mark).Sized(0, 72), input, mark, $"{key}_DESCRIPTION");
+        return new FormRow(new Node("FormRow", input, mark).Sized(0, 72), input, mark);
     }
 }

@@ -75,30 +75,9 @@ public sealed class DeliveryAddressPopupView : View
 
     /// <summary>One field of the form, with its name and the mark that says whether it is filled in well.</summary>
     public sealed class FormRow(Node rowObject, TextField input, Label fieldName, Image validationImg)
+        : ValidatedRow(rowObject, input, validationImg)
     {
-        bool? _inputValid;
-
-        public Node RowObject => rowObject;
-        public TextField Input => input;
         public Label FieldName => fieldName;
-
-        public Action? OnNotValid { get; set; }
-        public Func<bool, Sprite?> SetValidationImage { get; set; } = _ => null;
-
-        /// <summary>Null while unmarked. Marking a row invalid shows its message.</summary>
-        public bool? Valid
-        {
-            get => _inputValid;
-            set
-            {
-                _inputValid = value;
-                validationImg.Node.SetActive(value != null);
-                if (value == false)
-                    OnNotValid?.Invoke();
-                if (value is { } valid)
-                    validationImg.Sprite = SetValidationImage(valid);
-            }
-        }
 
         public void SetPlaceHolderText(string field) => SetPlaceHolderText("DELIVERY_FORM", field);
 
