@@ -160,6 +160,32 @@ public sealed class ModelRendererTests : IDisposable
         Assert.Contains(tiled.Pixels, pixel => Distance(pixel, ModelBatch.InkColor.ToSkia()) < 20);
     }
 
+    [Fact]
+    public void ACloseUpAcrossAPortraitWindowIsDrawnInOnePassAfterTwoFiguresSideBySide()
+    {
+        // Two figures side by side would take samples wider than the close-up; the close-up must not then be left to tiles.
+        var figure = Seen(60, _ball, Shape.Box(50, 8, 4).Turn(z: 30).Move(0, 0, -4).Paint(Color.Hex(0xFFC83D)).Mesh);
+        (ModelBatch, SKRectI)[] sideBySide = [(Seen(_ball, across: 30), SKRectI.Create(0, 0, 390, 418)), (Seen(_ball, across: 30), SKRectI.Create(400, 0, 390, 418))];
+        var closeUp = SKRectI.Create(-170, -450, 550, 890);
+        using var whole = new GlModelRenderer(_window.Gl, _window.Skia) { SamplesMost = 1024 * 1024 };
+        using var expected = Drawn(whole, [(figure, closeUp)]);
+
+        using (Drawn(_renderer, sideBySide))
+        {
+        }
+        using var drawn = Drawn(_renderer, [(figure, closeUp)]);
+        var sampled = _renderer.SampledSize;
+        Assert.True(sampled.Width >= 555 && sampled.Height >= 895, $"Samples of {sampled} cannot take the close-up in one pass.");
+        Assert.InRange((long)sampled.Width * sampled.Height, 1, 576 * 896);
+        Assert.Equal(expected.Pixels, drawn.Pixels);
+
+        // The two figures then share those samples, one above the other.
+        using (Drawn(_renderer, sideBySide))
+        {
+        }
+        Assert.Equal(sampled, _renderer.SampledSize);
+    }
+
     static SKBitmap Pixels(SKImage image)
     {
         using (image)

@@ -24,10 +24,10 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     const float LargerServes = 1.5f;
 
     /// <summary>
-    /// How many pixels the samples cover at most, at six times the memory of the pictures: most passes of a frame fit in them, and a
-    /// figure that fills the screen is drawn in two tiles.
+    /// How many pixels the samples cover at most, at six times the memory of the pictures: every pass of a frame fits in them, the
+    /// duel's close-up of the heroes across a portrait window too, and a figure that fills a larger window is drawn in tiles.
     /// </summary>
-    internal int SamplesMost { get; init; } = 640 * 512;
+    internal int SamplesMost { get; init; } = 576 * 896;
 
     // A picture larger than the samples is drawn in tiles of their size where they are at least this large each way, and otherwise
     // in samples made for it, at most this large each way: each tile draws every triangle again.
@@ -628,7 +628,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         if (kept is not null)
         {
             var both = new SKSizeI(Math.Max(target.Width, kept.Size.Width), Math.Max(target.Height, kept.Size.Height));
-            if (Area(both) <= Math.Max(Area(kept.Size), Area(target)) * LargerServes)
+            if (Area(both) <= Math.Max(Area(kept.Size), Area(target)) * LargerServes && Area(both) <= SamplesMost)
                 size = both;
         }
         if (Area(size) > SamplesMost)
@@ -638,8 +638,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     }
 
     /// <summary>
-    /// The samples that larger passes are drawn in, a tile at a time: a little wider than high, so that a figure as large as the
-    /// screen takes two tiles.
+    /// The samples that larger passes are drawn in, a tile at a time: a little wider than high, so that a figure as large as a
+    /// large window takes few tiles.
     /// </summary>
     SKSizeI LargestSamples
     {
