@@ -19,6 +19,8 @@ public abstract class Component : ISceneObject
         get;
         set
         {
+            if (field != value)
+                PointerScene.Changed();
             field = value;
             SyncRunning();
         }
@@ -27,6 +29,12 @@ public abstract class Component : ISceneObject
     public bool IsActiveAndEnabled => Enabled && !IsDestroyed && _node is { ActiveInHierarchy: true };
 
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>
+    /// Whether the pointer may stop at this component's node, when it is on. What this depends on, beside the node's components, must
+    /// have the node forget its pointer targets when it changes.
+    /// </summary>
+    internal virtual bool MayCatchPointer => this is Ui.IPointerHandler;
 
     /// <summary>False while an object initialiser is still setting the component up.</summary>
     protected internal bool IsAttached => _node is not null;
@@ -174,6 +182,7 @@ public abstract class Component : ISceneObject
         if (IsDestroyed)
             return;
         IsDestroyed = true;
+        PointerScene.Changed();
         SyncRunning();
         if (_created)
             Faults.Guard(this, static self => self.OnDestroyed());

@@ -15,6 +15,9 @@ public enum Tallied
     /// <summary>Layout roots brought up to date.</summary>
     Layouts,
 
+    /// <summary>Walks of the scene to find what the pointer hovers, which a still pointer over a still scene needs none of.</summary>
+    HoverTests,
+
     Tweens,
 
     /// <summary>Replies of the server taken in and applied.</summary>

@@ -17,7 +17,7 @@ public sealed partial class Node
         {
             _z = value.Z;
             AnchoredPosition = new Vector2(value.X, value.Y) - AnchorPoint;
-            InvalidateWorld();
+            Moved();
         }
     }
 
@@ -28,7 +28,7 @@ public sealed partial class Node
         {
             _rotation = value;
             _eulerAngles = Maths.ToEuler(value);
-            InvalidateWorld();
+            Moved();
         }
     }
 
@@ -40,7 +40,7 @@ public sealed partial class Node
         {
             _eulerAngles = value;
             _rotation = Maths.Euler(value);
-            InvalidateWorld();
+            Moved();
         }
     }
 
@@ -60,7 +60,7 @@ public sealed partial class Node
         set
         {
             field = value;
-            InvalidateWorld();
+            Moved();
         }
     } = Vector3.One;
 
@@ -151,6 +151,14 @@ public sealed partial class Node
         if (Rotation != placement.Rotation)
             Rotation = placement.Rotation;
         LocalScale = Divide(placement.Scale, Parent?.WorldScale ?? Vector3.One, LocalScale);
+    }
+
+    /// <summary>The node's pose or rectangle changed, and with it the world places of all below it.</summary>
+    void Moved()
+    {
+        if (HoldsPointerTargets)
+            PointerScene.Changed();
+        InvalidateWorld();
     }
 
     /// <summary>A stale node has only stale nodes below it, so the walk can stop at one.</summary>

@@ -25,7 +25,7 @@ public sealed partial class Node
             if (field == value)
                 return;
             field = value;
-            InvalidateWorld();
+            Moved();
         }
     }
 
@@ -137,7 +137,7 @@ public sealed partial class Node
     void InvalidateRect()
     {
         _sizeIsStale = true;
-        InvalidateWorld();
+        Moved();
         foreach (var child in _children)
         {
             if (child.AnchorMin != child.AnchorMax)

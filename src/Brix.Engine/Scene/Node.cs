@@ -5,6 +5,7 @@ public sealed partial class Node : ISceneObject
 {
     readonly List<Node> _children = [];
     Component[] _components = [];
+    bool? _pointerTargets;
 
     /// <summary>Makes an active node at the root of the scene.</summary>
     public Node(string name = "Node", params ReadOnlySpan<Node?> children)
@@ -54,6 +55,7 @@ public sealed partial class Node : ISceneObject
             if (!Siblings.Remove(this))
                 return;
             Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
+            PointerScene.Changed();
             Parent?.NotifyChildrenChanged();
         }
     }
@@ -72,6 +74,7 @@ public sealed partial class Node : ISceneObject
         if (ActiveSelf == active)
             return;
         ActiveSelf = active;
+        PointerScene.Changed();
         Parent?.NotifyChildrenChanged();
         RefreshActivity();
     }
@@ -88,6 +91,7 @@ public sealed partial class Node : ISceneObject
         Detach();
         Parent = parent;
         Siblings.Add(this);
+        parent?.ForgetPointerTargets();
         InvalidateRect();
         if (keepWorldPose)
             Restore(placement);
@@ -141,6 +145,7 @@ public sealed partial class Node : ISceneObject
     {
         component.Attach(this);
         _components = [.. _components, component];
+        ForgetPointerTargets();
         Lifecycle.Adopt(component);
         return component;
     }
@@ -208,7 +213,42 @@ public sealed partial class Node : ISceneObject
             component.OnChildrenChanged();
     }
 
-    internal void Remove(Component component) => _components = Array.FindAll(_components, other => other != component);
+    internal void Remove(Component component)
+    {
+        _components = Array.FindAll(_components, other => other != component);
+        ForgetPointerTargets();
+    }
+
+    /// <summary>
+    /// Whether a component here or below may catch the pointer, on or off: only then can moving the node change what the pointer hits.
+    /// Pictures that let the pointer through, and particles, cannot.
+    /// </summary>
+    bool HoldsPointerTargets
+    {
+        get
+        {
+            if (_pointerTargets is { } known)
+                return known;
+            var holds = false;
+            foreach (var component in _components)
+                holds |= component.MayCatchPointer;
+            foreach (var child in _children)
+                holds |= child.HoldsPointerTargets;
+            _pointerTargets = holds;
+            return holds;
+        }
+    }
+
+    /// <summary>
+    /// The components here changed, or the children: this node and those above it must look again. A node that does not know has
+    /// only nodes above it that do not know either, so the walk can stop at one.
+    /// </summary>
+    internal void ForgetPointerTargets()
+    {
+        PointerScene.Changed();
+        for (var node = this; node is { _pointerTargets: not null }; node = node.Parent)
+            node._pointerTargets = null;
+    }
 
     /// <summary>The destroyed subtree keeps its shape and components, so that late callbacks can still read it.</summary>
     internal void DestroyNow()
@@ -244,6 +284,8 @@ public sealed partial class Node : ISceneObject
         var index = Siblings.LastIndexOf(this);
         if (index >= 0)
             Siblings.RemoveAt(index);
+        Parent?.ForgetPointerTargets();
+        PointerScene.Changed();
         Parent?.NotifyChildrenChanged();
     }
 

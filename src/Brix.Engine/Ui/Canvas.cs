@@ -9,13 +9,25 @@ public sealed class Canvas : Component
     static readonly List<Canvas> _running = [];
 
     /// <summary>Lifts a nested canvas out of the hierarchy's order, and out of the masks above it.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get;
+        set
+        {
+            field = value;
+            PointerScene.Changed();
+        }
+    }
 
     /// <summary>Higher is in front. A nested canvas that does not override the sorting reports its parent's.</summary>
     public int SortingOrder
     {
         get => !IsAttached || OverrideSorting || ParentCanvas is not { } parent ? field : parent.SortingOrder;
-        set;
+        set
+        {
+            field = value;
+            PointerScene.Changed();
+        }
     }
 
     /// <summary>
@@ -25,7 +37,11 @@ public sealed class Canvas : Component
     public int SortingLayer
     {
         get => !IsAttached || OverrideSorting || ParentCanvas is not { } parent ? field : parent.SortingLayer;
-        set;
+        set
+        {
+            field = value;
+            PointerScene.Changed();
+        }
     }
 
     public Canvas? ParentCanvas => Node.Parent?.GetInParents<Canvas>();

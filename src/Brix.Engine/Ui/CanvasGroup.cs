@@ -9,7 +9,15 @@ public sealed class CanvasGroup : Component
     public bool Interactable { get; set; } = true;
 
     /// <summary>When false, the pointer passes through everything below.</summary>
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer
+    {
+        get;
+        set
+        {
+            field = value;
+            PointerScene.Changed();
+        }
+    } = true;
 
     /// <summary>The product of the alphas of the groups on and above a node.</summary>
     public static float AlphaAt(Node? node) => node is null ? 1 : (On(node)?.Alpha ?? 1) * AlphaAt(node.Parent);

@@ -23,11 +23,24 @@ public abstract class Graphic : Component
     public bool ReceivesPointer
     {
         get => _receivesPointer ?? (IsSolid || Node.Get<IPointerHandler>() is not null);
-        set => _receivesPointer = value;
+        set
+        {
+            _receivesPointer = value;
+            if (IsAttached)
+                Node.ForgetPointerTargets();
+        }
     }
 
     /// <summary>Widens the area that the pointer hits, for small targets.</summary>
-    public float PointerPadding { get; set; }
+    public float PointerPadding
+    {
+        get;
+        set
+        {
+            field = value;
+            PointerScene.Changed();
+        }
+    }
 
     /// <summary>Whether nothing above it hides it. It may still be covered, clipped or off the screen.</summary>
     public bool IsShown => IsActiveAndEnabled && Node.GetInParents<Canvas>()?.IsShown == true && Alpha * CanvasGroup.AlphaAt(Node) > 0;
@@ -42,6 +55,8 @@ public abstract class Graphic : Component
     /// Whether it fills its rectangle and no more: it then catches the pointer, and is skipped when that is out of sight.
     /// </summary>
     protected virtual bool IsSolid => false;
+
+    internal override bool MayCatchPointer => ReceivesPointer;
 
     /// <summary>The part of the node's plane that it paints on; null if that is not known.</summary>
     protected internal virtual Rect? PaintedArea => IsSolid ? Node.Rect : null;

@@ -15,6 +15,10 @@ internal sealed class PointerRouter
     bool _isDragging;
     bool _isPresent;
 
+    // What the pointer hovered when it was last looked for, and what that answer was for: the pointer and the scene as they were.
+    Node? _hit;
+    (Vector2 Position, bool Looks, int Changes)? _hitFor;
+
     public Vector2 Position { get; private set; }
 
     public bool IsDown { get; private set; }
@@ -81,7 +85,7 @@ internal sealed class PointerRouter
         if (IsDown)
             Drag();
 
-        var hit = _isPresent && !_isDragging ? PointerRaycaster.HitTest(Position) : null;
+        var hit = Hovering();
         var handler = Nearest<IClickHandler>(hit);
         var widget = hit?.GetInParents<Selectable>() is { IsInteractable: true } found ? found : null;
         if (widget != _hovered)
@@ -92,6 +96,23 @@ internal sealed class PointerRouter
         }
 
         Cursor = widget?.Cursor ?? (handler?.Get<Label>()?.LinkAt(Position) is null ? PointerCursor.Arrow : PointerCursor.Hand);
+    }
+
+    /// <summary>
+    /// The node under the pointer that may be hovered, found again only where the pointer moved, or came or went, or a drag began or
+    /// ended, or the scene changed in a way that may change what the pointer hits.
+    /// </summary>
+    Node? Hovering()
+    {
+        var key = (Position, _isPresent && !_isDragging, PointerScene.Changes);
+        if (_hitFor != key)
+        {
+            _hit = key.Item2 ? PointerRaycaster.HitTest(Position) : null;
+            _hitFor = key;
+            FrameTally.Add(Tallied.HoverTests);
+        }
+
+        return _hit;
     }
 
     static Node? Nearest<T>(Node? node) where T : class

@@ -33,6 +33,93 @@ public sealed class PointerTests : SceneTest
         Assert.Equal(_obstacles[obstacle].Hit, PointerRaycaster.HitTest(new Vector2(150, 0))?.Name);
     }
 
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void AStillPointerHoversWhatAChangeToTheSceneBringsUnderIt(string obstacle)
+    {
+        var front = new Image().OnNode("Front").Sized(400, 40).With(new Button());
+        var parent = new Node("Parent", front).Sized(100);
+        var back = new Image().OnNode("Back").Fill().With(new Button());
+        Root.Containing(back, parent, new Label { Text = "Caption" }.OnNode().Fill());
+        UserInput.MovePointer(new Vector2(150, 0));
+        Host.Step();
+        Assert.Equal(WidgetState.Hovered, front.Node.Require<Button>().State);
+
+        _obstacles[obstacle].Change(parent, front);
+        Host.Step();
+
+        var hovered = new[] { front, back }.Where(image => image.Node.Require<Button>().State == WidgetState.Hovered).Select(image => image.Node.Name);
+        Assert.Equal([_obstacles[obstacle].Hit], hovered);
+    }
+
+    public static TheoryData<string> Moves => [.. _moves.Keys];
+
+    // Each way of bringing the button under the pointer, and of taking it away again.
+    static readonly Dictionary<string, (Action<Node, Node> In, Action<Node, Node> Out)> _moves = new()
+    {
+        ["by itself"] = ((_, button) => button.AnchoredPosition = new Vector2(600, 0), (_, button) => button.AnchoredPosition = Vector2.Zero),
+        ["with its parent"] = ((holder, _) => holder.LocalPosition = new Vector3(300, 0, 0), (holder, _) => holder.LocalScale = Vector3.Zero),
+        ["grown into it"] = ((_, button) => button.Width = 1300, (_, button) => button.Pivot = new Vector2(1, 0.5f)),
+        ["with its parent's rectangle"] = ((holder, _) => holder.Width = 1300, (holder, _) => holder.Pivot = new Vector2(1, 0.5f)),
+        ["lifted to the front"] = ((holder, _) => holder.SetAsLastSibling(), (holder, _) => holder.SetActive(false)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void AWidgetThatComesUnderAStillPointerIsHoveredAndOneThatLeavesIsNot(string move)
+    {
+        // The button is stretched across its holder, which lies beside the pointer, or under it behind a cover.
+        var button = new Button().OnNode("Button").With(new Image()).Fill();
+        var covered = move == "lifted to the front";
+        var holder = new Node("Holder", button).Sized(100).At(covered ? 300 : -300, 0).Under(Root);
+        if (covered)
+            new Image().OnNode("Cover").Sized(100).At(300, 0).Under(Root);
+        UserInput.MovePointer(new Vector2(300, 0));
+        Host.Step();
+        var state = button;
+        Assert.Equal(WidgetState.Normal, state.State);
+
+        _moves[move].In(holder, button);
+        Host.Step();
+        Assert.Equal(WidgetState.Hovered, state.State);
+
+        _moves[move].Out(holder, button);
+        Host.Step();
+        Assert.Equal(WidgetState.Normal, state.State);
+    }
+
+    [Fact]
+    public void NothingIsLookedForUnderAStillPointerWhileOnlyWhatCannotCatchItMoves()
+    {
+        // A figure's bones turn every frame beside a still button, one with a picture that lets the pointer through; the pointer rests
+        // on the button.
+        var bones = new Node("Bone", new Node("Bone", new Image { ReceivesPointer = false }.OnNode("Bone").Sized(50)));
+        new Node("Figure", bones).Under(Root);
+        Tile();
+        UserInput.MovePointer(new Vector2(10, 10));
+        Host.Step();
+
+        var before = FrameTally.Read(Tallied.HoverTests);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            foreach (var bone in bones.SelfAndDescendants())
+                bone.Angle += 3;
+            Host.Step();
+        }
+        Assert.Equal(0, FrameTally.Read(Tallied.HoverTests) - before);
+
+        // The pointer moving is looked into once a frame that it moves in, and so is a bone once its picture can catch the pointer.
+        UserInput.MovePointer(new Vector2(20, 10));
+        Host.Step();
+        Host.Step();
+        Assert.Equal(1, FrameTally.Read(Tallied.HoverTests) - before);
+        bones.GetAllInChildren<Image>()[0].ReceivesPointer = true;
+        Host.Step();
+        bones.Angle += 3;
+        Host.Step();
+        Assert.Equal(3, FrameTally.Read(Tallied.HoverTests) - before);
+    }
+
     [Fact]
     public void QuickClicksAndBackPressesEachGetAFrameOfTheirOwn()
     {
