@@ -84,6 +84,7 @@ public sealed class BattleState : FsmState<BattleStage>, IBattleHints
             var unknown => throw new NotSupportedEnumValueException<BattleType>(unknown),
         });
         actor.Init();
+        actor.SetBattleSide(Battle.PlayerSide);
         return actor;
     }
 

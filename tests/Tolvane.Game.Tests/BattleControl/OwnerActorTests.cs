@@ -18,9 +18,22 @@ public sealed class OwnerActorTests : BattleTest
         Dispatch(new EmoticonPressedEvent(Emoticon.Taunt));
         Dispatch(new WeaponSelectedUiEvent(Battle.PlayerHero.IntactWeapons[^1], isOwner: true));
 
-        // A press of the combo panel answers nothing, as the player's combos are never asked.
         Dispatch(new ComboTriggerDecidedUIEvent(null));
-        Assert.Equal((1, 1, 0), (emoticons.Count, weapons.Count, combos.Count));
+        Assert.Equal((1, 1, 1), (emoticons.Count, weapons.Count, combos.Count));
+    }
+
+    [Fact]
+    public void AComboPanelPressCountsNotOnceTheTurnIsChosen()
+    {
+        Enter(Deal(1, BattleType.VS_AI, playerFirst: true));
+        AwaitMyTurn();
+        var (turns, combos) = (Listen<TurnActionDecidedEvent>(), Listen<ComboTriggerDecidedEvent>());
+
+        // Nothing more is asked of the player until the wheel has stopped.
+        Dispatch(new WeaponRouletteSpinnedEvent(100));
+        Dispatch(new ComboTriggerDecidedUIEvent(null));
+        Assert.Single(turns);
+        Assert.Empty(combos);
     }
 
     // The rules let no hero take up a broken weapon, and the step that switched to it would fail.

@@ -84,6 +84,15 @@ public sealed class TutorialDuelTests : BattleTest
         Assert.All(makers, make => Assert.Equal("ticket", Assert.Throws<ArgumentNullException>(make).ParamName));
     }
 
+    [Fact]
+    public void AReplayedEventWithoutAnOwnerIsRefused() =>
+        Assert.Throws<InvalidCastException>(() => new Replayer().Replay(new ControlEventUI_Simple(UIEventType.ShowHeroAppear)));
+
+    sealed class Replayer : AIActor
+    {
+        public void Replay(ControlEventUI controlEvent) => UiControlDecided(controlEvent);
+    }
+
     static BattleObjectRef HeroOf(HeroCard hero) => new(BattleObjectType.Hero, hero.InstanceID);
 
     static ControlEventDecision_Target Decline() => new(DecisionType.AttackActionTarget, BattleObjectRef.FromNone(), null);

@@ -65,6 +65,9 @@ public abstract class BattleActorBase : Actor, IBattleActor
     /// <summary>Replays what a script or the live opponent does in the user interface.</summary>
     protected void UiControlDecided(ControlEventUI controlEvent)
     {
+        if (controlEvent is not ControlEventUI_WithOwner)
+            throw new InvalidCastException($"{controlEvent} is not a user-interface event with an owner, which is all that an actor replays");
+
         switch (controlEvent)
         {
             case ControlEventUI_WeaponSelected selected:

@@ -16,6 +16,7 @@ public class OwnerActor : BattleActorBase
 
     DecisionType? _awaited;
     bool _waitingForAction;
+    BattleSide _battleSide = null!;
 
     /// <summary>Whether weapons may be switched now.</summary>
     protected virtual bool CanSelectWeapon => _waitingForAction;
@@ -28,7 +29,7 @@ public class OwnerActor : BattleActorBase
 
     bool IsChoosingTurn => _awaited == DecisionType.TurnActionChoice;
 
-    public void Init()
+    public virtual void Init()
     {
         On<WeaponRouletteSpinnedEvent>(() => IsChoosingTurn, SpinWeapon);
         On<SpellRouletteSpinnedEvent>(() => IsChoosingTurn, SpinSpell);
@@ -45,11 +46,7 @@ public class OwnerActor : BattleActorBase
         On<DefenseDecidedUIEvent>(
             () => _awaited == DecisionType.Defense,
             defense => DefenseDecided(defense.UseDefense ? defense.UsedDefenseWeapons ?? [] : []));
-
-        // The player's combos go off without asking, so no press of the combo panel is ever the answer to a pending decision; one that
-        // were taken would reach a live opponent as a second combo decision, out of turn.
-        On<ComboTriggerDecidedUIEvent>(
-            () => _awaited == DecisionType.ComboTrigger, combo => ComboTriggerDecided([.. combo.TriggeredCombos ?? []]));
+        On<ComboTriggerDecidedUIEvent>(() => _waitingForAction, combo => ComboTriggerDecided([.. combo.TriggeredCombos ?? []]));
         On<OpenWeaponInventoryUiEvent>(() => CanUseInventory, OpenWeaponInventoryHandler);
         On<CloseWeaponInventoryUiEvent>(() => CanUseInventory, close => CloseWeaponInventoryDecided(close.IsOwner, unlockInventory: true));
         On<EmoticonPressedEvent>(() => CanBrowse, pressed => EmoticonSelectionDecided(pressed.Emoticon, isOwner: true));
@@ -57,6 +54,9 @@ public class OwnerActor : BattleActorBase
     }
 
     public override void Destroy() => _listeners.RemoveAll();
+
+    /// <summary>The player's own side, whose hero spins the wheels.</summary>
+    public void SetBattleSide(BattleSide battleSide) => _battleSide = battleSide;
 
     public override void DecideTurnActionChoice(Battle battle)
     {
@@ -178,7 +178,7 @@ public class OwnerActor : BattleActorBase
 
     void SpinWeapon(WeaponRouletteSpinnedEvent spin)
     {
-        var hero = Battle.PlayerHero;
+        var hero = _battleSide.Hero;
         if (hero.CanAttackWithWeapon(hero.ActiveWeapon, out var reason))
             Choose(new(hero, Option.AttackWithWeapon, hero.ActiveWeapon, Battle.DefendingSide), spin.Speed);
         else
@@ -187,8 +187,9 @@ public class OwnerActor : BattleActorBase
 
     void SpinSpell(SpellRouletteSpinnedEvent spin)
     {
-        if (spin.Spell.CanBeCast(Battle, Battle.PlayerHero, out var reason))
-            Choose(new(Battle.PlayerHero, Option.CastSpell, spin.Spell, Battle.DefendingSide), spin.Speed);
+        var hero = _battleSide.Hero;
+        if (spin.Spell.CanBeCast(Battle, hero, out var reason))
+            Choose(new(hero, Option.CastSpell, spin.Spell, Battle.DefendingSide), spin.Speed);
         else
             _screen.ShowUnableToCastSpellDialog(reason);
     }
@@ -202,15 +203,15 @@ public class OwnerActor : BattleActorBase
             TurnActionChoiceDecided(choice, speed);
     }
 
-    void SpellSelectedUiHandler(SpellSelectedUiEvent selection) => SpellSelectionDecided(selection.Spell, selection.IsOwner);
+    protected virtual void SpellSelectedUiHandler(SpellSelectedUiEvent selection) => SpellSelectionDecided(selection.Spell, selection.IsOwner);
 
-    void WeaponSelectedUiHandler(WeaponSelectedUiEvent selection)
+    protected virtual void WeaponSelectedUiHandler(WeaponSelectedUiEvent selection)
     {
         if (!selection.Weapon.Unusable)
             WeaponSelectionDecided(selection.Weapon, selection.IsOwner);
     }
 
-    void OpenWeaponInventoryHandler(OpenWeaponInventoryUiEvent open) => OpenWeaponInventoryDecided(open.IsOwner, Battle.IsEnemyRound);
+    protected virtual void OpenWeaponInventoryHandler(OpenWeaponInventoryUiEvent open) => OpenWeaponInventoryDecided(open.IsOwner, Battle.IsEnemyRound);
 
     void CloseEverything()
     {

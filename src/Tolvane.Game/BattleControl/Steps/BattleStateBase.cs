@@ -7,6 +7,8 @@ public abstract class BattleStateBase : SubState<BattleStage>
 
     [Inject] protected Battle BattleModel { get; private set; } = null!;
     [Inject] protected IBattleScreen Screen { get; private set; } = null!;
+    [Inject] protected BattleModelHelper BattleModelHelper { get; private set; } = null!;
+    [Inject] protected CoroutineManager CoroutineManager { get; private set; } = null!;
 
     protected bool IsPlayersRound => BattleModel.IsPlayersRound;
 
