@@ -35,7 +35,7 @@ public sealed class SignInPopupTests : IDisposable
         if (step == Step.ResetSent)
         {
             // Pressed without a frame in between, so that the answer cannot have come.
-            popup.View.EmailField.Text = Player.Email;
+            popup.View.EmailField.Input.Text = Player.Email;
             popup.View.LoginButton.Clicked.Invoke();
             Assert.True(popup.View.ProccesingRequestIndicator.ActiveSelf);
         }

@@ -24,7 +24,7 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
     Action? _guestAction;
 
     bool IsWelcoming => _guestAction != null;
-    string Email => View.EmailField.Text.Trim();
+    string Email => View.EmailField.Input.Text.Trim();
 
     bool IsBusy
     {
@@ -43,11 +43,11 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
         AttachButtonListener(View.GoogleButton, ProcessPlatformLogin);
         AttachButtonListener(View.GuestButton, GuestButtonHandler);
         AttachButtonListener(View.WelcomeLoginButton, () => SetState(FlowState.Login));
-        AttachInputListener(View.EmailField, _ => ValidateInput());
-        AttachInputListener(View.PasswordRow, _ => ValidateInput());
-        foreach (var field in new[] { View.EmailField, View.PasswordRow })
+        AttachInputListener(View.EmailField.Input, _ => ValidateInput());
+        AttachInputListener(View.PasswordRow.Input, _ => ValidateInput());
+        foreach (var field in new[] { View.EmailField.Input, View.PasswordRow.Input })
             field.Submitted.Add(_ => SubmitByEnter());
-        View.EmailField.SetWithoutNotify(EmailCredentials.StoredEmail);
+        View.EmailField.Input.SetWithoutNotify(EmailCredentials.StoredEmail);
         SetState(FlowState.Login);
     }
 
@@ -113,7 +113,7 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
         View.BackBtn.Node.SetActive(isReset || (state == FlowState.Login && IsWelcoming));
         View.WelcomePanel.SetActive(state == FlowState.Welcome);
         View.LoginPanel.SetActive(state != FlowState.Welcome);
-        View.PasswordRow.Node.SetActive(!isReset);
+        View.PasswordRow.RecTrans.SetActive(!isReset);
         View.LoginServicesPanelLayoutGroup.SetActive(!isReset);
         View.LoginButton.Label.Text = isReset ? Text("RESET_BUTTON", "Reset") : Text("LOGIN_BUTTON", "Sign in");
         View.TitleTxt.Text = state switch
@@ -126,7 +126,7 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
     }
 
     void ValidateInput() =>
-        View.LoginButton.Interactable = View.EmailField.Text != "" && (_currentState != FlowState.Login || View.PasswordRow.Text != "");
+        View.LoginButton.Interactable = View.EmailField.Input.Text != "" && (_currentState != FlowState.Login || View.PasswordRow.Input.Text != "");
 
     // Enter does what the button would, when the button could be pressed.
     void SubmitByEnter()
@@ -140,7 +140,7 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
         if (IsBusy)
             return;
 
-        var (email, password) = (Email, View.PasswordRow.Text);
+        var (email, password) = (Email, View.PasswordRow.Input.Text);
         if (_currentState == FlowState.ResetPassword)
         {
             IsBusy = true;

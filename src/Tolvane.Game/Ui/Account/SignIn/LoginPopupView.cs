@@ -3,8 +3,14 @@ namespace Tolvane.Game.Ui.Account.SignIn;
 public sealed class LoginPopupView : View
 {
     public required Label TitleTxt { get; init; }
-    public required TextField EmailField { get; init; }
-    public required TextField PasswordRow { get; init; }
+    /// <summary>A field of the form and the row that holds it, whose hint says what it asks for.</summary>
+    public sealed record FormRow(Node RecTrans, TextField Input)
+    {
+        public Label? PlaceHolder => Input.Placeholder;
+    }
+
+    public required FormRow EmailField { get; init; }
+    public required FormRow PasswordRow { get; init; }
     public required KitButton LoginButton { get; init; }
     public required Button ForgottenPassButton { get; init; }
     public required Button RegisterButton { get; init; }
@@ -45,8 +51,8 @@ public sealed class LoginPopupView : View
         return popup.With(new LoginPopupView
         {
             TitleTxt = title,
-            EmailField = email,
-            PasswordRow = password,
+            EmailField = new FormRow(email.Node, email),
+            PasswordRow = new FormRow(password.Node, password),
             LoginButton = login,
             ForgottenPassButton = forgotten,
             RegisterButton = register,
