@@ -133,6 +133,8 @@ static class WidgetJourneys
             Raider(me, "JadeDragon", fought: false), Raider(me, "SeaDog", fought: true), Raider(other, "FoxDancer", fought: true),
             Provider("Penguin"),
         ]);
+        // The player's own raiders keep their flags until a style hides them; another player's comes without a card to flag.
+        Assert.Equal([true, true, false, true], list.ItemMediators.Take(4).Select(tile => tile.View.FlagsHolder.ActiveSelf));
         list.ItemMediators.ForEach(tile => tile.SetPanel(HeroListViewStyle.Boss));
         list.ItemMediators[3].SetBossRaidSelectable(raid);
 

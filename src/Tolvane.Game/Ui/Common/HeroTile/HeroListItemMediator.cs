@@ -216,7 +216,9 @@ public sealed class HeroListItemMediator : MultiActionListItemMediator<HeroListI
         string title = hero.BestRaider ? "BEST_RAIDER" : "TOP_RAIDER";
         View.BestRaiderText.Text = Texts.GetText("UI", "SOCIAL_RAIDS", title).OrDefault("Best raider");
         View.InitSocialRaidHero(provider);
-        View.FlagsHolder.SetActive(false);
+        // Another player's hero comes without its card, so its flags would be those of the tile's last hero.
+        if (provider.HeroCard == null)
+            View.FlagsHolder.SetActive(false);
         SetRaidHeroStatusText(provider.Raid);
     }
 
