@@ -7,6 +7,9 @@ public sealed class UserProfilePopupView : View
     public required ProfileWidgets Profile { get; init; }
     public required IReadOnlyList<Button> CloseBtns { get; init; }
 
+    /// <summary>The player's id, as a friend would type it to add them.</summary>
+    public Label FriendIdValue => Profile.PlayerId;
+
     [Template("Prefabs/UI/Popups/UserProfilePopup")]
     static Node Build()
     {
