@@ -51,7 +51,7 @@ public sealed class BattleState : FsmState<BattleStage>, IBattleHints
             return;
         if (IsResultReached)
         {
-            Log.Warning($"<color=\"aqua\">{this}.SwitchState : Transition from {typeof(BattleResultState)} to {state.GetType()} " +
+            Log.Warning($"<color=\"aqua\">{this}.SwitchState : Transition from {CurrentState?.GetType()} to {state.GetType()} " +
                 "not allowed </color>");
             return;
         }
