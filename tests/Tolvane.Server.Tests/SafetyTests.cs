@@ -1,6 +1,7 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
+using Npgsql;
 
 namespace Tolvane.Server.Tests;
 
@@ -36,7 +37,7 @@ public abstract class SafetyTests : IAsyncLifetime
         _client = NewClient();
     }
 
-    ManagedAccount Marla => _server.Admin.Find("Marla")!;
+    private protected ManagedAccount Marla => _server.Admin.Find("Marla")!;
 
     public async Task InitializeAsync() => Assert.Equal(200, await _client.SignInAsync(Email, Password));
 
@@ -121,6 +122,21 @@ public abstract class SafetyTests : IAsyncLifetime
         Assert.Equal(200, await NewClient().SignInAsync(Email, Password));
     }
 
+    [SkippableFact]
+    public async Task ACorrectLoginTakesBackOnlyItsOwnAttemptHoweverOftenItIsRun()
+    {
+        for (var attempt = 0; attempt < 4; attempt++)
+            Assert.Equal(603, await NewClient().SignInAsync(Email, $"guess-{attempt}"));
+        Assert.Equal(200, await WhileMarlaIsHeldAsync(() => NewClient().SignInAsync(Email, Password)));
+
+        // The four guesses still count: one more reaches the limit.
+        Assert.Equal(603, await NewClient().SignInAsync(Email, "guess-4"));
+        Assert.Equal(604, await NewClient().SignInAsync(Email, Password));
+    }
+
+    /// <summary>Sends the request while another transaction writes the player's session, where the store lets one, so that it is run again.</summary>
+    private protected virtual Task<int> WhileMarlaIsHeldAsync(Func<Task<int>> request) => request();
+
     private protected RawClient NewClient(string? forwardedFor = null) => new(() => _server.ApiAddress) { ForwardedFor = forwardedFor };
 }
 
@@ -163,6 +179,20 @@ public sealed class SafetyTestsOnSqlite() : SafetyTests(StoreKind.Sqlite)
 
 public sealed class SafetyTestsOnPostgres() : SafetyTests(StoreKind.Postgres)
 {
+    /// <remarks>A login writes the player's session, so it waits for this one and then fails on it, and is run again.</remarks>
+    private protected override async Task<int> WhileMarlaIsHeldAsync(Func<Task<int>> request)
+    {
+        await using var other = new NpgsqlConnection(_store.Database);
+        await other.OpenAsync();
+        await using var holding = await other.BeginTransactionAsync();
+        await using (var hold = new NpgsqlCommand($"INSERT INTO sessions (player, hash, seen) VALUES ({Marla.Id}, '\\x00', 0) ON CONFLICT (player) DO UPDATE SET seen = 0", other))
+            await hold.ExecuteNonQueryAsync();
+        var answer = request();
+        await Task.Delay(500);
+        await holding.CommitAsync();
+        return await answer;
+    }
+
     [SkippableFact]
     public async Task ADatabaseOfANewerServerIsLeftAlone()
     {

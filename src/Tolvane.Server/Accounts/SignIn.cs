@@ -81,13 +81,13 @@ static class SignIn
         var correct = exchange.OutsideTransaction($"verify {hash}", () =>
         {
             // Counted before it is known to be wrong, or parallel guesses would all get in under the limit.
-            CountAttempt(tx, subject, limit);
+            CountAttempt(tx, exchange, subject, limit);
             return Task.Run(() => Passwords.Verify(hash, password) || IsPaddedForm(hash, password));
         });
         if (!correct || Credentials.FindPlayer(tx, CredentialType.Email, email) is not { } playerId)
             throw new ApiException(ApiError.WrongCredentials, "The e-mail address or the password is wrong.");
 
-        tx.Realm.Throttle.Forgive(subject);
+        Forgive(tx, exchange, subject);
         return playerId;
     }
 
@@ -108,16 +108,32 @@ static class SignIn
 
         // The user id is all that this sign-in takes, so every guess counts against the address, whether or not it finds an account.
         var subject = $"sign-ins from {exchange.Caller}";
-        CountAttempt(tx, subject, GuessesPerAddress);
+        CountAttempt(tx, exchange, subject, GuessesPerAddress);
         var playerId = Credentials.FindPlayer(tx, type, userId)
             ?? throw new ApiException(ApiError.WrongCredentials, "No account is linked to this sign-in.");
-        tx.Realm.Throttle.Forgive(subject);
+        Forgive(tx, exchange, subject);
         return playerId;
     }
 
-    static void CountAttempt(Transaction tx, string subject, int limit)
+    /// <remarks>
+    /// The counts are kept apart from the transaction, which is undone when it fails: one that is run again after another got in its
+    /// way is still the request's one attempt.
+    /// </remarks>
+    static void CountAttempt(Transaction tx, Exchange exchange, string subject, int limit)
     {
+        if (exchange.Attempts.ContainsKey(subject))
+            return;
         if (!tx.Realm.Throttle.TryAttempt(subject, limit, tx.Now))
             throw new ApiException(ApiError.TooManyAttempts, "Too many failed logins; try again in a few minutes.");
+        exchange.Attempts[subject] = false;
+    }
+
+    /// <summary>Takes back the request's own attempt once it is known to be honest, and only once, so that no failed one is undone with it.</summary>
+    static void Forgive(Transaction tx, Exchange exchange, string subject)
+    {
+        if (exchange.Attempts.GetValueOrDefault(subject, true))
+            return;
+        tx.Realm.Throttle.Forgive(subject);
+        exchange.Attempts[subject] = true;
     }
 }

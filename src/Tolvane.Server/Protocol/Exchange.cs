@@ -15,6 +15,12 @@ sealed class Exchange(ApiRequest request, string caller, Uri address)
     public Session Session { get; set; } = null!;
 
     /// <summary>
+    /// What the request's logins were counted against, each with whether its attempt was taken back. It outlives the request's
+    /// transaction, which may be run again, so that the request counts and takes back one attempt however often it runs.
+    /// </summary>
+    public Dictionary<string, bool> Attempts { get; } = [];
+
+    /// <summary>
     /// Gives the result of slow work (hashing a password, waiting for a move) without making other players wait for it: the first time
     /// it is asked for, the transaction is abandoned, the work is done, and the request starts again with the result at hand.
     /// </summary>
