@@ -96,15 +96,22 @@ public sealed class SocialRaidTests : MetaTest
     }
 
     [Fact]
-    public void ARaidKeepsTheBossParametersOfTheWorldItWasBuiltUnder()
+    public void ARaidAndItsHeroesKeepTheSkinsOfTheWorldTheyWereBuiltUnder()
     {
         var built = new SocialRaid(
             9, 0, 0, 0, null, null, 0, 0, 0, 0, 0, 0, null, [], null, null, false, null, "Salamander", null, "Boss", null, 0, null);
         var listed = new SocialRaid { BossID = 9, BossName = "Boss", CardID = "Salamander", Rewards = [] };
+        var raider = new User("ann", "Ann", null, null, FriendshipStatus.Friend);
+        var heroes = new[]
+        {
+            new SocialRaidHero(raider, "h1", 0, false, "Salamander", "H", new HeroRating(0, RatingRank.Min), null, false, null),
+            new SocialRaidHero { User = raider, CardID = "Salamander", Rating = new HeroRating(0, RatingRank.Min) },
+        };
 
         ChangeWorld("heroes/Salamander", "{'default-skin': 'green'}");
 
         Assert.All([built, listed], raid => Assert.Equal(("red", "red"), (raid.Skin, raid.Params?.GetJSON("default-skin").MaybeString())));
+        Assert.All(heroes, hero => Assert.Equal("red", hero.Skin));
     }
 
     [Fact]

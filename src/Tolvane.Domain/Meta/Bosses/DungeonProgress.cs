@@ -51,7 +51,6 @@ public sealed class DungeonProgress(IReadOnlyDictionary<string, int> highScores,
         return CurrentRaid = BossRaid.Start(Dungeon.LoadBossDetail(boss), boss.EntryConditions.SelectPlayerHeroCards());
     }
 
-    /// <summary>Sends nothing: the caller sends the progress.</summary>
     /// <summary>Clears a raid in any of its states; nothing is sent to the server.</summary>
     public void ClearCurrentRaid()
     {

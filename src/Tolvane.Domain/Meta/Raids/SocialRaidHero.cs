@@ -5,6 +5,8 @@ namespace Tolvane.Domain.Meta.Raids;
 /// <summary>A hero that some player sent into a social raid.</summary>
 public sealed class SocialRaidHero
 {
+    private readonly string? _defaultSkin;
+
     public SocialRaidHero()
     {
     }
@@ -43,11 +45,21 @@ public sealed class SocialRaidHero
 
     public string? InstanceID { get; init; }
 
-    public string? CardID { get; init; }
+    /// <summary>Also fixes the default skin from the world in force while the hero is built.</summary>
+    public string? CardID
+    {
+        get;
+        init
+        {
+            field = value;
+            _defaultSkin = value is null ? null : GetDefaultSkin(value);
+        }
+    }
 
+    /// <summary>The given skin, or else the card's default skin.</summary>
     public string? Skin
     {
-        get => field ?? (CardID is null ? null : GetDefaultSkin(CardID));
+        get => field ?? _defaultSkin;
         init;
     }
 
