@@ -37,8 +37,8 @@ public abstract class BaseCard : ICard
 
     public abstract CardType CardType { get; }
     public abstract int CardBasePower { get; }
-    public virtual string CardName => Texts.GetText(CardType.TextKey(), CardID, "cname").OrDefault(CardID);
-    public virtual string DescriptionText => Texts.GetText(CardType.TextKey(), CardID, "flavor").OrDefault(CardID);
+    public abstract string CardName { get; }
+    public abstract string DescriptionText { get; }
 
     public string InstanceID { get; }
     public string CardID { get; }
@@ -104,9 +104,9 @@ public abstract class BaseCard : ICard
         return StackedCardIds?.Contains(cardID) == true;
     }
 
-    public bool IsTradeable() => IsTradeable(out _);
+    public virtual bool IsTradeable() => IsTradeable(out _);
 
-    public bool IsTradeable(out CardNotTradeableReason? reason)
+    public virtual bool IsTradeable(out CardNotTradeableReason? reason)
     {
         reason = !IsMine ? CardNotTradeableReason.CardNotMine
             : Realization == CardRealization.Virtual ? CardNotTradeableReason.VirtualCardsNotTradeable
@@ -134,8 +134,6 @@ public abstract class BaseCard : ICard
         StackedCardIds = updatedCard.StackedCardIds;
         ConsumeBySame = updatedCard.ConsumeBySame;
         ConsumeByDifferent = updatedCard.ConsumeByDifferent;
-        AcquiredTime = updatedCard.AcquiredTime;
-        CreatedTime = updatedCard.CreatedTime;
         UpdateImpl(updatedCard);
     }
 
@@ -156,8 +154,14 @@ public abstract class BaseCard : ICard
         return $"ID={InstanceID}/{CardID}, Fav={IsFavorite}, Name={CardName}, Rarity={Rarity}{power}, Owner={Owner?.UserID ?? "(none)"}";
     }
 
+    /// <summary>The card's own subtree of the world, or null when the world does not know the card.</summary>
+    protected abstract Parameters? ChooseCardParams(Parameters baseParams);
+
     /// <summary>Takes over the state that only this kind of card has; the argument is of the same kind.</summary>
     protected abstract void UpdateImpl(ICard updatedCard);
+
+    /// <summary>The card's text of the given key, or its card id where the texts have none.</summary>
+    protected string CardText(string key) => Texts.GetText(CardType.TextKey(), CardID, key).OrDefault(CardID);
 
     protected void NotifyChange(object property, object? newValue, object? oldValue, object? reason) =>
         Changed?.Invoke(new CardPropertyChangeDetails(this, property, newValue, oldValue, reason));
@@ -185,8 +189,6 @@ public abstract class BaseCard : ICard
         ConsumeBySame = ConsumeBySame,
         ConsumeByDifferent = ConsumeByDifferent,
     };
-
-    private Parameters? ChooseCardParams(Parameters baseParams) => baseParams.GetParameters(CardType.TextKey(), CardID);
 
     private void ValidateState()
     {

@@ -82,8 +82,8 @@ public sealed class HeroCard : BaseCard
     }
 
     public override CardType CardType => CardType.HeroCard;
-    public override string CardName => CustomCardName ?? base.CardName;
-    public override string DescriptionText => CustomDescriptionText ?? base.DescriptionText;
+    public override string CardName => CustomCardName ?? CardText("cname");
+    public override string DescriptionText => CustomDescriptionText ?? CardText("flavor");
     public override int CardBasePower => _seasonBonuses.Sum(bonus => bonus.Value) + Energy.Sum();
 
     public string GivenName { get; }
@@ -201,6 +201,8 @@ public sealed class HeroCard : BaseCard
 
     public bool HasWeaponIdEquipped(string cardId) => EquippedWeaponCards.ContainsCardID(cardId);
 
+    public override bool IsTradeable(out CardNotTradeableReason? reason) => base.IsTradeable(out reason);
+
     public bool IsAbleToStartBattle() => IsAbleToStartBattle(out _);
 
     /// <summary>Tests only the number of weapons: by the time a battle starts, its play tokens are already paid.</summary>
@@ -281,12 +283,16 @@ public sealed class HeroCard : BaseCard
         + $"Bon={string.Join("/", AllSeasonBonuses)}, Or={Origin}, EqWps={EquippedWeaponCards.Count}, Sps={EquippedSpells.Count}, "
         + $"Exp={Experience} ({Limits})]";
 
+    protected override Parameters? ChooseCardParams(Parameters baseParams) => baseParams.GetParameters(ParamsKey.HEROES, CardID);
+
     protected override void UpdateImpl(ICard updatedCard)
     {
         var updated = (HeroCard)updatedCard;
         Log.Info($"<color=\"cyan\">Updating hero {InstanceID} with {updated}</color>");
         Experience.Update(updated.Experience);
         Rating.Update(updated.Rating);
+        AcquiredTime = updated.AcquiredTime;
+        CreatedTime = updated.CreatedTime;
         IsTired = updated.IsTired;
         PotionBoosts = updated.PotionBoosts;
         UpgradedEnergy = updated.UpgradedEnergy;

@@ -28,6 +28,8 @@ public sealed class WeaponCard : BaseCard, IEquippable
     }
 
     public override CardType CardType => CardType.WeaponCard;
+    public override string CardName => CardText("cname");
+    public override string DescriptionText => CardText("flavor");
     public override int CardBasePower => Durability + _effects.Sum(effect => effect.Value + (effect.Durability ?? 0));
 
     public string? WeaponCode { get; }
@@ -73,6 +75,8 @@ public sealed class WeaponCard : BaseCard, IEquippable
         : throw new ArgumentOutOfRangeException(
             nameof(effectIndex), $"Selected weapon effect index must be: 0 <= effectIndex < {_effects.Length} (was {effectIndex})");
 
+    public override bool IsTradeable(out CardNotTradeableReason? reason) => base.IsTradeable(out reason);
+
     public void _SetEquipperHeroCard(HeroCard? hero) => EquipperHeroCard = hero;
 
     /// <summary>The values that would build this card as it is now.</summary>
@@ -95,9 +99,13 @@ public sealed class WeaponCard : BaseCard, IEquippable
         $"[{(IsVirtual ? "*" : "")}WeaponCard: {base.ToString()}, WCode={WeaponCode ?? "(none)"}, Type={WeaponType}, Cost={ActionCost}, "
         + $"EqHero={EquipperHeroCard?.GivenName ?? "(none)"}, Effects={string.Join("/", Effects)}]";
 
+    protected override Parameters? ChooseCardParams(Parameters baseParams) => baseParams.GetParameters(ParamsKey.WEAPONS, CardID);
+
     protected override void UpdateImpl(ICard updatedCard)
     {
         var updated = (WeaponCard)updatedCard;
+        AcquiredTime = updated.AcquiredTime;
+        CreatedTime = updated.CreatedTime;
         AnvilPoints = updated.AnvilPoints;
         AnvilLevel = updated.AnvilLevel;
         UsedAnvils = updated.UsedAnvils;
