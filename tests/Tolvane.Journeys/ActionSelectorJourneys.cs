@@ -131,6 +131,14 @@ static class ActionSelectorJourneys
         player.Picture("weapons");
         table.Press("Discard and go on");
         Assert.Equal([ActionTargetType.StopDiscard, ActionTargetType.StopDiscard], decided.Select(each => each.ActionTarget.TargetType));
+        table.Hide();
+
+        // With no weapon left to strike, the offer shares the row with both discarding and the empty swing, and every caption fits.
+        table.Show(HitWeapon, Stop, 1);
+        player.Wait(0.5f);
+        var panel = DuelJourneys.Duelist.Shown<ActionTargetPanelView>().Single();
+        Assert.True(panel.ApplyEmptyButton.Node.ActiveSelf && panel.DiscardButton.Node.ActiveSelf);
+        player.Picture("no-target");
     }
 
     [Journey("bonus-repair")]
