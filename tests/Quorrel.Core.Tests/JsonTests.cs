@@ -99,8 +99,16 @@ public class JsonTests
     [Fact]
     public void ConvertsLooselyTypedValuesButNotFloats()
     {
-        var members = new Dictionary<string, object?> { ["t"] = "x", ["l"] = new List<string?> { "a", null }, ["i"] = new Interval<int>(1, 4) };
-        Assert.Equal("""{"t":"x","l":["a",null],"i":{"min":1,"max":4}}""", members.ObjectToJSON().ToString());
-        Assert.Throws<NotSupportedException>(() => 1.5f.ObjectToJSON());
+        var members = new Dictionary<string, object?>
+        {
+            ["t"] = "x", ["l"] = new List<string?> { "a", null }, ["i"] = new Interval<int>(1, 4), ["b"] = new List<bool> { true },
+            ["m"] = new Dictionary<string, string[]> { ["k"] = ["v"] },
+        };
+        Assert.Equal("""{"t":"x","l":["a",null],"i":{"min":1,"max":4},"b":[true],"m":{"k":["v"]}}""", members.ObjectToJSON().ToString());
+        foreach (object floats in new object[] { 1.5f, new List<float> { 1.5f } })
+        {
+            var refused = Assert.Throws<NotSupportedException>(floats.ObjectToJSON);
+            Assert.Equal("Converting objects of type Single to JSON not supported!", refused.Message);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Quorrel.Utils;
 
@@ -28,6 +29,10 @@ public static class JSONExtensions
     public static JSONValue ToJSON(this IEnumerable<KeyValuePair<string, int>> members) => ToObject(members, ToJSON);
     public static JSONValue ToJSON(this IEnumerable<KeyValuePair<string, bool>> members) => ToObject(members, ToJSON);
 
+    /// <summary>
+    /// A list or dictionary of any other element type is converted element by element, so that a list of flags becomes an array and a
+    /// list of floats fails on its first float.
+    /// </summary>
     /// <exception cref="NotSupportedException">The value has no JSON form; floats have none here.</exception>
     public static JSONValue ObjectToJSON(this object? value) => value switch
     {
@@ -45,6 +50,8 @@ public static class JSONExtensions
         IEnumerable<KeyValuePair<string, int>> members => members.ToJSON(),
         IEnumerable<KeyValuePair<string, bool>> members => members.ToJSON(),
         IEnumerable<KeyValuePair<string, object?>> members => members.ToJSON(),
+        IDictionary members when members.Keys.Cast<object>().All(key => key is string) => ToObject(members),
+        IEnumerable items => items.Cast<object?>().ToJSON(),
         _ => throw new NotSupportedException($"Converting objects of type {value.GetType().Name} to JSON not supported!"),
     };
 
@@ -78,6 +85,14 @@ public static class JSONExtensions
         JSONValueType.String => json.String.ParseLong(defaultParseValue),
         _ => throw new JSONException($"Unable to parse long from JSON of type {json.Type}"),
     };
+
+    static JSONValue ToObject(IDictionary members)
+    {
+        var result = JSONValue.CreateObject();
+        for (var member = members.GetEnumerator(); member.MoveNext();)
+            result[(string)member.Key] = ObjectToJSON(member.Value);
+        return result;
+    }
 
     static JSONValue ToObject<T>(IEnumerable<KeyValuePair<string, T>> members, Func<T, JSONValue> convert) =>
         JSONValue.CreateObject(members.Select(member => KeyValuePair.Create(member.Key, convert(member.Value))));
