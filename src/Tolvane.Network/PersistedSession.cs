@@ -5,6 +5,9 @@ public sealed class PersistenceException(string message) : Exception(message);
 /// <summary>A session that records on the device which one it is. The record is never read back.</summary>
 public sealed class PersistedSession : SessionWrapper
 {
+    // Turns the session into the text of its save file.
+    static readonly BaseJSONFormatter Formatter = JSONGameSave.JSONFormatter;
+
     public const string SAVE_DIR = "save";
     public const string EXT = ".json";
     public const string SESSION_FILENAME = "session" + EXT;
@@ -72,7 +75,7 @@ public sealed class PersistedSession : SessionWrapper
         }
 
         var stream = new MemoryStream();
-        JSONGameSave.JSONFormatter.Serialize(stream, this);
+        Formatter.Serialize(stream, this);
         AtomicFile.WriteAllBytes(SessionSaveFilePath, stream.ToArray());
         _changesCount.Clear();
         return true;
