@@ -1,5 +1,8 @@
 using Hexlume.Managers.StateMachine;
+using Tolvane.Client.Collection;
 using Tolvane.Game.App.Flow;
+using Tolvane.Game.Ui.Cards.Management;
+using Tolvane.Game.Ui.Common.HeroTile;
 
 namespace Tolvane.Game.Tests.Home;
 
@@ -20,5 +23,21 @@ public sealed class MainScreenTests : GameTest
             Player.Wait(0.5f);
             Assert.IsType<HomeState>(CurrentPage);
         }
+    }
+
+    // The loadout editor's own back button walks back inside the editor; the device's Back is still the menu's.
+    [Fact]
+    public void BackInTheLoadoutEditorLeadsHomeAsOnTheRestOfTheCardsPage()
+    {
+        Dispatch(new MainMenuItemSelectedEvent(MainMenuScreen.Cards));
+        Player.Wait(0.5f);
+        var hero = Get<ICardsModel>().CreateHeroCardProvider(Session.Active.Cards.SelectedHeroCard!);
+        Dispatch(new HeroManagmentSelectedEvent(hero));
+        Player.Wait(0.5f);
+        Assert.True(Scenes.FindComponent<CardsManagementScrenView>()!.BackButton.Node.ActiveInHierarchy);
+
+        Dispatch(new BackButtonPressedEvent());
+        Player.Wait(0.5f);
+        Assert.IsType<HomeState>(CurrentPage);
     }
 }
