@@ -163,7 +163,7 @@ public sealed class ServerConnectionImpl : IServerConnection
         }
 
         _currentCall = null;
-        request.LocalTimeReceived = Clock.Device.GetLocalNow();
+        request.LocalTimeReceived = Clock.Instance.Device.GetLocalNow();
         if (call.IsOffline() || SkipCommand)
         {
             SkipCommand = false;
@@ -236,7 +236,7 @@ public sealed class ServerConnectionImpl : IServerConnection
         }
 
         _currentCall = null;
-        request.LocalTimeReceived = Clock.Device.GetLocalNow();
+        request.LocalTimeReceived = Clock.Instance.Device.GetLocalNow();
         if (call.IsOffline() || call.GetErrorMessage() != null)
         {
             LogText(LogLevel.Warning, $"The game closes after a failed request: {call.GetErrorMessage() ?? "offline"}");
@@ -250,7 +250,7 @@ public sealed class ServerConnectionImpl : IServerConnection
 
     HttpCall Post(Request request)
     {
-        request.LocalTimeSent = Clock.Device.GetLocalNow();
+        request.LocalTimeSent = Clock.Instance.Device.GetLocalNow();
         var call = Device.Http.Post(URL, ServerConnectionFormatter.SerializeRequest(request, Session), Headers);
         request.Sent();
         return call;
@@ -268,7 +268,7 @@ public sealed class ServerConnectionImpl : IServerConnection
                 ?? throw new InvalidDataException("The server's reply is empty.");
             if (response.IsCreatingNewSession(Session))
                 StartSession(response);
-            Clock.Synchronize(request, response);
+            Clock.Instance.Synchronize(request, response);
             if (response.UpdateSession(Session))
                 Session!.Save();
 

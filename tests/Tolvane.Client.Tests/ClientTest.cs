@@ -22,7 +22,7 @@ public abstract class ClientTest : IDisposable
         _logging = Log.Redirect((level, message, _) => (level == LogLevel.Error ? _errors : Logged).Add(message));
         AppEnvironment.Current = new ContentEnvironment { DataFolder = Path.Combine(_folder, "client") };
         Device.Services = new() { Http = Wire = new(_http) };
-        Clock.Device = Now;
+        Clock.Instance.Device = Now;
         Texts.Init();
         Companion = GameServer.Start(
             new() { DataFolder = Path.Combine(_folder, "server"), ContentFolder = ContentFolder.Path, Time = Now, Seed = 1 });
@@ -175,7 +175,7 @@ public abstract class ClientTest : IDisposable
         Session.Reset();
         World.Reset();
         Catalogues.Reset();
-        Clock.Reset();
+        Clock.Instance.Reset();
     }
 
     private void Bind(Injector injector)

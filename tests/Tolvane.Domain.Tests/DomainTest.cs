@@ -14,8 +14,8 @@ public abstract class DomainTest : IDisposable
         _logRedirection = Log.Redirect((level, message, _) => Logged.Add((level, message)));
         AppEnvironment.Current = new ContentEnvironment();
         World.Current = BuiltInWorld.Value;
-        Clock.Reset();
-        Clock.Device = Time;
+        Clock.Instance.Reset();
+        Clock.Instance.Device = Time;
         Cards.Preferences = null;
         Session.Reset();
         Session.Fallback = Player = SessionImpl.CreateAnonymous("test-session");
@@ -33,7 +33,7 @@ public abstract class DomainTest : IDisposable
         _logRedirection.Dispose();
         if (Directory.Exists(AppEnvironment.Current.DataFolder))
             Directory.Delete(AppEnvironment.Current.DataFolder, recursive: true);
-        Clock.Device = TimeProvider.System;
+        Clock.Instance.Device = TimeProvider.System;
         Session.Reset();
         World.Reset();
         GC.SuppressFinalize(this);

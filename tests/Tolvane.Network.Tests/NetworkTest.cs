@@ -12,8 +12,8 @@ public abstract class NetworkTest : IDisposable
         _logging = Log.Redirect((_, message, _) => Logged.Add(message));
         AppEnvironment.Current = new ContentEnvironment { Version = "1.2.3" };
         Device.Services = new PlatformServices { Http = http };
-        Clock.Device = Host.Clock;
-        Clock.Reset();
+        Clock.Instance.Device = Host.Clock;
+        Clock.Instance.Reset();
         Session.Reset();
         Texts.Init();
 

@@ -104,7 +104,7 @@ public sealed class AnalyticsFile(string path, long maxBytes = 512 * 1024) : IAn
             using (var json = new Utf8JsonWriter(line))
             {
                 json.WriteStartObject();
-                json.WriteString("time", Clock.Device.GetUtcNow());
+                json.WriteString("time", Clock.Instance.Device.GetUtcNow());
                 json.WriteString("sink", sink);
                 writeEvent(json);
                 json.WriteEndObject();

@@ -12,7 +12,7 @@ public static class LaunchHistory
     /// <summary>1 during the very first run.</summary>
     public static int SessionNumber => PlayerPrefsWrapper.GetInt(SessionNumberKey);
 
-    internal static DateTime Now => Clock.Device.GetUtcNow().UtcDateTime;
+    internal static DateTime Now => Clock.Instance.Device.GetUtcNow().UtcDateTime;
 
     /// <summary>To be called once in each run.</summary>
     public static void RecordLaunch()

@@ -43,7 +43,7 @@ public sealed class DownloadedTextures
             return;
         }
 
-        TexturesCache[id] = new(Clock.Device.GetUtcNow().ToUnixTimeSeconds()) { Texture = texture };
+        TexturesCache[id] = new(Clock.Instance.Device.GetUtcNow().ToUnixTimeSeconds()) { Texture = texture };
         if (saveToFile)
         {
             IOUtils.SaveTextureData(texture, FileOf(id));

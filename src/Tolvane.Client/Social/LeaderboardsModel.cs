@@ -95,7 +95,7 @@ public sealed class LeaderboardsModel : Actor, ILeaderboardsModel
         LeaderboardType type, Func<Command<T>> request, Action<T> store, Action deliver, Func<Command<T>, bool>? failure)
         where T : class
     {
-        if (_loadTimes.TryGetValue(type, out var loaded) && Clock.Device.GetUtcNow() - loaded < CacheTime)
+        if (_loadTimes.TryGetValue(type, out var loaded) && Clock.Instance.Device.GetUtcNow() - loaded < CacheTime)
         {
             deliver();
             return null;
@@ -107,7 +107,7 @@ public sealed class LeaderboardsModel : Actor, ILeaderboardsModel
             {
                 // Loaded from here on, so that a callback that asks again is answered from this very answer; an answer that
                 // cannot be stored counts as never loaded.
-                _loadTimes[type] = Clock.Device.GetUtcNow();
+                _loadTimes[type] = Clock.Instance.Device.GetUtcNow();
                 try
                 {
                     store(command.Result!);

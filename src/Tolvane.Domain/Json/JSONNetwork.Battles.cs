@@ -80,7 +80,7 @@ public static partial class JSONNetwork
         }
 
         public static PvpDuel PvpDuelFromJSON(JSONValue json) =>
-            new(json.Required("duel").String, json["duel_key"].MaybeString(), Session.Active.User, Clock.Now);
+            new(json.Required("duel").String, json["duel_key"].MaybeString(), Session.Active.User, Clock.Instance.Now);
 
         /// <summary>Null while the lobby has found no opponent.</summary>
         public static PvpDuel? MaybePvpDuelFromJSON(JSONValue? json) => json?["duel"] is null ? null : PvpDuelFromJSON(json);

@@ -21,7 +21,7 @@ public static class GameLogicUtils
     public static IReadOnlyList<WeaponCard> RandomEquippableWeapons(HeroCard heroCard, IEnumerable<WeaponCard> weaponCards)
     {
         var pool = weaponCards.Union(heroCard.EquippedWeaponCards).ToList();
-        var random = new SeedRandomizer(Clock.Now.Ticks);
+        var random = new SeedRandomizer(Clock.Instance.Now.Ticks);
         var chosen = new List<WeaponCard>();
 
         foreach (var cost in Constants.WEAPON_ACTION_COST_VALUES)

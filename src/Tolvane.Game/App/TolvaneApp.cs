@@ -40,7 +40,7 @@ public static class TolvaneApp
         World.Reset();
         Catalogues.Reset();
         Texts.Reset();
-        Clock.Reset();
+        Clock.Instance.Reset();
         MetaServer.Bind(null);
     });
 
@@ -54,7 +54,7 @@ public static class TolvaneApp
     /// <summary>The game begins with the host's next frame. The host has bound the platform services.</summary>
     public static void Start(GameOptions options)
     {
-        Clock.Device = Time.WallClock;
+        Clock.Instance.Device = Time.WallClock;
         var address = options.ServerAddress;
         if (address.IsCompletedSuccessfully)
             UseServer(address.Result);

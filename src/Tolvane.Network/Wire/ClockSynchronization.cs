@@ -6,18 +6,18 @@ namespace Tolvane.Network.Wire;
 /// </summary>
 public static class ClockSynchronization
 {
-    extension(Clock)
+    extension(Clock clock)
     {
         /// <summary>
         /// Takes the four time stamps of one round trip: the device's at sending and at receiving, the server's at receiving and at
         /// answering. An answer that lacks any of them, such as one without content, teaches nothing.
         /// </summary>
-        public static void Synchronize(Request request, Response response)
+        public void Synchronize(Request request, Response response)
         {
             if ((request.LocalTimeSent, response.ServerTimeReceived, response.ServerTimeSent, request.LocalTimeReceived)
                 is ({ } localSent, { } remoteReceived, { } remoteSent, { } localReceived))
             {
-                Clock.Synchronize(localSent, remoteReceived, remoteSent, localReceived);
+                clock.Synchronize(localSent, remoteReceived, remoteSent, localReceived);
             }
         }
     }

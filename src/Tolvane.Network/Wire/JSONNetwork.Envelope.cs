@@ -85,9 +85,10 @@ public static class JSONNetworkEnvelope
     static Arguments JSONFromTime(DateTimeOffset sent)
     {
         var time = new Arguments { ["local"] = sent.ToTimestamp() };
-        return Clock.RemoteDelta < TimeSpan.FromSeconds(1)
+        var delta = Clock.Instance.RemoteDelta;
+        return delta < TimeSpan.FromSeconds(1)
             ? time
-            : time.With("synced", (sent + Clock.RemoteDelta).ToTimestamp()).With("delta", (long)Clock.RemoteDelta.TotalSeconds);
+            : time.With("synced", (sent + delta).ToTimestamp()).With("delta", (long)delta.TotalSeconds);
     }
 
     sealed class BodyFormatter : BaseJSONFormatter

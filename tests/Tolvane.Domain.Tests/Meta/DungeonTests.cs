@@ -84,7 +84,7 @@ public sealed class DungeonTests : MetaTest
         Time.Advance(TimeSpan.FromMinutes(1));
         var gone = BossRaidRecord.Load(First, new CardRef(CardType.HeroCard, "gone"), raid.CurrentBossHealth, 1, [], 1);
         Assert.Equal("record.AttackingHero", Assert.Throws<ArgumentNullException>(() => raid.AddBattleRecord(gone)).ParamName);
-        Assert.Equal(Clock.Now, raid.UpdatedTime);
+        Assert.Equal(Clock.Instance.Now, raid.UpdatedTime);
 
         raid.AddBattleRecord(Record(raid, hero, bossHealth: 3, rounds: 5));
         Assert.Equal((BossRaid.State.PlayerDefeated, 0), (raid.CurrentState, raid.FinalScore));

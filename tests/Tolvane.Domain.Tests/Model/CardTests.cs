@@ -114,7 +114,7 @@ public sealed class CardTests : DomainTest
     [Fact]
     public void ACardIsADraftCardForExactlySevenDays()
     {
-        var card = new WeaponCard(WeaponData() with { CreatedTime = Clock.Now });
+        var card = new WeaponCard(WeaponData() with { CreatedTime = Clock.Instance.Now });
         Time.Advance(TimeSpan.FromDays(7));
         Assert.True(card.CanParticipateInDraftLeague);
         Time.Advance(TimeSpan.FromSeconds(1));

@@ -7,34 +7,37 @@ public sealed class ClockTests : DomainTest
     {
         foreach (var (latencyMs, deltaSeconds) in new[] { (500, 100), (10, 1), (30, 3), (20, 2) })
             Sample(latencyMs, deltaSeconds);
-        Assert.Equal(Time.GetLocalNow().AddSeconds(2), Clock.Now);
+        Assert.Equal(Time.GetLocalNow().AddSeconds(2), Clock.Instance.Now);
     }
 
     [Fact]
-    public void TenSamplesFixTheEstimateUntilTheyAreCleared()
+    public void TenSamplesFixTheEstimateAndLaterAnswersGoUncheckedUntilCleared()
     {
         for (var count = 0; count < 10; count++)
             Sample(latencyMs: 100, deltaSeconds: 5);
         Sample(1, 60);
-        Clock.ClearSynchronization();
-        Assert.Equal(5, Clock.RemoteDelta.TotalSeconds);
+        var now = Time.GetLocalNow();
+        Clock.Instance.Synchronize(now.AddSeconds(1), now, now, now);
+        Clock.Instance.ClearSynchronization();
+        Assert.Equal(5, Clock.Instance.RemoteDelta.TotalSeconds);
 
         Sample(1, 60);
-        Assert.Equal(60, Clock.RemoteDelta.TotalSeconds);
+        Assert.Equal(60, Clock.Instance.RemoteDelta.TotalSeconds);
     }
 
     [Fact]
     public void ResettingGoesBackToDeviceTimeOnlyWhileSamplesAreHeld()
     {
         Sample(latencyMs: 100, deltaSeconds: 5);
-        Clock.ClearSynchronization();
-        Clock.ResetSynchronization();
-        Assert.Equal(5, Clock.RemoteDelta.TotalSeconds);
+        Clock.Instance.ClearSynchronization();
+        Clock.Instance.ResetSynchronization();
+        Assert.Equal(5, Clock.Instance.RemoteDelta.TotalSeconds);
 
         Sample(latencyMs: 100, deltaSeconds: 7);
-        Clock.ResetSynchronization();
-        Assert.Equal((TimeSpan.Zero, 0, 0), (Clock.RemoteDelta, Clock.LatencySecondsSum, Clock.LatencySecondsSquaredSum));
-        Assert.Empty(Clock.Records);
+        Clock.Instance.ResetSynchronization();
+        var clock = Clock.Instance;
+        Assert.Equal((TimeSpan.Zero, 0, 0), (clock.RemoteDelta, clock.LatencySecondsSum, clock.LatencySecondsSquaredSum));
+        Assert.Empty(Clock.Instance.Records);
     }
 
     [Fact]
@@ -42,12 +45,12 @@ public sealed class ClockTests : DomainTest
     {
         foreach (var latencyMs in new[] { 100, 300 })
             Sample(latencyMs, deltaSeconds: 1);
-        Assert.Equal(0.4, Clock.LatencySecondsSum, 9);
-        Assert.Equal(0.1, Clock.LatencySecondsSquaredSum, 9);
+        Assert.Equal(0.4, Clock.Instance.LatencySecondsSum, 9);
+        Assert.Equal(0.1, Clock.Instance.LatencySecondsSquaredSum, 9);
 
-        Clock.ClearSynchronization();
-        Assert.Equal((0d, 0d), (Clock.LatencySecondsSum, Clock.LatencySecondsSquaredSum));
-        Assert.Equal(1, Clock.RemoteDelta.TotalSeconds);
+        Clock.Instance.ClearSynchronization();
+        Assert.Equal((0d, 0d), (Clock.Instance.LatencySecondsSum, Clock.Instance.LatencySecondsSquaredSum));
+        Assert.Equal(1, Clock.Instance.RemoteDelta.TotalSeconds);
     }
 
     [Fact]
@@ -56,17 +59,16 @@ public sealed class ClockTests : DomainTest
         // Sums of equal values can leave the variance a hair below zero through rounding.
         foreach (var deltaSeconds in new[] { 1, 2, 3 })
             Sample(latencyMs: 3, deltaSeconds);
-        Assert.Equal(2, Clock.RemoteDelta.TotalSeconds);
+        Assert.Equal(2, Clock.Instance.RemoteDelta.TotalSeconds);
     }
 
     [Fact]
-    public void MissingStampsAreSkippedAndImpossibleOnesRefused()
+    public void ImpossibleStampsAreRefused()
     {
-        var now = Clock.Now;
-        Clock.Synchronize(now, null, now, now);
-        Assert.Throws<ArgumentException>(() => Clock.Synchronize(now.AddSeconds(1), now, now, now));
-        Assert.Throws<ArgumentException>(() => Clock.Synchronize(now, now.AddSeconds(1), now, now));
-        Assert.Empty(Clock.Records);
+        var now = Clock.Instance.Now;
+        Assert.Throws<ArgumentException>(() => Clock.Instance.Synchronize(now.AddSeconds(1), now, now, now));
+        Assert.Throws<ArgumentException>(() => Clock.Instance.Synchronize(now, now.AddSeconds(1), now, now));
+        Assert.Empty(Clock.Instance.Records);
     }
 
     private void Sample(int latencyMs, int deltaSeconds)
@@ -74,6 +76,6 @@ public sealed class ClockTests : DomainTest
         const int workMs = 200;
         var sent = Time.GetLocalNow();
         var arrived = sent.AddSeconds(deltaSeconds).AddMilliseconds(latencyMs);
-        Clock.Synchronize(sent, arrived, arrived.AddMilliseconds(workMs), sent.AddMilliseconds(2 * latencyMs + workMs));
+        Clock.Instance.Synchronize(sent, arrived, arrived.AddMilliseconds(workMs), sent.AddMilliseconds(2 * latencyMs + workMs));
     }
 }

@@ -44,7 +44,7 @@ public sealed class LeagueTests : DomainTest
     public void LeagueRecordsNameWhatTheyMiss()
     {
         var board = new LeagueLeaderboard([]);
-        var period = new ScoringPeriod(Clock.Now, Clock.Now.AddDays(7));
+        var period = new ScoringPeriod(Clock.Instance.Now, Clock.Instance.Now.AddDays(7));
         (Func<object> Build, string Parameter)[] cases =
         [
             (() => new League(null!, "Bronze", period, RatingRank.Min, [], board), "lid"),

@@ -147,16 +147,16 @@ public sealed class LoadoutTests : DomainTest
         Time.Advance(TimeSpan.FromHours(1));
 
         hero.Rating.UpdatePoints(5);
-        Assert.NotEqual(Clock.Now, hero.LastUsedTime);
+        Assert.NotEqual(Clock.Instance.Now, hero.LastUsedTime);
         hero.EquippedWeaponCards.Add(NewWeapon());
-        Assert.Equal(Clock.Now, hero.LastUsedTime);
+        Assert.Equal(Clock.Instance.Now, hero.LastUsedTime);
         Assert.Equal([HeroCard.Property.RatingPoints, HeroCard.Property.WeaponsCount], heard);
 
         // A range refused at its sixth weapon has equipped the ones before it, and that too is a use.
         Time.Advance(TimeSpan.FromHours(1));
         Assert.Throws<TolvaneException>(() => hero.EquippedWeaponCards.AddRange([.. "abcde".Select(id => NewWeapon($"{id}"))]));
         Assert.Equal(5, hero.EquippedWeaponCards.Count);
-        Assert.Equal(Clock.Now, hero.LastUsedTime);
+        Assert.Equal(Clock.Instance.Now, hero.LastUsedTime);
     }
 
     [Fact]

@@ -92,10 +92,10 @@ public sealed class ProgressionTests : DomainTest
     public void TheFirstCardDiscountEndsOnTheHourOrWhenUsed()
     {
         ChangeWorld("physicalInApps/firstCardDiscount", "{'duration': 48}");
-        UserEvents Events(params string[] keys) => new(keys.ToDictionary(key => key, _ => (DateTimeOffset?)Clock.Now));
+        UserEvents Events(params string[] keys) => new(keys.ToDictionary(key => key, _ => (DateTimeOffset?)Clock.Instance.Now));
         var granted = Events(UserEvents.FIRST_CARD_DISCOUNT);
 
-        Assert.Equal(Clock.Now.AddHours(48), granted.FirstCardDiscountEndTime);
+        Assert.Equal(Clock.Instance.Now.AddHours(48), granted.FirstCardDiscountEndTime);
         Assert.False(Events(UserEvents.FIRST_CARD_DISCOUNT, UserEvents.FIRST_CARD_DISCOUNT_APPLIED).FirstCardDiscountActive);
         Time.Advance(TimeSpan.FromHours(48));
         Assert.False(granted.FirstCardDiscountActive);

@@ -149,14 +149,14 @@ public sealed class InputWidgetTests : WidgetTest
     [Fact]
     public void ACountdownEndsOnce()
     {
-        Clock.Device = Time.WallClock;
+        Clock.Instance.Device = Time.WallClock;
         var timer = Show(GlyphixTimerView.On(Kit.Text()));
         var ends = 0;
         timer.SetPrefix("in ");
-        timer.SetRemainingTime(Clock.Now.AddMinutes(90));
+        timer.SetRemainingTime(Clock.Instance.Now.AddMinutes(90));
         Assert.Equal("in 1h 30m", timer.Timer.Text);
 
-        timer.SetRemainingTime(Clock.Now.AddSeconds(2), () => ends++);
+        timer.SetRemainingTime(Clock.Instance.Now.AddSeconds(2), () => ends++);
         Host.Advance(6);
         Assert.Equal((1, ""), (ends, timer.Timer.Text));
     }

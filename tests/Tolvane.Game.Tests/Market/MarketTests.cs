@@ -73,7 +73,7 @@ public sealed class MarketTests : GameTest
         var potion = new TimedCosumable(new Prize_Consumable(Consumable.Create(ConsumableType.ExperiencePotion_100XP, 2)!), new CurrencyAmount(Currency.Soft, 60), 3);
 
         // The server lists an offer whose end has passed, and lists it so again when asked anew.
-        var past = Clock.Now.AddMinutes(-1);
+        var past = Clock.Instance.Now.AddMinutes(-1);
         list.SetShop("silver_daily", past);
         list.SetOffer([null, potion, null, potion]);
         Player.Wait(2);

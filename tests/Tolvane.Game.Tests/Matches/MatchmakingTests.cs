@@ -161,13 +161,14 @@ public sealed class MatchmakingTests : GameTest
     static InboxMessage Invitation(int index, string inviter, string version) =>
         JSONNetwork.Deserialization.SingleInboxMessageFromJSON(JSONValue.Build(
             $$$"""
-            {"t":"PvpDuelInvite","no":{{{index}}},"duel":{"did":"duel-{{{index}}}","created":"{{{Clock.Now:yyyy-MM-ddTHH:mm:ss.fffzzz}}}"},
+            {"t":"PvpDuelInvite","no":{{{index}}},
+            "duel":{"did":"duel-{{{index}}}","created":"{{{Clock.Instance.Now:yyyy-MM-ddTHH:mm:ss.fffzzz}}}"},
             "inviter":{"uid":"{{{inviter}}}","name":"{{{inviter}}}","friendship":"friend"},"inviter_app":{"version":"{{{version}}}"}}
             """))!;
 
     static string OfferedText() => Get<PopupManager>().GetPopUp<DialogPopupMediator>()!.View.Text.Text;
 
-    static PvpDuel Duel() => new("duel", "key", Session.Active.User, Clock.Now);
+    static PvpDuel Duel() => new("duel", "key", Session.Active.User, Clock.Instance.Now);
 
     /// <summary>Enters the lobby, first letting through the ping that makes the server see the latest loadout.</summary>
     void Enter()

@@ -139,7 +139,7 @@ public sealed class AccountTests : LiveTest
             Connection.GetFriendHeroes(stranger),
             Connection.CreatePvpDuel("nobody"),
             Connection.CheckPvpLobby(),
-            Connection.GetPvpDuelTicket(new PvpDuel("99", "key", stranger, Clock.Now)),
+            Connection.GetPvpDuelTicket(new PvpDuel("99", "key", stranger, Clock.Instance.Now)),
             Connection.PvpReceive(ticket, null, social: true),
             Connection.ProcessScannedCode("unknown"),
             Connection.Encyclopedia(GachaType.GachaPotions),

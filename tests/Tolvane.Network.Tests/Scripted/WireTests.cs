@@ -49,7 +49,7 @@ public sealed class WireTests : ScriptedTest
     public void TheEnvelopeTellsTheServersTimeOnlyWhenItIsASecondAhead(double seconds, string synced)
     {
         var now = Host.Clock.GetLocalNow();
-        Clock.Synchronize(now, now.AddSeconds(seconds), now.AddSeconds(seconds), now);
+        Clock.Instance.Synchronize(now, now.AddSeconds(seconds), now.AddSeconds(seconds), now);
 
         var json = JSONNetwork.Serialization.JSONFromRequest(new Request { LocalTimeSent = now }, SessionImpl.CreateAnonymous("s"));
 
@@ -199,10 +199,11 @@ public sealed class WireTests : ScriptedTest
         var request = new Request { LocalTimeSent = At(0, 0, 0), LocalTimeReceived = At(3, 0, 400) };
         var response = new Response(ResponseStatus.Complete, null, [], null, At(1, 5, 100), At(2, 5, 300));
 
-        Clock.Synchronize(request, response);
+        Clock.Instance.Synchronize(request, response);
 
-        Assert.Equal(TimeSpan.FromSeconds(aheadSeconds), Clock.RemoteDelta);
-        Assert.Equal(missing < 0 ? ["[Λ=00:00:00.1000000, Δ=00:00:05]"] : [], Clock.Records.Select(record => record.ToString()));
+        Assert.Equal(TimeSpan.FromSeconds(aheadSeconds), Clock.Instance.RemoteDelta);
+        Assert.Equal(
+            missing < 0 ? ["[Λ=00:00:00.1000000, Δ=00:00:05]"] : [], Clock.Instance.Records.Select(record => record.ToString()));
     }
 
     [Fact]

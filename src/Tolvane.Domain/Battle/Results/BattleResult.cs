@@ -9,7 +9,7 @@ public abstract class BattleResult
     {
         ArgumentNullException.ThrowIfNull(battle);
         Ticket = battle.Ticket;
-        BattleFinishedTime = finishedTime ?? Clock.Now;
+        BattleFinishedTime = finishedTime ?? Clock.Instance.Now;
         ExtraCoins = battle.PlayerSide.CurrentExtraCoinsBonus;
         Winner = (battle.PlayerSide.IsDead, battle.EnemySide.IsDead) switch
         {

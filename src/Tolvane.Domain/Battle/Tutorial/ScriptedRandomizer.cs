@@ -1,7 +1,7 @@
 namespace Tolvane.Domain.Battles;
 
 /// <summary>Returns the numbers that a script has queued, and seeded ones once the script has been left.</summary>
-public sealed class ScriptedRandomizer() : SeedRandomizer(Clock.Now.Ticks)
+public sealed class ScriptedRandomizer() : SeedRandomizer(Clock.Instance.Now.Ticks)
 {
     readonly Queue<int> _queued = new();
     bool _ignoreScript;

@@ -103,7 +103,7 @@ public sealed class BossRaid
     {
         ArgumentNullException.ThrowIfNull(bossDetail);
         _ = enteringHeroes ?? throw new ArgumentException(NoHeroes);
-        var now = Clock.Now;
+        var now = Clock.Instance.Now;
         var session = Session.Active;
         var owner = session.User.IsAnonymous ? session.SessionID : session.User.UserID;
         List<HeroCard> heroes = [.. enteringHeroes];
@@ -179,7 +179,7 @@ public sealed class BossRaid
     public void AddBattleRecord(BossRaidRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        UpdatedTime = Clock.Now;
+        UpdatedTime = Clock.Instance.Now;
         var hero = record.AttackingHero ?? throw new ArgumentNullException("record.AttackingHero");
         var (oldState, oldScore) = (GetHeroState(hero), GetHeroScore(hero));
         var (oldHealth, oldAvailable) = (CurrentBossHealth, AvailableHeroes.Count);
@@ -223,7 +223,7 @@ public sealed class BossRaid
         SetState(updatedRaid.CurrentState, null);
         List<BossRaidRecord> records = [.. updatedRaid.Records];
         _records = new(() => records);
-        UpdatedTime = updatedRaid.UpdatedTime ?? Clock.Now;
+        UpdatedTime = updatedRaid.UpdatedTime ?? Clock.Instance.Now;
         return true;
     }
 
@@ -250,7 +250,7 @@ public sealed class BossRaid
 
         Announce(Property.HeroCount, EnteringHeroes.Count, oldCount, hero);
         AnnounceIfChanged(Property.AvailableHeroCount, AvailableHeroes.Count, oldAvailable, hero);
-        UpdatedTime = Clock.Now;
+        UpdatedTime = Clock.Instance.Now;
         if (saveAndSync)
         {
             MetaServer.Connection.UpdateDungeonProgress(Session.Active.DungeonProgress);
@@ -297,7 +297,7 @@ public sealed class BossRaid
         if (state != old)
         {
             CurrentState = state;
-            UpdatedTime = Clock.Now;
+            UpdatedTime = Clock.Instance.Now;
             Announce(Property.CurrentState, state, old, reason);
         }
     }

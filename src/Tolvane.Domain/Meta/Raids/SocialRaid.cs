@@ -162,7 +162,7 @@ public sealed class SocialRaid
     {
         get
         {
-            var left = TimeSpan.FromHours(TimeLimit) - (Clock.Device.GetLocalNow() - Started ?? TimeSpan.Zero);
+            var left = TimeSpan.FromHours(TimeLimit) - (Clock.Instance.Device.GetLocalNow() - Started ?? TimeSpan.Zero);
             return Status == SocialRaidStatus.Timeouted || left < TimeSpan.Zero ? TimeSpan.Zero : left;
         }
     }
@@ -192,7 +192,7 @@ public sealed class SocialRaid
     public BattleTicket_SocialRaid CreateBattleTicket(HeroCard heroCard)
     {
         ValidateStartBattleChosenHeroCard(heroCard);
-        return new BattleTicket_SocialRaid(Clock.Now.Ticks, this, heroCard);
+        return new BattleTicket_SocialRaid(Clock.Instance.Now.Ticks, this, heroCard);
     }
 
     public override string ToString() => $"[SocialRaid {BossID} {Status}, HP={Health}/{MaxHealth}]";

@@ -27,7 +27,7 @@ public abstract class BaseCard : ICard
         ConsumeBySame = data.ConsumeBySame;
         ConsumeByDifferent = data.ConsumeByDifferent;
         Params = ChooseCardParams(World.Current.Parameters);
-        LastUsedTime = Clock.Now;
+        LastUsedTime = Clock.Instance.Now;
         ValidateState();
     }
 
@@ -89,7 +89,8 @@ public abstract class BaseCard : ICard
     public bool IsUpgradableAndNotTemporary => IsUpgradable && !IsTemporary;
 
     /// <summary>The draft league admits only cards made within the last week.</summary>
-    public bool CanParticipateInDraftLeague => CreatedTime is not { } created || (Clock.Now - created).TotalDays <= DraftCardMaxAgeDays;
+    public bool CanParticipateInDraftLeague =>
+        CreatedTime is not { } created || (Clock.Instance.Now - created).TotalDays <= DraftCardMaxAgeDays;
 
     public static bool operator ==(BaseCard? left, BaseCard? right) => Equals(left, right);
 
@@ -114,7 +115,7 @@ public abstract class BaseCard : ICard
         return reason is null;
     }
 
-    public void Touch(DateTimeOffset? timestamp = null) => LastUsedTime = timestamp ?? Clock.Now;
+    public void Touch(DateTimeOffset? timestamp = null) => LastUsedTime = timestamp ?? Clock.Instance.Now;
 
     public void Update(ICard updatedCard)
     {

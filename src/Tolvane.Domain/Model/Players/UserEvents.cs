@@ -42,7 +42,7 @@ public sealed class UserEvents(Dictionary<string, DateTimeOffset?> events)
                 return null;
             var hours = World.Current.Parameters.GetInt(Constants.PHYSICAL_IN_APP_PURCHASES, Constants.FIRST_CARD_DISCOUNT, "duration");
             var end = start.AddHours(hours);
-            return end > Clock.Now ? end : null;
+            return end > Clock.Instance.Now ? end : null;
         }
     }
 

@@ -88,7 +88,7 @@ internal sealed class ApplicationPausedCommand : Command
         if (_event.Paused)
             return;
 
-        Clock.ClearSynchronization();
+        Clock.Instance.ClearSynchronization();
         Server.Connection.Ping();
     }
 }

@@ -26,7 +26,7 @@ public sealed class GlyphixTimerView : View
 
     public void UpdateTimer()
     {
-        if (_endTime - Clock.Now is not { } remaining)
+        if (_endTime - Clock.Instance.Now is not { } remaining)
             return;
 
         _lastUpdateTime = Time.Elapsed;

@@ -20,7 +20,7 @@ public sealed class LoadingMessages
     public static IEnumerator<string> GetRandomMessages(params string[] param)
     {
         var messages = new LoadingMessages(param);
-        string[] tips = [.. new SeedRandomizer(Clock.Now.Ticks).Shuffled(messages._allMessages).DefaultIfEmpty("")];
+        string[] tips = [.. new SeedRandomizer(Clock.Instance.Now.Ticks).Shuffled(messages._allMessages).DefaultIfEmpty("")];
         for (int index = 0; ; index = (index + 1) % tips.Length)
             yield return tips[index];
     }

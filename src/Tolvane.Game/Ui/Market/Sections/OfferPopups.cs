@@ -375,7 +375,7 @@ public sealed class SamplingCampaignPopupMediator : PopupMediator<SamplingCampai
             return;
         View.Page1.SetActive(false);
         View.Page2.SetActive(true);
-        View.CollectedTimer.SetRemainingTime(Clock.Now.AddMinutes(2), Close);
+        View.CollectedTimer.SetRemainingTime(Clock.Instance.Now.AddMinutes(2), Close);
         DispatchEvent(new SamplingCampaignEvent());
         _claimed = true;
     }
