@@ -52,9 +52,9 @@ public abstract class ScriptedTest() : NetworkTest(new ScriptedHttpTransport { A
         return Calls[^1];
     }
 
-    /// <summary>Answers the next request and lets the answer take effect.</summary>
+    /// <summary>Answers the next request, with a header as every server sends, and lets the answer take effect.</summary>
     protected HttpCall Answer(string body, int code = 200) =>
-        End(call => call.Complete(code, Encoding.UTF8.GetBytes(body.Replace('\'', '"'))));
+        End(call => call.Complete(code, Encoding.UTF8.GetBytes(body.Replace('\'', '"')), [new("Content-Type", "application/json")]));
 
     protected HttpCall AnswerWith(CommandType command, ResultStatus status = ResultStatus.Success, string? data = null) =>
         Answer($"{{'nr':'q','results':[{{'command':'{command}','status':'{status}'{(data is null ? "" : $",'data':{data}")}}}]}}");

@@ -17,6 +17,26 @@ public sealed class WireTests : ScriptedTest
     public void AnIntegerTakesOneTwoOrFiveBytes(int value, string expected) =>
         Assert.Equal(expected, Hex(stream => new RequestHeaderWriter(stream).WriteIntDL(value)));
 
+    /// <summary>Only a call that brought back neither a header nor a body is offline; 200, 204 and 608 alone are success.</summary>
+    [Theory]
+    [InlineData(null, false, 0, true, "No network")]
+    [InlineData(200, false, 0, true, null)]
+    [InlineData(200, false, 2, false, null)]
+    [InlineData(204, true, 0, false, null)]
+    [InlineData(608, true, 2, false, null)]
+    [InlineData(201, true, 0, false, "HTTP response code = 201")]
+    [InlineData(208, true, 2, false, "HTTP response code = 208")]
+    public void ACallIsOfflineOnlyWhenNothingCameBack(int? status, bool header, int bytes, bool offline, string? error)
+    {
+        var call = new HttpCall(new HttpQuery("http://127.0.0.1/api"));
+        if (status is { } code)
+            call.Complete(code, new byte[bytes], header ? [new("Date", "Fri, 01 Jan 2027 08:00:00 GMT")] : null);
+        else
+            call.Fail("No network");
+
+        Assert.Equal((offline, error), (call.IsOffline(), call.GetErrorMessage()));
+    }
+
     [Fact]
     public void TheHeaderCarriesTheSessionAndTheDigestOfTheLastQuestion()
     {
