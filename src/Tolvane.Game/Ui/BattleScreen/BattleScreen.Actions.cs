@@ -50,6 +50,7 @@ public sealed partial class BattleScreen
                 DamageTakenAnim(false, action),
                 _damageBlocked[!isOwnersRound].GetShowAnimNode(action)),
             UpdateHealthBarsAnim(), UpdateEnergyAnim(isOwnersRound), UpdateSpinsAnim(),
+            SetCharacterWeaponAnim(isOwnersRound, _battle.AttackingHero.ActiveWeapon),
             SetPlayerWeaponAnim(isOwnersRound), SetPlayerWeaponAnim(!isOwnersRound),
             isOwnersRound && weapon != null ? InTurn(StruckWeaponAnim(weapon, target, 1), DamageTakenAnim(true, action)) : null,
             ShowHeroCharacterAnim(), Pause(0.1f),
@@ -83,7 +84,8 @@ public sealed partial class BattleScreen
         {
             Play(
                 UpdateWeaponInventoryEnchantmentsAnim(isOwnersRound), UpdateWeaponInventoryPropertiesAnim(),
-                weapon != null ? InTurn(Pause(0.3f), CloseAllInventoriesNode()) : null);
+                weapon != null ? InTurn(Pause(0.3f), CloseAllInventoriesNode()) : null,
+                DisplayAttackActionDecidedAnim(hidePanel: true), UpdateSeasonBonusAnim(_battle.AttackingHero));
         }
 
         Play(

@@ -53,9 +53,9 @@ public sealed class OwnerHandsMediator : BaseCharacterMediator<OwnerHandsView>, 
     public void Face(HeroCharacterMediator opponent)
     {
         _opponent = opponent;
-        SetEnemyBody(opponent.GetBodyTransform());
         opponent.SetEnemyBody(GetBodyTransform(), GetHeadTransform());
         opponent.SetBouncePoints(GetEnemyBouncePoints(), GetUserBouncePoints());
+        SetEnemyBody(opponent.GetBodyTransform());
     }
 
     /// <summary>The foe's body, at which the hands' blows and shots aim.</summary>
