@@ -221,6 +221,25 @@ public sealed class LiveDuelTests : BattleTest
         Assert.False(Get<AnimationQueue>().IsPlaying);
     }
 
+    [Fact]
+    public void TheBattleScreenTakesAwayEveryViewItMade()
+    {
+        Get<TolvaneContext>().CreateBattleScreen = () => new Ui.BattleScreens.BattleScreen();
+        var settings = Get<ViewSettings>();
+        Node[] parents = [settings.UIParent, settings.UIRear, settings.Container3D];
+        var before = parents.SelectMany(parent => parent.Children).ToHashSet();
+
+        // A live duel makes every kind of view but the raid's.
+        Enter(Dealer.Deal(3));
+        Player.WaitFor("the duel's first animations", () => Get<AnimationQueue>().IsPlaying);
+        var made = parents.SelectMany(parent => parent.Children).Except(before).ToList();
+        Get<IBattleScreen>().Out();
+        Player.Wait(0.1f);
+
+        Assert.True(made.Count > 30, $"{made.Count} views");
+        Assert.Empty(made.Where(node => !node.IsDestroyed).Select(node => node.Name));
+    }
+
     [Theory]
     [InlineData(BattleType.VS_AI, 0)]
     [InlineData(BattleType.VS_GhostPlayer, 0)]

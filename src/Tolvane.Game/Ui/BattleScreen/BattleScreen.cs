@@ -49,8 +49,10 @@ public sealed partial class BattleScreen : IBattleScreen
 
     BattleBackgroundMediator _background = null!;
     HeroCharacterMediator _enemyCharacter = null!;
+    OwnerHandsMediator _hands = null!;
     Sides<ICharacterController> _characters;
     WeaponAvatar3DMediator _weaponAvatar = null!;
+    ScreenClickLayerMediator _clickLayer = null!;
     RouletteContainerMediator _rouletteContainer = null!;
     Sides<WeaponRouletteMediator> _weaponWheels;
     Sides<SpellRouletteMediator> _spellWheels;
@@ -68,6 +70,7 @@ public sealed partial class BattleScreen : IBattleScreen
     BattleTurnMediator _turnBanner = null!;
     WeaponActionSelectorMediator _selector = null!;
     ActionIconMediator[] _actionIcons = [];
+    BattleLocatorsMediator _locators = null!;
     GeneralParticleHintsMediator _hints = null!;
     WeaponInfoPanelMediator _weaponInfoPanel = null!;
     HeroCardPopupMediator? _heroCardPopup;
@@ -121,17 +124,32 @@ public sealed partial class BattleScreen : IBattleScreen
     }
 
     /// <remarks>
-    /// The views go first; then the listeners, the actors, which no longer decide or receive anything, and the queue, whose node
-    /// still playing is stopped. Nothing of this runs in between, and the views' nodes stay until the end of the frame.
+    /// The views go first, those of every battle and then those that only some battles or moments make; then the listeners, the
+    /// actors, which no longer decide or receive anything, and the queue, whose node still playing is stopped. Nothing of this runs
+    /// in between, and the views' nodes stay until the end of the frame.
     /// </remarks>
     public void Out()
     {
         _tutorialUi.ClearTutorialUI();
         _delayedCalls.ForEach(_coroutines.KillCoroutine);
-        _views.ForEach(view => view.Destroy());
+        IMediator?[] always =
+        [
+            _background, _hands, _enemyCharacter, _weaponAvatar, _clickLayer, _rouletteContainer, _weaponWheels.Owner,
+            _weaponWheels.Opponent, _seasonBonuses, _energyDisplay, _targetedWeaponDisplay, _heroPanels.Owner, _heroPanels.Opponent,
+            _inventories.Owner, _inventories.Opponent, _spellInventory, _selector, _spellTooltip, _roundDisplay, _turnBanner, _infoButton,
+            _locators, _hints, _weaponInfoPanel, _damageTaken.Owner, _damageTaken.Opponent, _damageBlocked.Owner,
+            _damageBlocked.Opponent, _spellWheels.Owner, _spellWheels.Opponent, _spellDrawPanel, .. _actionIcons,
+        ];
+        Array.ForEach(always, view => view?.Destroy());
+        _suddenDeath?.Destroy();
+        _startingPenalty?.Destroy();
         if (_battleResultMediator is { Destroyed: false })
             _battleResultMediator.Close();
+        _connectionStatuses?.Each(status => status.Destroy());
+        _raidHitInfo?.Destroy();
         _raidQueue?.Destroy();
+        _emoticonsMenu?.Destroy();
+        _emoticonBubbles?.Each(bubble => bubble.Destroy());
         _listeners.RemoveAll();
         _battle.PlayerActor?.Destroy();
         _battle.EnemyActor?.Destroy();
@@ -173,16 +191,16 @@ public sealed partial class BattleScreen : IBattleScreen
         _enemyCharacter = Create<HeroCharacterMediator>(parent: _viewSettings.Container3D);
         _enemyCharacter.SetBattleSide(_battle.EnemySide, isOwner: false);
         _enemyCharacter.SetRotation(5, 0, 0);
-        var hands = Create<OwnerHandsMediator>(parent: _viewSettings.Container3D);
-        hands.SetBattleSide(_battle.PlayerSide, isOwner: true);
-        hands.Face(_enemyCharacter);
-        _characters = new(hands, _enemyCharacter);
+        _hands = Create<OwnerHandsMediator>(parent: _viewSettings.Container3D);
+        _hands.SetBattleSide(_battle.PlayerSide, isOwner: true);
+        _hands.Face(_enemyCharacter);
+        _characters = new(_hands, _enemyCharacter);
         _weaponAvatar = Create<WeaponAvatar3DMediator>(parent: _viewSettings.Container3D);
 
-        var clickLayer = _uiManager.CreateUIMediator<ScreenClickLayerMediator>(UIConsts.COMMON_ROOT)!;
-        clickLayer.OnCharacterClicked = OnCharacterClicked;
-        clickLayer.OnScreenHeroCardPopupButtonClicked = OnScreenHeroCardPopupButtonClicked;
-        _views.Add(clickLayer);
+        _clickLayer = _uiManager.CreateUIMediator<ScreenClickLayerMediator>(UIConsts.COMMON_ROOT)!;
+        _clickLayer.OnCharacterClicked = OnCharacterClicked;
+        _clickLayer.OnScreenHeroCardPopupButtonClicked = OnScreenHeroCardPopupButtonClicked;
+        _views.Add(_clickLayer);
     }
 
     void CreateWheels()
@@ -257,7 +275,7 @@ public sealed partial class BattleScreen : IBattleScreen
         (_selector.BonusesMediator, _selector.ActionIconMediators) = (_seasonBonuses, _actionIcons);
         _seasonBonuses.ActionIconMediator = _actionIcons[0];
 
-        Create<BattleLocatorsMediator>();
+        _locators = Create<BattleLocatorsMediator>();
         _hints = Create<GeneralParticleHintsMediator>();
         _weaponInfoPanel = Create<WeaponInfoPanelMediator>("Inventory/WeaponItem/");
         _weaponInfoPanel.Hide();
