@@ -280,8 +280,8 @@ public sealed class ServerConnectionImpl : IServerConnection
         }
         catch (Exception e)
         {
+            LogText(LogLevel.Error, e.Message);
             Quorrel.Logging.Log.Exception(e);
-            Log?.Invoke(LogLevel.Error, e.Message);
             ShowReloadGamePopup();
         }
     }

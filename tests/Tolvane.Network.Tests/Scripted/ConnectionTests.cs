@@ -40,6 +40,22 @@ public sealed class ConnectionTests : ScriptedTest
         Assert.Equal(1, reloads);
     }
 
+    [Fact]
+    public void AReplyThatCannotBeReadIsLoggedByItsMessageBeforeItsStack()
+    {
+        SignIn();
+        var heard = new List<(LogLevel, string)>();
+        Connection.Log += (level, text) => heard.Add((level, text));
+
+        Connection.UserEvent("first");
+        Answer("");
+
+        const string Message = "The server's reply is empty.";
+        var (line, stack) = (Logged.IndexOf(Message), Logged.FindIndex(text => text.Contains(nameof(InvalidDataException))));
+        Assert.True(line >= 0 && line < stack, $"message at {line}, stack at {stack}");
+        Assert.Equal([(LogLevel.Error, Message)], heard);
+    }
+
     // A reply that is read takes effect up to its fault: the new session first, then the clock, then the delta, then the results.
     [Theory]
     [InlineData("", "Hollin")]
