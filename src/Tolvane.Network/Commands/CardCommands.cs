@@ -31,7 +31,7 @@ public sealed class Command_HeroSelect : Command<None>
     public Command_HeroSelect(HeroCard hero) : base(CommandType.HeroSelect)
     {
         AllowWorldUpdate = false;
-        _arguments = new() { ["hero"] = hero.InstanceID };
+        _arguments = new() { ["hero"] = Shared.Given(hero).InstanceID };
     }
 
     public override int? Weight => 1;
@@ -71,7 +71,7 @@ public sealed class Command_ReleaseCards(IEnumerable<string> ids, string type) :
 
 public sealed class Command_SaveWeaponsSet(HeroCard hero) : Command<None>(CommandType.SaveWeaponsSet)
 {
-    readonly Arguments _arguments = new() { ["hero"] = hero.InstanceID };
+    readonly Arguments _arguments = new() { ["hero"] = Shared.Given(hero).InstanceID };
 
     public override int? Weight => 1;
 
@@ -80,7 +80,7 @@ public sealed class Command_SaveWeaponsSet(HeroCard hero) : Command<None>(Comman
 
 public sealed class Command_LoadWeaponsSet(HeroCard hero) : Command<IEnumerable<WeaponCard?>>(CommandType.LoadWeaponsSet)
 {
-    readonly Arguments _arguments = new() { ["hero"] = hero.InstanceID };
+    readonly Arguments _arguments = new() { ["hero"] = Shared.Given(hero).InstanceID };
 
     public override int? Weight => null;
 
