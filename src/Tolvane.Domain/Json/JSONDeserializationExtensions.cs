@@ -16,7 +16,9 @@ public static class JSONDeserializationExtensions
     /// </summary>
     public static ArgumentNullException Missing(string what) => new(paramName: null, message: $"Missing {what}");
 
-    public static CardType ToCardType(this JSONValue? json) => json.ToEnum<CardType>(CardTypeExtensions.Symbol, "card type");
+    /// <summary>Unlike the other symbols, a card type that is not there is refused as a missing argument.</summary>
+    public static CardType ToCardType(this JSONValue? json) =>
+        Enums.GetValue<CardType>((json ?? throw new ArgumentNullException(nameof(json))).String, CardTypeExtensions.Symbol);
 
     public static CardRarity ToCardRarity(this JSONValue? json) =>
         json.ToEnum<CardRarity>(CardRarityExtensions.LetterSymbol, "card rarity");

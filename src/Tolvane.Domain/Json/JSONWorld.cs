@@ -17,7 +17,8 @@ public static class JSONWorld
                 json.Required("energy").NumberInt);
         }
 
-        public static BonusIcon GetBonusIconFromString(string symbol) => Enums.GetValue<BonusIcon>(symbol, icon => icon.LongSymbol());
+        public static BonusIcon GetBonusIconFromString(string? symbol) =>
+            Enums.GetValue<BonusIcon>(symbol ?? throw JSONDeserializationExtensions.Missing("BonusIcon type"), icon => icon.LongSymbol());
 
         /// <inheritdoc cref="HeroUpgradeCapsFromJSON"/>
         public static Dictionary<WeaponEffectType, IReadOnlyDictionary<WeaponEffectFlow, int>> WeaponUpgradeCapsFromJSON(JSONValue? json)

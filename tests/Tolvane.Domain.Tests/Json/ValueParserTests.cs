@@ -44,10 +44,15 @@ public sealed class ValueParserTests : DomainTest
             (() => JSONNetwork.Deserialization.ChestTypeFromJSON(null), "Missing chest type"),
             (() => JSONNetwork.Deserialization.CohortTypeFromJSON(null), "Missing cohort type"),
             (() => ((JSONValue?)null).ToRatingRank(), "Missing rank"),
+            (() => JSONWorld.Deserialization.GetBonusIconFromString(null!), "Missing BonusIcon type"),
         ];
 
         Assert.All(readers, reader => Assert.Equal(reader.Message, Assert.Throws<ArgumentNullException>(reader.Read).Message));
     }
+
+    [Fact]
+    public void AMissingCardTypeIsRefusedAsAMissingArgument() =>
+        Assert.Equal("json", Assert.Throws<ArgumentNullException>(() => ((JSONValue?)null).ToCardType()).ParamName);
 
     [Fact]
     public void LeagueIdsAreReadPerCohortAndAMissingOneHasNoValue() =>
