@@ -50,19 +50,19 @@ public sealed record InvolvedItems
 
     /// <summary>
     /// Applies what is present. Handlers run between the steps, so the order is part of the contract; above all the spell book comes
-    /// before the inventory, which equips spells from it. A step that fails leaves the earlier ones applied.
+    /// before the inventory, which equips spells from it. Each step reads the session's object when it runs, so that a session which
+    /// hands out another one is followed. A step that fails leaves the earlier ones applied.
     /// </summary>
     public void UpdateSession(ISession session)
     {
-        var user = session.User;
-        Apply(UserName, user.UpdateUserName);
-        Apply(AvatarID, user.UpdateAvatarID);
-        Apply(CountryCode, user.UpdateCountryCode);
-        Apply(Trophies, user.UpdateTrophies);
-        Apply(Level, user.UpdateLevel);
-        Apply(ClaimedLevel, user.UpdateClaimedLevel);
-        Apply(RaidJoinsLeft, user.UpdateRaidJoinsLeft);
-        Apply(DailyInvitesSent, user.UpdateDailyInvitesSent);
+        Apply(UserName, session.User.UpdateUserName);
+        Apply(AvatarID, session.User.UpdateAvatarID);
+        Apply(CountryCode, session.User.UpdateCountryCode);
+        Apply(Trophies, session.User.UpdateTrophies);
+        Apply(Level, session.User.UpdateLevel);
+        Apply(ClaimedLevel, session.User.UpdateClaimedLevel);
+        Apply(RaidJoinsLeft, session.User.UpdateRaidJoinsLeft);
+        Apply(DailyInvitesSent, session.User.UpdateDailyInvitesSent);
         Apply(SignupStatus, status => session.SignupStatus = status);
 
         Apply(SpellBook, session.SpellBook.Update);
@@ -79,18 +79,18 @@ public sealed record InvolvedItems
         Apply(Consumables, session.Consumables.Update);
         Apply(Inbox, session.Inbox.Update);
 
-        Apply(BestPosition, user.UpdateBestPosition);
-        Apply(LeaguePositions, user.UpdateAllLeaguePosition);
-        Apply(LeagueTopPositions, user.UpdateAllTopLeaguePosition);
-        Apply(LeagueParticipatedHeroes, user.UpdateAllLeagueParticipatedHeroes);
-        Apply(LeagueTiers, user.UpdateAllLeagueTier);
+        Apply(BestPosition, session.User.UpdateBestPosition);
+        Apply(LeaguePositions, session.User.UpdateAllLeaguePosition);
+        Apply(LeagueTopPositions, session.User.UpdateAllTopLeaguePosition);
+        Apply(LeagueParticipatedHeroes, session.User.UpdateAllLeagueParticipatedHeroes);
+        Apply(LeagueTiers, session.User.UpdateAllLeagueTier);
         Apply(DeliveryAddress, address => session.DeliveryAddress = address);
         Apply(DailyRewards, rewards => session.DailyRewards = rewards);
-        Apply(WinningStreak, user.UpdateWinStreak);
+        Apply(WinningStreak, session.User.UpdateWinStreak);
         Apply(UserEvents, session.UserEvents.Update);
-        Apply(UserRating, user.UpdateUserRating);
+        Apply(UserRating, session.User.UpdateUserRating);
         Apply(UnlockedAvatars, avatars => session.UnlockedAvatars = avatars);
-        Apply(AdvancedEditionsUnlocked, unlocked => user.AdvancedEditionsClaimed = unlocked);
+        Apply(AdvancedEditionsUnlocked, unlocked => session.User.AdvancedEditionsClaimed = unlocked);
     }
 
     private static void Apply<T>(T? value, Action<T> update) where T : class
