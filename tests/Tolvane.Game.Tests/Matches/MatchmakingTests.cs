@@ -137,6 +137,10 @@ public sealed class MatchmakingTests : GameTest
     }
 
     [Fact]
+    public void AnInvitationIsMadeEmptyToSendOrFromTheDuelThatArrived() =>
+        Assert.Equal((PvpInviteState.None, PvpInviteState.Received), (new PvpInvite().State, new PvpInvite(Duel()).State));
+
+    [Fact]
     public void AcceptingTheOfferedInvitationJoinsItsDuel()
     {
         Invites.SetCheckingInvitesEnabled(true);

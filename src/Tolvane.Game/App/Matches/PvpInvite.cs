@@ -6,7 +6,7 @@ namespace Tolvane.Game.App.Matches;
 public enum PvpInviteState { None, Sent, Created, Received, Accepted, Joined, Started, Canceled }
 
 /// <summary>Follows one live duel from its invitation to its ticket. An answer that comes after a cancellation is dropped.</summary>
-public class PvpInvite(PvpDuel? duel = null, PvpInviteState state = PvpInviteState.None) : Actor
+public class PvpInvite : Actor
 {
     const float TicketRetrySeconds = 2;
 
@@ -16,10 +16,22 @@ public class PvpInvite(PvpDuel? duel = null, PvpInviteState state = PvpInviteSta
 
     bool _cancelPending;
 
-    /// <summary>Null until the server has created it.</summary>
-    public PvpDuel? PvpDuel { get; private set; } = duel;
+    /// <summary>An invitation to send, with no duel yet.</summary>
+    public PvpInvite() : this(null, PvpInviteState.None)
+    {
+    }
 
-    public PvpInviteState State { get; protected set; } = state;
+    /// <summary>An invitation that has arrived for the duel.</summary>
+    public PvpInvite(PvpDuel duel) : this(duel, PvpInviteState.Received)
+    {
+    }
+
+    public PvpInvite(PvpDuel? duel, PvpInviteState state) => (PvpDuel, State) = (duel, state);
+
+    /// <summary>Null until the server has created it.</summary>
+    public PvpDuel? PvpDuel { get; private set; }
+
+    public PvpInviteState State { get; protected set; }
 
     public bool IsActive() => State is not (PvpInviteState.Started or PvpInviteState.Canceled);
 

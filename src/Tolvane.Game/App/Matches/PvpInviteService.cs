@@ -53,7 +53,7 @@ public sealed class PvpInviteService : Actor, IPvpInviteService
             return;
 
         // Reading the message changes the inbox, which leads back here; by then an invitation must be current.
-        var invite = Adopt(new PvpInvite(newest.Duel, PvpInviteState.Received));
+        var invite = Adopt(new PvpInvite(newest.Duel));
         inbox.MarkAsRead(newest);
 
         var (mine, theirs) = (Version.Parse(Device.Version), newest.InviterAppVersion);
