@@ -29,6 +29,9 @@ public sealed class ContextTests : GameTest
     }
 
     [Fact]
+    public void AGameWithoutAStateMachineCountsAsInItsMenuForKeepAlives() => Assert.True(new NetworkUi().IsInMainMenu);
+
+    [Fact]
     public void TheLinkManagerListensOnceHoweverOftenTheGameLoadsAndNoLongerOnceItIsGone()
     {
         var bus = Get<EventManager>();

@@ -4,9 +4,10 @@ namespace Tolvane.Game.App.Services;
 public sealed class NetworkUi : INetworkUi
 {
     [Inject] private readonly PopupManager _popUpManager = null!;
-    [Inject] private readonly IFsm _fsm = null!;
+    [Inject] private readonly IFsm? _fsm = null;
 
-    public bool IsInMainMenu => _fsm.CurrentState is MainState;
+    /// <summary>A game without a state machine counts as in its menu.</summary>
+    public bool IsInMainMenu => _fsm is null || _fsm.CurrentState is MainState;
 
     public IDisposable ShowLoading() => new WaitingSign(_popUpManager.ShowTopPopUp<NetLoadingPopupMediator>());
 
