@@ -42,10 +42,15 @@ public sealed class LoadoutTests : ClientTest
     [Fact]
     public void SenselessEditsAreLoggedAndSendNothing()
     {
+        var other = Account.GiveCard("Rovoza");
+        Sync();
         CardsModel.AddHeroWeapon(Selected, Weapon("Sword_Saber"));
         AssertErrorLogged("AddHeroWeapon() - Weapon Sword_Saber already equipped on hero Hollin");
         CardsModel.RemoveHeroWeapon(Selected, Weapon("Wand_Fern"));
         AssertErrorLogged("RemoveHeroWeapon() - Weapon Wand_Fern is not equipped on hero Hollin");
+        CardsModel.RemoveHeroWeapon(Hero(other), Weapon("Sword_Saber"));
+        AssertErrorLogged("RemoveHeroWeapon() - Weapon Sword_Saber is not equipped on hero Rovoza");
+        Assert.Same(Selected, Weapon("Sword_Saber").EquipperHeroCard);
 
         CardsModel.SaveChanges();
         AssertSent("");

@@ -50,7 +50,9 @@ public sealed partial class CardsModel
 
     public void RemoveHeroWeapon(HeroCard hero, WeaponCard weapon)
     {
-        if (hero.EquippedWeaponCards.Remove(weapon))
+        // Removing unequips the weapon it is given even when this hero does not carry it, so a weapon that another hero carries
+        // is refused here and stays with that hero.
+        if (weapon.EquipperHeroCard == hero && hero.EquippedWeaponCards.Remove(weapon))
         {
             WeaponsChanged(hero);
         }
