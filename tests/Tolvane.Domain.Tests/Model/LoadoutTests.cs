@@ -48,22 +48,61 @@ public sealed class LoadoutTests : DomainTest
         Assert.StartsWith("ID clash!", Assert.Throws<TolvaneException>(() => cards.Add(NewWeapon())).Message);
     }
 
-    [Fact]
-    public void LinksAreClearedExactlyWhenAMemberLeaves()
+    /// <summary>
+    /// Remove unlinks the card passed in, member or not, and leaves a stored member of the same id linked after it has left;
+    /// Clear unlinks every member. The same holds for a player's cards (owner) and a hero's weapons (equipper).
+    /// </summary>
+    [Theory]
+    [InlineData("member", true, "axe", "sword", "axe", 1)]
+    [InlineData("non-member", false, "sword axe", "sword", "axe", 0)]
+    [InlineData("copy of a member", true, "sword", "", "sword axe", 1)]
+    [InlineData("clear", null, "", "sword axe", "", 1)]
+    public void RemoveUnlinksTheCardPassedInAndClearUnlinksEveryMember(
+        string removal, bool? removed, string left, string unlinked, string linked, int announced)
     {
-        WeaponCard sword = NewWeapon("sword"), axe = NewWeapon("axe");
-        Player.Cards.AddCards([sword, axe]);
-        var carrier = NewHero("carrier", sword, axe);
+        foreach (var links in new[] { "owner", "equipper" })
+        {
+            WeaponCard sword = NewWeapon("sword"), axe = NewWeapon("axe");
+            CardCollection<WeaponCard> holder, stranger;
+            Func<WeaponCard, bool> isLinked;
+            if (links == "owner")
+            {
+                var mine = new UserCardCollection<WeaponCard>(Player.User);
+                mine.AddRange([sword, axe]);
+                (holder, stranger, isLinked) = (mine, new UserCardCollection<WeaponCard>(null), card => card.Owner == Player.User);
+            }
+            else
+            {
+                var carrier = NewHero("carrier", sword, axe);
+                (holder, stranger, isLinked) = (carrier.EquippedWeaponCards, NewHero("other").EquippedWeaponCards,
+                    card => card.EquipperHeroCard == carrier);
+            }
+            var announcements = 0;
+            holder.Changed += _ => announcements++;
+            stranger.Changed += _ => announcements++;
 
-        Assert.False(NewHero("other").EquippedWeaponCards.Remove(sword));
-        Assert.False(new UserCardCollection<WeaponCard>(null).Remove(sword));
-        Assert.True(sword is { IsEquipped: true, IsMine: true });
+            bool? result = removal switch
+            {
+                "member" => holder.Remove(sword),
+                "non-member" => stranger.Remove(sword),
+                "copy of a member" => holder.Remove(NewWeapon("axe")),
+                _ => Clear(holder),
+            };
 
-        carrier.EquippedWeaponCards.Remove(sword);
-        carrier.EquippedWeaponCards.Remove(NewWeapon("axe"));
-        Player.Cards.AllWeaponCards.Remove(sword);
-        Assert.True(sword is { IsEquipped: false, Owner: null });
-        Assert.True(axe is { IsEquipped: false, IsMine: true });
+            Assert.Equal(
+                (links, removed, left, unlinked, linked, announced),
+                (links, result, Ids(holder), Ids(new[] { sword, axe }.Where(card => !isLinked(card))),
+                    Ids(new[] { sword, axe }.Where(isLinked)), announcements));
+            Assert.Equal("removedCard", Assert.Throws<ArgumentNullException>(() => holder.Remove(null!)).ParamName);
+        }
+
+        static bool? Clear(CardCollection<WeaponCard> cards)
+        {
+            cards.Clear();
+            return null;
+        }
+
+        static string Ids(IEnumerable<WeaponCard> cards) => string.Join(' ', cards.Select(card => card.InstanceID));
     }
 
     [Fact]

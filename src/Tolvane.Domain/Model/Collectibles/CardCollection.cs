@@ -49,25 +49,14 @@ public class CardCollection<T> : ICardCollection<T>, IReadOnlyCollection<T> wher
 
     public void UpdateRange(IEnumerable<T> cards) => Put(cards, update: true);
 
-    public bool Remove(T removedCard)
-    {
-        ArgumentNullException.ThrowIfNull(removedCard);
-        return Take(removedCard.InstanceID, release: true);
-    }
-
     /// <summary>Takes the member out without the subclass hooks: an owner or equipper link stays as it was.</summary>
-    public bool RemoveIID(string iid) => Take(iid, release: false);
-
-    public void Clear()
+    public bool RemoveIID(string iid)
     {
-        List<T> members = [.. this];
-        _cards.Clear();
-        foreach (var member in members)
-        {
-            Release(member);
-            member.Changed -= OnCardChanged;
-        }
-        NotifyChange(members.Count, members);
+        if (!_cards.Remove(iid, out var member))
+            return false;
+        member.Changed -= OnCardChanged;
+        NotifyChange(Count + 1, [member]);
+        return true;
     }
 
     public void CopyTo(T[] array, int arrayIndex) => _cards.Values.CopyTo(array, arrayIndex);
@@ -101,10 +90,20 @@ public class CardCollection<T> : ICardCollection<T>, IReadOnlyCollection<T> wher
         }
     }
 
-    /// <summary>Undoes a subclass's links to a member that has just left by <see cref="Remove"/> or <see cref="Clear"/>,
-    /// before its leaving is announced.</summary>
-    protected virtual void Release(T member)
+    public virtual void Clear()
     {
+        List<T> members = [.. this];
+        _cards.Clear();
+        foreach (var member in members)
+            member.Changed -= OnCardChanged;
+        NotifyChange(members.Count, members);
+    }
+
+    /// <summary>Removes the member that has the card's instance id, whether or not it is this very object.</summary>
+    public virtual bool Remove(T removedCard)
+    {
+        ArgumentNullException.ThrowIfNull(removedCard);
+        return RemoveIID(removedCard.InstanceID);
     }
 
     private void Put(IEnumerable<T>? cards, bool update)
@@ -115,17 +114,6 @@ public class CardCollection<T> : ICardCollection<T>, IReadOnlyCollection<T> wher
         foreach (var card in given)
             AddWithoutNotifying(card, update);
         NotifyChange(oldCount, given);
-    }
-
-    private bool Take(string iid, bool release)
-    {
-        if (!_cards.Remove(iid, out var member))
-            return false;
-        if (release)
-            Release(member);
-        member.Changed -= OnCardChanged;
-        NotifyChange(Count + 1, [member]);
-        return true;
     }
 
     private void NotifyChange(int oldCount, List<T> reason) =>

@@ -1,6 +1,9 @@
 namespace Tolvane.Domain.Model.Collectibles;
 
-/// <summary>The cards that a hero carries; keeps each member's link to that hero.</summary>
+/// <summary>
+/// The cards that a hero carries; keeps each card's link to that hero. <see cref="Remove"/> unequips the card it is given even when
+/// this hero does not carry it, so pass it only cards of this collection.
+/// </summary>
 public abstract class EquippedCardsCollection<T>(HeroCard equipper) : CardCollection<T> where T : class, ICard, IEquippable
 {
     public HeroCard Equipper => equipper;
@@ -17,9 +20,22 @@ public abstract class EquippedCardsCollection<T>(HeroCard equipper) : CardCollec
         equipper.Touch();
     }
 
-    protected override void Release(T member)
+    public override void Clear()
     {
-        member._SetEquipperHeroCard(null);
+        foreach (var member in this)
+            member._SetEquipperHeroCard(null);
+        base.Clear();
+        equipper.Touch();
+    }
+
+    public override bool Remove(T removedCard)
+    {
+        ArgumentNullException.ThrowIfNull(removedCard);
+        removedCard._SetEquipperHeroCard(null);
+        if (!base.Remove(removedCard))
+            return false;
+        equipper.Touch();
+        return true;
     }
 }
 

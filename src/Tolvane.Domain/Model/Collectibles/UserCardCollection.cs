@@ -1,6 +1,9 @@
 namespace Tolvane.Domain.Model.Collectibles;
 
-/// <summary>A player's cards: a card that is added becomes that player's, and one that leaves loses its owner.</summary>
+/// <summary>
+/// A player's cards: a card that is added becomes that player's. <see cref="Remove"/> takes the owner off the card it is given,
+/// even one that is not a member, so pass it only cards of this collection; <see cref="Clear"/> takes it off every member.
+/// </summary>
 public sealed class UserCardCollection<T>(User? owner, IEnumerable<T>? cards = null) : CardCollection<T>(cards) where T : class, ICard
 {
     public User? Owner => owner;
@@ -14,8 +17,17 @@ public sealed class UserCardCollection<T>(User? owner, IEnumerable<T>? cards = n
         base.AddWithoutNotifying(card, update);
     }
 
-    protected override void Release(T member)
+    public override void Clear()
     {
-        member.Owner = null;
+        foreach (var member in this)
+            member.Owner = null;
+        base.Clear();
+    }
+
+    public override bool Remove(T removedCard)
+    {
+        ArgumentNullException.ThrowIfNull(removedCard);
+        removedCard.Owner = null;
+        return base.Remove(removedCard);
     }
 }
