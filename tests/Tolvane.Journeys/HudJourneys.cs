@@ -79,9 +79,22 @@ static class HudJourneys
         Assert.Equal((3, 5), (reports, mine.DisplayedHealth));
         player.WaitFor("the glow to go", () => mine.View.SelectedGlow.Alpha == 0);
 
+        // A new health starts the count again from where it started, and the health it started from ends the count there.
+        var maxHealth = battle.PlayerHero.MaxHealth!.Value;
+        mine.UpdateHealthBar(15);
+        player.Wait(0.6f);
+        mine.UpdateHealthBar(13);
+        player.Wait(0.05f);
+        Assert.Equal(5, mine.DisplayedHealth);
+        Assert.InRange(mine.View.HealthBar.Value * maxHealth, 5, 6);
+        mine.UpdateHealthBar(5);
+        player.Wait(1.5f);
+        Assert.Equal((4, $"5/{maxHealth}"), (reports, mine.View.HealthBar.Label.Text));
+
+        // The energy goes on from what it shows, and counts from a whole number.
         mine.UpdateEnergyBar(0);
-        player.WaitFor("the energy to fall", () => mine.DisplayeEnergy < 6);
-        Assert.Equal((0, true), (mine.NewEnergy, mine.CurrentDisplayEnergyProgress is > 0 and < 6));
+        player.WaitFor("the energy to fall", () => mine.CurrentDisplayEnergyProgress < 5);
+        Assert.Equal((6, 0, true), (mine.DisplayeEnergy, mine.NewEnergy, mine.CurrentDisplayEnergyProgress is > 0 and < 6));
         mine.UpdateEnergyBar(6);
         player.Wait(1);
         Assert.Equal((6, 6, 6f), (mine.DisplayeEnergy, mine.NewEnergy, mine.CurrentDisplayEnergyProgress));

@@ -29,8 +29,11 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
     /// <summary>The health last given to <see cref="UpdateHealthBar"/> is shown.</summary>
     public event Action? BarAnimEnded;
 
-    public int DisplayedHealth => _health.Shown;
-    public int DisplayeEnergy => _energy.Shown;
+    /// <summary>The health that the bar shows when it is still: while it counts, the health it counts from.</summary>
+    public int DisplayedHealth => _health.Settled;
+
+    /// <summary>The energy that the bar shows when it is still: while it counts, the energy it counts from.</summary>
+    public int DisplayeEnergy => _energy.Settled;
 
     /// <summary>The energy that the bar is counting towards, or shows when it is still.</summary>
     public int NewEnergy => _energy.Target;
@@ -112,15 +115,35 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
         }
     }
 
+    /// <remarks>
+    /// A count that is under way starts again from the health it started from. Going back to that health stops the count, which
+    /// would otherwise end on a health that the hero no longer has.
+    /// </remarks>
     public void UpdateHealthBar(int newValue)
     {
+        newValue = Math.Max(newValue, 0);
         if (Destroyed)
+        {
             BarAnimEnded?.Invoke();
+        }
+        else if (newValue == _health.Settled || !UIgo.ActiveInHierarchy)
+        {
+            _health.ShowAtOnce(newValue);
+            BarAnimEnded?.Invoke();
+        }
         else
-            _health.MoveTo(Math.Max(newValue, 0), () => BarAnimEnded?.Invoke());
+        {
+            _health.Count(newValue, () => BarAnimEnded?.Invoke());
+        }
     }
 
-    public void UpdateEnergyBar(int newValue) => _energy.MoveTo(newValue);
+    /// <summary>A count that is under way goes on from the energy it shows at the moment.</summary>
+    public void UpdateEnergyBar(int newValue)
+    {
+        _energy.Halt();
+        if (newValue != _energy.Settled)
+            _energy.Count(newValue);
+    }
 
     public void UpdateAppliedSpells() => _appliedSpells.SetData(
         [.. _hero!.MagicalBonuses.Select(bonus => new SpellCardDataProvider(bonus.CausedBySpell, SpellItemStyle.Equipped, true))]);
@@ -152,48 +175,67 @@ public sealed class HeroPanelMediator : Mediator<HeroPanelView>
 
     void Pulse() => View.SelectedGlow.Alpha = 0.3f + 0.7f * (0.5f - 0.5f * MathF.Cos(GlowSpeed * (float)(Time.Elapsed - _glowStart)));
 
-    /// <summary>A bar that counts its way to each new value, from whatever it shows at the time.</summary>
+    /// <summary>A bar that counts its way from the value it last settled on to each new value.</summary>
     sealed class Gauge(ProgressBar bar, Label text, Ease ease, float secondsAPoint, float longest)
     {
         TweenComponent? _tween;
         int _maximum;
 
-        public int Shown { get; private set; }
+        /// <summary>The value shown when no count runs; the start of the count that runs.</summary>
+        public int Settled { get; private set; }
 
+        /// <summary>The value shown at this moment.</summary>
         public float Current { get; private set; }
 
+        /// <summary>The value that the bar counts towards, or shows when it is still.</summary>
         public int Target { get; private set; }
 
         public void Reset(int value, int maximum)
         {
+            _maximum = maximum;
+            ShowAtOnce(value);
+        }
+
+        public void ShowAtOnce(int value)
+        {
             Stop();
-            (_maximum, Target) = (maximum, value);
+            Settled = Target = value;
             Show(value);
         }
 
-        public void MoveTo(int value, Action? onShown = null)
+        /// <summary>Stops a count where it is, and settles on the nearest whole value that it shows.</summary>
+        public void Halt()
+        {
+            if (_tween == null)
+                return;
+            Stop();
+            Settled = (int)MathF.Round(Current);
+        }
+
+        public void Count(int value, Action? onShown = null)
         {
             Stop();
             Target = value;
-            if (value == Shown || !bar.Node.ActiveInHierarchy)
-            {
-                Show(value);
-                onShown?.Invoke();
-                return;
-            }
-
             // The tween belongs to no node, so that it comes to its end even if the panel is hidden meanwhile.
-            _tween = TweenManager.Instance.ProgressTo(Shown, value, Math.Min(Math.Abs(value - Shown) * secondsAPoint, longest), ease, Show, onShown);
+            _tween = TweenManager.Instance.ProgressTo(Settled, value, Math.Min(Math.Abs(value - Settled) * secondsAPoint, longest), ease, Show, () =>
+            {
+                _tween = null;
+                Settled = value;
+                onShown?.Invoke();
+            });
         }
 
-        public void Stop() => _tween?.Stop();
+        public void Stop()
+        {
+            _tween?.Stop();
+            _tween = null;
+        }
 
         void Show(float value)
         {
             Current = value;
-            Shown = (int)MathF.Round(value);
             bar.Value = _maximum > 0 ? value / _maximum : 0;
-            text.Text = $"{Shown}/{_maximum}";
+            text.Text = $"{(int)MathF.Round(value)}/{_maximum}";
         }
     }
 }
