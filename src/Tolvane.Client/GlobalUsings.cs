@@ -9,7 +9,7 @@ global using Hexlume.ViewComponents.ListComponent;
 global using Hexlume.ViewUtils;
 global using Quorrel.Collections;
 global using Quorrel.Hosting;
-global using Quorrel.Json;
+global using Quorrel.JSON;
 global using Quorrel.Localization;
 global using Quorrel.Logging;
 global using Quorrel.Utils;

@@ -1,4 +1,4 @@
 global using CsCheck;
 global using Quorrel.Collections;
-global using Quorrel.Json;
+global using Quorrel.JSON;
 global using Quorrel.Utils;

@@ -1,6 +1,6 @@
 global using Quorrel.Collections;
 global using Quorrel.Hosting;
-global using Quorrel.Json;
+global using Quorrel.JSON;
 global using Quorrel.Localization;
 global using Quorrel.Logging;
 global using Quorrel.Utils;

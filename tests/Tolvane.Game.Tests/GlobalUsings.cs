@@ -8,7 +8,7 @@ global using Hexlume.Mvcs;
 global using Hexlume.Mvcs.UIElements;
 global using Hexlume.ViewUtils;
 global using Quorrel.Hosting;
-global using Quorrel.Json;
+global using Quorrel.JSON;
 global using Quorrel.Logging;
 global using Tolvane.Client.Account;
 global using Tolvane.Client.Battles;

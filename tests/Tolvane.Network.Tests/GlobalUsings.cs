@@ -6,7 +6,7 @@ global using Hexlume.Managers;
 global using Hexlume.Mvcs;
 global using Hexlume.ViewUtils;
 global using Quorrel.Hosting;
-global using Quorrel.Json;
+global using Quorrel.JSON;
 global using Quorrel.Localization;
 global using Quorrel.Logging;
 global using Quorrel.Utils;

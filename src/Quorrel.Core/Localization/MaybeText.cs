@@ -1,4 +1,4 @@
-using Quorrel.Json;
+using Quorrel.JSON;
 using Quorrel.Logging;
 using Quorrel.Utils;
 

@@ -1,5 +1,5 @@
 using Quorrel.Hosting;
-using Quorrel.Json;
+using Quorrel.JSON;
 using Quorrel.Logging;
 using Quorrel.Utils;
 

@@ -1,4 +1,4 @@
-using Quorrel.Json;
+using Quorrel.JSON;
 using static Quorrel.Numerics.Math;
 
 namespace Quorrel.Utils;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Quorrel.Hosting;
-using Quorrel.Json;
+using Quorrel.JSON;
 using Quorrel.Logging;
 
 namespace Quorrel.Utils;

@@ -1,5 +1,5 @@
 using Quorrel.Hosting;
-using Quorrel.Json;
+using Quorrel.JSON;
 using Quorrel.Localization;
 using Quorrel.Logging;
 using Tolvane.Domain.Battles;

@@ -1,5 +1,5 @@
 using Quorrel.Hosting;
-using Quorrel.Json;
+using Quorrel.JSON;
 using Quorrel.Localization;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Meta.Tutorials;

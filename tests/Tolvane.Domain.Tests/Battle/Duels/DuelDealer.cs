@@ -1,5 +1,5 @@
 using Quorrel.Hosting;
-using Quorrel.Json;
+using Quorrel.JSON;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Json;
 using Tolvane.Domain.Model.Collectibles;

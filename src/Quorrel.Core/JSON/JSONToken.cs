@@ -1,4 +1,4 @@
-namespace Quorrel.Json;
+namespace Quorrel.JSON;
 
 /// <summary>A token of JSON text with its one-based position. Only numbers, strings and keywords have a value.</summary>
 public readonly record struct JSONToken(JSONToken.Type Kind, string? Value, int Line, int Column)

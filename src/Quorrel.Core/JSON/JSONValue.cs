@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Quorrel.Utils;
 
-namespace Quorrel.Json;
+namespace Quorrel.JSON;
 
 public enum JSONValueType
 {

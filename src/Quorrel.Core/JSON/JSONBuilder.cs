@@ -1,7 +1,7 @@
 using System.Globalization;
-using static Quorrel.Json.JSONToken.Type;
+using static Quorrel.JSON.JSONToken.Type;
 
-namespace Quorrel.Json;
+namespace Quorrel.JSON;
 
 /// <summary>
 /// Reads one value from JSON text. The dialect accepts trailing commas, has no <c>\/</c> escape, refuses repeated keys and never reads

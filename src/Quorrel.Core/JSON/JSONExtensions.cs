@@ -2,7 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Quorrel.Utils;
 
-namespace Quorrel.Json;
+namespace Quorrel.JSON;
 
 /// <summary>Conversions between ordinary values and JSON. The <c>Maybe</c> readers treat a missing or mistyped value as no value.</summary>
 public static class JSONExtensions

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Quorrel.Json;
+namespace Quorrel.JSON;
 
 /// <summary>Cuts a character stream into tokens, looking at most one character ahead.</summary>
 sealed class JSONTokenizer(TextReader reader)

@@ -1,4 +1,4 @@
-namespace Quorrel.Json;
+namespace Quorrel.JSON;
 
 /// <summary>The one error that callers of the JSON library see. A parse error's message ends with [line:column].</summary>
 public class JSONException : Exception

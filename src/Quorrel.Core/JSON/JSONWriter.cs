@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Quorrel.Json;
+namespace Quorrel.JSON;
 
 /// <summary>The compact and the indented text of a <see cref="JSONValue"/>.</summary>
 static class JSONWriter
