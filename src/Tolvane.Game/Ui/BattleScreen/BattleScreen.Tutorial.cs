@@ -96,6 +96,9 @@ public sealed partial class BattleScreen
         return true;
     }
 
+    /// <summary>The tip that tells why no turn can be made, if that reason has one.</summary>
+    bool ShowBattleTipMessage(BattleSide.UnableToAttackReason? reason, Action? then = null) => ShowBattleTipMessage(reason?.BattleTip(), then);
+
     bool BelongsToLesson(BattleTip tip) =>
         (tip.IsDreamBattleTip() && _battle.CanShowOnboardingHints([DreamBattle]))
         || (tip.IsMonkeyBattleTip() && _battle.CanShowOnboardingHints(onlyNonScripted: false, [MonkeyBattle]))
@@ -140,7 +143,7 @@ public sealed partial class BattleScreen
 
             if (!ShowBattleTipMessage(ofSeason))
             {
-                ShowBattleTipMessage(reason.BattleTip());
+                ShowBattleTipMessage(reason);
                 _weaponWheels.Owner.SetWeaponButtonHint();
             }
 
