@@ -13,7 +13,7 @@ public sealed class CharacterHealAnimEvent : AbstractEvent;
 /// <summary>A hit has landed: time to shake the stage.</summary>
 public sealed class CharacterHitEvent(ICardAction cardAction) : AbstractEvent
 {
-    public ICardAction CardAction => cardAction;
+    public ICardAction CardAction { get; set; } = cardAction;
 }
 
 /// <summary>A shield has been raised, and catches the other side's shots.</summary>
