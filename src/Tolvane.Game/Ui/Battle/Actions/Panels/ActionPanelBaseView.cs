@@ -33,6 +33,9 @@ public abstract class ActionPanelBaseView : View
 
     public virtual void InitDefaultPositions() => Park(ButtonsContainer);
 
+    /// <summary>The shown buttons that share the row with the stop-discard button, that one counted while it is shown.</summary>
+    public virtual int GetActiveButtonsCount() => 0;
+
     public void OnShowAnimUpdate(float progress) => Slide(ButtonsContainer, ButtonsHideOffset, progress);
 
     /// <summary>A button that shares a row's width with its neighbours. The mediator gives it its text.</summary>

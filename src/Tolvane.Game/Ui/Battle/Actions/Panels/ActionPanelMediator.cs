@@ -103,7 +103,7 @@ public sealed class ActionPanelMediator : ActionPanelBaseMediator<ActionPanelVie
 
     public void ShowStopDiscardButton(BonusStopDiscard bonus, bool actionDecided)
     {
-        View.StopDiscard.Offer(bonus, actionDecided);
+        View.StopDiscard.Offer(bonus, actionDecided, View.GetActiveButtonsCount());
         Tween.Value(UIgo, 0, 1, ActionPanelBaseView.ShowAnimTime, ActionPanelBaseView.EasingShow, View.StopDiscard.OnShowAnimDiscardUpdate);
     }
 

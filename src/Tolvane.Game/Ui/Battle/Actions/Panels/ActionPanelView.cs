@@ -36,6 +36,9 @@ public sealed class ActionPanelView : ActionPanelBaseView
         button.Interactable = true;
     }
 
+    public override int GetActiveButtonsCount() =>
+        ActionButtons.Count(button => button.Node.ActiveSelf) + (StopDiscard.IsShown ? 1 : 0);
+
     public void HideAllButtons()
     {
         foreach (var button in ActionButtons)

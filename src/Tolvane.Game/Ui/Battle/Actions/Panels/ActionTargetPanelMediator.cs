@@ -53,12 +53,16 @@ public sealed class ActionTargetPanelMediator : WeaponsListActionPanelBaseMediat
             InitAction(cardAction, isTargetOwner);
     }
 
-    public void InitStopDiscardButton() => View.StopDiscard.Prepare();
+    public void InitStopDiscardButton()
+    {
+        View.StopDiscard.Prepare();
+        View.FitApplyEmpty();
+    }
 
     public void ShowStopDiscardButton(BonusStopDiscard bonus, bool actionDecided)
     {
         _stopDiscardTarget = ActionTarget.From(bonus);
-        View.StopDiscard.Offer(bonus, actionDecided);
+        View.StopDiscard.Offer(bonus, actionDecided, View.GetActiveButtonsCount());
         _battleQueue.Play(Sliding(View.StopDiscard.OnShowAnimDiscardUpdate, show: true));
     }
 
@@ -158,6 +162,7 @@ public sealed class ActionTargetPanelMediator : WeaponsListActionPanelBaseMediat
         Offer(View.ApplyEmptyButton, !hasTarget && canSwing);
         Offer(View.DiscardButton, !hasTarget || (canBeDiscarded && action.IsTargetingWeaponsOnly));
         View.BackButton.Interactable = true;
+        View.FitApplyEmpty();
 
         static void Offer(GlyphixButtonView button, bool shown)
         {

@@ -25,6 +25,9 @@ public sealed class StopDiscardSlot : Component
 
     public void Close() => Node.SetActive(false);
 
+    /// <summary>Whether the button has joined its row.</summary>
+    public bool IsShown => Node.ActiveSelf;
+
     /// <summary>Joins the row, as yet without any width.</summary>
     public void Prepare()
     {
@@ -32,14 +35,17 @@ public sealed class StopDiscardSlot : Component
         Node.SetActive(true);
     }
 
-    /// <summary>Fills the button, and gives it an equal share of the row.</summary>
-    public void Offer(BonusStopDiscard bonus, bool actionDecided)
+    /// <summary>Fills the button, and gives it an equal share of the row with the other <paramref name="activeButtons"/>, itself counted.</summary>
+    public void Offer(BonusStopDiscard bonus, bool actionDecided, int activeButtons)
     {
         LifeCostDisplay.SetValue(bonus.EffectiveValue);
         StopDiscardButton.Interactable = !actionDecided;
         var row = Node.Parent!;
         var layout = row.Require<HorizontalLayout>();
-        int count = GetActiveButtonsCount();
+
+        // The row may have been resized by what was shown in this same frame.
+        Layout.RebuildNow(row);
+        int count = Math.Max(1, activeButtons);
         float share = (row.Width - layout.Padding.Left - layout.Padding.Right - layout.Spacing * (count - 1)) / count;
         StopDiscardButton.Node.Width = share;
         DiscardButtonPosition = share + layout.Padding.Left;
@@ -47,9 +53,6 @@ public sealed class StopDiscardSlot : Component
 
     /// <summary>The width that the slot opens to.</summary>
     float DiscardButtonPosition { get; set; } = 200;
-
-    /// <summary>The row's buttons that are shown, this one counted.</summary>
-    int GetActiveButtonsCount() => 1 + Node.Parent!.Children.Count(child => child.ActiveSelf && child.Get<Button>() != null);
 
     public void OnShowAnimDiscardUpdate(float progress)
     {
