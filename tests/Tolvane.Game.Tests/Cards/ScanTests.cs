@@ -72,6 +72,24 @@ public sealed class ScanTests : GameTest
         Player.WaitFor("the scanner", () => CurrentPage is ScanState);
     }
 
+    [Theory]
+    [InlineData(ResultStatus.CannotAcquireAnonymous, true)]
+    [InlineData(ResultStatus.CannotAcquireNoEmail, true)]
+    [InlineData(ResultStatus.CodeNotFound, false)]
+    public void OnlyTheDialogsThatAskForAnAccountKeepTheirCrossWhichEndsTheRunAsTheirButtonsDo(ResultStatus status, bool cross)
+    {
+        var hero = Session.Active.Cards.HeroCards.First();
+        Scan("PRINTED", status == ResultStatus.CodeNotFound ? null : new ScanResult_HeroCard(hero, null), status);
+
+        var dialog = Dialog();
+        Assert.Equal(cross, dialog.View.CloseButton.Node.ActiveSelf);
+        if (cross)
+            dialog.View.CloseButton.Clicked.Invoke();
+        else
+            Player.Click("OK");
+        Player.WaitFor("the scanner", () => CurrentPage is ScanState);
+    }
+
     [Fact]
     public void AChequeOpensItsAddressInLowerCase()
     {

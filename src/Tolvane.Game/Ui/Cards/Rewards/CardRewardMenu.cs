@@ -203,7 +203,8 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
             var text = Texts.GetText($"UI.SCAN_CARD.SCANNED_LABEL_INFO.{status}.{result.Type}").OrDefault($"{status}/{result.Type}");
             if (result is ScanResult_WithOwner { Owner: { } owner })
                 text = text.FormatWith("name", RichText.Escape(owner.PublicName));
-            var dialog = EndingDialog("NEUTRAL", text);
+            // The one dialog of a run that keeps its close cross, which ends the run like its buttons.
+            var dialog = EndingDialog("NEUTRAL", text, closeCross: true);
             if (status == ResultStatus.CannotAcquireNoEmail)
                 dialog.SetDefaultButton();
             else
@@ -281,13 +282,14 @@ public sealed class CardRewardMenuMediator : ScreenMediator<CardRewardMenuView>,
         login.SetCloseAction(CardRewardingEnd);
     }
 
-    /// <summary>A dialog without a close cross, whose closing ends the run. Its buttons are the caller's to set.</summary>
-    DialogPopupMediator EndingDialog(string? titleId, string text)
+    /// <summary>A dialog, without a close cross unless asked, whose closing ends the run. Its buttons are the caller's to set.</summary>
+    DialogPopupMediator EndingDialog(string? titleId, string text, bool closeCross = false)
     {
         var dialog = _popUpManager.ShowPopUp<DialogPopupMediator>();
         dialog.SetTitle(titleId);
         dialog.SetDescription(text);
-        dialog.HideDefaultCloseButton();
+        if (!closeCross)
+            dialog.HideDefaultCloseButton();
         dialog.SetCloseAction(CardRewardingEnd);
         return dialog;
     }
