@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Reflection;
 using Brix.Engine.Resources;
 using Brix.Engine.Scanning;
@@ -147,6 +148,24 @@ public sealed class QrReaderTests : WidgetTest
         HoldUp("AFTER");
         StepUntil(() => _read.Count == 1);
         Assert.Equal(["AFTER"], _read);
+    }
+
+    [Fact]
+    public void ThePictureIsFocusedOnlyByAPressOnItThatIsLetGoOverIt()
+    {
+        _reader.StartReckognition(_read.Add);
+        Host.Step();
+        var picture = _reader.View.CameraDisplay.Node.ScreenRect;
+
+        UserInput.PressPointer(picture.Center);
+        UserInput.ReleasePointer(picture.Center + new Vector2(picture.Width, 0));
+        Host.Step();
+        Assert.Null(_reader.Camera.AutoFocusPoint);
+
+        UserInput.Click(picture.Center);
+        Host.Step();
+        Assert.Equal(new Vector2(0.5f, 0.5f), _reader.Camera.AutoFocusPoint);
+        _reader.StopReckognition(force: true, hideDisplay: true);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Brix.Engine.Scanning;
 
 namespace Tolvane.Game.Ui.Cards.Scanning;
 
-/// <summary>Runs <see cref="OnFocus"/> when a press on it is let go.</summary>
+/// <summary>Runs <see cref="OnFocus"/> when a press on it is let go over it.</summary>
 public sealed class CameraFocusClick : Component, IPressHandler
 {
     public Action? OnFocus { get; set; }
@@ -12,7 +12,12 @@ public sealed class CameraFocusClick : Component, IPressHandler
     {
     }
 
-    public void OnPointerUp(PointerEvent pointer) => OnFocus?.Invoke();
+    // The release comes wherever the pointer is by then: one let go beside the picture asks for no focus.
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (Node.ContainsScreenPoint(pointer.Position))
+            OnFocus?.Invoke();
+    }
 }
 
 /// <summary>The camera picture on a plane of the scene, for a scanner drawn in the world rather than in the interface.</summary>
