@@ -99,7 +99,17 @@ public sealed class EncyclopediaWeaponStatsContainerMediator
 /// <summary>The eight season bonus icons of a hero in the encyclopedia.</summary>
 public sealed class EncyclopediaHeroStatsView : View
 {
+    /// <summary><see cref="Stat1"/> to <see cref="Stat8"/>, in order.</summary>
     public required IReadOnlyList<Image> Stats { get; init; }
+
+    public Image Stat1 => Stats[0];
+    public Image Stat2 => Stats[1];
+    public Image Stat3 => Stats[2];
+    public Image Stat4 => Stats[3];
+    public Image Stat5 => Stats[4];
+    public Image Stat6 => Stats[5];
+    public Image Stat7 => Stats[6];
+    public Image Stat8 => Stats[7];
 
     public static EncyclopediaHeroStatsView Build()
     {

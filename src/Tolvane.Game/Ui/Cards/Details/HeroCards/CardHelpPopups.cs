@@ -21,8 +21,27 @@ public static class CardHelpKeys
 public sealed class HeroCardInfoPopupView : View
 {
     public required KitButton OkButton { get; init; }
+
+    /// <summary>The six titles, <see cref="Title1"/> first, and the nine descriptions, <see cref="Desc1"/> first.</summary>
     public required IReadOnlyList<Label> Titles { get; init; }
     public required IReadOnlyList<Label> Descriptions { get; init; }
+
+    public Label Title1 => Titles[0];
+    public Label Title2 => Titles[1];
+    public Label Title3 => Titles[2];
+    public Label Title4 => Titles[3];
+    public Label Title5 => Titles[4];
+    public Label Title6 => Titles[5];
+
+    public Label Desc1 => Descriptions[0];
+    public Label Desc2 => Descriptions[1];
+    public Label Desc3 => Descriptions[2];
+    public Label Desc4 => Descriptions[3];
+    public Label Desc5 => Descriptions[4];
+    public Label Desc6 => Descriptions[5];
+    public Label Desc7 => Descriptions[6];
+    public Label Desc8 => Descriptions[7];
+    public Label Desc9 => Descriptions[8];
 
     [Template("Prefabs/UI/Popups/CardDetails/HeroCardInfoPopup")]
     static Node Build()
