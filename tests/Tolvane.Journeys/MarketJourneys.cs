@@ -443,7 +443,12 @@ static partial class MarketJourneys
         player.Picture("no-silver");
         Assert.False(wheel.View.SpinButton.Interactable);
         Assert.False(roulette.RotationComponent.Enabled);
-        player.Click("Close");
+        // The grey button still answers a tap, with what it lacks.
+        player.Click("SPIN");
+        player.Sees(Text("UI.GACHA.NOT_ENOUGH_CURRENCY", ("pl:currency:gen", Plural(Currency.Soft.PluralGenitiveKey(), 120))));
+        player.Picture("no-silver-why");
+        player.Click("OK");
+        player.WaitFor("the wheel to close", () => popups.GetPopUp<HeroGachaContainerMediator>() == null);
         player.Sees("Verdmoor");
     }
 

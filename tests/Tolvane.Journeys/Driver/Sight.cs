@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brix.Engine.Text;
+using Hexlume.Views.Utilities;
 
 namespace Tolvane.Journeys.Driver;
 
@@ -40,8 +41,12 @@ internal static class Sight
     public static bool IsReachable(Node node)
     {
         var handler = HandlerOf(node) ?? node.GetInChildren<IClickHandler>();
-        return handler is not (null or Selectable { IsInteractable: false }) && HandlerOf(PointerRaycaster.HitTest(node.ScreenRect.Center)) == handler;
+        return handler is not null && Answers(handler) && HandlerOf(PointerRaycaster.HitTest(node.ScreenRect.Center)) == handler;
     }
+
+    /// <summary>A grey widget takes no tap, unless it says why it is grey.</summary>
+    static bool Answers(object handler) => handler is not Selectable { IsInteractable: false } grey
+        || grey.Node.Get<ExplainWhileDisabled>() is { IsActiveAndEnabled: true };
 
     static object? HandlerOf(Node? node) => node is null
         ? null

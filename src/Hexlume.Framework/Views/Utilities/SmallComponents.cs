@@ -67,6 +67,16 @@ public sealed class OpenHyperlinks : Component, IClickHandler
     }
 }
 
+/// <summary>Lets a greyed-out button still answer a tap, with what keeps it from working just now.</summary>
+public sealed class ExplainWhileDisabled(Selectable button, Action explain) : Component, IClickHandler
+{
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (!button.Interactable)
+            explain();
+    }
+}
+
 /// <summary>Makes a button open a web address.</summary>
 public sealed class OpenLinkBtn(Button linkBtn, string linkUrl) : Component
 {

@@ -265,6 +265,12 @@ public abstract class BaseGachaContainerMediator<TView> : PopupMediator<TView>, 
         base.Init();
         AttachButtonListener(View.CloseButton, HandleBackButton);
         AttachButtonListener(View.SpinButton.Button, OnSpinPressed);
+        // Grey when the player cannot pay: a tap then says so, rather than nothing.
+        View.SpinButton.Button.Node.Add(new ExplainWhileDisabled(View.SpinButton.Button, () =>
+        {
+            if (!_gachaInProgress)
+                OnSpinPressed();
+        }));
         if (View.EncyclopediaButton is { } encyclopedia)
             AttachButtonListener(encyclopedia, AskForEncyclopedia);
         _listeners.Add<GachaRouletteSpinnedEvent>(_eventManager, OnSpinRequested);
