@@ -1,5 +1,4 @@
 global using Hexlume.Events;
-global using Quorrel.Collections;
 global using Quorrel.Hosting;
 global using Quorrel.JSON;
 global using Quorrel.Localization;

@@ -22,7 +22,6 @@ global using Hexlume.ViewComponents.TabComponent;
 global using Hexlume.Views.Locators;
 global using Hexlume.Views.Utilities;
 global using Hexlume.ViewUtils;
-global using Quorrel.Collections;
 global using Quorrel.Hosting;
 global using Quorrel.JSON;
 global using Quorrel.Localization;

@@ -93,7 +93,7 @@ public abstract class Command<T>(CommandType type) : Command(type), IPendingResu
 }
 
 /// <summary>The members of a command's "data" object, in writing order.</summary>
-public sealed class Arguments : OrderedDictionary<string, object?>
+public sealed class Arguments : System.Collections.Generic.OrderedDictionary<string, object?>
 {
     /// <summary>Adds a member unless its value is missing or an empty text.</summary>
     public Arguments Optional(string key, object? value) => value is null or "" ? this : With(key, value);

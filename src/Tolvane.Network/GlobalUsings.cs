@@ -5,7 +5,6 @@ global using Hexlume.Events;
 global using Hexlume.Managers;
 global using Hexlume.Mvcs;
 global using Hexlume.ViewUtils;
-global using Quorrel.Collections;
 global using Quorrel.Hosting;
 global using Quorrel.JSON;
 global using Quorrel.Localization;

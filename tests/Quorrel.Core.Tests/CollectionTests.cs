@@ -24,7 +24,7 @@ public class CollectionTests
     [Fact]
     public void AnOrderedDictionaryKeepsPlacesAndItsLookupThroughSorting()
     {
-        var dictionary = new Collections.Keyed.OrderedDictionary<string, int> { ["b"] = 1, ["a"] = 2, ["c"] = 3, ["b"] = 4 };
+        var dictionary = new Quorrel.Utils.OrderedDictionary<string, int> { ["b"] = 1, ["a"] = 2, ["c"] = 3, ["b"] = 4 };
         Assert.Equal(["b", "a", "c"], dictionary.Keys);
         Assert.Throws<ArgumentException>(() => dictionary.Add("a", 0));
 
@@ -45,7 +45,7 @@ public class CollectionTests
         Assert.Equal(["c", "d"], list.Cast<string>());
         Assert.Equal((1, false, false, false), (list.IndexOf("d"), list.IsFixedSize, list.IsReadOnly, list.IsSynchronized));
 
-        IOrderedDictionary dictionary = new Collections.Keyed.OrderedDictionary<string, int> { ["b"] = 1 };
+        IOrderedDictionary dictionary = new Quorrel.Utils.OrderedDictionary<string, int> { ["b"] = 1 };
         dictionary.Insert(0, "a", 2);
         dictionary["c"] = 3;
         dictionary[2] = 4;
@@ -138,20 +138,20 @@ public class CollectionTests
     public void ALazyValueIsMadeOnceAndAFailingFactoryIsCalledAgain()
     {
         var calls = 0;
-        var value = new Collections.Lazy<string>(() => ++calls == 1 ? throw new IOException("not yet") : $"made by call {calls}");
+        var value = new Quorrel.Utils.Lazy<string>(() => ++calls == 1 ? throw new IOException("not yet") : $"made by call {calls}");
         Assert.Throws<IOException>(() => value.Value);
         Assert.False(value.IsValueCreated);
         Assert.Equal(("made by call 2", "made by call 2", 2), (value.Value, value.Value, calls));
         Assert.True(value.IsValueCreated);
-        Assert.Equal("valueFactory", Assert.Throws<ArgumentNullException>(() => new Collections.Lazy<int>(null!)).ParamName);
+        Assert.Equal("valueFactory", Assert.Throws<ArgumentNullException>(() => new Quorrel.Utils.Lazy<int>(null!)).ParamName);
     }
 
     [Fact]
     public void AComparerObjectAnswersWithItsFunctionInArgumentOrder()
     {
-        var comparer = new Collections.Keyed.Comparer2<int>((first, second) => first * 10 - second);
+        var comparer = new Comparer2<int>((first, second) => first * 10 - second);
         Assert.Equal((9, -9), (comparer.Compare(1, 1), comparer.Compare(0, 9)));
-        Assert.Equal("comparison", Assert.Throws<ArgumentNullException>(() => new Collections.Keyed.Comparer2<int>(null!)).ParamName);
+        Assert.Equal("comparison", Assert.Throws<ArgumentNullException>(() => new Comparer2<int>(null!)).ParamName);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
 global using CsCheck;
-global using Quorrel.Collections;
 global using Quorrel.JSON;
 global using Quorrel.Utils;

@@ -6,7 +6,6 @@ global using Hexlume.Managers;
 global using Hexlume.Managers.Popup;
 global using Hexlume.Mvcs;
 global using Hexlume.ViewUtils;
-global using Quorrel.Collections;
 global using Quorrel.Hosting;
 global using Quorrel.JSON;
 global using Quorrel.Localization;

@@ -1,4 +1,3 @@
-global using Quorrel.Collections;
 global using Quorrel.Hosting;
 global using Quorrel.JSON;
 global using Quorrel.Localization;

@@ -15,7 +15,7 @@ public sealed class Injector
 
     static readonly Dictionary<Type, InjectionPoint[]> PointsByClass = [];
 
-    readonly OrderedDictionary<Type, object> _injections = [];
+    readonly System.Collections.Generic.OrderedDictionary<Type, object> _injections = [];
     bool _inited;
 
     static Injector() => FrameLoop.Resetting.Add(() => Instance = new Injector());

@@ -1,7 +1,6 @@
 using System.Collections;
-using Quorrel.Utils;
 
-namespace Quorrel.Collections;
+namespace Quorrel.Utils;
 
 /// <summary>
 /// The items of someone else's collection that pass a set of filters. Writes go through to the source; changes made to the source directly

@@ -1,7 +1,6 @@
 using System.Collections;
-using Quorrel.Utils;
 
-namespace Quorrel.Collections;
+namespace Quorrel.Utils;
 
 /// <summary>A list of someone else's collection, stably sorted when it has a comparer. It is rebuilt on refresh, not kept live.</summary>
 public class CollectionView<T> : IList<T>

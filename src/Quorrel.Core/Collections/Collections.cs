@@ -1,7 +1,6 @@
 using System.Collections;
-using Quorrel.Utils;
 
-namespace Quorrel.Collections;
+namespace Quorrel.Utils;
 
 public static class Collections
 {

@@ -1,6 +1,4 @@
-using Quorrel.Utils;
-
-namespace Quorrel.Collections;
+namespace Quorrel.Utils;
 
 /// <summary>
 /// Operations on sequences. Among equal keys the earliest element is the minimum or maximum, which battle outcomes rely on. Unlike LINQ's,

@@ -1,6 +1,4 @@
-using Quorrel.Utils;
-
-namespace Quorrel.Collections;
+namespace Quorrel.Utils;
 
 /// <summary>How often each item was added. An item that never was is absent, not 0.</summary>
 public class Counter<T> : Dictionary<T, int> where T : notnull

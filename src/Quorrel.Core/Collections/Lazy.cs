@@ -1,6 +1,4 @@
-using Quorrel.Utils;
-
-namespace Quorrel.Collections;
+namespace Quorrel.Utils;
 
 /// <summary>
 /// A value made by its factory on the first read and kept. Unlike the platform's, a factory that throws is not remembered as the

@@ -1,6 +1,4 @@
-using Quorrel.Utils;
-
-namespace Quorrel.Collections;
+namespace Quorrel.Utils;
 
 /// <summary>A filter over a list that maps positions among the filtered items to positions in the source.</summary>
 public class ListFilter<T>(IList<T> list) : CollectionFilter<T>(list), IList<T>

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Quorrel.Collections;
+namespace Quorrel;
 
 /// <summary>
 /// A list that keeps its items sorted. Items are looked up by the comparer, not by equality. Through the untyped list an argument is

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Quorrel.Collections;
+namespace Quorrel.Utils;
 
 /// <summary>A dictionary whose single operations a derived class can replace.</summary>
 public abstract class VirtualDictionary<TKey, TValue> : IDictionary<TKey, TValue> where TKey : notnull

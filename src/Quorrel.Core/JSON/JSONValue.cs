@@ -82,12 +82,12 @@ public sealed class JSONValue
         return new(JSONValueType.Array, items.ToArray());
     }
 
-    public static JSONValue CreateObject() => new(JSONValueType.Object, new OrderedDictionary<string, JSONValue>());
+    public static JSONValue CreateObject() => new(JSONValueType.Object, new System.Collections.Generic.OrderedDictionary<string, JSONValue>());
 
     public static JSONValue CreateObject(IEnumerable<KeyValuePair<string, JSONValue>> dict)
     {
         dict.ThrowIfNull(nameof(dict));
-        return new(JSONValueType.Object, new OrderedDictionary<string, JSONValue>(dict));
+        return new(JSONValueType.Object, new System.Collections.Generic.OrderedDictionary<string, JSONValue>(dict));
     }
 
     public static JSONValue CreateObject(string singleKey, JSONValue singleValue)

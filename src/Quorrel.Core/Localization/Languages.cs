@@ -20,7 +20,7 @@ public static class Languages
 {
     public const SystemLanguage Default = SystemLanguage.English;
 
-    static readonly OrderedDictionary<SystemLanguage, (string Code, string Culture)> Table = new()
+    static readonly System.Collections.Generic.OrderedDictionary<SystemLanguage, (string Code, string Culture)> Table = new()
     {
         [SystemLanguage.Czech] = ("CS", "cs-CZ"),
         [SystemLanguage.English] = ("EN", "en-US"),

@@ -50,7 +50,7 @@ public static class JSONWorld
         private static IReadOnlyDictionary<WeaponEffectFlow, int> WeaponFlowCaps(JSONValue json) =>
             UpgradableFlows.ToDictionary(flow => flow, flow => json.Required(flow.LongSymbol()).NumberInt);
 
-        private static OrderedDictionary<int, int> AmountsByMaxPower(JSONValue? json, string amountKey)
+        private static System.Collections.Generic.OrderedDictionary<int, int> AmountsByMaxPower(JSONValue? json, string amountKey)
         {
             json.ThrowIfAbsent(nameof(json));
             return new(json.Array.Select(row => KeyValuePair.Create(row.Required("max_power").NumberInt, row.Required(amountKey).NumberInt)));

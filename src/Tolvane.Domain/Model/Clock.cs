@@ -1,3 +1,5 @@
+using Quorrel;
+
 namespace Tolvane.Domain.Model;
 
 /// <summary>The server's time, estimated from the time stamps of the first few request round trips.</summary>

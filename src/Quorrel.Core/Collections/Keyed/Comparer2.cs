@@ -1,6 +1,4 @@
-using Quorrel.Utils;
-
-namespace Quorrel.Collections.Keyed;
+namespace Quorrel.Utils;
 
 /// <summary>A comparer object that answers with a comparison function.</summary>
 public sealed class Comparer2<T> : IComparer<T>

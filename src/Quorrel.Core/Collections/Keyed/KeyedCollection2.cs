@@ -1,7 +1,6 @@
 using System.Collections.ObjectModel;
-using Quorrel.Utils;
 
-namespace Quorrel.Collections.Keyed;
+namespace Quorrel.Utils;
 
 /// <summary>An ordered list whose items can also be looked up by a key that a function computes. Sorting is not stable.</summary>
 public class KeyedCollection2<TKey, TItem>(Func<TItem, TKey> getKeyForItem, IEqualityComparer<TKey>? comparer = null)

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
-namespace Quorrel.Collections.Keyed;
+namespace Quorrel.Utils;
 
 /// <summary>A dictionary whose entries have an order, and can be addressed by position as well as by key.</summary>
 public interface IOrderedDictionary<TKey, TValue> : IDictionary<TKey, TValue>
@@ -20,7 +20,7 @@ public interface IOrderedDictionary<TKey, TValue> : IDictionary<TKey, TValue>
 
 /// <summary>
 /// A dictionary in insertion order that, unlike the base library's type of the same name, can be sorted in place and hands out its keys
-/// and values as snapshots. Its namespace is never imported globally, so the bare name always means the base library's.
+/// and values as snapshots. A file that sees both names the one it means in full.
 /// </summary>
 public class OrderedDictionary<TKey, TValue>(IEqualityComparer<TKey>? comparer = null)
     : IOrderedDictionary<TKey, TValue>, System.Collections.Specialized.IOrderedDictionary where TKey : notnull

@@ -8,13 +8,13 @@ namespace Tolvane.Domain.Meta.Bosses;
 /// </summary>
 public sealed class BossRaid
 {
-    private readonly Quorrel.Collections.Lazy<List<HeroCard>> _heroes;
-    private Quorrel.Collections.Lazy<List<BossRaidRecord>> _records;
+    private readonly Quorrel.Utils.Lazy<List<HeroCard>> _heroes;
+    private Quorrel.Utils.Lazy<List<BossRaidRecord>> _records;
     private int? _finalScore;
 
     private const string NoHeroes = "enteringHeroes or enteringHeroesRefs must be non-null";
 
-    private BossRaid(string raidID, BossDetail bossDetail, long seed, Quorrel.Collections.Lazy<List<HeroCard>> heroes, IEnumerable<BossRaidRecord> records)
+    private BossRaid(string raidID, BossDetail bossDetail, long seed, Quorrel.Utils.Lazy<List<HeroCard>> heroes, IEnumerable<BossRaidRecord> records)
     {
         RaidID = raidID ?? throw new ArgumentNullException(nameof(raidID));
         BossDetail = bossDetail ?? throw new ArgumentNullException(nameof(bossDetail));
@@ -122,7 +122,7 @@ public sealed class BossRaid
         IEnumerable<BossRaidRecord> records, int? finalScore, DateTimeOffset? updatedTime)
     {
         var refs = enteringHeroesRefs?.ToArray() ?? throw new ArgumentException(NoHeroes);
-        var heroes = new Quorrel.Collections.Lazy<List<HeroCard>>(() => [.. refs.Select(Session.Active.Cards.GetCard).OfType<HeroCard>().Distinct()]);
+        var heroes = new Quorrel.Utils.Lazy<List<HeroCard>>(() => [.. refs.Select(Session.Active.Cards.GetCard).OfType<HeroCard>().Distinct()]);
         return new BossRaid(raidID, bossDetail, seed, heroes, records)
         {
             CurrentState = state,

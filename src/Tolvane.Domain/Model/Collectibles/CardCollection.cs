@@ -6,7 +6,7 @@ namespace Tolvane.Domain.Model.Collectibles;
 /// <summary>Announces every operation once, even when the count stays the same, so that screens also learn of refreshed members.</summary>
 public class CardCollection<T> : ICardCollection<T>, IReadOnlyCollection<T> where T : class, ICard
 {
-    private readonly OrderedDictionary<string, T> _cards = [];
+    private readonly System.Collections.Generic.OrderedDictionary<string, T> _cards = [];
 
     public CardCollection(IEnumerable<T>? cards = null)
     {

@@ -3,7 +3,7 @@ namespace Tolvane.Domain.Model.Players;
 /// <summary>The player's spells, each with its spare cards. Heroes equip these very objects, so they see every level change.</summary>
 public sealed class SpellBook
 {
-    private readonly OrderedDictionary<SpellType, Record> _records = [];
+    private readonly System.Collections.Generic.OrderedDictionary<SpellType, Record> _records = [];
 
     public event Action<ChangeDetails>? Changed;
 

@@ -16,7 +16,7 @@ public sealed class LevelValuesChange(int level, IEnumerable<KeyValuePair<LevelV
     public int Level => level;
 
     /// <summary>In the order given.</summary>
-    public OrderedDictionary<ChangeProperty, int> Changes { get; } = new(changes);
+    public System.Collections.Generic.OrderedDictionary<ChangeProperty, int> Changes { get; } = new(changes);
 
     public override string ToString() => $"[Lv {Level}: {string.Concat(Changes.Select(change => $"{change.Key} {change.Value} | "))}]";
 }
