@@ -1,12 +1,13 @@
 using Brix.Engine.Resources;
 using Hexlume.Managers.Popup;
 using Quorrel.Localization;
+using Tolvane.Domain.Meta.Shop;
 using Tolvane.Game.Ui.Cards.Collection;
 using Tolvane.Game.Ui.Cards.Details.HeroCards;
 
 namespace Tolvane.Game.Tests.Cards;
 
-/// <summary>The help popups that explain a hero card, and the hero entries of the encyclopedia.</summary>
+/// <summary>The help popups that explain a hero card, and the encyclopedia of every card.</summary>
 public sealed class CardInfoTests : GameTest
 {
     static PopupManager Popups => Get<PopupManager>();
@@ -46,5 +47,22 @@ public sealed class CardInfoTests : GameTest
         Image[] places = [view.Stat1, view.Stat2, view.Stat3, view.Stat4, view.Stat5, view.Stat6, view.Stat7, view.Stat8];
         Assert.Equal([true, true, true, true, false, true, true, true], places.Select(place => place.Node.ActiveSelf));
         Assert.NotNull(view.Stat6.Sprite);
+    }
+
+    [Fact]
+    public void ChoosingATabsLookAloneLeavesTheListAndTheTitleAsTheyWere()
+    {
+        var popup = Popups.ShowPopUp<EncyclopediaPopupMediator>("Encyclopedia/");
+        popup.Set(GachaType.None, TypeOfEncyclopedia.Hero, [new(TypeOfEncyclopedia.Hero, "Bodkin", "bodkin", 2, Origin.Verdmoor)], fromGacha: false);
+        var view = popup.View;
+        var (title, listed) = (view.Title.Text, popup.Listed);
+
+        popup.SetWeapon();
+        Assert.Equal((false, true, true, false), (view.HeroOn.ActiveSelf, view.HeroOff.ActiveSelf, view.WeaponOn.ActiveSelf, view.WeaponOff.ActiveSelf));
+        popup.SetHero();
+        Assert.Equal((true, false, false, true), (view.HeroOn.ActiveSelf, view.HeroOff.ActiveSelf, view.WeaponOn.ActiveSelf, view.WeaponOff.ActiveSelf));
+        Assert.Equal((title, TypeOfEncyclopedia.Hero), (view.Title.Text, popup.ShownType));
+        Assert.Equal(listed, popup.Listed);
+        popup.Close();
     }
 }

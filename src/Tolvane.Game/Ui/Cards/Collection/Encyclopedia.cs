@@ -375,9 +375,15 @@ public sealed class EncyclopediaPopupMediator : PopupMediator<EncyclopediaPopupV
             };
             View.Title.Text = $"{title} {gachaType.GetWorldName()}";
         }
-        else
+        else if (type == TypeOfEncyclopedia.Hero)
         {
-            ShowTab(type);
+            SetHero();
+            View.Title.Text = Texts.GetText("UI.ENCYCLOPEDIA.heroes").OrDefault("HEROES");
+        }
+        else if (type == TypeOfEncyclopedia.Weapon)
+        {
+            SetWeapon();
+            View.Title.Text = Texts.GetText("UI.ENCYCLOPEDIA.weapons").OrDefault("WEAPONS");
         }
 
         SetUpFilters();
@@ -395,6 +401,12 @@ public sealed class EncyclopediaPopupMediator : PopupMediator<EncyclopediaPopupV
             _heroFilters.GetFilter(FilterField.EncyclopedyHeroWorld)?.Values.Add(origin);
         Refresh();
     }
+
+    /// <summary>Shows the heroes' tab as the one chosen, and changes nothing else.</summary>
+    public void SetHero() => ShowTabs(heroes: true);
+
+    /// <summary>Shows the weapons' tab as the one chosen, and changes nothing else.</summary>
+    public void SetWeapon() => ShowTabs(heroes: false);
 
     public void OnClickHero() => SwitchTo(TypeOfEncyclopedia.Hero, Session.Active.Cards.ActualHeroEncyclopedia);
 
@@ -420,20 +432,16 @@ public sealed class EncyclopediaPopupMediator : PopupMediator<EncyclopediaPopupV
         if (_actualType == type)
             return;
         _actualType = type;
-        ShowTab(type);
+        ShowTabs(heroes: type == TypeOfEncyclopedia.Hero);
         Set(GachaType.None, type, data, fromGacha: false);
     }
 
-    void ShowTab(TypeOfEncyclopedia type)
+    void ShowTabs(bool heroes)
     {
-        bool hero = type == TypeOfEncyclopedia.Hero;
-        View.HeroOn.SetActive(hero);
-        View.HeroOff.SetActive(!hero);
-        View.WeaponOn.SetActive(!hero);
-        View.WeaponOff.SetActive(hero);
-        View.Title.Text = hero
-            ? Texts.GetText("UI.ENCYCLOPEDIA.heroes").OrDefault("HEROES")
-            : Texts.GetText("UI.ENCYCLOPEDIA.weapons").OrDefault("WEAPONS");
+        View.HeroOn.SetActive(heroes);
+        View.HeroOff.SetActive(!heroes);
+        View.WeaponOn.SetActive(!heroes);
+        View.WeaponOff.SetActive(heroes);
     }
 
     void SetUpFilters()
