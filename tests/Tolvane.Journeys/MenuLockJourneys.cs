@@ -41,8 +41,11 @@ static class MenuLockJourneys
 
         // An account is asked for while the duels are still ahead: it says when the rest opens.
         Player.Find<EventManager>()!.DispatchEvent(new UserNotLoggedInEvent());
-        player.Sees(Text("UI.REGISTRATION_POPUP.MESSAGE2_LOCKED", ("count", 2), ("pl:lobby_duel_count", Plural("pl:lobby_duel_count", 2))));
+        var accountLock = Text("UI.REGISTRATION_POPUP.MESSAGE2_LOCKED", ("count", 2), ("pl:lobby_duel_count", Plural("pl:lobby_duel_count", 2)));
+        player.Sees(accountLock);
         player.SeesNo(Text("UI.REGISTRATION_POPUP.MESSAGE2"));
+        // It names the same pages as home's line, and no others.
+        Assert.EndsWith(HomeLock(2), accountLock);
         player.Picture("register-locked");
         player.Click("Close");
 
