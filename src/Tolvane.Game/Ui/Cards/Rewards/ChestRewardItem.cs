@@ -54,6 +54,15 @@ public sealed class ChestRewardItemView : ListItemView
 
     static AnimatorGraph Bumping => new AnimatorGraph().State("Rest", new Clip(0)).Triggered(BumpTrigger, Motions.Bump, then: "Rest");
 
+    /// <summary>Puts the item back as it is before a prize is put in: only the count and the plain ground showing.</summary>
+    public void Init()
+    {
+        foreach (var part in (Node[])[CardPowerPanel, RarityDisplay.Node, TooltipPanel, RewardIcon.Node, HeroRewardIcon.Node, SpellIcon.Node])
+            part.SetActive(false);
+        RewardCount.Node.SetActive(true);
+        BackgroundImg.Sprite = DefaultBgSpr;
+    }
+
     [Template(TemplatePath)]
     static Node Build()
     {
@@ -138,7 +147,9 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
     public override void SetData(ChestRewardDataProvider dataProvider, int index)
     {
         base.SetData(dataProvider, index);
-        Reset();
+        // A tooltip still held over the popup comes home first, to be hidden with the rest.
+        ShowTooltip(false);
+        View.Init();
         var prize = dataProvider.Prize;
         // A currency's name is its text with the amount left out, and so without the space that parted the two.
         View.RewardName.Text = prize is Prize_Currency coins ? coins.NameNoAmount.Trim() : prize.Name;
@@ -190,15 +201,6 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
     {
         View.VisibilityPanel.SetActive(visible);
         View.RewardAnimator.SetTrigger(ChestRewardItemView.BumpTrigger);
-    }
-
-    void Reset()
-    {
-        ShowTooltip(false);
-        foreach (var part in (Node[])[View.CardPowerPanel, View.RarityDisplay.Node, View.RewardIcon.Node, View.HeroRewardIcon.Node, View.SpellIcon.Node])
-            part.SetActive(false);
-        View.RewardCount.Node.SetActive(true);
-        View.BackgroundImg.Sprite = View.DefaultBgSpr;
     }
 
     // While shown, the tooltip stands over the popup, where the list that scrolls the prizes does not cut it off.
