@@ -22,6 +22,7 @@ public sealed class DesktopHost : IDisposable
     readonly InputPump _input;
     readonly SoundDevice? _sound;
     bool _wasSignalled;
+    bool _shown;
 
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
     public DesktopHost(WindowSettings settings)
@@ -34,6 +35,20 @@ public sealed class DesktopHost : IDisposable
 
     public Display Display { get; }
 
+    /// <summary>
+    /// Draws the scene as it stands and shows it, so that the window holds a picture of its own while the game is still being set up,
+    /// rather than whatever its buffer held. Before the game's first scene that is the same picture as the first frame that the game
+    /// draws: black, with the backdrop beside the screen.
+    /// </summary>
+    public void ShowFirstFrame()
+    {
+        if (_shown)
+            return;
+        Display.Draw();
+        Display.Window.Present();
+        Shown();
+    }
+
     /// <summary>Runs frames until the window is closed or the game asks to end.</summary>
     public void Run()
     {
@@ -42,7 +57,6 @@ public sealed class DesktopHost : IDisposable
         var pacer = new FramePacer();
         var changes = new SceneChanges();
         var previous = Stopwatch.GetTimestamp();
-        var shownOnce = false;
         var refreshes = -1;
         while (!FrameLoop.QuitRequested)
         {
@@ -63,9 +77,7 @@ public sealed class DesktopHost : IDisposable
                 Display.Draw(changes.Area);
                 Display.Window.Present();
                 changes.Drawn();
-                if (!shownOnce)
-                    Log.Info($"The first frame was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started.");
-                shownOnce = true;
+                Shown();
             }
             else if (!FrameLoop.IsPaused)
             {
@@ -76,6 +88,13 @@ public sealed class DesktopHost : IDisposable
         }
 
         FrameLoop.Shutdown();
+    }
+
+    void Shown()
+    {
+        if (!_shown)
+            Log.Info($"The first frame was shown {ProcessClock.Uptime.TotalSeconds:F2} s after the process started.");
+        _shown = true;
     }
 
     public void Dispose()

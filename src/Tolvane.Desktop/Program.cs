@@ -61,11 +61,14 @@ internal static class Program
         var icon = Task.Run(WindowDressing.PaintIcon);
         Task.Run(() => Enums.Prepare(typeof(HeroCard).Assembly));
         using var host = new DesktopHost(new WindowSettings(WindowDressing.Title) { Size = options.Size });
+
+        // The open window shows its first picture at once, as the game's own first frame would after the set-up below.
+        WindowDressing.Apply(host.Display, icon);
+        host.ShowFirstFrame();
         var language = options.Language ?? SystemLocale.Language();
         installation.BindServices(profile.GetAwaiter().GetResult(), language, new SystemAddressOpener(), new SdlDisplaySleep(), SystemLocale.Region());
         // The loading screen's texts are read while the game builds it.
         Texts.ReadAhead(language);
-        WindowDressing.Apply(host.Display, icon);
 
         // The same as the game's own registration, which then finds it done. The game's type is not touched on a worker, since its first
         // use sets up what only the main thread may. The game loads while its own server is still starting, and its first connection

@@ -1,0 +1,42 @@
+using Brix.Desktop.Windowing;
+using Brix.Engine.Scene;
+using Brix.Engine.Ui;
+using Quorrel.Logging;
+using SkiaSharp;
+
+namespace Brix.Desktop.Tests;
+
+public sealed class FirstFrameTests
+{
+    [Fact]
+    public void TheOpenWindowShowsTheGamesFirstFrameBeforeTheGameBeginsAndTellsOfItOnce()
+    {
+        var said = new List<string>();
+        using var listening = Log.Redirect((_, message, _) =>
+        {
+            lock (said)
+                said.Add(message);
+        });
+        using var host = new DesktopHost(new WindowSettings("First frame") { Size = (300, 267), Offscreen = true });
+        host.Display.Backdrop = (canvas, window, _) =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Teal };
+            canvas.DrawRect(window, paint);
+        };
+
+        host.ShowFirstFrame();
+        host.ShowFirstFrame();
+        using var early = host.Display.Window.Capture();
+
+        // The game's first scene is a screen with nothing on it yet; the frame that draws it ends the run.
+        Canvas.CreateRoot();
+        FrameLoop.Post(FrameLoop.RequestQuit);
+        host.Run();
+        using var first = host.Display.Window.Capture();
+
+        Assert.Equal(SKColors.Teal, early.GetPixel(5, 130));
+        Assert.Equal(SKColors.Black, early.GetPixel(150, 130));
+        Assert.Equal(first.Bytes, early.Bytes);
+        Assert.Single(said, line => line.StartsWith("The first frame was shown", StringComparison.Ordinal));
+    }
+}
