@@ -186,6 +186,13 @@ static class DuelJourneys
                 if (Sight.ReachablePoint("Next") != null)
                 {
                     Assert.Equal(0, Player.CountOf("tutorials.tips."));
+                    // The tip of energy comes only when no weapon can be paid for, so it offers no cheaper one to pick.
+                    if (Player.CountOf(Text("tutorials.tips.no-energy-left.1")) > 0)
+                    {
+                        Assert.False(Battle.PlayerHero.HasAnyActivableWeapon);
+                        player.Sees("Not enough energy for any of your weapons. End your round: the next one brings more.");
+                    }
+
                     Picture($"tip-{moves}");
                     onTip?.Invoke();
                     player.Click("Next");
