@@ -332,6 +332,7 @@ static class OnboardingJourneys
 
         // Frame by frame: the empty wheel asks for a weapon only while one could be spun.
         var (prompts, asked) = (new List<string>(), false);
+        var (storedOnly, lit, pointed, toldToEnd) = (new HashSet<int>(), new HashSet<int>(), new HashSet<int>(), false);
         void Watch()
         {
             var side = state.Battle.PlayerSide;
@@ -341,6 +342,23 @@ static class OnboardingJourneys
             asked |= prompt && mayChoose;
             if (prompt && !mayChoose)
                 prompts.Add($"'Choose a weapon' in round {state.Battle.Round} with the side {side.CurrentState}");
+
+            // With only stored weapons left, the lesson points at End round and says why; End round itself lights up only where no turn
+            // can be made at all.
+            var bar = DuelJourneys.Duelist.Shown<WheelContainerView>().SingleOrDefault();
+            if (bar == null || !mayChoose || state.CurrentState is not DecideTurnActionState || side.CanTurnWithoutUnstoring()
+                || state.Battle.PlayerHero.ActiveWeapon is { Unusable: false } || !bar.SkipButton.Node.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            if (storedOnly.Add(state.Battle.Round))
+                player.Picture($"only-stored-left-{storedOnly.Count}");
+            if (bar.SkipButtonAnimator.GetBool("Highlighted"))
+                lit.Add(state.Battle.Round);
+            if (bar.SkipButtonHint.ActiveInHierarchy)
+                pointed.Add(state.Battle.Round);
+            toldToEnd |= Player.CountOf(Text("tutorials.PARTICLE_HINT.OnlyStoredLeft")) > 0;
         }
 
         void Pause()
@@ -362,6 +380,10 @@ static class OnboardingJourneys
         Assert.True(sayings.Sum() > 0, "Storing was never explained.");
         Assert.True(prompts.Count == 0, string.Join("\n", prompts.Distinct()));
         Assert.True(asked, "An empty wheel never asked for a weapon in the player's round.");
+        Assert.True(storedOnly.Count > 0, "The player's round never came to only stored weapons.");
+        Assert.True(lit.Count == 0, $"End round was lit in rounds {string.Join(", ", lit)}, where a stored weapon could still be taken up.");
+        Assert.True(pointed.SetEquals(storedOnly), $"End round was pointed at in rounds {string.Join(", ", pointed)} of {string.Join(", ", storedOnly)}.");
+        Assert.True(toldToEnd, "Nothing said to press End round with only stored weapons left.");
     }
 
     [Journey("repair-tip")]

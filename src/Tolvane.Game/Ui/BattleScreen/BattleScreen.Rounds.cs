@@ -61,6 +61,7 @@ public sealed partial class BattleScreen
     public void ShowRoundSkipped()
     {
         _rouletteContainer.SetInventoryTutorialHint(false);
+        _rouletteContainer.SetSkipButtonHint(false);
         _weaponWheels[_battle.IsPlayersRound].UpdateWeaponUsable();
         Play(CloseAllInventoriesNode());
     }
@@ -71,10 +72,8 @@ public sealed partial class BattleScreen
         {
             var isAble = _battle.IsAbleToMakeTurn(_battle.PlayerSide, out var reason);
             ShowTurnTip(isAble ? null : reason);
-            // In a lesson, a round whose only weapons left are stored on the table leads to its end rather than back to them.
-            var onlyStoredLeft = _battle.CanShowOnboardingHints(onlyNonScripted: false)
-                && _battle.PlayerHero.ActiveWeapon is null or { Unusable: true } && !_battle.PlayerSide.CanTurnWithoutUnstoring();
-            _rouletteContainer.SetSkipButtonColor(!isAble || onlyStoredLeft);
+            _rouletteContainer.SetSkipButtonColor(!isAble);
+            PointAtEndRoundWhereOnlyStoredAreLeft(isAble);
             if (isAble && _battle.CanShowOnboardingHints(onlyNonScripted: false, [MonkeyBattle, RebelBattle]))
                 _rouletteContainer.SetInventoryTutorialHint(_battle.PlayerHero.HasAnyActivableNonActiveWeapon);
         }
@@ -82,11 +81,16 @@ public sealed partial class BattleScreen
         _weaponWheels[isOwnersRound].UpdateWeaponUsable();
     }
 
-    public void ShowPreDecisionAnim(bool isOwnersRound, AttackerChoice choice) => Play(
-        !isOwnersRound && choice is { What: AttackerChoice.Option.CastSpell, Target: Weapon weapon } && IsOwners(weapon)
-            ? SetRouletteWeaponAnim(weapon)
-            : null,
-        Announce<PreDecisionAnimEndedEvent>());
+    public void ShowPreDecisionAnim(bool isOwnersRound, AttackerChoice choice)
+    {
+        if (isOwnersRound)
+            _rouletteContainer.SetSkipButtonHint(false);
+        Play(
+            !isOwnersRound && choice is { What: AttackerChoice.Option.CastSpell, Target: Weapon weapon } && IsOwners(weapon)
+                ? SetRouletteWeaponAnim(weapon)
+                : null,
+            Announce<PreDecisionAnimEndedEvent>());
+    }
 
     public void ShowWeaponActionSpinned(bool isPlayersRound, WeaponAction weaponAction, float speed)
     {

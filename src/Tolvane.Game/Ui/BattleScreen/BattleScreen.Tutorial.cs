@@ -14,6 +14,7 @@ public sealed partial class BattleScreen
     bool _storingExplained;
     bool _storedComboExplained;
     bool _brokenExplained;
+    bool _endRoundExplained;
 
     void BattleTipMessageShowHandler(BattleTipMessageShowEvent e) => ShowBattleTipMessage(e.BattleTip, e.CloseAction);
 
@@ -163,10 +164,27 @@ public sealed partial class BattleScreen
         }
     }
 
+    /// <summary>
+    /// In a lesson, a round whose only weapons left are stored is ended with End round: taking one up again would give up what it
+    /// stores. The lesson points at End round each time, and says why the first time that no tip covers the words; End round itself
+    /// stays as in any duel, lit only where no turn can be made at all.
+    /// </summary>
+    void PointAtEndRoundWhereOnlyStoredAreLeft(bool isAble)
+    {
+        var onlyStoredLeft = isAble && _battle.CanShowOnboardingHints()
+            && _battle.PlayerHero.ActiveWeapon is null or { Unusable: true } && !_battle.PlayerSide.CanTurnWithoutUnstoring();
+        _rouletteContainer.SetSkipButtonHint(onlyStoredLeft);
+        if (!onlyStoredLeft || _endRoundExplained || _popups.GetPopUp<TutorialModalPopupMediator>() != null)
+            return;
+        _endRoundExplained = true;
+        Play(new ShowGeneralParticleHintAnim(_hints, ParticleHintMediator.HintType.OnlyStoredLeft, true));
+    }
+
     void ShowWeaponTip(Weapon weapon, Weapon? oldWeapon)
     {
         var hero = _battle.PlayerHero;
         _rouletteContainer.SetInventoryTutorialHint(false);
+        _rouletteContainer.SetSkipButtonHint(false);
         var hasTip = ShowFirstTip(
             hero.CanAttackWithWeapon(weapon) ? BattleTip.PercentageHint : null, hero.IsProficientWithWeapon(weapon) ? null : BattleTip.PenaltyWeapon);
         if (!hasTip && weapon.InstanceID != oldWeapon?.InstanceID && _battle.CanShowOnboardingHints([DreamBattle, RebelBattle, ComboBattle]))

@@ -23,6 +23,7 @@ public sealed class ParticleHintMediator : Mediator<ParticleHintView>
         NotEnoughEnergy,
         Stored,
         StoredCombo,
+        OnlyStoredLeft,
         TimedOutLetGo,
         TimedOutComboKept,
     }

@@ -53,6 +53,9 @@ public sealed class RouletteContainerMediator : Mediator<WheelContainerView>
 
     public void SetSkipButtonColor(bool highlighted) => View.SkipButtonAnimator.SetBool("Highlighted", highlighted);
 
+    /// <summary>Points a hand at End round; it goes away with the button and comes back with it while set.</summary>
+    public void SetSkipButtonHint(bool active) => View.SkipButtonHint.SetActive(active);
+
     /// <param name="progress">From the opponent's colour at 0 to the owner's at 1.</param>
     public void UpdateBackgroundColor(float progress) =>
         View.UndergroundImage.Color = Color.Lerp(View.OpponentTurnColor, View.OwnerTurnColor, progress);

@@ -34,6 +34,10 @@ public sealed class WheelContainerView : View
     public required CanvasGroup BackgroundGlow { get; init; }
     public required Node PvpButtons { get; init; }
     public required Animator SkipButtonAnimator { get; init; }
+
+    /// <summary>A hand that points at End round, where a lesson leads the player to end the round.</summary>
+    public required Node SkipButtonHint { get; init; }
+
     public required Animator InventoryButtonAnimator { get; init; }
     public required Image UndergroundImage { get; init; }
 
@@ -118,6 +122,9 @@ public sealed class WheelContainerView : View
     {
         var weapons = Kit.IconButton(Tone.Blue, Kit.Icon("Battle")).Named("OwnerWeapons").At(SideX, -462);
         var skip = Kit.Button(Tone.Gold, "UI.BATTLE.WHEEL.END_ROUND", 246, 96).Named("EndRound").At(241, -598);
+        // From above, pointing down at the button: below it the screen ends.
+        var skipHint = Kit.Picture("Hand", 80).Named("EndRoundHand").At(-62, 84).Rotated(180).Playing(Motions.Float).Untouchable().Inactive()
+            .Under(skip.Node);
         var chat = Kit.IconButton(Tone.Green, Kit.Icon("Chat"), 76).Named("Emoticons").At(SideX + 8, -134);
         var container = new Node("Container",
             // The glow of the round's colour shows once a wheel comes to stand in it.
@@ -150,6 +157,7 @@ public sealed class WheelContainerView : View
             BackgroundGlow = glow,
             PvpButtons = pvp,
             SkipButtonAnimator = skipAnimator,
+            SkipButtonHint = skipHint.Node,
             InventoryButtonAnimator = weaponsAnimator,
             UndergroundImage = underground,
         });
