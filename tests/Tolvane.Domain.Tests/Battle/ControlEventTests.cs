@@ -50,6 +50,18 @@ public sealed class ControlEventTests : BattleTest
     public void MalformedEventsAreRefused(string json, string message) =>
         Assert.Contains(message, Assert.ThrowsAny<Exception>(() => Read(json)).Message);
 
+    [Fact]
+    public void MembersThatMayBeLeftOutReadAsNoneOrTheirDefaults()
+    {
+        Assert.Empty(((ControlEventDecision_ComboTrigger)Read("{'dt':'ComboTrigger','decision':{}}")).Combos);
+        var aim = (ControlEventDecision_Target)Read("{'dt':'PermanentAttackTarget','decision':{}}");
+        Assert.Equal((null, 0), (aim.Target, aim.DisabledBonuses.Count));
+        var emoticon = (ControlEventUI_Emoticon)Read("{'ut':'Emoticon','up':{}}");
+        Assert.Equal((Emoticon.Respect, false), (emoticon.Emoticon, emoticon.IsOwner));
+        Assert.Null(((ControlEventMeta_CompleteTutorial)Read("{'meta':'CompleteTutorial','data':{'tut_lesson':''}}")).TutorialLesson);
+        Assert.IsType<ControlEventMeta_EndScript>(Read("{'meta':'EndScript'}"));
+    }
+
     [Theory]
     [InlineData(BattleObjectType.StoredWeapon, "foe0:1", "expected stored index: 1, actual stored index: 2")]
     [InlineData(BattleObjectType.StoredWeapon, "me0:1", "weapon is not stored: me0 (state=Intact)")]
