@@ -43,9 +43,13 @@ public sealed class WheelTests : WidgetTest
     {
         var snappers = hasSnappers ? new RouletteSnappers { Snappers = [new(0, 0), new(1, 120), new(2, 240)] } : null;
         var wheel = Show(new RouletteCtrl { Snappers = snappers }.OnNode().Sized(500));
-        var (speed, snaps) = (0f, new List<RouletteSnappers.Snapper>());
+        var (speed, snaps, movingAtSnap) = (0f, new List<RouletteSnappers.Snapper>(), new List<bool>());
         wheel.OnPointerEndEvent += (_, released) => speed = released;
-        wheel.OnSnapEvent += snaps.Add;
+        wheel.OnSnapEvent += snapper =>
+        {
+            snaps.Add(snapper);
+            movingAtSnap.Add(wheel.InMovement);
+        };
 
         var point = new Vector2(0, 200);
         UserInput.PressPointer(point);
@@ -69,9 +73,26 @@ public sealed class WheelTests : WidgetTest
         Assert.Equal(runsOut, wheel.InMovement);
         Assert.Equal(runsOut, turn is > 0 and < 1);
         Assert.Equal(hasSnappers && direction != 0 ? 1 : 0, snaps.Count);
+        Assert.All(movingAtSnap, Assert.True);
         // It comes to rest on the first frame that brings it no closer: a step past the frame closest to the snapper, which was at most
         // half a step away, at the speed it snaps at.
         Assert.All(snaps, snapper => Assert.InRange(Math.Abs(Maths.DeltaAngle(snapper.Angle, wheel.Node.Angle)), 0, 1.5f * wheel.MinInertiaSpeedForSnap));
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void APausedOrBlockedWheelIgnoresTheRelease(bool paused, bool blocked, bool stillHeld)
+    {
+        var wheel = Show(new RouletteCtrl().OnNode().Sized(500));
+        var point = new Vector2(0, 200);
+        UserInput.PressPointer(point);
+        Host.Step();
+        (wheel.Paused, wheel.InputBlocked) = (paused, blocked);
+        UserInput.ReleasePointer(point);
+        Host.Step();
+        Assert.Equal(stillHeld, wheel.InMovement);
     }
 
     [Theory]

@@ -44,7 +44,7 @@ public class RouletteCtrl : Component, IPressHandler, IDragHandler
 
     public void OnPointerDown(PointerEvent pointer)
     {
-        if (!TakesInput)
+        if (!TakesInput || DragInProgress)
             return;
 
         OnPointerDownEvent?.Invoke(this);
@@ -52,9 +52,10 @@ public class RouletteCtrl : Component, IPressHandler, IDragHandler
         (_isHeld, InMovement, _pointerPrevious) = (true, true, pointer.Position);
     }
 
+    /// <summary>A wheel that is paused or blocked keeps being held, as it ignores every pointer.</summary>
     public void OnPointerUp(PointerEvent pointer)
     {
-        if (_isHeld && !DragInProgress)
+        if (!InputBlocked && !Paused && _isHeld && !DragInProgress)
             Stop();
     }
 
@@ -140,8 +141,10 @@ public class RouletteCtrl : Component, IPressHandler, IDragHandler
             return;
         }
 
-        Stop();
+        // The snapper hears of it while the wheel still counts as moving, which it stops being right after.
+        (_averageSpeed, _snapTarget, _snapDirection) = (0, null, 0);
         OnSnapEvent?.Invoke(target);
+        InMovement = false;
     }
 
     float BearingOf(Vector2 screenPoint)
