@@ -74,6 +74,7 @@ public sealed class ToolTests : GameTest
     {
         var button = DebugMenuController.Build();
         var controller = button.Require<DebugMenuController>();
+        Assert.False(button.ActiveSelf);
         Player.Wait(0.1f);
         Assert.True(button.IsDestroyed);
 

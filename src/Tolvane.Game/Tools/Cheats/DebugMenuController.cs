@@ -17,9 +17,11 @@ public sealed class DebugMenuController : Component
         return button.Node.With(new DebugMenuController { DebugButton = button });
     }
 
+    // Hidden at once, since its destruction waits for the frame's end and the frame that made it would otherwise draw it.
     protected override void OnCreated()
     {
         DebugButton.Clicked.Add(OpenSwitches);
+        Node.SetActive(false);
         Node.Destroy();
     }
 
