@@ -3,6 +3,7 @@ using Brix.Engine.Spatial;
 using Hexlume.Views.Locators;
 using Quorrel.Utils;
 using Tolvane.Art.Effects;
+using Tolvane.Art.Weapons;
 using Tolvane.Client.Collection;
 using Tolvane.Domain.Model;
 using Tolvane.Game.Tests.BattleControl;
@@ -217,6 +218,27 @@ public sealed class BattleStageTests : BattleTest
             Assert.True(chunk.Velocity.Length() > 0);
             Assert.Equal(1, Vector3.Dot(Vector3.Normalize(chunk.Velocity), Vector3.Normalize(center)), 3);
         });
+        avatar.Destroy();
+    }
+
+    [Fact]
+    public void AWeaponStillChosenCanHaveItsBrokenCopyMadeWhileTheAvatarIsPutAway()
+    {
+        Enter(Deal(1, BattleType.VS_AI));
+        AwaitMyTurn();
+        var avatar = Get<UIManager>().CreateUIMediator<WeaponAvatar3DMediator>(Get<ViewSettings>().Container3D, UIConsts.BATTLE_PREFABS_ROOT)!;
+        var container = avatar.View.WeaponContainer;
+        avatar.SetWeapon(Battle.EnemySide.Hero.EquippedWeapons[0]);
+        var intact = container.Children.Single(child => child.Get<WeaponFracturedView>() == null);
+        var placed = intact.LocalPosition;
+        avatar.Show();
+        avatar.Hide();
+
+        avatar.PreloadFracturedWeapon();
+
+        var copy = Assert.Single(container.GetAllInChildren<WeaponFracturedView>(includeInactive: true));
+        Assert.Equal(placed, copy.Node.LocalPosition);
+        Assert.False(copy.Node.ActiveSelf);
         avatar.Destroy();
     }
 

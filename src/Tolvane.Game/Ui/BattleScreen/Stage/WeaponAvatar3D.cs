@@ -5,15 +5,22 @@ namespace Tolvane.Game.Ui.BattleScreens.Stage;
 
 public sealed class WeaponAvatar3DView : View
 {
-    public static readonly Vector3 WeaponTilt = new(0, 0, -28);
-
     public required Node Turntable { get; init; }
     public required Node WeaponContainer { get; init; }
     public required Node WeaponExplosionContainer { get; init; }
 
+    /// <summary>The weapon container's tilt as the template made it, which every ordinary weapon takes again.</summary>
+    public Quaternion WeaponRotation { get; private set; }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        WeaponRotation = WeaponContainer.LocalRotation;
+    }
+
     [Template("Prefabs/UI/BattleNew/WeaponAvatar3D")]
     static Node Build() => new Node("WeaponAvatar3D",
-            new Node("Turntable", new Node("Weapon").Scaled(1.2f).As(out var weapon)).As(out var turntable),
+            new Node("Turntable", new Node("Weapon").Scaled(1.2f).Rotated(0, 0, -28).As(out var weapon)).As(out var turntable),
             new Node("Explosion").As(out var explosion))
         .At(0, 30, 0)
         .Inactive()
@@ -39,6 +46,9 @@ public sealed class WeaponAvatar3DMediator : Mediator<WeaponAvatar3DView>
     /// <summary>Set while the weapon is shown as the effect that it is stored for.</summary>
     WeaponEffectType? _storedEffect;
 
+    /// <summary>The middle of the intact model's mesh, about which it turns and its broken copy is placed.</summary>
+    Vector3 _meshCenter;
+
     public bool IsShown() => UIgo.ActiveSelf;
 
     public void SetWeapon(Weapon? weapon)
@@ -54,8 +64,9 @@ public sealed class WeaponAvatar3DMediator : Mediator<WeaponAvatar3DView>
         var stored = effect == null ? null : ResourceLibrary.Load<Template>(AssetConsts.STORE_EFFECTS_MODELS_ROOT + effect);
         _storedEffect = stored == null ? null : effect;
         _model = stored?.Instantiate(View.WeaponContainer) ?? BattleUiUtils.LoadWeaponObject(_weapon.Card.CardID, View.WeaponContainer);
-        _model.LocalPosition = -_model.Get<ShapeRenderer>()?.Bounds.Center ?? Vector3.Zero;
-        View.WeaponContainer.LocalEulerAngles = stored == null ? WeaponAvatar3DView.WeaponTilt : Vector3.Zero;
+        _meshCenter = _model.Get<ShapeRenderer>()?.Bounds.Center ?? Vector3.Zero;
+        _model.LocalPosition = -_meshCenter;
+        View.WeaponContainer.LocalRotation = stored == null ? View.WeaponRotation : Quaternion.Identity;
         _locator.SetLocator(LocatorType.WeaponExplosion, isOwner: true, View.WeaponExplosionContainer);
         _model.SetLayerRecursively(View.WeaponContainer.Layer);
     }
@@ -97,13 +108,13 @@ public sealed class WeaponAvatar3DMediator : Mediator<WeaponAvatar3DView>
     public void CreateFracturedWeapon()
     {
         DestroyFracturedWeapon();
-        if (_model == null)
+        if (_weapon == null && _storedEffect == null)
             return;
 
         const string Root = AssetConsts.WEAPON_MODELS_FRACUTRED_ROOT;
         var pieces = ResourceLibrary.Load<Template>(Root + (_storedEffect?.ToString() ?? _weapon!.Card.CardID)) ?? Template.At(Root + "Bow_Hardstone");
         var copy = pieces.Instantiate<WeaponFracturedView>(View.WeaponContainer).Inactive();
-        copy.Node.LocalPosition = _model.LocalPosition;
+        copy.Node.LocalPosition = -_meshCenter;
         copy.Node.SetLayerRecursively(View.WeaponContainer.Layer);
         _fractured = UIManager.AttachUIMediator<WeaponFracturedMediator>(copy);
     }
