@@ -65,7 +65,8 @@ public abstract class FavouriteCardsTabMediator<TItemMediator, TData> : VirtualL
         View.ManageButtonTop?.AttachButtonListener(OpenFavouritesPopup);
         View.SetManageButtonLabel(Texts.GetText("UI", "CARD_MANAGER", "MANAGE").OrDefault("Manage"));
         View.FilterButton.AttachButtonListener(OpenFilterPopup);
-        View.OrderButton.AttachButtonListener(() => _ordering.Open(_popupManager, ChangeOrdering));
+        View.FilterButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "FILTER").OrDefault("Filter"));
+        View.OrderButton.AttachButtonListener(OpenOrderingPopup);
     }
 
     public override void Destroy()
@@ -174,6 +175,9 @@ public abstract class FavouriteCardsTabMediator<TItemMediator, TData> : VirtualL
         _popupManager.ShowPopUp<FeatureUnlockPopupMediator>().SetFeatureData(_playerPathModel.GetFeatureDataProvider(GameFeature.Upgrades));
         return false;
     }
+
+    /// <summary>Offers the orders; the list changes only when the player confirms another one.</summary>
+    public void OpenOrderingPopup() => _ordering.Open(_popupManager, ChangeOrdering);
 
     void OpenFilterPopup() => _filters.Open(_popupManager, Favourites(true, OrderBy.Default), _filterType, FilterPopupClosed);
 

@@ -31,6 +31,7 @@ public sealed class SpellListContainerTabMediator : VirtualListTabMediator<Cards
         View.SetFilterHighlight(_filters.AnyChosen);
         OrderTypeIndex = 0;
         View.FilterButton.AttachButtonListener(OpenFilterPopup);
+        View.FilterButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "FILTER").OrDefault("Filter"));
         View.OrderButton.AttachButtonListener(ChangeOrdering);
         View.MoreCardsButton?.AttachButtonListener(OpenSpellGachas);
         _listeners.Add<UserLoggedInEvent>(_eventManager, _ => ListDataChangedHandler());
@@ -111,11 +112,13 @@ public sealed class SpellListContainerTabMediator : VirtualListTabMediator<Cards
 
     void OpenFilterPopup()
     {
-        _filters.Open(_popupManager, _cardsModel.GetSpellCardsProvider(OrderBy.Default), FilterType.SpellFilter, () =>
-        {
-            View.SetFilterHighlight(_filters.AnyChosen);
-            RefreshData();
-        });
+        _filters.Open(_popupManager, _cardsModel.GetSpellCardsProvider(OrderBy.Default), FilterType.SpellFilter, FilterPopupClosed);
+    }
+
+    void FilterPopupClosed()
+    {
+        View.SetFilterHighlight(_filters.AnyChosen);
+        RefreshData();
     }
 
     void OpenSpellGachas() => DispatchEvent(SpellGachas());

@@ -196,13 +196,20 @@ public sealed class SpellListItemMediator : MultiActionListItemMediator<SpellLis
         // Only a tile with an action menu shows its selection.
         if (!_isMultiSelectionEnabled)
             return;
-        if (DataProvider?.Spell is { } spell && _submenu.Count == 0)
-        {
-            _submenu = [CreateSubmenuItem(spell.CanLevelUp ? SpellCardActionId.LevelUp : SpellCardActionId.Detail), CreateSubmenuItem(SpellCardActionId.Equip)];
+        if (CreateSubmenuProviders())
             SetActionData(_submenu);
-        }
 
         base.UpdateSelectionUi();
+    }
+
+    /// <summary>Builds the entries once for each spell given: its level-up where it can level up, else its detail, and Equip.</summary>
+    /// <returns>Whether they were built now.</returns>
+    bool CreateSubmenuProviders()
+    {
+        if (DataProvider?.Spell is not { } spell || _submenu.Count > 0)
+            return false;
+        _submenu = [CreateSubmenuItem(spell.CanLevelUp ? SpellCardActionId.LevelUp : SpellCardActionId.Detail), CreateSubmenuItem(SpellCardActionId.Equip)];
+        return true;
     }
 
     SpellMenuDataProvider CreateSubmenuItem(SpellCardActionId id) => new(

@@ -21,7 +21,7 @@ public sealed class WeaponListItemMediator : MultiActionListItemMediator<WeaponL
 
     public override void Init()
     {
-        _effectGroups = UIManager.AttachUIMediator<WeaponEffectGroupsContainerMediator>(View.EffectGroups.Node);
+        _effectGroups = UIManager.AttachUIMediator<WeaponEffectGroupsContainerMediator>(View.EffectGroupsListContainer.Node);
         _tokenBar = UIManager.AttachUIMediator<PointBarMediator>(View.TemporaryBar.Node);
         View.NewDisplayText.Text = Texts.GetText("UI", "MAILBOX", "NEW_MESSAGE").OrDefault("NEW");
         base.Init();

@@ -34,7 +34,7 @@ public class WeaponListItemView : CardTileView
         Durability = Kit.Amount(Kit.Icon("Block"), 44).As(out var durability);
         WeaponDurabilityTxt = durability.Label;
         var groups = new Node("Groups").InColumn(Gap.Tight, alignment: Alignment.TopLeft);
-        EffectGroups = groups.Add(new WeaponEffectGroupsContainerView
+        EffectGroupsListContainer = groups.Add(new WeaponEffectGroupsContainerView
         {
             ContentsParent = groups,
             ItemPrefab = new Template("EffectGroup", WeaponEffectListItemView.Build),
@@ -48,7 +48,7 @@ public class WeaponListItemView : CardTileView
     public Label WeaponDurabilityTxt { get; }
     public Node WeaponTypeContainer { get; } = new Node("WeaponType").Sized(52);
     public Image WeaponTypeIcon { get; } = Kit.Picture(size: 48);
-    public WeaponEffectGroupsContainerView EffectGroups { get; }
+    public WeaponEffectGroupsContainerView EffectGroupsListContainer { get; }
     public PointBarView TemporaryBar { get; } = PointBarView.Build(PortraitSize, 34);
 
     /// <summary>The avatar of the hero that carries the weapon.</summary>
@@ -103,7 +103,7 @@ public class WeaponListItemView : CardTileView
 
     /// <summary>Shrinks the effect rows so that as many as there are fit.</summary>
     public void FitEffectGroups(int count) =>
-        EffectGroups.Node.LocalScale = new Vector3(Math.Min(GroupsScale, GroupsHeight / Math.Max(1, count * (WeaponEffectRowHeight + Gap.Tight))));
+        EffectGroupsListContainer.Node.LocalScale = new Vector3(Math.Min(GroupsScale, GroupsHeight / Math.Max(1, count * (WeaponEffectRowHeight + Gap.Tight))));
 
     const float WeaponEffectRowHeight = 60;
 
@@ -200,7 +200,7 @@ public class WeaponListItemView : CardTileView
         NameBackground.Named("NameBand").DockTop(46, 12).Configure(band => IndentToDetails(band)).InRow(6, new Edges(10, 0, 16, 0))
             .Containing(OriginImage, Name.Sized(0, 40).Flexible(), DesignerLabel.Inactive(), DesignerValue.Inactive(), StackedCards, NewDisplay, DraftIcon);
         var stats = Kit.Row(ActionCost, Durability).InRow(Gap.Tight).Pin(Alignment.TopLeft, 12, -(PortraitSize + 18)).Sized(PortraitSize, 48);
-        var groups = EffectGroups.Node.Pin(Alignment.TopLeft, DetailsLeft, -70).Sized(560, GroupsHeight / GroupsScale)
+        var groups = EffectGroupsListContainer.Node.Pin(Alignment.TopLeft, DetailsLeft, -70).Sized(560, GroupsHeight / GroupsScale)
             .Scaled(GroupsScale).Untouchable();
         PortraitFrame.Named("Portrait").Sized(PortraitSize).Pin(Alignment.TopLeft, 14, -12).Containing(Icon.Node);
         WeaponTypeContainer.Pin(Alignment.BottomLeft, 4, 4).Containing(WeaponTypeIcon).Under(PortraitFrame);

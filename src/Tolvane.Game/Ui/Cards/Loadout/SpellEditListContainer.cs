@@ -114,7 +114,7 @@ public sealed class SpellEditListContainerMediator()
         _slots.EventBus.AddListener<ListItemClickedEvent>(SpellSelectedHandler);
         View.FilterButton.AttachButtonListener(OpenFilterPopup);
         View.OrderButton.AttachButtonListener(ChangeOrdering);
-        View.MoreCardsButton.AttachButtonListener(() => DispatchEvent(SpellListContainerTabMediator.SpellGachas()));
+        View.MoreCardsButton.AttachButtonListener(OpenSpellGachas);
         View.MoreCardsButton.SetLabel(Texts.GetText("UI", "CARD_MANAGER", "GET_SPELLS").OrDefault("GET SPELLS"));
         _listeners.Add<HeroDataChangedEvent>(_eventManager, _ => RefreshData());
         _listeners.Add<SpellDataChangedEvent>(_eventManager, _ => RefreshData());
@@ -215,6 +215,9 @@ public sealed class SpellEditListContainerMediator()
             DispatchEvent(new SpellDetailEvent(spell, SpellDetailStyle.CLASSIC));
         }
     }
+
+    /// <summary>The silver market, open at the spells' gacha.</summary>
+    public void OpenSpellGachas() => DispatchEvent(SpellListContainerTabMediator.SpellGachas());
 
     void OpenFilterPopup()
     {

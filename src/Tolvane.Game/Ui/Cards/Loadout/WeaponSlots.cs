@@ -53,6 +53,8 @@ public sealed class WeaponSlotListItemView : ListItemView
 
     public void ShowTemporaryIcon(bool on) => TemporaryIcon.SetActive(on);
 
+    public void SetIcon(Sprite? sprite) => Icon.Sprite = sprite;
+
     public void SetPower(string? power)
     {
         PowerPanel.SetActive(power != null);
@@ -220,7 +222,7 @@ public sealed class WeaponSlotListItemMediator : ListItemMediator<WeaponSlotList
 
         bool proficient = weapon.EquipperHeroCard is not { } holder || holder.IsProficientWith(weapon.WeaponType);
         View.ShowTemporaryIcon(weapon.IsTemporary);
-        View.Icon.Sprite = _assetManager.GetWeaponIcon(weapon);
+        View.SetIcon(_assetManager.GetWeaponIcon(weapon));
         View.SetPower(weapon.RelativePowerText);
         View.SetActionCost(weapon.ActionCost, proficient);
         View.SetDurability(weapon.EffectiveDurability);
