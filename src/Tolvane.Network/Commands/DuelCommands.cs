@@ -164,7 +164,8 @@ public sealed class Command_PvpSend : Command<None>
 
     public override string ArgsText()
     {
-        string List(string key) => $"{key}={(_arguments.GetValueOrDefault(key) is ControlEvent[] events ? $"[{events.Join(", ")}]" : "-")}";
+        // A list that was not given shows a dash between the brackets; an empty one shows nothing there.
+        string List(string key) => $"{key}=[{(_arguments.GetValueOrDefault(key) is ControlEvent[] events ? events.Join(", ") : "-")}]";
         return $"duel=\"{_arguments["duel"]}\", side=\"{_arguments["side"]}\", {List("events")}, {List("social")}";
     }
 }

@@ -342,13 +342,13 @@ public sealed class WireTests : ScriptedTest
     }
 
     [Theory]
-    [InlineData(false, "events=-")]
+    [InlineData(false, "events=[-]")]
     [InlineData(true, "events=[]")]
     public void OnlyAMissingListOfEventsIsLoggedAsADash(bool empty, string events)
     {
         var text = new Command_PvpSend(NewPvpTicket(), empty ? [] : null).ArgsText();
 
-        Assert.Equal($"duel=\"duel\", side=\"a\", {events}, social=-", text);
+        Assert.Equal($"duel=\"duel\", side=\"a\", {events}, social=[-]", text);
     }
 
     [Theory]
