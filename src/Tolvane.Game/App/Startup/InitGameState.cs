@@ -145,7 +145,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
             return;
         }
 
-        _coroutines.RunCoroutine(Downloads.DownloadWorldFromServer(offered, version =>
+        _coroutines.RunCoroutine(World.DownloadWorldFromServer(offered, version =>
         {
             _screen.Log(1, $"World version: {version} synced", 60);
             Connection.CurrentWorldVersion = version;
