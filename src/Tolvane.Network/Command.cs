@@ -55,7 +55,8 @@ public abstract class Command(CommandType type)
     {
         null => "null",
         string text => $"\"{text}\"",
-        IEnumerable<string> texts => $"[{texts.Join(", ", FormatArgsValue)}]",
+        // Only an array of texts is spelled out; any other list, like an array of numbers, shows its own text.
+        string[] texts => $"[{texts.Join(", ", FormatArgsValue)}]",
         _ => $"{value}",
     };
 

@@ -167,7 +167,7 @@ public sealed class WireTests : ScriptedTest
         cards.Add("b");
         hero.EquippedSpells.AddRange([Spell.Create(SpellType.Fireball, 1)]);
 
-        Assert.Equal(("{'cardIds':['a','b'],'type':'hero'}", "cardIds=[\"a\", \"b\"], type=\"hero\""), (DataOf(release), release.ArgsText()));
+        Assert.Equal(("{'cardIds':['a','b'],'type':'hero'}", $"cardIds={cards}, type=\"hero\""), (DataOf(release), release.ArgsText()));
         Assert.Equal("{'hero':'me','spells':[]}", DataOf(equip));
     }
 
@@ -339,6 +339,19 @@ public sealed class WireTests : ScriptedTest
 
         var fault = Assert.Throws<JSONException>(() => ServerConnectionFormatter.DeserializeResponse(200, reply));
         Assert.Equal("Missing key 'command'", fault.Message);
+    }
+
+    [Fact]
+    public void OnlyAnArrayOfTextsIsSpelledOutInALog()
+    {
+        int[] numbers = [1, 2];
+        List<string> list = ["a"];
+        (object? Value, string Text)[] cases =
+        [
+            (null, "null"), ("x", "\"x\""), (new[] { "a", "b" }, "[\"a\", \"b\"]"), (list, $"{list}"), (numbers, $"{numbers}"), (7, "7"),
+        ];
+
+        Assert.All(cases, row => Assert.Equal(row.Text, Command.FormatArgsValue(row.Value)));
     }
 
     [Theory]
