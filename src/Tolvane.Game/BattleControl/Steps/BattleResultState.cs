@@ -6,10 +6,10 @@ namespace Tolvane.Game.BattleControl.Steps;
 /// <param name="forceExit">Whether the battle was decided from outside, so that the step being shown is cut short.</param>
 public sealed class BattleResultState(bool forceExit) : BattleStateBase
 {
-    public const string PlayerPathLevelKey = "playerPathUserLevel";
-    public const string LastBattleLostKey = "lastBattleLost";
-    public const string ShowLostStreakKey = "showLostStreakPopup";
-    public const string NeedWinningStreakAnimKey = "needWinningStreakAnim";
+    public const string PlayerPathLevelKey = Constants.PLAYER_PATH_USER_LEVEL;
+    public const string LastBattleLostKey = Constants.LAST_BATTLE_LOST;
+    public const string ShowLostStreakKey = Constants.SHOW_LOST_STREAK_POPUP;
+    public const string NeedWinningStreakAnimKey = Constants.NEED_WINNING_STREAK_ANIM;
 
     const int LongestGrowingStreak = 4;
 

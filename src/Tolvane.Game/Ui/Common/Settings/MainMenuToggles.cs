@@ -34,7 +34,7 @@ public sealed class MainMenuTogglesView : View
 /// <summary>The on/off settings. Each takes effect, and is stored, as it is flipped.</summary>
 public sealed class MainMenuTogglesMediator : Mediator<MainMenuTogglesView>
 {
-    const string ExtraEditionsKey = "extraEditions";
+    const string ExtraEditionsKey = Constants.EXTRA_EDITIONS;
 
     [Inject] readonly AudioManager _audio = null!;
     [Inject] readonly IHintsManager _hints = null!;

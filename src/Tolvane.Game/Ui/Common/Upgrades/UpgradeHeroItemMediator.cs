@@ -1,7 +1,7 @@
 namespace Tolvane.Game.Ui.Common.Upgrades;
 
 public sealed class UpgradeHeroItemMediator()
-    : UpgradeItemMediator<UpgradeHeroItemView, UpgradeHeroItemDataProvider>("consumeHeroShown", "HERO_CONSUME_WARNING_MESSAGE", MenuButtonType.UpgradeBook)
+    : UpgradeItemMediator<UpgradeHeroItemView, UpgradeHeroItemDataProvider>(Constants.CONSUME_HERO_POPUP_SHOWN, "HERO_CONSUME_WARNING_MESSAGE", MenuButtonType.UpgradeBook)
 {
     public override void Init()
     {

@@ -1,7 +1,7 @@
 namespace Tolvane.Game.Ui.Common.Upgrades;
 
 public sealed class UpgradeWeaponItemMediator()
-    : UpgradeItemMediator<UpgradeWeaponItemView, UpgradeWeaponItemDataProvider>("consumeWeaponShown", "WEAPON_CONSUME_WARNING_MESSAGE", MenuButtonType.UpgradeAnvil)
+    : UpgradeItemMediator<UpgradeWeaponItemView, UpgradeWeaponItemDataProvider>(Constants.CONSUME_WEAPON_POPUP_SHOWN, "WEAPON_CONSUME_WARNING_MESSAGE", MenuButtonType.UpgradeAnvil)
 {
     public override void Init()
     {

@@ -3,9 +3,9 @@ namespace Tolvane.Game.Ui.Cards.Details.HeroCards;
 /// <summary>The preference keys of the two help popups, stored once each has been closed.</summary>
 public static class CardHelpKeys
 {
-    public const string HeroCardInfoSeen = "heroCardInfoPopupSeen";
-    public const string CardTypesInfoSeen = "cardTypesInfoPopupSeen";
-    public const string HeroCardInfoClicked = "heroCardInfoClicked";
+    public const string HeroCardInfoSeen = Constants.HERO_CARD_INFO_POPUP_SEEN;
+    public const string CardTypesInfoSeen = Constants.CARD_TYPES_INFO_POPUP_SEEN;
+    public const string HeroCardInfoClicked = Constants.HERO_CARD_INFO_CLICKED;
 
     /// <summary>The first time a player looks at a hero card, the card kinds are explained, and then the hero card itself.</summary>
     public static void OfferHelp(IPlayerPrefsManager prefs, PopupManager popups)
