@@ -58,7 +58,7 @@ public static partial class JSONControl
                 DecisionType.Defense => new ControlEventDecision_Defense(
                     BattleObjectRefArrayFromJSON(Member(payload, "defenses"), BattleObjectType.StoredWeapon),
                     BattleObjectRefArrayFromJSON(payload["bonuses"])),
-                DecisionType.ComboTrigger => new ControlEventDecision_ComboTrigger(BattleObjectRefArrayFromJSON(payload["combos"])),
+                DecisionType.ComboTrigger => new ControlEventDecision_ComboTrigger(BattleObjectRefArrayFromJSON(Member(payload, "combos"))),
                 _ => new ControlEventDecision_Target(
                     type, BattleObjectRefFromJSON(payload["target"]), BattleObjectRefArrayFromJSON(payload["bonuses"])),
             };

@@ -41,6 +41,7 @@ public sealed class ControlEventTests : BattleTest
     [InlineData("{'dt':'Defense','decision':{}}", "Missing key 'defenses'")]
     [InlineData("{'dt':'Defense','decision':{'defenses':null}}", "expected type: StoredWeapon, actual: null")]
     [InlineData("{'dt':'ComboTrigger','decision':{'combos':3}}", "target has to be array")]
+    [InlineData("{'dt':'ComboTrigger','decision':{}}", "Missing key 'combos'")]
     [InlineData("{'ut':'WeaponSelected','up':{'hero':'h','weapon':'w'}}", "instead had 2 keys")]
     [InlineData("{'message':{'continue':'Button','highlight':{'h':'PlayerAvatar'}}}", "not supported")]
     [InlineData("{'message':{'continue':'Button','highlight':{'h':'WeaponWheelEffects','d':{}}}}", "unsupported format")]
@@ -53,7 +54,6 @@ public sealed class ControlEventTests : BattleTest
     [Fact]
     public void MembersThatMayBeLeftOutReadAsNoneOrTheirDefaults()
     {
-        Assert.Empty(((ControlEventDecision_ComboTrigger)Read("{'dt':'ComboTrigger','decision':{}}")).Combos);
         var aim = (ControlEventDecision_Target)Read("{'dt':'PermanentAttackTarget','decision':{}}");
         Assert.Equal((null, 0), (aim.Target, aim.DisabledBonuses.Count));
         var emoticon = (ControlEventUI_Emoticon)Read("{'ut':'Emoticon','up':{}}");
