@@ -7,8 +7,24 @@ public static partial class JSONNetwork
         public static Inbox? InboxFromJSON(JSONValue? json) =>
             json is null ? null : new Inbox(InboxMessagesFromJSON(json["mails"]), json["last"].MaybeInt());
 
-        public static List<InboxMessage> InboxMessagesFromJSON(JSONValue? json) =>
-            [.. (json?.Array ?? []).Select(SingleInboxMessageFromJSON).OfType<InboxMessage>()];
+        /// <summary>
+        /// Read on demand: every walk reads the array again and makes new messages. The inbox walks it once, as it is built.
+        /// </summary>
+        public static IEnumerable<InboxMessage> InboxMessagesFromJSON(JSONValue? json)
+        {
+            if (json is null)
+            {
+                yield break;
+            }
+
+            foreach (var mail in json.Array)
+            {
+                if (SingleInboxMessageFromJSON(mail) is { } message)
+                {
+                    yield return message;
+                }
+            }
+        }
 
         /// <summary>Null for a message that cannot be read: one bad mail must not cost the player the whole reply.</summary>
         public static InboxMessage? SingleInboxMessageFromJSON(JSONValue json)

@@ -55,6 +55,16 @@ public sealed class InboxTests : MetaTest
             """{"last":9,"mails":[{"t":"Text","no":4,"seen":false}]}""", JSONNetwork.Serialization.JSONFromInbox(inbox).ToString());
     }
 
+    [Fact]
+    public void MailsAreReadOnlyWhenWalkedAndAnewAtEachWalk()
+    {
+        var mails = InboxMessagesFromJSON(Parse("[{'t':'Text','no':4,'plain_text':'hi'}]"));
+        Assert.NotSame(mails.Single(), mails.Single());
+
+        var notAList = InboxMessagesFromJSON(Parse("7"));
+        Assert.Throws<JSONException>(() => notAList.ToList());
+    }
+
     [Theory]
     [InlineData("PvpDuelInvite", Invite, "PvpDuelInvite", Invite)]
     [InlineData("CohortFinished", Cohort, "CohortFinished", Cohort)]
