@@ -94,8 +94,9 @@ public static partial class JSONNetwork
             ? null
             : new AppUpdateInfo(json["available"].MaybeString(), json["required"].MaybeString(), json["serverURL"].MaybeString());
 
+        /// <summary>An expiry that is missing or JSON null fails as the reading of an empty optional time.</summary>
         public static AuthPIN? AuthPINFromJSON(JSONValue? json) =>
-            json is null ? null : new AuthPIN(json.Required("pin").String, json.RequiredTime("expires"));
+            json is null ? null : new AuthPIN(json.Required("pin").String, json["expires"].ToDateTime()!.Value);
 
         public static InventoryResult InventoryResultFromJSON(JSONValue json) => new(json["done"].MaybeBool(false));
 

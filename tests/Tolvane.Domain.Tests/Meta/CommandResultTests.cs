@@ -73,6 +73,12 @@ public sealed class CommandResultTests : MetaTest
         Assert.Contains($"'{field}'", Assert.Throws<JSONException>(() => Result<object>(type, json)).Message);
 
     [Theory]
+    [InlineData("{'pin':'1'}")]
+    [InlineData("{'pin':'1','expires':null}")]
+    public void APinWithoutExpiryFailsAsAnEmptyOptionalTime(string json) =>
+        Assert.Throws<InvalidOperationException>(() => Result<AuthPIN>(CommandType.AuthPINCreate, json));
+
+    [Theory]
     [InlineData("'type':'VS_AI'", typeof(BattleTicket_Duel), true)]
     [InlineData("'type':'VS_PLAYER','goes_first':'Player'", typeof(BattleTicket_PvpDuel), false)]
     public void DuelTicketArmsBothSides(string keys, Type kind, bool playerFirst)
