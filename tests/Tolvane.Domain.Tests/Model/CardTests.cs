@@ -73,6 +73,21 @@ public sealed class CardTests : DomainTest
     }
 
     [Fact]
+    public void AHeroTakesItsNewTimesOnlyAfterItsExperienceHasAnnouncedItsChange()
+    {
+        var (then, now) = (new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero), new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero));
+        var hero = NewHero(HeroData() with { AcquiredTime = then, CreatedTime = then });
+        var seen = new List<(DateTimeOffset?, DateTimeOffset?)>();
+        hero.Changed += _ => seen.Add((hero.AcquiredTime, hero.CreatedTime));
+
+        hero.Update(new HeroCard(HeroData() with { XP = 300, AcquiredTime = now, CreatedTime = now }));
+
+        Assert.NotEmpty(seen);
+        Assert.All(seen, times => Assert.Equal((then, then), times));
+        Assert.Equal((now, now), (hero.AcquiredTime, hero.CreatedTime));
+    }
+
+    [Fact]
     public void AnUpdateFromAnotherCopyOrKindChangesNothing()
     {
         var hero = NewHero("x");
