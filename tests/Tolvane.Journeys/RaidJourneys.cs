@@ -308,9 +308,10 @@ static class RaidJourneys
         player.Wait(1);
         Assert.True(battle.PlayerHero.CanAttackWithWeapon(battle.PlayerHero.ActiveWeapon), "The first turn has no weapon to spin.");
         WheelJourneys.Flick(player, DuelJourneys.Duelist.WheelInPlay<WeaponRouletteView>(), 150);
-        player.WaitFor("the spin", () => state.CurrentState is not DecideTurnActionState, 10);
+        player.WaitFor("the spin's offers", () => DuelJourneys.Duelist.Offers().Any(), 10);
+        player.ClickAt(DuelJourneys.Duelist.Offers().Last().Node.ScreenRect.Center);
 
-        // The raid's channel hands on another raider's hit as the wheel turns: the rules take it at once, the screen as it can.
+        // The raid's channel hands on another raider's hit as the spun hit is taken: the rules take it at once, the screen as it can.
         var before = battle.EnemyHero.CurrentHealth;
         var hit = new SocialRaidHit("rival", -39, "Ottilie", null);
         battle.ApplyBossRaidHit(hit, reason: null);
@@ -319,12 +320,22 @@ static class RaidJourneys
         screen.SilentSyncEnemyHp();
 
         var bar = Shown<HeroPanelView>().Single(panel => panel.Node.Name.StartsWith("OpponentHeroPanel", StringComparison.Ordinal)).HealthBar.Label;
-        player.WaitFor("the boss's bar to take the hit in", () => int.Parse(bar.Text.Split('/')[0], CultureInfo.InvariantCulture) < before, 30);
+        int BarHealth() => int.Parse(bar.Text.Split('/')[0], CultureInfo.InvariantCulture);
+        float BannerAlpha() => Shown<SocialRaidHitInfoView>().SingleOrDefault() is { } banner
+            && banner.HitText.Text.Contains("Ottilie", StringComparison.Ordinal) ? banner.Node.Find("Banner")?.Get<CanvasGroup>()?.Alpha ?? 0 : 0;
+
+        // The banner names the hit at once, without waiting for the battle; the bar takes it in only when the battle comes to it.
+        var reported = Time.RealElapsed;
+        player.Wait(0.4f);
+        Assert.True(BannerAlpha() > 0.5f && BarHealth() == before, $"No word of the hit at once (banner alpha {BannerAlpha()}, bar {bar.Text}).");
+        player.Picture("hit-named-at-once");
+
+        player.WaitFor("the boss's bar to take the hit in", () => BarHealth() < before, 30);
+        var waited = Time.RealElapsed - reported;
         player.Picture("hit-as-the-bar-drops");
-        var banner = Shown<SocialRaidHitInfoView>().SingleOrDefault();
-        var alpha = banner?.Node.Find("Banner")?.Get<CanvasGroup>()?.Alpha ?? 0;
-        Assert.True(banner is not null && banner.HitText.Text.Contains("Ottilie", StringComparison.Ordinal) && alpha > 0.5f,
-            $"The boss's bar dropped to {bar.Text} with no word of who hit it (banner alpha {alpha}).");
+        Assert.True(waited > 1.8f, $"The bar took the hit in after {waited:0.0} s, within the banner's own time: the battle held nothing back.");
+        Assert.True(BannerAlpha() > 0.5f, $"The boss's bar dropped to {bar.Text} with no word of who hit it (banner alpha {BannerAlpha()}).");
+        player.WaitFor("the banner to go once the bar has the hit", () => BannerAlpha() == 0, 2);
         Assert.Equal(before - 39, battle.EnemyHero.CurrentHealth);
     }
 

@@ -158,47 +158,59 @@ public sealed partial class BattleScreen
         SwapRoulettesAnim(show: _spellWheels[isOwner], hide: _weaponWheels[isOwner]));
 
     // Other raiders' hits have a queue of their own, so that they never hold up the battle, and the queue does not wait for a banner to go.
-    // The boss's bar takes the hits in only when the battle's queue comes to it, which during a spin or an attack is seconds later: so
-    // the banners wait for the bar, and the player sees who took the health as it goes.
+    // The boss's bar takes the hits in only when the battle's queue comes to it, which during a spin or an attack is seconds later: so a
+    // banner whose hit the bar has yet to take in stays in view until it does, and the player sees who took the health as it goes.
     public void ShowBossRaidHit(SocialRaidHit hit)
     {
-        var synced = _raidHitsToSync ??= new RaidHitsSync();
-        _raidQueue?.Play(InTurn(Await(synced.Then), Together(ShowSocialRaidHitInfoAnim(hit, immediate: true), Pause(RaidHitSeconds))));
+        var number = ++_raidHitsShown;
+        _raidQueue?.Play(Together(
+            ShowSocialRaidHitInfoAnim(hit, immediate: true),
+            Do(() => HoldRaidHitBanner(bannerHit: number)),
+            Pause(RaidHitSeconds)));
     }
 
     /// <summary>Takes in the other raiders' damage without counting it into the next damage number.</summary>
     public void SilentSyncEnemyHp()
     {
-        var synced = _raidHitsToSync;
-        _raidHitsToSync = null;
-        Play(Do(() =>
-        {
-            _damageTaken.Opponent.SetDamageNumberSilent(Health(false));
-            synced?.Done();
-        }), UpdateHealthBarsAnim(immediate: true));
+        var takenIn = _raidHitsShown;
+        Play(Together(
+            Do(() =>
+            {
+                _damageTaken.Opponent.SetDamageNumberSilent(Health(false));
+                LetRaidHitBannersGoOnceCounted(takenIn);
+            }),
+            UpdateHealthBarsAnim(immediate: true)));
     }
 
-    /// <summary>The moment that the boss's bar takes in a batch of other raiders' hits.</summary>
-    sealed class RaidHitsSync
+    /// <summary>Lets the banners of the hits up to this one go once the boss's bar, which has just been given them, has counted down.</summary>
+    void LetRaidHitBannersGoOnceCounted(int lastHit)
     {
-        Action? _waiting;
-        bool _isDone;
-
-        public void Then(Action action)
+        var bar = _heroPanels.Opponent;
+        if (bar.DisplayedHealth == Health(false))
         {
-            if (_isDone)
-                action();
-            else
-                _waiting += action;
+            LetGo();
+            return;
         }
 
-        public void Done()
+        void Counted()
         {
-            _isDone = true;
-            var waiting = _waiting;
-            _waiting = null;
-            waiting?.Invoke();
+            bar.BarAnimEnded -= Counted;
+            LetGo();
         }
+
+        bar.BarAnimEnded += Counted;
+
+        void LetGo()
+        {
+            _raidHitsTakenIn = Math.Max(_raidHitsTakenIn, lastHit);
+            HoldRaidHitBanner(_raidBannerHit);
+        }
+    }
+
+    void HoldRaidHitBanner(int bannerHit)
+    {
+        _raidBannerHit = bannerHit;
+        _raidHitInfo?.Hold(bannerHit > _raidHitsTakenIn);
     }
 
     IAnimationNode SpinAnim(bool isOwner, IAnimationNode spin) => Together(

@@ -80,7 +80,12 @@ public sealed partial class BattleScreen : IBattleScreen
     Sides<ConnectionStatusMediator>? _connectionStatuses;
     SocialRaidHitInfoMediator? _raidHitInfo;
     AnimationQueue? _raidQueue;
-    RaidHitsSync? _raidHitsToSync;
+
+    /// <summary>
+    /// Other raiders' hits counted as they are reported, the last of them that the boss's bar has taken in, and the one that the banner
+    /// names.
+    /// </summary>
+    int _raidHitsShown, _raidHitsTakenIn, _raidBannerHit;
 
     /// <summary>Whether the player may use spells, as it stood when the battle began.</summary>
     bool _spellsUnlocked;

@@ -5,6 +5,8 @@ public sealed class SocialRaidHitInfoView : View
     public required Label HitText { get; init; }
     public required Animator Animator { get; init; }
 
+    internal const string HeldParameter = "Held";
+
     public Action? ShowCompleteAction { get; set; }
 
     /// <summary>Called by the banner's clip at its end.</summary>
@@ -13,11 +15,16 @@ public sealed class SocialRaidHitInfoView : View
     [Template("Prefabs/UI/BattleNew/SocialRaidHitInfo")]
     static Node Build()
     {
-        var show = new Clip(1.8f)
+        // The banner comes in and stays for a while, and goes; a held banner waits in full view until it is let go.
+        var show = new Clip(1.5f)
             .Move("Banner", (0, -200, 0), (0.3f, 0, 0, Ease.OutBack))
-            .Alpha("Banner", (0, 0), (0.15f, 1), (1.5f, 1), (1.8f, 0))
-            .Event(1.8f, nameof(ShowComplete));
-        var graph = new AnimatorGraph(fade: 0).State("Hidden", show.FirstPose()).Triggered("Show", show, then: "Hidden");
+            .Alpha("Banner", (0, 0), (0.15f, 1), (1.5f, 1));
+        var hide = new Clip(0.3f).Alpha("Banner", (0, 1), (0.3f, 0)).Event(0.3f, nameof(ShowComplete));
+        var graph = new AnimatorGraph(fade: 0)
+            .State("Hidden", show.FirstPose())
+            .Triggered("Show", show).Then("Held", (HeldParameter, true)).Then("Hide", (HeldParameter, false))
+            .State("Held", show.LastPose()).To("Hide", (HeldParameter, false))
+            .State("Hide", hide).Then("Hidden");
         var banner = Kit.Counter(Kit.Icon("HitHero"), 330, 52).Named("Banner").Untouchable();
         return new Node("SocialRaidHitInfo", banner).At(-186, 440).With(new Animator(graph), out var animator)
             .With(new SocialRaidHitInfoView { HitText = banner.Label.Literal(), Animator = animator });
@@ -49,6 +56,12 @@ public sealed class SocialRaidHitInfoMediator : Mediator<SocialRaidHitInfoView>
             .FormatWith("damage", hit.HealthChange).FormatWith("user", hit.Name);
         View.Animator.SetTrigger("Show");
     }
+
+    /// <summary>
+    /// Keeps the banner in view once it has come in, or lets it go. The battle holds it while the boss's bar has yet to take in the
+    /// hit that it names, so that the bar never drops without a word of who took the health.
+    /// </summary>
+    public void Hold(bool held) => View.Animator.SetBool(SocialRaidHitInfoView.HeldParameter, held);
 
     void OnShowComplete() => _completeAction?.Invoke();
 }
