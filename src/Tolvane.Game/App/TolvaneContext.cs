@@ -17,7 +17,7 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
     ServerAwayNoticeMediator? _serverAwayNotice;
 
     /// <summary>Makes each battle's screen. Tests put in one without views.</summary>
-    public Func<IBattleScreen> CreateBattleScreen { get; set; } = () => new BattleScreen();
+    public Func<BattleScreen> CreateBattleScreen { get; set; } = () => new BattleScreen();
 
     public override void Startup()
     {
@@ -59,7 +59,6 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.MapValue(new Battle());
         Injector.MapSingleton<BattleModelHelper>();
         Injector.MapSingleton<BattleTipsManager>();
-        Injector.MapValue(CreateBattleScreen());
     }
 
     public void UnmapBattle()
@@ -68,7 +67,6 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         Injector.Unmap<Battle>();
         Injector.Unmap<BattleModelHelper>();
         Injector.Unmap<BattleTipsManager>();
-        Injector.Unmap<IBattleScreen>();
     }
 
     void MapFramework()

@@ -3,7 +3,7 @@ using Tolvane.Game.BattleControl.Steps;
 namespace Tolvane.Game.BattleControl;
 
 /// <summary>The application state in which one battle is played, from the ticket in the user model. Its sub-states are the steps.</summary>
-public sealed class BattleState : FsmState<BattleStage>, IBattleHints
+public sealed class BattleState : FsmState<BattleScreen>, IBattleHints
 {
     [Inject] readonly UserModel _userModel = null!;
     [Inject] readonly EventManager _eventManager = null!;
@@ -11,7 +11,7 @@ public sealed class BattleState : FsmState<BattleStage>, IBattleHints
     [Inject] readonly TextureDownloader _textureDownloader = null!;
     [Inject] readonly TutorialModel _tutorialModel = null!;
     [Inject] readonly IHintsManager _hintsManager = null!;
-    [Inject] readonly IBattleScreen _screen = null!;
+    [Inject] readonly TolvaneContext _context = null!;
 
     [Inject] public Battle Battle { get; private set; } = null!;
 
@@ -23,6 +23,13 @@ public sealed class BattleState : FsmState<BattleStage>, IBattleHints
 
     bool IBattleHints.AreHintsOn => _hintsManager.HintsOn;
     bool IBattleHints.IsInPvP => _userModel.IsInPvP;
+
+    /// <summary>Makes the screen, with the battle's objects, and lets the actors reach it while the battle lasts.</summary>
+    public override void Init(Fsm fsm)
+    {
+        base.Init(fsm);
+        Injector.MapValue<IBattleScreen>(Screen);
+    }
 
     public override void TransitionIn()
     {
@@ -65,6 +72,8 @@ public sealed class BattleState : FsmState<BattleStage>, IBattleHints
         // The screen has ended the actors and the queue as it went out.
         IsLeaving = true;
         base.Destroy();
+        if (Injector.Find<IBattleScreen>() == Screen)
+            Injector.Unmap<IBattleScreen>();
 
         // A battle leaves tens of megabytes behind, which the collector would leave scattered among what lives on for a while, and
         // keep. They are gathered up, and their memory given back, as the next screen comes in: the battle's nodes go at the end of
@@ -72,6 +81,8 @@ public sealed class BattleState : FsmState<BattleStage>, IBattleHints
         CoroutineManager.Instance.DelayedCall(0,
             static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
     }
+
+    protected override BattleScreen CreateScreen() => _context.CreateBattleScreen();
 
     IBattleActor CreatePlayerActor()
     {
@@ -105,7 +116,7 @@ public sealed class BattleState : FsmState<BattleStage>, IBattleHints
             _ => new AIActor(),
         });
         actor.Init(Battle.EnemyHero.Card.Owner, Battle);
-        (actor as SocialRaidEnemyActor)?.InitEventsManager(Battle.EnemySide, _screen);
+        (actor as SocialRaidEnemyActor)?.InitEventsManager(Battle.EnemySide, Screen);
         return actor;
     }
 

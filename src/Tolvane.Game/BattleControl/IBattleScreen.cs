@@ -3,17 +3,12 @@ using Tolvane.Network.Channels;
 namespace Tolvane.Game.BattleControl;
 
 /// <summary>
-/// What battle control asks of the screen. A step is shown after the rules have been applied, so the screen only reads the battle. A step
-/// that names an event must dispatch it once, and never from within the call: a sub-state waits for it.
+/// What battle control asks of the battle's screen, besides building and tearing down its views as the battle state comes in and goes out.
+/// A step is shown after the rules have been applied, so the screen only reads the battle. A step that names an event must dispatch it
+/// once, and never from within the call: a sub-state waits for it.
 /// </summary>
 public interface IBattleScreen : IRaidHitsDisplay
 {
-    /// <summary>Builds the views. The battle has started and has both its actors.</summary>
-    void In();
-
-    /// <summary>Tears the views down. Battle control destroys the actors and the animation queue afterwards.</summary>
-    void Out();
-
     /// <summary>Ends with <see cref="RoundStartedAnimationFinishedEvent"/>.</summary>
     void ShowRoundStarted(bool isOwnersRound, bool isFirstRound);
 

@@ -1,10 +1,14 @@
 using Tolvane.Domain.Meta.Raids;
+using Tolvane.Network.Channels;
 using static Tolvane.Domain.Battles.DecisionType;
 
 namespace Tolvane.Game.Tests.BattleControl;
 
-/// <summary>A battle screen without views. Each step takes a frame on the battle's queue, and it notes what is being asked.</summary>
-public sealed class BlindScreen : IBattleScreen
+/// <summary>
+/// A battle screen without views. Each step takes a frame on the battle's queue, and it notes what is being asked. It takes every step
+/// that battle control asks of the screen in place of the real one, and comes in and goes out without the views.
+/// </summary>
+public sealed class BlindScreen : Ui.BattleScreens.BattleScreen, IBattleScreen
 {
     [Inject] readonly AnimationQueue _queue = null!;
     [Inject] readonly EventManager _events = null!;
@@ -12,6 +16,9 @@ public sealed class BlindScreen : IBattleScreen
     readonly ListenerGroup _listeners = new();
 
     bool _isFinishing;
+
+    /// <summary>This screen's own steps, rather than the real screen's, which would look for its views.</summary>
+    IBattleScreen Self => this;
 
     /// <summary>The open question, and whether it is put to the player.</summary>
     public (DecisionType Type, bool OfPlayer)? Asked { get; set; }
@@ -24,14 +31,14 @@ public sealed class BlindScreen : IBattleScreen
     /// <summary>Each step that changed the battle, with the state that it left, in the same words on either client.</summary>
     public List<string> Trace { get; } = [];
 
-    public void In()
+    public override void In()
     {
         _listeners.Add<TurnActionDecidedEvent>(_events, _ => Asked = null);
         _listeners.Add<AttackActionTargetDecidedEvent>(_events, _ => Answered(AttackActionTarget));
         _listeners.Add<DefenseDecidedEvent>(_events, _ => Answered(Defense));
     }
 
-    public void Out()
+    public override void Out()
     {
         _listeners.RemoveAll();
         _battle.PlayerActor?.Destroy();
@@ -39,58 +46,58 @@ public sealed class BlindScreen : IBattleScreen
         _queue.Destroy();
     }
 
-    public void ShowRoundStarted(bool isOwnersRound, bool isFirstRound) => Step<RoundStartedAnimationFinishedEvent>();
-    public void ShowStartingPenalty(bool isOwnerRound) => Blow<StartingPenaltyAnimationFinishedEvent>();
-    public void ShowSuddenDeath(int? ownerLoss, int? opponentLoss) => Blow<SuddenDeathAnimationFinishedEvent>();
-    public void ShowPreDecisionAnim(bool isOwnersRound, AttackerChoice choice) => Step<PreDecisionAnimEndedEvent>();
-    public void ShowWeaponActionSpinned(bool isPlayersRound, WeaponAction weaponAction, float speed) =>
+    void IBattleScreen.ShowRoundStarted(bool isOwnersRound, bool isFirstRound) => Step<RoundStartedAnimationFinishedEvent>();
+    void IBattleScreen.ShowStartingPenalty(bool isOwnerRound) => Blow<StartingPenaltyAnimationFinishedEvent>();
+    void IBattleScreen.ShowSuddenDeath(int? ownerLoss, int? opponentLoss) => Blow<SuddenDeathAnimationFinishedEvent>();
+    void IBattleScreen.ShowPreDecisionAnim(bool isOwnersRound, AttackerChoice choice) => Step<PreDecisionAnimEndedEvent>();
+    void IBattleScreen.ShowWeaponActionSpinned(bool isPlayersRound, WeaponAction weaponAction, float speed) =>
         Step<WheelSpinAnimationEndedEvent>();
-    public void ShowSpellActionSpinned(bool isPlayersRound, SpellAction spellAction, float speed) => Step<WheelSpinAnimationEndedEvent>();
-    public void ApplyWeaponAction(bool isOwnersRound, WeaponAction weaponAction) => Blow<WeaponActionAnimEndedEvent>();
-    public void ApplyHeroBonusAction(bool isOwnersRound, HeroAction heroAction) => Blow<HeroActionAnimEndedEvent>();
-    public void ApplyTrapAction(bool isOwnersRound, ICardAction cardAction, IReadOnlyList<StoredWeapon> traps) =>
+    void IBattleScreen.ShowSpellActionSpinned(bool isPlayersRound, SpellAction spellAction, float speed) => Step<WheelSpinAnimationEndedEvent>();
+    void IBattleScreen.ApplyWeaponAction(bool isOwnersRound, WeaponAction weaponAction) => Blow<WeaponActionAnimEndedEvent>();
+    void IBattleScreen.ApplyHeroBonusAction(bool isOwnersRound, HeroAction heroAction) => Blow<HeroActionAnimEndedEvent>();
+    void IBattleScreen.ApplyTrapAction(bool isOwnersRound, ICardAction cardAction, IReadOnlyList<StoredWeapon> traps) =>
         Blow<TrapsAnimEndedEvent>();
-    public void ShowPreSpellCasting(SpellAction spellAction, ActionTarget target, bool isOwnersRound) =>
+    void IBattleScreen.ShowPreSpellCasting(SpellAction spellAction, ActionTarget target, bool isOwnersRound) =>
         Step<PreSpellCastAnimationEndedEvent>();
-    public void ShowSpellCasting(SpellAction spellAction, ActionTarget target, bool isOwnersRound) => Blow<SpellCastAnimationEndedEvent>();
-    public void ShowBattleResult(ResultDataProvider resultDataProvider) => Results.Add(resultDataProvider);
+    void IBattleScreen.ShowSpellCasting(SpellAction spellAction, ActionTarget target, bool isOwnersRound) => Blow<SpellCastAnimationEndedEvent>();
+    void IBattleScreen.ShowBattleResult(ResultDataProvider resultDataProvider) => Results.Add(resultDataProvider);
 
-    public void ShowBattleFinishAnimation(BattleResult battleResult)
+    void IBattleScreen.ShowBattleFinishAnimation(BattleResult battleResult)
     {
         if (!_isFinishing)
             _queue.Wait(0.1f).Do(() => _events.DispatchEvent(new BattleResultAnimationFinishedEvent()));
         _isFinishing = true;
     }
 
-    public void ShowTurnStarted(bool isOwnersRound) => Asked = isOwnersRound ? null : (TurnActionChoice, false);
-    public void ShowDefenseSelector(bool isOwnersRound, ICardAction attack) => Asked = (Defense, true);
-    public void ShowOpponentDecidingDefense() => Asked = (Defense, false);
-    public void ShowBonusActionTargetSelector(bool isPlayersRound, HeroAction heroAction) =>
-        ShowActionTargetSelector(isPlayersRound, heroAction);
+    void IBattleScreen.ShowTurnStarted(bool isOwnersRound) => Asked = isOwnersRound ? null : (TurnActionChoice, false);
+    void IBattleScreen.ShowDefenseSelector(bool isOwnersRound, ICardAction attack) => Asked = (Defense, true);
+    void IBattleScreen.ShowOpponentDecidingDefense() => Asked = (Defense, false);
+    void IBattleScreen.ShowBonusActionTargetSelector(bool isPlayersRound, HeroAction heroAction) =>
+        Self.ShowActionTargetSelector(isPlayersRound, heroAction);
 
-    public void ShowActionTargetSelector(bool isPlayersRound, ICardAction action, IReadOnlyList<StoredWeapon>? otherStoredWeapons = null) =>
+    void IBattleScreen.ShowActionTargetSelector(bool isPlayersRound, ICardAction action, IReadOnlyList<StoredWeapon>? otherStoredWeapons) =>
         (Action, Asked) = (action, (otherStoredWeapons == null ? AttackActionTarget : PermanentAttackTarget, isPlayersRound));
 
-    public void SetRouletteInputActive(bool isOwnersRound, bool active) => Asked = active ? (TurnActionChoice, true) : null;
+    void IBattleScreen.SetRouletteInputActive(bool isOwnersRound, bool active) => Asked = active ? (TurnActionChoice, true) : null;
 
-    public void ShowRoundSkipped() { }
-    public void ShowWeaponRepaired(AttackerChoice choice, bool isOwnersRound) { }
-    public void ShowWeaponUncursed(AttackerChoice choice, bool isOwnersRound) { }
-    public void SwitchHeroWeapon(bool isOwner, Weapon attackerWeapon, Weapon? oldWeapon) { }
-    public void SwitchHeroSpell(bool isOwner, Spell attackerSpell) { }
-    public void ShowComboSelector(bool isPlayersRound) { }
-    public void HideComboSelector() { }
-    public void SetActionButtonsInputActive(bool isOwnersRound, bool active) { }
-    public void ShowWeaponInventory(bool isOwner, bool lockInventory) { }
-    public void HideWeaponInventory(bool isOwner, bool unlockInventory) { }
-    public void HideSpellInventory() { }
-    public void HideEmoticonMenu() { }
-    public void ShowUnableToAttackWithWeaponDialog(Hero.CannotAttackWithWeaponReason? reason) => Trace.Add($"{reason}");
-    public void ShowUnableToCastSpellDialog(Spell.UnableToCastReason? reason) => Trace.Add($"{reason}");
-    public void ShowUnableToAttackMessage(BattleSide.UnableToAttackReason? reason) { }
-    public void HideAllUi() { }
-    public void ShowBossRaidHit(SocialRaidHit hit) { }
-    public void SilentSyncEnemyHp() { }
+    void IBattleScreen.ShowRoundSkipped() { }
+    void IBattleScreen.ShowWeaponRepaired(AttackerChoice choice, bool isOwnersRound) { }
+    void IBattleScreen.ShowWeaponUncursed(AttackerChoice choice, bool isOwnersRound) { }
+    void IBattleScreen.SwitchHeroWeapon(bool isOwner, Weapon attackerWeapon, Weapon? oldWeapon) { }
+    void IBattleScreen.SwitchHeroSpell(bool isOwner, Spell attackerSpell) { }
+    void IBattleScreen.ShowComboSelector(bool isPlayersRound) { }
+    void IBattleScreen.HideComboSelector() { }
+    void IBattleScreen.SetActionButtonsInputActive(bool isOwnersRound, bool active) { }
+    void IBattleScreen.ShowWeaponInventory(bool isOwner, bool lockInventory) { }
+    void IBattleScreen.HideWeaponInventory(bool isOwner, bool unlockInventory) { }
+    void IBattleScreen.HideSpellInventory() { }
+    void IBattleScreen.HideEmoticonMenu() { }
+    void IBattleScreen.ShowUnableToAttackWithWeaponDialog(Hero.CannotAttackWithWeaponReason? reason) => Trace.Add($"{reason}");
+    void IBattleScreen.ShowUnableToCastSpellDialog(Spell.UnableToCastReason? reason) => Trace.Add($"{reason}");
+    void IBattleScreen.ShowUnableToAttackMessage(BattleSide.UnableToAttackReason? reason) { }
+    void IBattleScreen.HideAllUi() { }
+    void IRaidHitsDisplay.ShowBossRaidHit(SocialRaidHit hit) { }
+    void IRaidHitsDisplay.SilentSyncEnemyHp() { }
 
     // The sub-state hears an answer first, and may already have asked the next question.
     void Answered(DecisionType type)
@@ -110,6 +117,6 @@ public sealed class BlindScreen : IBattleScreen
         Trace.Add($"{typeof(TEnd).Name} {_battle.Round}: {Describe(_battle.FirstSide)}, {Describe(_battle.SecondSide)}");
         Step<TEnd>();
         if (_battle.IsFinished)
-            ShowBattleFinishAnimation(_battle.Result!);
+            Self.ShowBattleFinishAnimation(_battle.Result!);
     }
 }

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Hexlume.Managers.StateMachine;
+using Tolvane.Client.Analytics;
 using Tolvane.Network.Commands;
 using Tolvane.Network.Wire;
 using Option = Tolvane.Domain.Battles.AttackerChoice.Option;
@@ -210,13 +212,38 @@ public sealed class LiveDuelTests : BattleTest
     }
 
     [Fact]
+    public void TheBattleStateMakesItsOwnScreenAndItsBaseComesInFirstAndGoesOutLast()
+    {
+        Get<TolvaneContext>().CreateBattleScreen = () => new Ui.BattleScreens.BattleScreen();
+        TransitionType? whileBuilding = null, whileTearingDown = null;
+        Get<EventManager>().AddListener<ScreenChangedEvent>(_ => whileBuilding ??= State.Screen.TransitionType);
+
+        Enter(Dealer.Deal(3));
+        var screen = State.Screen;
+        Assert.Equal(typeof(Ui.BattleScreens.BattleScreen), screen.GetType());
+        Assert.Same(screen, Get<IBattleScreen>());
+        Assert.Equal(TransitionType.TransitionIn, whileBuilding);
+
+        // The screen's teardown stops the node that the queue is playing, before its base marks it as going out.
+        var queue = Get<AnimationQueue>();
+        queue.Clear();
+        queue.Play(new StopProbe(() => whileTearingDown ??= screen.TransitionType));
+        Get<TolvaneContext>().UnmapBattle();
+        Get<IFsm>().SwitchState(new MainState());
+
+        Assert.Equal(TransitionType.TransitionIn, whileTearingDown);
+        Assert.Equal(TransitionType.TransitionOut, screen.TransitionType);
+        Assert.Null(Injector.Instance.Find<IBattleScreen>());
+    }
+
+    [Fact]
     public void TheBattleScreenEndsTheActorsAndTheQueueAsItGoesOut()
     {
         Get<TolvaneContext>().CreateBattleScreen = () => new Ui.BattleScreens.BattleScreen();
         Enter(Dealer.Deal(3));
         Player.WaitFor("the duel's first animations", () => Get<AnimationQueue>().IsPlaying && Remote.IsReceiving);
 
-        Get<IBattleScreen>().Out();
+        State.Screen.Out();
         Assert.False(Remote.IsReceiving);
         Assert.False(Get<AnimationQueue>().IsPlaying);
     }
@@ -233,7 +260,7 @@ public sealed class LiveDuelTests : BattleTest
         Enter(Dealer.Deal(3));
         Player.WaitFor("the duel's first animations", () => Get<AnimationQueue>().IsPlaying);
         var made = parents.SelectMany(parent => parent.Children).Except(before).ToList();
-        Get<IBattleScreen>().Out();
+        State.Screen.Out();
         Player.Wait(0.1f);
 
         Assert.True(made.Count > 30, $"{made.Count} views");
@@ -253,11 +280,13 @@ public sealed class LiveDuelTests : BattleTest
         Enter(type == BattleType.VS_Player ? Dealer.Deal(3) : Deal(1, type));
         Assert.Equal(type, Battle.Ticket.BattleType);
         Assert.Equal(before + listeners, events.ListenerCountOf<PlayerConnectionStatusChangedEvent>());
-        Get<IBattleScreen>().Out();
+        State.Screen.Out();
         Assert.Equal(before, events.ListenerCountOf<PlayerConnectionStatusChangedEvent>());
     }
 
     PvpRemoteActor Remote => (PvpRemoteActor)Battle.EnemyActor;
+
+    BattleState State => (BattleState)Player.State!;
 
     DecisionType? AskedOfPeer =>
         Battle.IsFinished || Remote.EventsChannel.HasNext ? null
@@ -303,5 +332,19 @@ public sealed class LiveDuelTests : BattleTest
         }
 
         public string GetErrorMessage(Network.Command command) => _real.GetErrorMessage(command);
+    }
+
+    /// <summary>A node that never ends by itself, and tells when it is stopped.</summary>
+    sealed class StopProbe(Action stopped) : AnimationNode
+    {
+        protected override void PlayNode()
+        {
+        }
+
+        public override void Stop()
+        {
+            stopped();
+            base.Stop();
+        }
     }
 }

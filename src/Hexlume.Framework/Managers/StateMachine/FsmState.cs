@@ -11,10 +11,13 @@ public class FsmState<TScreen> : Fsm, IAppState where TScreen : FsmStateScreen, 
 
     public virtual void Init(Fsm fsm)
     {
-        Screen = new TScreen();
+        Screen = CreateScreen();
         Injector.InjectInto(Screen);
         ParentFsm = fsm;
     }
+
+    /// <summary>Makes the screen that <see cref="Init"/> then injects: a new TScreen, unless the state makes one of a kind derived from it.</summary>
+    protected virtual TScreen CreateScreen() => new();
 
     /// <summary>Ignored: the state makes its own screen.</summary>
     public void SetScreen(AppStateScreen screen)

@@ -1,14 +1,16 @@
 namespace Tolvane.Game.BattleControl.Steps;
 
 /// <summary>One step of a battle: it asks an actor or applies a rule, has the screen show it, and then moves on.</summary>
-public abstract class BattleStateBase : SubState<BattleStage>
+public abstract class BattleStateBase : SubState<BattleScreen>
 {
     readonly ListenerGroup _listeners = new();
 
     [Inject] protected Battle BattleModel { get; private set; } = null!;
-    [Inject] protected IBattleScreen Screen { get; private set; } = null!;
     [Inject] protected BattleModelHelper BattleModelHelper { get; private set; } = null!;
     [Inject] protected CoroutineManager CoroutineManager { get; private set; } = null!;
+
+    /// <summary>The battle state's screen, which it hands to each step as the step starts.</summary>
+    protected IBattleScreen Screen => _screen;
 
     protected bool IsPlayersRound => BattleModel.IsPlayersRound;
 

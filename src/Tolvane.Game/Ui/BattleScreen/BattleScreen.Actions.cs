@@ -3,7 +3,7 @@ using Tolvane.Game.Ui.BattleScreens.Steps;
 namespace Tolvane.Game.Ui.BattleScreens;
 
 // Attacks, traps and spells: the icon flies from the panel to its target, the characters act, and the numbers catch up.
-public sealed partial class BattleScreen
+public partial class BattleScreen
 {
     public void ApplyWeaponAction(bool isOwnersRound, WeaponAction weaponAction)
     {

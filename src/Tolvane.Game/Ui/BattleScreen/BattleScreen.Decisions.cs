@@ -1,7 +1,7 @@
 namespace Tolvane.Game.Ui.BattleScreens;
 
 // What is shown while somebody decides. None of it ends a step: the decision does.
-public sealed partial class BattleScreen
+public partial class BattleScreen
 {
     public void ShowActionTargetSelector(bool isPlayersRound, ICardAction action, IReadOnlyList<StoredWeapon>? otherStoredWeapons = null)
     {

@@ -1,6 +1,6 @@
 namespace Tolvane.Game.Ui.BattleScreens;
 
-public sealed partial class BattleScreen
+public partial class BattleScreen
 {
     bool _isPlayingBattleFinishAnim;
     BattleResultPopupMediator? _battleResultMediator;

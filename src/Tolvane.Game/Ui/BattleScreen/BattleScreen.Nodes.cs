@@ -3,7 +3,7 @@ using Tolvane.Game.Ui.BattleScreens.Steps;
 namespace Tolvane.Game.Ui.BattleScreens;
 
 // What the steps are made of. Each node takes its values from the battle when it is made, and shows them when it is played.
-public sealed partial class BattleScreen
+public partial class BattleScreen
 {
     static CallbackNode Do(Action action) => new(action);
 

@@ -3,7 +3,7 @@ using static Tolvane.Domain.Meta.Tutorials.TutorialLesson;
 namespace Tolvane.Game.Ui.BattleScreens;
 
 // Rounds, turns and spins, and the choices that need no wheel.
-public sealed partial class BattleScreen
+public partial class BattleScreen
 {
     const float RaidHitSeconds = 1.85f;
 

@@ -3,7 +3,7 @@ using static Tolvane.Domain.Meta.Tutorials.TutorialLesson;
 namespace Tolvane.Game.Ui.BattleScreens;
 
 // Tips, hints, and the highlights of the scripted lessons.
-public sealed partial class BattleScreen
+public partial class BattleScreen
 {
     readonly HashSet<BattleTip> _battleTipsShown = [];
 

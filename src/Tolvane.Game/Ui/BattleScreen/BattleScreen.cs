@@ -17,10 +17,11 @@ internal readonly record struct Sides<T>(T Owner, T Opponent)
 }
 
 /// <summary>
-/// Shows a battle. The rules have always been applied before a step is asked for, so a step only reads the battle and queues animations;
-/// the views change when the queue gets to them, never when the battle does.
+/// Shows a battle: the screen of the battle state, which makes it when it starts, with the battle's objects mapped, and shares it with its
+/// steps. The rules have always been applied before a step is asked for, so a step only reads the battle and queues animations; the views
+/// change when the queue gets to them, never when the battle does.
 /// </summary>
-public sealed partial class BattleScreen : IBattleScreen
+public partial class BattleScreen : FsmStateScreen, IBattleScreen
 {
     const string Folder = UIConsts.BATTLE_PREFABS_ROOT;
     const int ActionIconCount = 5;
@@ -90,9 +91,11 @@ public sealed partial class BattleScreen : IBattleScreen
     /// <summary>Whether the player may use spells, as it stood when the battle began.</summary>
     bool _spellsUnlocked;
 
-    // The order in which the views are made is the order in which they are drawn.
-    public void In()
+    /// <summary>Builds the views. The battle has started and has both its actors.</summary>
+    /// <remarks>The order in which the views are made is the order in which they are drawn.</remarks>
+    public override void In()
     {
+        base.In();
         _spellsUnlocked = _playerPathModel.IsFeatureUnlocked(GameFeature.Spells);
         CreateStage();
         CreateWheels();
@@ -133,7 +136,7 @@ public sealed partial class BattleScreen : IBattleScreen
     /// actors, which no longer decide or receive anything, and the queue, whose node still playing is stopped. Nothing of this runs
     /// in between, and the views' nodes stay until the end of the frame.
     /// </remarks>
-    public void Out()
+    public override void Out()
     {
         _tutorialUi.ClearTutorialUI();
         _delayedCalls.ForEach(_coroutines.KillCoroutine);
@@ -161,6 +164,7 @@ public sealed partial class BattleScreen : IBattleScreen
         _queue.Destroy();
         _sfx.StopSource(AudioSourceGroup.Roulette);
         _popups.CloseAll();
+        base.Out();
     }
 
     T Create<T>(string folder = "", Node? parent = null) where T : class, IMediator, new()
