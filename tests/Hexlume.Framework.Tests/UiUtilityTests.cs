@@ -38,12 +38,13 @@ public class UiUtilityTests : FrameworkTest
     [InlineData("x", 3)]
     [InlineData("3", 0)]
     [InlineData("+4", 1)]
-    public void ACardsPowerIsColouredByItsSignAndSizeAndItsGlowKeepsItsOpacity(string power, int colour)
+    [InlineData(null, 3)]
+    public void ACardsPowerIsColouredByItsSignAndSizeAndItsGlowKeepsItsOpacity(string? power, int colour)
     {
         Color[] colours = [UiUtils.POSITIVE_POWER_COLOR, UiUtils.POSITIVE_POWER_COLOR2, UiUtils.NEGATIVE_POWER_COLOR, UiUtils.ZERO_POWER_COLOR];
         var (label, glow) = (new Label(), new Box { Color = Color.White.WithAlpha(0.3f) });
         UiUtils.SetCardPower(label, power, glow);
-        Assert.Equal((power, colours[colour], colours[colour].WithAlpha(0.3f)), (label.Text, label.Color, glow.Color));
+        Assert.Equal((power ?? "", colours[colour], colours[colour].WithAlpha(0.3f)), (label.Text, label.Color, glow.Color));
     }
 
     [Fact]

@@ -50,6 +50,11 @@ static class CardDetailJourneys
         }
     }
 
+    /// <summary>The relative powers that the open hero and weapon popups show.</summary>
+    static IEnumerable<string> PowerTexts() =>
+        Scenes.Roots.SelectMany(root => root.GetAllInChildren<HeroCardInfoView>().Select(view => view.RelativePowerText.Text)
+            .Concat(root.GetAllInChildren<WeaponCardPopupView>().Select(view => view.RelativePowerText.Text)));
+
     [Journey("card-details")]
     static void HeroWeaponAndSpellCardsShowTheirDetails(Player player)
     {
@@ -121,6 +126,20 @@ static class CardDetailJourneys
         player.Wait(1);
         player.Picture("weapon-card");
         player.Click("Close");
+
+        // A card without a relative power, such as a dungeon boss's, shows no number rather than a made-up one.
+        (druid.RelativePower, weapon.RelativePower) = (null, null);
+        Bus.DispatchEvent(new HeroDetailEvent(druid));
+        player.Wait(1);
+        player.Click("Card info");
+        player.Wait(1);
+        player.Picture("hero-card-without-power");
+        Bus.DispatchEvent(new ShowWeaponDetailEvent(weapon));
+        player.Wait(1);
+        player.Picture("weapon-card-without-power");
+        Assert.Equal(["", ""], PowerTexts());
+        Popups.CloseAll();
+        player.Wait(0.5f);
 
         var fireball = Session.Active.SpellBook["Fireball"];
         Bus.DispatchEvent(new SpellDetailEvent(fireball, SpellDetailStyle.CLASSIC));

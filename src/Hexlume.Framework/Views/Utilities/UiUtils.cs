@@ -45,10 +45,10 @@ public static partial class UiUtils
         }
     }
 
-    /// <param name="relativePower">Such as "+2", "0" or "-1".</param>
-    public static void SetCardPower(Label powerTxt, string relativePower, Graphic? glow = null)
+    /// <param name="relativePower">Such as "+2", "0" or "-1"; none, for a card without a relative power, leaves the label empty.</param>
+    public static void SetCardPower(Label powerTxt, string? relativePower, Graphic? glow = null)
     {
-        powerTxt.Text = relativePower;
+        powerTxt.Text = relativePower ?? "";
         powerTxt.Color = (int.TryParse(relativePower, out int power) ? power : 0) switch
         {
             < 0 => NEGATIVE_POWER_COLOR,

@@ -62,7 +62,7 @@ public sealed class MagicalBonusesListPopupMediator
     {
         View.HeroName.Text = card.GivenName;
         _heroCard.ShowCard(card);
-        UiUtils.SetCardPower(View.PowerLabel, card.RelativePowerText ?? "0", View.PowerGlow);
+        UiUtils.SetCardPower(View.PowerLabel, card.RelativePowerText, View.PowerGlow);
     }
 
     void Register(Target target, Node node) => _battleTutorialUiManager.RegisterHighlightTarget(target, new HighlightTargetData(node));

@@ -87,7 +87,7 @@ public class WeaponListItemView : CardTileView
         SetActionCost(weapon.ActionCost);
         SetDurability(weapon.EffectiveDurability);
         SetRarity(weapon.Rarity);
-        UiUtils.SetCardPower(PowerText, weapon.RelativePowerText ?? "");
+        UiUtils.SetCardPower(PowerText, weapon.RelativePowerText);
         PowerPanel.SetActive(weapon.RelativePowerText != null);
         SetNewDisplay(isNew);
         DraftIcon.SetActive(isDraftUnlocked && !isNew && weapon.CanParticipateInDraftLeague);

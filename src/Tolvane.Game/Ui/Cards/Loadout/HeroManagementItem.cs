@@ -90,7 +90,7 @@ public sealed class HeroManagementItemMediator : Mediator<HeroManagementItemView
         View.IconTired.SetActive(card.IsTired);
         View.ProficienciesDisplay.SetProficiencies(card.WeaponProficiency);
         View.RarityDisplay?.SetStars(card.Rarity);
-        UiUtils.SetCardPower(View.PowerText, card.RelativePowerText ?? "");
+        UiUtils.SetCardPower(View.PowerText, card.RelativePowerText);
         View.PowerText.Node.Parent!.SetActive(card.RelativePowerText != null);
         View.HPText.Text = $"{card.UpgradedHealthPrimary}";
         View.IconBackground.Sprite = isOwner ? View.HeroBackgroundIcon : View.EnemyBackgroundIcon;

@@ -16,7 +16,7 @@ public sealed class HeroSlotListItemView : LoadoutSlotView
         HeroIconEmptyPanel.SetActive(empty);
     }
 
-    public void SetPower(string? power) => UiUtils.SetCardPower(PowerText, power ?? "");
+    public void SetPower(string? power) => UiUtils.SetCardPower(PowerText, power);
 
     public void SetHealth(int health) => HealthText?.Text = $"{health}";
 

@@ -58,7 +58,7 @@ public sealed class WeaponSlotListItemView : ListItemView
     public void SetPower(string? power)
     {
         PowerPanel.SetActive(power != null);
-        UiUtils.SetCardPower(PowerText, power ?? "");
+        UiUtils.SetCardPower(PowerText, power);
     }
 
     public void SetActionCost(int cost, bool heroProficient)

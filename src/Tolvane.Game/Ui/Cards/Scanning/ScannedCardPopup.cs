@@ -413,7 +413,7 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
     void ShowDescription(BaseCard card, string? name, bool askForDetail)
     {
         View.DescriptionTxt.Text = card.DescriptionText;
-        UiUtils.SetCardPower(View.RelativePowerText, card.RelativePowerText ?? "0", View.PowerGlow);
+        UiUtils.SetCardPower(View.RelativePowerText, card.RelativePowerText, View.PowerGlow);
         View.CardPowerBar.Node.SetActive(false);
         if (askForDetail)
             _getCardDetailCoroutine = _cardsModel.GetCardDetail(card.CardID, card.InstanceID, name, card.Realization, CardDetailSuccess);

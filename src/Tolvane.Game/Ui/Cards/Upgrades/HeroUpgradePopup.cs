@@ -388,7 +388,7 @@ public sealed class HeroUpgradePopupMediator : UpgradePopupMediator<HeroUpgradeP
         View.StatsContainer.HealthTxt.Text = $"{hero.UpgradedHealthPrimary}";
         View.StatsContainer.WeaponsStatusTxt.Text = $"{hero.EquippedWeaponCards.Count}/{limits.WeaponSlots}";
         View.StatsContainer.SpellsStatusTxt.Text = $"{hero.EquippedSpells.Count}/{limits.SpellSlots}";
-        UiUtils.SetCardPower(View.PowerText, hero.RelativePowerText ?? "0");
+        UiUtils.SetCardPower(View.PowerText, hero.RelativePowerText);
         View.RarityDisplay.Set((int)hero.Rarity);
         View.StackedCards.Text = $"{hero.StackedCardCount}";
         View.ProficienciesDisplay.SetProficiencies(hero.WeaponProficiency.ToList());

@@ -297,7 +297,7 @@ public sealed class WeaponUpgradePopupMediator : UpgradePopupMediator<WeaponUpgr
         View.WeaponDurabilityTxt.Text = $"{card.EffectiveDurability}";
         View.RarityDisplay.Set((int)card.Rarity);
         View.StackedCards.Text = $"{card.StackedCardCount}";
-        UiUtils.SetCardPower(View.PowerText, card.RelativePowerText ?? "0");
+        UiUtils.SetCardPower(View.PowerText, card.RelativePowerText);
         View.WeaponIcon.Sprite = _assets.GetSprite(AssetConsts.WEAPON_ICON_ROOT + card.CardID);
         View.WeaponTypeIcon.Sprite = _atlas.GetWeaponTypeIcon(card.WeaponType);
         ShowButtonLabels("UI.LIST_ITEMS.WEAPON.MENU_BUTTONS.Upgrade");

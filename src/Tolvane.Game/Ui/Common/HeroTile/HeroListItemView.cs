@@ -53,7 +53,7 @@ public partial class HeroListItemView : CardTileView
 
         SetName(hero.GivenName);
         SetRarity(hero.Rarity);
-        UiUtils.SetCardPower(PowerText, hero.RelativePowerText ?? "");
+        UiUtils.SetCardPower(PowerText, hero.RelativePowerText);
         Show(hero.RelativePowerText != null, PowerPanel);
         _defaultPowerColor = PowerText.Color;
         StackedValue.Text = $"{hero.StackedCardCount}";

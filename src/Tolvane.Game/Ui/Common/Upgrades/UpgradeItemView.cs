@@ -79,7 +79,7 @@ public abstract class UpgradeItemView : ListItemView
         (NameLabel.Text, NameBackground.Sprite) = (name, card.IsTemporary ? TemporaryNameBackground : NormalNameBackground);
         (Avatar.Sprite, PortraitFrame.Sprite) = (picture, Skins.Tile(card.Rarity.RarityTone()));
         Rarity.SetStars(card.Rarity);
-        UiUtils.SetCardPower(PowerValue, card.RelativePowerText ?? "");
+        UiUtils.SetCardPower(PowerValue, card.RelativePowerText);
         PowerPanel.SetActive(card.RelativePowerText != null);
         TemporaryBar.Node.SetActive(card.IsTemporary);
         StackValue.Node.SetActive(!card.IsTemporary);

@@ -177,7 +177,7 @@ public sealed class HeroCardShortPopupMediator : PopupMediator<HeroCardShortPopu
                 ShowMessageHighlightTarget.Type.CardBonusesTopPanel, new HighlightTargetData(_heroCard.SeasonTopPanel));
         }
 
-        UiUtils.SetCardPower(View.PowerLabel, heroCard.RelativePowerText ?? "0", View.PowerGlow);
+        UiUtils.SetCardPower(View.PowerLabel, heroCard.RelativePowerText, View.PowerGlow);
     }
 
     public override void Close()

@@ -112,7 +112,7 @@ public sealed class WeaponCardPopupMediator : PopupMediator<WeaponCardPopupView>
 
         CardDetailParts.ShowAuthor(View.DesignerLabel, View.DesignerValue, weaponCard.Author);
 
-        UiUtils.SetCardPower(View.RelativePowerText, weaponCard.RelativePowerText ?? "0", View.PowerGlow);
+        UiUtils.SetCardPower(View.RelativePowerText, weaponCard.RelativePowerText, View.PowerGlow);
         View.CardIdTxt.Text = weaponCard.WeaponCode is { } code ? $"Card ID: {code}" : "";
         View.DescriptionText.Text = weaponCard.DescriptionText;
         View.TemporaryTooltip.TextId = "TEMPORARY_WEAPON_CARD";
