@@ -1,10 +1,12 @@
 using Brix.Engine.Platform;
 using Hexlume.Managers.Popup;
 using Tolvane.Art.Ui;
+using Tolvane.Client.Progress;
 using Tolvane.Domain.Battles;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Account.PlayerScreen;
+using Tolvane.Game.Ui.Account.TrophyRoad;
 using Tolvane.Game.Ui.Battles.Actions.Panels;
 using Tolvane.Game.Ui.Battles.Inventories;
 using Tolvane.Game.Ui.Battles.Wheels;
@@ -143,16 +145,28 @@ static class DuelJourneys
         player.Wait(3);
         // A new step on the trophy road is walked on its page first, and may unlock a feature on the way, whose popup lies above the
         // walk's touch blocker. After some wins home asks what the player thinks of the game, and after a loss it mourns a streak.
+        // The road's own arrows turn its maps, so they are left alone: the player looks at the map that the walk ended on, and goes back.
         for (var steps = 0; Sight.ReachablePoint("DUEL") == null && steps < 30; steps++)
         {
-            if (Array.Find(["Close", "Next"], button => Sight.ReachablePoint(button) != null) is { } next)
+            if (Array.Find(["Close", "Next"], button => Sight.ReachableNode(button) is { } node && node.GetInParents<PlayerPathTabView>() == null)
+                is { } next)
+            {
                 player.Click(next);
+            }
             else if (Player.Find<PopupManager>()!.GetPopUp<TouchBlockingPopupMediator>() != null)
+            {
                 player.Wait(1);
+            }
+            else if (Scenes.FindComponent<PlayerScreenView>() is { } road && Sight.IsReachable(road.CloseButton!.Node))
+            {
+                // The road opens on the map where the player's trophies stand.
+                var map = PlayerPathPageMediator.PageOf(Player.Find<IPlayersPathModel>()!, Session.Active.User.Trophies ?? 0) + 1;
+                player.Sees(Text("UI.PLAYER_PATH.MAP_COUNTER", ("value", map), ("max", PlayerPathPageView.Pages)));
+                player.Picture("trophy-road");
+                player.ClickAt(road.CloseButton.Node.ScreenRect.Center);
+            }
             else
             {
-                if (Scenes.FindComponent<PlayerScreenView>() != null)
-                    player.Picture("trophy-road");
                 player.PressBack();
             }
         }

@@ -14,14 +14,16 @@ internal static class Sight
     /// a label may show them, where case and Greek accents make no difference; an English text also matches its translation, and a
     /// node named as the English text is no nearer a match than one that shows its translation.
     /// </summary>
-    public static Vector2? ReachablePoint(string target)
+    public static Vector2? ReachablePoint(string target) => ReachableNode(target)?.ScreenRect.Center;
+
+    /// <summary>The frontmost node with this text or name on which a click would really land, as <see cref="ReachablePoint"/> finds it.</summary>
+    public static Node? ReachableNode(string target)
     {
         var texts = Translations.Of(target).ToList();
         var capitals = texts.Select(Capitals.Of).ToHashSet();
         return ShownNodes()
             .Where(node => texts.Contains(node.Name) || node.Get<Label>() is { } label && capitals.Contains(Capitals.Of(label.PlainText)))
             .Where(IsReachable)
-            .Select(node => (Vector2?)node.ScreenRect.Center)
             .LastOrDefault();
     }
 
