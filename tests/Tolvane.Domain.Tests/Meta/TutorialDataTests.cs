@@ -53,6 +53,26 @@ public sealed class TutorialDataTests : MetaTest
     }
 
     [Fact]
+    public void AGuestsStandInInALessonDuelIsNamedInThePlayersLanguage()
+    {
+        Session.Fallback = SessionImpl.CreateAnonymous("guest-session");
+        Texts.Init(SystemLanguage.Hungarian);
+        try
+        {
+            var standIn = TutorialAcademy.GetDuelByID("dream-battle")!.CreateCustomPlayerUser();
+
+            Assert.Equal((AnonymousUserName.Anonymous, false), (standIn.PublicName, standIn.IsAnonymous));
+            Assert.Equal(Texts.GetText("UI.PLAYER.ANONYMOUS").Get(), standIn.ShownName);
+            Assert.NotEqual(AnonymousUserName.Anonymous, standIn.ShownName);
+            Assert.Equal("Tester", Player.User.ShownName);
+        }
+        finally
+        {
+            Texts.Reset();
+        }
+    }
+
+    [Fact]
     public void UnknownSymbolsDoNotSpoilStoredProgress()
     {
         var progress =

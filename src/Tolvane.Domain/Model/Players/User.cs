@@ -49,8 +49,13 @@ public sealed class User(IUserName userName, string? avatarID, string? countryCo
     public string UserID => UserName.UserID;
     public string PublicName => UserName.PublicName;
 
-    /// <summary>The name that screens show: the public name, or for a player not yet named, a word in the player's own language.</summary>
-    public string ShownName => IsAnonymous ? Texts.GetText("UI.PLAYER.ANONYMOUS").OrDefault(PublicName) : PublicName;
+    /// <summary>
+    /// The name that screens show: the public name, or for a player not yet named, a word in the player's own language. A user made to
+    /// stand for such a player (as in a lesson's duel) carries the public name of the unnamed, and shows the same word.
+    /// </summary>
+    public string ShownName => IsAnonymous || PublicName == AnonymousUserName.Anonymous
+        ? Texts.GetText("UI.PLAYER.ANONYMOUS").OrDefault(PublicName)
+        : PublicName;
     public long? UserKey => UserName.UserKey;
     public bool IsAnonymous => UserName.IsAnonymous;
     public FriendshipStatus FriendshipStatus => friendship;

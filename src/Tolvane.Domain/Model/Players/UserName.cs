@@ -25,7 +25,8 @@ public sealed class UserName(string userID, string publicName, long? userKey = n
 /// <summary>The name of a user whom the server has not named yet.</summary>
 public sealed class AnonymousUserName : IUserName
 {
-    const string Anonymous = "(anonymous)";
+    /// <summary>No public name that a player may choose has brackets, so this one is never a player's own.</summary>
+    public const string Anonymous = "(anonymous)";
 
     public string UserID => Anonymous;
 
