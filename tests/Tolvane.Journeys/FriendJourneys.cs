@@ -105,6 +105,8 @@ static class FriendJourneys
         player.Click("Battle");
         player.Click("Inbox");
         player.Sees("Card request");
+        // Dario's request was answered by asking him back, so the mailbox no longer asks whether to be his friend.
+        player.SeesNo("Friend request");
         player.Picture("request");
 
         // Accepting a friend request in the mail says that it made a friend.

@@ -69,7 +69,10 @@ public sealed class FriendsModel : Actor
     {
         bool Finished(Command<User> command)
         {
-            // The addressee as the server now sees them: a friend already, when they had asked first.
+            // The addressee as the server now sees them: a friend already, when they had asked first. Their request is then answered,
+            // and leaves the mailbox as one accepted there does.
+            if (command.Result is { FriendshipStatus: FriendshipStatus.Friend } friend)
+                RequestAnswered(friend);
             DispatchEvent(new SendFriendshipRequestFinishedEvent(command.Status, command.Result ?? user));
             return true;
         }
