@@ -3,8 +3,8 @@ using System.Collections;
 namespace Tolvane.Game.App.Startup;
 
 /// <summary>
-/// Fetches newer rules and texts. A download that fails leaves the ones in use as they are. The world's download is a member of
-/// <see cref="World"/> kept here, because fetching and running routines belong to the engine.
+/// Fetches newer rules. A download that fails leaves the ones in use as they are. The world's download is a member of <see cref="World"/>
+/// kept here, because fetching and running routines belong to the engine.
 /// </summary>
 internal static class Downloads
 {
@@ -21,17 +21,6 @@ internal static class Downloads
             var isTaken = !Failed(call) && call.Bytes.Length > 0 && World.SetCurrentWorld(call.Bytes, info);
             onFinish(isTaken ? info.Version : Server.Connection.CurrentWorldVersion);
         }
-    }
-
-    public static IEnumerator DownloadTextsFromServer(Action onFinish)
-    {
-        Log.Info($"DownloadTextsFromServer hash: {Texts.Md5Hash}");
-        var call = Device.Http.Get(Texts.DownloadAddress);
-        yield return Wait.Until(() => call.IsDone);
-
-        if (!Failed(call) && call.Bytes.Length > 0)
-            Texts.TryApplyDownload(call.Bytes);
-        onFinish();
     }
 
     static bool Failed(HttpCall call) => call.IsNetworkError || call.IsHttpError;

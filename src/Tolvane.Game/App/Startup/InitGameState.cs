@@ -158,7 +158,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
     {
         _screen.Log(2, "Updating localizations...", 65);
         _purchases.Init();
-        _coroutines.RunCoroutine(Downloads.DownloadTextsFromServer(SyncSession));
+        _coroutines.RunCoroutine(Texts.DownloadTextsFromServer(SyncSession));
     }
 
     void SyncSession()
