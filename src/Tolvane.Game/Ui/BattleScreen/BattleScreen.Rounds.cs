@@ -173,38 +173,25 @@ public partial class BattleScreen
     public void SilentSyncEnemyHp()
     {
         var takenIn = _raidHitsShown;
+        // A group starts its last node first, so the bar is listened to before it is given the hits: the banners go once it has counted them.
         Play(Together(
-            Do(() =>
-            {
-                _damageTaken.Opponent.SetDamageNumberSilent(Health(false));
-                LetRaidHitBannersGoOnceCounted(takenIn);
-            }),
-            UpdateHealthBarsAnim(immediate: true)));
+            Do(() => _damageTaken.Opponent.SetDamageNumberSilent(Health(false))),
+            UpdateHealthBarsAnim(immediate: true),
+            Do(() => LetRaidHitBannersGoOnceCounted(takenIn))));
     }
 
-    /// <summary>Lets the banners of the hits up to this one go once the boss's bar, which has just been given them, has counted down.</summary>
+    /// <summary>Lets the banners of the hits up to this one go when the boss's bar next reports that it shows what it was given.</summary>
     void LetRaidHitBannersGoOnceCounted(int lastHit)
     {
         var bar = _heroPanels.Opponent;
-        if (bar.DisplayedHealth == Health(false))
-        {
-            LetGo();
-            return;
-        }
-
         void Counted()
         {
             bar.BarAnimEnded -= Counted;
-            LetGo();
-        }
-
-        bar.BarAnimEnded += Counted;
-
-        void LetGo()
-        {
             _raidHitsTakenIn = Math.Max(_raidHitsTakenIn, lastHit);
             HoldRaidHitBanner(_raidBannerHit);
         }
+
+        bar.BarAnimEnded += Counted;
     }
 
     void HoldRaidHitBanner(int bannerHit)

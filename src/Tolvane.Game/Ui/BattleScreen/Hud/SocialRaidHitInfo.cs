@@ -18,8 +18,9 @@ public sealed class SocialRaidHitInfoView : View
         // The banner comes in and stays for a while, and goes; a held banner waits in full view until it is let go.
         var show = new Clip(1.5f)
             .Move("Banner", (0, -200, 0), (0.3f, 0, 0, Ease.OutBack))
-            .Alpha("Banner", (0, 0), (0.15f, 1), (1.5f, 1));
-        var hide = new Clip(0.3f).Alpha("Banner", (0, 1), (0.3f, 0)).Event(0.3f, nameof(ShowComplete));
+            .Alpha("Banner", (0, 0), (0.15f, 1), (1.5f, 1))
+            .Event(1.5f, nameof(ShowComplete));
+        var hide = new Clip(0.3f).Alpha("Banner", (0, 1), (0.3f, 0));
         var graph = new AnimatorGraph(fade: 0)
             .State("Hidden", show.FirstPose())
             .Triggered("Show", show).Then("Held", (HeldParameter, true)).Then("Hide", (HeldParameter, false))
