@@ -43,6 +43,8 @@ static class DuelJourneys
         // A newcomer who has bought no cards hears of the printed ones on first coming home.
         player.Sees(Text("PhysicalCardsPopup.Description"));
         player.Click("Close");
+        // A player who has not signed up is called a guest, rather than shown a blank name in brackets.
+        player.Sees("Guest");
         player.Picture("home");
         // A newcomer's first duel explains itself in tips as it goes.
         PlayDuel(player, leastTips: 3);
