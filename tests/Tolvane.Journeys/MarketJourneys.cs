@@ -50,6 +50,8 @@ static partial class MarketJourneys
         // The info has gone; the printed cards' button says the same under its title.
         player.SeesNo(Text("UI.GOLD_MARKET.INFO.DIGI_TITLE"));
         player.Sees(Text("UI.GOLD_MARKET.INFO.PHYSICAL_TITLE"));
+        // The gold market sells temporary cards among its offers, so its subtitle does not promise that every card stays.
+        player.Sees("Offers, printed cards and the gold to buy them");
         player.Picture("gold-market");
 
         // Today's offer: a hero for 20, a hero for 30 and a weapon for 20, one of each.
