@@ -202,4 +202,24 @@ public sealed class SafetyTestsOnPostgres() : SafetyTests(StoreKind.Postgres)
         var refusal = await Assert.ThrowsAsync<InvalidDataException>(() => GameServer.StartAsync(_options));
         Assert.Contains("999", refusal.Message, StringComparison.Ordinal);
     }
+
+    /// <summary>
+    /// A database that another program keeps a table of the same name in, as a host who names one that is already in use may: the
+    /// server does not start, says why in the database's own words, and leaves nothing half made, so it starts once the table is gone.
+    /// </summary>
+    [SkippableFact]
+    public async Task ADatabaseThatHoldsATableOfTheSameNameIsRefusedWithWhy()
+    {
+        using var shared = new TestStore(StoreKind.Postgres);
+        shared.Run("CREATE TABLE sessions (visitor text)");
+        var options = new ServerOptions { DataFolder = shared.DataFolder, Database = shared.Database, ContentFolder = Program.FindContent() };
+
+        var refusal = await Assert.ThrowsAsync<PostgresException>(() => GameServer.StartAsync(options));
+        Assert.Equal(PostgresErrorCodes.DuplicateTable, refusal.SqlState);
+        Assert.Contains("\"sessions\"", refusal.MessageText, StringComparison.Ordinal);
+
+        shared.Run("DROP TABLE sessions");
+        await using var server = await GameServer.StartAsync(options);
+        Assert.Equal("Marla", server.Admin.CreateAccount("Marla", Email, Password).Uid);
+    }
 }

@@ -204,6 +204,13 @@ sealed class PostgresDatabase : Database
             for (; version < Steps.Length; version++)
                 Script($"BEGIN; {Steps[version]} INSERT INTO schema_steps VALUES ({version + 1}); COMMIT;");
         }
+        catch (PostgresException)
+        {
+            // A step that the database refused leaves its transaction open and aborted, where no further statement runs, not even the
+            // one that gives the lock back; undone first, the refusal is what the host is told rather than the aborted transaction.
+            Script("ROLLBACK");
+            throw;
+        }
         finally
         {
             Execute("SELECT pg_advisory_unlock($1)", UpgradeLock);
