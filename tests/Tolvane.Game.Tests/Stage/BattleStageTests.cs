@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brix.Engine.Animation;
 using Brix.Engine.Spatial;
 using Hexlume.Views.Locators;
 using Quorrel.Utils;
@@ -130,6 +131,25 @@ public sealed class BattleStageTests : BattleTest
         }
 
         Assert.Equal(["heal told", "glow", "over"], seen);
+        hands.Destroy();
+    }
+
+    [Fact]
+    public void AnActionWhoseStateNeverCameIsForgottenOnceAnotherHasPlayed()
+    {
+        var hands = HandsInABattle();
+        var animator = hands.OwnerHands.Node.Require<Animator>();
+        List<string> ended = [];
+
+        // A cast whose trigger is taken back before the animator gets to it never begins.
+        hands.OwnerHands.CastSpell("CastSpell", () => ended.Add("cast never made"));
+        animator.ResetTrigger("CastSpell");
+        hands.StartCharacterAnimation(CharacterAnimationState.Defend, () => ended.Add("shield"));
+        Player.WaitFor("the shield to go down", () => ended.Count > 0);
+        hands.StartCharacterAnimation(CharacterAnimationState.CastSpell, () => ended.Add("cast"));
+        Player.WaitFor("the cast to end", () => ended.Contains("cast"));
+
+        Assert.Equal(["shield", "cast"], ended);
         hands.Destroy();
     }
 

@@ -157,7 +157,10 @@ public sealed class PlayerHands : Component
 
     static void Hold(Node? held) => held?.SetActive(true);
 
-    /// <summary>Shows the hands, holding one thing or nothing, for the length of a state.</summary>
+    /// <summary>
+    /// Shows the hands, holding one thing or nothing, for the length of a state. The hands do one thing at a time: once a state has
+    /// begun, or ended, no earlier action waits on for its own any more, so that one whose state never came cannot end with a later one.
+    /// </summary>
     void Play(string stateName, Node? held, Action? onFinished)
     {
         Hold(held);
@@ -169,7 +172,7 @@ public sealed class PlayerHands : Component
         {
             if (!state.IsName(stateName))
                 return;
-            _states.OnAnmStateEnter -= Entered;
+            _states.OnAnmStateEnter = null;
             HandsContainer.Scaled(1);
         }
 
@@ -177,7 +180,7 @@ public sealed class PlayerHands : Component
         {
             if (!state.IsName(stateName))
                 return;
-            _states.OnAnmStateExit -= Exited;
+            _states.OnAnmStateExit = null;
             HandsContainer.Scaled(0);
             held?.SetActive(false);
             onFinished?.Invoke();
