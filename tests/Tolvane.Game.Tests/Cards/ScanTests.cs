@@ -269,6 +269,25 @@ public sealed class ScanTests : GameTest
         Assert.Equal(groups, items[4].EffectGroupsListContainer.ContentsParent.Children.Count(row => row.ActiveSelf));
     }
 
+    /// <summary>Every hero and weapon prize wears its power badge, an empty one for a card without a relative power; nothing else does.</summary>
+    [Fact]
+    public void OnlyCardPrizesWearAPowerBadgeEvenWithoutARelativePower()
+    {
+        var cards = Session.Active.Cards;
+        var (hero, weapon) = (cards.HeroCards.First(), cards.AllWeaponCards.First());
+        (hero.RelativePower, weapon.RelativePower) = (null, 2);
+        IPrize[] prizes = [new Prize_Card(hero), new Prize_Card(weapon), new Prize_Currency(Currency.Soft, 10, 0)];
+        var popup = Popups.ShowPopUp<ChestRewardPopupMediator>();
+        popup.InitPopup([new ChestReward([.. prizes], ChestType.Wooden)]);
+        Player.Wait(1);
+        popup.HandleBackButton();
+        Player.Wait(2);
+
+        Assert.Equal(
+            [(true, ""), (true, "+2"), (false, "")],
+            popup.UIgo.GetAllInChildren<ChestRewardItemView>().Select(item => (item.CardPowerPanel.ActiveSelf, item.RelativePowerText.Text)));
+    }
+
     [Fact]
     public void TheTreasureChestStandsWhereItIsPutAndOpensOnItsOwn()
     {

@@ -182,9 +182,9 @@ public sealed class ChestRewardItemMediator : ListItemMediator<ChestRewardItemVi
         View.RarityDisplay.Node.SetActive(rarity != null);
         View.RarityDisplay.SetStars(rarity ?? default);
 
-        var power = ranked?.RelativePowerText;
-        View.CardPowerPanel.SetActive(power != null);
-        View.RelativePowerText.Text = power ?? "";
+        // A card without a relative power, such as a boss's, keeps its badge, empty.
+        View.CardPowerPanel.SetActive(ranked != null);
+        View.RelativePowerText.Text = ranked?.RelativePowerText ?? "";
         ShowEffectGroups((prize as Prize_Card)?.Card as WeaponCard);
         ShowReward(false);
     }
