@@ -184,12 +184,12 @@ public sealed class EncyclopediaListItemView : ListItemView
     }
 }
 
-/// <summary>
-/// A row of the encyclopedia. The list reuses its rows while it scrolls, so a row makes its stats once and fills them again for each card.
-/// </summary>
 /// <summary>A card of the catalogue as a row of the list.</summary>
 public sealed record EncyclopediaEntry(EncyclopediaData Data) : IListItemDataProvider;
 
+/// <summary>
+/// A row of the encyclopedia. The list reuses its rows while it scrolls, so a row makes its stats once and fills them again for each card.
+/// </summary>
 public sealed class EncyclopediaListItemMediator : ListItemMediator<EncyclopediaListItemView, EncyclopediaEntry>
 {
     [Inject] readonly AssetManager _assets = null!;
