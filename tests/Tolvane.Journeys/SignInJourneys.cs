@@ -26,7 +26,8 @@ static class SignInJourneys
         player.Type("EMAIL", Player.Email);
         TypePasswords("abc   ");
         player.Click("Sign up");
-        player.Sees(Text("UI.REGISTER_FORM.PASSWORD_DESCRIPTION"));
+        // Six were typed, so the refusal says that the blanks at the ends are not counted.
+        player.Sees("The password needs at least 6 characters; spaces at its ends do not count.");
         player.Picture("refused");
 
         // The warning goes once what it names has been put right; Enter in the form signs up as the button does.
