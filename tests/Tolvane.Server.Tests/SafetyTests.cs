@@ -134,6 +134,25 @@ public abstract class SafetyTests : IAsyncLifetime
         Assert.Equal(604, await NewClient().SignInAsync(Email, Password));
     }
 
+    /// <summary>
+    /// An address is written to three times at most in a while, each mail counted once however often its request runs: again once a
+    /// password in the same batch is hashed, or after another transaction got in its way.
+    /// </summary>
+    [SkippableFact]
+    public async Task AMailIsCountedOnceAgainstItsAddressHoweverOftenItsRequestRuns()
+    {
+        const string Reset = $$$"""{"command":"UserResetPassword","data":{"email":"{{{Email}}}"}}""";
+        var guest = NewClient();
+        await guest.StartAsync("the-user-token-of-a-newcomer");
+        const string SignUp = """{"command":"UserUpdate","data":{"name":"Newcomer","email":"newcomer@example.org","password":"password-0","credentialType":2}}""";
+        Assert.Equal(["Success", "Success"], await guest.RunAsync($"{Reset},{SignUp}"));
+        Assert.Equal(1, await WhileMarlaIsHeldAsync(async () => (await _client.RunAsync(Reset)).Count(status => status == "Success")));
+
+        Assert.Equal(["Success", "CommandOnCooldown"], await _client.RunAsync($"{Reset},{Reset}"));
+        var mails = Directory.GetFiles(Path.Combine(_options.DataFolder, "outbox"), "*-email.txt").Select(File.ReadAllText);
+        Assert.Equal(3, mails.Count(mail => mail.StartsWith($"To: {Email}\n", StringComparison.Ordinal)));
+    }
+
     /// <summary>Sends the request while another transaction writes the player's session, where the store lets one, so that it is run again.</summary>
     private protected virtual Task<int> WhileMarlaIsHeldAsync(Func<Task<int>> request) => request();
 
@@ -185,7 +204,7 @@ public sealed class SafetyTestsOnPostgres() : SafetyTests(StoreKind.Postgres)
         await using var other = new NpgsqlConnection(_store.Database);
         await other.OpenAsync();
         await using var holding = await other.BeginTransactionAsync();
-        await using (var hold = new NpgsqlCommand($"INSERT INTO sessions (player, hash, seen) VALUES ({Marla.Id}, '\\x00', 0) ON CONFLICT (player) DO UPDATE SET seen = 0", other))
+        await using (var hold = new NpgsqlCommand($"INSERT INTO sessions (player, hash, seen) VALUES ({Marla.Id}, '\\x00', 0) ON CONFLICT (player) DO UPDATE SET seen = sessions.seen", other))
             await hold.ExecuteNonQueryAsync();
         var answer = request();
         await Task.Delay(500);

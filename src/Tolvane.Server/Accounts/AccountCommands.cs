@@ -121,7 +121,7 @@ static class AccountCommands
     {
         var (tx, email) = (call.Tx, call.Args.Text("email").Trim());
         Refusal.Unless(Registration.IsEmail(email), Status.EmailWrongFormat);
-        AccountLinks.CountRequest(tx, email);
+        AccountLinks.CountRequest(call, email);
         if (Credentials.FindPlayer(tx, CredentialType.Email, email) is { } owner)
             AccountLinks.SendPasswordReset(tx, tx.Store.Player(owner));
         return Status.Success;
@@ -133,7 +133,7 @@ static class AccountCommands
         if (call.Player.Email is not { } email)
             return Status.MissingEmailInfo;
 
-        AccountLinks.CountRequest(call.Tx, email);
+        AccountLinks.CountRequest(call, email);
         AccountLinks.SendConfirmation(call.Tx, call.Player);
         return Status.Success;
     }

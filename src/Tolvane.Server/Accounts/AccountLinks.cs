@@ -14,9 +14,16 @@ static class AccountLinks
     public static void SendPasswordReset(Transaction tx, Player player) =>
         Send(tx, player, TokenPurpose.ResetPassword, TimeSpan.FromDays(1), ResetPath, "Choose a new password");
 
-    /// <summary>Refuses when the address has been written to too often, so that nobody can flood it or the outbox.</summary>
-    public static void CountRequest(Transaction tx, string email) => Refusal.Unless(
-        tx.Realm.Throttle.TryAttempt($"mail {email.Trim().ToLowerInvariant()}", EmailsPerAddress, tx.Now), Status.CommandOnCooldown);
+    /// <summary>
+    /// Refuses when the address has been written to too often, so that nobody can flood it or the outbox. The count is kept apart from
+    /// the transaction, which may be undone and run again, and each mail of the request is counted once.
+    /// </summary>
+    public static void CountRequest(Call call, string email)
+    {
+        var (tx, subject) = (call.Tx, $"mail {email.Trim().ToLowerInvariant()}");
+        Refusal.Unless(
+            call.Exchange.Count(subject, () => tx.Realm.Throttle.TryAttempt(subject, EmailsPerAddress, tx.Now)), Status.CommandOnCooldown);
+    }
 
     public static bool ConfirmEmail(Transaction tx, string token)
     {

@@ -20,6 +20,31 @@ sealed class Exchange(ApiRequest request, string caller, Uri address)
     /// </summary>
     public Dictionary<string, bool> Attempts { get; } = [];
 
+    /// <summary>How many of each thing that is limited, such as the mails to an address, the request has counted, over all its runs.</summary>
+    readonly Dictionary<string, int> _counted = [];
+
+    /// <summary>How many of each the current run of the request has come to, counted or not.</summary>
+    readonly Dictionary<string, int> _countedThisRun = [];
+
+    /// <summary>Starts a run of the request's transaction, which may be its first or one again after it was undone.</summary>
+    public void BeginRun() => _countedThisRun.Clear();
+
+    /// <summary>
+    /// Counts one more of the subject against its limit, unless an earlier run of the request already counted as many, so that a request
+    /// that is run again counts each once: true when it is within the limit.
+    /// </summary>
+    public bool Count(string subject, Func<bool> tryAttempt)
+    {
+        var count = _countedThisRun[subject] = _countedThisRun.GetValueOrDefault(subject) + 1;
+        if (count <= _counted.GetValueOrDefault(subject))
+            return true;
+        if (!tryAttempt())
+            return false;
+
+        _counted[subject] = count;
+        return true;
+    }
+
     /// <summary>
     /// Gives the result of slow work (hashing a password, waiting for a move) without making other players wait for it: the first time
     /// it is asked for, the transaction is abandoned, the work is done, and the request starts again with the result at hand.

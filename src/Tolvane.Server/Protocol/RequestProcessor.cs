@@ -25,6 +25,7 @@ sealed class RequestProcessor(Realm realm)
 
     static byte[] Answer(Transaction tx, Exchange exchange)
     {
+        exchange.BeginRun();
         var request = exchange.Request;
         tx = tx with { Language = request.Language.ToUpperInvariant() };
         var reply = new JsonObject();
