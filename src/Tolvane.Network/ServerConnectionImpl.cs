@@ -164,7 +164,8 @@ public sealed class ServerConnectionImpl : IServerConnection
 
         _currentCall = null;
         request.LocalTimeReceived = Clock.Instance.Device.GetLocalNow();
-        if (call.IsOffline() || SkipCommand)
+        // A reply without a status came from no server, whatever the transport handed over with it.
+        if (call.IsOffline() || call.StatusCode == 0 || SkipCommand)
         {
             SkipCommand = false;
             LogText(LogLevel.Warning, "Connection appears to be offline (no headers or data received). "

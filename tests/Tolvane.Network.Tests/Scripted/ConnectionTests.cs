@@ -109,13 +109,15 @@ public sealed class ConnectionTests : ScriptedTest
         Assert.All(commands, command => Assert.Equal(new Result(ResultStatus.Success), command.ResultObject));
     }
 
-    [Fact]
-    public void AnUnansweredBatchStaysPendingAndGoesOutAgainUnchanged()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnUnansweredBatchStaysPendingAndGoesOutAgainUnchanged(bool withoutStatus)
     {
         SignIn();
         Connection.UserEvent("a");
         Connection.UserEvent("b");
-        var lost = Drop();
+        var lost = withoutStatus ? Answer("{'nr':'q'}", code: 0) : Drop();
         Assert.True(Connection.IsOffline());
         Assert.True(Connection.HasPendingCommands);
 
