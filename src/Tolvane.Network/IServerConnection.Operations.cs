@@ -53,8 +53,9 @@ public partial interface IServerConnection
     Command<GlobalLeaderboard> GetGlobalLeaderboards(string cohortType, LeaderboardType type) =>
         Enqueue(new Command_GlobalLeaderboards(cohortType, type));
 
+    /// <summary>An opponent hero without an instance id names no opponent.</summary>
     Command<BattleTicket_Duel> GetDuelTicket(HeroCard myHero, HeroCard? opponentHero, bool isFakePvp = false) =>
-        Enqueue(new Command_DuelStart(myHero, opponentHero, isFakePvp));
+        Enqueue(new Command_DuelStart(myHero, string.IsNullOrEmpty(opponentHero?.InstanceID) ? null : opponentHero, isFakePvp));
     Command<BattleResultEvaluation_Pvp> EvaluateDuelResult(BattleResult_Duel result, bool isFakePvp = false, bool isClassified = false) =>
         Enqueue(new Command_DuelFinish(result, isFakePvp, isClassified));
     Command<None> LeaveDuel(BattleTicket_Duel ticket) => Enqueue(new Command_DuelLeave(ticket));

@@ -54,6 +54,17 @@ public sealed class OperationTests : ScriptedTest
         static Command? Ask() => Connection.CardDetail("Hollin", "iid", "Hollin", CardRealization.Digital);
     }
 
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData("foe", "foe")]
+    public void ADuelStartNamesTheOpponentOnlyByARealHero(string? opponentID, string? sent)
+    {
+        Connection.GetDuelTicket(NewHero("me"), opponentID is null ? null : NewHero(opponentID));
+
+        Assert.Equal(sent, BodyOf(NextCall())["commands"]!.Array[0]["data"]!["opponent"]!.MaybeString());
+    }
+
     [Fact]
     public void OnlyTheSessionsOwnProgressCanBeSent()
     {
