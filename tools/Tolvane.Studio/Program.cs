@@ -175,13 +175,20 @@ internal static class Program
             if (result.GetValueOrDefault<int>() < 0)
                 result.AddError("--cores-per-process must be 1 or more.");
         });
+        var screens = new Option<string[]>("--screens")
+        {
+            Description = "For the still benchmark, the screens to measure at rest in place of home and the welcome popup: "
+                + string.Join(", ", StillBench.Screens.Keys) + ".",
+            AllowMultipleArgumentsPerToken = true,
+            HelpName = "SCREEN",
+        }.AcceptOnlyFromAmong([.. StillBench.Screens.Keys]);
         ParseResult? given = null;
         var benchmarks = new Dictionary<string, Action<TextWriter>>
         {
             ["frames"] = output => OwnProcess.Run(given!.GetValue(framesTo) is { } file ? ["frames", "--frames-to", file.FullName] : ["frames"], output),
             ["spins"] = output => OwnProcess.Run(["spins"], output),
             ["start"] = StartBenchmark.Run,
-            ["still"] = StillBenchmark.Run,
+            ["still"] = output => StillBenchmark.Run(output, given!.GetValue(screens) ?? []),
             ["rules"] = RulesBenchmark.Run,
             ["models"] = ModelBenchmark.Run,
             ["widgets"] = WidgetBenchmark.Run,
@@ -190,11 +197,16 @@ internal static class Program
         };
         var names = new Argument<string[]>("NAME") { Description = "By default, all of them." }.AcceptOnlyFromAmong([.. benchmarks.Keys]);
         var here = new Option<bool>(OwnProcess.Option) { Description = "Time the game in this process.", Hidden = true };
-        return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names, here, store, processes, framesTo, cores }.Running(parsed =>
+        return new Command("bench", "Measure speed, and print a 'name value' line for each figure.") { names, here, store, processes, framesTo, cores, screens }.Running(parsed =>
         {
             given = parsed;
             if (parsed.GetValue(here))
-                return parsed.GetValue(names) is ["spins"] ? SpinBench.Run(Console.Out) : SpeedBench.Run(Console.Out, parsed.GetValue(framesTo)?.FullName);
+                return parsed.GetValue(names) switch
+                {
+                    ["spins"] => SpinBench.Run(Console.Out),
+                    ["still"] => StillBench.Run(parsed.GetValue(screens)![0], Console.Out),
+                    _ => SpeedBench.Run(Console.Out, parsed.GetValue(framesTo)?.FullName),
+                };
 
             foreach (var name in parsed.GetValue(names) is [_, ..] chosen ? chosen : [.. benchmarks.Keys])
             {

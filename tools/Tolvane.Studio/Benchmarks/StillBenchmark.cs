@@ -4,7 +4,8 @@ namespace Tolvane.Studio.Benchmarks;
 
 /// <summary>
 /// How many cores the real game keeps busy while nobody touches it: processor time per second of wall time, at home for a returning
-/// player and with the welcome popup that a newcomer meets over home. Prints the medians of some runs.
+/// player and with the welcome popup that a newcomer meets over home. Prints the medians of some runs. Screens named in place of
+/// those are reached by pointer in the game run by this program, each in a process of its own, and measured as it runs them.
 /// </summary>
 public static class StillBenchmark
 {
@@ -15,8 +16,15 @@ public static class StillBenchmark
 
     static readonly TimeSpan Measured = TimeSpan.FromSeconds(8);
 
-    public static void Run(TextWriter output)
+    public static void Run(TextWriter output, IReadOnlyList<string> screens)
     {
+        if (screens.Count > 0)
+        {
+            foreach (var screen in screens)
+                OwnProcess.Run(["still", "--screens", screen], output);
+            return;
+        }
+
         var returning = Directory.CreateTempSubdirectory("tolvane-still-");
         try
         {
