@@ -94,6 +94,46 @@ public sealed class RedrawTests : IDisposable
         AssertDrawnAsIfWhole();
     }
 
+    /// <summary>Changes that leave the rest of the screen as it was: each is drawn again in its own part, as it would be with all.</summary>
+    static readonly Dictionary<string, Action<Node, Label>> _changesAlone = new()
+    {
+        ["rays turning behind a button"] = (rays, _) => rays.Angle += 7,
+        ["rays glowing"] = (rays, _) => rays.Get<Image>()!.Color = Color.Hex(0xFFF0A0).WithAlpha(0.6f),
+        ["a count going up"] = (_, count) => count.Text = "+1250",
+    };
+
+    public static TheoryData<string> ChangesAlone => [.. _changesAlone.Keys];
+
+    [Theory]
+    [MemberData(nameof(ChangesAlone))]
+    public void AGraphicThatChangesAloneIsDrawnAgainInItsOwnPartAsIfAllWere(string change)
+    {
+        var root = Canvas.CreateRoot();
+        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var sun = new Sprite("Sun", new Vector2(40), canvas =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Gold, IsAntialias = true };
+            for (var ray = 0; ray < 8; ray++)
+            {
+                canvas.DrawRect(18, 0, 4, 20, paint);
+                canvas.RotateDegrees(45, 20, 20);
+            }
+        });
+        var rays = new Image { Sprite = sun }.OnNode().Sized(160).At(-60, 200).Under(root).Node;
+        new Box { Color = Color.Hex(0x602080), CornerRadius = 12 }.OnNode().Sized(300, 90).At(40, 200).Under(root);
+        var count = new Label { Text = "+25" }.OnNode().Sized(200, 60).At(0, -300).Under(root);
+        Draw();
+        for (var frame = 0; frame < 10 && _changes.HaveHappened(_display.Viewport); frame++)
+            Draw();
+
+        _changesAlone[change](rays, count);
+        _host.Step();
+        Assert.True(_changes.HaveHappened(_display.Viewport));
+        var area = _changes.Area ?? throw new Xunit.Sdk.XunitException($"Only {change} changed, yet all of the window is to be drawn.");
+        Assert.InRange(area.Width * area.Height, 1, 150 * 267 / 4);
+        AssertDrawnAsIfWhole();
+    }
+
     /// <summary>Draws the part that changed, and then all of the window, which must look the same.</summary>
     void AssertDrawnAsIfWhole()
     {

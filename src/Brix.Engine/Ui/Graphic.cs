@@ -52,6 +52,17 @@ public abstract class Graphic : Component
     internal Matrix3x2? LastPlacement { get; set; }
 
     /// <summary>
+    /// What the window's picture shows of it, and what it would show now, as <see cref="SceneChanges"/> sees it: its whole look hashed,
+    /// and apart from that its place and its colours, which may move by small steps, and the rest of its look.
+    /// </summary>
+    internal GraphicLook Drawn { get; set; }
+
+    internal GraphicLook Seen { get; set; }
+
+    /// <summary>Where in the window's pixels it painted when last drawn; null where that is not known.</summary>
+    internal SkiaSharp.SKRect? DrawnBox { get; set; }
+
+    /// <summary>
     /// Whether it fills its rectangle and no more: it then catches the pointer, and is skipped when that is out of sight.
     /// </summary>
     protected virtual bool IsSolid => false;

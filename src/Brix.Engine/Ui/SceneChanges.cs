@@ -7,7 +7,9 @@ namespace Brix.Engine.Ui;
 /// <summary>
 /// Tells a window whether drawing the scene now would show what it showed when it last drew, so that a screen at rest costs next to
 /// nothing. It walks what <see cref="UiRenderer"/> would draw and hashes it; the 3D shapes count apart, by how far their corners have
-/// moved on the screen, so that a figure's slow idle motion is drawn as often as it moves by a visible step, and no more.
+/// moved on the screen, so that a figure's slow idle motion is drawn as often as it moves by a visible step, and no more. So does the
+/// look of each graphic that knows where it paints: while nothing comes, goes or changes its order, a graphic that turns, glows or
+/// shows another text is drawn again in its own part of the window, where it was and where it is.
 /// </summary>
 public sealed class SceneChanges
 {
@@ -20,6 +22,12 @@ public sealed class SceneChanges
     /// <summary>How often a figure that moves slowly, as one at rest breathes, is drawn while nothing else changes.</summary>
     public const float SlowMotionSeconds = 1 / 20f;
 
+    /// <summary>A graphic that slides is drawn again once it has gone this far, and not before.</summary>
+    public const float SlidePixels = 1;
+
+    /// <summary>A graphic whose colours have changed by more than this since it was drawn, as in a fade, is drawn at once.</summary>
+    public const float SwiftShade = 1 / 32f;
+
     /// <summary>A shape that has moved less than this is as it was drawn, and may be drawn again in its new place only with the rest.</summary>
     const float Unmoved = 1e-3f;
 
@@ -29,6 +37,10 @@ public sealed class SceneChanges
     readonly List<Canvas> _layers = [];
     readonly List<ShapeRenderer> _shapes = [];
     readonly List<ShapeRenderer> _moving = [];
+
+    // The graphics walked, and those of them that look otherwise than the window's picture shows them.
+    readonly List<Graphic> _graphics = [];
+    readonly List<Graphic> _changed = [];
 
     // What graphics in front of every shape paint opaque, in the window's pixels: the shapes' motion need not be drawn there.
     readonly List<SKRectI> _covers = [];
@@ -52,6 +64,8 @@ public sealed class SceneChanges
         _farthest = 0;
         _shapes.Clear();
         _moving.Clear();
+        _graphics.Clear();
+        _changed.Clear();
         _covers.Clear();
         _coversShapes = false;
         _swept = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
@@ -80,10 +94,23 @@ public sealed class SceneChanges
         }
 
         Area = Uncovered(SweptArea(viewport));
+        if (_changed.Count > 0)
+        {
+            if (ChangedArea() is not { } changed)
+            {
+                Area = null;
+                return true;
+            }
+
+            Area = Join(changed, Area.Value);
+            foreach (var graphic in _changed)
+                _farthest = Math.Max(_farthest, Step(graphic));
+        }
+
         var isDue = _farthest > StepPixels && (_farthest > SwiftPixels || Time.RealElapsed - _drawnAt >= SlowMotionSeconds - 0.002f);
 
         // Motion that nothing shows is taken as drawn.
-        if (isDue && Area is { Width: 0 } or { Height: 0 } && _moving.Count > 0)
+        if (isDue && Area is { Width: 0 } or { Height: 0 } && _moving.Count + _changed.Count > 0)
         {
             Drawn();
             return false;
@@ -107,6 +134,90 @@ public sealed class SceneChanges
             (shape.DrawnCorners, shape.SeenCorners) = (shape.SeenCorners, shape.DrawnCorners);
             shape.DrawnLook = shape.SeenLook;
         }
+
+        foreach (var graphic in Area is null ? _graphics : _changed)
+            (graphic.Drawn, graphic.DrawnBox) = (graphic.Seen, BoxOf(graphic));
+        _changed.Clear();
+    }
+
+    /// <summary>
+    /// How far a graphic that changed has moved since it was drawn, in pixels. One that turns, swells or changes its colours a little,
+    /// as rays turn and a glow throbs, moves by steps of slow motion; one that slides, as a list scrolls or a cloud drifts, is drawn
+    /// at each whole pixel it goes; one that changes otherwise is drawn at once.
+    /// </summary>
+    float Step(Graphic graphic)
+    {
+        var (seen, drawn) = (graphic.Seen, graphic.Drawn);
+        var shades = Math.Max(Difference(seen.Tint, drawn.Tint), Difference(seen.Color, drawn.Color));
+        if (seen.Others != drawn.Others || shades > SwiftShade)
+            return float.PositiveInfinity;
+
+        // A slide is drawn as soon as it has gone a whole pixel, however slowly it goes.
+        var (now, then) = (seen.Placement, drawn.Placement);
+        if ((now.M11, now.M12, now.M21, now.M22) == (then.M11, then.M12, then.M21, then.M22) && now.Translation != then.Translation)
+            return Vector2.Distance(now.Translation, then.Translation) * _pixelsPerUnit >= SlidePixels ? float.PositiveInfinity : 0;
+
+        var rect = graphic.Node.Rect;
+
+        var moved = 0f;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[rect.Min, rect.Max, new(rect.Min.X, rect.Max.Y), new(rect.Max.X, rect.Min.Y)])
+            moved = Math.Max(moved, Vector2.Distance(Vector2.Transform(corner, seen.Placement), Vector2.Transform(corner, drawn.Placement)));
+        moved *= _pixelsPerUnit;
+
+        // A shade that shows counts as a step.
+        return shades >= 1 / 255f ? Math.Max(moved, 2 * StepPixels) : moved;
+    }
+
+    static float Difference(Color a, Color b) =>
+        Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
+
+    /// <summary>
+    /// Where the graphics that changed painted when drawn and paint now, in the window's pixels; null where one of them does not tell
+    /// where it paints, or may paint beside the screen.
+    /// </summary>
+    SKRectI? ChangedArea()
+    {
+        var area = SKRect.Empty;
+        foreach (var graphic in _changed)
+        {
+            if (graphic.DrawnBox is not { } was || BoxOf(graphic) is not { } now)
+                return null;
+            area = Join(Join(area, was), now);
+        }
+
+        area.Intersect(_viewport);
+        return area.Width <= 0 || area.Height <= 0 ? SKRectI.Empty : SKRectI.Ceiling(area, outwards: true);
+    }
+
+    static SKRect Join(SKRect area, SKRect more) =>
+        area.Width <= 0 || area.Height <= 0 ? more : more.Width <= 0 || more.Height <= 0 ? area : SKRect.Union(area, more);
+
+    static SKRectI Join(SKRectI area, SKRectI more) =>
+        area.Width <= 0 || area.Height <= 0 ? more : more.Width <= 0 || more.Height <= 0 ? area : SKRectI.Union(area, more);
+
+    /// <summary>
+    /// Where the graphic paints in the window's pixels, with what its shadows and outlines add, by the reach that the renderer allows
+    /// them; null where that is not known.
+    /// </summary>
+    SKRect? BoxOf(Graphic graphic)
+    {
+        if (graphic.PaintedArea is not { } painted || graphic is Box { SpreadsBeyondScreen: true })
+            return null;
+        var reach = UiRenderer.CullMargin;
+        foreach (var component in graphic.Node.Components)
+        {
+            if (component is GraphicEffect effect)
+            {
+                for (var copy = 0; copy < effect.CopyCount; copy++)
+                    reach = Math.Max(reach, effect.OffsetOf(copy).Length() + UiRenderer.CullMargin);
+            }
+        }
+
+        var screen = graphic.Node.ToScreen(painted.Shrink(-reach));
+        var (a, b) = (ToPixels(screen.Min), ToPixels(screen.Max));
+        var box = new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+        box.Inflate(1, 1);
+        return box;
     }
 
     /// <summary>The window's picture was lost or resized: the next frame draws whatever it holds.</summary>
@@ -151,23 +262,40 @@ public sealed class SceneChanges
             {
                 case Graphic { Enabled: true } graphic:
                     hash.AddIdentity(graphic);
-                    hash.Add(graphic.DrawTint * graphic.StateTint * new Color(1, 1, 1, alpha));
 
                     // Some graphics paint their colour into their pixels rather than tint them with it.
-                    hash.Add(graphic.Color);
-                    hash.Add(node.ScreenMatrix);
-                    hash.Add(node.Rect);
+                    var (tint, color, placement) = (graphic.DrawTint * graphic.StateTint * new Color(1, 1, 1, alpha), graphic.Color, node.ScreenMatrix);
+                    var rest = new SceneHash();
+                    rest.Add(node.Rect);
 
                     // A graphic that has come to rest is drawn once more, on whole pixels, to be sharp.
-                    hash.Add(graphic.LastPlacement == node.ScreenMatrix);
+                    rest.Add(graphic.LastPlacement == placement);
                     if (graphic.Material is { } material)
                     {
-                        hash.AddIdentity(material);
-                        hash.Add(material.ShineLocation);
-                        hash.Add(material.ShineWidth);
+                        rest.AddIdentity(material);
+                        rest.Add(material.ShineLocation);
+                        rest.Add(material.ShineWidth);
                     }
 
-                    graphic.AddLook(ref hash);
+                    graphic.AddLook(ref rest);
+                    var look = rest;
+                    look.Add(tint);
+                    look.Add(color);
+                    look.Add(placement);
+
+                    // The figures' layers count whole, as do graphics that cannot tell where they paint; the others each on their own.
+                    if (graphic is SpatialLayer || graphic.PaintedArea is null)
+                    {
+                        hash.Add(look.Value);
+                    }
+                    else
+                    {
+                        graphic.Seen = new GraphicLook(look.Value, rest.Value, placement, tint, color);
+                        _graphics.Add(graphic);
+                        if (graphic.Seen.Whole != graphic.Drawn.Whole)
+                            _changed.Add(graphic);
+                    }
+
                     if (graphic is SpatialLayer)
                     {
                         WalkSpatial(node, node, ref hash);
@@ -307,3 +435,9 @@ public sealed class SceneChanges
         return SKRectI.Ceiling(SKRect.Intersect(area, viewport), outwards: true);
     }
 }
+
+/// <summary>
+/// A graphic's look as <see cref="SceneChanges"/> hashes it: whole, and apart from that its place and its colours, which may move by
+/// small steps, and the hash of all else.
+/// </summary>
+internal readonly record struct GraphicLook(ulong Whole, ulong Others, Matrix3x2 Placement, Color Tint, Color Color);

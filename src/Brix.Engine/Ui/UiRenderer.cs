@@ -7,7 +7,7 @@ namespace Brix.Engine.Ui;
 public sealed class UiRenderer : IDisposable
 {
     /// <summary>Shadows and outlines reach a little beyond a graphic.</summary>
-    const float CullMargin = 16;
+    internal const float CullMargin = 16;
 
     const float Invisible = 1 / 512f;
 

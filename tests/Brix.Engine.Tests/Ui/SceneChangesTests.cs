@@ -21,7 +21,7 @@ public sealed class SceneChangesTests : SceneTest
         ["shine"] = widgets => widgets.Image.Material = new Material { ShineWidth = 0.3f, ShineLocation = 0.5f },
         ["corner"] = widgets => widgets.Box.CornerRadius = 4,
         ["bordered box's colour"] = widgets => widgets.Box.Color = Color.Red,
-        ["moved"] = widgets => widgets.Box.Node.LocalPosition += new Vector3(0.25f, 0, 0),
+        ["moved"] = widgets => widgets.Box.Node.LocalPosition += new Vector3(2.25f, 0, 0),
         ["turned"] = widgets => widgets.Image.Node.Angle = 3,
         ["resized"] = widgets => widgets.Box.Node.SizeDelta += Vector2.One,
         ["hidden"] = widgets => widgets.Box.Node.SetActive(false),
@@ -59,7 +59,7 @@ public sealed class SceneChangesTests : SceneTest
         using var renderer = new UiRenderer();
         for (var frame = 0; frame < 3; frame++)
         {
-            widgets.Image.Node.LocalPosition += new Vector3(0.3f, 0, 0);
+            widgets.Image.Node.LocalPosition += new Vector3(1.3f, 0, 0);
             Host.Step();
             Assert.True(DrawnIfChanged(renderer, surface));
         }
@@ -89,6 +89,89 @@ public sealed class SceneChangesTests : SceneTest
         DrawIfChanged();
         Host.Step();
         Assert.True(_changes.HaveHappened(_viewport));
+        Assert.Null(_changes.Area);
+    }
+
+    /// <summary>Changes to the widgets of <see cref="Build"/>, and what of the window each must draw again: the widget's place, or all.</summary>
+    static readonly Dictionary<string, (Action<Widgets> Edit, Func<Widgets, Node?> Widget)> _parts = new()
+    {
+        ["an image turning"] = (widgets => widgets.Image.Node.Angle = 20, widgets => widgets.Image.Node),
+        ["a box moving away"] = (widgets => widgets.Box.Node.LocalPosition += new Vector3(0, -200, 0), widgets => widgets.Box.Node),
+        ["a label's text growing"] = (widgets => widgets.Label.Text = "Hello and welcome back", widgets => widgets.Label.Node),
+        ["a box glowing"] = (widgets => widgets.Box.Color = Color.Yellow, widgets => widgets.Box.Node),
+        ["an outline's colour"] = (widgets => widgets.Outline.Color = Color.Blue, _ => null),
+        ["a box brought to front"] = (widgets => widgets.Box.Node.SetAsLastSibling(), _ => null),
+        ["a group fading"] = (widgets => widgets.Group.Alpha = 0.5f, _ => null),
+    };
+
+    public static TheoryData<string> Parts => [.. _parts.Keys];
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void AGraphicThatChangesAloneIsDrawnAgainWhereItWasAndWhereItIs(string change)
+    {
+        var widgets = Build();
+        var (edit, widget) = _parts[change];
+        DrawIfChanged();
+        Host.Step();
+        var before = widget(widgets) is { } node ? Pixels(node) : (SKRect?)null;
+
+        edit(widgets);
+        Host.Step();
+        Assert.True(_changes.HaveHappened(_viewport));
+        if (widget(widgets) is not { } changed)
+        {
+            Assert.Null(_changes.Area);
+            return;
+        }
+
+        var area = _changes.Area ?? throw new Xunit.Sdk.XunitException($"Only {change} changed, yet all of the window is to be drawn.");
+        foreach (var place in new[] { before!.Value, Pixels(changed) })
+            Assert.True(area.Contains(SKRectI.Round(place)), $"{place} is left out of {area}.");
+        Assert.True(area.Width * area.Height < Screen.Width * Screen.Height / 4, $"{area} is far more than the widget's place.");
+        _changes.Drawn();
+        Host.Step();
+        Assert.False(_changes.HaveHappened(_viewport));
+    }
+
+    /// <summary>What a widget does at each frame, and how many frames of a second it must be drawn in.</summary>
+    static readonly Dictionary<string, (Action<Image, int> Move, int DrawnInASecond)> _widgetMotions = new()
+    {
+        ["rays turning slowly"] = ((image, frame) => image.Node.Angle = frame * 0.5f, (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds)),
+        ["a glow throbbing"] = ((image, frame) => image.Alpha = 0.5f + 0.01f * (frame % 20 < 10 ? frame % 20 : 20 - frame % 20),
+            (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds)),
+        ["rays turning fast"] = ((image, frame) => image.Node.Angle = frame * 10f, 60),
+        ["a popup's quick fade"] = ((image, frame) => image.Alpha = Math.Min(frame / 15f, 1), 15),
+        ["a quick slide"] = ((image, frame) => image.Node.LocalPosition = new Vector3(frame * 3f, 0, 0), 60),
+        ["a cloud drifting"] = ((image, frame) => image.Node.LocalPosition = new Vector3(frame * 0.25f, 0, 0), 15),
+    };
+
+    public static TheoryData<string> WidgetMotions => [.. _widgetMotions.Keys];
+
+    [Theory]
+    [MemberData(nameof(WidgetMotions))]
+    public void AWidgetIsDrawnAsOftenAsItsMotionNeeds(string motion)
+    {
+        var image = new Image { Sprite = Sprite.White }.OnNode().Sized(100).Under(Root);
+        DrawIfChanged();
+        var (move, expected) = _widgetMotions[motion];
+        var drawn = 0;
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            move(image, frame);
+            Host.Step();
+            drawn += DrawIfChanged() ? 1 : 0;
+        }
+
+        Assert.InRange(drawn, expected - 2, expected + 1);
+    }
+
+    /// <summary>What a graphic paints, in pixels of <see cref="_viewport"/>: its ink for a label, its rectangle for the others.</summary>
+    static SKRect Pixels(Node node)
+    {
+        var graphic = node.Get<Graphic>()!;
+        var screen = node.ToScreen(graphic.PaintedArea!.Value);
+        return new SKRect(Screen.Width / 2 + screen.Left, Screen.Height / 2 - screen.Bottom, Screen.Width / 2 + screen.Right, Screen.Height / 2 - screen.Top);
     }
 
     /// <summary>Where the figure stands at each frame, in pixels from where it started.</summary>
