@@ -57,6 +57,8 @@ static class PotionJourneys
         // While the menu is locked there is no way to buy potions, and the drawer holds its word and little room besides.
         var words = Assert.Single(Sight.Labels(), label => label.Node.IsWithin(drawer.Drawer));
         Assert.Equal(Text("UI.CARD_MANAGER.NO_POTIONS"), words.PlainText);
+        // With no button to the market, the word itself says where potions come from.
+        player.Sees("You don't have any potions yet. Chests and the market bring them.");
         var (box, band) = (drawer.Drawer.ScreenRect, words.Node.ScreenRect);
         Assert.True(Math.Abs(band.Bottom - box.Bottom) < 0.1f * box.Height, $"The drawer stands half empty below its word, {band} in {box}.");
 
