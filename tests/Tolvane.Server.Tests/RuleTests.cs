@@ -169,10 +169,11 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
         var link = File.ReadLines(Assert.Single(Directory.GetFiles(Path.Combine(_store.DataFolder, "outbox")))).Last();
         using var http = new HttpClient();
 
-        foreach (var (password, accepted) in new[] { ("brand-new-secret", true), ("second-try", false) })
+        // A password that cannot be one, too short or holding U+0000, which the form cannot take, shows the form again.
+        foreach (var (password, code) in new[] { ("\0\0\0\0\0\0", 400), ("short", 400), ("brand-new-secret", 200), ("second-try", 400) })
         {
             using var page = await http.PostAsync(link, new FormUrlEncodedContent([new("password", password)]));
-            Assert.Equal(accepted, page.IsSuccessStatusCode);
+            Assert.Equal(code, (int)page.StatusCode);
         }
 
         Assert.Equal(602, (await _ada.Client.PostAsync(_ada.Client.Batch(""))).Code);

@@ -29,7 +29,7 @@ sealed class AccountPages(Realm realm)
             return;
         }
 
-        var password = context.Request.HasFormContentType ? (await context.Request.ReadFormAsync())["password"].ToString().Trim() : null;
+        var password = await TypedPasswordAsync(context);
         if (password is null || !Passwords.IsAcceptable(password))
         {
             await ShowAsync(context, ok: password is null, PasswordForm);
@@ -42,6 +42,23 @@ sealed class AccountPages(Realm realm)
     }
 
     static string Token(HttpContext context) => context.Request.Query["token"].ToString();
+
+    /// <returns>The password typed in the form, or null when no form was sent.</returns>
+    static async Task<string?> TypedPasswordAsync(HttpContext context)
+    {
+        if (!context.Request.HasFormContentType)
+            return null;
+
+        try
+        {
+            return (await context.Request.ReadFormAsync(context.RequestAborted))["password"].ToString().Trim();
+        }
+        catch (InvalidDataException)
+        {
+            // A form that cannot be read, such as one whose text holds U+0000, is the sender's fault: it is refused as an empty password.
+            return "";
+        }
+    }
 
     static Task ShowAsync(HttpContext context, bool ok, string html)
     {
