@@ -3,7 +3,6 @@ using Hexlume.Managers;
 using Hexlume.Managers.Popup;
 using Hexlume.Managers.StateMachine;
 using Hexlume.Mvcs;
-using Quorrel.Localization;
 using Tolvane.Client.Account;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Json;
@@ -119,8 +118,7 @@ static class RaidJourneys
         player.Click("Raids", "NEW RAIDS");
         player.Sees("Today's boss for your own raid:", "Find other");
         // The button beside the day's boss leaves its label room for the whole line, so that no word of it stands alone below.
-        if (Texts.LoadedLanguage == SystemLanguage.English)
-            Assert.Equal(1, Shown<NewRaidsSelectionTabView>().Single().DailyRaidText.LineCount);
+        Assert.Equal(1, Shown<NewRaidsSelectionTabView>().Single().DailyRaidText.LineCount);
         player.Picture("new-raids");
 
         // The joins left for today are in plain sight under the raid tabs: nothing is drawn over them, and the header is clear of them.

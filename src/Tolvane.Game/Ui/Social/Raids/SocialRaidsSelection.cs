@@ -287,7 +287,7 @@ public sealed class NewRaidsSelectionTabView : RaidListTabView
     {
         // The price stands inside the button, after its text, beside the pinned tile's label, which wraps and shrinks rather than
         // running under the button.
-        const float resetWidth = 260;
+        const float resetWidth = 300;
         var reset = Kit.Button(Tone.Blue, null, resetWidth, ResetHeight).Pin(Alignment.TopRight, -Gap.Normal, 0);
         var cost = Kit.Amount(Kit.Icon("gold"), 36).Under(reset.Face);
         var parts = Assemble("NewRaids", NewRaidsSelectionTabMediator.PinnedHeight, resetWidth, reset.Node);
