@@ -74,6 +74,31 @@ public sealed class TutorialDuelTests : BattleTest
     }
 
     [Fact]
+    public void WhileAMessageHoldsTheTapeTheLearnersOtherControlsCountOnlyOnceTheInventoryIsOpened()
+    {
+        var dealt = Dealer.Deal(3);
+        var (me, foe) = (dealt.PlayerHeroCard, dealt.OpponentHeroCard);
+        ControlEvent[] tape = [new ControlEventShowMessage(null, Continue.HeroCardPopupOpened), EndRound(me), new ControlEventMeta_EndScript()];
+        var script = new BattleScript("script", me, foe, true, true, 10, tape, "Done", "", null);
+        Enter(new BattleTicket_Tutorial(TutorialAcademy.DuelsSequence[0], new TutorialScriptPlayer(script)));
+        Player.Wait(1);
+        Assert.True(Battle.IsPlayersRound);
+        var (sent, closed) = (Listen<EmoticonSelectedActorEvent>(), Listen<CloseEmoticonMenuActorEvent>());
+
+        Dispatch(new EmoticonPressedEvent(Emoticon.Respect));
+        Dispatch(new ScreenClickedUiEvent());
+        Assert.Empty(sent);
+        Assert.Empty(closed);
+
+        Dispatch(new OpenWeaponInventoryUiEvent(isOwner: true));
+        Dispatch(new EmoticonPressedEvent(Emoticon.Respect));
+        Dispatch(new ScreenClickedUiEvent());
+        Assert.Single(sent);
+        Assert.Single(closed);
+        GoHome();
+    }
+
+    [Fact]
     public void AnActorWithoutItsTicketIsRefused()
     {
         Action[] makers =

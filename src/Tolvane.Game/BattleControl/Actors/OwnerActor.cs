@@ -24,8 +24,8 @@ public class OwnerActor : BattleActorBase
     /// <summary>Whether inventories may be looked at and emoticons sent now.</summary>
     protected virtual bool CanBrowse => _waitingForAction || Battle.IsEnemyRound;
 
-    /// <summary>Whether the player's inventory may be opened and closed now.</summary>
-    protected virtual bool CanUseInventory => CanBrowse;
+    /// <summary>Whether the player's inventory may be opened now.</summary>
+    protected virtual bool CanOpenInventory => CanBrowse;
 
     bool IsChoosingTurn => _awaited == DecisionType.TurnActionChoice;
 
@@ -47,8 +47,8 @@ public class OwnerActor : BattleActorBase
             () => _awaited == DecisionType.Defense,
             defense => DefenseDecided(defense.UseDefense ? defense.UsedDefenseWeapons ?? [] : []));
         On<ComboTriggerDecidedUIEvent>(() => _waitingForAction, combo => ComboTriggerDecided([.. combo.TriggeredCombos ?? []]));
-        On<OpenWeaponInventoryUiEvent>(() => CanUseInventory, OpenWeaponInventoryHandler);
-        On<CloseWeaponInventoryUiEvent>(() => CanUseInventory, close => CloseWeaponInventoryDecided(close.IsOwner, unlockInventory: true));
+        On<OpenWeaponInventoryUiEvent>(() => CanOpenInventory, OpenWeaponInventoryHandler);
+        On<CloseWeaponInventoryUiEvent>(() => CanBrowse, close => CloseWeaponInventoryDecided(close.IsOwner, unlockInventory: true));
         On<EmoticonPressedEvent>(() => CanBrowse, pressed => EmoticonSelectionDecided(pressed.Emoticon, isOwner: true));
         On<ScreenClickedUiEvent>(() => CanBrowse, _ => CloseEverything());
     }
@@ -120,6 +120,9 @@ public class OwnerActor : BattleActorBase
         action.IsMagical() || action.IsAutomatic() ? action.PossibleTargets.FirstOrDefault(None.Target)
         : action is SpellAction { BasicEffectValue: <= 0 } ? None.Target
         : null;
+
+    /// <summary>Lets the player browse and choose weapons and spells until the next turn choice, with no decision pending.</summary>
+    protected void AllowBrowsing() => _waitingForAction = true;
 
     /// <summary>Starts to wait for the player.</summary>
     protected virtual void Await(DecisionType decision, ICardAction? action) => (_awaited, _waitingForAction) = (decision, true);

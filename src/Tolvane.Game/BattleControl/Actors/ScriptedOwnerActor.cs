@@ -12,8 +12,7 @@ public sealed class ScriptedOwnerActor : OwnerActor, IScriptedActor
     // A message may ask for these while the tape is paused and no decision is pending. The learner's own weapons and inventory stay
     // free after the script too, as they were while it taught them.
     protected override bool CanSelectWeapon => true;
-    protected override bool CanUseInventory => true;
-    protected override bool CanBrowse => !_script.IsIgnored || base.CanBrowse;
+    protected override bool CanOpenInventory => true;
 
     /// <summary>The tape that this side plays up to each of its decisions.</summary>
     public TutorialScriptPlayer ScriptPlayer => _script.Player;
@@ -95,6 +94,20 @@ public sealed class ScriptedOwnerActor : OwnerActor, IScriptedActor
     {
         StopPointing(new TutorialDecideComboTriggerActionEvent(show: false));
         base.ComboTriggerDecided(combos);
+    }
+
+    // Once the learner has taken up a weapon or opened the inventory, the rest of the battle's controls count too, as they do while
+    // a decision is pending.
+    protected override void WeaponSelectedUiHandler(WeaponSelectedUiEvent selection)
+    {
+        AllowBrowsing();
+        base.WeaponSelectedUiHandler(selection);
+    }
+
+    protected override void OpenWeaponInventoryHandler(OpenWeaponInventoryUiEvent open)
+    {
+        AllowBrowsing();
+        base.OpenWeaponInventoryHandler(open);
     }
 
     void StopPointing<T>(T pointer) where T : AbstractEvent
