@@ -190,9 +190,10 @@ public partial class BattleScreen
 
     static IAnimationNode SpinRouletteAnim(IRouletteMediator wheel, int spinIndex, float speed) => Subscribed(done =>
     {
-        wheel.RotationComplete += done;
+        WeaponRouletteMediator.RotationCompleteHandler rested = done.Invoke;
+        wheel.RotationComplete += rested;
         wheel.ShowRouletteSpinned(spinIndex, speed);
-        return () => wheel.RotationComplete -= done;
+        return () => wheel.RotationComplete -= rested;
     });
 
     IAnimationNode SetRouletteWeaponAnim(Weapon weapon) => Await(done => _weaponWheels[IsOwners(weapon)].SetWeapon(weapon, done));

@@ -6,10 +6,10 @@ namespace Tolvane.Game.Ui.Battles.Wheels;
 public interface IRouletteMediator : IMediator
 {
     /// <summary>Follows every <c>Show</c> (true) and <c>Hide</c> (false); from within the call when the wheel need not move.</summary>
-    event Action<bool>? MoveComplete;
+    event WeaponRouletteMediator.MoveCompleteHandler? MoveComplete;
 
     /// <summary>The wheel has come to rest on the slot that was drawn.</summary>
-    event Action? RotationComplete;
+    event WeaponRouletteMediator.RotationCompleteHandler? RotationComplete;
 
     void ShowRouletteSpinned(int index, float speed);
 
@@ -30,8 +30,8 @@ public abstract class RouletteMediatorBase<TView> : HeroMediatorBase<TView>, IRo
     float _speed;
     Routine? _rollEndCall;
 
-    public event Action<bool>? MoveComplete;
-    public event Action? RotationComplete;
+    public event WeaponRouletteMediator.MoveCompleteHandler? MoveComplete;
+    public event WeaponRouletteMediator.RotationCompleteHandler? RotationComplete;
 
     public bool IsShown { get; private set; }
 

@@ -6,6 +6,12 @@ namespace Tolvane.Game.Ui.Battles.Wheels;
 /// <summary>The wheel of a side's active weapon.</summary>
 public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRouletteView>, ITutorialRoulette
 {
+    /// <summary>A wheel, of a weapon or a spell, has come to rest on the slot that was drawn.</summary>
+    public delegate void RotationCompleteHandler();
+
+    /// <summary>A wheel has ended its slide in (<paramref name="shown"/>) or out.</summary>
+    public delegate void MoveCompleteHandler(bool shown);
+
     const float HINT_SHOW_TIME = 0.5f;
     const float HINT_HIDE_TIME = 0.8f;
 
