@@ -213,6 +213,33 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
         Assert.Equal(1, (int)delta!["friends"]!["friends_balance"]![ghost]!["won"]!);
     }
 
+    [SkippableFact]
+    public async Task PracticeIsOfferedAgainstTheNearestPlayersSelectedHeroesAndOnlyTheOfferedOnesCanBeFought()
+    {
+        var far = _server.Admin.CreateAccount("Cleo", "cleo@example.com", Password).FinishTutorial().SetLevel(30);
+        for (var i = 0; i < 6; i++)
+            _server.Admin.CreateAccount($"Near{i}", $"near{i}@example.com", Password).FinishTutorial().SetLevel(8 + i % 2);
+        var spectre = _bob.Account.GiveCard("Spectre", tokens: 1);
+        _bob.Account.Equip(spectre, _bob.Account.GiveCard("Sword_Saber")).Select(spectre);
+
+        var opponents = (await _ada.Client.CallAsync("HeroFindOpponent")).Data!["opponents"]!.AsArray();
+
+        // Bob is nearest and oldest, and of his heroes the selected one is offered; of the others, the farthest are left out.
+        var owners = opponents.Select(opponent => (string)opponent!["owner"]!["uid"]!).ToList();
+        Assert.Equal(6, owners.Count);
+        Assert.Equal("Bob", owners[0]);
+        Assert.Equal(spectre, (string)opponents[0]!["hero"]!["iid"]!);
+        Assert.Equal(6, owners.Distinct().Count());
+        Assert.DoesNotContain(owners, owner => owner is "Ada" or "Cleo" or "Near5");
+        Assert.All(opponents, opponent => Assert.NotEmpty(opponent!["weapons"]!.AsArray()));
+
+        Assert.Equal("NotFriend", (await _ada.Client.CallAsync("DuelStart", new { hero = _ada.Hero, opponent = far.SelectedHero })).Status);
+        var (status, ticket, _) = await _ada.Client.CallAsync("DuelStart", new { hero = _ada.Hero, opponent = spectre });
+        Assert.Equal("Success", status);
+        Assert.Equal("VS_AI", (string?)ticket!["duel"]!["type"]);
+        Assert.Equal("Bob", (string?)ticket["opponent"]!["owner"]!["uid"]);
+    }
+
     /// <param name="duelsBefore">Lobby duels fought before the scan; the onboarding has two.</param>
     [SkippableTheory]
     [InlineData(1, false)]

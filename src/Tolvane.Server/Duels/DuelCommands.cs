@@ -1,8 +1,14 @@
 namespace Tolvane.Server.Duels;
 
-/// <summary>Duels against the computer: ranked ones against a ghost, and practice against a friend's hero.</summary>
+/// <summary>
+/// Duels against the computer: ranked ones against a ghost, and practice against a friend's hero or one of the heroes offered to the
+/// player.
+/// </summary>
 static class DuelCommands
 {
+    /// <summary>How many heroes are offered for practice at most, and of how many players nearest in trophies they are chosen.</summary>
+    const int Offered = 6, OfferedFrom = 4 * Offered;
+
     [Command]
     public static Outcome DuelStart(Call call)
     {
@@ -11,13 +17,22 @@ static class DuelCommands
         Forfeits.AbandonDuel(tx, player);
         var own = Loadout.ForBattle(player, call.Hero());
         var friendsHero = args.OptionalText("opponent");
-        var (owner, opponent) = friendsHero is null ? Ghosts.Match(tx, player, own) : FriendsHero(tx, player, friendsHero);
+        var (owner, opponent) = friendsHero is null ? Ghosts.Match(tx, player, own) : ChosenHero(tx, player, friendsHero);
 
         var stake = Stake.Place(tx, player, own, owner.Id, opponent, friendly: friendsHero is not null);
         stake.DuelId = $"ghost-{player.Id}-{player.LobbyDuels + player.FriendDuels}";
         stake.Key = Secrets.New(16);
         var type = stake.Friendly ? "VS_AI" : "VS_GHOSTPLAYER";
         return Ticket(stake, type, NewSeed(tx), tx.Random.Chance(0.5), own.OwnForm(player), opponent.OpponentForm(tx, owner, player));
+    }
+
+    /// <summary>Heroes for a practice duel that the computer plays: of other registered players, one each, nearest in trophies first.</summary>
+    [Command]
+    public static Outcome HeroFindOpponent(Call call)
+    {
+        var (tx, player, _, _) = call;
+        var opponents = Offer(tx, player).Select(offer => offer.Loadout.OpponentForm(tx, offer.Owner.Profile, player));
+        return new JsonObject { ["opponents"] = opponents.ToJson() };
     }
 
     /// <summary>The client still sends the finish afterwards, which is when the loss is counted.</summary>
@@ -56,13 +71,41 @@ static class DuelCommands
 
     static Stake AgainstComputer(Call call) => Stake.Named(call) is { LiveId: null } stake ? stake : throw new Refusal(Status.WrongChannel);
 
-    static (Profile Owner, Loadout Loadout) FriendsHero(Transaction tx, Player player, string heroId)
+    /// <summary>A friend's hero, or one that the player is offered now: no other player's hero can be named.</summary>
+    static (Profile Owner, Loadout Loadout) ChosenHero(Transaction tx, Player player, string heroId)
     {
         if (CardRegistry.Find(tx, heroId) is not (OwnedHero hero, { } owner))
             throw new Refusal(Status.NoOpponentFound);
 
         Refusal.If(owner.Id == player.Id, Status.CannotBattleSelf);
-        Refusal.Unless(player.IsFriendOf(owner.Id), Status.NotFriend);
+        Refusal.Unless(player.IsFriendOf(owner.Id) || Offer(tx, player).Any(offer => offer.Loadout.Hero.Id == hero.Id), Status.NotFriend);
         return (owner.Profile, Loadout.ForBattle(owner, hero));
     }
+
+    /// <summary>
+    /// The selected hero of each of the registered players nearest the player in trophies, or their first other hero that can fight;
+    /// hidden heroes and players without one are passed over. Ties go to the older account, so the same players give the same offer.
+    /// </summary>
+    static List<(Player Owner, Loadout Loadout)> Offer(Transaction tx, Player player)
+    {
+        const string Nearest = "uid IS NOT NULL AND id <> $1 ORDER BY abs(trophies - $2), id LIMIT $3";
+        var near = tx.Store.Profiles.Where(Nearest, player.Id, player.Profile.Trophies, OfferedFrom);
+        tx.Store.ReadPlayers(near.Select(profile => profile.Id));
+        List<(Player, Loadout)> offer = [];
+        foreach (var profile in near)
+        {
+            if (tx.Store.FindPlayer(profile.Id) is not { } owner)
+                continue;
+            var fit = owner.Heroes.Where(hero => CanFight(owner, hero));
+            if (fit.OrderBy(hero => hero.Id != owner.SelectedHero).FirstOrDefault() is { } hero)
+                offer.Add((owner, Loadout.Of(owner, hero)));
+            if (offer.Count == Offered)
+                break;
+        }
+
+        return offer;
+    }
+
+    static bool CanFight(Player owner, OwnedHero hero) =>
+        hero is { Hidden: false, IsSpent: false, Weapons.Count: > 0 } && !owner.WeaponsOf(hero).Any(weapon => weapon.IsSpent);
 }
