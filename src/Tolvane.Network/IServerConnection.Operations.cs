@@ -53,6 +53,8 @@ public partial interface IServerConnection
     Command<GlobalLeaderboard> GetGlobalLeaderboards(string cohortType, LeaderboardType type) =>
         Enqueue(new Command_GlobalLeaderboards(cohortType, type));
 
+    Command<IEnumerable<HeroCard>> FindOpponents() => Enqueue(new Command_HeroFindOpponent());
+
     /// <summary>An opponent hero without an instance id names no opponent.</summary>
     Command<BattleTicket_Duel> GetDuelTicket(HeroCard myHero, HeroCard? opponentHero, bool isFakePvp = false) =>
         Enqueue(new Command_DuelStart(myHero, string.IsNullOrEmpty(opponentHero?.InstanceID) ? null : opponentHero, isFakePvp));

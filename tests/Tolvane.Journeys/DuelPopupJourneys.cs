@@ -36,12 +36,15 @@ static class DuelPopupJourneys
         Assert.Equal(owl, Session.Active.Cards.SelectedHeroCard!.InstanceID);
         Assert.NotEqual(selected.InstanceID, Session.Active.Cards.SelectedHeroCard!.InstanceID);
 
-        // The duel popup shows the battle hero over two tabs; the preselection is empty, since nothing offers one.
+        // The duel popup shows the battle hero over two tabs; the preselection offers the heroes of the players nearest in trophies.
         Popups.ShowPopUp<DuelPopupMediator>();
-        player.Sees("PRESELECTION", "FRIENDS", "No heroes to fight");
+        player.Sees("PRESELECTION", "FRIENDS");
+        var popup = Popups.GetPopUp<DuelPopupMediator>()!;
+        var offered = (HeroDuelPreselectionTabMediator)popup.CurrentTab!;
+        player.WaitFor("the offered heroes", () => offered.DataProviders.Count > 0);
+        Assert.Equal(ottilie.SelectedHero, Assert.Single(offered.DataProviders).HeroCard!.InstanceID);
         player.Wait(0.5f);
         player.Picture("preselection");
-        var popup = Popups.GetPopUp<DuelPopupMediator>()!;
         player.Click("FRIENDS");
         player.Sees("Ottilie");
         // Picking a friend leads on to their heroes, and the rows' arrows point onward.

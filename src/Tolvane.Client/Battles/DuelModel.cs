@@ -9,6 +9,12 @@ public sealed class DuelTicketReadyEvent(IBattleTicket ticket) : AbstractEvent
 public interface IDuelModel
 {
     Routine RequestFriendHeroes(User friend, Action<Command<IEnumerable<HeroCard>>> callback);
+
+    /// <summary>Asks for the heroes that the computer may play against the player, chosen by the server.</summary>
+    /// <param name="errorHandler">Returns whether it has dealt with the failure; if not, the runner's error dialog shows.</param>
+    Routine RequestRandomOpponents(
+        Action<Command<IEnumerable<HeroCard>>> callback, Func<Command<IEnumerable<HeroCard>>, bool>? errorHandler = null);
+
     List<HeroCardDataProvider> GetHeroesDataProvider(IEnumerable<HeroCard> heroes);
 
     /// <summary>Asks for a ticket, against an opponent of the server's choice if none is given. Ignored while one is on its way.</summary>
@@ -32,6 +38,10 @@ public sealed class DuelModel : Actor, IDuelModel
 
     public Routine RequestFriendHeroes(User friend, Action<Command<IEnumerable<HeroCard>>> callback) =>
         _commandRunner.RunCommand(Server.Connection.GetFriendHeroes(friend), callback);
+
+    public Routine RequestRandomOpponents(
+        Action<Command<IEnumerable<HeroCard>>> callback, Func<Command<IEnumerable<HeroCard>>, bool>? errorHandler = null) =>
+        _commandRunner.RunCommand(Server.Connection.FindOpponents(), callback, errorHandler);
 
     public List<HeroCardDataProvider> GetHeroesDataProvider(IEnumerable<HeroCard> heroes) =>
         [.. heroes.Select(_cardsModel.CreateHeroCardProvider)];

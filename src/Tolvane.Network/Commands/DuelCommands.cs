@@ -169,3 +169,10 @@ public sealed class Command_PvpSend : Command<None>
         return $"duel=\"{_arguments["duel"]}\", side=\"{_arguments["side"]}\", {List("events")}, {List("social")}";
     }
 }
+
+public sealed class Command_HeroFindOpponent() : Command<IEnumerable<HeroCard>>(CommandType.HeroFindOpponent)
+{
+    public override int? Weight => null;
+
+    public override Arguments? GetArguments() => null;
+}

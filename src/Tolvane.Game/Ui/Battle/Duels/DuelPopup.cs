@@ -181,10 +181,7 @@ public abstract class DuelHeroesTabMediator<TView> : VirtualListTabMediator<TVie
     }
 }
 
-/// <summary>
-/// Opponents offered without a friend. Nothing in the game sends a preselection yet, so the tab starts empty; a reply that reaches
-/// <see cref="RequestRandomOpponentsSucess"/> fills it.
-/// </summary>
+/// <summary>Opponents that the server offers without a friend, asked for again each time the tab is opened.</summary>
 public sealed class HeroDuelPreselectionTabMediator : DuelHeroesTabMediator<HeroDuelPreselectionTabView>
 {
     bool _loading;
@@ -192,10 +189,11 @@ public sealed class HeroDuelPreselectionTabMediator : DuelHeroesTabMediator<Hero
 
     public bool IsLoading => _loading;
 
-    public override void Init()
+    public override void SetActive(bool value)
     {
-        base.Init();
-        SetData(new List<HeroCardDataProvider>());
+        base.SetActive(value);
+        if (value)
+            LoadRandomOpponents();
     }
 
     public override void Destroy()
@@ -205,14 +203,18 @@ public sealed class HeroDuelPreselectionTabMediator : DuelHeroesTabMediator<Hero
         base.Destroy();
     }
 
-    /// <summary>Starts the loading sign for a request of opponents that its owner has sent.</summary>
-    public void LoadRandomOpponents(Routine? request = null)
+    public void LoadRandomOpponents()
     {
         if (_loading)
             return;
         _loading = true;
-        _request = request;
         ToggleLoadingBar(true);
+        _request?.Stop();
+        _request = DuelModel.RequestRandomOpponents(RequestRandomOpponentsSucess, command =>
+        {
+            RequestRandomOpponentsFailed(command);
+            return false;
+        });
     }
 
     public void RequestRandomOpponentsSucess(Command<IEnumerable<HeroCard>> command)
@@ -223,12 +225,11 @@ public sealed class HeroDuelPreselectionTabMediator : DuelHeroesTabMediator<Hero
         TabIndex = 0;
     }
 
-    /// <summary>The command runner tells the player what failed.</summary>
+    /// <summary>The command runner tells the player what failed; opening the tab again asks again.</summary>
     public void RequestRandomOpponentsFailed(Command<IEnumerable<HeroCard>> command)
     {
         _loading = false;
         _request = null;
-        ToggleLoadingBar(false);
     }
 }
 
