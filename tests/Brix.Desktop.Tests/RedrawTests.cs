@@ -51,13 +51,18 @@ public sealed class RedrawTests : IDisposable
     /// <summary>Panels over the lower part of a figure: one opaque in the middle, and a frame round a clear middle.</summary>
     static readonly Dictionary<string, (Sprite Sprite, bool HidesMotion)> _panels = new()
     {
-        ["opaque"] = (new Sprite("Plain", new Vector2(40), canvas => canvas.Clear(SKColors.White), border: 10), true),
-        ["a frame round a clear middle"] = (new Sprite("Ring", new Vector2(40), canvas =>
+        ["opaque"] = (Panel("opaque"), true),
+        ["a frame round a clear middle"] = (Panel("a frame round a clear middle"), false),
+    };
+
+    /// <summary>A new sprite of the panel, whose pixels no window before has taken.</summary>
+    static Sprite Panel(string panel) => panel == "opaque"
+        ? new Sprite("Plain", new Vector2(40), canvas => canvas.Clear(SKColors.White), border: 10)
+        : new Sprite("Ring", new Vector2(40), canvas =>
         {
             using var paint = new SKPaint { Color = SKColors.Olive, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
             canvas.DrawRect(4, 4, 32, 32, paint);
-        }, border: 12), false),
-    };
+        }, border: 12);
 
     public static TheoryData<string> Panels => [.. _panels.Keys];
 
@@ -91,6 +96,35 @@ public sealed class RedrawTests : IDisposable
         // The panel's top lies 30 units below the middle of the window, 139 pixels down, and its border is two pixels wide.
         Assert.True(hidesMotion == area.Bottom <= 139 + 2 + 2 + 1, $"The window is drawn again at {area}.");
         Assert.True(area.Top < 139);
+        AssertDrawnAsIfWhole();
+    }
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void AGlowOnAPanelOverAFigureDrawsTheFigureOnlyWhereItShowsThrough(string panel)
+    {
+        var root = Canvas.CreateRoot();
+        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var layer = new SpatialLayer().OnNode().Scaled(7).Under(root).Node;
+        var body = Shape.Box(10, 14, 6).Paint(Color.Hex(0xE0A040)).ToNode().Under(layer);
+        Shape.Box(10, 4, 6).Paint(Color.Hex(0x604020)).ToNode().At(0, -12, 0).Under(body);
+        var hidesFeet = _panels[panel].HidesMotion;
+        new Image { Sprite = Panel(panel), Color = Color.Hex(0xF0E0C0) }.OnNode().Sized(Screen.Width - 100, 500).At(0, -280).Under(root);
+
+        // Over the figure's feet, which the panel hides unless its middle is clear.
+        var glow = new Box { Color = Color.Hex(0xFFE080).WithAlpha(0.5f), CornerRadius = 10 }.OnNode().Sized(120, 40).At(0, -84).Under(root);
+        Draw();
+        for (var frame = 0; frame < 100 && _changes.HaveHappened(_display.Viewport); frame++)
+        {
+            Thread.Sleep(10);
+            Draw();
+        }
+
+        glow.Color = Color.Hex(0xFFC040).WithAlpha(0.8f);
+        _host.Step();
+        Assert.True(_changes.HaveHappened(_display.Viewport));
+        Assert.NotNull(_changes.Area);
+        Assert.Equal(!hidesFeet, _changes.FiguresShow);
         AssertDrawnAsIfWhole();
     }
 
@@ -160,7 +194,7 @@ public sealed class RedrawTests : IDisposable
     {
         _host.Step();
         Assert.True(_changes.HaveHappened(_display.Viewport));
-        _display.Draw(_changes.Area);
+        _display.Draw(_changes.Area, _changes.FiguresShow);
         _display.Window.Present();
         _changes.Drawn();
     }

@@ -12,6 +12,7 @@ namespace Brix.Desktop.Windowing;
 public sealed class Display : IDisposable
 {
     readonly GlModelRenderer _models;
+    readonly ModelPass _figures;
     readonly UiRenderer _renderer;
 
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
@@ -19,7 +20,8 @@ public sealed class Display : IDisposable
     {
         Window = new GlWindow(settings);
         IModelRenderer.Current = _models = new GlModelRenderer(Window.Gl, Window.Skia);
-        _renderer = new UiRenderer { SpatialPass = new ModelPass(_models), Gpu = Window.Skia };
+        _figures = new ModelPass(_models);
+        _renderer = new UiRenderer { SpatialPass = _figures, Gpu = Window.Skia };
         SvgSprites.ReadsAhead = true;
         UiRenderer.Expect(Viewport);
     }
@@ -56,8 +58,10 @@ public sealed class Display : IDisposable
     }
 
     /// <param name="area">The part of the window to draw again, in pixels, if the window keeps its picture; null for all of it.</param>
-    public void Draw(SKRectI? area = null)
+    /// <param name="figures">Whether the 3D shapes are drawn: not where all of them that lie in the part are covered.</param>
+    public void Draw(SKRectI? area = null, bool figures = true)
     {
+        _renderer.SpatialPass = figures || area is null ? _figures : null;
         var (canvas, viewport, whole) = (Window.BeginFrame(area), Viewport, SKRect.Create(Window.PixelSize));
         canvas.Clear(SKColors.Black);
         if (viewport != whole && Backdrop is { } paint)

@@ -46,6 +46,7 @@ public sealed class SceneChanges
     readonly List<SKRectI> _covers = [];
     readonly List<Rect> _opaque = [];
     bool _coversShapes;
+    bool _hasParticles;
     SKRect _viewport;
     ulong? _drawn;
     ulong _seen;
@@ -67,7 +68,8 @@ public sealed class SceneChanges
         _graphics.Clear();
         _changed.Clear();
         _covers.Clear();
-        _coversShapes = false;
+        _coversShapes = _hasParticles = false;
+        FiguresShow = true;
         _swept = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
         var hash = new SceneHash();
         hash.Add(new Rect(viewport.Left, viewport.Top, viewport.Width, viewport.Height));
@@ -116,7 +118,35 @@ public sealed class SceneChanges
             return false;
         }
 
+        FiguresShow = !isDue || _hasParticles || Area is not { } part || ShowsAFigure(part);
         return isDue;
+    }
+
+    /// <summary>
+    /// Whether the 3D shapes and particles need be drawn with the <see cref="Area"/> that <see cref="HaveHappened"/> asked for: not where
+    /// opaque graphics in front of them cover all of each shape that lies in it, as a page or a popup's panel covers the figures behind it
+    /// while something on it throbs.
+    /// </summary>
+    public bool FiguresShow { get; private set; }
+
+    bool ShowsAFigure(SKRectI area)
+    {
+        var margin = ModelPass.InkWidth * _pixelsPerUnit + 2;
+        foreach (var shape in _shapes)
+        {
+            var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+            foreach (var corner in shape.SeenCorners!)
+                (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
+            var box = SKRectI.Ceiling(new SKRect(_viewport.MidX + min.X - margin, _viewport.MidY - max.Y - margin,
+                _viewport.MidX + max.X + margin, _viewport.MidY - min.Y + margin), outwards: true);
+            if (!box.IntersectsWith(area))
+                continue;
+            box.Intersect(area);
+            if (Uncovered(box) is { Width: > 0, Height: > 0 })
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -383,6 +413,7 @@ public sealed class SceneChanges
             AddShape(shape, bounds, ref hash);
         if (node != layer && node.Get<ParticleEmitter>() is { Enabled: true } emitter)
         {
+            _hasParticles = true;
             hash.AddIdentity(emitter);
             hash.Add(emitter.Color);
             hash.Add(node.ScreenMatrix);
