@@ -12,6 +12,11 @@ public sealed class WeaponRouletteMediator : RouletteMediatorBase<WeaponRoulette
     /// <summary>A wheel has ended its slide in (<paramref name="shown"/>) or out.</summary>
     public delegate void MoveCompleteHandler(bool shown);
 
+    public const int ITEM_ANGLE = BrakingSpin.ITEM_ANGLE;
+    public const int MIN_ROUNDS = BrakingSpin.MIN_ROUNDS;
+    public const float MIN_SPEED = BrakingSpin.MIN_SPEED;
+    public const float MAX_SPEED = BrakingSpin.MAX_SPEED;
+
     const float HINT_SHOW_TIME = 0.5f;
     const float HINT_HIDE_TIME = 0.8f;
 
