@@ -3,7 +3,7 @@ using Continue = Tolvane.Domain.Battles.ShowMessageContinueType;
 
 namespace Tolvane.Game.BattleControl.Tutorials;
 
-public sealed partial class TutorialUiManager : ITutorialUiManager
+public sealed partial class TutorialUiManager : Actor, ITutorialUiManager
 {
     /// <summary>How long a panel must be held for it to count as read.</summary>
     public const float TUTORIAL_PANEL_SHOW_TIME = 0.25f;
@@ -31,7 +31,7 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
             $"<color=\"magenta\">BattleBattleTutorialUiManager.RegisterContinueAction : TYPE: {continueType} TARGET: {continueTargetRef}</color>");
         _pending = new PendingContinue(continueType, continueTargetRef, callback);
         if (continueType == Continue.InventoryOpen)
-            EventManager.DispatchEvent(new TutorialContinueActionEvent(continueType, onActionPerformed: null, show: true, continueTarget: null));
+            DispatchEvent(new TutorialContinueActionEvent(continueType, onActionPerformed: null, show: true, continueTarget: null));
     }
 
     public void ClearTutorialUI() => StopWaiting(closeMessage: true);
@@ -49,29 +49,26 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
         _listeners.RemoveAll();
         On<TutorialHighlightActionEvent>(highlight => Highlight(highlight.HighlightTargets));
         On<TutorialTurnActionChoiceEvent>(PointAtChoice);
-
-        ContinueOn<PopupClosedEvent>(Continue.HeroCardClosed, closed => closed.PopupType == typeof(HeroCardPopupMediator));
-        ContinueOn<PopupClosedEvent>(Continue.Button, closed => closed.PopupType == typeof(TutorialModalPopupMediator));
-        ContinueOn<PopupClosedEvent>(Continue.StoryPopupContinue, closed => closed.PopupType == typeof(TutorialStoryPopupMediator));
-        On<AttackActionTargetDecidedEvent>(
-            aim => CheckContinueAction(Continue.Decision, BattleObjectRef.FromActionTarget(aim.ActionTarget)));
         On<WeaponSelectedActorEvent>(selection =>
         {
             if (selection is { IsOwner: true, Weapon.CurrentState: Weapon.State.Intact })
                 CheckContinueAction(Continue.WeaponSelected, BattleObjectRef.FromWeapon(selection.Weapon));
         });
+        ContinueOn<OpenWeaponInventoryActorEvent>(Continue.InventoryOpen, open => open.IsOwner);
+        On<PopupClosedEvent>(PopupClosed);
         ContinueOn<TurnActionDecidedEvent>(Continue.Decision);
+        On<AttackActionTargetDecidedEvent>(
+            aim => CheckContinueAction(Continue.Decision, BattleObjectRef.FromActionTarget(aim.ActionTarget)));
         ContinueOn<DefenseDecidedEvent>(Continue.Decision);
         ContinueOn<ComboTriggerDecidedEvent>(Continue.Decision);
-        ContinueOn<OpenWeaponInventoryActorEvent>(Continue.InventoryOpen, open => open.IsOwner);
         ContinueOn<SeasonBonusesPanelHoldEndedEvent>(Continue.SeasonPanelHoldEnded, hold => hold.HoldTime >= TUTORIAL_PANEL_SHOW_TIME);
         ContinueOn<WeaponInfoButtonHoldEndedEvent>(Continue.WeaponInfoHoldEnded, hold => hold.HoldTime >= TUTORIAL_PANEL_SHOW_TIME);
         ContinueOn<HighlightedButtonPressed>(Continue.HighlightedButtonPressed);
         ContinueOn<CardRewardReceivedEvent>(Continue.CardRewardReceived);
-        ContinueOn<HeroSelectedAnimationEndedEvent>(Continue.HeroSelectedAnimationEnded);
         ContinueOn<ScratchingStartedEvent>(Continue.ScratchingStarted);
-        ContinueOn<ScratchMotionStartedEvent>(Continue.ScratchMotionStarted);
         ContinueOn<ScratchingEndedEvent>(Continue.ScratchingEnded);
+        ContinueOn<ScratchMotionStartedEvent>(Continue.ScratchMotionStarted);
+        ContinueOn<HeroSelectedAnimationEndedEvent>(Continue.HeroSelectedAnimationEnded);
         ContinueOn<SlideshowEndedEvent>(Continue.SlideshowEnded);
         ContinueOn<WelcomePopupNextPressedEvent>(Continue.WelcomePopupNextPressed);
         ContinueOn<PlayButtonClickedEvent>(Continue.PlayButtonClicked);
@@ -81,6 +78,17 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
         ContinueOn<WeaponSelectedAnimationFinishedEvent>(Continue.WeaponSelectAnimationFinished);
         ContinueOn<InventoryOpenAnimationFinishedEvent>(Continue.InventoryOpenAnimationFinished);
         ContinueOn<StoryPopupContinueEvent>(Continue.StoryPopupContinue);
+    }
+
+    /// <summary>The modal message's close is its button; the story popup's close is its continue.</summary>
+    void PopupClosed(PopupClosedEvent closed)
+    {
+        if (closed.PopupType == typeof(TutorialModalPopupMediator))
+            CheckContinueAction(Continue.Button);
+        else if (closed.PopupType == typeof(TutorialStoryPopupMediator))
+            CheckContinueAction(Continue.StoryPopupContinue);
+        else if (closed.PopupType == typeof(HeroCardPopupMediator))
+            CheckContinueAction(Continue.HeroCardClosed);
     }
 
     void On<T>(Action<T> handler) where T : AbstractEvent => _listeners.Add(EventManager, handler);
@@ -111,7 +119,9 @@ public sealed partial class TutorialUiManager : ITutorialUiManager
             return;
 
         // A message with a button has just closed itself.
-        StopWaiting(closeMessage: type != Continue.Button);
+        if (type != Continue.Button)
+            _popUpManager.ClosePopUp<TutorialModalPopupMediator>();
+        StopWaiting(closeMessage: false);
         pending.Callback?.Invoke();
     }
 
