@@ -77,6 +77,31 @@ public sealed class PvpRemoteActor(BattleTicket_PvpDuel ticket) : BattleActorBas
             DecisionType.PermanentAttackTarget,
             decision => PermanentAttackTargetDecided(PeerDecisions.Aim(action, decision, switchBonuses: false)));
 
+    // The answers that the time bar shows being waited for end its clock as they are given.
+    protected override void TurnActionChoiceDecided(AttackerChoice choice, float? speed = null)
+    {
+        DecisionTimer.Stop(DecisionType.TurnActionChoice);
+        base.TurnActionChoiceDecided(choice, speed);
+    }
+
+    protected override void AttackActionTargetDecided(ActionTarget target)
+    {
+        DecisionTimer.Stop(DecisionType.AttackActionTarget);
+        base.AttackActionTargetDecided(target);
+    }
+
+    protected override void DefenseDecided(IReadOnlyList<StoredWeapon> defenses)
+    {
+        DecisionTimer.Stop(DecisionType.Defense);
+        base.DefenseDecided(defenses);
+    }
+
+    protected override void ComboTriggerDecided(IReadOnlyList<IGroupableWeaponEffect> combos)
+    {
+        DecisionTimer.Stop(DecisionType.ComboTrigger);
+        base.ComboTriggerDecided(combos);
+    }
+
     void ProcessNextDecision<T>(DecisionType expected, Action<T> onDecision) where T : ControlEventDecision
     {
         _waiting = _coroutineManager.RunCoroutine(WaitForDecision());
@@ -108,7 +133,6 @@ public sealed class PvpRemoteActor(BattleTicket_PvpDuel ticket) : BattleActorBas
             switch (next)
             {
                 case T decision when decision.DecisionType == expected:
-                    DecisionTimer.Stop(expected);
                     onDecision(decision);
                     return false;
                 case ControlEventDecision other:
