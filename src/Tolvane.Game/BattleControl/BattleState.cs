@@ -113,7 +113,8 @@ public sealed class BattleState : FsmState<BattleScreen>, IBattleHints
             BattleType.Scripted => new ScriptedEnemyActor((BattleTicket_Scripted)Battle.Ticket),
             BattleType.VS_GhostPlayer when _tutorialModel.StartingBattlesComplete => new TimedAIActor(),
             BattleType.VS_SocialBoss => new SocialRaidEnemyActor((BattleTicket_SocialRaid)Battle.Ticket),
-            _ => new AIActor(),
+            BattleType.VS_AI or BattleType.VS_GhostPlayer => new AIActor(),
+            var unknown => throw new NotSupportedEnumValueException<BattleType>(unknown),
         });
         actor.Init(Battle.EnemyHero.Card.Owner, Battle);
         (actor as SocialRaidEnemyActor)?.InitEventsManager(Battle.EnemySide, Screen);
