@@ -67,3 +67,22 @@ public sealed class ContextTests : GameTest
     static List<string> Named(List<string> lines, string rule, string[] types) =>
         [.. lines.Where(line => line.Contains(rule)).SelectMany(line => types.Where(type => line.Contains($".{type} ")))];
 }
+
+public sealed class ContextOnOtherViewSettingsTests : IDisposable
+{
+    public void Dispose() => Injector.Instance.Destroy();
+
+    [Fact]
+    public void AContextOnViewSettingsThatAreNotTheGamesKeepsThemAndMapsNoGameViewSettings()
+    {
+        Node ui = new("UIParent"), popups = new("PopupParent"), topPopups = new("TopPopupsParent");
+        var settings = new Node("Scene", ui, popups, topPopups)
+            .Add(new BaseViewSettings { UIParent = ui, PopupParent = popups, TopPopupsParent = topPopups });
+
+        new TolvaneContext(settings, new GameOptions(new Uri("http://127.0.0.1/api"))).MapGlobal();
+
+        Assert.Same(settings, Injector.Instance.Find<BaseViewSettings>());
+        Assert.Null(Injector.Instance.Find<ViewSettings>());
+        Assert.Null(Injector.Instance.Find<Tolvane.Game.App.Startup.SplashCtrl>());
+    }
+}

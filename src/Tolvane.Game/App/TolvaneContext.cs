@@ -8,7 +8,7 @@ using Tolvane.Network.Services;
 namespace Tolvane.Game.App;
 
 /// <summary>Where the game is put together: which object answers for each type, and which command for each event.</summary>
-public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions options) : Context(viewSettings)
+public sealed class TolvaneContext(BaseViewSettings viewSettings, GameOptions options) : Context(viewSettings)
 {
     FriendsModel? _friendsModel;
     TutorialModel? _tutorialModel;
@@ -26,8 +26,12 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
         _friendsModel!.Init();
         base.Startup();
         _serverReach!.Init();
-        _serverAwayNotice = Injector.Find<UIManager>()!.CreateUIMediator<ServerAwayNoticeMediator>(
-            Template.At(ServerAwayNoticeView.TemplatePath), viewSettings.Notices)!;
+        // The notice that the server is away has a layer of its own, which only the game's view settings have.
+        if (ViewSettings is ViewSettings { Notices: var notices })
+        {
+            _serverAwayNotice = Injector.Find<UIManager>()!.CreateUIMediator<ServerAwayNoticeMediator>(
+                Template.At(ServerAwayNoticeView.TemplatePath), notices)!;
+        }
     }
 
     public override void Exit()
@@ -73,7 +77,8 @@ public sealed class TolvaneContext(ViewSettings viewSettings, GameOptions option
     {
         Injector.MapValue(this);
         Injector.MapValue(options);
-        Injector.MapValue((ViewSettings)ViewSettings);
+        if (ViewSettings is ViewSettings settings)
+            Injector.MapValue(settings);
         // The splash that started this context stands beside its view settings; the studio's contexts have none.
         if (ViewSettings.Node.Get<SplashCtrl>() is { } splash)
             Injector.MapValue(splash);
