@@ -23,6 +23,22 @@ public sealed class PlatformSignInTests : IDisposable
         Assert.Equal(("g-7731", "wren@example.org"), signedIn);
     }
 
+    [Fact]
+    public void ARefusedSignInCallsItsCallerWithoutArgumentsAndKeepsTheReasonForIt()
+    {
+        Injector.Instance.MapValue<IPlatformSignIn>(new AcceptingSignIn(null));
+        var manager = new SocialPlatformManager();
+        Injector.Instance.InjectInto(manager);
+        List<string> lines = [];
+        var told = "";
+
+        using (Log.Redirect((_, message, _) => lines.Add(message)))
+            manager.LogIn((_, _) => told = "signed in", () => told = manager.LastFailure);
+
+        Assert.Equal(["SocialPlatform - LogIn()", $"SocialPlatform - Failed to authenticate: {AcceptingSignIn.Refusal}"], lines);
+        Assert.Equal(AcceptingSignIn.Refusal, told);
+    }
+
     [Theory]
     [InlineData(true, "True")]
     [InlineData(false, "False")]
@@ -39,12 +55,20 @@ public sealed class PlatformSignInTests : IDisposable
         Assert.Equal([$"SocialPlatform - Achievement ID: account_linked completed: {answer}"], lines);
     }
 
-    /// <summary>The platform's service, which a desktop lacks, as it answers a player who signs in.</summary>
-    sealed class AcceptingSignIn(ProviderProfile profile, bool takesAchievements = true) : IPlatformSignIn
+    /// <summary>The platform's service, which a desktop lacks, as it answers a player who signs in; without a profile it refuses.</summary>
+    sealed class AcceptingSignIn(ProviderProfile? profile, bool takesAchievements = true) : IPlatformSignIn
     {
+        public const string Refusal = "The player closed the sign-in.";
+
         public ProviderProfile? Profile { get; private set; }
 
-        public void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail) => onSuccess(Profile = profile);
+        public void SignIn(Action<ProviderProfile> onSuccess, Action<string> onFail)
+        {
+            if (profile is null)
+                onFail(Refusal);
+            else
+                onSuccess(Profile = profile);
+        }
 
         public void SignOut() => Profile = null;
 

@@ -4,8 +4,11 @@ namespace Tolvane.Game.App.Services;
 public interface ISocialPlatformManager
 {
     /// <param name="onAuthenticated">Gets the user id and the e-mail address.</param>
-    /// <param name="onAuthenticateFailed">Gets the reason, fit to be shown to the player.</param>
-    void LogIn(Action<string, string>? onAuthenticated = null, Action<string>? onAuthenticateFailed = null);
+    /// <param name="onAuthenticateFailed">Called on any failure; <see cref="LastFailure"/> says why.</param>
+    void LogIn(Action<string, string>? onAuthenticated = null, Action? onAuthenticateFailed = null);
+
+    /// <summary>Why the last sign-in failed, fit to be shown to the player; empty until one has.</summary>
+    string LastFailure { get; }
     void LogOut();
 
     /// <summary>Empty while nobody is signed in, as is <see cref="UserEmail"/>.</summary>
@@ -33,15 +36,16 @@ public sealed class SocialPlatformManager : ISocialPlatformManager
 
     // The callbacks of the last sign-in.
     Action<string, string>? _onAuthenticated;
-    Action<string>? _onAuthenticateFailed;
+    Action? _onAuthenticateFailed;
 
     public string Platform => nameof(CredentialsType.GooglePlay);
     public bool IsAuthenticated => _provider.Profile != null;
     public bool IsAvailable => _provider.IsAvailable;
     public string UserId => _provider.Profile?.UserID ?? "";
     public string UserEmail => _provider.Profile?.Email ?? "";
+    public string LastFailure { get; private set; } = "";
 
-    public void LogIn(Action<string, string>? onAuthenticated = null, Action<string>? onAuthenticateFailed = null)
+    public void LogIn(Action<string, string>? onAuthenticated = null, Action? onAuthenticateFailed = null)
     {
         (_onAuthenticated, _onAuthenticateFailed) = (onAuthenticated, onAuthenticateFailed);
         Log.Info("SocialPlatform - LogIn()");
@@ -69,7 +73,8 @@ public sealed class SocialPlatformManager : ISocialPlatformManager
     {
         if (!success)
         {
-            _onAuthenticateFailed?.Invoke(error);
+            LastFailure = error;
+            _onAuthenticateFailed?.Invoke();
             Log.Info($"SocialPlatform - Failed to authenticate: {error}");
             return;
         }

@@ -164,7 +164,7 @@ public sealed class LoginPopupMediator : PopupMediator<LoginPopupView>
                 LogIn(new PlatformCredentials(id, email));
                 _platformManager.CompleteAchievement(SocialMenuHandler.AccountLinkedAchievement);
             },
-            OnSignInFailed);
+            () => OnSignInFailed(_platformManager.LastFailure));
     }
 
     void ProcessFBLogin()

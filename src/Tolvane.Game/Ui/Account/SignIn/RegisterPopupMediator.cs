@@ -229,7 +229,7 @@ public sealed class RegisterPopupMediator : PopupMediator<RegisterPopupView>
                         Register(type, email, id, () => PlatformCredentials.SaveCredentials(id, email));
                         _platformManager.CompleteAchievement(SocialMenuHandler.AccountLinkedAchievement);
                     },
-                    OnSignInFailed);
+                    () => OnSignInFailed(_platformManager.LastFailure));
                 break;
         }
     }

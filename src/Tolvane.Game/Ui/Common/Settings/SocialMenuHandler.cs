@@ -73,7 +73,7 @@ public sealed class SocialMenuHandler(MainMenuPopupView view)
             return false;
         });
 
-    void OnPlatformAuthenticateFailed(string reason) => OnSignInFailed(reason);
+    void OnPlatformAuthenticateFailed() => OnSignInFailed(_platformManager.LastFailure);
 
     void OnFacebookAuthenticateFailed() => OnSignInFailed(_fcbManager.LastFailure);
 
