@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brix.Engine.Resources;
 using Tolvane.Client.Navigation;
 using Tolvane.Client.Progress;
 using Tolvane.Game.App;
@@ -84,5 +86,26 @@ public sealed class ContextOnOtherViewSettingsTests : IDisposable
         Assert.Same(settings, Injector.Instance.Find<BaseViewSettings>());
         Assert.Null(Injector.Instance.Find<ViewSettings>());
         Assert.Null(Injector.Instance.Find<Tolvane.Game.App.Startup.SplashCtrl>());
+    }
+}
+
+public sealed class ViewSettingsTests
+{
+    [Fact]
+    public void InitFitsTheCanvasToTheScreenAndStretchesEveryLayerOverItAgain()
+    {
+        var settings = ViewSettings.Build();
+        settings.MainCanvas.Node.Size = new Vector2(400, 300);
+        settings.UIParent.AnchoredPosition = new Vector2(0, -60);
+        settings.PopupParent.Fill(0, 0, 0, 200);
+        settings.UIOverlay.UiOverlays[0].Size = new Vector2(10, 10);
+
+        settings.Init();
+
+        Assert.Equal(Screen.Size, settings.MainCanvas.Node.Size);
+        Node[] layers = [settings.UIRear, settings.UIParent, settings.UITop, settings.Notices, settings.PopupParent, settings.UIEffects,
+            settings.TopPopupsParent, .. settings.UIOverlay.UiOverlays];
+        Assert.All(layers, layer => Assert.Equal((Vector2.Zero, Screen.Size), (layer.AnchoredPosition, layer.Size)));
+        settings.MainCanvas.Node.Destroy();
     }
 }

@@ -16,6 +16,18 @@ public sealed class ViewSettings : BaseViewSettings
     /// <summary>Above every screen and below the popups: what the player is told whatever screen is open.</summary>
     public required Node Notices { get; init; }
 
+    /// <summary>The layers of the interface, each stretched over the whole canvas; the stage of the models is not one of them.</summary>
+    IEnumerable<Node> Containers =>
+        [UIRear, UIParent, UITop, Notices, PopupParent, UIEffects, UIOverlay.Node, .. UIOverlay.UiOverlays, TopPopupsParent];
+
+    /// <summary>Fits the canvas to the screen and stretches every layer of the interface over it again.</summary>
+    public void Init()
+    {
+        MainCanvas.Node.Size = Screen.Size;
+        foreach (var container in Containers)
+            container.Fill();
+    }
+
     public static ViewSettings Build()
     {
         var canvas = Canvas.CreateRoot();

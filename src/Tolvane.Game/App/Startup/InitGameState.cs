@@ -16,6 +16,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
 
     [Inject] readonly Server _server = null!;
     [Inject] readonly SplashCtrl _splash = null!;
+    [Inject] readonly ViewSettings _viewSettings = null!;
     [Inject] readonly CoroutineManager _coroutines = null!;
     [Inject] readonly ICommandRunner _commandRunner = null!;
     [Inject] readonly IPlayerPrefsManager _prefs = null!;
@@ -226,6 +227,7 @@ public sealed class InitGameState : AppState<InitGameScreen>
             _analytics.OnGameStarted();
         }
 
+        _viewSettings.Init();
         _textureDownloader.Init();
         _server.GameDataLoaded();
         _fsm.SwitchState(new MainState());
