@@ -61,9 +61,9 @@ public sealed class MainScreen : FsmStateScreen
         _mainMenu = _uiManager.CreateUIMediator<MainMenuMediator>(_viewSettings.UITop, UIConsts.MAIN_PREFABS_ROOT)!;
         _mainMenu.Select(MainMenuScreen.Battle);
 
-        _eventManager.AddListener<BackButtonPressedEvent>(HandleBackButton);
+        _eventManager.AddListener<BackButtonPressedEvent>(OnBackButtonPressed);
         _eventManager.AddListener<UserLoggedInEvent>(OnUserLoggedIn);
-        _eventManager.AddListener<MenuTutorialEndingEvent>(SetTutorialsAndUI);
+        _eventManager.AddListener<MenuTutorialEndingEvent>(OnMenuTutorialEnding);
         _eventManager.AddListener<SocialRaidScreenTabChangedEvent>(OnBossTabChanged);
         _eventManager.DispatchEvent(new MainStateStartedEvent());
         _buildingAhead = _coroutines.RunCoroutine(PreloadScreens());
@@ -79,9 +79,9 @@ public sealed class MainScreen : FsmStateScreen
         _topMenu.Destroy();
         _mainMenu.Destroy();
 
-        _eventManager.RemoveListener<BackButtonPressedEvent>(HandleBackButton);
+        _eventManager.RemoveListener<BackButtonPressedEvent>(OnBackButtonPressed);
         _eventManager.RemoveListener<UserLoggedInEvent>(OnUserLoggedIn);
-        _eventManager.RemoveListener<MenuTutorialEndingEvent>(SetTutorialsAndUI);
+        _eventManager.RemoveListener<MenuTutorialEndingEvent>(OnMenuTutorialEnding);
         _eventManager.RemoveListener<SocialRaidScreenTabChangedEvent>(OnBossTabChanged);
         base.Out();
     }
@@ -97,7 +97,7 @@ public sealed class MainScreen : FsmStateScreen
     {
         var page = _currentSubState = (MenuPageState)state;
         _topMenu.SetActive(page is HomeState);
-        SetTutorialUiEnabled();
+        SetTutorialUiEnabled(page);
 
         _currentSubScreen?.SetActive(false);
         _currentSubScreen = GetScreenByState(page);
@@ -138,8 +138,9 @@ public sealed class MainScreen : FsmStateScreen
         }
     }
 
-    ISubScreen? GetScreenByState(MenuPageState page)
+    ISubScreen? GetScreenByState(IAppState state)
     {
+        var page = (MenuPageState)state;
         if (!_screenByState.TryGetValue(page.GetType(), out var screen))
         {
             // A page is kept when it is left, and its pictures are made ready while it is hidden, for the next time it shows.
@@ -152,33 +153,37 @@ public sealed class MainScreen : FsmStateScreen
         return screen;
     }
 
-    void SetTutorialUiEnabled()
+    void SetTutorialUiEnabled(IAppState? state)
     {
         var isPastIntro = !_tutorialModel.IntroIncomplete;
         _topMenu.SetEnabledExceptLoginButton(isPastIntro);
-        _mainMenu.SetActive(isPastIntro && _currentSubState is not { ShowsBar: false } && !(_bossTabHidesBar && _currentSubState is BossState));
+        _mainMenu.SetActive(isPastIntro && state is not MenuPageState { ShowsBar: false } && !(_bossTabHidesBar && state is BossState));
     }
 
     // The boss page shows the bar on its first tab only.
     void OnBossTabChanged(SocialRaidScreenTabChangedEvent e)
     {
         _bossTabHidesBar = e.TabIndex != 0;
-        SetTutorialUiEnabled();
+        SetTutorialUiEnabled(_currentSubState);
     }
 
     void OnUserLoggedIn(UserLoggedInEvent e)
     {
         _playersPathModel.TrySaveTrophies();
-        SetTutorialsAndUI(e);
+        SetTutorialsAndUI();
     }
 
-    void SetTutorialsAndUI(AbstractEvent cause)
+    void OnMenuTutorialEnding(MenuTutorialEndingEvent e) => SetTutorialsAndUI();
+
+    void SetTutorialsAndUI()
     {
-        SetTutorialUiEnabled();
+        SetTutorialUiEnabled(_currentSubState);
         _eventManager.DispatchEvent(new MainStateStartedEvent());
     }
 
-    void HandleBackButton(BackButtonPressedEvent e)
+    void OnBackButtonPressed(BackButtonPressedEvent e) => HandleBackButton();
+
+    void HandleBackButton()
     {
         if (_currentSubScreen is IBackHandlingSubScreen { TakesBackButton: true } page)
             page.HandleBackButton();

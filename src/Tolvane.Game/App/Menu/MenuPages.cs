@@ -81,6 +81,9 @@ public sealed class ScanState() : MenuPageState(MainMenuScreen.Market)
     public override ISubScreen CreateScreen(UIManager ui) => ui.CreateUIMediator<ScanCardMenuMediator>(UIConsts.MAIN_PREFABS_ROOT)!;
 }
 
+/// <summary>A page of rewards that no way through the menu opens yet; it has no screen of its own, so the frame shows alone.</summary>
+public sealed class RewardsState() : MenuPageState(MainMenuScreen.Battle);
+
 public sealed class CardRewardState() : MenuPageState(MainMenuScreen.Market)
 {
     public override bool ShowsBar => false;
