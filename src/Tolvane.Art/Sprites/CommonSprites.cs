@@ -70,10 +70,11 @@ static class CommonSprites
     [ResourceTable]
     static IEnumerable<ResourceEntry> Switches()
     {
+        // Each is drawn at the size the bar shows it at, the lit one larger.
         foreach (var screen in Enum.GetNames<MainMenuScreen>())
         {
-            yield return Alias($"{Common}{screen}_on", screen);
-            yield return Icon($"{Common}{screen}_off", new Layer(screen, 0.9f));
+            yield return Picture($"{Common}{screen}_on", new Vector2(112), screen);
+            yield return Picture($"{Common}{screen}_off", new Vector2(80), new Layer(screen, 0.9f));
         }
 
         (string Field, string Subject, string Mark)[] filters =

@@ -40,4 +40,12 @@ public sealed class MainScreenTests : GameTest
         Player.Wait(0.5f);
         Assert.IsType<HomeState>(CurrentPage);
     }
+
+    [Fact]
+    public void EachIconOfTheBarTakesItsSpritesOwnSize()
+    {
+        var items = Scenes.FindComponents<MainMenuItemView>();
+        Assert.Equal(5, items.Count);
+        Assert.All(items.SelectMany(item => new[] { item.OnIcon, item.OffIcon }), icon => Assert.Equal(icon.Sprite!.Size, icon.Node.Size));
+    }
 }

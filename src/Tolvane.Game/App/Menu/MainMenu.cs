@@ -38,7 +38,8 @@ public sealed class MainMenuMediator : ListContainerMediator<MainMenuView, MainM
     [Inject] readonly TutorialModel _tutorialModel = null!;
     [Inject] readonly ICardsModel _cardsModel = null!;
 
-    MainMenuScreen _lastAccepted = MainMenuScreen.Battle;
+    /// <summary>The item of the last destination that the bar accepted; home's at first.</summary>
+    int _lastIndex = 2;
 
     public override void Init()
     {
@@ -76,12 +77,12 @@ public sealed class MainMenuMediator : ListContainerMediator<MainMenuView, MainM
         if (_tutorialModel.BlockButtonsForTutorial && IsLockable(destination))
         {
             DispatchEvent(new NotEnoughBattlesPlayedEvent());
-            Select(_lastAccepted);
+            SelectItemAt(_lastIndex);
         }
         else if (destination is MainMenuScreen.Boss or MainMenuScreen.Friends && Session.Active.User.IsAnonymous)
         {
             DispatchEvent(new UserNotLoggedInEvent());
-            Select(_lastAccepted);
+            SelectItemAt(_lastIndex);
         }
         else
         {
@@ -100,16 +101,22 @@ public sealed class MainMenuMediator : ListContainerMediator<MainMenuView, MainM
     void SetButtonsOutOfStartingTutorial(AbstractEvent? cause = null)
     {
         var block = _tutorialModel.BlockButtonsForTutorial;
-        foreach (var item in ItemMediators.Where(item => item.DataProvider.ScreenType != _lastAccepted))
+        foreach (var (item, index) in ItemMediators.Select((item, index) => (item, index)).Where(item => item.index != _lastIndex))
             item.SetButtonGrayscaled(block && IsLockable(item.DataProvider.ScreenType));
         Utils.EnableGrayscaleForImage(View.BgImage, block);
     }
 
     void OnDestinationAccepted(MainMenuItemSelectedEvent e)
     {
-        if (IndexOf(e.ScreenType) >= 0)
-            _lastAccepted = e.ScreenType;
+        if (IndexOf(e.ScreenType) is >= 0 and var index)
+            _lastIndex = index;
     }
 
-    void OnVisibility(MainMenuVisibilityEvent e) => SetActive(e.Show);
+    void OnVisibility(MainMenuVisibilityEvent e)
+    {
+        if (e.Show)
+            Show();
+        else
+            Hide();
+    }
 }

@@ -46,6 +46,8 @@ public sealed class MainMenuItemMediator : ListItemMediator<MainMenuItemView, Ma
         View.Label.Text = View.LabelOff.Text = Texts.GetText("UI", "MAIN_MENU", "MENU_BUTTONS", $"{screen}".ToUpperInvariant()).OrDefault($"{screen}");
         View.OffIcon.Sprite = _atlasManager.GetScreenOffIcon(screen);
         View.OnIcon.Sprite = _atlasManager.GetScreenOnIcon(screen);
+        View.OffIcon.SetNativeSize();
+        View.OnIcon.SetNativeSize();
         SetSelected(false);
         SetPinValue(0);
         _images = UIgo.GetAllInChildren<Image>(includeInactive: true);
