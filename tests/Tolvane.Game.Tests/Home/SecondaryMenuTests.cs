@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brix.Engine.Resources;
 using Tolvane.Client.Progress;
 using Tolvane.Game.App.Home;
@@ -37,5 +38,23 @@ public sealed class SecondaryMenuTests : IDisposable
         var menu = Assert.Single(Scenes.FindComponents<SecondaryMenuView>());
         Assert.False(Session.Active.Cards.SelectedHeroCard!.IsEquippedForBattle);
         Assert.Same(Material.Grayscale, menu.DuelButton.Image!.Material);
+    }
+
+    // The count's place is its row's, which moves it as the boost icon beside it comes and goes: a place kept from when the menu was
+    // made would put it over its neighbours.
+    [Fact]
+    public void AStillTrophyCountLosesWhatAPulseDidToItAndKeepsThePlaceItsRowGivesIt()
+    {
+        _player.StartRegistered();
+        var menu = Assert.Single(Scenes.FindComponents<SecondaryMenuView>());
+        var count = menu.TrophiesCount;
+        var (position, color) = (count.Node.LocalPosition, count.Color);
+
+        count.Node.LocalScale = new Vector3(1.06f);
+        count.Color = Color.White;
+        menu.ResetTrophiesCount();
+        _player.Wait(0.1f);
+
+        Assert.Equal((position, Vector3.One, color), (count.Node.LocalPosition, count.Node.LocalScale, count.Color));
     }
 }
