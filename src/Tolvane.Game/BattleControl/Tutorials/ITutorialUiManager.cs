@@ -33,9 +33,8 @@ public interface ITutorialRoulette
 public interface ITutorialUiManager
 {
     void RegisterHighlightTarget(ShowMessageHighlightTarget.Type type, HighlightTargetData data);
-    void RegisterMenuButtonTarget(MenuButtonType buttonType, HighlightTargetData data);
-    void RegisterInventory(bool isOwner, ITutorialInventory inventory);
     void RegisterInventoryWeaponTarget(Weapon weapon, Node node);
+    void RegisterInventory(bool isOwner, ITutorialInventory inventory);
     void RegisterWeaponRoulette(bool isOwner, ITutorialRoulette roulette);
     void RegisterWheelEffectTarget(int index, WeaponEffect effect, Node node);
     void RegisterRouletteCenter(Node node, bool isOwner);
@@ -43,6 +42,8 @@ public interface ITutorialUiManager
     /// <summary>Waits for the player to do something, in place of whatever was waited for before.</summary>
     /// <param name="continueTargetRef">The one object that it must be done with, or null for any.</param>
     void RegisterContinueAction(ShowMessageContinueType continueType, BattleObjectRef? continueTargetRef, Action? callback);
+
+    void RegisterMenuButtonTarget(MenuButtonType buttonType, HighlightTargetData data);
 
     /// <summary>Puts every widget back, closes the message and stops waiting, without calling back.</summary>
     void ClearTutorialUI();
