@@ -67,8 +67,8 @@ public static class JSONTutorials
 
         public static BattleScript BattleScriptFromJSON(JSONValue json, string scriptID, User player, User enemy)
         {
-            json.ThrowIfNull(nameof(json));
             scriptID.ThrowIfNull(nameof(scriptID));
+            json.ThrowIfNull(nameof(json));
             var rules = json.Required("rules");
             var finished = json.Required("finished");
             return new BattleScript(

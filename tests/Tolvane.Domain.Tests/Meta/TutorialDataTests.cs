@@ -115,6 +115,8 @@ public sealed class TutorialDataTests : MetaTest
             (() => TutorialAcademy.LoadMenuTutorialDetail((MenuTutorial)null!), "tutorial"),
             (() => TutorialAcademy.GetDuelByID(null!), "duelID"),
             (() => TutorialAcademy.GetMenuTutorialByID(null!), "tutorialID"),
+            (() => JSONTutorials.Deserialization.BattleScriptFromJSON(null!, null!, duel.CreateEnemyUser(null), duel.CreateEnemyUser(null)),
+                "scriptID"),
             (() => _ = new TutorialDuel(null!, preview, preview, null, -1), "duelID"),
             (() => _ = new TutorialDuel("d", null!, preview, null, -1), "playerHeroPreview"),
             (() => _ = new TutorialDuel("d", preview, null!, null, -1), "enemyHeroPreview"),
