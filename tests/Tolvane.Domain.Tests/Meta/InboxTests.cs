@@ -55,6 +55,18 @@ public sealed class InboxTests : MetaTest
             """{"last":9,"mails":[{"t":"Text","no":4,"seen":false}]}""", JSONNetwork.Serialization.JSONFromInbox(inbox).ToString());
     }
 
+    [Theory]
+    [InlineData("", true, """{"t":"Text","no":4,"seen":false}""")]
+    [InlineData(",'seen':true", false, """{"t":"Text","no":4,"seen":true}""")]
+    [InlineData(",'seen':'yes'", true, """{"t":"Text","no":4,"seen":"yes"}""")]
+    public void TheSeenFlagDefaultsToUnreadAndThePayloadKeepsWhatCame(string seen, bool unread, string payload)
+    {
+        var message = InboxMessagesFromJSON(Parse($"[{{'t':'Text','no':4{seen}}}]")).Single();
+
+        Assert.Equal((unread, payload), (message.IsUnread, JSONNetwork.Serialization.JSONFromInboxMessage(message).ToString()));
+        Assert.Empty(Problems);
+    }
+
     [Fact]
     public void MailsAreReadOnlyWhenWalkedAndAnewAtEachWalk()
     {

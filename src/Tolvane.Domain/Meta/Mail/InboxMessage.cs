@@ -7,8 +7,9 @@ public abstract class InboxMessage
     {
         Type = type;
         Index = json.Required("no").NumberInt;
+        // A flag of another type reads as not seen; the payload keeps what the server sent.
         json["seen"] ??= false.ToJSON();
-        IsUnread = !json.Required("seen").Boolean;
+        IsUnread = !json["seen"].MaybeBool(false);
         Payload = json;
     }
 
