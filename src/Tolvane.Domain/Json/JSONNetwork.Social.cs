@@ -69,15 +69,17 @@ public static partial class JSONNetwork
             return new Cohort(
                 json["cid"].MaybeString(),
                 period,
-                [.. json.Required("league_prizes").ReadEach(CohortPrizeFromJSON)],
-                [.. json.Required("featured_players").ReadEach(CohortFeaturedPlayerFromJSON)],
+                [.. json.Required("league_prizes").ReadEach(prize => CohortPrizeFromJSON(prize)!)],
+                [.. json.Required("featured_players").ReadEach(player => CohortFeaturedPlayerFromJSON(player)!)],
                 LeagueLeaderboardFromJSON(json["leaderboard"], period),
                 CohortTypeFromJSON(json["type"]),
                 json["tier"].MaybeInt(0));
         }
 
-        public static CohortPrize CohortPrizeFromJSON(JSONValue json) =>
-            new(json.Required("min_position").NumberInt, json.Required("max_position").NumberInt, CohortRewardsFromJSON(json["prizes"]));
+        /// <summary>None for a missing value.</summary>
+        public static CohortPrize? CohortPrizeFromJSON(JSONValue? json) => json is null
+            ? null
+            : new(json.Required("min_position").NumberInt, json.Required("max_position").NumberInt, CohortRewardsFromJSON(json["prizes"]));
 
         /// <summary>Counts the chests by type; whatever is not a chest is left out.</summary>
         public static List<CohortChest> CohortRewardsFromJSON(JSONValue? json)
@@ -90,7 +92,8 @@ public static partial class JSONNetwork
 
         public static ChestType? CohortRewardFromJSON(JSONValue json) => json.HasField("chest") ? ChestTypeFromJSON(json["type"]) : null;
 
-        public static FeaturedPlayer CohortFeaturedPlayerFromJSON(JSONValue json) => new(
+        /// <summary>None for a missing value.</summary>
+        public static FeaturedPlayer? CohortFeaturedPlayerFromJSON(JSONValue? json) => json is null ? null : new(
             json.Required("name").String,
             json.Required("country").String.ToLowerInvariant(),
             json.Required("avatar").String,

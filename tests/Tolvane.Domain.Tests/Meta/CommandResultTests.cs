@@ -208,6 +208,7 @@ public sealed class CommandResultTests : MetaTest
         var featured = cohort.FeaturedPlayers[0];
         Assert.True(featured is { UserID: "12345", Language: "de", ExtraPoints: 0, BestPosition: null, Description: "test", Position: 1 });
         Assert.Equal(("1st / 1", 3), (cohort.Leaderboard.MyPositionText, cohort.Prizes[0].MaxRewardPostion));
+        Assert.True((CohortPrizeFromJSON(null), CohortFeaturedPlayerFromJSON(null)) is (null, null));
     }
 
     [Fact]
