@@ -88,10 +88,12 @@ public static partial class Kit
     public static Image Frame(params IEnumerable<Node?> children) => Surface(Skins.Frame, children);
 
     /// <summary>Slowly turning rays and a glow, to lay behind a prize.</summary>
-    public static Node Radiance(float size, Tone tone = Tone.Gold) => new Node(
-        "Radiance",
-        Picture(Skins.Rays, size).Tinted(tone.Light()).Playing(Motions.Turn),
-        Picture(Skins.Glow, size * 0.7f).Tinted(tone.Light())).Sized(size);
+    /// <param name="turning">Whether the rays turn by themselves; without, whoever shows them turns them.</param>
+    public static Node Radiance(float size, Tone tone = Tone.Gold, bool turning = true)
+    {
+        var rays = Picture(Skins.Rays, size).Tinted(tone.Light());
+        return new Node("Radiance", turning ? rays.Playing(Motions.Turn) : rays, Picture(Skins.Glow, size * 0.7f).Tinted(tone.Light())).Sized(size);
+    }
 
     public static Node Row(params IEnumerable<Node?> children) => new Node("Row").InRow().Containing(children);
 

@@ -1,4 +1,5 @@
 using Hexlume.Managers.Popup;
+using Tolvane.Client.Progress;
 using Tolvane.Domain.Meta.Daily;
 using Tolvane.Game.App.Daily;
 using Tolvane.Game.Ui.Common.Dialogs;
@@ -82,21 +83,26 @@ public sealed class DailyRewardTests : GameTest
     }
 
     [Fact]
-    public void ACardLiesTiltedOnItsDayAndEveryOtherPrizeStraight()
+    public void ACardLiesTiltedOnItsDayAndEveryOtherPrizeStraightAndCardsGoldAndTheSpecialHeroAreLit()
     {
         var popups = Get<PopupManager>();
         var calendar = popups.ShowPopUp<DailyRewardPopupMediator>();
         popups.ClosePopUp<DailyRewardInfoPopupMediator>();
         Player.Wait(0.2f);
 
-        var days = calendar.DataProviders.Zip(calendar.ItemMediators, (day, row) => (day.DailyReward.DailyChestPrize, row.View.PrizeImage.Node)).ToList();
-        foreach (var (prize, picture) in days)
+        var days = calendar.DataProviders.Zip(calendar.ItemMediators, (day, row) => (day.DailyReward.DailyChestPrize, day.State, row.View)).ToList();
+        foreach (var (prize, state, view) in days)
         {
             var isCard = prize is DailyChestPrize_TemporaryHero or DailyChestPrize_TemporaryWeapon or DailyChestPrize_Spell;
             // An angle reads back between 0 and 360 degrees.
-            Assert.Equal((isCard ? 360 - 22f : 0f, isCard ? 10f : 0f), (picture.Angle, picture.AnchoredPosition.X));
+            Assert.Equal((isCard ? 360 - 22f : 0f, isCard ? 10f : 0f), (view.PrizeImage.Node.Angle, view.PrizeImage.Node.AnchoredPosition.X));
+
+            // The days worth looking at are lit: cards and gold, and the special hero until it is collected.
+            var lit = state != DailyRewardState.Collected && (isCard || prize is DailyChestPrize_Gold or DailyChestPrize_VirtualHero);
+            Assert.Equal((lit, lit), (view.Animator.GetBool(DailyRewardListItemView.Highlighted), view.Highlight.ActiveSelf));
         }
 
+        Assert.Contains(days, day => day.State == DailyRewardState.Uncollected && day.DailyChestPrize is DailyChestPrize_Gold);
         Assert.Contains(days, day => day.DailyChestPrize is DailyChestPrize_Spell);
         Assert.Contains(days, day => day.DailyChestPrize is DailyChestPrize_Silver);
         calendar.Close();

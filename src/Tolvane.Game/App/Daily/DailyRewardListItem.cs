@@ -7,6 +7,17 @@ public sealed class DailyRewardListItemView : ListItemView
     public static readonly Vector2 Size = new(172, 224);
     public const float Spacing = 12;
 
+    /// <summary>The animator's bool: the day's rays show and turn.</summary>
+    public const string Highlighted = nameof(Highlighted);
+
+    const float TurnSeconds = 24;
+
+    static readonly AnimatorGraph Highlighting = new AnimatorGraph()
+        .State("Plain", new Clip(0).Active(nameof(Highlight), (0, false))).To(Highlighted, (Highlighted, true))
+        .State(Highlighted, new Clip(TurnSeconds, loop: true).Active(nameof(Highlight), (0, true))
+            .Spin("Rays", (0, 0), (TurnSeconds, -360, Ease.Linear)))
+        .To("Plain", (Highlighted, false));
+
     /// <summary>The special hero of the last day, the same card as the calendar's panel reveals.</summary>
     public const string SpecialPrizeSprite = "Atlases/GachaRewardIcons/Hero_Star4";
 
@@ -14,6 +25,9 @@ public sealed class DailyRewardListItemView : ListItemView
 
     /// <summary>The rays behind a prize worth looking at.</summary>
     public required Node Highlight { get; init; }
+
+    /// <summary>Shows and turns <see cref="Highlight"/> while its bool <see cref="Highlighted"/> is on.</summary>
+    public required Animator Animator { get; init; }
     public required Node RegularPrize { get; init; }
     public required Image PrizeImage { get; init; }
     public required Node SpecialPrize { get; init; }
@@ -50,7 +64,7 @@ public sealed class DailyRewardListItemView : ListItemView
         static Node Band(Tone tone, Label text) => Kit.Surface(Skins.Badge(tone), text.Fill(6, 2, 6, 4)).DockBottom(54, 62, 8);
 
         return Kit.Tile(Tone.Violet,
-                Kit.Radiance(170).At(0, 46).As(out var highlight),
+                Kit.Radiance(170, turning: false).Named(nameof(Highlight)).At(0, 46).As(out var highlight),
                 new Node("RegularPrize", Kit.Picture(size: 96).At(0, 48).As(out var prize)).Fill().As(out var regular),
                 new Node("SpecialPrize", Kit.Picture(SpecialPrizeSprite, 92).At(0, 56)).Fill().As(out var special),
                 Kit.Picture("valid", 92).At(0, 26).AsNode(out var collected),
@@ -60,13 +74,13 @@ public sealed class DailyRewardListItemView : ListItemView
                 Kit.Panel(Tone.Night, Kit.Text(size: FontSizes.Small).OneLine().Fill(6, 2, 6, 4).As(out var action))
                     .DockBottom(46, 14, 12).As(out var strip),
                 Kit.Picture(Kit.Icon("Arrow"), 34).Pin(Alignment.Right, 14, 40).OutsideLayout().Untouchable().As(out var next))
-            .Named("Day").Clickable(out var select).As(out var background)
+            .Named("Day").Clickable(out var select).With(new Animator(Highlighting), out var animator).As(out var background)
             .With(new DailyRewardListItemView
             {
                 SelectButton = select, ItemBG = background, Highlight = highlight, RegularPrize = regular, PrizeImage = prize,
                 SpecialPrize = special, CollectedIcon = collected, NameRibbon = ribbon, NameText = name, SpecialNameRibbon = specialRibbon,
                 SpecialNameText = specialName, CountContainer = countContainer, CountText = count, ButtonBG = strip, ButtonText = action,
-                NextArrow = next,
+                NextArrow = next, Animator = animator,
             });
     }
 }
@@ -146,11 +160,9 @@ public sealed class DailyRewardListItemMediator : ListItemMediator<DailyRewardLi
     /// <summary>Each day's rays start at a turn of their own, so that neighbouring days do not turn in step.</summary>
     void SetHighlighted(bool on)
     {
-        View.Highlight.SetActive(on);
-        foreach (var rays in View.Highlight.GetAllInChildren<Animator>())
-        {
-            rays.Advance();
-            rays.Play(rays.CurrentState.Name, Rng.Value);
-        }
+        var animator = View.Animator;
+        animator.SetBool(DailyRewardListItemView.Highlighted, on);
+        animator.Advance();
+        animator.Play(animator.CurrentState.Name, Rng.Value);
     }
 }
