@@ -171,7 +171,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
         View.CameraDisplay.Node.SetActive(true);
         View.CameraDisplay.Texture = Camera.Texture;
         Camera.Play();
-        _coroutine = _coroutineManager.RunCoroutine(Recognition(Camera, onRekognized, onNoCodeInPicture, onHeldBack, stop), View);
+        _coroutine = _coroutineManager.RunCoroutine(Recgonition(onRekognized, Camera, onNoCodeInPicture, onHeldBack, stop), View);
     }
 
     /// <summary>
@@ -209,7 +209,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
             + $"\n scale: {display.LocalScale}\n rotaion: {display.LocalRotation}\n videoRotationAngle: {Camera.VideoRotationAngle}");
     }
 
-    IEnumerator Recognition(CameraTexture camera, Action<string> onRecognised, Action? onNoCodeInPicture, Action? onHeldBack, CancellationToken stop)
+    IEnumerator Recgonition(Action<string> onRekognized, CameraTexture camera, Action? onNoCodeInPicture, Action? onHeldBack, CancellationToken stop)
     {
         yield return Wait.EndOfFrame;
 
@@ -253,7 +253,7 @@ public sealed class QrRecognitionMediator : Mediator<QrRecognitionView>
                     if (text != _handedOver)
                     {
                         _handedOver = text;
-                        onRecognised(text);
+                        onRekognized(text);
                     }
                     else if (!_toldHeldBack)
                     {

@@ -126,7 +126,7 @@ public abstract class UpgradePopupMediator<TView> : PopupMediator<TView> where T
     {
         base.Init();
         BookBar = UIManager.AttachUIMediator<BookBarMediator>(View.BookProgress);
-        AttachButtonListener(View.CancelButton, CancelAllotting);
+        AttachButtonListener(View.CancelButton, Cancel);
         _eventManager.AddListener<ConsumePreviewEvent>(ShowPreview);
     }
 
@@ -163,7 +163,7 @@ public abstract class UpgradePopupMediator<TView> : PopupMediator<TView> where T
     }
 
     /// <summary>Takes every point back, and asks the confirm rule again so that nothing empty can be confirmed.</summary>
-    void CancelAllotting()
+    void Cancel()
     {
         _pointsLeft = _allPoints;
         foreach (var place in Allotments)
