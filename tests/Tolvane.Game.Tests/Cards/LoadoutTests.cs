@@ -86,7 +86,7 @@ public sealed class LoadoutTests : GameTest
         var potions = Potions();
         potions.SetData([]);
         Assert.True(potions.View.NoPotionsPanel.ActiveInHierarchy);
-        Assert.Equal("You don't have any potions", potions.View.NoPotionsPanel.GetInChildren<Label>()!.Text);
+        Assert.Equal("You don't have any potions yet. Chests and the market bring them.", potions.View.NoPotionsPanel.GetInChildren<Label>()!.Text);
 
         Account.GiveConsumable("xp-100");
         Player.Restart();
