@@ -23,11 +23,11 @@ public static partial class JSONNetwork
             return json.Required("t").String switch
             {
                 "hero" => new ScanResult_HeroCard(
-                    acquired ? DeliveredCard<HeroCard>(involved, code)! : ScannedCard(json, card => SingleHeroCardFromJSON(card, code, null))!,
+                    acquired ? AcquiredCard<HeroCard>(involved, code)! : ScannedCard(json, card => SingleHeroCardFromJSON(card, code, null))!,
                     ChestRewardsFromJSON(json["reward"], involved),
                     owner),
                 "weapon" => new ScanResult_WeaponCard(
-                    acquired ? DeliveredCard<WeaponCard>(involved, code)! : ScannedCard(json, card => SingleWeaponCardFromJSON(card, code))!,
+                    acquired ? AcquiredCard<WeaponCard>(involved, code)! : ScannedCard(json, card => SingleWeaponCardFromJSON(card, code))!,
                     owner),
                 "reward" => new ScanResult_Reward(PrizesFromJSON(json["prizes"], involved) ?? []),
                 "zidorerev" => new ScanResult_Zidorerev(PrizesFromJSON(json["prizes"], involved) ?? []),
@@ -37,6 +37,13 @@ public static partial class JSONNetwork
                 _ => throw new FormatException($"Unable to deserialize scan result from: {json}"),
             };
         }
+
+        /// <summary>
+        /// The scanned card that the reply delivers, or null; an answer without cards delivers none, which the result refuses by the
+        /// card's name like any card it lacks.
+        /// </summary>
+        private static T? AcquiredCard<T>(InvolvedItems? involved, string? instanceID) where T : class, ICard =>
+            involved?.Cards?.FirstOrDefault(card => card.InstanceID == instanceID) as T;
 
         /// <summary>The card that a refused scan shows, or null when it carries none.</summary>
         private static T? ScannedCard<T>(JSONValue json, Func<JSONValue, T> read) where T : class =>

@@ -180,9 +180,10 @@ public sealed class CommandResultTests : MetaTest
     [InlineData("{'t':'cheque'}", ResultStatus.Success, "chequeCode")]
     [InlineData("{'t':'hero','code':'h'}", ResultStatus.CardOwnedByUnknownUser, "heroCard")]
     [InlineData("{'t':'weapon','code':'w','card':null}", ResultStatus.CardOwnedByUnknownUser, "weaponCard")]
-    public void UnreadableScansAreRefused(string json, ResultStatus status, string? missing)
+    [InlineData("{'t':'weapon','code':'w'}", ResultStatus.Success, "weaponCard", false)]
+    public void UnreadableScansAreRefused(string json, ResultStatus status, string? missing, bool delivered = true)
     {
-        var error = Record.Exception(() => Result<ScanResult>(CommandType.CodeRead, json, status, Delta()));
+        var error = Record.Exception(() => Result<ScanResult>(CommandType.CodeRead, json, status, delivered ? Delta() : new()));
         Assert.IsType(missing == null ? typeof(FormatException) : typeof(ArgumentNullException), error);
         Assert.Equal(missing, (error as ArgumentNullException)?.ParamName);
     }
