@@ -39,6 +39,21 @@ public class SchedulingTests : FrameworkTest
     }
 
     [Fact]
+    public void TheQueueLogListsThePlayingCompositesChildrenOnItsLineAndEachWaitingNodeOnItsOwn()
+    {
+        IAnimationNode first = new WaitNode(1), second = new WaitNode(2), waiting = new CallbackNode(null);
+        var playing = new ParallelNode(first, second);
+        _queue.Play(playing).Play(waiting);
+        Assert.Equal(
+            $"AnimationQueue Log:Current node({playing.NodeId}) {typeof(ParallelNode)} finished: False {first.Name} finished: False" +
+            $"{second.Name} finished: False\n<color=\"aqua\">Future nodes:</color>\nFuture node({typeof(CallbackNode)}) {waiting.NodeId}",
+            _queue.LogAnimationQueue());
+
+        _queue.Clear();
+        Assert.Equal("AnimationQueue Log:Currently not playing any nodes", _queue.LogAnimationQueue());
+    }
+
+    [Fact]
     public void ATaskThatKillsAllTasksInItsFirstStepEndsToo()
     {
         static IEnumerator Killer()

@@ -62,7 +62,7 @@ public sealed class AnimationQueue
 
         log.Append($"Current node({playing.NodeId}) {playing.GetType()} finished: {playing.Finished} ");
         foreach (var child in (playing as CompositeNode)?.Children ?? [])
-            log.Append($"\n{child.Name} finished: {child.Finished}");
+            log.Append($"{child.Name} finished: {child.Finished}");
         if (_nextNodes.Count > 0)
             log.Append("\n<color=\"aqua\">Future nodes:</color>");
         foreach (var node in _nextNodes)
