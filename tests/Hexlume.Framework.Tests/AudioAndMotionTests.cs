@@ -49,7 +49,9 @@ public class AudioAndMotionTests : FrameworkTest
         float value = -1;
         var finished = TweenManager.Instance.ProgressTo(0.5f, Ease.Linear, progress => value = progress, reverse: true);
         TweenManager.Instance.ProgressTo(0.5f, Ease.Linear, _ => Trace.Add("update"), () => Trace.Add("done")).Stop();
-        Host.Advance(1);
+        TweenManager.Instance.ProgressTo(0.5f, Ease.Linear, _ => { }, () => throw new InvalidOperationException("failing callback"));
+        Assert.Throws<InvalidOperationException>(() => Host.Advance(1));
+        Host.Step();
         finished.Stop();
 
         Assert.Equal(0, value);

@@ -43,11 +43,20 @@ public sealed class TweenComponent : Component
 
     public void OnUpdate(float progress) => _onUpdateMethod?.Invoke(progress);
 
+    /// <summary>Calls back once, while the tween's node still stands, then frees the node even when the callback fails.</summary>
     public void OnComplete()
     {
         var onComplete = _onCompleteMethod;
-        Stop();
-        onComplete?.Invoke();
+        _onCompleteMethod = null;
+        try
+        {
+            onComplete?.Invoke();
+        }
+        finally
+        {
+            DestroyComponent();
+            Stop();
+        }
     }
 
     /// <summary>No callback follows. Harmless after the tween has ended.</summary>
