@@ -66,6 +66,20 @@ public class ListAndTabTests : FrameworkTest
         Assert.Equal(200, list.DataProviders.Count);
     }
 
+    // Rows of 120 with index 3 selected: a selected size is taken as set, 0 included, for the rows below and the content.
+    [Theory]
+    [InlineData(200, -560, 1280)]
+    [InlineData(120, -480, 1200)]
+    [InlineData(0, -360, 1080)]
+    public void ASelectedRowMovesTheRowsBelowItAndTheContentByItsOwnSizeLessTheNormalOne(float selectedHeight, float nextTop, float contentHeight)
+    {
+        var list = Get<UIManager>().CreateUIMediator<VirtualListMediator<ListContainerView, Row, Item>>(ListOf(selectedHeight), null)!;
+        list.SetData(Items(10));
+        list.SelectItemAt(3);
+        Assert.Equal((-360, nextTop, contentHeight),
+            (list.GetMediatorAt(3)!.UIgo.AnchoredPosition.Y, list.GetMediatorAt(4)!.UIgo.AnchoredPosition.Y, list.View.ContentsParent.Height));
+    }
+
     [Fact]
     public void AVirtualListPivotsOnItsTopLeftWhereItStandsAndKeepsItsRowsAsMadeUntilTheFirstData()
     {

@@ -60,12 +60,13 @@ public static partial class Kit
 
     /// <summary>
     /// The scroll view of a virtual list, whose rows go into <c>ScrollView.Content</c>. Its height must be settled when its mediator starts.
+    /// Unless given, a selected row is as tall as the others.
     /// </summary>
-    public static VirtualListScroller VirtualList(float rowHeight, float selectedRowHeight = 0) =>
+    public static VirtualListScroller VirtualList(float rowHeight, float? selectedRowHeight = null) =>
         ScrollOver(new Node("Content").DockTop(0)).Node.Add(new VirtualListScroller
         {
             NormalItemSize = rowHeight,
-            SelectedItemSize = selectedRowHeight,
+            SelectedItemSize = selectedRowHeight ?? rowHeight,
             PaddingTop = Gap.Tight,
             PaddingBottom = Gap.Tight,
         });

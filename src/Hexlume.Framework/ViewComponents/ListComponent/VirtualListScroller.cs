@@ -24,8 +24,8 @@ public sealed class VirtualListScroller : Component
 
     public required float NormalItemSize { get; set; }
 
-    /// <summary>Unless set, the normal size.</summary>
-    public float SelectedItemSize { get => field > 0 ? field : NormalItemSize; set; }
+    /// <summary>The height of a selected row; a list whose rows keep their height when selected sets it to the normal size.</summary>
+    public float SelectedItemSize { get; set; }
 
     public float PaddingTop { get; set; }
     public float PaddingBottom { get; set; }

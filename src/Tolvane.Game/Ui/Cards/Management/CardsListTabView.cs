@@ -21,7 +21,7 @@ public sealed class CardsListTabView : FilteredListTabView
         Build(Lists.WeaponListItemView.TemplatePath, Lists.WeaponListItemView.Height, Lists.WeaponListItemView.SelectedHeight, withManage: true);
 
     [Template("Prefabs/UI/CardsManagement/SpellListContainerTab")]
-    static Node BuildSpells() => Build(Lists.SpellListItemView.TemplatePath, Lists.SpellListItemView.Height, 0, withManage: false);
+    static Node BuildSpells() => Build(Lists.SpellListItemView.TemplatePath, Lists.SpellListItemView.Height, Lists.SpellListItemView.Height, withManage: false);
 
     /// <summary>Without the manage button the list offers a way to get more cards where it is empty.</summary>
     static Node Build(string rowTemplate, float rowHeight, float selectedRowHeight, bool withManage)
