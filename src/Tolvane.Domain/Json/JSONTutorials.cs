@@ -80,7 +80,7 @@ public static class JSONTutorials
                 rules["sudden_death_start"].MaybeInt(),
                 JSONControl.Deserialization.ControlEventsFromJSON(json["script"]),
                 finished["message"].ToTextsString()!,
-                finished["hint"] is { } hint ? hint.ToTextsString()! : "",
+                finished["hint"] is { IsString: true } hint ? hint.ToTextsString()! : "",
                 finished["eval"] is { } evaluation ? JSONNetwork.Deserialization.BattleResultEvaluationFromJSON(evaluation, null) : null);
         }
 

@@ -158,6 +158,23 @@ public sealed class TutorialDataTests : MetaTest
             (hero.InstanceID, hero.Owner!.UserID, hero.EquippedWeaponCards.Single().InstanceID);
     }
 
+    // The hint is an optional text: anything but a text key, JSON null included, gives the empty text.
+    [Theory]
+    [InlineData("", "")]
+    [InlineData(",'hint':null", "")]
+    [InlineData(",'hint':5", "")]
+    [InlineData(",'hint':'NO.SUCH.HINT'", "NO.SUCH.HINT")]
+    public void AScriptsHintIsItsTextKeyLookedUpOrElseTheEmptyText(string hint, string expected)
+    {
+        var script = BattleScriptFromJSON(
+            Parse($"{{'rules':{{'player_goes_first':true}},'player':{{'heroes':{{'me':{HeroJson("me")}}}}},'finished':{{'message':'Done'{hint}}}," +
+                $"'enemy':{{'heroes':{{'foe':{HeroJson("foe")}}}}}}}"),
+            "s", TutorialAcademy.GetDuelByIndex(0).CreateCustomPlayerUser(), TutorialAcademy.GetDuelByIndex(0).CreateEnemyUser(null));
+
+        Assert.Equal(expected, script.HintMessage);
+        Assert.DoesNotContain(Problems, problem => problem.StartsWith("Unable to retrieve"));
+    }
+
     [Fact]
     public void BorrowedWeaponsBeyondTheGivenIdsAreNumberedByPosition()
     {
