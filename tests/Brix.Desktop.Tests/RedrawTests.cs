@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brix.Desktop.Windowing;
+using Brix.Engine.Animation;
 using Brix.Engine.Resources;
 using Brix.Engine.Scene;
 using Brix.Engine.Spatial;
@@ -168,6 +169,57 @@ public sealed class RedrawTests : IDisposable
         AssertDrawnAsIfWhole();
     }
 
+    /// <summary>
+    /// Widgets that move for half a second, easing out as the game's tweens do, and then rest: the frame before that set, and what each
+    /// does at a frame, from 0 to 1.
+    /// </summary>
+    static readonly Dictionary<string, Func<Node, Action<float>>> _comingToRest = new()
+    {
+        ["a popup popping in"] = root =>
+        {
+            var popup = new Box { Color = Color.Hex(0xF0E0C0), CornerRadius = 20 }.OnNode().Sized(400, 300).Under(root).Node;
+            new Label { Text = "Well done!", Color = Color.Hex(0x402010) }.OnNode().Sized(360, 80).Under(popup);
+            return t => popup.LocalScale = new Vector3(float.Lerp(0.8f, 1, Ease.OutCubic.At(t)));
+        },
+        ["a page sliding in"] = root =>
+        {
+            var page = new Box { Color = Color.Hex(0x204060) }.OnNode().Sized(500, 700).Under(root).Node;
+            new Label { Text = "Market" }.OnNode().Sized(300, 80).At(0, 250).Under(page);
+            return t => page.LocalPosition = new Vector3(float.Lerp(300, 0, Ease.OutCubic.At(t)), 0, 0);
+        },
+        ["a badge wobbling to rest"] = root =>
+        {
+            var badge = new Box { Color = Color.Hex(0xC03030), CornerRadius = 10 }.OnNode().Sized(200, 80).At(0, -200).Under(root).Node;
+            return t => badge.Angle = 12 * (1 - Ease.OutCubic.At(t)) * MathF.Cos(6 * t);
+        },
+    };
+
+    public static TheoryData<string> ComingToRest => [.. _comingToRest.Keys];
+
+    [Theory]
+    [MemberData(nameof(ComingToRest))]
+    public void AWidgetThatComesToRestIsShownWhereItRestsAsIfAllWereDrawn(string widget)
+    {
+        var root = Canvas.CreateRoot();
+        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var move = _comingToRest[widget](root);
+        move(0);
+        Draw();
+        const int Frames = 30;
+        for (var frame = 1; frame <= Frames + 30; frame++)
+        {
+            move(Math.Min(frame / (float)Frames, 1));
+            DrawIfChanged();
+        }
+
+        // As the window drew it, frame by frame, and as a window that draws all of it shows it at rest.
+        using var shown = _display.Window.CaptureShown();
+        _display.Draw();
+        _display.Draw();
+        using var whole = _display.Window.Capture();
+        AssertSame(whole, shown, "the window drawn whole at rest has");
+    }
+
     /// <summary>Draws the part that changed, and then all of the window, which must look the same.</summary>
     void AssertDrawnAsIfWhole()
     {
@@ -194,6 +246,16 @@ public sealed class RedrawTests : IDisposable
     {
         _host.Step();
         Assert.True(_changes.HaveHappened(_display.Viewport));
+        _display.Draw(_changes.Area, _changes.FiguresShow);
+        _display.Window.Present();
+        _changes.Drawn();
+    }
+
+    void DrawIfChanged()
+    {
+        _host.Step();
+        if (!_changes.HaveHappened(_display.Viewport))
+            return;
         _display.Draw(_changes.Area, _changes.FiguresShow);
         _display.Window.Present();
         _changes.Drawn();

@@ -182,8 +182,13 @@ public sealed class SceneChanges
         if (seen.Others != drawn.Others || shades > SwiftShade)
             return float.PositiveInfinity;
 
-        // A slide is drawn as soon as it has gone a whole pixel, however slowly it goes.
+        // One that has come to rest elsewhere than it was drawn, by however little, is drawn where it rests, as an easing slide,
+        // turn or swell ends.
         var (now, then) = (seen.Placement, drawn.Placement);
+        if (seen.IsStill && now != then)
+            return float.PositiveInfinity;
+
+        // A slide is drawn as soon as it has gone a whole pixel, however slowly it goes.
         if ((now.M11, now.M12, now.M21, now.M22) == (then.M11, then.M12, then.M21, then.M22) && now.Translation != then.Translation)
             return Vector2.Distance(now.Translation, then.Translation) * _pixelsPerUnit >= SlidePixels ? float.PositiveInfinity : 0;
 
@@ -320,7 +325,7 @@ public sealed class SceneChanges
                     }
                     else
                     {
-                        graphic.Seen = new GraphicLook(look.Value, rest.Value, placement, tint, color);
+                        graphic.Seen = new GraphicLook(look.Value, rest.Value, placement, tint, color, graphic.Seen.Placement == placement);
                         _graphics.Add(graphic);
                         if (graphic.Seen.Whole != graphic.Drawn.Whole)
                             _changed.Add(graphic);
@@ -469,6 +474,6 @@ public sealed class SceneChanges
 
 /// <summary>
 /// A graphic's look as <see cref="SceneChanges"/> hashes it: whole, and apart from that its place and its colours, which may move by
-/// small steps, and the hash of all else.
+/// small steps, and the hash of all else; and whether it stands where it stood when the scene was last looked at.
 /// </summary>
-internal readonly record struct GraphicLook(ulong Whole, ulong Others, Matrix3x2 Placement, Color Tint, Color Color);
+internal readonly record struct GraphicLook(ulong Whole, ulong Others, Matrix3x2 Placement, Color Tint, Color Color, bool IsStill);
