@@ -44,6 +44,11 @@ static class DuelPopupJourneys
         player.WaitFor("the offered heroes", () => offered.DataProviders.Count > 0);
         Assert.Equal(ottilie.SelectedHero, Assert.Single(offered.DataProviders).HeroCard!.InstanceID);
         player.Wait(0.5f);
+        // Each tile says whose hero it is: the player's own over the tabs, and the other player's by name.
+        player.Sees(Text("UI.DUEL.YOUR_HERO"));
+        var offeredTile = offered.GetMediatorAt(0)!.View;
+        Assert.Equal("Ottilie", Assert.IsType<DuelOpponentHeroListItemView>(offeredTile).OwnerName.Text);
+        player.Sees("Ottilie");
         player.Picture("preselection");
         player.Click("FRIENDS");
         player.Sees("Ottilie");

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Game.Ui.Common.FriendTile;
 using Tolvane.Game.Ui.Common.Tabs;
@@ -7,7 +8,7 @@ namespace Tolvane.Game.Ui.Battles.Duels;
 public sealed class DuelPopupView : TabContainerPopupView
 {
     public const string TemplatePath = "Prefabs/UI/Popups/DuelPopup";
-    public const float ContentHeight = 760;
+    public const float ContentHeight = 716;
 
     public required Label PreselectionButtonText { get; init; }
     public required Label FriendsButtontext { get; init; }
@@ -18,11 +19,13 @@ public sealed class DuelPopupView : TabContainerPopupView
     static Node Build()
     {
         const float Width = Kit.PopupWidth - 88;
+        // The player's own hero stands over the heroes to fight, and says so.
+        var yours = Kit.Ink("UI.DUEL.YOUR_HERO", FontSizes.Small).OneLine().Sized(Width, 36);
         var hero = new Node("Hero").Sized(Width, HeroListItemView.Height);
         var tabs = Kit.Tabs("UI.DUEL.PRESELECTION", "UI.DUEL.FRIENDS").Sized(Width, 88);
         var content = new Node("Contents").Sized(Width, ContentHeight);
         var labels = tabs.GetAllInChildren<Label>();
-        return Kit.Popup("UI.DUEL.TITLE", hero, tabs, content)
+        return Kit.Popup("UI.DUEL.TITLE", yours, hero, tabs, content)
             .Titled(out var title)
             .Closable(out var close)
             .With(new DuelPopupView
@@ -124,11 +127,48 @@ public sealed class HeroDuelPreselectionTabView : DuelHeroesTabView
         return node.With(new HeroDuelPreselectionTabView
         {
             ContentsParent = list.ScrollView.Content,
-            ItemPrefab = Template.At(HeroListItemView.TemplatePath),
+            ItemPrefab = Template.At(DuelOpponentHeroListItemView.TemplatePath),
             ListScroller = list,
             EmptyContent = empty,
             LoadingBar = loading,
         });
+    }
+}
+
+/// <summary>Another player's hero, with the name of the player whose hero it is beside the hero's own.</summary>
+public sealed class DuelOpponentHeroListItemView : HeroListItemView
+{
+    public new const string TemplatePath = "Prefabs/UI/ListItems/DuelOpponentHeroListItem";
+
+    [SetsRequiredMembers]
+    public DuelOpponentHeroListItemView()
+    {
+    }
+
+    public Label OwnerName { get; } = Kit.Text(null, FontSizes.Small, Alignment.Left).Tinted(Tone.Gold.Light()).Literal();
+
+    /// <summary>
+    /// Shows whose hero this is, in place of the count of its copies, which are the other player's; a hero without a known owner
+    /// shows no name.
+    /// </summary>
+    public void SetOwner(User? owner)
+    {
+        OwnerName.Text = owner?.PublicName ?? "";
+        bool named = OwnerName.Text.Length > 0;
+        OwnerName.Node.Parent!.SetActive(named);
+        if (named)
+            StackedCards.SetActive(false);
+    }
+
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var view = new DuelOpponentHeroListItemView();
+        var tile = view.Assemble();
+        // At the end of the name's band, where the stats below leave no room.
+        view.NameBackground.Containing(
+            Kit.Row(Kit.Picture("Player", 28), view.OwnerName.Flexible()).InRow(4, alignment: Alignment.Left).Named("Owner").Sized(150, 36));
+        return tile;
     }
 }
 
@@ -215,6 +255,12 @@ public sealed class HeroDuelPreselectionTabMediator : DuelHeroesTabMediator<Hero
             RequestRandomOpponentsFailed(command);
             return false;
         });
+    }
+
+    protected override void SetItemData(HeroListItemMediator tile, HeroCardDataProvider data, int index)
+    {
+        base.SetItemData(tile, data, index);
+        (tile.View as DuelOpponentHeroListItemView)?.SetOwner(data.HeroCard?.Owner);
     }
 
     public void RequestRandomOpponentsSucess(Command<IEnumerable<HeroCard>> command)
