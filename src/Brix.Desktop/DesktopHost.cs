@@ -74,7 +74,7 @@ public sealed class DesktopHost : IDisposable
             // The game steps every frame; the window draws only a frame that would look otherwise than the one it shows.
             if (!FrameLoop.IsPaused && changes.HaveHappened(Display.Viewport))
             {
-                Display.Draw(changes.Area, changes.FiguresShow);
+                Display.Draw(changes);
                 Display.Window.Present();
                 changes.Drawn();
                 Shown();

@@ -225,6 +225,38 @@ public sealed class RedrawTests : IDisposable
         AssertSame(whole, shown, "the window drawn whole at rest has");
     }
 
+    [Fact]
+    public void ChangesFarApartAreDrawnAgainEachInAPartOfItsOwnAsIfAllWere()
+    {
+        var root = Canvas.CreateRoot();
+        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var layer = new SpatialLayer().OnNode().Scaled(7).Under(root).Node;
+        var body = Shape.Box(10, 14, 6).Paint(Color.Hex(0xE0A040)).ToNode().Under(layer);
+        var star = new Sprite("Star", new Vector2(40), canvas =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Gold, IsAntialias = true };
+            canvas.DrawRect(4, 16, 32, 8, paint);
+            canvas.DrawRect(16, 4, 8, 32, paint);
+        });
+        var high = new Image { Sprite = star }.OnNode().Sized(120).At(-280, 560).Under(root).Node;
+        var low = new Image { Sprite = star }.OnNode().Sized(120).At(280, -560).Under(root).Node;
+        new Label { Text = "Road" }.OnNode().Sized(300, 60).At(0, -400).Under(root);
+        Draw();
+        for (var frame = 0; frame < 100 && _changes.HaveHappened(_display.Viewport); frame++)
+        {
+            Thread.Sleep(10);
+            Draw();
+        }
+
+        (high.Angle, low.Angle) = (high.Angle + 9, low.Angle - 9);
+        body.LocalPosition += new Vector3(2, 1, 0);
+        _host.Step();
+        Assert.True(_changes.HaveHappened(_display.Viewport));
+        Assert.Equal(3, _changes.Parts.Count);
+        Assert.Single(_changes.Parts, part => part.Figures);
+        AssertDrawnAsIfWhole();
+    }
+
     /// <summary>Draws the part that changed, and then all of the window, which must look the same.</summary>
     void AssertDrawnAsIfWhole()
     {
@@ -251,7 +283,7 @@ public sealed class RedrawTests : IDisposable
     {
         _host.Step();
         Assert.True(_changes.HaveHappened(_display.Viewport));
-        _display.Draw(_changes.Area, _changes.FiguresShow);
+        _display.Draw(_changes);
         _display.Window.Present();
         _changes.Drawn();
     }
@@ -261,7 +293,7 @@ public sealed class RedrawTests : IDisposable
         _host.Step();
         if (!_changes.HaveHappened(_display.Viewport))
             return;
-        _display.Draw(_changes.Area, _changes.FiguresShow);
+        _display.Draw(_changes);
         _display.Window.Present();
         _changes.Drawn();
     }

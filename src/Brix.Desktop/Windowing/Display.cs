@@ -59,10 +59,41 @@ public sealed class Display : IDisposable
 
     /// <param name="area">The part of the window to draw again, in pixels, if the window keeps its picture; null for all of it.</param>
     /// <param name="figures">Whether the 3D shapes are drawn: not where all of them that lie in the part are covered.</param>
-    public void Draw(SKRectI? area = null, bool figures = true)
+    public void Draw(SKRectI? area = null, bool figures = true) =>
+        Draw(area, area is { } part ? [new DrawnPart(part, figures)] : []);
+
+    /// <summary>Draws again what the scene's changes ask for: the parts that they name, each on its own, where the window keeps its picture.</summary>
+    public void Draw(SceneChanges changes) => Draw(changes.Area, changes.Area is null ? [] : changes.Parts);
+
+    void Draw(SKRectI? area, IReadOnlyList<DrawnPart> parts)
     {
-        _renderer.SpatialPass = figures || area is null ? _figures : null;
-        var (canvas, viewport, whole) = (Window.BeginFrame(area), Viewport, SKRect.Create(Window.PixelSize));
+        var canvas = Window.BeginFrame(area);
+
+        // A window that draws all of its picture again draws it whole.
+        parts = Window.DrawsAll ? [] : parts;
+        var (viewport, whole) = (Viewport, SKRect.Create(Window.PixelSize));
+        if (parts.Count == 0)
+        {
+            Ground(canvas, viewport, whole);
+        }
+        else
+        {
+            foreach (var part in parts)
+            {
+                var saved = canvas.Save();
+                canvas.ClipRect(part.Area);
+                Ground(canvas, viewport, whole);
+                canvas.RestoreToCount(saved);
+            }
+        }
+
+        _renderer.Draw(canvas, viewport, whole, parts);
+        _models.ResolvePending();
+    }
+
+    /// <summary>What lies under the screen: black, and the backdrop beside it.</summary>
+    void Ground(SKCanvas canvas, SKRect viewport, SKRect whole)
+    {
         canvas.Clear(SKColors.Black);
         if (viewport != whole && Backdrop is { } paint)
         {
@@ -71,9 +102,6 @@ public sealed class Display : IDisposable
             paint(canvas, whole, viewport);
             canvas.RestoreToCount(saved);
         }
-
-        _renderer.Draw(canvas, viewport, whole);
-        _models.ResolvePending();
     }
 
     /// <summary>For a frame that is not drawn: makes the pixels that the hidden pages kept ready will need.</summary>

@@ -206,6 +206,9 @@ public sealed unsafe class GlWindow : IDisposable
         return canvas;
     }
 
+    /// <summary>Whether the frame begun draws all of the picture, whatever part it was asked for: the picture is new, or not kept.</summary>
+    internal bool DrawsAll => _drawn is null;
+
     public void Present()
     {
         if (_picture is not null)

@@ -44,6 +44,9 @@ public sealed class SceneChanges
 
     // What graphics in front of every shape paint opaque, in the window's pixels: the shapes' motion need not be drawn there.
     readonly List<SKRectI> _covers = [];
+
+    // The parts of the window to draw again, each on its own.
+    readonly List<DrawnPart> _parts = [];
     readonly List<Rect> _opaque = [];
     bool _coversShapes;
     bool _hasParticles;
@@ -88,6 +91,7 @@ public sealed class SceneChanges
                 WalkSpatial(root, root, ref hash);
         }
 
+        _parts.Clear();
         _seen = hash.Value;
         if (_seen != _drawn)
         {
@@ -96,11 +100,14 @@ public sealed class SceneChanges
         }
 
         Area = Uncovered(SweptArea(viewport));
+        if (Area is { Width: > 0, Height: > 0 } swept)
+            _parts.Add(new DrawnPart(swept, Figures: true));
         if (_changed.Count > 0)
         {
             if (ChangedArea() is not { } changed)
             {
                 Area = null;
+                _parts.Clear();
                 return true;
             }
 
@@ -119,8 +126,86 @@ public sealed class SceneChanges
         }
 
         FiguresShow = !isDue || _hasParticles || Area is not { } part || ShowsAFigure(part);
+        if (isDue)
+            SplitIntoParts();
         return isDue;
     }
+
+    /// <summary>
+    /// The parts of the window that <see cref="HaveHappened"/> asked to draw again, each with whether the 3D shapes and particles show
+    /// in it: none where it asked for all of the window; <see cref="Area"/> alone where that is best drawn whole; else several, which
+    /// lie apart, as clouds drifting over a page do, and of which one at most shows the shapes.
+    /// </summary>
+    public IReadOnlyList<DrawnPart> Parts => _parts;
+
+    /// <summary>
+    /// What a part drawn on its own costs beside its pixels, as a share of the screen's pixels: the scene is walked for each part, and
+    /// each draws what lies in it. Parts whose box together adds less than that are drawn as one.
+    /// </summary>
+    const int PartCostShare = 16;
+
+    /// <summary>More parts than this are drawn as fewer, larger ones.</summary>
+    const int MostParts = 4;
+
+    /// <summary>
+    /// The area, as the boxes of what changed and of the shapes' motion, joined where one box round two costs less than drawing them
+    /// apart; and into one part where more than one would show a shape, which is drawn once a frame.
+    /// </summary>
+    void SplitIntoParts()
+    {
+        if (Area is not { Width: > 0, Height: > 0 } whole)
+        {
+            _parts.Clear();
+            return;
+        }
+
+        foreach (var graphic in _changed)
+        {
+            var box = Join(graphic.DrawnBox!.Value, BoxOf(graphic)!.Value);
+            box.Intersect(_viewport);
+            if (box.Width > 0 && box.Height > 0)
+                _parts.Add(new DrawnPart(SKRectI.Ceiling(box, outwards: true), Figures: false));
+        }
+
+        for (var joined = true; joined && _parts.Count > 1;)
+        {
+            joined = false;
+            var (best, first, second) = (long.MaxValue, 0, 0);
+            for (var i = 0; i < _parts.Count; i++)
+            {
+                for (var j = i + 1; j < _parts.Count; j++)
+                {
+                    var extra = Pixels(SKRectI.Union(_parts[i].Area, _parts[j].Area)) - Pixels(_parts[i].Area) - Pixels(_parts[j].Area);
+                    if (extra < best)
+                        (best, first, second) = (extra, i, j);
+                }
+            }
+
+            if (best <= (long)(_viewport.Width * _viewport.Height) / PartCostShare || _parts.Count > MostParts)
+            {
+                _parts[first] = new DrawnPart(SKRectI.Union(_parts[first].Area, _parts[second].Area), _parts[first].Figures || _parts[second].Figures);
+                _parts.RemoveAt(second);
+                joined = true;
+            }
+        }
+
+        // The shapes are drawn once a frame, so only one part may show them.
+        var showing = 0;
+        for (var i = 0; i < _parts.Count; i++)
+        {
+            var shows = FiguresShow && (_hasParticles || ShowsAFigure(_parts[i].Area));
+            _parts[i] = _parts[i] with { Figures = shows };
+            showing += shows ? 1 : 0;
+        }
+
+        if (showing > 1 || _parts.Count == 1)
+        {
+            _parts.Clear();
+            _parts.Add(new DrawnPart(whole, FiguresShow));
+        }
+    }
+
+    static long Pixels(SKRectI area) => (long)area.Width * area.Height;
 
     /// <summary>
     /// Whether the 3D shapes and particles need be drawn with the <see cref="Area"/> that <see cref="HaveHappened"/> asked for: not where
@@ -238,17 +323,7 @@ public sealed class SceneChanges
     {
         if (graphic.PaintedArea is not { } painted || graphic is Box { SpreadsBeyondScreen: true })
             return null;
-        var reach = UiRenderer.CullMargin;
-        foreach (var component in graphic.Node.Components)
-        {
-            if (component is GraphicEffect effect)
-            {
-                for (var copy = 0; copy < effect.CopyCount; copy++)
-                    reach = Math.Max(reach, effect.OffsetOf(copy).Length() + UiRenderer.CullMargin);
-            }
-        }
-
-        var screen = graphic.Node.ToScreen(painted.Shrink(-reach));
+        var screen = graphic.Node.ToScreen(painted.Shrink(-UiRenderer.ReachOf(graphic)));
         var (a, b) = (ToPixels(screen.Min), ToPixels(screen.Max));
         var box = new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
         box.Inflate(1, 1);
@@ -471,6 +546,9 @@ public sealed class SceneChanges
         return SKRectI.Ceiling(SKRect.Intersect(area, viewport), outwards: true);
     }
 }
+
+/// <summary>A part of the window, in its pixels, to draw again on its own, and whether the 3D shapes and particles are drawn in it.</summary>
+public readonly record struct DrawnPart(SKRectI Area, bool Figures);
 
 /// <summary>
 /// A graphic's look as <see cref="SceneChanges"/> hashes it: whole, and apart from that its place and its colours, which may move by

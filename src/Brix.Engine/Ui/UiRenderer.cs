@@ -116,7 +116,11 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>Draws the game's screen into <paramref name="viewport"/>, which is in pixels and has the screen's shape.</summary>
     /// <param name="window">The whole picture, of which the screen is a part: boxes that spread beyond the screen tint the rest of it.</param>
-    public void Draw(SKCanvas canvas, SKRect viewport, SKRect? window = null)
+    public void Draw(SKCanvas canvas, SKRect viewport, SKRect? window = null) => Draw(canvas, viewport, window, []);
+
+    /// <summary>Draws the screen only in these parts of the canvas, each on its own; in all of it where there are none.</summary>
+    /// <param name="parts">In pixels, each with whether <see cref="SpatialPass"/> draws in it.</param>
+    public void Draw(SKCanvas canvas, SKRect viewport, SKRect? window, IReadOnlyList<DrawnPart> parts)
     {
         Layout.Flush();
         Raster.NextFrame();
@@ -126,14 +130,43 @@ public sealed class UiRenderer : IDisposable
         DrawAhead(viewport);
         (_context.Canvas, _context.Viewport) = (canvas, viewport);
         ScreenPixelsPerUnit = _context.PixelsPerUnit;
+        Canvas.CollectLayers(_layers);
+        if (parts.Count == 0)
+        {
+            DrawLayers(canvas, viewport, window, Screen.Rect);
+            return;
+        }
 
+        var spatialPass = _context.SpatialPass;
+        try
+        {
+            foreach (var part in parts)
+            {
+                var saved = canvas.Save();
+                canvas.ClipRect(part.Area);
+                _context.SpatialPass = part.Figures ? spatialPass : null;
+
+                // What lies wholly outside the part is left out, in the screen's units.
+                var ppu = _context.PixelsPerUnit;
+                var inPart = new Rect((part.Area.Left - viewport.MidX) / ppu, (viewport.MidY - part.Area.Bottom) / ppu, part.Area.Width / ppu, part.Area.Height / ppu);
+                DrawLayers(canvas, viewport, window, inPart);
+                canvas.RestoreToCount(saved);
+            }
+        }
+        finally
+        {
+            _context.SpatialPass = spatialPass;
+        }
+    }
+
+    void DrawLayers(SKCanvas canvas, SKRect viewport, SKRect? window, Rect clip)
+    {
         var saved = canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(viewport);
-        Canvas.CollectLayers(_layers);
         _spread.Clear();
         foreach (var layer in _layers)
-            DrawTree(layer.Node, CanvasGroup.AlphaAt(layer.Node.Parent), Screen.Rect, isLayer: true);
+            DrawTree(layer.Node, CanvasGroup.AlphaAt(layer.Node.Parent), clip, isLayer: true);
         canvas.RestoreToCount(saved);
 
         if (window is { } whole && _spread.Count > 0 && whole != viewport)
@@ -442,7 +475,7 @@ public sealed class UiRenderer : IDisposable
 
             var tint = graphic.DrawTint * graphic.StateTint;
             tint = tint.WithAlpha(tint.A * alpha);
-            if (tint.A < Invisible || (graphic.PaintedArea is { } area && !node.ToScreen(area.Shrink(-CullMargin)).Overlaps(clip)))
+            if (tint.A < Invisible || (graphic.PaintedArea is { } area && !node.ToScreen(area.Shrink(-ReachOf(graphic))).Overlaps(clip)))
                 continue;
 
             if (!_isAhead && graphic is Box { SpreadsBeyondScreen: true } && CoversScreen(node.ScreenRect))
@@ -454,6 +487,22 @@ public sealed class UiRenderer : IDisposable
             else
                 Paint(graphic);
         }
+    }
+
+    /// <summary>How far beyond where a graphic paints its shadows and outlines may reach, in its units.</summary>
+    internal static float ReachOf(Graphic graphic)
+    {
+        var reach = CullMargin;
+        foreach (var component in graphic.Node.Components)
+        {
+            if (component is GraphicEffect effect)
+            {
+                for (var copy = 0; copy < effect.CopyCount; copy++)
+                    reach = Math.Max(reach, effect.OffsetOf(copy).Length() + CullMargin);
+            }
+        }
+
+        return reach;
     }
 
     void DrawEffects(Graphic graphic)

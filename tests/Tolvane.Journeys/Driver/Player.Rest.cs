@@ -33,7 +33,7 @@ public sealed partial class Player
             frames++;
             if (changes.HaveHappened(display.Viewport))
             {
-                display.Draw(changes.Area, changes.FiguresShow);
+                display.Draw(changes);
                 display.Window.Present();
                 changes.Drawn();
                 drawn++;
