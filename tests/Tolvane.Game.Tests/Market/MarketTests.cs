@@ -121,6 +121,32 @@ public sealed class MarketTests : GameTest
     }
 
     [Fact]
+    public void ASectionPageHidesTheTabsUnderItUntilItCloses()
+    {
+        var market = Get<UIManager>().CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
+        market.SetInitData(new ShopScreenInitData(MarketSection.GoldMarket, ShopSection.None));
+        Player.Wait(0.2f);
+        var rays = market.View.ContentsParent.GetAllInChildren<Image>().Where(image => image.Node.Name == "Rays").ToList();
+        Assert.NotEmpty(rays);
+
+        foreach (var section in new[] { "Heroes and Weapons", "Printed Cards" })
+        {
+            Assert.All(rays, image => Assert.True(image.IsShown));
+            Player.Click(section);
+            Player.Wait(0.1f);
+            Assert.All(rays, image => Assert.False(image.IsShown));
+            Player.Click("Back");
+            Player.Wait(0.1f);
+        }
+
+        // Once shown again the tab takes presses as before.
+        Assert.All(rays, image => Assert.True(image.IsShown));
+        Player.Click("Printed Cards");
+        Assert.True(market.View.SubSectionContainer.Children.Count(page => page.Get<Canvas>()!.Enabled) == 1);
+        market.Destroy();
+    }
+
+    [Fact]
     public void AMarketMakesItsNoteAheadAndShowsItOnTheFirstEntryWithoutADestination()
     {
         var (ui, prefs, popups) = (Get<UIManager>(), Get<IPlayerPrefsManager>(), Get<ViewSettings>().PopupParent);

@@ -35,6 +35,7 @@ public sealed class ShopScreenView : TabContainerView
             new Node("Contents").Fill(0, ContentTop, 0, 0).As(out var contents),
             new Node("Sections").Fill().As(out var sections))
         .Fill()
+        .Configure(_ => contents.Add(new HiddenUnderPages { Pages = sections }))
         .With(new ShopScreenView
         {
             ContentsParent = contents,
@@ -44,6 +45,30 @@ public sealed class ShopScreenView : TabContainerView
             HardCurencyValue = gold.Label,
             SoftCurencyValue = silver.Label,
         });
+}
+
+/// <summary>
+/// Hides the tabs while a section page is open over them. Every page covers the whole market with its backdrop, and the section
+/// buttons' turning rays below would otherwise keep the window drawing what nobody sees. The tabs stay active, so what runs in them
+/// goes on, and they show again in the frame in which the last page closes.
+/// </summary>
+sealed class HiddenUnderPages : Component
+{
+    CanvasGroup _group = null!;
+
+    public required Node Pages { get; init; }
+
+    // A group rather than a canvas of its own: the screen, when shown again, sets the raycasters of the canvases below it by theirs.
+    protected override void OnCreated() => _group = Node.GetOrAdd<CanvasGroup>();
+
+    protected override void OnLateUpdate()
+    {
+        var covered = false;
+        foreach (var page in Pages.Children)
+            covered |= page.ActiveSelf && page.Get<Canvas>() is not { Enabled: false };
+        if (_group.BlocksPointer == covered)
+            (_group.Alpha, _group.BlocksPointer) = (covered ? 0 : 1, !covered);
+    }
 }
 
 /// <summary>
