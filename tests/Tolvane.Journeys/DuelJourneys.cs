@@ -60,6 +60,8 @@ static class DuelJourneys
             account.SetHeroLevel(hero, 15).Equip(hero, [.. weapons.Select(id => account.GiveCard(id))]).ArmHeroes().Select(hero)
                 .EquipSpells(hero, "Fireball", "SoftRepairer");
         });
+        // A hero of this level counts for every league at once: all its icons show, beside all the league buttons.
+        HomeJourneys.IndicatorsKeepClearOfTheButtons();
         PlayDuel(player);
     }
 

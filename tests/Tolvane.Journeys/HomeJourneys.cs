@@ -16,6 +16,23 @@ namespace Tolvane.Journeys;
 
 static class HomeJourneys
 {
+    /// <summary>
+    /// The icons of what the hero counts for, however many show, stand clear of the league buttons on their left and of the info button
+    /// on their right, so that no word is hidden under a button.
+    /// </summary>
+    internal static void IndicatorsKeepClearOfTheButtons()
+    {
+        var home = Assert.Single(Scenes.FindComponents<SecondaryMenuView>());
+        var buttons = new[] { home.DraftButton, home.Top12Button, home.LeaderBoardButton, home.MenuInfoButton }
+            .Select(button => button.Node).Where(node => node.ActiveInHierarchy).ToList();
+        var indicators = Sight.ShownNodes().Where(node => node.Get<TooltipController>() is { TextId: var id } && id.StartsWith("HOME_"));
+        foreach (var indicator in indicators)
+        {
+            foreach (var button in buttons.Where(button => button.ScreenRect.Overlaps(indicator.ScreenRect)))
+                Assert.Fail($"The indicator {indicator.Name} lies under the button {button.Path}: {indicator.ScreenRect} and {button.ScreenRect}.");
+        }
+    }
+
     [Journey("home")]
     static void ADayBeginsAtHome(Player player)
     {
@@ -52,6 +69,7 @@ static class HomeJourneys
         Assert.NotEmpty(buttonWords);
         var indicatorWords = indicators.SelectMany(indicator => indicator.GetAllInChildren<Label>()).Where(word => word.IsShown).Select(word => word.PlainText);
         Assert.DoesNotContain(indicatorWords, buttonWords.Contains);
+        IndicatorsKeepClearOfTheButtons();
         player.Sees(Text("UI.MAIN_MENU.INDICATOR.WINNING_STREAK"));
         player.Hold("WINNING_STREAK", () => player.Sees(Text("UI.TOOLTIP.HOME_WINNING_STREAK")));
 

@@ -110,6 +110,8 @@ public sealed class SecondaryMenuMediator : Mediator<SecondaryMenuView>
         View.DuelButton.Image!.Material = canDuel ? null : Material.Grayscale;
         _pointBarMediator.SetProgress(hero.IsTemporary, hero.PlayTokens, hero.MaxPlayTokens, hero.Experience.Level);
         _lastAttemptMediator.Refresh(hero, maxCount: 1);
+        // Without its button the last attempt's place in the row would stay, empty, and push the indicators aside.
+        View.LastAttemptButton.Node.SetActive(View.LastAttemptButton.LastAttemptObject.ActiveSelf);
         View.AdvancedEditionButton.SetActive(hero.HasAdvancedEditionEquipment);
 
         void Indicate(TooltipController indicator, GameFeature feature, bool qualifies) =>

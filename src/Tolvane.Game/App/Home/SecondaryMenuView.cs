@@ -5,6 +5,10 @@ public sealed class SecondaryMenuView : View
     /// <summary>The height of the row in which the duel button lies.</summary>
     public const float ButtonsY = -392;
 
+    // The hero's indicators have the room between the league buttons on the left and the info button on the right, so that all five
+    // fit side by side without a word under a button.
+    const float IndicatorsWidth = 500, IndicatorsX = 35, IndicatorWidth = 96;
+
     public required KitButton DuelButton { get; init; }
     public required Button Top12Button { get; init; }
     public required Button LeaderBoardButton { get; init; }
@@ -82,7 +86,7 @@ public sealed class SecondaryMenuView : View
                     Indicator("Cards", "DRAFT", "UI.MAIN_MENU.INDICATOR.DRAFT", out var draft),
                     Indicator("Flame", "WINNING_STREAK", "UI.MAIN_MENU.INDICATOR.WINNING_STREAK", out var streak),
                     Indicator("Gem", "ADVANCED_EDITION", "UI.MAIN_MENU.INDICATOR.ADVANCED_EDITION", out var advanced),
-                    LastAttemptButtonView.Create().As(out var lastAttempt)).InRow(Gap.Tight).Sized(460, 66).At(0, -284),
+                    LastAttemptButtonView.Create().As(out var lastAttempt)).InRow(4).Sized(IndicatorsWidth, 66).At(IndicatorsX, -284),
                 PointBarView.Build(320, withLevel: true).At(0, -226).As(out var tokens)).Fill().As(out var status),
             Kit.Column(
                     Kit.IconButton(Tone.Violet, Kit.Icon("Cards"), 104, "UI.MAIN_MENU.DRAFT_TITLE").As(out var draftBoard),
@@ -127,8 +131,8 @@ public sealed class SecondaryMenuView : View
     /// it, and so differs from the word on the league's button beside it. Holding it down tells more.
     /// </summary>
     static Node Indicator(string icon, string textId, string wordKey, out TooltipController tooltip) =>
-        Kit.Column(Kit.Picture(icon, 42), Kit.Text(wordKey, FontSizes.Least).OneLine().Sized(104, 22))
-            .InColumn(2).Named(textId).Sized(104, 66).With(new TooltipController { TextId = $"HOME_{textId}" }, out tooltip);
+        Kit.Column(Kit.Picture(icon, 42), Kit.Text(wordKey, FontSizes.Least).OneLine().Sized(IndicatorWidth, 22))
+            .InColumn(2).Named(textId).Sized(IndicatorWidth, 66).With(new TooltipController { TextId = $"HOME_{textId}" }, out tooltip);
 
     static Node TrophyRow(string icon, string key, out IconLabel row) => Kit.Stat(Kit.Icon(icon), $"UI.MAIN_MENU.TROPHY_INFO.{key}").As(out row);
 }
