@@ -1,3 +1,5 @@
+using System.Net.Http.Headers;
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Tolvane.Server.Tests;
@@ -169,16 +171,29 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
         var link = File.ReadLines(Assert.Single(Directory.GetFiles(Path.Combine(_store.DataFolder, "outbox")))).Last();
         using var http = new HttpClient();
 
-        // A password that cannot be one, too short or holding U+0000, which the form cannot take, shows the form again.
-        foreach (var (password, code) in new[] { ("\0\0\0\0\0\0", 400), ("short", 400), ("brand-new-secret", 200), ("second-try", 400) })
+        // A password that cannot be one, too short or holding U+0000, which the form cannot take, and a form that cannot be read show
+        // the form again.
+        foreach (var (form, code) in new (HttpContent, int)[]
         {
-            using var page = await http.PostAsync(link, new FormUrlEncodedContent([new("password", password)]));
+            (Typed("\0\0\0\0\0\0"), 400),
+            (Typed("short"), 400),
+            (Multipart("--cut\r\nContent-Disposition: form-data; name=\"password\"\r\n\r\nbrand-new-secret"), 400),
+            (Multipart("no parts at all"), 400),
+            (Typed("brand-new-secret"), 200),
+            (Typed("second-try"), 400),
+        })
+        {
+            using var page = await http.PostAsync(link, form);
             Assert.Equal(code, (int)page.StatusCode);
         }
 
         Assert.Equal(602, (await _ada.Client.PostAsync(_ada.Client.Batch(""))).Code);
         Assert.Equal(603, await _ada.Client.SignInAsync("ada@example.com", Password));
         Assert.Equal(200, await _ada.Client.SignInAsync("ada@example.com", "brand-new-secret"));
+
+        static FormUrlEncodedContent Typed(string password) => new([new("password", password)]);
+
+        static StringContent Multipart(string body) => new(body, Encoding.UTF8, MediaTypeHeaderValue.Parse("multipart/form-data; boundary=cut"));
     }
 
     /// <summary>Who was asked shows on the asker's list until the answer; asking back makes friends at once, and the reply says so.</summary>

@@ -53,9 +53,10 @@ sealed class AccountPages(Realm realm)
         {
             return (await context.Request.ReadFormAsync(context.RequestAborted))["password"].ToString().Trim();
         }
-        catch (InvalidDataException)
+        catch (Exception exception) when (exception is InvalidDataException or IOException and not BadHttpRequestException)
         {
-            // A form that cannot be read, such as one whose text holds U+0000, is the sender's fault: it is refused as an empty password.
+            // A form that cannot be read, such as one whose text holds U+0000 or a multipart body that is cut short or is none, is the
+            // sender's fault: it is refused as an empty password. What the HTTP layer turns down, such as a body too large, keeps its status.
             return "";
         }
     }
