@@ -316,6 +316,39 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
         Assert.DoesNotContain(log.Lines, line => line.Level >= LogLevel.Error);
     }
 
+    /// <summary>
+    /// A request that waits for a row that another connection holds, sent again and again as by a game that gets no answer, waits for
+    /// its first copy: the other players are served meanwhile, and the player is answered once, with one reply for every copy.
+    /// </summary>
+    [SkippableFact]
+    public async Task ARequestThatWaitsForAHeldRowHoldsUpOnlyItsPlayer()
+    {
+        var marla = await JoinAsync("Marla");
+        var bob = await JoinAsync("Bob");
+        marla.Account.SetWallet(100_000, 0);
+
+        await using var other = new NpgsqlConnection(_store.Database);
+        await other.OpenAsync();
+        await using var holding = await other.BeginTransactionAsync();
+        await using (var hold = new NpgsqlCommand($"SELECT 1 FROM players WHERE id = {marla.Account.Id} FOR UPDATE", other))
+            await hold.ExecuteNonQueryAsync();
+        var request = marla.Client.Batch(Spin);
+        var copies = Enumerable.Range(0, 12).Select(_ => marla.Client.PostAsync(request)).ToList();
+        await Task.Delay(1000);
+
+        var bobs = bob.Client.CallAsync("UserGetFull");
+        Assert.Same(bobs, await Task.WhenAny(bobs, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Equal("Success", (await bobs).Status);
+        Assert.DoesNotContain(copies, copy => copy.IsCompleted);
+        await holding.CommitAsync();
+
+        var replies = await Task.WhenAll(copies);
+        Assert.Single(replies.Select(reply => reply.Reply!["results"]!.ToJsonString()).Distinct());
+        var price = 100_000 - marla.Account.Silver;
+        Assert.Equal(["Success"], await marla.Client.RunAsync(Spin));
+        Assert.Equal(100_000 - (2 * price), marla.Account.Silver);
+    }
+
     RawClient Client(int server) => new(() => _servers[server].ApiAddress);
 
     /// <param name="server">The server that all the player's requests go to, unless they alternate between both.</param>

@@ -6,10 +6,16 @@ namespace Tolvane.Server.Protocol;
 /// <summary>Turns a request into its reply: finds the session, runs the commands in one transaction and adds what changed.</summary>
 sealed class RequestProcessor(Realm realm)
 {
+    readonly SessionTurns _turns = new();
+
     /// <exception cref="ApiException">The request is turned down as a whole.</exception>
     public async Task<byte[]> ProcessAsync(Exchange exchange)
     {
         var received = realm.Options.Time.GetUtcNow();
+        var request = exchange.Request;
+        using var turn = request is { CredentialType: CredentialType.None, Answer: not null, SessionId: { } session }
+            ? await _turns.TakeAsync(session)
+            : null;
         while (true)
         {
             try

@@ -1,0 +1,45 @@
+namespace Tolvane.Server.Protocol;
+
+/// <summary>
+/// Runs the requests of one session one after another. The game sends a session's next request only once the last is answered, so a
+/// second one at the same time is a repeat of a request whose reply it gave up waiting for, or stale: it waits for the first rather than
+/// take another of the server's connections, since a request that waits for a row that another holds would otherwise, sent again and
+/// again, come to hold every connection, and every other player would wait with it.
+/// </summary>
+sealed class SessionTurns
+{
+    readonly Dictionary<string, Turn> _turns = [];
+
+    /// <returns>The turn, which the caller gives back by disposing of it.</returns>
+    public async Task<IDisposable> TakeAsync(string session)
+    {
+        Turn? turn;
+        lock (_turns)
+        {
+            if (!_turns.TryGetValue(session, out turn))
+                _turns[session] = turn = new Turn(this, session);
+            turn.Holders++;
+        }
+
+        await turn.Gate.WaitAsync().ConfigureAwait(false);
+        return turn;
+    }
+
+    sealed class Turn(SessionTurns turns, string session) : IDisposable
+    {
+        public readonly SemaphoreSlim Gate = new(1);
+
+        /// <summary>The requests that hold the turn or wait for it; the last one to leave forgets the session.</summary>
+        public int Holders;
+
+        public void Dispose()
+        {
+            Gate.Release();
+            lock (turns._turns)
+            {
+                if (--Holders == 0)
+                    turns._turns.Remove(session);
+            }
+        }
+    }
+}
