@@ -69,6 +69,9 @@ static class RaidJourneys
         player.Sees("Choose your hero");
         Assert.NotNull(raid.GetHeroRecord(first));
         Assert.False(HeroTile(first).SelectButton!.Interactable);
+        // The grey hero says why it cannot go in again.
+        Assert.Equal(Text("UI.DUNGEON.HERO_STATUS.Fought"), HeroTile(first).HeroStatusText.Text);
+        player.Sees(Text("UI.DUNGEON.HERO_STATUS.Fought"));
         player.Sees("Surrender");
         player.Picture("after-defeat");
 

@@ -322,7 +322,13 @@ public sealed class BossRaidTabMediator : VirtualListTabMediator<BossRaidTabView
         if (data is BossRaidHeroDataProvider { HeroCard: { } hero } row)
         {
             bool foughtAndLost = row.BossRaid.GetHeroRecord(hero) is { FinalBossHealth: > 0 };
-            tile.SetEnabled(!foughtAndLost && hero.EquippedWeaponCards.Count > 0);
+            bool armed = hero.EquippedWeaponCards.Count > 0;
+            tile.SetEnabled(!foughtAndLost && armed);
+            // A grey hero says why it cannot go in, where its stats would be.
+            if (foughtAndLost)
+                tile.View.SetHeroStatusText(Texts.GetText("UI.DUNGEON.HERO_STATUS.Fought").OrDefault("Has already fought this boss"), HeroListItemView.RedStatusColor);
+            else if (!armed)
+                tile.View.SetHeroStatusText(Texts.GetText("UI.SOCIAL_RAIDS.HERO_STATUS.HasNoWeapons").OrDefault("Has no weapons"), HeroListItemView.RedStatusColor);
         }
 
         tile.SetWeaponEdit(false);
