@@ -11,6 +11,12 @@ public sealed class TimeBarView : View
     /// <summary>How finely the dial moves: a step of its fill is redrawn, not every frame's change.</summary>
     const float ClockSteps = 120;
 
+    /// <summary>
+    /// How finely the sweep moves: a step of a degree and a half, under a pixel and a half at the portrait's corners where the window
+    /// is as wide as a phone's, so that it is drawn as often as it visibly moves and not every frame.
+    /// </summary>
+    const float SweepSteps = 240;
+
     /// <summary>The share of the time during which nothing is shown.</summary>
     public const float TIMER_DELAY_RATIO = 0.3f;
 
@@ -73,7 +79,7 @@ public sealed class TimeBarView : View
     }
 
     public void SetTimeProgress(float progress) =>
-        AvatarTimerMask.FillAmount = Math.Max(progress - TIMER_DELAY_RATIO, 0) / (1 - TIMER_DELAY_RATIO);
+        AvatarTimerMask.FillAmount = MathF.Floor(Math.Clamp((progress - TIMER_DELAY_RATIO) / (1 - TIMER_DELAY_RATIO), 0, 1) * SweepSteps) / SweepSteps;
 
     public void SetTimeText(float seconds)
     {
