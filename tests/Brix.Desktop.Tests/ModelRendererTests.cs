@@ -358,6 +358,28 @@ public sealed class ModelRendererTests : IDisposable
         Assert.True(Distance(alone.GetPixel(190, 100), SKColors.Black) > 100, "The shape across the picture's edge is cut off.");
     }
 
+    /// <summary>
+    /// Two balls in opposite corners of one picture: only the pixels round their triangles are resolved and laid, not the box round
+    /// both, and each is laid whole, its ink all round.
+    /// </summary>
+    [Fact]
+    public void OnlyThePixelsRoundAFiguresTrianglesAreLaidAndTheFigureIsWhole()
+    {
+        var balls = (Shape.Sphere(10).Move(-25, 25) + Shape.Sphere(10).Move(25, -25)).Paint(Color.Hex(0x45A9F5)).Mesh;
+
+        using var pixels = DrawnOnScreen(Seen(balls, across: 80));
+
+        Assert.InRange(_renderer.PixelsLaid, 2 * 50 * 50, 200 * 200 / 3);
+        var ink = ModelBatch.InkColor;
+        foreach (var centre in new[] { new Vector2(37.5f, 37.5f), new Vector2(162.5f, 162.5f) })
+        {
+            Assert.True(Distance(pixels.GetPixel((int)centre.X, (int)centre.Y), SKColors.Black) > 100, $"The ball at {centre} is not laid.");
+            var rim = Enumerable.Range(0, 72).Select(i => centre + 24.5f * new Vector2(MathF.Cos(i * MathF.PI / 36), MathF.Sin(i * MathF.PI / 36)));
+            Assert.All(rim, point => Assert.Equal(ink.R * 255, pixels.GetPixel((int)point.X, (int)point.Y).Red, tolerance: 40.0));
+        }
+        Assert.Equal(SKColors.Black, pixels.GetPixel(100, 100));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -72,6 +72,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     // of this list at the picture's index. Outside them the last step would lay nothing but clear pixels.
     readonly List<SKRectI> _shown = [];
     readonly List<(int First, int Count)> _shownOf = [];
+    readonly CoveredCells _shownCells = new();
     readonly List<SKRectI> _boxes = [];
     readonly RectUnion _union = new();
 
@@ -222,8 +223,9 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
             FrameTally.Add(Tallied.ModelPixels, Area(size));
         }
 
-        FindShown(target, margin);
+        FindDrawBoxes();
         FacingSurfaces(live);
+        FindShown(target, margin);
         if (sampled.Size.Width < read.Width || sampled.Size.Height < read.Height)
         {
             // Only the box round what the last step reads is drawn, from a corner a whole step from the target's, where the shading
@@ -358,46 +360,84 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         return inRow ? row : column;
     }
 
+    /// <summary>Finds where each draw of the pass may cover pixels, for <see cref="_drawBoxes"/>.</summary>
+    void FindDrawBoxes()
+    {
+        _drawBoxes.Clear();
+        for (var picture = 0; picture < _pass.Count; picture++)
+        {
+            var (batch, placed) = (_pass[picture].Batch, _placed[picture]);
+            foreach (var draw in batch.Draws)
+                _drawBoxes.Add(DrawBox(batch, draw, placed));
+        }
+    }
+
     /// <summary>
-    /// Finds where each picture of the pass shows anything, for <see cref="_shown"/>: round each draw's box, as much farther as the
-    /// ink reaches and its taps read, and what the last step reads there, for the resolve. A close-up's shapes leave much of the box
-    /// round them all empty, whose pixels then are neither resolved nor finished.
+    /// Finds where each picture of the pass shows anything, for <see cref="_shown"/>: round each triangle handed to the driver, as
+    /// much farther as the ink reaches and its taps read, and what the last step reads there, for the resolve. A figure's limbs and a
+    /// close-up's shapes leave much of the boxes round their draws empty, whose pixels then are neither resolved nor finished.
     /// </summary>
     void FindShown(ModelTarget target, int margin)
     {
         _shown.Clear();
         _shownOf.Clear();
         _unresolvedAreas.Clear();
-        _drawBoxes.Clear();
-        for (var picture = 0; picture < _pass.Count; picture++)
+        var indices = _facing.Indices;
+        for (var (picture, first) = (0, 0); picture < _pass.Count; first += _pass[picture++].Batch.Draws.Count)
         {
             var (batch, placed) = (_pass[picture].Batch, _placed[picture]);
-            var first = _drawBoxes.Count;
-            foreach (var draw in batch.Draws)
-                _drawBoxes.Add(DrawBox(batch, draw, placed));
-            Boxes(first, margin, placed);
+            _shownCells.Begin(placed);
+            for (var i = 0; i < batch.Draws.Count; i++)
+            {
+                var (outlined, plain) = _ranges[first + i];
+                if (outlined.Count + plain.Count == 0)
+                    continue;
+                var draw = batch.Draws[i];
+                var toClip = draw.World * batch.Projection;
+                if (!CoverTriangles(draw.Mesh, indices.Slice(outlined.First, outlined.Count), toClip, placed, margin)
+                    || !CoverTriangles(draw.Mesh, indices.Slice(plain.First, plain.Count), toClip, placed, margin))
+                    Cover(_drawBoxes[first + i], margin);
+            }
             var shownFirst = _shown.Count;
-            _union.Of(_boxes, _shown);
+            _shownCells.AddTo(_shown);
             _shownOf.Add((shownFirst, _shown.Count - shownFirst));
-            Boxes(first, 2 * margin, target.Read(placed, margin));
+
+            // The last step's taps read as far as the margin round what it lays.
+            var read = target.Read(placed, margin);
+            _boxes.Clear();
+            for (var shown = shownFirst; shown < _shown.Count; shown++)
+                _boxes.Add(SKRectI.Intersect(SKRectI.Inflate(_shown[shown], margin, margin), read));
             _union.Of(_boxes, _unresolvedAreas);
         }
     }
 
     /// <summary>
-    /// Puts in <see cref="_boxes"/> the boxes of the draws of a picture, from the <paramref name="first"/>th of
-    /// <see cref="_drawBoxes"/> on, widened by <paramref name="reach"/>, within <paramref name="within"/>.
+    /// Covers the pixels round each of the triangles, in <paramref name="placed"/>'s terms, unless one reaches behind the eye, where
+    /// it gives false: such a triangle may cover any pixel.
     /// </summary>
-    void Boxes(int first, int reach, SKRectI within)
+    bool CoverTriangles(Mesh mesh, ReadOnlySpan<int> triangles, in Matrix4x4 toClip, SKRectI placed, int margin)
     {
-        _boxes.Clear();
-        for (var i = first; i < _drawBoxes.Count; i++)
+        var vertices = mesh.Vertices;
+        var half = new Vector2(placed.Width, placed.Height) / 2;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
         {
-            var box = SKRectI.Inflate(_drawBoxes[i], reach, reach);
-            if (box.IntersectsWith(within))
-                _boxes.Add(SKRectI.Intersect(box, within));
+            var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (var corner = t; corner < t + 3; corner++)
+            {
+                var clip = Vector4.Transform(new Vector4(vertices[triangles[corner]].Position, 1), toClip);
+                if (clip.W <= 0)
+                    return false;
+                var onScreen = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * half;
+                (low, high) = (Vector2.Min(low, onScreen), Vector2.Max(high, onScreen));
+            }
+            var box = new SKRectI((int)MathF.Floor(low.X), (int)MathF.Floor(low.Y), (int)MathF.Ceiling(high.X), (int)MathF.Ceiling(high.Y));
+            box.Offset(placed.Left, placed.Top);
+            Cover(box, margin);
         }
+        return true;
     }
+
+    void Cover(SKRectI box, int margin) => _shownCells.Cover(SKRectI.Inflate(box, margin, margin));
 
     /// <summary>
     /// The pixels of <paramref name="placed"/> that a draw may cover, and those round them whose samples it may cover. A draw that
@@ -673,6 +713,9 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     }
 
     bool FitsSamples(SKSizeI size) => _sampled is { } kept && size.Width <= kept.Size.Width && size.Height <= kept.Size.Height;
+
+    /// <summary>How many pixels the last pass's pictures laid on the screen, of what it drew.</summary>
+    internal long PixelsLaid => _shown.Sum(shown => Area(shown.Size));
 
     /// <summary>How many triangles the last pass handed to the driver.</summary>
     internal int TrianglesDrawn => _facing.Count / 3;
