@@ -207,6 +207,9 @@ static partial class MarketJourneys
         player.Click("Market", "Printed Cards");
         player.Sees(Text("UI.BUY_PHYSICAL_CARDS.SHOPS_INFO"));
         Assert.Equal(0, Player.CountOf(Text("UI.BUTTONS.FIND_PHYSICAL_STORE")));
+        // Nor a retailer whose page the texts do not give.
+        foreach (var retailer in new[] { "Shop 1", "Shop 2", "Shop 3" })
+            player.SeesNo(retailer);
         player.Picture("no-shop");
 
         // Where the world names one, the shop is a click away.
@@ -217,6 +220,17 @@ static partial class MarketJourneys
         player.Picture("shop");
         player.Click(Text("UI.BUTTONS.FIND_PHYSICAL_STORE"));
         Assert.Equal([Shop], player.Browser.Opened);
+
+        // A retailer whose page the texts give is offered, and opens that page; the others stay hidden.
+        const string Retailer = "https://toys.tolvane.test/";
+        player.Restart();
+        Session.Active.User.UpdateCountryCode("fr");
+        Texts.Params.GetJSON().AddField("UI.BUY_PHYSICAL_CARDS.RETAILER_URL.3", Retailer);
+        player.Click("Market", "Printed Cards");
+        player.SeesNo("Shop 1");
+        player.SeesNo("Shop 2");
+        player.Click("Shop 3");
+        Assert.Equal([Shop, Retailer], player.Browser.Opened);
     }
 
     [Journey("voucher-once")]

@@ -213,8 +213,20 @@ public sealed class CardsForScanMediator : ShopSectionBaseMediator<CardsForScanV
         View.CardsButton.SetLabel(Texts.GetText("UI.BUTTONS.FIND_PHYSICAL_STORE").OrDefault(""));
         AttachButtonListener(View.CardsButton.Button, FindStore);
         View.VideoInfoButton.Node.SetActive(_country == "it");
-        AttachButtonListener(View.RetailerButton1, () => SocialHelper.OpenTextLink(Texts.GetText(RetailerKey, 1)));
-        AttachButtonListener(View.RetailerButton3, () => SocialHelper.OpenTextLink(Texts.GetText(RetailerKey, 3)));
+        // A retailer is offered only where the texts give its page, as the find button only where the world names a shop; the second
+        // retailer has no page at all. A button that would lead nowhere, or only to the game's own site, is not shown.
+        bool first = OfferRetailer(View.RetailerButton1, 1), third = OfferRetailer(View.RetailerButton3, 3);
+        View.RetailerButton2.Node.SetActive(false);
+        View.RetailerButton1.Node.Parent!.SetActive(first || third);
+    }
+
+    bool OfferRetailer(Button button, int retailer)
+    {
+        var page = Texts.GetText(RetailerKey, retailer);
+        bool offered = page.IsFound && SocialHelper.CanOpen(page.Get());
+        button.Node.SetActive(offered);
+        AttachButtonListener(button, () => SocialHelper.OpenTextLink(page));
+        return offered;
     }
 
     public override void ShowShop()
