@@ -225,11 +225,31 @@ public sealed class RedrawTests : IDisposable
         AssertSame(whole, shown, "the window drawn whole at rest has");
     }
 
-    [Fact]
-    public void ChangesFarApartAreDrawnAgainEachInAPartOfItsOwnAsIfAllWere()
+    /// <summary>Pictures behind the screen: one that hides all under it, so that nothing need be painted under it, and one that does not.</summary>
+    static readonly Dictionary<string, (Func<Sprite> Sprite, bool Covers)> _grounds = new()
+    {
+        ["an opaque picture"] = (() => new Sprite("Meadow", new Vector2(40, 70), canvas =>
+        {
+            canvas.Clear(SKColors.SeaGreen);
+            using var paint = new SKPaint { Color = SKColors.Khaki };
+            canvas.DrawRect(0, 0, 40, 20, paint);
+        }), true),
+        ["a picture with a clear band"] = (() => new Sprite("Mist", new Vector2(40, 70), canvas =>
+        {
+            canvas.Clear(SKColors.SeaGreen);
+            canvas.DrawRect(0, 20, 40, 30, new SKPaint { Color = SKColors.Transparent, BlendMode = SKBlendMode.Src });
+        }), false),
+    };
+
+    public static TheoryData<string> Grounds => [.. _grounds.Keys];
+
+    [Theory]
+    [MemberData(nameof(Grounds))]
+    public void ChangesFarApartAreDrawnAgainEachInAPartOfItsOwnAsIfAllWere(string ground)
     {
         var root = Canvas.CreateRoot();
-        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var (sprite, covers) = _grounds[ground];
+        new Image { Sprite = sprite() }.OnNode().Fill().Under(root);
         var layer = new SpatialLayer().OnNode().Scaled(7).Under(root).Node;
         var body = Shape.Box(10, 14, 6).Paint(Color.Hex(0xE0A040)).ToNode().Under(layer);
         var star = new Sprite("Star", new Vector2(40), canvas =>
@@ -238,8 +258,8 @@ public sealed class RedrawTests : IDisposable
             canvas.DrawRect(4, 16, 32, 8, paint);
             canvas.DrawRect(16, 4, 8, 32, paint);
         });
-        var high = new Image { Sprite = star }.OnNode().Sized(120).At(-280, 560).Under(root).Node;
-        var low = new Image { Sprite = star }.OnNode().Sized(120).At(280, -560).Under(root).Node;
+        var high = new Image { Sprite = star }.OnNode().Sized(120).At(-250, 500).Under(root).Node;
+        var low = new Image { Sprite = star }.OnNode().Sized(120).At(250, -500).Under(root).Node;
         new Label { Text = "Road" }.OnNode().Sized(300, 60).At(0, -400).Under(root);
         Draw();
         for (var frame = 0; frame < 100 && _changes.HaveHappened(_display.Viewport); frame++)
@@ -254,6 +274,7 @@ public sealed class RedrawTests : IDisposable
         Assert.True(_changes.HaveHappened(_display.Viewport));
         Assert.Equal(3, _changes.Parts.Count);
         Assert.Single(_changes.Parts, part => part.Figures);
+        Assert.All(_changes.Parts, part => Assert.Equal(covers, part.IsCovered));
         AssertDrawnAsIfWhole();
     }
 

@@ -78,8 +78,11 @@ public sealed class Display : IDisposable
         }
         else
         {
+            // Where a graphic of the screen paints all of a part opaque, nothing under it would show.
             foreach (var part in parts)
             {
+                if (part.IsCovered)
+                    continue;
                 var saved = canvas.Save();
                 canvas.ClipRect(part.Area);
                 Ground(canvas, viewport, whole);

@@ -35,19 +35,21 @@ internal sealed class Raster
     public Raster(Painted painted)
     {
         (Width, Height, KeepsInkOnly) = (painted.Width, painted.Height, painted.KeepsInkOnly);
-        (_image, Ink, HoldsInkOnly) = (painted.Image, painted.Ink, painted.HoldsInkOnly);
+        (_image, Ink, HoldsInkOnly, IsOpaqueWhole) = (painted.Image, painted.Ink, painted.HoldsInkOnly, painted.IsOpaqueWhole);
         _live.Add(this);
     }
 
     /// <summary>The pixels of a raster, with where their ink lies, before the raster takes them in.</summary>
-    public sealed record Painted(int Width, int Height, bool KeepsInkOnly, SKImage Image, SKRectI Ink, bool HoldsInkOnly);
+    public sealed record Painted(int Width, int Height, bool KeepsInkOnly, SKImage Image, SKRectI Ink, bool HoldsInkOnly, bool IsOpaqueWhole = false);
 
     /// <summary>Paints the pixels of a raster. It touches nothing shared, so that any thread may paint what a frame will show.</summary>
     public static Painted PaintPixels(int width, int height, Action<SKCanvas> paint, bool keepsInkOnly)
     {
         var whole = Paint(width, height, paint);
         var ink = InkOf(whole);
-        if (!keepsInkOnly || width * height < InkOnlyFrom || ink.IsEmpty || ink == SKRectI.Create(width, height))
+        if (ink == SKRectI.Create(width, height))
+            return new Painted(width, height, keepsInkOnly, whole, ink, HoldsInkOnly: false, IsOpaqueWhole: IsOpaqueWholly(whole));
+        if (!keepsInkOnly || width * height < InkOnlyFrom || ink.IsEmpty)
             return new Painted(width, height, keepsInkOnly, whole, ink, HoldsInkOnly: false);
 
         var part = Part(whole, ink);
@@ -60,6 +62,9 @@ internal sealed class Raster
     /// shows the same, and spares the device the empty rest: a sheet of a landscape is mostly sky, a glow or a badge has corners.
     /// </summary>
     public SKRectI Ink { get; }
+
+    /// <summary>Whether every one of its pixels is wholly opaque, as a picture of a backdrop is: it hides all that lies under it.</summary>
+    public bool IsOpaqueWhole { get; }
 
     /// <summary>Whether it was asked to keep only the part with ink.</summary>
     public bool KeepsInkOnly { get; }
@@ -141,7 +146,18 @@ internal sealed class Raster
     public bool IsOpaque(SKRectI part)
     {
         using var pixels = _image?.PeekPixels();
-        if (pixels is null || part.Left < 0 || part.Top < 0 || part.Right > pixels.Width || part.Bottom > pixels.Height)
+        return pixels is not null && IsOpaque(pixels, part);
+    }
+
+    static bool IsOpaqueWholly(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        return pixels is not null && IsOpaque(pixels, SKRectI.Create(pixels.Width, pixels.Height));
+    }
+
+    static bool IsOpaque(SKPixmap pixels, SKRectI part)
+    {
+        if (part.Left < 0 || part.Top < 0 || part.Right > pixels.Width || part.Bottom > pixels.Height)
             return false;
 
         // Premultiplied: an opaque pixel has the whole of its top byte.

@@ -60,6 +60,28 @@ public sealed class Sprite(
     }
 
     /// <summary>
+    /// Whether the pixels made of it hide all that lies under them, every one wholly opaque, as a backdrop's do: known of those it
+    /// keeps, and false while it keeps none.
+    /// </summary>
+    internal bool IsOpaqueWhole
+    {
+        get
+        {
+            var kept = false;
+            foreach (var raster in _rasters)
+            {
+                if (raster.IsFreed)
+                    continue;
+                if (!raster.IsOpaqueWhole)
+                    return false;
+                kept = true;
+            }
+
+            return kept;
+        }
+    }
+
+    /// <summary>
     /// For a sliced sprite whose middle, the part that stretches, is wholly opaque, and some of its border round it: how far in from
     /// each side a rectangle lies that is wholly opaque, in its units, each less than the border there. Null where there is none, for
     /// a sprite without a border, and until pixels are made of it that are large enough to tell.

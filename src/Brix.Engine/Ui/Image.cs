@@ -57,11 +57,22 @@ public class Image : Graphic
 
     protected override bool IsSolid => true;
 
-    /// <summary>A sliced image whose sprite is opaque in the middle and round it hides what lies behind that part.</summary>
+    /// <summary>
+    /// A sliced image whose sprite is opaque in the middle and round it hides what lies behind that part; one stretched over its
+    /// rectangle, whose sprite is opaque all over, hides what lies behind all of it.
+    /// </summary>
     protected internal override void AddOpaqueAreas(List<Rect> areas)
     {
-        if ((StateSprite ?? Sprite) is not { } sprite || Mode is not (ImageMode.Automatic or ImageMode.Sliced) || sprite.Border == default
-            || FillAmount < 1 || sprite.OpaqueInsets is not { } opaque)
+        if ((StateSprite ?? Sprite) is not { } sprite || Mode is not (ImageMode.Automatic or ImageMode.Sliced or ImageMode.Simple) || FillAmount < 1)
+            return;
+        if (sprite.Border == default || Mode == ImageMode.Simple)
+        {
+            if (!PreserveAspect && sprite.IsOpaqueWhole)
+                areas.Add(Node.Rect);
+            return;
+        }
+
+        if (sprite.OpaqueInsets is not { } opaque)
             return;
 
         // The border keeps its size, times the scale, and the middle stretches.

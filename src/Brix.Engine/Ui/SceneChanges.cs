@@ -47,6 +47,10 @@ public sealed class SceneChanges
 
     // The parts of the window to draw again, each on its own.
     readonly List<DrawnPart> _parts = [];
+
+    // What graphics paint opaque wherever they lie in the order, in the window's pixels: what lies under the screen need not be
+    // painted there first.
+    readonly List<SKRectI> _grounds = [];
     readonly List<Rect> _opaque = [];
     bool _coversShapes;
     bool _hasParticles;
@@ -71,6 +75,7 @@ public sealed class SceneChanges
         _graphics.Clear();
         _changed.Clear();
         _covers.Clear();
+        _grounds.Clear();
         _coversShapes = _hasParticles = false;
         FiguresShow = true;
         _swept = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
@@ -203,6 +208,9 @@ public sealed class SceneChanges
             _parts.Clear();
             _parts.Add(new DrawnPart(whole, FiguresShow));
         }
+
+        for (var i = 0; i < _parts.Count; i++)
+            _parts[i] = _parts[i] with { IsCovered = _grounds.Exists(ground => ground.Contains(_parts[i].Area)) };
     }
 
     static long Pixels(SKRectI area) => (long)area.Width * area.Height;
@@ -414,7 +422,7 @@ public sealed class SceneChanges
                         _covers.Clear();
                         _coversShapes = true;
                     }
-                    else if (mayCover && _coversShapes)
+                    else if (mayCover)
                     {
                         AddCovers(graphic, alpha);
                     }
@@ -443,7 +451,10 @@ public sealed class SceneChanges
             var (a, b) = (ToPixels(Vector2.Transform(opaque.Min, screen)), ToPixels(Vector2.Transform(opaque.Max, screen)));
             var (min, max) = (Vector2.Min(a, b) + new Vector2(CoverInset), Vector2.Max(a, b) - new Vector2(CoverInset));
             var cover = new SKRectI((int)MathF.Ceiling(min.X), (int)MathF.Ceiling(min.Y), (int)MathF.Floor(max.X), (int)MathF.Floor(max.Y));
-            if (cover.Width > 0 && cover.Height > 0)
+            if (cover.Width <= 0 || cover.Height <= 0)
+                continue;
+            _grounds.Add(cover);
+            if (_coversShapes)
                 _covers.Add(cover);
         }
     }
@@ -547,8 +558,11 @@ public sealed class SceneChanges
     }
 }
 
-/// <summary>A part of the window, in its pixels, to draw again on its own, and whether the 3D shapes and particles are drawn in it.</summary>
-public readonly record struct DrawnPart(SKRectI Area, bool Figures);
+/// <summary>
+/// A part of the window, in its pixels, to draw again on its own; whether the 3D shapes and particles are drawn in it; and whether a
+/// graphic of the screen paints all of it opaque, so that what lies under the screen need not be painted there first.
+/// </summary>
+public readonly record struct DrawnPart(SKRectI Area, bool Figures, bool IsCovered = false);
 
 /// <summary>
 /// A graphic's look as <see cref="SceneChanges"/> hashes it: whole, and apart from that its place and its colours, which may move by
