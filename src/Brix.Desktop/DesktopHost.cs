@@ -55,12 +55,14 @@ public sealed class DesktopHost : IDisposable
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
         var pacer = new FramePacer();
+        var pace = new RestPace();
         var changes = new SceneChanges();
         var previous = Stopwatch.GetTimestamp();
         var refreshes = -1;
         while (!FrameLoop.QuitRequested)
         {
-            _input.Pump();
+            if (_input.Pump())
+                pace.Woken();
             var now = Stopwatch.GetTimestamp();
             FrameLoop.Step(Math.Min((float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds, LongestFrameSeconds));
             previous = now;
@@ -72,7 +74,8 @@ public sealed class DesktopHost : IDisposable
                 Display.Window.WaitForRefreshes(refreshes = FrameLoop.VSyncCount);
 
             // The game steps every frame; the window draws only a frame that would look otherwise than the one it shows.
-            if (!FrameLoop.IsPaused && changes.HaveHappened(Display.Viewport))
+            var drawn = !FrameLoop.IsPaused && changes.HaveHappened(Display.Viewport);
+            if (drawn)
             {
                 Display.Draw(changes);
                 Display.Window.Present();
@@ -84,7 +87,19 @@ public sealed class DesktopHost : IDisposable
                 Display.DrawAhead();
             }
 
-            pacer.Wait(FrameLoop.IsPaused ? FramesPerSecondMinimised : Math.Max(FrameLoop.TargetFrameRate, 1));
+            pace.Stepped(drawn);
+            var rate = FrameLoop.IsPaused ? FramesPerSecondMinimised : Math.Max(FrameLoop.TargetFrameRate, 1);
+            if (FrameLoop.IsPaused || !pace.IsResting)
+            {
+                pacer.Wait(rate);
+                continue;
+            }
+
+            // At rest the window's events and what other threads post are still looked at each frame's time, and step the game at once.
+            var resting = Stopwatch.StartNew();
+            while (!pacer.Wait(rate) && !InputPump.HasWaiting() && !FrameLoop.HasPosted && resting.Elapsed < pace.NextStep)
+            {
+            }
         }
 
         FrameLoop.Shutdown();

@@ -32,12 +32,17 @@ public sealed unsafe class InputPump : IDisposable
     /// <summary>Whether the window's picture was uncovered, resized or otherwise lost since the last <see cref="Pump"/>.</summary>
     public bool PictureLost { get; private set; }
 
-    public void Pump()
+    /// <returns>Whether any event came.</returns>
+    public bool Pump()
     {
         PictureLost = false;
+        var any = false;
         SDL_Event next;
         while (SDL_PollEvent(&next))
+        {
             Deliver(next);
+            any = true;
+        }
 
         if (_cursor != UserInput.Cursor)
             SDL_SetCursor((SDL_Cursor*)_cursors[_cursor = UserInput.Cursor]);
@@ -47,6 +52,15 @@ public sealed unsafe class InputPump : IDisposable
             _isTyping = !_isTyping;
             _ = _isTyping ? SDL_StartTextInput(_display.Window.Handle) : SDL_StopTextInput(_display.Window.Handle);
         }
+
+        return any;
+    }
+
+    /// <summary>Whether the window has events waiting, without taking them.</summary>
+    public static bool HasWaiting()
+    {
+        SDL_PumpEvents();
+        return SDL_HasEvents((uint)SDL_EventType.SDL_EVENT_FIRST, (uint)SDL_EventType.SDL_EVENT_LAST);
     }
 
     /// <summary>Puts a click on a point of the game's screen into the window's own queue, as the mouse would.</summary>

@@ -14,7 +14,8 @@ internal sealed class FramePacer
     readonly Stopwatch _clock = Stopwatch.StartNew();
     TimeSpan _due;
 
-    public void Wait(int framesPerSecond)
+    /// <returns>Whether the wait was cut short by <see cref="FrameLoop.Wake"/>.</returns>
+    public bool Wait(int framesPerSecond)
     {
         _due += TimeSpan.FromSeconds(1.0 / framesPerSecond);
         var spare = _due - _clock.Elapsed;
@@ -24,7 +25,7 @@ internal sealed class FramePacer
             if (FrameLoop.SleepUnlessWoken(TimeSpan.FromMilliseconds(Math.Floor(spare.TotalMilliseconds))))
             {
                 _due = _clock.Elapsed;
-                return;
+                return true;
             }
 
             if (_due - _clock.Elapsed is { Ticks: > 0 } rest)
@@ -35,5 +36,7 @@ internal sealed class FramePacer
             // A late frame is not made up for with a burst of early ones.
             _due = _clock.Elapsed;
         }
+
+        return false;
     }
 }

@@ -60,6 +60,9 @@ public static class FrameLoop
     /// <summary>Runs an action at the start of the next frame. With <see cref="Wake"/>, the only members of the loop that any thread may call.</summary>
     public static void Post(Action action) => _posted.Enqueue(action);
 
+    /// <summary>Whether actions posted wait for the next frame.</summary>
+    public static bool HasPosted => !_posted.IsEmpty;
+
     /// <summary>
     /// Asks for the next frame now rather than at its time, for something that a frame takes in as it comes, such as a server's answer
     /// that a routine waits for: a host that sleeps between frames begins it at once (<see cref="SleepUnlessWoken"/>).

@@ -30,6 +30,18 @@ public sealed class Routine
     /// <summary>No further step runs. Safe at any time, also from inside the routine.</summary>
     public void Stop() => _stopped = true;
 
+    /// <summary>
+    /// Real seconds until its timed wait runs out; none for a task, whose end nothing announces, so that it is looked for every frame;
+    /// infinity where it waits otherwise, or not at all.
+    /// </summary>
+    internal double SecondsLeft => !IsRunning ? double.PositiveInfinity : _awaited switch
+    {
+        Task { IsCompleted: false } => 0,
+        Wait { Condition: null } wait when wait != Wait.EndOfFrame => wait.InRealTime ? _dueTime - Time.RealElapsed
+            : Time.Scale > 0 ? (_dueTime - Time.Elapsed) / Time.Scale : double.PositiveInfinity,
+        _ => double.PositiveInfinity,
+    };
+
     internal void Resume(bool atEndOfFrame)
     {
         try

@@ -39,5 +39,14 @@ internal static class Routines
         _running.RemoveAll(static routine => !routine.IsRunning);
     }
 
+    /// <summary>Real seconds until the earliest of the running routines' timed waits runs out; infinity where none waits so.</summary>
+    public static double SecondsToEarliestWait()
+    {
+        var earliest = double.PositiveInfinity;
+        foreach (var routine in _running)
+            earliest = Math.Min(earliest, routine.SecondsLeft);
+        return earliest;
+    }
+
     public static void Reset() => _running.Clear();
 }

@@ -26,6 +26,21 @@ public sealed class KeptReady : Component
     internal bool IsHidden => !IsDestroyed && Node.Parent is { ActiveInHierarchy: true }
         && (!Node.ActiveSelf || Node.Get<Canvas>() is { Enabled: false });
 
+    /// <summary>Whether a hidden page still waits for pixels that drawing ahead would make.</summary>
+    internal static bool AnyUnready
+    {
+        get
+        {
+            foreach (var kept in _kept)
+            {
+                if (kept.IsHidden && !kept.IsReady)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>The hidden page that is next to be gone over in the given frame, if any.</summary>
     internal static KeptReady? Due(long frame)
     {

@@ -9,14 +9,15 @@ public sealed partial class Player
 
     /// <summary>
     /// Leaves the game alone in real time, as its window runs it: sixty steps a second on the wall's clock, each drawn offscreen only
-    /// where it would look otherwise than the frame shown. Measures what the last <paramref name="measured"/> cost, after
-    /// <paramref name="settling"/>, in which what opens by itself comes to rest.
+    /// where it would look otherwise than the frame shown, and fewer once nothing has been drawn for a while (<see cref="RestPace"/>).
+    /// Measures what the last <paramref name="measured"/> cost, after <paramref name="settling"/>, in which what opens by itself comes
+    /// to rest.
     /// </summary>
     public RestCost Rest(TimeSpan settling, TimeSpan measured)
     {
         var display = _display ?? throw new JourneyException("Resting needs a display: the journey's settings must draw.");
         display.Window.KeepsPicture = true;
-        var changes = new SceneChanges();
+        var (changes, pace) = (new SceneChanges(), new RestPace());
         var (clock, due, previous) = (Stopwatch.StartNew(), TimeSpan.Zero, TimeSpan.Zero);
         var (drawn, frames, since, before) = (0, 0, TimeSpan.Zero, TimeSpan.Zero);
         for (var measuring = false; clock.Elapsed < settling + measured;)
@@ -31,7 +32,8 @@ public sealed partial class Player
             _host.Step(1, (float)Math.Min((now - previous).TotalSeconds, 1.0 / 3));
             previous = now;
             frames++;
-            if (changes.HaveHappened(display.Viewport))
+            var happened = changes.HaveHappened(display.Viewport);
+            if (happened)
             {
                 display.Draw(changes);
                 display.Window.Present();
@@ -44,7 +46,8 @@ public sealed partial class Player
             }
 
             _log.ThrowIfFaulted();
-            due += TimeSpan.FromSeconds(HeadlessHost.FrameSeconds);
+            pace.Stepped(happened);
+            due += pace.IsResting ? pace.NextStep : TimeSpan.FromSeconds(HeadlessHost.FrameSeconds);
             if (due <= clock.Elapsed || FrameLoop.SleepUnlessWoken(due - clock.Elapsed))
                 due = clock.Elapsed;
         }
