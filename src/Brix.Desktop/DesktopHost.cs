@@ -20,7 +20,8 @@ public sealed class DesktopHost : IDisposable
     const float LongestFrameSeconds = 1f / 3;
 
     readonly InputPump _input;
-    readonly SoundDevice? _sound;
+    SoundDevice? _sound;
+    bool _soundOpened;
     bool _wasSignalled;
     bool _shown;
 
@@ -29,7 +30,6 @@ public sealed class DesktopHost : IDisposable
     {
         Display = new Display(settings) { Window = { KeepsPicture = true } };
         _input = new InputPump(Display);
-        _sound = SoundDevice.TryOpen();
         Cameras.Hardware = SdlCamera.List;
     }
 
@@ -47,6 +47,7 @@ public sealed class DesktopHost : IDisposable
         Display.Draw();
         Display.Window.Present();
         Shown();
+        OpenSound();
     }
 
     /// <summary>Runs frames until the window is closed or the game asks to end.</summary>
@@ -59,6 +60,7 @@ public sealed class DesktopHost : IDisposable
         var changes = new SceneChanges();
         var previous = Stopwatch.GetTimestamp();
         var refreshes = -1;
+        OpenSound();
         while (!FrameLoop.QuitRequested)
         {
             if (_input.Pump())
@@ -103,6 +105,14 @@ public sealed class DesktopHost : IDisposable
         }
 
         FrameLoop.Shutdown();
+    }
+
+    // Opening the sound device takes a while, and nothing is heard before the frames run: it waits until the window holds a picture.
+    void OpenSound()
+    {
+        if (!_soundOpened)
+            _sound = SoundDevice.TryOpen();
+        _soundOpened = true;
     }
 
     void Shown()

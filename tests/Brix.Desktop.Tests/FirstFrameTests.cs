@@ -1,8 +1,10 @@
 using Brix.Desktop.Windowing;
+using Brix.Engine.Audio;
 using Brix.Engine.Scene;
 using Brix.Engine.Ui;
 using Quorrel.Logging;
 using SkiaSharp;
+using static SDL.SDL3;
 
 namespace Brix.Desktop.Tests;
 
@@ -38,5 +40,29 @@ public sealed class FirstFrameTests
         Assert.Equal(SKColors.Black, early.GetPixel(150, 130));
         Assert.Equal(first.Bytes, early.Bytes);
         Assert.Single(said, line => line.StartsWith("The first frame was shown", StringComparison.Ordinal));
+    }
+
+    // Opening the sound device would hold the first picture back; the frames need it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSoundDeviceOpensOnceTheFirstPictureIsShownOrTheFramesBegin(bool showsFirstFrame)
+    {
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
+        using var host = new DesktopHost(new WindowSettings("Sound") { Size = (120, 120), Offscreen = true });
+        Assert.Null(AudioOutput.Current);
+
+        if (showsFirstFrame)
+        {
+            host.ShowFirstFrame();
+        }
+        else
+        {
+            Canvas.CreateRoot();
+            FrameLoop.Post(FrameLoop.RequestQuit);
+            host.Run();
+        }
+
+        Assert.NotNull(AudioOutput.Current);
     }
 }
