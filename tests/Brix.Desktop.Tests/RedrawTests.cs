@@ -278,6 +278,38 @@ public sealed class RedrawTests : IDisposable
         AssertDrawnAsIfWhole();
     }
 
+    [Fact]
+    public void APartUnderAnOpaquePageIsDrawnFromThePageOnAsIfAllWere()
+    {
+        var root = Canvas.CreateRoot();
+        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var layer = new SpatialLayer().OnNode().Scaled(7).Under(root).Node;
+        var body = Shape.Box(10, 14, 6).Paint(Color.Hex(0xE0A040)).ToNode().Under(layer);
+        var page = new GradientBox { Gradient = new(Color.Hex(0x70C050), Color.Hex(0x205020)) }.OnNode().Fill().Under(root);
+        var star = new Sprite("Star", new Vector2(40), canvas =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Gold, IsAntialias = true };
+            canvas.DrawRect(4, 16, 32, 8, paint);
+            canvas.DrawRect(16, 4, 8, 32, paint);
+        });
+        var high = new Image { Sprite = star }.OnNode().Sized(120).At(-250, 500).Under(root).Node;
+        var low = new Image { Sprite = star }.OnNode().Sized(120).At(250, -500).Under(root).Node;
+        Draw();
+        for (var frame = 0; frame < 100 && _changes.HaveHappened(_display.Viewport); frame++)
+        {
+            Thread.Sleep(10);
+            Draw();
+        }
+
+        (high.Angle, low.Angle) = (high.Angle + 9, low.Angle - 9);
+        body.LocalPosition += new Vector3(2, 1, 0);
+        _host.Step();
+        Assert.True(_changes.HaveHappened(_display.Viewport));
+        Assert.Equal(2, _changes.Parts.Count);
+        Assert.All(_changes.Parts, part => Assert.Same(page, part.From));
+        AssertDrawnAsIfWhole();
+    }
+
     /// <summary>Draws the part that changed, and then all of the window, which must look the same.</summary>
     void AssertDrawnAsIfWhole()
     {

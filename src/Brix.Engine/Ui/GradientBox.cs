@@ -16,6 +16,20 @@ public class GradientBox : Graphic
 
     protected override bool IsSolid => true;
 
+    /// <summary>All but its round corners, where every colour of its gradient is opaque.</summary>
+    protected internal override void AddOpaqueAreas(List<Rect> areas)
+    {
+        foreach (var stop in Gradient.Stops)
+        {
+            if (stop.Color.A < 1)
+                return;
+        }
+
+        var inside = Node.Rect.Shrink(Math.Max(CornerRadius, 0));
+        if (inside.Width > 0 && inside.Height > 0)
+            areas.Add(inside);
+    }
+
     protected internal override void AddLook(ref SceneHash hash)
     {
         hash.AddIdentity(Gradient);

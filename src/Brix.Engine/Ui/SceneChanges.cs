@@ -50,7 +50,7 @@ public sealed class SceneChanges
 
     // What graphics paint opaque wherever they lie in the order, in the window's pixels: what lies under the screen need not be
     // painted there first.
-    readonly List<SKRectI> _grounds = [];
+    readonly List<(SKRectI Area, Graphic Graphic)> _grounds = [];
     readonly List<Rect> _opaque = [];
     bool _coversShapes;
     bool _hasParticles;
@@ -209,8 +209,13 @@ public sealed class SceneChanges
             _parts.Add(new DrawnPart(whole, FiguresShow));
         }
 
+        // The last graphic that covers a part hides all that is drawn before it there.
         for (var i = 0; i < _parts.Count; i++)
-            _parts[i] = _parts[i] with { IsCovered = _grounds.Exists(ground => ground.Contains(_parts[i].Area)) };
+        {
+            var area = _parts[i].Area;
+            var cover = _grounds.FindLast(ground => ground.Area.Contains(area)).Graphic;
+            _parts[i] = _parts[i] with { IsCovered = cover is not null, From = cover };
+        }
     }
 
     static long Pixels(SKRectI area) => (long)area.Width * area.Height;
@@ -453,7 +458,7 @@ public sealed class SceneChanges
             var cover = new SKRectI((int)MathF.Ceiling(min.X), (int)MathF.Ceiling(min.Y), (int)MathF.Floor(max.X), (int)MathF.Floor(max.Y));
             if (cover.Width <= 0 || cover.Height <= 0)
                 continue;
-            _grounds.Add(cover);
+            _grounds.Add((cover, graphic));
             if (_coversShapes)
                 _covers.Add(cover);
         }
@@ -562,7 +567,8 @@ public sealed class SceneChanges
 /// A part of the window, in its pixels, to draw again on its own; whether the 3D shapes and particles are drawn in it; and whether a
 /// graphic of the screen paints all of it opaque, so that what lies under the screen need not be painted there first.
 /// </summary>
-public readonly record struct DrawnPart(SKRectI Area, bool Figures, bool IsCovered = false);
+/// <param name="From">The last graphic that paints all of the part opaque, if one does: what is drawn before it there does not show.</param>
+public readonly record struct DrawnPart(SKRectI Area, bool Figures, bool IsCovered = false, Graphic? From = null);
 
 /// <summary>
 /// A graphic's look as <see cref="SceneChanges"/> hashes it: whole, and apart from that its place and its colours, which may move by

@@ -44,6 +44,9 @@ public sealed class UiRenderer : IDisposable
 
     readonly SKPaint _layPicture = new();
 
+    // While a part is drawn, the graphic that hides all drawn before it there, until it is met: those are passed by.
+    Graphic? _from;
+
     SKNoDrawCanvas? _nowhere;
     SKSurface? _rehearsal;
 
@@ -146,16 +149,24 @@ public sealed class UiRenderer : IDisposable
                 canvas.ClipRect(part.Area);
                 _context.SpatialPass = part.Figures ? spatialPass : null;
 
-                // What lies wholly outside the part is left out, in the screen's units.
+                // What lies wholly outside the part is left out, in the screen's units, and so is what an opaque graphic drawn later
+                // hides all over it; should that graphic not be met, the part is drawn again whole.
                 var ppu = _context.PixelsPerUnit;
                 var inPart = new Rect((part.Area.Left - viewport.MidX) / ppu, (viewport.MidY - part.Area.Bottom) / ppu, part.Area.Width / ppu, part.Area.Height / ppu);
+                _from = part.From;
                 DrawLayers(canvas, viewport, window, inPart);
+                if (_from is not null)
+                {
+                    _from = null;
+                    DrawLayers(canvas, viewport, window, inPart);
+                }
+
                 canvas.RestoreToCount(saved);
             }
         }
         finally
         {
-            _context.SpatialPass = spatialPass;
+            (_context.SpatialPass, _from) = (spatialPass, null);
         }
     }
 
@@ -472,6 +483,12 @@ public sealed class UiRenderer : IDisposable
         {
             if (component is not Graphic { Enabled: true } graphic || (_isAhead && !IsDueAhead(graphic)))
                 continue;
+            if (_from is not null && !_isAhead)
+            {
+                if (graphic != _from)
+                    continue;
+                _from = null;
+            }
 
             var tint = graphic.DrawTint * graphic.StateTint;
             tint = tint.WithAlpha(tint.A * alpha);
