@@ -252,26 +252,9 @@ public sealed class RedrawTests : IDisposable
         new Image { Sprite = sprite() }.OnNode().Fill().Under(root);
         var layer = new SpatialLayer().OnNode().Scaled(7).Under(root).Node;
         var body = Shape.Box(10, 14, 6).Paint(Color.Hex(0xE0A040)).ToNode().Under(layer);
-        var star = new Sprite("Star", new Vector2(40), canvas =>
-        {
-            using var paint = new SKPaint { Color = SKColors.Gold, IsAntialias = true };
-            canvas.DrawRect(4, 16, 32, 8, paint);
-            canvas.DrawRect(16, 4, 8, 32, paint);
-        });
-        var high = new Image { Sprite = star }.OnNode().Sized(120).At(-250, 500).Under(root).Node;
-        var low = new Image { Sprite = star }.OnNode().Sized(120).At(250, -500).Under(root).Node;
+        var (high, low) = (Star(root, -250, 500), Star(root, 250, -500));
         new Label { Text = "Road" }.OnNode().Sized(300, 60).At(0, -400).Under(root);
-        Draw();
-        for (var frame = 0; frame < 100 && _changes.HaveHappened(_display.Viewport); frame++)
-        {
-            Thread.Sleep(10);
-            Draw();
-        }
-
-        (high.Angle, low.Angle) = (high.Angle + 9, low.Angle - 9);
-        body.LocalPosition += new Vector3(2, 1, 0);
-        _host.Step();
-        Assert.True(_changes.HaveHappened(_display.Viewport));
+        TurnStarsAndMoveAtRest(high, low, body);
         Assert.Equal(3, _changes.Parts.Count);
         Assert.Single(_changes.Parts, part => part.Figures);
         Assert.All(_changes.Parts, part => Assert.Equal(covers, part.IsCovered));
@@ -286,14 +269,28 @@ public sealed class RedrawTests : IDisposable
         var layer = new SpatialLayer().OnNode().Scaled(7).Under(root).Node;
         var body = Shape.Box(10, 14, 6).Paint(Color.Hex(0xE0A040)).ToNode().Under(layer);
         var page = new GradientBox { Gradient = new(Color.Hex(0x70C050), Color.Hex(0x205020)) }.OnNode().Fill().Under(root);
+        var (high, low) = (Star(root, -250, 500), Star(root, 250, -500));
+        TurnStarsAndMoveAtRest(high, low, body);
+        Assert.Equal(2, _changes.Parts.Count);
+        Assert.All(_changes.Parts, part => Assert.Same(page, part.From));
+        AssertDrawnAsIfWhole();
+    }
+
+    /// <summary>A star of its own sprite, whose pixels no window before has taken.</summary>
+    static Node Star(Node root, float x, float y)
+    {
         var star = new Sprite("Star", new Vector2(40), canvas =>
         {
             using var paint = new SKPaint { Color = SKColors.Gold, IsAntialias = true };
             canvas.DrawRect(4, 16, 32, 8, paint);
             canvas.DrawRect(16, 4, 8, 32, paint);
         });
-        var high = new Image { Sprite = star }.OnNode().Sized(120).At(-250, 500).Under(root).Node;
-        var low = new Image { Sprite = star }.OnNode().Sized(120).At(250, -500).Under(root).Node;
+        return new Image { Sprite = star }.OnNode().Sized(120).At(x, y).Under(root).Node;
+    }
+
+    /// <summary>Once all is drawn and at rest, turns two stars and moves a figure a little, and sees that the window is to draw again.</summary>
+    void TurnStarsAndMoveAtRest(Node high, Node low, Node body)
+    {
         Draw();
         for (var frame = 0; frame < 100 && _changes.HaveHappened(_display.Viewport); frame++)
         {
@@ -305,9 +302,6 @@ public sealed class RedrawTests : IDisposable
         body.LocalPosition += new Vector3(2, 1, 0);
         _host.Step();
         Assert.True(_changes.HaveHappened(_display.Viewport));
-        Assert.Equal(2, _changes.Parts.Count);
-        Assert.All(_changes.Parts, part => Assert.Same(page, part.From));
-        AssertDrawnAsIfWhole();
     }
 
     /// <summary>Draws the part that changed, and then all of the window, which must look the same.</summary>
