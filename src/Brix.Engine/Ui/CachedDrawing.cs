@@ -111,6 +111,7 @@ public sealed class CachedDrawing : Component
                     }
 
                     graphic.AddLook(ref hash);
+                    hash.Add(graphic.Fill.Share);
                     break;
                 case GraphicEffect { Enabled: true } effect:
                     effect.AddLook(ref hash);

@@ -89,8 +89,18 @@ public abstract class Graphic : Component
     protected internal abstract void Draw(DrawContext context);
 
     /// <summary>
+    /// For a graphic that shows a share of itself, as a filled image does: the share, how far in its node's units the edge of the share
+    /// goes from none to all, and whether that edge turns about the middle rather than slides. <see cref="AddLook"/> leaves the share
+    /// out, so that a window can draw a share that grows slowly as often as its edge moves by a visible step.
+    /// </summary>
+    protected internal virtual FillShare Fill => default;
+
+    /// <summary>
     /// Adds to the hash everything of its own that <see cref="Draw"/> reads, beside its colour, material, node and rectangle, so that a
     /// window can tell a frame that would look as the last one. A graphic that does not know draws afresh every frame.
     /// </summary>
     protected internal virtual void AddLook(ref SceneHash hash) => hash.Add((ulong)Time.Frame);
 }
+
+/// <summary>What a graphic shows of itself; see <see cref="Graphic.Fill"/>.</summary>
+public readonly record struct FillShare(float Share, float Reach, bool Turns);

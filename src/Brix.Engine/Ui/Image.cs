@@ -153,13 +153,20 @@ public class Image : Graphic
             context.Canvas.Restore();
     }
 
+    /// <summary>A turning share's edge reaches the corners, which go round by the rectangle's diagonal times pi.</summary>
+    protected internal override FillShare Fill => FillDirection switch
+    {
+        FillDirection.Clockwise or FillDirection.CounterClockwise => new(FillAmount, MathF.PI * Node.Rect.Size.Length(), Turns: true),
+        FillDirection.LeftToRight or FillDirection.RightToLeft => new(FillAmount, Node.Rect.Width, Turns: false),
+        _ => new(FillAmount, Node.Rect.Height, Turns: false),
+    };
+
     protected internal override void AddLook(ref SceneHash hash)
     {
         hash.AddIdentity(StateSprite ?? Sprite);
         hash.Add((int)Mode);
         hash.Add(PreserveAspect);
         hash.Add(SpriteScale);
-        hash.Add(FillAmount);
         hash.Add((int)FillDirection);
         hash.Add(FillStartAngle);
     }

@@ -286,16 +286,31 @@ public sealed class SceneChanges
         if (seen.IsStill && now != then)
             return float.PositiveInfinity;
 
+        // How far the edge of the share shown has gone: a share that turns, as a dial's, moves as a turn does; one that grows along a
+        // line, as a bar's, as a slide does.
+        var fill = graphic.Fill;
+        var filled = Math.Abs(seen.Share - drawn.Share) * fill.Reach * new Vector2(now.M11, now.M12).Length() * _pixelsPerUnit;
+        var turned = fill.Turns ? filled : 0;
+
         // A slide is drawn as soon as it has gone a whole pixel, however slowly it goes.
-        if ((now.M11, now.M12, now.M21, now.M22) == (then.M11, then.M12, then.M21, then.M22) && now.Translation != then.Translation)
-            return Vector2.Distance(now.Translation, then.Translation) * _pixelsPerUnit >= SlidePixels ? float.PositiveInfinity : 0;
+        var slides = (now.M11, now.M12, now.M21, now.M22) == (then.M11, then.M12, then.M21, then.M22);
+        var slid = slides ? Vector2.Distance(now.Translation, then.Translation) * _pixelsPerUnit : 0;
+        if (slid >= SlidePixels || (!fill.Turns && filled >= SlidePixels))
+            return float.PositiveInfinity;
+        if (slid > 0)
+            return turned;
 
         var rect = graphic.Node.Rect;
 
-        var moved = 0f;
-        foreach (var corner in (ReadOnlySpan<Vector2>)[rect.Min, rect.Max, new(rect.Min.X, rect.Max.Y), new(rect.Max.X, rect.Min.Y)])
-            moved = Math.Max(moved, Vector2.Distance(Vector2.Transform(corner, seen.Placement), Vector2.Transform(corner, drawn.Placement)));
-        moved *= _pixelsPerUnit;
+        var moved = turned;
+        if (!slides)
+        {
+            foreach (var corner in (ReadOnlySpan<Vector2>)[rect.Min, rect.Max, new(rect.Min.X, rect.Max.Y), new(rect.Max.X, rect.Min.Y)])
+            {
+                var distance = Vector2.Distance(Vector2.Transform(corner, seen.Placement), Vector2.Transform(corner, drawn.Placement));
+                moved = Math.Max(moved, distance * _pixelsPerUnit);
+            }
+        }
 
         // A shade that shows counts as a step.
         return shades >= 1 / 255f ? Math.Max(moved, 2 * StepPixels) : moved;
@@ -401,10 +416,12 @@ public sealed class SceneChanges
                     }
 
                     graphic.AddLook(ref rest);
+                    var share = graphic.Fill.Share;
                     var look = rest;
                     look.Add(tint);
                     look.Add(color);
                     look.Add(placement);
+                    look.Add(share);
 
                     // The figures' layers count whole, as do graphics that cannot tell where they paint; the others each on their own.
                     if (graphic is SpatialLayer || graphic.PaintedArea is null)
@@ -413,7 +430,7 @@ public sealed class SceneChanges
                     }
                     else
                     {
-                        graphic.Seen = new GraphicLook(look.Value, rest.Value, placement, tint, color, graphic.Seen.Placement == placement);
+                        graphic.Seen = new GraphicLook(look.Value, rest.Value, placement, tint, color, share, graphic.Seen.Placement == placement);
                         _graphics.Add(graphic);
                         if (graphic.Seen.Whole != graphic.Drawn.Whole)
                             _changed.Add(graphic);
@@ -571,7 +588,7 @@ public sealed class SceneChanges
 public readonly record struct DrawnPart(SKRectI Area, bool Figures, bool IsCovered = false, Graphic? From = null);
 
 /// <summary>
-/// A graphic's look as <see cref="SceneChanges"/> hashes it: whole, and apart from that its place and its colours, which may move by
-/// small steps, and the hash of all else; and whether it stands where it stood when the scene was last looked at.
+/// A graphic's look as <see cref="SceneChanges"/> hashes it: whole, and apart from that its place, its colours and the share of it
+/// shown, which may move by small steps, and the hash of all else; and whether it stands where it stood when the scene was last looked at.
 /// </summary>
-internal readonly record struct GraphicLook(ulong Whole, ulong Others, Matrix3x2 Placement, Color Tint, Color Color, bool IsStill);
+internal readonly record struct GraphicLook(ulong Whole, ulong Others, Matrix3x2 Placement, Color Tint, Color Color, float Share, bool IsStill);

@@ -144,6 +144,10 @@ public sealed class SceneChangesTests : SceneTest
         ["a popup's quick fade"] = ((image, frame) => image.Alpha = Math.Min(frame / 15f, 1), 15),
         ["a quick slide"] = ((image, frame) => image.Node.LocalPosition = new Vector3(frame * 3f, 0, 0), 60),
         ["a cloud drifting"] = ((image, frame) => image.Node.LocalPosition = new Vector3(frame * 0.25f, 0, 0), 15),
+        ["a dial's sweep running down"] = ((image, frame) => (image.FillDirection, image.FillAmount) = (FillDirection.Clockwise, 0.9f - frame / 1200f),
+            (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds)),
+        ["a bar filling slowly"] = ((image, frame) => image.FillAmount = frame * 0.0025f, 15),
+        ["a bar filling fast"] = ((image, frame) => image.FillAmount = frame / 60f, 60),
     };
 
     public static TheoryData<string> WidgetMotions => [.. _widgetMotions.Keys];
