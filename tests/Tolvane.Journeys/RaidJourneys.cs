@@ -3,6 +3,8 @@ using Hexlume.Managers;
 using Hexlume.Managers.Popup;
 using Hexlume.Managers.StateMachine;
 using Hexlume.Mvcs;
+using Quorrel.Localization;
+using Quorrel.Utils;
 using Tolvane.Client.Account;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Json;
@@ -202,7 +204,10 @@ static class RaidJourneys
         player.Click("Equip");
         player.Wait(0.5f);
         player.ClickAt(Shown<WeaponSlotListItemView>().First().Node.ScreenRect.Center);
-        player.Sees(Text("UI.SOCIAL_RAIDS.LOCKED_HEROES.DESCRIPTION", ("hero", raider.GivenName)));
+        player.Sees(LockedInRaid(raider));
+        // The notice says until when, so that a player knows the hero is not lost to the raid.
+        if (Texts.LoadedLanguage == SystemLanguage.English)
+            player.Sees("has fought the boss");
         player.Picture("locked");
         player.Click("OK");
         player.SeesNo("Select item for active slot");
@@ -343,6 +348,10 @@ static class RaidJourneys
         player.WaitFor("the banner to go once the bar has the hit", () => BannerAlpha() == 0, 2);
         Assert.Equal(before - 39, battle.EnemyHero.CurrentHealth);
     }
+
+    /// <summary>The notice of a hero who is still to fight a boss raid's boss, as the game words it for this hero.</summary>
+    internal static string LockedInRaid(HeroCard hero) =>
+        Text("UI.SOCIAL_RAIDS.LOCKED_HEROES.DESCRIPTION", ("hero", hero.GivenName)).FormatWithOption("h", hero.Gender.TextOptionIndex());
 
     static T Answer<T>(Player player, Tolvane.Network.Command<T> command) where T : class
     {

@@ -104,7 +104,7 @@ static class SpellSlotJourneys
     static void IsAskedAboutTheRaid(Player player, HeroCard hero)
     {
         Press(player, Find<SpellSlotListItemView>(slot => slot.Node.SiblingIndex == 0).Node);
-        player.Sees(Text("UI.SOCIAL_RAIDS.LOCKED_HEROES.DESCRIPTION", ("hero", hero.GivenName)));
+        player.Sees(RaidJourneys.LockedInRaid(hero));
         player.Picture("locked");
         player.Click("OK");
         player.SeesNo(SpellName("Energizer"));
