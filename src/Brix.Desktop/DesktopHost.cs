@@ -28,7 +28,7 @@ public sealed class DesktopHost : IDisposable
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
     public DesktopHost(WindowSettings settings)
     {
-        Display = new Display(settings) { Window = { KeepsPicture = true } };
+        Display = new Display(settings, modelsLater: true) { Window = { KeepsPicture = true } };
         _input = new InputPump(Display);
         Cameras.Hardware = SdlCamera.List;
     }
@@ -47,7 +47,7 @@ public sealed class DesktopHost : IDisposable
         Display.Draw();
         Display.Window.Present();
         Shown();
-        OpenSound();
+        StartTheRest();
     }
 
     /// <summary>Runs frames until the window is closed or the game asks to end.</summary>
@@ -60,7 +60,7 @@ public sealed class DesktopHost : IDisposable
         var changes = new SceneChanges();
         var previous = Stopwatch.GetTimestamp();
         var refreshes = -1;
-        OpenSound();
+        StartTheRest();
         while (!FrameLoop.QuitRequested)
         {
             if (_input.Pump())
@@ -107,9 +107,11 @@ public sealed class DesktopHost : IDisposable
         FrameLoop.Shutdown();
     }
 
-    // Opening the sound device takes a while, and nothing is heard before the frames run: it waits until the window holds a picture.
-    void OpenSound()
+    // Opening the sound device and making the renderer of the figures take a while, and nothing is heard or shown in 3D before the
+    // frames run: they wait until the window holds a picture.
+    void StartTheRest()
     {
+        Display.StartModels();
         if (!_soundOpened)
             _sound = SoundDevice.TryOpen();
         _soundOpened = true;

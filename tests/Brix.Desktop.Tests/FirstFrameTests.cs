@@ -1,6 +1,7 @@
 using Brix.Desktop.Windowing;
 using Brix.Engine.Audio;
 using Brix.Engine.Scene;
+using Brix.Engine.Spatial;
 using Brix.Engine.Ui;
 using Quorrel.Logging;
 using SkiaSharp;
@@ -42,15 +43,16 @@ public sealed class FirstFrameTests
         Assert.Single(said, line => line.StartsWith("The first frame was shown", StringComparison.Ordinal));
     }
 
-    // Opening the sound device would hold the first picture back; the frames need it.
+    // Opening the sound device and making the figures' renderer would hold the first picture back; the frames need them.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheSoundDeviceOpensOnceTheFirstPictureIsShownOrTheFramesBegin(bool showsFirstFrame)
+    public void TheSoundAndTheFiguresStartOnceTheFirstPictureIsShownOrTheFramesBegin(bool showsFirstFrame)
     {
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
         using var host = new DesktopHost(new WindowSettings("Sound") { Size = (120, 120), Offscreen = true });
         Assert.Null(AudioOutput.Current);
+        Assert.Null(IModelRenderer.Current);
 
         if (showsFirstFrame)
         {
@@ -64,5 +66,6 @@ public sealed class FirstFrameTests
         }
 
         Assert.NotNull(AudioOutput.Current);
+        Assert.NotNull(IModelRenderer.Current);
     }
 }

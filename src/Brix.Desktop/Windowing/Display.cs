@@ -11,22 +11,36 @@ namespace Brix.Desktop.Windowing;
 /// <summary>Shows the scene in a window: the game's screen keeps its shape in the middle, and a backdrop fills the rest.</summary>
 public sealed class Display : IDisposable
 {
-    readonly GlModelRenderer _models;
-    readonly ModelPass _figures;
     readonly UiRenderer _renderer;
+    GlModelRenderer? _models;
+    ModelPass? _figures;
 
+    /// <param name="settings">The window's.</param>
+    /// <param name="modelsLater">
+    /// Whether the renderer of the 3D figures is made only by <see cref="StartModels"/>, so that the window can show a first picture
+    /// sooner. Until then no figure is drawn.
+    /// </param>
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
-    public Display(WindowSettings settings)
+    public Display(WindowSettings settings, bool modelsLater = false)
     {
         Window = new GlWindow(settings);
-        IModelRenderer.Current = _models = new GlModelRenderer(Window.Gl, Window.Skia);
-        _figures = new ModelPass(_models);
-        _renderer = new UiRenderer { SpatialPass = _figures, Gpu = Window.Skia };
+        _renderer = new UiRenderer { Gpu = Window.Skia };
+        if (!modelsLater)
+            StartModels();
         SvgSprites.ReadsAhead = true;
         UiRenderer.Expect(Viewport);
     }
 
     public GlWindow Window { get; }
+
+    /// <summary>Makes the renderer of the 3D figures, which is the current one from then on. Harmless twice.</summary>
+    public void StartModels()
+    {
+        if (_models is not null)
+            return;
+        IModelRenderer.Current = _models = new GlModelRenderer(Window.Gl, Window.Skia);
+        _renderer.SpatialPass = _figures = new ModelPass(_models);
+    }
 
     /// <summary>Paints the whole window, given in pixels, wherever the screen, given next, leaves some of it free.</summary>
     public Action<SKCanvas, SKRect, SKRect>? Backdrop { get; set; }
@@ -91,7 +105,7 @@ public sealed class Display : IDisposable
         }
 
         _renderer.Draw(canvas, viewport, whole, parts);
-        _models.ResolvePending();
+        _models?.ResolvePending();
     }
 
     /// <summary>What lies under the screen: black, and the backdrop beside it.</summary>
@@ -122,7 +136,7 @@ public sealed class Display : IDisposable
     {
         IModelRenderer.Current = null;
         _renderer.Dispose();
-        _models.Dispose();
+        _models?.Dispose();
         Window.Dispose();
     }
 }
