@@ -276,6 +276,35 @@ public sealed class RedrawTests : IDisposable
         AssertDrawnAsIfWhole();
     }
 
+    [Fact]
+    public void AGroupKeptAsAPictureThatChangesUnderAnOpaquePageShowsWholeOnceThePageIsGone()
+    {
+        var root = Canvas.CreateRoot();
+        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var group = new Node("Badge").Sized(200).At(0, 300).With(new CachedDrawing()).Under(root);
+        var badge = new Box { Color = Color.Hex(0xC03030), CornerRadius = 10 }.OnNode().Sized(160).Under(group);
+        var page = new GradientBox { Gradient = new(Color.Hex(0x70C050), Color.Hex(0x205020)) }.OnNode().Fill().Under(root);
+        var star = Star(root, 0, 300);
+        for (var frame = 0; frame < 10; frame++)
+            DrawIfChanged();
+
+        // Changed while the page covers it, the group makes its picture again in the frames that the star turns in.
+        badge.Color = Color.Hex(0xE0C030);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            star.Angle += 9;
+            DrawIfChanged();
+        }
+
+        page.Node.SetActive(false);
+        star.SetActive(false);
+        DrawIfChanged();
+        using var shown = _display.Window.CaptureShown();
+        var middle = _display.ToWindow(new Vector2(0, 300)) * _display.Window.PixelDensity;
+        Assert.True(Difference(shown.GetPixel((int)middle.X, (int)middle.Y), new SKColor(0xE0, 0xC0, 0x30)) <= 2,
+            $"The badge shows {shown.GetPixel((int)middle.X, (int)middle.Y)} in its middle.");
+    }
+
     /// <summary>A star of its own sprite, whose pixels no window before has taken.</summary>
     static Node Star(Node root, float x, float y)
     {

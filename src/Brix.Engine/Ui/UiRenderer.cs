@@ -483,7 +483,8 @@ public sealed class UiRenderer : IDisposable
         {
             if (component is not Graphic { Enabled: true } graphic || (_isAhead && !IsDueAhead(graphic)))
                 continue;
-            if (_from is not null && !_isAhead)
+            // A group's own picture is made whole, whatever covers it in this part.
+            if (_from is not null && !_isAhead && !_isCaching)
             {
                 if (graphic != _from)
                     continue;
