@@ -99,8 +99,18 @@ public sealed class DesktopHost : IDisposable
 
             // At rest the window's events and what other threads post are still looked at each frame's time, and step the game at once.
             var resting = Stopwatch.StartNew();
-            while (!pacer.Wait(rate) && !InputPump.HasWaiting() && !FrameLoop.HasPosted && resting.Elapsed < pace.NextStep)
+            var touched = false;
+            while (!pacer.Wait(rate) && !(touched = InputPump.HasWaiting()) && !FrameLoop.HasPosted && resting.Elapsed < pace.NextStep)
             {
+            }
+
+            // Input that ends a rest comes in a step a frame long: the time rested is stepped first, without it, or what the input
+            // starts, such as a button's press or a page's slide, would begin as far into its motion as the rest had lasted.
+            var rested = Stopwatch.GetElapsedTime(previous) - TimeSpan.FromSeconds(1.0 / rate);
+            if (touched && rested > TimeSpan.Zero)
+            {
+                FrameLoop.Step(Math.Min((float)rested.TotalSeconds, LongestFrameSeconds));
+                previous += (long)(rested.TotalSeconds * Stopwatch.Frequency);
             }
         }
 
