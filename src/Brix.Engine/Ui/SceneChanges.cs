@@ -42,6 +42,9 @@ public sealed class SceneChanges
     readonly List<Graphic> _graphics = [];
     readonly List<Graphic> _changed = [];
 
+    // For each graphic that changed, how many of the grounds below had been walked before it: those after it are drawn over it.
+    readonly List<int> _groundsBefore = [];
+
     // What graphics in front of every shape paint opaque, in the window's pixels: the shapes' motion need not be drawn there.
     readonly List<SKRectI> _covers = [];
 
@@ -74,6 +77,7 @@ public sealed class SceneChanges
         _moving.Clear();
         _graphics.Clear();
         _changed.Clear();
+        _groundsBefore.Clear();
         _covers.Clear();
         _grounds.Clear();
         _coversShapes = _hasParticles = false;
@@ -107,6 +111,7 @@ public sealed class SceneChanges
         Area = Uncovered(SweptArea(viewport));
         if (Area is { Width: > 0, Height: > 0 } swept)
             _parts.Add(new DrawnPart(swept, Figures: true));
+        LeaveOutHidden();
         if (_changed.Count > 0)
         {
             if (ChangedArea() is not { } changed)
@@ -266,6 +271,7 @@ public sealed class SceneChanges
         foreach (var graphic in Area is null ? _graphics : _changed)
             (graphic.Drawn, graphic.DrawnBox) = (graphic.Seen, BoxOf(graphic));
         _changed.Clear();
+        _groundsBefore.Clear();
     }
 
     /// <summary>
@@ -314,6 +320,36 @@ public sealed class SceneChanges
 
         // A shade that shows counts as a step.
         return shades >= 1 / 255f ? Math.Max(moved, 2 * StepPixels) : moved;
+    }
+
+    /// <summary>
+    /// Leaves out the graphics that changed where graphics drawn after them paint opaque all over where they were and are, as a page
+    /// or a popup's panel hides the turning rays of what lies below it: nothing of their change shows, and they are drawn again once
+    /// it does.
+    /// </summary>
+    void LeaveOutHidden()
+    {
+        for (var i = _changed.Count - 1; i >= 0; i--)
+        {
+            var graphic = _changed[i];
+            if (graphic.DrawnBox is not { } was || BoxOf(graphic) is not { } now)
+                continue;
+            var box = Join(was, now);
+            box.Intersect(_viewport);
+            if (box.Width <= 0 || box.Height <= 0)
+                continue;
+
+            var area = SKRectI.Ceiling(box, outwards: true);
+            for (var j = _groundsBefore[i]; j < _grounds.Count; j++)
+            {
+                if (_grounds[j].Graphic != graphic && _grounds[j].Area.Contains(area))
+                {
+                    _changed.RemoveAt(i);
+                    _groundsBefore.RemoveAt(i);
+                    break;
+                }
+            }
+        }
     }
 
     static float Difference(Color a, Color b) =>
@@ -433,7 +469,10 @@ public sealed class SceneChanges
                         graphic.Seen = new GraphicLook(look.Value, rest.Value, placement, tint, color, share, graphic.Seen.Placement == placement);
                         _graphics.Add(graphic);
                         if (graphic.Seen.Whole != graphic.Drawn.Whole)
+                        {
                             _changed.Add(graphic);
+                            _groundsBefore.Add(_grounds.Count);
+                        }
                     }
 
                     if (graphic is SpatialLayer)

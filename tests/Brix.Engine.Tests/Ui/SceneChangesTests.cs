@@ -170,7 +170,46 @@ public sealed class SceneChangesTests : SceneTest
         Assert.InRange(drawn, expected - 2, expected + 1);
     }
 
-    /// <summary>What a graphic paints, in pixels of <see cref="_viewport"/>: its ink for a label, its rectangle for the others.</summary>
+    [Fact]
+    public void RaysTurningUnderAnOpaquePageAskForNoFrameUntilThePageUncoversThem()
+    {
+        var rays = new Image { Sprite = Sprite.White }.OnNode().Sized(100).Under(Root);
+        var page = new Box { Color = Color.Green }.OnNode().Sized(300).Under(Root);
+        new Box { Color = Color.Green.WithAlpha(0.5f) }.OnNode().Sized(300).At(0, 400).Under(Root);
+        DrawIfChanged();
+        int Turning(Image image)
+        {
+            var drawn = 0;
+            for (var frame = 1; frame <= 60; frame++)
+            {
+                image.Node.Angle += 0.5f;
+                Host.Step();
+                drawn += DrawIfChanged() ? 1 : 0;
+            }
+
+            return drawn;
+        }
+
+        Assert.Equal(0, Turning(rays));
+
+        // Nor does the page's own slide make them show while it still covers them; once it has gone, they are drawn as they turn.
+        page.Node.LocalPosition += new Vector3(20, 0, 0);
+        Host.Step();
+        Assert.True(DrawIfChanged());
+        Assert.Equal(0, Turning(rays));
+        page.Node.LocalPosition += new Vector3(400, 0, 0);
+        Host.Step();
+        Assert.True(DrawIfChanged());
+        Assert.InRange(Turning(rays), 18, 21);
+
+        // A translucent cover hides nothing.
+        rays.Node.LocalPosition = new Vector3(0, 400, 0);
+        Host.Step();
+        DrawIfChanged();
+        Assert.InRange(Turning(rays), 18, 21);
+    }
+
+
     static SKRect Pixels(Node node)
     {
         var graphic = node.Get<Graphic>()!;
