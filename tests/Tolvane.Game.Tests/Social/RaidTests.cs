@@ -36,11 +36,14 @@ public sealed class RaidTests : GameTest
         var weapon = hero.EquippedWeaponCards.First();
 
         Dispatch(new SocialRaidDialogEvent(hero, null));
-        Assert.Equal($"{hero.GivenName} is fighting in a boss raid.", Dialog().View.Text.Text);
+        var heroNotice = Dialog().View.Text.Text;
+        Assert.StartsWith($"{hero.GivenName} is fighting in a boss raid, and can be changed again once", heroNotice);
+        Assert.DoesNotContain(weapon.CardName, heroNotice);
         Player.Click("OK");
 
         Dispatch(new SocialRaidDialogEvent(hero, weapon));
-        Assert.Equal($"{weapon.CardName} is held by {hero.GivenName}, who is fighting in a boss raid.", Dialog().View.Text.Text);
+        Assert.StartsWith($"{weapon.CardName} is held by {hero.GivenName}, who is fighting in a boss raid, and stays there until",
+            Dialog().View.Text.Text);
     }
 
     [Theory]
