@@ -21,14 +21,9 @@ public sealed class RedrawTests : IDisposable
         _host.Dispose();
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AFigureThatMovedIsDrawnAgainInItsOwnPartOfTheWindowAsIfAllWere(bool drawsStraight)
+    [Fact]
+    public void AFigureThatMovedIsDrawnAgainInItsOwnPartOfTheWindowAsIfAllWere()
     {
-        // A buffer that keeps its last frame is drawn on straight; a picture of the window's own, copied to the buffer, must show the same.
-        Assert.True(_display.Window.DrawsStraight || !OperatingSystem.IsLinux(), "The off-screen buffer is not drawn on straight.");
-        _display.Window.DrawsStraight &= drawsStraight;
         var root = Canvas.CreateRoot();
         new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
         var layer = new SpatialLayer().OnNode().Scaled(7).Under(root).Node;

@@ -22,13 +22,7 @@ internal sealed unsafe class BufferAge
 
     readonly Func<int> _read;
 
-    BufferAge(Func<int> read, bool keeps = false) => (_read, KeepsLastFrame) = (read, keeps);
-
-    /// <summary>
-    /// Whether the buffer always holds the last frame, as one that is never swapped or that the driver preserves does: a frame may then
-    /// be drawn straight into it, only where it changed.
-    /// </summary>
-    public bool KeepsLastFrame { get; }
+    BufferAge(Func<int> read) => _read = read;
 
     /// <summary>Asks the driver behind the window's context, which must be current.</summary>
     public static BufferAge Of(SDL_Window* window) => FromEgl(window) ?? FromGlx(window) ?? new BufferAge(() => 0);
@@ -52,7 +46,7 @@ internal sealed unsafe class BufferAge
             || (query(display, surface, EglRenderBuffer, &value) != 0 && value == EglSingleBuffer)
             || (query(display, surface, EglSwapBehavior, &value) != 0 && value == EglBufferPreserved);
         if (keeps)
-            return new BufferAge(() => 1, keeps: true);
+            return new BufferAge(() => 1);
         if (!Names(extensions(display, EglExtensions), "EGL_EXT_buffer_age"))
             return new BufferAge(() => 0);
         return new BufferAge(() =>

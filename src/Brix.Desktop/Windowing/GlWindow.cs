@@ -20,8 +20,7 @@ public sealed unsafe class GlWindow : IDisposable
     GRBackendRenderTarget? _target;
     SKSurface? _surface;
 
-    // Where the frames are drawn when the window keeps its picture but its buffer does not keep the last frame, and copied to the
-    // window from.
+    // Where the frames are drawn when the window keeps its picture, and copied to the window from.
     SKSurface? _picture;
     int _clipped;
 
@@ -62,7 +61,6 @@ public sealed unsafe class GlWindow : IDisposable
             ?? throw NoOpenGl("functions are missing");
         Skia = GRContext.CreateGl(_functions) ?? throw NoOpenGl("the driver was not accepted");
         _bufferAge = BufferAge.Of(Handle);
-        DrawsStraight = _bufferAge.KeepsLastFrame;
     }
 
     // The driver's own functions behind those that Skia is given counted ones of.
@@ -136,25 +134,10 @@ public sealed unsafe class GlWindow : IDisposable
     }
 
     /// <summary>
-    /// Whether the window keeps its picture from frame to frame, so that a frame may draw only a part of it again: in a buffer of the
-    /// display's that keeps its last frame, or else in a picture of the window's own that each frame copies from. Otherwise each frame
-    /// draws on the display's buffer, whose pixels are lost once shown.
+    /// Whether frames are drawn into a picture of the window's own, which outlives the frame: a frame may then draw only a part of it
+    /// again. Otherwise each frame draws on the display's buffer, whose pixels are lost once shown.
     /// </summary>
     public bool KeepsPicture
-    {
-        get;
-        set
-        {
-            field = value;
-            ReleaseSurface();
-        }
-    }
-
-    /// <summary>
-    /// Whether a window that keeps its picture draws it straight into its buffer, where that keeps the last frame, rather than into a
-    /// picture of its own that is copied to the buffer.
-    /// </summary>
-    internal bool DrawsStraight
     {
         get;
         set
@@ -193,14 +176,13 @@ public sealed unsafe class GlWindow : IDisposable
             var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
             _target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, framebuffer);
             _surface = SKSurface.Create(Skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-            if (KeepsPicture && !DrawsStraight)
+            if (KeepsPicture)
                 _picture = SKSurface.Create(Skia, budgeted: false, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         }
 
-        // A buffer that keeps the last frame is the window's picture itself, and is drawn on straight.
         var canvas = (_picture ?? _surface)!.Canvas;
         _clipped = canvas.Save();
-        _drawn = isFresh || !KeepsPicture ? null : area;
+        _drawn = isFresh || _picture is null ? null : area;
         if (_drawn is { } part)
             canvas.ClipRect(part);
         return canvas;
