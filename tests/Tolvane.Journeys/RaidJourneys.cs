@@ -294,6 +294,8 @@ static class RaidJourneys
         player.SeesNo(Text("inbox.messages.RaidDefeated.title", ("boss", boss.Name.Text)));
     }
 
+    const long FirstSpinBlocks = 22;
+
     [Journey("raid-hit-in-a-spin")]
     static void AnotherRaidersHitDuringASpinIsNamedWhileTheBarTakesItIn(Player player)
     {
@@ -306,7 +308,10 @@ static class RaidJourneys
         Answer(player, server.JoinBossRaid(id, heroes.Select(hero => hero.InstanceID)));
         var raid = Answer(player, server.BossRaidDetail(id));
         Answer(player, server.BossRaidStart(id, heroes[0].InstanceID));
-        var ticket = raid.CreateBattleTicket(heroes[0]);
+        // The ticket's seed, the clock's ticks in the game, would make the first spin depend on how many frames the start took: this
+        // one lands it on a block, which the player stores, so that only the other raider's hit moves the boss's health.
+        raid.ValidateStartBattleChosenHeroCard(heroes[0]);
+        var ticket = new BattleTicket_SocialRaid(FirstSpinBlocks, raid, heroes[0]);
         var user = Player.Find<UserModel>()!;
         (user.Ticket, user.BattleType) = (ticket, ticket.BattleType);
         Player.Find<EventManager>()!.DispatchEvent(new EnterBattleEvent());
@@ -319,9 +324,10 @@ static class RaidJourneys
         Assert.True(battle.PlayerHero.CanAttackWithWeapon(battle.PlayerHero.ActiveWeapon), "The first turn has no weapon to spin.");
         WheelJourneys.Flick(player, DuelJourneys.Duelist.WheelInPlay<WeaponRouletteView>(), 150);
         player.WaitFor("the spin's offers", () => DuelJourneys.Duelist.Offers().Any(), 10);
+        Assert.Equal(["Trash", "Store"], DuelJourneys.Duelist.Offers().Select(offer => offer.Node.Name));
         player.ClickAt(DuelJourneys.Duelist.Offers().Last().Node.ScreenRect.Center);
 
-        // The raid's channel hands on another raider's hit as the spun hit is taken: the rules take it at once, the screen as it can.
+        // The raid's channel hands on another raider's hit as the spun block is stored: the rules take it at once, the screen as it can.
         var before = battle.EnemyHero.CurrentHealth;
         var hit = new SocialRaidHit("rival", -39, "Ottilie", null);
         battle.ApplyBossRaidHit(hit, reason: null);
