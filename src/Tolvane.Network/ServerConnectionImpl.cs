@@ -11,7 +11,6 @@ public sealed class ServerConnectionImpl : IServerConnection
     const float CONNECTION_UNSTABLE_TIME = 4;
     const int QUIT_WAIT_SLICE_MS = 10;
 
-    static readonly Wait QueueWait = Wait.RealSeconds(QUEUE_WAITING);
     static readonly Wait RetryWait = Wait.RealSeconds(CONNECTION_OFFLINE_RETRY_WAITING);
     static readonly Dictionary<string, string> Headers = new() { ["Content-Type"] = "application/json" };
 
@@ -19,11 +18,15 @@ public sealed class ServerConnectionImpl : IServerConnection
     [Inject] readonly INetworkUi _ui = null!;
 
     readonly CommandQueue _commandQueue = new();
+    readonly Wait _queueWait;
+    double _queueWaitEnds;
     Request? _currentRequest;
     HttpCall? _currentCall;
     bool _stopConnection;
     bool _gameDataLoaded;
     bool _isReloadOffered;
+
+    public ServerConnectionImpl() => _queueWait = Wait.Until(() => Time.RealElapsed >= _queueWaitEnds || IsLoadingStepQueued);
 
     public event Session.ChangeHandler? SessionChanged;
 
@@ -64,6 +67,13 @@ public sealed class ServerConnectionImpl : IServerConnection
     public static bool SkipCommand { get; set; }
 
     public int CurrentWorldVersion { get; set; }
+
+    /// <summary>
+    /// Until the player's data has loaded, the game queues one step of its loading at a time, each once the one before has been
+    /// answered, and nothing else waits to go with it: the step need not wait out the queue's poll. Later, commands that come over a few
+    /// frames, and the polls of a duel, are still gathered by it.
+    /// </summary>
+    bool IsLoadingStepQueued => !_gameDataLoaded && _commandQueue.HasPendingCommands;
 
     public bool HasPendingCommands => _commandQueue.HasPendingCommands || _currentRequest?.AllCommandsCount > 0;
 
@@ -142,7 +152,11 @@ public sealed class ServerConnectionImpl : IServerConnection
             }
             else
             {
-                yield return QueueWait;
+                // A loading step goes at the end of the frame that queued it, with whatever else that frame queued.
+                _queueWaitEnds = Time.RealElapsed + QUEUE_WAITING;
+                yield return _queueWait;
+                if (IsLoadingStepQueued)
+                    yield return Wait.EndOfFrame;
                 emptyPolls++;
             }
         }

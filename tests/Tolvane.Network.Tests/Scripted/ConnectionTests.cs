@@ -189,6 +189,28 @@ public sealed class ConnectionTests : ScriptedTest
         Assert.Equal(calls, Calls.Count);
     }
 
+    // While the game loads, a step goes out in the frame that queues it; once loaded, the poll gathers what comes over a few frames.
+    [Theory]
+    [InlineData(false, "[{'command':'UserEvent','data':{'event':'a'}}]", 2)]
+    [InlineData(true, "[{'command':'UserEvent','data':{'event':'a'}},{'command':'UserEvent','data':{'event':'b'}}]", 1)]
+    public void OnlyALoadingStepCutsTheQueuesPollShort(bool loaded, string firstBatch, int requests)
+    {
+        SignIn();
+        if (loaded)
+            Connection.GameDataLoaded();
+        Host.Step(2);
+        var before = Calls.Count;
+
+        Connection.UserEvent("a");
+        Host.Step();
+        Assert.Equal(loaded ? before : before + 1, Calls.Count);
+        Connection.UserEvent("b");
+        Host.Step(2);
+
+        Assert.Equal(firstBatch, CommandsOf(Answer("", 204)));
+        Assert.Equal(before + requests, Calls.Count);
+    }
+
     [Fact]
     public void AFailedKeepAliveIsSilentAndALostOneIsRetried()
     {
