@@ -104,9 +104,12 @@ static partial class MarketJourneys
         player.Click("Buy gold");
         player.Sees("Let's get rolling!");
         // The pack is at its list price, so the words call it no bargain; and as Show me! only closes, they say where to look.
-        var promo = Player.Find<PopupManager>()!.GetPopUp<GoldPromoPopupMediator>()!.View.Description.PlainText;
+        var description = Player.Find<PopupManager>()!.GetPopUp<GoldPromoPopupMediator>()!.View.Description;
+        var promo = description.PlainText;
         if (Texts.LoadedLanguage == SystemLanguage.English)
             Assert.Equal((false, true), (promo.Contains("only", StringComparison.OrdinalIgnoreCase), promo.Contains("below", StringComparison.Ordinal)));
+        // The words are set in lines by hand; a line too long for the box would leave its last word alone below it.
+        Assert.Equal(promo.Split('\n').Length, description.LineCount);
         player.Picture("gold-promo");
         player.Click("Show me!");
         player.Sees("Buys printed cards!");
