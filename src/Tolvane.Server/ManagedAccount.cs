@@ -220,6 +220,9 @@ public sealed class ManagedAccount
     /// <summary>Confirms a friend request as the game does, which mails the requester.</summary>
     public ManagedAccount ConfirmFriendRequest(string fromUid) => Change((tx, player) => FriendCommands.Accept(tx, player, tx.Profile(fromUid)));
 
+    /// <summary>Makes the code of a friend invitation from the account, as its QR code on the friends page holds it.</summary>
+    public string IssueFriendInvite() => _realm.Run(tx => FriendCommands.IssueInvite(tx, Id));
+
     /// <summary>Uses a friend invitation as the game does after scanning its code.</summary>
     public bool UseFriendInvite(string token) => _realm.Run(tx => FriendCommands.UseInvite(tx, tx.Store.Player(Id), token));
 

@@ -7,6 +7,7 @@ using Hexlume.Managers.StateMachine;
 using Hexlume.Mvcs;
 using SkiaSharp;
 using Tolvane.Client.Collection;
+using Tolvane.Domain.Json;
 using Tolvane.Domain.Meta.Prizes;
 using Tolvane.Domain.Meta.Shop;
 using Tolvane.Domain.Meta.Social;
@@ -15,6 +16,7 @@ using Tolvane.Game.App.Menu;
 using Tolvane.Game.Ui.Cards.Rewards;
 using Tolvane.Game.Ui.Cards.Scanning;
 using Tolvane.Game.Ui.Common.Guides;
+using Tolvane.Game.Ui.Social.Friends;
 
 namespace Tolvane.Journeys;
 
@@ -153,6 +155,19 @@ static class ScanJourneys
             player.Picture("wrong");
             player.Click("OK");
             player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
+
+            // The code of a friend, and the player's own, cannot make a friend: the game says why instead of asking to add them.
+            marla.Befriend(ottilie.Uid!);
+            foreach (var (issuer, why) in new[] { (ottilie, ResultStatus.AlreadyFriends), (marla, ResultStatus.CannotFriendSelf) })
+            {
+                Cameras.ShowPicture(QrCodes.Encode(issuer.IssueFriendInvite(), Color.Black, Color.White).Image);
+                WaitForTheReader(player);
+                player.Sees(Text($"RESULT_STATUS_MESSAGE.{why}"));
+                Assert.Null(Popups.GetPopUp<FriendRequestDialogPopupMediator>());
+                player.Picture($"friend-code-{why}");
+                player.Click("OK");
+                player.WaitFor("the scanner again", () => CurrentPage(player) is ScanState);
+            }
 
             // A card held before the camera all along is read once: back on the scanner it is not taken again, and back leaves.
             Cameras.ShowPicture(prints[0].Path, keep: true);

@@ -50,9 +50,16 @@ static class CodeCommands
         };
     }
 
-    static Outcome Invitation(Transaction tx, Player player, Profile issuer, string token) => new(
-        issuer.Id == player.Id ? Status.CannotFriendSelf : player.IsFriendOf(issuer.Id) ? Status.AlreadyFriends : Status.Success,
-        new JsonObject { ["t"] = "friend_invite", ["friend_invite"] = FriendCommands.InviteForm(tx, token, issuer, player) });
+    /// <summary>
+    /// An invitation that cannot make a friend, the player's own or a friend's, comes without its form: the game then says why, rather
+    /// than asking whether to add the player and only then refusing without a word of the reason.
+    /// </summary>
+    static Outcome Invitation(Transaction tx, Player player, Profile issuer, string token)
+    {
+        var status = issuer.Id == player.Id ? Status.CannotFriendSelf : player.IsFriendOf(issuer.Id) ? Status.AlreadyFriends : Status.Success;
+        var result = new JsonObject { ["t"] = "friend_invite" };
+        return new(status, status == Status.Success ? result.With("friend_invite", FriendCommands.InviteForm(tx, token, issuer, player)) : result);
+    }
 
     static Outcome Redeem(Transaction tx, Player player, string code)
     {

@@ -52,11 +52,11 @@ static class FriendCommands
     }
 
     [Command(Registered = true)]
-    public static Outcome FriendInviteCreate(Call call)
-    {
-        var token = Tokens.Issue(call.Tx, TokenPurpose.FriendInvite, call.Player.Id, TimeSpan.FromDays(7), Codes.ForReward());
-        return InviteForm(call.Tx, token, call.Player.Profile, call.Player);
-    }
+    public static Outcome FriendInviteCreate(Call call) => InviteForm(call.Tx, IssueInvite(call.Tx, call.Player.Id), call.Player.Profile, call.Player);
+
+    /// <summary>The code of an invitation from the player, which makes whoever scans it within a week a friend.</summary>
+    public static string IssueInvite(Transaction tx, long issuerId) =>
+        Tokens.Issue(tx, TokenPurpose.FriendInvite, issuerId, TimeSpan.FromDays(7), Codes.ForReward());
 
     [Command(Registered = true)]
     public static Outcome FriendInviteUse(Call call) => UseInvite(call.Tx, call.Player, call.Args.Text("fit")) ? Status.Success : Status.NotFound;
