@@ -50,6 +50,9 @@ public sealed record ServerOptions
     /// <summary>How many checks a player waits in the lobby, while others are online, before a ghost is offered instead.</summary>
     public int LobbyChecks { get; init; } = 4;
 
+    /// <summary>How many bytes of requests read whole and not yet answered the server holds at once; it turns further ones away.</summary>
+    internal long HeldRequestBytes { get; init; } = 64 << 20;
+
     /// <summary>Receives the server's log. Without one an embedded server is silent and any other logs to the console.</summary>
     public ILoggerProvider? Log { get; init; }
 

@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -84,6 +86,54 @@ public abstract class CostlyRequestTests(StoreKind store) : TwoPlayerTests(store
 
         Assert.Equal(Enumerable.Range(1, 301), received);
         Assert.Equal(100, social);
+    }
+
+    /// <summary>
+    /// Requests that wait for their turn hold what they carry. Beyond the room that the server has for them a large one is dropped
+    /// unanswered, as by a server that cannot be reached, which the game sends again; a small one still gets in, and once the
+    /// waiting ones are answered there is room again.
+    /// </summary>
+    [SkippableFact]
+    public async Task LargeRequestsHeldAtOnceFillOnlyTheRoomForThem()
+    {
+        var (duel, _) = await PairAsync();
+        var poll = _bob.Client.CallAsync("PvpRecv", new { duel, recv_social = false });
+        var large = Enumerable.Range(0, 16).Select(n => _bob.Client.Batch(string.Join(',', Enumerable.Repeat(
+            JsonSerializer.Serialize(new { command = "MailboxSeen", data = new { indexes = Enumerable.Range(10_000 + n, 2000) } }), 64)))).ToList();
+
+        // The poll holds Bob's turn until Ada moves, so his other requests wait with what they carry.
+        var sent = large.Select(PostAloneAsync).ToList();
+        await Task.WhenAny(Task.WhenAll(sent), Task.Delay(TimeSpan.FromSeconds(3)));
+        var dropped = sent.Count(request => request.IsCompleted && request.Result is null);
+        var fits = (6 << 20) / large[0].Length;
+        Assert.InRange(large.Count - dropped, fits - 1, fits);
+        Assert.Equal("Success", (await _ada.Client.CallAsync("AppUpdateCheck")).Status);
+
+        await _ada.Client.CallAsync("PvpSend", new { duel, events = new[] { Decision } });
+        await poll.WaitAsync(TimeSpan.FromSeconds(10));
+        var answered = (await Task.WhenAll(sent)).Where(status => status is not null);
+        Assert.All(answered, status => Assert.Equal("HTTP/1.1 200 OK", status));
+        Assert.Equal("HTTP/1.1 200 OK", await PostAloneAsync(large[0]));
+    }
+
+    /// <returns>The status line of the reply, sent on a connection of its own; none if the server dropped the request.</returns>
+    async Task<string?> PostAloneAsync(byte[] body)
+    {
+        var address = _server.ApiAddress;
+        using var connection = new TcpClient();
+        await connection.ConnectAsync(address.Host, address.Port);
+        var stream = connection.GetStream();
+        await stream.WriteAsync(Encoding.ASCII.GetBytes($"POST /api HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Length: {body.Length}\r\n\r\n"));
+        await stream.WriteAsync(body);
+        try
+        {
+            using var reader = new StreamReader(stream, Encoding.ASCII);
+            return await reader.ReadLineAsync();
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The status that the command is answered, a short list and one that is as long as a command takes.</summary>

@@ -27,6 +27,9 @@ public abstract class TwoPlayerTests : IAsyncLifetime
             Time = _time,
             Seed = 1,
             PollHold = TimeSpan.FromSeconds(20),
+
+            // Room for a few large requests at once, so that a test can fill it.
+            HeldRequestBytes = 8 << 20,
         });
     }
 

@@ -13,6 +13,8 @@ sealed class Endpoints(Realm realm, ILogger log)
 
     readonly RequestProcessor _processor = new(realm);
     readonly AccountPages _pages = new(realm);
+    readonly HeldBytes _held = new(realm.Options.HeldRequestBytes);
+    int _turningAway;
 
     public async Task HandleAsync(HttpContext context)
     {
@@ -78,10 +80,29 @@ sealed class Endpoints(Realm realm, ILogger log)
             return;
         }
 
-        var request = ApiRequest.Parse(body.GetBuffer().AsSpan(0, (int)body.Length));
-        var address = Uri.TryCreate($"{context.Request.Scheme}://{context.Request.Host}", UriKind.Absolute, out var known) ? known : null;
-        var exchange = new Exchange(request, Caller(context.Connection.RemoteIpAddress), realm.Options.PublicAddress ?? address ?? realm.PublicAddress);
-        await SendAsync(context, Json, await _processor.ProcessAsync(exchange));
+        if (!_held.TryTake(body.Length))
+        {
+            // Dropped as by a server that cannot be reached, which the game tries again with the same request a little later.
+            if (Interlocked.Exchange(ref _turningAway, 1) == 0)
+                log.LogWarning("The server holds as many requests at once as it may; it turns further ones away until some are answered.");
+            context.Abort();
+            return;
+        }
+
+        try
+        {
+            if (Volatile.Read(ref _turningAway) == 1 && _held.IsRoomy && Interlocked.Exchange(ref _turningAway, 0) == 1)
+                log.LogInformation("The server takes every request again.");
+
+            var request = ApiRequest.Parse(body.GetBuffer().AsSpan(0, (int)body.Length));
+            var address = Uri.TryCreate($"{context.Request.Scheme}://{context.Request.Host}", UriKind.Absolute, out var known) ? known : null;
+            var exchange = new Exchange(request, Caller(context.Connection.RemoteIpAddress), realm.Options.PublicAddress ?? address ?? realm.PublicAddress);
+            await SendAsync(context, Json, await _processor.ProcessAsync(exchange));
+        }
+        finally
+        {
+            _held.Give(body.Length);
+        }
     }
 
     /// <summary>The client's address, or the network of an IPv6 one, since each subscriber is given a whole /64 to pick from.</summary>
