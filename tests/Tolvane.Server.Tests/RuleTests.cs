@@ -217,6 +217,28 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
         static string[] Names(JsonNode? users) => [.. users?.AsArray().Select(user => (string)user!["name"]!) ?? []];
     }
 
+    /// <summary>
+    /// A request is asked once while its mail waits; once the asked player has deleted the mail unanswered, as reading all mail does,
+    /// asking again mails it anew.
+    /// </summary>
+    [SkippableFact]
+    public async Task ARequestWhoseMailWasDeletedUnansweredCanBeSentAgain()
+    {
+        await _ada.Client.CallAsync("FriendRequest", new { uid = _bob.Account.Uid });
+        Assert.Equal("AwaitingConfirmation", (await _ada.Client.CallAsync("FriendRequest", new { uid = _bob.Account.Uid })).Status);
+
+        var requests = await RequestMailsAsync();
+        await _bob.Client.CallAsync("MailboxRemove", new { indexes = requests });
+        Assert.Empty(await RequestMailsAsync());
+
+        Assert.Equal("Success", (await _ada.Client.CallAsync("FriendRequest", new { uid = _bob.Account.Uid })).Status);
+        Assert.Single(await RequestMailsAsync());
+        Assert.Equal("Success", (await _bob.Client.CallAsync("FriendConfirm", new { uid = _ada.Account.Uid })).Status);
+
+        async Task<long[]> RequestMailsAsync() => [.. (await _bob.Client.CallAsync("AppUpdateCheck")).Delta!["inbox"]!["mails"]!.AsArray()
+            .Where(mail => (string?)mail!["t"] == "FriendRequest").Select(mail => (long)mail!["no"]!)];
+    }
+
     [SkippableFact]
     public async Task ADuelWonAgainstAFriendPlayedByTheComputerCountsOnTheFriendsRow()
     {

@@ -26,7 +26,14 @@ static class FriendCommands
             return Accept(call, asked);
 
         var other = tx.Store.Player(asked.Id);
-        Refusal.If(other.FriendRequests.Contains(player.Id), Status.AwaitingConfirmation);
+        if (other.FriendRequests.Contains(player.Id))
+        {
+            // Reading all mail deletes an unanswered request's mail: the request would wait for an answer that can never come, and
+            // could not be sent again. Asking again then sends it anew.
+            Refusal.If(Friendships.IsMailed(tx, other, player.Id), Status.AwaitingConfirmation);
+            Friendships.DropRequest(tx, other, player.Id);
+        }
+
         Friendships.Request(tx, player.Profile, other);
         return User(call, asked);
     }

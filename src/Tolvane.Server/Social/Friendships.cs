@@ -35,6 +35,9 @@ static class Friendships
             tx, asked, "FriendRequest", new JsonObject { ["requester"] = UserForms.Public(tx, requester, asked) }, Topic(requester.Id));
     }
 
+    /// <summary>Whether the mail of a request to the player is still in the player's mailbox, to be answered.</summary>
+    public static bool IsMailed(Transaction tx, Player player, long requesterId) => Mailbox.Holds(tx, player, Topic(requesterId));
+
     /// <summary>Forgets a request to the player, on both sides.</summary>
     /// <returns>Whether there was such a request.</returns>
     public static bool DropRequest(Transaction tx, Player player, long requesterId)
