@@ -116,6 +116,35 @@ public abstract class CostlyRequestTests(StoreKind store) : TwoPlayerTests(store
         Assert.Equal("HTTP/1.1 200 OK", await PostAloneAsync(large[0]));
     }
 
+    /// <summary>
+    /// A request that waits for its session's turn gives up once its client has gone. Run after the client had sent something else,
+    /// it would spend for nobody and move the session's answer on, so that the client's next request would be turned away.
+    /// </summary>
+    [SkippableFact]
+    public async Task ARequestWhoseClientLeftWhileItWaitedDoesNothing()
+    {
+        var (duel, _) = await PairAsync();
+        var silver = _bob.Account.Silver;
+        var poll = _bob.Client.CallAsync("PvpRecv", new { duel, recv_social = false });
+        var spin = _bob.Client.Batch(SafetyTests.Spin);
+
+        using (var connection = new TcpClient())
+        {
+            var address = _server.ApiAddress;
+            await connection.ConnectAsync(address.Host, address.Port);
+            var stream = connection.GetStream();
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"POST /api HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Length: {spin.Length}\r\n\r\n"));
+            await stream.WriteAsync(spin);
+            await Task.Delay(500);
+        }
+
+        await Task.Delay(500);
+        await _ada.Client.CallAsync("PvpSend", new { duel, events = new[] { Decision } });
+        await poll.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal("Success", (await _bob.Client.CallAsync("AppUpdateCheck")).Status);
+        Assert.Equal(silver, _bob.Account.Silver);
+    }
+
     /// <returns>The status line of the reply, sent on a connection of its own; none if the server dropped the request.</returns>
     async Task<string?> PostAloneAsync(byte[] body)
     {

@@ -39,6 +39,10 @@ sealed class Endpoints(Realm realm, ILogger log)
         {
             await FailAsync(context, exception.StatusCode, exception.Message);
         }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // The client went away while its request waited; there is nobody to tell.
+        }
         catch (Exception exception) when (realm.IsUnreachable(exception))
         {
             // Answered as a server that cannot be reached, which the game tries again with the same request until it gets through.
@@ -97,7 +101,7 @@ sealed class Endpoints(Realm realm, ILogger log)
             var request = ApiRequest.Parse(body.GetBuffer().AsSpan(0, (int)body.Length));
             var address = Uri.TryCreate($"{context.Request.Scheme}://{context.Request.Host}", UriKind.Absolute, out var known) ? known : null;
             var exchange = new Exchange(request, Caller(context.Connection.RemoteIpAddress), realm.Options.PublicAddress ?? address ?? realm.PublicAddress);
-            await SendAsync(context, Json, await _processor.ProcessAsync(exchange));
+            await SendAsync(context, Json, await _processor.ProcessAsync(exchange, context.RequestAborted));
         }
         finally
         {

@@ -9,12 +9,14 @@ sealed class RequestProcessor(Realm realm)
     readonly SessionTurns _turns = new();
 
     /// <exception cref="ApiException">The request is turned down as a whole.</exception>
-    public async Task<byte[]> ProcessAsync(Exchange exchange)
+    /// <exception cref="OperationCanceledException">The client left while the request waited for its turn.</exception>
+    /// <param name="left">Cancelled when the client has gone, which ends a wait for the session's turn.</param>
+    public async Task<byte[]> ProcessAsync(Exchange exchange, CancellationToken left)
     {
         var received = realm.Options.Time.GetUtcNow();
         var request = exchange.Request;
         using var turn = request is { CredentialType: CredentialType.None, Answer: not null, SessionId: { } session }
-            ? await _turns.TakeAsync(session)
+            ? await _turns.TakeAsync(session, left)
             : null;
         while (true)
         {

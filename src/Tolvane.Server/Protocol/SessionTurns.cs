@@ -10,8 +10,11 @@ sealed class SessionTurns
 {
     readonly Dictionary<string, Turn> _turns = [];
 
+    /// <param name="left">Cancelled when the client has gone: a request that nobody waits for any more gives up its place and does
+    /// nothing, since it would otherwise still run, after the client has sent something else, and move its session's answer on.</param>
     /// <returns>The turn, which the caller gives back by disposing of it.</returns>
-    public async Task<IDisposable> TakeAsync(string session)
+    /// <exception cref="OperationCanceledException">The client left while the request waited.</exception>
+    public async Task<IDisposable> TakeAsync(string session, CancellationToken left)
     {
         Turn? turn;
         lock (_turns)
@@ -21,7 +24,16 @@ sealed class SessionTurns
             turn.Holders++;
         }
 
-        await turn.Gate.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            await turn.Gate.WaitAsync(left).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            turn.Leave();
+            throw;
+        }
+
         return turn;
     }
 
@@ -35,6 +47,11 @@ sealed class SessionTurns
         public void Dispose()
         {
             Gate.Release();
+            Leave();
+        }
+
+        public void Leave()
+        {
             lock (turns._turns)
             {
                 if (--Holders == 0)
