@@ -136,7 +136,8 @@ static class ServiceJourneys
         var popups = Player.Find<PopupManager>()!;
         popups.ShowPopUp<Game.Ui.Social.Friends.FriendRequestDialogPopupMediator>().SetInvite(new Domain.Meta.Social.FriendInvite("no-such-invitation", ann!));
         player.Click("Yes");
-        player.Sees(Text("UI.FRIEND_MANAGER.ADD_STATUS_MESSAGE", ("name", "Ann")));
+        // It says why, too: the server knows no invitation by a code that has run out.
+        player.Sees(Text("UI.FRIEND_MANAGER.ADD_STATUS_MESSAGE", ("name", "Ann")), Text("UI.FRIEND_MANAGER.INVITE_NOT_FOUND", ("name", "Ann")));
         Assert.Null(popups.GetPopUp<Game.Ui.Social.Friends.FriendRequestDialogPopupMediator>());
         player.Picture("invitation-refused");
         player.Click("OK");

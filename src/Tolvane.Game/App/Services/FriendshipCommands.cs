@@ -46,13 +46,18 @@ public sealed class AcceptFriendInviteFinishedCommand : Command
         if (_event.Status != ResultStatus.Success)
         {
             var refusal = Texts.GetText("UI", "FRIEND_MANAGER", "ADD_STATUS_MESSAGE").OrDefault(_event.Status.ToString());
-            FriendshipDialog.Show(_popUpManager, refusal, _event.User);
+            FriendshipDialog.Show(_popUpManager, $"{refusal}\n{Reason(_event.Status)}".TrimEnd(), _event.User);
             return;
         }
 
         FriendshipDialog.Show(_popUpManager, FriendshipDialog.Added, _event.User, () => DispatchEvent(new NavigateToEvent(NavigateLocation.Friends)));
         DispatchEvent(new FriendRequestAcceptedEvent());
     }
+
+    /// <summary>Why the invitation made no friend: the server knows no invitation by a code that has run out.</summary>
+    static string Reason(ResultStatus status) => status == ResultStatus.NotFound
+        ? Texts.GetText("UI", "FRIEND_MANAGER", "INVITE_NOT_FOUND").OrDefault("The invitation has run out: ask {name} for a new code.")
+        : Texts.GetText(Texts.Keys.RESULT_STATUS_MESSAGE, status) is { IsFound: true } reason ? reason.Get() : "";
 }
 
 file static class FriendshipDialog
