@@ -225,11 +225,11 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
 
         FindDrawBoxes();
         FacingSurfaces(live);
-        FindShown(target, margin);
         if (sampled.Size.Width < read.Width || sampled.Size.Height < read.Height)
         {
             // Only the box round what the last step reads is drawn, from a corner a whole step from the target's, where the shading
             // rounds as it does in a pass drawn whole.
+            FindShown(target, margin);
             var drawn = Bounds(_unresolvedAreas);
             drawn.Left -= drawn.Left % SizeStep;
             drawn.Top -= drawn.Top % SizeStep;
@@ -241,13 +241,15 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         sampled.Begin(size, sampled.Size == target.Size ? SKRectI.Create(target.Size) : read);
         DrawSurfaces();
         _meshes.EndPass();
-        (_unresolved, _unresolvedTile) = (target, null);
 
-        // The driver's threads start on the surfaces now, while the rest of the frame is put together. The resolve waits for them
-        // to finish, so a live pass leaves it until the frame has been put together: see ResolvePending.
+        // The driver's threads start on the surfaces now, while where the pictures show is worked out and the rest of the frame
+        // is put together. The resolve waits for them to finish, so a live pass leaves it until the frame has been put together:
+        // see ResolvePending.
+        gl.Flush();
+        FindShown(target, margin);
+        (_unresolved, _unresolvedTile) = (target, null);
         if (!live)
             ResolvePending();
-        gl.Flush();
         skia.ResetContext();
         return target;
     }
