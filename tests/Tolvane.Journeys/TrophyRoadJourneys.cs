@@ -6,6 +6,7 @@ using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Account.Features;
 using Tolvane.Game.Ui.Account.PlayerScreen;
+using Tolvane.Game.Ui.Account.TrophyRoad;
 using Tolvane.Game.Ui.Battles.Results;
 using Tolvane.Game.Ui.Common.Dialogs;
 using Tolvane.Network;
@@ -39,6 +40,11 @@ static class TrophyRoadJourneys
         OpenTheRoad(player);
         player.WaitFor("the end of the walk", () => !Replaying, 60);
         player.Picture("reached");
+        // The player's trophies sit on their avatar, no wider than it, so that they never read as a level's beside it.
+        var pin = Scenes.FindComponent<PlayerPinView>()!;
+        var (count, frame) = (pin.TrophiesTxt.Node.Parent!.ScreenRect, pin.AvatarBg.Node.ScreenRect);
+        Assert.True(count.Overlaps(frame) && count.Left >= frame.Left && count.Right <= frame.Right,
+            $"the pin's trophies at {count} stand apart from its avatar at {frame}");
 
         // What lies ahead can be looked at, but not taken.
         player.Click("60");

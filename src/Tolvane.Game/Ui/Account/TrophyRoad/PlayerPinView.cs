@@ -42,8 +42,11 @@ public sealed class PlayerPinView : View
                 "Body",
                 new Image { Sprite = Kit.Icon("Arrow"), PreserveAspect = true }.OnNode("Tip").Sized(44).At(0, 14).Rotated(-90),
                 Kit.Surface(Kit.Icon("AvatarBg0"), Kit.Picture(size: 84).As(out var avatar)).Named("Frame").Sized(104).At(0, 82).As(out var frame),
-                Kit.Counter(Kit.Icon("Trophy"), 140, 46).Named("Trophies").At(0, 156).As(out var trophies))
+                // The trophies hang on the avatar's top edge, no wider than it, in the gold of the player's own count at home, so
+                // that beside a level's trophies they still read as the player's.
+                Kit.Counter(Kit.Icon("Trophy"), 104, 40).Named("Trophies").At(0, 140).As(out var trophies))
             .Untouchable();
+        trophies.Label.Tinted(Tone.Gold.Light());
         var pin = new Node("PlayerPin", body);
         var animator = pin.Add(new Animator(graph));
         var mover = pin.Add(new MoveOnBezier { MovingObject = pin });
