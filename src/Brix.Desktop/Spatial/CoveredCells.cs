@@ -1,5 +1,3 @@
-using System.Numerics;
-using Brix.Engine.Spatial;
 using SkiaSharp;
 
 namespace Brix.Desktop.Spatial;
@@ -21,15 +19,6 @@ internal sealed class CoveredCells
     readonly List<SKRectI> _runs = [];
     readonly RectUnion _union = new();
 
-    // The cells that the last box touched: the triangles of a mesh come in order, and a run of neighbours mostly touches the same.
-    (int FirstColumn, int FirstRow, int LastColumn, int LastRow) _last;
-
-    // Where each vertex of the mesh being covered lies, as the pixels that a box round it starts and ends at, and the list of
-    // triangles that it was worked out for: most vertices are corners of several triangles.
-    (int Left, int Top, int Right, int Bottom)[] _corners = [];
-    long[] _cornersOf = [];
-    long _lists;
-
     /// <summary>Starts again with no cell touched, over <paramref name="within"/>, which the rectangles given never leave.</summary>
     public void Begin(SKRectI within)
     {
@@ -38,45 +27,6 @@ internal sealed class CoveredCells
         if (_cells.Length < _columns * _rows)
             _cells = new bool[_columns * _rows];
         Array.Clear(_cells, 0, _columns * _rows);
-        _last = (-1, -1, -1, -1);
-    }
-
-    /// <summary>
-    /// Touches the cells round each of <paramref name="triangles"/>, a list of three indices into <paramref name="vertices"/> each, as
-    /// <paramref name="toClip"/> lays them on <paramref name="placed"/>, as far again round each as <paramref name="margin"/>; unless
-    /// one reaches behind the eye, where it gives false: such a triangle may cover any pixel.
-    /// </summary>
-    public bool CoverTriangles(MeshVertex[] vertices, ReadOnlySpan<int> triangles, in Matrix4x4 toClip, SKRectI placed, int margin)
-    {
-        if (triangles.Length < 3)
-            return true;
-        if (_cornersOf.Length < vertices.Length)
-            (_corners, _cornersOf) = (new (int, int, int, int)[vertices.Length], new long[vertices.Length]);
-        var list = ++_lists;
-        var half = new Vector2(placed.Width, placed.Height) / 2;
-        for (var t = 0; t + 2 < triangles.Length; t += 3)
-        {
-            var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
-            for (var corner = t; corner < t + 3; corner++)
-            {
-                var vertex = triangles[corner];
-                if (_cornersOf[vertex] != list)
-                {
-                    var clip = Vector4.Transform(new Vector4(vertices[vertex].Position, 1), toClip);
-                    if (clip.W <= 0)
-                        return false;
-                    var onScreen = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * half;
-                    _corners[vertex] = ((int)MathF.Floor(onScreen.X), (int)MathF.Floor(onScreen.Y), (int)MathF.Ceiling(onScreen.X), (int)MathF.Ceiling(onScreen.Y));
-                    _cornersOf[vertex] = list;
-                }
-                var at = _corners[vertex];
-                (left, top, right, bottom) = (Math.Min(left, at.Left), Math.Min(top, at.Top), Math.Max(right, at.Right), Math.Max(bottom, at.Bottom));
-            }
-            var box = new SKRectI(left, top, right, bottom);
-            box.Offset(placed.Left, placed.Top);
-            Cover(SKRectI.Inflate(box, margin, margin));
-        }
-        return true;
     }
 
     /// <summary>Touches the cells that the pixels from <paramref name="box"/>'s corner to its far edges cover.</summary>
@@ -86,18 +36,9 @@ internal sealed class CoveredCells
         var (right, bottom) = (Math.Min(box.Right, _within.Right) - _within.Left, Math.Min(box.Bottom, _within.Bottom) - _within.Top);
         if (right <= left || bottom <= top)
             return;
-        var cells = (left / Side, top / Side, (right - 1) / Side, (bottom - 1) / Side);
-        if (cells == _last)
-            return;
-        _last = cells;
-
-        // Most boxes are a cell or three across, where a loop beats a call.
-        var (firstColumn, firstRow, lastColumn, lastRow) = cells;
-        for (var row = firstRow; row <= lastRow; row++)
-        {
-            for (var at = row * _columns + firstColumn; at <= row * _columns + lastColumn; at++)
-                _cells[at] = true;
-        }
+        var (lastColumn, lastRow) = ((right - 1) / Side, (bottom - 1) / Side);
+        for (var row = top / Side; row <= lastRow; row++)
+            Array.Fill(_cells, true, row * _columns + left / Side, lastColumn - left / Side + 1);
     }
 
     /// <summary>Adds to <paramref name="into"/> the cells touched, as rectangles within the grid's that do not overlap.</summary>

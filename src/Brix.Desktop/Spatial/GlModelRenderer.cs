@@ -396,9 +396,8 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
                     continue;
                 var draw = batch.Draws[i];
                 var toClip = draw.World * batch.Projection;
-                var vertices = draw.Mesh.Vertices;
-                if (!_shownCells.CoverTriangles(vertices, indices.Slice(outlined.First, outlined.Count), toClip, placed, margin)
-                    || !_shownCells.CoverTriangles(vertices, indices.Slice(plain.First, plain.Count), toClip, placed, margin))
+                if (!CoverTriangles(draw.Mesh, indices.Slice(outlined.First, outlined.Count), toClip, placed, margin)
+                    || !CoverTriangles(draw.Mesh, indices.Slice(plain.First, plain.Count), toClip, placed, margin))
                     Cover(_drawBoxes[first + i], margin);
             }
             var shownFirst = _shown.Count;
@@ -412,6 +411,32 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
                 _boxes.Add(SKRectI.Intersect(SKRectI.Inflate(_shown[shown], margin, margin), read));
             _union.Of(_boxes, _unresolvedAreas);
         }
+    }
+
+    /// <summary>
+    /// Covers the pixels round each of the triangles, in <paramref name="placed"/>'s terms, unless one reaches behind the eye, where
+    /// it gives false: such a triangle may cover any pixel.
+    /// </summary>
+    bool CoverTriangles(Mesh mesh, ReadOnlySpan<int> triangles, in Matrix4x4 toClip, SKRectI placed, int margin)
+    {
+        var vertices = mesh.Vertices;
+        var half = new Vector2(placed.Width, placed.Height) / 2;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (var corner = t; corner < t + 3; corner++)
+            {
+                var clip = Vector4.Transform(new Vector4(vertices[triangles[corner]].Position, 1), toClip);
+                if (clip.W <= 0)
+                    return false;
+                var onScreen = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * half;
+                (low, high) = (Vector2.Min(low, onScreen), Vector2.Max(high, onScreen));
+            }
+            var box = new SKRectI((int)MathF.Floor(low.X), (int)MathF.Floor(low.Y), (int)MathF.Ceiling(high.X), (int)MathF.Ceiling(high.Y));
+            box.Offset(placed.Left, placed.Top);
+            Cover(box, margin);
+        }
+        return true;
     }
 
     void Cover(SKRectI box, int margin) => _shownCells.Cover(SKRectI.Inflate(box, margin, margin));
