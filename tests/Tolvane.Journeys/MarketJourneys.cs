@@ -397,6 +397,7 @@ static partial class MarketJourneys
         player.PressBack();
 
         var heroes = Session.Active.Cards.HeroCards.Count();
+        var owned = Session.Active.Cards.HeroCards.Select(card => card.InstanceID).ToHashSet();
         player.Click("Tuskhollow");
         player.Sees("Hero Wheel");
         player.Picture("special-wheel");
@@ -425,7 +426,11 @@ static partial class MarketJourneys
         player.Picture("spinning");
         player.WaitFor("the wheel to hand on its card", () => popups.GetPopUp<HeroGachaContainerMediator>() == null);
         player.WaitFor("the card", () => Session.Active.Cards.HeroCards.Count() == heroes + 1);
-        ScratchFree(player, cards: 1, "won");
+        // A wheel's hero is lent: where its hourglass first shows, the popup says for how many battles.
+        var lent = Session.Active.Cards.HeroCards.Single(card => !owned.Contains(card.InstanceID));
+        Assert.True(lent.IsTemporary && lent.PlayTokens > 0, $"the wheel gave {lent.GivenName} with {lent.PlayTokens} battles");
+        ScratchFree(player, cards: 1, "won", revealed: () => player.Sees(Text("UI.TEMPORARY_CARD.STAYS_FOR.HeroCard",
+            ("count", lent.PlayTokens), ("pl:battles:acc", Plural("pl:battles:acc", lent.PlayTokens)))));
         player.WaitFor("the wheel again", () => popups.GetPopUp<HeroGachaContainerMediator>() != null);
         player.Picture("wheel-again");
         player.PressBack();
@@ -554,7 +559,8 @@ static partial class MarketJourneys
     }
 
     /// <summary>Rubs each revealed card free and waits to be back in the market.</summary>
-    internal static void ScratchFree(Player player, int cards, string name)
+    /// <param name="revealed">What the player should see on the first card once it is rubbed free.</param>
+    internal static void ScratchFree(Player player, int cards, string name, Action? revealed = null)
     {
         var popups = Player.Find<PopupManager>()!;
         for (var card = 0; card < cards; card++)
@@ -564,7 +570,11 @@ static partial class MarketJourneys
             ScanJourneys.Rub(player, popups.GetPopUp<ScannedCardPopupMediator>()!.View.ScratchCardObject);
             player.Sees("OK");
             if (card == 0)
+            {
                 player.Picture($"{name}-revealed");
+                revealed?.Invoke();
+            }
+
             player.Click("OK");
         }
 

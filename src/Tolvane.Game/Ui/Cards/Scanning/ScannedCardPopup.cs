@@ -44,6 +44,9 @@ public sealed class ScannedCardPopupView : View
     public required ScratchSurface ScratchCardManager { get; init; }
     public required Label DescriptionTxt { get; init; }
     public required Label CardsStatusText { get; init; }
+
+    /// <summary>For a lent card, how many battles it stays: its hourglass alone does not say.</summary>
+    public required Label StayText { get; init; }
     public required Node ScratchCardObject { get; init; }
     public required Node ContentContainer { get; init; }
 
@@ -86,7 +89,8 @@ public sealed class ScannedCardPopupView : View
             .InRow(Gap.Tight).Sized(0, 56);
         var description = Kit.Column(
                 Kit.Ink(alignment: Alignment.Center).As(out var descriptionText),
-                Kit.Ink(alignment: Alignment.Center).Inactive().As(out var status))
+                Kit.Ink(alignment: Alignment.Center).Inactive().As(out var status),
+                Kit.Ink(null, FontSizes.Small, Alignment.Center).Tinted(Palette.InkRaised).Inactive().As(out var stay))
             .InColumn(Gap.Tight).With(new SizeFitter { FitHeight = true });
 
         // What makes this very copy one of its own, and the footnote that says what its stars mean.
@@ -132,6 +136,7 @@ public sealed class ScannedCardPopupView : View
                 Shine = shine, DescriptionContainer = description, PowerContainer = power, RelativePowerText = relative, PowerGlow = powerGlow, PowerTooltip = powerTooltip,
                 CardPowerBar = powerBar, NewCardContainer = newBadge, NewDisplayText = newText, NewDispayHeroPosition = heroBadge,
                 NewDisplayWeaponsPosition = weaponBadge, ScratchCardManager = scratch, DescriptionTxt = descriptionText, CardsStatusText = status,
+                StayText = stay,
                 ScratchCardObject = scratch.Node, ContentContainer = content, ScratchAnimator = animator,
                 ScratchCardObjecs = [scratch.Node, scratchText.Node],
             });
@@ -415,6 +420,14 @@ public sealed class ScannedCardPopupMediator : PopupMediator<ScannedCardPopupVie
         View.DescriptionTxt.Text = card.DescriptionText;
         UiUtils.SetCardPower(View.RelativePowerText, card.RelativePowerText, View.PowerGlow);
         View.CardPowerBar.Node.SetActive(false);
+        View.StayText.Node.SetActive(card.IsTemporary);
+        if (card.IsTemporary)
+        {
+            View.StayText.Text = Texts.GetText($"UI.TEMPORARY_CARD.STAYS_FOR.{card.CardType}")
+                .OrDefault("It stays for {count} {pl:battles:acc}.")
+                .FormatWith("count", card.PlayTokens).FormatWithPluralText("pl:battles:acc", card.PlayTokens);
+        }
+
         if (askForDetail)
             _getCardDetailCoroutine = _cardsModel.GetCardDetail(card.CardID, card.InstanceID, name, card.Realization, CardDetailSuccess);
     }
