@@ -38,20 +38,21 @@ public sealed partial class BattleResultPopupMediator
         {
             ShowTokens(withFriend ? friendDuel.TokenBar : duel.TokenBar, tokenSpent: true);
         }
-        else if (!withFriend)
+        else
         {
+            // The rank moves on the duel's view also in a friend duel, where that view is hidden; the experience only outside them.
             ShowRank();
-            ShowExperience(evaluation);
+            if (!withFriend)
+                ShowExperience(evaluation);
+            if (evaluation is { LevelsUp: > 0 })
+            {
+                int level = _playerHeroCard.Experience.Level;
+                _queue.Wait(0.5f).Play(new ShowHeroLevelUpAnim(_playerHeroCard, level - evaluation.LevelsUp, level));
+            }
         }
 
         if (evaluation is null)
             return false;
-
-        if (!_playerHeroCard.IsTemporary && evaluation.LevelsUp > 0)
-        {
-            int level = _playerHeroCard.Experience.Level;
-            _queue.Wait(0.5f).Play(new ShowHeroLevelUpAnim(_playerHeroCard, level - evaluation.LevelsUp, level));
-        }
 
         if (evaluation.DuelBalance is { } balance)
         {

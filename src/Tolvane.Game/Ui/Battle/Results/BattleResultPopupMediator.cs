@@ -22,6 +22,7 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
     LastAttemptButtonMediator _lastAttempt = null!;
     PointBarMediator? _tokenBar;
     RaidRewardsPanelMediator _raidRewards = null!;
+    string _victoryTitle = "", _defeatTitle = "", _drawTitle = "";
 
     public override void Init()
     {
@@ -33,6 +34,8 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         _raidRewards = UIManager.AttachUIMediator<RaidRewardsPanelMediator>(View.SocialRaidResultRewardsView.RewardsPanel.Node);
         _lastAttempt.SetAttemptPopupTitle(
             Texts.GetText("weapons.LAST_ATTEMPT_END").OrDefault("Weapons, which were returned to the rental service"));
+        (_victoryTitle, _defeatTitle, _drawTitle) =
+            (ResultTexts.Get("VICTORY", "VICTORY"), ResultTexts.Get("DEFEAT", "DEFEAT"), ResultTexts.Get("DRAW", "DRAW"));
         View.WinningStreak.Node.SetActive(false);
         View.LastAttemptButton.Node.SetActive(false);
         View.OwnerAvatar.Sprite = View.DefeatOwnerAvatar.Sprite = _assets.GetHeroAvatar(_playerHeroCard);
@@ -96,7 +99,7 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         switch (winner)
         {
             case BattleWinner.Draw:
-                View.SetDrawPanel(ResultTexts.Get("DRAW", "DRAW"));
+                View.SetDrawPanel(_drawTitle);
                 _sfx.PlayEffect(SfxList.sfx_battle_result_draw);
                 break;
             case BattleWinner.Enemy:
@@ -104,7 +107,7 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
                 _sfx.PlayEffect(SfxList.sfx_battle_result_loss);
                 break;
             case BattleWinner.Player:
-                View.SetWinnerPanel(ResultTexts.Get("VICTORY", "VICTORY"));
+                View.SetWinnerPanel(_victoryTitle);
                 _sfx.PlayEffect(SfxList.sfx_battle_result_win);
                 break;
             default:
@@ -112,7 +115,7 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         }
     }
 
-    void ShowDefeatPanel() => View.SetDefeatPanel(ResultTexts.Get("DEFEAT", "DEFEAT"));
+    void ShowDefeatPanel() => View.SetDefeatPanel(_defeatTitle);
 
     void ShowDungeon(BattleResult_Dungeon result, BattleResultEvaluation_Dungeon? evaluation)
     {

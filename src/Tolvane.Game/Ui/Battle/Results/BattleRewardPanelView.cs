@@ -1,7 +1,7 @@
 namespace Tolvane.Game.Ui.Battles.Results;
 
 /// <summary>The coins that a battle has earned. It shows only what there is some of.</summary>
-public sealed class BattleRewardPanelView : View
+public sealed class BattleRewardPanelView : Component
 {
     public required Label HardCurrency { get; init; }
     public required Label HardTitle { get; init; }

@@ -1,7 +1,7 @@
 namespace Tolvane.Game.Ui.Battles.Results;
 
 /// <summary>The battles that a mercenary has left.</summary>
-public sealed class TokenBarView : View
+public sealed class TokenBarView : Component
 {
     public const string RemoveTrigger = "Play";
 
