@@ -57,6 +57,9 @@ public sealed class WheelContainerView : View
             Place(button, 0);
             button.Node.SetActive(false);
         }
+
+        // As a slide out of every button would end.
+        SetInventoryTutorialHint(false);
     }
 
     /// <summary>All five buttons are out while the owner decides, three of them in the opponent's round, and otherwise none.</summary>
