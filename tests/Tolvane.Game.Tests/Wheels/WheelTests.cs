@@ -80,6 +80,36 @@ public sealed class WheelTests : WidgetTest
     }
 
     [Theory]
+    [InlineData(1, false)]
+    [InlineData(1000, true)]
+    public void APauseHoldsTheInertiaButLetsASnapThatHasBegunEnd(float snapSpeed, bool snapsWhilePaused)
+    {
+        var snappers = new RouletteSnappers { Snappers = [new(0, 0), new(1, 120), new(2, 240)] };
+        var wheel = Show(new RouletteCtrl { Snappers = snappers, MinInertiaSpeedForSnap = snapSpeed }.OnNode().Sized(500));
+        var snaps = new List<RouletteSnappers.Snapper>();
+        wheel.OnSnapEvent += snaps.Add;
+
+        var point = new Vector2(0, 200);
+        UserInput.PressPointer(point);
+        for (int i = 0; i < 6; i++)
+        {
+            Host.Step();
+            UserInput.MovePointer(point += new Vector2(30, 0));
+        }
+
+        // Released at a speed of about 30 degrees a frame: the second wheel begins to snap on the first frame of its inertia.
+        UserInput.ReleasePointer(point);
+        Host.Step();
+        wheel.Paused = true;
+        float angle = wheel.Node.Angle;
+        Host.Advance(2);
+        Assert.Equal(snapsWhilePaused ? 1 : 0, snaps.Count);
+        Assert.Equal(!snapsWhilePaused, wheel.InMovement);
+        if (!snapsWhilePaused)
+            Assert.Equal(angle, wheel.Node.Angle);
+    }
+
+    [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]

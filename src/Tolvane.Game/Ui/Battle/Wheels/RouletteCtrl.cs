@@ -108,11 +108,18 @@ public class RouletteCtrl : Component, IPressHandler, IDragHandler
 
     protected override void OnLateUpdate()
     {
+        // A pause holds the inertia, but a snap that has begun runs on until the wheel rests.
+        if (_snapTarget is { } target)
+        {
+            StepTowards(target);
+            return;
+        }
+
         if (Paused || DragInProgress || _averageSpeed == 0)
             return;
 
         // Without snappers the wheel runs out for as long as it has speed; with them, it settles once it is slow enough.
-        if (_snapTarget is null && (Math.Abs(_averageSpeed) > MinInertiaSpeedForSnap || Snappers is not { Snappers.Count: > 0 }))
+        if (Math.Abs(_averageSpeed) > MinInertiaSpeedForSnap || Snappers is not { Snappers.Count: > 0 })
         {
             _averageSpeed *= 1 - Math.Min(1, InertiaFactor * Time.Delta);
             Node.Angle += _averageSpeed;
@@ -121,7 +128,7 @@ public class RouletteCtrl : Component, IPressHandler, IDragHandler
             return;
         }
 
-        StepTowards(_snapTarget ??= Snappers!.NearestTo(Node.Angle)!);
+        StepTowards(_snapTarget = Snappers!.NearestTo(Node.Angle)!);
     }
 
     // Turns by the speed towards the snapper, and ends on the first frame that brings the wheel no closer, which may overshoot it by a step.
