@@ -27,7 +27,7 @@ public sealed partial class Clip
 
     /// <summary>Drives the colour of a node's graphic, or the tint of its shape.</summary>
     public Clip Tint(ClipTarget target, params ColorKey[] keys) =>
-        Add(target, _tint, new Curve(keys.Select(key => (key.Time, ToVector(key.Value), key.Ease))));
+        Add(target, _tint, Curve.Of(keys, key => (key.Time, ToVector(key.Value), key.Ease)));
 
     static Vector4 ToVector(Color color) => new(color.R, color.G, color.B, color.A);
 }

@@ -32,14 +32,14 @@ public sealed partial class Clip(float length, bool loop = false)
 
     /// <summary>Scales width and height separately; depth follows the width.</summary>
     public Clip Squash(ClipTarget target, params Key2[] keys) => Add(target, AnimatedProperty.Scale,
-        new Curve(keys.Select(key => (key.Time, new Vector4(key.Value, key.Value.X, 0), key.Ease))));
+        Curve.Of(keys, key => (key.Time, new Vector4(key.Value, key.Value.X, 0), key.Ease)));
 
     /// <summary>Adds to the width and height of a rectangle.</summary>
     public Clip Resize(ClipTarget target, params Key2[] keys) => Add(target, AnimatedProperty.Size, CurveOf(keys));
 
     /// <summary>Switches a node on and off. Before the first key it has that key's value.</summary>
     public Clip Active(ClipTarget target, params (float Time, bool Active)[] keys) => Add(target, AnimatedProperty.Active,
-        new Curve(keys.Select(key => (key.Time, new Vector4(key.Active ? 1 : 0), (Ease?)null)), stepped: true));
+        Curve.Of(keys, key => (key.Time, new Vector4(key.Active ? 1 : 0), (Ease?)null), stepped: true));
 
     /// <summary>Drives any number of a component, such as an image's fill.</summary>
     public Clip Drive<T>(ClipTarget target, Func<T, float> get, Action<T, float> set, params Key[] keys) where T : class
@@ -90,11 +90,11 @@ public sealed partial class Clip(float length, bool loop = false)
         return clip;
     }
 
-    static Curve CurveOf(Key[] keys, Vector4 axes) => new(keys.Select(key => (key.Time, key.Value * axes, key.Ease)));
+    static Curve CurveOf(Key[] keys, Vector4 axes) => Curve.Of(keys, key => (key.Time, key.Value * axes, key.Ease));
 
-    static Curve CurveOf(Key2[] keys) => new(keys.Select(key => (key.Time, key.Value.AsVector4(), key.Ease)));
+    static Curve CurveOf(Key2[] keys) => Curve.Of(keys, key => (key.Time, key.Value.AsVector4(), key.Ease));
 
-    static Curve CurveOf(Key3[] keys) => new(keys.Select(key => (key.Time, key.Value.AsVector4(), key.Ease)));
+    static Curve CurveOf(Key3[] keys) => Curve.Of(keys, key => (key.Time, key.Value.AsVector4(), key.Ease));
 
     List<Track> Retimed(Func<float, float> clock) => _tracks.ConvertAll(track => track with { At = time => track.At(clock(time)) });
 

@@ -9,12 +9,32 @@ internal sealed class Curve
     readonly (float Time, Vector4 Value, Ease? Ease)[] _keys;
     readonly bool _stepped;
 
-    public Curve(IEnumerable<(float Time, Vector4 Value, Ease? Ease)> keys, bool stepped = false)
+    /// <param name="keys">In any order: keys of one time keep theirs. The curve keeps the array, in time order.</param>
+    /// <param name="stepped">Whether each key's value holds until the next, without flowing there.</param>
+    public Curve((float Time, Vector4 Value, Ease? Ease)[] keys, bool stepped = false)
     {
-        _keys = [.. keys.OrderBy(key => key.Time)];
-        _stepped = stepped;
-        if (_keys.Length == 0)
+        if (keys.Length == 0)
             throw new ArgumentException("A curve needs at least one key.", nameof(keys));
+
+        // Sorted by hand: a curve has a few keys, nearly always in order already, and the framework's sorting and selecting over these
+        // tuples would be compiled as the game runs, on the frame that first plays a clip.
+        for (var i = 1; i < keys.Length; i++)
+        {
+            for (var j = i; j > 0 && keys[j - 1].Time > keys[j].Time; j--)
+                (keys[j - 1], keys[j]) = (keys[j], keys[j - 1]);
+        }
+
+        _keys = keys;
+        _stepped = stepped;
+    }
+
+    /// <summary>A curve through keys of another form, each given as its time, its value and its ease.</summary>
+    public static Curve Of<TKey>(TKey[] keys, Func<TKey, (float Time, Vector4 Value, Ease? Ease)> key, bool stepped = false)
+    {
+        var made = new (float Time, Vector4 Value, Ease? Ease)[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+            made[i] = key(keys[i]);
+        return new Curve(made, stepped);
     }
 
     public static Vector4 Hermite(Vector4 from, Vector4 leaving, Vector4 to, Vector4 arriving, float t) =>
