@@ -89,7 +89,7 @@ public sealed class DesktopHost : IDisposable
                 Display.DrawAhead();
             }
 
-            pace.Stepped(drawn);
+            pace.Stepped(drawn, drawn && changes.IsSlowMotion);
             var rate = FrameLoop.IsPaused ? FramesPerSecondMinimised : Math.Max(FrameLoop.TargetFrameRate, 1);
             if (FrameLoop.IsPaused || !pace.IsResting)
             {
@@ -98,9 +98,9 @@ public sealed class DesktopHost : IDisposable
             }
 
             // At rest the window's events and what other threads post are still looked at each frame's time, and step the game at once.
-            var resting = Stopwatch.StartNew();
+            // Otherwise the next step comes at the first frame's time once it is due, counted from when the last step began.
             var touched = false;
-            while (!pacer.Wait(rate) && !(touched = InputPump.HasWaiting()) && !FrameLoop.HasPosted && resting.Elapsed < pace.NextStep)
+            while (!pacer.Wait(rate) && !(touched = InputPump.HasWaiting()) && !FrameLoop.HasPosted && Stopwatch.GetElapsedTime(previous) < pace.NextStep)
             {
             }
 

@@ -22,6 +22,12 @@ public sealed class SceneChanges
     /// <summary>How often a figure that moves slowly, as one at rest breathes, is drawn while nothing else changes.</summary>
     public const float SlowMotionSeconds = 1 / 20f;
 
+    /// <summary>
+    /// How soon after the last frame slow motion is drawn again: a little before <see cref="SlowMotionSeconds"/>, so that a frame's
+    /// clock that comes a little early does not put the motion off to the next.
+    /// </summary>
+    public const float SlowMotionDueSeconds = SlowMotionSeconds - 0.002f;
+
     /// <summary>A graphic that slides is drawn again once it has gone this far, and not before.</summary>
     public const float SlidePixels = 1;
 
@@ -102,6 +108,7 @@ public sealed class SceneChanges
 
         _parts.Clear();
         _seen = hash.Value;
+        IsSlowMotion = false;
         if (_seen != _drawn)
         {
             Area = null;
@@ -126,7 +133,7 @@ public sealed class SceneChanges
                 _farthest = Math.Max(_farthest, Step(graphic));
         }
 
-        var isDue = _farthest > StepPixels && (_farthest > SwiftPixels || Time.RealElapsed - _drawnAt >= SlowMotionSeconds - 0.002f);
+        var isDue = _farthest > StepPixels && (_farthest > SwiftPixels || Time.RealElapsed - _drawnAt >= SlowMotionDueSeconds);
 
         // Motion that nothing shows is taken as drawn.
         if (isDue && Area is { Width: 0 } or { Height: 0 } && _moving.Count + _changed.Count > 0)
@@ -136,10 +143,17 @@ public sealed class SceneChanges
         }
 
         FiguresShow = !isDue || _hasParticles || Area is not { } part || ShowsAFigure(part);
+        IsSlowMotion = isDue && _farthest <= SwiftPixels;
         if (isDue)
             SplitIntoParts();
         return isDue;
     }
+
+    /// <summary>
+    /// Whether <see cref="HaveHappened"/> asked for the frame only because slow motion, as a figure's breathing or rays turning, was
+    /// due to be drawn at its rate: nothing else changed, and nothing moved far enough to be drawn at once.
+    /// </summary>
+    public bool IsSlowMotion { get; private set; }
 
     /// <summary>
     /// The parts of the window that <see cref="HaveHappened"/> asked to draw again, each with whether the 3D shapes and particles show

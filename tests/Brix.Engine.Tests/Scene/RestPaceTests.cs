@@ -6,13 +6,13 @@ public sealed class RestPaceTests : SceneTest
 {
     readonly RestPace _pace = new();
 
-    /// <summary>Steps at sixty a second, telling the pace of each, drawn or not.</summary>
-    void Run(float seconds, bool drawn = false)
+    /// <summary>Steps at sixty a second, telling the pace of each, drawn or not, and whether only for slow motion.</summary>
+    void Run(float seconds, bool drawn = false, bool slowMotion = false)
     {
         for (var frame = 0; frame < seconds * 60; frame++)
         {
             Host.Step();
-            _pace.Stepped(drawn);
+            _pace.Stepped(drawn, slowMotion);
         }
     }
 
@@ -35,6 +35,35 @@ public sealed class RestPaceTests : SceneTest
         Assert.True(_pace.IsResting);
         Run(0.1f, drawn: true);
         Assert.False(_pace.IsResting);
+    }
+
+    [Fact]
+    public void AGameThatDrawsOnlySlowMotionIsSteppedAsOftenAsThatIsDrawn()
+    {
+        var slowStep = TimeSpan.FromSeconds(SceneChanges.SlowMotionDueSeconds);
+        Run(0.45f, drawn: true, slowMotion: true);
+        Assert.False(_pace.IsResting);
+        Run(0.1f, drawn: true, slowMotion: true);
+        Assert.True(_pace.IsResting);
+        Assert.Equal(slowStep, _pace.NextStep);
+
+        // A frame drawn for anything else brings the target rate back for half a second, and so does input.
+        Run(0.1f, drawn: true);
+        Assert.False(_pace.IsResting);
+        Run(0.4f, drawn: true, slowMotion: true);
+        Assert.False(_pace.IsResting);
+        Run(0.15f, drawn: true, slowMotion: true);
+        Assert.True(_pace.IsResting);
+        _pace.Woken();
+        Run(0.3f, drawn: true, slowMotion: true);
+        Assert.False(_pace.IsResting);
+
+        // Once nothing is drawn at all, the rate at rest.
+        Run(0.3f, drawn: true, slowMotion: true);
+        Assert.Equal(slowStep, _pace.NextStep);
+        Run(0.6f);
+        Assert.True(_pace.IsResting);
+        Assert.Equal(TimeSpan.FromSeconds(1.0 / RestPace.FramesPerSecondAtRest), _pace.NextStep);
     }
 
     [Fact]

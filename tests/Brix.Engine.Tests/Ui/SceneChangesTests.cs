@@ -134,20 +134,23 @@ public sealed class SceneChangesTests : SceneTest
         Assert.False(_changes.HaveHappened(_viewport));
     }
 
-    /// <summary>What a widget does at each frame, and how many frames of a second it must be drawn in.</summary>
-    static readonly Dictionary<string, (Action<Image, int> Move, int DrawnInASecond)> _widgetMotions = new()
+    /// <summary>
+    /// What a widget does at each frame, how many frames of a second it must be drawn in, and whether they are asked for only as slow
+    /// motion, which needs no steps between them.
+    /// </summary>
+    static readonly Dictionary<string, (Action<Image, int> Move, int DrawnInASecond, bool Slow)> _widgetMotions = new()
     {
-        ["rays turning slowly"] = ((image, frame) => image.Node.Angle = frame * 0.5f, (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds)),
+        ["rays turning slowly"] = ((image, frame) => image.Node.Angle = frame * 0.5f, (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds), true),
         ["a glow throbbing"] = ((image, frame) => image.Alpha = 0.5f + 0.01f * (frame % 20 < 10 ? frame % 20 : 20 - frame % 20),
-            (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds)),
-        ["rays turning fast"] = ((image, frame) => image.Node.Angle = frame * 10f, 60),
-        ["a popup's quick fade"] = ((image, frame) => image.Alpha = Math.Min(frame / 15f, 1), 15),
-        ["a quick slide"] = ((image, frame) => image.Node.LocalPosition = new Vector3(frame * 3f, 0, 0), 60),
-        ["a cloud drifting"] = ((image, frame) => image.Node.LocalPosition = new Vector3(frame * 0.25f, 0, 0), 15),
+            (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds), true),
+        ["rays turning fast"] = ((image, frame) => image.Node.Angle = frame * 10f, 60, false),
+        ["a popup's quick fade"] = ((image, frame) => image.Alpha = Math.Min(frame / 15f, 1), 15, false),
+        ["a quick slide"] = ((image, frame) => image.Node.LocalPosition = new Vector3(frame * 3f, 0, 0), 60, false),
+        ["a cloud drifting"] = ((image, frame) => image.Node.LocalPosition = new Vector3(frame * 0.25f, 0, 0), 15, false),
         ["a dial's sweep running down"] = ((image, frame) => (image.FillDirection, image.FillAmount) = (FillDirection.Clockwise, 0.9f - frame / 1200f),
-            (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds)),
-        ["a bar filling slowly"] = ((image, frame) => image.FillAmount = frame * 0.0025f, 15),
-        ["a bar filling fast"] = ((image, frame) => image.FillAmount = frame / 60f, 60),
+            (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds), true),
+        ["a bar filling slowly"] = ((image, frame) => image.FillAmount = frame * 0.0025f, 15, false),
+        ["a bar filling fast"] = ((image, frame) => image.FillAmount = frame / 60f, 60, false),
     };
 
     public static TheoryData<string> WidgetMotions => [.. _widgetMotions.Keys];
@@ -157,17 +160,21 @@ public sealed class SceneChangesTests : SceneTest
     public void AWidgetIsDrawnAsOftenAsItsMotionNeeds(string motion)
     {
         var image = new Image { Sprite = Sprite.White }.OnNode().Sized(100).Under(Root);
+        var (move, expected, slow) = _widgetMotions[motion];
+        move(image, 0);
         DrawIfChanged();
-        var (move, expected) = _widgetMotions[motion];
-        var drawn = 0;
+        var (drawn, drawnSlow) = (0, 0);
         for (var frame = 1; frame <= 60; frame++)
         {
             move(image, frame);
             Host.Step();
-            drawn += DrawIfChanged() ? 1 : 0;
+            var happened = DrawIfChanged();
+            drawn += happened ? 1 : 0;
+            drawnSlow += happened && _changes.IsSlowMotion ? 1 : 0;
         }
 
         Assert.InRange(drawn, expected - 2, expected + 1);
+        Assert.Equal(slow ? drawn : 0, drawnSlow);
     }
 
     [Fact]
@@ -217,13 +224,13 @@ public sealed class SceneChangesTests : SceneTest
         return new SKRect(Screen.Width / 2 + screen.Left, Screen.Height / 2 - screen.Bottom, Screen.Width / 2 + screen.Right, Screen.Height / 2 - screen.Top);
     }
 
-    /// <summary>Where the figure stands at each frame, in pixels from where it started.</summary>
-    static readonly Dictionary<string, (Func<int, float> Place, int DrawnInASecond)> _motions = new()
+    /// <summary>Where the figure stands at each frame, in pixels from where it started; whether it is drawn only as slow motion.</summary>
+    static readonly Dictionary<string, (Func<int, float> Place, int DrawnInASecond, bool Slow)> _motions = new()
     {
-        ["trembling by less than a step"] = (frame => frame % 2 * 0.4f, 0),
-        ["creeping"] = (frame => frame * 0.05f, 5),
-        ["breathing"] = (frame => frame * 1f, (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds)),
-        ["lunging"] = (frame => frame % 2 * (SceneChanges.SwiftPixels + 1), 60),
+        ["trembling by less than a step"] = (frame => frame % 2 * 0.4f, 0, true),
+        ["creeping"] = (frame => frame * 0.05f, 5, true),
+        ["breathing"] = (frame => frame * 1f, (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds), true),
+        ["lunging"] = (frame => frame % 2 * (SceneChanges.SwiftPixels + 1), 60, false),
     };
 
     public static TheoryData<string> Motions => [.. _motions.Keys];
@@ -236,16 +243,19 @@ public sealed class SceneChangesTests : SceneTest
         var perUnit = Vector2.Distance(StageCamera.ToScreen(figure.ToWorld(Vector3.UnitX)), StageCamera.ToScreen(figure.ToWorld(Vector3.Zero)));
         DrawIfChanged();
 
-        var (place, expected) = _motions[motion];
-        var drawn = 0;
+        var (place, expected, slow) = _motions[motion];
+        var (drawn, drawnSlow) = (0, 0);
         for (var frame = 1; frame <= 60; frame++)
         {
             figure.LocalPosition = new Vector3(place(frame) / perUnit, 0, 0);
             Host.Step();
-            drawn += DrawIfChanged() ? 1 : 0;
+            var happened = DrawIfChanged();
+            drawn += happened ? 1 : 0;
+            drawnSlow += happened && _changes.IsSlowMotion ? 1 : 0;
         }
 
         Assert.InRange(drawn, expected - 1, expected + 1);
+        Assert.Equal(slow ? drawn : 0, drawnSlow);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed partial class Player
             }
 
             _log.ThrowIfFaulted();
-            pace.Stepped(happened);
+            pace.Stepped(happened, happened && changes.IsSlowMotion);
             due += pace.IsResting ? pace.NextStep : TimeSpan.FromSeconds(HeadlessHost.FrameSeconds);
             if (due <= clock.Elapsed || FrameLoop.SleepUnlessWoken(due - clock.Elapsed))
                 due = clock.Elapsed;
