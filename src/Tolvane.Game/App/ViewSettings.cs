@@ -57,8 +57,12 @@ public sealed class UiOverlay : Component
     /// <summary>Indexed by <see cref="Type"/>; <see cref="Type.None"/> has no layer.</summary>
     public required IReadOnlyList<Node> UiOverlays { get; init; }
 
-    internal static UiOverlay Build(Node parent) => parent.Add(new UiOverlay
+    // A loop of its own: a set and a selection of the framework's over this enumeration would be compiled as the game starts.
+    internal static UiOverlay Build(Node parent)
     {
-        UiOverlays = [.. Enum.GetValues<Type>().Except([Type.None]).Select(type => new Node($"{type}").Fill().Under(parent))],
-    });
+        var layers = new Node[(int)Type.None];
+        for (var type = Type.Bottom; type < Type.None; type++)
+            layers[(int)type] = new Node($"{type}").Fill().Under(parent);
+        return parent.Add(new UiOverlay { UiOverlays = layers });
+    }
 }
