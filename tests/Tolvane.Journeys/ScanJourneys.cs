@@ -237,6 +237,9 @@ static class ScanJourneys
             player.WaitFor("the covered card", () => Popups.GetPopUp<ScannedCardPopupMediator>() != null);
             player.Wait(0.5f);
             player.Picture($"{name}-covered");
+            // The caption over the coat is set in even lines, with no word left alone under the rest, in every language.
+            var caption = Popups.GetPopUp<ScannedCardPopupMediator>()!.View.ScratchCardText;
+            Assert.True(caption.LineCount > 0 && !caption.EndsInALoneWord, $"\"{caption.PlainText}\" leaves a word alone on its last line");
             player.PressBack();
             Assert.NotNull(Popups.GetPopUp<ScannedCardPopupMediator>());
             var popup = Popups.GetPopUp<ScannedCardPopupMediator>()!;

@@ -4,7 +4,11 @@ using System.Text;
 namespace Brix.Engine.Text;
 
 /// <summary>Everything but the text itself that decides where its glyphs go.</summary>
-internal readonly record struct TextFormat(Font Font, float Size, float? MinSize, float LineSpacing, bool Wrap, bool Ellipsis);
+/// <param name="Balanced">
+/// Wrapped lines of a centred text are made as even as their number allows, rather than each filled in turn; in other text, a word that
+/// would stand alone on the last line takes the one before with it.
+/// </param>
+internal readonly record struct TextFormat(Font Font, float Size, float? MinSize, float LineSpacing, bool Wrap, bool Ellipsis, bool Balanced = false);
 
 /// <summary>Breaks a text into lines and places its glyphs in a box. A side of the box that is not positive sets no limit.</summary>
 internal sealed class TextLayout
@@ -26,6 +30,9 @@ internal sealed class TextLayout
     readonly List<Line> _lines = [];
     bool _brokeWord;
 
+    /// <summary>From which line on the lines are broken at a narrower width, and that width.</summary>
+    (int From, float Width) _narrowed = (int.MaxValue, 0);
+
     public Span<Glyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
 
     public int CharacterCount => _source.Count;
@@ -42,6 +49,25 @@ internal sealed class TextLayout
 
     /// <summary>Whether a word too long for its line was broken over two, as arranged last.</summary>
     public bool BrokeAWord => _brokeWord;
+
+    /// <summary>
+    /// Whether the text wrapped onto a last line that holds one word alone under a line of three or more, as arranged last: a line that
+    /// even lines would have kept company. Lines set by hand do not count.
+    /// </summary>
+    public bool EndsInALoneWord =>
+        _lines.Count > 1 && Glyphs[_lines[^1].Start - 1].CodePoint != '\n' && WordsOn(_lines[^1]) == 1 && WordsOn(_lines[^2]) >= 3;
+
+    int WordsOn(Line line)
+    {
+        var (words, inWord) = (0, false);
+        foreach (ref var glyph in Glyphs[line.Start..line.End])
+        {
+            words += !glyph.IsBlank && !inWord ? 1 : 0;
+            inWord = !glyph.IsBlank;
+        }
+
+        return words;
+    }
 
     public static Font FontOf(in Glyph glyph, Font font) => glyph.Markup.Bold ? Font.Bold : font;
 
@@ -87,6 +113,14 @@ internal sealed class TextLayout
                 Place(format, box, minSize);
         }
 
+        // Even lines suit a centred text; text that runs from an edge keeps its lines full, but for a word left alone on the last.
+        if (format.Balanced && format.Wrap && box.X > 0 && _lines.Count > 1 && !_brokeWord)
+        {
+            var width = alignment.X == 0.5f ? Balance(format, box.X) : box.X;
+            if (EndsInALoneWord)
+                KeepCompany(format, width);
+        }
+
         if (Overflows && format.Ellipsis)
             CutOff(format, box);
 
@@ -102,6 +136,42 @@ internal sealed class TextLayout
 
             top += line.Size * LineHeight * format.LineSpacing;
         }
+    }
+
+    /// <summary>Breaks the lines again at the narrowest width that takes no more of them, so that the last is as full as the others.</summary>
+    /// <returns>The width that they are broken at.</returns>
+    float Balance(in TextFormat format, float width)
+    {
+        var (count, scale, overflows) = (_lines.Count, Scale, Overflows);
+        var (narrow, wide) = (width / (count + 1), width);
+        for (var step = 0; step < 12 && wide - narrow > 0.5f; step++)
+        {
+            var middle = (narrow + wide) / 2;
+            BreakLines(format, middle, scale);
+            if (_lines.Count <= count && !_brokeWord)
+                wide = middle;
+            else
+                narrow = middle;
+        }
+
+        BreakLines(format, wide, scale);
+        Overflows = overflows;
+        return wide;
+    }
+
+    /// <summary>
+    /// Brings the word before a lone last word down to it, by narrowing the line before the last alone, where that takes no further
+    /// line; otherwise leaves the lines as they were.
+    /// </summary>
+    void KeepCompany(in TextFormat format, float width)
+    {
+        var (count, scale, overflows) = (_lines.Count, Scale, Overflows);
+        _narrowed = (count - 2, _lines[^2].Width - Tolerance * 2);
+        BreakLines(format, width, scale);
+        _narrowed = (int.MaxValue, 0);
+        if (_lines.Count > count || _brokeWord)
+            BreakLines(format, width, scale);
+        Overflows = overflows;
     }
 
     static float Smaller(float size) => size - Math.Max(1, size * 0.04f);
@@ -146,7 +216,7 @@ internal sealed class TextLayout
         foreach (ref var glyph in glyphs)
             Shape(ref glyph, format, scale);
         for (var start = 0; start < glyphs.Length; start = _lines[^1].End)
-            _lines.Add(LineOf(start, EndOfLine(glyphs, start, format.Wrap ? width : 0)));
+            _lines.Add(LineOf(start, EndOfLine(glyphs, start, !format.Wrap ? 0 : _lines.Count >= _narrowed.From ? _narrowed.Width : width)));
         MeasureLines(format);
     }
 

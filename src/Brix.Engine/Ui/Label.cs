@@ -33,6 +33,12 @@ public class Label : Graphic, ILayoutSource
 
     public bool Wrap { get; set => Change(ref field, value); } = true;
 
+    /// <summary>
+    /// Whether a centred text's wrapped lines are made even, as a caption's should be, rather than the last left with what remains; text
+    /// aligned to an edge keeps its lines full, but leaves no word alone on the last.
+    /// </summary>
+    public bool Balanced { get; set => Change(ref field, value); } = true;
+
     /// <summary>Ends text that does not fit with "…" instead of letting it run over.</summary>
     public bool Ellipsis { get; set => Change(ref field, value); }
 
@@ -100,6 +106,9 @@ public class Label : Graphic, ILayoutSource
     /// <summary>Whether a word is broken over two lines, as it is only when it is too long for a line of its own even at the least size.</summary>
     public bool BreaksAWord => Arranged.BrokeAWord;
 
+    /// <summary>Whether the text wrapped onto a last line that holds one word alone.</summary>
+    public bool EndsInALoneWord => Arranged.EndsInALoneWord;
+
     protected internal override Rect? PaintedArea
     {
         get
@@ -112,7 +121,7 @@ public class Label : Graphic, ILayoutSource
     /// <summary>The colour is the letters' alone: it leaves the outline, coloured spans and sprites as they are.</summary>
     protected internal override Color DrawTint => Color.White.WithAlpha(Color.A);
 
-    TextFormat Format => new(Style.Font, FontSize, MinFontSize, LineSpacing, Wrap, Ellipsis);
+    TextFormat Format => new(Style.Font, FontSize, MinFontSize, LineSpacing, Wrap, Ellipsis, Balanced);
 
     TextLayout Parsed
     {
@@ -179,6 +188,7 @@ public class Label : Graphic, ILayoutSource
         hash.Add((int)Alignment);
         hash.Add(Wrap);
         hash.Add(Ellipsis);
+        hash.Add(Balanced);
         hash.Add(IsRichText);
         hash.Add(UpperCase);
         hash.Add(LineSpacing);

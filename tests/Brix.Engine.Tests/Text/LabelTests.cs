@@ -56,6 +56,28 @@ public sealed class LabelTests : SceneTest
         Assert.Equal(lines * 24, label.PreferredHeight, 0.01f);
     }
 
+    [Theory]
+    [InlineData(true, "mm mm mm mm mm", "mm mm mm|mm mm")]
+    [InlineData(false, "mm mm mm mm mm", "mm mm mm|mm mm")]
+    [InlineData(true, "mm mm mm mm mm mm", "mm mm mm|mm mm mm")]
+    [InlineData(false, "mm mm mm mm mm mm", "mm mm mm mm|mm mm")]
+    [InlineData(false, "mm\nmm mm mm mm mm", "mm|mm mm mm|mm mm")]
+    [InlineData(true, "mm mm mm\nmm", "mm mm mm|mm")]
+    [InlineData(true, "mm mm mm mmmmmmmm", "mm mm mm|mmmmmmmm")]
+    [InlineData(false, "mm mm mm mmmmmmmm", "mm mm mm|mmmmmmmm")]
+    public void WrappedLinesLeaveNoWordAloneOnTheLastWhereTheyCanAndACentredTextsAreEven(bool centred, string text, string lines)
+    {
+        var layout = new TextLayout();
+        layout.SetText(text, isRich: false, upperCase: false, baseSize: 20);
+        var format = new TextFormat(Font.Bold, 20, null, 1, Wrap: true, Ellipsis: false, Balanced: true);
+        layout.Arrange(format, new(Font.Bold.Measure("m", 20) * 10, 0), new(centred ? 0.5f : 0, 0));
+        var shown = layout.Glyphs.ToArray().Where(glyph => glyph.CodePoint != '\n').GroupBy(glyph => glyph.Origin.Y)
+            .Select(line => string.Concat(line.Select(glyph => char.ConvertFromUtf32(glyph.CodePoint))).Trim());
+        Assert.Equal(lines, string.Join("|", shown));
+        // Only a word that could not be given company is still alone; lines set by hand are the writer's.
+        Assert.Equal(lines.EndsWith("|mmmmmmmm"), layout.EndsInALoneWord);
+    }
+
     [Fact]
     public void TextShrinksRatherThanBreakAWordAndSaysWhenThatIsNotEnough()
     {
