@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brix.Engine.Scene;
 using Brix.Engine.Spatial;
 using Silk.NET.OpenGL;
@@ -75,6 +76,12 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     readonly CoveredCells _shownCells = new();
     readonly List<SKRectI> _boxes = [];
     readonly RectUnion _union = new();
+
+    // The places of the vertices alone of each mesh drawn live, which the cells are found from: read out of the whole vertices, a
+    // triangle's corners bring five times as much into the processor's caches, and a corner is read anew for each of its triangles.
+    static readonly ConditionalWeakTable<MeshVertex[], Vector3[]> _positions = [];
+
+    static Vector3[] Positions(MeshVertex[] vertices) => Array.ConvertAll(vertices, vertex => vertex.Position);
 
     // The target of the last pass and the parts of it that the last step reads, until its samples are resolved; where the pass was
     // drawn in tiles, the parts of its last tile, and that tile's corner.
@@ -229,7 +236,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         {
             // Only the box round what the last step reads is drawn, from a corner a whole step from the target's, where the shading
             // rounds as it does in a pass drawn whole.
-            FindShown(target, margin);
+            FindShown(target, margin, live);
             var drawn = Bounds(_unresolvedAreas);
             drawn.Left -= drawn.Left % SizeStep;
             drawn.Top -= drawn.Top % SizeStep;
@@ -246,7 +253,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
         // is put together. The resolve waits for them to finish, so a live pass leaves it until the frame has been put together:
         // see ResolvePending.
         gl.Flush();
-        FindShown(target, margin);
+        FindShown(target, margin, live);
         (_unresolved, _unresolvedTile) = (target, null);
         if (!live)
             ResolvePending();
@@ -379,7 +386,7 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     /// much farther as the ink reaches and its taps read, and what the last step reads there, for the resolve. A figure's limbs and a
     /// close-up's shapes leave much of the boxes round their draws empty, whose pixels then are neither resolved nor finished.
     /// </summary>
-    void FindShown(ModelTarget target, int margin)
+    void FindShown(ModelTarget target, int margin, bool live)
     {
         _shown.Clear();
         _shownOf.Clear();
@@ -396,8 +403,9 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
                     continue;
                 var draw = batch.Draws[i];
                 var toClip = draw.World * batch.Projection;
-                if (!CoverTriangles(draw.Mesh, indices.Slice(outlined.First, outlined.Count), toClip, placed, margin)
-                    || !CoverTriangles(draw.Mesh, indices.Slice(plain.First, plain.Count), toClip, placed, margin))
+                var positions = live ? _positions.GetValue(draw.Mesh.Vertices, Positions) : Positions(draw.Mesh.Vertices);
+                if (!CoverTriangles(positions, indices.Slice(outlined.First, outlined.Count), toClip, placed, margin)
+                    || !CoverTriangles(positions, indices.Slice(plain.First, plain.Count), toClip, placed, margin))
                     Cover(_drawBoxes[first + i], margin);
             }
             var shownFirst = _shown.Count;
@@ -417,16 +425,15 @@ public sealed class GlModelRenderer(GL gl, GRContext skia) : IModelRenderer, IDi
     /// Covers the pixels round each of the triangles, in <paramref name="placed"/>'s terms, unless one reaches behind the eye, where
     /// it gives false: such a triangle may cover any pixel.
     /// </summary>
-    bool CoverTriangles(Mesh mesh, ReadOnlySpan<int> triangles, in Matrix4x4 toClip, SKRectI placed, int margin)
+    bool CoverTriangles(Vector3[] positions, ReadOnlySpan<int> triangles, in Matrix4x4 toClip, SKRectI placed, int margin)
     {
-        var vertices = mesh.Vertices;
         var half = new Vector2(placed.Width, placed.Height) / 2;
         for (var t = 0; t + 2 < triangles.Length; t += 3)
         {
             var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
             for (var corner = t; corner < t + 3; corner++)
             {
-                var clip = Vector4.Transform(new Vector4(vertices[triangles[corner]].Position, 1), toClip);
+                var clip = Vector4.Transform(new Vector4(positions[triangles[corner]], 1), toClip);
                 if (clip.W <= 0)
                     return false;
                 var onScreen = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * half;
