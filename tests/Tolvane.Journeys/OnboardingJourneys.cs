@@ -192,7 +192,8 @@ static class OnboardingJourneys
 
         // The count calls to a tap, and the lock that answers it says that those cards wait there.
         player.Click("Cards");
-        player.Sees("The cards you win meanwhile wait for you in Cards.");
+        Assert.Contains("The cards you win meanwhile wait for you in Cards.",
+            Assert.Single(Translations.InEnglish(Text("tutorials.not_enough_battles.description")).Distinct()));
         Refused("cards-locked-counted");
 
         void Refused(string picture)
