@@ -109,7 +109,7 @@ public sealed class TrophyRoadTests : IDisposable
         for (var slot = 0; slot < page.ItemMediators.Count; slot++)
         {
             // Curve j of page 0 leaves slot j; curve j of the other pages arrives at slot j.
-            pin.PlayerPinBezier.SetControlPoints(page.View.BezierPaths[slot].Node.Children, pin.PlayerPinBezier.BezierSegmentsPerCurve);
+            pin.PlayerPinBezier.SetControlPoints(page.View.BezierPaths[slot].Node.Children, page.View.BezierPaths[slot].SegmentsPerCurve);
             pin.PlayerPinBezier.SetObjectPosition(pageIndex == 0 ? 0 : 1);
             var badge = page.ItemMediators[slot].View.LevelBadge.ScreenRect;
             foreach (var part in parts)

@@ -129,6 +129,19 @@ public sealed class DrawingTests : SceneTest
         Assert.Equal((Red, Blue), (ColorAt(0, 0, new BluePass()), ColorAt(200, 0, new BluePass())));
     }
 
+    /// <summary>An arch from (-80, 0) to (80, 0) whose middle lies at (0, 60): one segment draws its chord, many follow the arch.</summary>
+    [Theory]
+    [InlineData(1, Red, Nothing)]
+    [InlineData(50, Nothing, Red)]
+    public void ACurveIsDrawnAsManyStraightSegmentsAsItIsCutInto(int segments, string onTheChord, string onTheArch)
+    {
+        var curve = new CurveLine { Color = Color.Red, Thickness = 10 };
+        curve.OnNode().Under(Root).Containing(
+            new Vector2[] { new(-80, 0), new(-80, 80), new(80, 80), new(80, 0) }.Select(point => new Node().At(point.X, point.Y)));
+        curve.SegmentsPerCurve = segments;
+        Assert.Equal((onTheChord, onTheArch), (ColorAt(0, 0), ColorAt(0, 60)));
+    }
+
     [Fact]
     public void ALabelIsRepaintedWhenItsLookChanges()
     {

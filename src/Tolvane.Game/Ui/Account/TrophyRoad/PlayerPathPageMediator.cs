@@ -208,12 +208,12 @@ public sealed class PlayerPathPageMediator
         _continueFromPrevPage = false;
     }
 
-    /// <summary>Gives the pin's mover the curve that leaves a level, if this page has it.</summary>
+    /// <summary>Gives the pin's mover the curve that leaves a level, as finely cut as the road draws it, if this page has it.</summary>
     void SetupBezierPath(int level)
     {
         if (View.BezierPaths.ElementAtOrDefault(LeavingCurve(level)) is not { } curve)
             return;
-        Pin.PlayerPinBezier.SetControlPoints(curve.Node.Children, Pin.PlayerPinBezier.BezierSegmentsPerCurve);
+        Pin.PlayerPinBezier.SetControlPoints(curve.Node.Children, curve.SegmentsPerCurve);
     }
 
     /// <summary>How far along the curve that leaves a level a trophy count stands. At the last level there is no curve to go along.</summary>
