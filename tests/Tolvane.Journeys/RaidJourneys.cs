@@ -54,9 +54,7 @@ static class RaidJourneys
         player.Sees("Attack!", Text("UI.DUNGEON.RequiredHeroes", ("count", 1)));
         player.Picture("boss");
         player.Click("Attack!");
-        // Before any fight there is nothing to give up.
-        player.Sees("Choose your hero");
-        Assert.Equal(0, Player.CountOf(Text("UI.DUNGEON.SURRENDER.BUTTON")));
+        player.Sees("Choose your hero", "Surrender");
         player.Picture("raid");
         var raid = Session.Active.DungeonProgress.CurrentRaid!;
         Assert.True(raid.EnteringHeroes.Count >= 2);
@@ -87,14 +85,11 @@ static class RaidJourneys
         AssertPathAfterVictory(player);
         player.Picture("beaten");
 
-        // Giving up on a boss that has been fought asks first, in the dungeon's own words rather than those of the raids; Cancel keeps it.
+        // A raid can be given up before its first fight too. It asks first, in the dungeon's own words rather than those of the raids;
+        // Cancel keeps it.
         Tap(player, BossTile("Maramis").SelectButton!.Node);
         player.Click("Attack!");
         player.Sees("Choose your hero");
-        Fight(player, Session.Active.DungeonProgress.CurrentRaid!.EnteringHeroes[0]);
-        player.PressBack();
-        player.Click("Main menu", "Yes");
-        LeaveResult(player);
         player.Click("Surrender");
         player.Sees("Do you really want to give up the fight against this boss in the dungeon?");
         player.Picture("surrender");

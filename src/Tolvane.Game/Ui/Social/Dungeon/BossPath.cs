@@ -299,10 +299,6 @@ public sealed class BossRaidTabMediator : VirtualListTabMediator<BossRaidTabView
         {
             _raid = raid;
             ShowBoss(raid);
-            // Before the first fight nothing has been lost, and there is nothing to give up; the heroes then have the button's room.
-            var fought = raid.BossRaid.RecordsSequence.Count > 0;
-            View.SurrenderButton.Node.SetActive(fought);
-            View.ListScroller!.Node.Fill(0, BossRaidTabView.ListTop, 0, fought ? BossRaidTabView.ListBottom : Gap.Normal);
             if (_dungeon.GetBossRaidHeroesProvider() is { } heroes)
                 SetData([.. heroes]);
         }
