@@ -25,6 +25,7 @@ public sealed class MailItemTests : GameTest
             """{ "no": 1, "cohort": { "cid": "AB123", "tier": 3, "type": "TOP12", "period": { "start": "2026-03-02 00:00:00", "end": "2026-03-09 00:00:00" } }, "position": 4 }""")), 0);
         Assert.True(view.Top12Icon.Node.ActiveSelf);
         Assert.True(view.LeagueTierIcon.Node.ActiveSelf);
+        Assert.Equal(view.LeagueTierIcon.Sprite!.Size, view.LeagueTierIcon.Node.Size);
         row.SetData(Row(Mail(InboxMessageType.FriendRequest, $$"""{ "no": 2, "requester": {{Requester}} }""")), 0);
         Assert.True(view.AvatarIcon.Node.ActiveSelf);
         Assert.Equal("<b>Eve</b>", view.SenderNameText.PlainText);
@@ -39,12 +40,12 @@ public sealed class MailItemTests : GameTest
     }
 
     [Fact]
-    public void ARequestForACardThatIsGoneKeepsItsEnvelope()
+    public void ARequestForACardThatIsGoneShowsNeitherTheEnvelopeNorACard()
     {
         var row = Get<UIManager>().CreateUIMediator<MailItemMediator>(Template.At("Prefabs/UI/ListItems/MailItem"), Canvas.CreateRoot().Node)!;
         row.SetData(Row(Mail(InboxMessageType.CardRequest,
             $$"""{ "no": 4, "card": { "c": "hero", "iid": "long-gone" }, "requester": {{Requester}} }""")), 0);
-        Assert.True(row.View.MessageIcon.Node.ActiveSelf);
+        Assert.False(row.View.MessageIcon.Node.ActiveSelf);
         Assert.False(row.View.HeroAvatarIcon.Node.ActiveSelf);
         Assert.False(row.View.WeaponAvatarIcon.Node.ActiveSelf);
     }

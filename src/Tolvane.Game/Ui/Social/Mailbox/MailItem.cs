@@ -324,19 +324,19 @@ public sealed class MailItemMediator : MultiActionListItemMediator<MailItemView,
             ?? (all.Any(prize => prize.Icon == RewardKind.HardCurrency) ? RewardKind.HardCurrency : RewardKind.None));
     }
 
-    // A card that the player no longer holds has no picture: the envelope stays.
+    // A card that the player no longer holds has no picture, and the envelope gives way all the same.
     void ShowCard(ICard? card)
     {
+        View.MessageIcon.Node.SetActive(false);
         if (card is HeroCard hero)
             ShowPicture(View.HeroAvatarIcon, _assets.GetHeroAvatar(hero));
         else if (card is WeaponCard weapon)
             ShowPicture(View.WeaponAvatarIcon, _assets.GetWeaponIcon(weapon));
     }
 
+    // The picture takes the envelope's place, even when it cannot be found: a reused row must not show the previous one's.
     void ShowPicture(Image image, Sprite? sprite)
     {
-        if (sprite == null)
-            return;
         View.MessageIcon.Node.SetActive(false);
         image.Sprite = sprite;
         image.Node.SetActive(true);
@@ -345,6 +345,7 @@ public sealed class MailItemMediator : MultiActionListItemMediator<MailItemView,
     void ShowLeague(LeagueTier tier, bool top12)
     {
         ShowPicture(View.LeagueTierIcon, _sprites.GetLeagueTierIcon(tier));
+        View.LeagueTierIcon.SetNativeSize();
         View.Top12Icon.Node.SetActive(top12);
     }
 
