@@ -39,8 +39,7 @@ public sealed class RulesSetListTabMediator : ListContainerTabMediator<RulesSetL
         base.Init();
         Unselectable = true;
         _eventManager.AddListener<RulesSetButtonPressedEvent>(RulesSetButtonPressedHandler);
-        _bookmarks = UIManager.CreateUIMediator<RulesSetButtonListMediator>(
-            new Template("RulesSetButtonList", RulesSetButtonListView.Build), View.RuleSetButtonsContainer)!;
+        _bookmarks = UIManager.CreateUIMediator<RulesSetButtonListMediator>(View.RuleSetButtonsContainer, UIConsts.RULES)!;
         View.Scroller.Scrolled.Add(ScrollerValueChangeHandler);
     }
 
@@ -148,7 +147,7 @@ public sealed class RulesSetListItemMediator : ListItemMediator<RulesSetListItem
     public override void Init()
     {
         base.Init();
-        _rules = UIManager.CreateUIMediator<RulesListMediator>(new Template("RulesList", RulesListView.Build), View.RulesContainer)!;
+        _rules = UIManager.CreateUIMediator<RulesListMediator>(View.RulesContainer, UIConsts.RULES)!;
     }
 
     public override void Destroy()
@@ -171,7 +170,8 @@ public sealed class RulesSetListItemMediator : ListItemMediator<RulesSetListItem
 
 public sealed class RulesListView : ListContainerView
 {
-    internal static Node Build()
+    [Template($"{UIConsts.UI_PREFABS_ROOT}{UIConsts.RULES}RulesList")]
+    static Node Build()
     {
         var column = Kit.Column().InColumn(Gap.Tight).Named("RulesList");
         return column.With(new RulesListView { ContentsParent = column, ItemPrefab = new Template("RulesListItem", RulesListItemView.Build) });
@@ -244,7 +244,8 @@ public sealed class RulesSetButtonListView : ListContainerView
     public required Color DefaultColor { get; init; }
     public required Color[] SelectedButtonColors { get; init; }
 
-    internal static Node Build()
+    [Template($"{UIConsts.UI_PREFABS_ROOT}{UIConsts.RULES}RulesSetButtonList")]
+    static Node Build()
     {
         var row = Kit.Row().InRow(Gap.Tight).Named("RulesSetButtonList").Fill();
         return row.With(new RulesSetButtonListView
