@@ -1,8 +1,11 @@
 using Brix.Engine.Platform;
+using Hexlume.Audio;
+using Hexlume.Managers;
 using Hexlume.Managers.Popup;
 using Hexlume.Mvcs;
 using Tolvane.Client.Progress;
 using Tolvane.Domain.Meta;
+using Tolvane.Domain.Meta.Mail;
 using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.App.Flow;
 using Tolvane.Game.App.Menu;
@@ -123,6 +126,57 @@ static class AccountJourneys
             UserInput.TypeText(text);
             player.Wait(0.1f);
         }
+    }
+
+    [Journey("two-accounts")]
+    static void AnotherAccountOnTheSameMachineFindsOnlyItsOwn(Player player)
+    {
+        const string email = "ottilie@example.org", password = "pebbles-and-moss";
+        player.Admin.CreateAccount("Ottilie", email, password).FinishTutorial().SetWallet(777, 15).SetDailyReward(0, claimed: true)
+            .RecordEvents(UserEvents.CARDS_BOUGHT);
+        player.StartRegistered(silver: 1250, arrange: account => account.Befriend("Wren").MailChests("wooden"));
+        // Marla plays without music and without hints.
+        player.Click("Settings", "MusicSwitch", "BookSwitch");
+        player.Picture("marla-settings");
+        player.PressBack();
+        Assert.Equal((false, false), Switches());
+
+        OpenTheProfile(player);
+        player.Click("Log Out");
+        player.Sees("Welcome!");
+        player.Click("Login");
+        player.Type("Email", email);
+        player.Type("Password", password);
+        player.Click("Sign in");
+        player.SeesNo("Sign in");
+        player.Sees("Ottilie", "777");
+        player.Picture("ottilie");
+        Assert.Equal("Ottilie", Session.Active.User.PublicName);
+        Assert.Empty(Session.Active.Inbox.GetMessagesOfType<RewardMessage>());
+        Assert.Equal((true, true), Switches());
+        player.Click("Friends");
+        player.SeesNo("Wren");
+        player.Picture("ottilie-friends");
+
+        // The next start is Ottilie's, and Marla, signing in again, finds hers as she left them.
+        player.Restart();
+        player.Sees("Ottilie", "777");
+        OpenTheProfile(player);
+        player.Click("Log Out");
+        player.Click("Login");
+        player.Type("Email", Player.Email);
+        player.Type("Password", Player.Password);
+        player.Click("Sign in");
+        player.SeesNo("Sign in");
+        player.Sees(Player.Name, "1250");
+        Assert.Equal((false, false), Switches());
+        player.Click("Settings");
+        player.Picture("marla-settings-again");
+        player.PressBack();
+        Assert.NotEmpty(Session.Active.Inbox.GetMessagesOfType<RewardMessage>());
+        player.Picture("marla-again");
+
+        static (bool Music, bool Hints) Switches() => (AudioManager.Instance.MusicOn, Player.Find<IHintsManager>()!.HintsOn);
     }
 
     /// <summary>Opens the link of the newest mail of that subject in the server's outbox, as its reader would.</summary>

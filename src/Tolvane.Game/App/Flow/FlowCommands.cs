@@ -68,6 +68,8 @@ internal sealed class UserLoggeddInCommand : Command
     [Inject] readonly ICardsModel _cardsModel = null!;
     [Inject] readonly IPvpInviteService _invites = null!;
     [Inject] readonly IMailBoxModel _mailBox = null!;
+    [Inject] readonly AudioManager _audio = null!;
+    [Inject] readonly IHintsManager _hints = null!;
 
     public override void Execute()
     {
@@ -75,6 +77,9 @@ internal sealed class UserLoggeddInCommand : Command
         _cardsModel.Init();
         _invites.Init();
         _mailBox.Init();
+        // The sound and hint switches are the player's own: one who signs in on a machine where someone else played finds theirs.
+        _audio.Init();
+        _hints.Init();
     }
 }
 
