@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Tolvane.Server.Tests;
@@ -237,6 +238,41 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
 
         async Task<long[]> RequestMailsAsync() => [.. (await _bob.Client.CallAsync("AppUpdateCheck")).Delta!["inbox"]!["mails"]!.AsArray()
             .Where(mail => (string?)mail!["t"] == "FriendRequest").Select(mail => (long)mail!["no"]!)];
+    }
+
+    /// <summary>
+    /// Anyone may ask for a card that they know the id of, and so flood its owner with requests. They wait in room of their own, a few
+    /// from any one player, so that they push out none of the owner's other mails; one that finds no room is refused.
+    /// </summary>
+    /// <param name="strangers">How many others have already asked for as many cards as one may, before Ada asks for every card.</param>
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public async Task RequestsForCardsPushOutNoMail(int strangers)
+    {
+        _bob.Account.Mail("Text", """{"title_text_id":"mail.registration.title","text_id":"mail.registration.text"}""");
+        var held = _bob.Account.CopiesOf("Sword_Saber");
+        var cards = _bob.Account.GiveCards([.. Enumerable.Repeat("Sword_Saber", 210)]).CopiesOf("Sword_Saber").Except(held).ToList();
+        for (var n = 0; n < strangers; n++)
+        {
+            var stranger = _server.Admin.CreateGuest($"the-user-token-of-stranger-{n}");
+            foreach (var card in cards.Skip(20 * n).Take(20))
+                stranger.AskForCard(card);
+        }
+
+        var before = await MailsAsync();
+        List<string> answered = [];
+        foreach (var some in cards.Chunk(50))
+            answered.AddRange(await _ada.Client.RunAsync(string.Join(',', some.Select(card => JsonSerializer.Serialize(new { command = "CardRequest", data = new { card } })))));
+
+        var after = await MailsAsync();
+        Assert.Equal(before, after.Intersect(before));
+        var granted = strangers == 0 ? 20 : 0;
+        Assert.Equal(granted, after.Except(before).Count());
+        Assert.Equal([.. Enumerable.Repeat("Success", granted), .. Enumerable.Repeat("UserCannotReceive", cards.Count - granted)], answered);
+
+        async Task<long[]> MailsAsync() =>
+            [.. (await _bob.Client.CallAsync("AppUpdateCheck")).Delta!["inbox"]!["mails"]!.AsArray().Select(mail => (long)mail!["no"]!)];
     }
 
     [SkippableFact]

@@ -90,5 +90,5 @@ static class CollectionCommands
         return Status.Success;
     }
 
-    static string RequestTopic(OwnedCard card, Player requester) => $"{Mailbox.CardTopic(card.Id)}{requester.Id}";
+    static string RequestTopic(OwnedCard card, Player requester) => Mailbox.CardRequestTopic(card.Id, requester.Id);
 }

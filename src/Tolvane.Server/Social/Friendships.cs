@@ -92,5 +92,5 @@ static class Friendships
         };
     }
 
-    static string Topic(long requesterId) => $"friend {requesterId}";
+    static string Topic(long requesterId) => Mailbox.FriendRequestTopic(requesterId);
 }

@@ -1,11 +1,27 @@
+using System.Globalization;
+
 namespace Tolvane.Server.Social;
 
 /// <summary>A player's mail. It reaches the client with whichever reply comes next.</summary>
 static class Mailbox
 {
+    /// <summary>How many of the player's mails are kept, requests from other players aside: a further one pushes out the oldest.</summary>
     const int Capacity = 200;
 
+    /// <summary>
+    /// How many requests from other players wait at once, and how many from any one of them. Anyone may ask for a card, so requests
+    /// have room of their own: they push out neither the player's other mails nor someone else's requests, and one that finds no room
+    /// is refused.
+    /// </summary>
+    const int RequestRoom = 200, RequestsFromOne = 20;
+
     public static string CardTopic(string cardId) => $"card {cardId} ";
+
+    /// <summary>The topic of another player's request for one of the player's cards.</summary>
+    public static string CardRequestTopic(string cardId, long requesterId) => $"{CardTopic(cardId)}{requesterId}";
+
+    /// <summary>The topic of another player's request to be friends.</summary>
+    public static string FriendRequestTopic(long requesterId) => $"friend {requesterId}";
 
     /// <param name="topic">Replaces an earlier mail of the same topic, and lets this one be withdrawn.</param>
     public static void Send(Transaction tx, Player player, string kind, JsonObject mail, string? topic = null)
@@ -13,12 +29,23 @@ static class Mailbox
         if (topic is not null)
             Withdraw(tx, player, topic);
 
+        var held = tx.Sql.Rows("SELECT no, topic FROM mails WHERE player = $1", row => (Number: row.GetInt64(0), Topic: row[1] as string), player.Id);
+        var requester = RequesterIn(topic);
+        if (requester is not null)
+        {
+            var requesters = held.Select(other => RequesterIn(other.Topic)).OfType<long>().ToList();
+            Refusal.If(requesters.Count >= RequestRoom || requesters.Count(one => one == requester) >= RequestsFromOne, Status.UserCannotReceive);
+        }
+
         mail["t"] = kind;
         tx.Sql.Execute(
             "INSERT INTO mails (player, no, topic, body) VALUES ($1, $2, $3, $4)", player.Id, player.NextMail++, topic,
                 mail.ToJsonString());
-        var oldest = $"SELECT no, body FROM mails WHERE player = $1 ORDER BY no DESC LIMIT {tx.Sql.NoLimit} OFFSET $2";
-        Remove(tx, player, tx.Sql.Rows(oldest, Numbered, player.Id, Capacity));
+        if (requester is null)
+        {
+            var own = held.Where(other => RequesterIn(other.Topic) is null).Select(other => other.Number).Order();
+            Remove(tx, player, [.. own.SkipLast(Capacity - 1)]);
+        }
     }
 
     /// <param name="text">The stem of the two text keys, which end in ".title" and ".text".</param>
@@ -87,6 +114,22 @@ static class Mailbox
         var done = mails.Where(mail => !ChestsIn(mail.Body).Any(player.WaitingChests.ContainsKey)).Select(mail => mail.Number).ToArray();
         if (done.Length > 0)
             tx.Sql.Execute($"DELETE FROM mails WHERE player = $1 AND no IN (SELECT value FROM {tx.Sql.List(2)})", player.Id, done);
+    }
+
+    /// <returns>Who asked, for the topic of another player's request; null for any other.</returns>
+    static long? RequesterIn(string? topic)
+    {
+        const string Friend = "friend ", Card = "card ";
+        var asker = topic switch
+        {
+            null => null,
+            _ when topic.StartsWith(Friend, StringComparison.Ordinal) => topic[Friend.Length..],
+
+            // A card's own topic ends after its id; a request's goes on with the requester's.
+            _ when topic.StartsWith(Card, StringComparison.Ordinal) => topic[(topic.IndexOf(' ', Card.Length) + 1)..],
+            _ => null,
+        };
+        return long.TryParse(asker, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
     }
 
     static JsonObject Texts(string stem) => new() { ["title_text_id"] = $"{stem}.title", ["text_id"] = $"{stem}.text" };
