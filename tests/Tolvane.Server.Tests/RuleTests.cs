@@ -313,6 +313,21 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
         Assert.Equal("Bob", (string?)ticket["opponent"]!["owner"]!["uid"]);
     }
 
+    /// <summary>A hero picked from the offer is fought, though the owner has selected another since, which the offer would now show.</summary>
+    [SkippableFact]
+    public async Task AnOfferedHeroCanStillBePickedOnceTheOfferHasChanged()
+    {
+        var spectre = _bob.Account.GiveCard("Spectre", tokens: 1);
+        _bob.Account.Equip(spectre, _bob.Account.GiveCard("Sword_Saber")).Select(spectre);
+        var opponents = (await _ada.Client.CallAsync("HeroFindOpponent")).Data!["opponents"]!.AsArray();
+        Assert.Contains(spectre, opponents.Select(opponent => (string?)opponent!["hero"]!["iid"]));
+
+        _bob.Account.Select(_bob.Hero);
+        var (status, ticket, _) = await _ada.Client.CallAsync("DuelStart", new { hero = _ada.Hero, opponent = spectre });
+        Assert.Equal("Success", status);
+        Assert.Equal(spectre, (string?)ticket!["opponent"]!["hero"]!["iid"]);
+    }
+
     /// <param name="duelsBefore">Lobby duels fought before the scan; the onboarding has two.</param>
     [SkippableTheory]
     [InlineData(1, false)]

@@ -62,6 +62,9 @@ sealed class Player : IDocument
     public int FriendDuels { get; set; }
     public int BossDuels { get; set; }
 
+    /// <summary>The other players' heroes last offered to the player for practice, each of which the player may pick until the next offer.</summary>
+    public List<string> OfferedHeroes { get; set; } = [];
+
     /// <summary>The duel that has been started and not yet evaluated.</summary>
     public Stake? Duel { get; set; }
 

@@ -31,8 +31,11 @@ static class DuelCommands
     public static Outcome HeroFindOpponent(Call call)
     {
         var (tx, player, _, _) = call;
-        var opponents = Offer(tx, player).Select(offer => offer.Loadout.OpponentForm(tx, offer.Owner.Profile, player));
-        return new JsonObject { ["opponents"] = opponents.ToJson() };
+        var offer = Offer(tx, player);
+
+        // What the player picks from it is fought even if, by then, it would no longer be offered: trophies and selections change.
+        player.OfferedHeroes = [.. offer.Select(offered => offered.Loadout.Hero.Id)];
+        return new JsonObject { ["opponents"] = offer.Select(offered => offered.Loadout.OpponentForm(tx, offered.Owner.Profile, player)).ToJson() };
     }
 
     /// <summary>The client still sends the finish afterwards, which is when the loss is counted.</summary>
@@ -71,14 +74,14 @@ static class DuelCommands
 
     static Stake AgainstComputer(Call call) => Stake.Named(call) is { LiveId: null } stake ? stake : throw new Refusal(Status.WrongChannel);
 
-    /// <summary>A friend's hero, or one that the player is offered now: no other player's hero can be named.</summary>
+    /// <summary>A friend's hero, or one that the player was last offered: no other player's hero can be named.</summary>
     static (Profile Owner, Loadout Loadout) ChosenHero(Transaction tx, Player player, string heroId)
     {
         if (CardRegistry.Find(tx, heroId) is not (OwnedHero hero, { } owner))
             throw new Refusal(Status.NoOpponentFound);
 
         Refusal.If(owner.Id == player.Id, Status.CannotBattleSelf);
-        Refusal.Unless(player.IsFriendOf(owner.Id) || Offer(tx, player).Any(offer => offer.Loadout.Hero.Id == hero.Id), Status.NotFriend);
+        Refusal.Unless(player.IsFriendOf(owner.Id) || player.OfferedHeroes.Contains(hero.Id), Status.NotFriend);
         return (owner.Profile, Loadout.ForBattle(owner, hero));
     }
 
