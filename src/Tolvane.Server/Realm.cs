@@ -43,6 +43,15 @@ sealed class Realm : IDisposable
     /// <summary>When a transaction first found the database away, as a <see cref="Stopwatch"/> timestamp; 0 while it answers.</summary>
     long _awaySince;
 
+    /// <summary>
+    /// Since when the database has been away or without an answer, once the host has been told, as a <see cref="Stopwatch"/> timestamp;
+    /// 0 while it answers. A connection that breaks and is opened again at once is no news to the host.
+    /// </summary>
+    long _toldSince;
+
+    /// <summary>Looks every second for a transaction that the database has not answered for long.</summary>
+    readonly Timer _watch;
+
     Realm(ServerOptions options, GameContent content, Store store)
     {
         Options = options;
@@ -68,6 +77,7 @@ sealed class Realm : IDisposable
         var first = Add(store);
         _idle.Push(first);
         first.Outbox.Deliver();
+        _watch = new Timer(_ => Watch(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
     }
 
     public ServerOptions Options { get; }
@@ -139,11 +149,20 @@ sealed class Realm : IDisposable
     /// <summary>Whether the database could not be reached, for long enough that the request had to be dropped.</summary>
     public bool IsUnreachable(Exception exception) => _store.Database.IsUnreachable(exception);
 
+    /// <summary>Tells the host, once until it answers again, that the database cannot be reached, for a request that was dropped so.</summary>
+    public void Dropped(Exception exception)
+    {
+        var since = Volatile.Read(ref _awaySince);
+        if (Interlocked.CompareExchange(ref _toldSince, since != 0 ? since : Stopwatch.GetTimestamp(), 0) == 0)
+            Log.LogWarning("The database cannot be reached: {Reason}", exception.Message);
+    }
+
     /// <inheritdoc cref="Run"/>
     public Task<T> RunAsync<T>(Func<Transaction, T> work) => _queue.StartNew(() => Run(work));
 
     public void Dispose()
     {
+        _watch.Dispose();
         _listener?.Dispose();
 
         // What is still running finishes first.
@@ -225,8 +244,18 @@ sealed class Realm : IDisposable
             {
                 try
                 {
-                    var result = store.InTransaction(() => work(new Transaction(this, store, slot.Outbox, slot.Random, Options.Time.GetUtcNow())));
-                    if (Volatile.Read(ref _awaySince) != 0)
+                    T result;
+                    Volatile.Write(ref slot.Began, Stopwatch.GetTimestamp());
+                    try
+                    {
+                        result = store.InTransaction(() => work(new Transaction(this, store, slot.Outbox, slot.Random, Options.Time.GetUtcNow())));
+                    }
+                    finally
+                    {
+                        Volatile.Write(ref slot.Began, 0);
+                    }
+
+                    if (Volatile.Read(ref _awaySince) != 0 || Volatile.Read(ref _toldSince) != 0)
                         Reached();
                     return result;
                 }
@@ -259,14 +288,45 @@ sealed class Realm : IDisposable
         }
     }
 
-    /// <summary>Tells, once, that the database answers again, and how long it was away from the first transaction that missed it.</summary>
+    /// <summary>
+    /// Tells, once, that the database answers again, and how long it was away or silent from the first transaction that missed it:
+    /// only if the host was told that it was, and once no other transaction still waits for it for long.
+    /// </summary>
     void Reached()
     {
-        var since = Interlocked.Exchange(ref _awaySince, 0);
+        if (Oldest() is { } began && Stopwatch.GetElapsedTime(began) >= Options.SilenceWarning)
+            return;
+
+        Interlocked.Exchange(ref _awaySince, 0);
+        var since = Interlocked.Exchange(ref _toldSince, 0);
         if (since != 0)
             Log.LogInformation("The database can be reached again, after {Seconds:0.0} s away.", Stopwatch.GetElapsedTime(since).TotalSeconds);
     }
 
+    /// <summary>
+    /// Tells the host, once until it answers again, of a transaction that the database has not answered for long, as when the way to it
+    /// stalls without breaking, or another session holds what it waits for: every request that needs the same waits with it.
+    /// </summary>
+    void Watch()
+    {
+        if (Oldest() is { } began && Stopwatch.GetElapsedTime(began) is var waited && waited >= Options.SilenceWarning
+            && Interlocked.CompareExchange(ref _toldSince, began, 0) == 0)
+        {
+            Log.LogWarning("The database has not answered a transaction for {Seconds:0} s; the requests that need it wait.", waited.TotalSeconds);
+        }
+    }
+
+    /// <summary>When the transaction that has run longest of those running began, as a <see cref="Stopwatch"/> timestamp.</summary>
+    long? Oldest()
+    {
+        lock (_idle)
+            return _slots.Select(slot => Volatile.Read(ref slot.Began)).Where(time => time != 0).Order().Cast<long?>().FirstOrDefault();
+    }
+
     /// <summary>What one transaction at a time works with.</summary>
-    sealed record Slot(Store Store, Outbox Outbox, Random Random);
+    sealed record Slot(Store Store, Outbox Outbox, Random Random)
+    {
+        /// <summary>When the transaction that runs on it began, as a <see cref="Stopwatch"/> timestamp; 0 while none does.</summary>
+        public long Began;
+    }
 }

@@ -53,6 +53,9 @@ public sealed record ServerOptions
     /// <summary>How many bytes of requests read whole and not yet answered the server holds at once; it turns further ones away.</summary>
     internal long HeldRequestBytes { get; init; } = 64 << 20;
 
+    /// <summary>How long a transaction may go without an answer from the database before the log says so.</summary>
+    internal TimeSpan SilenceWarning { get; init; } = TimeSpan.FromSeconds(5);
+
     /// <summary>Receives the server's log. Without one an embedded server is silent and any other logs to the console.</summary>
     public ILoggerProvider? Log { get; init; }
 

@@ -3,13 +3,17 @@ using System.Net.Sockets;
 
 namespace Tolvane.Server.Tests;
 
-/// <summary>Passes connections on loopback to another port, until it is cut: then it drops those it has and refuses new ones.</summary>
+/// <summary>
+/// Passes connections on loopback to another port, until it is cut: then it drops those it has and refuses new ones. It may also
+/// stall, holding what it is sent without dropping anything, as a way that stops passing packets does.
+/// </summary>
 sealed class Relay : IDisposable
 {
     readonly int _target;
     readonly Lock _lock = new();
     readonly List<TcpClient> _open = [];
     TcpListener? _listener;
+    TaskCompletionSource? _stalled;
 
     public Relay(int target)
     {
@@ -43,7 +47,27 @@ sealed class Relay : IDisposable
         }
     }
 
-    public void Dispose() => Cut();
+    /// <summary>Holds every byte from now on, in either direction, until <see cref="Flow"/>.</summary>
+    public void Stall()
+    {
+        lock (_lock)
+            _stalled ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    public void Flow()
+    {
+        lock (_lock)
+        {
+            _stalled?.SetResult();
+            _stalled = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        Flow();
+        Cut();
+    }
 
     async Task AcceptAsync(TcpListener listener)
     {
@@ -78,11 +102,19 @@ sealed class Relay : IDisposable
         }
     }
 
-    static async Task PumpAsync(TcpClient from, TcpClient to)
+    async Task PumpAsync(TcpClient from, TcpClient to)
     {
+        var buffer = new byte[16 << 10];
         try
         {
-            await from.GetStream().CopyToAsync(to.GetStream());
+            for (int read; (read = await from.GetStream().ReadAsync(buffer)) > 0;)
+            {
+                Task? stalled;
+                lock (_lock)
+                    stalled = _stalled?.Task;
+                await (stalled ?? Task.CompletedTask);
+                await to.GetStream().WriteAsync(buffer.AsMemory(0, read));
+            }
         }
         catch (Exception exception) when (exception is IOException or ObjectDisposedException or InvalidOperationException)
         {

@@ -216,6 +216,62 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
     }
 
     /// <summary>
+    /// The host is told of a way to the database that stalls without breaking, which requests wait on unseen: once, and once more when
+    /// the database answers again. A connection that breaks and is opened again at once is no news.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task TheHostIsToldOfADatabaseThatLeavesARequestWaitingAndOfNoBriefBreak(bool stalls)
+    {
+        var direct = new NpgsqlConnectionStringBuilder(_store.Database);
+        using var relay = new Relay(direct.Port);
+        using var log = new RecordedLog();
+        await using var server = await GameServer.StartAsync(new ServerOptions
+        {
+            DataFolder = _store.DataFolder,
+            Database = new NpgsqlConnectionStringBuilder(_store.Database) { Port = relay.Port }.ToString(),
+            ContentFolder = Program.FindContent(),
+            Log = log,
+            SilenceWarning = TimeSpan.FromSeconds(1),
+        });
+        server.Admin.CreateAccount("Marla", "marla@example.org", Password).FinishTutorial().SetWallet(100_000, 0);
+        var client = new RawClient(() => server.ApiAddress);
+        Assert.Equal(200, await client.SignInAsync("marla@example.org", Password));
+
+        Task<string[]> spin;
+        if (stalls)
+        {
+            relay.Stall();
+            spin = client.RunAsync(Spin);
+            await Task.Delay(2500);
+            Assert.False(spin.IsCompleted);
+            relay.Flow();
+        }
+        else
+        {
+            relay.Cut();
+            relay.Mend();
+            spin = client.RunAsync(Spin);
+        }
+
+        Assert.Equal(["Success"], await spin);
+        Assert.Equal(["Success"], await client.RunAsync(Spin));
+        var told = log.Lines.Where(line => line.Message.StartsWith("The database", StringComparison.Ordinal)).ToList();
+        if (!stalls)
+        {
+            Assert.Empty(told);
+            return;
+        }
+
+        Assert.Equal([LogLevel.Warning, LogLevel.Information], told.Select(line => line.Level));
+        Assert.Matches(@"^The database has not answered a transaction for \d+ s; the requests that need it wait\.$", told[0].Message);
+        var back = Regex.Match(told[1].Message, @"^The database can be reached again, after (\d+\.\d) s away\.$");
+        Assert.True(back.Success, told[1].Message);
+        Assert.InRange(double.Parse(back.Groups[1].Value, CultureInfo.InvariantCulture), 2, 30);
+    }
+
+    /// <summary>
     /// A host may allow a server fewer connections than it would take: it runs fewer transactions at once, and still answers everyone.
     /// One that leaves it too few to work is refused at the start, with why.
     /// </summary>

@@ -46,7 +46,7 @@ sealed class Endpoints(Realm realm, ILogger log)
         catch (Exception exception) when (realm.IsUnreachable(exception))
         {
             // Answered as a server that cannot be reached, which the game tries again with the same request until it gets through.
-            log.LogWarning("The database cannot be reached: {Reason}", exception.Message);
+            realm.Dropped(exception);
             context.Abort();
         }
         catch (Exception exception) when (!context.RequestAborted.IsCancellationRequested)
