@@ -38,6 +38,9 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
     /// <summary>How many statements the server has run on the database, which the work of a request is measured by.</summary>
     internal long Statements => _realm.Statements;
 
+    /// <summary>How many bytes the requests that wait to be answered hold.</summary>
+    internal long HeldRequestBytes => _realm.HeldRequests.Held;
+
     /// <summary>Starts a server and returns once it accepts requests.</summary>
     public static GameServer Start(ServerOptions options) => Task.Run(() => StartAsync(options)).GetAwaiter().GetResult();
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using Tolvane.Server.Duels;
+using Tolvane.Server.Hosting;
 
 namespace Tolvane.Server;
 
@@ -56,6 +57,7 @@ sealed class Realm : IDisposable
     {
         Options = options;
         Content = content;
+        HeldRequests = new HeldBytes(options.HeldRequestBytes);
         _store = store;
         _seed = options.Seed;
         var connections = 1;
@@ -84,6 +86,9 @@ sealed class Realm : IDisposable
     public GameContent Content { get; }
     public LoginThrottle Throttle { get; } = new();
     public DuelSignals DuelSignals { get; } = new();
+
+    /// <summary>What the requests that wait to be answered hold.</summary>
+    public HeldBytes HeldRequests { get; }
     public Uri PublicAddress { get; set; } = new("http://localhost");
 
     /// <summary>Where the database's going away and coming back are told.</summary>

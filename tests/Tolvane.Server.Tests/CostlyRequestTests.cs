@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
@@ -101,12 +102,15 @@ public abstract class CostlyRequestTests(StoreKind store) : TwoPlayerTests(store
         var large = Enumerable.Range(0, 16).Select(n => _bob.Client.Batch(string.Join(',', Enumerable.Repeat(
             JsonSerializer.Serialize(new { command = "MailboxSeen", data = new { indexes = Enumerable.Range(10_000 + n, 2000) } }), 64)))).ToList();
 
-        // The poll holds Bob's turn until Ada moves, so his other requests wait with what they carry.
+        // The poll holds Bob's turn until Ada moves, so his other requests wait with what they carry, once each has been read or dropped.
         var sent = large.Select(PostAloneAsync).ToList();
-        await Task.WhenAny(Task.WhenAll(sent), Task.Delay(TimeSpan.FromSeconds(3)));
-        var dropped = sent.Count(request => request.IsCompleted && request.Result is null);
+        int Dropped() => sent.Count(request => request.IsCompleted && request.Result is null);
+        long Held() => _server.HeldRequestBytes / large[0].Length;
+        for (var waited = Stopwatch.StartNew(); Dropped() + Held() < large.Count && waited.Elapsed < TimeSpan.FromSeconds(60);)
+            await Task.Delay(20);
         var fits = (6 << 20) / large[0].Length;
-        Assert.InRange(large.Count - dropped, fits - 1, fits);
+        Assert.Equal(large.Count, Dropped() + Held());
+        Assert.InRange(Held(), fits - 1, fits);
         Assert.Equal("Success", (await _ada.Client.CallAsync("AppUpdateCheck")).Status);
 
         await _ada.Client.CallAsync("PvpSend", new { duel, events = new[] { Decision } });

@@ -13,7 +13,7 @@ sealed class Endpoints(Realm realm, ILogger log)
 
     readonly RequestProcessor _processor = new(realm);
     readonly AccountPages _pages = new(realm);
-    readonly HeldBytes _held = new(realm.Options.HeldRequestBytes);
+    readonly HeldBytes _held = realm.HeldRequests;
     int _turningAway;
 
     public async Task HandleAsync(HttpContext context)

@@ -26,6 +26,8 @@ sealed class HeldBytes(long most)
 
     public void Give(long bytes) => Interlocked.Add(ref _held, -bytes);
 
+    public long Held => Volatile.Read(ref _held);
+
     /// <summary>Whether at most half of the room is taken.</summary>
     public bool IsRoomy => Volatile.Read(ref _held) <= most / 2;
 }
