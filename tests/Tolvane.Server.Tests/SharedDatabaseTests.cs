@@ -173,16 +173,9 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
     [SkippableFact]
     public async Task ADatabaseThatGoesAwayIsWaitedForAndTheGameToldAsForAnUnreachableServer()
     {
-        var direct = new NpgsqlConnectionStringBuilder(_store.Database);
-        using var relay = new Relay(direct.Port);
+        using var relay = new Relay(new NpgsqlConnectionStringBuilder(_store.Database).Port);
         using var log = new RecordedLog();
-        await using var server = await GameServer.StartAsync(new ServerOptions
-        {
-            DataFolder = _store.DataFolder,
-            Database = new NpgsqlConnectionStringBuilder(_store.Database) { Port = relay.Port }.ToString(),
-            ContentFolder = Program.FindContent(),
-            Log = log,
-        });
+        await using var server = await GameServer.StartAsync(Behind(relay, log));
         server.Admin.CreateAccount("Marla", "marla@example.org", Password).FinishTutorial().SetWallet(100_000, 0);
         var client = new RawClient(() => server.ApiAddress);
         Assert.Equal(200, await client.SignInAsync("marla@example.org", Password));
@@ -224,17 +217,9 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
     [InlineData(false)]
     public async Task TheHostIsToldOfADatabaseThatLeavesARequestWaitingAndOfNoBriefBreak(bool stalls)
     {
-        var direct = new NpgsqlConnectionStringBuilder(_store.Database);
-        using var relay = new Relay(direct.Port);
+        using var relay = new Relay(new NpgsqlConnectionStringBuilder(_store.Database).Port);
         using var log = new RecordedLog();
-        await using var server = await GameServer.StartAsync(new ServerOptions
-        {
-            DataFolder = _store.DataFolder,
-            Database = new NpgsqlConnectionStringBuilder(_store.Database) { Port = relay.Port }.ToString(),
-            ContentFolder = Program.FindContent(),
-            Log = log,
-            SilenceWarning = TimeSpan.FromSeconds(1),
-        });
+        await using var server = await GameServer.StartAsync(Behind(relay, log) with { SilenceWarning = TimeSpan.FromSeconds(1) });
         server.Admin.CreateAccount("Marla", "marla@example.org", Password).FinishTutorial().SetWallet(100_000, 0);
         var client = new RawClient(() => server.ApiAddress);
         Assert.Equal(200, await client.SignInAsync("marla@example.org", Password));
@@ -406,6 +391,15 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
     }
 
     RawClient Client(int server) => new(() => _servers[server].ApiAddress);
+
+    /// <summary>A further server on the same database, whose way to it passes the relay.</summary>
+    ServerOptions Behind(Relay relay, RecordedLog log) => new()
+    {
+        DataFolder = _store.DataFolder,
+        Database = new NpgsqlConnectionStringBuilder(_store.Database) { Port = relay.Port }.ToString(),
+        ContentFolder = Program.FindContent(),
+        Log = log,
+    };
 
     /// <param name="server">The server that all the player's requests go to, unless they alternate between both.</param>
     async Task<Person> JoinAsync(string name, int server = 0, bool alternating = false)
