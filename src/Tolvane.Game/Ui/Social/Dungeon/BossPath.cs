@@ -252,7 +252,9 @@ public sealed class BossRaidTabView : ListContainerTabView
     [Template(TemplatePath)]
     static Node Build()
     {
-        var list = Kit.VirtualList(HeroListItemView.Height).Fill(0, ListTop, 0, ListBottom);
+        // A raid has only a few heroes, so each has its row from the start.
+        var list = Kit.Scroll().Named("Heroes").As(out var scroll);
+        list.Node.Fill(0, ListTop, 0, ListBottom);
         var surrender = Kit.Button(Tone.Red, null, 300, 92);
         return new Node(
                 "BossRaid",
@@ -263,9 +265,8 @@ public sealed class BossRaidTabView : ListContainerTabView
             .Fill()
             .With(new BossRaidTabView
             {
-                ContentsParent = list.ScrollView.Content,
+                ContentsParent = scroll.Content,
                 ItemPrefab = Template.At(HeroListItemView.TemplatePath),
-                ListScroller = list,
                 Title = title,
                 BossContainer = boss,
                 SurrenderButton = surrender,
@@ -274,7 +275,7 @@ public sealed class BossRaidTabView : ListContainerTabView
 }
 
 /// <summary>The raid under way: the boss's wounds and the heroes that are still to fight it.</summary>
-public sealed class BossRaidTabMediator : VirtualListTabMediator<BossRaidTabView, HeroListItemMediator, HeroCardDataProvider>
+public sealed class BossRaidTabMediator : ListContainerTabMediator<BossRaidTabView, HeroListItemMediator, HeroCardDataProvider>
 {
     [Inject] readonly IDungeonModel _dungeon = null!;
 
