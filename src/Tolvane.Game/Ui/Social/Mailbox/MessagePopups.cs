@@ -100,8 +100,8 @@ public sealed class TextMessagePopupMediator : DialogPopupBaseMediator<TextMessa
         }
     }
 
-    public static bool IsShopSectionLocked(ShopSection section, IPlayersPathModel path) =>
-        section is ShopSection.SpellTimedOffers or ShopSection.SpellsGacha && !path.IsFeatureUnlocked(GameFeature.Spells);
+    public bool IsShopSectionLocked(ShopSection section) =>
+        section is ShopSection.SpellTimedOffers or ShopSection.SpellsGacha && !_playerPathModel.IsFeatureUnlocked(GameFeature.Spells);
 
     public override void Destroy()
     {
@@ -119,7 +119,7 @@ public sealed class TextMessagePopupMediator : DialogPopupBaseMediator<TextMessa
 
         var destination = message.AppLocation;
         if (blocked || (destination == MainMenuScreen.Market && message.MarketLocation() is { } place
-            && IsShopSectionLocked(place.Section, _playerPathModel)))
+            && IsShopSectionLocked(place.Section)))
             return;
 
         var initData = destination == MainMenuScreen.Market && message.MarketLocation() is { } market
