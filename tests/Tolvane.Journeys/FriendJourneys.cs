@@ -91,6 +91,10 @@ static class FriendJourneys
         player.Click("OK");
         player.WaitFor("the gift to arrive", () => ottilie.CopiesOf("StarOwl").Count == 1);
         Assert.Empty(marla.CopiesOf("StarOwl"));
+        // The card leaves the lists, and the giver is told where it went.
+        player.Sees(Text("UI.CARD_GIFT.GIVEN", ("card", ((HeroCard)hero).GivenName), ("name", "Ottilie")));
+        player.Picture("gift-given");
+        player.Click("OK");
 
         // A weapon shows its own tile; the back button leaves it with Marla.
         var weapon = Session.Active.Cards.AllWeaponCards.First();
@@ -120,8 +124,12 @@ static class FriendJourneys
         player.Click("Inbox");
 
         player.Click("Card request");
+        var requested = (HeroCard)Session.Active.Cards.AllCards.Single(card => card.InstanceID == asked);
         player.Click("Give");
         player.WaitFor("the card to move", () => ottilie.CopiesOf("JadeDragon").Count == 1);
+        player.Sees(Text("UI.CARD_GIFT.GIVEN", ("card", requested.GivenName), ("name", "Ottilie")));
+        player.Picture("request-given");
+        player.Click("OK");
         player.SeesNo("Card request");
         Assert.Empty(marla.CopiesOf("JadeDragon"));
         player.Wait(1);

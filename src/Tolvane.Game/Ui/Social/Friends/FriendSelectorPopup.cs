@@ -170,6 +170,7 @@ public sealed class FriendSelectorPopupMediator : VirtualListPopupMediator<Frien
             Session.Active.Inbox.DeleteMessages(related);
             Session.Active.Inbox.DeleteMessagesRelatedToCard(card);
             HandleBackButton();
+            CardGivenDialog.Show(_popups, card, friend);
             DispatchEvent(new CardGiftedEvent(card));
             DispatchEvent(new HeroDataChangedEvent());
             DispatchEvent(new WeaponDataChangedEvent());

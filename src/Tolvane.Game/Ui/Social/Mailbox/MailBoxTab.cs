@@ -1,5 +1,6 @@
 using System.Collections;
 using Tolvane.Game.Ui.Common.Dialogs;
+using Tolvane.Game.Ui.Social.Friends;
 using Tolvane.Network.Services;
 
 namespace Tolvane.Game.Ui.Social.Mailbox;
@@ -224,6 +225,8 @@ public sealed class MailBoxTabMediator : VirtualListTabMediator<MailBoxTabView, 
     {
         if (_answeredRequest is { } answered)
         {
+            if (_requestedCard != null && answered.Requester != null)
+                CardGivenDialog.Show(_popups, _requestedCard, answered.Requester);
             _mailBoxModel.DeleteMessages([.. Session.Active.Inbox.CardRequests.Where(request => request.CardIID == answered.CardIID)]);
             _answeredRequest = null;
         }
