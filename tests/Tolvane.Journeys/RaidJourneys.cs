@@ -275,7 +275,8 @@ static class RaidJourneys
         player.Click(Text("inbox.messages.RaidDefeated.title", ("boss", boss.Name.Text)), "Open");
         player.Picture("message");
         int silver = Session.Active.Wallet.GetBalance(Currency.Soft);
-        player.Click("No");
+        // Yes claims the chests too, and once they are shut the raid shows as it ended.
+        player.Click("Yes");
         player.WaitFor("a chest", () => Sight.ReachablePoint("Claim") != null);
         player.Picture("chest");
         for (var clicks = 0; Array.Find(["Claim", "Continue"], button => Sight.ReachablePoint(button) != null) is { } next && clicks < 12; clicks++)
@@ -286,6 +287,10 @@ static class RaidJourneys
         }
 
         Assert.True(Session.Active.Wallet.GetBalance(Currency.Soft) > silver);
+        player.WaitFor("the raid as it ended", () => Player.Find<PopupManager>()!.GetPopUp<SocialRaidDetailPopupMediator>() != null);
+        player.Sees("Heroes in the raid:");
+        player.Picture("raid-ended");
+        player.PressBack();
         player.SeesNo(Text("inbox.messages.RaidDefeated.title", ("boss", boss.Name.Text)));
     }
 

@@ -107,8 +107,12 @@ public sealed class SocialRaidDetailPopupView : View
     [Template("Prefabs/UI/Popups/SocialRaids/SocialRaidDetailPopup")]
     static Node Build()
     {
+        // The panel fills a box of its own, since the popup's column sizes its children by what they ask for and the panel asks
+        // for nothing. It names the raid at its top, so the ribbon would only stand empty above it.
         var panel = SocialRaidDetailPanelView.Build();
-        return Kit.Popup(null, panel.Node.Sized(Kit.PopupWidth - 88, 940))
+        var popup = Kit.Popup(null, new Node("Raid", panel.Node).Sized(Kit.PopupWidth - 88, 940));
+        popup.Panel.Find("Ribbon")!.SetActive(false);
+        return popup
             .Closable(out var close)
             .With(new SocialRaidDetailPopupView { SocialRaidDetailPanel = panel, CloseBtn = close });
     }
