@@ -173,12 +173,18 @@ public sealed class RewardMessagePopupMediator : PrizeMessagePopupMediator<Rewar
         {
             if (!string.IsNullOrEmpty(message.Url))
                 SocialHelper.OpenURL(message.Url);
-            PickUp(message, chests, WaitingPrizePickupSuccess, deleteLast: true);
+            PickUp(message, chests);
         });
         return this;
     }
 
-    public void WaitingPrizePickupSuccess() => DispatchEvent(new RewardReceivedEvent());
+    /// <summary>The player's purse is told first; the message goes only once its chests are showing.</summary>
+    public override void WaitingPrizePickupSuccess(Command<List<ChestReward>> command)
+    {
+        DispatchEvent(new RewardReceivedEvent());
+        ChestPickup.ShowChests(PopupManager, command.Result, null);
+        MailBox.DeleteMessage(PickedUp!);
+    }
 }
 
 /// <summary>A message popup that lists prizes, whose chests are fetched from the server when the player opens them.</summary>
@@ -209,11 +215,26 @@ public abstract class PrizeMessagePopupMediator<TView> : DialogPopupBaseMediator
         return prizes is { Count: > 0 } ? _prizes.SetPrizes(prizes) : [];
     }
 
-    protected void PickUp(InboxMessage message, IEnumerable<WaitingPrize> chests, Action? onSuccess = null, bool deleteLast = false) =>
-        ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests, null, onSuccess, deleteLast, WaitingPrizePickupFailure);
+    protected IMailBoxModel MailBox => _mailBoxModel;
+
+    /// <summary>The message whose chests were last asked for.</summary>
+    protected InboxMessage? PickedUp { get; private set; }
+
+    protected void PickUp(InboxMessage message, IEnumerable<WaitingPrize> chests)
+    {
+        PickedUp = message;
+        ChestPickup.Run(_commandRunner, chests, WaitingPrizePickupSuccess, WaitingPrizePickupFailure);
+    }
+
+    /// <summary>The message goes, and its chests open.</summary>
+    public virtual void WaitingPrizePickupSuccess(Command<List<ChestReward>> command)
+    {
+        _mailBoxModel.DeleteMessage(PickedUp!);
+        ChestPickup.ShowChests(PopupManager, command.Result, null);
+    }
 
     /// <summary>The message stays for another try, and the command runner's own error dialog tells of the failure.</summary>
-    public bool WaitingPrizePickupFailure(Tolvane.Network.Command _)
+    public bool WaitingPrizePickupFailure(Command<List<ChestReward>> _)
     {
         if (!Destroyed)
             Close();
@@ -227,31 +248,21 @@ public interface IPrizesMessageView
     PrizesGroupView PrizesGroup { get; }
 }
 
-/// <summary>
-/// The one road by which mailed chests are fetched: the server hands them over, the message goes, and the chests open. A reward's
-/// message goes only once its chests are showing.
-/// </summary>
+/// <summary>The one road by which mailed chests are fetched: the server hands them over, and the chests open.</summary>
 static class ChestPickup
 {
     public static void Run(
-        ICommandRunner runner, PopupManager popups, IMailBoxModel mailBox, InboxMessage message, IEnumerable<WaitingPrize> chests,
-        Action? afterChests, Action? onSuccess = null, bool deleteLast = false, Func<Tolvane.Network.Command, bool>? onFailure = null)
-    {
+        ICommandRunner runner, IEnumerable<WaitingPrize> chests, Action<Command<List<ChestReward>>> onSuccess,
+        Func<Command<List<ChestReward>>, bool>? onFailure = null) =>
         runner.RunCommand(
-            Server.Connection.WaitingPrizePickup(chests.Select(chest => chest.WaitingPrizeID)),
-            command =>
-            {
-                onSuccess?.Invoke();
-                if (!deleteLast)
-                    mailBox.DeleteMessage(message);
-                var popup = popups.ShowPopUp<ChestRewardPopupMediator>();
-                popup.OnClose = afterChests;
-                popup.InitPopup(command.Result);
-                if (deleteLast)
-                    mailBox.DeleteMessage(message);
-            },
-            onFailure,
-            showNetLoading: true);
+            Server.Connection.WaitingPrizePickup(chests.Select(chest => chest.WaitingPrizeID)), onSuccess, onFailure, showNetLoading: true);
+
+    /// <summary>Opens the chests; what is given runs once the popup closes.</summary>
+    public static void ShowChests(PopupManager popups, List<ChestReward>? rewards, Action? afterChests)
+    {
+        var popup = popups.ShowPopUp<ChestRewardPopupMediator>();
+        popup.OnClose = afterChests;
+        popup.InitPopup(rewards);
     }
 }
 
@@ -461,15 +472,16 @@ public sealed class RaidDefeatedMessagePopupView(DialogFrame frame, Image boss, 
 }
 
 /// <summary>A boss raid that was won: its chests, and for reports of the current kind, how each raider took part.</summary>
-public sealed class RaidDefeatedMessagePopupMediator : DialogPopupBaseMediator<RaidDefeatedMessagePopupView>
+public sealed class RaidDefeatedMessagePopupMediator : RaidMessagePopupMediator<RaidDefeatedMessagePopupView>
 {
     [Inject] readonly AssetManager _assets = null!;
-    [Inject] readonly ICommandRunner _commandRunner = null!;
     [Inject] readonly IMailBoxModel _mailBoxModel = null!;
 
     RaidDefeatedMessage? _message;
     bool _showRaidDetails;
     RaidRewardsPanelMediator? _rewards;
+
+    protected override RaidMessage? Report => _message;
 
     public override void Destroy()
     {
@@ -484,7 +496,7 @@ public sealed class RaidDefeatedMessagePopupMediator : DialogPopupBaseMediator<R
         _rewards = UIManager.AttachUIMediator<RaidRewardsPanelMediator>(View.RewardsPanel);
         _rewards.SetRewards(message.Rewards, message.OrganizerRewards, message.RangedRewards);
         SetTitleText(message.Title);
-        SetDescription(RaidReport.Question);
+        SetDescription(Question);
         View.Text.Node.SetActive(message.Version == 1);
         View.BossHeroIcon.Sprite = _assets.GetHeroAvatar(message.CardID) ?? View.BossHeroIcon.Sprite;
         if (message.Version == 1)
@@ -507,9 +519,18 @@ public sealed class RaidDefeatedMessagePopupMediator : DialogPopupBaseMediator<R
         var chests = message.Prizes.OfType<Prize_WaitingPrize>().Select(prize => prize.WaitingPrize).ToList();
         if (chests.Count == 0)
             return;
-        ChestPickup.Run(_commandRunner, PopupManager, _mailBoxModel, message, chests,
-            _showRaidDetails ? () => RaidReport.ShowBossRaidDetails(_commandRunner, PopupManager, message) : null);
+        ChestPickup.Run(CommandRunner, chests, WaitingPrizePickupSuccess, WaitingPrizePickupFailure);
     }
+
+    /// <summary>The message goes and its chests open; when the player asked to see the raid, it shows once they are shut.</summary>
+    public void WaitingPrizePickupSuccess(Command<List<ChestReward>> command)
+    {
+        _mailBoxModel.DeleteMessage(_message!);
+        ChestPickup.ShowChests(PopupManager, command.Result, _showRaidDetails ? ShowBossRaidDetails : null);
+    }
+
+    /// <summary>The message stays for another try, and the command runner's own error dialog tells of the failure.</summary>
+    public bool WaitingPrizePickupFailure(Command<List<ChestReward>> _) => false;
 }
 
 public sealed class RaidLostMessagePopupView(DialogFrame frame, Image boss, Label secondary) : DialogPopupView(frame)
@@ -527,35 +548,62 @@ public sealed class RaidLostMessagePopupView(DialogFrame frame, Image boss, Labe
 }
 
 /// <summary>A boss raid that was lost or ran out of time.</summary>
-public sealed class RaidLostMessagePopupMediator : DialogPopupBaseMediator<RaidLostMessagePopupView>
+public sealed class RaidLostMessagePopupMediator : RaidMessagePopupMediator<RaidLostMessagePopupView>
 {
     [Inject] readonly AssetManager _assets = null!;
-    [Inject] readonly ICommandRunner _commandRunner = null!;
+
+    RaidLostMessage? _message;
+
+    protected override RaidMessage? Report => _message;
 
     public RaidLostMessagePopupMediator SetMessage(RaidLostMessage message)
     {
+        _message = message;
         SetTitleText(message.Title);
         SetDescription(message.Description);
-        View.DescriptionSecondary.Text = RaidReport.Question;
+        View.DescriptionSecondary.Text = Question;
         View.DescriptionSecondary.Node.SetActive(message.Version == 1);
         View.BossHeroIcon.Sprite = _assets.GetHeroAvatar(message.CardID) ?? View.BossHeroIcon.Sprite;
         if (message.Version == 1)
-            SetButtons(Utils.GetButtonText("YES"), () => RaidReport.ShowBossRaidDetails(_commandRunner, PopupManager, message),
-                Utils.GetButtonText("NO"), null);
+            SetButtons(Utils.GetButtonText("YES"), ShowBossRaidDetails, Utils.GetButtonText("NO"), null);
         else
             SetDefaultButton();
         return this;
     }
+
+    public override bool BossDetailFail(Command<SocialRaid> command)
+    {
+        if (!Destroyed)
+            Close();
+        return base.BossDetailFail(command);
+    }
 }
 
-static class RaidReport
+/// <summary>The report of a boss raid that is over, which can ask the server for the raid as it ended and show it.</summary>
+public abstract class RaidMessagePopupMediator<TView> : DialogPopupBaseMediator<TView> where TView : DialogPopupView
 {
-    public static string Question => Texts.GetText("inbox", "messages", "RaidMessage", "description_secondary")
+    [Inject] readonly ICommandRunner _commandRunner = null!;
+
+    protected static string Question => Texts.GetText("inbox", "messages", "RaidMessage", "description_secondary")
         .OrDefault("Do you want to see how much each player participated?");
 
-    public static void ShowBossRaidDetails(ICommandRunner runner, PopupManager popups, RaidMessage message) =>
-        runner.RunCommand(
-            Server.Connection.BossRaidDetail($"{message.BossID}"),
-            command => popups.ShowPopUp<SocialRaidDetailPopupMediator>(UIConsts.SOCIAL_RAIDS).SetRaidData(command.Result!),
-            showNetLoading: true);
+    protected ICommandRunner CommandRunner => _commandRunner;
+
+    protected abstract RaidMessage? Report { get; }
+
+    public void ShowBossRaidDetails()
+    {
+        if (Report is { } message)
+        {
+            _commandRunner.RunCommand(
+                Server.Connection.BossRaidDetail(message.BossID.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                BossDetailSuccess, BossDetailFail, showNetLoading: true);
+        }
+    }
+
+    public void BossDetailSuccess(Command<SocialRaid> command) =>
+        PopupManager.ShowPopUp<SocialRaidDetailPopupMediator>(UIConsts.SOCIAL_RAIDS).SetRaidData(command.Result!);
+
+    /// <summary>The command runner's own error dialog tells of the failure.</summary>
+    public virtual bool BossDetailFail(Command<SocialRaid> command) => false;
 }
