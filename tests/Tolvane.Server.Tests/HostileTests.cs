@@ -157,6 +157,8 @@ public abstract class HostileTests : IAsyncLifetime
     [InlineData("Ｍａｒｌａ", null)]
     [InlineData("Mar\u200Bla", null)]
     [InlineData("Mar\u0001la", null)]
+    [InlineData("Mar\uFFFFla", null)]
+    [InlineData("\uFFFE", null)]
     public async Task AUserIdIsFoundInAnyCaseAndOnlyAsItIsSpelt(string typed, string? found)
     {
         _server.Admin.CreateAccount("ádám", "adam@example.org", Password);

@@ -62,12 +62,22 @@ static partial class Registration
     /// A user id as a player may type it, in the form in which it is stored: an accent typed as a mark of its own joins its letter,
     /// and since names hold only small letters with accents, a capital one is made small, while the database folds the case of the
     /// others. Null when no user id can hold what was typed, which is so told without asking the database, whose kinds would not
-    /// agree on what such a text matches.
+    /// agree on what such a text matches: so is a text that cannot be put in that form, such as one with a code point that is not a
+    /// character, which no name holds.
     /// </summary>
     public static string? AsUid(string typed)
     {
-        var uid = string.Concat(typed.Normalize().Where(letter => letter != ' ')
-            .Select(letter => char.IsAscii(letter) ? letter : char.ToLowerInvariant(letter)));
+        string normal;
+        try
+        {
+            normal = typed.Normalize();
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+
+        var uid = string.Concat(normal.Where(letter => letter != ' ').Select(letter => char.IsAscii(letter) ? letter : char.ToLowerInvariant(letter)));
         return uid.Length > 0 && UidPattern.IsMatch(uid) ? uid : null;
     }
 
