@@ -1,4 +1,5 @@
 using Brix.Engine.Resources;
+using Hexlume.Managers.Popup;
 using Tolvane.Game.Ui.Common.FriendTile;
 using Tolvane.Game.Ui.Common.ListItems;
 using Tolvane.Game.Ui.Social.Friends;
@@ -49,5 +50,20 @@ public sealed class FriendsScreenTests : GameTest
 
         Assert.Contains($"<color=\"aqua\">Friend action selected. Friend: {friend.Uid}/Ottilie Action: Remove</color>", lines);
         screen.Destroy();
+    }
+
+    [Theory]
+    [InlineData("BalloonBot", true)]
+    [InlineData("NoSuchAvatar", false)]
+    public void TheRequestDialogShowsThePlayersAvatarOrAnEmptyPortrait(string avatar, bool known)
+    {
+        var dialog = Get<PopupManager>().ShowPopUp<FriendRequestDialogPopupMediator>();
+        dialog.SetUser(new User("xena", "Xena", avatar, null, FriendshipStatus.Stranger));
+
+        var icon = dialog.View.PlayerIcon!.Sprite;
+        Assert.Equal(known, icon != null);
+        Assert.Same(ResourceLibrary.Load<Sprite>(AssetConsts.PLAYER_AVATAR_SPRITES_ROOT + avatar), icon);
+        Assert.NotNull(dialog.View.AvatarBg.Sprite);
+        dialog.Close();
     }
 }

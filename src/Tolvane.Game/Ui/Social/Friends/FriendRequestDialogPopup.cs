@@ -6,18 +6,17 @@ public sealed class FriendRequestDialogPopupView : View
 {
     public required Label TitleText { get; init; }
     public required Label Description { get; init; }
-    public required Image PlayerIcon { get; init; }
+    /// <summary>Not every template shows the player's own picture; the background is always there.</summary>
+    public Image? PlayerIcon { get; init; }
     public required Image AvatarBg { get; init; }
     public required Label PlayerName { get; init; }
     public required KitButton YesButton { get; init; }
     public required KitButton NoButton { get; init; }
     public required Node LoadingIcon { get; init; }
 
-    /// <summary>The icon is optional in the template; the background is always there.</summary>
     public void SetAvatar(Sprite? icon, Sprite? background)
     {
-        if (icon != null)
-            PlayerIcon.Sprite = icon;
+        PlayerIcon?.Sprite = icon;
         AvatarBg.Sprite = background;
     }
 
