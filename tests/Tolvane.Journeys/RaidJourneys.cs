@@ -186,6 +186,10 @@ static class RaidJourneys
         Assert.False(invites.Node.GetAllInChildren<FriendInviteItemView>().Single(row => row.Nickname.Text == names[^1]).Checkmark.ActiveSelf);
         player.Picture("invites");
         Tap(player, invites.InviteButton.Node);
+        // The friends hear of the raid only on their own raids page, and the organiser is told where.
+        player.Sees(Text("UI.SOCIAL_RAIDS.INVITE.SENT", ("tab", Text("UI.SOCIAL_RAIDS.NEW_RAIDS.TITLE"))));
+        player.Picture("invited");
+        player.Click("OK");
         player.WaitFor("the invite button to go", () => Sight.ReachablePoint("Invite") is null && Session.Active.User.DailyInvitesSent);
 
         // A hero in the raid is locked until it has fought: its weapons cannot be changed.

@@ -69,7 +69,11 @@ public sealed class SocialRaidAttackTabMediator : TabMediator<SocialRaidAttackTa
         var popup = _popups.ShowPopUp<InviteFriendsPopupMediator>();
         popup.SetOnInvite(friends => _runner.RunCommand(
             Server.Connection.InviteToRaid(SocialRaidsScreenMediator.BossId(raid), friends.Select(friend => friend.UserID)),
-            _ => CheckInviteButton(),
+            _ =>
+            {
+                CheckInviteButton();
+                TellWhereFriendsFindIt();
+            },
             _ =>
             {
                 CheckInviteButton();
@@ -77,4 +81,9 @@ public sealed class SocialRaidAttackTabMediator : TabMediator<SocialRaidAttackTa
             },
             showNetLoading: true));
     }
+
+    /// <summary>The invited friends hear of the raid nowhere but on their own raids page, so the organiser is told where.</summary>
+    void TellWhereFriendsFindIt() => _popups.ShowMessage("SUCESS", SocialRaidListItemMediator
+        .Text("INVITE.SENT", "Invitation sent! Your friends find this raid under {tab}.")
+        .FormatWith("tab", SocialRaidListItemMediator.Text("NEW_RAIDS.TITLE", "New raids")));
 }
