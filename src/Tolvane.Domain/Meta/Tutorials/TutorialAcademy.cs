@@ -13,6 +13,8 @@ public static class TutorialAcademy
     private static Parameters? _parameters;
     private static IReadOnlyList<TutorialDuel>? _duels;
     private static IReadOnlyList<MenuTutorial>? _menuTutorials;
+    private static Dictionary<string, TutorialDuel>? _duelsByID;
+    private static Dictionary<string, MenuTutorial>? _menuTutorialsByID;
 
     /// <summary>A new player's onboarding.</summary>
     public static IReadOnlyList<TutorialLesson> StartLessonsSequence { get; } =
@@ -36,11 +38,12 @@ public static class TutorialAcademy
 
     public static IReadOnlyList<TutorialDuel> DuelsSequence => _duels ??= LoadDuels();
 
-    public static IReadOnlyDictionary<string, TutorialDuel> Duels => DuelsSequence.ToDictionary(duel => duel.DuelID);
+    public static IReadOnlyDictionary<string, TutorialDuel> Duels => _duelsByID ??= DuelsSequence.ToDictionary(duel => duel.DuelID);
 
     public static IReadOnlyList<MenuTutorial> MenuTutorialsSequence => _menuTutorials ??= LoadMenuTutorials();
 
-    public static IReadOnlyDictionary<string, MenuTutorial> MenuTutorials => MenuTutorialsSequence.ToDictionary(menu => menu.TutorialID);
+    public static IReadOnlyDictionary<string, MenuTutorial> MenuTutorials =>
+        _menuTutorialsByID ??= MenuTutorialsSequence.ToDictionary(menu => menu.TutorialID);
 
     public static TutorialDuel? GetDuelByID(string duelID)
     {
@@ -105,7 +108,8 @@ public static class TutorialAcademy
 
     public static JSONValue JSONFromFilename(string filename) => BuiltInData.Load(filename);
 
-    internal static void Reset() => (_parameters, _duels, _menuTutorials) = (null, null, null);
+    internal static void Reset() =>
+        (_parameters, _duels, _menuTutorials, _duelsByID, _menuTutorialsByID) = (null, null, null, null, null);
 
     public static class ParamsKey
     {
