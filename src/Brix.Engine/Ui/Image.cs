@@ -100,29 +100,49 @@ public class Image : Graphic
     public void PaintAhead(Sprite? sprite = null)
     {
         sprite ??= Sprite;
+        if (sprite is null || PixelsAhead(sprite) is not var (width, height))
+            return;
+
+        var raster = sprite.RasterAt(width, height, inkOnly: true);
+        _ahead ??= [];
+        if (_ahead.Contains(raster))
+            return;
+        raster.Hold();
+        _ahead.Add(raster);
+    }
+
+    /// <summary>
+    /// Begins painting, on a worker, the pixels of its sprite that the image will show at the size and scale it has now, for an image
+    /// that a frame is soon to show and whose painting would hold that frame: the frame takes them, or waits for the rest. Like
+    /// <see cref="PaintAhead"/>, it does nothing before the screen's size in pixels is known, or for a sliced or tiled image.
+    /// </summary>
+    public void PaintOnWorker()
+    {
+        if (Sprite is { } sprite && PixelsAhead(sprite) is var (width, height))
+            sprite.PaintOnWorker(width, height);
+    }
+
+    /// <summary>The size in pixels at which a frame would paint the sprite here; null where nothing can be painted ahead.</summary>
+    (float Width, float Height)? PixelsAhead(Sprite sprite)
+    {
         var pixelsPerUnit = UiRenderer.ScreenPixelsPerUnit;
-        if (sprite is null || pixelsPerUnit <= 0 || IsDestroyed || Mode == ImageMode.Tiled
+        if (pixelsPerUnit <= 0 || IsDestroyed || Mode == ImageMode.Tiled
             || (Mode is ImageMode.Automatic or ImageMode.Sliced && sprite.Border != default))
         {
-            return;
+            return null;
         }
 
         var bounds = Node.Rect.ToSkia();
         if (PreserveAspect)
             bounds = Fitted(sprite, bounds);
         if (bounds.Width <= 0 || bounds.Height <= 0)
-            return;
+            return null;
 
         // As a frame would place it, unless it stands shrunk to nothing now, such as before it pops in.
         var screen = Node.ScreenMatrix;
         var scale = Math.Max(new Vector2(screen.M11, screen.M12).Length(), new Vector2(screen.M21, screen.M22).Length());
         var rasterScale = pixelsPerUnit * DrawContext.RasterStep(scale > 0.05f ? scale : 1);
-        var raster = sprite.RasterAt(bounds.Width * rasterScale, bounds.Height * rasterScale, inkOnly: true);
-        _ahead ??= [];
-        if (_ahead.Contains(raster))
-            return;
-        raster.Hold();
-        _ahead.Add(raster);
+        return (bounds.Width * rasterScale, bounds.Height * rasterScale);
     }
 
     protected internal override void Draw(DrawContext context)

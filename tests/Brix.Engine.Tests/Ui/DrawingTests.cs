@@ -258,6 +258,42 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void AnImagePaintsOnAWorkerWhatTheFrameThatShowsItThenTakes()
+    {
+        var painters = new Dictionary<string, List<int>>();
+        Sprite Recorded(string name, Edges border = default) => new(name, new Vector2(40), _ =>
+        {
+            lock (painters)
+            {
+                if (!painters.TryGetValue(name, out var threads))
+                    painters[name] = threads = [];
+                threads.Add(Environment.CurrentManagedThreadId);
+            }
+        }, border);
+        var panel = new Node("Panel").Fill().Under(Root).Inactive();
+        var plain = new Image { Sprite = Recorded("Plain") }.OnNode().Sized(300).Scaled(1.4f).Under(panel);
+        var sliced = new Image { Sprite = Recorded("Sliced", new Edges(5, 5, 5, 5)) }.OnNode().Sized(200).Under(panel);
+        using var surface = SKSurface.Create(new SKImageInfo(75, 133));
+        using var renderer = new UiRenderer();
+        renderer.Draw(surface.Canvas, SKRect.Create(75, 133));
+
+        plain.PaintOnWorker();
+        sliced.PaintOnWorker();
+        SpinWait.SpinUntil(() =>
+        {
+            lock (painters)
+                return painters.ContainsKey("Plain");
+        }, TimeSpan.FromSeconds(10));
+        panel.SetActive(true);
+        renderer.Draw(surface.Canvas, SKRect.Create(75, 133));
+        renderer.Draw(surface.Canvas, SKRect.Create(75, 133));
+
+        // The plain one is painted once, elsewhere, at the size the frame shows it; a sliced one is left to the frame.
+        Assert.NotEqual(Environment.CurrentManagedThreadId, Assert.Single(painters["Plain"]));
+        Assert.All(painters["Sliced"], thread => Assert.Equal(Environment.CurrentManagedThreadId, thread));
+    }
+
+    [Fact]
     public void AHiddenPageLeavesAPictureStillBeingMadeElsewhereAndTheRestAfterItForLater()
     {
         var (painted, made) = (new int[3], false);

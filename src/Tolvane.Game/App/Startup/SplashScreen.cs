@@ -42,6 +42,11 @@ public sealed class SplashScreenMediator : Mediator<SplashScreenView>
         View.VersionText.Text = Device.Version;
         View.LoadingBar.Value = 0;
         ShowNextLoadingMessage();
+
+        // The rays, the glow and the logo are slow to paint, and the frame that first shows them is the one that asks to sign in, whose
+        // answer waits for that frame and those after it: they are painted on workers meanwhile.
+        foreach (var image in View.Node.GetAllInChildren<Image>())
+            image.PaintOnWorker();
         base.Init();
     }
 
