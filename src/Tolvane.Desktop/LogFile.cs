@@ -34,6 +34,10 @@ internal sealed partial class LogFile : IDisposable
         _writer = Open();
         _redirection = Log.Redirect(Write);
         AppDomain.CurrentDomain.UnhandledException += WriteFatal;
+
+        // The first line is made ready on a worker, which reads the system's time zone for the stamp and readies the formatting and the
+        // tags' removal, so that the first line that the game writes, as the window shows its first picture, does not wait for them.
+        Task.Run(() => Line(LogLevel.Info, "", null));
     }
 
     [GeneratedRegex("</?color[^>]*>")]
@@ -53,8 +57,10 @@ internal sealed partial class LogFile : IDisposable
 
     static string Stamp => $"{DateTime.Now:HH:mm:ss.fff}";
 
-    void Write(LogLevel level, string message, Exception? exception) =>
-        WriteLine($"{Stamp} {level,-7} {exception?.ToString() ?? ColorTags.Replace(message, "")}", toTerminal: level == LogLevel.Error);
+    void Write(LogLevel level, string message, Exception? exception) => WriteLine(Line(level, message, exception), toTerminal: level == LogLevel.Error);
+
+    static string Line(LogLevel level, string message, Exception? exception) =>
+        $"{Stamp} {level,-7} {exception?.ToString() ?? ColorTags.Replace(message, "")}";
 
     void WriteLine(string line, bool toTerminal = false)
     {
