@@ -116,7 +116,7 @@ static class Mailbox
             tx.Sql.Execute($"DELETE FROM mails WHERE player = $1 AND no IN (SELECT value FROM {tx.Sql.List(2)})", player.Id, done);
     }
 
-    /// <returns>Who asked, for the topic of another player's request; null for any other.</returns>
+    /// <returns>Who asked, for the topic of another player's request, a computer player's too (their ids are below 0); null for any other.</returns>
     static long? RequesterIn(string? topic)
     {
         const string Friend = "friend ", Card = "card ";
@@ -129,7 +129,7 @@ static class Mailbox
             _ when topic.StartsWith(Card, StringComparison.Ordinal) => topic[(topic.IndexOf(' ', Card.Length) + 1)..],
             _ => null,
         };
-        return long.TryParse(asker, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
+        return long.TryParse(asker, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id) ? id : null;
     }
 
     static JsonObject Texts(string stem) => new() { ["title_text_id"] = $"{stem}.title", ["text_id"] = $"{stem}.text" };
