@@ -409,11 +409,12 @@ public sealed class MarketTests : GameTest
     }
 
     [Theory]
-    [InlineData("verdmoor-weapons", false, 1, null, null)]
-    [InlineData("verdmoor-weapons", true, 1, 0, "+0")]
-    [InlineData("verdmoor-heroes", false, 4, -1, null)]
-    [InlineData("verdmoor-heroes", true, 4, 7, "+7")]
-    public void TheBuyPopupShowsEveryCardsLevelAndOnlyAKnownPower(string collection, bool temporary, int level, int? power, string? shown)
+    [InlineData("verdmoor-weapons", false, 1, null, null, null)]
+    [InlineData("verdmoor-weapons", true, 1, 0, "+0", "orange")]
+    [InlineData("verdmoor-weapons", false, 2, 3, "+3", "yellow")]
+    [InlineData("verdmoor-heroes", false, 4, -1, null, null)]
+    [InlineData("verdmoor-heroes", true, 4, 7, "+7", "green")]
+    public void TheBuyPopupShowsEveryCardsLevelAndOnlyAKnownPower(string collection, bool temporary, int level, int? power, string? shown, string? colour)
     {
         var (id, cost) = (collection.EndsWith("heroes", StringComparison.Ordinal) ? "Hollin" : "Sword_Saber", new CurrencyAmount(Currency.Soft, 60));
         TimedCard card = temporary
@@ -429,7 +430,17 @@ public sealed class MarketTests : GameTest
         Assert.Equal((true, false, $"{level}"), (panel.ActiveSelf, other.ActiveSelf, label.Text));
         Assert.Equal(shown != null, view.CardPowerPanel.ActiveSelf);
         if (shown != null)
-            Assert.Equal(shown, view.MinimalPowerTxt.Text);
+        {
+            // The power takes the colours that every card's power takes.
+            var expected = colour switch
+            {
+                "orange" => Color.FromBytes(250, 154, 56),
+                "yellow" => Color.FromBytes(255, 250, 58),
+                _ => Color.FromBytes(36, 255, 69),
+            };
+            Assert.Equal((shown, expected), (view.MinimalPowerTxt.Text, view.MinimalPowerTxt.Color));
+        }
+
         // A temporary card says how long it stays, in battles; a card of one's own says nothing of battles.
         Assert.Equal(temporary, view.QuestionTxt.Text.EndsWith(" It stays for 3 battles.", StringComparison.Ordinal));
         Assert.DoesNotContain("{", view.QuestionTxt.Text, StringComparison.Ordinal);

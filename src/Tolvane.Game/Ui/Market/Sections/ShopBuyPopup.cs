@@ -76,9 +76,10 @@ public sealed class ShopBuyPopupView : View
                 Kit.Picture("Energy", 44),
                 Kit.Ink(null, FontSizes.Heading).OneLine().Sized(60, 48).As(out var actionCost))
             .Named("WeaponIconPanel").InRow(Gap.Tight).Sized(0, 56);
+        // The value stands on a dark badge, as a card's power does everywhere, so that its colour reads.
         var power = Kit.Row(
                 Kit.Ink(null, FontSizes.Body).OneLine().Sized(260, 44).As(out var powerTitle),
-                Kit.Ink(null, FontSizes.Heading).OneLine().Sized(90, 44).As(out var powerValue))
+                Kit.Badge(Tone.Night, out var powerValue, size: 48))
             .Named("CardPowerPanel").InRow(Gap.Tight).Sized(0, 48);
         return Kit.Popup("UI.SHOP.BUY",
                 stage,
@@ -192,8 +193,7 @@ public sealed class ShopBuyPopupView : View
     public void SetMinimalCardPower(int power)
     {
         CardPowerPanel.SetActive(true);
-        MinimalPowerTxt.Text = power.ToStringWithSign();
-        MinimalPowerTxt.Color = power > 0 ? Palette.InkRaised : Palette.Ink;
+        UiUtils.SetCardPower(MinimalPowerTxt, power.ToStringWithSign());
     }
 
     public void SetItemName(string name)
