@@ -95,7 +95,7 @@ static partial class MarketJourneys
 
         player.Click("30");
         SaysHowManyBattles(player, "UI.SHOP.BUY_QUESTION.TEMP_HERO");
-        var heroBonuses = Player.Find<PopupManager>()!.GetPopUp<ShopBuyPopupMediator>()!.View.HeroBonuses;
+        var heroBonuses = Player.Find<PopupManager>()!.GetPopUp<ShopBuyPopupMediator>()!.View.HeroStats;
         Assert.Contains(heroBonuses.Stats, stat => stat.Node.ActiveInHierarchy && stat.Sprite != null);
         player.Picture("buy-hero");
         player.Click("Buy");

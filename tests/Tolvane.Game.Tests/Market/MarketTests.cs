@@ -428,6 +428,9 @@ public sealed class MarketTests : GameTest
             ? (view.TemporaryLevelPanel, view.TemporaryLevelTxt, view.PermanentLevelPanel)
             : (view.PermanentLevelPanel, view.PermanentLevelTxt, view.TemporaryLevelPanel);
         Assert.Equal((true, false, $"{level}"), (panel.ActiveSelf, other.ActiveSelf, label.Text));
+        // A hero's bonuses and weapon types show as one panel; a weapon shows its effects instead.
+        var hero = id == "Hollin";
+        Assert.Equal((hero, !hero), (view.HeroStats.Node.ActiveSelf, view.WeaponStats.Node.ActiveSelf));
         Assert.Equal(shown != null, view.CardPowerPanel.ActiveSelf);
         if (shown != null)
         {

@@ -111,11 +111,13 @@ public sealed class EncyclopediaHeroStatsView : View
     public Image Stat7 => Stats[6];
     public Image Stat8 => Stats[7];
 
-    public static EncyclopediaHeroStatsView Build()
+    public static EncyclopediaHeroStatsView Build() => Row(out var stats).Add(new EncyclopediaHeroStatsView { Stats = stats });
+
+    /// <summary>The row of the eight bonus icons, for a panel that shows more beside them and carries the view itself.</summary>
+    public static Node Row(out Image[] stats)
     {
-        Image[] stats = [.. Enumerable.Range(1, 8).Select(i => Kit.Picture(size: 40).Named($"Stat{i}"))];
-        return Kit.Row(stats.Select(stat => stat.Node)).Named("HeroStats").InRow(2, alignment: Alignment.Left).Sized(0, 44)
-            .Add(new EncyclopediaHeroStatsView { Stats = stats });
+        stats = [.. Enumerable.Range(1, 8).Select(i => Kit.Picture(size: 40).Named($"Stat{i}"))];
+        return Kit.Row(stats.Select(stat => stat.Node)).Named("HeroStats").InRow(2, alignment: Alignment.Left).Sized(0, 44);
     }
 }
 

@@ -25,8 +25,8 @@ public sealed class ShopBuyPopupView : View
     public required Node TemporaryIcon { get; init; }
     public required Node QuantityPanel { get; init; }
     public required Node CardPowerPanel { get; init; }
-    public required Node HeroStats { get; init; }
-    public required EncyclopediaHeroStatsView HeroBonuses { get; init; }
+    /// <summary>A hero's bonuses, with the weapon types it is proficient with under them.</summary>
+    public required EncyclopediaHeroStatsView HeroStats { get; init; }
     public required ListContainerView WeaponStats { get; init; }
     public required PointBarView TokenBar { get; init; }
     public required Image HeroAvatarBg { get; init; }
@@ -47,8 +47,8 @@ public sealed class ShopBuyPopupView : View
     [Template("Prefabs/UI/Popups/ShopBuyPopup")]
     static Node Build()
     {
-        var bonuses = EncyclopediaHeroStatsView.Build();
-        var proficiencies = Kit.Column(bonuses.Node.With(new SizeFitter { FitWidth = true }), ProficienciesDisplay.Build(44, out var heroProficiencies))
+        var heroStats = Kit.Column(EncyclopediaHeroStatsView.Row(out var bonuses).With(new SizeFitter { FitWidth = true }),
+                ProficienciesDisplay.Build(44, out var heroProficiencies))
             .Named("HeroStats").InColumn(Gap.Tight, alignment: Alignment.Center).Sized(0, 96);
         var weaponStats = Kit.Row().Named("WeaponStats").InRow(0, alignment: Alignment.Center).Sized(0, 66);
         var tokens = PointBarView.Build(300, 34);
@@ -86,7 +86,7 @@ public sealed class ShopBuyPopupView : View
                 Kit.Ink(null, FontSizes.Heading).OneLine().Sized(560, 50).As(out var cardsTitle),
                 Kit.Ink(null, FontSizes.Heading).OneLine().Sized(560, 50).As(out var itemsTitle),
                 new Node("Stars", RarityDisplay.Build(34).Pivoted(Alignment.Bottom).At(-68, -17).Rotated(-90).As(out var rarity).Node).Sized(150, 40),
-                proficiencies,
+                heroStats,
                 weaponPanel,
                 weaponStats,
                 power,
@@ -119,8 +119,7 @@ public sealed class ShopBuyPopupView : View
                 TemporaryIcon = temporaryIcon,
                 QuantityPanel = quantityPanel,
                 CardPowerPanel = power,
-                HeroStats = proficiencies,
-                HeroBonuses = bonuses,
+                HeroStats = heroStats.Add(new EncyclopediaHeroStatsView { Stats = bonuses }),
                 WeaponStats = weaponStats.Add(new ListContainerView
                 {
                     ContentsParent = weaponStats,
@@ -147,7 +146,7 @@ public sealed class ShopBuyPopupView : View
         base.OnCreated();
         foreach (var node in new[]
                  {
-                     WeaponIconPanel, HeroStats, WeaponStats.Node, ItemDescription.Node, HeroIconPanel, SpellIconPanel, ConsumableIcon.Node, WeaponIcon.Node,
+                     WeaponIconPanel, HeroStats.Node, WeaponStats.Node, ItemDescription.Node, HeroIconPanel, SpellIconPanel, ConsumableIcon.Node, WeaponIcon.Node,
                      RarityDisplay.Node.Parent!, TokenBar.Node, PermanentLevelPanel, TemporaryLevelPanel, TemporaryIcon, QuantityPanel,
                      CardsTitle.Node, ItemsTitle.Node, CardPowerPanel,
                  })
@@ -230,11 +229,7 @@ public sealed class ShopBuyPopupView : View
         SpellColorImg.Sprite = colorIcon;
     }
 
-    public void SetProficienciesDisplay(IReadOnlyCollection<WeaponType> types)
-    {
-        HeroStats.SetActive(true);
-        HeroProficiencies.SetProficiencies(types);
-    }
+    public void SetProficienciesDisplay(IReadOnlyCollection<WeaponType> types) => HeroProficiencies.SetProficiencies(types);
 }
 
 /// <summary>Asks whether to buy one item of a timed offer, and checks the balance before the offer's page buys it.</summary>
@@ -258,7 +253,7 @@ public sealed class ShopBuyPopupMediator : PopupMediator<ShopBuyPopupView>
         View.BuyBtn.SetLabel(Texts.GetText("UI.SHOP.BUY").OrDefault("Buy"));
         View.MinimalPowerTitleTxt.Text = Texts.GetText("UI.COMMON.MINIMAL_POWER").OrDefault("Minimal Power:");
         View.QuestionTxt.Text = Texts.GetText("UI.SHOP.BUY_QUESTION").OrDefault("Do you really want to buy this item?");
-        _heroStats = UIManager.AttachUIMediator<EncyclopediaHeroStatsMediator>(View.HeroBonuses);
+        _heroStats = UIManager.AttachUIMediator<EncyclopediaHeroStatsMediator>(View.HeroStats);
         _weaponStats = UIManager.AttachUIMediator<EncyclopediaWeaponStatsContainerMediator>(View.WeaponStats);
         _tokenBar = UIManager.AttachUIMediator<PointBarMediator>(View.TokenBar.Node);
     }
@@ -316,8 +311,9 @@ public sealed class ShopBuyPopupMediator : PopupMediator<ShopBuyPopupView>
         var isTemporary = card is TimedTemporaryCard;
         if (card.IsHeroCard)
         {
-            View.SetProficienciesDisplay(card.HeroProficiency);
+            View.HeroStats.Node.SetActive(true);
             _heroStats.SetData(card.HeroBonuses);
+            View.SetProficienciesDisplay(card.HeroProficiency);
         }
         else
         {
