@@ -141,14 +141,7 @@ static class AccountJourneys
         player.PressBack();
         Assert.Equal((false, false), Switches());
 
-        OpenTheProfile(player);
-        player.Click("Log Out");
-        player.Sees("Welcome!");
-        player.Click("Login");
-        player.Type("Email", email);
-        player.Type("Password", password);
-        player.Click("Sign in");
-        player.SeesNo("Sign in");
+        SignInAsAnother(player, email, password);
         player.Sees("Ottilie", "777");
         player.Picture("ottilie");
         Assert.Equal("Ottilie", Session.Active.User.PublicName);
@@ -161,13 +154,7 @@ static class AccountJourneys
         // The next start is Ottilie's, and Marla, signing in again, finds hers as she left them.
         player.Restart();
         player.Sees("Ottilie", "777");
-        OpenTheProfile(player);
-        player.Click("Log Out");
-        player.Click("Login");
-        player.Type("Email", Player.Email);
-        player.Type("Password", Player.Password);
-        player.Click("Sign in");
-        player.SeesNo("Sign in");
+        SignInAsAnother(player, Player.Email, Player.Password);
         player.Sees(Player.Name, "1250");
         Assert.Equal((false, false), Switches());
         player.Click("Settings");
@@ -177,6 +164,19 @@ static class AccountJourneys
         player.Picture("marla-again");
 
         static (bool Music, bool Hints) Switches() => (AudioManager.Instance.MusicOn, Player.Find<IHintsManager>()!.HintsOn);
+    }
+
+    /// <summary>Logs out from home and signs in with another account on the same machine, as a second player of the household would.</summary>
+    internal static void SignInAsAnother(Player player, string email, string password)
+    {
+        OpenTheProfile(player);
+        player.Click("Log Out");
+        player.Sees("Welcome!");
+        player.Click("Login");
+        player.Type("Email", email);
+        player.Type("Password", password);
+        player.Click("Sign in");
+        player.SeesNo("Sign in");
     }
 
     /// <summary>Opens the link of the newest mail of that subject in the server's outbox, as its reader would.</summary>

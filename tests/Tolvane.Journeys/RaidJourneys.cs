@@ -9,6 +9,7 @@ using Tolvane.Client.Account;
 using Tolvane.Domain.Battles;
 using Tolvane.Domain.Json;
 using Tolvane.Domain.Meta.Bosses;
+using Tolvane.Domain.Meta.Mail;
 using Tolvane.Domain.Meta.Prizes;
 using Tolvane.Domain.Meta.Raids;
 using Tolvane.Domain.Model.Collectibles;
@@ -102,6 +103,85 @@ static class RaidJourneys
         player.Restart();
         player.Click("Raids");
         AssertPathAfterVictory(player);
+    }
+
+    /// <summary>
+    /// A friend invited to a raid finds it among the new raids, named by whom it came from, joins it with heroes of their own, and hears
+    /// how it ended in the mailbox. Both players play on one machine, one after the other.
+    /// </summary>
+    [Journey("raid-invited-friend")]
+    static void AnInvitedFriendJoinsTheRaidAndHearsHowItEnded(Player player)
+    {
+        const string email = "ottilie@example.org", password = "pebbles-and-moss";
+        var ottilie = player.Admin.CreateAccount("Ottilie", email, password).FinishTutorial().SetDailyReward(0, claimed: true)
+            .RecordEvents(UserEvents.CARDS_BOUGHT).SetLevel(14).GiveCards("SeaDog").ArmHeroes();
+        player.StartRegistered(arrange: account => account.SetLevel(14).GiveCards("JadeDragon", "FoxDancer").ArmHeroes().Befriend(ottilie.Uid!));
+        player.Click("Raids", "NEW RAIDS");
+        player.Sees("Today's boss for your own raid:");
+        Tap(player, Shown<NewRaidsSelectionTabView>().Single().DailyRaidItemButton.Node);
+        player.Click("Continue");
+        var boss = JoinWithHeroes(player);
+        player.Click("Invite");
+        var invites = Shown<InviteFriendsPopupView>().Single();
+        Tap(player, invites.Node.GetAllInChildren<FriendInviteItemView>().Single(row => row.Nickname.Text == "Ottilie").SelectButton!.Node);
+        Tap(player, invites.InviteButton.Node);
+        player.Click("OK");
+        for (var presses = 0; Sight.ReachablePoint("Avatar") is null && presses < 4; presses++)
+            player.PressBack();
+
+        AccountJourneys.SignInAsAnother(player, email, password);
+        player.Click("Raids", "NEW RAIDS");
+        var invitation = Text("UI.SOCIAL_RAIDS.INVITATION.SOCIAL", ("user", Player.Name));
+        player.Sees(invitation);
+        player.Picture("invitation");
+        var tile = Shown<SocialRaidListItemView>().Single(raid => raid.Node.GetAllInChildren<Label>().Any(label => label.PlainText == invitation));
+        Assert.Equal(boss, tile.Name.Text);
+        player.ClickAt(tile.Node.ScreenRect.Center);
+        player.Click("Continue");
+        JoinWithHeroes(player);
+        player.Picture("joined");
+        Tap(player, AttackTiles().First(hero => hero.FightButton.ActiveInHierarchy).SelectButton!.Node);
+        player.WaitFor("the battle", () => player.State is BattleState { CurrentState: DecideTurnActionState });
+        new DuelJourneys.Duelist(player, (BattleState)player.State!).PlayToTheEnd();
+        LeaveResult(player);
+        player.Sees("Heroes in the raid:");
+
+        // A day later the raid is over, won or lost, and the friend's mailbox says so.
+        player.AdvanceWallClock(TimeSpan.FromHours(25));
+        player.Restart();
+        player.WaitFor("the raid's end in the mail", () => Session.Active.Inbox.GetMessagesOfType<RaidMessage>().Any());
+        ReachTheInbox(player);
+        player.Click("Inbox");
+        player.Picture("ended");
+    }
+
+    /// <summary>A new day greets the player with its reward first; this takes it, and whatever follows, until the inbox is in reach.</summary>
+    static void ReachTheInbox(Player player)
+    {
+        for (var closed = 0; Sight.ReachablePoint("Inbox") is null && closed < 6; closed++)
+        {
+            player.Wait(1.5f);
+            if (Array.Find(["Collect", "Claim", "OK", "Continue"], button => Sight.ReachablePoint(button) != null) is { } next)
+                player.Click(next);
+            else
+                player.PressBack();
+        }
+    }
+
+    /// <summary>Picks heroes until the raid takes them, and sends them; gives the boss's name.</summary>
+    static string JoinWithHeroes(Player player)
+    {
+        player.Sees("Start raid");
+        var select = Shown<SocialRaidHeroesSelectTabView>().Single();
+        for (var picks = 0; !select.StartRaidButton.Interactable; picks++)
+        {
+            Assert.True(picks < 6, "The raid does not take the heroes that were picked.");
+            PickHero(player, select);
+        }
+
+        player.Click("Start raid");
+        player.Sees("Heroes in the raid:");
+        return Shown<SocialRaidAttackTabView>().Single().SocialRaidDetailPanel.RaidBossContainer.GetInChildren<SocialRaidListItemView>()!.Name.Text;
     }
 
     [Journey("raid")]
@@ -264,16 +344,7 @@ static class RaidJourneys
         player.Picture("my-raids");
         player.Click("Battle");
 
-        // A new day greets the player with its reward first.
-        for (var closed = 0; Sight.ReachablePoint("Inbox") is null && closed < 6; closed++)
-        {
-            player.Wait(1.5f);
-            if (Array.Find(["Collect", "Claim", "OK", "Continue"], button => Sight.ReachablePoint(button) != null) is { } next)
-                player.Click(next);
-            else
-                player.PressBack();
-        }
-
+        ReachTheInbox(player);
         player.Click("Inbox");
         player.Picture("inbox");
         player.Click(Text("inbox.messages.RaidDefeated.title", ("boss", boss.Name.Text)), "Open");
