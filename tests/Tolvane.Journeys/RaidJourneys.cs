@@ -152,6 +152,8 @@ static class RaidJourneys
         player.WaitFor("the raid's end in the mail", () => Session.Active.Inbox.GetMessagesOfType<RaidMessage>().Any());
         ReachTheInbox(player);
         player.Click("Inbox");
+        // The mail's row tells how it ended in words that fit it whole, rather than cut off in the middle of one.
+        player.Sees(Session.Active.Inbox.GetMessagesOfType<RaidMessage>().Single().Description);
         player.Picture("ended");
     }
 

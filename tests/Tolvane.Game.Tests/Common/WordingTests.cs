@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Brix.Engine.Text;
+using Tolvane.Game.Ui.Social.Mailbox;
 
 namespace Tolvane.Game.Tests.Common;
 
@@ -38,12 +40,30 @@ public sealed class WordingTests
     {
         var counted = new Regex(@"\{count\}(?<between>[^{]*)\{pl:lobby_duel_count\}");
         var found = (
-            from file in Directory.GetFiles(ContentFolder.Resolve("Data/LangTexts")!, "*.json", SearchOption.AllDirectories)
-            from entry in JsonNode.Parse(File.ReadAllText(file))!.AsObject()
-            where entry.Value is JsonValue
-            from Match match in counted.Matches(entry.Value!.ToString())
+            from entry in AllTexts()
+            from Match match in counted.Matches(entry.Text)
             where match.Groups["between"].Value.Any(c => c is ' ' or '\n')
-            select $"{Path.GetFileName(Path.GetDirectoryName(file))} {entry.Key}: \"{entry.Value}\"").ToList();
+            select $"{entry.Language} {entry.Key}: \"{entry.Text}\"").ToList();
         Assert.True(found.Count == 0, $"A line may break between the count and its word:\n{string.Join("\n", found)}");
     }
+
+    /// <summary>
+    /// The mails whose line in the mailbox is shortened (league results, a league lost, a raid's end) are told in words that the line
+    /// shows whole, in every language, so that none ends in the middle of a word.
+    /// </summary>
+    [Fact]
+    public void AMailsShortenedLineShowsItsWholeText()
+    {
+        var shortened = new Regex(@"^inbox\.messages\.((LeagueFinished|CohortTierDescend)\.preview|Raid(Lost|Defeated)\.description)");
+        var found = AllTexts().Where(entry => shortened.IsMatch(entry.Key) && RichText.Strip(entry.Text).Length > MailItemView.ShortDescriptionLength)
+            .Select(entry => $"{entry.Language} {entry.Key}: \"{entry.Text}\"").ToList();
+        Assert.True(found.Count == 0, $"The mailbox's line cuts these short:\n{string.Join("\n", found)}");
+    }
+
+    /// <summary>Every text of every language, with the language's folder and the text's key.</summary>
+    static IEnumerable<(string Language, string Key, string Text)> AllTexts() =>
+        from file in Directory.GetFiles(ContentFolder.Resolve("Data/LangTexts")!, "*.json", SearchOption.AllDirectories)
+        from entry in JsonNode.Parse(File.ReadAllText(file))!.AsObject()
+        where entry.Value is JsonValue
+        select (Path.GetFileName(Path.GetDirectoryName(file))!, entry.Key, entry.Value!.ToString());
 }

@@ -80,7 +80,11 @@ public sealed class MailItemView : MultiActionListItemView
         Title2.Node.SetActive(title2.Length > 0);
     }
 
-    public void SetDescription(string text, bool shorten) => Description.Text = shorten ? UiUtils.EndsWithDots(text, 40) : text;
+    /// <summary>How many characters of a shortened description the row shows before its dots.</summary>
+    public const int ShortDescriptionLength = 40;
+
+    public void SetDescription(string text, bool shorten) =>
+        Description.Text = shorten ? UiUtils.EndsWithDots(text, ShortDescriptionLength) : text;
 
     public void SetNewDisplay(bool shown) => NewDisplayImage.Node.SetActive(shown);
 
