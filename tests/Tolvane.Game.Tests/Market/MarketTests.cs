@@ -513,6 +513,24 @@ public sealed class MarketTests : GameTest
         Assert.Equal((1, false, -slot * 40f), (completed, wheel.IsSpinning, rotor.WrittenEulerAngles.Z));
     }
 
+    [Fact]
+    public void AShownWheelKeepsTheLastGachasCompletionForItsSwitchAndAWheelWithoutAGachaRunsItAtOnce()
+    {
+        var wheel = Get<UIManager>().CreateUIMediator<ShopGachaRouletteMediator>(Get<ViewSettings>().UIParent, UIConsts.GACHA_ROOT)!;
+        var gacha = Domain.Meta.Shop.Market.Instance.GetGachaByType(GachaType.VerdmoorHero);
+        var (first, last) = (0, 0);
+        wheel.SetGacha(gacha, () => first++);
+        wheel.SetGacha(gacha, null);
+        wheel.View.OnSwitchWeaponAnimComplete();
+        Assert.Equal(0, first);
+
+        wheel.SetGacha(gacha, () => last++);
+        Assert.Equal(0, last);
+        wheel.View.OnSwitchWeaponAnimComplete();
+        wheel.SetGacha(null, () => last++);
+        Assert.Equal((0, 2), (first, last));
+    }
+
     (Prizes Prizes, HeroGachaContainerMediator Wheel) SpinWithTheAnswerHeld()
     {
         var prizes = new Prizes();

@@ -161,7 +161,7 @@ public class GachaRouletteMediator<TView> : Mediator<TView> where TView : GachaR
     public virtual void SetGacha(Gacha? gacha, Action? completion)
     {
         _gacha = gacha;
-        if (gacha != null && IsShown && completion != null)
+        if (gacha != null && IsShown)
             View.SwitchWeaponAnimationHandler = completion;
         else
             completion?.Invoke();
