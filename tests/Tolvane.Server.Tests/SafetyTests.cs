@@ -216,7 +216,7 @@ public sealed class SafetyTestsOnPostgres() : SafetyTests(StoreKind.Postgres)
     public async Task ADatabaseOfANewerServerIsLeftAlone()
     {
         await _server.DisposeAsync();
-        _store.Run("INSERT INTO schema_steps SELECT generate_series(3, 999)");
+        _store.Run("INSERT INTO schema_steps SELECT generate_series((SELECT max(step) + 1 FROM schema_steps), 999)");
 
         var refusal = await Assert.ThrowsAsync<InvalidDataException>(() => GameServer.StartAsync(_options));
         Assert.Contains("999", refusal.Message, StringComparison.Ordinal);

@@ -13,13 +13,15 @@ static class CardForms
         };
     }
 
-    public static JsonObject Card(Transaction tx, OwnedCard card)
+    /// <param name="shown">What the viewer is shown of each card id in the form: the ids themselves for the owner.</param>
+    public static JsonObject Card(Transaction tx, OwnedCard card, Func<string, string>? shown = null)
     {
+        shown ??= id => id;
         var definition = tx.Catalogue[card.CardId];
         var json = new JsonObject
         {
             ["c"] = definition.KindSymbol,
-            ["iid"] = card.Id,
+            ["iid"] = shown(card.Id),
             ["cid"] = card.CardId,
             ["rarity"] = definition.Rarity,
             ["origin"] = definition.Origin,
@@ -29,14 +31,14 @@ static class CardForms
             ["acquired"] = Wire.Time(card.Acquired),
             ["tokens"] = card.Tokens,
             ["max_tokens"] = card.MaxTokens,
-            ["stacked_parent"] = card.StackParent ?? "",
+            ["stacked_parent"] = card.StackParent is { } parent ? shown(parent) : "",
             ["consumed_by_same"] = ConsumeValue(tx, card, sameCard: true),
             ["consumed_by_different"] = ConsumeValue(tx, card, sameCard: false),
         };
         if (card is OwnedHero hero)
-            AddHero(tx, json, hero, (HeroDefinition)definition);
+            AddHero(tx, json, hero, (HeroDefinition)definition, shown);
         else
-            AddWeapon(tx, json, card, (WeaponDefinition)definition);
+            AddWeapon(tx, json, card, (WeaponDefinition)definition, shown);
         return json;
     }
 
@@ -103,7 +105,7 @@ static class CardForms
 
     public static JsonObject Rating(int points, int rank) => new() { ["ps"] = points, ["rank"] = rank };
 
-    static void AddHero(Transaction tx, JsonObject json, OwnedHero hero, HeroDefinition definition)
+    static void AddHero(Transaction tx, JsonObject json, OwnedHero hero, HeroDefinition definition, Func<string, string> shown)
     {
         json["iname"] = definition.Name ?? definition.Id;
         json["archetype"] = definition.Archetype;
@@ -125,7 +127,7 @@ static class CardForms
         json["rating"] = Rating(hero.Rating, hero.Rank);
         json["is_tired"] = hero.IsTired(tx.Tables.Rules);
         json["boosts"] = new JsonObject().With("TROPHY_BOOST", hero.TrophyBoosts > 0 ? hero.TrophyBoosts : null);
-        json["stacked_heroes"] = (hero.Stacked ?? []).ToJson();
+        json["stacked_heroes"] = (hero.Stacked ?? []).Select(shown).ToJson();
         json["book_points"] = hero.Points % OwnedCard.PointsPerLevel;
         json["book_level"] = hero.Levels;
         json["used_books"] = hero.UsedLevels;
@@ -134,7 +136,7 @@ static class CardForms
         json.With("boss_raid", hero.RaidId).With("health_party", definition.PartyHealth).With("skin", hero.Skin);
     }
 
-    static void AddWeapon(Transaction tx, JsonObject json, OwnedCard weapon, WeaponDefinition definition)
+    static void AddWeapon(Transaction tx, JsonObject json, OwnedCard weapon, WeaponDefinition definition, Func<string, string> shown)
     {
         json["type"] = definition.Type;
         json["cost"] = definition.Cost;
@@ -147,7 +149,7 @@ static class CardForms
             ["val"] = effect.Value + weapon.VariationAt(i),
             ["uval"] = weapon.UpgradeAt(i),
         }.With("dur", effect.Durability)).ToJson();
-        json["stacked_weapons"] = (weapon.Stacked ?? []).ToJson();
+        json["stacked_weapons"] = (weapon.Stacked ?? []).Select(shown).ToJson();
         json["anvil_points"] = weapon.Points % OwnedCard.PointsPerLevel;
         json["anvil_level"] = weapon.Levels;
         json["used_anvils"] = weapon.UsedLevels;

@@ -15,12 +15,13 @@ static class CollectionCommands
         return cards.ToJson(card => card.Id, card => CardForms.Preview(card).With("rarity", new string('*', card.Stars)));
     }
 
-    /// <summary>Compares a copy's power with that of all other copies of its card.</summary>
+    /// <summary>Compares a copy's power with that of all other copies of its card: one the player holds or scanned, or was shown.</summary>
     [Command]
     public static Outcome CardDetail(Call call)
     {
         var tx = call.Tx;
-        if (CardRegistry.Find(tx, call.Args.Text("iid")) is not var (card, _))
+        var id = call.Args.Text("iid");
+        if ((CardRegistry.Find(tx, id) ?? CardAliases.Find(tx, call.Player, id)) is not var (card, _))
             return Status.CardNotFound;
 
         var odds = tx.Tables.Drops.CopyPower;

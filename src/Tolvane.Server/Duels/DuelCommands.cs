@@ -74,11 +74,18 @@ static class DuelCommands
 
     static Stake AgainstComputer(Call call) => Stake.Named(call) is { LiveId: null } stake ? stake : throw new Refusal(Status.WrongChannel);
 
-    /// <summary>A friend's hero, or one that the player was last offered: no other player's hero can be named.</summary>
+    /// <summary>
+    /// A friend's hero, or one that the player was last offered: no other player's hero can be named. Another player's printed hero is
+    /// named by its alias, and its code is as unknown here as any id that names nothing.
+    /// </summary>
     static (Profile Owner, Loadout Loadout) ChosenHero(Transaction tx, Player player, string heroId)
     {
-        if (CardRegistry.Find(tx, heroId) is not (OwnedHero hero, { } owner))
-            throw new Refusal(Status.NoOpponentFound);
+        if (CardRegistry.Find(tx, heroId) is not (OwnedHero hero, { } owner) || (hero.Realization == Realization.Printed && owner.Id != player.Id))
+        {
+            if (CardAliases.Find(tx, player, heroId) is not (OwnedHero shown, var shownOwner))
+                throw new Refusal(Status.NoOpponentFound);
+            (hero, owner) = (shown, shownOwner);
+        }
 
         Refusal.If(owner.Id == player.Id, Status.CannotBattleSelf);
         Refusal.Unless(player.IsFriendOf(owner.Id) || player.OfferedHeroes.Contains(hero.Id), Status.NotFriend);

@@ -25,13 +25,18 @@ sealed record Loadout(OwnedHero Hero, List<OwnedWeapon> Weapons, List<EquippedSp
         return new JsonObject { ["hero"] = Hero.Id, ["weapons"] = Weapons.Select(weapon => weapon.Id).ToJson(), ["spells"] = SpellForms() };
     }
 
+    /// <summary>The side as another player sees it, with aliases in place of printed cards' ids.</summary>
     public JsonObject OpponentForm(Transaction tx, Profile owner, Player viewer) => new()
     {
-        ["hero"] = CardForms.Card(tx, Hero),
-        ["weapons"] = Weapons.Select(weapon => CardForms.Card(tx, weapon)).ToJson(),
+        ["hero"] = CardAliases.Form(tx, Hero),
+        ["weapons"] = Weapons.Select(weapon => CardAliases.Form(tx, weapon)).ToJson(),
         ["spells"] = SpellForms(),
         ["owner"] = UserForms.Public(tx, owner, viewer),
     };
+
+    /// <summary>Each printed card's id, with what the other side is shown of it.</summary>
+    public IEnumerable<(string Id, string Shown)> Aliases(Transaction tx) => Weapons.Append<OwnedCard>(Hero)
+        .Where(card => Codes.IsPrinted(card.Id)).Select(card => (card.Id, CardAliases.Shown(tx, card.Id)));
 
     JsonArray SpellForms() => Spells.Select(spell => CardForms.Spell(spell.Id, spell.Level)).ToJson();
 }

@@ -1,6 +1,9 @@
 namespace Tolvane.Server.Duels;
 
-/// <summary>Passes the decisions and emoticons of a live duel from each side to the other, in order and untouched.</summary>
+/// <summary>
+/// Passes the decisions and emoticons of a live duel from each side to the other, in order and untouched but for the ids of printed
+/// cards: a client knows its own by their ids and the opponent's by their aliases, and each event reaches the receiver in its terms.
+/// </summary>
 static class RelayCommands
 {
     const int MaxEventsPerSend = 100;
@@ -49,11 +52,11 @@ static class RelayCommands
                 exchange.OutsideTransaction("hold", () => tx.Realm.DuelSignals.WaitAsync(duel.Id, tx.Realm.Options.PollHold, tx.Started));
         }
 
-        var social = Read(tx, duel, other, social: true, own.SocialRead);
+        var social = Read(tx, duel, other, own, social: true, own.SocialRead);
         var received = new JsonObject
         {
-            ["events"] =
-                Read(tx, duel, other, social: false, last).Select(e => new JsonObject { ["no"] = e.Number, ["p"] = e.Event }).ToJson(),
+            ["events"] = Read(tx, duel, other, own, social: false, last)
+                .Select(e => new JsonObject { ["no"] = e.Number, ["p"] = e.Event }).ToJson(),
             ["social"] = social.Select(e => e.Event).ToJson(),
             ["opponent_soft_timeout"] = other.Finished is null && tx.Now - other.Seen > UnstableAfter,
         };
@@ -102,11 +105,22 @@ static class RelayCommands
     /// The events after the one numbered <paramref name="after"/>, as many at most as one send may carry: the client asks again from
     /// the last one that it got, so a long backlog comes in parts, and no request can ask for a whole duel's over and over.
     /// </summary>
-    static List<(int Number, JsonNode? Event)> Read(Transaction tx, LiveDuel duel, DuelSide sender, bool social, int after) =>
-        after == (social ? sender.SocialSent : sender.EventsSent) ? [] : tx.Sql.Rows(
+    static List<(int Number, JsonNode? Event)> Read(
+        Transaction tx, LiveDuel duel, DuelSide sender, DuelSide receiver, bool social, int after)
+    {
+        if (after == (social ? sender.SocialSent : sender.EventsSent))
+            return [];
+
+        // The sender's printed cards become aliases, and the receiver's aliases become its cards' ids again.
+        var renamed = (sender.Loadout?.Aliases(tx) ?? [])
+            .Concat((receiver.Loadout?.Aliases(tx) ?? []).Select(card => (Id: card.Shown, Shown: card.Id))).ToList();
+        return tx.Sql.Rows(
             "SELECT no, body FROM duel_events WHERE duel = $1 AND sender = $2 AND social = $3 AND no > $4 ORDER BY no LIMIT $5",
-            row => (row.GetInt32(0), JsonNode.Parse(row.GetString(1))),
+            row => (row.GetInt32(0), JsonNode.Parse(Rename(row.GetString(1)))),
             duel.Id, sender.Index, social, after, MaxEventsPerSend);
+
+        string Rename(string body) => renamed.Aggregate(body, (text, card) => text.Replace(card.Id, card.Shown, StringComparison.Ordinal));
+    }
 
     /// <summary>
     /// Only what a player can do in a battle: a tutorial's commands, or a claim to act for the receiver, must not reach a peer.

@@ -67,7 +67,7 @@ static class RaidBattleCommands
         {
             ["xp_gain"] = xp,
             ["levels_up"] = hero.AddXp(tx.World, xp),
-            ["raid"] = RaidForms.AfterBattle(tx, raid, fighter),
+            ["raid"] = RaidForms.AfterBattle(tx, raid, fighter, player),
         };
     }
 

@@ -29,13 +29,13 @@ static class RaidCommands
             ["raid_invites"] = Forms(open is null ? log.Invitations : log.Invitations.Append(open.Id)),
             ["my_raids"] = Forms(log.Active.Where(id => id != log.Daily)),
             ["raids_history"] = Forms(log.History),
-        }.With("daily_raid", daily is null ? null : RaidForms.Full(tx, daily));
+        }.With("daily_raid", daily is null ? null : RaidForms.Full(tx, daily, player));
 
-        JsonArray Forms(IEnumerable<long> ids) => ids.Select(id => RaidForms.Full(tx, tx.Store.Raids[id])).ToJson();
+        JsonArray Forms(IEnumerable<long> ids) => ids.Select(id => RaidForms.Full(tx, tx.Store.Raids[id], player)).ToJson();
     }
 
     [Command]
-    public static Outcome BossRaidDetail(Call call) => new JsonObject { ["raid"] = RaidForms.Full(call.Tx, Named(call)) };
+    public static Outcome BossRaidDetail(Call call) => new JsonObject { ["raid"] = RaidForms.Full(call.Tx, Named(call), call.Player) };
 
     [Command(Registered = true)]
     public static Outcome JoinBossRaid(Call call)
@@ -73,7 +73,7 @@ static class RaidCommands
         player.Raids.Invitations.Remove(raid.Id);
         player.Raids.Active.Add(raid.Id);
         player.Raids.JoinsToday++;
-        return new JsonObject { ["raid"] = RaidForms.Full(tx, raid) };
+        return new JsonObject { ["raid"] = RaidForms.Full(tx, raid, player) };
     }
 
     /// <summary>Swaps the boss of today's raid, before it has started, for another.</summary>
@@ -87,7 +87,7 @@ static class RaidCommands
         player.Pay(tx.World.RaidResetCost);
         var boss = ChooseBoss(tx, player, except: raid.Boss);
         (raid.Boss, raid.Health) = (boss.Name, boss.Health);
-        return new JsonObject { ["daily_raid"] = RaidForms.Full(tx, raid) };
+        return new JsonObject { ["daily_raid"] = RaidForms.Full(tx, raid, player) };
     }
 
     [Command(Registered = true)]

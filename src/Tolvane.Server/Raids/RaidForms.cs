@@ -27,7 +27,8 @@ static class RaidForms
         }.With("organizer_reward", raid.PublicDay is null ? boss.OrganizerRewards.ToJson() : null);
     }
 
-    public static JsonObject Full(Transaction tx, Raid raid)
+    /// <summary>The whole raid as one player sees it: the other raiders' printed heroes go by their aliases.</summary>
+    public static JsonObject Full(Transaction tx, Raid raid, Player viewer)
     {
         var boss = raid.BossIn(tx);
         var ranking = raid.Ranking();
@@ -48,9 +49,10 @@ static class RaidForms
                 .ToJson();
         json["spells"] = boss.Spells.Select(spell => JsonObject.Create(spell)).ToJson();
         json["players_list"] = raid.Heroes.GroupBy(hero => hero.PlayerId)
-            .Select(heroes => Raider(tx, heroes.Key).With("heroes_list", heroes.Select(hero => Hero(tx, hero, ranking)).ToJson())).ToJson();
+            .Select(heroes => Raider(tx, heroes.Key).With("heroes_list", heroes.Select(hero => Hero(tx, hero, ranking, viewer)).ToJson()))
+            .ToJson();
         json["hero_rewards"] = ranking.Index().ToJson(
-            hero => hero.Item.Id, hero => PlaceReward.For(boss.HeroRewards, hero.Index) is [_, ..] chests ? chests.ToJson() : null);
+            hero => Shown(tx, hero.Item, viewer), hero => PlaceReward.For(boss.HeroRewards, hero.Index) is [_, ..] chests ? chests.ToJson() : null);
         return json
             .With("skin", boss.Hero.OptionalText("skin"))
             .With("started", raid.Started is { } started ? Wire.Time(started) : null)
@@ -58,10 +60,10 @@ static class RaidForms
     }
 
     /// <summary>The raid with the figures that the result of one battle adds.</summary>
-    public static JsonObject AfterBattle(Transaction tx, Raid raid, RaidHero fighter)
+    public static JsonObject AfterBattle(Transaction tx, Raid raid, RaidHero fighter, Player viewer)
     {
         var (boss, ranking) = (raid.BossIn(tx), raid.Ranking());
-        return Full(tx, raid)
+        return Full(tx, raid, viewer)
             .With("my_hero", WithOwner(fighter))
             .With("top_hero", WithOwner(ranking[0]))
             .With("average_damage", ranking.Sum(hero => hero.HealthChange) / ranking.Count)
@@ -71,15 +73,15 @@ static class RaidForms
         JsonObject WithOwner(RaidHero hero)
         {
             var owner = tx.ProfileOrStandIn(hero.PlayerId);
-            return Hero(tx, hero, ranking).With("uid", owner.PublicUid).With("uname", tx.NameOf(owner)).With("avatar", owner.Avatar);
+            return Hero(tx, hero, ranking, viewer).With("uid", owner.PublicUid).With("uname", tx.NameOf(owner)).With("avatar", owner.Avatar);
         }
     }
 
     public static JsonObject Raider(Transaction tx, long playerId) => UserForms.Short(tx, tx.ProfileOrStandIn(playerId));
 
-    static JsonObject Hero(Transaction tx, RaidHero hero, List<RaidHero> ranking) => new JsonObject
+    static JsonObject Hero(Transaction tx, RaidHero hero, List<RaidHero> ranking, Player viewer) => new JsonObject
     {
-        ["iid"] = hero.Id,
+        ["iid"] = Shown(tx, hero, viewer),
         ["cid"] = hero.CardId,
         ["name"] = (tx.Catalogue.Find(hero.CardId) as HeroDefinition)?.Name ?? hero.CardId,
         ["rating"] = CardForms.Rating(hero.Rating, hero.Rank),
@@ -87,4 +89,6 @@ static class RaidForms
         ["boss_fought"] = hero.State != FightState.Waiting,
         ["top_hero"] = hero == ranking.FirstOrDefault(),
     }.With("skin", hero.Skin);
+
+    static string Shown(Transaction tx, RaidHero hero, Player viewer) => hero.PlayerId == viewer.Id ? hero.Id : CardAliases.Shown(tx, hero.Id);
 }

@@ -59,6 +59,9 @@ sealed class PostgresDatabase : Database
         """
         CREATE TABLE claims (what text PRIMARY KEY, at bigint NOT NULL);
         """,
+        """
+        CREATE TABLE settings (name text PRIMARY KEY, value bytea NOT NULL);
+        """,
     ];
 
     /// <summary>Held while the tables are brought up to date, by whichever server starts first.</summary>

@@ -47,6 +47,9 @@ sealed class SqliteDatabase : Database
         CREATE INDEX raids_by_day ON raids (public_day) WHERE public_day IS NOT NULL;
         CREATE TABLE outbox (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL, content BLOB NOT NULL);
         """,
+        """
+        CREATE TABLE settings (name TEXT PRIMARY KEY, value BLOB NOT NULL) WITHOUT ROWID;
+        """,
     ];
 
     readonly SqliteConnection _connection;

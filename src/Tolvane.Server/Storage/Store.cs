@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json.Serialization;
 using Tolvane.Server.Duels;
 using Tolvane.Server.Leagues;
@@ -15,10 +16,11 @@ sealed class Store : IDisposable
 
     // Telling the serializer how each kind is written takes longer than all the rest of the server's start, the player most: it is done
     // on workers, and the first use of a kind waits for it, which is seldom needed since the first request comes later.
-    Store(Database database)
+    Store(Database database, byte[] aliasKey)
     {
         var json = StoredJson.Default;
         Database = database;
+        AliasKey = aliasKey;
         _players = new(database, "players", Task.Run(() => json.Player));
         Profiles = new(database, "profiles", Task.Run(() => json.Profile),
             ("uid", p => p.Uid), ("country", p => p.Country), ("trophies", p => p.Trophies), ("best", p => p.BestPosition?.Position));
@@ -30,6 +32,9 @@ sealed class Store : IDisposable
     }
 
     public Database Database { get; }
+
+    /// <summary>What other players are shown of a printed card's id is made with this (<see cref="CardAliases"/>). It never leaves the store.</summary>
+    public byte[] AliasKey { get; }
     public Documents<Profile> Profiles { get; }
     public Documents<LiveDuel> Duels { get; }
     public Documents<Cohort> Cohorts { get; }
@@ -44,7 +49,7 @@ sealed class Store : IDisposable
         try
         {
             database.Upgrade();
-            return new Store(database);
+            return new Store(database, ReadAliasKey(database));
         }
         catch
         {
@@ -54,7 +59,15 @@ sealed class Store : IDisposable
     }
 
     /// <summary>The same database on a connection of its own, for a transaction that runs beside this one's.</summary>
-    public Store Another() => new(Database.Another());
+    public Store Another() => new(Database.Another(), AliasKey);
+
+    /// <summary>Made by whichever server first opens the database, and then the same for every server that shares it.</summary>
+    static byte[] ReadAliasKey(Database database)
+    {
+        const string Name = "card_alias_key";
+        database.Execute("INSERT INTO settings VALUES ($1, $2) ON CONFLICT (name) DO NOTHING", Name, RandomNumberGenerator.GetBytes(32));
+        return database.Bytes("SELECT value FROM settings WHERE name = $1", Name)!;
+    }
 
     public Player Player(long id) => FindPlayer(id) ?? throw new KeyNotFoundException($"There is no player {id}.");
 
