@@ -147,6 +147,22 @@ public sealed class MarketTests : GameTest
     }
 
     [Fact]
+    public void ThePrintedPacksListHasItsOwnHeadingAndThePagesPictureIsKeptInTheCache()
+    {
+        var market = Get<UIManager>().CreateUIMediator<ShopScreenMediator>(UIConsts.SCREEN_PREFABS_ROOT)!;
+        market.SetInitData(new ShopScreenInitData(MarketSection.GoldMarket, ShopSection.None));
+        Player.Wait(0.2f);
+        Player.Click("Printed Cards");
+        Player.Wait(0.1f);
+
+        var list = market.View.SubSectionContainer.GetInChildren<CardsOrderView>()!;
+        Assert.Equal((Texts.GetText("UI.BUY_PHYSICAL_CARDS.TITLE").Get(), true), (list.Title.Text, list.Title.Node.ActiveInHierarchy));
+        Assert.NotEmpty(list.ContentsParent.Children);
+        Assert.True(Get<AssetManager>().IsAssetPreloaded("Sprites/UI/Shop/ShopPic_PaperCards"));
+        market.Destroy();
+    }
+
+    [Fact]
     public void AMarketMakesItsNoteAheadAndShowsItOnTheFirstEntryWithoutADestination()
     {
         var (ui, prefs, popups) = (Get<UIManager>(), Get<IPlayerPrefsManager>(), Get<ViewSettings>().PopupParent);

@@ -57,7 +57,7 @@ public sealed class CardsForScanView : ShopSectionBaseView
     public required Image TitleImage { get; init; }
     public required ScrollView Scroller { get; init; }
     public required Node DefaultContent { get; init; }
-    public required ListContainerView OrderCardsContent { get; init; }
+    public required CardsOrderView OrderCardsContent { get; init; }
     public required Node VideoOrderView { get; init; }
     public required Node PackOrderingInfoGlow { get; init; }
     public required Button PackOrderingInfoButton { get; init; }
@@ -69,7 +69,11 @@ public sealed class CardsForScanView : ShopSectionBaseView
     [Template("Prefabs/UI/Shop/Sections/CardsForScan")]
     static Node Build()
     {
-        var packs = Kit.Column().Named("Packs").InColumn(0).Sized(680, 0).With(new SizeFitter { FitHeight = true });
+        var rows = Kit.Column().Named("Rows").InColumn(0).Sized(680, 0).With(new SizeFitter { FitHeight = true });
+        var packs = Kit.Column(
+                Kit.Heading(alignment: Alignment.Left).OneLine().Sized(640, 44).As(out var listTitle).Node,
+                rows)
+            .Named("Packs").InColumn(Gap.Tight).Sized(680, 0).With(new SizeFitter { FitHeight = true });
         var find = Kit.Button(Tone.Blue, null, 420);
         Button Retailer(string name, Tone tone) => Kit.Button(tone, null, 190, 80).Named(name).Configure(button => button.Label.Text = name);
         var defaults = Kit.Column(
@@ -108,7 +112,12 @@ public sealed class CardsForScanView : ShopSectionBaseView
                 TitleImage = titleImage,
                 Scroller = scroll,
                 DefaultContent = defaults,
-                OrderCardsContent = packs.Add(new ListContainerView { ContentsParent = packs, ItemPrefab = Template.At(PhysicalPackListItemView.TemplatePath) }),
+                OrderCardsContent = packs.Add(new CardsOrderView
+                {
+                    ContentsParent = rows,
+                    ItemPrefab = Template.At(PhysicalPackListItemView.TemplatePath),
+                    Title = listTitle,
+                }),
                 VideoOrderView = videoOrder,
                 PackOrderingInfoGlow = glow,
                 PackOrderingInfoButton = orderingInfo,
@@ -186,9 +195,11 @@ public sealed class CardsForScanMediator : ShopSectionBaseMediator<CardsForScanV
         {
             AttachButtonListener(View.PackOrderingInfoButton, OpenOrderingInfo);
             View.PackOrderingInfoGlow.SetActive(!_prefs.HasKey(Constants.PACK_ORDERING_INFO_CLICKED));
-            View.TitleImage.Sprite = _assets.GetSprite(_marketModel.HasDiscount(Constants.LOCKDOWN_DISCOUNT, _country)
-                ? "Sprites/UI/Shop/ShopPic_LockdownDiscount"
-                : "Sprites/UI/Shop/ShopPic_PaperCards");
+            View.TitleImage.Sprite = _assets.GetSprite(
+                _marketModel.HasDiscount(Constants.LOCKDOWN_DISCOUNT, _country)
+                    ? "Sprites/UI/Shop/ShopPic_LockdownDiscount"
+                    : "Sprites/UI/Shop/ShopPic_PaperCards",
+                saveToCache: true);
             if (_cardsOrder == null)
             {
                 _cardsOrder = UIManager.AttachUIMediator<CardsOrderMediator>(View.OrderCardsContent.Node);
@@ -361,8 +372,20 @@ public sealed class CardsForScanMediator : ShopSectionBaseMediator<CardsForScanV
     }
 }
 
-public sealed class CardsOrderMediator : ListContainerMediator<ListContainerView, PhysicalPackListItemMediator, OrderPackDataProvider>
+/// <summary>The printed packs' list, under a heading of its own.</summary>
+public sealed class CardsOrderView : ListContainerView
 {
+    public required Label Title { get; init; }
+}
+
+public sealed class CardsOrderMediator : ListContainerMediator<CardsOrderView, PhysicalPackListItemMediator, OrderPackDataProvider>
+{
+    public override void Init()
+    {
+        base.Init();
+        View.Title.Text = Texts.GetText("UI.BUY_PHYSICAL_CARDS.TITLE").OrDefault("Heroes & weapons cards");
+    }
+
     public void SetCardsButtonsInteractable(bool state) => ItemMediators.ForEach(item => item.SetEnabled(state));
 }
 
