@@ -1,5 +1,6 @@
 using Hexlume.Managers.Popup;
 using Tolvane.Domain.Battles;
+using Tolvane.Domain.Model.Collectibles;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.Ui.Battles.Duels;
 using Tolvane.Game.Ui.Common.FriendTile;
@@ -91,6 +92,41 @@ static class DuelPopupJourneys
         Assert.Equal(BattleType.VS_AI, ticket.BattleType);
         Assert.Equal(theirs.CardID, ticket.OpponentHeroCard.CardID);
         Assert.Equal(owl, ticket.PlayerHeroCard.InstanceID);
+        player.Wait(3);
+        player.Picture("battle");
+    }
+
+    /// <summary>A friend's printed hero is shown and fought under an id of its own kind that is not the code under its scratch-off.</summary>
+    [Journey("printed-friend-hero")]
+    static void AFriendsPrintedHeroIsFoughtWithoutItsCodeEverShown(Player player)
+    {
+        var code = player.Admin.IssueCardCode("StarOwl");
+        var ottilie = player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss").FinishTutorial().ClaimPrint(code);
+        ottilie.ArmHeroes().Select(code);
+        player.StartRegistered(arrange: account => account.ArmHeroes().Befriend(ottilie.Uid!));
+
+        var popup = Popups.ShowPopUp<DuelPopupMediator>();
+        var offered = (HeroDuelPreselectionTabMediator)popup.CurrentTab!;
+        player.WaitFor("the offered heroes", () => offered.DataProviders.Count > 0);
+        var shown = Assert.Single(offered.DataProviders).HeroCard!;
+        Assert.Equal(("StarOwl", CardRealization.Printed), (shown.CardID, shown.Realization));
+        Assert.NotEqual(code, shown.InstanceID);
+
+        player.Click("FRIENDS");
+        player.Click("Ottilie");
+        var heroes = (FriendHeroSelectionTabMediator)((FriendDuelTabMediator)popup.CurrentTab!).Container.CurrentTab!;
+        player.WaitFor("Ottilie's heroes", () => heroes.DataProviders.Count > 0);
+        Assert.DoesNotContain(code, heroes.DataProviders.Select(row => row.HeroCard!.InstanceID));
+        var index = heroes.DataProviders.Select(row => row.HeroCard!.InstanceID).ToList().IndexOf(shown.InstanceID);
+        Assert.True(index >= 0, "her printed hero is listed under the id that the offer showed");
+        player.Wait(0.5f);
+        player.Picture("friend-heroes");
+
+        player.ClickAt(heroes.GetMediatorAt(index)!.UIgo.ScreenRect.Center);
+        player.WaitFor("the battle", () => player.State is BattleState);
+        var ticket = (BattleTicket_Duel)((BattleState)player.State!).Battle.Ticket;
+        Assert.Equal((BattleType.VS_AI, shown.InstanceID), (ticket.BattleType, ticket.OpponentHeroCard.InstanceID));
+        Assert.Equal(CardRealization.Printed, ticket.OpponentHeroCard.Realization);
         player.Wait(3);
         player.Picture("battle");
     }
