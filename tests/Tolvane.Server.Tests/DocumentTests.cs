@@ -36,4 +36,44 @@ public sealed class DocumentTests
             return 0;
         });
     }
+    /// <summary>
+    /// What other players are shown of a printed card is made with a key that the first server to open the database makes: servers
+    /// that start together on one database agree on it, a restart keeps it, and a database of the schema before it gets one with its
+    /// documents intact.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(StoreKind.Sqlite)]
+    [InlineData(StoreKind.Postgres)]
+    public async Task TheAliasKeyIsMadeOnceForADatabaseAndKept(StoreKind kind)
+    {
+        using var test = new TestStore(kind);
+        var options = new ServerOptions { DataFolder = test.DataFolder, Database = test.Database, ContentFolder = "" };
+        var stores = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Task.Run(() => Store.Open(options))));
+        var key = stores[0].AliasKey;
+        Assert.Equal(32, key.Length);
+        Assert.All(stores, store => Assert.Equal(key, store.AliasKey));
+        var id = stores[0].InTransaction(() =>
+        {
+            var player = stores[0].AddPlayer();
+            player.Profile.Name = "Ottilie";
+            return player.Id;
+        });
+        foreach (var store in stores)
+            store.Dispose();
+
+        using (var reopened = Store.Open(options))
+        {
+            Assert.Equal(key, reopened.AliasKey);
+
+            // Back to the schema before the key's table.
+            reopened.Database.Execute(kind == StoreKind.Sqlite
+                ? "DROP TABLE settings; PRAGMA user_version = " + ((int)reopened.Database.Number("PRAGMA user_version")! - 1)
+                : "DROP TABLE settings; DELETE FROM schema_steps WHERE step = (SELECT max(step) FROM schema_steps)");
+        }
+
+        using var upgraded = Store.Open(options);
+        Assert.Equal(32, upgraded.AliasKey.Length);
+        Assert.NotEqual(key, upgraded.AliasKey);
+        Assert.Equal("Ottilie", upgraded.InTransaction(() => upgraded.Profiles[id].Name));
+    }
 }
