@@ -12,15 +12,27 @@ internal sealed class Pose(Node root)
     {
         _channels.RemoveAll(channel => channel.Node.IsDestroyed);
         _channels.ForEach(channel => channel.Release());
-        foreach (var track in clip.Tracks)
+        for (var i = 0; i < clip.Tracks.Count; i++)
         {
+            var track = clip.Tracks[i];
             if (track.Target.Resolve(root) is not { } node)
                 continue;
-            var channel = _channels.Find(other => other.Node == node && other.Property == track.Property);
+            var channel = ChannelOf(node, track.Property);
             if (channel is null)
                 _channels.Add(channel = new Channel(node, track.Property));
             channel.Tracks.Add(track);
         }
+    }
+
+    // A loop rather than a search with a predicate, which would make garbage for each track each time a state is entered.
+    Channel? ChannelOf(Node node, AnimatedProperty property)
+    {
+        foreach (var channel in _channels)
+        {
+            if (channel.Node == node && channel.Property == property)
+                return channel;
+        }
+        return null;
     }
 
     /// <param name="blend">0 shows the pose that the previous clip left, 1 the current clip alone.</param>

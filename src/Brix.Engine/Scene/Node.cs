@@ -115,16 +115,41 @@ public sealed partial class Node : ISceneObject
     public bool IsWithin(Node ancestor) => this == ancestor || Parent?.IsWithin(ancestor) == true;
 
     /// <summary>The child with this name, or the node at a path such as "Header/Title".</summary>
+    /// <remarks>Makes no garbage: an animator looks its tracks' nodes up each time it enters a state.</remarks>
     public Node? Find(string path)
     {
-        var node = this;
-        foreach (var name in path.Split('/'))
-            node = node?._children.Find(child => child.Name == name);
+        Node? node = this;
+        foreach (var name in path.AsSpan().Split('/'))
+        {
+            node = node.ChildNamed(path.AsSpan(name));
+            if (node is null)
+                return null;
+        }
         return node;
     }
 
     /// <summary>The first node with this name anywhere below, depth first.</summary>
-    public Node? FindDeep(string name) => SelfAndDescendants().Skip(1).FirstOrDefault(node => node.Name == name);
+    public Node? FindDeep(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name)
+                return child;
+            if (child.FindDeep(name) is { } below)
+                return below;
+        }
+        return null;
+    }
+
+    Node? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+        {
+            if (name.SequenceEqual(child.Name))
+                return child;
+        }
+        return null;
+    }
 
     /// <summary>This node and all below it, active or not, in hierarchy order.</summary>
     public List<Node> SelfAndDescendants()

@@ -138,6 +138,34 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void EnteringAStateCostsNoGarbageForItsTracks()
+    {
+        // A figure at rest enters its idle states again and again: finding each track's node must not make garbage.
+        Assert.Equal(BytesPerEntry(tracks: 1), BytesPerEntry(tracks: 40));
+
+        static long BytesPerEntry(int tracks)
+        {
+            var body = new Node("Body");
+            var hero = new Node("Hero", new Node("Hips", body));
+            var (step, rest) = (new Clip(1), new Clip(1));
+            for (var i = 0; i < tracks; i++)
+            {
+                new Node($"Bone{i}").Under(i % 2 == 0 ? hero : body);
+                step.Move(i % 2 == 0 ? $"Bone{i}" : $"Hips/Body/Bone{i}", (0, 0, 0), (1, 10, 0));
+                rest.Spin($"Bone{i}", (0, 0), (1, 20));
+            }
+            var animator = hero.Add(new Animator(new AnimatorGraph().State("Step", step).Then("Rest").State("Rest", rest).Then("Step")));
+            for (var entry = 0; entry < 4; entry++)
+                animator.Advance(1);
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var entry = 0; entry < 20; entry++)
+                animator.Advance(1);
+            return (GC.GetAllocatedBytesForCurrentThread() - before) / 20;
+        }
+    }
+
+    [Fact]
     public void AGraphThatCouldHangIsRefused()
     {
         Assert.Throws<InvalidOperationException>(() => new Animator(new AnimatorGraph().State("A").Then("Typo")));

@@ -21,6 +21,28 @@ public sealed class NodeGeometryTests : SceneTest
         Assert.Equal(-100, bar.SizeDelta.X);
     }
 
+    [Theory]
+    [InlineData("Arm", "Arm")]
+    [InlineData("Arm/Hand", "Hand")]
+    [InlineData("Arm/Hand/", null)]
+    [InlineData("Hand", null)]
+    [InlineData("Arm/Finger", null)]
+    [InlineData("", null)]
+    public void APathNamesAChildAndEachStepBelowIt(string path, string? found)
+    {
+        var hero = new Node("Hero", new Node("Arm", new Node("Hand")), new Node("Leg"));
+        Assert.Equal(found, hero.Find(path)?.Name);
+    }
+
+    [Fact]
+    public void ADeepSearchFindsTheFirstNodeDepthFirstBelowItself()
+    {
+        var (upper, lower) = (new Node("Hand"), new Node("Hand"));
+        var hero = new Node("Hand", new Node("Arm", new Node("Wrist", upper)), lower);
+        Assert.Same(upper, hero.FindDeep("Hand"));
+        Assert.Null(hero.FindDeep("Foot"));
+    }
+
     [Fact]
     public void ReparentingKeepsEitherTheWorldPoseOrTheLayout()
     {
