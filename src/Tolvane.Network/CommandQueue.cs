@@ -52,6 +52,9 @@ public sealed class CommandQueue
     /// <summary>The next request, or null when nothing waits.</summary>
     public Request? PopRequest()
     {
+        // Asked every poll: an empty queue makes no garbage.
+        if (_delayed.Count == 0 && _main.Count == 0)
+            return null;
         Command[] batch = [.. TakeDelayedCommands()];
         if (batch.Length == 0)
             batch = [.. TakeCommands()];
