@@ -24,8 +24,9 @@ internal sealed class CoveredCells
     {
         _within = within;
         (_columns, _rows) = ((within.Width + Side - 1) / Side, (within.Height + Side - 1) / Side);
+        // Grown by half again at least, so that a figure whose picture widens a little from frame to frame does not make a grid each time.
         if (_cells.Length < _columns * _rows)
-            _cells = new bool[_columns * _rows];
+            _cells = new bool[Math.Max(_columns * _rows, _cells.Length * 3 / 2)];
         Array.Clear(_cells, 0, _columns * _rows);
     }
 
