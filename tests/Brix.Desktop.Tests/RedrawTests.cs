@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Brix.Desktop.Windowing;
 using Brix.Engine.Animation;
@@ -31,14 +32,7 @@ public sealed class RedrawTests : IDisposable
         var arm = Shape.Capsule(2, 10).Paint(Color.Hex(0xC03030)).ToNode().At(7, 0).Under(body);
         new Box { Color = Color.Black.WithAlpha(0.4f) }.OnNode().Fill().Under(root);
         new Label { Text = "Still" }.OnNode().Sized(300, 60).At(0, 400).Under(root);
-        Draw();
-
-        // A small shape changes to its coarse mesh once that has been made on another thread.
-        for (var frame = 0; frame < 100 && _changes.HaveHappened(_display.Viewport); frame++)
-        {
-            Thread.Sleep(10);
-            Draw();
-        }
+        DrawUntilStill();
 
         arm.LocalPosition += new Vector3(3, 2, 0);
         arm.Angle = 20;
@@ -81,12 +75,7 @@ public sealed class RedrawTests : IDisposable
         new Box { Color = Color.Black.WithAlpha(0.4f) }.OnNode().Fill().Under(root);
         var (sprite, hidesMotion) = _panels[panel];
         new Image { Sprite = sprite, Color = Color.Hex(0xF0E0C0) }.OnNode().Sized(Screen.Width - 100, 500).At(0, -280).Under(root);
-        Draw();
-        for (var frame = 0; frame < 100 && _changes.HaveHappened(_display.Viewport); frame++)
-        {
-            Thread.Sleep(10);
-            Draw();
-        }
+        DrawUntilStill();
 
         body.LocalPosition += new Vector3(3, -2, 0);
         body.Angle = 15;
@@ -114,12 +103,7 @@ public sealed class RedrawTests : IDisposable
 
         // Over the figure's feet, which the panel hides unless its middle is clear.
         var glow = new Box { Color = Color.Hex(0xFFE080).WithAlpha(0.5f), CornerRadius = 10 }.OnNode().Sized(120, 40).At(0, -84).Under(root);
-        Draw();
-        for (var frame = 0; frame < 100 && _changes.HaveHappened(_display.Viewport); frame++)
-        {
-            Thread.Sleep(10);
-            Draw();
-        }
+        DrawUntilStill();
 
         glow.Color = Color.Hex(0xFFC040).WithAlpha(0.8f);
         _host.Step();
@@ -315,12 +299,7 @@ public sealed class RedrawTests : IDisposable
     /// <summary>Once all is drawn and at rest, turns two stars and moves a figure a little, and sees that the window is to draw again.</summary>
     void TurnStarsAndMoveAtRest(Node high, Node low, Node body)
     {
-        Draw();
-        for (var frame = 0; frame < 100 && _changes.HaveHappened(_display.Viewport); frame++)
-        {
-            Thread.Sleep(10);
-            Draw();
-        }
+        DrawUntilStill();
 
         (high.Angle, low.Angle) = (high.Angle + 9, low.Angle - 9);
         body.LocalPosition += new Vector3(2, 1, 0);
@@ -357,6 +336,20 @@ public sealed class RedrawTests : IDisposable
         _display.Draw(_changes);
         _display.Window.Present();
         _changes.Drawn();
+    }
+
+    /// <summary>
+    /// Draws until nothing is left to draw again, such as a small shape that changes to its coarse mesh once another thread has made
+    /// it: by the wall's clock, since a busy machine makes it later.
+    /// </summary>
+    void DrawUntilStill()
+    {
+        Draw();
+        for (var waited = Stopwatch.StartNew(); _changes.HaveHappened(_display.Viewport); Draw())
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The window still had something to draw again after 30 s.");
+            Thread.Sleep(10);
+        }
     }
 
     void DrawIfChanged()
