@@ -37,13 +37,11 @@ public sealed class RestTests
         using var host = new DesktopHost(new WindowSettings("Rest") { Size = (120, 120), Offscreen = true });
         Canvas.CreateRoot();
         var steps = new Node("Steps").Add(new Steps());
+        var rested = false;
         var pressing = new Thread(() =>
         {
-            // Once the game has rested for a second it steps ten times a second; Back comes some 80 ms after one of those steps.
-            Thread.Sleep(1200);
-            var last = Volatile.Read(ref steps.LastStep);
-            while (Volatile.Read(ref steps.LastStep) == last)
-                Thread.Sleep(1);
+            // Back comes some 80 ms after a step of the game at rest.
+            rested = Rests(steps);
             Thread.Sleep(80);
             InputPump.PostEscape();
 
@@ -55,7 +53,27 @@ public sealed class RestTests
         host.Run();
         pressing.Join();
 
+        Assert.True(rested, "The game never came to rest.");
         Assert.NotNull(steps.PressedIn);
         Assert.InRange(steps.PressedIn.Value, 0, 0.05f);
+    }
+
+    /// <summary>
+    /// Waits until the game rests, stepping ten times a second: two steps in a row each 90 ms or more after the last. By the steps
+    /// themselves, not a time: a busy machine takes longer to open the window and to begin the rest.
+    /// </summary>
+    static bool Rests(Steps steps)
+    {
+        var (waited, last, apart) = (Stopwatch.StartNew(), 0L, 0);
+        while (apart < 2 && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(1);
+            var step = Volatile.Read(ref steps.LastStep);
+            if (step == last)
+                continue;
+            apart = last != 0 && Stopwatch.GetElapsedTime(last, step) >= TimeSpan.FromMilliseconds(90) ? apart + 1 : 0;
+            last = step;
+        }
+        return apart == 2;
     }
 }
