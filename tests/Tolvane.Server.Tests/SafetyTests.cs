@@ -207,7 +207,7 @@ public sealed class SafetyTestsOnPostgres() : SafetyTests(StoreKind.Postgres)
         await using (var hold = new NpgsqlCommand($"INSERT INTO sessions (player, hash, seen) VALUES ({Marla.Id}, '\\x00', 0) ON CONFLICT (player) DO UPDATE SET seen = sessions.seen", other))
             await hold.ExecuteNonQueryAsync();
         var answer = request();
-        await Task.Delay(500);
+        await _store.WaitForAWaiterOnAsync(other);
         await holding.CommitAsync();
         return await answer;
     }

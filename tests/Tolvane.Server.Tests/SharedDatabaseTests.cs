@@ -349,7 +349,7 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
         await using (var hold = new NpgsqlCommand($"SELECT 1 FROM players WHERE id = {marla.Id} FOR UPDATE", other))
             await hold.ExecuteNonQueryAsync();
         var spin = client.RunAsync(Spin);
-        await Task.Delay(500);
+        await _store.WaitForAWaiterOnAsync(other);
         await holding.CommitAsync();
 
         Assert.Equal(["Success"], await spin);
@@ -375,7 +375,7 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
             await hold.ExecuteNonQueryAsync();
         var request = marla.Client.Batch(Spin);
         var copies = Enumerable.Range(0, 12).Select(_ => marla.Client.PostAsync(request)).ToList();
-        await Task.Delay(1000);
+        await _store.WaitForAWaiterOnAsync(other);
 
         var bobs = bob.Client.CallAsync("UserGetFull");
         Assert.Same(bobs, await Task.WhenAny(bobs, Task.Delay(TimeSpan.FromSeconds(10))));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Npgsql;
 
 namespace Tolvane.Server.Tests;
@@ -48,6 +49,23 @@ public sealed class TestStore : IDisposable
         connection.Open();
         using var command = new NpgsqlCommand(sql, connection);
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Waits until a statement of another connection waits for a lock that <paramref name="holder"/> holds, as a request that a test
+    /// holds up does once it has come that far: asked of the database, since a busy machine may take long to get there.
+    /// </summary>
+    public async Task WaitForAWaiterOnAsync(NpgsqlConnection holder)
+    {
+        await using var watcher = new NpgsqlConnection(Database ?? Server);
+        await watcher.OpenAsync();
+        await using var waiters = new NpgsqlCommand("SELECT count(*) FROM pg_locks WHERE NOT granted AND @holder = ANY(pg_blocking_pids(pid))", watcher);
+        waiters.Parameters.AddWithValue("holder", holder.ProcessID);
+        for (var waited = Stopwatch.StartNew(); (long)(await waiters.ExecuteScalarAsync())! == 0; await Task.Delay(20))
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(30))
+                throw new TimeoutException("Nothing came to wait for what the test holds within 30 s.");
+        }
     }
 
     public void Dispose()
