@@ -13,11 +13,17 @@ public class Label : Graphic, ILayoutSource
     readonly TextLayout _layout = new();
     bool _isParsed;
     Vector2? _arrangedFor;
+    bool _layoutHolds;
     float? _preferredWidth;
     (float Width, float Height)? _preferredHeight;
     SKRect _inkBounds;
     Raster? _raster;
     (float Scale, Color Color) _painted;
+
+    // The picture before, for a label that is scaled or tinted and then comes back, as a number that pops or a button's pressed text
+    // does: kept while the text is laid out as it was, and freed as any picture is that has not been shown for a while.
+    Raster? _previous;
+    (float Scale, Color Color) _paintedBefore;
 
     [AllowNull]
     public string Text { get; set => Change(ref field, value ?? ""); } = "";
@@ -63,7 +69,7 @@ public class Label : Graphic, ILayoutSource
         set
         {
             if (field != value)
-                _raster?.Free();
+                FreePictures();
             field = value;
         }
     } = int.MaxValue;
@@ -202,8 +208,14 @@ public class Label : Graphic, ILayoutSource
             return;
 
         var scale = Math.Min(context.RasterScale, Raster.MaxSide / Math.Max(_inkBounds.Width, _inkBounds.Height));
-        if (_raster is not { IsFreed: false } || _painted != (scale, Color.WithAlpha(1)))
-            Paint(scale);
+        var look = (scale, Color.WithAlpha(1));
+        if (_raster is not { IsFreed: false } || _painted != look)
+        {
+            if (_previous is { IsFreed: false } && _paintedBefore == look)
+                (_raster, _painted, _previous, _paintedBefore) = (_previous, _paintedBefore, _raster, _painted);
+            else
+                Paint(scale);
+        }
 
         var corner = context.Bounds.Location + _inkBounds.Location;
         context.DrawPixels(_raster.UseOn(context.Canvas), SKRect.Create(corner.X, corner.Y, _raster.Width / scale, _raster.Height / scale));
@@ -213,31 +225,44 @@ public class Label : Graphic, ILayoutSource
 
     protected override void OnDisabled() => Layout.MarkDirty(Node);
 
-    protected override void OnDestroyed() => _raster?.Free();
+    protected override void OnDestroyed() => FreePictures();
 
     static Rect BoxOf(in Glyph glyph) => new(glyph.Origin.X, glyph.Origin.Y - glyph.Size, glyph.Advance, glyph.Size * 1.3f);
 
     Vector2 MeasureText(float width)
     {
-        _arrangedFor = null;
+        _layoutHolds = false;
         return Parsed.Measure(Format, width);
     }
 
     void Arrange()
     {
-        if (_arrangedFor == Node.Size)
+        if (_arrangedFor == Node.Size && _layoutHolds)
             return;
-        _arrangedFor = Node.Size;
+
+        // Measuring lays the text out otherwise; laid out again in the same rectangle, it comes out as it was, and so do its pictures.
+        var isAsBefore = _arrangedFor == Node.Size;
+        (_arrangedFor, _layoutHolds) = (Node.Size, true);
         Parsed.Arrange(Format, Node.Size, Alignment.ToLead());
+        if (isAsBefore)
+            return;
         _inkBounds = TextPainter.BoundsOf(_layout.Glyphs, Style);
+        FreePictures();
+    }
+
+    void FreePictures()
+    {
         _raster?.Free();
+        _previous?.Free();
+        _previous = null;
     }
 
     [MemberNotNull(nameof(_raster))]
     void Paint(float scale)
     {
+        _previous?.Free();
+        (_previous, _paintedBefore) = (_raster is { IsFreed: false } ? _raster : null, _painted);
         _painted = (scale, Color.WithAlpha(1));
-        _raster?.Free();
         _raster = new Raster((int)MathF.Ceiling(_inkBounds.Width * scale), (int)MathF.Ceiling(_inkBounds.Height * scale), canvas =>
         {
             canvas.Scale(scale);

@@ -156,6 +156,44 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void ALabelThatComesBackToHowItLookedIsNotPaintedAgain()
+    {
+        var label = new Label { Text = "3", FontSize = 60, Color = Color.Red }.OnNode().Sized(100, 80).Under(Root);
+        var steps = new (string Step, Action Do)[]
+        {
+            ("popped", () => label.Node.LocalScale = new Vector3(1.6f)),
+            ("back from the pop", () => label.Node.LocalScale = Vector3.One),
+            ("tinted", () => label.Color = Color.Blue),
+            ("back from the tint", () => label.Color = Color.Red),
+            ("measured at another width and put back", () =>
+            {
+                label.Node.Width = 300;
+                _ = label.PreferredHeight;
+                label.Node.Width = 100;
+            }),
+            ("another text", () => label.Text = "4"),
+            ("back to the first text", () => label.Text = "3"),
+        };
+        // A snapshot paints a picture of its own.
+        Assert.Equal(2, Painted(() => { }));
+        var own = Painted(() => { });
+        var painted = steps.Select(step => $"{step.Step} {Painted(step.Do) - own}").ToList();
+        Assert.Equal(
+            ["popped 1", "back from the pop 0", "tinted 1", "back from the tint 0", "measured at another width and put back 0",
+                "another text 1", "back to the first text 1"],
+            painted);
+        Assert.Equal(Red, ColorAt(0, 0));
+
+        static long Painted(Action change)
+        {
+            change();
+            var before = FrameTally.Read(Tallied.PicturesPainted);
+            UiRenderer.Snapshot().Dispose();
+            return FrameTally.Read(Tallied.PicturesPainted) - before;
+        }
+    }
+
+    [Fact]
     public void AnIdleScreenAllocatesNextToNothing()
     {
         var content = new VerticalLayout().OnNode().DockTop(0).With(new SizeFitter { FitHeight = true }).Containing(
