@@ -1,3 +1,5 @@
+using Tolvane.Server.Cards;
+using Tolvane.Server.Content;
 using Tolvane.Server.Storage;
 
 namespace Tolvane.Server.Tests;
@@ -39,7 +41,7 @@ public sealed class DocumentTests
     /// <summary>
     /// What other players are shown of a printed card is made with a key that the first server to open the database makes: servers
     /// that start together on one database agree on it, a restart keeps it, and a database of the schema before it gets one with its
-    /// documents intact.
+    /// documents intact, and with the aliases of the printed cards that it holds recorded.
     /// </summary>
     [SkippableTheory]
     [InlineData(StoreKind.Sqlite)]
@@ -61,19 +63,26 @@ public sealed class DocumentTests
         foreach (var store in stores)
             store.Dispose();
 
+        var (printed, digital) = (Codes.ForCard(CardKind.Hero, Realization.Printed, Random.Shared), "digital-card");
         using (var reopened = Store.Open(options))
         {
             Assert.Equal(key, reopened.AliasKey);
 
-            // Back to the schema before the key's table.
+            // Back to the schema before the key, with a printed card whose alias nothing has recorded.
+            foreach (var card in (string[])[printed, digital])
+                reopened.Database.Execute("INSERT INTO cards VALUES ($1, 'Spectre', 0, NULL, NULL)", card);
             reopened.Database.Execute(kind == StoreKind.Sqlite
-                ? "DROP TABLE settings; PRAGMA user_version = " + ((int)reopened.Database.Number("PRAGMA user_version")! - 1)
-                : "DROP TABLE settings; DELETE FROM schema_steps WHERE step = (SELECT max(step) FROM schema_steps)");
+                ? "DROP TABLE card_aliases; DROP TABLE settings; PRAGMA user_version = " + (reopened.Database.Number("PRAGMA user_version") - 2)
+                : "DROP TABLE card_aliases; DROP TABLE settings; DELETE FROM schema_steps WHERE step > (SELECT max(step) - 2 FROM schema_steps)");
         }
 
         using var upgraded = Store.Open(options);
         Assert.Equal(32, upgraded.AliasKey.Length);
         Assert.NotEqual(key, upgraded.AliasKey);
         Assert.Equal("Ottilie", upgraded.InTransaction(() => upgraded.Profiles[id].Name));
+        Assert.Equal(
+            (printed, 1L),
+            (upgraded.Database.Text("SELECT id FROM card_aliases WHERE alias = $1", Codes.Alias(upgraded.AliasKey, printed)),
+                upgraded.Database.Number("SELECT count(*) FROM card_aliases")));
     }
 }

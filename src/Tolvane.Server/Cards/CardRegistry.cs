@@ -54,8 +54,11 @@ static class CardRegistry
         return card;
     }
 
-    public static void SetOwner(Transaction tx, OwnedCard card, Player owner) =>
+    public static void SetOwner(Transaction tx, OwnedCard card, Player owner)
+    {
         tx.Sql.Execute(Replace, card.Id, card.CardId, card.Power, owner.Id, null);
+        CardAliases.Remember(tx, card.Id);
+    }
 
     /// <summary>A printed card goes back to what is printed on it; any other ceases to exist.</summary>
     public static void Release(Transaction tx, OwnedCard card) => Release(tx, [card]);
@@ -76,6 +79,7 @@ static class CardRegistry
             var print = new PrintedCard(card.Created, card.Variation, (card as OwnedHero)?.Skin);
             var stored = JsonSerializer.SerializeToUtf8Bytes(print, StoredJson.Default.PrintedCard);
             tx.Sql.Execute(Replace, card.Id, card.CardId, card.Power, null, stored);
+            CardAliases.Remember(tx, card.Id);
         }
     }
 

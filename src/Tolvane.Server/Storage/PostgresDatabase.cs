@@ -62,6 +62,9 @@ sealed class PostgresDatabase : Database
         """
         CREATE TABLE settings (name text PRIMARY KEY, value bytea NOT NULL);
         """,
+        """
+        CREATE TABLE card_aliases (alias text PRIMARY KEY, id text NOT NULL);
+        """,
     ];
 
     /// <summary>Held while the tables are brought up to date, by whichever server starts first.</summary>

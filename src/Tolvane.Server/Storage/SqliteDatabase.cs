@@ -50,6 +50,9 @@ sealed class SqliteDatabase : Database
         """
         CREATE TABLE settings (name TEXT PRIMARY KEY, value BLOB NOT NULL) WITHOUT ROWID;
         """,
+        """
+        CREATE TABLE card_aliases (alias TEXT PRIMARY KEY, id TEXT NOT NULL) WITHOUT ROWID;
+        """,
     ];
 
     readonly SqliteConnection _connection;

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json.Serialization;
+using Tolvane.Server.Cards;
 using Tolvane.Server.Duels;
 using Tolvane.Server.Leagues;
 using Tolvane.Server.Raids;
@@ -49,7 +50,9 @@ sealed class Store : IDisposable
         try
         {
             database.Upgrade();
-            return new Store(database, ReadAliasKey(database));
+            var key = ReadAliasKey(database);
+            FillCardAliases(database, key);
+            return new Store(database, key);
         }
         catch
         {
@@ -67,6 +70,21 @@ sealed class Store : IDisposable
         const string Name = "card_alias_key";
         database.Execute("INSERT INTO settings VALUES ($1, $2) ON CONFLICT (name) DO NOTHING", Name, RandomNumberGenerator.GetBytes(32));
         return database.Bytes("SELECT value FROM settings WHERE name = $1", Name)!;
+    }
+
+    /// <summary>
+    /// Records the alias of each printed card that was made before aliases were recorded with the card, once for the database: servers
+    /// that start together may both do it, to the same end.
+    /// </summary>
+    static void FillCardAliases(Database database, byte[] key)
+    {
+        const string Name = "card_aliases_filled";
+        if (database.Bytes("SELECT value FROM settings WHERE name = $1", Name) is not null)
+            return;
+
+        foreach (var id in database.Rows("SELECT id FROM cards", row => row.GetString(0)).Where(Codes.IsPrinted))
+            database.Execute(CardAliases.Record, Codes.Alias(key, id), id);
+        database.Execute("INSERT INTO settings VALUES ($1, $2) ON CONFLICT (name) DO NOTHING", Name, new byte[] { 1 });
     }
 
     public Player Player(long id) => FindPlayer(id) ?? throw new KeyNotFoundException($"There is no player {id}.");
