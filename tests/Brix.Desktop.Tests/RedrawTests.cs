@@ -153,6 +153,25 @@ public sealed class RedrawTests : IDisposable
         AssertDrawnAsIfWhole();
     }
 
+    [Fact]
+    public void RaysTurningHalfOutOfAListAreDrawnAgainOnlyInItAsIfAllWere()
+    {
+        var root = Canvas.CreateRoot();
+        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var list = new Box { Color = Color.Hex(0x602080) }.OnNode().Sized(240, 200).At(0, 100).With(new Mask()).Under(root).Node;
+        var rays = Star(list, -60, 100);
+        Draw();
+        for (var frame = 0; frame < 10 && _changes.HaveHappened(_display.Viewport); frame++)
+            Draw();
+
+        rays.Angle += 7;
+        _host.Step();
+        Assert.True(_changes.HaveHappened(_display.Viewport));
+        var area = _changes.Area ?? throw new Xunit.Sdk.XunitException("Only the rays turned, yet all of the window is to be drawn.");
+        Assert.True(area.Top >= _display.Viewport.MidY - 200 * _display.Viewport.Width / Screen.Width - 2, $"{area} reaches above the list.");
+        AssertDrawnAsIfWhole();
+    }
+
     /// <summary>
     /// Widgets that move for half a second, easing out as the game's tweens do, and then rest: the frame before that set, and what each
     /// does at a frame, from 0 to 1.

@@ -62,6 +62,9 @@ public abstract class Graphic : Component
     /// <summary>Where in the window's pixels it painted when last drawn; null where that is not known.</summary>
     internal SkiaSharp.SKRect? DrawnBox { get; set; }
 
+    /// <summary>Where in the window's pixels it paints now, as <see cref="SceneChanges"/> last saw it; null where that is not known.</summary>
+    internal SkiaSharp.SKRect? SeenBox { get; set; }
+
     /// <summary>
     /// Whether it fills its rectangle and no more: it then catches the pointer, and is skipped when that is out of sight.
     /// </summary>

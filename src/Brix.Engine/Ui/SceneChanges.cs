@@ -96,7 +96,7 @@ public sealed class SceneChanges
         foreach (var layer in _layers)
         {
             hash.AddIdentity(layer);
-            Walk(layer.Node, CanvasGroup.AlphaAt(layer.Node.Parent), isLayer: true, mayCover: true, ref hash);
+            Walk(layer.Node, CanvasGroup.AlphaAt(layer.Node.Parent), isLayer: true, mayCover: true, viewport, ref hash);
         }
 
         // Shapes and particles that belong to no layer, such as an arrow in flight, are drawn with the first one.
@@ -185,7 +185,7 @@ public sealed class SceneChanges
 
         foreach (var graphic in _changed)
         {
-            var box = Join(graphic.DrawnBox!.Value, BoxOf(graphic)!.Value);
+            var box = Join(graphic.DrawnBox!.Value, graphic.SeenBox!.Value);
             box.Intersect(_viewport);
             if (box.Width > 0 && box.Height > 0)
                 _parts.Add(new DrawnPart(SKRectI.Ceiling(box, outwards: true), Figures: false));
@@ -283,7 +283,7 @@ public sealed class SceneChanges
         }
 
         foreach (var graphic in Area is null ? _graphics : _changed)
-            (graphic.Drawn, graphic.DrawnBox) = (graphic.Seen, BoxOf(graphic));
+            (graphic.Drawn, graphic.DrawnBox) = (graphic.Seen, graphic.SeenBox);
         _changed.Clear();
         _groundsBefore.Clear();
     }
@@ -338,20 +338,26 @@ public sealed class SceneChanges
 
     /// <summary>
     /// Leaves out the graphics that changed where graphics drawn after them paint opaque all over where they were and are, as a page
-    /// or a popup's panel hides the turning rays of what lies below it: nothing of their change shows, and they are drawn again once
-    /// it does.
+    /// or a popup's panel hides the turning rays of what lies below it, and those that a mask clips away, as a list hides its rows
+    /// scrolled out of sight: nothing of their change shows, and they are drawn again once it does.
     /// </summary>
     void LeaveOutHidden()
     {
         for (var i = _changed.Count - 1; i >= 0; i--)
         {
             var graphic = _changed[i];
-            if (graphic.DrawnBox is not { } was || BoxOf(graphic) is not { } now)
+            if (graphic.DrawnBox is not { } was || graphic.SeenBox is not { } now)
                 continue;
             var box = Join(was, now);
             box.Intersect(_viewport);
+
+            // Where a mask clips it away, or it lies off the window, neither where it was drawn nor where it is now shows.
             if (box.Width <= 0 || box.Height <= 0)
+            {
+                _changed.RemoveAt(i);
+                _groundsBefore.RemoveAt(i);
                 continue;
+            }
 
             var area = SKRectI.Ceiling(box, outwards: true);
             for (var j = _groundsBefore[i]; j < _grounds.Count; j++)
@@ -378,7 +384,7 @@ public sealed class SceneChanges
         var area = SKRect.Empty;
         foreach (var graphic in _changed)
         {
-            if (graphic.DrawnBox is not { } was || BoxOf(graphic) is not { } now)
+            if (graphic.DrawnBox is not { } was || graphic.SeenBox is not { } now)
                 return null;
             area = Join(Join(area, was), now);
         }
@@ -395,13 +401,18 @@ public sealed class SceneChanges
 
     /// <summary>
     /// Where the graphic paints in the window's pixels, with what its shadows and outlines add, by the reach that the renderer allows
-    /// them; null where that is not known.
+    /// them, within what the masks above it let show; null where that is not known.
     /// </summary>
-    SKRect? BoxOf(Graphic graphic)
+    SKRect? BoxOf(Graphic graphic, SKRect clip)
     {
         if (graphic.PaintedArea is not { } painted || graphic is Box { SpreadsBeyondScreen: true })
             return null;
-        var screen = graphic.Node.ToScreen(painted.Shrink(-UiRenderer.ReachOf(graphic)));
+        return SKRect.Intersect(PixelBox(graphic.Node.ToScreen(painted.Shrink(-UiRenderer.ReachOf(graphic)))), clip);
+    }
+
+    /// <summary>A box of the screen in the window's pixels, a pixel wider all round for the smoothing of its edges.</summary>
+    SKRect PixelBox(Rect screen)
+    {
         var (a, b) = (ToPixels(screen.Min), ToPixels(screen.Max));
         var box = new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
         box.Inflate(1, 1);
@@ -415,7 +426,8 @@ public sealed class SceneChanges
     /// Whether what the node paints opaque is known to cover what lies behind it: not under a mask, which may clip it, nor in a group
     /// laid as one picture.
     /// </param>
-    void Walk(Node node, float alpha, bool isLayer, bool mayCover, ref SceneHash hash)
+    /// <param name="clip">What the masks above the node let show, in the window's pixels.</param>
+    void Walk(Node node, float alpha, bool isLayer, bool mayCover, SKRect clip, ref SceneHash hash)
     {
         if (!UiRenderer.IsDrawn(node, isLayer, ref alpha, out var mask, out var hasGraphics))
             return;
@@ -423,9 +435,10 @@ public sealed class SceneChanges
         hash.AddIdentity(node);
         mayCover &= node.Get<CachedDrawing>() is null;
         if (hasGraphics)
-            AddGraphics(node, alpha, mayCover, ref hash);
+            AddGraphics(node, alpha, mayCover, clip, ref hash);
         if (mask is not null)
         {
+            clip = SKRect.Intersect(PixelBox(node.ScreenRect), clip);
             hash.Add(node.ScreenMatrix);
             hash.Add(node.Rect);
             hash.Add(mask.CornerRadius);
@@ -436,13 +449,13 @@ public sealed class SceneChanges
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i].ActiveSelf)
-                Walk(children[i], alpha, isLayer: false, mayCover && mask is null, ref hash);
+                Walk(children[i], alpha, isLayer: false, mayCover && mask is null, clip, ref hash);
         }
 
         hash.Add(children.Count);
     }
 
-    void AddGraphics(Node node, float alpha, bool mayCover, ref SceneHash hash)
+    void AddGraphics(Node node, float alpha, bool mayCover, SKRect clip, ref SceneHash hash)
     {
         foreach (var component in node.Components)
         {
@@ -481,6 +494,7 @@ public sealed class SceneChanges
                     else
                     {
                         graphic.Seen = new GraphicLook(look.Value, rest.Value, placement, tint, color, share, graphic.Seen.Placement == placement);
+                        graphic.SeenBox = BoxOf(graphic, clip);
                         _graphics.Add(graphic);
                         if (graphic.Seen.Whole != graphic.Drawn.Whole)
                         {

@@ -216,6 +216,48 @@ public sealed class SceneChangesTests : SceneTest
         Assert.InRange(Turning(rays), 18, 21);
     }
 
+    [Fact]
+    public void RaysTurningInAListAreDrawnOnlyWhereTheListLetsThemShow()
+    {
+        var list = new Node("List").Sized(400, 200).With(new Mask()).Under(Root);
+        var rows = new Node("Rows").Sized(400, 200).Under(list);
+        var inside = new Image { Sprite = Sprite.White }.OnNode().Sized(100).Under(rows);
+        var halfOut = new Image { Sprite = Sprite.White }.OnNode().Sized(100).At(0, 100).Under(rows);
+        var scrolledOut = new Image { Sprite = Sprite.White }.OnNode().Sized(100).At(0, 400).Under(rows);
+        DrawIfChanged();
+        (int Drawn, SKRectI Area) Turning(params Image[] images)
+        {
+            var (drawn, area) = (0, SKRectI.Empty);
+            for (var frame = 1; frame <= 60; frame++)
+            {
+                foreach (var image in images)
+                    image.Node.Angle += 0.5f;
+                Host.Step();
+                if (!_changes.HaveHappened(_viewport))
+                    continue;
+                drawn++;
+                area = _changes.Area is { } part ? SKRectI.Union(area.IsEmpty ? part : area, part) : SKRectI.Create((int)Screen.Width, (int)Screen.Height);
+                _changes.Drawn();
+            }
+
+            return (drawn, area);
+        }
+
+        // Out of the list's sight they ask for no frame, and half in sight for only the half that shows.
+        Assert.Equal(0, Turning(scrolledOut).Drawn);
+        var (drawn, area) = Turning(inside, halfOut, scrolledOut);
+        Assert.InRange(drawn, 18, 21);
+        var listTop = (int)(Screen.Height / 2 - 100);
+        Assert.InRange(area.Top, listTop - 2, listTop);
+        Assert.True(area.Bottom < Screen.Height / 2 + 100, $"{area} reaches the rows out of sight.");
+
+        // Scrolled into sight, they are drawn there.
+        rows.LocalPosition += new Vector3(0, -400, 0);
+        Host.Step();
+        Assert.True(DrawIfChanged());
+        Assert.InRange(Turning(scrolledOut).Drawn, 18, 21);
+    }
+
 
     static SKRect Pixels(Node node)
     {
