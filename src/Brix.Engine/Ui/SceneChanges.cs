@@ -118,6 +118,8 @@ public sealed class SceneChanges
         Area = Uncovered(SweptArea(viewport));
         if (Area is { Width: > 0, Height: > 0 } swept)
             _parts.Add(new DrawnPart(swept, Figures: true));
+        else
+            TakeHiddenMotionAsDrawn();
         LeaveOutHidden();
         if (_changed.Count > 0)
         {
@@ -286,6 +288,24 @@ public sealed class SceneChanges
             (graphic.Drawn, graphic.DrawnBox) = (graphic.Seen, graphic.SeenBox);
         _changed.Clear();
         _groundsBefore.Clear();
+    }
+
+    /// <summary>
+    /// The shapes that moved where opaque graphics in front of them cover all of where they were and are, as a page covers the figure
+    /// of the screen below it: their motion shows nowhere, so it neither asks for a frame nor sets the rate of what else moves.
+    /// </summary>
+    void TakeHiddenMotionAsDrawn()
+    {
+        if (_moving.Count == 0)
+            return;
+        foreach (var shape in _moving)
+        {
+            shape.SeenCorners!.CopyTo(shape.DrawnCorners!, 0);
+            shape.DrawnLook = shape.SeenLook;
+        }
+
+        _moving.Clear();
+        _farthest = 0;
     }
 
     /// <summary>

@@ -373,6 +373,32 @@ public sealed class SceneChangesTests : SceneTest
         Assert.Equal(_covers[cover].Drawn, drawn);
     }
 
+    [Fact]
+    public void AFigureMovingUnderAnOpaquePageSetsNoRateForTheRaysTurningOnIt()
+    {
+        var figure = Shape.Box(20, 20, 20).ToNode().Under(new SpatialLayer().OnNode().Under(Root).Node);
+        var perUnit = Vector2.Distance(StageCamera.ToScreen(figure.ToWorld(Vector3.UnitX)), StageCamera.ToScreen(figure.ToWorld(Vector3.Zero)));
+        new Box { Color = Color.Green }.OnNode().Sized(Screen.Width + 200, Screen.Height + 200).Under(Root);
+        var rays = new Image { Sprite = Sprite.White }.OnNode().Sized(100).At(0, 400).Under(Root);
+        DrawIfChanged();
+
+        var (drawn, drawnSlow) = (0, 0);
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            // The figure lunges, as one that strikes or runs, which would be drawn at each frame were it seen.
+            figure.LocalPosition = new Vector3(frame % 2 * (SceneChanges.SwiftPixels + 1) / perUnit, 0, 0);
+            rays.Node.Angle += 0.5f;
+            Host.Step();
+            var happened = DrawIfChanged();
+            drawn += happened ? 1 : 0;
+            drawnSlow += happened && _changes.IsSlowMotion ? 1 : 0;
+        }
+
+        Assert.InRange(drawn, 18, 21);
+        Assert.Equal(drawn, drawnSlow);
+        Assert.False(_changes.FiguresShow);
+    }
+
     /// <summary>The top and bottom of a figure on the screen, in pixels of <see cref="_viewport"/> from its top.</summary>
     static (float Top, float Bottom) Extent(Node figure)
     {
