@@ -275,6 +275,26 @@ public sealed class RedrawTests : IDisposable
     }
 
     [Fact]
+    public void APartAtTheEdgeOfTheScreenUnderAnOpaquePageIsDrawnFromThePageOnAsIfAllWere()
+    {
+        var root = Canvas.CreateRoot();
+        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var page = new GradientBox { Gradient = new(Color.Hex(0x70C050), Color.Hex(0x205020)) }.OnNode().Fill().Under(root);
+        var star = Star(root, 40 - Screen.Width / 2, 0);
+        Draw();
+        for (var frame = 0; frame < 10 && _changes.HaveHappened(_display.Viewport); frame++)
+            Draw();
+
+        star.Angle += 9;
+        _host.Step();
+        Assert.True(_changes.HaveHappened(_display.Viewport));
+        var part = Assert.Single(_changes.Parts);
+        Assert.Equal(_display.Viewport.Left, part.Area.Left);
+        Assert.Same(page, part.From);
+        AssertDrawnAsIfWhole();
+    }
+
+    [Fact]
     public void AGroupKeptAsAPictureThatChangesUnderAnOpaquePageShowsWholeOnceThePageIsGone()
     {
         var root = Canvas.CreateRoot();

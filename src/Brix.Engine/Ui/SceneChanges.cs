@@ -558,8 +558,8 @@ public sealed class SceneChanges
         foreach (var opaque in _opaque)
         {
             var (a, b) = (ToPixels(Vector2.Transform(opaque.Min, screen)), ToPixels(Vector2.Transform(opaque.Max, screen)));
-            var (min, max) = (Vector2.Min(a, b) + new Vector2(CoverInset), Vector2.Max(a, b) - new Vector2(CoverInset));
-            var cover = new SKRectI((int)MathF.Ceiling(min.X), (int)MathF.Ceiling(min.Y), (int)MathF.Floor(max.X), (int)MathF.Floor(max.Y));
+            var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+            var cover = new SKRectI(Near(min.X, _viewport.Left), Near(min.Y, _viewport.Top), Far(max.X, _viewport.Right), Far(max.Y, _viewport.Bottom));
             if (cover.Width <= 0 || cover.Height <= 0)
                 continue;
             _grounds.Add((cover, graphic));
@@ -567,6 +567,14 @@ public sealed class SceneChanges
                 _covers.Add(cover);
         }
     }
+
+    // An opaque graphic surely covers the pixels from its edge in by the inset; and up to the screen's edge where it reaches that,
+    // should that lie on a whole pixel: nothing is drawn beyond it, so no smoothing of the graphic's edge shows there.
+    static int Near(float edge, float screen) =>
+        edge <= screen && screen == MathF.Floor(screen) ? (int)screen : (int)MathF.Ceiling(edge + CoverInset);
+
+    static int Far(float edge, float screen) =>
+        edge >= screen && screen == MathF.Floor(screen) ? (int)screen : (int)MathF.Floor(edge - CoverInset);
 
     Vector2 ToPixels(Vector2 screen) => new(_viewport.MidX + screen.X * _pixelsPerUnit, _viewport.MidY - screen.Y * _pixelsPerUnit);
 
