@@ -153,6 +153,48 @@ public sealed class RedrawTests : IDisposable
         AssertDrawnAsIfWhole();
     }
 
+    /// <summary>
+    /// Pictures that turn, each 300 units wide, whether their ink is round, so that it lies within their width however turned, and
+    /// whether the picture is fitted into the middle of a taller rectangle.
+    /// </summary>
+    static readonly Dictionary<string, (Action<SKCanvas, SKPaint> Paint, bool Round, bool Fitted)> _turning = new()
+    {
+        ["a disc"] = ((canvas, paint) => canvas.DrawCircle(20, 20, 20, paint), true, false),
+        ["a disc fitted into a tall rectangle"] = ((canvas, paint) => canvas.DrawCircle(20, 20, 20, paint), true, true),
+        ["a square card"] = ((canvas, paint) => canvas.DrawRect(0, 0, 40, 40, paint), false, false),
+    };
+
+    public static TheoryData<string> Turning => [.. _turning.Keys];
+
+    [Theory]
+    [MemberData(nameof(Turning))]
+    public void APictureThatTurnsIsDrawnAgainWithinWhereItsInkCanLieAsIfAllWere(string picture)
+    {
+        var root = Canvas.CreateRoot();
+        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var (paint, round, fitted) = _turning[picture];
+        var sprite = new Sprite(picture, new Vector2(40), canvas =>
+        {
+            using var gold = new SKPaint { Color = SKColors.Gold, IsAntialias = true };
+            paint(canvas, gold);
+        });
+        var turning = new Image { Sprite = sprite, PreserveAspect = fitted }.OnNode().Sized(300, fitted ? 600 : 300).At(0, 200).Under(root).Node;
+        Draw();
+        for (var frame = 0; frame < 10 && _changes.HaveHappened(_display.Viewport); frame++)
+            Draw();
+
+        turning.Angle += 45;
+        _host.Step();
+        Assert.True(_changes.HaveHappened(_display.Viewport));
+        var area = _changes.Area ?? throw new Xunit.Sdk.XunitException($"Only {picture} turned, yet all of the window is to be drawn.");
+        var side = 300 * _display.Viewport.Width / Screen.Width;
+        if (round)
+            Assert.InRange(area.Width, side, side * 1.25f);
+        else
+            Assert.InRange(area.Width, side * 1.35f, side * 1.6f);
+        AssertDrawnAsIfWhole();
+    }
+
     [Fact]
     public void RaysTurningHalfOutOfAListAreDrawnAgainOnlyInItAsIfAllWere()
     {

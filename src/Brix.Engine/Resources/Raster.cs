@@ -142,6 +142,38 @@ internal sealed class Raster
         return ink.Width * ink.Height * 4 < width * height * 3 ? ink : SKRectI.Create(width, height);
     }
 
+    /// <summary>
+    /// How far from the middle its ink lies at most, with its width and its height each counted as one, and a pixel more round it for
+    /// the smoothing of a scaled picture: round ink, such as rays or a glow, lies within half of one, however it is turned. Null once the
+    /// pixels are freed or on a graphics device.
+    /// </summary>
+    public float? InkRadius()
+    {
+        using var pixels = IsInMainMemory ? _image!.PeekPixels() : null;
+        if (pixels is null)
+            return null;
+
+        var (left, top) = HoldsInkOnly ? (Ink.Left, Ink.Top) : (0, 0);
+        var (middleX, middleY) = (Width / 2f, Height / 2f);
+        var all = pixels.GetPixelSpan<uint>();
+        var stride = pixels.RowBytes / sizeof(uint);
+        var farthest = 0f;
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            // What lies farthest from the middle in a row is its first or its last pixel with ink, at its outer corner.
+            var row = all.Slice(y * stride, pixels.Width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+            var last = row.LastIndexOfAnyExcept(0u);
+            var across = Math.Max(Math.Abs(left + first - 1 - middleX), Math.Abs(left + last + 2 - middleX)) / Width;
+            var down = Math.Max(Math.Abs(top + y - 1 - middleY), Math.Abs(top + y + 2 - middleY)) / Height;
+            farthest = Math.Max(farthest, across * across + down * down);
+        }
+
+        return MathF.Sqrt(farthest);
+    }
+
     /// <summary>Whether every pixel of the part is wholly opaque; false once the pixels are freed or on a graphics device.</summary>
     public bool IsOpaque(SKRectI part)
     {

@@ -20,6 +20,7 @@ public sealed class Sprite(
     readonly List<Raster> _rasters = [];
     readonly List<(int Width, int Height, bool InkOnly, Task<Raster.Painted> Pixels)> _painting = [];
     Edges? _opaqueInsets;
+    float? _inkRadius;
     bool _opaqueKnown = border == default;
 
     /// <summary>A plain square, for images that show nothing but their colour.</summary>
@@ -80,6 +81,12 @@ public sealed class Sprite(
             return kept;
         }
     }
+
+    /// <summary>
+    /// For a sprite without a border: how far from its middle its ink lies at most, with its width and its height each counted as one,
+    /// as its first pixels kept in main memory show (<see cref="Raster.InkRadius"/>); null until then.
+    /// </summary>
+    internal float? InkRadius => _inkRadius;
 
     /// <summary>
     /// For a sliced sprite whose middle, the part that stretches, is wholly opaque, and some of its border round it: how far in from
@@ -250,6 +257,8 @@ public sealed class Sprite(
         // Told from the pixels while they are in main memory: drawn on a graphics device, they move into its memory.
         if (border != default && !_opaqueKnown)
             (_opaqueInsets, _opaqueKnown) = OpaqueInsetsOf(_rasters[^1]);
+        else if (border == default)
+            _inkRadius ??= made.InkRadius();
         return _rasters[^1];
     }
 }

@@ -76,6 +76,12 @@ public abstract class Graphic : Component
     protected internal virtual Rect? PaintedArea => IsSolid ? Node.Rect : null;
 
     /// <summary>
+    /// How far from the middle of <see cref="PaintedArea"/> it paints at most, in the node's units, where that is known and may be less
+    /// than to its corners: rays turning paint within a circle, not within the box round their turned square.
+    /// </summary>
+    protected internal virtual float? PaintedRadius => null;
+
+    /// <summary>
     /// Adds the parts of the node's plane that it paints wholly opaque where its tint is, hiding what lies behind; none where that
     /// is not known.
     /// </summary>

@@ -57,6 +57,18 @@ public class Image : Graphic
 
     protected override bool IsSolid => true;
 
+    /// <summary>A simple image paints its sprite's ink, which may be round, as rays are, over its rectangle or fitted into its middle.</summary>
+    protected internal override float? PaintedRadius
+    {
+        get
+        {
+            if ((StateSprite ?? Sprite) is not { InkRadius: { } radius } sprite || sprite.Border != default || Mode is not (ImageMode.Automatic or ImageMode.Simple))
+                return null;
+            var size = PreserveAspect ? Fitted(sprite, Node.Rect.ToSkia()).Size : new SKSize(Node.Rect.Width, Node.Rect.Height);
+            return radius * Math.Max(size.Width, size.Height);
+        }
+    }
+
     /// <summary>
     /// A sliced image whose sprite is opaque in the middle and round it hides what lies behind that part; one stretched over its
     /// rectangle, whose sprite is opaque all over, hides what lies behind all of it.

@@ -427,7 +427,20 @@ public sealed class SceneChanges
     {
         if (graphic.PaintedArea is not { } painted || graphic is Box { SpreadsBeyondScreen: true })
             return null;
-        return SKRect.Intersect(PixelBox(graphic.Node.ToScreen(painted.Shrink(-UiRenderer.ReachOf(graphic)))), clip);
+        var reach = UiRenderer.ReachOf(graphic);
+        var box = PixelBox(graphic.Node.ToScreen(painted.Shrink(-reach)));
+
+        // Round ink, as of rays that turn, lies within a circle, however turned.
+        if (graphic.PaintedRadius is { } radius)
+        {
+            var screen = graphic.Node.ScreenMatrix;
+            var middle = ToPixels(Vector2.Transform(painted.Center, screen));
+            var scale = Math.Max(new Vector2(screen.M11, screen.M12).Length(), new Vector2(screen.M21, screen.M22).Length());
+            var round = (radius + reach) * scale * _pixelsPerUnit + 1;
+            box = SKRect.Intersect(box, new SKRect(middle.X - round, middle.Y - round, middle.X + round, middle.Y + round));
+        }
+
+        return SKRect.Intersect(box, clip);
     }
 
     /// <summary>A box of the screen in the window's pixels, a pixel wider all round for the smoothing of its edges.</summary>
