@@ -1,8 +1,11 @@
 using System.Globalization;
 using Hexlume.Managers;
+using Hexlume.Managers.Popup;
+using Tolvane.Client.Collection;
 using Tolvane.Game.App.Flow;
 using Tolvane.Game.BattleControl;
 using Tolvane.Game.BattleControl.Steps;
+using Tolvane.Game.Ui.Cards.Upgrades;
 using Tolvane.Game.Ui.Common.HeroTile;
 
 namespace Tolvane.Journeys;
@@ -25,6 +28,7 @@ public static class StillBench
         ["cards-weapons"] = player => player.Click("Cards", "WEAPONS"),
         ["cards-spells"] = player => player.Click("Cards", "SPELLS"),
         ["card-detail"] = OpenCardDetail,
+        ["card-upgrade"] = OpenCardUpgrade,
         ["loadout"] = OpenLoadout,
         ["market"] = player => player.Click("Market", "OK"),
         ["market-offers"] = player => player.Click("Market", "OK", "Timed Offers"),
@@ -76,6 +80,14 @@ public static class StillBench
         // The first hero card opened explains the kinds of card first.
         if (Sight.ReachablePoint("Close") != null && Player.CountOf("Paper Cards") > 0)
             player.Click("Close");
+    }
+
+    static void OpenCardUpgrade(Player player)
+    {
+        var weapon = Session.Active.Cards.SelectedHeroCard!.EquippedWeaponCards.First();
+        var popup = Player.Find<PopupManager>()!.ShowPopUp<WeaponUpgradePopupMediator>();
+        popup.Set(Player.Find<ICardsModel>()!.CreateWeaponCardProvider(weapon));
+        player.Sees("UPGRADE");
     }
 
     static void OpenLoadout(Player player)
