@@ -65,6 +65,9 @@ public abstract class Graphic : Component
     /// <summary>Where in the window's pixels it paints now, as <see cref="SceneChanges"/> last saw it; null where that is not known.</summary>
     internal SkiaSharp.SKRect? SeenBox { get; set; }
 
+    /// <summary>How fast its colours changed, in shades a second, between the last two times <see cref="SceneChanges"/> looked at it.</summary>
+    internal float ShadeRate { get; set; }
+
     /// <summary>
     /// Whether it fills its rectangle and no more: it then catches the pointer, and is skipped when that is out of sight.
     /// </summary>

@@ -31,8 +31,14 @@ public sealed class SceneChanges
     /// <summary>A graphic that slides is drawn again once it has gone this far, and not before.</summary>
     public const float SlidePixels = 1;
 
-    /// <summary>A graphic whose colours have changed by more than this since it was drawn, as in a fade, is drawn at once.</summary>
+    /// <summary>
+    /// A graphic whose colours change by more than this in a frame of sixty a second, as in a fade, is drawn at once; one that changes
+    /// them more slowly, as a glow throbs, at the rate of slow motion.
+    /// </summary>
     public const float SwiftShade = 1 / 32f;
+
+    /// <summary>How many frames a second <see cref="SwiftShade"/> counts.</summary>
+    const float ShadeFrames = 60;
 
     /// <summary>A shape that has moved less than this is as it was drawn, and may be drawn again in its new place only with the rest.</summary>
     const float Unmoved = 1e-3f;
@@ -69,6 +75,8 @@ public sealed class SceneChanges
     float _pixelsPerUnit;
     float _farthest;
     double _drawnAt;
+    double _walkedAt;
+    float _sinceWalked;
     (Vector2 Min, Vector2 Max) _swept;
 
     /// <summary>
@@ -88,6 +96,8 @@ public sealed class SceneChanges
         _grounds.Clear();
         _coversShapes = _hasParticles = false;
         FiguresShow = true;
+        _sinceWalked = (float)Math.Max(Time.RealElapsed - _walkedAt, 1 / (2 * ShadeFrames));
+        _walkedAt = Time.RealElapsed;
         _swept = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
         var hash = new SceneHash();
         hash.Add(new Rect(viewport.Left, viewport.Top, viewport.Width, viewport.Height));
@@ -317,7 +327,8 @@ public sealed class SceneChanges
     {
         var (seen, drawn) = (graphic.Seen, graphic.Drawn);
         var shades = Math.Max(Difference(seen.Tint, drawn.Tint), Difference(seen.Color, drawn.Color));
-        if (seen.Others != drawn.Others || shades > SwiftShade)
+        // A change of colour is swift where it is fast now, or more than slow motion would bring between two of its frames.
+        if (seen.Others != drawn.Others || graphic.ShadeRate > SwiftShade * ShadeFrames || shades > SwiftShade * ShadeFrames * SlowMotionSeconds)
             return float.PositiveInfinity;
 
         // One that has come to rest elsewhere than it was drawn, by however little, is drawn where it rests, as an easing slide,
@@ -526,6 +537,9 @@ public sealed class SceneChanges
                     }
                     else
                     {
+                        // How fast its colours change, from how they were when the scene was last looked at.
+                        var shaded = Math.Max(Difference(tint, graphic.Seen.Tint), Difference(color, graphic.Seen.Color));
+                        graphic.ShadeRate = shaded / _sinceWalked;
                         graphic.Seen = new GraphicLook(look.Value, rest.Value, placement, tint, color, share, graphic.Seen.Placement == placement);
                         graphic.SeenBox = BoxOf(graphic, clip);
                         _graphics.Add(graphic);

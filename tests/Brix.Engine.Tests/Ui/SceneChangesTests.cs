@@ -143,6 +143,8 @@ public sealed class SceneChangesTests : SceneTest
         ["rays turning slowly"] = ((image, frame) => image.Node.Angle = frame * 0.5f, (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds), true),
         ["a glow throbbing"] = ((image, frame) => image.Alpha = 0.5f + 0.01f * (frame % 20 < 10 ? frame % 20 : 20 - frame % 20),
             (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds), true),
+        ["a glow throbbing by a fiftieth a frame"] = ((image, frame) => image.Alpha = 0.3f + 0.02f * (frame % 40 < 20 ? frame % 40 : 40 - frame % 40),
+            (int)MathF.Round(1 / SceneChanges.SlowMotionSeconds), true),
         ["rays turning fast"] = ((image, frame) => image.Node.Angle = frame * 10f, 60, false),
         ["a popup's quick fade"] = ((image, frame) => image.Alpha = Math.Min(frame / 15f, 1), 15, false),
         ["a quick slide"] = ((image, frame) => image.Node.LocalPosition = new Vector3(frame * 3f, 0, 0), 60, false),
