@@ -62,8 +62,8 @@ public abstract class Graphic : Component
     /// <summary>Where in the window's pixels it painted when last drawn; null where that is not known.</summary>
     internal SkiaSharp.SKRect? DrawnBox { get; set; }
 
-    /// <summary>Where in the window's pixels it paints now, as <see cref="SceneChanges"/> last saw it; null where that is not known.</summary>
-    internal SkiaSharp.SKRect? SeenBox { get; set; }
+    /// <summary>What the masks above it let show, in the window's pixels, as <see cref="SceneChanges"/> last saw it.</summary>
+    internal SkiaSharp.SKRect SeenClip { get; set; }
 
     /// <summary>How fast its colours changed, in shades a second, between the last two times <see cref="SceneChanges"/> looked at it.</summary>
     internal float ShadeRate { get; set; }

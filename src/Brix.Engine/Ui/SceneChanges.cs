@@ -197,7 +197,7 @@ public sealed class SceneChanges
 
         foreach (var graphic in _changed)
         {
-            var box = Join(graphic.DrawnBox!.Value, graphic.SeenBox!.Value);
+            var box = Join(graphic.DrawnBox!.Value, BoxOf(graphic)!.Value);
             box.Intersect(_viewport);
             if (box.Width > 0 && box.Height > 0)
                 _parts.Add(new DrawnPart(SKRectI.Ceiling(box, outwards: true), Figures: false));
@@ -295,7 +295,7 @@ public sealed class SceneChanges
         }
 
         foreach (var graphic in Area is null ? _graphics : _changed)
-            (graphic.Drawn, graphic.DrawnBox) = (graphic.Seen, graphic.SeenBox);
+            (graphic.Drawn, graphic.DrawnBox) = (graphic.Seen, BoxOf(graphic));
         _changed.Clear();
         _groundsBefore.Clear();
     }
@@ -377,7 +377,7 @@ public sealed class SceneChanges
         for (var i = _changed.Count - 1; i >= 0; i--)
         {
             var graphic = _changed[i];
-            if (graphic.DrawnBox is not { } was || graphic.SeenBox is not { } now)
+            if (graphic.DrawnBox is not { } was || BoxOf(graphic) is not { } now)
                 continue;
             var box = Join(was, now);
             box.Intersect(_viewport);
@@ -415,7 +415,7 @@ public sealed class SceneChanges
         var area = SKRect.Empty;
         foreach (var graphic in _changed)
         {
-            if (graphic.DrawnBox is not { } was || graphic.SeenBox is not { } now)
+            if (graphic.DrawnBox is not { } was || BoxOf(graphic) is not { } now)
                 return null;
             area = Join(Join(area, was), now);
         }
@@ -434,7 +434,7 @@ public sealed class SceneChanges
     /// Where the graphic paints in the window's pixels, with what its shadows and outlines add, by the reach that the renderer allows
     /// them, within what the masks above it let show; null where that is not known.
     /// </summary>
-    SKRect? BoxOf(Graphic graphic, SKRect clip)
+    SKRect? BoxOf(Graphic graphic)
     {
         if (graphic.PaintedArea is not { } painted || graphic is Box { SpreadsBeyondScreen: true })
             return null;
@@ -451,7 +451,7 @@ public sealed class SceneChanges
             box = SKRect.Intersect(box, new SKRect(middle.X - round, middle.Y - round, middle.X + round, middle.Y + round));
         }
 
-        return SKRect.Intersect(box, clip);
+        return SKRect.Intersect(box, graphic.SeenClip);
     }
 
     /// <summary>A box of the screen in the window's pixels, a pixel wider all round for the smoothing of its edges.</summary>
@@ -541,7 +541,7 @@ public sealed class SceneChanges
                         var shaded = Math.Max(Difference(tint, graphic.Seen.Tint), Difference(color, graphic.Seen.Color));
                         graphic.ShadeRate = shaded / _sinceWalked;
                         graphic.Seen = new GraphicLook(look.Value, rest.Value, placement, tint, color, share, graphic.Seen.Placement == placement);
-                        graphic.SeenBox = BoxOf(graphic, clip);
+                        graphic.SeenClip = clip;
                         _graphics.Add(graphic);
                         if (graphic.Seen.Whole != graphic.Drawn.Whole)
                         {
