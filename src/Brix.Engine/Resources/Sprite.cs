@@ -84,7 +84,7 @@ public sealed class Sprite(
 
     /// <summary>
     /// For a sprite without a border: how far from its middle its ink lies at most, with its width and its height each counted as one,
-    /// as the pixels made of it show while in main memory (<see cref="Raster.InkRadius"/>); null until some are made.
+    /// as its first pixels kept in main memory show (<see cref="Raster.InkRadius"/>); null until then.
     /// </summary>
     internal float? InkRadius => _inkRadius;
 
@@ -257,8 +257,8 @@ public sealed class Sprite(
         // Told from the pixels while they are in main memory: drawn on a graphics device, they move into its memory.
         if (border != default && !_opaqueKnown)
             (_opaqueInsets, _opaqueKnown) = OpaqueInsetsOf(_rasters[^1]);
-        else if (border == default && made.InkRadius() is { } radius)
-            _inkRadius = Math.Max(_inkRadius ?? 0, radius);
+        else if (border == default)
+            _inkRadius ??= made.InkRadius();
         return _rasters[^1];
     }
 }
