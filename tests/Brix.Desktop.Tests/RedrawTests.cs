@@ -141,9 +141,7 @@ public sealed class RedrawTests : IDisposable
         var rays = new Image { Sprite = sun }.OnNode().Sized(160).At(-60, 200).Under(root).Node;
         new Box { Color = Color.Hex(0x602080), CornerRadius = 12 }.OnNode().Sized(300, 90).At(40, 200).Under(root);
         var count = new Label { Text = "+25" }.OnNode().Sized(200, 60).At(0, -300).Under(root);
-        Draw();
-        for (var frame = 0; frame < 10 && _changes.HaveHappened(_display.Viewport); frame++)
-            Draw();
+        DrawUntilStill();
 
         _changesAlone[change](rays, count);
         _host.Step();
@@ -179,9 +177,7 @@ public sealed class RedrawTests : IDisposable
             paint(canvas, gold);
         });
         var turning = new Image { Sprite = sprite, PreserveAspect = fitted }.OnNode().Sized(300, fitted ? 600 : 300).At(0, 200).Under(root).Node;
-        Draw();
-        for (var frame = 0; frame < 10 && _changes.HaveHappened(_display.Viewport); frame++)
-            Draw();
+        DrawUntilStill();
 
         turning.Angle += 45;
         _host.Step();
@@ -202,9 +198,7 @@ public sealed class RedrawTests : IDisposable
         new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
         var list = new Box { Color = Color.Hex(0x602080) }.OnNode().Sized(240, 200).At(0, 100).With(new Mask()).Under(root).Node;
         var rays = Star(list, -60, 100);
-        Draw();
-        for (var frame = 0; frame < 10 && _changes.HaveHappened(_display.Viewport); frame++)
-            Draw();
+        DrawUntilStill();
 
         rays.Angle += 7;
         _host.Step();
@@ -323,9 +317,7 @@ public sealed class RedrawTests : IDisposable
         new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
         var page = new GradientBox { Gradient = new(Color.Hex(0x70C050), Color.Hex(0x205020)) }.OnNode().Fill().Under(root);
         var star = Star(root, 40 - Screen.Width / 2, 0);
-        Draw();
-        for (var frame = 0; frame < 10 && _changes.HaveHappened(_display.Viewport); frame++)
-            Draw();
+        DrawUntilStill();
 
         star.Angle += 9;
         _host.Step();
