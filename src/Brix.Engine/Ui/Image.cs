@@ -32,7 +32,7 @@ public class Image : Graphic
 
     SKPath? _sector;
     (SKRect Bounds, float Start, float Sweep) _sectorShape;
-    List<(Sprite Sprite, Raster Raster)>? _ahead;
+    List<Raster>? _ahead;
 
     public Sprite? Sprite { get; set; }
 
@@ -105,9 +105,9 @@ public class Image : Graphic
 
     /// <summary>
     /// Makes the pixels of a sprite that the image is to show later, by default its own, for the size and scale it has now, and keeps
-    /// them for as long as the image lives, or until <see cref="LetGoOfAhead"/>. A picture of models takes several milliseconds to
-    /// paint, too long for a frame while things move: a screen paints what it will show as it opens. Before the screen's size in
-    /// pixels is known, or for a sliced or tiled image, it does nothing.
+    /// them for as long as the image lives. A picture of models takes several milliseconds to paint, too long for a frame while things
+    /// move: a screen paints what it will show as it opens. Before the screen's size in pixels is known, or for a sliced or tiled
+    /// image, it does nothing.
     /// </summary>
     public void PaintAhead(Sprite? sprite = null)
     {
@@ -117,42 +117,21 @@ public class Image : Graphic
 
         var raster = sprite.RasterAt(width, height, inkOnly: true);
         _ahead ??= [];
-        if (_ahead.Exists(ahead => ahead.Raster == raster))
+        if (_ahead.Contains(raster))
             return;
         raster.Hold();
-        _ahead.Add((sprite, raster));
+        _ahead.Add(raster);
     }
 
     /// <summary>
-    /// Begins painting, on a worker, the pixels of a sprite, by default its own, that the image will show at the size and scale it has
-    /// now, for an image that a frame is soon to show and whose painting would hold that frame: the frame takes them, or waits for the
-    /// rest. Like <see cref="PaintAhead"/>, it does nothing before the screen's size in pixels is known, or for a sliced or tiled image.
+    /// Begins painting, on a worker, the pixels of its sprite that the image will show at the size and scale it has now, for an image
+    /// that a frame is soon to show and whose painting would hold that frame: the frame takes them, or waits for the rest. Like
+    /// <see cref="PaintAhead"/>, it does nothing before the screen's size in pixels is known, or for a sliced or tiled image.
     /// </summary>
-    public void PaintOnWorker(Sprite? sprite = null)
+    public void PaintOnWorker()
     {
-        sprite ??= Sprite;
-        if (sprite is not null && PixelsAhead(sprite) is var (width, height))
+        if (Sprite is { } sprite && PixelsAhead(sprite) is var (width, height))
             sprite.PaintOnWorker(width, height);
-    }
-
-    /// <summary>
-    /// Stops keeping the pixels of a sprite painted by <see cref="PaintAhead"/>, and frees them where nothing else keeps them: a
-    /// frame that shows the sprite again paints it afresh. Between frames.
-    /// </summary>
-    public void LetGoOfAhead(Sprite sprite)
-    {
-        if (_ahead is null)
-            return;
-        foreach (var ahead in _ahead)
-        {
-            if (ahead.Sprite != sprite)
-                continue;
-            ahead.Raster.Release();
-            if (!ahead.Raster.IsHeld)
-                ahead.Raster.Free();
-        }
-
-        _ahead.RemoveAll(ahead => ahead.Sprite == sprite);
     }
 
     /// <summary>The size in pixels at which a frame would paint the sprite here; null where nothing can be painted ahead.</summary>
@@ -227,7 +206,7 @@ public class Image : Graphic
     protected override void OnDestroyed()
     {
         _sector?.Dispose();
-        _ahead?.ForEach(ahead => ahead.Raster.Release());
+        _ahead?.ForEach(raster => raster.Release());
         _ahead = null;
     }
 

@@ -332,47 +332,6 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
-    public void AnImageLetsGoOfWhatItPaintedAheadAndHasAWorkerPaintWhatItShowsNext()
-    {
-        var painters = new System.Collections.Concurrent.ConcurrentQueue<(string Name, int Thread)>();
-        Sprite Counted(string name) => new(name, new Vector2(10), _ => painters.Enqueue((name, Environment.CurrentManagedThreadId)));
-        int Painted(string name) => painters.Count(painter => painter.Name == name);
-        var (own, later) = (Counted("Own"), Counted("Later"));
-        var panel = new Node("Panel").Fill().Under(Root).Inactive();
-        var image = new Image { Sprite = own }.OnNode().Sized(300).Scaled(1.4f).Under(panel);
-        using var surface = SKSurface.Create(new SKImageInfo(75, 133));
-        using var renderer = new UiRenderer();
-        void DrawFrames(int count)
-        {
-            for (var frame = 0; frame < count; frame++)
-                renderer.Draw(surface.Canvas, SKRect.Create(75, 133));
-        }
-
-        // Let go of by one image, what another still keeps stays; let go of by both, it is freed at once, and painted again when shown.
-        var twin = new Image { Sprite = own }.OnNode().Sized(300).Scaled(1.4f).Under(panel);
-        DrawFrames(1);
-        image.PaintAhead();
-        twin.PaintAhead();
-        image.LetGoOfAhead(own);
-        panel.SetActive(true);
-        DrawFrames(1);
-        Assert.Equal(1, Painted("Own"));
-        panel.SetActive(false);
-        twin.LetGoOfAhead(own);
-        panel.SetActive(true);
-        DrawFrames(1);
-        Assert.Equal(2, Painted("Own"));
-
-        // Another sprite than its own, painted on a worker at the size that the image shows it, is taken by the frame that shows it.
-        image.PaintOnWorker(later);
-        Assert.True(SpinWait.SpinUntil(() => Painted("Later") == 1, TimeSpan.FromSeconds(10)));
-        image.Sprite = later;
-        DrawFrames(1);
-        Assert.Equal(1, Painted("Later"));
-        Assert.NotEqual(Environment.CurrentManagedThreadId, painters.Single(painter => painter.Name == "Later").Thread);
-    }
-
-    [Fact]
     public void AHiddenPageLeavesAPictureStillBeingMadeElsewhereAndTheRestAfterItForLater()
     {
         var (painted, made) = (new int[3], false);

@@ -23,7 +23,6 @@ public sealed class BattleBackgroundView : View
 
     Season _season;
     SeasonColors? _colors;
-    bool _paintsAhead;
     Routine? _flickering;
     Image[][]? _stoneModifiers;
 
@@ -76,8 +75,6 @@ public sealed class BattleBackgroundView : View
 
         var colors = _colors;
         (NewBackground.Sprite, NewBackground.Alpha, NewBackground.Enabled) = (GradientImages[(int)season], 0, true);
-        if (_paintsAhead)
-            Still.PaintOnWorker(Landscape.Picture(season));
         Still.Node.SetActive(false);
         Layers.SetActive(true);
         bool atNight = old == Season.Night || season == Season.Night;
@@ -94,39 +91,21 @@ public sealed class BattleBackgroundView : View
     }
 
     /// <summary>
-    /// Paints the season's sky and picture, the next season's sky on a worker, and the layers that blend one season into the next,
-    /// and keeps them: a change of season comes long after unused pixels are freed, and would have to paint them all again in its
-    /// first frames. From then on each change has a worker paint the picture that it ends on while it runs, and each season at rest
-    /// keeps its own sky and picture and has the next one's sky painted, and lets go of the season gone by: only the seasons at hand
-    /// are held, not all four.
+    /// Paints every season's sky and picture and the layers that blend one into the next, and keeps them: a change of season comes
+    /// long after unused pixels are freed, and would have to paint them all again in its first frames.
     /// </summary>
     public void PaintAhead()
     {
-        _paintsAhead = true;
-        KeepSeasonAhead();
+        foreach (var season in Enum.GetValues<Season>())
+        {
+            OldBackground.PaintAhead(GradientImages[(int)season]);
+            Still.PaintAhead(Landscape.Picture(season));
+        }
 
         foreach (var layer in Trees.Concat(Ground).Append(Hill).Concat(StoneModifiers.SelectMany(stone => stone)))
             layer.PaintAhead();
         foreach (var picture in Stars.Select(star => star.Shape).Append(Sun.Require<Image>()).Append(Moon.Require<Image>()))
             picture.PaintAhead();
-    }
-
-    // The season's sky is kept for the change that fades from it and its picture for as long as it rests, and the next season's sky
-    // is painted for the change that fades to it. What a worker painted for this season is taken up here, whether or not a frame has
-    // shown it yet, so that it is let go of in turn.
-    void KeepSeasonAhead()
-    {
-        foreach (var season in Enum.GetValues<Season>())
-        {
-            if (season == _season)
-                continue;
-            OldBackground.LetGoOfAhead(GradientImages[(int)season]);
-            Still.LetGoOfAhead(Landscape.Picture(season));
-        }
-
-        OldBackground.PaintAhead(GradientImages[(int)_season]);
-        Still.PaintAhead(Landscape.Picture(_season));
-        NewBackground.PaintOnWorker(GradientImages[(int)_season.Next()]);
     }
 
     public void Shake(float delay, ObjectShaker.Properties settings)
@@ -145,8 +124,6 @@ public sealed class BattleBackgroundView : View
         Backing.Sprite = Still.Sprite = Landscape.Picture(_season);
         Still.Node.SetActive(true);
         Layers.SetActive(false);
-        if (_paintsAhead)
-            KeepSeasonAhead();
     }
 
     // The moon and the stars move only into or out of the night; by day they stay out of sight.
