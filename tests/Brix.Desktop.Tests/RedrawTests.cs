@@ -357,6 +357,100 @@ public sealed class RedrawTests : IDisposable
             $"The badge shows {shown.GetPixel((int)middle.X, (int)middle.Y)} in its middle.");
     }
 
+    /// <summary>
+    /// Scenes that change frame after frame in one way for the first half and in another for the second, most of them hidden and then
+    /// shown again: each builds its scene and returns what it does at each of the frames, from 0 to 1.
+    /// </summary>
+    static readonly Dictionary<string, Func<Node, Action<float>>> _hiddenThenShown = new()
+    {
+        ["rays in a list that jumps them out of sight and back"] = root =>
+        {
+            var list = new Box { Color = Color.Hex(0x602080) }.OnNode().Sized(240, 200).At(0, 100).With(new Mask()).Under(root).Node;
+            var rows = new Node("Rows").Sized(240, 200).Under(list);
+            var rays = Star(rows, -40, 0);
+            return t =>
+            {
+                rays.Angle += 5;
+                rows.LocalPosition = new Vector3(0, t <= 0.5f ? 300 : 0, 0);
+            };
+        },
+        ["a figure under a page that slides away"] = root =>
+        {
+            var body = Figure(root);
+            var page = new Box { Color = Color.Hex(0x204060) }.OnNode().Sized(400, 500).Under(root).Node;
+            return t =>
+            {
+                body.Angle += 4;
+                page.LocalPosition = new Vector3(t <= 0.5f ? 0 : 1000 * (t - 0.5f), 0, 0);
+            };
+        },
+        ["a figure under a page that fades"] = root =>
+        {
+            var body = Figure(root);
+            var page = new Box { Color = Color.Hex(0x204060) };
+            page.OnNode().Sized(400, 500).Under(root);
+            return t =>
+            {
+                body.Angle += 4;
+                page.Color = Color.Hex(0x204060).WithAlpha(t <= 0.5f ? 1 : 2 * (1 - t));
+            };
+        },
+        ["rays made large at first, then turning small"] = root =>
+        {
+            var rays = Star(root, 0, 200);
+            return t =>
+            {
+                rays.Angle += 7;
+                rays.LocalScale = new Vector3(t <= 0.5f ? 1 : 0.3f);
+            };
+        },
+    };
+
+    public static TheoryData<string> HiddenThenShown => [.. _hiddenThenShown.Keys];
+
+    [Theory]
+    [MemberData(nameof(HiddenThenShown))]
+    public void WhatChangedWhileHiddenShowsWholeOnceItShowsAsIfAllWere(string scene)
+    {
+        var root = Canvas.CreateRoot();
+        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var step = _hiddenThenShown[scene](root);
+        DrawUntilStill();
+
+        // Once hidden a while, and once shown again, the window must show all that changed.
+        const int frames = 24;
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            step(frame / (float)frames);
+            Thread.Sleep(17);
+            DrawIfChanged();
+            if (frame % (frames / 2) == 0)
+                AssertShownAsIfWhole($"at frame {frame}");
+        }
+    }
+
+    /// <summary>Lets what slow motion owes be drawn, with nothing else changing, and sees that the window shows it as a whole draw.</summary>
+    void AssertShownAsIfWhole(string when)
+    {
+        for (var frame = 0; frame < 6; frame++)
+        {
+            Thread.Sleep(17);
+            DrawIfChanged();
+        }
+
+        using var shown = _display.Window.CaptureShown();
+        _display.Draw();
+        using var whole = _display.Window.Capture();
+        AssertSame(whole, shown, $"the window drawn whole has {when}");
+    }
+
+    /// <summary>A figure in a layer of its own under the root.</summary>
+    static Node Figure(Node root)
+    {
+        var layer = new SpatialLayer().OnNode().Scaled(7).Under(root).Node;
+        return Shape.Box(10, 14, 6).Paint(Color.Hex(0xE0A040)).ToNode().Under(layer);
+    }
+
     /// <summary>A star of its own sprite, whose pixels no window before has taken.</summary>
     static Node Star(Node root, float x, float y)
     {
