@@ -395,6 +395,16 @@ public sealed class RedrawTests : IDisposable
                 page.Color = Color.Hex(0x204060).WithAlpha(t <= 0.5f ? 1 : 2 * (1 - t));
             };
         },
+        ["rays at the screen's edge under a page that slides in over them"] = root =>
+        {
+            var rays = Star(root, Screen.Width / 2 - 40, -100);
+            var page = new Box { Color = Color.Hex(0x204060) }.OnNode().Sized(300, 600).Under(root).Node;
+            return t =>
+            {
+                rays.Angle += 5;
+                page.LocalPosition = new Vector3(Screen.Width / 2 + 150 - 300 * Math.Min(2 * t, 1), -100, 0);
+            };
+        },
         ["rays made large at first, then turning small"] = root =>
         {
             var rays = Star(root, 0, 200);
