@@ -1,3 +1,6 @@
+using System.Text.RegularExpressions;
+using UpdateType = Tolvane.Client.Collection.CardsModel.UpdateType;
+
 namespace Tolvane.Client.Tests;
 
 public sealed class LoadoutTests : ClientTest
@@ -20,6 +23,27 @@ public sealed class LoadoutTests : ClientTest
 
         Restart();
         Assert.Equal(("Bow_Hardstone", "Wand_Fern Sword_Saber"), (WeaponsOf(Hero(giver)), WeaponsOf(Hero(taker))));
+    }
+
+    [Fact]
+    public void EachEditedHeroIsSentOnceInTheOrderOfItsLatestEdit()
+    {
+        var given = Account.GiveCard("Rovoza");
+        Sync();
+        var other = Hero(given);
+        var model = (Collection.CardsModel)CardsModel;
+        model.AddHeroToUpdateQueue(Selected, UpdateType.UpdateWeapons);
+        model.AddHeroToUpdateQueue(other, UpdateType.UpdateWeapons);
+        model.AddHeroToUpdateQueue(other, UpdateType.UpdateSpells);
+        model.AddHeroToUpdateQueue(Selected, UpdateType.UpdateWeapons);
+        Wire.Bodies.Clear();
+
+        CardsModel.SaveChanges();
+
+        AssertSent("HeroEquipWeapons HeroEquipWeapons HeroEquipSpells");
+        Assert.Equal(
+            [other.InstanceID, Selected.InstanceID, other.InstanceID],
+            Regex.Matches(string.Concat(Wire.Bodies), "\"hero\":\"([^\"]+)\"").Select(match => match.Groups[1].Value));
     }
 
     [Fact]

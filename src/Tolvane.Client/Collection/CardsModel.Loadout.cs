@@ -9,7 +9,7 @@ public sealed partial class CardsModel
         [UpdateType.UpdateSpells] = [],
     };
 
-    private enum UpdateType { UpdateWeapons, UpdateSpells }
+    internal enum UpdateType { UpdateWeapons, UpdateSpells }
 
     public void AddHeroWeapon(HeroCard hero, WeaponCard weapon)
     {
@@ -140,7 +140,7 @@ public sealed partial class CardsModel
     }
 
     // In the order of their latest change, so that a weapon is taken from one hero before it is given to the next.
-    private void AddHeroToUpdateQueue(HeroCard hero, UpdateType type)
+    internal void AddHeroToUpdateQueue(HeroCard hero, UpdateType type)
     {
         _updatedHeroes[type].Remove(hero);
         _updatedHeroes[type].Add(hero);
