@@ -7,7 +7,7 @@ namespace Tolvane.Domain.Battles;
 public abstract partial class Spell
 {
     /// <summary>For each number of successes, the wheel slots that succeed.</summary>
-    static readonly int[][] LayoutPerLevel =
+    static readonly int[][] LAYOUT_PER_LEVEL =
     [
         [], [2], [2, 7], [2, 5, 7], [0, 2, 5, 7], [0, 2, 4, 5, 7], [0, 2, 4, 5, 6, 7], [0, 2, 4, 5, 6, 7, 8], [0, 1, 2, 4, 5, 6, 7, 8],
         [0, 1, 2, 3, 4, 5, 6, 7, 8],
@@ -197,7 +197,7 @@ public abstract partial class Spell
             throw new ArgumentException("values must have max. 9 values");
 
         var wheel = new int[WeaponEffect.WheelSize];
-        foreach (var (slot, value) in LayoutPerLevel[values.Length].Zip(values))
+        foreach (var (slot, value) in LAYOUT_PER_LEVEL[values.Length].Zip(values))
             wheel[slot] = value;
         return [.. wheel.Select((value, index) => new SpellEffect(Type, value, index, Succeed))];
     }
