@@ -1,5 +1,6 @@
 using System.Text;
 using Brix.Engine.Platform;
+using Game.Src.Common;
 using Quorrel.Hosting;
 using Quorrel.Localization;
 using Quorrel.Logging;

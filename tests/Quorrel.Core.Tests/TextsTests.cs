@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Game.Src.Common;
 using Quorrel.Hosting;
 using Quorrel.Localization;
 using Quorrel.Logging;

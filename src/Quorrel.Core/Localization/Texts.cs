@@ -1,3 +1,4 @@
+using Game.Src.Common;
 using Quorrel.Hosting;
 using Quorrel.JSON;
 using Quorrel.Logging;

@@ -1,3 +1,2 @@
-namespace Quorrel.Numerics;
-
+/// <summary>A plain pair of whole coordinates.</summary>
 public readonly record struct Point(int X, int Y);

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Quorrel.Utils;
+namespace Game.Src.Common;
 
 public static class MD5
 {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Src.Common;
 using Quorrel.Hosting;
 using Quorrel.JSON;
 using Quorrel.Logging;
