@@ -99,12 +99,26 @@ public sealed class CardTests : DomainTest
     [Fact]
     public void ACopyKeepsTheValuesButNotTheLoadout()
     {
-        var hero = NewHero(HeroData() with { XP = 300, IsFoil = true, MaxPlayTokens = 3, Skin = "red" }, NewWeapon());
+        var weapon = new WeaponCard(WeaponData() with { StackedCardIds = ["stacked"] });
+        var hero = NewHero(HeroData() with { XP = 300, IsFoil = true, MaxPlayTokens = 3, Skin = "red", StackedCardIds = ["s"] }, weapon);
         var copy = new HeroCard(hero, "copy");
+        var weaponCopy = new WeaponCard(weapon, "weapon copy");
 
         Assert.Equal(("copy", 300, true, true), (copy.InstanceID, copy.Experience.XP, copy.IsFoil, copy.IsTemporary));
         Assert.Equal(("FW", "Hollin_red"), (copy.SpellColorsToString(), copy.GetCardIdWithSkin()));
         Assert.Empty(copy.EquippedWeaponCards);
+        Assert.Null(weaponCopy.EquipperHeroCard);
+
+        // The copies share the lists, maps and rating of their originals rather than copying them.
+        Assert.All(
+            new (object Original, object Copy)[]
+            {
+                (hero.WeaponProficiency, copy.WeaponProficiency), (hero.Energy, copy.Energy),
+                (hero.AllSeasonBonuses, copy.AllSeasonBonuses), (hero.StackedCardIds!, copy.StackedCardIds!),
+                (hero.PotionBoosts, copy.PotionBoosts), (hero.UpgradedEnergy, copy.UpgradedEnergy), (hero.Rating, copy.Rating),
+                (weapon.Effects, weaponCopy.Effects), (weapon.StackedCardIds!, weaponCopy.StackedCardIds!),
+            },
+            pair => Assert.Same(pair.Original, pair.Copy));
     }
 
     [Fact]

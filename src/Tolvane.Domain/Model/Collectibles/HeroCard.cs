@@ -9,7 +9,7 @@ public sealed class HeroCard : BaseCard
     private const string SpellColorLetters = "FWEA";
 
     private readonly SpellColor[] _spellSlotColors;
-    private IBonus[] _seasonBonuses;
+    private IReadOnlyList<IBonus> _seasonBonuses;
 
     public HeroCard(HeroCardData data) : base(data)
     {
@@ -41,7 +41,7 @@ public sealed class HeroCard : BaseCard
         Skin = data.Skin ?? GetDefaultSkin(Params);
         _spellSlotColors = ReadSpellColors(data.SpellColors);
         ValidateState(data);
-        _seasonBonuses = [.. data.SeasonBonuses];
+        _seasonBonuses = data.SeasonBonuses;
 
         EquippedWeaponCards.Changed += change => OnLoadoutChanged(Property.WeaponsCount, change);
         EquippedSpells.Changed += change => OnLoadoutChanged(Property.SpellsCount, change);
@@ -119,7 +119,8 @@ public sealed class HeroCard : BaseCard
     /// <summary>The level up to which the rewards of the hero's progress path were claimed.</summary>
     public int ClaimedLevel { get; set; }
 
-    /// <summary>Two bonuses for each season, in season order.</summary>
+    /// <summary>Two bonuses for each season, in season order. The list given at construction is held as it is, so a copy of a hero shares
+    /// it; a list set later is copied.</summary>
     public IReadOnlyList<IBonus> AllSeasonBonuses
     {
         get => _seasonBonuses;
@@ -189,8 +190,13 @@ public sealed class HeroCard : BaseCard
 
     public IReadOnlyList<IBonus> SeasonBonuses(Season season) => SeasonBonuses((int)season);
 
-    public IReadOnlyList<IBonus> SeasonBonuses(int seasonIndex) =>
-        [.. _seasonBonuses.AsSpan(seasonIndex * Constants.SEASON_BONUSES_COUNT, Constants.SEASON_BONUSES_COUNT)];
+    public IReadOnlyList<IBonus> SeasonBonuses(int seasonIndex)
+    {
+        var bonuses = new IBonus[Constants.SEASON_BONUSES_COUNT];
+        for (var i = 0; i < bonuses.Length; i++)
+            bonuses[i] = _seasonBonuses[(seasonIndex * Constants.SEASON_BONUSES_COUNT) + i];
+        return bonuses;
+    }
 
     /// <summary>How good a candidate this hero is for an upgrade with the given catalogue card, from 1 to 3.</summary>
     public int UpgradePriority(string cardID) => 2 + (IsTemporary ? 0 : 1) - (cardID == CardID ? 0 : 1);

@@ -3,7 +3,7 @@ namespace Tolvane.Domain.Model.Collectibles;
 /// <summary>A weapon: its wheel of nine effects, its upgrades, and the hero that carries it.</summary>
 public sealed class WeaponCard : BaseCard, IEquippable
 {
-    private WeaponEffect[] _effects;
+    private IReadOnlyList<WeaponEffect> _effects;
 
     public WeaponCard(WeaponCardData data) : base(data)
     {
@@ -19,7 +19,7 @@ public sealed class WeaponCard : BaseCard, IEquippable
             ? Params.GetWeaponBodyClass(ParamsKey.BODY_CLASS)
             : WeaponType.DefaultBodyClass();
         ValidateState(data.Effects);
-        _effects = [.. data.Effects];
+        _effects = data.Effects;
     }
 
     /// <summary>A copy under another instance id, which no hero carries.</summary>
@@ -59,6 +59,8 @@ public sealed class WeaponCard : BaseCard, IEquippable
         }
     }
 
+    /// <summary>The wheel's effects by index. The list given at construction is held as it is, so a copy of a weapon shares it; a list
+    /// set later is copied.</summary>
     public IReadOnlyList<WeaponEffect> Effects
     {
         get => _effects;
@@ -70,10 +72,10 @@ public sealed class WeaponCard : BaseCard, IEquippable
     public bool HasUpgradedEffect => _effects.Any(effect => effect.UpgradedValue > 0);
     public bool IsEquipped => EquipperHeroCard is not null;
 
-    public WeaponEffect SelectEffect(int effectIndex) => effectIndex >= 0 && effectIndex < _effects.Length
+    public WeaponEffect SelectEffect(int effectIndex) => effectIndex >= 0 && effectIndex < _effects.Count
         ? _effects[effectIndex]
         : throw new ArgumentOutOfRangeException(
-            nameof(effectIndex), $"Selected weapon effect index must be: 0 <= effectIndex < {_effects.Length} (was {effectIndex})");
+            nameof(effectIndex), $"Selected weapon effect index must be: 0 <= effectIndex < {_effects.Count} (was {effectIndex})");
 
     public override bool IsTradeable(out CardNotTradeableReason? reason) => base.IsTradeable(out reason);
 
