@@ -66,6 +66,20 @@ public sealed class CardUpgradeTests : GameTest
     }
 
     [Fact]
+    public void AFeedRowInALanguageWithoutItsButtonWordsShowsTheirCapitals()
+    {
+        Player.Tolerate("cannot find text");
+        Assert.True(Texts.TryApplyDownload(EnglishTextsWithout("UI.IMPROVEMENTS.CONSUME", "UI.IMPROVEMENTS.STACK", "UI.IMPROVEMENTS.STACKED")));
+        var row = Template.At(UpgradeHeroItemView.TemplatePath).Instantiate(Get<ViewSettings>().UIParent).Get<UpgradeHeroItemView>()!;
+
+        row.SetPotion(Consumable.Create(ConsumableType.ExperiencePotion_100XP, 3)!, null, 3);
+        Assert.Equal("CONSUME", row.ConsumeBookButton.Label!.Text);
+
+        row.SetCard(new HeroCard(TestCards.HeroData()), "Hero", null, stackValue: 2);
+        Assert.Equal(("CONSUME", "STACK", "STACKED"), (row.ConsumeButton.Label!.Text, row.StackButton.Label!.Text, row.StackedButtonText.Text));
+    }
+
+    [Fact]
     public void AFeedListFilledAgainWithOneCardLessKeepsItsRowsWhereThePlayerLeftThem()
     {
         var weapon = Session.Active.Cards.AllWeaponCards.First();

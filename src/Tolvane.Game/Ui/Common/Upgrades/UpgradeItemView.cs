@@ -69,6 +69,7 @@ public abstract class UpgradeItemView : ListItemView
         (PotionIcon.Sprite, PotionName.Text, PotionDescription.Text) = (icon, potion.Name, potion.DescriptionText);
         PotionCountPanel.SetActive(count != 0);
         PotionCountValue.Text = $"{count}x";
+        ConsumePotionButton.SetLabel(Improvement("CONSUME"));
     }
 
     /// <param name="stackValue">The books or anvils that a permanent card adds.</param>
@@ -84,6 +85,9 @@ public abstract class UpgradeItemView : ListItemView
         TemporaryBar.Node.SetActive(card.IsTemporary);
         StackValue.Node.SetActive(!card.IsTemporary);
         StackValue.Label.Text = $"{stackValue}";
+        StackedButtonText.Text = Improvement("STACKED");
+        StackButton.SetLabel(Improvement("STACK"));
+        ConsumeButton.SetLabel(Improvement("CONSUME"));
         if (card.IsTemporary)
             SetButtonAsTemporary();
         else
@@ -122,6 +126,9 @@ public abstract class UpgradeItemView : ListItemView
 
         static Node Actions(params IEnumerable<Node> items) => Kit.Column(items).InColumn(4).DockRight(ButtonWidth, 12, margin: 8);
     }
+
+    /// <summary>A language that lacks a button's word shows the word in capitals, as its key has it.</summary>
+    static string Improvement(string key) => Texts.GetText("UI", "IMPROVEMENTS", key).OrDefault(key);
 
     static GlyphixButtonView BuildButton(Tone tone, string key) =>
         Kit.Button(tone, $"UI.IMPROVEMENTS.{key}", ButtonWidth, ButtonHeight).AsView();
