@@ -44,6 +44,24 @@ public class AudioAndMotionTests : FrameworkTest
     }
 
     [Fact]
+    public void AnotherStartForgetsTheEffectsChannelsButDoesNotCutWhatTheyPlay()
+    {
+        StartSound("1");
+        var sfx = SfxManager.Instance;
+        var before = sfx.Node.GetAll<AudioSource>();
+        sfx.PlayEffect(SfxList.sfx_weaponroll_end);
+        var playing = Assert.Single(sfx.Node.GetAll<AudioSource>().Except(before));
+
+        StartSound("1");
+        Host.Advance(1);
+        Assert.True(playing is { IsPlaying: true, IsDestroyed: false });
+        Assert.False(sfx.IsSourcePlaying(AudioSourceGroup.Default));
+        sfx.PlayEffect(SfxList.sfx_weaponroll_end);
+        Assert.True(sfx.IsSourcePlaying(AudioSourceGroup.Default));
+        Assert.NotSame(playing, Assert.Single(sfx.Node.GetAll<AudioSource>().Except(before).Except([playing])));
+    }
+
+    [Fact]
     public void TweensLeaveNothingBehindAndALateStopIsHarmless()
     {
         float value = -1;
@@ -95,6 +113,7 @@ public class AudioAndMotionTests : FrameworkTest
     [ResourceTable]
     static IEnumerable<ResourceEntry> Sounds() => MusicManager.MENU_MUSIC_FILENAMES.Concat(MusicManager.BATTLE_MUSIC_FILENAMES)
         .Select(name => ResourceEntry.Of("Audio/" + name, () => new AudioClip(10, () => [])))
+        .Append(ResourceEntry.Of("Audio/Sfx/sfx_weaponroll_end", () => new AudioClip(10, () => [])))
         .Append(ResourceEntry.Of("Audio/MixerMaster", () => new AudioMixer("Music", "SFX")));
 
     static AudioClip? Track(string name) => AudioManager.Instance.LoadAudioClip(name);

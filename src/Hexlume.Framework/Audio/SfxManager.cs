@@ -26,13 +26,8 @@ public sealed class SfxManager : SingletonBrix<SfxManager>
 
     public static string VoicePath(Voice voice, VoiceLine line, int variant) => $"{VOICE_FOLDER}/{voice.Symbol()}/{line.Symbol()}-{variant}";
 
-    /// <summary>Starts without channels; those of an earlier run of the application flow are silenced and dropped.</summary>
-    public void Init()
-    {
-        foreach (var source in _audioSources.Values)
-            source.DestroyComponent();
-        _audioSources.Clear();
-    }
+    /// <summary>Starts with no channels known. A channel made before stays on the node, so that what it still plays runs out.</summary>
+    public void Init() => _audioSources.Clear();
 
     /// <summary>Plays a sound once, over whatever the group is playing.</summary>
     public void PlayEffect(SfxList sfxName, AudioSourceGroup group = AudioSourceGroup.Default)
