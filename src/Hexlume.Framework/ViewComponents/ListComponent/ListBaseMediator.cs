@@ -25,7 +25,7 @@ public interface IListContainerMediator<TData> : IMediator
 }
 
 /// <summary>The data, the selection and the click handling of a list. Subclasses decide which rows exist.</summary>
-public abstract class ListBaseMediator<TView, TItemMediator, TData> : Mediator<TView>, IListContainerMediator<TData>
+public class ListBaseMediator<TView, TItemMediator, TData> : Mediator<TView>, IListContainerMediator<TData>
     where TView : ListContainerView where TItemMediator : class, IListItemMediator<TData>, new() where TData : IListItemDataProvider
 {
     public EventManager EventBus { get; } = new();
