@@ -42,6 +42,7 @@ public sealed class MainMenuPopupMediator : ListContainerPopupMediator<MainMenuP
         AttachButtonListener(social.ConnectToGoogle.Button, () => _socialHandler.OnPlatformConnectClick(CredentialsType.GooglePlay));
         AttachButtonListener(social.ConnectToGameCenter.Button, () => _socialHandler.OnPlatformConnectClick(CredentialsType.AppleGameCenter));
         AttachButtonListener(social.ConnectToFacebook.Button, _socialHandler.OnFacebookConnectClick);
+        AttachButtonListener(social.ConnectToApple.Button, _socialHandler.OnAppleSignInClick);
 
         _toggleMediator = UIManager.AttachUIMediator<MainMenuTogglesMediator>(View.MainMenuTogglesView);
         UIManager.AttachUIMediator<MainMenuBattleMediator>(View.MainMenuBattleView);

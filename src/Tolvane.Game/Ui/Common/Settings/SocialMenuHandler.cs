@@ -49,6 +49,14 @@ public sealed class SocialMenuHandler(MainMenuPopupView view)
                 (id, email) => Register(CredentialsType.Facebook, id, email, FacebookCredentials.SaveCredentials), OnFacebookAuthenticateFailed);
     }
 
+    /// <summary>No device of this build signs in with an Apple account: its button is never shown.</summary>
+    public void OnAppleSignInClick()
+    {
+    }
+
+    /// <param name="error">Why the sign-in failed.</param>
+    public void OnAppleSignInFailed(string error) => view.ShowInProccess(false);
+
     /// <param name="forceLogout">Gives up the account if these are its last credentials.</param>
     public void LogOut(CredentialsType type, bool forceLogout)
     {
@@ -67,11 +75,14 @@ public sealed class SocialMenuHandler(MainMenuPopupView view)
             _eventManager.DispatchEvent(new UserRegistrationEvent(type, guestRegistration: false));
             view.ShowInProccess(false);
         },
-        _ =>
-        {
-            view.ShowInProccess(false);
-            return false;
-        });
+        UpdateUserFailed);
+
+    /// <summary>Leaves the refusal to the command runner's dialog.</summary>
+    bool UpdateUserFailed(Command<None> command)
+    {
+        view.ShowInProccess(false);
+        return false;
+    }
 
     void OnPlatformAuthenticateFailed() => OnSignInFailed(_platformManager.LastFailure);
 
