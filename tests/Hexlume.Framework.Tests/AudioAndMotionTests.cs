@@ -44,21 +44,35 @@ public class AudioAndMotionTests : FrameworkTest
     }
 
     [Fact]
-    public void AnotherStartForgetsTheEffectsChannelsButDoesNotCutWhatTheyPlay()
+    public void AnotherStartLetsAnEffectRunOutEndsALoopAndMakesNoNewChannels()
     {
         StartSound("1");
         var sfx = SfxManager.Instance;
         var before = sfx.Node.GetAll<AudioSource>();
         sfx.PlayEffect(SfxList.sfx_weaponroll_end);
-        var playing = Assert.Single(sfx.Node.GetAll<AudioSource>().Except(before));
+        sfx.PlayLoopedEffect(SfxList.sfx_weaponroll_loop);
+        sfx.PlayEffect(SfxList.sfx_weaponroll_end, AudioSourceGroup.ScratchCard);
+        var channels = sfx.Node.GetAll<AudioSource>().Except(before).ToList();
+        Assert.Equal(3, channels.Count);
 
         StartSound("1");
         Host.Advance(1);
-        Assert.True(playing is { IsPlaying: true, IsDestroyed: false });
-        Assert.False(sfx.IsSourcePlaying(AudioSourceGroup.Default));
-        sfx.PlayEffect(SfxList.sfx_weaponroll_end);
         Assert.True(sfx.IsSourcePlaying(AudioSourceGroup.Default));
-        Assert.NotSame(playing, Assert.Single(sfx.Node.GetAll<AudioSource>().Except(before).Except([playing])));
+        Assert.True(sfx.IsSourcePlaying(AudioSourceGroup.ScratchCard));
+        Assert.DoesNotContain(channels, channel => channel.IsPlaying && channel.Loop);
+        Assert.False(sfx.IsSourcePlaying(AudioSourceGroup.Roulette));
+
+        for (var start = 0; start < 5; start++)
+        {
+            sfx.PlayLoopedEffect(SfxList.sfx_weaponroll_loop);
+            sfx.PlayEffect(SfxList.sfx_weaponroll_end);
+            sfx.PlayEffect(SfxList.sfx_weaponroll_end, AudioSourceGroup.ScratchCard);
+            StartSound("1");
+        }
+
+        Host.Advance(11);
+        Assert.Equal(channels, sfx.Node.GetAll<AudioSource>().Except(before));
+        Assert.DoesNotContain(channels, channel => channel.IsPlaying);
     }
 
     [Fact]
@@ -113,7 +127,8 @@ public class AudioAndMotionTests : FrameworkTest
     [ResourceTable]
     static IEnumerable<ResourceEntry> Sounds() => MusicManager.MENU_MUSIC_FILENAMES.Concat(MusicManager.BATTLE_MUSIC_FILENAMES)
         .Select(name => ResourceEntry.Of("Audio/" + name, () => new AudioClip(10, () => [])))
-        .Append(ResourceEntry.Of("Audio/Sfx/sfx_weaponroll_end", () => new AudioClip(10, () => [])))
+        .Concat(new[] { SfxList.sfx_weaponroll_end, SfxList.sfx_weaponroll_loop }
+            .Select(sfx => ResourceEntry.Of($"Audio/Sfx/{sfx}", () => new AudioClip(10, () => []))))
         .Append(ResourceEntry.Of("Audio/MixerMaster", () => new AudioMixer("Music", "SFX")));
 
     static AudioClip? Track(string name) => AudioManager.Instance.LoadAudioClip(name);

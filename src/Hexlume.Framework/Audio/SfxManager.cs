@@ -26,8 +26,18 @@ public sealed class SfxManager : SingletonBrix<SfxManager>
 
     public static string VoicePath(Voice voice, VoiceLine line, int variant) => $"{VOICE_FOLDER}/{voice.Symbol()}/{line.Symbol()}-{variant}";
 
-    /// <summary>Starts with no channels known. A channel made before stays on the node, so that what it still plays runs out.</summary>
-    public void Init() => _audioSources.Clear();
+    /// <summary>
+    /// Keeps the channels of an earlier start, so that a sound still playing then runs out, and the channels do not pile up on the node
+    /// start after start. What one of them loops is ended: nothing would be left to stop it.
+    /// </summary>
+    public void Init()
+    {
+        foreach (var source in _audioSources.Values)
+        {
+            source.Clip = null;
+            source.Loop = false;
+        }
+    }
 
     /// <summary>Plays a sound once, over whatever the group is playing.</summary>
     public void PlayEffect(SfxList sfxName, AudioSourceGroup group = AudioSourceGroup.Default)
