@@ -42,6 +42,7 @@ static class UpgradeJourneys
         weaponPopup.Set(Cards.CreateWeaponCardProvider(weapon));
         player.Wait(1);
         player.Picture("weapon-feed");
+        player.SeesNo(Text("UI.IMPROVEMENTS.NOTHING_TO_FEED_WEAPON"));
         int anvils = weapon.AnvilLevel;
         ClickFirst<UpgradeWeaponItemView>(player, weaponPopup.UIgo, row => row.ConsumeAnvilButton.Node);
         player.WaitFor("the anvil", () => weapon.AnvilLevel > anvils);
@@ -97,6 +98,7 @@ static class UpgradeJourneys
         heroPopup.Set(Cards.CreateHeroCardProvider(hero));
         player.Wait(1);
         player.Picture("hero-feed");
+        player.SeesNo(Text("UI.IMPROVEMENTS.NOTHING_TO_FEED_HERO"));
         int books = hero.BookLevel;
         ClickFirst<UpgradeHeroItemView>(player, heroPopup.UIgo, row => row.ConsumeBookButton.Node);
         player.WaitFor("the book", () => Session.Active.Cards.HeroCards.First(card => card == hero).BookLevel > books);
@@ -151,6 +153,34 @@ static class UpgradeJourneys
         Assert.Contains(slots, slot => slot.AttackValueText.PlainText == $"{before + 1}");
         Assert.Equal(before + 1, armed.Effects[index].EffectiveValue);
         player.Picture("battle-wheel");
+    }
+
+    [Journey("upgrade-nothing-to-feed")]
+    static void AWeaponAndAHeroWithNothingToFeedSaySo(Player player)
+    {
+        player.StartRegistered(silver: 5000, gold: 100, arrange: account =>
+        {
+            var jade = account.SetLevel(12).GiveCard("JadeDragon");
+            account.Equip(jade, account.GiveCard("Sword_Sunfang")).ArmHeroes().Select(jade);
+        });
+        var hero = Session.Active!.Cards.SelectedHeroCard!;
+        Assert.DoesNotContain(Session.Active.Consumables, potion => potion.Type.IsAnvilPotion() || potion.Type.IsBookPotion());
+
+        // No potion, no copy and no temporary card: the list says what would be there rather than stand empty (the upgrade journey sees
+        // no such line beside its potions).
+        var weaponPopup = Popups.ShowPopUp<WeaponUpgradePopupMediator>();
+        weaponPopup.Set(Cards.CreateWeaponCardProvider(hero.EquippedWeaponCards.First()));
+        player.Wait(1);
+        player.Sees(Text("UI.IMPROVEMENTS.NOTHING_TO_FEED_WEAPON"));
+        player.Picture("weapon");
+        weaponPopup.Close();
+
+        var heroPopup = Popups.ShowPopUp<HeroUpgradePopupMediator>();
+        heroPopup.Set(Cards.CreateHeroCardProvider(hero));
+        player.Wait(1);
+        player.Sees(Text("UI.IMPROVEMENTS.NOTHING_TO_FEED_HERO"));
+        player.Picture("hero");
+        heroPopup.Close();
     }
 
     static void ClickFirst<T>(Player player, Node root, Func<T, Node> target) where T : class

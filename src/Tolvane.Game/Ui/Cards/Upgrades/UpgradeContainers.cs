@@ -1,21 +1,26 @@
 namespace Tolvane.Game.Ui.Cards.Upgrades;
 
-/// <summary>The list of what can be fed to the card being upgraded. The scroll stays where it was when the list is refilled.</summary>
+/// <summary>
+/// The list of what can be fed to the card being upgraded. The scroll stays where it was when the list is refilled; while nothing can
+/// be fed, a line says what would show there.
+/// </summary>
 public class UpgradeFeedListView : ListContainerView
 {
-    protected static Node Build(Func<VirtualListScroller, UpgradeFeedListView> view)
+    protected static Node Build(string emptyKey, Func<VirtualListScroller, Node, UpgradeFeedListView> view)
     {
         var scroller = Kit.VirtualList(UpgradeItemView.Height);
-        return Kit.Well(scroller.Fill(4)).Named("UpgradeList").Fill().Node.Add(view(scroller));
+        var empty = Kit.Text(emptyKey, FontSizes.Body).Named("NothingToFeed").Fill(40, 30, 40, 30).Inactive();
+        return Kit.Well(scroller.Fill(4), empty.Node).Named("UpgradeList").Fill().Node.Add(view(scroller, empty.Node));
     }
 }
 
 public sealed class UpgradeWeaponContainerView : UpgradeFeedListView
 {
     [Template("Prefabs/UI/UpgradeContainers/UpgradeWeaponContainer")]
-    static Node Build() => Build(scroller => new UpgradeWeaponContainerView
+    static Node Build() => Build("UI.IMPROVEMENTS.NOTHING_TO_FEED_WEAPON", (scroller, empty) => new UpgradeWeaponContainerView
     {
         ContentsParent = scroller.ScrollView.Content,
+        EmptyContent = empty,
         ItemPrefab = Template.At(UpgradeWeaponItemView.TemplatePath),
         ListScroller = scroller,
     });
@@ -24,9 +29,10 @@ public sealed class UpgradeWeaponContainerView : UpgradeFeedListView
 public sealed class UpgradeContainerView : UpgradeFeedListView
 {
     [Template("Prefabs/UI/UpgradeContainers/UpgradeContainer")]
-    static Node Build() => Build(scroller => new UpgradeContainerView
+    static Node Build() => Build("UI.IMPROVEMENTS.NOTHING_TO_FEED_HERO", (scroller, empty) => new UpgradeContainerView
     {
         ContentsParent = scroller.ScrollView.Content,
+        EmptyContent = empty,
         ItemPrefab = Template.At(UpgradeHeroItemView.TemplatePath),
         ListScroller = scroller,
     });
