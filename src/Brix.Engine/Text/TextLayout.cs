@@ -235,12 +235,18 @@ internal sealed class TextLayout
                 return lastBreak == start ? i : lastBreak;
             }
 
-            if (glyphs[i].IsBlank || (glyphs[i].CodePoint == '-' && i > start && !glyphs[i - 1].IsBlank))
+            if (glyphs[i].IsBlank || (glyphs[i].CodePoint == '-' && i > start && BreaksAfterHyphen(glyphs[i - 1])))
                 lastBreak = i + 1;
         }
 
         return glyphs.Length;
     }
+
+    /// <summary>
+    /// A hyphen after a letter may end a line; one after a digit may not, as a number keeps its ending ("1-gyel") or the other end of
+    /// its range ("0-4"), and one after a blank is a minus sign.
+    /// </summary>
+    static bool BreaksAfterHyphen(in Glyph before) => !before.IsBlank && !(before.CodePoint is >= '0' and <= '9');
 
     Line LineOf(int start, int end)
     {

@@ -57,6 +57,19 @@ public sealed class LabelTests : SceneTest
     }
 
     [Theory]
+    [InlineData("mm mmm-mmm", 7f, "mm mmm-|mmm")]
+    [InlineData("mm 1-mmm", 5f, "mm|1-mmm")]
+    [InlineData("mm 0-4 mm", 4f, "mm|0-4|mm")]
+    [InlineData("mm -4 mm", 4f, "mm -4|mm")]
+    public void AHyphenEndsALineAfterALetterButNotAfterADigit(string text, float widthInLetters, string lines)
+    {
+        var layout = new TextLayout();
+        layout.SetText(text, isRich: false, upperCase: false, baseSize: 20);
+        layout.Arrange(new TextFormat(Font.Bold, 20, null, 1, Wrap: true, Ellipsis: false), new(Font.Bold.Measure("m", 20) * widthInLetters, 0), default);
+        Assert.Equal(lines, string.Join("|", ShownLines(layout)));
+    }
+
+    [Theory]
     [InlineData(true, "mm mm mm mm mm", "mm mm mm|mm mm")]
     [InlineData(false, "mm mm mm mm mm", "mm mm mm|mm mm")]
     [InlineData(true, "mm mm mm mm mm mm", "mm mm mm|mm mm mm")]
@@ -71,9 +84,7 @@ public sealed class LabelTests : SceneTest
         layout.SetText(text, isRich: false, upperCase: false, baseSize: 20);
         var format = new TextFormat(Font.Bold, 20, null, 1, Wrap: true, Ellipsis: false, Balanced: true);
         layout.Arrange(format, new(Font.Bold.Measure("m", 20) * 10, 0), new(centred ? 0.5f : 0, 0));
-        var shown = layout.Glyphs.ToArray().Where(glyph => glyph.CodePoint != '\n').GroupBy(glyph => glyph.Origin.Y)
-            .Select(line => string.Concat(line.Select(glyph => char.ConvertFromUtf32(glyph.CodePoint))).Trim());
-        Assert.Equal(lines, string.Join("|", shown));
+        Assert.Equal(lines, string.Join("|", ShownLines(layout)));
         // Only a word that could not be given company is still alone; lines set by hand are the writer's.
         Assert.Equal(lines.EndsWith("|mmmmmmmm"), layout.EndsInALoneWord);
     }
@@ -140,4 +151,8 @@ public sealed class LabelTests : SceneTest
         Assert.Null(label.LinkAt(new Vector2(17, 100)));
         Assert.Equal(9, label.CharacterCount);
     }
+
+    static IEnumerable<string> ShownLines(TextLayout layout) =>
+        layout.Glyphs.ToArray().Where(glyph => glyph.CodePoint != '\n').GroupBy(glyph => glyph.Origin.Y)
+            .Select(line => string.Concat(line.Select(glyph => char.ConvertFromUtf32(glyph.CodePoint))).Trim());
 }
