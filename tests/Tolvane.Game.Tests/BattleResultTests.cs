@@ -45,6 +45,27 @@ public sealed class BattleResultTests : GameTest
     }
 
     [Fact]
+    public void TheRaidersAverageIsWrittenAsTheLanguageShownWritesDecimals()
+    {
+        try
+        {
+            foreach (var language in Languages.Supported)
+            {
+                Texts.Init(language);
+                var comma = language != SystemLanguage.English;
+                Assert.Equal(
+                    (comma ? "12,5" : "12.5", "27", "0", comma ? "3,3" : "3.3"),
+                    (BattleResultPopupMediator.AverageText(12.5f), BattleResultPopupMediator.AverageText(27),
+                        BattleResultPopupMediator.AverageText(-0f), BattleResultPopupMediator.AverageText(10 / 3f)));
+            }
+        }
+        finally
+        {
+            Texts.Init(SystemLanguage.English);
+        }
+    }
+
+    [Fact]
     public void TheCoinsAreNamedByTheirPluralTextsAsTheyStand()
     {
         var panel = Template.At("Prefabs/UI/Popups/Battle/BattleResultPopup").Instantiate(Get<ViewSettings>().UIParent)

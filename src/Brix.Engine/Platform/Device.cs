@@ -19,6 +19,9 @@ public static class Device
     public static string PackageId => Services.PackageId;
     public static string Version => AppEnvironment.Current.Version;
     public static SystemLanguage SystemLanguage => AppEnvironment.Current.SystemLanguage;
+
+    /// <summary>The language whose texts are shown: the loaded one, else the one the device's language falls back to.</summary>
+    public static SystemLanguage ShownLanguage => Texts.LoadedLanguage ?? SystemLanguage.OrFallback();
     public static string? SystemRegion => AppEnvironment.Current.SystemRegion;
     public static string PlatformName => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
 

@@ -44,7 +44,7 @@ public static class JSONNetworkEnvelope
         {
             ["version"] = Device.Version,
             ["platform"] = Device.PlatformName,
-            ["language"] = (Texts.LoadedLanguage ?? Device.SystemLanguage.OrFallback()).Code(),
+            ["language"] = Device.ShownLanguage.Code(),
         }.ToJSON();
     }
 

@@ -84,7 +84,7 @@ public sealed class TestStore : SingletonBrix<TestStore>, IStore
     /// <summary>The price in the player's language, with the currency's sign where one of the game's languages knows it.</summary>
     internal static string FormatPrice(decimal price, string currency)
     {
-        var culture = (Texts.LoadedLanguage ?? Device.SystemLanguage.OrFallback()).CultureInfo();
+        var culture = Device.ShownLanguage.CultureInfo();
         var format = (NumberFormatInfo)culture.NumberFormat.Clone();
         format.CurrencySymbol = Languages.Supported.Select(language => language.CultureInfo())
             .FirstOrDefault(known => new RegionInfo(known.Name).ISOCurrencySymbol == currency)?.NumberFormat.CurrencySymbol ?? currency;

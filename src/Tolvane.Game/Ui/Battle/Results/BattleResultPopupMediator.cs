@@ -177,7 +177,7 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         if (evaluation.TopHero is { User: var best })
             view.BestUserText.Text =
                 ResultTexts.Get("SOCIAL_RAIDS.BEST_USER", "{user} is the best raider").FormatWith("user", best.PublicName);
-        view.AverageDamageValue.Text = $"{evaluation.AverageDamage + 0f:0.#}";
+        view.AverageDamageValue.Text = AverageText(evaluation.AverageDamage);
 
         bool beaten = raid.Health <= 0;
         if (beaten)
@@ -198,6 +198,9 @@ public sealed partial class BattleResultPopupMediator : PopupMediator<BattleResu
         bottom.BattlesLeftValue.Text = $"{evaluation.BattlesLeft}";
         bottom.TimeLeftValue.Text = ResultTexts.GetTimeLeft(raid.TimeLeft);
     }
+
+    /// <summary>The other raiders' average, to a tenth, with the decimal sign of the language shown; never a negative zero.</summary>
+    internal static string AverageText(float average) => (average + 0f).ToString("0.#", Device.ShownLanguage.CultureInfo());
 
     void ShowRaider(Node line, Label name, Label damage, Image avatar, SocialRaidHero? hero)
     {
