@@ -84,13 +84,27 @@ public class SchedulingTests : FrameworkTest
 
         // Stopped behind the manager's back, the task is still tracked until the list is next pruned, and killing it then tells so.
         if (stoppedOnItsHostFirst)
-            CoroutineExtensions.Stop(handle);
+            handle.Stop();
         if (killed)
             Tasks.KillCoroutine(handle);
         Host.Advance(1.5f);
         Assert.Equal(killed ? ["stopped"] : (string[])["called", "finished"], Trace);
         Assert.True(instance is { mb: null, OnRoutineFinished: null, OnRoutineStopped: null });
         Assert.Equal(0, Tasks.RunningCount);
+    }
+
+    [Fact]
+    public void StoppingOnTheManagersComponentReachesOnlyTheTasksThatTheManagerHosts()
+    {
+        var host = new Box().OnNode().Under(Context.ViewSettings.UIParent);
+        var ownTask = Tasks.DelayedCall(1, Say("own"));
+        var hostedElsewhere = Tasks.DelayedCall(1, Say("hosted elsewhere"), host);
+
+        CoroutineExtensions.Stop(ownTask);
+        CoroutineExtensions.Stop(hostedElsewhere);
+        Host.Advance(1.5f);
+
+        Assert.Equal(["hosted elsewhere"], Trace);
     }
 
     [Fact]

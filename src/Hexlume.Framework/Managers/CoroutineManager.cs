@@ -107,7 +107,12 @@ public sealed class CoroutineManager : SingletonBrix<CoroutineManager>
 public static class CoroutineExtensions
 {
     /// <summary>
-    /// Stops a task that the manager hosts without asking the manager: its entry is not told and is dropped when the list is next pruned.
+    /// Stops a task on the manager's own component without asking the manager: its entry is not told and is dropped when the list is next
+    /// pruned. A task that another component hosts runs on.
     /// </summary>
-    public static void Stop(Routine? handle) => handle?.Stop();
+    public static void Stop(Routine? handle)
+    {
+        if (handle?.Host is CoroutineManager)
+            handle.Stop();
+    }
 }
