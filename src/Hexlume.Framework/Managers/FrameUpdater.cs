@@ -3,9 +3,9 @@ namespace Hexlume.Managers;
 /// <summary>Runs actions every frame, or every n-th. Registrations and removals take effect at the start of the next update.</summary>
 public sealed class FrameUpdater : SingletonBrix<FrameUpdater>
 {
-    readonly List<FrameAction> _frameActions = [];
-    readonly List<FrameAction> _toAddActions = [];
-    readonly List<Action> _toRemoveActions = [];
+    readonly List<FrameAction> _frameActions = new(20);
+    readonly List<FrameAction> _toAddActions = new(5);
+    readonly List<Action> _toRemoveActions = new(5);
     long _frameCounter;
     bool _reset;
 
