@@ -35,9 +35,11 @@ public abstract class FrameworkTest : IDisposable
 
     public void Dispose()
     {
-        Trace.Clear();
         _logging.Dispose();
         Host.Dispose();
+
+        // After the host, whose tear-down still tells the test's widgets of a press that it ends.
+        Trace.Clear();
         GC.SuppressFinalize(this);
     }
 

@@ -112,6 +112,40 @@ public class MvcsTests : FrameworkTest
     }
 
     [Fact]
+    public void BindingAnEventTwiceRunsOnlyTheLaterCommandOnceAndUnbindingWhatIsNotBoundSaysSo()
+    {
+        Context.CommandMap.UnmapCommand<Ping>();
+        Context.CommandMap.MapCommand<Ping, EchoCommand>();
+        Context.CommandMap.MapCommand<Ping, CountCommand>();
+        Bus.DispatchEvent(new Ping("once"));
+
+        Assert.Equal(["counted once"], Trace);
+        Assert.Collection(
+            Problems,
+            problem => Assert.Equal(FrameworkLog.Aqua($"{typeof(CommandMap)}UNMAP : THERE IS NO COMMAND MAPPING FOR {typeof(Ping)}"), problem),
+            problem => Assert.StartsWith(
+                $"<color=\"aqua\">{typeof(EventManager)}.AddListener : OBSERVER WARNING: Event {typeof(Ping)} is already registerd with action ", problem));
+    }
+
+    [Fact]
+    public void AStateGivenAnotherKindOfScreenOrStartedPlainAmongSubStatesSaysSoAndStillRuns()
+    {
+        var parent = new FsmState<TracingScreen>();
+        Get<IFsm>().SwitchState(parent);
+        var mistaken = new AppState<TracingScreen>();
+        mistaken.SetScreen(new OtherScreen());
+        parent.SwitchState(mistaken);
+
+        Assert.Equal(["in", "in"], Trace);
+        Assert.Same(mistaken, parent.CurrentState);
+        Assert.Equal(
+        [
+            FrameworkLog.Aqua($"{typeof(AppState<TracingScreen>)} : Given screen {typeof(OtherScreen)} is not of the type {typeof(TracingScreen)}"),
+            FrameworkLog.Aqua($"{typeof(FsmState<TracingScreen>)} : Substate not valid. Given state has to be {typeof(SubState<TracingScreen>)}"),
+        ], Problems);
+    }
+
+    [Fact]
     public void ASwitchAskedForWhileEnteringWaitsItsTurn()
     {
         var fsm = Get<IFsm>();
@@ -287,6 +321,15 @@ public class MvcsTests : FrameworkTest
 
         [Inject] Injector Injector { set => FieldCameFirst = HasFsm; }
     }
+
+    sealed class CountCommand : Command
+    {
+        [Inject] readonly Ping _event = null!;
+
+        public override void Execute() => Trace.Add($"counted {_event.Text}");
+    }
+
+    sealed class OtherScreen : AppStateScreen;
 
     sealed class HastyState(IAppState next) : AppState<TracingScreen>
     {
