@@ -310,20 +310,38 @@ public sealed class RedrawTests : IDisposable
         AssertDrawnAsIfWhole();
     }
 
-    [Fact]
-    public void APartAtTheEdgeOfTheScreenUnderAnOpaquePageIsDrawnFromThePageOnAsIfAllWere()
+    /// <summary>
+    /// Rays turning at each edge of the screen, half beyond it, and which side of the part drawn again lies on that edge. The window
+    /// here shows the screen a tenth of a pixel short of its top and bottom, so the page is a little taller than the screen: it
+    /// reaches every edge, by less than the inset by which an opaque graphic's own edge is trusted.
+    /// </summary>
+    static readonly Dictionary<string, (Vector2 At, Func<SKRect, float> Side)> _edges = new()
     {
+        ["left"] = (new(40 - Screen.Width / 2, 0), area => area.Left),
+        ["right"] = (new(Screen.Width / 2 - 40, 0), area => area.Right),
+        ["top"] = (new(0, Screen.Height / 2 - 40), area => area.Top),
+        ["bottom"] = (new(0, 40 - Screen.Height / 2), area => area.Bottom),
+    };
+
+    public static TheoryData<string> Edges => [.. _edges.Keys];
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void APartAtTheEdgeOfTheScreenUnderAnOpaquePageIsDrawnFromThePageOnAsIfAllWere(string edge)
+    {
+        var (at, side) = _edges[edge];
         var root = Canvas.CreateRoot();
         new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
-        var page = new GradientBox { Gradient = new(Color.Hex(0x70C050), Color.Hex(0x205020)) }.OnNode().Fill().Under(root);
-        var star = Star(root, 40 - Screen.Width / 2, 0);
+        var page = new GradientBox { Gradient = new(Color.Hex(0x70C050), Color.Hex(0x205020)) }.OnNode()
+            .Sized(Screen.Width, Screen.Height + 2).Under(root);
+        var star = Star(root, at.X, at.Y);
         DrawUntilStill();
 
         star.Angle += 9;
         _host.Step();
         Assert.True(_changes.HaveHappened(_display.Viewport));
         var part = Assert.Single(_changes.Parts);
-        Assert.Equal(_display.Viewport.Left, part.Area.Left);
+        Assert.Equal(side(_display.Viewport), side(part.Area));
         Assert.Same(page, part.From);
         AssertDrawnAsIfWhole();
     }
