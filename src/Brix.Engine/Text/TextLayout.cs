@@ -235,7 +235,7 @@ internal sealed class TextLayout
                 return lastBreak == start ? i : lastBreak;
             }
 
-            if (glyphs[i].IsBlank || (glyphs[i].CodePoint == '-' && i > start && BreaksAfterHyphen(glyphs[i - 1])))
+            if (glyphs[i].IsBlank || (glyphs[i].CodePoint == '-' && i > start + 1 && BreaksAfterHyphen(glyphs, i)))
                 lastBreak = i + 1;
         }
 
@@ -243,10 +243,14 @@ internal sealed class TextLayout
     }
 
     /// <summary>
-    /// A hyphen after a letter may end a line; one after a digit may not, as a number keeps its ending ("1-gyel") or the other end of
-    /// its range ("0-4"), and one after a blank is a minus sign.
+    /// A hyphen may end a line between two letters each side of it, so that a number keeps its ending ("1-gyel") or the other end of
+    /// its range ("0-4"), a short word its one-letter ending ("XP-s"), and a minus sign its number.
     /// </summary>
-    static bool BreaksAfterHyphen(in Glyph before) => !before.IsBlank && !(before.CodePoint is >= '0' and <= '9');
+    static bool BreaksAfterHyphen(ReadOnlySpan<Glyph> glyphs, int hyphen) =>
+        hyphen + 2 < glyphs.Length && IsLetter(glyphs[hyphen - 2]) && IsLetter(glyphs[hyphen - 1]) && IsLetter(glyphs[hyphen + 1])
+        && IsLetter(glyphs[hyphen + 2]);
+
+    static bool IsLetter(in Glyph glyph) => Rune.IsValid(glyph.CodePoint) && Rune.IsLetter(new Rune(glyph.CodePoint));
 
     Line LineOf(int start, int end)
     {

@@ -57,15 +57,16 @@ public sealed class LabelTests : SceneTest
     }
 
     [Theory]
-    [InlineData("mm mmm-mmm", 7f, "mm mmm-|mmm")]
-    [InlineData("mm 1-mmm", 5f, "mm|1-mmm")]
-    [InlineData("mm 0-4 mm", 4f, "mm|0-4|mm")]
-    [InlineData("mm -4 mm", 4f, "mm -4|mm")]
-    public void AHyphenEndsALineAfterALetterButNotAfterADigit(string text, float widthInLetters, string lines)
+    [InlineData("mm mmm-mmm", "mm mmm-m", "mm mmm-|mmm")]
+    [InlineData("mm 1-mmm", "mm 1-m", "mm|1-mmm")]
+    [InlineData("mm 0-4 mm", "mm 0-", "mm|0-4|mm")]
+    [InlineData("mm -4 mm", "mm -4", "mm -4|mm")]
+    [InlineData("mm 2 XP-s", "mm 2 XP-", "mm 2|XP-s")]
+    public void AHyphenEndsALineOnlyBetweenTwoLettersEachSide(string text, string widest, string lines)
     {
         var layout = new TextLayout();
         layout.SetText(text, isRich: false, upperCase: false, baseSize: 20);
-        layout.Arrange(new TextFormat(Font.Bold, 20, null, 1, Wrap: true, Ellipsis: false), new(Font.Bold.Measure("m", 20) * widthInLetters, 0), default);
+        layout.Arrange(new TextFormat(Font.Bold, 20, null, 1, Wrap: true, Ellipsis: false), new(Font.Bold.Measure(widest, 20) + 1, 0), default);
         Assert.Equal(lines, string.Join("|", ShownLines(layout)));
     }
 
