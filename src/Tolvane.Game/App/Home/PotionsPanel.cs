@@ -22,8 +22,9 @@ public sealed class PotionsPanelView : ListContainerView
 
     public const string HasPotions = "HasPotions", Open = "Open", Close = "Close";
 
-    // The drawer stands on its foot above the buttons, and is shorter by the buy button's room when that is hidden.
-    const float DrawerWidth = 700, DrawerHeight = 320, DrawerFoot = -310, BuyRoom = 96, RowMargin = 16;
+    // The drawer stands on its foot above the buttons, and is shorter by the buy button's room when that is hidden. Its foot comes
+    // down to the duel button's top, so that the home's indicators under it are hidden whole rather than showing the foot of their words.
+    const float DrawerWidth = 700, DrawerHeight = 320, DrawerFoot = SecondaryMenuView.OverIndicatorsY, BuyRoom = 96, RowMargin = 16;
 
     static readonly AnimatorGraph DrawerStates = new AnimatorGraph()
         .State("Closed", new Clip(0).Active("Drawer", (0, false))).To("Opened", Open)

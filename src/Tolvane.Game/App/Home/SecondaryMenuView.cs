@@ -5,6 +5,10 @@ public sealed class SecondaryMenuView : View
     /// <summary>The height of the row in which the duel button lies.</summary>
     public const float ButtonsY = -392;
 
+    /// <summary>Where a panel that opens above the duel button stands: just above the button's top and below the foot of the hero's
+    /// indicators, so that it covers their words whole.</summary>
+    public const float OverIndicatorsY = ButtonsY + 72;
+
     // The hero's indicators have the room between the league buttons on the left and the info button on the right, so that all five
     // fit side by side without a word under a button.
     const float IndicatorsWidth = 500, IndicatorsX = 35, IndicatorWidth = 96;
@@ -113,7 +117,7 @@ public sealed class SecondaryMenuView : View
                     TrophyRow("Moon", "TIRED_HERO", out var tired),
                     TrophyRow("Flame", "WIN_STREAK", out var streakBonus),
                     TrophyRow("Potion", "TROPHY_POTION", out var potionBonus))
-                .InColumn(Gap.Tight, padding: 22).Named("TrophyInfo").Sized(470, 0).Pivoted(0.5f, 0).At(0, ButtonsY + 80)
+                .InColumn(Gap.Tight, padding: 22).Named("TrophyInfo").Sized(470, 0).Pivoted(0.5f, 0).At(0, OverIndicatorsY)
                 .With(new SizeFitter { FitHeight = true }).Untouchable().Inactive().AsNode(out var details))
         .Fill()
         .With(new SecondaryMenuView
