@@ -50,10 +50,11 @@ static class CardDetailJourneys
         }
     }
 
-    /// <summary>The relative powers that the open hero and weapon popups show.</summary>
-    static IEnumerable<string> PowerTexts() =>
-        Scenes.Roots.SelectMany(root => root.GetAllInChildren<HeroCardInfoView>().Select(view => view.RelativePowerText.Text)
-            .Concat(root.GetAllInChildren<WeaponCardPopupView>().Select(view => view.RelativePowerText.Text)));
+    /// <summary>The relative powers that the open hero and weapon popups show, and whether the badge that holds each shows.</summary>
+    static IEnumerable<(string Text, bool Shown)> PowerTexts() =>
+        Scenes.Roots.SelectMany(root =>
+            root.GetAllInChildren<HeroCardInfoView>().Select(view => (view.RelativePowerText.Text, view.PowerGlow.Node.ActiveSelf))
+                .Concat(root.GetAllInChildren<WeaponCardPopupView>().Select(view => (view.RelativePowerText.Text, view.PowerGlow.Node.ActiveSelf))));
 
     [Journey("card-details")]
     static void HeroWeaponAndSpellCardsShowTheirDetails(Player player)
@@ -125,6 +126,7 @@ static class CardDetailJourneys
         Bus.DispatchEvent(new ShowWeaponDetailEvent(weapon));
         player.Wait(1);
         player.Picture("weapon-card");
+        Assert.Contains((weapon.RelativePowerText!, true), PowerTexts());
         player.Click("Close");
 
         // A card without a relative power, such as a dungeon boss's, shows no number rather than a made-up one.
@@ -137,7 +139,8 @@ static class CardDetailJourneys
         Bus.DispatchEvent(new ShowWeaponDetailEvent(weapon));
         player.Wait(1);
         player.Picture("weapon-card-without-power");
-        Assert.Equal(["", ""], PowerTexts());
+        // Nor an empty badge where the number would stand.
+        Assert.Equal([("", false), ("", false)], PowerTexts());
         Popups.CloseAll();
         player.Wait(0.5f);
 

@@ -21,6 +21,14 @@ static class CardDetailParts
         return Kit.Row(power, bar.Node).InRow(Gap.Tight).Sized(0, 84);
     }
 
+    /// <summary>Writes the power relative to the typical copy on its badge; a card without one, such as a dungeon boss's, shows no badge
+    /// at all rather than an empty one.</summary>
+    public static void ShowPower(Label relative, Image glow, string? relativePower)
+    {
+        UiUtils.SetCardPower(relative, relativePower, glow);
+        glow.Node.SetActive(relativePower != null);
+    }
+
     public static void ShowAuthor(Label label, Label value, string? author)
     {
         label.Node.Parent!.SetActive(!string.IsNullOrEmpty(author));

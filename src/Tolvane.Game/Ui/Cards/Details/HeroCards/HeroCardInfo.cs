@@ -111,7 +111,7 @@ public sealed class HeroCardInfoMediator : Mediator<HeroCardInfoView>
         View.RankTooltip.TextId = heroCard.IsTemporary ? "TEMPORARY_HERO_CARD" : "CARD_RANK";
         View.RankTooltip.Text = Texts.GetText("UI", "TOOLTIP", View.RankTooltip.TextId).OrDefault("Hint text");
         View.DescriptionTxt.Text = heroCard.DescriptionText;
-        UiUtils.SetCardPower(View.RelativePowerText, heroCard.RelativePowerText, View.PowerGlow);
+        CardDetailParts.ShowPower(View.RelativePowerText, View.PowerGlow, heroCard.RelativePowerText);
 
         RequestCardDetail(heroCard, battle);
         ShowGiftButton(heroCard, battle);

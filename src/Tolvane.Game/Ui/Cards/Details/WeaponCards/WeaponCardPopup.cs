@@ -112,7 +112,7 @@ public sealed class WeaponCardPopupMediator : PopupMediator<WeaponCardPopupView>
 
         CardDetailParts.ShowAuthor(View.DesignerLabel, View.DesignerValue, weaponCard.Author);
 
-        UiUtils.SetCardPower(View.RelativePowerText, weaponCard.RelativePowerText, View.PowerGlow);
+        CardDetailParts.ShowPower(View.RelativePowerText, View.PowerGlow, weaponCard.RelativePowerText);
         View.CardIdTxt.Text = weaponCard.WeaponCode is { } code ? $"Card ID: {code}" : "";
         View.DescriptionText.Text = weaponCard.DescriptionText;
         View.TemporaryTooltip.TextId = "TEMPORARY_WEAPON_CARD";
@@ -121,7 +121,7 @@ public sealed class WeaponCardPopupMediator : PopupMediator<WeaponCardPopupView>
 
         RequestCardDetail(weaponCard, battleModel);
         ShowGiftButton(weaponCard);
-        View.TitleLabel.Text = CardKinds.Title(weaponCard, "WeaponCard", "Weapon", "Digital Weapon", "Virutal Weapon", "Scanned Weapon");
+        View.TitleLabel.Text = CardKinds.Title(weaponCard, "WeaponCard", "Weapon", "Digital Weapon", "Virtual Weapon", "Scanned Weapon");
     }
 
     public void SendGift(WeaponCard? weaponCard)
