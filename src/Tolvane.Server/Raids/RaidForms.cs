@@ -59,6 +59,12 @@ static class RaidForms
             .With("organizer", raid.OrganizerId is { } organizer ? Raider(tx, organizer) : null);
     }
 
+    /// <summary>
+    /// What the heroes other than this battle's took from the boss on average, as the result names it; 0 while no other has fought.
+    /// </summary>
+    static double OthersAverage(List<RaidHero> ranking, RaidHero fighter) =>
+        ranking.Where(hero => hero != fighter).Select(hero => (double)hero.HealthChange).DefaultIfEmpty(0).Average();
+
     /// <summary>The raid with the figures that the result of one battle adds.</summary>
     public static JsonObject AfterBattle(Transaction tx, Raid raid, RaidHero fighter, Player viewer)
     {
@@ -66,7 +72,7 @@ static class RaidForms
         return Full(tx, raid, viewer)
             .With("my_hero", WithOwner(fighter))
             .With("top_hero", WithOwner(ranking[0]))
-            .With("average_damage", ranking.Sum(hero => hero.HealthChange) / ranking.Count)
+            .With("average_damage", OthersAverage(ranking, fighter))
             .With("battles_left", boss.PlayersLimit * boss.HeroesLimit - ranking.Count);
 
         // Here "name" is the hero's, so its owner's goes by another key.

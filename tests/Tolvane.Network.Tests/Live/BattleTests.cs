@@ -103,4 +103,24 @@ public sealed class BattleTests : LiveTest
         Assert.NotEmpty(Me.Inbox.GetMessagesOfType<RaidMessage>());
         Assert.Contains(Run(Connection.ListBossRaids()).RaidsHistory, past => past.BossID == raid.BossID);
     }
+
+    [Fact]
+    public void ARaidsResultAveragesTheOtherHeroesHitsWithoutThisBattles()
+    {
+        var raid = Run(Connection.ResetRaid());
+        string id = $"{raid.BossID}";
+        var heroes = Me.Cards.HeroCardsWithWeapons.Take(raid.HeroesLimit).Select(hero => hero.InstanceID).ToList();
+        Assert.Equal(2, heroes.Count);
+        Assert.True(Run(Connection.JoinBossRaid(id, heroes)).EnteredRaid);
+
+        Assert.Equal(0, Fight(heroes[0], 10));
+        Assert.Equal(10, Fight(heroes[1], 5));
+
+        float Fight(string hero, int damage)
+        {
+            Run(Connection.BossRaidStart(id, hero));
+            Run(Connection.BossRaidHit(hero, -damage, id));
+            return Run(Connection.BossRaidFinish(id, hero, -damage, playerLeft: false)).AverageDamage;
+        }
+    }
 }
