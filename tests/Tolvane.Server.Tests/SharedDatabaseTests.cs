@@ -390,6 +390,77 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
         Assert.Equal(100_000 - (2 * price), marla.Account.Silver);
     }
 
+    /// <summary>
+    /// A card let go is taken by whoever scans its code first. Two who scan it on the two servers at once, each having found it free, get
+    /// it once between them, and the later is told whose it is.
+    /// </summary>
+    [SkippableFact]
+    public async Task ACardLetGoThatTwoClaimOnTheTwoServersAtOnceGoesToOne()
+    {
+        var bob = await JoinAsync("Bob");
+        Person[] claimants = [await JoinAsync("Ada", server: 0), await JoinAsync("Cleo", server: 1)];
+        var code = _servers[0].Admin.IssueCardCode("Spectre");
+        Assert.Equal("Success", (await bob.Client.CallAsync("CodeRead", new { code })).Status);
+        Assert.Equal("Success", (await bob.Client.CallAsync("ReleaseCards", new { type = "hero", cardIds = new[] { code } })).Status);
+
+        var claims = await WhileHeldAsync("cards", code, () => [.. claimants.Select(claimant => claimant.Client.CallAsync("CodeRead", new { code }))]);
+
+        Assert.Equal(["CardOwnedByUser", "Success"], claims.Select(claim => claim.Status).Order());
+        Assert.Single(claimants.SelectMany(claimant => claimant.Account.CopiesOf("Spectre")), id => id == code);
+        Assert.DoesNotContain(code, bob.Account.CopiesOf("Spectre"));
+    }
+
+    /// <summary>
+    /// The last place for other players' requests in a mailbox goes to one of two who ask for it on the two servers at once, each having
+    /// found it free; the other is refused, whether theirs would be the 20th from one player or the first.
+    /// </summary>
+    [SkippableFact]
+    public async Task TheLastRoomForARequestThatTwoTakeOnTheTwoServersAtOnceGoesToOne()
+    {
+        var owner = await JoinAsync("Bob");
+        var cards = owner.Account.GiveCards([.. Enumerable.Repeat("Sword_Saber", 20)]).CopiesOf("Sword_Saber").TakeLast(20).ToList();
+        for (var n = 0; n < 9; n++)
+        {
+            var stranger = _servers[0].Admin.CreateGuest($"the-user-token-of-stranger-{n}");
+            cards.ForEach(card => stranger.AskForCard(card));
+        }
+
+        Person[] askers = [await JoinAsync("Ada", server: 0), await JoinAsync("Cleo", server: 1)];
+        cards[..19].ForEach(card => askers[0].Account.AskForCard(card));
+
+        var asked = await WhileHeldAsync("players", owner.Account.Id, () =>
+            [askers[0].Client.CallAsync("CardRequest", new { card = cards[19] }), askers[1].Client.CallAsync("CardRequest", new { card = cards[0] })]);
+
+        Assert.Equal(["Success", "UserCannotReceive"], asked.Select(answer => answer.Status).Order());
+        await using var connection = new NpgsqlConnection(_store.Database);
+        await connection.OpenAsync();
+        await using var requests = new NpgsqlCommand("SELECT count(*) FROM mails WHERE player = $1 AND topic LIKE 'card % _%'", connection);
+        requests.Parameters.AddWithValue(owner.Account.Id);
+        Assert.Equal(200L, await requests.ExecuteScalarAsync());
+    }
+
+    /// <summary>
+    /// Sends the requests while another connection holds the row that they all change, and lets it go once each has come to wait for it
+    /// (or has ended, as one that changes nothing there does): each has then read what it decides on before any of them could change it.
+    /// </summary>
+    async Task<(string Status, JsonNode? Data, JsonNode? Delta)[]> WhileHeldAsync(
+        string table, object id, Func<Task<(string Status, JsonNode? Data, JsonNode? Delta)>[]> send)
+    {
+        await using var other = new NpgsqlConnection(_store.Database);
+        await other.OpenAsync();
+        await using var holding = await other.BeginTransactionAsync();
+        await using (var hold = new NpgsqlCommand($"SELECT 1 FROM {table} WHERE id = $1 FOR UPDATE", other))
+        {
+            hold.Parameters.AddWithValue(id);
+            Assert.Equal(1, await hold.ExecuteScalarAsync());
+        }
+
+        var sent = send();
+        await _store.WaitForWaitersOnAsync(other, sent.Length, () => sent.Count(request => request.IsCompleted));
+        await holding.CommitAsync();
+        return await Task.WhenAll(sent);
+    }
+
     RawClient Client(int server) => new(() => _servers[server].ApiAddress);
 
     /// <summary>A further server on the same database, whose way to it passes the relay.</summary>

@@ -55,16 +55,28 @@ public sealed class TestStore : IDisposable
     /// Waits until a statement of another connection waits for a lock that <paramref name="holder"/> holds, as a request that a test
     /// holds up does once it has come that far: asked of the database, since a busy machine may take long to get there.
     /// </summary>
-    public async Task WaitForAWaiterOnAsync(NpgsqlConnection holder)
+    public Task WaitForAWaiterOnAsync(NpgsqlConnection holder) => WaitForWaitersOnAsync(holder, 1);
+
+    /// <summary>
+    /// Waits until <paramref name="count"/> connections wait for what <paramref name="holder"/> holds, either for it or for another that
+    /// waits for it: requests that race for one row, each of them come as far as the database has let it.
+    /// </summary>
+    /// <param name="done">How many of them have ended without waiting, which counts them as come.</param>
+    public async Task WaitForWaitersOnAsync(NpgsqlConnection holder, int count, Func<int>? done = null)
     {
+        const string Waiters = """
+            WITH first AS (SELECT pid FROM pg_stat_activity WHERE @holder = ANY(pg_blocking_pids(pid)))
+            SELECT count(*) FROM pg_stat_activity
+            WHERE pid IN (SELECT pid FROM first) OR EXISTS (SELECT 1 FROM first WHERE first.pid = ANY(pg_blocking_pids(pg_stat_activity.pid)))
+            """;
         await using var watcher = new NpgsqlConnection(Database ?? Server);
         await watcher.OpenAsync();
-        await using var waiters = new NpgsqlCommand("SELECT count(*) FROM pg_locks WHERE NOT granted AND @holder = ANY(pg_blocking_pids(pid))", watcher);
+        await using var waiters = new NpgsqlCommand(Waiters, watcher);
         waiters.Parameters.AddWithValue("holder", holder.ProcessID);
-        for (var waited = Stopwatch.StartNew(); (long)(await waiters.ExecuteScalarAsync())! == 0; await Task.Delay(20))
+        for (var waited = Stopwatch.StartNew(); (long)(await waiters.ExecuteScalarAsync())! + (done?.Invoke() ?? 0) < count; await Task.Delay(20))
         {
             if (waited.Elapsed > TimeSpan.FromSeconds(30))
-                throw new TimeoutException("Nothing came to wait for what the test holds within 30 s.");
+                throw new TimeoutException($"Fewer than {count} came to wait for what the test holds within 30 s.");
         }
     }
 
