@@ -96,6 +96,39 @@ public abstract class PrintedCardTests(StoreKind store) : TwoPlayerTests(store)
         Assert.NotNull(detail!["same"]);
     }
 
+    /// <summary>The battle's last moments, after its result has gone to the server, may still show a card of the opponent's.</summary>
+    [SkippableFact]
+    public async Task AStrangersPrintedCardsMetInALiveDuelCanBeLookedAtUntilTheNextDuelIsOver()
+    {
+        var (hero, weapon) = (await ScanAsync(_bob, "Spectre"), await ScanAsync(_bob, "Sword_Saber"));
+        _bob.Account.Equip(hero, weapon).Select(hero);
+        var (duel, _) = await PairAsync();
+        var adasTicket = (await _ada.Client.CallAsync("PvpDuelDetail", new { duel })).Data!;
+        var opponent = adasTicket["opponent"]!;
+        string[] aliases = [(string)opponent["hero"]!["iid"]!, (string)opponent["weapons"]![0]!["iid"]!];
+        Assert.DoesNotContain(hero, aliases);
+        Assert.DoesNotContain(weapon, aliases);
+
+        // One request after the other, as the game sends them.
+        async Task<string[]> DetailsAsync()
+        {
+            List<string> statuses = [];
+            foreach (var alias in aliases)
+                statuses.Add((await _ada.Client.CallAsync("CardDetail", new { iid = alias })).Status);
+            return [.. statuses];
+        }
+
+        Assert.Equal(["Success", "Success"], await DetailsAsync());
+        Assert.Equal("Success", (await _ada.Client.CallAsync("PvpDuelFinish", Finish(adasTicket, 5, 0))).Status);
+        Assert.Equal(["Success", "Success"], await DetailsAsync());
+
+        // A duel against the computer, once over, leaves the stranger's cards as unknown as any other stranger's.
+        var practice = (await _ada.Client.CallAsync("DuelStart", new { hero = _ada.Hero })).Data!;
+        Assert.Equal(["Success", "Success"], await DetailsAsync());
+        Assert.Equal("Success", (await _ada.Client.CallAsync("DuelFinish", Finish(practice, 5, 0))).Status);
+        Assert.Equal(["CardNotFound", "CardNotFound"], await DetailsAsync());
+    }
+
     [SkippableFact]
     public async Task ARaidShowsOtherRaidersPrintedHeroesByTheirAliases()
     {

@@ -349,13 +349,6 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
         static bool Offered(JsonNode? delta) => delta?["user_events"]?["first_card_discount"] is not null;
     }
 
-    static object Finish(JsonNode ticket, int ownHealth, int opponentHealth) => new
-    {
-        duel = (string?)ticket["duel"]!["did"],
-        duel_key = (string?)ticket["duel"]!["key"],
-        result = new { player_hp = ownHealth, opponent_hp = opponentHealth },
-    };
-
     /// <summary>Each language gives a computer player the same name, as a person has one.</summary>
     [SkippableTheory]
     [InlineData("", "Queen Quince")]

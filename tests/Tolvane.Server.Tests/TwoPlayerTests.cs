@@ -51,6 +51,14 @@ public abstract class TwoPlayerTests : IAsyncLifetime
         return (duel, (await _bob.Client.CallAsync("PvpDuelDetail", new { duel })).Data!);
     }
 
+    /// <summary>The finish of the duel that the ticket starts, with the health of each side at its end.</summary>
+    private protected static object Finish(JsonNode ticket, int ownHealth, int opponentHealth) => new
+    {
+        duel = (string?)ticket["duel"]!["did"],
+        duel_key = (string?)ticket["duel"]!["key"],
+        result = new { player_hp = ownHealth, opponent_hp = opponentHealth },
+    };
+
     private protected async Task<Person> JoinAsync(string name)
     {
         var token = $"the-user-token-of-{name}";

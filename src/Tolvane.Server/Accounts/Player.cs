@@ -68,6 +68,9 @@ sealed class Player : IDocument
     /// <summary>The duel that has been started and not yet evaluated.</summary>
     public Stake? Duel { get; set; }
 
+    /// <summary>The other side of the duel last evaluated, whose cards the player may still look at once it is over.</summary>
+    public long? LastOpponentId { get; set; }
+
     public List<Friend> Friends { get; set; } = [];
     public List<long> FriendRequests { get; set; } = [];
 

@@ -24,7 +24,8 @@ static class CardAliases
 
     /// <summary>
     /// Another player's printed card that the player may have been shown under the alias: one of the last practice offer's, or a card
-    /// of a friend, of the opponent of the player's duel, or of someone in a raid that the player is in or invited to.
+    /// of a friend, of the opponent of the player's duel or of the duel last over, or of someone in a raid that the player is in or
+    /// invited to.
     /// </summary>
     public static (OwnedCard Card, Player Owner)? Find(Transaction tx, Player player, string alias)
     {
@@ -35,6 +36,7 @@ static class CardAliases
 
         var shown = player.IsFriendOf(owner.Id)
             || player.Duel?.OpponentId == owner.Id
+            || player.LastOpponentId == owner.Id
             || player.OfferedHeroes.Any(offered => CardRegistry.Find(tx, offered)?.Owner?.Id == owner.Id)
             || player.Raids.Active.Concat(player.Raids.Invitations).Any(raid => tx.Store.Raids.Find(raid)?.Players.Contains(owner.Id) == true);
         return shown ? (card, owner) : null;

@@ -9,7 +9,7 @@ static class Evaluation
     /// <returns>The evaluation that the result screen shows.</returns>
     public static JsonObject Settle(Transaction tx, Player player, Stake stake, Verdict verdict, BattleReport report)
     {
-        player.Duel = null;
+        (player.Duel, player.LastOpponentId) = (null, stake.OpponentId);
         var hero = player.FindCard(stake.HeroId) as OwnedHero;
         var evaluation = stake.Friendly ? Friendly(player, stake, verdict) : Ranked(tx, player, hero, stake, verdict, report);
 
