@@ -33,6 +33,25 @@ public abstract class CostlyRequestTests(StoreKind store) : TwoPlayerTests(store
         Assert.True(forBatch <= 64 * forFew, $"A batch of 64 took {forBatch} statements, one command {forFew}.");
     }
 
+    /// <summary>
+    /// Comparing a card with its other copies reads every copy of it, however many players hold one: a request compares one card at most,
+    /// and the next request compares again.
+    /// </summary>
+    [SkippableFact]
+    public async Task ARequestComparesOneCardWithItsCopiesAtMost()
+    {
+        var card = _ada.Account.GiveCard("Sword_Saber");
+        var detail = JsonSerializer.Serialize(new { command = "CardDetail", data = new { iid = card } });
+
+        var batch = await _ada.Client.RunAsync(string.Join(',', Enumerable.Repeat(detail, 64)));
+
+        Assert.Equal(["Success", .. Enumerable.Repeat("CommandOnCooldown", 63)], batch);
+        Assert.Equal(["Success", "Success", "CommandOnCooldown"], await _ada.Client.RunAsync($"{detail},{{\"command\":\"UserGetFull\"}},{detail}"));
+        var (status, counts, _) = await _ada.Client.CallAsync("CardDetail", new { iid = card });
+        Assert.Equal("Success", status);
+        Assert.True((int)counts!["same"]! >= 1);
+    }
+
     [SkippableFact]
     public async Task TheNamedMailsAreMarkedSeenAndRemovedButOneWhoseChestStillWaits()
     {

@@ -16,10 +16,15 @@ static class CollectionCommands
     }
 
     /// <summary>Compares a copy's power with that of all other copies of its card: one the player holds or scanned, or was shown.</summary>
+    /// <remarks>
+    /// It reads every copy of the card, which grow with the players, so one request compares one card at most: a batch that asks for
+    /// several is refused the rest, which the game never sends.
+    /// </remarks>
     [Command]
     public static Outcome CardDetail(Call call)
     {
         var tx = call.Tx;
+        Refusal.If(call.Exchange.TimesInThisRun(nameof(CardDetail)) > 1, Status.CommandOnCooldown);
         var id = call.Args.Text("iid");
         if ((CardRegistry.Find(tx, id) ?? CardAliases.Find(tx, call.Player, id)) is not var (card, _))
             return Status.CardNotFound;

@@ -45,6 +45,9 @@ sealed class Exchange(ApiRequest request, string caller, Uri address)
         return true;
     }
 
+    /// <summary>How many times the current run of the request has come to the subject, this time included.</summary>
+    public int TimesInThisRun(string subject) => _countedThisRun[subject] = _countedThisRun.GetValueOrDefault(subject) + 1;
+
     /// <summary>
     /// Gives the result of slow work (hashing a password, waiting for a move) without making other players wait for it: the first time
     /// it is asked for, the transaction is abandoned, the work is done, and the request starts again with the result at hand.
