@@ -57,7 +57,8 @@ public sealed class WelcomePopupView : View
         var descriptionSection = new Node(
             "DescriptionSection",
             Kit.Ink(size: FontSizes.Heading).Sized(520, 110).At(0, 200).As(out var descriptionTitle),
-            Kit.Ink(size: 30).Sized(500, 380).At(0, -50).As(out var descriptionText)).Fill().Inactive();
+            // The words begin right under the title, rather than stand in the middle of the page with a gap above them.
+            Kit.Ink(size: 30, alignment: Alignment.Top).Sized(500, 380).At(0, -50).As(out var descriptionText)).Fill().Inactive();
         var page = Kit.Panel(Tone.Paper, pictureSection, descriptionSection).Named("Page").Sized(572, 570).Node;
         var turn = new Clip(TurnTime)
             .Scale(page, (0, 1), (TurnTime / 2, 0, Ease.InBack), (TurnTime, 1, Ease.OutBack))
