@@ -75,11 +75,16 @@ static class BattleHintJourneys
         Open(battle.PlayerHero, Season.Evening);
         player.Sees("On me", $"3 {Plural(Texts.Keys.Plurals.TURNS, 3)}", $"1 {Plural(Texts.Keys.Plurals.TURNS, 1)}");
         Assert.Equal(2, Player.CountOf(spell.Name));
+        Assert.Equal((battle.PlayerHero.Card.RelativePowerText, true), PowerShown());
         player.Picture("mine");
         player.Click("Close");
 
+        // A boss's card has no power among copies: neither an empty badge nor the words for it.
         Open(battle.EnemySide.Hero, Season.Morning);
         player.Sees("On enemy", Text("UI.BATTLE.MAGICAL_BONUSES.NONE"));
+        Assert.Null(battle.EnemySide.Hero.Card.RelativePowerText);
+        Assert.False(PowerShown().Shown);
+        player.SeesNo(Text("UI.CARD_DETAIL.POWER_RANKING"));
         player.Picture("enemy");
         player.ClickAt(new(0, -650));
 
@@ -88,6 +93,12 @@ static class BattleHintJourneys
         player.Wait(0.5f);
         Assert.Equal(3, closings.Count);
         player.SeesNo("Active spells");
+
+        static (string Text, bool Shown) PowerShown()
+        {
+            var view = Popups.GetPopUp<MagicalBonusesListPopupMediator>()!.View;
+            return (view.PowerLabel.Text, view.PowerGlow.Node.ActiveInHierarchy);
+        }
 
         void Open(Hero hero, Season? season)
         {

@@ -1,3 +1,4 @@
+using Tolvane.Game.Ui.Cards.Details;
 using Tolvane.Game.Ui.Cards.Details.HeroCards;
 using Tolvane.Game.Ui.Cards.Lists;
 using Target = Tolvane.Domain.Battles.ShowMessageHighlightTarget.Type;
@@ -62,7 +63,7 @@ public sealed class MagicalBonusesListPopupMediator
     {
         View.HeroName.Text = card.GivenName;
         _heroCard.ShowCard(card);
-        UiUtils.SetCardPower(View.PowerLabel, card.RelativePowerText, View.PowerGlow);
+        CardDetailParts.ShowCaptionedPower(View.PowerLabel, View.PowerGlow, card.RelativePowerText);
     }
 
     void Register(Target target, Node node) => _battleTutorialUiManager.RegisterHighlightTarget(target, new HighlightTargetData(node));

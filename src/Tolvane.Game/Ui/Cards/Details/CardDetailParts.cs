@@ -29,6 +29,16 @@ static class CardDetailParts
         glow.Node.SetActive(relativePower != null);
     }
 
+    /// <summary>
+    /// The same for a badge whose row holds only it and the words of what it counts: a card without a relative power, such as a boss's,
+    /// shows neither an empty badge nor those words beside nothing.
+    /// </summary>
+    public static void ShowCaptionedPower(Label relative, Image glow, string? relativePower)
+    {
+        UiUtils.SetCardPower(relative, relativePower, glow);
+        glow.Node.Parent!.SetActive(relativePower != null);
+    }
+
     public static void ShowAuthor(Label label, Label value, string? author)
     {
         label.Node.Parent!.SetActive(!string.IsNullOrEmpty(author));

@@ -177,7 +177,7 @@ public sealed class HeroCardShortPopupMediator : PopupMediator<HeroCardShortPopu
                 ShowMessageHighlightTarget.Type.CardBonusesTopPanel, new HighlightTargetData(_heroCard.SeasonTopPanel));
         }
 
-        UiUtils.SetCardPower(View.PowerLabel, heroCard.RelativePowerText, View.PowerGlow);
+        CardDetailParts.ShowCaptionedPower(View.PowerLabel, View.PowerGlow, heroCard.RelativePowerText);
     }
 
     public override void Close()
