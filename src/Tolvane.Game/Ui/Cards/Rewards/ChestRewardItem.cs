@@ -52,6 +52,8 @@ public sealed class ChestRewardItemView : ListItemView
 
     public const string BumpTrigger = "Bump";
 
+    const float NameLeastSize = 15;
+
     static AnimatorGraph Bumping => new AnimatorGraph().State("Rest", new Clip(0)).Triggered(BumpTrigger, Motions.Bump, then: "Rest");
 
     /// <summary>Puts the item back as it is before a prize is put in: only the count and the plain ground showing.</summary>
@@ -76,7 +78,9 @@ public sealed class ChestRewardItemView : ListItemView
             rarity.Node.At(-62, 30),
             Kit.Badge(Tone.Violet, out var power).Pin(Alignment.TopRight, -4, -4).AsNode(out var powerPanel),
             Kit.Heading().OneLine().DockBottom(44, 60, 10).As(out var count),
-            Kit.Surface(Skins.Badge(Tone.Blue), Kit.Text(size: FontSizes.Least).Fill(6, 2, 6, 2).As(out var name)).DockBottom(52, 8, 8)
+            // A name of two lines, such as a hero's, writes smaller rather than stand out of its ribbon at the top and the bottom.
+            Kit.Surface(Skins.Badge(Tone.Blue), Kit.Text(size: FontSizes.Least).Configure(text => text.MinFontSize = NameLeastSize)
+                    .Fill(6, 2, 6, 2).As(out var name)).DockBottom(52, 8, 8)
                 .As(out var ribbon));
         return new Node("Reward", tile.Fill().With(pointer), tooltip.Node).With(new Animator(Bumping), out var animator).With(new ChestRewardItemView
         {
