@@ -13,6 +13,7 @@ using Tolvane.Domain.Meta.Raids;
 using Tolvane.Domain.Meta.Shop;
 using Tolvane.Domain.Meta.Tutorials;
 using Tolvane.Domain.Model.Economy;
+using Tolvane.Domain.Model.Leagues;
 using Tolvane.Domain.Model.Progression;
 using Tolvane.Game.App.Matches;
 using Tolvane.Game.BattleControl;
@@ -20,6 +21,7 @@ using Tolvane.Game.BattleControl.Steps;
 using Tolvane.Game.Ui.Battles.Results;
 using Tolvane.Game.Ui.Cards.Rewards;
 using Tolvane.Game.Ui.Common.Bars;
+using Tolvane.Game.Ui.Social.Leaderboards;
 using Tolvane.Network;
 
 namespace Tolvane.Journeys;
@@ -51,10 +53,12 @@ static class ResultJourneys
         // A headline is a whole label: a translation of one may be part of a longer word, as "SIEG" is of "Siegesserie".
         string[] headlines = [.. new[] { "VICTORY", "DEFEAT", "DRAW" }.Select(outcome => Capitals.Of(Text($"UI.BATTLE_RESULT.{outcome}")))];
         List<string> won = [];
+        Dictionary<string, int> moved = [];
         foreach (var (name, end, texts) in ends)
         {
             if (name == "victory" && won.Contains("chest"))
                 continue;
+            int trophies = Session.Active.User.Trophies ?? 0;
             player.Click("DUEL");
             player.Wait(1);
             // A hero that has fought a lot is tired, and the player is told so.
@@ -67,12 +71,21 @@ static class ResultJourneys
             Assert.Equal(1, Sight.Labels().Count(label => headlines.Contains(Capitals.Of(label.PlainText))));
             Assert.Equal(name != "refused", Player.CountOf("Trophies") > 0);
             var extras = Finish(player, name);
+            moved[name] = (Session.Active.User.Trophies ?? 0) - trophies;
             Assert.True(extras.Remove("level-up") || won.Count > 0);
             Assert.True(extras.Count == 0 || name == "victory");
             won.AddRange([name, .. extras]);
         }
 
         Assert.Contains("chest", won);
+
+        // The leagues' rules page gives each outcome the trophies that it has just moved.
+        var rules = Player.Find<PopupManager>()!.ShowPopUp<LeagueInfoPopupMediator>();
+        rules.SetStyle(CohortType.WEEKLY);
+        player.Wait(0.5f);
+        player.Picture("league-rules");
+        Assert.Equal((moved["draw"], moved["defeat"]), (int.Parse(rules.View.PointsOf("Draw")), int.Parse(rules.View.PointsOf("Lose"))));
+        rules.Close();
 
         static void Exit(ResultStatus status, bool bothFall = false)
         {

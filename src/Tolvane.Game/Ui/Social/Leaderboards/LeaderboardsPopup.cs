@@ -260,6 +260,9 @@ public sealed class LeagueInfoPopupView(InfoPagesFrame frame, List<InfoPage> pag
     public Label FreshHeroTxt => labels["Fresh"];
     public Label TiredHeroTxt => labels["Tired"];
 
+    /// <summary>The trophies that the rules page says an outcome ("Win", "Lose", "Draw", "RunAway") or a hero ("Fresh", "Tired") brings.</summary>
+    public string PointsOf(string outcome) => labels[outcome + "Points"].Text;
+
     [Template("Prefabs/UI/Popups/LeagueInfoPopup")]
     static Node Build()
     {
@@ -267,7 +270,7 @@ public sealed class LeagueInfoPopupView(InfoPagesFrame frame, List<InfoPage> pag
         Node Outcome(string name, string icon, string points) => Kit.Slot(
                 Kit.Picture(icon, 44),
                 Kit.Ink(null, FontSizes.Body, Alignment.Left).OneLine().Flexible().Configure(label => labels[name] = label),
-                Kit.Ink(null, FontSizes.Body).Saying(points).OneLine().Sized(70, 40))
+                Kit.Ink(null, FontSizes.Body).Saying(points).OneLine().Sized(70, 40).Configure(label => labels[name + "Points"] = label))
             .InRow(Gap.Tight, new Edges(Gap.Normal, 0)).Sized(260, 60);
 
         InfoPage Page(int texts, params Node[] extras)
@@ -280,7 +283,7 @@ public sealed class LeagueInfoPopupView(InfoPagesFrame frame, List<InfoPage> pag
         List<InfoPage> pages =
         [
             Page(4, Kit.Row(Outcome("Win", "Trophy", "+2"), Outcome("Lose", "Skull", "-1")).InRow(Gap.Tight),
-                Kit.Row(Outcome("Draw", "Neutral", "+1"), Outcome("RunAway", "Flag", "-2")).InRow(Gap.Tight)),
+                Kit.Row(Outcome("Draw", "Neutral", "0"), Outcome("RunAway", "Flag", "-2")).InRow(Gap.Tight)),
             Page(4, Kit.Row(Outcome("Fresh", "Hero", "+2"), Outcome("Tired", "Zzz", "+1")).InRow(Gap.Tight)),
             Page(4),
             Page(5),
