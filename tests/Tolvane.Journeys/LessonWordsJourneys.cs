@@ -62,9 +62,14 @@ static class LessonWordsJourneys
                 player.HoldAt(picture.ScreenRect.Center, () =>
                 {
                     player.Wait(0.5f);
-                    Assert.True(Popups.GetPopUp<MagicalBonusesListPopupMediator>() != null, $"Holding {name}'s picture, as \"{text}\" asks, opens no card.");
-                    // The card stays open only while held, so it says itself what its power badge counts.
-                    player.Sees(Text("UI.CARD_DETAIL.POWER_RANKING"));
+                    var card = Popups.GetPopUp<MagicalBonusesListPopupMediator>();
+                    Assert.True(card != null, $"Holding {name}'s picture, as \"{text}\" asks, opens no card.");
+                    // The card stays open only while held, so it says itself what its power badge counts; a lesson's hero has no
+                    // relative power, and then neither the badge nor those words show.
+                    if (card.View.PowerGlow.Node.ActiveInHierarchy)
+                        player.Sees(Text("UI.CARD_DETAIL.POWER_RANKING"));
+                    else
+                        player.SeesNo(Text("UI.CARD_DETAIL.POWER_RANKING"));
                     player.Picture(name);
                 });
             }
