@@ -17,17 +17,20 @@ public sealed class MagicalBonusesListPopupView : ListContainerView
     /// <summary>Where the hero's card face goes.</summary>
     public required Node CardContainer { get; init; }
 
+    const float PowerRowHeight = 64;
+
     [Template("Prefabs/UI/Popups/MagicalBonusesView/MagicalBonusesListPopup")]
     static Node Build()
     {
         var card = new Node("CardContainer").Sized(HeroCardView.Width, HeroCardView.Height);
         // The badge says what it counts beside it: the card is open only while the hero's picture is held, so nothing here can be held
-        // for a hint. The list of spells gives up the room that this takes, and scrolls.
-        var power = Kit.Picture(Skins.Glow, 84).Named("PowerGlow").As(out var glow)
+        // for a hint. The list of spells gives up the room that this takes, and scrolls; the row is low enough that the popup's title
+        // stays on the screen above the card, the list and a row and a half of it.
+        var power = Kit.Picture(Skins.Glow, PowerRowHeight).Named("PowerGlow").As(out var glow)
             .Containing(Kit.Badge(Tone.Night, out var powerLabel, size: 56).Pin(Alignment.Center)).Untouchable();
         var caption = Kit.Surface(Skins.Pill, Kit.Text("UI.CARD_DETAIL.POWER_RANKING", FontSizes.Small).OneLine().Fill(8, -8, 8, -8))
             .Named("PowerCaption").Sized(0, 44).Flexible(1, 0).Untouchable();
-        var powerRow = Kit.Row(power, caption.Node).InRow(Gap.Tight).Sized(HeroCardView.Width, 84);
+        var powerRow = Kit.Row(power, caption.Node).InRow(Gap.Tight).Sized(HeroCardView.Width, PowerRowHeight);
         var heading = Kit.Row(
             Kit.Ink(null, FontSizes.Heading, Alignment.Left).Flexible().As(out var title),
             Kit.Ink().OneLine().Tinted(Palette.InkRaised).As(out var subtitle));
