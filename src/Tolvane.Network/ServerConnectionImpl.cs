@@ -77,7 +77,13 @@ public sealed class ServerConnectionImpl : IServerConnection
 
     public bool HasPendingCommands => _commandQueue.HasPendingCommands || _currentRequest?.AllCommandsCount > 0;
 
-    public Command<T> Enqueue<T>(Command<T> command) where T : class => _commandQueue.AddCommand(command);
+    /// <summary>While the game loads, the next frame, which sends the step, begins at once rather than at its time.</summary>
+    public Command<T> Enqueue<T>(Command<T> command) where T : class
+    {
+        if (!_gameDataLoaded)
+            FrameLoop.Wake();
+        return _commandQueue.AddCommand(command);
+    }
 
     public bool IsQueued(CommandType type) => _commandQueue.ContainsCommandType(type);
 
@@ -148,6 +154,9 @@ public sealed class ServerConnectionImpl : IServerConnection
             {
                 emptyPolls = 0;
                 yield return Send(request, Repeat, OnCommandsFailed);
+                // A loading step queued while this request was on its way goes in the next frame, which need not wait for its time.
+                if (IsLoadingStepQueued)
+                    FrameLoop.Wake();
                 yield return null;
             }
             else

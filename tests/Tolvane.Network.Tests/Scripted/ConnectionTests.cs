@@ -211,6 +211,31 @@ public sealed class ConnectionTests : ScriptedTest
         Assert.Equal(before + requests, Calls.Count);
     }
 
+    // While the game loads, the frame that sends a step comes at once: when the step is queued, and after the answer to the request
+    // that was on its way meanwhile. Once loaded, frames keep their time.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALoadingStepHasTheFrameThatSendsItBeginAtOnce(bool loaded)
+    {
+        SignIn();
+        if (loaded)
+            Connection.GameDataLoaded();
+        Host.Step(2);
+        FrameLoop.SleepUnlessWoken(TimeSpan.Zero);
+
+        Connection.UserEvent("a");
+        Assert.Equal(!loaded, FrameLoop.SleepUnlessWoken(TimeSpan.Zero));
+
+        var onItsWay = NextCall();
+        Connection.UserEvent("b");
+        onItsWay.Complete(204, [], [new("Content-Type", "application/json")]);
+        FrameLoop.SleepUnlessWoken(TimeSpan.Zero);
+        Host.Step();
+        Assert.Equal(!loaded, FrameLoop.SleepUnlessWoken(TimeSpan.Zero));
+        Assert.Equal("[{'command':'UserEvent','data':{'event':'b'}}]", CommandsOf(NextCall()));
+    }
+
     [Fact]
     public void AFailedKeepAliveIsSilentAndALostOneIsRetried()
     {
