@@ -60,6 +60,9 @@ internal static class Program
             Task.Run(() => ResourceLibrary.Register(typeof(GameOptions).Assembly)));
         var icon = Task.Run(WindowDressing.PaintIcon);
         Task.Run(() => Enums.Prepare(typeof(HeroCard).Assembly));
+        // Every request and answer carries times, and the first date that is written or read sets up the formats, which takes long
+        // enough to hold back the answer to the sign-in.
+        Task.Run(() => DateTimeOffset.UnixEpoch.ToTimestamp().ToDateTime());
         using var host = new DesktopHost(new WindowSettings(WindowDressing.Title) { Size = options.Size });
 
         // The open window shows its first picture at once, as the game's own first frame would after the set-up below.
