@@ -49,6 +49,44 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Ticks of processor time of the game's threads so far, by kind: "game" for the thread that runs the frames, "driver" for the
+    /// software renderer's drawing threads and "other" for the rest, with how many driver threads there are. Empty where the system
+    /// does not list a process's threads; a thread that has ended is not counted.
+    /// </summary>
+    public (Dictionary<string, long> Ticks, int DriverThreads) TicksByThread()
+    {
+        var ticks = new Dictionary<string, long>();
+        var (tasks, drivers) = ($"/proc/{_process.Id}/task", 0);
+        if (!Directory.Exists(tasks))
+            return (ticks, 0);
+        foreach (var task in Directory.EnumerateDirectories(tasks))
+        {
+            string stat, name;
+            try
+            {
+                (stat, name) = (File.ReadAllText(Path.Combine(task, "stat")), File.ReadAllText(Path.Combine(task, "comm")));
+            }
+            catch (IOException)
+            {
+                continue;
+            }
+
+            // After the name in brackets come the state, then the user and system time as the 12th and 13th fields.
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            var used = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+            var kind = Path.GetFileName(task) == _process.Id.ToString(CultureInfo.InvariantCulture) ? "game"
+                : name.StartsWith(DriverThreadName, StringComparison.Ordinal) ? "driver" : "other";
+            drivers += kind == "driver" ? 1 : 0;
+            ticks[kind] = ticks.GetValueOrDefault(kind) + used;
+        }
+
+        return (ticks, drivers);
+    }
+
+    /// <summary>What the software renderer names its drawing threads, with a number after it.</summary>
+    const string DriverThreadName = "llvmpipe-";
+
     /// <summary>An account past the onboarding on the embedded server, whose credentials the game has kept in the folder.</summary>
     public static void ArrangeReturningPlayer(string folder)
     {

@@ -31,9 +31,10 @@ public static class StillBenchmark
             GameProcess.ArrangeReturningPlayer(returning.FullName);
             var home = Enumerable.Range(0, Runs).Select(_ => Cores(returning.FullName)).ToList();
             var popup = Enumerable.Range(0, Runs).Select(_ => CoresOfNewcomer()).ToList();
-            output.WriteLine($"still_home_cores {StartBenchmark.Median(home):F2}");
-            output.WriteLine($"still_popup_cores {StartBenchmark.Median(popup):F2}");
-            output.WriteLine($"# runs: home {string.Join(" ", home.Select(cores => cores.ToString("F2")))}, popup {string.Join(" ", popup.Select(cores => cores.ToString("F2")))}");
+            output.WriteLine($"still_home_cores {StartBenchmark.Median(home.Select(run => run.Cores)):F2}");
+            output.WriteLine($"still_popup_cores {StartBenchmark.Median(popup.Select(run => run.Cores)):F2}");
+            output.WriteLine($"# runs: home {string.Join(" ", home.Select(run => run.Cores.ToString("F2")))}, popup {string.Join(" ", popup.Select(run => run.Cores.ToString("F2")))}");
+            output.WriteLine($"# threads (median cores): home {ByThread(home)}; popup {ByThread(popup)}");
         }
         finally
         {
@@ -42,7 +43,7 @@ public static class StillBenchmark
     }
 
     /// <summary>A first start, which opens on home with the onboarding's welcome.</summary>
-    static double CoresOfNewcomer()
+    static Rest CoresOfNewcomer()
     {
         var fresh = Directory.CreateTempSubdirectory("tolvane-still-");
         try
@@ -55,13 +56,29 @@ public static class StillBenchmark
         }
     }
 
-    static double Cores(string folder)
+    /// <summary>The cores the game kept busy, and the share of them that each kind of thread took.</summary>
+    readonly record struct Rest(double Cores, Dictionary<string, double> ByThread, int DriverThreads);
+
+    static Rest Cores(string folder)
     {
         using var game = new GameProcess(folder);
         game.WaitUntilShown("Home");
         Thread.Sleep(Settling);
-        var (before, wall) = (game.ProcessorTime, Stopwatch.StartNew());
+        var (before, threadsBefore, wall) = (game.ProcessorTime, game.TicksByThread().Ticks, Stopwatch.StartNew());
         Thread.Sleep(Measured);
-        return (game.ProcessorTime - before) / wall.Elapsed;
+        var (threads, drivers) = game.TicksByThread();
+        var cores = (game.ProcessorTime - before) / wall.Elapsed;
+
+        // The threads' ticks are coarse, so they only share out the process's own figure.
+        var used = threads.ToDictionary(kind => kind.Key, kind => (double)Math.Max(kind.Value - threadsBefore.GetValueOrDefault(kind.Key), 0));
+        var all = used.Values.Sum();
+        return new Rest(cores, used.ToDictionary(kind => kind.Key, kind => all > 0 ? cores * kind.Value / all : 0), drivers);
+    }
+
+    static string ByThread(List<Rest> runs)
+    {
+        var kinds = new[] { "game", "driver", "other" };
+        var cores = kinds.Select(kind => $"{kind} {StartBenchmark.Median(runs.Select(run => run.ByThread.GetValueOrDefault(kind))):F2}");
+        return $"{string.Join(" ", cores)} ({runs.Max(run => run.DriverThreads)} driver threads)";
     }
 }
