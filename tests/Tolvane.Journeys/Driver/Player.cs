@@ -41,6 +41,7 @@ public sealed partial class Player : IDisposable
     GameServer? _server;
     Uri? _address;
     Relay? _relay;
+    TimeSpan _longestFrame;
 
     /// <param name="seat">For a second game, the server that it joins and where its data is kept; null for the first.</param>
     internal Player(string journey, JourneySettings settings, Seat? seat = null)
@@ -343,11 +344,22 @@ public sealed partial class Player : IDisposable
 
     void BindServices() => _installation.BindServices(server: null, Language, Browser, Region);
 
+    /// <summary>The longest wall time that a frame of the game took since this was last asked, the network's answers not counted.</summary>
+    internal TimeSpan TakeLongestFrame()
+    {
+        var longest = _longestFrame;
+        _longestFrame = TimeSpan.Zero;
+        return longest;
+    }
+
     internal void Step()
     {
         _pace?.Keep();
         _input?.Pump();
+        var start = Stopwatch.GetTimestamp();
         _host.Step();
+        if (Stopwatch.GetElapsedTime(start) is var took && took > _longestFrame)
+            _longestFrame = took;
 
         // The stepped clock must not run away from the network.
         _installation.Http.WaitForAnswers(TimeSpan.FromSeconds(PatienceSeconds));

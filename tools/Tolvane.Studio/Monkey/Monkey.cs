@@ -32,6 +32,12 @@ internal sealed class Monkey
     const int RememberedActions = 8;
 
     /// <summary>
+    /// A frame whose update takes longer than this is a freeze that any player sees, even on a busy machine: the slowest frames of a run,
+    /// as a duel's pictures are first loaded, take about a fifth of it.
+    /// </summary>
+    static readonly TimeSpan FarTooLongAFrame = TimeSpan.FromSeconds(1);
+
+    /// <summary>
     /// The weight of Back, against 70 for a press. In a duel it is low, and so is leaving through the duel's menu, which is most often
     /// closed again: a duel, and the lessons of the onboarding above all, take hundreds of steps, and a monkey that left nearly all of
     /// them would never get past the first.
@@ -74,11 +80,15 @@ internal sealed class Monkey
         try
         {
             monkey.Begin(account);
+            player.TakeLongestFrame();
             for (step = 1; step <= steps; step++)
             {
                 monkey._step = step;
                 monkey.TakeStep();
-                monkey._reach.Look(step, player.State);
+                var longest = player.TakeLongestFrame();
+                monkey._reach.Look(step, player.State, longest);
+                if (longest > FarTooLongAFrame)
+                    throw new JourneyException($"A frame took {longest.TotalMilliseconds:F0} ms, more than the {FarTooLongAFrame.TotalMilliseconds:F0} ms that is far too long.");
             }
             player.Finish();
             monkey._reach.Write(output);
@@ -123,6 +133,9 @@ internal sealed class Monkey
         {
             Remember("the game quit: start it again");
             _player.Restart();
+
+            // The game's start is timed on its own, and is not a frame of play.
+            _player.TakeLongestFrame();
             _unchangedFor = 0;
             return;
         }

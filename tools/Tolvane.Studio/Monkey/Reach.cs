@@ -25,6 +25,7 @@ internal sealed class Reach
     bool _duelEnded;
     int _won, _lost, _left;
     int? _homeAfterOnboarding;
+    (TimeSpan Took, int Step, string State) _longestFrame;
 
     /// <summary>
     /// The lessons done by each account that the run played, in the order they came: a run that logs out and starts afresh as a guest
@@ -32,11 +33,13 @@ internal sealed class Reach
     /// </summary>
     readonly List<Lessons> _lessons = [];
 
-    /// <summary>Notes what the screen shows after a step.</summary>
-    public void Look(int step, IAppState? state)
+    /// <summary>Notes what the screen shows after a step, and the longest that one of the step's frames took.</summary>
+    public void Look(int step, IAppState? state, TimeSpan longestFrame)
     {
         var name = NameOf(state);
         _stepsIn[name] = _stepsIn.GetValueOrDefault(name) + 1;
+        if (longestFrame > _longestFrame.Took)
+            _longestFrame = (longestFrame, step, name);
         if (Player.Find<PopupManager>()?.Frontmost is { } popup)
             _popups.Add(popup.GetType().Name.Replace("Mediator", "", StringComparison.Ordinal));
 
@@ -69,7 +72,10 @@ internal sealed class Reach
             _homeAfterOnboarding = step;
     }
 
-    /// <summary>Three lines: the duels, the onboarding and the lessons of each account played; the states by the steps spent in each; the popups.</summary>
+    /// <summary>
+    /// Four lines: the duels, the onboarding and the lessons of each account played; the states by the steps spent in each; the popups;
+    /// and the longest frame.
+    /// </summary>
     public void Write(TextWriter output)
     {
         var on = _duel != null && !_duelEnded ? 1 : 0;
@@ -81,6 +87,7 @@ internal sealed class Reach
         output.WriteLine($"  {duels} duels ({_won} won, {_lost} lost, {_left} left, {on} still on); {home}; {lessons}");
         output.WriteLine($"  steps in {string.Join(", ", _stepsIn.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Key} {pair.Value}"))}");
         output.WriteLine($"  {_popups.Count} popups: {string.Join(", ", _popups)}");
+        output.WriteLine($"  the longest frame took {_longestFrame.Took.TotalMilliseconds:F0} ms, at step {_longestFrame.Step} in {_longestFrame.State}");
     }
 
     /// <summary>The state, and the page within it. The steps of a duel come and go too fast to be worth counting.</summary>
