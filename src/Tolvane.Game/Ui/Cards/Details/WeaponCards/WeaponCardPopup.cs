@@ -121,7 +121,8 @@ public sealed class WeaponCardPopupMediator : PopupMediator<WeaponCardPopupView>
 
         RequestCardDetail(weaponCard, battleModel);
         ShowGiftButton(weaponCard);
-        View.TitleLabel.Text = CardKinds.Title(weaponCard, "WeaponCard", "Weapon", "Digital Weapon", "Virtual Weapon", "Scanned Weapon");
+        // Fallback words for a language that lacks the keys; every language has them today.
+        View.TitleLabel.Text = CardKinds.Title(weaponCard, "WeaponCard", "Weapon", "Digital Weapon", "Virutal Weapon", "Scanned Weapon");
     }
 
     public void SendGift(WeaponCard? weaponCard)
