@@ -97,6 +97,9 @@ public sealed class TopMenuMediator : Mediator<TopMenuView>
         View.AvatarImage.Sprite = _assets.GetSprite(AssetConsts.PLAYER_AVATAR_SPRITES_ROOT + user.AvatarID.Or("NoID"));
         View.AvatarBg.Sprite = _sprites.GetUiCommonSprite($"AvatarBg{_playerPathModel.GetAvatarGloryIndex(user.ClaimedLevel)}");
         SetInboxNotification(_mailBoxModel.GetUnreadMessageCount());
+        // A guest's avatar leads to signing in, not to the road.
+        View.RewardsNotification.SetValue(user.IsAnonymous ? 0 : _playerPathModel.Rewards.Take(user.Level).Skip(user.ClaimedLevel)
+            .Count(rewards => rewards.Any(icon => icon != RewardIcon.None)));
         _winningStreakPanel.UpdateViewMainMenu();
         _consumablePanel.UpdateData();
 

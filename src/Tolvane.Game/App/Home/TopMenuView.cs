@@ -23,6 +23,9 @@ public sealed class TopMenuView : View
     public required Label FirstPackOfferTitle { get; init; }
     public required NotificationPinView InboxNotification { get; init; }
 
+    /// <summary>On the avatar, which leads to the trophy road: how many of the levels reached still hold a reward to claim.</summary>
+    public required NotificationPinView RewardsNotification { get; init; }
+
     /// <summary>The inbox's icon while a message is unread, in place of <see cref="NotificationOff"/>.</summary>
     public required Node NotificationOn { get; init; }
     public required Node NotificationOff { get; init; }
@@ -34,7 +37,7 @@ public sealed class TopMenuView : View
 
     [Template("Prefabs/UI/Main/TopMenu")]
     static Node Build() => new Node("TopMenu",
-            Kit.Picture(size: 112).Named("Avatar").Containing(Kit.Picture(size: 94).As(out var avatar))
+            Kit.Picture(size: 112).Named("Avatar").Containing(Kit.Picture(size: 94).As(out var avatar), Kit.NotificationPin().As(out var rewards))
                 .Pin(Alignment.TopLeft, 16, -16).Clickable(out var login).As(out var frame),
             new Node("Container",
                 Kit.Text(alignment: Alignment.Left).Literal().OneLine().Sized(190, 44).Pin(Alignment.TopLeft, 138, -26).As(out var name),
@@ -58,7 +61,8 @@ public sealed class TopMenuView : View
         {
             Container = container, LoginButton = login, InboxButton = inbox, InAppHardButton = buyGold, SettingsButton = settings,
             ScanCardButton = scan, AvatarBg = frame, AvatarImage = avatar, HardCurrencyText = gold.Label, SoftCurrencyText = silver.Label,
-            PlayerText = name, FirstPackOfferTitle = firstPackTitle!, InboxNotification = unread, WinningStreakPanel = streak,
+            PlayerText = name, FirstPackOfferTitle = firstPackTitle!, InboxNotification = unread, RewardsNotification = rewards,
+            WinningStreakPanel = streak,
             NotificationOn = inbox.Icon.Node.Parent!.Find(UnreadIconName)!, NotificationOff = inbox.Icon.Node,
             ConsumablePanel = tickets.Add(new ConsumablePanelView { ContentsParent = tickets, ItemPrefab = Template.At(ConsumableListItemView.Ticket) }),
             FirstPackOffer = firstPack, LockdownDiscountOffer = discount, SamplingCampaignOffer = sampling,
