@@ -46,10 +46,10 @@ static class FriendJourneys
         ottilie.ComeOnline();
         player.WaitFor("the first friend to show as online", () => Row("Ottilie")!.OnlineStatusImg.Enabled, seconds: 12);
 
-        // Asking someone who has asked first makes friends at once, and says so.
+        // Asking someone who has asked first makes friends at once, and says so. Enter in the field searches as the button does.
         dario.SendFriendRequest(marla.Uid!);
         player.Type("Field", dario.Uid!);
-        player.Click("AddFriend");
+        player.PressEnter();
         player.Click("Yes");
         player.Sees(Text("UI.FRIEND_MANAGER.FRIEND_ADDED", ("name", "Dario")));
         player.Click("OK");

@@ -105,6 +105,12 @@ public sealed class FriendsScreenMediator : VirtualListMediator<FriendScreenView
         if (View.EmptyContent?.Get<Label>() is { } empty)
             empty.Text = Texts.GetText("UI", "FRIEND_MANAGER", "NO_CONTENT_FRIENDS").OrDefault("No Friends");
         AttachButtonListener(View.AddFriendButton, () => FindFriend(View.AddFriendInput.Text));
+        // Enter in the field does what the button would, unless a search is already on its way.
+        View.AddFriendInput.Submitted.Add(id =>
+        {
+            if (View.AddFriendButton.Interactable)
+                FindFriend(id);
+        });
         AttachButtonListener(View.QrButton, () => _popups.ShowPopUp<FriendQRPopupMediator>());
         View.PlaceHolder.Text = Texts.GetText("UI", "FRIEND_MANAGER", "FRIEND_ID_INPUT").OrDefault("Enter friend ID");
         View.Title.Text = Texts.GetText("UI", "FRIEND_MANAGER", "TITLE").OrDefault("FRIENDS");
