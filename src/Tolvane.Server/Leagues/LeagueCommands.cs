@@ -54,10 +54,15 @@ static class LeagueCommands
         };
     }
 
+    /// <remarks>
+    /// Its answer holds two hundred players, so one request is given one board at most: a batch that asks for several is refused the
+    /// rest, which the game never sends.
+    /// </remarks>
     [Command(Registered = true)]
     public static Outcome GlobalLeaderboard(Call call)
     {
         var (tx, player, args, _) = call;
+        Refusal.If(call.Exchange.TimesInThisRun(nameof(GlobalLeaderboard)) > 1, Status.CommandOnCooldown);
         var own = player.Profile;
         var country = args.Text("country").ToLowerInvariant() is var asked and not "global" ? asked : null;
         Refusal.Unless(country is null || Registration.Countries.Contains(country), Status.NotFound);
