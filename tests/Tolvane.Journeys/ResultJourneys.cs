@@ -85,6 +85,10 @@ static class ResultJourneys
         player.Wait(0.5f);
         player.Picture("league-rules");
         Assert.Equal((moved["draw"], moved["defeat"]), (int.Parse(rules.View.PointsOf("Draw")), int.Parse(rules.View.PointsOf("Lose"))));
+        // The heroes' page names them in words that fit in every language, as the outcomes do.
+        player.Click("Next");
+        player.Sees(rules.View.TiredHeroTxt.Text);
+        player.Picture("league-rules-heroes");
         rules.Close();
 
         static void Exit(ResultStatus status, bool bothFall = false)

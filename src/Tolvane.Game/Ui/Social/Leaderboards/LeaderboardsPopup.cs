@@ -271,7 +271,7 @@ public sealed class LeagueInfoPopupView(InfoPagesFrame frame, List<InfoPage> pag
                 Kit.Picture(icon, 44),
                 Kit.Ink(null, FontSizes.Body, Alignment.Left).OneLine().Flexible().Configure(label => labels[name] = label),
                 Kit.Ink(null, FontSizes.Body).Saying(points).OneLine().Sized(70, 40).Configure(label => labels[name + "Points"] = label))
-            .InRow(Gap.Tight, new Edges(Gap.Normal, 0)).Sized(260, 60);
+            .InRow(Gap.Tight, new Edges(Gap.Normal, 0)).Sized(540, 56);
 
         InfoPage Page(int texts, params Node[] extras)
         {
@@ -282,9 +282,9 @@ public sealed class LeagueInfoPopupView(InfoPagesFrame frame, List<InfoPage> pag
 
         List<InfoPage> pages =
         [
-            Page(4, Kit.Row(Outcome("Win", "Trophy", "+2"), Outcome("Lose", "Skull", "-1")).InRow(Gap.Tight),
-                Kit.Row(Outcome("Draw", "Neutral", "0"), Outcome("RunAway", "Flag", "-2")).InRow(Gap.Tight)),
-            Page(4, Kit.Row(Outcome("Fresh", "Hero", "+2"), Outcome("Tired", "Zzz", "+1")).InRow(Gap.Tight)),
+            // One outcome a row: "DRAW" or "Run away" is a long word in some languages.
+            Page(4, Outcome("Win", "Trophy", "+2"), Outcome("Lose", "Skull", "-1"), Outcome("Draw", "Neutral", "0"), Outcome("RunAway", "Flag", "-2")),
+            Page(4, Outcome("Fresh", "Hero", "+2"), Outcome("Tired", "Zzz", "+1")),
             Page(4),
             Page(5),
         ];
