@@ -1,4 +1,6 @@
+using Hexlume.Managers.Popup;
 using Hexlume.ViewComponents;
+using Tolvane.Game.App.Daily;
 using Tolvane.Game.App.Home;
 
 namespace Tolvane.Journeys;
@@ -28,7 +30,7 @@ static class VisitJourneys
             player.Wait(1.5f);
             if (Session.Active.User.ClaimedLevel == 4 && Array.TrueForAll(["Claim", "Continue", "Choose"], button => Sight.ReachablePoint(button) is null))
                 break;
-            var lowest = Sight.Labels().Where(label => label.PlainText == "Claim" && Sight.IsReachable(label.Node))
+            var lowest = Sight.Labels().Where(label => label.PlainText == Text("UI.BATTLE_RESULT.CLAIM") && Sight.IsReachable(label.Node))
                 .MinBy(label => label.Node.ScreenRect.Center.Y);
             if (lowest != null)
                 player.ClickAt(lowest.Node.ScreenRect.Center);
@@ -53,6 +55,10 @@ static class VisitJourneys
         player.AdvanceWallClock(TimeSpan.FromDays(8));
         player.Restart();
         player.Sees(Text("UI.DAILY_REWARDS.INFO.Fail.TITLE"));
+        // The hourglass stands under the title, with no empty room above it where the special hero stands in the other notes.
+        var info = Player.Find<PopupManager>()!.GetPopUp<DailyRewardInfoPopupMediator>()!.View;
+        var (title, hourglass) = (info.Title.Node.ScreenRect, info.FailHeader.ScreenRect);
+        Assert.True(title.Bottom - hourglass.Top < hourglass.Height / 2, $"the hourglass at {hourglass} stands far below the title at {title}");
         player.Picture("streak-broken");
         player.PressBack();
         TakeTheDailyGift(player, day: 1);

@@ -10,6 +10,9 @@ public sealed class DailyRewardInfoPopupView : View
     public required Node MotivatingHeader1 { get; init; }
     public required Node MotivatingHeader2 { get; init; }
     public required Node DigitalCardFlag { get; init; }
+
+    /// <summary>The room that the three above stand in, which goes with them.</summary>
+    public required Node Prize { get; init; }
     public required Node FailHeader { get; init; }
     public required Button CloseButton { get; init; }
     public required Button BgCloseButton { get; init; }
@@ -20,14 +23,14 @@ public sealed class DailyRewardInfoPopupView : View
                 Kit.Radiance(300).At(0, 24).As(out var rays),
                 Kit.Picture(DailyRewardListItemView.SpecialPrizeSprite, 180).At(0, 24).Playing(Motions.Float).AsNode(out var hero),
                 Kit.Surface(Skins.Badge(Tone.Red), Kit.Text().OneLine().Fill(18, 2, 18, 6).As(out var digitalCard))
-                    .Sized(360, 52).Pin(Alignment.Bottom).As(out var flag)).Sized(0, 260),
+                    .Sized(360, 52).Pin(Alignment.Bottom).As(out var flag)).Sized(0, 260).AsNode(out var prize),
             Kit.Picture("Hourglass", 170).AsNode(out var fail),
             Kit.Ink().As(out var description))
         .Titled(out var title).Closable(out var close).Dismissable(out var veil)
         .With(new DailyRewardInfoPopupView
         {
             Title = title, Description = description, DigitalCard = digitalCard, MotivatingHeader1 = rays, MotivatingHeader2 = hero,
-            DigitalCardFlag = flag, FailHeader = fail, CloseButton = close, BgCloseButton = veil,
+            DigitalCardFlag = flag, Prize = prize, FailHeader = fail, CloseButton = close, BgCloseButton = veil,
         });
 }
 
@@ -45,7 +48,8 @@ public sealed class DailyRewardInfoPopupMediator : PopupMediator<DailyRewardInfo
     public void InitInfo(InfoType type)
     {
         View.FailHeader.SetActive(type == InfoType.Fail);
-        foreach (var motivating in (Node[])[View.MotivatingHeader1, View.MotivatingHeader2, View.DigitalCardFlag])
+        // A broken run shows its hourglass alone, with no empty room above it where the special hero would stand.
+        foreach (var motivating in (Node[])[View.MotivatingHeader1, View.MotivatingHeader2, View.DigitalCardFlag, View.Prize])
             motivating.SetActive(type != InfoType.Fail);
         View.Title.Text = Texts.GetText("UI", "DAILY_REWARDS", "INFO", $"{type}", "TITLE").OrDefault("Daily Rewards");
         View.Description.Text = Texts.GetText("UI", "DAILY_REWARDS", "INFO", $"{type}", "DESCRIPTION").OrDefault($"{type}");
