@@ -53,22 +53,25 @@ public abstract class CostlyRequestTests(StoreKind store) : TwoPlayerTests(store
     }
 
     /// <summary>
-    /// A leaderboard's answer holds two hundred players, so that 64 of them in one request cost the server half a second and answer five
-    /// megabytes: a request is given one board at most, and the next request is given one again.
+    /// A leaderboard's answer holds many players, so that 64 of them in one request cost the server up to a second and
+    /// answer up to ten megabytes: a request is given one board of each kind at most, and the next request is given one again.
     /// </summary>
-    [SkippableFact]
-    public async Task ARequestIsGivenOneLeaderboardAtMost()
+    [SkippableTheory]
+    [InlineData("GlobalLeaderboard", "globalLeaderboard")]
+    [InlineData("FriendLeaderboard", "friendGlobalLeaderboard")]
+    public async Task ARequestIsGivenOneLeaderboardOfAKindAtMost(string command, string board)
     {
-        var board = JsonSerializer.Serialize(new { command = "GlobalLeaderboard", data = new { country = "global", league_type = "WEEKLY" } });
-        var other = JsonSerializer.Serialize(new { command = "GlobalLeaderboard", data = new { country = "hu", league_type = "WEEKLY" } });
+        _ada.Account.Befriend(_bob.Account.Uid!);
+        var global = JsonSerializer.Serialize(new { command, data = new { country = "global", league_type = "WEEKLY" } });
+        var national = JsonSerializer.Serialize(new { command, data = new { country = "hu", league_type = "WEEKLY" } });
 
-        var batch = await _ada.Client.RunAsync(string.Join(',', Enumerable.Repeat(board, 64)));
+        var batch = await _ada.Client.RunAsync(string.Join(',', Enumerable.Repeat(global, 64)));
 
         Assert.Equal(["Success", .. Enumerable.Repeat("CommandOnCooldown", 63)], batch);
-        Assert.Equal(["Success", "Success", "CommandOnCooldown"], await _ada.Client.RunAsync($"{other},{{\"command\":\"UserGetFull\"}},{board}"));
-        var (status, leaders, _) = await _ada.Client.CallAsync("GlobalLeaderboard", new { country = "global", league_type = "WEEKLY" });
+        Assert.Equal(["Success", "Success", "CommandOnCooldown"], await _ada.Client.RunAsync($"{national},{{\"command\":\"UserGetFull\"}},{global}"));
+        var (status, leaders, _) = await _ada.Client.CallAsync(command, new { country = "global", league_type = "WEEKLY" });
         Assert.Equal("Success", status);
-        Assert.Contains(_bob.Account.Uid!, leaders!["globalLeaderboard"]!.ToJsonString(), StringComparison.Ordinal);
+        Assert.Contains(_bob.Account.Uid!, leaders![board]!.ToJsonString(), StringComparison.Ordinal);
     }
 
     [SkippableFact]

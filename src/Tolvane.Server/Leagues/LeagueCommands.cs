@@ -55,7 +55,7 @@ static class LeagueCommands
     }
 
     /// <remarks>
-    /// Its answer holds two hundred players, so one request is given one board at most: a batch that asks for several is refused the
+    /// Its answer holds two hundred rows, so one request is given one board at most: a batch that asks for several is refused the
     /// rest, which the game never sends.
     /// </remarks>
     [Command(Registered = true)]
@@ -80,10 +80,12 @@ static class LeagueCommands
         };
     }
 
+    /// <remarks>Its answer holds each of the player's friends twice, so one request is given one board at most, as with the global one.</remarks>
     [Command(Registered = true)]
     public static Outcome FriendLeaderboard(Call call)
     {
         var (tx, player, args, _) = call;
+        Refusal.If(call.Exchange.TimesInThisRun(nameof(FriendLeaderboard)) > 1, Status.CommandOnCooldown);
         var league = League.Named(args.Text("league_type"));
         var circle = tx.Profiles(player.Friends.Select(friend => friend.Id)).Prepend(player.Profile).ToList();
         return new JsonObject
