@@ -241,6 +241,33 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
     }
 
     /// <summary>
+    /// A player who deletes the account takes their friend requests along, those sent and those received: one left behind would ask the
+    /// other player to befriend nobody, could be neither accepted nor refused, and would keep one of their places for requests for good.
+    /// </summary>
+    [SkippableFact]
+    public async Task AnAccountThatIsDeletedTakesItsFriendRequestsAlong()
+    {
+        var cleo = await JoinAsync("Cleo");
+        await _bob.Client.CallAsync("FriendRequest", new { uid = _ada.Account.Uid });
+        await cleo.Client.CallAsync("FriendRequest", new { uid = _bob.Account.Uid });
+        Assert.Equal(["Bob"], await RequestersAsync(_ada));
+
+        Assert.Equal("Success", (await _bob.Client.CallAsync("Logout", new { credentialType = 2, forced = true })).Status);
+
+        Assert.Empty(await RequestersAsync(_ada));
+        Assert.Equal(["Cleo"], await RequestersAsync(await JoinAsync("Dana"), ask: cleo));
+
+        // Who asks whom, by the names in the request mails that the asked one holds.
+        static async Task<string[]> RequestersAsync(Person asked, Person? ask = null)
+        {
+            if (ask is not null)
+                await ask.Client.CallAsync("FriendRequest", new { uid = asked.Account.Uid });
+            var inbox = (await asked.Client.CallAsync("AppUpdateCheck")).Delta?["inbox"]?["mails"]?.AsArray() ?? [];
+            return [.. inbox.Where(mail => (string?)mail!["t"] == "FriendRequest").Select(mail => (string)mail!["requester"]!["name"]!)];
+        }
+    }
+
+    /// <summary>
     /// Anyone may ask for a card that they know the id of, and so flood its owner with requests. They wait in room of their own, a few
     /// from any one player, so that they push out none of the owner's other mails; one that finds no room is refused.
     /// </summary>

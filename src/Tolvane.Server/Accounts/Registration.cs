@@ -110,9 +110,19 @@ static partial class Registration
     public static void Cancel(Transaction tx, Player player)
     {
         CardRegistry.Release(tx, [.. player.AllCards]);
-        tx.Store.ReadPlayers(player.Friends.Select(friend => friend.Id));
+        tx.Store.ReadPlayers(player.Friends.Select(friend => friend.Id).Concat(player.AskedFriends).Concat(player.FriendRequests));
         foreach (var friend in player.Friends.ToList())
             Friendships.End(tx, player, friend.Id);
+
+        // A request left behind could be neither accepted nor refused, and would keep one of the other player's places for good.
+        foreach (var asked in player.AskedFriends.ToList())
+        {
+            if (tx.Store.FindPlayer(asked) is { } other)
+                Friendships.DropRequest(tx, other, player.Id);
+        }
+
+        foreach (var requester in player.FriendRequests.ToList())
+            Friendships.DropRequest(tx, player, requester);
         foreach (var table in (string[])["credentials", "tokens", "mails", "lobby"])
             tx.Sql.Execute($"DELETE FROM {table} WHERE player = $1", player.Id);
         Session.End(tx, player.Id);
