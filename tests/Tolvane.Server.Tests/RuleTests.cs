@@ -268,6 +268,58 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
     }
 
     /// <summary>
+    /// A deleted account takes along its requests for other players' cards, which could no longer be given, and its heroes' seats in
+    /// raids, which would keep the raid from filling; the requests of others and the damage that it did stay.
+    /// </summary>
+    [SkippableFact]
+    public async Task AnAccountThatIsDeletedLeavesNoCardRequestNorRaidSeatBehind()
+    {
+        var cleo = await JoinAsync("Cleo");
+        var held = _bob.Account.CopiesOf("Sword_Saber");
+        var cards = _bob.Account.GiveCards(["Sword_Saber", "Sword_Saber"]).CopiesOf("Sword_Saber").Except(held).ToList();
+        Assert.Equal("Success", (await _ada.Client.CallAsync("CardRequest", new { card = cards[0] })).Status);
+        Assert.Equal("Success", (await cleo.Client.CallAsync("CardRequest", new { card = cards[1] })).Status);
+
+        string[] kinds = ["JadeDragon", "SeaDog", "FoxDancer"];
+        foreach (var raider in new[] { _bob, _ada })
+        {
+            foreach (var hero in kinds.Select(card => raider.Account.GiveCard(card)))
+                raider.Account.SetHeroLevel(hero, 10).Equip(hero, raider.Account.GiveCard("Sword_Saber"));
+            raider.Account.SetLevel(14);
+        }
+
+        _ada.Account.Befriend(_bob.Account.Uid!);
+        var raid = (await _bob.Client.CallAsync("ListBossRaids", new { })).Data!["daily_raid"]!;
+        var (boss, limit) = (raid["bid"]!.ToString(), (int)raid["heroes_limit"]!);
+        Assert.Equal("Success", (await _bob.Client.CallAsync("JoinBossRaid", new { boss_id = boss, heroes = HeroesOf(_bob) })).Status);
+        Assert.Equal("Success", (await _bob.Client.CallAsync("InviteToRaid", new { boss_id = boss, uids = new[] { _ada.Account.Uid } })).Status);
+        Assert.Equal("Success", (await _ada.Client.CallAsync("JoinBossRaid", new { boss_id = boss, heroes = HeroesOf(_ada) })).Status);
+        var fighter = HeroesOf(_ada)[0];
+        Assert.Equal("Success", (await _ada.Client.CallAsync("BossRaidStart", new { boss_id = boss, hero = fighter })).Status);
+        Assert.Equal("Success", (await _ada.Client.CallAsync("BossRaidHit", new { boss_id = boss, hero = fighter, health_change = -7 })).Status);
+        Assert.Equal(2, (int)(await DetailAsync())["players"]!);
+
+        Assert.Equal("Success", (await _ada.Client.CallAsync("Logout", new { credentialType = 2, forced = true })).Status);
+
+        Assert.Equal(["Cleo"], await CardRequestersAsync());
+        var after = await DetailAsync();
+        Assert.Equal(1, (int)after["players"]!);
+        Assert.Equal(limit, after["players_list"]!.AsArray().Single()!["heroes_list"]!.AsArray().Count);
+        Assert.Equal((int)after["max_health"]! - 7, (int)after["health"]!);
+
+        string[] HeroesOf(Person raider) =>
+            [.. kinds.SelectMany(kind => raider.Account.CopiesOf(kind)).Take(limit)];
+
+        async Task<JsonNode> DetailAsync() => (await _bob.Client.CallAsync("BossRaidDetail", new { boss_id = boss })).Data!["raid"]!;
+
+        async Task<string[]> CardRequestersAsync()
+        {
+            var inbox = (await _bob.Client.CallAsync("AppUpdateCheck")).Delta?["inbox"]?["mails"]?.AsArray() ?? [];
+            return [.. inbox.Where(mail => (string?)mail!["t"] == "CardRequest").Select(mail => (string)mail!["requester"]!["name"]!)];
+        }
+    }
+
+    /// <summary>
     /// Anyone may ask for a card that they know the id of, and so flood its owner with requests. They wait in room of their own, a few
     /// from any one player, so that they push out none of the owner's other mails; one that finds no room is refused.
     /// </summary>

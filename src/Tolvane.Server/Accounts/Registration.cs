@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tolvane.Server.Raids;
 
 namespace Tolvane.Server.Accounts;
 
@@ -123,6 +124,10 @@ static partial class Registration
 
         foreach (var requester in player.FriendRequests.ToList())
             Friendships.DropRequest(tx, player, requester);
+
+        // Asked for, a card could not be given: the owner would be answered that there is no such player.
+        Mailbox.WithdrawRequestsFrom(tx, player.Id);
+        RaidProgress.Leave(tx, player);
         foreach (var table in (string[])["credentials", "tokens", "mails", "lobby"])
             tx.Sql.Execute($"DELETE FROM {table} WHERE player = $1", player.Id);
         Session.End(tx, player.Id);

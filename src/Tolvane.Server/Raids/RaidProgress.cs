@@ -102,6 +102,21 @@ static class RaidProgress
         }
     }
 
+    /// <summary>
+    /// Takes a player who leaves the game for good out of their raids and invitations, so that no seat is kept for them; the damage that
+    /// their heroes did stands.
+    /// </summary>
+    public static void Leave(Transaction tx, Player player)
+    {
+        var ids = player.Raids.Active.Concat(player.Raids.Invitations).ToList();
+        tx.Store.Raids.Read(ids);
+        foreach (var raid in ids.Select(tx.Store.Raids.Find).OfType<Raid>())
+        {
+            raid.Heroes.RemoveAll(hero => hero.PlayerId == player.Id);
+            raid.Invited.Remove(player.Id);
+        }
+    }
+
     static long NextRival(Transaction tx, Raid raid) => raid.Invited.Where(id => id < 0)
         .Concat(Dice.For($"raid {raid.Id}").Shuffled(tx.Tables.Rivals.All).Select(rival => rival.Id)).Except(raid.Players).First();
 

@@ -67,6 +67,15 @@ static class Mailbox
             tx.Sql.Execute("DELETE FROM mails WHERE player = $1 AND topic = $2", player.Id, topic);
     }
 
+    /// <summary>Withdraws the requests for cards that one player has sent, from whoever holds them.</summary>
+    public static void WithdrawRequestsFrom(Transaction tx, long requesterId)
+    {
+        // A request's topic ends in the requester's id after a space, which a card's own topic never does.
+        var ending = $" {requesterId}";
+        tx.Sql.Execute(
+            "DELETE FROM mails WHERE substr(topic, 1, 5) = 'card ' AND substr(topic, length(topic) - $2 + 1) = $1", ending, ending.Length);
+    }
+
     /// <summary>Withdraws the mails of every topic that starts with one of the prefixes.</summary>
     public static void WithdrawAll(Transaction tx, Player player, string[] prefixes)
     {
