@@ -43,6 +43,20 @@ public sealed class RedrawTests : IDisposable
         AssertDrawnAsIfWhole();
     }
 
+    /// <summary>
+    /// A figure on a blue ground, of a body and feet below it: the feet lie wholly behind a panel over the lower part of the figure,
+    /// and must not change the ink of what shows.
+    /// </summary>
+    static (Node Root, Node Body) FigureWithFeet()
+    {
+        var root = Canvas.CreateRoot();
+        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
+        var layer = new SpatialLayer().OnNode().Scaled(7).Under(root).Node;
+        var body = Shape.Box(10, 14, 6).Paint(Color.Hex(0xE0A040)).ToNode().Under(layer);
+        Shape.Box(10, 4, 6).Paint(Color.Hex(0x604020)).ToNode().At(0, -12, 0).Under(body);
+        return (root, body);
+    }
+
     /// <summary>Panels over the lower part of a figure: one opaque in the middle, and a frame round a clear middle.</summary>
     static readonly Dictionary<string, (Sprite Sprite, bool HidesMotion)> _panels = new()
     {
@@ -65,13 +79,7 @@ public sealed class RedrawTests : IDisposable
     [MemberData(nameof(Panels))]
     public void AFigureMovingBehindAPanelIsDrawnAgainOnlyWhereItShowsAndAsIfAllWere(string panel)
     {
-        var root = Canvas.CreateRoot();
-        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
-        var layer = new SpatialLayer().OnNode().Scaled(7).Under(root).Node;
-        var body = Shape.Box(10, 14, 6).Paint(Color.Hex(0xE0A040)).ToNode().Under(layer);
-
-        // Feet wholly behind the panel, which must not change the ink of what shows.
-        Shape.Box(10, 4, 6).Paint(Color.Hex(0x604020)).ToNode().At(0, -12, 0).Under(body);
+        var (root, body) = FigureWithFeet();
         new Box { Color = Color.Black.WithAlpha(0.4f) }.OnNode().Fill().Under(root);
         var (sprite, hidesMotion) = _panels[panel];
         new Image { Sprite = sprite, Color = Color.Hex(0xF0E0C0) }.OnNode().Sized(Screen.Width - 100, 500).At(0, -280).Under(root);
@@ -89,15 +97,42 @@ public sealed class RedrawTests : IDisposable
         AssertDrawnAsIfWhole();
     }
 
+    [Fact]
+    public void AFigureMovingBehindTwoPanelsThatMeetIsDrawnAgainOnlyAboveThemAndAsIfAllWere()
+    {
+        var (root, body) = FigureWithFeet();
+
+        // An arm held out and turned, whose box of corners on the screen is larger than the arm.
+        var arm = Shape.Capsule(2, 10).Paint(Color.Hex(0xC03030)).ToNode().At(8, 3, 0).Under(body);
+        arm.Angle = 50;
+        new Box { Color = Color.Black.WithAlpha(0.4f) }.OnNode().Fill().Under(root);
+
+        // Two panels side by side, each reaching 20 units into the other, as wide together as the opaque panel above.
+        var half = (Screen.Width - 100) / 2 + 20;
+        new Box { Color = Color.Hex(0xF0E0C0) }.OnNode().Sized(half, 500).At(-(Screen.Width - 100) / 4 + 10, -280).Under(root);
+        new Box { Color = Color.Hex(0xE0F0C0) }.OnNode().Sized(half, 500).At((Screen.Width - 100) / 4 - 10, -280).Under(root);
+        DrawUntilStill();
+
+        // Drawn first in a part, so that the figure's shapes are boxed by where their meshes lie.
+        for (var step = 0; step < 2; step++)
+        {
+            body.LocalPosition += new Vector3(3, -2, 0);
+            body.Angle += 8;
+            _host.Step();
+            Assert.True(_changes.HaveHappened(_display.Viewport));
+            var area = _changes.Area ?? throw new Xunit.Sdk.XunitException("Only the figure moved, yet all of the window is to be drawn.");
+
+            // The panels' tops lie 30 units below the middle of the window, 139 pixels down, and their edges are two pixels wide.
+            Assert.True(area.Bottom <= 139 + 2 + 2 + 1 && area.Top < 139, $"The window is drawn again at {area}.");
+            AssertDrawnAsIfWhole();
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Panels))]
     public void AGlowOnAPanelOverAFigureDrawsTheFigureOnlyWhereItShowsThrough(string panel)
     {
-        var root = Canvas.CreateRoot();
-        new Box { Color = Color.Hex(0x3060C0) }.OnNode().Fill().Under(root);
-        var layer = new SpatialLayer().OnNode().Scaled(7).Under(root).Node;
-        var body = Shape.Box(10, 14, 6).Paint(Color.Hex(0xE0A040)).ToNode().Under(layer);
-        Shape.Box(10, 4, 6).Paint(Color.Hex(0x604020)).ToNode().At(0, -12, 0).Under(body);
+        var (root, body) = FigureWithFeet();
         var hidesFeet = _panels[panel].HidesMotion;
         new Image { Sprite = Panel(panel), Color = Color.Hex(0xF0E0C0) }.OnNode().Sized(Screen.Width - 100, 500).At(0, -280).Under(root);
 

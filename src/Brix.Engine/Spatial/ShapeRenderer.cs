@@ -36,6 +36,14 @@ public sealed class ShapeRenderer(Shape shape) : Component
 
     internal Vector2[]? SeenCorners { get; set; }
 
+    /// <summary>
+    /// The box round its vertices on the screen, in pixels, with its ink, where the window last drew it and where it is now, where
+    /// these were found; else the box round <see cref="DrawnCorners"/> or <see cref="SeenCorners"/> stands for it.
+    /// </summary>
+    internal SkiaSharp.SKRectI? DrawnBox { get; set; }
+
+    internal SkiaSharp.SKRectI? SeenBox { get; set; }
+
     /// <summary>The hash of its mesh and colours where the window last drew it, and now.</summary>
     internal ulong DrawnLook { get; set; }
 

@@ -14,6 +14,9 @@ public static class StageCamera
     /// <summary>How much larger than on the canvas a thing at this depth looks.</summary>
     public static float Magnification(float z) => Distance / Math.Max(Distance + z, Near);
 
+    /// <summary>Whether a thing at this depth lies far enough in front of the eye for <see cref="ToScreen"/> to place it truly.</summary>
+    public static bool ShowsTrue(float z) => Distance + z >= Near;
+
     public static Vector2 ToScreen(Vector3 world) => Screen.FromWorld(world) * Magnification(world.Z);
 
     /// <summary>The world position at depth <paramref name="z"/> that is seen at a screen point.</summary>

@@ -66,6 +66,13 @@ public sealed class SceneChanges
     // What graphics paint opaque wherever they lie in the order, in the window's pixels: what lies under the screen need not be
     // painted there first.
     readonly List<(SKRectI Area, Graphic Graphic)> _grounds = [];
+
+    // The covers that reach into an area, the edges along which they cut it, and which cells of the grid they make they cover.
+    readonly List<SKRectI> _within = [];
+    readonly List<int> _columnEdges = [];
+    readonly List<int> _rowEdges = [];
+    bool[] _coveredCells = [];
+    readonly Vector2[] _vertexCorners = new Vector2[2];
     readonly List<Rect> _opaque = [];
     bool _coversShapes;
     bool _hasParticles;
@@ -77,7 +84,6 @@ public sealed class SceneChanges
     double _drawnAt;
     double _walkedAt;
     float _sinceWalked;
-    (Vector2 Min, Vector2 Max) _swept;
 
     /// <summary>
     /// Whether the scene would draw otherwise than it was drawn last, with the screen at this place of the window, in pixels. Call it after a frame's
@@ -98,7 +104,6 @@ public sealed class SceneChanges
         FiguresShow = true;
         _sinceWalked = (float)Math.Max(Time.RealElapsed - _walkedAt, 1 / (2 * ShadeFrames));
         _walkedAt = Time.RealElapsed;
-        _swept = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
         var hash = new SceneHash();
         hash.Add(new Rect(viewport.Left, viewport.Top, viewport.Width, viewport.Height));
 
@@ -125,7 +130,7 @@ public sealed class SceneChanges
             return true;
         }
 
-        Area = Uncovered(SweptArea(viewport));
+        Area = SweptArea();
         if (Area is { Width: > 0, Height: > 0 } swept)
             _parts.Add(new DrawnPart(swept, Figures: true));
         else
@@ -260,14 +265,9 @@ public sealed class SceneChanges
 
     bool ShowsAFigure(SKRectI area)
     {
-        var margin = ModelPass.InkWidth * _pixelsPerUnit + 2;
         foreach (var shape in _shapes)
         {
-            var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
-            foreach (var corner in shape.SeenCorners!)
-                (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
-            var box = SKRectI.Ceiling(new SKRect(_viewport.MidX + min.X - margin, _viewport.MidY - max.Y - margin,
-                _viewport.MidX + max.X + margin, _viewport.MidY - min.Y + margin), outwards: true);
+            var box = InkedBox(shape.SeenCorners!);
             if (!box.IntersectsWith(area))
                 continue;
             box.Intersect(area);
@@ -291,7 +291,7 @@ public sealed class SceneChanges
         foreach (var shape in Area is null ? _shapes : _moving)
         {
             (shape.DrawnCorners, shape.SeenCorners) = (shape.SeenCorners, shape.DrawnCorners);
-            shape.DrawnLook = shape.SeenLook;
+            (shape.DrawnLook, shape.DrawnBox) = (shape.SeenLook, shape.SeenBox);
         }
 
         foreach (var graphic in Area is null ? _graphics : _changed)
@@ -311,7 +311,7 @@ public sealed class SceneChanges
         foreach (var shape in _moving)
         {
             shape.SeenCorners!.CopyTo(shape.DrawnCorners!, 0);
-            shape.DrawnLook = shape.SeenLook;
+            (shape.DrawnLook, shape.DrawnBox) = (shape.SeenLook, null);
         }
 
         _moving.Clear();
@@ -606,36 +606,73 @@ public sealed class SceneChanges
     Vector2 ToPixels(Vector2 screen) => new(_viewport.MidX + screen.X * _pixelsPerUnit, _viewport.MidY - screen.Y * _pixelsPerUnit);
 
     /// <summary>
-    /// The area less the bands of it that opaque graphics in front of every shape cover from side to side or from top to bottom,
-    /// which look as they did whatever moves behind them.
+    /// The box round what of the area the opaque graphics in front of every shape leave uncovered, together: what they cover looks as
+    /// it did whatever moves behind them, though no one of them covers the area from side to side. The covers that reach into the
+    /// area cut it into a grid at their edges, whose cells each lie wholly within a cover or wholly outside them all.
     /// </summary>
     SKRectI Uncovered(SKRectI area)
     {
-        for (var trimmed = _coversShapes; trimmed && area.Width > 0 && area.Height > 0;)
+        if (area.Width <= 0 || area.Height <= 0)
+            return SKRectI.Empty;
+        _within.Clear();
+        foreach (var cover in _covers)
         {
-            trimmed = false;
-            foreach (var cover in _covers)
+            var within = SKRectI.Intersect(cover, area);
+            if (within == area)
+                return SKRectI.Empty;
+            if (within.Width > 0 && within.Height > 0)
+                _within.Add(within);
+        }
+
+        if (_within.Count == 0)
+            return area;
+        Edges(_columnEdges, area.Left, area.Right, _within, vertical: true);
+        Edges(_rowEdges, area.Top, area.Bottom, _within, vertical: false);
+        var (columns, rows) = (_columnEdges.Count - 1, _rowEdges.Count - 1);
+        if (_coveredCells.Length < columns * rows)
+            _coveredCells = new bool[columns * rows];
+        Array.Clear(_coveredCells, 0, columns * rows);
+        foreach (var within in _within)
+        {
+            var (left, right) = (_columnEdges.BinarySearch(within.Left), _columnEdges.BinarySearch(within.Right));
+            for (var row = _rowEdges.BinarySearch(within.Top); row < _rowEdges.BinarySearch(within.Bottom); row++)
+                Array.Fill(_coveredCells, true, row * columns + left, right - left);
+        }
+
+        var uncovered = SKRectI.Empty;
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
             {
-                var before = area;
-                if (cover.Left <= area.Left && cover.Right >= area.Right)
-                {
-                    if (cover.Top <= area.Top && cover.Bottom > area.Top)
-                        area.Top = Math.Min(cover.Bottom, area.Bottom);
-                    else if (cover.Bottom >= area.Bottom && cover.Top < area.Bottom)
-                        area.Bottom = Math.Max(cover.Top, area.Top);
-                }
-                if (cover.Top <= area.Top && cover.Bottom >= area.Bottom)
-                {
-                    if (cover.Left <= area.Left && cover.Right > area.Left)
-                        area.Left = Math.Min(cover.Right, area.Right);
-                    else if (cover.Right >= area.Right && cover.Left < area.Right)
-                        area.Right = Math.Max(cover.Left, area.Left);
-                }
-                trimmed |= area != before;
+                if (!_coveredCells[row * columns + column])
+                    uncovered = Join(uncovered, new SKRectI(_columnEdges[column], _rowEdges[row], _columnEdges[column + 1], _rowEdges[row + 1]));
             }
         }
 
-        return area.Width > 0 && area.Height > 0 ? area : SKRectI.Empty;
+        return uncovered;
+    }
+
+    /// <summary>The edges of the area and of the covers within it along one axis, in order and each once.</summary>
+    static void Edges(List<int> edges, int near, int far, List<SKRectI> covers, bool vertical)
+    {
+        edges.Clear();
+        edges.Add(near);
+        edges.Add(far);
+        foreach (var cover in covers)
+        {
+            edges.Add(vertical ? cover.Left : cover.Top);
+            edges.Add(vertical ? cover.Right : cover.Bottom);
+        }
+
+        edges.Sort();
+        var kept = 1;
+        for (var i = 1; i < edges.Count; i++)
+        {
+            if (edges[i] != edges[kept - 1])
+                edges[kept++] = edges[i];
+        }
+
+        edges.RemoveRange(kept, edges.Count - kept);
     }
 
     /// <summary>The shapes and particles below a layer, as the spatial pass collects them.</summary>
@@ -672,6 +709,7 @@ public sealed class SceneChanges
         look.Add(shape.Tint);
         look.Add(shape.Flash);
         shape.SeenLook = look.Value;
+        shape.SeenBox = null;
 
         var (seen, drawn) = (shape.SeenCorners ??= new Vector2[8], shape.DrawnCorners);
         var moved = drawn is null || shape.SeenLook != shape.DrawnLook ? float.PositiveInfinity : 0;
@@ -686,19 +724,62 @@ public sealed class SceneChanges
         if (moved <= Unmoved || drawn is null)
             return;
         _moving.Add(shape);
-        for (var i = 0; i < 8; i++)
-            _swept = (Vector2.Min(_swept.Min, Vector2.Min(seen[i], drawn[i])), Vector2.Max(_swept.Max, Vector2.Max(seen[i], drawn[i])));
     }
 
-    /// <summary>The box round where the moving shapes were and are, with their ink and the pixels that smooth their edges.</summary>
-    SKRectI SweptArea(SKRect viewport)
+    /// <summary>
+    /// The box round where the moving shapes were and are, with their ink and the pixels that smooth their edges, less what opaque
+    /// graphics in front of them cover of each. Where a shape shows, it is boxed by its mesh's vertices on the screen: the corners of
+    /// the box round its mesh lie far out of it where the mesh is turned or round, as a sword held aslant or a helmet's horns.
+    /// </summary>
+    SKRectI SweptArea()
     {
-        if (_moving.Count == 0)
-            return SKRectI.Empty;
+        var area = SKRectI.Empty;
+        foreach (var shape in _moving)
+        {
+            var drawn = shape.DrawnBox ?? InkedBox(shape.DrawnCorners!);
+            var seen = InkedBox(shape.SeenCorners!);
+            if (Uncovered(Join(drawn, seen)) is not { Width: > 0, Height: > 0 })
+                continue;
+            if (VertexBox(shape) is { } tight)
+                (seen, shape.SeenBox) = (tight, tight);
+            area = Join(area, Join(Uncovered(drawn), Uncovered(seen)));
+        }
+
+        return area;
+    }
+
+    /// <summary>The box round the points on the screen, with the shape's ink and the pixels that smooth its edges, within the screen.</summary>
+    SKRectI InkedBox(Vector2[] points)
+    {
+        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        foreach (var point in points)
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
         var margin = ModelPass.InkWidth * _pixelsPerUnit + 2;
-        var (min, max) = (_swept.Min - new Vector2(margin), _swept.Max + new Vector2(margin));
-        var area = new SKRect(viewport.MidX + min.X, viewport.MidY - max.Y, viewport.MidX + max.X, viewport.MidY - min.Y);
-        return SKRectI.Ceiling(SKRect.Intersect(area, viewport), outwards: true);
+        var area = new SKRect(_viewport.MidX + min.X - margin, _viewport.MidY - max.Y - margin, _viewport.MidX + max.X + margin, _viewport.MidY - min.Y + margin);
+        return SKRectI.Ceiling(SKRect.Intersect(area, _viewport), outwards: true);
+    }
+
+    /// <summary>
+    /// <see cref="InkedBox"/> round the vertices of the mesh that the shape is drawn with, which its triangles lie within; null where
+    /// one lies so near the eye that the screen does not show it as it is.
+    /// </summary>
+    SKRectI? VertexBox(ShapeRenderer shape)
+    {
+        var world = shape.Node.WorldMatrix;
+        var mesh = shape.MeshAt(ModelPass.PixelsPerUnit(world, shape.Mesh.Bounds.Center, _pixelsPerUnit));
+        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        foreach (var vertex in mesh.Vertices)
+        {
+            var at = Vector3.Transform(vertex.Position, world);
+            if (!StageCamera.ShowsTrue(at.Z))
+                return null;
+            var onScreen = StageCamera.ToScreen(at);
+            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
+        }
+
+        _vertexCorners[0] = min * _pixelsPerUnit;
+        _vertexCorners[1] = max * _pixelsPerUnit;
+        return InkedBox(_vertexCorners);
     }
 }
 

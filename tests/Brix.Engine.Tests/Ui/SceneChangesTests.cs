@@ -338,6 +338,12 @@ public sealed class SceneChangesTests : SceneTest
         ["an opaque box in front"] = ((_, _) => { }, "upper half"),
         ["a round opaque box in front"] = ((box, _) => box.CornerRadius = 3, "upper half"),
         ["an opaque box over all of it"] = ((box, _) => box.Node.SizeDelta *= new Vector2(1, 3), "nothing"),
+        ["two opaque boxes in front, side by side and overlapping"] = ((box, _) => Halve(box, overlap: 40), "upper half"),
+        ["two opaque boxes in front, side by side and over all of it"] = ((box, _) =>
+        {
+            box.Node.SizeDelta *= new Vector2(1, 3);
+            Halve(box, overlap: 40);
+        }, "nothing"),
         ["a translucent box in front"] = ((box, _) => box.Alpha = 0.9f, "whole"),
         ["an opaque box in a faded group"] = ((box, _) => box.Node.Add(new CanvasGroup { Alpha = 0.9f }), "whole"),
         ["a turned box in front"] = ((box, _) => box.Node.Angle = 10, "whole"),
@@ -348,6 +354,17 @@ public sealed class SceneChangesTests : SceneTest
     };
 
     public static TheoryData<string> Covers => [.. _covers.Keys];
+
+    /// <summary>Makes the box its left half, and adds a box of the same colour as its right half, each reaching into the other.</summary>
+    static void Halve(Box box, float overlap)
+    {
+        var (size, at) = (box.Node.SizeDelta, box.Node.LocalPosition);
+        var half = new Vector2(size.X / 2 + overlap / 2, size.Y);
+        box.Node.SizeDelta = half;
+        box.Node.LocalPosition = at - new Vector3((size.X - half.X) / 2, 0, 0);
+        var right = new Box { Color = box.Color }.OnNode().Sized(half.X, half.Y).Under(box.Node.Parent!).Node;
+        right.LocalPosition = at + new Vector3((size.X - half.X) / 2, 0, 0);
+    }
 
     [Theory]
     [MemberData(nameof(Covers))]
@@ -373,6 +390,41 @@ public sealed class SceneChangesTests : SceneTest
             : area.Top <= top && area.Bottom < (middle + bottom) / 2 ? "upper half"
             : $"{area}";
         Assert.Equal(_covers[cover].Drawn, drawn);
+    }
+
+    [Fact]
+    public void ATurnedBallBehindAnOpaqueBoxAsWideAsItIsDrawnAgainOnlyAboveTheBox()
+    {
+        // The box round a ball's mesh, turned by 45 degrees, reaches out beside the ball by two fifths of its width.
+        var ball = Shape.Sphere(10).ToNode().Under(new SpatialLayer().OnNode().Scaled(10).Under(Root).Node);
+        var (top, bottom) = Extent(ball);
+        var (middle, radius) = ((top + bottom) / 2, (bottom - top) / 2);
+        ball.Angle = 45;
+        var (turnedTop, _) = Extent(ball);
+        Assert.True(turnedTop < top - radius / 3, "The ball's turned box is no larger than the ball.");
+
+        // From the ball's middle down, and wider than the ball and its ink by a sixth of the ball, but not as wide as its turned box.
+        var height = Screen.Height / 2 + 100 - middle;
+        new Box { Color = Color.Green }.OnNode().Sized(2 * radius * 1.2f, height).At(0, Screen.Height / 2 - middle - height / 2).Under(Root);
+
+        // Until the ball's coarser mesh, which another thread makes, is drawn.
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); DrawIfChanged(); Host.Step())
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The ball was still to be drawn again after 30 s.");
+            Thread.Sleep(10);
+        }
+
+        // Where the window was drawn whole, the ball was boxed by its corners; once it has been drawn in a part, by its mesh.
+        for (var step = 0; step < 2; step++)
+        {
+            _changes.Drawn();
+            ball.LocalPosition += new Vector3(0, 1, 0);
+            Host.Step();
+            Assert.True(_changes.HaveHappened(_viewport));
+        }
+
+        Assert.True(_changes.Area is { } area && area.Top <= top && area.Top > turnedTop && area.Bottom < (middle + bottom) / 2,
+            $"The ball spans {top}-{bottom}, but the window draws {_changes.Area?.ToString() ?? "all"}.");
     }
 
     [Fact]
