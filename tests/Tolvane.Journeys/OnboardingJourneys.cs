@@ -681,6 +681,7 @@ static class OnboardingJourneys
                 AssertTapsNameWhatIsPointed(dialog, pointed);
                 AssertAWaitNamesItsButton(dialog, pointed);
                 AssertSaysWhereANamedHeroIs(dialog, player);
+                AssertCoversNoTitle(dialog);
                 foreach (var node in pointed)
                 {
                     Assert.False(
@@ -876,6 +877,20 @@ static class OnboardingJourneys
             var astray = Sight.ShownNodes().Where(Pressable)
                 .FirstOrDefault(node => !Under(node, message) && !pointed.Exists(lifted => Under(node, lifted)) && !inFront.Exists(front => Under(node, front)));
             Assert.True(astray == null, $"While \"{Text(popup.View.DialogContainer)}\" dims the screen, {astray?.Path} stands bright and answers beside it.");
+        }
+
+        /// <summary>
+        /// Fails on a message over the title of a popup that is open behind it: the player would not see what the popup is for. A popup
+        /// that opens in front of the message, as the pause menu does, covers the message instead.
+        /// </summary>
+        static void AssertCoversNoTitle(Node dialog)
+        {
+            if (Player.Find<PopupManager>()!.GetPopUp<TutorialModalPopupMediator>()?.UIgo is not { Parent: { } stack } message)
+                return;
+            var inFront = stack.Children.Skip(message.SiblingIndex + 1).Concat(Player.Find<ViewSettings>()!.TopPopupsParent.Children).ToList();
+            var covered = Sight.ShownNodes().FirstOrDefault(node => node.Name == "Ribbon" && Text(node).Length > 0 && !Under(node, message)
+                && !inFront.Exists(front => Under(node, front)) && node.ScreenRect.Overlaps(dialog.ScreenRect));
+            Assert.True(covered == null, $"The message \"{Text(dialog)}\" covers the title \"{(covered == null ? "" : Text(covered))}\" of {covered?.Parent?.Path}.");
         }
 
         /// <summary>What is lifted, and where.</summary>
