@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Brix.Desktop.Input;
 using Brix.Desktop.Media;
+using Brix.Desktop.Platform;
 using Brix.Desktop.Windowing;
 using Brix.Engine.Platform;
 using Brix.Engine.Scanning;
@@ -79,6 +80,7 @@ public sealed class DesktopHost : IDisposable
             var drawn = !FrameLoop.IsPaused && changes.HaveHappened(Display.Viewport);
             if (drawn)
             {
+                DrawingThreads.Hold(IsSmallAndSlow(changes));
                 Display.Draw(changes);
                 Display.Window.Present();
                 changes.Drawn();
@@ -117,6 +119,13 @@ public sealed class DesktopHost : IDisposable
         FrameLoop.Shutdown();
     }
 
+    // Known before the frame is drawn: only slow motion, as a figure breathing at rest, in a part of at most a third of the screen.
+    bool IsSmallAndSlow(SceneChanges changes)
+    {
+        var viewport = Display.Viewport;
+        return changes.IsSlowMotion && changes.Area is { } part && (float)part.Width * part.Height <= viewport.Width * viewport.Height / 3;
+    }
+
     // Opening the sound device and making the renderer of the figures take a while, and nothing is heard or shown in 3D before the
     // frames run: they wait until the window holds a picture.
     void StartTheRest()
@@ -136,6 +145,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        DrawingThreads.Hold(smallAndSlow: false);
         _sound?.Dispose();
         _input.Dispose();
         Display.Dispose();
