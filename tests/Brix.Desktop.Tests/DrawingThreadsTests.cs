@@ -1,5 +1,6 @@
 using Brix.Desktop.Platform;
 using Brix.Desktop.Windowing;
+using static SDL.SDL3;
 
 namespace Brix.Desktop.Tests;
 
@@ -10,6 +11,8 @@ public sealed class DrawingThreadsTests
     [SkippableFact]
     public void SmallSlowFramesHoldTheDriversThreadsOnOneProcessorAndOthersGiveAllBack()
     {
+        // No sound device: the audio driver that a first host opens serves the whole process.
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
         using var host = new DesktopHost(new WindowSettings("Threads") { Size = (120, 120), Offscreen = true });
         host.ShowFirstFrame();
         DrawingThreads.Hold(smallAndSlow: false);

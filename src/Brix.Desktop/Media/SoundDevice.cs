@@ -20,12 +20,15 @@ public sealed unsafe class SoundDevice : IDisposable
     public static SoundDevice? TryOpen()
     {
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = AudioClip.SampleRate };
-        var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
-            ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0)
-            : null;
+        var started = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        var stream = started ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0) : null;
         if (stream is null)
         {
             Log.Info($"Playing without sound: {SDL_GetError()}");
+
+            // Left started, the subsystem would keep the driver that found no device for the next window of this process.
+            if (started)
+                SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
             return null;
         }
 
