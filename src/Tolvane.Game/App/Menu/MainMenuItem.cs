@@ -15,14 +15,23 @@ public sealed class MainMenuItemView : ListItemView
     public required Label LabelOff { get; init; }
     public required NotificationPinView NotificationPin { get; init; }
 
+    /// <summary>
+    /// How far a label keeps off its tab's sides in either state, so that a long word stands as far from its neighbour and from the bar's
+    /// ends as the short ones do: the word shrinks to fit within, as it does in the raised tab.
+    /// </summary>
+    public const float LabelMargin = Gap.Normal;
+
+    /// <summary>The raised tab's panel reaches this far past the tab on either side.</summary>
+    const float Raised = 2;
+
     [Template("Prefabs/UI/Main/MainMenuItem")]
     static Node Build() => new Node("MainMenuItem",
             new Node("Off",
                 Kit.Picture(size: 80).At(0, 16).As(out var offIcon),
-                Kit.Text(size: FontSizes.Small).OneLine().DockBottom(32, 14).As(out var offLabel)).Fill().As(out var off),
+                Kit.Text(size: FontSizes.Small).OneLine().DockBottom(32, 14, LabelMargin).As(out var offLabel)).Fill().As(out var off),
             Kit.Panel(Tone.Blue,
                 Kit.Picture(size: 112).At(0, 36).As(out var onIcon),
-                Kit.Text().OneLine().DockBottom(36, 34, 6).As(out var label)).Fill(-2, -22, -2, -20).Playing(Motions.Bump).AsNode(out var on),
+                Kit.Text().OneLine().DockBottom(36, 34, LabelMargin + Raised).As(out var label)).Fill(-Raised, -22, -Raised, -20).Playing(Motions.Bump).AsNode(out var on),
             Kit.NotificationPin().Pin(Alignment.TopRight, -12, 0).As(out var pin))
         .Sized(148, MainMenuView.Height)
         .Clickable(out var select)
