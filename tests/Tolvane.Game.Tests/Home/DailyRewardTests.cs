@@ -1,6 +1,9 @@
+using System.Text.RegularExpressions;
 using Hexlume.Managers.Popup;
+using Quorrel.Localization;
 using Tolvane.Client.Progress;
 using Tolvane.Domain.Meta.Daily;
+using Tolvane.Domain.Model;
 using Tolvane.Game.App.Daily;
 using Tolvane.Game.Ui.Common.Dialogs;
 
@@ -24,6 +27,56 @@ public sealed class DailyRewardTests : GameTest
         var refusal = (DialogPopupMediator)popups.Frontmost!;
         Assert.Equal("Someone has already claimed this reward.", refusal.View.Text.Text);
         Assert.False(Session.Active.DailyRewards.DailyClaimed);
+    }
+
+    /// <summary>Each language's words for "at least one day".</summary>
+    static readonly Dictionary<SystemLanguage, Regex> AtLeastADay = new()
+    {
+        [SystemLanguage.Czech] = new(@"\baspoň jeden den\b", RegexOptions.IgnoreCase),
+        [SystemLanguage.English] = new(@"\bat least one day\b", RegexOptions.IgnoreCase),
+        [SystemLanguage.German] = new(@"\bmindestens einen Tag\b", RegexOptions.IgnoreCase),
+        [SystemLanguage.Greek] = new(@"τουλάχιστον μία μέρα", RegexOptions.IgnoreCase),
+        [SystemLanguage.Hungarian] = new(@"\blegalább egy napot\b", RegexOptions.IgnoreCase),
+        [SystemLanguage.Italian] = new(@"\balmeno un giorno\b", RegexOptions.IgnoreCase),
+        [SystemLanguage.Slovenian] = new(@"\bvsaj en dan\b", RegexOptions.IgnoreCase),
+    };
+
+    /// <summary>
+    /// The note of a broken streak comes after any gap of more than a day, a week's too, so its words say that at least one day was
+    /// missed, in every language, rather than that one was.
+    /// </summary>
+    [Fact]
+    public void TheNoteOfABrokenStreakHoldsForAGapOfOneDayOrOfAWeek()
+    {
+        var popups = Get<PopupManager>();
+        Get<IPlayerPrefsManager>().SetUserData(Constants.DAILY_REWARDS_INFO, true);
+        foreach (var days in new[] { 2, 9 })
+        {
+            (Session.Active.DailyRewards!.DailyStreak, Session.Active.DailyRewards.LastDailyStreak) = (0, 5);
+            Session.Active.DailyRewards.DaysDifference = days;
+            popups.ClosePopUp<DailyRewardInfoPopupMediator>();
+            popups.ShowPopUp<DailyRewardPopupMediator>();
+            var note = popups.GetPopUp<DailyRewardInfoPopupMediator>();
+
+            Assert.True(note?.View.FailHeader.ActiveSelf, $"no note of a broken streak after {days} days");
+            Assert.Matches(AtLeastADay[SystemLanguage.English], note!.View.Description.Text);
+            popups.ClosePopUp<DailyRewardInfoPopupMediator>();
+            popups.ClosePopUp<DailyRewardPopupMediator>();
+        }
+
+        try
+        {
+            Assert.Equal(Languages.Supported.Order(), AtLeastADay.Keys.Order());
+            foreach (var (language, words) in AtLeastADay)
+            {
+                Texts.Init(language);
+                Assert.True(words.IsMatch(Texts.GetText("UI.DAILY_REWARDS.INFO.Fail.DESCRIPTION").Get()), $"The note in {language} does not say \"{words}\".");
+            }
+        }
+        finally
+        {
+            Texts.Init(Languages.Default);
+        }
     }
 
     [Fact]
