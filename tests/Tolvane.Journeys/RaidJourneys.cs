@@ -158,7 +158,7 @@ static class RaidJourneys
     }
 
     /// <summary>A new day greets the player with its reward first; this takes it, and whatever follows, until the inbox is in reach.</summary>
-    static void ReachTheInbox(Player player)
+    internal static void ReachTheInbox(Player player)
     {
         for (var closed = 0; Sight.ReachablePoint("Inbox") is null && closed < 6; closed++)
         {
@@ -171,7 +171,7 @@ static class RaidJourneys
     }
 
     /// <summary>Picks heroes until the raid takes them, and sends them; gives the boss's name.</summary>
-    static string JoinWithHeroes(Player player)
+    internal static string JoinWithHeroes(Player player)
     {
         player.Sees("Start raid");
         var select = Shown<SocialRaidHeroesSelectTabView>().Single();
@@ -553,10 +553,10 @@ static class RaidJourneys
     static IEnumerable<HeroListItemView> AttackTiles() => Shown<SocialRaidAttackTabView>().Single().Node.GetAllInChildren<HeroListItemView>()
         .Where(tile => tile.Node.ActiveInHierarchy);
 
-    static IEnumerable<T> Shown<T>() where T : Component =>
+    internal static IEnumerable<T> Shown<T>() where T : Component =>
         Scenes.Roots.SelectMany(root => root.GetAllInChildren<T>()).Where(view => view.Node.ActiveInHierarchy);
 
-    static void Tap(Player player, Node widget)
+    internal static void Tap(Player player, Node widget)
     {
         player.WaitFor($"{widget.Name} to be reachable", () => Sight.IsReachable(widget));
         player.ClickAt(widget.ScreenRect.Center);

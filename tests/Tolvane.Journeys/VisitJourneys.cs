@@ -1,7 +1,9 @@
 using Hexlume.Managers.Popup;
 using Hexlume.ViewComponents;
+using Tolvane.Domain.Meta.Mail;
 using Tolvane.Game.App.Daily;
 using Tolvane.Game.App.Home;
+using Tolvane.Game.Ui.Social.Raids;
 
 namespace Tolvane.Journeys;
 
@@ -63,6 +65,60 @@ static class VisitJourneys
         player.PressBack();
         TakeTheDailyGift(player, day: 1);
         player.Picture("week-away");
+    }
+
+    /// <summary>
+    /// A player who started a raid and left for a week comes back to a friend's request, a chest in the mail and the raid's end.
+    /// </summary>
+    [Journey("week-away")]
+    static void APlayerBackAfterAWeekFindsWhatWaited(Player player)
+    {
+        var eve = player.Admin.CreateAccount("Evander", "evander@example.org", "pebbles-and-moss").FinishTutorial().SetLevel(14);
+        var ottilie = player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss").FinishTutorial().SetLevel(14);
+        var account = player.StartRegistered(arrange: account => account.SetLevel(14).GiveCards("JadeDragon", "FoxDancer").ArmHeroes());
+        player.Click("Raids", "NEW RAIDS");
+        RaidJourneys.Tap(player, RaidJourneys.Shown<NewRaidsSelectionTabView>().Single().DailyRaidItemButton.Node);
+        player.Click("Continue");
+        RaidJourneys.JoinWithHeroes(player);
+        player.Picture("raid-joined");
+        for (var presses = 0; Sight.ReachablePoint("Avatar") is null && presses < 4; presses++)
+            player.PressBack();
+
+        account.MailChests("wooden").ReceiveFriendRequest(eve.Uid!).SendFriendRequest(ottilie.Uid!);
+        player.AdvanceWallClock(TimeSpan.FromDays(8));
+        player.Restart();
+        player.Picture("back");
+        for (var closed = 0; Sight.ReachablePoint("DUEL") is null && closed < 6; closed++)
+        {
+            player.Wait(1.5f);
+            player.Picture($"greeting-{closed}");
+            if (Array.Find(["Collect", "Claim", "OK", "Continue"], button => Sight.ReachablePoint(button) != null) is { } next)
+                player.Click(next);
+            else
+                player.PressBack();
+        }
+
+        player.Picture("home");
+        // The Friends page, which has no friend to show yet, says where the request waits for an answer, over the one the player sent.
+        player.Click("Friends");
+        var waits = Text("UI.FRIEND_MANAGER.REQUESTS_IN_MAIL", ("names", "Evander"));
+        player.Sees(waits, Text("UI.FRIEND_MANAGER.WAITING_FOR_ANSWER", ("names", "Ottilie")));
+        player.Picture("friends");
+
+        player.Click("Battle");
+        player.Click("Inbox");
+        player.Sees(Session.Active.Inbox.GetMessagesOfType<RaidMessage>().Single().Description);
+        player.Picture("inbox");
+        player.Click("Evander", "Accept");
+        player.Sees(Text("UI.FRIEND_MANAGER.FRIEND_ADDED", ("name", "Evander")));
+        player.Click("OK");
+        player.PressBack();
+        player.Click("Friends");
+        player.WaitFor("Evander among the friends", () => Session.Active.Friends.ConfirmedFriends.Any(friend => friend.PublicName == "Evander"));
+        player.SeesNo(waits);
+        player.Picture("friend-added");
+        player.Click("Raids");
+        player.Picture("raids");
     }
 
     static NotificationPinView RewardsPin => Assert.Single(Scenes.FindComponents<TopMenuView>()).RewardsNotification;

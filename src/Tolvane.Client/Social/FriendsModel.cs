@@ -29,6 +29,9 @@ public sealed class FriendsModel : Actor
     /// <summary>The players whom the player asked to be friends, who have not answered yet.</summary>
     public IReadOnlyList<User> GetSentRequests() => Friends.SentRequests;
 
+    /// <summary>The players who asked to be friends and wait for the player's answer.</summary>
+    public IReadOnlyList<User> GetReceivedRequests() => Friends.FriendRequests;
+
     public User? GetFriendByID(string userId) => Friends.ConfirmedFriends.FirstOrDefault(friend => friend.UserID == userId);
 
     public int GetNewFriendsActionsCount() => GetNewFriendsCount() + GetNewRequestCount();

@@ -18,12 +18,13 @@ public sealed class FriendScreenView : ListContainerTabView
     public required Label Waiting { get; init; }
     public required Node Rows { get; init; }
 
-    /// <summary>Shows who has not answered yet, or hides the line when nobody is waited for.</summary>
-    public void ShowWaiting(string? text)
+    /// <summary>Shows these lines, one under the other, or hides them when there are none.</summary>
+    public void ShowWaiting(IReadOnlyList<string> lines)
     {
-        Waiting.Text = text ?? "";
-        Waiting.Node.SetActive(text != null);
-        Rows.SetOffsets(new(0, text == null ? 0 : WaitingHeight + Gap.Tight), Vector2.Zero);
+        Waiting.Text = string.Join("\n", lines);
+        Waiting.Node.SetActive(lines.Count > 0);
+        Waiting.Node.Height = WaitingHeight * Math.Max(lines.Count, 1);
+        Rows.SetOffsets(new(0, lines.Count == 0 ? 0 : WaitingHeight * lines.Count + Gap.Tight), Vector2.Zero);
     }
 
     [Template("Prefabs/UI/Screens/FriendsScreen")]
@@ -149,11 +150,17 @@ public sealed class FriendsScreenMediator : VirtualListMediator<FriendScreenView
     public override void SetData(IList<FriendDataProvider> dataProviders)
     {
         View.Legend.SetActive(dataProviders.Count > 0);
-        var waited = _friendsModel.GetSentRequests();
-        View.ShowWaiting(waited.Count == 0 ? null : Texts.GetText("UI", "FRIEND_MANAGER", "WAITING_FOR_ANSWER").OrDefault("No answer yet from {names}")
-            .FormatWith("names", string.Join(", ", waited.Select(user => RichText.Escape(user.PublicName)))));
+        // Requests to the player are answered in the mail; a player who opens this page first hears where they wait.
+        List<string> lines = [];
+        if (_friendsModel.GetReceivedRequests() is { Count: > 0 } asking)
+            lines.Add(Texts.GetText("UI", "FRIEND_MANAGER", "REQUESTS_IN_MAIL").OrDefault("Friend requests in the mail: {names}").FormatWith("names", Names(asking)));
+        if (_friendsModel.GetSentRequests() is { Count: > 0 } waited)
+            lines.Add(Texts.GetText("UI", "FRIEND_MANAGER", "WAITING_FOR_ANSWER").OrDefault("No answer yet from {names}").FormatWith("names", Names(waited)));
+        View.ShowWaiting(lines);
         base.SetData(dataProviders);
     }
+
+    static string Names(IEnumerable<User> users) => string.Join(", ", users.Select(user => RichText.Escape(user.PublicName)));
 
     protected override FriendListItemMediator CreateItemMediator(int index, Template template, Node parent)
     {
