@@ -232,6 +232,9 @@ public sealed class ManagedAccount
     /// <summary>Whether the account's friend list shows that player online.</summary>
     public bool SeesOnline(string uid) => _realm.Run(tx => tx.Store.Player(Id).IsFriendOf(tx.Profile(uid).Id) && FriendCommands.IsOnline(tx, tx.Profile(uid)));
 
+    /// <summary>Deletes the account, as its owner does by signing out of the last way in to it.</summary>
+    public void Delete() => Change(Registration.Cancel);
+
     /// <summary>Asks the owner of a card, named by its instance id, to give it, as scanning a printed card does.</summary>
     public ManagedAccount AskForCard(string instanceId) => Change((tx, player) =>
     {

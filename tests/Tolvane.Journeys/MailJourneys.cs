@@ -102,6 +102,44 @@ static class MailJourneys
         Assert.Equal((unread, !unread), (menu.NotificationOn.ActiveSelf, menu.NotificationOff.ActiveSelf));
     }
 
+    /// <summary>
+    /// An account that is deleted takes its requests along, but an inbox already loaded still shows them, as the server sends only newer
+    /// mail: an answer to one says that the account is gone, and the request leaves the inbox.
+    /// </summary>
+    [Journey("withdrawn-mail")]
+    static void AnAnswerToMailFromADeletedAccountSaysSoAndTakesTheMailAway(Player player)
+    {
+        var ottilie = player.Admin.CreateAccount("Ottilie", "ottilie@example.org", "pebbles-and-moss").FinishTutorial();
+        string asked = "";
+        var marla = player.StartRegistered(arrange: account => asked = account.GiveCard("JadeDragon"));
+        ottilie.AskForCard(asked);
+        ottilie.SendFriendRequest(marla.Uid!);
+        player.Click("Inbox");
+        player.Sees("Friend request", "Card request");
+        ottilie.Delete();
+
+        var gone = Text("RESULT_STATUS_MESSAGE.UserNotFound");
+        player.Click("Friend request", "Accept");
+        player.Sees(gone);
+        player.Picture("friend-request-withdrawn");
+        player.Click("OK");
+        player.SeesNo("Friend request");
+
+        player.Click("Card request", "Give");
+        player.Sees(gone);
+        player.Picture("card-request-withdrawn");
+        player.Click("OK");
+        player.SeesNo("Card request");
+        Assert.Empty(Session.Active.Inbox.CardRequests);
+        Assert.Single(marla.CopiesOf("JadeDragon"));
+        // Nor does the server send them again.
+        player.Restart();
+        player.Click("Inbox");
+        player.SeesNo("Friend request");
+        player.SeesNo("Card request");
+        player.Picture("inbox-after");
+    }
+
     [Journey("mailbox-lesson")]
     static void TheMailboxLessonNamesTheTabThatIsShownAndLeavesTheLessonsInView(Player player)
     {

@@ -218,7 +218,7 @@ public sealed class MailBoxTabMediator : VirtualListTabMediator<MailBoxTabView, 
         }
 
         _answeredRequest = request;
-        _cardSending.SendCard(card, requester!, _ => OnCardSendSucess(), _ => OnCardSendFail());
+        _cardSending.SendCard(card, requester!, _ => OnCardSendSucess(), command => OnCardSendFail(command.Status));
     }
 
     public void OnCardSendSucess()
@@ -237,8 +237,14 @@ public sealed class MailBoxTabMediator : VirtualListTabMediator<MailBoxTabView, 
         _loading = false;
     }
 
-    public bool OnCardSendFail()
+    /// <summary>
+    /// A request stays to be answered again, but for one whose requester's account is gone: the server has withdrawn every request of
+    /// theirs, which no answer could reach, so they leave the inbox too while the error says why.
+    /// </summary>
+    public bool OnCardSendFail(ResultStatus status)
     {
+        if (status == ResultStatus.UserNotFound && _answeredRequest?.Requester is { } gone)
+            _mailBoxModel.DeleteMessages([.. Session.Active.Inbox.CardRequests.Where(request => request.Requester?.UserID == gone.UserID)]);
         _loading = false;
         _answeredRequest = null;
         return false;
