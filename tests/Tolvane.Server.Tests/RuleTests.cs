@@ -280,21 +280,8 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
         Assert.Equal("Success", (await _ada.Client.CallAsync("CardRequest", new { card = cards[0] })).Status);
         Assert.Equal("Success", (await cleo.Client.CallAsync("CardRequest", new { card = cards[1] })).Status);
 
-        string[] kinds = ["JadeDragon", "SeaDog", "FoxDancer"];
-        foreach (var raider in new[] { _bob, _ada })
-        {
-            foreach (var hero in kinds.Select(card => raider.Account.GiveCard(card)))
-                raider.Account.SetHeroLevel(hero, 10).Equip(hero, raider.Account.GiveCard("Sword_Saber"));
-            raider.Account.SetLevel(14);
-        }
-
-        _ada.Account.Befriend(_bob.Account.Uid!);
-        var raid = (await _bob.Client.CallAsync("ListBossRaids", new { })).Data!["daily_raid"]!;
-        var (boss, limit) = (raid["bid"]!.ToString(), (int)raid["heroes_limit"]!);
-        Assert.Equal("Success", (await _bob.Client.CallAsync("JoinBossRaid", new { boss_id = boss, heroes = HeroesOf(_bob) })).Status);
-        Assert.Equal("Success", (await _bob.Client.CallAsync("InviteToRaid", new { boss_id = boss, uids = new[] { _ada.Account.Uid } })).Status);
-        Assert.Equal("Success", (await _ada.Client.CallAsync("JoinBossRaid", new { boss_id = boss, heroes = HeroesOf(_ada) })).Status);
-        var fighter = HeroesOf(_ada)[0];
+        var (boss, bobs, adas) = await RaidTogetherAsync();
+        var fighter = adas[0];
         Assert.Equal("Success", (await _ada.Client.CallAsync("BossRaidStart", new { boss_id = boss, hero = fighter })).Status);
         Assert.Equal("Success", (await _ada.Client.CallAsync("BossRaidHit", new { boss_id = boss, hero = fighter, health_change = -7 })).Status);
         Assert.Equal(2, (int)(await DetailAsync())["players"]!);
@@ -304,11 +291,8 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
         Assert.Equal(["Cleo"], await CardRequestersAsync());
         var after = await DetailAsync();
         Assert.Equal(1, (int)after["players"]!);
-        Assert.Equal(limit, after["players_list"]!.AsArray().Single()!["heroes_list"]!.AsArray().Count);
+        Assert.Equal(bobs.Length, after["players_list"]!.AsArray().Single()!["heroes_list"]!.AsArray().Count);
         Assert.Equal((int)after["max_health"]! - 7, (int)after["health"]!);
-
-        string[] HeroesOf(Person raider) =>
-            [.. kinds.SelectMany(kind => raider.Account.CopiesOf(kind)).Take(limit)];
 
         async Task<JsonNode> DetailAsync() => (await _bob.Client.CallAsync("BossRaidDetail", new { boss_id = boss })).Data!["raid"]!;
 
@@ -317,6 +301,30 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
             var inbox = (await _bob.Client.CallAsync("AppUpdateCheck")).Delta?["inbox"]?["mails"]?.AsArray() ?? [];
             return [.. inbox.Where(mail => (string?)mail!["t"] == "CardRequest").Select(mail => (string)mail!["requester"]!["name"]!)];
         }
+    }
+
+    /// <summary>
+    /// A raid keeps room for only so many hits, and each raider has a share of it: one who sends hit after hit, as no battle does, uses
+    /// up their own share, and the others' hits still land rather than being refused, which would throw them out of their battles.
+    /// </summary>
+    [SkippableFact]
+    public async Task ARaiderWhoHitsWithoutEndCannotUseUpTheOthersHits()
+    {
+        var (boss, bobs, adas) = await RaidTogetherAsync();
+        foreach (var (raider, hero) in new[] { (_ada, adas[0]), (_bob, bobs[0]) })
+            Assert.Equal("Success", (await raider.Client.CallAsync("BossRaidStart", new { boss_id = boss, hero })).Status);
+        var health = (int)(await _bob.Client.CallAsync("BossRaidCheck", new { boss_id = boss })).Data!["health"]!;
+
+        var hit = JsonSerializer.Serialize(new { command = "BossRaidHit", data = new { boss_id = boss, hero = adas[0], health_change = 0 } });
+        var batch = string.Join(',', Enumerable.Repeat(hit, 64));
+        string[] statuses;
+        do
+            statuses = await _ada.Client.RunAsync(batch);
+        while (statuses.All(status => status == "Success"));
+        Assert.Contains("HeroAlreadyBattledBoss", statuses);
+
+        Assert.Equal("Success", (await _bob.Client.CallAsync("BossRaidHit", new { boss_id = boss, hero = bobs[0], health_change = -3 })).Status);
+        Assert.Equal(health - 3, (int)(await _bob.Client.CallAsync("BossRaidCheck", new { boss_id = boss })).Data!["health"]!);
     }
 
     /// <summary>
@@ -440,6 +448,30 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
         var names = board.AsArray().Select(row => (string)row!["name"]!).ToList();
         Assert.Contains(name, names);
         Assert.Contains("Ada", names);
+    }
+
+    /// <summary>Arms Bob and Ada for raids, and has Ada join the raid of the day that Bob opens and invites her to.</summary>
+    /// <returns>The raid's id and the heroes that each of them took into it.</returns>
+    async Task<(string Boss, string[] Bobs, string[] Adas)> RaidTogetherAsync()
+    {
+        string[] kinds = ["JadeDragon", "SeaDog", "FoxDancer"];
+        foreach (var raider in new[] { _bob, _ada })
+        {
+            foreach (var hero in kinds.Select(card => raider.Account.GiveCard(card)))
+                raider.Account.SetHeroLevel(hero, 10).Equip(hero, raider.Account.GiveCard("Sword_Saber"));
+            raider.Account.SetLevel(14);
+        }
+
+        _ada.Account.Befriend(_bob.Account.Uid!);
+        var raid = (await _bob.Client.CallAsync("ListBossRaids", new { })).Data!["daily_raid"]!;
+        var (boss, limit) = (raid["bid"]!.ToString(), (int)raid["heroes_limit"]!);
+        string[] bobs = HeroesOf(_bob), adas = HeroesOf(_ada);
+        Assert.Equal("Success", (await _bob.Client.CallAsync("JoinBossRaid", new { boss_id = boss, heroes = bobs })).Status);
+        Assert.Equal("Success", (await _bob.Client.CallAsync("InviteToRaid", new { boss_id = boss, uids = new[] { _ada.Account.Uid } })).Status);
+        Assert.Equal("Success", (await _ada.Client.CallAsync("JoinBossRaid", new { boss_id = boss, heroes = adas })).Status);
+        return (boss, bobs, adas);
+
+        string[] HeroesOf(Person raider) => [.. kinds.SelectMany(kind => raider.Account.CopiesOf(kind)).Take(limit)];
     }
 }
 

@@ -4,6 +4,11 @@ namespace Tolvane.Server.Raids;
 static class RaidBattleCommands
 {
     const int MaxHealthChange = 1000;
+
+    /// <summary>
+    /// The room that a raid keeps for hits. Each seat has an even share of it, so that a raider who sends hit after hit, as no battle
+    /// does, uses up only their own: the others' hits would be refused, which throws them out of their battles.
+    /// </summary>
     const int MaxHits = 5000;
 
     [Command(Registered = true)]
@@ -30,7 +35,10 @@ static class RaidBattleCommands
         if (raid.IsOver)
             return Ending(raid);
 
-        Refusal.Unless(hero.State == FightState.Fighting && raid.Hits.Count < MaxHits, Status.HeroAlreadyBattledBoss);
+        var share = MaxHits / raid.BossIn(call.Tx).PlayersLimit;
+        Refusal.Unless(
+            hero.State == FightState.Fighting && raid.Hits.Count < MaxHits && raid.Hits.Count(hit => hit.PlayerId == hero.PlayerId) < share,
+            Status.HeroAlreadyBattledBoss);
         RaidProgress.Hit(call.Tx, raid, hero, healthChange);
         return Status.Success;
     }
