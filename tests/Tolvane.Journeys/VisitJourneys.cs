@@ -91,7 +91,6 @@ static class VisitJourneys
         for (var closed = 0; Sight.ReachablePoint("DUEL") is null && closed < 6; closed++)
         {
             player.Wait(1.5f);
-            player.Picture($"greeting-{closed}");
             if (Array.Find(["Collect", "Claim", "OK", "Continue"], button => Sight.ReachablePoint(button) != null) is { } next)
                 player.Click(next);
             else
@@ -109,6 +108,12 @@ static class VisitJourneys
         player.Click("Inbox");
         player.Sees(Session.Active.Inbox.GetMessagesOfType<RaidMessage>().Single().Description);
         player.Picture("inbox");
+        player.Click(Session.Active.Inbox.GetMessagesOfType<RaidMessage>().Single().Title, "Open");
+        player.Sees("Do you want to see how much each raider did?");
+        player.Picture("raid-mail");
+        for (var presses = 0; Sight.ReachablePoint("Avatar") is null && presses < 4; presses++)
+            player.PressBack();
+        player.Click("Inbox");
         player.Click("Evander", "Accept");
         player.Sees(Text("UI.FRIEND_MANAGER.FRIEND_ADDED", ("name", "Evander")));
         player.Click("OK");
@@ -119,6 +124,15 @@ static class VisitJourneys
         player.Picture("friend-added");
         player.Click("Raids");
         player.Picture("raids");
+        player.Click("MY RAIDS");
+        player.Picture("my-raids");
+        // The raid that ended while the player was away opens on its final state.
+        player.ClickAt(RaidJourneys.Shown<SocialRaidListItemView>().Single().Node.ScreenRect.Center);
+        player.Sees("Heroes in the raid:");
+        player.Picture("ended-raid");
+        player.PressBack();
+        player.Click("NEW RAIDS");
+        player.Picture("new-raids");
     }
 
     static NotificationPinView RewardsPin => Assert.Single(Scenes.FindComponents<TopMenuView>()).RewardsNotification;
