@@ -20,6 +20,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>After a hitch the game goes on from where it was, so that nothing on screen is skipped.</summary>
     const float LongestFrameSeconds = 1f / 3;
 
+    /// <summary>For so long after input, what it moves is drawn on every processor, however little it is.</summary>
+    static readonly TimeSpan InputHoldsAllThreads = TimeSpan.FromSeconds(0.5);
+
     readonly InputPump _input;
     SoundDevice? _sound;
     bool _soundOpened;
@@ -60,12 +63,16 @@ public sealed class DesktopHost : IDisposable
         var pace = new RestPace();
         var changes = new SceneChanges();
         var previous = Stopwatch.GetTimestamp();
+        var touchedAt = 0L;
         var refreshes = -1;
         StartTheRest();
         while (!FrameLoop.QuitRequested)
         {
             if (_input.Pump())
+            {
                 pace.Woken();
+                touchedAt = Stopwatch.GetTimestamp();
+            }
             var now = Stopwatch.GetTimestamp();
             FrameLoop.Step(Math.Min((float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds, LongestFrameSeconds));
             previous = now;
@@ -80,7 +87,7 @@ public sealed class DesktopHost : IDisposable
             var drawn = !FrameLoop.IsPaused && changes.HaveHappened(Display.Viewport);
             if (drawn)
             {
-                DrawingThreads.Hold(IsSmallAndSlow(changes));
+                DrawingThreads.Hold(DrawingThreads.Suit(changes, Display.Viewport) && Stopwatch.GetElapsedTime(touchedAt) >= InputHoldsAllThreads);
                 Display.Draw(changes);
                 Display.Window.Present();
                 changes.Drawn();
@@ -119,13 +126,6 @@ public sealed class DesktopHost : IDisposable
         FrameLoop.Shutdown();
     }
 
-    // Known before the frame is drawn: only slow motion, as a figure breathing at rest, in a part of at most a third of the screen.
-    bool IsSmallAndSlow(SceneChanges changes)
-    {
-        var viewport = Display.Viewport;
-        return changes.IsSlowMotion && changes.Area is { } part && (float)part.Width * part.Height <= viewport.Width * viewport.Height / 3;
-    }
-
     // Opening the sound device and making the renderer of the figures take a while, and nothing is heard or shown in 3D before the
     // frames run: they wait until the window holds a picture.
     void StartTheRest()
@@ -145,7 +145,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        DrawingThreads.Hold(smallAndSlow: false);
+        DrawingThreads.Hold(suits: false);
         _sound?.Dispose();
         _input.Dispose();
         Display.Dispose();

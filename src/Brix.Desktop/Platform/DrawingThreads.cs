@@ -1,12 +1,15 @@
 using System.Runtime.InteropServices;
+using Brix.Engine.Ui;
+using SkiaSharp;
 
 namespace Brix.Desktop.Platform;
 
 /// <summary>
-/// Where the software renderer's drawing threads may run. A frame that draws a small part at a slow pace costs about a third less
-/// processor time on one processor than spread over a thread for each: the threads mostly wait for one another there. So such frames
-/// hold those threads on the processor that the game's thread runs on, and any other frame, as a duel's, a screen opening or a swift
-/// animation, gives them all the processors that the process may use, as before. The threads are moved only when the mode changes.
+/// Where the software renderer's drawing threads may run. A frame that draws a small part costs about a third less processor time on
+/// one processor than spread over a thread for each: the threads mostly wait for one another there. So a frame drawn only for slow
+/// motion, or only for 3D shapes that move, as a figure breathes and gestures at rest, in a part of at most a third of the screen,
+/// holds those threads on the processor that the game's thread runs on; any other frame, as a duel's, a screen opening, one soon after
+/// input or a whole frame, gives them all the processors that the process may use, as before. The threads are moved only when the mode changes.
 /// Where there are no such threads, as with a renderer on a graphics card, or on another system, nothing changes.
 /// </summary>
 internal static partial class DrawingThreads
@@ -21,13 +24,21 @@ internal static partial class DrawingThreads
     static bool _held;
 
 
-    /// <summary>Before a frame is drawn: whether it is a small part at a slow pace.</summary>
-    public static void Hold(bool smallAndSlow)
+    /// <summary>
+    /// Whether the frame that <paramref name="changes"/> asked for, in a window whose screen lies at <paramref name="viewport"/>, is one
+    /// to hold the threads for: only slow motion, or only 3D shapes moving, in a part of at most a third of the screen.
+    /// </summary>
+    public static bool Suit(SceneChanges changes, SKRect viewport) =>
+        (changes.IsSlowMotion || changes.OnlyShapesMove) && changes.Area is { } part
+        && (float)part.Width * part.Height <= viewport.Width * viewport.Height / 3;
+
+    /// <summary>Before a frame is drawn: whether it is one that <see cref="Suit"/> holds the threads for.</summary>
+    public static void Hold(bool suits)
     {
-        if (_all is null || smallAndSlow == _held)
+        if (_all is null || suits == _held)
             return;
-        _held = smallAndSlow;
-        var mask = smallAndSlow ? Near(GetCpu()) : _all;
+        _held = suits;
+        var mask = suits ? Near(GetCpu()) : _all;
         try
         {
             foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))

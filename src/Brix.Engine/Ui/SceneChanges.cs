@@ -123,7 +123,7 @@ public sealed class SceneChanges
 
         _parts.Clear();
         _seen = hash.Value;
-        IsSlowMotion = false;
+        IsSlowMotion = OnlyShapesMove = false;
         if (_seen != _drawn)
         {
             Area = null;
@@ -161,6 +161,7 @@ public sealed class SceneChanges
 
         FiguresShow = !isDue || _hasParticles || Area is not { } part || ShowsAFigure(part);
         IsSlowMotion = isDue && _farthest <= SwiftPixels;
+        OnlyShapesMove = isDue && _changed.Count == 0 && !_hasParticles && _moving.Count > 0 && float.IsFinite(_farthest);
         if (isDue)
             SplitIntoParts();
         return isDue;
@@ -171,6 +172,13 @@ public sealed class SceneChanges
     /// due to be drawn at its rate: nothing else changed, and nothing moved far enough to be drawn at once.
     /// </summary>
     public bool IsSlowMotion { get; private set; }
+
+    /// <summary>
+    /// Whether <see cref="HaveHappened"/> asked for the frame only because 3D shapes moved, slowly or swiftly, as a figure breathes and
+    /// gestures at rest: no graphic changed, no shape changed its mesh or colours, no particles are drawn, and only the part that the
+    /// shapes cover is asked for.
+    /// </summary>
+    public bool OnlyShapesMove { get; private set; }
 
     /// <summary>
     /// The parts of the window that <see cref="HaveHappened"/> asked to draw again, each with whether the 3D shapes and particles show

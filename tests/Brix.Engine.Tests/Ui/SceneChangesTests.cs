@@ -173,6 +173,7 @@ public sealed class SceneChangesTests : SceneTest
             var happened = DrawIfChanged();
             drawn += happened ? 1 : 0;
             drawnSlow += happened && _changes.IsSlowMotion ? 1 : 0;
+            Assert.False(happened && _changes.OnlyShapesMove, "A widget's motion is taken for only 3D shapes moving.");
         }
 
         Assert.InRange(drawn, expected - 2, expected + 1);
@@ -288,7 +289,7 @@ public sealed class SceneChangesTests : SceneTest
         DrawIfChanged();
 
         var (place, expected, slow) = _motions[motion];
-        var (drawn, drawnSlow) = (0, 0);
+        var (drawn, drawnSlow, onlyShapes) = (0, 0, 0);
         for (var frame = 1; frame <= 60; frame++)
         {
             figure.LocalPosition = new Vector3(place(frame) / perUnit, 0, 0);
@@ -296,10 +297,12 @@ public sealed class SceneChangesTests : SceneTest
             var happened = DrawIfChanged();
             drawn += happened ? 1 : 0;
             drawnSlow += happened && _changes.IsSlowMotion ? 1 : 0;
+            onlyShapes += happened && _changes.OnlyShapesMove ? 1 : 0;
         }
 
         Assert.InRange(drawn, expected - 1, expected + 1);
         Assert.Equal(slow ? drawn : 0, drawnSlow);
+        Assert.Equal(drawn, onlyShapes);
     }
 
     [Fact]
@@ -312,6 +315,43 @@ public sealed class SceneChangesTests : SceneTest
 
         figure.Get<ShapeRenderer>()!.Flash = Color.White.WithAlpha(0.5f);
         Assert.True(_changes.HaveHappened(_viewport));
+        Assert.False(_changes.OnlyShapesMove);
+    }
+
+    /// <summary>What else may change in a frame in which a figure moves swiftly: a widget, slowly or at once, or the figure's own look.</summary>
+    static readonly Dictionary<string, Action<Node, Label, Image>> _alongside = new()
+    {
+        ["a label's text"] = (_, label, _) => label.Text = "Moving",
+        ["rays turning slowly"] = (_, _, rays) => rays.Node.Angle += 0.5f,
+        ["the figure's tint"] = (figure, _, _) => figure.Get<ShapeRenderer>()!.Tint = Color.Red,
+    };
+
+    public static TheoryData<string> Alongside => [.. _alongside.Keys];
+
+    [Theory]
+    [MemberData(nameof(Alongside))]
+    public void AFigureMovingIsNotAloneWhereAnythingElseChangesWithIt(string change)
+    {
+        var layer = new SpatialLayer().OnNode().Under(Root).Node;
+        var figure = Shape.Box(20, 20, 20).ToNode().Under(layer);
+        var label = new Label { Text = "Still" }.OnNode().Sized(200, 40).At(0, 400).Under(Root);
+        var rays = new Image { Sprite = Sprite.White }.OnNode().Sized(100).At(0, -400).Under(Root);
+        DrawIfChanged();
+        Host.Step();
+
+        var perUnit = Vector2.Distance(StageCamera.ToScreen(figure.ToWorld(Vector3.UnitX)), StageCamera.ToScreen(figure.ToWorld(Vector3.Zero)));
+        var step = new Vector3((SceneChanges.SwiftPixels + 1) / perUnit, 0, 0);
+        figure.LocalPosition += step;
+        Host.Step();
+        Assert.True(_changes.HaveHappened(_viewport));
+        Assert.True(_changes is { OnlyShapesMove: true, IsSlowMotion: false });
+        _changes.Drawn();
+
+        figure.LocalPosition += step;
+        _alongside[change](figure, label, rays);
+        Host.Step();
+        Assert.True(_changes.HaveHappened(_viewport));
+        Assert.False(_changes.OnlyShapesMove);
     }
 
     [Fact]
