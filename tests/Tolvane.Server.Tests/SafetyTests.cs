@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
@@ -153,6 +155,33 @@ public abstract class SafetyTests : IAsyncLifetime
         Assert.Equal(3, mails.Count(mail => mail.StartsWith($"To: {Email}\n", StringComparison.Ordinal)));
     }
 
+    /// <summary>
+    /// Half of all six-digit PINs, the even ones, are live for another player: every PIN that Marla is given is one of the others, and
+    /// each PIN still finds its own player. Were a PIN drawn without looking, 20 of them would all be odd once in a million runs.
+    /// </summary>
+    [SkippableFact]
+    public async Task APinThatIsLiveForAnotherPlayerIsNeverHandedOut()
+    {
+        var otto = _server.Admin.CreateAccount("Otto", "otto@example.org", Password);
+        var even = Enumerable.Range(0, 500_000).Select(i => SHA256.HashData(Encoding.UTF8.GetBytes($"{2 * i:D6}"))).ToList();
+        PlantLiveTokens(otto.Id, purpose: 4, even, expires: new DateTimeOffset(2100, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds());
+
+        for (var i = 0; i < 20; i++)
+        {
+            var (status, data, _) = await _client.CallAsync("AuthPINCreate");
+            Assert.Equal("Success", status);
+            var pin = (string)data!["pin"]!;
+            Assert.Matches("^[0-9]{6}$", pin);
+            Assert.True(int.Parse(pin, CultureInfo.InvariantCulture) % 2 == 1, $"Marla was given {pin}, which is live for Otto.");
+            Assert.Equal("Marla", _server.Admin.FindByPin(pin)!.Uid);
+        }
+
+        Assert.All(new[] { "000000", "123456", "999998" }, pin => Assert.Equal("Otto", _server.Admin.FindByPin(pin)!.Uid));
+    }
+
+    /// <summary>Stores the tokens in one statement or transaction, as the server would have issued them.</summary>
+    private protected abstract void PlantLiveTokens(long player, int purpose, IReadOnlyList<byte[]> hashes, long expires);
+
     /// <summary>Sends the request while another transaction writes the player's session, where the store lets one, so that it is run again.</summary>
     private protected virtual Task<int> WhileMarlaIsHeldAsync(Func<Task<int>> request) => request();
 
@@ -162,6 +191,26 @@ public abstract class SafetyTests : IAsyncLifetime
 /// <summary>Also what is stored in the database's file.</summary>
 public sealed class SafetyTestsOnSqlite() : SafetyTests(StoreKind.Sqlite)
 {
+    private protected override void PlantLiveTokens(long player, int purpose, IReadOnlyList<byte[]> hashes, long expires)
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(_options.DataFolder, "server.db")};Pooling=False");
+        database.Open();
+        using var transaction = database.BeginTransaction();
+        using var insert = database.CreateCommand();
+        insert.CommandText = "INSERT INTO tokens VALUES ($hash, $purpose, $player, $expires)";
+        var hash = insert.Parameters.Add("$hash", SqliteType.Blob);
+        insert.Parameters.AddWithValue("$purpose", purpose);
+        insert.Parameters.AddWithValue("$player", player);
+        insert.Parameters.AddWithValue("$expires", expires);
+        foreach (var value in hashes)
+        {
+            hash.Value = value;
+            insert.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
+    }
+
     [Fact]
     public async Task SecretsAreNotStored()
     {
@@ -198,6 +247,18 @@ public sealed class SafetyTestsOnSqlite() : SafetyTests(StoreKind.Sqlite)
 
 public sealed class SafetyTestsOnPostgres() : SafetyTests(StoreKind.Postgres)
 {
+    private protected override void PlantLiveTokens(long player, int purpose, IReadOnlyList<byte[]> hashes, long expires)
+    {
+        using var database = new NpgsqlConnection(_store.Database);
+        database.Open();
+        using var insert = new NpgsqlCommand("INSERT INTO tokens SELECT hash, @purpose, @player, @expires FROM unnest(@hashes) AS hash", database);
+        insert.Parameters.AddWithValue("purpose", (long)purpose);
+        insert.Parameters.AddWithValue("player", player);
+        insert.Parameters.AddWithValue("expires", expires);
+        insert.Parameters.AddWithValue("hashes", hashes.ToArray());
+        insert.ExecuteNonQuery();
+    }
+
     /// <remarks>A login writes the player's session, so it waits for this one and then fails on it, and is run again.</remarks>
     private protected override async Task<int> WhileMarlaIsHeldAsync(Func<Task<int>> request)
     {

@@ -142,7 +142,7 @@ static class AccountCommands
     [Command(Registered = true)]
     public static Outcome AuthPINCreate(Call call)
     {
-        var pin = Tokens.Issue(call.Tx, TokenPurpose.Pin, call.Player.Id, PinLifetime, RandomNumberGenerator.GetString("0123456789", 6));
+        var pin = Tokens.Issue(call.Tx, TokenPurpose.Pin, call.Player.Id, PinLifetime, () => RandomNumberGenerator.GetString("0123456789", 6));
         return new JsonObject { ["pin"] = pin, ["expires"] = Wire.Time(call.Tx.Now + PinLifetime) };
     }
 

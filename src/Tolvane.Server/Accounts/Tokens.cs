@@ -11,15 +11,29 @@ enum TokenPurpose
 /// <summary>Secrets that stand for a player for a while. A player has at most one for each purpose.</summary>
 static class Tokens
 {
-    public static string Issue(Transaction tx, TokenPurpose purpose, long playerId, TimeSpan lifetime, string? token = null)
+    /// <summary>How many fresh secrets are tried before giving up, when each one drawn is live for somebody else.</summary>
+    const int Draws = 64;
+
+    /// <summary>
+    /// Gives the player a new secret for the purpose, drawn by <paramref name="draw"/> (a long random one by default). A short secret
+    /// that is live for somebody else is drawn again: one that has expired is taken over, a live one never is.
+    /// </summary>
+    public static string Issue(Transaction tx, TokenPurpose purpose, long playerId, TimeSpan lifetime, Func<string>? draw = null)
     {
-        token ??= Secrets.New();
         Revoke(tx, purpose, playerId);
-        tx.Sql.Execute("""
-            INSERT INTO tokens VALUES ($1, $2, $3, $4)
-            ON CONFLICT (hash) DO UPDATE SET purpose = excluded.purpose, player = excluded.player, expires = excluded.expires
-            """, Secrets.Hash(token), (int)purpose, playerId, tx.Now + lifetime);
-        return token;
+        for (var attempt = 0; attempt < Draws; attempt++)
+        {
+            var token = draw?.Invoke() ?? Secrets.New();
+            var issued = tx.Sql.Execute("""
+                INSERT INTO tokens VALUES ($1, $2, $3, $4)
+                ON CONFLICT (hash) DO UPDATE SET purpose = excluded.purpose, player = excluded.player, expires = excluded.expires
+                WHERE tokens.expires <= $5
+                """, Secrets.Hash(token), (int)purpose, playerId, tx.Now + lifetime, tx.Now);
+            if (issued > 0)
+                return token;
+        }
+
+        throw new InvalidOperationException($"No free {purpose} secret was found in {Draws} draws.");
     }
 
     public static long? Find(Transaction tx, TokenPurpose purpose, string token) => tx.Sql.Number(

@@ -63,7 +63,7 @@ static class FriendCommands
 
     /// <summary>The code of an invitation from the player, which makes whoever scans it within a week a friend.</summary>
     public static string IssueInvite(Transaction tx, long issuerId) =>
-        Tokens.Issue(tx, TokenPurpose.FriendInvite, issuerId, TimeSpan.FromDays(7), Codes.ForReward());
+        Tokens.Issue(tx, TokenPurpose.FriendInvite, issuerId, TimeSpan.FromDays(7), Codes.ForReward);
 
     [Command(Registered = true)]
     public static Outcome FriendInviteUse(Call call) => UseInvite(call.Tx, call.Player, call.Args.Text("fit")) ? Status.Success : Status.NotFound;
