@@ -124,6 +124,50 @@ public sealed class CachedDrawingTests : IDisposable
     }
 
     [Fact]
+    public void AGroupAwayFromTheScreenMakesNoPictureLetsGoOfItsOwnWhenAwayLongAndMakesItAgainOnItsReturn()
+    {
+        var (wheel, _) = Wheel();
+        var cached = wheel.Get<CachedDrawing>()!;
+        var away = new Vector3(Screen.Width * 2, 0, 0);
+
+        // Made away from the screen, the group makes no picture: a wheel waits out of sight until its turn comes.
+        wheel.LocalPosition = away;
+        for (var frame = 0; frame < 4; frame++)
+            Draw();
+        Assert.Equal(0, cached.Made);
+
+        wheel.LocalPosition = Vector3.Zero;
+        Draw();
+        Draw();
+        Assert.Equal(1, cached.Made);
+        using var shown = _display.Capture();
+
+        // Away for a little while, it keeps its picture, and lays it again as it comes back.
+        wheel.LocalPosition = away;
+        for (var frame = 0; frame < 120; frame++)
+            Draw();
+        var holding = BytesOnCard();
+        wheel.LocalPosition = Vector3.Zero;
+        Draw();
+        Assert.Equal(1, cached.Made);
+
+        // Away for long, it lets go of it, which frees its memory on the card, and its return makes it again, looking as before.
+        wheel.LocalPosition = away;
+        for (var frame = 0; frame < CachedDrawing.FramesKept + 120; frame++)
+            Draw();
+        var left = BytesOnCard();
+        var picture = 400 * 2 * UiRenderer.ScreenPixelsPerUnit;
+        Assert.True(left <= holding - picture * picture * 4, $"{holding} bytes on the card while the picture was kept, {left} after.");
+
+        wheel.LocalPosition = Vector3.Zero;
+        Draw();
+        Draw();
+        Assert.Equal(2, cached.Made);
+        using var again = _display.Capture();
+        Assert.Equal(shown.GetPixels(), again.GetPixels());
+    }
+
+    [Fact]
     public void AGroupWithAPieceThatCannotTellItsLookIsDrawnPieceByPieceEveryFrame()
     {
         var (wheel, pieces) = Wheel();
@@ -150,6 +194,13 @@ public sealed class CachedDrawingTests : IDisposable
     {
         _host.Step();
         _display.Draw();
+    }
+
+    /// <summary>What the graphics card holds for Skia, what it keeps for reuse too.</summary>
+    long BytesOnCard()
+    {
+        _display.Window.Skia.GetResourceCacheUsage(out _, out var bytes);
+        return bytes;
     }
 
     /// <summary>A shape that tells its look, and counts how often it is drawn.</summary>

@@ -7,7 +7,7 @@ namespace Brix.Engine.Resources;
 internal sealed class Raster
 {
     public const int MaxSide = 4096;
-    const int FramesKept = 900;
+    internal const int FramesKept = 900;
 
     static readonly List<Raster> _live = [];
     static long _frame;

@@ -11,6 +11,12 @@ namespace Brix.Engine.Ui;
 /// </summary>
 public sealed class CachedDrawing : Component
 {
+    /// <summary>A picture that has not been on the screen for this many frames is let go, as a raster is, and made again when it shows.</summary>
+    public const int FramesKept = Raster.FramesKept;
+
+    // Those that hold a surface on the graphics card.
+    static readonly List<CachedDrawing> _holding = [];
+
     /// <summary>How far beyond the node's rectangle the picture reaches, in the node's units: for shadows and outlines.</summary>
     public float Margin { get; set; } = 16;
 
@@ -28,6 +34,9 @@ public sealed class CachedDrawing : Component
 
     /// <summary>The frame in which the pieces were last drawn, into the picture or into nothing.</summary>
     internal long MadeAt { get; set; }
+
+    /// <summary>The frame in which the group last lay where the screen was drawn.</summary>
+    internal long ShownAt { get; set; }
 
     /// <summary>How many times the picture has been made.</summary>
     public int Made { get; internal set; }
@@ -49,6 +58,34 @@ public sealed class CachedDrawing : Component
         Picture?.Dispose();
         Surface?.Dispose();
         (Picture, Surface, Seen) = (null, null, null);
+        _holding.Remove(this);
+    }
+
+    /// <summary>Counts it among those that hold a surface, once it has made one.</summary>
+    internal void Hold()
+    {
+        if (!_holding.Contains(this))
+            _holding.Add(this);
+    }
+
+    /// <summary>
+    /// Now and then lets go of the pictures that have not been on the screen for a while; on the thread that draws. Gives the bytes of
+    /// the surfaces let go.
+    /// </summary>
+    internal static long ForgetUnseen(long frame)
+    {
+        if (frame % 60 != 0)
+            return 0;
+        var bytes = 0L;
+        for (var i = _holding.Count - 1; i >= 0; i--)
+        {
+            if (frame - _holding[i].ShownAt <= FramesKept || _holding[i].Surface is not { } surface)
+                continue;
+            bytes += (long)surface.Canvas.DeviceClipBounds.Width * surface.Canvas.DeviceClipBounds.Height * 4;
+            _holding[i].Forget();
+        }
+
+        return bytes;
     }
 
     protected override void OnDisabled() => Forget();

@@ -128,6 +128,10 @@ public sealed class UiRenderer : IDisposable
         Layout.Flush();
         Raster.NextFrame();
 
+        // The card keeps what was let go for reuse, within a budget that holds much more: as much as that is freed, the oldest first.
+        if (CachedDrawing.ForgetUnseen(Raster.Frame) is > 0 and var forgotten)
+            Gpu?.PurgeUnlockedResources(forgotten, preferScratchResources: true);
+
         // Ahead of the screen, so that a picture made for a hidden page waits for no drawing of the screen's that it would share the
         // graphics device with.
         DrawAhead(viewport);
@@ -336,6 +340,12 @@ public sealed class UiRenderer : IDisposable
             * DrawContext.RasterStep(Math.Max(new Vector2(placed.ScaleX, placed.SkewY).Length(), new Vector2(placed.SkewX, placed.ScaleY).Length())
             / _context.PixelsPerUnit);
         var bounds = SKRect.Inflate(node.Rect.ToSkia(), cached.Margin, cached.Margin);
+
+        // Wholly outside what is drawn, as a wheel slid away is, the group shows nothing: its picture is neither made nor laid, and
+        // one that stays away long is let go.
+        if (!placed.MapRect(bounds).IntersectsWith(_context.Canvas.DeviceClipBounds))
+            return true;
+        cached.ShownAt = Raster.Frame;
         if ((cached.Picture is null || cached.Kept != look || cached.KeptScale != scale) && !MakePicture(cached, bounds, scale, alpha, mask, hasGraphics))
             return false;
         (cached.Kept, cached.KeptScale) = (look!.Value, scale);
@@ -384,6 +394,7 @@ public sealed class UiRenderer : IDisposable
             surface = cached.Surface = SKSurface.Create(Gpu, budgeted: true, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
             if (surface is null)
                 return false;
+            cached.Hold();
         }
 
         surface.Canvas.Clear(SKColors.Transparent);
