@@ -71,9 +71,9 @@ public sealed class DocumentTests
             // Back to the schema before the key, with a printed card whose alias nothing has recorded.
             foreach (var card in (string[])[printed, digital])
                 reopened.Database.Execute("INSERT INTO cards VALUES ($1, 'Spectre', 0, NULL, NULL)", card);
-            reopened.Database.Execute(kind == StoreKind.Sqlite
-                ? "DROP TABLE card_aliases; DROP TABLE settings; PRAGMA user_version = " + (reopened.Database.Number("PRAGMA user_version") - 2)
-                : "DROP TABLE card_aliases; DROP TABLE settings; DELETE FROM schema_steps WHERE step > (SELECT max(step) - 2 FROM schema_steps)");
+            reopened.Database.Execute(TestStore.UndoRaidSeats(kind) + (kind == StoreKind.Sqlite
+                ? "DROP TABLE card_aliases; DROP TABLE settings; PRAGMA user_version = " + (reopened.Database.Number("PRAGMA user_version") - 3)
+                : "DROP TABLE card_aliases; DROP TABLE settings; DELETE FROM schema_steps WHERE step > (SELECT max(step) - 3 FROM schema_steps)"));
         }
 
         using var upgraded = Store.Open(options);

@@ -450,28 +450,73 @@ public abstract class RuleTests(StoreKind store) : TwoPlayerTests(store)
         Assert.Contains("Ada", names);
     }
 
+    /// <summary>
+    /// On a busy day nearly all public raids are full or over. Those are passed over by their rows without being read (here they could
+    /// not be), and the one with a seat is offered to players of like strength alike, also when its row was written before rows told
+    /// their boss and seats. Whoever has joined one today is offered no other.
+    /// </summary>
+    [SkippableFact]
+    public async Task ThePublicRaidWithASeatIsFoundAmongManyFullOnesUnread()
+    {
+        ArmForRaids();
+        var open = await PublicRaidAsync(_bob);
+        var (id, boss) = ((long)open["bid"]!, (string)open["name"]!);
+        var unreadable = _store.Kind == StoreKind.Postgres ? "'\\x00'::bytea" : "x'00'";
+        var numbers = _store.Kind == StoreKind.Postgres
+            ? "generate_series(1, 400) AS n (i)"
+            : "(WITH RECURSIVE n (i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 400) SELECT i FROM n) AS n";
+        _store.RunOnStore($"""
+            INSERT INTO raids (id, doc, public_day, boss, seated)
+            SELECT -n.i, {unreadable}, public_day, boss, CASE WHEN n.i % 2 = 0 THEN 99 END FROM raids, {numbers} WHERE id = {id}
+            """);
+        _store.RunOnStore($"UPDATE raids SET boss = NULL, seated = NULL WHERE id = {id}");
+
+        var offered = await PublicRaidAsync(_ada);
+        Assert.Equal((id, boss), ((long)offered["bid"]!, (string)offered["name"]!));
+
+        var heroes = HeroesOf(_ada, (int)offered["heroes_limit"]!);
+        Assert.Equal("Success", (await _ada.Client.CallAsync("JoinBossRaid", new { boss_id = id.ToString(), heroes })).Status);
+        var after = (await _ada.Client.CallAsync("ListBossRaids", new { })).Data!;
+        Assert.Empty(after["raid_invites"]!.AsArray());
+        Assert.Equal([id], after["my_raids"]!.AsArray().Select(raid => (long)raid!["bid"]!));
+    }
+
+    static async Task<JsonNode> PublicRaidAsync(Person raider)
+    {
+        var (status, data, _) = await raider.Client.CallAsync("ListBossRaids", new { });
+        Assert.Equal("Success", status);
+        var open = data!["raid_invites"]!.AsArray().Last()!;
+        Assert.Equal("PUBLIC", (string)open["type"]!);
+        return open;
+    }
+
+    static readonly string[] RaidHeroes = ["JadeDragon", "SeaDog", "FoxDancer"];
+
+    void ArmForRaids()
+    {
+        foreach (var raider in new[] { _bob, _ada })
+        {
+            foreach (var hero in RaidHeroes.Select(card => raider.Account.GiveCard(card)))
+                raider.Account.SetHeroLevel(hero, 10).Equip(hero, raider.Account.GiveCard("Sword_Saber"));
+            raider.Account.SetLevel(14);
+        }
+    }
+
+    static string[] HeroesOf(Person raider, int limit) => [.. RaidHeroes.SelectMany(kind => raider.Account.CopiesOf(kind)).Take(limit)];
+
     /// <summary>Arms Bob and Ada for raids, and has Ada join the raid of the day that Bob opens and invites her to.</summary>
     /// <returns>The raid's id and the heroes that each of them took into it.</returns>
     async Task<(string Boss, string[] Bobs, string[] Adas)> RaidTogetherAsync()
     {
-        string[] kinds = ["JadeDragon", "SeaDog", "FoxDancer"];
-        foreach (var raider in new[] { _bob, _ada })
-        {
-            foreach (var hero in kinds.Select(card => raider.Account.GiveCard(card)))
-                raider.Account.SetHeroLevel(hero, 10).Equip(hero, raider.Account.GiveCard("Sword_Saber"));
-            raider.Account.SetLevel(14);
-        }
-
+        ArmForRaids();
         _ada.Account.Befriend(_bob.Account.Uid!);
         var raid = (await _bob.Client.CallAsync("ListBossRaids", new { })).Data!["daily_raid"]!;
         var (boss, limit) = (raid["bid"]!.ToString(), (int)raid["heroes_limit"]!);
-        string[] bobs = HeroesOf(_bob), adas = HeroesOf(_ada);
+        string[] bobs = HeroesOf(_bob, limit), adas = HeroesOf(_ada, limit);
         Assert.Equal("Success", (await _bob.Client.CallAsync("JoinBossRaid", new { boss_id = boss, heroes = bobs })).Status);
         Assert.Equal("Success", (await _bob.Client.CallAsync("InviteToRaid", new { boss_id = boss, uids = new[] { _ada.Account.Uid } })).Status);
         Assert.Equal("Success", (await _ada.Client.CallAsync("JoinBossRaid", new { boss_id = boss, heroes = adas })).Status);
         return (boss, bobs, adas);
-
-        string[] HeroesOf(Person raider) => [.. kinds.SelectMany(kind => raider.Account.CopiesOf(kind)).Take(limit)];
     }
 }
 

@@ -179,6 +179,42 @@ public abstract class SafetyTests : IAsyncLifetime
         Assert.All(new[] { "000000", "123456", "999998" }, pin => Assert.Equal("Otto", _server.Admin.FindByPin(pin)!.Uid));
     }
 
+    /// <summary>
+    /// A database made before the raids' rows told their boss and seats is brought up to date at the start, and today's public raid that
+    /// it holds is still the one offered.
+    /// </summary>
+    [SkippableFact]
+    public async Task APublicRaidOfADatabaseMadeBeforeRaidRowsToldTheirSeatsIsStillOffered()
+    {
+        var otto = _server.Admin.CreateAccount("Otto", "otto@example.org", Password).FinishTutorial();
+        foreach (var raider in new[] { Marla, otto })
+        {
+            foreach (var hero in new[] { "JadeDragon", "SeaDog", "FoxDancer" }.Select(card => raider.GiveCard(card)))
+                raider.SetHeroLevel(hero, 10).Equip(hero, raider.GiveCard("Sword_Saber"));
+            raider.SetLevel(14);
+        }
+
+        var opened = await PublicRaidIdAsync(_client);
+        await _server.DisposeAsync();
+        _store.RunOnStore(TestStore.UndoRaidSeats(_store.Kind) + (_store.Kind == StoreKind.Postgres
+            ? "DELETE FROM schema_steps WHERE step = (SELECT max(step) FROM schema_steps)"
+            : "PRAGMA user_version = 3"));
+
+        _server = GameServer.Start(_options);
+        var client = NewClient();
+        Assert.Equal(200, await client.SignInAsync("otto@example.org", Password));
+        Assert.Equal(opened, await PublicRaidIdAsync(client));
+
+        static async Task<long> PublicRaidIdAsync(RawClient client)
+        {
+            var (status, data, _) = await client.CallAsync("ListBossRaids", new { });
+            Assert.Equal("Success", status);
+            var open = data!["raid_invites"]!.AsArray().Last()!;
+            Assert.Equal("PUBLIC", (string)open["type"]!);
+            return (long)open["bid"]!;
+        }
+    }
+
     /// <summary>Stores the tokens in one statement or transaction, as the server would have issued them.</summary>
     private protected abstract void PlantLiveTokens(long player, int purpose, IReadOnlyList<byte[]> hashes, long expires);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
 using Npgsql;
 
 namespace Tolvane.Server.Tests;
@@ -41,6 +42,35 @@ public sealed class TestStore : IDisposable
 
     /// <summary>What <see cref="ServerOptions.Database"/> is set to.</summary>
     public string? Database { get; }
+
+    /// <summary>
+    /// Takes the raids' table back to before its rows told each raid's boss and seats, which is the latest step of the schema; the
+    /// caller takes back the step's number.
+    /// </summary>
+    public static string UndoRaidSeats(StoreKind kind) => kind == StoreKind.Postgres
+        ? """
+          DROP INDEX raids_by_day; ALTER TABLE raids DROP COLUMN seated, DROP COLUMN boss;
+          CREATE INDEX raids_by_day ON raids (public_day) WHERE public_day IS NOT NULL;
+          """
+        : """
+          DROP INDEX raids_by_day; ALTER TABLE raids DROP COLUMN seated; ALTER TABLE raids DROP COLUMN boss;
+          CREATE INDEX raids_by_day ON raids (public_day) WHERE public_day IS NOT NULL;
+          """;
+
+    /// <summary>Runs a statement on the server's store, whichever kind it is, while the server runs.</summary>
+    public void RunOnStore(string sql)
+    {
+        if (Kind == StoreKind.Postgres)
+        {
+            Run(sql);
+            return;
+        }
+
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(DataFolder, "server.db")};Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
 
     /// <summary>Runs a statement in the test's schema.</summary>
     public void Run(string sql)

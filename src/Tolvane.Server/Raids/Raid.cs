@@ -72,7 +72,10 @@ sealed class Raid : IDocument
     public List<RaidHero> Ranking() => [.. Heroes.Where(hero => hero.State != FightState.Waiting).OrderBy(hero => hero.HealthChange)];
 
     /// <summary>A boss that has been taken out of the table is replaced by the first, so that old raids can still be shown.</summary>
-    public RaidBoss BossIn(Transaction tx) => Array.Find(tx.Tables.RaidBosses, boss => boss.Name == Boss) ?? tx.Tables.RaidBosses[0];
+    public RaidBoss BossIn(Transaction tx) => BossNamed(tx, Boss);
+
+    public static RaidBoss BossNamed(Transaction tx, string name) =>
+        Array.Find(tx.Tables.RaidBosses, boss => boss.Name == name) ?? tx.Tables.RaidBosses[0];
 }
 
 /// <summary>A player's raids and today's allowances.</summary>

@@ -139,15 +139,23 @@ static class RaidCommands
     static Raid DailyRaid(Transaction tx, Player player) => tx.Store.Raids[player.Raids.Daily ??= Create(tx, ChooseBoss(tx, player)).Id];
 
     /// <summary>Once a day each player is offered a raid that a computer player has opened; players of like strength share it.</summary>
+    /// <remarks>
+    /// A busy day has many of them, nearly all full or over: each one's boss and seats are read from its row, and only one that may
+    /// have a seat for the player is read whole. The player's own raids are in hand already.
+    /// </remarks>
     static Raid? PublicRaid(Transaction tx, Player player)
     {
-        var today = tx.Store.Raids.Where("public_day = $1", tx.Today);
-        if (today.Any(raid => raid.Players.Contains(player.Id)))
+        var own = player.Raids.Active.Concat(player.Raids.History).Select(tx.Store.Raids.Find);
+        if (own.Any(raid => raid?.PublicDay == tx.Today && raid.Players.Contains(player.Id)))
             return null;
 
         var suitable = SuitableBosses(tx, player);
-        if (today.Find(raid => suitable.Contains(raid.BossIn(tx)) && HasSeat(tx, RaidProgress.Advance(tx, raid), player)) is { } shared)
-            return shared;
+        foreach (var id in MaybeWithASeat(tx, suitable))
+        {
+            var raid = tx.Store.Raids[id];
+            if (suitable.Contains(raid.BossIn(tx)) && HasSeat(tx, RaidProgress.Advance(tx, raid), player))
+                return raid;
+        }
 
         // Players of like strength share the day's raid, so two servers must not open one each for them.
         tx.Sql.Claim($"public raid {tx.Today}");
@@ -157,6 +165,22 @@ static class RaidCommands
         RaidProgress.Start(tx, opened, organizer.Id);
         RaidProgress.SendRival(tx, opened, organizer.Id);
         return opened;
+    }
+
+    /// <summary>
+    /// Today's public raids, the oldest first, that are neither over nor full by their rows and have a boss among those given; also any
+    /// whose row was written before it told those, which only reading it shows.
+    /// </summary>
+    static IEnumerable<long> MaybeWithASeat(Transaction tx, List<RaidBoss> bosses)
+    {
+        tx.Store.Raids.Flush();
+        var rows = tx.Sql.Rows(
+            "SELECT id, boss, seated FROM raids WHERE public_day = $1 AND (seated IS NOT NULL OR boss IS NULL) ORDER BY id",
+            row => (Id: row.GetInt64(0), Boss: row.IsDBNull(1) ? null : row.GetString(1), Seated: row.IsDBNull(2) ? 0 : row.GetInt64(2)),
+            tx.Today);
+        return rows.Where(row => row.Boss is null || HasRoom(Raid.BossNamed(tx, row.Boss), row.Seated)).Select(row => row.Id);
+
+        bool HasRoom(RaidBoss boss, long seated) => bosses.Contains(boss) && seated < boss.PlayersLimit;
     }
 
     static Raid Create(Transaction tx, RaidBoss boss) =>

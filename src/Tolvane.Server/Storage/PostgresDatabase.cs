@@ -65,6 +65,11 @@ sealed class PostgresDatabase : Database
         """
         CREATE TABLE card_aliases (alias text PRIMARY KEY, id text NOT NULL);
         """,
+        """
+        ALTER TABLE raids ADD COLUMN boss text, ADD COLUMN seated bigint;
+        DROP INDEX raids_by_day;
+        CREATE INDEX raids_by_day ON raids (public_day, seated, boss) WHERE public_day IS NOT NULL;
+        """,
     ];
 
     /// <summary>Held while the tables are brought up to date, by whichever server starts first.</summary>

@@ -53,6 +53,12 @@ sealed class SqliteDatabase : Database
         """
         CREATE TABLE card_aliases (alias TEXT PRIMARY KEY, id TEXT NOT NULL) WITHOUT ROWID;
         """,
+        """
+        ALTER TABLE raids ADD COLUMN boss TEXT;
+        ALTER TABLE raids ADD COLUMN seated INTEGER;
+        DROP INDEX raids_by_day;
+        CREATE INDEX raids_by_day ON raids (public_day, seated, boss) WHERE public_day IS NOT NULL;
+        """,
     ];
 
     readonly SqliteConnection _connection;

@@ -28,7 +28,8 @@ sealed class Store : IDisposable
         Duels = new(database, "duels", Task.Run(() => json.LiveDuel), ("created", d => d.Created));
         Cohorts = new(database, "cohorts", Task.Run(() => json.Cohort),
             ("week", c => c.Week), ("league", c => c.League), ("tier", c => c.Tier), ("size", c => c.Members.Count));
-        Raids = new(database, "raids", Task.Run(() => json.Raid), ("public_day", r => r.PublicDay));
+        Raids = new(database, "raids", Task.Run(() => json.Raid),
+            ("public_day", r => r.PublicDay), ("boss", r => r.Boss), ("seated", r => r.IsOver ? null : r.Players.Count()));
         _tables = [_players, Profiles, Duels, Cohorts, Raids];
     }
 
