@@ -343,6 +343,7 @@ static class RaidJourneys
         player.PressBack();
         player.Click("MY RAIDS");
         player.WaitFor("the raid to end", () => Shown<SocialRaidListItemView>().Any(tile => tile.RaidStatus.ActiveInHierarchy));
+        Assert.False(Shown<SocialRaidListItemView>().Single(tile => tile.RaidStatus.ActiveInHierarchy).ChestRewards.Missed, "a beaten boss's chests show as missed");
         player.Picture("my-raids");
         player.Click("Battle");
 

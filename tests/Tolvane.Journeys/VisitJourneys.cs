@@ -125,6 +125,8 @@ static class VisitJourneys
         player.Click("Raids");
         player.Picture("raids");
         player.Click("MY RAIDS");
+        // Its boss outlasted the raid, so the chests it would have brought show as missed, not as won.
+        Assert.True(RaidJourneys.Shown<SocialRaidListItemView>().Single().ChestRewards.Missed, "an unbeaten raid's chests show as won");
         player.Picture("my-raids");
         // The raid that ended while the player was away opens on its final state.
         player.ClickAt(RaidJourneys.Shown<SocialRaidListItemView>().Single().Node.ScreenRect.Center);

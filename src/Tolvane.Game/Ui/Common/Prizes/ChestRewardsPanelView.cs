@@ -53,4 +53,18 @@ public sealed class ChestRewardsPanelView : View
             label.Text = $"{prefix}{count}";
         }
     }
+
+    /// <summary>Greys chests that were at stake and were not won, such as those of a raid whose boss outlasted it.</summary>
+    public bool Missed
+    {
+        get => PresentLabel.Material == Material.Grayscale;
+        set
+        {
+            foreach (var chest in new[] { PresentChest, WoodChest, SilverChest, GoldChest })
+            {
+                var amount = chest.Get<IconLabel>()!;
+                amount.Icon.Material = amount.Label.Material = value ? Material.Grayscale : null;
+            }
+        }
+    }
 }

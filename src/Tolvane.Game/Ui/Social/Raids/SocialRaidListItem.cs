@@ -197,6 +197,8 @@ public sealed class SocialRaidListItemMediator : ListItemMediator<SocialRaidList
         View.TimeBar.SetProgress((float)left.TotalHours, raid.TimeLimit, ResultTexts.GetTimeLeft(left), withAnim: false);
         View.RarityDisplay.SetStars((CardRarity)(int)raid.Difficulty);
         View.ChestRewards.SetRewards(raid.Rewards);
+        // The raid's chests come only with the boss beaten; an unbeaten end shows them as missed, not as won.
+        View.ChestRewards.Missed = raid.Status is SocialRaidStatus.Timeouted or SocialRaidStatus.Lost;
         View.ConditionsFlag.SetActive(raid.HasConditions);
 
         SetStatus(raid);
