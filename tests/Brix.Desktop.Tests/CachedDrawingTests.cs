@@ -167,6 +167,41 @@ public sealed class CachedDrawingTests : IDisposable
         Assert.Equal(shown.GetPixels(), again.GetPixels());
     }
 
+    // A window that keeps its picture draws again only the parts that changed: a group on the screen that lies outside them all, for
+    // however long, is still shown, and keeps its picture for the next part that reaches it.
+    [Fact]
+    public void AGroupOnTheScreenKeepsItsPictureWhileOnlyPartsAwayFromItAreDrawnAgain()
+    {
+        _display.Window.KeepsPicture = true;
+        var changes = new SceneChanges();
+        var (wheel, _) = Wheel();
+        var cached = wheel.Get<CachedDrawing>()!;
+        var blinker = new Box { Color = Color.White }.OnNode().Sized(30).At(-250, 450).Under(_root);
+        Draw();
+        Draw();
+        DrawChanges(changes);
+        Assert.Equal(1, cached.Made);
+
+        for (var frame = 0; frame < CachedDrawing.FramesKept + 120; frame++)
+        {
+            blinker.Color = frame % 2 == 0 ? Color.Black : Color.White;
+            DrawChanges(changes);
+            Assert.False(_display.Window.DrawsAll, "The window drew all of its picture again.");
+        }
+
+        _display.Draw(new SKRectI(0, 0, Width, Height));
+        Assert.Equal(1, cached.Made);
+    }
+
+    void DrawChanges(SceneChanges changes)
+    {
+        _host.Step();
+        Assert.True(changes.HaveHappened(_display.Viewport));
+        _display.Draw(changes);
+        _display.Window.Present();
+        changes.Drawn();
+    }
+
     [Fact]
     public void AGroupWithAPieceThatCannotTellItsLookIsDrawnPieceByPieceEveryFrame()
     {

@@ -341,9 +341,9 @@ public sealed class UiRenderer : IDisposable
             / _context.PixelsPerUnit);
         var bounds = SKRect.Inflate(node.Rect.ToSkia(), cached.Margin, cached.Margin);
 
-        // Wholly outside what is drawn, as a wheel slid away is, the group shows nothing: its picture is neither made nor laid, and
-        // one that stays away long is let go.
-        if (!placed.MapRect(bounds).IntersectsWith(_context.Canvas.DeviceClipBounds))
+        // Wholly beside the screen, as a wheel slid away is, the group shows nothing: its picture is neither made nor laid, and one
+        // that stays away long is let go. One on the screen outside the part drawn again is still shown, and keeps its picture.
+        if (!placed.MapRect(bounds).IntersectsWith(_context.Viewport))
             return true;
         cached.ShownAt = Raster.Frame;
         if ((cached.Picture is null || cached.Kept != look || cached.KeptScale != scale) && !MakePicture(cached, bounds, scale, alpha, mask, hasGraphics))
