@@ -39,19 +39,19 @@ internal static partial class DrawingThreads
             return;
         _held = suits;
         var mask = suits ? Near(GetCpu()) : _all;
-        try
+        foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
         {
-            foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
+            try
             {
                 if (!File.ReadAllText(Path.Combine(task, "comm")).StartsWith(DriverThreadName, StringComparison.Ordinal)
                     || !int.TryParse(Path.GetFileName(task), out var thread))
                     continue;
                 SetAffinity(thread, MaskWords * sizeof(ulong), mask);
             }
-        }
-        catch (IOException)
-        {
-            // A thread that ended while it was looked at.
+            catch (IOException)
+            {
+                // A thread that ended while it was looked at: the others are moved all the same.
+            }
         }
     }
 
