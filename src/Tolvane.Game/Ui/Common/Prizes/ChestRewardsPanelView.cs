@@ -54,6 +54,8 @@ public sealed class ChestRewardsPanelView : View
         }
     }
 
+    const float MissedAlpha = 0.55f;
+
     /// <summary>Greys chests that were at stake and were not won, such as those of a raid whose boss outlasted it.</summary>
     public bool Missed
     {
@@ -64,6 +66,8 @@ public sealed class ChestRewardsPanelView : View
             {
                 var amount = chest.Get<IconLabel>()!;
                 amount.Icon.Material = amount.Label.Material = value ? Material.Grayscale : null;
+                // Grey leaves a white count white: it fades too, so that the count does not read as won.
+                amount.Icon.Alpha = amount.Label.Alpha = value ? MissedAlpha : 1;
             }
         }
     }
